@@ -1,0 +1,30 @@
+using Engine.Input;
+using Engine.Randomness;
+using Engine.Timing;
+
+namespace Engine.Hosting;
+
+/// <summary>Worlds for tests and tools: fixed-step frames as fast as the CPU allows, a manual clock, scripted input.</summary>
+public static class Headless
+{
+    public static readonly DateTime DefaultStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public static World CreateWorld(int seed = 1, DateTime? utcStart = null, EngineServices? services = null)
+    {
+        var clock = services?.Clock as ManualClock ?? new ManualClock(utcStart ?? DefaultStart);
+        services ??= new EngineServices
+        {
+            Clock = clock,
+            Random = new EngineRandom(seed),
+            Input = new ScriptedInput(),
+        };
+        return new World(services)
+        {
+            FrameDrivenClock = clock,
+            RethrowExceptions = true,
+        };
+    }
+
+    public static ScriptedInput Input(this World world) =>
+        world.Services.Input as ScriptedInput ?? throw new InvalidOperationException("This world's input is not scripted.");
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+using Engine.Diagnostics;
+using Engine.Scene;
+using Engine.Timing;
+
+namespace Engine.Routines;
+
+/// <summary>
+/// Runs step routines. Things to know:
+/// - the first step runs inside <see cref="Start"/>, up to the first yield;
+/// - a yielded enumerator runs nested (its first step at once) and the parent resumes when it ends;
+/// - null and values the scheduler does not know cost one frame, so game code can pass its own values up;
+/// - routines resume in start order.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameTime time;
+    private readonly List<Routine> running = new(256);
+    private readonly List<Routine> endOfFrame = new(16);
+    private bool anyFinished;
+
+    internal RoutineScheduler(GameTime time) => this.time = time;
+
+    public int RunningCount => running.Count;
+
+    public Routine Start(Behaviour? owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(owner, body);
+        running.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void Stop(Routine? routine)
+    {
+        if (routine == null || !routine.IsRunning)
+            return;
+        routine.Finish();
+        anyFinished = true;
+    }
+
+    /// <summary>Phase 4 of the frame: resume routines whose wait is over.</summary>
+    internal void ResumeDue()
+    {
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning && routine.ResumeFrame <= time.FrameCount && IsDue(routine))
+                Step(routine);
+        }
+        Compact();
+    }
+
+    /// <summary>Phase 7 of the frame: resume routines that waited for the end of this frame.</summary>
+    internal void ResumeEndOfFrame()
+    {
+        var count = endOfFrame.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = endOfFrame[i];
+            routine.EndOfFrameQueued = false;
+            if (routine.IsRunning && routine.Kind == WaitKind.EndOfFrame)
+                Step(routine);
+        }
+        endOfFrame.RemoveRange(0, count);
+        Compact();
+    }
+
+    private bool IsDue(Routine routine) => routine.Kind switch
+    {
+        WaitKind.NextFrame => true,
+        WaitKind.ScaledTime => time.TimeSinceStart >= routine.ResumeAt,
+        WaitKind.UnscaledTime => time.UnscaledTime >= routine.ResumeAt,
+        WaitKind.Custom => !routine.Wait!.KeepWaiting,
+        _ => false,
+    };
+
+    private void Step(Routine routine)
+    {
+        while (routine.IsRunning)
+        {
+            var top = routine.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Stop(routine);
+                var owner = routine.Owner;
+                var where = owner != null && owner.IsAttached ? $"routine on '{owner.GameObject.Name}'" : "routine";
+                World.Current.ReportException(e, where);
+                return;
+            }
+
+            if (!routine.IsRunning)
+                return;
+
+            if (!moved)
+            {
+                routine.Stack.Pop();
+                if (routine.Stack.Count == 0)
+                {
+                    routine.Finish();
+                    anyFinished = true;
+                    return;
+                }
+                continue;
+            }
+
+            if (Park(routine, top.Current))
+                return;
+        }
+    }
+
+    /// <summary>Sets up the wait for a yielded value; false when the routine goes on at once.</summary>
+    private bool Park(Routine routine, object? value)
+    {
+        routine.ResumeFrame = time.FrameCount + 1;
+        routine.Wait = null;
+        switch (value)
+        {
+            case IEnumerator nested:
+                routine.Stack.Push(nested);
+                return false;
+            case Routine other:
+                if (!other.IsRunning)
+                    return false;
+                routine.Kind = WaitKind.Custom;
+                routine.Wait = other;
+                return true;
+            case WaitSeconds seconds:
+                routine.Kind = WaitKind.ScaledTime;
+                routine.ResumeAt = time.TimeSinceStart + seconds.Seconds;
+                return true;
+            case WaitSecondsRealtime seconds:
+                routine.Kind = WaitKind.UnscaledTime;
+                routine.ResumeAt = time.UnscaledTime + seconds.Seconds;
+                return true;
+            case WaitEndOfFrame:
+                routine.Kind = WaitKind.EndOfFrame;
+                if (!routine.EndOfFrameQueued)
+                {
+                    routine.EndOfFrameQueued = true;
+                    endOfFrame.Add(routine);
+                }
+                return true;
+            case IWait wait:
+                routine.Kind = WaitKind.Custom;
+                routine.Wait = wait;
+                return true;
+            default:
+                routine.Kind = WaitKind.NextFrame;
+                return true;
+        }
+    }
+
+    private void Compact()
+    {
+        if (!anyFinished)
+            return;
+        anyFinished = false;
+        running.RemoveAll(static r => !r.IsRunning);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Engine.Scene;
+
+/// <summary>
+/// Something attached to a scene object. Components are made with <see cref="GameObject.AddComponent{T}"/>,
+/// never with <c>new</c> by game code, and do no work in their constructors.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public bool IsAttached => gameObject != null;
+
+    /// <summary>False once the object (or this component) has been destroyed.</summary>
+    public bool IsAlive => gameObject != null && gameObject.IsAlive && !removed;
+
+    public string Name
+    {
+        get => GameObject.Name;
+        set => GameObject.Name = value;
+    }
+
+    internal bool removed;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Copy made by <see cref="GameObject.Instantiate(GameObject, Transform?, bool)"/>; engine references are remapped afterwards.</summary>
+    internal virtual Component CloneShallow() => (Component)MemberwiseClone();
+
+    /// <summary>
+    /// Runs on a fresh copy after instantiation has remapped its references into the copied tree.
+    /// Lists, arrays and dictionaries held in fields are already copied; override to copy other mutable state.
+    /// </summary>
+    protected internal virtual void OnCloned()
+    {
+    }
+}

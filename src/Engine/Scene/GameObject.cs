@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// A named object of a scene with its components and children. Names are data: copies keep their template's exact name.
+/// Objects made while a template or scene is being built are dormant (no life cycle) until woken.
+/// </summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new(4);
+    internal bool activeInHierarchy;
+
+    public GameObject(string name = "GameObject")
+    {
+        World = World.Current;
+        Name = name;
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        World.Lifecycle.Created(this);
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The object's own flag, whatever its parents are.</summary>
+    public bool ActiveSelf { get; internal set; } = true;
+
+    /// <summary>Active itself and every parent active, in a loaded scene.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    /// <summary>A template or an object of a scene being built: never updated, no life cycle yet.</summary>
+    public bool IsDormant { get; internal set; }
+
+    /// <summary>False once destroyed. References never become null: test this instead.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    /// <summary>True from the Destroy call on; the destruction itself happens at the end of the frame.</summary>
+    public bool DestroyRequested { get; internal set; }
+
+    public Scene? Scene { get; internal set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public static bool Exists(GameObject? obj) => obj != null && obj.IsAlive;
+
+    public static bool Exists(Component? component) => component != null && component.IsAlive;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
+            throw new ArgumentException($"{type.Name} cannot be added as a component.", nameof(type));
+        return AddComponent((Component)Activator.CreateInstance(type)!);
+    }
+
+    private Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        World.Lifecycle.ComponentAdded(this, component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.removed)
+                return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.removed)
+                list.Add(t);
+        }
+        return list;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsDormant)
+            return null;
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var obj = child.GameObject;
+            if (!includeInactive && !obj.ActiveSelf)
+                continue;
+            var found = obj.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveSelf)
+            return;
+        foreach (var c in components)
+        {
+            if (c is T t && !c.removed)
+                list.Add(t);
+        }
+        foreach (var child in Transform.Children)
+            child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>OnEnable/OnDisable of the affected components run inside this call.</summary>
+    public void SetActive(bool value)
+    {
+        if (ActiveSelf == value)
+            return;
+        ActiveSelf = value;
+        World.Lifecycle.ActiveSelfChanged(this);
+    }
+
+    /// <summary>Calls the named method on every component of this object that has it; a missing receiver is ignored.</summary>
+    public void SendMessage(string method, object? argument = null)
+    {
+        if (!IsAlive)
+            return;
+        Messages.Send(this, method, argument);
+    }
+
+    /// <summary><see cref="SendMessage"/> to this object and all its active children.</summary>
+    public void BroadcastMessage(string method, object? argument = null)
+    {
+        if (!ActiveInHierarchy)
+            return;
+        Messages.Send(this, method, argument);
+        var children = Transform.Children.ToArray();
+        foreach (var child in children)
+            child.GameObject.BroadcastMessage(method, argument);
+    }
+
+    /// <summary>
+    /// Deep copy of <paramref name="original"/> with its children and components, references inside the tree remapped.
+    /// Under a parent the copy keeps the original's local place (or its world place with <paramref name="worldPositionStays"/>);
+    /// without one it goes to the top level of the active scene. Awake and OnEnable run inside the call.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
+        original.World.Lifecycle.Instantiate(original, parent, worldPositionStays, hidden: false);
+
+    public static GameObject Instantiate(GameObject original, Vector3 position, float rotation, Transform? parent = null)
+    {
+        var copy = original.World.Lifecycle.Instantiate(original, parent, false, hidden: false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        return copy;
+    }
+
+    /// <summary>A copy made inactive: its Awake and OnEnable wait for its first activation.</summary>
+    public static GameObject InstantiateHidden(GameObject original, Transform? parent = null) =>
+        original.World.Lifecycle.Instantiate(original, parent, false, hidden: true);
+
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        var copy = Instantiate(original.GameObject, parent);
+        var index = original.GameObject.components.IndexOf(original);
+        return (T)copy.components[index];
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public static void Destroy(GameObject? obj)
+    {
+        if (obj != null && obj.IsAlive)
+            obj.World.Lifecycle.RequestDestroy(obj);
+    }
+
+    /// <summary>Removes one component at the end of the frame; a whole object when given its transform.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null || !component.IsAlive)
+            return;
+        if (component is Transform t)
+            Destroy(t.GameObject);
+        else
+            component.GameObject.World.Lifecycle.RequestDestroy(component);
+    }
+
+    public static void DestroyImmediate(GameObject? obj)
+    {
+        if (obj != null && obj.IsAlive)
+            obj.World.Lifecycle.DestroyNow(obj);
+    }
+
+    /// <summary>Keeps a top-level object alive across scene loads.</summary>
+    public static void KeepAcrossScenes(GameObject obj) => obj.World.Scenes.KeepAcrossScenes(obj);
+
+    /// <summary>First active object with this exact name in the loaded scenes.</summary>
+    public static GameObject? Find(string name) => World.Current.Scenes.FindObject(name);
+
+    /// <summary>First component of the type on an object of the loaded scenes.</summary>
+    public static T? FindFirst<T>(bool includeInactive = false) where T : class =>
+        World.Current.Scenes.FindFirst<T>(includeInactive);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,386 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// Life cycle of the objects of one world: activation, start, update and destruction passes.
+/// Calls run parent first, then children depth first in sibling order; on one object in component order.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> overrides = new();
+
+    private readonly World world;
+    private readonly List<Behaviour> updaters = new(1024);
+    private readonly List<Behaviour> lateUpdaters = new(64);
+    private readonly List<Behaviour> startQueue = new(256);
+    private readonly List<GameObject> pendingObjects = new(64);
+    private readonly List<Component> pendingComponents = new(16);
+    private readonly List<Behaviour> allBehaviours = new(1024);
+    private int dormantDepth;
+    private Scene? buildingScene;
+    private bool listsDirty;
+
+    public Lifecycle(World world) => this.world = world;
+
+    public bool IsBuildingDormant => dormantDepth > 0;
+
+    /// <summary>Objects made inside the scope are dormant; with a scene they become its top-level objects.</summary>
+    public DormantScope Dormant(Scene? scene = null)
+    {
+        dormantDepth++;
+        var previous = buildingScene;
+        buildingScene = scene;
+        return new DormantScope(this, previous);
+    }
+
+    internal void EndDormant(Scene? previous)
+    {
+        dormantDepth--;
+        buildingScene = previous;
+    }
+
+    public void Created(GameObject obj)
+    {
+        if (dormantDepth > 0)
+        {
+            obj.IsDormant = true;
+            buildingScene?.AddRoot(obj);
+            return;
+        }
+        world.Scenes.ActiveScene.AddRoot(obj);
+        obj.activeInHierarchy = true;
+    }
+
+    public void ComponentAdded(GameObject obj, Component component)
+    {
+        if (obj.IsDormant || component is not Behaviour behaviour)
+            return;
+        Register(behaviour);
+        if (obj.ActiveInHierarchy)
+            Activate(behaviour);
+    }
+
+    public void ActiveSelfChanged(GameObject obj)
+    {
+        if (obj.IsDormant || !obj.IsAlive)
+            return;
+        Propagate(obj, ParentActive(obj));
+    }
+
+    public void EnabledChanged(Behaviour behaviour)
+    {
+        if (!behaviour.GameObject.ActiveInHierarchy || behaviour.removed)
+            return;
+        if (behaviour.Enabled)
+            Activate(behaviour);
+        else if (behaviour.enabledCalled)
+        {
+            behaviour.enabledCalled = false;
+            Call(behaviour, static b => b.CallOnDisable(), "OnDisable");
+        }
+    }
+
+    public void Reparent(GameObject obj, GameObject? newParent, Action apply)
+    {
+        if (newParent != null && newParent.IsDormant && !obj.IsDormant)
+            throw new InvalidOperationException($"A live object ('{obj.Name}') cannot move under a template ('{newParent.Name}').");
+        apply();
+        if (obj.IsDormant)
+        {
+            if (newParent != null && !newParent.IsDormant)
+                Wake(obj);
+            return;
+        }
+        var scene = newParent != null ? newParent.Scene : obj.Scene;
+        SetScene(obj, scene);
+        Propagate(obj, newParent == null || newParent.ActiveInHierarchy);
+    }
+
+    public GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, bool hidden)
+    {
+        GameObject copy;
+        using (Dormant())
+            copy = Cloner.Clone(original);
+        if (hidden)
+            copy.ActiveSelf = false;
+
+        if (parent != null)
+        {
+            if (parent.GameObject.IsDormant)
+                throw new InvalidOperationException($"Cannot instantiate '{original.Name}' under the template '{parent.Name}'.");
+            parent.AttachChildRaw(copy.Transform);
+            if (worldPositionStays)
+            {
+                copy.Transform.Position = original.Transform.Position;
+                copy.Transform.Rotation = original.Transform.Rotation;
+            }
+            copy.Scene = parent.GameObject.Scene;
+        }
+        else
+        {
+            world.Scenes.ActiveScene.AddRoot(copy);
+        }
+        Wake(copy);
+        return copy;
+    }
+
+    /// <summary>Brings a dormant tree to life in its scene: Awake and OnEnable of its active parts run now.</summary>
+    public void Wake(GameObject root)
+    {
+        var scene = root.Transform.Parent?.GameObject.Scene ?? root.Scene ?? world.Scenes.ActiveScene;
+        if (root.Transform.Parent == null && root.Scene == null)
+            scene.AddRoot(root);
+        MarkLive(root, scene);
+        Propagate(root, ParentActive(root));
+    }
+
+    private void MarkLive(GameObject obj, Scene scene)
+    {
+        obj.IsDormant = false;
+        obj.Scene = scene;
+        foreach (var component in obj.components)
+        {
+            if (component is Behaviour behaviour)
+                Register(behaviour);
+        }
+        foreach (var child in obj.Transform.Children)
+            MarkLive(child.GameObject, scene);
+    }
+
+    private static void SetScene(GameObject obj, Scene? scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Transform.Children)
+            SetScene(child.GameObject, scene);
+    }
+
+    private static bool ParentActive(GameObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        return parent == null || parent.GameObject.ActiveInHierarchy;
+    }
+
+    private void Propagate(GameObject obj, bool parentActive)
+    {
+        var now = parentActive && obj.ActiveSelf && obj.IsAlive;
+        if (now == obj.activeInHierarchy)
+            return;
+        obj.activeInHierarchy = now;
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour behaviour || behaviour.removed)
+                continue;
+            if (now)
+                Activate(behaviour);
+            else
+                Deactivate(behaviour);
+            if (obj.activeInHierarchy != now)
+                return;
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Propagate(children[i].GameObject, obj.activeInHierarchy);
+    }
+
+    private void Activate(Behaviour behaviour)
+    {
+        if (!behaviour.awoken)
+        {
+            behaviour.awoken = true;
+            Call(behaviour, static b => b.CallAwake(), "Awake");
+        }
+        if (behaviour.Enabled && !behaviour.enabledCalled && behaviour.GameObject.ActiveInHierarchy)
+        {
+            behaviour.enabledCalled = true;
+            Call(behaviour, static b => b.CallOnEnable(), "OnEnable");
+        }
+        if (!behaviour.started && !behaviour.startQueued && behaviour.Enabled)
+        {
+            behaviour.startQueued = true;
+            startQueue.Add(behaviour);
+        }
+    }
+
+    private void Deactivate(Behaviour behaviour)
+    {
+        behaviour.StopAllRoutines();
+        if (behaviour.enabledCalled)
+        {
+            behaviour.enabledCalled = false;
+            Call(behaviour, static b => b.CallOnDisable(), "OnDisable");
+        }
+    }
+
+    private void Register(Behaviour behaviour)
+    {
+        allBehaviours.Add(behaviour);
+        var (update, late) = overrides.GetOrAdd(behaviour.GetType(), static type => (
+            Overrides(type, "Update"),
+            Overrides(type, "LateUpdate")));
+        if (update)
+            updaters.Add(behaviour);
+        if (late)
+            lateUpdaters.Add(behaviour);
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+
+    public void RequestDestroy(GameObject obj)
+    {
+        if (obj.DestroyRequested)
+            return;
+        MarkDestroyRequested(obj);
+        pendingObjects.Add(obj);
+    }
+
+    private static void MarkDestroyRequested(GameObject obj)
+    {
+        obj.DestroyRequested = true;
+        foreach (var child in obj.Transform.Children)
+            MarkDestroyRequested(child.GameObject);
+    }
+
+    public void RequestDestroy(Component component)
+    {
+        if (!pendingComponents.Contains(component))
+            pendingComponents.Add(component);
+    }
+
+    public void DestroyNow(GameObject obj)
+    {
+        if (!obj.IsAlive)
+            return;
+        if (!obj.IsDormant)
+            Propagate(obj, false);
+        CallDestroy(obj);
+        if (obj.Transform.Parent != null)
+            obj.Transform.DetachRaw();
+        else
+            obj.Scene?.RemoveRoot(obj);
+        listsDirty = true;
+    }
+
+    private void CallDestroy(GameObject obj)
+    {
+        obj.DestroyRequested = true;
+        foreach (var component in obj.components.ToArray())
+        {
+            if (component is Behaviour behaviour && behaviour.awoken && !behaviour.removed)
+                Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
+        }
+        obj.IsAlive = false;
+        foreach (var child in obj.Transform.Children.ToArray())
+            CallDestroy(child.GameObject);
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (!component.IsAlive)
+            return;
+        if (component is Behaviour behaviour)
+        {
+            if (behaviour.GameObject.ActiveInHierarchy)
+                Deactivate(behaviour);
+            else
+                behaviour.StopAllRoutines();
+            if (behaviour.awoken)
+                Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
+        }
+        component.removed = true;
+        component.GameObject.components.Remove(component);
+        listsDirty = true;
+    }
+
+    /// <summary>Phase 2: Start of components that became active since the last pass.</summary>
+    public void RunStarts()
+    {
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var behaviour = startQueue[i];
+            behaviour.startQueued = false;
+            if (behaviour.started || !behaviour.IsActiveAndEnabled || !behaviour.GameObject.IsAlive)
+                continue;
+            behaviour.started = true;
+            Call(behaviour, static b => b.CallStart(), "Start");
+        }
+        startQueue.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        var count = updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = updaters[i];
+            if (behaviour.started && behaviour.IsActiveAndEnabled)
+                Call(behaviour, static b => b.CallUpdate(), "Update");
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = lateUpdaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = lateUpdaters[i];
+            if (behaviour.started && behaviour.IsActiveAndEnabled)
+                Call(behaviour, static b => b.CallLateUpdate(), "LateUpdate");
+        }
+    }
+
+    /// <summary>Phase 8: deferred destruction, then the lists drop what died.</summary>
+    public void RunDestroys()
+    {
+        for (var i = 0; i < pendingComponents.Count; i++)
+            DestroyComponentNow(pendingComponents[i]);
+        pendingComponents.Clear();
+        for (var i = 0; i < pendingObjects.Count; i++)
+            DestroyNow(pendingObjects[i]);
+        pendingObjects.Clear();
+        if (!listsDirty)
+            return;
+        listsDirty = false;
+        updaters.RemoveAll(static b => !b.IsAlive);
+        lateUpdaters.RemoveAll(static b => !b.IsAlive);
+        allBehaviours.RemoveAll(static b => !b.IsAlive);
+    }
+
+    public void RunQuit()
+    {
+        foreach (var behaviour in allBehaviours.ToArray())
+        {
+            if (behaviour.IsAlive)
+                Call(behaviour, static b => b.OnApplicationQuit(), "OnApplicationQuit");
+        }
+    }
+
+    private void Call(Behaviour behaviour, Action<Behaviour> call, string what)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception e)
+        {
+            world.ReportException(e, $"{what} of {behaviour.GetType().Name} on '{behaviour.GameObject.Name}'");
+        }
+    }
+
+    public readonly struct DormantScope : IDisposable
+    {
+        private readonly Lifecycle owner;
+        private readonly Scene? previous;
+
+        internal DormantScope(Lifecycle owner, Scene? previous)
+        {
+            this.owner = owner;
+            this.previous = previous;
+        }
+
+        public void Dispose() => owner.EndDormant(previous);
+    }
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// Place of an object in its parent: position (z is depth), rotation in degrees about the view axis, scale.
+/// World y points up. Every object has exactly one.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Transform? parent;
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    public Transform? Parent => parent;
+
+    public int ChildCount => children.Count;
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null)
+                t = t.parent;
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    /// <summary>Degrees, counter-clockwise, about the view axis.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+
+    public Matrix3x2 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+
+    public Vector3 Position
+    {
+        get
+        {
+            if (parent == null)
+                return localPosition;
+            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.WorldMatrix);
+            return new Vector3(p, parent.Position.Z + localPosition.Z);
+        }
+        set
+        {
+            if (parent == null)
+            {
+                localPosition = value;
+                return;
+            }
+            Matrix3x2.Invert(parent.WorldMatrix, out var inverse);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            localPosition = new Vector3(p, value.Z - parent.Position.Z);
+        }
+    }
+
+    public float Rotation
+    {
+        get => parent == null ? localRotation : localRotation + parent.Rotation;
+        set => localRotation = parent == null ? value : value - parent.Rotation;
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (parent == null)
+                return localScale;
+            var p = parent.LossyScale;
+            return new Vector3(localScale.X * p.X, localScale.Y * p.Y, localScale.Z * p.Z);
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(p, Position.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inverse);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        return new Vector3(p, world.Z - Position.Z);
+    }
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex()
+    {
+        if (parent != null)
+            return parent.children.IndexOf(this);
+        return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+        {
+            GameObject.Scene?.MoveRoot(GameObject, index);
+            return;
+        }
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Child by exact name, or a path of names separated by '/'. Inactive children are found too.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.GameObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null)
+                return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            if (t == other)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Moves the object under <paramref name="newParent"/> (null: to the top level of its scene).
+    /// With <paramref name="worldPositionStays"/> the object keeps its place in the world.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent)
+            return;
+        if (newParent != null && newParent.IsChildOf(this))
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+
+        GameObject.World.Lifecycle.Reparent(GameObject, newParent?.GameObject, () =>
+        {
+            if (parent != null)
+                parent.children.Remove(this);
+            else
+                GameObject.Scene?.RemoveRoot(GameObject);
+
+            parent = newParent;
+            if (newParent != null)
+                newParent.children.Add(this);
+            else
+                GameObject.Scene?.AddRoot(GameObject);
+        });
+
+        if (worldPositionStays)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var p = newParent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(SafeDivide(worldScale.X, p.X), SafeDivide(worldScale.Y, p.Y), SafeDivide(worldScale.Z, p.Z));
+        }
+    }
+
+    /// <summary>Detaches every child at once, moving them to the top level of the scene.</summary>
+    public void DetachChildren()
+    {
+        for (var i = children.Count - 1; i >= 0; i--)
+            children[i].SetParent(null);
+    }
+
+    internal void AttachChildRaw(Transform child)
+    {
+        child.parent = this;
+        children.Add(child);
+    }
+
+    internal void DetachRaw()
+    {
+        if (parent != null)
+            parent.children.Remove(this);
+        parent = null;
+    }
+
+    internal void CopyLocalsFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+    }
+
+    internal override Component CloneShallow() => throw new InvalidOperationException("Transforms are copied by their object.");
+
+    private static float SafeDivide(float a, float b) => b == 0 ? a : a / b;
+}

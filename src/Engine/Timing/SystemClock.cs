@@ -1,0 +1,8 @@
+namespace Engine.Timing;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public TimeZoneInfo Zone => TimeZoneInfo.Local;
+}

@@ -1,0 +1,167 @@
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.Timing;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: its objects, scenes, routines and clocks. A frame (<see cref="Step"/>) runs in a fixed order:
+/// input and posted callbacks, Start, Update, routines, animation systems, LateUpdate, end-of-frame routines,
+/// deferred destruction, scene switch. The world that was created last on a thread is that thread's current world.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly List<IFrameSystem> systems = new();
+    private readonly List<(LogLevel Level, string Message)> logged = new();
+
+    public World(EngineServices? services = null)
+    {
+        Services = services ?? new EngineServices();
+        current = this;
+        Time = new GameTime();
+        Routines = new RoutineScheduler(Time);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateRegistry(this);
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world runs on this thread.");
+
+    public static World? CurrentOrNull => current;
+
+    public EngineServices Services { get; }
+
+    public GameTime Time { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputFrame Input { get; } = new();
+
+    /// <summary>When true (tests) an exception thrown by game code stops the frame; otherwise it is logged and the frame goes on.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>When set, the wall clock moves with each frame (headless runs with a manual clock).</summary>
+    public ManualClock? FrameDrivenClock { get; set; }
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Logged => logged;
+
+    public event Action<LogLevel, string>? LogWritten;
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Makes this the current world of the calling thread again.</summary>
+    public void MakeCurrent() => current = this;
+
+    public T GetSystem<T>() where T : class, IFrameSystem, new()
+    {
+        foreach (var system in systems)
+        {
+            if (system is T found)
+                return found;
+        }
+        var created = new T();
+        systems.Add(created);
+        return created;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Step(float realDelta)
+    {
+        current = this;
+        Time.BeginFrame(realDelta);
+        FrameDrivenClock?.Advance(TimeSpan.FromSeconds(realDelta));
+
+        Services.Input.Poll(Input);
+        Services.Dispatcher.Drain();
+        foreach (var system in systems)
+            system.OnInput(this);
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.ResumeDue();
+        for (var i = 0; i < systems.Count; i++)
+            systems[i].Advance(this);
+        Lifecycle.RunLateUpdates();
+        Routines.ResumeEndOfFrame();
+        Lifecycle.RunDestroys();
+        Scenes.RunPendingLoads();
+    }
+
+    public void StepFrames(int frames, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+            Step(dt);
+    }
+
+    /// <summary>Steps until the predicate holds; false when it still does not after <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> predicate, int maxFrames, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (predicate())
+                return true;
+            Step(dt);
+        }
+        return predicate();
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void Advance(float seconds, float dt = 1f / 60f)
+    {
+        var frames = (int)Math.Ceiling(seconds / dt - 1e-4);
+        StepFrames(Math.Max(frames, 0), dt);
+    }
+
+    /// <summary>Calls OnApplicationQuit on every live component.</summary>
+    public void Quit() => Lifecycle.RunQuit();
+
+    internal void ReportException(Exception exception, string where)
+    {
+        if (RethrowExceptions)
+            throw new GameCodeException($"Exception in {where}", exception);
+        WriteLog(LogLevel.Error, $"Exception in {where}: {exception}");
+    }
+
+    internal void WriteLog(LogLevel level, string message)
+    {
+        logged.Add((level, message));
+        if (logged.Count > 2000)
+            logged.RemoveRange(0, 1000);
+        LogWritten?.Invoke(level, message);
+    }
+
+    public void Dispose()
+    {
+        if (current == this)
+            current = null;
+    }
+}
+
+/// <summary>A per-world system advanced every frame after the routines (animators, tweens) and told of input first.</summary>
+public interface IFrameSystem
+{
+    void OnInput(World world)
+    {
+    }
+
+    void Advance(World world);
+}
+
+/// <summary>An exception thrown by game code, passed on when the world rethrows (tests).</summary>
+public sealed class GameCodeException : Exception
+{
+    public GameCodeException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+}

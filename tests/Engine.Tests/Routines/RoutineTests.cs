@@ -1,0 +1,249 @@
+using System.Collections;
+using Engine.Hosting;
+using Engine.Routines;
+using Engine.Scene;
+
+namespace Engine.Tests.Routines;
+
+public sealed class RoutineTests : IDisposable
+{
+    private const float Dt = 1f / 60f;
+    private readonly World world = Headless.CreateWorld();
+    private readonly GameObject host;
+    private readonly Host owner;
+    private readonly List<string> log = new();
+
+    public RoutineTests()
+    {
+        host = new GameObject("Host");
+        owner = host.AddComponent<Host>();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private sealed class Host : Behaviour
+    {
+    }
+
+    private sealed class CustomValue
+    {
+    }
+
+    private IEnumerator Yielding(object? value)
+    {
+        log.Add("before");
+        yield return value;
+        log.Add("after");
+    }
+
+    [Fact]
+    public void First_step_runs_inside_the_start_call()
+    {
+        owner.StartRoutine(Yielding(null));
+        Assert.Equal(new[] { "before" }, log);
+    }
+
+    public static TheoryData<string, int> FrameCosts => new()
+    {
+        { "null", 1 },
+        { "custom", 1 },
+        { "seconds 0.1 (6 frames at 60 fps)", 6 },
+        { "realtime 0.1", 6 },
+        { "nested two-frame routine", 2 },
+        { "end of frame", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameCosts))]
+    public void Each_yield_kind_resumes_after_its_wait(string kind, int frames)
+    {
+        object? value = kind switch
+        {
+            "null" => null,
+            "custom" => new CustomValue(),
+            "seconds 0.1 (6 frames at 60 fps)" => new WaitSeconds(0.1f),
+            "realtime 0.1" => new WaitSecondsRealtime(0.1f),
+            "nested two-frame routine" => TwoFrames(),
+            _ => WaitEndOfFrame.Instance,
+        };
+        owner.StartRoutine(Yielding(value));
+
+        for (var i = 0; i < frames; i++)
+        {
+            Assert.DoesNotContain("after", log);
+            world.Step(Dt);
+        }
+        if (frames == 0)
+            world.Step(Dt);
+        Assert.Contains("after", log);
+    }
+
+    private static IEnumerator TwoFrames()
+    {
+        yield return null;
+        yield return null;
+    }
+
+    [Fact]
+    public void Scaled_waits_stretch_with_time_scale_and_realtime_waits_do_not()
+    {
+        var scaled = owner.StartRoutine(Wait(new WaitSeconds(0.5f)));
+        var real = owner.StartRoutine(Wait(new WaitSecondsRealtime(0.5f)));
+        world.Time.TimeScale = 0;
+        world.Advance(1f);
+
+        Assert.True(scaled.IsRunning);
+        Assert.False(real.IsRunning);
+    }
+
+    private static IEnumerator Wait(object value)
+    {
+        yield return value;
+    }
+
+    [Fact]
+    public void Wait_until_and_while_poll_their_predicates()
+    {
+        var open = false;
+        var until = owner.StartRoutine(Wait(new WaitUntil(() => open)));
+        var whileClosed = owner.StartRoutine(Wait(new WaitWhile(() => !open)));
+        world.StepFrames(3);
+        Assert.True(until.IsRunning && whileClosed.IsRunning);
+
+        open = true;
+        world.Step(Dt);
+        Assert.False(until.IsRunning);
+        Assert.False(whileClosed.IsRunning);
+    }
+
+    [Fact]
+    public void Waiting_on_a_handle_ends_when_that_routine_ends()
+    {
+        var inner = owner.StartRoutine(Wait(new WaitSeconds(0.2f)));
+        var outer = owner.StartRoutine(Wait(inner));
+        world.Advance(0.1f);
+        Assert.True(outer.IsRunning);
+        world.Advance(0.15f);
+        Assert.False(inner.IsRunning);
+        Assert.False(outer.IsRunning);
+    }
+
+    [Fact]
+    public void Values_yielded_by_a_child_reach_a_parent_that_steps_it_by_hand()
+    {
+        var marker = new CustomValue();
+        IEnumerator Child()
+        {
+            yield return marker;
+            yield return 5;
+        }
+        IEnumerator Parent()
+        {
+            var child = Child();
+            while (child.MoveNext())
+            {
+                log.Add(child.Current == marker ? "marker" : $"value {child.Current}");
+                yield return child.Current;
+            }
+        }
+
+        owner.StartRoutine(Parent());
+        world.StepFrames(2);
+        Assert.Equal(new[] { "marker", "value 5" }, log);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop handle")]
+    [InlineData("stop all")]
+    public void Routines_stop_with_their_owner_or_when_told(string how)
+    {
+        var routine = owner.StartRoutine(Forever());
+        switch (how)
+        {
+            case "deactivate":
+                host.SetActive(false);
+                break;
+            case "destroy":
+                GameObject.Destroy(host);
+                world.Step(Dt);
+                break;
+            case "stop handle":
+                owner.StopRoutine(routine);
+                break;
+            default:
+                owner.StopAllRoutines();
+                break;
+        }
+        var ticks = log.Count;
+        world.StepFrames(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(ticks, log.Count);
+    }
+
+    [Fact]
+    public void Disabling_the_component_keeps_its_routines_running()
+    {
+        var routine = owner.StartRoutine(Forever());
+        owner.Enabled = false;
+        world.StepFrames(3);
+        Assert.True(routine.IsRunning);
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void Inactive_objects_refuse_new_routines()
+    {
+        host.SetActive(false);
+        var routine = owner.StartRoutine(Forever());
+        Assert.False(routine.IsRunning);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Routines_resume_in_start_order()
+    {
+        IEnumerator Tagged(string name)
+        {
+            while (true)
+            {
+                log.Add(name);
+                yield return null;
+            }
+        }
+        owner.StartRoutine(Tagged("first"));
+        owner.StartRoutine(Tagged("second"));
+        log.Clear();
+        world.StepFrames(2);
+        Assert.Equal(new[] { "first", "second", "first", "second" }, log);
+    }
+
+    [Fact]
+    public void A_throwing_routine_stops_and_reports_without_stopping_the_frame()
+    {
+        world.RethrowExceptions = false;
+        IEnumerator Throws()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+        var bad = owner.StartRoutine(Throws());
+        var good = owner.StartRoutine(Forever());
+        world.StepFrames(2);
+
+        Assert.False(bad.IsRunning);
+        Assert.True(good.IsRunning);
+        Assert.Contains(world.Logged, l => l.Message.Contains("boom"));
+    }
+
+    private IEnumerator Forever()
+    {
+        while (true)
+        {
+            log.Add("tick");
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,251 @@
+using Engine.Hosting;
+using Engine.Scene;
+
+namespace Engine.Tests.Scene;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly World world = Headless.CreateWorld();
+    private readonly List<string> journal = Recorder.DefaultJournal = new();
+
+    public void Dispose() => world.Dispose();
+
+    private (GameObject Obj, Recorder Rec) Make(string label, GameObject? parent = null)
+    {
+        var obj = new GameObject(label);
+        if (parent != null)
+            obj.Transform.SetParent(parent.Transform, false);
+        var rec = obj.AddComponent<Recorder>();
+        return (obj, rec);
+    }
+
+    private GameObject Template(string name, Action<GameObject> build)
+    {
+        world.Templates.Register(name, () =>
+        {
+            var root = new GameObject(name);
+            build(root);
+            return root;
+        });
+        return world.Templates.Get(name)!;
+    }
+
+    private static Recorder AddRecorder(GameObject obj) => obj.AddComponent<Recorder>();
+
+    public static TheoryData<string, string[]> Sequences => new()
+    {
+        {
+            "create and run two frames",
+            new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate" }
+        },
+        {
+            "deactivate then reactivate",
+            new[] { "a.Awake", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }
+        },
+        {
+            "destroy",
+            new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void Life_cycle_calls_come_in_order(string scenario, string[] expected)
+    {
+        var (obj, _) = Make("a");
+        switch (scenario)
+        {
+            case "create and run two frames":
+                world.StepFrames(2);
+                break;
+            case "deactivate then reactivate":
+                obj.SetActive(false);
+                obj.SetActive(true);
+                world.Step(1 / 60f);
+                break;
+            case "destroy":
+                GameObject.Destroy(obj);
+                world.Step(1 / 60f);
+                world.Step(1 / 60f);
+                break;
+        }
+        Assert.Equal(expected, journal);
+    }
+
+    [Fact]
+    public void Instantiate_runs_awake_and_enable_inside_the_call_parents_first_and_start_later()
+    {
+        var template = Template("Popup", root =>
+        {
+            AddRecorder(root);
+            var child = new GameObject("Child");
+            child.Transform.SetParent(root.Transform, false);
+            AddRecorder(child);
+        });
+        Assert.Empty(journal);
+
+        var copy = GameObject.Instantiate(template);
+
+        Assert.Equal(new[] { "Popup.Awake", "Popup.OnEnable", "Child.Awake", "Child.OnEnable" }, journal);
+        Assert.Equal("Popup", copy.Name);
+        journal.Clear();
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "Popup.Start", "Child.Start", "Popup.Update", "Child.Update", "Popup.LateUpdate", "Child.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Templates_stay_dormant_and_readable()
+    {
+        var template = Template("Chip", root => AddRecorder(root));
+        world.StepFrames(3);
+
+        Assert.Empty(journal);
+        Assert.True(template.IsDormant);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.Equal("Chip", template.GetComponent<Recorder>()!.Label);
+        Assert.Null(world.Templates.Get("Missing"));
+        Assert.Null(world.Templates.Instantiate("Missing"));
+    }
+
+    [Fact]
+    public void Hidden_copies_wake_on_first_activation()
+    {
+        var template = Template("Hidden", root => AddRecorder(root));
+        var copy = GameObject.InstantiateHidden(template);
+        world.Step(1 / 60f);
+        Assert.Empty(journal);
+
+        copy.SetActive(true);
+        Assert.Equal(new[] { "Hidden.Awake", "Hidden.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void Children_of_an_inactive_parent_wait_for_it()
+    {
+        var (parent, _) = Make("p");
+        var (child, _) = Make("c", parent);
+        parent.SetActive(false);
+        journal.Clear();
+
+        child.SetActive(false);
+        child.SetActive(true);
+        Assert.Empty(journal);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "p.OnEnable", "c.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void Disabling_a_component_stops_its_update_but_not_its_object()
+    {
+        var (obj, rec) = Make("a");
+        world.Step(1 / 60f);
+        journal.Clear();
+
+        rec.Enabled = false;
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "a.OnDisable" }, journal);
+        Assert.True(obj.ActiveInHierarchy);
+
+        rec.Enabled = true;
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "a.OnDisable", "a.OnEnable", "a.Update", "a.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame()
+    {
+        var (obj, _) = Make("a");
+        var (child, _) = Make("c", obj);
+        GameObject.Destroy(obj);
+
+        Assert.True(obj.DestroyRequested);
+        Assert.True(child.DestroyRequested);
+        Assert.True(obj.IsAlive);
+        Assert.True(GameObject.Exists(obj));
+
+        world.Step(1 / 60f);
+
+        Assert.False(obj.IsAlive);
+        Assert.False(child.IsAlive);
+        Assert.False(GameObject.Exists(child.GetComponent<Recorder>()));
+        Assert.DoesNotContain(obj, world.Scenes.ActiveScene.RootObjects);
+        Assert.Equal(new[] { "a.OnDisable", "c.OnDisable", "a.OnDestroy", "c.OnDestroy" }, journal.Where(j => j.Contains("On") && !j.Contains("Enable")));
+    }
+
+    [Fact]
+    public void Copies_point_at_their_own_parts_and_own_lists()
+    {
+        var template = Template("Group", root =>
+        {
+            var rec = AddRecorder(root);
+            var child = new GameObject("Inner");
+            child.Transform.SetParent(root.Transform, false);
+            var inner = AddRecorder(child);
+            rec.Partner = child;
+            rec.Friends.Add(inner);
+        });
+        var outside = new GameObject("Outside");
+        template.GetComponent<Recorder>()!.Friends.Add(AddRecorder(outside));
+
+        var copy = GameObject.Instantiate(template);
+        var rec = copy.GetComponent<Recorder>()!;
+        var inner = copy.Transform.Find("Inner")!.GameObject;
+
+        Assert.Same(inner, rec.Partner);
+        Assert.Same(inner.GetComponent<Recorder>(), rec.Friends[0]);
+        Assert.Same(outside.GetComponent<Recorder>(), rec.Friends[1]);
+        Assert.NotSame(template.GetComponent<Recorder>()!.Friends, rec.Friends);
+    }
+
+    [Fact]
+    public void Messages_reach_every_component_with_the_method()
+    {
+        var (obj, _) = Make("a");
+        AddRecorder(obj);
+        journal.Clear();
+
+        obj.SendMessage("Ping", 7);
+        obj.SendMessage("Hello");
+        obj.SendMessage("NobodyListens", "x");
+
+        Assert.Equal(new[] { "a.Ping(7)", "a.Ping(7)", "a.Hello", "a.Hello" }, journal);
+    }
+
+    [Fact]
+    public void Find_by_name_sees_active_objects_and_child_lookup_sees_inactive_ones()
+    {
+        var (parent, _) = Make("Root");
+        var (child, _) = Make("Icon", parent);
+        child.SetActive(false);
+
+        Assert.Same(parent, GameObject.Find("Root"));
+        Assert.Null(GameObject.Find("Icon"));
+        Assert.Same(child.Transform, parent.Transform.Find("Icon"));
+        Assert.Null(parent.Transform.Find("icon"));
+        Assert.NotNull(parent.GetComponentInChildren<Recorder>(includeInactive: true));
+    }
+
+    [Fact]
+    public void World_positions_compose_through_parents()
+    {
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new System.Numerics.Vector3(10, 0, 1);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 1);
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new System.Numerics.Vector3(1, 0, 1);
+
+        var p = child.Transform.Position;
+        Assert.Equal(10, p.X, 4);
+        Assert.Equal(2, p.Y, 4);
+        Assert.Equal(2, p.Z, 4);
+
+        child.Transform.SetParent(null);
+        Assert.Equal(10, child.Transform.LocalPosition.X, 4);
+        Assert.Equal(2, child.Transform.LocalPosition.Y, 4);
+    }
+}

@@ -1,5 +1,10 @@
 using Engine.Input;
+using Engine.Net;
+using Engine.Platform;
 using Engine.Randomness;
+using Engine.Resources;
+using Engine.Services;
+using Engine.Storage;
 using Engine.Threading;
 using Engine.Timing;
 
@@ -7,9 +12,31 @@ namespace Engine;
 
 /// <summary>
 /// Everything the world gets from its host. Tests build one with fakes; the desktop host with the local stand-ins.
+/// Services left unset get in-memory or scripted stand-ins that use this object's dispatcher, clock and settings.
 /// </summary>
 public sealed class EngineServices
 {
+    public const string SettingsFileName = "settings.db";
+    public const string StoreFileName = "store.db";
+    public const string CredentialsFileName = "credentials.json";
+
+    private ISettingsStore? settings;
+    private ICredentialStore? credentials;
+    private IHttpTransport? http;
+    private IResources? resources;
+    private IDeviceInfo? device;
+    private IAppInfo? app;
+    private IUrlOpener? urls;
+    private IStoreService? store;
+    private IRewardedAdService? ads;
+    private IIdentityService? identity;
+    private IProviderLogin? providerLogin;
+    private IGameServices? gameServices;
+    private IAnalytics? analytics;
+    private IAttribution? attribution;
+    private ILocalNotifications? notifications;
+    private IShareService? share;
+
     public IClock Clock { get; init; } = new SystemClock();
 
     public EngineRandom Random { get; init; } = new();
@@ -17,4 +44,72 @@ public sealed class EngineServices
     public MainThreadDispatcher Dispatcher { get; init; } = new();
 
     public IInputSource Input { get; init; } = new ScriptedInput();
+
+    public ISettingsStore Settings { get => settings ??= new MemorySettingsStore(); init => settings = value; }
+
+    public ICredentialStore Credentials { get => credentials ??= new MemoryCredentialStore(); init => credentials = value; }
+
+    public IHttpTransport Http { get => http ??= new FakeHttpTransport(Dispatcher); init => http = value; }
+
+    public IResources Resources { get => resources ??= new MemoryResources(); init => resources = value; }
+
+    public IDeviceInfo Device { get => device ??= new DeviceInfo(Settings); init => device = value; }
+
+    public IAppInfo App { get => app ??= new AppInfo(AppPlatform.Headless); init => app = value; }
+
+    public IUrlOpener Urls { get => urls ??= new RecordingUrlOpener(); init => urls = value; }
+
+    /// <summary>Default: a local store keeping its unconfirmed purchases in memory.</summary>
+    public IStoreService Store { get => store ??= new LocalStoreService(Dispatcher, new MemorySettingsStore()); init => store = value; }
+
+    public IRewardedAdService Ads { get => ads ??= new LocalRewardedAdService(Dispatcher); init => ads = value; }
+
+    public IIdentityService Identity { get => identity ??= new LocalIdentityService(Dispatcher); init => identity = value; }
+
+    public IProviderLogin ProviderLogin { get => providerLogin ??= new LocalProviderLogin(Dispatcher); init => providerLogin = value; }
+
+    public IGameServices GameServices { get => gameServices ??= new LocalGameServices(Dispatcher); init => gameServices = value; }
+
+    public IAnalytics Analytics { get => analytics ??= new RecordingEventSink(Clock); init => analytics = value; }
+
+    public IAttribution Attribution { get => attribution ??= new RecordingEventSink(Clock); init => attribution = value; }
+
+    public ILocalNotifications Notifications { get => notifications ??= new LocalNotifications(Clock); init => notifications = value; }
+
+    public IShareService Share
+    {
+        get => share ??= new LocalShareService(Path.Combine(Path.GetTempPath(), DataFolder.DefaultAppName));
+        init => share = value;
+    }
+
+    /// <summary>The desktop build's services: files in <paramref name="dataFolder"/>, content from <paramref name="contentFolder"/>.</summary>
+    public static EngineServices ForDesktop(string dataFolder, string contentFolder)
+    {
+        var clock = new SystemClock();
+        var dispatcher = new MainThreadDispatcher();
+        var settings = new SqliteSettingsStore(Path.Combine(dataFolder, SettingsFileName));
+        var events = new JsonLinesEventLog(Path.Combine(dataFolder, JsonLinesEventLog.FileName), clock);
+        return new EngineServices
+        {
+            Clock = clock,
+            Dispatcher = dispatcher,
+            Settings = settings,
+            Credentials = new FileCredentialStore(Path.Combine(dataFolder, CredentialsFileName)),
+            Http = new HttpClientTransport(dispatcher),
+            Resources = new FolderResources(contentFolder),
+            Device = new DeviceInfo(settings),
+            App = new AppInfo(AppPlatform.Desktop),
+            Urls = new XdgUrlOpener(),
+            // Its own file: the game's DeleteAll at sign-out must not drop paid, unconfirmed purchases.
+            Store = new LocalStoreService(dispatcher, new SqliteSettingsStore(Path.Combine(dataFolder, StoreFileName))),
+            Ads = new LocalRewardedAdService(dispatcher) { AutoLoad = true },
+            Identity = new LocalIdentityService(dispatcher),
+            ProviderLogin = new LocalProviderLogin(dispatcher),
+            GameServices = new LocalGameServices(dispatcher),
+            Analytics = events,
+            Attribution = events,
+            Notifications = new LocalNotifications(clock, Path.Combine(dataFolder, LocalNotifications.FileName)),
+            Share = new LocalShareService(DataFolder.ResolveCache()),
+        };
+    }
 }

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Engine.Data;
+
+/// <summary>
+/// Every XML parse and write of the game: no DTD, no external resolver, a size cap, attributes in document order;
+/// output indented, without declaration, in invariant culture.
+/// </summary>
+public static class SafeXml
+{
+    public const int DefaultMaxChars = 4 * 1024 * 1024;
+
+    private static readonly XmlWriterSettings writerSettings = new()
+    {
+        Indent = true,
+        OmitXmlDeclaration = true,
+        ConformanceLevel = ConformanceLevel.Document,
+        Encoding = new UTF8Encoding(false),
+    };
+
+    /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, or carrying a DTD.</exception>
+    public static XDocument Parse(string text, int maxChars = DefaultMaxChars) =>
+        Read(text, maxChars, reader => XDocument.Load(reader, LoadOptions.None));
+
+    /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, or carrying a DTD.</exception>
+    public static XmlDocument ParseDom(string text, int maxChars = DefaultMaxChars) =>
+        Read(text, maxChars, reader =>
+        {
+            var document = new XmlDocument { XmlResolver = null };
+            document.Load(reader);
+            return document;
+        });
+
+    public static string Write(XNode node)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = XmlWriter.Create(text, Fragment(node is XDocument)))
+            node.WriteTo(writer);
+        return text.ToString();
+    }
+
+    public static string Write(XmlNode node)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = XmlWriter.Create(text, Fragment(node is XmlDocument)))
+            node.WriteTo(writer);
+        return text.ToString();
+    }
+
+    /// <summary>Shortest text that reads back as the same float, invariant culture.</summary>
+    public static string Float(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static XmlWriterSettings Fragment(bool wholeDocument)
+    {
+        if (wholeDocument)
+            return writerSettings;
+        var settings = writerSettings.Clone();
+        settings.ConformanceLevel = ConformanceLevel.Fragment;
+        return settings;
+    }
+
+    private static T Read<T>(string text, int maxChars, Func<XmlReader, T> load)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length > maxChars)
+            throw new XmlInputException($"The XML text has {text.Length} characters; the limit is {maxChars}.");
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            MaxCharactersInDocument = maxChars,
+        };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), settings);
+            return load(reader);
+        }
+        catch (XmlException e)
+        {
+            throw new XmlInputException($"The XML text cannot be read: {e.Message}", e);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine.Services;
+
+public sealed record AdReward(string Type, double Amount);

@@ -1,0 +1,3 @@
+namespace Engine.Services;
+
+public sealed record ShareResult(bool Succeeded, string? FilePath, string? Error);

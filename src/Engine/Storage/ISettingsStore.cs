@@ -1,0 +1,32 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// Persistent key→value settings with int, float and string values. Keys are plain text, never file names.
+/// Used from the main thread only.
+/// </summary>
+public interface ISettingsStore
+{
+    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>The stored float, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
+    float GetFloat(string key, float defaultValue = 0f);
+
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Writes every change since the last save to disk; changes not saved are lost when the process ends.</summary>
+    void Save();
+}

@@ -1,0 +1,165 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Settings in one SQLite file (WAL journal, full sync). Changes are held in memory until <see cref="Save"/>,
+/// which writes all of them in one transaction: a crash at any moment leaves the file as of the last finished save.
+/// Disposing without <see cref="Save"/> drops the unsaved changes. Main thread only.
+/// </summary>
+public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
+{
+    private readonly SettingsMap map = new();
+    private readonly Dictionary<string, SettingValue?> pending = new(StringComparer.Ordinal);
+    private readonly SqliteConnection connection;
+    private bool deleteAllPending;
+
+    public SqliteSettingsStore(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+        connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Execute("PRAGMA journal_mode=WAL;");
+            Execute("PRAGMA synchronous=FULL;");
+            Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value);");
+            Load();
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new InvalidDataException($"The settings file '{path}' cannot be read: {e.Message}", e);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => map.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => map.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => map.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, SettingValue.Of(value));
+    }
+
+    public bool HasKey(string key) => map.Contains(key);
+
+    public void DeleteKey(string key)
+    {
+        map.Remove(key);
+        pending[key] = null;
+    }
+
+    public void DeleteAll()
+    {
+        map.Clear();
+        pending.Clear();
+        deleteAllPending = true;
+    }
+
+    public void Save()
+    {
+        if (pending.Count == 0 && !deleteAllPending)
+            return;
+        using (var transaction = connection.BeginTransaction())
+        {
+            if (deleteAllPending)
+                Execute("DELETE FROM settings;", transaction);
+            using var upsert = Command("INSERT OR REPLACE INTO settings (key, type, value) VALUES ($key, $type, $value);", transaction);
+            var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+            var upsertType = upsert.Parameters.Add("$type", SqliteType.Integer);
+            var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
+            using var delete = Command("DELETE FROM settings WHERE key = $key;", transaction);
+            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+            foreach (var (key, value) in pending)
+            {
+                if (value is not { } setting)
+                {
+                    deleteKey.Value = key;
+                    delete.ExecuteNonQuery();
+                    continue;
+                }
+                upsertKey.Value = key;
+                upsertType.Value = (int)setting.Type;
+                upsertValue.SqliteType = setting.Type switch
+                {
+                    SettingType.Int => SqliteType.Integer,
+                    SettingType.Float => SqliteType.Real,
+                    _ => SqliteType.Text,
+                };
+                upsertValue.Value = setting.Type switch
+                {
+                    SettingType.Int => setting.Int,
+                    SettingType.Float => (double)setting.Float,
+                    _ => setting.String,
+                };
+                upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        pending.Clear();
+        deleteAllPending = false;
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    private void Set(string key, SettingValue value)
+    {
+        map.Set(key, value);
+        pending[key] = value;
+    }
+
+    private void Load()
+    {
+        using var select = Command("SELECT key, type, value FROM settings;");
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(2))
+                continue;
+            var key = reader.GetString(0);
+            // A row of an unknown type or with an unreadable value is skipped, not fatal.
+            SettingValue? value = (SettingType)reader.GetInt32(1) switch
+            {
+                SettingType.Int when reader.GetFieldType(2) == typeof(long) => ReadInt(reader.GetInt64(2)),
+                SettingType.Float when reader.GetFieldType(2) == typeof(double) => SettingValue.Of((float)reader.GetDouble(2)),
+                SettingType.String when reader.GetFieldType(2) == typeof(string) => SettingValue.Of(reader.GetString(2)),
+                _ => null,
+            };
+            if (value is { } setting)
+                map.Set(key, setting);
+        }
+    }
+
+    private static SettingValue? ReadInt(long stored) =>
+        stored is >= int.MinValue and <= int.MaxValue ? SettingValue.Of((int)stored) : null;
+
+    private SqliteCommand Command(string sql, SqliteTransaction? transaction = null)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command;
+    }
+
+    private void Execute(string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = Command(sql, transaction);
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,3 @@
+using Engine.Tests.CrashChild;
+
+SaveBurst.Run(args[0], Console.Out);

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Net;
 using Engine.Platform;
@@ -44,6 +45,8 @@ public sealed class EngineServices
     public MainThreadDispatcher Dispatcher { get; init; } = new();
 
     public IInputSource Input { get; init; } = new ScriptedInput();
+
+    public IAudioBackend Audio { get; init; } = new RecordingAudioBackend();
 
     public ISettingsStore Settings { get => settings ??= new MemorySettingsStore(); init => settings = value; }
 

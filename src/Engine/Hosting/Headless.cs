@@ -18,11 +18,14 @@ public static class Headless
             Random = new EngineRandom(seed),
             Input = new ScriptedInput(),
         };
-        return new World(services)
+        var world = new World(services)
         {
             FrameDrivenClock = clock,
             RethrowExceptions = true,
         };
+        // Exists from the first frame, so touches over the interface never reach the board.
+        world.GetSystem<UI.UIEventSystem>();
+        return world;
     }
 
     public static ScriptedInput Input(this World world) =>

@@ -1,42 +1,73 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine.Scene;
 
-/// <summary>Calls methods by name (animation events, back key, broadcasts). Lookups are cached per type and name.</summary>
+/// <summary>Calls methods by name (animation events, back key, button dispatch). Lookups are cached per type and name.</summary>
 internal static class Messages
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> cache = new();
 
+    [ThreadStatic]
+    private static object?[]? oneArgument;
+
     public static void Send(GameObject target, string method, object? argument)
     {
-        var components = target.components.ToArray();
-        foreach (var component in components)
+        var count = target.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component.removed || component is Transform)
-                continue;
-            var info = Resolve(component.GetType(), method, argument?.GetType());
-            if (info == null)
-                continue;
-            var parameters = info.GetParameters().Length == 0 ? null : new[] { argument };
-            try
+            target.components.CopyTo(components);
+            for (var i = 0; i < count; i++)
             {
-                info.Invoke(component, parameters);
+                var component = components[i];
+                if (component.removed || component is Transform)
+                    continue;
+                var info = Find(component.GetType(), method, argument?.GetType());
+                if (info != null)
+                    Invoke(component, info, argument);
             }
-            catch (TargetInvocationException e) when (e.InnerException != null)
-            {
-                target.World.ReportException(e.InnerException, $"message {method} on '{target.Name}'");
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
     }
 
-    private static MethodInfo? Resolve(Type type, string method, Type? argumentType) =>
+    /// <summary>Calls <paramref name="info"/>, handing over the argument when it takes one; its exceptions go to the world.</summary>
+    public static void Invoke(Component receiver, MethodInfo info, object? argument)
+    {
+        object?[]? parameters = null;
+        if (info.GetParameters().Length == 1)
+        {
+            // Reflection copies the arguments out before the call, so one buffer serves nested sends too.
+            parameters = oneArgument ??= new object?[1];
+            parameters[0] = argument;
+        }
+        try
+        {
+            info.Invoke(receiver, parameters);
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            receiver.GameObject.World.ReportException(e.InnerException, $"{info.Name} on '{receiver.GameObject.Name}'");
+        }
+        finally
+        {
+            if (parameters != null)
+                parameters[0] = null;
+        }
+    }
+
+    /// <summary>A method taking the argument's type, else a parameterless one, else null.</summary>
+    public static MethodInfo? Find(Type type, string method, Type? argumentType) =>
         cache.GetOrAdd((type, method, argumentType), static key =>
         {
             var (type, name, argType) = key;
             MethodInfo? parameterless = null;
-            for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
             {
                 foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
                 {

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Scene;
+
+namespace Engine.Animation;
+
+/// <summary>Applies a clip's curves at a local time to the object's transform and its alpha/colour targets.</summary>
+internal static class ClipSampler
+{
+    public static void Apply(AnimationClip clip, float localTime, GameObject obj)
+    {
+        var curves = clip.CurveArray;
+        for (var i = 0; i < curves.Length; i++)
+            Set(obj, curves[i].Property, curves[i].Curve.Evaluate(localTime));
+    }
+
+    public static void Set(GameObject obj, AnimatedProperty property, float value)
+    {
+        var transform = obj.Transform;
+        switch (property)
+        {
+            case AnimatedProperty.PositionX:
+            case AnimatedProperty.PositionY:
+            case AnimatedProperty.PositionZ:
+                transform.LocalPosition = WithChannel(transform.LocalPosition, property - AnimatedProperty.PositionX, value);
+                break;
+            case AnimatedProperty.ScaleX:
+            case AnimatedProperty.ScaleY:
+            case AnimatedProperty.ScaleZ:
+                transform.LocalScale = WithChannel(transform.LocalScale, property - AnimatedProperty.ScaleX, value);
+                break;
+            case AnimatedProperty.Rotation:
+                transform.LocalRotation = value;
+                break;
+            case AnimatedProperty.Alpha:
+                if (obj.GetComponent<IAlphaTarget>() is { } alpha)
+                    alpha.Alpha = value;
+                break;
+            default:
+                if (obj.GetComponent<IColorTarget>() is { } tint)
+                {
+                    var color = tint.Color;
+                    color[property - AnimatedProperty.ColorR] = value;
+                    tint.Color = color;
+                }
+                break;
+        }
+    }
+
+    private static Vector3 WithChannel(Vector3 vector, int channel, float value)
+    {
+        vector[channel] = value;
+        return vector;
+    }
+}

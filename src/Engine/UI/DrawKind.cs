@@ -1,0 +1,11 @@
+namespace Engine.UI;
+
+public enum DrawKind
+{
+    Sprite,
+    Mesh,
+    Particles,
+    Trail,
+    Image,
+    Label,
+}

@@ -1,0 +1,42 @@
+namespace Game.Board.Level;
+
+/// <summary>
+/// Resolves the template names of a read design against the templates that exist. A rule, bonus, goal or extension name
+/// that no template of its kind bears is cleared, so the record keeps no template; content names stay as written and the
+/// field construction decides about them. Every unknown name is returned for the caller to log.
+/// </summary>
+public static class LevelTemplateCheck
+{
+    public static List<string> Resolve(LevelDesign design, ILevelTemplateCatalog catalog)
+    {
+        var unknown = new List<string>();
+
+        string? Check(string? name, LevelTemplateKind kind, string where)
+        {
+            if (name is null || catalog.Has(name, kind))
+                return name;
+            unknown.Add($"level {design.number}: unknown {kind.ToString().ToLowerInvariant()} template \"{name}\" ({where})");
+            return null;
+        }
+
+        design.type = Check(design.type, LevelTemplateKind.Rule, "type");
+        design.bonus = Check(design.bonus, LevelTemplateKind.Bonus, "bonus");
+        foreach (var goal in design.goals)
+            goal.template = Check(goal.template, LevelTemplateKind.Goal, "goal");
+        foreach (var extension in design.extensions)
+            extension.template = Check(extension.template, LevelTemplateKind.Extension, "extension");
+        foreach (var slot in design.slots)
+        {
+            foreach (var content in slot.content)
+                Check(content.name, LevelTemplateKind.Content, "slot " + slot.position);
+        }
+
+        foreach (var big in design.bigObjects)
+        {
+            if (big.content is not null)
+                Check(big.content.name, LevelTemplateKind.Content, "big object " + big.position);
+        }
+
+        return unknown;
+    }
+}

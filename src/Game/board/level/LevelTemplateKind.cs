@@ -1,0 +1,11 @@
+namespace Game.Board.Level;
+
+/// <summary>What a template named by a level file has to be.</summary>
+public enum LevelTemplateKind
+{
+    Rule,
+    Bonus,
+    Goal,
+    Extension,
+    Content,
+}

@@ -1,0 +1,201 @@
+using Game.Board;
+using Game.Board.Level;
+using Game.Core.Global;
+using GameCore;
+
+namespace Game.Session;
+
+/// <summary>
+/// The state of the one level being played: a private copy of the design (whose move counter is the moves left), the
+/// colour mask of this play, score, stars and goals. Baking fixes what is random before the board is built; after that
+/// the design and the mask no longer change.
+/// </summary>
+public sealed class SessionInfo
+{
+    /// <summary>The session being played; replaced by each start, never cleared.</summary>
+    public static SessionInfo? current;
+
+    public Settings settings = new();
+    public int deepIndex;
+    public int scrollSettingIndex;
+    public bool baked;
+
+    /// <summary>The rectangle of the board in play, framed by the camera.</summary>
+    public area activeArea = new();
+    public List<ISessionGoal> goals = [];
+    public bool isPlaying;
+    public int score;
+
+    /// <summary>The design's colours in use to the colours of this play.</summary>
+    public Dictionary<ItemColor, ItemColor> colorMask = [];
+    public bool boosterSelected;
+    public bool boosterDoubleButterfly;
+
+    /// <summary>The star count last announced by <see cref="AddScorePoint"/>.</summary>
+    public int starCount;
+
+    private LevelDesign? levelDesign;
+
+    // Once every goal has reported complete the session stays complete.
+    private bool isCompleteTarget;
+
+    /// <summary>An empty session, for the reader of a saved level.</summary>
+    public SessionInfo()
+    {
+    }
+
+    /// <summary>The session of a level: plays on a clone of the (fully loaded) design, with its colour mask, baked.</summary>
+    /// <exception cref="LevelFormatException">The design cannot be loaded or cannot give its colours.</exception>
+    public SessionInfo(LevelDesign design)
+    {
+        levelDesign = design.Load().Clone();
+        SetMask();
+        Bake(true);
+    }
+
+    /// <summary>The session's copy of the design; its <see cref="LevelDesign.movesCount"/> is the moves left.</summary>
+    public LevelDesign design => levelDesign ?? throw new InvalidOperationException("The session has no level design yet.");
+
+    public int level => design.number;
+
+    public void SetDesign(LevelDesign newDesign)
+    {
+        if (!baked)
+            levelDesign = newDesign;
+    }
+
+    public void SetMask()
+    {
+        if (!baked && levelDesign is not null)
+            colorMask = GetMask(levelDesign);
+    }
+
+    public void SetMask(Dictionary<ItemColor, ItemColor> mask)
+    {
+        if (!baked)
+            colorMask = mask;
+    }
+
+    /// <summary>The colour mask of a design for the run's current random seed; the design is not changed.</summary>
+    public static Dictionary<ItemColor, ItemColor> GetMask(LevelDesign design) => ColorMask.Of(design, Project.randomSeed);
+
+    /// <summary>
+    /// Fixes the play area, and on a new play (<paramref name="colorGeneration"/>) the colours of the design's contents,
+    /// then the starting window of deep and scroll levels.
+    /// </summary>
+    public void Bake(bool colorGeneration)
+    {
+        activeArea = design.area;
+        if (colorGeneration)
+            DesignColoring.Apply(design, colorMask);
+        if (design.deep)
+        {
+            // The window starts at the top of the tall board.
+            deepIndex = design.deepHeight - design.height;
+            activeArea.position.y = deepIndex;
+        }
+
+        if (design.scroll)
+        {
+            scrollSettingIndex = 0;
+            if (design.GetScrollSetting(0) is { } page)
+                activeArea.position = PageStart(page);
+        }
+
+        baked = true;
+    }
+
+    public bool IsBaked() => baked;
+
+    /// <summary>Lets every physical colour stand for itself again.</summary>
+    public void ClearColorCountChange() => colorMask = ColorMask.Identity();
+
+    /// <summary>The first area the camera shows; on scroll levels placed on the last page.</summary>
+    public area CheckFirstActiveArea()
+    {
+        var first = design.activeArea;
+        if (design.scroll && design.scrollSettings.Count > 0)
+            first.position = PageStart(design.scrollSettings[^1]);
+        return first;
+    }
+
+    public int GetMovesCount() => design.movesCount;
+
+    public bool IsMoveInfinite() => design.moveInfinite;
+
+    /// <summary>Moves are limited and none is left.</summary>
+    public bool OutOfLimit() => !design.moveInfinite && design.movesCount < 1;
+
+    /// <summary>No move has been made yet.</summary>
+    public bool CheckMoveZero() => design.movesCount == design.movesCountMax;
+
+    /// <summary>
+    /// Spends one move; false when moves are limited and none is left. Moves of the end-of-level bonus
+    /// (<paramref name="bBonus"/>) and moves after every goal is met are not counted as the player's.
+    /// </summary>
+    public bool BurnMove(bool bBonus)
+    {
+        if (!bBonus && !IsCompleteTarget() && !(design.moveInfinite && design.movesCount < 1))
+            GlobalData.Instance.moveCount += 1;
+        if (OutOfLimit())
+            return false;
+        design.movesCount -= 1;
+        return true;
+    }
+
+    public void AddMove() => design.movesCount += 1;
+
+    public int GetScore() => score;
+
+    public void AddScorePoint(int count)
+    {
+        score += count;
+        Project.onScoreChanged?.Invoke();
+        var stars = GetStarCount();
+        if (stars != starCount)
+        {
+            starCount = stars;
+            Project.onReachedTheStar?.Invoke();
+        }
+    }
+
+    /// <summary>0 to 3 by the design's star scores.</summary>
+    public int GetStarCount()
+    {
+        if (score >= design.thirdStarScore)
+            return 3;
+        if (score >= design.secondStarScore)
+            return 2;
+        return score >= design.firstStarScore ? 1 : 0;
+    }
+
+    public StarType GetStar() => (StarType)GetStarCount();
+
+    public void ReachTheThiedStar() => score = design.thirdStarScore;
+
+    public List<ISessionGoal> GetGoals() => goals;
+
+    /// <summary>True once every goal is complete (also with no goals); it then stays true for the session.</summary>
+    public bool IsCompleteTarget()
+    {
+        if (isCompleteTarget)
+            return true;
+        if (!goals.TrueForAll(g => g.IsComplete()))
+            return false;
+        isCompleteTarget = true;
+        return true;
+    }
+
+    public bool IsFaildedTarget() => goals.Exists(g => g.IsFailed());
+
+    private static int2 PageStart(ScrollSettings page) => new(page.slotStartX, page.slotStartY - ScrollSettings.startRowOffset);
+
+    /// <summary>Per-session switches, all on when created.</summary>
+    public sealed class Settings
+    {
+        public bool mBoostersEnable = true;
+        public bool sBoostersEnable = true;
+        public bool allowsToSave = true;
+        public bool showHints = true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Game.Session;
+
+public enum StarType
+{
+    None = 0,
+    First = 1,
+    Second = 2,
+    Third = 3,
+}

@@ -86,7 +86,7 @@ public sealed class EngineServices
     }
 
     /// <summary>The desktop build's services: files in <paramref name="dataFolder"/>, content from <paramref name="contentFolder"/>.</summary>
-    public static EngineServices ForDesktop(string dataFolder, string contentFolder)
+    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio)
     {
         var clock = new SystemClock();
         var dispatcher = new MainThreadDispatcher();
@@ -96,6 +96,8 @@ public sealed class EngineServices
         {
             Clock = clock,
             Dispatcher = dispatcher,
+            Input = input,
+            Audio = audio,
             Settings = settings,
             Credentials = new FileCredentialStore(Path.Combine(dataFolder, CredentialsFileName)),
             Http = new HttpClientTransport(dispatcher),

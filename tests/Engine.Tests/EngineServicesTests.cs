@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.Input;
 using Engine.Net;
 using Engine.Resources;
 using Engine.Services;
@@ -29,7 +31,7 @@ public sealed class EngineServicesTests
         using var content = new TempFolder();
         File.WriteAllText(content.File("hello.txt"), "hi");
 
-        var services = EngineServices.ForDesktop(data.Path, content.Path);
+        var services = EngineServices.ForDesktop(data.Path, content.Path, new ScriptedInput(), new RecordingAudioBackend());
         services.Settings.SetInt("a", 1);
         services.Settings.Save();
         services.Analytics.LogEvent("start");

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Desktop.Text;
+using Raylib_cs;
+
+namespace Desktop.Art;
+
+/// <summary>Draws an <see cref="ArtRecipe"/> filling a box with Raylib shapes (into the art cache's render textures).</summary>
+public static class ArtPainter
+{
+    public static void Paint(ArtRecipe recipe, Rectangle box, FontLibrary fonts)
+    {
+        var fill = ToColor(recipe.Fill);
+        var light = ToColor(recipe.Fill.Lighten(0.45f));
+        var dark = ToColor(recipe.Fill.Scale(0.6f));
+        var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        var radius = Math.Min(box.Width, box.Height) / 2;
+        switch (recipe.Shape)
+        {
+            case ArtShape.Solid:
+                Raylib.DrawRectangleRec(box, fill);
+                break;
+            case ArtShape.Gem:
+                Raylib.DrawPoly(centre, 8, radius * 0.92f, 22.5f, dark);
+                Raylib.DrawPoly(centre, 8, radius * 0.8f, 22.5f, fill);
+                Raylib.DrawPoly(centre - new Vector2(0, radius * 0.08f), 8, radius * 0.45f, 22.5f, light);
+                Raylib.DrawCircleV(centre - new Vector2(radius * 0.3f, radius * 0.38f), radius * 0.12f, new Color(255, 255, 255, 210));
+                break;
+            case ArtShape.Bomb:
+                PaintBomb(centre, radius, fill);
+                break;
+            case ArtShape.Rocket:
+                PaintRocket(centre, radius, fill, dark, light);
+                break;
+            case ArtShape.Butterfly:
+                PaintButterfly(centre, radius, fill, light);
+                break;
+            case ArtShape.Tile:
+                Raylib.DrawRectangleRounded(Inset(box, 0.03f), 0.18f, 6, dark);
+                Raylib.DrawRectangleRounded(Inset(box, 0.09f), 0.18f, 6, fill);
+                break;
+            case ArtShape.Button:
+                Raylib.DrawRectangleRounded(box, 0.5f, 8, dark);
+                Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height * 0.9f), 0.5f, 8, fill);
+                Raylib.DrawRectangleRounded(
+                    new Rectangle(box.X + box.Width * 0.1f, box.Y + box.Height * 0.08f, box.Width * 0.8f, box.Height * 0.14f), 1f, 8, WithAlpha(light, 90));
+                break;
+            case ArtShape.Panel:
+                Raylib.DrawRectangleRounded(box, Roundness(box, 28), 8, dark);
+                Raylib.DrawRectangleRounded(InsetPixels(box, 6), Roundness(box, 24), 8, fill);
+                break;
+            case ArtShape.Icon:
+                Raylib.DrawCircleV(centre, radius * 0.95f, dark);
+                Raylib.DrawCircleV(centre, radius * 0.82f, fill);
+                TextLine.DrawCentred(fonts, recipe.Caption, Inset(box, 0.2f), radius * 1.1f, Color.White);
+                break;
+            case ArtShape.Star:
+                PaintStar(centre, radius * 0.95f, dark);
+                PaintStar(centre, radius * 0.78f, fill);
+                break;
+            case ArtShape.Heart:
+                PaintHeart(centre, radius, fill);
+                break;
+            case ArtShape.Coin:
+                Raylib.DrawCircleV(centre, radius * 0.95f, dark);
+                Raylib.DrawCircleV(centre, radius * 0.8f, fill);
+                Raylib.DrawRing(centre, radius * 0.55f, radius * 0.65f, 0, 360, 32, light);
+                break;
+            case ArtShape.Bar:
+                Raylib.DrawRectangleRounded(box, 1f, 8, fill);
+                break;
+            default:
+                Raylib.DrawRectangleRec(box, dark);
+                Raylib.DrawRectangleLinesEx(box, Math.Max(2, radius * 0.06f), light);
+                TextLine.DrawCentred(fonts, recipe.Caption, Inset(box, 0.08f), Math.Min(box.Height * 0.3f, 28), Color.White);
+                break;
+        }
+    }
+
+    public static Color ToColor(ArtColor color) => new(color.R, color.G, color.B, color.A);
+
+    private static void PaintBomb(Vector2 centre, float radius, Color fill)
+    {
+        var body = centre + new Vector2(0, radius * 0.1f);
+        Raylib.DrawCircleV(body, radius * 0.78f, fill);
+        Raylib.DrawCircleV(body, radius * 0.62f, new Color(40, 40, 48, 255));
+        Raylib.DrawCircleV(body - new Vector2(radius * 0.22f, radius * 0.22f), radius * 0.14f, new Color(255, 255, 255, 160));
+        var fuseStart = centre + new Vector2(radius * 0.35f, -radius * 0.5f);
+        var fuseEnd = centre + new Vector2(radius * 0.6f, -radius * 0.85f);
+        Raylib.DrawLineEx(fuseStart, fuseEnd, Math.Max(2, radius * 0.1f), new Color(120, 90, 60, 255));
+        Raylib.DrawCircleV(fuseEnd, radius * 0.14f, new Color(255, 220, 60, 255));
+    }
+
+    private static void PaintRocket(Vector2 c, float r, Color fill, Color dark, Color light)
+    {
+        Triangle(c + new Vector2(-r * 0.3f, r * 0.35f), c + new Vector2(-r * 0.65f, r * 0.8f), c + new Vector2(-r * 0.3f, r * 0.8f), dark);
+        Triangle(c + new Vector2(r * 0.3f, r * 0.35f), c + new Vector2(r * 0.65f, r * 0.8f), c + new Vector2(r * 0.3f, r * 0.8f), dark);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.3f, c.Y - r * 0.45f, r * 0.6f, r * 1.25f), 0.4f, 6, fill);
+        Triangle(c + new Vector2(-r * 0.3f, -r * 0.4f), c + new Vector2(0, -r * 0.95f), c + new Vector2(r * 0.3f, -r * 0.4f), light);
+        Raylib.DrawCircleV(c - new Vector2(0, r * 0.1f), r * 0.14f, new Color(230, 240, 255, 255));
+        Triangle(c + new Vector2(-r * 0.18f, r * 0.8f), c + new Vector2(0, r * 1.0f), c + new Vector2(r * 0.18f, r * 0.8f), new Color(255, 170, 40, 255));
+    }
+
+    private static void PaintButterfly(Vector2 c, float r, Color fill, Color light)
+    {
+        Raylib.DrawEllipse((int)(c.X - r * 0.42f), (int)(c.Y - r * 0.25f), r * 0.45f, r * 0.5f, fill);
+        Raylib.DrawEllipse((int)(c.X + r * 0.42f), (int)(c.Y - r * 0.25f), r * 0.45f, r * 0.5f, fill);
+        Raylib.DrawEllipse((int)(c.X - r * 0.32f), (int)(c.Y + r * 0.4f), r * 0.3f, r * 0.35f, light);
+        Raylib.DrawEllipse((int)(c.X + r * 0.32f), (int)(c.Y + r * 0.4f), r * 0.3f, r * 0.35f, light);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.08f, c.Y - r * 0.65f, r * 0.16f, r * 1.3f), 1f, 6, new Color(50, 40, 40, 255));
+    }
+
+    private static void PaintStar(Vector2 c, float r, Color color)
+    {
+        var inner = r * 0.45f;
+        for (var i = 0; i < 5; i++)
+        {
+            var tip = Polar(c, r, -90 + i * 72);
+            var left = Polar(c, inner, -90 + i * 72 - 36);
+            var right = Polar(c, inner, -90 + i * 72 + 36);
+            Triangle(tip, left, right, color);
+            Triangle(c, left, right, color);
+        }
+    }
+
+    private static void PaintHeart(Vector2 c, float r, Color color)
+    {
+        var lobe = r * 0.42f;
+        Raylib.DrawCircleV(c + new Vector2(-lobe * 0.95f, -r * 0.25f), lobe, color);
+        Raylib.DrawCircleV(c + new Vector2(lobe * 0.95f, -r * 0.25f), lobe, color);
+        Triangle(c + new Vector2(-r * 0.85f, -r * 0.1f), c + new Vector2(r * 0.85f, -r * 0.1f), c + new Vector2(0, r * 0.85f), color);
+    }
+
+    /// <summary>Raylib wants counter-clockwise triangles on screen; this accepts either winding.</summary>
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0)
+            (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
+    }
+
+    private static Vector2 Polar(Vector2 centre, float radius, float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        return centre + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * radius;
+    }
+
+    private static Rectangle Inset(Rectangle box, float fraction)
+    {
+        var d = Math.Min(box.Width, box.Height) * fraction;
+        return InsetPixels(box, d);
+    }
+
+    private static Rectangle InsetPixels(Rectangle box, float d) =>
+        new(box.X + d, box.Y + d, Math.Max(0, box.Width - 2 * d), Math.Max(0, box.Height - 2 * d));
+
+    /// <summary>Raylib's roundness is relative to the short side; this keeps a fixed corner radius in pixels.</summary>
+    private static float Roundness(Rectangle box, float cornerPixels) =>
+        Math.Clamp(2 * cornerPixels / Math.Max(1, Math.Min(box.Width, box.Height)), 0, 1);
+
+    private static Color WithAlpha(Color color, byte alpha) => new(color.R, color.G, color.B, alpha);
+}

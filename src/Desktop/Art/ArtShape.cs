@@ -1,0 +1,21 @@
+namespace Desktop.Art;
+
+/// <summary>The procedural drawings a sprite name can resolve to.</summary>
+public enum ArtShape
+{
+    /// <summary>A labelled box: the name matched no rule.</summary>
+    Placeholder,
+    Solid,
+    Gem,
+    Bomb,
+    Rocket,
+    Butterfly,
+    Tile,
+    Button,
+    Panel,
+    Icon,
+    Star,
+    Heart,
+    Coin,
+    Bar,
+}

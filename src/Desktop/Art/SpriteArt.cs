@@ -1,0 +1,111 @@
+namespace Desktop.Art;
+
+/// <summary>
+/// Picks the procedural drawing for a sprite name from the words in it. A colour word sets the colour, otherwise it
+/// comes from a stable hash of the name, so the same name always looks the same. Names that match no rule become a
+/// labelled placeholder: something is always drawn.
+/// </summary>
+public static class SpriteArt
+{
+    private const int CaptionLength = 10;
+
+    private static readonly (string Word, ArtColor Color)[] Colors =
+    {
+        ("red", new ArtColor(222, 56, 56)),
+        ("green", new ArtColor(64, 184, 80)),
+        ("blue", new ArtColor(52, 112, 224)),
+        ("yellow", new ArtColor(242, 204, 44)),
+        ("purple", new ArtColor(152, 72, 204)),
+        ("violet", new ArtColor(152, 72, 204)),
+        ("orange", new ArtColor(246, 134, 34)),
+        ("pink", new ArtColor(240, 112, 172)),
+        ("white", new ArtColor(242, 242, 242)),
+        ("grey", new ArtColor(150, 150, 156)),
+        ("gray", new ArtColor(150, 150, 156)),
+        ("black", new ArtColor(40, 40, 44)),
+    };
+
+    private static readonly (ArtShape Shape, string[] Words)[] Shapes =
+    {
+        (ArtShape.Bomb, new[] { "bomb" }),
+        (ArtShape.Rocket, new[] { "rocket" }),
+        (ArtShape.Butterfly, new[] { "butterfly" }),
+        (ArtShape.Gem, new[] { "chip", "gem" }),
+        (ArtShape.Star, new[] { "star" }),
+        (ArtShape.Heart, new[] { "heart", "life", "lives" }),
+        (ArtShape.Coin, new[] { "coin", "gold" }),
+        (ArtShape.Button, new[] { "button", "btn", "bt" }),
+        (ArtShape.Tile, new[] { "slot", "cell", "field", "tile" }),
+        (ArtShape.Panel, new[] { "panel", "popup", "bg", "background", "window", "frame" }),
+        (ArtShape.Bar, new[] { "bar", "gauge", "progress" }),
+        (ArtShape.Solid, new[] { "white", "pixel", "square", "blank", "solid", "rect" }),
+    };
+
+    private static readonly ArtColor Gold = new(240, 188, 44);
+
+    public static ArtRecipe Resolve(string name)
+    {
+        var tokens = NameTokens.Split(name);
+        var named = ColorFor(tokens);
+        var color = named ?? ArtColor.FromHash(StableHash(name));
+        if (name.StartsWith("icon_", StringComparison.OrdinalIgnoreCase) && name.Length > 5)
+            return new ArtRecipe(ArtShape.Icon, color, char.ToUpperInvariant(name[5]).ToString());
+        foreach (var (shape, words) in Shapes)
+        {
+            if (HasAny(tokens, words))
+                return new ArtRecipe(shape, shape == ArtShape.Coin && named == null ? Gold : color, "");
+        }
+        return new ArtRecipe(ArtShape.Placeholder, color, Caption(name));
+    }
+
+    /// <summary>FNV-1a over the name's characters; string.GetHashCode changes between runs.</summary>
+    public static uint StableHash(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash ^= c;
+            hash *= 16777619u;
+        }
+        return hash;
+    }
+
+    private static ArtColor? ColorFor(IReadOnlyList<string> tokens)
+    {
+        foreach (var token in tokens)
+        {
+            foreach (var (word, color) in Colors)
+            {
+                if (token == word)
+                    return color;
+            }
+        }
+        return null;
+    }
+
+    private static bool HasAny(IReadOnlyList<string> tokens, string[] words)
+    {
+        foreach (var token in tokens)
+        {
+            foreach (var word in words)
+            {
+                if (token == word || (token.Length == word.Length + 1 && token.EndsWith('s') && token.StartsWith(word, StringComparison.Ordinal)))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static string Caption(string name)
+    {
+        var trimmed = name.Trim();
+        if (trimmed.Length == 0)
+            return "?";
+        if (trimmed.Length <= CaptionLength)
+            return trimmed;
+        var cut = CaptionLength - 1;
+        if (char.IsHighSurrogate(trimmed[cut - 1]))
+            cut--;
+        return trimmed[..cut] + "…";
+    }
+}

@@ -1,0 +1,110 @@
+using Desktop.Art;
+using Desktop.Audio;
+using Desktop.Drawing;
+using Desktop.Input;
+using Desktop.Text;
+using Engine;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The window: a resizable portrait window showing the logical 720×1280 screen scaled to fit with bars, 60 frames a
+/// second, one world step per frame with the real frame time (capped), until the window closes or the game quits.
+/// With a frame limit (screenshots) every frame is a fixed 1/60 s step, so the picture depends only on the count.
+/// </summary>
+public static class DesktopHost
+{
+    public const int LogicalWidth = Screen.DefaultWidth;
+    public const int LogicalHeight = Screen.DefaultHeight;
+    public const string Title = "Hotel Match";
+
+    /// <summary>Longest real frame handed to the world, so a stalled window does not jump the game ahead.</summary>
+    private const float MaxFrameSeconds = 0.25f;
+
+    private const float FixedStep = 1f / 60f;
+
+    public static int Run(HostOptions options, Action<World> startGame)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("No window could be opened (is there a display?). Use --headless to run without one.");
+            return 1;
+        }
+        try
+        {
+            return RunWindow(options, startGame);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunWindow(HostOptions options, Action<World> startGame)
+    {
+        FitWindowToMonitor();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(LogicalWidth / 8, LogicalHeight / 8);
+
+        var input = new RaylibInputSource();
+        var audio = RaylibAudioBackend.Open(HostPaths.SoundFolder);
+        using var audioDevice = audio as IDisposable;
+        var services = DesktopServices.Create(input, audio);
+        using var world = new World(services);
+        world.LogWritten += HostLog.Write;
+        Screen.Of(world).SetSize(LogicalWidth, LogicalHeight);
+        var quit = false;
+        services.App.QuitRequested += () => quit = true;
+
+        using var fonts = FontLibrary.FromSystem();
+        using var art = new ArtCache();
+        using var frame = new FrameTarget(LogicalWidth, LogicalHeight);
+        var renderer = new FrameRenderer(fonts, art);
+        startGame(world);
+
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !quit)
+        {
+            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalWidth, LogicalHeight);
+            input.Letterbox = letterbox;
+            world.Step(options.FrameLimit != null ? FixedStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            renderer.Render(world, frame);
+            Raylib.BeginDrawing();
+            frame.Present(letterbox);
+            Raylib.EndDrawing();
+            frames++;
+            if (options.FrameLimit is { } limit && frames >= limit)
+                break;
+        }
+        world.Quit();
+        return options.ScreenshotPath is { } path ? Screenshot(frame, path) : 0;
+    }
+
+    private static int Screenshot(FrameTarget frame, string path)
+    {
+        if (frame.ExportPng(path))
+        {
+            Console.WriteLine($"Screenshot written to {Path.GetFullPath(path)}");
+            return 0;
+        }
+        Console.Error.WriteLine($"Could not write the screenshot to {Path.GetFullPath(path)}.");
+        return 1;
+    }
+
+    private static void FitWindowToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = Letterbox.InitialWindow(monitorWidth, monitorHeight, LogicalWidth, LogicalHeight);
+        Raylib.SetWindowSize(width, height);
+        if (monitorWidth > 0 && monitorHeight > 0)
+            Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+    }
+}

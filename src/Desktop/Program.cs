@@ -1,0 +1,18 @@
+using Desktop.Demo;
+using Desktop.Hosting;
+
+HostOptions options;
+try
+{
+    options = HostOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return 2;
+}
+
+return options.Headless
+    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, DemoScene.Start)
+    : DesktopHost.Run(options, DemoScene.Start);

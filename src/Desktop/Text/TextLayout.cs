@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text;
+using Engine.UI;
+
+namespace Desktop.Text;
+
+/// <summary>
+/// Lays styled runs out in a box: greedy word wrap (CJK text may break between any two characters, '\n' always
+/// breaks, a word wider than the box breaks between characters), glyphs of a line sharing one baseline, and the
+/// lines aligned in the box. Sizes are run font size × <c>scale</c>; all output is in screen pixels.
+/// </summary>
+public static class TextLayout
+{
+    /// <summary>Line height as a multiple of the largest size on the line.</summary>
+    public const float LineSpacing = 1.2f;
+
+    /// <summary>Share of a size above the baseline.</summary>
+    public const float Ascent = 0.9f;
+
+    /// <summary>Inline sprites are square, this many sizes wide.</summary>
+    public const float SpriteWidth = 1.1f;
+
+    public static void Layout<T>(T measure, IReadOnlyList<TextRun> runs, Rect box, float scale, TextAlignment alignment, bool wrap, List<PlacedGlyph> output)
+        where T : ITextMeasure
+    {
+        output.Clear();
+        var items = Measure(measure, runs, scale);
+        var lines = BreakLines(items, wrap ? box.Width : float.PositiveInfinity);
+        var total = 0f;
+        foreach (var line in lines)
+            total += line.Height;
+        var y = Vertical(alignment) switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - total) / 2,
+            _ => box.Y + box.Height - total,
+        };
+        foreach (var line in lines)
+        {
+            var x = Horizontal(alignment) switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - line.Width) / 2,
+                _ => box.X + box.Width - line.Width,
+            };
+            var baseline = y + line.MaxSize * Ascent + (line.Height - line.MaxSize * LineSpacing) / 2;
+            for (var i = line.Start; i < line.End; i++)
+            {
+                var item = items[i];
+                output.Add(new PlacedGlyph(item.Codepoint, item.Run.Sprite, new Vector2(x, baseline - item.Size * Ascent), item.Size, item.Run.Color, item.Run.Bold));
+                x += item.Advance;
+            }
+            y += line.Height;
+        }
+    }
+
+    private static List<Item> Measure<T>(T measure, IReadOnlyList<TextRun> runs, float scale) where T : ITextMeasure
+    {
+        var items = new List<Item>();
+        foreach (var run in runs)
+        {
+            var size = run.FontSize * scale;
+            if (run.Sprite != null)
+            {
+                items.Add(new Item(-1, run, size, size * SpriteWidth));
+                continue;
+            }
+            foreach (var rune in run.Text.EnumerateRunes())
+            {
+                var codepoint = rune.Value;
+                var advance = codepoint is '\n' or '\r' ? 0 : measure.Advance(codepoint, size);
+                items.Add(new Item(codepoint, run, size, advance));
+            }
+        }
+        return items;
+    }
+
+    private static List<Line> BreakLines(List<Item> items, float maxWidth)
+    {
+        var lines = new List<Line>();
+        var start = 0;
+        while (start < items.Count || lines.Count == 0)
+        {
+            var end = FitLine(items, start, maxWidth, out var next);
+            lines.Add(MakeLine(items, start, end));
+            start = next;
+            if (start >= items.Count)
+                break;
+        }
+        return lines;
+    }
+
+    /// <summary>End (exclusive) of the line starting at <paramref name="start"/> and where the next line starts.</summary>
+    private static int FitLine(List<Item> items, int start, float maxWidth, out int next)
+    {
+        var width = 0f;
+        var lastBreak = -1;
+        for (var i = start; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Codepoint == '\n')
+            {
+                next = i + 1;
+                return i;
+            }
+            if (item.Codepoint == ' ')
+            {
+                lastBreak = i;
+                width += item.Advance;
+                continue;
+            }
+            if (width + item.Advance > maxWidth && i > start)
+            {
+                if (lastBreak >= start)
+                {
+                    next = SkipSpaces(items, lastBreak);
+                    return lastBreak;
+                }
+                next = i;
+                return i;
+            }
+            width += item.Advance;
+            if (IsBreakableAfter(item.Codepoint))
+                lastBreak = i + 1;
+        }
+        next = items.Count;
+        return items.Count;
+    }
+
+    private static int SkipSpaces(List<Item> items, int from)
+    {
+        while (from < items.Count && items[from].Codepoint == ' ')
+            from++;
+        return from;
+    }
+
+    private static Line MakeLine(List<Item> items, int start, int end)
+    {
+        var width = 0f;
+        var visibleWidth = 0f;
+        var maxSize = 0f;
+        for (var i = start; i < end; i++)
+        {
+            width += items[i].Advance;
+            if (items[i].Codepoint != ' ')
+                visibleWidth = width;
+            maxSize = Math.Max(maxSize, items[i].Size);
+        }
+        if (maxSize == 0)
+            maxSize = start < items.Count ? items[Math.Min(start, items.Count - 1)].Size : 0;
+        return new Line(start, end, visibleWidth, maxSize, maxSize * LineSpacing);
+    }
+
+    /// <summary>Ideographs, kana and the like wrap between any two characters.</summary>
+    private static bool IsBreakableAfter(int codepoint) =>
+        codepoint is (>= 0x2E80 and <= 0xD7FF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x3FFFF);
+
+    private static int Horizontal(TextAlignment alignment) => (int)alignment % 3;
+
+    private static int Vertical(TextAlignment alignment) => (int)alignment / 3;
+
+    private readonly record struct Item(int Codepoint, TextRun Run, float Size, float Advance);
+
+    private readonly record struct Line(int Start, int End, float Width, float MaxSize, float Height);
+}

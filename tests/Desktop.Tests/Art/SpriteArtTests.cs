@@ -1,0 +1,94 @@
+using Desktop.Art;
+
+namespace Desktop.Tests.Art;
+
+public class SpriteArtTests
+{
+    [Theory]
+    [InlineData("chip_red", ArtShape.Gem, "red")]
+    [InlineData("ChipBlue", ArtShape.Gem, "blue")]
+    [InlineData("chips_green_2", ArtShape.Gem, "green")]
+    [InlineData("bomb_yellow", ArtShape.Bomb, "yellow")]
+    [InlineData("chip_bomb", ArtShape.Bomb, null)]
+    [InlineData("RocketOrange", ArtShape.Rocket, "orange")]
+    [InlineData("butterfly_purple", ArtShape.Butterfly, "purple")]
+    [InlineData("slot_bg", ArtShape.Tile, null)]
+    [InlineData("field_cell", ArtShape.Tile, null)]
+    [InlineData("btn_close", ArtShape.Button, null)]
+    [InlineData("button_green", ArtShape.Button, "green")]
+    [InlineData("popup_bg", ArtShape.Panel, null)]
+    [InlineData("panel_orange", ArtShape.Panel, "orange")]
+    [InlineData("white", ArtShape.Solid, "white")]
+    [InlineData("progress_bar", ArtShape.Bar, null)]
+    [InlineData("star_yellow", ArtShape.Star, "yellow")]
+    [InlineData("hearts", ArtShape.Heart, null)]
+    [InlineData("coin", ArtShape.Coin, null)]
+    [InlineData("coin_blue", ArtShape.Coin, "blue")]
+    public void PicksTheShapeAndColourFromTheWordsOfTheName(string name, ArtShape shape, string? colorWord)
+    {
+        var recipe = SpriteArt.Resolve(name);
+
+        Assert.Equal(shape, recipe.Shape);
+        if (colorWord != null)
+            Assert.Equal(SpriteArt.Resolve(colorWord + "_square").Fill, recipe.Fill);
+    }
+
+    [Theory]
+    [InlineData("credit_label")]
+    [InlineData("bored_panel")]
+    [InlineData("greenhouse")]
+    public void AColourWordInsideAnotherWordDoesNotCount(string name)
+    {
+        var recipe = SpriteArt.Resolve(name);
+
+        Assert.Equal(ArtColor.FromHash(SpriteArt.StableHash(name)), recipe.Fill);
+    }
+
+    [Fact]
+    public void AnIconShowsTheInitialOfItsName()
+    {
+        var recipe = SpriteArt.Resolve("icon_coins");
+
+        Assert.Equal(ArtShape.Icon, recipe.Shape);
+        Assert.Equal("C", recipe.Caption);
+    }
+
+    [Theory]
+    [InlineData("mystery", "mystery")]
+    [InlineData("a_very_long_sprite_name", "a_very_lo…")]
+    [InlineData("   ", "?")]
+    public void AnUnknownNameBecomesALabelledPlaceholder(string name, string caption)
+    {
+        var recipe = SpriteArt.Resolve(name);
+
+        Assert.Equal(ArtShape.Placeholder, recipe.Shape);
+        Assert.Equal(caption, recipe.Caption);
+    }
+
+    [Fact]
+    public void ThePlaceholderCaptionNeverSplitsASurrogatePair()
+    {
+        var recipe = SpriteArt.Resolve("abcdefgh😀xyz");
+
+        Assert.Equal("abcdefgh…", recipe.Caption);
+    }
+
+    [Fact]
+    public void TheSameNameAlwaysGetsTheSameColourAndOthersDiffer()
+    {
+        Assert.Equal(SpriteArt.Resolve("lamp_left").Fill, SpriteArt.Resolve("lamp_left").Fill);
+        Assert.Equal(0xE40C292Cu, SpriteArt.StableHash("a"));
+        var colours = new[] { "sofa", "lamp", "rug", "plant", "desk" }.Select(n => SpriteArt.Resolve(n).Fill).Distinct();
+        Assert.True(colours.Count() >= 4);
+    }
+
+    [Theory]
+    [InlineData("chipRed", new[] { "chip", "red" })]
+    [InlineData("slot_12_bg", new[] { "slot", "12", "bg" })]
+    [InlineData("UI/Popup-BG", new[] { "ui", "popup", "bg" })]
+    [InlineData("level3", new[] { "level", "3" })]
+    public void SplitsNamesIntoWords(string name, string[] words)
+    {
+        Assert.Equal(words, NameTokens.Split(name));
+    }
+}

@@ -1,0 +1,35 @@
+using Desktop.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+public class HostOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], null, null, false)]
+    [InlineData(new[] { "--screenshot", "out.png" }, "out.png", 60, false)]
+    [InlineData(new[] { "--screenshot", "/tmp/a.png", "--frames", "30" }, "/tmp/a.png", 30, false)]
+    [InlineData(new[] { "--headless" }, null, 60, true)]
+    [InlineData(new[] { "--headless", "--frames", "5" }, null, 5, true)]
+    public void ParsesOptionsAndDefaultsTheFrameLimit(string[] args, string? screenshot, int? limit, bool headless)
+    {
+        var options = HostOptions.Parse(args);
+
+        Assert.Equal(screenshot, options.ScreenshotPath);
+        Assert.Equal(limit, options.FrameLimit);
+        Assert.Equal(headless, options.Headless);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--screenshot")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "--headless")]
+    public void RefusesBadArguments(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+        Assert.Contains(args[0], error.Message);
+    }
+}

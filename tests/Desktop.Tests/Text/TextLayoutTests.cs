@@ -1,0 +1,86 @@
+using Desktop.Text;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Desktop.Tests.Text;
+
+public class TextLayoutTests
+{
+    /// <summary>Every glyph is half its size wide, so widths are easy to count.</summary>
+    private readonly struct HalfWidth : ITextMeasure
+    {
+        public float Advance(int codepoint, float size) => size * 0.5f;
+    }
+
+    private static List<PlacedGlyph> Layout(string text, Rect box, TextAlignment alignment = TextAlignment.TopLeft, bool wrap = true, float size = 10, float scale = 1)
+    {
+        var output = new List<PlacedGlyph>();
+        TextLayout.Layout(new HalfWidth(), new[] { new TextRun(text, Color.White, size, false) }, box, scale, alignment, wrap, output);
+        return output;
+    }
+
+    private static string[] Lines(List<PlacedGlyph> glyphs) =>
+        glyphs.GroupBy(g => g.Position.Y).OrderBy(g => g.Key)
+            .Select(g => string.Concat(g.OrderBy(x => x.Position.X).Select(x => char.ConvertFromUtf32(x.Codepoint))).Trim())
+            .ToArray();
+
+    [Theory]
+    [InlineData("one two three", 30f, new[] { "one", "two", "three" })]
+    [InlineData("one two three", 45f, new[] { "one two", "three" })]
+    [InlineData("one two three", 1000f, new[] { "one two three" })]
+    [InlineData("abcdefghij", 25f, new[] { "abcde", "fghij" })]
+    [InlineData("a\nb", 1000f, new[] { "a", "b" })]
+    [InlineData("日本語の文", 15f, new[] { "日本語", "の文" })]
+    public void WrapsAtSpacesBetweenCjkCharactersAndInsideOverlongWords(string text, float width, string[] lines)
+    {
+        Assert.Equal(lines, Lines(Layout(text, new Rect(0, 0, width, 500))));
+    }
+
+    [Fact]
+    public void WithoutWrapALineRunsPastTheBox()
+    {
+        Assert.Equal(new[] { "one two three" }, Lines(Layout("one two three", new Rect(0, 0, 20, 100), wrap: false)));
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.TopLeft, 0f, 0f)]
+    [InlineData(TextAlignment.MiddleCenter, 40f, 44f)]
+    [InlineData(TextAlignment.BottomRight, 80f, 88f)]
+    public void AlignsTheLinesInTheBox(TextAlignment alignment, float x, float y)
+    {
+        var glyphs = Layout("abcd", new Rect(0, 0, 100, 100), alignment, size: 10);
+
+        Assert.Equal(x, glyphs[0].Position.X, 3);
+        Assert.Equal(y, glyphs[0].Position.Y, 3);
+    }
+
+    [Fact]
+    public void TrailingSpacesDoNotShiftCentredText()
+    {
+        var plain = Layout("ab", new Rect(0, 0, 100, 100), TextAlignment.MiddleCenter);
+        var spaced = Layout("ab   ", new Rect(0, 0, 100, 100), TextAlignment.MiddleCenter);
+
+        Assert.Equal(plain[0].Position.X, spaced[0].Position.X, 3);
+    }
+
+    [Fact]
+    public void SizesFollowTheScaleAndMixedSizesShareABaseline()
+    {
+        var runs = new[] { new TextRun("a", Color.White, 10, false), new TextRun("B", Color.White, 20, true), new TextRun("", Color.White, 10, false, "icon_coin") };
+        var output = new List<PlacedGlyph>();
+
+        TextLayout.Layout(new HalfWidth(), runs, new Rect(0, 0, 500, 500), 2f, TextAlignment.TopLeft, true, output);
+
+        Assert.Equal(new[] { 20f, 40f, 20f }, output.Select(g => g.Size));
+        Assert.Equal(output[0].Position.Y + 20 * TextLayout.Ascent, output[1].Position.Y + 40 * TextLayout.Ascent, 3);
+        Assert.True(output[1].Bold);
+        Assert.Equal("icon_coin", output[2].Sprite);
+        Assert.Equal(10f + 20f, output[2].Position.X, 3);
+    }
+
+    [Fact]
+    public void EmptyTextPlacesNothing()
+    {
+        Assert.Empty(Layout("", new Rect(0, 0, 100, 100)));
+    }
+}

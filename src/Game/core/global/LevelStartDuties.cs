@@ -1,0 +1,101 @@
+using Game.Core.Global.Neighbours;
+using Game.Core.Scenes;
+
+namespace Game.Core.Global;
+
+/// <summary>
+/// The per-frame network duties once the game is signed in and the lobby was entered: the session expiry check and,
+/// on the board, the level-start hand-shake with the server of either edition.
+/// </summary>
+public sealed class LevelStartDuties
+{
+    /// <summary>Seconds after which the numbered edition sends an unanswered level start again.</summary>
+    public const float StartResendSeconds = 5f;
+
+    private readonly GlobalData data;
+
+    public LevelStartDuties(GlobalData data) => this.data = data;
+
+    public void Run(GameNeighbours neighbours, M3SceneManager? roots, float deltaTime)
+    {
+        if (!data.bNetInit || !data.IsMainSceneEnter)
+            return;
+        var onBoard = roots != null && roots.CheckSceneKind(GlobalData.SceneKind.Game);
+        if (data.IsReskinNet)
+            RunNamed(neighbours, onBoard);
+        else
+            RunNumbered(neighbours.NumberedClient, onBoard, deltaTime);
+    }
+
+    private void RunNamed(GameNeighbours neighbours, bool onBoard)
+    {
+        var client = neighbours.NamedClient;
+        if (client == null)
+            return;
+        client.CheckSessionExpireTime();
+        if (!onBoard)
+        {
+            LeaveBoard();
+            return;
+        }
+        var flow = neighbours.LevelFlow;
+        if (flow == null || flow.IsRetryPopupActive)
+            return;
+        switch (data.checkStatePlay)
+        {
+            case 2 when data.moveCount >= 1:
+                data.checkStatePlay = 3;
+                client.SendGameStart(() => data.checkStatePlay = 0);
+                break;
+            case 0 when !data.IsStartLevel:
+                if (data.IsStartLevelReady)
+                {
+                    data.checkStatePlay = 2;
+                }
+                else
+                {
+                    data.checkStatePlay = 1;
+                    client.SendGamePrepare(() => data.checkStatePlay = 2);
+                }
+                break;
+        }
+    }
+
+    private void RunNumbered(INumberedClient? client, bool onBoard, float deltaTime)
+    {
+        if (client == null)
+            return;
+        client.CheckSessionExpireTime();
+        if (!onBoard)
+        {
+            LeaveBoard();
+            return;
+        }
+        if (!data.IsStartLevel)
+        {
+            if (data.moveCount >= 1)
+                client.SendStatAndAction(null);
+            else
+                data.fTimeStartCheck = 0;
+            return;
+        }
+        if (data.IsStartLevelSuccess || !data.IsStartLevelReady)
+        {
+            data.fTimeStartCheck = 0;
+            return;
+        }
+        data.fTimeStartCheck += deltaTime;
+        if (data.fTimeStartCheck >= StartResendSeconds)
+        {
+            data.fTimeStartCheck = 0;
+            data.IsStartLevel = false;
+            client.SendStatAndAction(null);
+        }
+    }
+
+    private void LeaveBoard()
+    {
+        data.IsStartLevelSuccess = false;
+        data.fTimeStartCheck = 0;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Game.Core.Global.Neighbours;
+
+/// <summary>The board scene's loading and popup host with the level service, as the global state and the scene roots use them.</summary>
+public interface ILevelFlow
+{
+    /// <summary>Whether the retry popup (the level-start popup shown on the board) exists and is active.</summary>
+    bool IsRetryPopupActive { get; }
+
+    /// <summary>Marks the give-up and lowers the loading curtain, whose end returns to the lobby.</summary>
+    void GiveUp();
+
+    void ShowRetryPopup();
+
+    /// <summary>Hides the level-complete, result, fail, retry, refill-lives, network-error and bank popups that are open.</summary>
+    void CheckShowOff();
+
+    /// <summary>Resets the fail popup's counters for a new attempt, when the popup exists.</summary>
+    void ResetFailCounters();
+
+    /// <summary>Enables the level service once the board root shows.</summary>
+    void EnableLevelAssistant();
+}

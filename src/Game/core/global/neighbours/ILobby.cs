@@ -1,0 +1,21 @@
+namespace Game.Core.Global.Neighbours;
+
+/// <summary>The lobby controller and its talk box, as the global state and the scene roots use them.</summary>
+public interface ILobby
+{
+    /// <summary>Whether the level-start popup (lobby popup kind 0) is active.</summary>
+    bool IsLevelStartPopupActive { get; }
+
+    bool IsExitPopupActive { get; }
+
+    void ShowExitPopup();
+
+    /// <summary>Runs the lobby's arrival again, for a switch to the lobby while it already shows.</summary>
+    void RerunArrival();
+
+    /// <summary>Shows or hides the talk box's pointer arrow at the play button.</summary>
+    void SetPlayArrow(bool visible);
+
+    /// <summary>Re-spaces the lobby's event icons.</summary>
+    void CheckEventIcoSpacing();
+}

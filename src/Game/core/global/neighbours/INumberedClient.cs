@@ -1,0 +1,16 @@
+namespace Game.Core.Global.Neighbours;
+
+/// <summary>What the global state and the scene roots ask of the numbered-packet server client.</summary>
+public interface INumberedClient
+{
+    /// <summary>The player's current level in the client's user data.</summary>
+    int CurrentLevel { get; }
+
+    /// <summary>Sends the level-start packet unless the level is already marked started.</summary>
+    void SendStatAndAction(Action? onComplete);
+
+    /// <summary>Renews the session once its expiry time has passed.</summary>
+    void CheckSessionExpireTime();
+
+    void SetAlarm();
+}

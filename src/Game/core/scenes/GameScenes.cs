@@ -1,0 +1,50 @@
+using Engine;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game.Core.Scenes;
+
+/// <summary>The game's build list: the first scene (build index 0), the title scene "Opening" and "Game".</summary>
+public static class GameScenes
+{
+    public const string First = "First";
+    public const string Opening = "Opening";
+    public const string Game = "Game";
+
+    /// <summary>Registers the three scenes in build order; load build index 0 to start the game.</summary>
+    public static void Register(World world)
+    {
+        world.GetSystem<UIEventSystem>();
+        world.Scenes.Register(First, static _ => new GameObject(nameof(FirstScene)).AddComponent<FirstScene>());
+        world.Scenes.Register(Opening, static _ => BuildOpening());
+        world.Scenes.Register(Game, static _ => BuildGame());
+    }
+
+    private static void BuildOpening()
+    {
+        var canvas = PlaceholderUi.Canvas("Canvas");
+        PlaceholderUi.Label(canvas, "Title", "Hotel", 0f);
+        canvas.AddComponent<OpeningPlaceholder>();
+    }
+
+    /// <summary>One canvas with the root manager; under it the lobby root (active) and the board root.</summary>
+    private static void BuildGame()
+    {
+        var canvas = PlaceholderUi.Canvas("Canvas_Normal");
+        var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play");
+        var board = Root(canvas, "Board", "Board", PlaceholderRoot.ExitButton, "Exit");
+        board.SetActive(false);
+        var roots = canvas.AddComponent<M3SceneManager>();
+        roots.scenes = [lobby, board];
+        roots.canvas_normal = canvas.GetComponent<Canvas>();
+    }
+
+    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)
+    {
+        var root = PlaceholderUi.Panel(canvas, name);
+        PlaceholderUi.Label(root, "Title", title, 120f);
+        PlaceholderUi.Button(root, buttonName, buttonText, -120f);
+        root.AddComponent<PlaceholderRoot>();
+        return root;
+    }
+}

@@ -1,0 +1,25 @@
+using Engine.Data;
+
+namespace Game.Core.Localization;
+
+/// <summary>
+/// The phrase file: any root; each child "phrase" is one entry whose first attribute is the key (trimmed) and whose
+/// second is the text (empty when missing), whatever the attributes are called. Later keys replace earlier ones.
+/// </summary>
+public static class PhraseFile
+{
+    /// <exception cref="XmlInputException">The text is not well-formed XML, too large or carries a DTD.</exception>
+    public static Dictionary<string, string> Parse(string xml, Func<string, string> prepareText)
+    {
+        var phrases = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in SafeXml.Parse(xml).Root!.Elements("phrase"))
+        {
+            var attributes = entry.Attributes().ToArray();
+            // An entry without attributes has no key; it is skipped.
+            if (attributes.Length == 0)
+                continue;
+            phrases[attributes[0].Value.Trim()] = attributes.Length > 1 ? prepareText(attributes[1].Value) : "";
+        }
+        return phrases;
+    }
+}

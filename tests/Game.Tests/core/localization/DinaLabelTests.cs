@@ -1,0 +1,99 @@
+using Engine.Resources;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Localization;
+using Game.Core.Profile;
+using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
+
+namespace Game.Tests.Core.Localization;
+
+public sealed class DinaLabelTests : KitServiceTest
+{
+    private const string Phrases =
+        "<p><phrase key=\"greet\" text=\"Hi {user}, you have {item:life} lives\" /><phrase key=\"plain\" text=\"Play\" /></p>";
+
+    public DinaLabelTests()
+    {
+        ((MemoryResources)world.Services.Resources).Add("Languages/English", Phrases);
+        Wake<LocalizationAssistant>(l => l.languages.Add(Language.English), "Localization");
+        Profile((ItemID.life, 5), (ItemID.coin, 120));
+    }
+
+    private DinaLabel Label(Action<DinaLabel> setUp)
+    {
+        var obj = new GameObject("label");
+        obj.SetActive(false);
+        obj.AddComponent<Label>();
+        var label = obj.AddComponent<DinaLabel>();
+        setUp(label);
+        obj.SetActive(true);
+        return label;
+    }
+
+    [Fact]
+    public void APhraseGetsTheNicknameAndItemCounts()
+    {
+        LabelSources.Of(world).Nickname = () => "Mia";
+
+        var label = Label(l =>
+        {
+            l.localized = true;
+            l.key = "greet";
+            l.masks.Add(new DinaLabel.Mask("item:life") { item = true });
+        });
+
+        Assert.Equal("Hi Mia, you have 5 lives", label.label!.Text);
+    }
+
+    [Theory]
+    [InlineData("item:life", "5")]
+    [InlineData("item:coin", "120")]
+    [InlineData("item:dragon", "{WrongKey}")]
+    [InlineData("life", "{N/A}")]
+    [InlineData("thing:coin", "{N/A}")]
+    public void ItemWordsShowCountsOrTheirErrorMarks(string key, string expected) =>
+        Assert.Equal(expected, DinaLabel.GetItemWord(key));
+
+    [Fact]
+    public void AFixedTextStillFillsItsMasksAndRedrawsWithTheCounters()
+    {
+        var label = Label(l =>
+        {
+            l.text = "Coins: {item:coin} ({name})";
+            l.masks.Add(new DinaLabel.Mask("item:coin") { item = true });
+            l.masks.Add(new DinaLabel.Mask("name") { value = "ProductName" });
+        });
+        Assert.Equal("Coins: 120 (" + world.Services.App.ProductName + ")", label.label!.Text);
+
+        CurrentUser.main![ItemID.coin] = 7;
+        ItemCounter.RefreshAll();
+
+        Assert.StartsWith("Coins: 7", label.label.Text);
+    }
+
+    [Fact]
+    public void DestroyedLabelsLeaveTheRefreshList()
+    {
+        var before = ItemCounter.RefreshCount;
+        for (var i = 0; i < 5; i++)
+            GameObject.DestroyImmediate(Label(l => l.text = "x").GameObject);
+
+        Assert.Equal(before, ItemCounter.RefreshCount);
+    }
+
+    [Fact]
+    public void TheLastFontEntryOfTheLanguageWins()
+    {
+        LocalizationAssistant.main!.fonts.AddRange(["Default", "Hangul", "HangulBold"]);
+        LocalizationAssistant.main.current_language = Language.Korean;
+        var label = Label(l => l.font_data.AddRange([
+            new DinaLabel.FontData { language = Language.Korean, font_idx = 1 },
+            new DinaLabel.FontData { language = Language.Arabic, font_idx = 0 },
+            new DinaLabel.FontData { language = Language.Korean, font_idx = 2 },
+        ]));
+
+        Assert.Equal("HangulBold", label.GetFont());
+        LocalizationAssistant.main.current_language = Language.French;
+        Assert.Equal("Default", label.GetFont());
+    }
+}

@@ -1,0 +1,53 @@
+using System.Text.RegularExpressions;
+using Engine.Resources;
+using Engine.Text;
+using Game.Core.Localization;
+
+namespace Game.Tests.Core.Localization;
+
+public sealed class ShippedPhraseFileTests
+{
+    private static readonly string contentFolder = FindContent();
+
+    public static TheoryData<string> OtherLanguages => new() { "Arabic", "French" };
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void EveryLanguageHoldsEnglishsKeysWithTheSamePlaceholders(string language)
+    {
+        var english = Load("English");
+        var other = Load(language);
+
+        Assert.Equal(english.Keys.Order(), other.Keys.Order());
+        foreach (var (key, text) in english)
+            Assert.Equal(Placeholders(text), Placeholders(other[key]));
+    }
+
+    [ShapingFontFact]
+    public void ShapedArabicKeepsEveryPlaceholder()
+    {
+        using var shaper = new HarfBuzzTextShaper(ShapingFontFactAttribute.FontPath);
+        var plain = Load("Arabic");
+
+        var shaped = PhraseFile.Parse(new FolderResources(contentFolder).LoadText("Languages/Arabic")!, shaper.Shape);
+
+        foreach (var (key, text) in plain)
+            Assert.Equal(Placeholders(text), Placeholders(shaped[key]));
+    }
+
+    private static Dictionary<string, string> Load(string language) =>
+        PhraseFile.Parse(new FolderResources(contentFolder).LoadText("Languages/" + language)!, text => text);
+
+    private static string[] Placeholders(string text) => Regex.Matches(text, "\\{[a-z]+\\}").Select(m => m.Value).Order().ToArray();
+
+    private static string FindContent()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(Path.Combine(content, "Languages")))
+                return content;
+        }
+        throw new DirectoryNotFoundException("The repository's content folder was not found.");
+    }
+}

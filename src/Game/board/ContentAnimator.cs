@@ -1,0 +1,107 @@
+using System.Collections;
+using Engine.Animation;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.Timing;
+
+namespace Game.Board;
+
+/// <summary>
+/// Plays a content's clips by the names the board uses ("Awake", "Destroying", ...). Names the template does not
+/// bind do nothing, so callers never test for a clip before playing it.
+/// </summary>
+public sealed class ContentAnimator : Behaviour
+{
+    /// <summary>One name the board asks for, bound to a clip of the template.</summary>
+    public sealed class Clip
+    {
+        public string name = "";
+        public AnimationClip? clip;
+    }
+
+    /// <summary>Looping clips end within this many seconds of a loop start when completed.</summary>
+    private const float LoopStartWindow = 0.1f;
+
+    public List<Clip> clips = new();
+
+    /// <summary>Keep animating while the game is paused (time scale 0).</summary>
+    public bool ignoreTimeScale;
+
+    /// <summary>The name last played; null once stopped.</summary>
+    public string? current_clip;
+
+    public ClipPlayer? anim;
+
+    private Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>The first entry with that name, or null.</summary>
+    public Clip? this[string name] => clips.FirstOrDefault(entry => entry.name == name);
+
+    protected override void Awake()
+    {
+        anim = GetComponent<ClipPlayer>() ?? GameObject.AddComponent<ClipPlayer>();
+        _clips.Clear();
+        foreach (var entry in clips)
+        {
+            if (entry.clip != null && _clips.TryAdd(entry.name, entry.clip))
+                anim.AddClip(entry.clip);
+        }
+    }
+
+    public void Play(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip))
+            return;
+        current_clip = name;
+        anim!.Play(clip.Name);
+    }
+
+    /// <summary>Plays the clip and gives a wait that holds while it plays; already over for an unknown name.</summary>
+    public IWait PlayAndWait(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip))
+            return ClipWait.Done;
+        current_clip = name;
+        return anim!.PlayAndWait(clip.Name);
+    }
+
+    public void Stop(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip))
+            anim!.Stop(clip.Name);
+        current_clip = null;
+    }
+
+    /// <summary>Lets a looping clip run on to the start of a loop, then stops it there instead of cutting it off.</summary>
+    public void Complete(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip) && anim![clip.Name] is { } state)
+            StartRoutine(CompleteAtLoopStart(state));
+    }
+
+    public bool IsPlaying(string name) => _clips.TryGetValue(name, out var clip) && anim!.IsPlaying(clip.Name);
+
+    /// <summary>Whether any clip plays.</summary>
+    public bool IsPlaying() => anim != null && anim.IsPlaying();
+
+    protected override void Update()
+    {
+        // A paused game stops the player; clips that must run on (pause screens) are pushed by real time.
+        if (!ignoreTimeScale || Time.TimeScale != 0 || current_clip == null || !IsPlaying())
+            return;
+        if (_clips.TryGetValue(current_clip, out var clip) && anim![clip.Name] is { } state)
+        {
+            state.Time += Time.UnscaledDeltaTime;
+            anim.Sample();
+        }
+    }
+
+    private IEnumerator CompleteAtLoopStart(ClipState state)
+    {
+        while (state.Time % state.Length > LoopStartWindow)
+            yield return null;
+        state.Time = 0;
+        yield return null;
+        anim!.Stop(state.Name);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game.Board;
+
+/// <summary>
+/// Every reaction kind of the game, one factory each. Kinds are listed here rather than found by scanning the
+/// loaded types, so a new reaction is added with one line.
+/// </summary>
+public static class ReactionKinds
+{
+    public static readonly IReadOnlyList<Func<Reaction>> all = Array.Empty<Func<Reaction>>();
+}

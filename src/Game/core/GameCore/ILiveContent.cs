@@ -1,0 +1,134 @@
+using Engine.Scene;
+
+namespace GameCore;
+
+/// <summary>
+/// Base of everything that lives on the board for one level. Things to know:
+/// - copies come from <see cref="Content.Emit(string)"/>, which sets <see cref="original"/> and calls <see cref="Add"/>;
+/// - one list <see cref="all"/> holds every kind, in registration order; queries filter it by kind, template and condition;
+/// - <see cref="Kill"/> runs <see cref="OnKill"/> once and hands the object to the end-of-frame destruction;
+/// - objects destroyed without a kill stay listed (and are still counted) until <see cref="KillEverything"/>.
+/// </summary>
+public abstract class ILiveContent : Behaviour
+{
+    private static readonly List<ILiveContent> liveList = new();
+
+    private GameObject? _original;
+    private bool killed;
+
+    /// <summary>Every registered live object of every kind, in registration order.</summary>
+    public static IReadOnlyList<ILiveContent> all => liveList;
+
+    /// <summary>The template this object was copied from; null for objects placed in a scene directly.</summary>
+    public GameObject? original
+    {
+        get => _original;
+        internal set => _original = value;
+    }
+
+    /// <summary>Runs when the object is registered, before it is listed.</summary>
+    public virtual void Initialize()
+    {
+    }
+
+    /// <summary>Runs when the object is killed.</summary>
+    public virtual void OnKill()
+    {
+    }
+
+    public static void Add(ILiveContent content)
+    {
+        content.Initialize();
+        liveList.Add(content);
+    }
+
+    /// <summary>Unlists the object, runs its <see cref="OnKill"/> and destroys its scene object at the end of the frame.</summary>
+    public void Kill()
+    {
+        // A second kill would run OnKill again and unsubscribe or pay out twice.
+        if (killed)
+            return;
+        killed = true;
+        liveList.Remove(this);
+        OnKill();
+        GameObject.Destroy(GameObject);
+    }
+
+    /// <summary>Kills every listed object that still exists, in registration order, then empties the list.</summary>
+    public static void KillEverything()
+    {
+        var alive = liveList.Where(content => content.IsAlive).ToList();
+        foreach (var content in alive)
+            content.Kill();
+        // Whatever an OnKill registered during the walk belongs to the level being torn down.
+        liveList.Clear();
+    }
+
+    /// <summary>Whether both are copies of one template, or one is the template of the other.</summary>
+    public bool EqualContent(ILiveContent? other)
+    {
+        if (other == null || !other.IsAlive)
+            return false;
+        if (ReferenceEquals(this, other))
+            return true;
+        if (original != null && other.original != null)
+            return ReferenceEquals(original, other.original);
+        return ReferenceEquals(other.original, GameObject) || ReferenceEquals(original, other.GameObject);
+    }
+
+    /// <summary>
+    /// Listed objects of kind <typeparamref name="T"/> (derived kinds included) that meet the condition; with a template,
+    /// only live copies of that template.
+    /// </summary>
+    public static List<T> GetAll<T>(Func<T, bool>? condition = null, T? template = null)
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var content in liveList)
+        {
+            if (Matches(content, condition, template, out var match))
+                result.Add(match);
+        }
+        return result;
+    }
+
+    public static int Count<T>(Func<T, bool>? condition = null, T? template = null)
+        where T : class
+    {
+        var count = 0;
+        foreach (var content in liveList)
+        {
+            if (Matches(content, condition, template, out _))
+                count++;
+        }
+        return count;
+    }
+
+    public static bool Contains<T>(Func<T, bool>? condition = null, T? template = null)
+        where T : class
+    {
+        foreach (var content in liveList)
+        {
+            if (Matches(content, condition, template, out _))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Empties the list without killing anything, so that one test's board does not leak into the next.</summary>
+    internal static void ResetAll() => liveList.Clear();
+
+    private static bool Matches<T>(ILiveContent content, Func<T, bool>? condition, T? template, out T match)
+        where T : class
+    {
+        match = null!;
+        if (template != null && (template is not Component component || !ReferenceEquals(content.original, component.GameObject)))
+            return false;
+        if (content is not T typed)
+            return false;
+        if (condition != null && !condition(typed))
+            return false;
+        match = typed;
+        return true;
+    }
+}

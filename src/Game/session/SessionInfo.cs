@@ -1,6 +1,8 @@
 using Game.Board;
 using Game.Board.Level;
+using Engine.Scene;
 using Game.Core.Global;
+using Game.Session.Pipeline;
 using GameCore;
 
 namespace Game.Session;
@@ -30,6 +32,27 @@ public sealed class SessionInfo
     public Dictionary<ItemColor, ItemColor> colorMask = [];
     public bool boosterSelected;
     public bool boosterDoubleButterfly;
+
+    /// <summary>The session's live copy of the design's rule; null when the registry has no such template.</summary>
+    public LevelRule? rule;
+
+    /// <summary>Session-level reaction sources; each gives a run after every move.</summary>
+    public List<IReactionProvider> reactions = [];
+
+    /// <summary>The booster to run next, or null.</summary>
+    public Component? mBooster;
+
+    /// <summary>The pre-game boosters still to run, in order.</summary>
+    public List<Component> boosters = [];
+
+    /// <summary>Grows by one with every counted player action.</summary>
+    public int swapEvent;
+
+    /// <summary>The player cancelled the running in-game booster.</summary>
+    public bool isBoosterCancle;
+
+    /// <summary>Slots of candles destroyed during the current move.</summary>
+    public List<Slot> ar_DestoryCandleSlot = [];
 
     /// <summary>The star count last announced by <see cref="AddScorePoint"/>.</summary>
     public int starCount;
@@ -85,6 +108,7 @@ public sealed class SessionInfo
     /// </summary>
     public void Bake(bool colorGeneration)
     {
+        rule = string.IsNullOrEmpty(design.type) ? null : Content.Emit<LevelRule>(design.type);
         activeArea = design.area;
         if (colorGeneration)
             DesignColoring.Apply(design, colorMask);
@@ -145,6 +169,10 @@ public sealed class SessionInfo
 
     public void AddMove() => design.movesCount += 1;
 
+    public void AddReaction(IReactionProvider provider) => reactions.Add(provider);
+
+    public List<IReactionProvider> GetReactions() => reactions;
+
     public int GetScore() => score;
 
     public void AddScorePoint(int count)
@@ -187,6 +215,35 @@ public sealed class SessionInfo
     }
 
     public bool IsFaildedTarget() => goals.Exists(g => g.IsFailed());
+
+    /// <summary>The first goal whose run-time type is exactly <typeparamref name="T"/>.</summary>
+    public T? GetLevelGoal<T>()
+        where T : class, ISessionGoal => goals.Find(g => g.GetType() == typeof(T)) as T;
+
+    public bool IsLevelGoal<T>()
+        where T : class, ISessionGoal => GetLevelGoal<T>() != null;
+
+    /// <summary>True when the session is complete or has no <typeparamref name="T"/> (derived kinds count); else that goal's state.</summary>
+    public bool IsCompleteTarget<T>()
+        where T : class, ISessionGoal
+    {
+        if (isCompleteTarget)
+            return true;
+        return goals.OfType<T>().FirstOrDefault() is not { } goal || goal.IsComplete();
+    }
+
+    /// <summary>Writes the unfinished level to the settings store; unforced saves wait while saving is switched off.</summary>
+    public void Save(bool force) => SavedSession.Save(this, force);
+
+    public string ToXml() => SavedSession.ToXml(this);
+
+    /// <summary>Deletes the saved unfinished level.</summary>
+    public static void RemoveSavedSession() => SavedSession.Remove();
+
+    /// <summary>The saved unfinished level, or null; the design of its level comes from <paramref name="designs"/>.</summary>
+    public static SessionInfo? Load(IList<LevelDesign> designs) => SavedSession.Load(designs);
+
+    public static SessionInfo? FromXml(string raw, IList<LevelDesign> designs) => SavedSession.FromXml(raw, designs);
 
     private static int2 PageStart(ScrollSettings page) => new(page.slotStartX, page.slotStartY - ScrollSettings.startRowOffset);
 

@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Engine;
+using Engine.Data;
+using Engine.Diagnostics;
+using Engine.Scene;
+using Game.Board;
+using Game.Board.Field;
+using Game.Board.Level;
+using GameCore;
+
+namespace Game.Session;
+
+/// <summary>
+/// The unfinished level in the settings store: its XML under "lastSession" and the checksum of exactly that text under
+/// "lastSession@". A text whose checksum does not match, or that does not read, is ignored and never loaded.
+/// </summary>
+public static class SavedSession
+{
+    public const string sessionSaveKey = "lastSession";
+    public const string sessionCheckSumKey = "lastSession@";
+
+    /// <summary>A saved level is some kilobytes; anything far larger is damage.</summary>
+    public const int MaxChars = 1024 * 1024;
+
+    /// <summary>Above this many moves the level has no move limit.</summary>
+    public const int FiniteMovesLimit = 9998;
+
+    /// <summary>Whether the board scene keeps saved levels at all.</summary>
+    public static bool IsEnabled => SessionAssistant.main is not { IsAlive: true } assistant || assistant.save_sessions;
+
+    public static void Save(SessionInfo session, bool force)
+    {
+        if (!IsEnabled || (!session.settings.allowsToSave && !force))
+            return;
+        var text = ToXml(session);
+        var settings = World.Current.Services.Settings;
+        settings.SetString(sessionSaveKey, text);
+        settings.SetString(sessionCheckSumKey, Utils.CheckSumText(text));
+        settings.Save();
+    }
+
+    public static void Remove()
+    {
+        var settings = World.Current.Services.Settings;
+        settings.DeleteKey(sessionSaveKey);
+        settings.DeleteKey(sessionCheckSumKey);
+        settings.Save();
+    }
+
+    /// <summary>The stored session, rebuilt; null when there is none, its checksum differs or it does not read.</summary>
+    public static SessionInfo? Load(IList<LevelDesign> designs)
+    {
+        if (!IsEnabled)
+            return null;
+        var settings = World.Current.Services.Settings;
+        var text = settings.GetString(sessionSaveKey);
+        if (string.IsNullOrEmpty(text))
+            return null;
+        if (!Utils.IsCheckSumValid(text, settings.HasKey(sessionCheckSumKey) ? settings.GetString(sessionCheckSumKey) : null))
+        {
+            Log.Warning("The saved level does not match its checksum; it is ignored.");
+            return null;
+        }
+
+        var session = FromXml(text, designs);
+        if (session != null)
+            LevelDesign.selected = session.design;
+        return session;
+    }
+
+    public static string ToXml(SessionInfo session)
+    {
+        var design = session.design;
+        var root = new XElement("session",
+            new XAttribute("level_number", design.number),
+            new XAttribute("score", session.score),
+            new XAttribute("moves_count", design.movesCount),
+            new XAttribute("color_mask", string.Join(",", session.colorMask.Select(static p => $"{(int)p.Key}:{(int)p.Value}"))),
+            new XAttribute("boosterSelected", session.boosterSelected ? "True" : "False"),
+            new XAttribute("deepIndex", session.deepIndex));
+        var rule = new XElement("rule");
+        session.rule?.Serialize(rule);
+        var slots = new XElement("slots");
+        var bigObjects = new XElement("bigObjects");
+        foreach (var record in design.slots)
+        {
+            if (Slot.all.GetValueOrDefault(record.position) is not { IsAlive: true } slot)
+                continue;
+            var xSlot = new XElement("slot");
+            slot.Serialize(xSlot);
+            slots.Add(xSlot);
+            foreach (var big in slot.Content().Where(c => c is IBigObject && c.slot == slot))
+            {
+                var xBig = new XElement((big.original ?? big.GameObject).Name, new XAttribute("position", slot.position.ToString()));
+                big.Serialize(xBig);
+                bigObjects.Add(xBig);
+            }
+        }
+
+        var goals = new XElement("goals");
+        foreach (var goal in session.goals)
+        {
+            if (goal is not (Component component and ISavedGoal saved))
+                continue;
+            var xGoal = new XElement(component.Name);
+            saved.Serialize(xGoal);
+            goals.Add(xGoal);
+        }
+
+        var reactions = new XElement("reactions");
+        foreach (var provider in session.reactions)
+        {
+            var xProvider = new XElement(provider.GetType().Name);
+            provider.Serialize(xProvider);
+            reactions.Add(xProvider);
+        }
+
+        root.Add(rule, slots, bigObjects, goals, reactions, new XElement("extensions"));
+        return SafeXml.Write(root);
+    }
+
+    /// <summary>
+    /// Rebuilds a session from a saved text; the level's design comes from <paramref name="designs"/> (level n at
+    /// place n − 1), loaded and stored back when it was only preloaded. Any fault of the text aborts the read: it is
+    /// logged, the board is removed and the result is null.
+    /// </summary>
+    public static SessionInfo? FromXml(string raw, IList<LevelDesign> designs)
+    {
+        try
+        {
+            return Read(SafeXml.Parse(raw, MaxChars).Root!, designs);
+        }
+        catch (Exception e) when (e is XmlInputException or FormatException or OverflowException or ArgumentException
+                                      or LevelFormatException)
+        {
+            Log.Error("The saved level cannot be read: " + e.Message);
+            FieldAssistant.main?.RemoveField();
+            return null;
+        }
+    }
+
+    private static SessionInfo Read(XElement root, IList<LevelDesign> designs)
+    {
+        var level = IntAttribute(root, "level_number");
+        if (level < 1 || level > designs.Count)
+            throw new FormatException($"There is no level {level}.");
+        var design = designs[level - 1];
+        if (!design.IsLoaded())
+            designs[level - 1] = design = design.Load();
+        var copy = design.Clone();
+        var moves = IntAttribute(root, "moves_count");
+        copy.movesCount = copy.movesCountMax = moves;
+        copy.moveInfinite = moves > FiniteMovesLimit;
+        var xSlots = RequiredChild(root, "slots");
+        var xGoals = RequiredChild(root, "goals");
+        var xReactions = RequiredChild(root, "reactions");
+        RequiredChild(root, "extensions");
+        var templates = ContentTemplates();
+        copy.slots = xSlots.Elements().Select(x => ReadSlot(x, templates)).ToList();
+        copy.bigObjects = root.Element("bigObjects")?.Elements().Select(x => ReadBigObject(x, templates)).ToList() ?? [];
+        copy.goals = ReadGoals(xGoals);
+        copy.extensions = [];
+
+        var session = new SessionInfo();
+        session.SetDesign(copy);
+        session.SetMask(ReadMask(Attribute(root, "color_mask")));
+        session.Bake(false);
+        session.score = IntAttribute(root, "score");
+        session.deepIndex = IntAttribute(root, "deepIndex");
+        session.boosterSelected = bool.Parse(Attribute(root, "boosterSelected"));
+        session.reactions = xReactions.Elements()
+            .Where(static x => ReactionProviderKinds.all.ContainsKey(x.Name.LocalName))
+            .Select(static x =>
+            {
+                var provider = ReactionProviderKinds.all[x.Name.LocalName]();
+                provider.Deserizalie(x);
+                return provider;
+            })
+            .ToList();
+        if (root.Element("rule") is { } xRule)
+            session.rule?.Deserialize(xRule);
+        return session;
+    }
+
+    // Two templates of one name make the read fail.
+    private static Dictionary<string, ISlotContent> ContentTemplates() =>
+        Content.GetTemplateList<ISlotContent>().ToDictionary(static t => t.GameObject.Name);
+
+    private static SlotSettings ReadSlot(XElement xSlot, Dictionary<string, ISlotContent> templates)
+    {
+        var record = new SlotSettings(int2.Parse(Attribute(xSlot, "position")));
+        foreach (var xContent in xSlot.Elements())
+        {
+            if (!templates.TryGetValue(xContent.Name.LocalName, out var template))
+                continue;
+            var content = new SlotContent(template.GameObject.Name, KindOf(template));
+            record.content.Add(content);
+            template.Deserialize(xContent, content);
+        }
+
+        return record;
+    }
+
+    private static BigObjectSettings ReadBigObject(XElement xBig, Dictionary<string, ISlotContent> templates)
+    {
+        var name = xBig.Name.LocalName;
+        if (!templates.TryGetValue(name, out var template))
+            throw new FormatException($"The big object \"{name}\" has no template.");
+        var record = new BigObjectSettings(int2.Parse(Attribute(xBig, "position")))
+        {
+            content = new SlotContent(name, KindOf(template)),
+        };
+        template.Deserialize(xBig, record.content);
+        return record;
+    }
+
+    private static List<LevelGoalInfo> ReadGoals(XElement xGoals)
+    {
+        var templates = Content.GetTemplateList<ISavedGoal>();
+        var goals = new List<LevelGoalInfo>();
+        foreach (var xGoal in xGoals.Elements())
+        {
+            var template = templates.Find(t => t is Component c && c.GameObject.Name == xGoal.Name.LocalName);
+            if (template == null)
+                continue;
+            var info = new LevelGoalInfo(xGoal.Name.LocalName);
+            template.Deserialize(xGoal, info);
+            goals.Add(info);
+        }
+
+        return goals;
+    }
+
+    /// <summary>"key:value" pairs of colour numbers joined by ","; a repeated key fails.</summary>
+    private static Dictionary<ItemColor, ItemColor> ReadMask(string text)
+    {
+        var mask = new Dictionary<ItemColor, ItemColor>();
+        foreach (var pair in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split(':');
+            if (parts.Length != 2)
+                throw new FormatException($"\"{pair}\" is not a colour pair.");
+            mask.Add((ItemColor)ParseInt(parts[0]), (ItemColor)ParseInt(parts[1]));
+        }
+
+        return mask;
+    }
+
+    private static SlotContent.Type KindOf(ISlotContent template) => template switch
+    {
+        IChip => SlotContent.Type.Chip,
+        IBlock => SlotContent.Type.Block,
+        ISlotModifier => SlotContent.Type.Modifier,
+        _ => SlotContent.Type.Unknown,
+    };
+
+    private static XElement RequiredChild(XElement parent, string name) =>
+        parent.Element(name) ?? throw new FormatException($"The saved level has no \"{name}\" element.");
+
+    private static string Attribute(XElement element, string name) =>
+        element.Attribute(name)?.Value ?? throw new FormatException($"\"{element.Name}\" has no \"{name}\" attribute.");
+
+    private static int IntAttribute(XElement element, string name) => ParseInt(Attribute(element, name));
+
+    private static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using Engine.Diagnostics;
+using Engine.Routines;
+using Game.Board;
+using Game.Board.Field;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Core.Pages;
+using Game.Session.Pipeline;
+using GameCore;
+
+namespace Game.Session;
+
+/// <summary>
+/// Starts a level session, quits it, and keeps the registry's chip, block, modifier and rule templates. Its enabled
+/// state doubles as the board's pause flag: the swap routines disable it while two chips change places.
+/// </summary>
+public sealed class SessionAssistant : SingletonAssistant<SessionAssistant>, IBoardSessionAssistant
+{
+    public const float StartDelay = 0.1f;
+
+    /// <summary>When false, levels are neither saved nor loaded.</summary>
+    public bool save_sessions = true;
+
+    public List<IChip> chipTemplates = [];
+    public List<IBlock> blockTemplates = [];
+    public List<ISlotModifier> modifierTemplates = [];
+    public List<LevelRule> rules = [];
+
+    /// <summary>The slot of the player's last move; null before the first move.</summary>
+    public Slot? lastMoveSlotPos;
+
+    /// <summary>The slot the player pressed last.</summary>
+    public Slot? curPressedSlot { get; set; }
+
+    public void Initialize()
+    {
+        chipTemplates = Content.GetTemplateList<IChip>();
+        blockTemplates = Content.GetTemplateList<IBlock>();
+        modifierTemplates = Content.GetTemplateList<ISlotModifier>();
+        rules = Content.GetTemplateList<LevelRule>();
+    }
+
+    /// <summary>Starts a new play of a design.</summary>
+    public void StartSession(LevelDesign design) => StartSession(new SessionInfo(design));
+
+    /// <summary>
+    /// Makes the session current (a new one of the selected design when none is given) and runs its rule 0.1 s later;
+    /// a start still pending is cancelled.
+    /// </summary>
+    public void StartSession(SessionInfo? session)
+    {
+        StopAllRoutines();
+        session ??= new SessionInfo(LevelDesign.selected
+            ?? throw new InvalidOperationException("A session can only start once a level design is selected."));
+        SessionInfo.current = session;
+        StartRoutine(IE_Run());
+    }
+
+    public IEnumerator IE_Run()
+    {
+        yield return new WaitSeconds(StartDelay);
+        GlobalData.Instance.CleanLevelInfo();
+        var session = SessionInfo.current!;
+        if (session.rule is not { } rule)
+        {
+            Log.Error($"Level {session.level} names the rule \"{session.design.type}\", which is not a known rule.");
+            yield break;
+        }
+
+        BoardSession.Begin(session, rule, this);
+        rule.Run();
+    }
+
+    /// <summary>Ends the level as an escape: events, board, listeners and the saved level go; the escape is counted.</summary>
+    public void Quit()
+    {
+        StopAllRoutines();
+        Project.onLevelClose?.Invoke();
+        Project.onLevelEnd?.Invoke();
+        FieldAssistant.main?.RemoveField();
+        Project.ClearDelegates();
+        SessionInfo.RemoveSavedSession();
+        if (SessionInfo.current is { } session)
+        {
+            PlayStatistics.Record(session.level, static s =>
+            {
+                s.totalCount += 1;
+                s.escapedCount += 1;
+            });
+            session.isPlaying = false;
+        }
+
+        UIAssistant.main?.ShowPage("LevelList");
+    }
+
+    public void Continue() => UIAssistant.main?.ShowPage("Field");
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Initialize();
+    }
+
+    protected override void Start() => LevelNeighbours.Of(GameObject.World).Screens?.SetLoading(true);
+
+    protected override void OnDestroy()
+    {
+        ILiveContent.KillEverything();
+        base.OnDestroy();
+    }
+}

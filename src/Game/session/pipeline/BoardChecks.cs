@@ -1,0 +1,44 @@
+using Game.Board;
+using Game.Core.Global;
+
+namespace Game.Session.Pipeline;
+
+/// <summary>Board states the mode handlers test between turns.</summary>
+public static class BoardChecks
+{
+    /// <summary>The name of the colour bomb, which needs a swap unless colour bombs go off by a tap.</summary>
+    public const string ColorBombName = "Cake";
+
+    /// <summary>Whether some chip resting in a slot without a block would still fall to another slot.</summary>
+    public static bool AnyChipCanFall()
+    {
+        foreach (var chip in BoardIndex.Chips)
+        {
+            var slot = chip.slot;
+            if (slot == null || !slot.IsAlive || (slot.block != null && slot.block.IsAlive))
+                continue;
+            var target = BoardSession.chipPhysic.GetFallingSlot(slot);
+            if (target != null && target != slot)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether an active slot holds a bomb the player can set off without a swap making a match.</summary>
+    public static bool HasUsableBomb()
+    {
+        var oneTouchColorBomb = GlobalData.Instance.IsRainBowOneTouch;
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (slot.chip is { IsAlive: true } chip && chip is IBomb && (oneTouchColorBomb || chip.Name != ColorBombName))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The active slots whose current content is a bomb.</summary>
+    public static List<Slot> ActiveBombSlots() =>
+        Slot.allActive.Values.Where(static slot => slot.GetCurrentContent() is IBomb).ToList();
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+using Game.Core.Pages;
+using Game.Core.Profile;
+
+namespace Game.Session.Pipeline;
+
+/// <summary>
+/// Base of YouWin and YouLose: the play is counted in the profile, the end events go out, every board listener is
+/// dropped, the saved level is deleted and the result sound plays. The pass then ends, and with it the session.
+/// </summary>
+public abstract class LevelEndHandler(LevelRule rule) : ModeHandler(rule)
+{
+    protected static void Finish(Action<User.LevelStatistic> statistic, Action raiseResult, string sound)
+    {
+        PlayStatistics.Record(session.level, statistic);
+        raiseResult();
+        Project.onLevelEnd?.Invoke();
+        Project.ClearDelegates();
+        SessionInfo.RemoveSavedSession();
+        AudioAssistant.main?.Shot(sound);
+    }
+
+    /// <summary>One frame, then the running screen animations, then one more frame.</summary>
+    protected static IEnumerator WaitForScreens()
+    {
+        yield return null;
+        while (CPanel.uiAnimation != 0)
+            yield return null;
+        yield return null;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+using System.Xml.Linq;
+using Game.Board;
+using Game.Core.Global;
+using GameCore;
+
+namespace Game.Session.Pipeline;
+
+/// <summary>
+/// The rule that plays one level: a machine of playing modes driven by the session routine. Things to know:
+/// - for the current <see cref="mode"/> one pass runs <see cref="PreSessionModes"/>, the rule kind's
+///   <see cref="SessionModes"/> and <see cref="PostSessionModes"/>; a stage hands over by yielding a
+///   <see cref="PlayingMode"/>, and the session switches one frame later and starts a fresh pass;
+/// - <see cref="SetMode"/> acts only while the rule waits; the Wait poll notices the change;
+/// - <see cref="matchDate"/> only grows; contents born at or after it are not hit.
+/// </summary>
+public abstract class LevelRule : ILiveContent, IBoardRule
+{
+    /// <summary>How the rule kind picks colours for cells of open colour while a session is baked.</summary>
+    public enum GenerationType
+    {
+        AllUnkonwn = 0,
+        EvenSlots = 1,
+        OddSlots = 2,
+        EvenFinal = 3,
+    }
+
+    /// <summary><see cref="matchDate"/> as it was when the current Matching began.</summary>
+    public int startMatchingDate;
+
+    /// <summary>Set once the goals-met sequence has run; never cleared within the level.</summary>
+    public bool targetIsReached;
+
+    public List<ScoreBonus> scoreBonus = [];
+    public ContentSound? sound;
+    public string soundTrack = "None";
+    public PlayingMode mode = PlayingMode.NA;
+
+    /// <summary>Every reaction kind suitable for the level, by priority; filled when the session starts.</summary>
+    public List<Reaction> reactions = [];
+
+    /// <summary>The queue of reaction runs still to do; the front is index 0.</summary>
+    public List<Reactor> reactors = [];
+
+    /// <summary>The moves-left count down to which per-move reactions have been queued.</summary>
+    public int eachMoveReaction = -1;
+
+    /// <summary>One more settling cycle is allowed before the out-of-moves flow starts.</summary>
+    public bool isCheckOnemore;
+
+    /// <summary>The mode before the last hand-over of the pipeline.</summary>
+    public PlayingMode pre_mode;
+
+    /// <summary><see cref="matchDate"/> as it was when the last Gravity ended.</summary>
+    public int matchDateMemory = -1;
+
+    /// <summary>The level's completion bonus, emitted on first use.</summary>
+    public CompleteBonus? bonus;
+
+    private ModeHandlers? handlers;
+
+    /// <summary>The counter of hit waves: every resolved match, counted player action and some special actions add 1.</summary>
+    public int matchDate { get; set; }
+
+    /// <summary>The before- and after-work of every mode; the booster runner plugs its own Booster handler in here.</summary>
+    public ModeHandlers Handlers => handlers ??= new ModeHandlers(this);
+
+    /// <summary>The booster runner's own mode while it has one; null otherwise.</summary>
+    public Func<PlayingMode?>? BoosterModeSource { get; set; }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        sound = GetComponent<ContentSound>();
+    }
+
+    /// <summary>The text keys of the out-of-moves offer.</summary>
+    public virtual IEnumerable<string> RequriedLocalizationKeys()
+    {
+        yield return "no-more-moves/title";
+        yield return "no-more-moves/description";
+        yield return "no-more-moves/continue";
+        yield return "no-more-moves/break";
+    }
+
+    /// <summary>The rule kind's own work in a mode; the base does nothing.</summary>
+    public virtual IEnumerator SessionModes(PlayingMode playingMode)
+    {
+        yield break;
+    }
+
+    /// <summary>One frame of touch: began this frame, held, over an interface element, the pointer's world point (zero when not held).</summary>
+    public abstract void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point);
+
+    /// <summary>Whether at least one swap would make a match.</summary>
+    public abstract bool IsThereAnyMoves();
+
+    /// <summary>Whether the board already holds a match.</summary>
+    public abstract bool IsThereAnySolutions();
+
+    public abstract ItemColor[] ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type);
+
+    /// <summary>Writes the rule's state into the saved level's "rule" element.</summary>
+    public virtual void Serialize(XElement xml)
+    {
+    }
+
+    public virtual void Deserialize(XElement xml)
+    {
+    }
+
+    /// <summary>Called by the Wait poll outside a conversation: the rule kind shows a hint that a tutorial asked for.</summary>
+    public virtual void CheckHintTutoEnd()
+    {
+    }
+
+    /// <summary>Notes a slot the party-balloon exchange emptied, so the rule kind can look for matches there.</summary>
+    public virtual void CheckPartyBalloon(Slot slot)
+    {
+    }
+
+    /// <summary>Resolves the matches the party-balloon exchange made.</summary>
+    public virtual IEnumerator IE_CheckpartyBalloon()
+    {
+        yield break;
+    }
+
+    /// <summary>Starts the session routine on the rule's object.</summary>
+    public void Run() => StartRoutine(LevelSession.Run(this));
+
+    /// <summary>The mode; while a booster runs with a mode of its own, that mode.</summary>
+    public PlayingMode GetMode() =>
+        mode == PlayingMode.Booster && BoosterModeSource?.Invoke() is { } boosterMode ? boosterMode : mode;
+
+    /// <summary>Changes the mode only while the rule waits; any other request is dropped.</summary>
+    public void SetMode(PlayingMode newMode)
+    {
+        if (GetMode() != PlayingMode.Wait)
+            return;
+        mode = newMode;
+        Project.onPlayingModeChanged?.Invoke(newMode);
+    }
+
+    /// <summary>Wins the level from Wait, without any event.</summary>
+    public void Complete()
+    {
+        if (mode == PlayingMode.Wait)
+            mode = PlayingMode.YouWin;
+    }
+
+    /// <summary>Loses the level from Wait, without any event.</summary>
+    public void Fail()
+    {
+        if (mode == PlayingMode.Wait)
+            mode = PlayingMode.YouLose;
+    }
+
+    /// <summary>Ends play from outside the pipeline (a scene change).</summary>
+    public void EndMode()
+    {
+        if (SessionInfo.current is { } session)
+            session.isPlaying = false;
+        mode = PlayingMode.NA;
+        var global = GlobalData.Instance;
+        global.wall_vert_List.Clear();
+        global.wall_horiz_List.Clear();
+        global.m_iTeleportCnt = 0;
+    }
+
+    /// <summary>Moves given back to the player (a continue) queue no per-move reactions.</summary>
+    public void UpdateEachMoveReaction()
+    {
+        if (SessionInfo.current is { } session)
+            eachMoveReaction = session.GetMovesCount();
+    }
+
+    /// <summary>Rearranges the plain chips until the board has a move; false when no arrangement was found.</summary>
+    public bool Shuffle(bool immediate) => BoardShuffle.Shuffle(this, immediate);
+
+    public IEnumerator PreSessionModes(PlayingMode playingMode) => Handlers.For(playingMode).Before();
+
+    public IEnumerator PostSessionModes(PlayingMode playingMode) => Handlers.For(playingMode).After();
+
+    /// <summary>One pass for a mode: the before-work, the rule kind's work and the after-work, every value yielded on unchanged.</summary>
+    public IEnumerator SessionPipeline(PlayingMode playingMode)
+    {
+        foreach (var stage in new Func<PlayingMode, IEnumerator>[] { PreSessionModes, SessionModes, PostSessionModes })
+        {
+            var logic = stage(playingMode);
+            while (logic.MoveNext())
+                yield return logic.Current;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Collections;
+using Engine.Routines;
+
+namespace Game.Session.Pipeline;
+
+/// <summary>Shuffle: at the end of a turn a still board without a move and without a usable bomb is rearranged.</summary>
+public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
+{
+    public override IEnumerator Before()
+    {
+        ResetIdleTimers();
+        yield return new WaitSeconds(0.2f);
+        var needed = !BoardChecks.HasUsableBomb() && !BoardChecks.AnyChipCanFall();
+        if (needed && !rule.IsThereAnyMoves() && !goalsComplete)
+        {
+            if (!rule.Shuffle(false))
+            {
+                // No arrangement with a move exists: nothing the player could do would end the level.
+                yield return PlayingMode.YouLose;
+                yield break;
+            }
+
+            yield return new WaitSeconds(0.1f);
+        }
+
+        session.Save(false);
+        yield return PlayingMode.TargetChecking;
+    }
+}

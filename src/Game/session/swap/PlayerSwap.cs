@@ -1,0 +1,244 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Scene;
+using Engine.Timing;
+using Game.Board;
+using Game.Board.Blockers;
+using Game.Board.Field;
+using Game.Session.SwapRule;
+using GameCore;
+
+namespace Game.Session.Swap;
+
+/// <summary>
+/// One accepted player swap of slot <c>a</c> (where it started) with its neighbour <c>b</c>: the chips change places and
+/// the swap stands when it makes a match or moves a special chip that acts, else it is swapped back; two specials of the
+/// mix table make their mix instead. The session service stays disabled from the start to the end.
+/// </summary>
+public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bClickAndClick)
+{
+    private readonly List<MatchThreeSwapRule.Solution> solutions = [];
+    private IChip? chipA;
+    private IChip? chipB;
+    private Vector3 posA;
+    private Vector3 posB;
+    private float progress;
+    private bool bNotChip;
+    private bool success;
+
+    public IEnumerator Run()
+    {
+        if (SwapChecks.Refused(rule, a, b))
+            yield break;
+        chipA = a.chip;
+        chipB = b.chip;
+        rule.swaping = true;
+        SwapChecks.SetSessionRunning(false);
+        posA = a.Transform.Position;
+        posB = b.Transform.Position;
+        var mix = chipA != null && chipB != null
+            ? rule.bombMixes.FirstOrDefault(row => new Pair(row.firstBomb, row.secondBomb) == new Pair(chipA.Name, chipB.Name))
+            : null;
+        SwapChecks.PlayBoardSound(SwapChecks.SwapStartSound);
+        if (BoardSession.assistant != null)
+            BoardSession.assistant.curPressedSlot = b;
+
+        var mixed = false;
+        if (mix != null)
+        {
+            var mixing = Mix(mix);
+            while (mixing.MoveNext())
+                yield return mixing.Current;
+            mixed = success;
+        }
+
+        if (!mixed)
+        {
+            var plain = Plain();
+            while (plain.MoveNext())
+                yield return plain.Current;
+        }
+
+        var end = End();
+        while (end.MoveNext())
+            yield return end.Current;
+    }
+
+    private IEnumerator Plain()
+    {
+        SwapChecks.PlaySwapClip(chipA);
+        SwapChecks.PlaySwapClip(chipB);
+        for (progress = 0f; progress < rule.swap_duration; progress += Time.DeltaTime)
+        {
+            SwapGoAndReturn.Place(chipA, chipB, posA, posB, Linear(progress));
+            yield return null;
+        }
+
+        SwapGoAndReturn.Place(chipA, chipB, posA, posB, 1f);
+        a.chip = Live(chipB);
+        b.chip = Live(chipA);
+        var count = 0;
+        foreach (var slot in new[] { a, b })
+        {
+            if (rule.MatchAnaliz(slot) is { } solution)
+            {
+                solutions.Add(solution);
+                count += solution.count;
+            }
+        }
+
+        if (count == 0)
+        {
+            if (!HoldsActingChip(a) && !HoldsActingChip(b))
+            {
+                SwapChecks.PlayBoardSound(SwapChecks.SwapBackSound);
+                var back = SwapBack();
+                while (back.MoveNext())
+                    yield return back.Current;
+                yield break;
+            }
+
+            bNotChip = true;
+        }
+
+        success = true;
+    }
+
+    private IEnumerator SwapBack()
+    {
+        for (; progress > 0f; progress -= Time.DeltaTime)
+        {
+            SwapGoAndReturn.Place(chipA, chipB, posA, posB, Linear(progress));
+            yield return null;
+        }
+
+        SwapGoAndReturn.Place(chipA, chipB, posA, posB, 0f);
+        a.chip = Live(chipA);
+        b.chip = Live(chipB);
+        success = false;
+    }
+
+    private IEnumerator Mix(IBombMixRow row)
+    {
+        var first = chipA!;
+        var second = chipB!;
+        for (progress = 0f; progress < rule.swap_duration; progress += Time.DeltaTime)
+        {
+            // The chip the player picked first travels onto its partner.
+            var t = Linear(progress);
+            if (bClickAndClick)
+                SwapGoAndReturn.Place(null, second, posA, posB, t);
+            else
+                SwapGoAndReturn.Place(first, null, posA, posB, t);
+            yield return null;
+        }
+
+        var mix = row.EmitMix();
+        mix.GameObject.Transform.Position = second.Transform.Position;
+        MatchThreeSwapRule.lastSwaped = [a, b];
+        try
+        {
+            mix.Prepare(first, second);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // A broken mix row must not freeze the board: the pair is swapped as plain chips instead.
+            Log.Exception(e, "mix");
+            GameObject.Destroy(mix.GameObject);
+            yield break;
+        }
+
+        var context = new HitContext(new[] { a, b }, HitReason.Matching);
+        mix.Activate();
+        rule.matchDate += 1;
+        a.DetachContent(first);
+        b.DetachContent(second);
+        a.Hit(context);
+        b.Hit(context);
+        first.Hide();
+        second.Hide();
+        rule.mixTrick = true;
+        rule.matchTrick += 1;
+        if (CarpetCarry(a, b, first, second) is { } carpeted)
+        {
+            LayCarpet(carpeted);
+            yield return null;
+        }
+
+        while (mix.GameObject.IsAlive)
+            yield return null;
+        success = true;
+    }
+
+    private IEnumerator End()
+    {
+        rule.swaping = false;
+        if (!success)
+        {
+            SwapChecks.ResetIdleTimers();
+            SwapChecks.SetSessionRunning(true);
+            yield break;
+        }
+
+        if (CarpetCarry(a, b, b.chip, a.chip) is { } carpeted)
+        {
+            LayCarpet(carpeted);
+            yield return null;
+        }
+
+        Project.onSwapSuccess?.Invoke();
+        var session = SessionInfo.current!;
+        var moveSpent = !bNotChip;
+        if (moveSpent)
+            session.BurnMove(false);
+        session.swapEvent += 1;
+        MatchThreeSwapRule.lastSwaped = [a, b];
+        foreach (var slot in new[] { a, b })
+        {
+            if (!HoldsActingChip(slot))
+                continue;
+            var chip = slot.chip!;
+            slot.HitAndScore();
+            rule.matchDate += 1;
+            if (!chip.destroying)
+            {
+                slot.HitAndScore();
+                rule.matchDate += 1;
+            }
+
+            if (chip.destroying && !moveSpent)
+                session.BurnMove(false);
+        }
+
+        if (rule.GetMode() != PlayingMode.Wait)
+            yield return rule.MatchSolutions(solutions);
+        else
+            rule.SetMode(PlayingMode.Matching);
+        SwapChecks.SetSessionRunning(true);
+    }
+
+    /// <summary>A live special that acts when swapped, in an active slot, not held back from lines.</summary>
+    private static bool HoldsActingChip(Slot slot) =>
+        slot.GetCurrentContent() is IChip { IsAlive: true, justMatch: false } chip
+        && MatchThreeSwapRule.CheckChipMove(chip.Name) && slot.isActiveSlot;
+
+    // A bomb leaving the only carpeted slot of the two takes the carpet along to the other.
+    private static Slot? CarpetCarry(Slot from, Slot to, IChip? chipFromA, IChip? chipFromB)
+    {
+        var carpetA = HasCarpet(from);
+        var carpetB = HasCarpet(to);
+        if (carpetA == carpetB)
+            return null;
+        var leaving = carpetA ? chipFromA : chipFromB;
+        return leaving is IBomb ? (carpetA ? to : from) : null;
+    }
+
+    private static bool HasCarpet(Slot slot) => slot.CheckModifier(static m => m is CustomBoardModifer);
+
+    private static void LayCarpet(Slot slot) => FieldAssistant.main?.Add<CustomBoardModifer>(slot.position, ItemColor.Unknown);
+
+    private float Linear(float time) => Math.Clamp(EasingFunctions.linear(time / rule.swap_duration), 0f, 1f);
+
+    private static IChip? Live(IChip? chip) => chip is { IsAlive: true } ? chip : null;
+}

@@ -1,0 +1,156 @@
+using Game.Board;
+
+namespace Game.Session.SwapRule;
+
+/// <summary>
+/// Reads what matches around one cell of a <see cref="MatchGrid"/>: lines through the cell on both axes and, when squares
+/// count, the 2x2 blocks that contain it. Allocates nothing; the matched cells go into a caller's <see cref="MatchCells"/>.
+/// </summary>
+public sealed class MatchAnalysis
+{
+    private static readonly (int dx, int dy)[] straight = [(1, 0), (0, 1), (-1, 0), (0, -1)];
+
+    // For each straight side: the side, the diagonal after it and the next straight side, counter-clockwise.
+    private static readonly (int dx, int dy)[] squareSteps =
+    [
+        (1, 0), (1, 1), (0, 1),
+        (0, 1), (-1, 1), (-1, 0),
+        (-1, 0), (-1, -1), (0, -1),
+        (0, -1), (1, -1), (1, 0),
+    ];
+
+    private const MatchCell runFacts = MatchCell.Active | MatchCell.Colored | MatchCell.Interactable;
+
+    private readonly MatchCells trial = new();
+
+    /// <summary>2x2 blocks of one colour count as matches.</summary>
+    public bool squares = true;
+
+    /// <summary>
+    /// The match at a cell, its cells written to <paramref name="result"/>; false when nothing matches there. A chip of the
+    /// universal colour is tried with each physical colour of its straight neighbours and the largest result is kept.
+    /// </summary>
+    public bool Analyse(MatchGrid grid, int cell, MatchCells result, out MatchShape shape)
+    {
+        shape = default;
+        if (!IsAnalysable(grid, cell))
+            return false;
+        var color = grid.Color(cell);
+        if (!color.IsUniversalColor())
+            return AnalyseAs(grid, cell, color, result, out shape);
+
+        var found = false;
+        foreach (var (dx, dy) in straight)
+        {
+            var near = grid.Step(cell, dx, dy);
+            if (!grid.Has(near, MatchCell.Exists | MatchCell.Colored) || !grid.Color(near).IsPhysicalColor())
+                continue;
+            if (AnalyseAs(grid, cell, grid.Color(near), trial, out var candidate) && (!found || candidate.potential > shape.potential))
+            {
+                found = true;
+                shape = candidate;
+                result.CopyFrom(trial);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The analysed content must be a live coloured chip in a slot free of snow.</summary>
+    public static bool IsAnalysable(MatchGrid grid, int cell) =>
+        cell >= 0 && (grid.Facts(cell) & (MatchCell.Exists | MatchCell.Snow | MatchCell.InteractableChip | MatchCell.Colored))
+        == (MatchCell.Exists | MatchCell.InteractableChip | MatchCell.Colored);
+
+    private bool AnalyseAs(MatchGrid grid, int cell, ItemColor color, MatchCells result, out MatchShape shape)
+    {
+        shape = default;
+        var x = cell % grid.width;
+        var y = cell / grid.width;
+        var right = Run(grid, x, y, 1, 0, color);
+        var top = Run(grid, x, y, 0, 1, color);
+        var left = Run(grid, x, y, -1, 0, color);
+        var bottom = Run(grid, x, y, 0, -1, color);
+        // Without a matching straight neighbour neither a line nor a square can form.
+        if (right + top + left + bottom == 0)
+            return false;
+        var horizontalRun = right + left;
+        var verticalRun = top + bottom;
+        var squareCells = 0;
+        var squareMask = 0;
+        if (squares)
+        {
+            for (var side = 0; side < 4; side++)
+            {
+                if (IsSquare(grid, x, y, side, color))
+                {
+                    squareMask |= 1 << side;
+                    squareCells += 3;
+                }
+            }
+        }
+
+        if (horizontalRun <= 1 && verticalRun <= 1 && squareCells == 0)
+            return false;
+
+        result.Clear();
+        result.Add(cell);
+        if (horizontalRun > 1)
+        {
+            AddRun(grid, cell, 1, 0, right, result);
+            AddRun(grid, cell, -1, 0, left, result);
+        }
+
+        if (verticalRun > 1)
+        {
+            AddRun(grid, cell, 0, 1, top, result);
+            AddRun(grid, cell, 0, -1, bottom, result);
+        }
+
+        for (var side = 0; side < 4; side++)
+        {
+            if ((squareMask & (1 << side)) == 0)
+                continue;
+            for (var k = 0; k < 3; k++)
+            {
+                var (dx, dy) = squareSteps[side * 3 + k];
+                result.AddOnce(grid.Step(cell, dx, dy));
+            }
+        }
+
+        shape = new MatchShape(grid.X(cell), grid.Y(cell), color, horizontalRun, verticalRun, squareCells, result.Count);
+        return true;
+    }
+
+    private static int Run(MatchGrid grid, int x, int y, int dx, int dy, ItemColor color)
+    {
+        var length = 0;
+        while (Extends(grid, grid.Local(x + dx * (length + 1), y + dy * (length + 1)), color))
+            length++;
+        return length;
+    }
+
+    private static void AddRun(MatchGrid grid, int cell, int dx, int dy, int length, MatchCells result)
+    {
+        var next = cell;
+        for (var i = 0; i < length; i++)
+        {
+            next = grid.Step(next, dx, dy);
+            result.Add(next);
+        }
+    }
+
+    private static bool IsSquare(MatchGrid grid, int x, int y, int side, ItemColor color)
+    {
+        for (var k = 0; k < 3; k++)
+        {
+            var (dx, dy) = squareSteps[side * 3 + k];
+            if (!Extends(grid, grid.Local(x + dx, y + dy), color))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool Extends(MatchGrid grid, int cell, ItemColor color) =>
+        cell >= 0 && (grid.Facts(cell) & (runFacts | MatchCell.Snow)) == runFacts && grid.Color(cell).IsMatchWith(color);
+}

@@ -1,0 +1,106 @@
+using Game.Board;
+
+namespace Game.Session.SwapRule;
+
+/// <summary>
+/// A compact copy of the board for the match analysis and the move search: per cell its facts, its colour, the mix
+/// kind of its chip and the content itself. The arrays are kept between captures, so a capture of a board of the same
+/// size allocates nothing; a virtual swap exchanges the content part of two cells and leaves the board untouched.
+/// </summary>
+public sealed class MatchGrid
+{
+    private MatchCell[] cells = [];
+    private ItemColor[] colors = [];
+    private int[] kinds = [];
+    private ISlotContent?[] contents = [];
+    private readonly List<int> order = [];
+
+    public int width { get; private set; }
+
+    public int height { get; private set; }
+
+    /// <summary>Board coordinate of the grid's first cell.</summary>
+    public int originX { get; private set; }
+
+    public int originY { get; private set; }
+
+    /// <summary>The active cells in the order the board lists its active slots.</summary>
+    public IReadOnlyList<int> activeOrder => order;
+
+    /// <summary>Empties the grid and sizes it for the board rectangle given in board coordinates.</summary>
+    public void Reset(int minX, int minY, int gridWidth, int gridHeight)
+    {
+        originX = minX;
+        originY = minY;
+        width = Math.Max(gridWidth, 0);
+        height = Math.Max(gridHeight, 0);
+        var size = width * height;
+        if (cells.Length < size)
+        {
+            cells = new MatchCell[size];
+            colors = new ItemColor[size];
+            kinds = new int[size];
+            contents = new ISlotContent?[size];
+        }
+
+        Array.Clear(cells, 0, size);
+        Array.Fill(colors, ItemColor.Unknown, 0, size);
+        Array.Fill(kinds, MixTable.NoKind, 0, size);
+        Array.Clear(contents, 0, size);
+        order.Clear();
+    }
+
+    /// <summary>The cell at a board coordinate, or -1 outside the grid.</summary>
+    public int Index(int x, int y)
+    {
+        x -= originX;
+        y -= originY;
+        return (uint)x < (uint)width && (uint)y < (uint)height ? x + y * width : -1;
+    }
+
+    /// <summary>The cell at a position counted from the grid's first cell, or -1 outside the grid.</summary>
+    public int Local(int localX, int localY) =>
+        (uint)localX < (uint)width && (uint)localY < (uint)height ? localX + localY * width : -1;
+
+    /// <summary>The cell one step away, or -1 outside the grid.</summary>
+    public int Step(int cell, int dx, int dy) => Index(X(cell) + dx, Y(cell) + dy);
+
+    public int X(int cell) => cell % width + originX;
+
+    public int Y(int cell) => cell / width + originY;
+
+    /// <summary>Fills a cell; an active cell joins the active order.</summary>
+    public void Set(int x, int y, MatchCell facts, ItemColor color, int kind = MixTable.NoKind, ISlotContent? content = null)
+    {
+        var cell = Index(x, y);
+        if (cell < 0)
+            throw new ArgumentOutOfRangeException(nameof(x), $"The cell ({x}, {y}) lies outside the grid.");
+        cells[cell] = facts | MatchCell.Exists;
+        colors[cell] = color;
+        kinds[cell] = kind;
+        contents[cell] = content;
+        if ((facts & MatchCell.Active) != 0)
+            order.Add(cell);
+    }
+
+    public MatchCell Facts(int cell) => cells[cell];
+
+    public bool Has(int cell, MatchCell facts) => cell >= 0 && (cells[cell] & facts) == facts;
+
+    public ItemColor Color(int cell) => colors[cell];
+
+    public int Kind(int cell) => kinds[cell];
+
+    public ISlotContent? Content(int cell) => contents[cell];
+
+    /// <summary>Exchanges what the two cells hold; doing it twice restores the grid.</summary>
+    public void SwapContents(int a, int b)
+    {
+        var contentA = cells[a] & MatchCell.ContentFacts;
+        cells[a] = (cells[a] & ~MatchCell.ContentFacts) | (cells[b] & MatchCell.ContentFacts);
+        cells[b] = (cells[b] & ~MatchCell.ContentFacts) | contentA;
+        (colors[a], colors[b]) = (colors[b], colors[a]);
+        (kinds[a], kinds[b]) = (kinds[b], kinds[a]);
+        (contents[a], contents[b]) = (contents[b], contents[a]);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Game.Session.SwapRule;
+
+/// <summary>
+/// Finds the swaps that would make a match, or a two-special mix, on a <see cref="MatchGrid"/>. Every neighbouring pair
+/// of active cells is tried once (to the right, then upwards) by a virtual swap in the grid that is undone at once;
+/// nothing is allocated per tried swap.
+/// </summary>
+public sealed class MoveSearch
+{
+    private static readonly (int dx, int dy)[] directions = [(1, 0), (0, 1)];
+
+    private readonly MatchCells scratch = new();
+
+    public readonly MatchAnalysis analysis = new();
+
+    /// <summary>A chip may be swapped into a slot without a chip (neither slot may hold a block).</summary>
+    public bool oneChipsSwaps;
+
+    public MixTable mixes = MixTable.Empty;
+
+    /// <summary>Appends the moves found to <paramref name="found"/>, stopping at the first one when asked.</summary>
+    public void Find(MatchGrid grid, List<MoveProbe> found, bool firstOnly = false)
+    {
+        var order = grid.activeOrder;
+        foreach (var (dx, dy) in directions)
+        {
+            for (var i = 0; i < order.Count; i++)
+            {
+                var from = order[i];
+                var to = grid.Step(from, dx, dy);
+                if (TryMove(grid, from, to, out var move))
+                {
+                    found.Add(move);
+                    if (firstOnly)
+                        return;
+                }
+            }
+        }
+    }
+
+    public bool Any(MatchGrid grid, List<MoveProbe> buffer)
+    {
+        buffer.Clear();
+        Find(grid, buffer, firstOnly: true);
+        return buffer.Count > 0;
+    }
+
+    private bool TryMove(MatchGrid grid, int from, int to, out MoveProbe move)
+    {
+        move = default;
+        if (!grid.Has(to, MatchCell.Active))
+            return false;
+        var a = grid.Facts(from);
+        var b = grid.Facts(to);
+        var chipA = (a & MatchCell.Chip) != 0;
+        var chipB = (b & MatchCell.Chip) != 0;
+        if (oneChipsSwaps)
+        {
+            if ((!chipA && !chipB) || ((a | b) & MatchCell.Block) != 0)
+                return false;
+        }
+        else if (!chipA || !chipB)
+        {
+            return false;
+        }
+
+        if (((a | b) & MatchCell.Ice) != 0 || (a & MatchCell.Snow) != 0)
+            return false;
+        if (chipA && chipB)
+        {
+            if (mixes.IsMix(grid.Kind(from), grid.Kind(to)))
+            {
+                move = new MoveProbe(from, to, MoveProbe.MixPotencial, MoveProbe.MixCell);
+                return true;
+            }
+
+            if ((a & b & MatchCell.Colored) != 0 && grid.Color(from) == grid.Color(to))
+                return false;
+            if ((b & MatchCell.Snow) != 0)
+                return false;
+        }
+
+        grid.SwapContents(from, to);
+        var atFrom = analysis.Analyse(grid, from, scratch, out var shapeFrom) ? shapeFrom.potential : 0;
+        var atTo = analysis.Analyse(grid, to, scratch, out var shapeTo) ? shapeTo.potential : 0;
+        grid.SwapContents(from, to);
+        var potencial = atFrom + atTo;
+        if (potencial <= 0)
+            return false;
+        // With a match at both cells the larger wins, the neighbour's on a tie.
+        var solutionCell = atTo > 0 && atTo >= atFrom ? to : from;
+        move = new MoveProbe(from, to, potencial, solutionCell);
+        return true;
+    }
+}

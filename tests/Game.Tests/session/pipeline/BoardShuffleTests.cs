@@ -1,0 +1,114 @@
+using Game.Board;
+using Game.Session;
+using Game.Session.Pipeline;
+using GameCore;
+
+namespace Game.Tests.Session.Pipeline;
+
+public sealed class BoardShuffleTests : PipelineFixture
+{
+    private Dictionary<int2, IChip?> Layout() => Slot.all.ToDictionary(p => p.Key, p => p.Value.chip);
+
+    private void BuildBoard()
+    {
+        Services();
+        BuildBoard(Design("....", "....", "....", "...."));
+    }
+
+    [Fact]
+    public void Arrangements_with_a_ready_match_are_refused_even_when_they_have_moves()
+    {
+        BuildBoard();
+        var tries = 0;
+        levelRule.anySolutions = () => ++tries < 5;
+        levelRule.anyMoves = static () => true;
+
+        Assert.True(levelRule.Shuffle(true));
+
+        Assert.Equal(5, tries);
+        Assert.All(Slot.all.Values, s => Assert.Equal(System.Numerics.Vector3.Zero, s.chip!.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void The_same_chips_stay_on_the_board_and_each_slot_holds_one()
+    {
+        BuildBoard();
+        var before = Slot.all.Values.Select(s => s.chip).ToHashSet();
+
+        Assert.True(levelRule.Shuffle(false));
+
+        var after = Slot.all.Values.Select(s => s.chip).ToList();
+        Assert.Equal(16, after.Distinct().Count());
+        Assert.True(before.SetEquals(after));
+        Assert.All(Slot.all.Values, s => Assert.Same(s, s.chip!.slot));
+    }
+
+    [Fact]
+    public void After_a_hundred_failed_arrangements_the_board_keeps_the_last_one()
+    {
+        BuildBoard();
+        var tries = 0;
+        levelRule.anyMoves = () => ++tries < 0;
+
+        Assert.False(levelRule.Shuffle(false));
+
+        Assert.Equal(BoardShuffle.MaxAttempts, tries);
+    }
+
+    [Fact]
+    public void A_board_with_a_bomb_is_never_rearranged()
+    {
+        Template<TestBombChip>("Bomb");
+        Services("Bomb");
+        BuildBoard(Design("....", "....", "....", "...."));
+        var bomb = Content.Emit<TestBombChip>("Bomb")!;
+        At(0, 0).chip!.Hide();
+        At(0, 0).chip = bomb;
+        var before = Layout();
+        levelRule.anyMoves = static () => false;
+
+        Assert.True(levelRule.Shuffle(false));
+
+        Assert.Equal(before, Layout());
+    }
+
+    [Fact]
+    public void A_chip_still_falling_at_the_end_of_the_turn_prevents_the_rearrangement()
+    {
+        BuildBoard();
+        var asked = 0;
+        levelRule.anyMoves = () =>
+        {
+            asked++;
+            return false;
+        };
+        At(1, 1).chip!.ParentRemove();
+
+        Assert.Equal(PlayingMode.TargetChecking, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
+        Assert.Equal(0, asked);
+    }
+
+    [Fact]
+    public void A_board_for_which_no_arrangement_has_a_move_ends_in_a_loss()
+    {
+        BuildBoard();
+        session.goals.Add(new ScriptedGoal());
+        levelRule.anyMoves = static () => false;
+
+        Assert.Equal(PlayingMode.YouLose, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
+    }
+}
+
+public sealed class TestBombChip : IChip, IBomb
+{
+    public int destroyReward => 0;
+
+    public System.Collections.IEnumerator Destroying()
+    {
+        yield break;
+    }
+
+    public void Explode()
+    {
+    }
+}

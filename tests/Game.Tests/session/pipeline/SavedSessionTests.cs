@@ -1,0 +1,137 @@
+using System.Xml.Linq;
+using Engine.Data;
+using Game.Board;
+using Game.Board.Chips;
+using Game.Board.Level;
+using Game.Session;
+using GameCore;
+
+namespace Game.Tests.Session.Pipeline;
+
+public sealed class SavedSessionTests : PipelineFixture
+{
+    private Engine.Storage.ISettingsStore Store => world.Services.Settings;
+
+    private List<LevelDesign> Designs(LevelDesign design)
+    {
+        var designs = Enumerable.Range(1, 12).Select(n => new LevelDesign { number = n }).ToList();
+        designs[design.number - 1] = design;
+        return designs;
+    }
+
+    private LevelDesign BuiltLevel()
+    {
+        Template<ScriptedRule>("MatchThreeSwapRule");
+        Services("MatchThreeSwapRule");
+        var design = Design("...", "...", "...");
+        design.number = 6;
+        design.movesCount = design.movesCountMax = 17;
+        BuildBoard(design);
+        session.score = 420;
+        session.deepIndex = 2;
+        return design;
+    }
+
+    [Fact]
+    public void A_saved_level_reads_back_with_its_moves_score_mask_window_and_chip_colours()
+    {
+        var design = BuiltLevel();
+        session.design.movesCount = 9;
+        session.SetMask(new Dictionary<ItemColor, ItemColor>());
+        var colours = Slot.all.ToDictionary(p => p.Key, p => ((SimpleChip)p.Value.chip!).color);
+        session.Save(true);
+
+        var restored = SessionInfo.Load(Designs(design));
+
+        Assert.NotNull(restored);
+        Assert.Equal((6, 9, 9, 420, 2), (restored.level, restored.GetMovesCount(), restored.design.movesCountMax, restored.score, restored.deepIndex));
+        Assert.Equal(session.colorMask, restored.colorMask);
+        Assert.True(restored.boosterSelected == session.boosterSelected);
+        foreach (var record in restored.design.slots)
+            Assert.Equal(colours[record.position], record.GetSlotContent("SimpleChip")!["color"].ItemColor);
+        Assert.Same(restored.design, LevelDesign.selected);
+    }
+
+    [Fact]
+    public void A_saved_level_whose_checksum_does_not_match_is_ignored_and_kept()
+    {
+        var design = BuiltLevel();
+        session.Save(true);
+        var text = Store.GetString(SavedSession.sessionSaveKey);
+        Store.SetString(SavedSession.sessionSaveKey, text.Replace("score=\"420\"", "score=\"99999\"", StringComparison.Ordinal));
+
+        Assert.Null(SessionInfo.Load(Designs(design)));
+        Assert.True(Store.HasKey(SavedSession.sessionSaveKey));
+        Assert.True(Store.HasKey(SavedSession.sessionCheckSumKey));
+    }
+
+    [Theory]
+    [InlineData("not xml at all")]
+    [InlineData("<session level_number=\"6\"/>")]
+    [InlineData("<session level_number=\"40\" score=\"1\" moves_count=\"3\" color_mask=\"\" boosterSelected=\"True\" deepIndex=\"0\"><slots/><goals/><reactions/><extensions/></session>")]
+    [InlineData("<session level_number=\"6\" score=\"1\" moves_count=\"x\" color_mask=\"\" boosterSelected=\"True\" deepIndex=\"0\"><slots/><goals/><reactions/><extensions/></session>")]
+    [InlineData("<session level_number=\"6\" score=\"1\" moves_count=\"3\" color_mask=\"0:0,0:1\" boosterSelected=\"True\" deepIndex=\"0\"><slots/><goals/><reactions/><extensions/></session>")]
+    [InlineData("<session level_number=\"6\" score=\"1\" moves_count=\"3\" color_mask=\"\" boosterSelected=\"True\" deepIndex=\"0\"><slots/><bigObjects><Nothing position=\"(0, 0)\"/></bigObjects><goals/><reactions/><extensions/></session>")]
+    public void A_saved_level_that_does_not_read_gives_no_session(string text)
+    {
+        var design = BuiltLevel();
+
+        Assert.Null(SessionInfo.FromXml(text, Designs(design)));
+    }
+
+    [Theory]
+    [InlineData("9999", true)]
+    [InlineData("9998", false)]
+    public void Moves_above_9998_read_back_as_unlimited(string moves, bool infinite)
+    {
+        var design = BuiltLevel();
+        var text = $"<session level_number=\"6\" score=\"0\" moves_count=\"{moves}\" color_mask=\"0:0\" boosterSelected=\"tRuE\" deepIndex=\"0\"><slots><slot position=\"(1, 2)\"><SimpleChip color=\"3\"/><Unknown/></slot></slots><goals/><reactions/><extensions/></session>";
+
+        var restored = SessionInfo.FromXml(text, Designs(design))!;
+
+        Assert.Equal(infinite, restored.IsMoveInfinite());
+        Assert.True(restored.boosterSelected);
+        Assert.Equal("SimpleChip", Assert.Single(Assert.Single(restored.design.slots).content).name);
+    }
+
+    [Fact]
+    public void The_rule_element_is_written_and_may_be_missing_when_read()
+    {
+        var design = BuiltLevel();
+        var text = session.ToXml();
+        var root = SafeXml.Parse(text).Root!;
+        Assert.NotNull(root.Element("rule"));
+        Assert.Equal(["rule", "slots", "bigObjects", "goals", "reactions", "extensions"], root.Elements().Select(e => e.Name.LocalName));
+        root.Element("rule")!.Remove();
+
+        Assert.NotNull(SessionInfo.FromXml(SafeXml.Write(root), Designs(design)));
+    }
+
+    [Fact]
+    public void An_unforced_save_waits_while_saving_is_switched_off_and_a_forced_one_writes()
+    {
+        BuiltLevel();
+        session.settings.allowsToSave = false;
+
+        session.Save(false);
+        Assert.False(Store.HasKey(SavedSession.sessionSaveKey));
+
+        session.Save(true);
+        Assert.True(Utils.IsCheckSumValid(Store.GetString(SavedSession.sessionSaveKey), Store.GetString(SavedSession.sessionCheckSumKey)));
+    }
+
+    [Fact]
+    public void Reading_a_preloaded_level_loads_it_in_its_own_place_only()
+    {
+        BuiltLevel();
+        var raw = Game.Tests.Board.Level.LevelTexts.Level(Game.Tests.Board.Level.LevelTexts.OpeningAttributes.Replace("number=\"12\"", "number=\"6\"", StringComparison.Ordinal));
+        var designs = Enumerable.Range(1, 8).Select(n => n == 6 ? LevelDesign.Preload(raw) : new LevelDesign { number = n }).ToList();
+        var next = designs[6];
+        Assert.False(designs[5].IsLoaded());
+
+        Assert.NotNull(SessionInfo.FromXml(session.ToXml(), designs));
+
+        Assert.True(designs[5].IsLoaded());
+        Assert.Same(next, designs[6]);
+    }
+}

@@ -1,4 +1,3 @@
-using Desktop.Demo;
 using Desktop.Hosting;
 
 HostOptions options;
@@ -14,5 +13,5 @@ catch (ArgumentException e)
 }
 
 return options.Headless
-    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, DemoScene.Start)
-    : DesktopHost.Run(options, DemoScene.Start);
+    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, GameStart.Start)
+    : DesktopHost.Run(options, GameStart.Start);

@@ -31,6 +31,13 @@ public static class FontLocator
         return files;
     }
 
+    /// <summary>The system's font for Arabic text, which the text shaper needs; null without one.</summary>
+    public static string? FindArabicFont()
+    {
+        var file = Match("sans-serif:lang=ar");
+        return file != null && File.Exists(file) ? file : null;
+    }
+
     private static string? Match(string pattern)
     {
         var start = new ProcessStartInfo("fc-match")

@@ -1,0 +1,19 @@
+using Desktop.Text;
+using Engine;
+using Engine.Text;
+using Game.Core.Localization;
+using Game.Core.Scenes;
+
+namespace Desktop.Hosting;
+
+/// <summary>Starts the game at its first scene, with Arabic shaping when the system has an Arabic font.</summary>
+public static class GameStart
+{
+    public static void Start(World world)
+    {
+        if (FontLocator.FindArabicFont() is { } arabicFont)
+            TextShaping.Use(world, new HarfBuzzTextShaper(arabicFont));
+        GameScenes.Register(world);
+        world.Scenes.LoadSceneNow(GameScenes.First);
+    }
+}

@@ -1,0 +1,27 @@
+using Desktop.Hosting;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Scenes;
+
+namespace Desktop.Tests.Hosting;
+
+public class GameStartTests
+{
+    [Fact]
+    public void The_window_starts_at_the_first_scene_reaches_the_lobby_and_switches_to_the_board()
+    {
+        using var world = Headless.CreateWorld();
+        GameStart.Start(world);
+        Assert.Equal(GameScenes.First, world.Scenes.ActiveScene.Name);
+
+        Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 600));
+        world.StepFrames(2);
+        var play = GameObject.Find(PlaceholderRoot.PlayButton)!;
+        world.Input().Tap(play.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+        world.StepFrames(4);
+
+        Assert.NotNull(GameObject.Find(PlaceholderRoot.ExitButton));
+        Assert.Null(GameObject.Find(PlaceholderRoot.PlayButton));
+    }
+}

@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Numerics;
+using Game.Board.Blockers;
+using Engine.Timing;
+
+namespace Game.Board;
+
+/// <summary>
+/// A content that falls and can be swapped. Each chip moves itself: its own routine pulls it to the centre of its slot
+/// and, near the centre during the gravity phase, asks the slot to hand it on (<see cref="Slot.GravityReaction"/>).
+/// </summary>
+public abstract class IChip : ISlotContent
+{
+    public const float offsetThreshold = 1f;
+    public const float maxImpuls = 6f;
+    public const float minImpuls = 0.5f;
+
+    /// <summary>A frame is cut into moves of at most this fraction of a second, so a fast chip is handed on slot by slot.</summary>
+    private const float subStepsPerSecond = 40f;
+    private const float maxStepSpeed = 20f;
+    private const float axisSnap = 0.1f;
+
+    /// <summary>Units per second; 0 at rest.</summary>
+    public float velocity;
+
+    /// <summary>The spring-back push of an explosion.</summary>
+    public Vector3 impuls;
+
+    /// <summary>Play the landing when the chip next comes to rest.</summary>
+    public bool toLand = true;
+
+    /// <summary>Set when the chip is handed to a new slot.</summary>
+    public bool toMove;
+
+    private bool isFalling;
+
+    /// <summary>The chip is away from its slot's centre or pushed.</summary>
+    public bool falling
+    {
+        get => isFalling;
+        set
+        {
+            if (isFalling == value)
+                return;
+            isFalling = value;
+            BoardIndex.FallingChanged(this, value);
+        }
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        StartRoutine(ChipPhysics());
+    }
+
+    /// <summary>The chip came to rest after moving with <see cref="toLand"/> set.</summary>
+    public virtual void OnLand()
+    {
+        animator?.Play("Landing");
+        if (isActiveContent)
+            sound?.Play("Landing");
+    }
+
+    public void AddImpuls(Vector3 push) => impuls += push;
+
+    /// <summary>Takes the chip out of its slot; it keeps its place and is no longer pulled anywhere.</summary>
+    public void ParentRemove()
+    {
+        if (slot != null && slot.IsAlive)
+            slot.chip = null;
+    }
+
+    /// <summary>Pushes the chips around a point outwards, the more the nearer they are.</summary>
+    public static void Explode(Vector3 center, float radius, float force)
+    {
+        var chips = BoardIndex.Chips.Where(static c => c.isActiveContent && !c.slot!.CheckModifier(static m => m is Snow)).ToList();
+        var multiplier = BoardSettings.Current.explosion_multiplier;
+        foreach (var chip in chips)
+        {
+            if (!chip.IsAlive || !chip.isActiveContent || chip.slot!.block is { IsAlive: true })
+                continue;
+            var offset = chip.Transform.Position - center;
+            var distance = offset.Length();
+            if (distance > radius)
+                continue;
+            var falloff = (radius - distance) / radius;
+            var push = offset * multiplier * force * falloff * falloff;
+            chip.AddImpuls(push with { Z = 0 });
+        }
+    }
+
+    /// <summary>The chip's falling routine; runs from initialisation until the chip is killed.</summary>
+    public IEnumerator ChipPhysics()
+    {
+        var ownDestroyable = this as IDestroyable;
+        yield return null;
+        while (true)
+        {
+            if (!BoardSession.isPlaying || (ownDestroyable != null && destroying) || !BoardSession.assistantEnabled)
+            {
+                yield return null;
+                continue;
+            }
+
+            if (slot == null || !slot.IsAlive)
+            {
+                if (!destroying)
+                    Kill();
+                yield break;
+            }
+
+            slot.GravityReaction();
+            while (true)
+            {
+                if (Transform.LocalPosition == Vector3.Zero && impuls == Vector3.Zero)
+                {
+                    yield return null;
+                    break;
+                }
+
+                falling = true;
+                if (destroying)
+                {
+                    yield return null;
+                    break;
+                }
+
+                if (impuls == Vector3.Zero)
+                {
+                    if (TravelToCentre())
+                    {
+                        while (Transform.LocalPosition != Vector3.Zero)
+                        {
+                            MoveTowardsCentre(velocity * Time.DeltaTime);
+                            if (Transform.LocalPosition == Vector3.Zero)
+                                break;
+                            yield return null;
+                        }
+
+                        velocity = 0;
+                        if (toLand)
+                        {
+                            OnLand();
+                            toLand = false;
+                        }
+                    }
+                }
+                else
+                {
+                    SpringBack();
+                }
+
+                yield return null;
+                falling = false;
+            }
+        }
+    }
+
+    /// <summary>One frame of travel to the slot's centre in sub-steps; true when the chip must land.</summary>
+    private bool TravelToCentre()
+    {
+        var settings = BoardSettings.Current;
+        var dt = Time.DeltaTime;
+        if (velocity == 0)
+            velocity = settings.chip_start_velosity;
+        velocity = MathF.Min(velocity + settings.chip_acceleration * dt, settings.chip_max_velocity);
+        Transform.LocalPosition = Transform.LocalPosition with { Z = 0 };
+        var subStepShare = dt > 0 ? MathF.Min(1f, 1f / (dt * subStepsPerSecond)) : 1f;
+        var remaining = velocity;
+        while (true)
+        {
+            // Asked again after the last move: a chip that stopped exactly on the centre must still land or go on.
+            if (slot != null && slot.IsAlive && Transform.LocalPosition.LengthSquared() < dt && !slot.GravityReaction())
+                return true;
+            if (remaining <= 0)
+                return false;
+            var stepSpeed = MathF.Min(MathF.Min(velocity * subStepShare, remaining), maxStepSpeed);
+            var offset = Transform.LocalPosition;
+            var direction = -offset;
+            if (MathF.Abs(offset.X) > axisSnap)
+                direction.X = -MathF.Sign(offset.X);
+            if (MathF.Abs(offset.Y) > axisSnap)
+                direction.Y = -MathF.Sign(offset.Y);
+            if (direction != Vector3.Zero)
+            {
+                // Never past the centre: overshooting it could swing the chip around the hand-over window for ever.
+                var step = Vector3.Normalize(direction) * stepSpeed * dt;
+                Transform.LocalPosition = step.LengthSquared() >= offset.LengthSquared() ? Vector3.Zero : offset + step;
+            }
+
+            remaining -= stepSpeed;
+        }
+    }
+
+    private void MoveTowardsCentre(float maxDistance)
+    {
+        var offset = Transform.LocalPosition;
+        var distance = offset.Length();
+        Transform.LocalPosition = distance <= maxDistance ? Vector3.Zero : offset - offset / distance * maxDistance;
+    }
+
+    /// <summary>One frame of the spring that pulls a pushed chip back to its centre.</summary>
+    private void SpringBack()
+    {
+        var dt = Time.DeltaTime;
+        if (Transform.LocalPosition.LengthSquared() < BoardSettings.Current.slot_offset * 0.5f && slot != null && slot.IsAlive)
+            slot.GravityReaction();
+        if (impuls.LengthSquared() > maxImpuls * maxImpuls)
+            impuls = Vector3.Normalize(impuls) * maxImpuls;
+        var local = Transform.LocalPosition + impuls * dt;
+        local -= local * dt;
+        Transform.LocalPosition = local;
+        impuls -= impuls * dt;
+        impuls -= local * 90f * dt;
+        impuls *= MathF.Max(0f, 1f - 6f * dt);
+        if (local.LengthSquared() < dt && impuls.LengthSquared() < minImpuls * minImpuls)
+            impuls = Vector3.Zero;
+    }
+}

@@ -1,0 +1,426 @@
+using System.Numerics;
+using System.Xml.Linq;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Board.Blockers;
+using Game.Board.Chips;
+using Game.Session;
+using GameCore;
+
+namespace Game.Board;
+
+/// <summary>
+/// One board cell: at most one block, one chip, a chip kept under snow and any number of modifiers. It knows its eight
+/// neighbours and the slots its chip falls into, takes hits for its contents and hands a resting chip on during gravity.
+/// </summary>
+public partial class Slot : ILiveContent, IAnimated
+{
+    /// <summary>Every slot of the board by coordinate (the live list of every kind stays <see cref="ILiveContent.all"/>).</summary>
+    public static new Dictionary<int2, Slot> all = new();
+
+    /// <summary>The slots inside the session's active area; rebuilt by <see cref="CalculateActiveSlots"/>.</summary>
+    public static Dictionary<int2, Slot> allActive = new();
+
+    /// <summary>The coordinates the player may touch; null means no restriction.</summary>
+    public static List<int2>? interactive = new();
+
+    public SpriteRenderer? highlight;
+    public GameObject? focus;
+
+    /// <summary>The gravity arrows: index 0 Right, 1 Left, 2 Top, 3 Bottom.</summary>
+    public ClipPlayer?[] mGravationDir = Array.Empty<ClipPlayer?>();
+
+    /// <summary>The pivot the chip is parented to; the gravity arrows move and turn it.</summary>
+    public Transform? dirPosRot;
+    public GameObject? spriteMask;
+
+    /// <summary>The slot's coordinate; (0, 0) until the field places it.</summary>
+    public int2 position = new(0, 0);
+
+    public Dictionary<Side, Slot?> nearSlot = new();
+
+    /// <summary>The side this slot's gravity arrow points to.</summary>
+    public Side antiGravitaionSIde = Side.Top;
+
+    public ContentAnimator? animator;
+
+    public IBlock? block;
+    private IChip? _chip;
+
+    /// <summary>A chip kept under snow until the snow goes.</summary>
+    public IChip? chip_snow_bomb;
+
+    /// <summary>Set when a hit of the slot was taken by its snow.</summary>
+    public bool IsHitSnow;
+
+    /// <summary>In attach order.</summary>
+    public List<ISlotModifier> modifiers = new();
+
+    public bool isPressed;
+
+    /// <summary>
+    /// For each side a chip may fall towards, the slot it falls into (null when none), in insertion order. Each slot
+    /// gets its own map with the single key Bottom when its object is created.
+    /// </summary>
+    public OrderedDictionary<Side, Slot?> falling = new();
+
+    /// <summary>Whether the slot passes its chip on at all.</summary>
+    public bool gravity = true;
+
+    /// <summary>The slot lies inside the session's active area.</summary>
+    public bool isActiveSlot;
+
+    public int x => position.x;
+
+    public int y => position.y;
+
+    public Slot slot => this;
+
+    public Slot? this[Side side] => nearSlot.GetValueOrDefault(side);
+
+    /// <summary>Moving a chip in: the chip leaves its former slot, is parented here keeping its place, then travels here.</summary>
+    public IChip? chip
+    {
+        get => _chip;
+        set
+        {
+            if (_chip != null && _chip.IsAlive && ReferenceEquals(_chip.slot, this))
+                _chip.slot = null;
+            _chip = value;
+            if (value == null)
+                return;
+            value.Transform.SetParent(ChipParent, true);
+            var former = value.slot;
+            if (former != null && former != this && former.IsAlive && ReferenceEquals(former._chip, value))
+                former._chip = null;
+            value.slot = this;
+        }
+    }
+
+    /// <summary>Where chips hang: the arrow pivot when the template has one.</summary>
+    public Transform ChipParent => dirPosRot != null && dirPosRot.IsAlive ? dirPosRot : Transform;
+
+    internal bool HasLiveChipOrBlock => IsLive(_chip) || IsLive(block);
+
+    public ItemColor color
+    {
+        get
+        {
+            if (IsLive(block))
+                return block is IColored coloredBlock ? coloredBlock.color : ItemColor.Unknown;
+            return IsLive(_chip) && _chip is IColored coloredChip ? coloredChip.color : ItemColor.Unknown;
+        }
+    }
+
+    public static Slot? HasSlot(int2 position) => all.GetValueOrDefault(position);
+
+    public static Slot? HasSlot(int x, int y) => HasSlot(new int2(x, y));
+
+    public static bool IsInteractive(Slot slot) => interactive == null || interactive.Contains(slot.position);
+
+    public Slot? GetNearSlot(Slot s) => nearSlot.ContainsValue(s) ? s : null;
+
+    /// <summary>The block, then the chip, then the modifiers in list order; dead ones left out.</summary>
+    public IEnumerable<ISlotContent> Content()
+    {
+        if (IsLive(block))
+            yield return block!;
+        if (IsLive(_chip))
+            yield return _chip!;
+        foreach (var modifier in modifiers)
+            yield return modifier;
+    }
+
+    /// <summary>The live block, else the live chip, else null.</summary>
+    public ISlotContent? GetCurrentContent() => IsLive(block) ? block : IsLive(_chip) ? _chip : null;
+
+    public Type? GetCurrentType() => GetCurrentContent()?.GetType();
+
+    public void Repaint(ItemColor newColor)
+    {
+        if (!newColor.IsColored())
+            return;
+        if (IsLive(block))
+        {
+            if (block is IColored)
+                ISlotContent.Repaint(block!, newColor);
+            return;
+        }
+
+        if (IsLive(_chip) && _chip is IColored)
+            ISlotContent.Repaint(_chip!, newColor);
+    }
+
+    /// <summary>Stores a content by its kind, without moving it; a modifier already attached is not added again.</summary>
+    public void AttachContent(ISlotContent? item)
+    {
+        switch (item)
+        {
+            case IChip c:
+                _chip = c;
+                break;
+            case IBlock b:
+                block = b;
+                break;
+            case ISlotModifier m when !modifiers.Contains(m):
+                modifiers.Add(m);
+                break;
+        }
+    }
+
+    public void AttachContentSnowBomb(ISlotContent? item) => chip_snow_bomb = item as IChip;
+
+    public void DetachContent(ISlotContent? item)
+    {
+        switch (item)
+        {
+            case null:
+                return;
+            case IChip c when IsLive(chip_snow_bomb) && ReferenceEquals(c, chip_snow_bomb):
+                chip_snow_bomb = null;
+                break;
+            case IChip c when ReferenceEquals(c, _chip):
+                _chip = null;
+                break;
+            case IBlock b when ReferenceEquals(b, block):
+                block = null;
+                break;
+            case ISlotModifier m:
+                modifiers.Remove(m);
+                break;
+        }
+    }
+
+    public bool CheckModifier(Func<ISlotModifier, bool> condition)
+    {
+        foreach (var modifier in modifiers)
+        {
+            if (condition(modifier))
+                return true;
+        }
+
+        return false;
+    }
+
+    public ISlotModifier? GetModifier(Func<ISlotModifier, bool> condition) => modifiers.FirstOrDefault(condition);
+
+    /// <summary>
+    /// Hits the slot: snow takes the hit alone, else a block takes it alone, else the modifiers and the chip. Returns the
+    /// points; 0 for an inactive slot.
+    /// </summary>
+    public int Hit(HitContext? context)
+    {
+        if (!isActiveSlot)
+            return 0;
+        OnUnpress();
+        if (GetModifier(static m => m is Snow) is { } snow)
+        {
+            IsHitSnow = true;
+            snow.Hit(null);
+            if (_chip is SimpleChip simple)
+                simple.IsHitSnow = true;
+            return 0;
+        }
+
+        if (IsLive(block))
+            return block!.Hit(context);
+        var points = 0;
+        var flowerShields = _chip is CandleBoxes or Steak && CheckModifier(static m => m is WisteriaFlower);
+        if (!flowerShields)
+        {
+            // A hit may destroy a modifier and detach it; walk a copy.
+            foreach (var modifier in modifiers.ToArray())
+                points += modifier.Hit(context);
+        }
+
+        if (IsLive(_chip))
+            points += _chip!.Hit(context);
+        return points;
+    }
+
+    /// <summary>The hit of everything in the slot used by area sweeps.</summary>
+    public int HitBlockBomb(HitContext? context)
+    {
+        if (!isActiveSlot)
+            return 0;
+        OnUnpress();
+        if (CheckModifier(static m => m is Snow) && chip_snow_bomb != null)
+        {
+            IsHitSnow = true;
+            return chip_snow_bomb.Hit(context);
+        }
+
+        var points = 0;
+        foreach (var modifier in modifiers.ToArray())
+            points += modifier.Hit(context);
+        if (IsLive(_chip))
+            points += _chip!.Hit(context);
+        if (IsLive(block))
+            points += block!.Hit(context);
+        return points;
+    }
+
+    public void HItBlockBomb(HitContext? context) => HitBlockBomb(context);
+
+    /// <summary>Hits the slot and shows the points over it.</summary>
+    public void HitAndScore(HitContext? context)
+    {
+        var where = Transform.Position;
+        var points = Hit(context);
+        BoardSession.showScore?.Invoke(where, points, color, 1f);
+    }
+
+    public void HitAndScore() => HitAndScore(null);
+
+    public void OnPress()
+    {
+        if (isPressed)
+            return;
+        isPressed = true;
+        if (BoardSession.assistant != null)
+            BoardSession.assistant.curPressedSlot = this;
+        if (IsLive(block))
+            block!.OnPress();
+        else if (IsLive(_chip))
+            _chip!.OnPress();
+    }
+
+    public void OnUnpress()
+    {
+        if (!isPressed)
+            return;
+        isPressed = false;
+        if (IsLive(block))
+            block!.OnUnpress();
+        else if (IsLive(_chip))
+            _chip!.OnUnpress();
+    }
+
+    /// <summary>
+    /// Offers the resting chip to the falling rule; true when the chip was handed to the next slot. Only during the
+    /// gravity phase, with no swap or booster flight running and the chip within one slot spacing of this slot on each axis.
+    /// </summary>
+    public bool GravityReaction()
+    {
+        if (!gravity || !BoardSession.isPlaying || BoardSession.GetMode() != PlayingMode.Gravity)
+            return false;
+        if (!IsLive(_chip) || IsLive(block) || !BoardSession.assistantEnabled || BoardSession.BoosterFlightUnderway())
+            return false;
+        var spacing = BoardSettings.Current.slot_offset;
+        var chipAt = _chip!.Transform.Position;
+        var slotAt = Transform.Position;
+        if (MathF.Abs(chipAt.X - slotAt.X) > spacing || MathF.Abs(chipAt.Y - slotAt.Y) > spacing)
+            return false;
+        if (falling.Count == 0)
+            return false;
+        var target = BoardSession.chipPhysic.GetFallingSlot(this);
+        if (target == null)
+            return false;
+        var moving = _chip;
+        moving.toLand = true;
+        moving.toMove = true;
+        target.chip = moving;
+        return true;
+    }
+
+    /// <summary>Links neighbours, falling targets and active slots once every slot of the field exists.</summary>
+    public static void InitializeAll()
+    {
+        foreach (var s in all.Values)
+        {
+            s.nearSlot.Clear();
+            foreach (var side in Utils.allSides)
+                s.nearSlot[side] = all.GetValueOrDefault(s.position + side);
+            s.nearSlot[Side.Null] = null;
+        }
+
+        var bounds = FallingBounds();
+        foreach (var s in all.Values)
+            s.CulculateFallingSlot(bounds);
+        CalculateActiveSlots();
+        BoardSession.chipPhysic.Initialize();
+        interactive = null;
+    }
+
+    /// <summary>Recomputes the falling targets; a chip falls across holes to the next slot in its direction.</summary>
+    public void CulculateFallingSlot() => CulculateFallingSlot(FallingBounds());
+
+    public static void CalculateActiveSlots()
+    {
+        var activeArea = SessionInfo.current?.activeArea;
+        allActive = new Dictionary<int2, Slot>();
+        foreach (var (coord, s) in all)
+        {
+            s.isActiveSlot = false;
+            if (activeArea == null || activeArea.IsItInclude(coord))
+                allActive[coord] = s;
+        }
+
+        foreach (var s in allActive.Values)
+            s.isActiveSlot = true;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        falling = new OrderedDictionary<Side, Slot?> { [Side.Bottom] = null };
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        animator = GetComponent<ContentAnimator>();
+        var touchBox = GetComponent<BoxCollider2D>();
+        if (touchBox != null)
+            touchBox.Size = Vector2.One * BoardSettings.Current.slot_offset;
+    }
+
+    public IEnumerable<string> GetAnimationNames() => ["Highlight", "Unlight", "DirRight", "DirLeft", "DirUp", "DirDown"];
+
+    /// <summary>The saved-session form: the position, then one child per content except big objects.</summary>
+    public void Serialize(XElement xml)
+    {
+        xml.SetAttributeValue("position", position.ToString());
+        foreach (var content in Content())
+        {
+            if (content is IBigObject)
+                continue;
+            var element = new XElement(content.GameObject.Name);
+            content.Serialize(element);
+            xml.Add(element);
+        }
+    }
+
+    private static area? FallingBounds() => SessionInfo.current?.design.area;
+
+    private void CulculateFallingSlot(area? bounds)
+    {
+        foreach (var side in falling.Keys.ToArray())
+        {
+            falling[side] = null;
+            var next = position + side;
+            if (all.ContainsKey(next))
+            {
+                if (this[side] is { IsAlive: true } near)
+                    falling[side] = near;
+                continue;
+            }
+
+            if (bounds == null)
+                continue;
+            while (bounds.IsItInclude(next))
+            {
+                if (all.TryGetValue(next, out var below))
+                {
+                    falling[side] = below;
+                    break;
+                }
+
+                next += side;
+            }
+        }
+    }
+
+    private static bool IsLive(ISlotContent? content) => content != null && content.IsAlive;
+}

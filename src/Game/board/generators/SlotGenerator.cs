@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Xml.Linq;
+using Engine.Routines;
+using Game.Board.Chips;
+using Game.Board.Field;
+using Game.Board.Level;
+using Game.Session;
+using GameCore;
+
+namespace Game.Board.Generators;
+
+/// <summary>
+/// The default chip source lying on a slot (normally the top row): while its slot is empty in the gravity phase it
+/// creates a chip there, a goal item or special chip where the level allows one, else a plain chip.
+/// </summary>
+public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
+{
+    /// <summary>Seconds between two checks.</summary>
+    public const float delay = 0.05f;
+
+    private static readonly WaitSeconds checkPause = new(delay);
+
+    public static bool initialized;
+    public static OrderedDictionary<IChip, GeneratedWithProbability> probabilityChips = new();
+    public static OrderedDictionary<IChip, GeneratedWithCondition> conditionChips = new();
+
+    /// <summary>Condition chips first, then probability chips; a chip in both keeps the probability controller.</summary>
+    public static OrderedDictionary<IChip, GeneratedChipController> generatedChips = new();
+
+    /// <summary>Whether a slot record holds the editor's generator marker.</summary>
+    public static bool IsTagVisible(SlotSettings slot) => slot.content.Exists(static c => c.name == "Generator");
+
+    /// <summary>Builds the controller maps from the registry's generated chip templates, once per run.</summary>
+    public static void InitializeContent()
+    {
+        probabilityChips = new OrderedDictionary<IChip, GeneratedWithProbability>();
+        conditionChips = new OrderedDictionary<IChip, GeneratedWithCondition>();
+        generatedChips = new OrderedDictionary<IChip, GeneratedChipController>();
+        foreach (var template in Content.GetTemplateList<IChip>(static c => c is IGeneratedWithProbability))
+            probabilityChips[template] = new GeneratedWithProbability();
+        foreach (var template in Content.GetTemplateList<IChip>(static c => c is IGeneratedWithCondition))
+            conditionChips[template] = new GeneratedWithCondition((IGeneratedWithCondition)template);
+        foreach (var (template, controller) in conditionChips)
+            generatedChips[template] = controller;
+        foreach (var (template, controller) in probabilityChips)
+            generatedChips[template] = controller;
+        initialized = true;
+    }
+
+    public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slot) => slot.position.y == design.height - 1;
+
+    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        EnsureInitialized();
+        foreach (var (template, controller) in probabilityChips)
+            controller.SetProbabilityMask(slot.position, info[ProbabilityKey(template)].Float);
+        foreach (var (template, controller) in conditionChips)
+            controller.SetConditionMask(slot.position, info[ConditionKey(template)].Bool);
+        StartRoutine(Generate());
+    }
+
+    public void OnSetup(Slot slot)
+    {
+    }
+
+    public override void Serialize(XElement xContent)
+    {
+        var position = slot!.position;
+        foreach (var (template, controller) in probabilityChips)
+        {
+            xContent.Add(new XElement(
+                ProbabilityKey(template),
+                new XAttribute("value", controller.GetMask(position).ToString("F2", CultureInfo.InvariantCulture))));
+        }
+
+        foreach (var (template, controller) in conditionChips)
+            xContent.Add(new XElement(ConditionKey(template), new XAttribute("value", controller.GetMask(position) ? "1" : "0")));
+    }
+
+    /// <summary>A value that does not read as a number leaves its parameter at 0.</summary>
+    public override void Deserialize(XElement xContent, SlotContent slotContent)
+    {
+        EnsureInitialized();
+        foreach (var template in probabilityChips.Keys)
+        {
+            var key = ProbabilityKey(template);
+            if (float.TryParse(xContent.Element(key)?.Attribute("value")?.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+                slotContent[key].Float = value;
+        }
+
+        foreach (var template in conditionChips.Keys)
+        {
+            var key = ConditionKey(template);
+            if (int.TryParse(xContent.Element(key)?.Attribute("value")?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+                slotContent[key].Int = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        EnsureInitialized();
+    }
+
+    /// <summary>Forgets the controller maps, so that one test's registry does not leak into the next.</summary>
+    internal static void ResetStatics()
+    {
+        initialized = false;
+        probabilityChips = new OrderedDictionary<IChip, GeneratedWithProbability>();
+        conditionChips = new OrderedDictionary<IChip, GeneratedWithCondition>();
+        generatedChips = new OrderedDictionary<IChip, GeneratedChipController>();
+    }
+
+    private static void EnsureInitialized()
+    {
+        if (!initialized)
+            InitializeContent();
+    }
+
+    private static string ProbabilityKey(IChip template) =>
+        string.Format(CultureInfo.InvariantCulture, GeneratedWithProbability.keyFormat, template.GameObject.Name);
+
+    private static string ConditionKey(IChip template) =>
+        string.Format(CultureInfo.InvariantCulture, GeneratedWithCondition.keyFormat, template.GameObject.Name);
+
+    private IEnumerator Generate()
+    {
+        var mainChip = Content.GetTemplate<SimpleChip>();
+        yield return checkPause;
+        while (true)
+        {
+            if (GeneratorGate.MayFill(slot, holdForBoosterFlights: true))
+            {
+                var template = PickTemplate(slot!.position) ?? mainChip;
+                if (template != null)
+                    FieldAssistant.main?.CreateNewContent(template, slot, Vector3.Zero, ItemColor.Unknown);
+            }
+
+            yield return checkPause;
+        }
+    }
+
+    private static IChip? PickTemplate(int2 position)
+    {
+        foreach (var (template, controller) in generatedChips)
+        {
+            if (controller.CanItBeGenerated(position))
+                return template;
+        }
+
+        return null;
+    }
+}

@@ -1,3 +1,5 @@
+using Game.Board.Generators;
+
 namespace Game.Session;
 
 /// <summary>
@@ -6,5 +8,8 @@ namespace Game.Session;
 /// </summary>
 public static class ReactionProviderKinds
 {
-    public static readonly IReadOnlyDictionary<string, Func<IReactionProvider>> all = new Dictionary<string, Func<IReactionProvider>>();
+    public static readonly IReadOnlyDictionary<string, Func<IReactionProvider>> all = new Dictionary<string, Func<IReactionProvider>>
+    {
+        [nameof(ChipsProvider)] = static () => new ChipsProvider(),
+    };
 }

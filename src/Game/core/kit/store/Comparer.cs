@@ -1,0 +1,59 @@
+using Game.Core.Profile;
+
+namespace Game.Core.Kit.Store;
+
+/// <summary>A condition set on a store item: compares two values taken from numbers, item counts or reference values.</summary>
+public sealed class Comparer
+{
+    public ComparisonOperator comparionOperator = ComparisonOperator.Less;
+    public Value valueA = new();
+    public Value valueB = new();
+
+    public enum ComparisonOperator
+    {
+        Less = 0,
+        Greater = 1,
+        Equal = 2,
+        EqualLess = 3,
+        EqualGreater = 4,
+    }
+
+    public bool GetResult()
+    {
+        var a = valueA.GetValue();
+        var b = valueB.GetValue();
+        return comparionOperator switch
+        {
+            ComparisonOperator.Less => a < b,
+            ComparisonOperator.Greater => a > b,
+            ComparisonOperator.Equal => a == b,
+            ComparisonOperator.EqualLess => a <= b,
+            ComparisonOperator.EqualGreater => a >= b,
+            _ => false,
+        };
+    }
+
+    public sealed class Value
+    {
+        public ComparisonSource source = ComparisonSource.Number;
+        public int value = 1;
+        public string reference = "";
+        public ItemID compareItemID;
+
+        /// <summary>Stored by number; the order differs from the item mask's sources.</summary>
+        public enum ComparisonSource
+        {
+            Number = 0,
+            Item = 1,
+            Reference = 2,
+        }
+
+        public int GetValue() => source switch
+        {
+            ComparisonSource.Number => value,
+            ComparisonSource.Item => CurrentUser.main?[compareItemID] ?? 0,
+            ComparisonSource.Reference => ReferenceValues.Get(reference),
+            _ => 0,
+        };
+    }
+}

@@ -5,6 +5,7 @@ using Engine.Data;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.Board;
+using Game.Board.Extensions;
 using Game.Board.Field;
 using Game.Board.Level;
 using GameCore;
@@ -116,7 +117,15 @@ public static class SavedSession
             reactions.Add(xProvider);
         }
 
-        root.Add(rule, slots, bigObjects, goals, reactions, new XElement("extensions"));
+        var extensions = new XElement("extensions");
+        foreach (var extension in ILiveContent.GetAll<ILevelExtension>())
+        {
+            var xExtension = new XElement((extension.original ?? extension.GameObject).Name);
+            extension.Serialize(xExtension);
+            extensions.Add(xExtension);
+        }
+
+        root.Add(rule, slots, bigObjects, goals, reactions, extensions);
         return SafeXml.Write(root);
     }
 
@@ -155,12 +164,12 @@ public static class SavedSession
         var xSlots = RequiredChild(root, "slots");
         var xGoals = RequiredChild(root, "goals");
         var xReactions = RequiredChild(root, "reactions");
-        RequiredChild(root, "extensions");
+        var xExtensions = RequiredChild(root, "extensions");
         var templates = ContentTemplates();
         copy.slots = xSlots.Elements().Select(x => ReadSlot(x, templates)).ToList();
         copy.bigObjects = root.Element("bigObjects")?.Elements().Select(x => ReadBigObject(x, templates)).ToList() ?? [];
         copy.goals = ReadGoals(xGoals);
-        copy.extensions = [];
+        copy.extensions = ReadExtensions(xExtensions);
 
         var session = new SessionInfo();
         session.SetDesign(copy);
@@ -213,6 +222,25 @@ public static class SavedSession
         };
         template.Deserialize(xBig, record.content);
         return record;
+    }
+
+    /// <summary>Each child names its extension template; unknown names are skipped.</summary>
+    private static List<LevelExtensionInfo> ReadExtensions(XElement xExtensions)
+    {
+        var templates = Content.GetTemplateList<ILevelExtension>();
+        var extensions = new List<LevelExtensionInfo>();
+        foreach (var xExtension in xExtensions.Elements())
+        {
+            var name = xExtension.Name.LocalName;
+            var template = templates.Find(t => t.GameObject.Name == name);
+            if (template == null)
+                continue;
+            var info = new LevelExtensionInfo(name);
+            template.Deserialize(xExtension, info);
+            extensions.Add(info);
+        }
+
+        return extensions;
     }
 
     private static List<LevelGoalInfo> ReadGoals(XElement xGoals)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Scene;
+using Game.Board.Extensions;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Session;
@@ -177,9 +178,7 @@ public sealed partial class FieldAssistant
 
     private void SetUpExtension(LevelExtensionInfo record)
     {
-        if (record.template == null || Content.GetTemplate<IBoardExtension>(record.template) == null)
-            return;
-        if (Content.Emit(record.template) is not IBoardExtension extension)
+        if (ILevelExtension.Emit(record) is not { } extension)
             return;
         var name = record.template;
         if (name == antiGravitationName)

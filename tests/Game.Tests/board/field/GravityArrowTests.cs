@@ -1,26 +1,28 @@
 using Game.Board;
+using Game.Board.Extensions;
 using Game.Session;
+using Game.Tests.Board.Extensions;
 using GameCore;
 
 namespace Game.Tests.Board.Field;
 
 public sealed class GravityArrowTests : BoardFixture
 {
-    public GravityArrowTests() => Services();
+    public GravityArrowTests()
+    {
+        Template<AntiGravitation>(AntiGravityRecord.Name);
+        Services(AntiGravityRecord.Name);
+    }
 
     /// <summary>Two cells that fall into each other under a generator, and a second generator whose path ends at once.</summary>
     private void BuildLoopingLevel()
     {
-        Build(Design(
+        var design = Design(
             "GG",
-            ".."));
-        FallTowards(At(0, 1), Side.Bottom);
-        FallTowards(At(0, 0), Side.Top);
-        FallTowards(At(1, 1), Side.Bottom);
-        FallTowards(At(1, 0));
+            "..");
+        design.extensions.Add(AntiGravityRecord.Of("0,1=Bottom", "0,0=Top", "1,1=Bottom"));
+        Build(design);
         rule.mode = PlayingMode.Wait;
-        field.IsAntiGravitation = true;
-        field.CheckAntiGravitationSlot();
     }
 
     [Fact]
@@ -70,13 +72,5 @@ public sealed class GravityArrowTests : BoardFixture
         field.RemoveField();
 
         Assert.False(display.IsRunning);
-    }
-
-    private static void FallTowards(Slot slot, params Side[] sides)
-    {
-        slot.falling.Clear();
-        foreach (var side in sides)
-            slot.falling[side] = null;
-        slot.CulculateFallingSlot();
     }
 }

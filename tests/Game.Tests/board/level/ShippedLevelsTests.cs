@@ -70,7 +70,7 @@ public class ShippedLevelsTests
 
     private static string Text(string name) => texts.Value.Single(t => t.Name == name).Text;
 
-    private static string ContentRoot()
+    internal static string ContentRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

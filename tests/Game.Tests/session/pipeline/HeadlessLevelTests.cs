@@ -1,5 +1,7 @@
 using Engine.Scene;
 using Game.Board;
+using Game.Board.Extensions;
+using Game.Board.Field;
 using Game.Board.Generators;
 using Game.Board.Level;
 using Game.Core.Global;
@@ -24,7 +26,8 @@ public sealed class HeadlessLevelTests : PipelineFixture
     {
         Template<SlotGenerator>("Generator");
         Template<MatchThreeSwapRule>("MatchThreeSwapRule");
-        Services("Generator", "MatchThreeSwapRule");
+        Template<AntiGravitation>("AntiGravitation");
+        Services("Generator", "MatchThreeSwapRule", "AntiGravitation");
         Screens();
         sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
         GlobalData.Instance.state = GlobalData.GoGame;
@@ -84,6 +87,21 @@ public sealed class HeadlessLevelTests : PipelineFixture
         Assert.True(world.StepUntil(() => lost == 1 && rule.mode == PlayingMode.NA, 600));
         Assert.Equal(0, session.GetMovesCount());
         Assert.Equal(1, CurrentUser.main!.sessions[2].failedCount);
+    }
+
+    [Fact]
+    public void A_shipped_anti_gravity_level_settles_after_a_swap_and_waits_for_the_next()
+    {
+        var session = StartShippedLevel(41, 20, new ScriptedGoal());
+        var rule = (MatchThreeSwapRule)session.rule!;
+
+        SwapWhenWaiting(rule);
+        SwapWhenWaiting(rule);
+
+        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait && !rule.swaping, 6000), string.Join(", ", modes));
+        Assert.True(FieldAssistant.main!.IsAntiGravitation);
+        Assert.Equal(18, session.GetMovesCount());
+        Assert.Empty(Slot.all.Values.Where(static s => s.chip is not { IsAlive: true }).Select(static s => s.position));
     }
 
     private static string ShippedLevel(int number)

@@ -1,9 +1,12 @@
+using Game.Specials.Chips;
 using System.Xml.Linq;
 using Engine.Data;
 using Game.Board;
+using Game.Board.Extensions;
 using Game.Board.Chips;
 using Game.Board.Level;
 using Game.Session;
+using Game.Tests.Board.Extensions;
 using GameCore;
 
 namespace Game.Tests.Session.Pipeline;
@@ -50,6 +53,25 @@ public sealed class SavedSessionTests : PipelineFixture
         foreach (var record in restored.design.slots)
             Assert.Equal(colours[record.position], record.GetSlotContent("SimpleChip")!["color"].ItemColor);
         Assert.Same(restored.design, LevelDesign.selected);
+    }
+
+    [Fact]
+    public void A_saved_level_keeps_its_level_extensions()
+    {
+        Template<AntiGravitation>(AntiGravityRecord.Name);
+        Template<ScriptedRule>("MatchThreeSwapRule");
+        Services("MatchThreeSwapRule", AntiGravityRecord.Name);
+        var design = Design("...", "...", "...");
+        design.number = 6;
+        design.extensions.Add(AntiGravityRecord.Of("1,1=Top"));
+        BuildBoard(design);
+        session.Save(true);
+
+        var restored = SessionInfo.Load(Designs(design));
+
+        var extension = Assert.Single(restored!.design.extensions);
+        Assert.Equal(AntiGravityRecord.Name, extension.template);
+        Assert.True(Assert.Single(extension.slotParameters)["Top"].Bool);
     }
 
     [Fact]

@@ -1,11 +1,14 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global.Neighbours;
 using Game.Core.Scenes;
+using Game.Specials.Effects;
 using GameCore;
 
 namespace Game.Core.Global;
@@ -340,6 +343,11 @@ public sealed class GlobalData : Behaviour
         IsCreateRoomKey
         || Neighbours.Board?.HasBigObjectsBeingDestroyed == true
         || GameObject.Exists(trf_rb) || GameObject.Exists(trf_bf) || GameObject.Exists(trf_bm) || GameObject.Exists(trf_cross);
+
+    /// <summary>Runs a double-butterfly flight on this long-lived object, so that it outlives its butterfly.</summary>
+    public Routine Co_IE_boosterDoubleButterflyMixing(
+        Dictionary<Slot, int> targetList, Slot thisSlot, Vector3 mPos, NodeEffect mixingNodeEffect, IFlightButterfly butterfly, GameObject? trfLandAtk) =>
+        StartRoutine(BoosterFlights.IE_boosterDoubleButterflyMixing(targetList, thisSlot, mPos, mixingNodeEffect, butterfly, trfLandAtk));
 
     public void AddCrateReference(string name, Component chip) =>
         create_reference.Add(new CreateReference { reference = chip, createName = name });

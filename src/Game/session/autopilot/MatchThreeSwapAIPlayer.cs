@@ -1,0 +1,66 @@
+using System.Collections;
+using Engine.Diagnostics;
+using Engine.Routines;
+using Game.Board;
+using Game.Core.Pages;
+using Game.Session.Goals;
+using Game.Session.SwapRule;
+
+namespace Game.Session.Autopilot;
+
+/// <summary>
+/// The autopilot of swap-rule levels: asks once how to choose, then makes one swap each time the board waits for a
+/// move, through the player's own swap routine.
+/// </summary>
+public sealed class MatchThreeSwapAIPlayer : AIPlayer
+{
+    public const string Title = "AI";
+    public const string Text = "How to select the move?";
+    public const string BestAnswer = "Best of avaliale";
+    public const string RandomAnswer = "Randomly";
+
+    /// <summary>Pause after each swap, so that the pipeline leaves Wait before the next look.</summary>
+    public const float SwapPause = 1f;
+
+    public override bool IsSuitableFor(SessionInfo session) => session.rule is MatchThreeSwapRule;
+
+    public override IEnumerator Work(SessionInfo session)
+    {
+        if (session.rule is not MatchThreeSwapRule rule)
+            yield break;
+        if (Question.main is not { IsAlive: true } question)
+        {
+            Log.Warning("The autopilot has no question panel to ask how to choose moves.");
+            yield break;
+        }
+
+        question.Ask(Title, Text, BestAnswer, RandomAnswer);
+        while (question.Wait())
+            yield return null;
+        MoveChooser? choose = question.GetResult() switch
+        {
+            0 => moves => MoveChoosers.Best(moves, Assessments(session)),
+            1 => MoveChoosers.Random,
+            _ => null,
+        };
+        if (choose == null)
+            yield break;
+
+        while (true)
+        {
+            if (rule.mode != PlayingMode.Wait || choose(rule.FindMoves()) is not { } move
+                || !Slot.allActive.TryGetValue(move.from, out var from) || !Slot.allActive.TryGetValue(move.to, out var to))
+            {
+                // With no move to make the pipeline shuffles; look again next frame.
+                yield return null;
+                continue;
+            }
+
+            rule.StartRoutine(rule.SwapByPlayerRoutine(from, to, false));
+            yield return new WaitSeconds(SwapPause);
+        }
+    }
+
+    private static IEnumerable<Func<Slot, int>> Assessments(SessionInfo session) =>
+        session.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => (Func<Slot, int>)g.GetAssess).ToList();
+}

@@ -23,4 +23,10 @@ public interface INamedClient
 
     /// <summary>Schedules the local notifications from the server's alarm data.</summary>
     void SetAlarm();
+
+    /// <summary>
+    /// The count of the selected level's goal slot named <paramref name="name"/> in the level table already received;
+    /// <paramref name="count"/> when the table has no row for the level or no slot of that name. Sends nothing.
+    /// </summary>
+    int SetSyncLevelGoals(int count, string name) => count;
 }

@@ -13,4 +13,7 @@ public interface INumberedClient
     void CheckSessionExpireTime();
 
     void SetAlarm();
+
+    /// <summary>The numbered client's twin of <see cref="INamedClient.SetSyncLevelGoals"/>.</summary>
+    int SetSyncLevelGoals(int count, string name) => count;
 }

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Game.Board;
+using Game.Board.Blockers;
+using Game.Board.Level;
+using GameCore;
+
+namespace Game.Session.Goals;
+
+/// <summary>
+/// Cover the board with carpet. Stateless: every answer compares, at the moment of the question, the coverable cells
+/// with the carpets on the board; the counter shows the cells still bare.
+/// </summary>
+public sealed class CustomBoardModiferGoal : ILevelGoal, IScrollSettingGoal
+{
+    public const string undeadName = "UndeadBlocker";
+    public const string emptyName = "EmptyBlocker";
+
+    public override bool IsComplete()
+    {
+        if (SessionInfo.current == null)
+            return false;
+        var cells = GetSlotCount();
+        var carpets = ILiveContent.Count<CustomBoardModifer>();
+        _counter?.ShowValue(cells - carpets);
+        return cells == carpets;
+    }
+
+    public override void ShowValue(TargetCounter counter)
+    {
+        if (IsComplete())
+        {
+            counter.Complete();
+            return;
+        }
+
+        var cells = GetSlotCount();
+        counter.ShowValue(SessionInfo.current?.isPlaying == true ? cells - ILiveContent.Count<CustomBoardModifer>() : cells);
+    }
+
+    /// <summary>A carpet laid on a cell when the goal is already met marks the counter at once.</summary>
+    public void SetCounterComplete() => _counter?.Complete();
+
+    public override int GetAssess(Slot slot) =>
+        slot.Content().Sum(static c => c is IDestroyable destroyable ? destroyable.destroyReward : 0);
+
+    /// <summary>True while some coverable cell in view still holds a chip without carpet.</summary>
+    public bool CheckActiveGoal()
+    {
+        var carpeted = ILiveContent.Count<CustomBoardModifer>(static c => c.isActiveContent && c.slot!.GetCurrentContent() is IChip);
+        var cells = Slot.allActive.Values.Count(static s => s.IsAlive && (s.chip != null || IsCoverableBlock(s.block)));
+        return carpeted != cells;
+    }
+
+    /// <summary>A cell holding a chip counts once and a coverable block once more; cells with neither are not counted.</summary>
+    protected override string PreviewTarget(LevelDesign design, LevelGoalInfo info)
+    {
+        var total = design.slots.Sum(static s =>
+            (s.chip != null ? 1 : 0) + (s.block is { } block && block.name != undeadName && block.name != emptyName ? 1 : 0));
+        return total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static bool IsCoverableBlock(IBlock? block) => block is { IsAlive: true } && block.Name != undeadName && block.Name != emptyName;
+
+    private static int GetSlotCount() =>
+        Slot.all.Values.Count(static s => s.IsAlive && (s.block is not { IsAlive: true } || IsCoverableBlock(s.block)));
+}

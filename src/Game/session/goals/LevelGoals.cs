@@ -1,0 +1,58 @@
+using Engine.Diagnostics;
+using Game.Board.Field;
+using Game.Board.Level;
+using GameCore;
+
+namespace Game.Session.Goals;
+
+/// <summary>How a session makes its goals and their live counters.</summary>
+public static class LevelGoals
+{
+    /// <summary>
+    /// Copies the goal template of each goal record, in the design's order, under the board folder, sets it up and lists
+    /// it in the session; every set-up of a level comes before the next step. On a deep design the first tall-level goal
+    /// decides where the window starts: Up at the top row 0, otherwise at the bottom.
+    /// </summary>
+    public static void Create(SessionInfo session)
+    {
+        foreach (var record in session.design.goals)
+        {
+            if (string.IsNullOrEmpty(record.template) || Content.GetTemplate<ILevelGoal>(record.template) == null)
+            {
+                Log.Warning($"The level names the goal \"{record.template}\", which is no goal template; it is left out.");
+                continue;
+            }
+
+            var goal = Content.Emit<ILevelGoal>(record.template)!;
+            if (FieldAssistant.main?.sceneFolder is { IsAlive: true } folder)
+                goal.Transform.SetParent(folder, false);
+            goal.Transform.Reset();
+            goal.SetInfo(record, session);
+            session.goals.Add(goal);
+        }
+
+        if (session.design.deep && session.goals.OfType<IDeepLevelGoal>().FirstOrDefault()?.GetDirection() == DeepLevelDirection.Up)
+        {
+            session.deepIndex = 0;
+            session.activeArea.position.y = 0;
+        }
+    }
+
+    /// <summary>One live counter set per goal, in goal order; each goal draws its counters at once.</summary>
+    public static List<TargetCounter> EmitCounters(SessionInfo session)
+    {
+        var made = new List<TargetCounter>();
+        foreach (var goal in session.goals.OfType<ILevelGoal>())
+        {
+            foreach (var item in goal.GetCurrentCounters(session))
+            {
+                goal.SubsribeToUpdate(item);
+                made.Add(item);
+            }
+
+            goal.ForceUpdateCounters();
+        }
+
+        return made;
+    }
+}

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
 using Engine.Scene;
+using Game.Specials.Chips;
 using Game;
 using Game.Board;
 using Game.Board.Chips;

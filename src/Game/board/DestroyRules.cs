@@ -1,6 +1,7 @@
 using Game.Board.Blockers;
 using Game.Board.Chips;
 using Game.Board.Field;
+using Game.Specials.Chips;
 
 namespace Game.Board;
 

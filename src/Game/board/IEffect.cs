@@ -1,13 +1,111 @@
+using System.Collections;
+using Engine.Rendering;
+using Engine.Routines;
+using Game.Board.Field;
 using GameCore;
 
 namespace Game.Board;
 
-/// <summary>Base of the board's effects, emitted from templates like every board object.</summary>
+/// <summary>
+/// Base of the board's effects, emitted from templates like every board object. Things to know:
+/// - callers configure a fresh copy, then <see cref="Play"/>; an effect with <see cref="killAfterLifetime"/> also plays
+///   itself on its first frame, after the caller had the chance to configure it;
+/// - a played effect is killed by its kill timer once <see cref="IsComplete"/> holds, unless it belongs to a pool
+///   (<see cref="isPreLoad"/>), which only deactivates it for reuse.
+/// </summary>
 public abstract class IEffect : ILiveContent
 {
-    /// <summary>Starts the effect; a second call does nothing.</summary>
-    public abstract void Play();
+    public bool killAfterLifetime = true;
+    public ContentSound? sound;
+    public ContentAnimator? animator;
 
-    /// <summary>Recolours the effect to the colour of what it stands for.</summary>
-    public abstract void Repaint(ItemColor color);
+    /// <summary>Seconds between <see cref="Play"/> and the launch.</summary>
+    public float m_fDelayTime;
+
+    public bool isStarted;
+    public bool isPreLoad;
+
+    public override void Initialize()
+    {
+        sound = GetComponent<ContentSound>();
+        animator = GetComponent<ContentAnimator>();
+        base.Initialize();
+    }
+
+    public abstract bool IsComplete();
+
+    public abstract void Launch();
+
+    /// <summary>Starts the effect once: at once, or after <see cref="m_fDelayTime"/>.</summary>
+    public void Play()
+    {
+        if (isStarted)
+            return;
+        isStarted = true;
+        if (m_fDelayTime > 0)
+        {
+            StartRoutine(DelayedStart());
+            return;
+        }
+
+        GameObject.SetActive(true);
+        ClearTrail();
+        Launch();
+        AfterLaunch();
+    }
+
+    public void SetDelayTime(float delay) => m_fDelayTime = delay;
+
+    /// <summary>Makes a pooled effect playable again.</summary>
+    public void SetPreLoad(bool preload)
+    {
+        isStarted = false;
+        isPreLoad = preload;
+        GameObject.SetActive(true);
+    }
+
+    public bool IsPreLoad() => isPreLoad;
+
+    /// <summary>Tints every sprite of the effect, inactive ones included, in the colour, keeping each sprite's alpha.</summary>
+    public virtual void Repaint(ItemColor color)
+    {
+        var real = RealColors.Get(color);
+        foreach (var sprite in GameObject.GetComponentsInChildren<SpriteRenderer>(true))
+            sprite.Color = real with { A = sprite.Color.A };
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (killAfterLifetime)
+            Play();
+    }
+
+    private IEnumerator DelayedStart()
+    {
+        yield return new WaitSeconds(m_fDelayTime);
+        GameObject.SetActive(true);
+        ClearTrail();
+        Launch();
+        if (!isPreLoad)
+            AfterLaunch();
+    }
+
+    private void AfterLaunch()
+    {
+        if (killAfterLifetime)
+            StartRoutine(KillTimer());
+        if (Transform.Parent == null && FieldAssistant.main?.sceneFolder is { IsAlive: true } folder)
+            Transform.SetParent(folder, true);
+    }
+
+    private IEnumerator KillTimer()
+    {
+        while (!IsComplete())
+            yield return null;
+        if (!isPreLoad)
+            Kill();
+    }
+
+    private void ClearTrail() => GetComponent<TrailEffect>()?.Clear();
 }

@@ -1,3 +1,5 @@
+using Game.Specials.Chips;
+
 namespace Game.Board;
 
 /// <summary>
@@ -6,5 +8,5 @@ namespace Game.Board;
 /// </summary>
 public static class ReactionKinds
 {
-    public static readonly IReadOnlyList<Func<Reaction>> all = Array.Empty<Func<Reaction>>();
+    public static readonly IReadOnlyList<Func<Reaction>> all = [static () => new LavaChipReaction()];
 }

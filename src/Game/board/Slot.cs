@@ -1,3 +1,4 @@
+using Game.Specials.Chips;
 using System.Numerics;
 using System.Xml.Linq;
 using Engine.Animation;

@@ -1,3 +1,4 @@
+using Game.Specials.Effects;
 using System.Collections;
 using Engine.Diagnostics;
 using Engine.Routines;
@@ -69,6 +70,7 @@ public sealed class SessionAssistant : SingletonAssistant<SessionAssistant>, IBo
         }
 
         BoardSession.Begin(session, rule, this);
+        ScoreEffect.Bind();
         rule.Run();
     }
 

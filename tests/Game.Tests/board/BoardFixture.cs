@@ -1,3 +1,4 @@
+using Game.Specials.Chips;
 using System.Collections;
 using Engine.Routines;
 using Engine.Scene;

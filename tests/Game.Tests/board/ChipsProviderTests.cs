@@ -1,3 +1,4 @@
+using Game.Specials.Chips;
 using System.Xml.Linq;
 using Game.Board;
 using Game.Board.Chips;

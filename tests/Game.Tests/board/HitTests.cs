@@ -2,6 +2,7 @@ using Game.Board;
 using Game.Board.Blockers;
 using Game.Board.Chips;
 using Game.Core.Global;
+using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Tests.Board;
@@ -66,7 +67,7 @@ public sealed class HitTests : BoardFixture
         Assert.False(chip.destroying);
 
         rule.matchDate = 4;
-        Assert.Equal(10, At(0, 0).Hit(new HitContext(HitReason.Matching)));
+        Assert.Equal(1, At(0, 0).Hit(new HitContext(HitReason.Matching)));
         Assert.True(chip.destroying);
         Assert.Equal(0, At(0, 0).Hit(new HitContext(HitReason.Matching)));
     }
@@ -82,7 +83,7 @@ public sealed class HitTests : BoardFixture
         Assert.Equal(5, slot.Hit(new HitContext(HitReason.Matching)));
         Assert.False(chip.destroying);
 
-        Assert.Equal(5 + 10, slot.HitBlockBomb(new HitContext(HitReason.BombExplosion)));
+        Assert.Equal(5 + 1, slot.HitBlockBomb(new HitContext(HitReason.BombExplosion)));
         Assert.True(chip.destroying);
         Assert.True(carpet.IsAlive);
     }

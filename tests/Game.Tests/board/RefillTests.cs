@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Board.Chips;
 using Game.Session;
+using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Tests.Board;

@@ -2,24 +2,11 @@ namespace Game.Board.Chips;
 
 // The special chips the board core tells apart by kind; their behaviour belongs to the special chips and goal items.
 
-/// <summary>A chip in ice.</summary>
-public class IceChip : IChip
-{
-}
-
 public class PartyBalloon : IChip
 {
 }
 
 public class Butterfly : IChip
-{
-}
-
-public class GrayBomb : IChip
-{
-}
-
-public class CrossGrayBomb : IChip
 {
 }
 

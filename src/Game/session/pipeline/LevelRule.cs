@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using System.Xml.Linq;
 using Game.Board;
+using Game.Board.Input;
+using Game.Board.Render;
 using Game.Core.Global;
 using GameCore;
 
@@ -36,6 +38,9 @@ public abstract class LevelRule : ILiveContent, IBoardRule
     public ContentSound? sound;
     public string soundTrack = "None";
     public PlayingMode mode = PlayingMode.NA;
+
+    /// <summary>The template of the field background the board is drawn on; none draws no background.</summary>
+    public SlotRenderer? slotRenderer;
 
     /// <summary>Every reaction kind suitable for the level, by priority; filled when the session starts.</summary>
     public List<Reaction> reactions = [];
@@ -126,8 +131,13 @@ public abstract class LevelRule : ILiveContent, IBoardRule
         yield break;
     }
 
-    /// <summary>Starts the session routine on the rule's object.</summary>
-    public void Run() => StartRoutine(LevelSession.Run(this));
+    /// <summary>Starts the session routine and the board's touch input on the rule's object.</summary>
+    public void Run()
+    {
+        StartRoutine(LevelSession.Run(this));
+        if (ControlAssistant.main is { IsAlive: true } control)
+            StartRoutine(control.ControlRoutine(this));
+    }
 
     /// <summary>The mode; while a booster runs with a mode of its own, that mode.</summary>
     public PlayingMode GetMode() =>

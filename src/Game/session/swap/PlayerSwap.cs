@@ -7,6 +7,7 @@ using Game.Board;
 using Game.Board.Blockers;
 using Game.Board.Field;
 using Game.Session.SwapRule;
+using Game.Specials.Mixes;
 using GameCore;
 
 namespace Game.Session.Swap;
@@ -37,9 +38,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         SwapChecks.SetSessionRunning(false);
         posA = a.Transform.Position;
         posB = b.Transform.Position;
-        var mix = chipA != null && chipB != null
-            ? rule.bombMixes.FirstOrDefault(row => new Pair(row.firstBomb, row.secondBomb) == new Pair(chipA.Name, chipB.Name))
-            : null;
+        var mix = chipA != null && chipB != null ? rule.FindMix(chipA, chipB) : null;
         SwapChecks.PlayBoardSound(SwapChecks.SwapStartSound);
         if (BoardSession.assistant != null)
             BoardSession.assistant.curPressedSlot = b;
@@ -119,7 +118,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         success = false;
     }
 
-    private IEnumerator Mix(IBombMixRow row)
+    private IEnumerator Mix(BombMix row)
     {
         var first = chipA!;
         var second = chipB!;
@@ -134,8 +133,8 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
             yield return null;
         }
 
-        var mix = row.EmitMix();
-        mix.GameObject.Transform.Position = second.Transform.Position;
+        var mix = Content.Emit(row.mix)!;
+        mix.Transform.Position = second.Transform.Position;
         MatchThreeSwapRule.lastSwaped = [a, b];
         try
         {
@@ -145,7 +144,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         {
             // A broken mix row must not freeze the board: the pair is swapped as plain chips instead.
             Log.Exception(e, "mix");
-            GameObject.Destroy(mix.GameObject);
+            mix.Kill();
             yield break;
         }
 

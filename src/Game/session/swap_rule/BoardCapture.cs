@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Board.Blockers;
 using Game.Board.Chips;
+using Game.Specials.Chips;
 
 namespace Game.Session.SwapRule;
 

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Diagnostics;
 using Game.Board;
 using Game.Session.Pipeline;
 using Game.Session.Swap;
+using Game.Specials.Mixes;
 using GameCore;
 
 namespace Game.Session.SwapRule;
@@ -23,7 +25,7 @@ public class MatchThreeSwapRule : LevelRule
     public bool oneChipsSwaps;
 
     /// <summary>The two-special mix table.</summary>
-    public List<IBombMixRow> bombMixes = [];
+    public List<BombMix> bombMixes = [];
 
     /// <summary>2x2 blocks of one colour count as matches.</summary>
     public bool squares = true;
@@ -57,6 +59,7 @@ public class MatchThreeSwapRule : LevelRule
     private readonly MatchCells cells = new();
     private readonly List<MoveProbe> probes = [];
     private MixTable? mixTable;
+    private List<BombMix>? usableMixes;
     private SwapTouchControl? touch;
 
     /// <summary>A hint restart is owed once a tutorial step ends.</summary>
@@ -70,7 +73,14 @@ public class MatchThreeSwapRule : LevelRule
 
     private SwapTouchControl Touch => touch ??= new SwapTouchControl(this);
 
-    private MixTable Mixes => mixTable ??= new MixTable(bombMixes.Select(static m => (m.firstBomb, m.secondBomb)));
+    private MixTable Mixes => mixTable ??= new MixTable(UsableMixes().Select(static m => (m.pair.a, m.pair.b)));
+
+    /// <summary>The first usable mix row of the two chips' names, in either order; null without one.</summary>
+    public BombMix? FindMix(IChip a, IChip b)
+    {
+        var names = new Pair(a.Name, b.Name);
+        return UsableMixes().FirstOrDefault(row => row.pair == names);
+    }
 
     /// <summary>What matches around a slot, or null.</summary>
     public Solution? MatchAnaliz(Slot? slot)
@@ -223,6 +233,23 @@ public class MatchThreeSwapRule : LevelRule
         if (ComboFeedback.ForMatchTrick(matchTrick) is { } praise)
             Feedback.Play(praise);
         matchTrick = 0;
+    }
+
+    // A broken row would throw inside a running swap and freeze the board: it is left out, once, with an error.
+    private List<BombMix> UsableMixes()
+    {
+        if (usableMixes != null)
+            return usableMixes;
+        usableMixes = [];
+        foreach (var row in bombMixes)
+        {
+            if (row.Fault() is { } fault)
+                Log.Error("Swap rule " + Name + ": " + fault + "; the row is left out.");
+            else
+                usableMixes.Add(row);
+        }
+
+        return usableMixes;
     }
 
     private void Capture()

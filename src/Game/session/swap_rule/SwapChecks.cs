@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Board.Chips;
 using Game.Core.Sound;
 using Game.Board.Field;
+using Game.Specials.Chips;
 
 namespace Game.Session.SwapRule;
 

@@ -1,0 +1,97 @@
+using System.Collections;
+using Game.Blockers;
+using Game.Board;
+using Game.Specials.Chips;
+
+namespace Game.Tests.Specials.Chips;
+
+/// <summary>Ice chips lose a layer per hit and thaw into plain chips; lava eats one straight neighbour per move.</summary>
+public sealed class LayeredAndLavaTests : SpecialsFixture
+{
+    private const string Ice = "IceChip";
+    private const string Lava = "LavaChip";
+
+    private void IceBoard(int layers)
+    {
+        Template<IceChip>(Ice, ice => ice.layer = layers);
+        Template<LavaChip>(Lava);
+        Board([Ice, Lava], Plain(3, 3));
+    }
+
+    private void Hit(Slot slot)
+    {
+        swapRule.matchDate += 1;
+        slot.Hit(new HitContext(HitReason.BombExplosion));
+        WaitDestroyed();
+    }
+
+    [Fact]
+    public void An_ice_chip_loses_one_layer_per_hit_and_thaws_into_a_plain_chip_of_its_colour()
+    {
+        IceBoard(2);
+        var ice = (IceChip)field.Add(TemplateOf<ISlotContent>(Ice), At(1, 1), ItemColor.Blue)!;
+
+        Hit(At(1, 1));
+        Assert.Equal(1, ice.layer);
+        Is(ice, At(1, 1).chip);
+
+        Hit(At(1, 1));
+        Frame();
+        var thawed = Assert.IsType<SimpleChip>(At(1, 1).chip);
+        Assert.Equal(ItemColor.Blue, thawed.color);
+        Assert.False(ice.IsAlive);
+    }
+
+    private void React()
+    {
+        var run = swapRule.StartRoutine(Run(new LavaChipReaction().React()));
+        Assert.True(world.StepUntil(() => !run.IsRunning, 60));
+    }
+
+    private static IEnumerator Run(IEnumerator reaction)
+    {
+        while (reaction.MoveNext())
+            yield return reaction.Current;
+    }
+
+    [Fact]
+    public void Lava_eats_one_straight_neighbour_per_move_without_points()
+    {
+        IceBoard(1);
+        field.Add(TemplateOf<ISlotContent>(Lava), At(0, 0), ItemColor.Unknown);
+        var score = Game.Session.SessionInfo.current!.score;
+
+        React();
+
+        var eaten = new[] { At(1, 0), At(0, 1) }.Count(slot => slot.chip is LavaChip);
+        Assert.Equal(1, eaten);
+        Assert.False(At(1, 1).chip is LavaChip);
+        Assert.Equal(score, Game.Session.SessionInfo.current.score);
+    }
+
+    [Fact]
+    public void No_lava_spreads_after_a_move_that_destroyed_lava_and_the_next_move_spreads_again()
+    {
+        IceBoard(1);
+        field.Add(TemplateOf<ISlotContent>(Lava), At(0, 0), ItemColor.Unknown);
+        LavaChip.crushed = true;
+
+        React();
+        Assert.Equal(1, Slot.all.Values.Count(slot => slot.chip is LavaChip));
+        Assert.False(LavaChip.crushed);
+
+        React();
+        Assert.Equal(2, Slot.all.Values.Count(slot => slot.chip is LavaChip));
+    }
+
+    [Fact]
+    public void Lava_never_spreads_diagonally_or_onto_a_block()
+    {
+        IceBoard(1);
+        field.Add(TemplateOf<ISlotContent>(Lava), At(0, 0), ItemColor.Unknown);
+        At(1, 0).DetachContent(At(1, 0).chip);
+        At(0, 1).DetachContent(At(0, 1).chip);
+
+        Assert.Empty(LavaChipReaction.Candidates());
+    }
+}

@@ -1,0 +1,71 @@
+using Game.Specials.Chips;
+
+namespace Game.Tests.Specials.Chips;
+
+/// <summary>Matches of four and of shapes make line and area bombs through the swap rule, and the bombs clear their cells.</summary>
+public sealed class LineAndAreaBombTests : SpecialsFixture
+{
+    [Fact]
+    public void A_line_of_four_leaves_a_line_bomb_in_the_swapped_slot_that_clears_its_row()
+    {
+        Board(
+            "BYGYB",
+            "GBRGB",
+            "RRGRY");
+
+        Swap(At(2, 1), At(2, 0));
+        Assert.Equal(["BYGYB", "GBGGB", "..H.Y"], Picture(5, 3));
+
+        SetOff(At(2, 0));
+        Assert.Equal(["BYGYB", "GBGGB", "....."], Picture(5, 3));
+    }
+
+    [Fact]
+    public void A_cross_of_five_leaves_an_area_bomb_that_clears_the_square_around_it_but_its_corners()
+    {
+        Board(
+            "BRGY",
+            "GRBG",
+            "RGRB",
+            "YRYG");
+
+        Swap(At(1, 0), At(1, 1));
+        Assert.Equal(["B.GY", "G.BG", ".A.B", "YGYG"], Picture(4, 4));
+
+        SetOff(At(1, 1));
+        // (3, 3) is a corner of the 5 x 5 square around the bomb.
+        Assert.Equal(["...Y", "....", "....", "...."], Picture(4, 4));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 7)]
+    [InlineData(2, 2, 20)]
+    [InlineData(4, 2, 12)]
+    public void The_area_pattern_keeps_only_the_cells_with_active_slots(int x, int y, int cells)
+    {
+        Board(Plain(5, 5));
+
+        var group = GrayBomb.Pattern(At(x, y).position);
+
+        Assert.Equal(cells, group.Count);
+        Assert.DoesNotContain(group, slot => Math.Abs(slot.x - x) == 2 && Math.Abs(slot.y - y) == 2);
+        Assert.DoesNotContain(At(x, y), group);
+    }
+
+    [Fact]
+    public void A_line_bomb_with_a_width_of_one_sweeps_three_rows_one_column_further_each_step()
+    {
+        Board(Plain(5, 3));
+        var bomb = (CrossBomb)field.Add(TemplateOf<CrossBomb>(Horizontal), At(2, 1), Game.Board.ItemColor.Red)!;
+        bomb.offset = 1;
+        swapRule.matchDate += 1;
+
+        At(2, 1).HitAndScore();
+        Assert.True(world.StepUntil(() => Picture(5, 3)[0][1] == '.', 120));
+        Assert.Equal(["R.B.P", "B...G", "P.G.Y"], Picture(5, 3));
+        WaitDestroyed();
+
+        // The cells straight above and below the bomb are never hit.
+        Assert.Equal(["..B..", ".....", "..G.."], Picture(5, 3));
+    }
+}

@@ -12,6 +12,7 @@ catch (ArgumentException e)
     return 2;
 }
 
+var start = GameStart.For(options);
 return options.Headless
-    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, GameStart.Start)
-    : DesktopHost.Run(options, GameStart.Start);
+    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
+    : DesktopHost.Run(options, start);

@@ -68,6 +68,13 @@ public static class ArtPainter
             case ArtShape.Bar:
                 Raylib.DrawRectangleRounded(box, 1f, 8, fill);
                 break;
+            case ArtShape.Ring:
+                Raylib.DrawRing(centre, radius * 0.8f, radius * 0.96f, 0, 360, 48, new Color(255, 255, 255, 235));
+                Raylib.DrawRing(centre, radius * 0.72f, radius * 0.8f, 0, 360, 48, WithAlpha(light, 160));
+                break;
+            case ArtShape.ChipCircle or ArtShape.ChipSquare or ArtShape.ChipDiamond or ArtShape.ChipTriangle or ArtShape.ChipHexagon or ArtShape.ChipStar:
+                PaintChip(recipe.Shape, centre, radius, fill, light, dark);
+                break;
             default:
                 Raylib.DrawRectangleRec(box, dark);
                 Raylib.DrawRectangleLinesEx(box, Math.Max(2, radius * 0.06f), light);
@@ -77,6 +84,41 @@ public static class ArtPainter
     }
 
     public static Color ToColor(ArtColor color) => new(color.R, color.G, color.B, color.A);
+
+    /// <summary>A plain chip: a dark rim, the body, a lighter face and a glint, all of the colour's own outline.</summary>
+    private static void PaintChip(ArtShape shape, Vector2 centre, float radius, Color fill, Color light, Color dark)
+    {
+        ChipOutline(shape, centre, radius * 0.96f, dark);
+        ChipOutline(shape, centre, radius * 0.84f, fill);
+        ChipOutline(shape, centre - new Vector2(radius * 0.06f, radius * 0.08f), radius * 0.5f, WithAlpha(light, 200));
+        Raylib.DrawCircleV(centre - new Vector2(radius * 0.28f, radius * 0.32f), radius * 0.1f, new Color(255, 255, 255, 220));
+    }
+
+    private static void ChipOutline(ArtShape shape, Vector2 c, float r, Color color)
+    {
+        switch (shape)
+        {
+            case ArtShape.ChipCircle:
+                Raylib.DrawCircleV(c, r, color);
+                break;
+            case ArtShape.ChipSquare:
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.86f, c.Y - r * 0.86f, r * 1.72f, r * 1.72f), 0.3f, 6, color);
+                break;
+            case ArtShape.ChipDiamond:
+                Raylib.DrawPoly(c, 4, r, 0, color);
+                break;
+            case ArtShape.ChipTriangle:
+                // Screen y points down: -90 degrees puts a corner at the top. The centroid sits low, so lift it.
+                Raylib.DrawPoly(c + new Vector2(0, r * 0.15f), 3, r * 1.1f, -90, color);
+                break;
+            case ArtShape.ChipHexagon:
+                Raylib.DrawPoly(c, 6, r, 30, color);
+                break;
+            default:
+                PaintStar(c, r * 1.05f, color);
+                break;
+        }
+    }
 
     private static void PaintBomb(Vector2 centre, float radius, Color fill)
     {

@@ -18,4 +18,15 @@ public enum ArtShape
     Heart,
     Coin,
     Bar,
+
+    /// <summary>A selection ring around a cell.</summary>
+    Ring,
+
+    // The plain chips: one outline per colour, so the colours differ in shape too.
+    ChipCircle,
+    ChipSquare,
+    ChipDiamond,
+    ChipTriangle,
+    ChipHexagon,
+    ChipStar,
 }

@@ -25,8 +25,22 @@ public static class SpriteArt
         ("black", new ArtColor(40, 40, 44)),
     };
 
+    /// <summary>The outline of a plain chip of each colour; colour-blind players tell the chips apart by it.</summary>
+    private static readonly (string Word, ArtShape Shape)[] ChipShapes =
+    {
+        ("red", ArtShape.ChipCircle),
+        ("green", ArtShape.ChipSquare),
+        ("blue", ArtShape.ChipDiamond),
+        ("yellow", ArtShape.ChipTriangle),
+        ("purple", ArtShape.ChipHexagon),
+        ("orange", ArtShape.ChipStar),
+    };
+
+    private static readonly string[] ChipWords = { "chip", "gem" };
+
     private static readonly (ArtShape Shape, string[] Words)[] Shapes =
     {
+        (ArtShape.Ring, new[] { "focus", "ring", "selection" }),
         (ArtShape.Bomb, new[] { "bomb" }),
         (ArtShape.Rocket, new[] { "rocket" }),
         (ArtShape.Butterfly, new[] { "butterfly" }),
@@ -50,6 +64,8 @@ public static class SpriteArt
         var color = named ?? ArtColor.FromHash(StableHash(name));
         if (name.StartsWith("icon_", StringComparison.OrdinalIgnoreCase) && name.Length > 5)
             return new ArtRecipe(ArtShape.Icon, color, char.ToUpperInvariant(name[5]).ToString());
+        if (ChipShapeFor(tokens) is { } chipShape)
+            return new ArtRecipe(chipShape, color, "");
         foreach (var (shape, words) in Shapes)
         {
             if (HasAny(tokens, words))
@@ -68,6 +84,22 @@ public static class SpriteArt
             hash *= 16777619u;
         }
         return hash;
+    }
+
+    // Only a plain chip: a special chip of a colour ("chip_bomb_red") keeps the shape of its kind.
+    private static ArtShape? ChipShapeFor(IReadOnlyList<string> tokens)
+    {
+        if (!HasAny(tokens, ChipWords) || Shapes.Any(entry => entry.Shape is not ArtShape.Gem && HasAny(tokens, entry.Words)))
+            return null;
+        foreach (var token in tokens)
+        {
+            foreach (var (word, shape) in ChipShapes)
+            {
+                if (token == word)
+                    return shape;
+            }
+        }
+        return null;
     }
 
     private static ArtColor? ColorFor(IReadOnlyList<string> tokens)

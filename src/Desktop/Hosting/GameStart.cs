@@ -1,3 +1,4 @@
+using Desktop.Board;
 using Desktop.Text;
 using Engine;
 using Engine.Text;
@@ -9,6 +10,10 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game at its first scene, with Arabic shaping when the system has an Arabic font.</summary>
 public static class GameStart
 {
+    /// <summary>What the options ask to open: the first scene, or the board of one level.</summary>
+    public static Action<World> For(HostOptions options) =>
+        options.Level is { } level ? world => LevelStart.Start(world, level) : Start;
+
     public static void Start(World world)
     {
         if (FontLocator.FindArabicFont() is { } arabicFont)

@@ -1,21 +1,25 @@
 namespace Desktop.Hosting;
 
-/// <summary>How the host runs: a window until closed, a fixed number of frames with a screenshot, or headless.</summary>
-public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headless)
+/// <summary>
+/// How the host runs: a window until closed, a fixed number of frames with a screenshot, or headless; at the first
+/// scene, or straight into the board of level <see cref="Level"/>.
+/// </summary>
+public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headless, int? Level = null)
 {
     /// <summary>Frames run before the screenshot (or before a headless run ends) when none are given.</summary>
     public const int DefaultFrames = 60;
 
-    public const string Usage = "usage: Desktop [--screenshot FILE] [--frames N] [--headless]";
+    public const string Usage = "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N]";
 
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
-    /// <exception cref="ArgumentException">An unknown option, a missing value or a frame count that is not a positive number.</exception>
+    /// <exception cref="ArgumentException">An unknown option, a missing value, or a frame count or level that is not a positive number.</exception>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         string? screenshot = null;
         int? frames = null;
+        int? level = null;
         var headless = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -25,10 +29,10 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                     screenshot = ValueAfter(args, ref i);
                     break;
                 case "--frames":
-                    var text = ValueAfter(args, ref i);
-                    if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var count) || count <= 0)
-                        throw new ArgumentException($"--frames needs a positive whole number, not '{text}'.");
-                    frames = count;
+                    frames = PositiveAfter(args, ref i);
+                    break;
+                case "--level":
+                    level = PositiveAfter(args, ref i);
                     break;
                 case "--headless":
                     headless = true;
@@ -37,7 +41,16 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new HostOptions(screenshot, frames, headless);
+        return new HostOptions(screenshot, frames, headless, level);
+    }
+
+    private static int PositiveAfter(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = ValueAfter(args, ref i);
+        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) || number <= 0)
+            throw new ArgumentException($"{option} needs a positive whole number, not '{text}'.");
+        return number;
     }
 
     private static string ValueAfter(IReadOnlyList<string> args, ref int i)

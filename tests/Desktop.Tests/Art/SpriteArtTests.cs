@@ -5,9 +5,13 @@ namespace Desktop.Tests.Art;
 public class SpriteArtTests
 {
     [Theory]
-    [InlineData("chip_red", ArtShape.Gem, "red")]
-    [InlineData("ChipBlue", ArtShape.Gem, "blue")]
-    [InlineData("chips_green_2", ArtShape.Gem, "green")]
+    [InlineData("chip_red", ArtShape.ChipCircle, "red")]
+    [InlineData("ChipBlue", ArtShape.ChipDiamond, "blue")]
+    [InlineData("chips_green_2", ArtShape.ChipSquare, "green")]
+    [InlineData("chip", ArtShape.Gem, null)]
+    [InlineData("gem_pink", ArtShape.Gem, "pink")]
+    [InlineData("chip_bomb_red", ArtShape.Bomb, "red")]
+    [InlineData("focus_ring", ArtShape.Ring, null)]
     [InlineData("bomb_yellow", ArtShape.Bomb, "yellow")]
     [InlineData("chip_bomb", ArtShape.Bomb, null)]
     [InlineData("RocketOrange", ArtShape.Rocket, "orange")]
@@ -31,6 +35,15 @@ public class SpriteArtTests
         Assert.Equal(shape, recipe.Shape);
         if (colorWord != null)
             Assert.Equal(SpriteArt.Resolve(colorWord + "_square").Fill, recipe.Fill);
+    }
+
+    [Fact]
+    public void EveryColourOfPlainChipHasAnOutlineOfItsOwn()
+    {
+        var shapes = new[] { "red", "green", "blue", "yellow", "purple", "orange" }.Select(c => SpriteArt.Resolve("chip_" + c).Shape).ToList();
+
+        Assert.Equal(shapes.Count, shapes.Distinct().Count());
+        Assert.DoesNotContain(ArtShape.Gem, shapes);
     }
 
     [Theory]

@@ -20,7 +20,24 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--level", "7" }, 7)]
+    [InlineData(new[] { "--screenshot", "b.png", "--level", "1", "--frames", "90" }, 1)]
+    [InlineData(new[] { "--level", "3", "--level", "12" }, 12)]
+    public void ParsesTheLevelToOpen(string[] args, int? level)
+    {
+        var options = HostOptions.Parse(args);
+
+        Assert.Equal(level, options.Level);
+    }
+
+    [Theory]
     [InlineData("--fullscreen")]
+    [InlineData("--level")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "two")]
+    [InlineData("--level", "+4")]
+    [InlineData("--level", "--headless")]
     [InlineData("--screenshot")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Board;
+using Game.Specials.Chips;
+using Game.Board.Generators;
+using Game.Board.Render;
+using Game.Session.Goals;
+using Game.Session.SwapRule;
+
+namespace Desktop.Board;
+
+/// <summary>
+/// The board templates the shipped levels name, dressed for the window: the slot with its touch box and focus ring, the
+/// plain chip with its skin and clips, the generator, the swap rule with its field background, and the goals.
+/// </summary>
+public static class BoardTemplates
+{
+    public const string SlotName = "Slot";
+    public const string ChipName = "SimpleChip";
+    public const string GeneratorName = "Generator";
+    public const string RuleName = "MatchThreeSwapRule";
+    public const string BackgroundName = "FieldBackground";
+
+    /// <summary>Size of a chip's art relative to its cell.</summary>
+    public const float ChipScale = 0.9f;
+
+    private const float DestroySeconds = 0.22f;
+
+    /// <summary>Every registry entry in registry order.</summary>
+    public static IEnumerable<string> Names => [SlotName, ChipName, GeneratorName, BackgroundName, RuleName, .. GoalTemplates.names];
+
+    public static void Register(TemplateRegistry templates, float slotOffset)
+    {
+        templates.Register(SlotName, () => Slot(slotOffset));
+        templates.Register(ChipName, () => Chip(slotOffset));
+        templates.Register(GeneratorName, static () => new GameObject(GeneratorName).AddComponent<SlotGenerator>().GameObject);
+        templates.Register(BackgroundName, Background);
+        templates.Register(RuleName, () =>
+        {
+            var rule = new GameObject(RuleName).AddComponent<MatchThreeSwapRule>();
+            rule.slotRenderer = templates.Get(BackgroundName)?.GetComponent<SlotRenderer>();
+            return rule.GameObject;
+        });
+        GoalTemplates.Register(templates);
+    }
+
+    private static GameObject Slot(float slotOffset)
+    {
+        var obj = new GameObject(SlotName);
+        var slot = obj.AddComponent<Slot>();
+        obj.AddComponent<BoxCollider2D>().Size = Vector2.One * slotOffset;
+        slot.dirPosRot = Child(obj, "DirPosRot").Transform;
+        var focus = Child(obj, "Focus");
+        var ring = focus.AddComponent<SpriteRenderer>();
+        ring.Sprite = "focus_ring";
+        ring.Size = Vector2.One * slotOffset;
+        ring.SortingLayer = "Effects";
+        focus.SetActive(false);
+        slot.focus = focus;
+        return obj;
+    }
+
+    private static GameObject Chip(float slotOffset)
+    {
+        var obj = new GameObject(ChipName);
+        obj.AddComponent<SimpleChip>();
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Size = Vector2.One * slotOffset * ChipScale;
+        sprite.SortingLayer = "Chips";
+        obj.AddComponent<ChipSkin>();
+        var animator = obj.AddComponent<ContentAnimator>();
+        animator.clips.Add(new ContentAnimator.Clip { name = "Destroying", clip = Shrink() });
+        return obj;
+    }
+
+    // The chip swells a little, then shrinks away.
+    private static AnimationClip Shrink()
+    {
+        var scale = AnimationCurve.Smooth((0, 1), (DestroySeconds * 0.3f, 1.2f), (DestroySeconds, 0));
+        var fade = AnimationCurve.Linear((0, 1), (DestroySeconds * 0.5f, 1), (DestroySeconds, 0));
+        return new AnimationClip("chip_destroying", DestroySeconds, curves:
+        [
+            new ClipCurve(AnimatedProperty.ScaleX, scale),
+            new ClipCurve(AnimatedProperty.ScaleY, scale),
+            new ClipCurve(AnimatedProperty.Alpha, fade),
+        ]);
+    }
+
+    private static GameObject Background()
+    {
+        var obj = new GameObject(BackgroundName);
+        var background = obj.AddComponent<SlotRenderer>();
+        background.material = new MeshMaterial(null, new Color(0.16f, 0.22f, 0.42f, 0.92f), new Color(0.93f, 0.86f, 0.62f, 1f));
+        background.sorting = new GameCore.SortingLayerAndOrder(SortingLayers.Of(obj.World).IndexOf("Field"), 0);
+        background.sizeLeft = background.sizeRight = background.sizeTop = background.sizeBottom = 0.08f;
+        return obj;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+}

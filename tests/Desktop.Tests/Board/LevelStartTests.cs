@@ -1,0 +1,111 @@
+using System.Numerics;
+using Desktop.Art;
+using Desktop.Board;
+using Desktop.Hosting;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scene;
+using Game.Board;
+using Game.Board.Camera;
+using Game.Board.Input;
+using Game.Board.Render;
+using Game.Session;
+using Game.Session.Pipeline;
+using Game.Session.SwapRule;
+
+namespace Desktop.Tests.Board;
+
+/// <summary>The window's direct level start, headless over the shipped content; the board keeps process-wide statics.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class LevelStartTests : IDisposable
+{
+    private readonly World world = Headless.CreateWorld(services: new EngineServices
+    {
+        Input = new ScriptedInput(),
+        Resources = new FolderResources(HostPaths.ContentFolder),
+    });
+
+    public void Dispose()
+    {
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    private LevelRule StartUntilWaiting(int level)
+    {
+        LevelStart.Start(world, level);
+        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200), "the level never waited for a move");
+        return SessionInfo.current!.rule!;
+    }
+
+    [Fact]
+    public void ALevelOpensOnTheBoardAndWaitsForAMoveWithItsChipsDressedAndItsMovesShown()
+    {
+        StartUntilWaiting(1);
+
+        var session = SessionInfo.current!;
+        Assert.Equal(session.design.slots.Count, Slot.all.Count);
+        Assert.All(Slot.all.Values, slot => Assert.StartsWith("chip_", slot.chip!.GetComponent<SpriteRenderer>()!.Sprite));
+        Assert.NotEmpty(GameObject.FindFirst<SlotRenderer>()!.GetComponent<Mesh2D>()!.Triangles);
+        Assert.True(ControlAssistant.main!.controlCamera == GameCamera.camera);
+        Assert.Equal("Moves: " + session.GetMovesCount(), GameObject.Find("Moves")!.GetComponent<Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void AMouseDragOfAMoveSwapsTheChipsAndSpendsAMove()
+    {
+        var rule = (MatchThreeSwapRule)StartUntilWaiting(1);
+        var session = SessionInfo.current!;
+        var moves = session.GetMovesCount();
+        var move = rule.FindMoves()[0];
+        var camera = GameCamera.camera!;
+        Vector2 ScreenOf(GameCore.int2 cell) => camera.WorldToScreen(Slot.all[cell].Transform.Position);
+
+        world.Input().Drag(ScreenOf(move.from), ScreenOf(move.to));
+
+        Assert.True(world.StepUntil(() => session.GetMovesCount() == moves - 1, 300), "the drag made no move");
+        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait, 1200), "the board never settled after the move");
+    }
+
+    [Fact]
+    public void TheHeadlessRunOfTheLevelOptionReachesTheWaitForAMove()
+    {
+        var modes = new List<PlayingMode>();
+        var start = GameStart.For(HostOptions.Parse(["--headless", "--level", "2"]));
+
+        var exit = HeadlessRun.Run(900, headless =>
+        {
+            start(headless);
+            Game.Project.onPlayingModeChanged += modes.Add;
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Contains(PlayingMode.Wait, modes);
+        Assert.Equal(2, SessionInfo.current!.level);
+    }
+
+    [Fact]
+    public void ALevelThatIsNotShippedIsReportedOnTheScreen()
+    {
+        LevelStart.Start(world, 999);
+        world.StepFrames(3);
+
+        var result = GameObject.Find("Result")!.GetComponent<Engine.UI.Label>()!;
+        Assert.True(result.GameObject.ActiveSelf);
+        Assert.Contains("999", result.Text);
+        Assert.Null(SessionInfo.current);
+    }
+
+    [Fact]
+    public void EveryChipColourOfTheBoardMapsToArtOfItsColourWithAnOutlineOfItsOwn()
+    {
+        var recipes = ItemColorUtils.physiscalColors.Select(color => (color, recipe: SpriteArt.Resolve(ChipSkin.SpriteOf(color)))).ToList();
+
+        Assert.Equal(recipes.Count, recipes.Select(r => r.recipe.Shape).Distinct().Count());
+        foreach (var (color, recipe) in recipes)
+            Assert.Equal(SpriteArt.Resolve(color.ToString().ToLowerInvariant() + "_square").Fill, recipe.Fill);
+    }
+}

@@ -34,11 +34,7 @@ public sealed class LevelLauncher : Behaviour
         Project.onLevelFailed += () => hud?.ShowResult(LevelHud.Lost);
         try
         {
-            var session = new SessionInfo(design);
-            // Until the session makes its goals itself while it is baked.
-            if (session.goals.Count == 0)
-                LevelGoals.Create(session);
-            SessionAssistant.main!.StartSession(session);
+            SessionAssistant.main!.StartSession(new SessionInfo(design));
         }
         catch (LevelFormatException e)
         {

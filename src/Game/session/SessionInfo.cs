@@ -1,7 +1,9 @@
 using Game.Board;
+using Game.Board.Deep;
 using Game.Board.Level;
 using Engine.Scene;
 using Game.Core.Global;
+using Game.Session.Goals;
 using Game.Session.Pipeline;
 using GameCore;
 
@@ -112,12 +114,10 @@ public sealed class SessionInfo
         activeArea = design.area;
         if (colorGeneration)
             DesignColoring.Apply(design, colorMask);
+        // Goals come before the deep window: the first tall-level goal decides where it starts.
+        LevelGoals.Create(this);
         if (design.deep)
-        {
-            // The window starts at the top of the tall board.
-            deepIndex = design.deepHeight - design.height;
-            activeArea.position.y = deepIndex;
-        }
+            PlaceDeepWindow();
 
         if (design.scroll)
         {
@@ -130,6 +130,19 @@ public sealed class SessionInfo
     }
 
     public bool IsBaked() => baked;
+
+    /// <summary>Moves the visible window of a deep or scroll level when its goals allow; true when it was (re)placed.</summary>
+    public bool DeepIndexUpdate(bool force) => LevelWindow.Update(this, force);
+
+    /// <summary>A goal that leads upwards starts the window at row 0; otherwise it starts at the top of the tall board.</summary>
+    private void PlaceDeepWindow()
+    {
+        var up = goals.OfType<IDeepLevelGoal>().FirstOrDefault()?.GetDirection() == DeepLevelDirection.Up;
+        deepIndex = up ? 0 : design.deepHeight - design.height;
+        activeArea.position.y = deepIndex;
+        if (Content.GetTemplate<DeepLevelEdges>() != null)
+            Content.Emit<DeepLevelEdges>((DeepLevelEdges?)null);
+    }
 
     /// <summary>Lets every physical colour stand for itself again.</summary>
     public void ClearColorCountChange() => colorMask = ColorMask.Identity();

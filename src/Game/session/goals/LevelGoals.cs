@@ -10,8 +10,7 @@ public static class LevelGoals
 {
     /// <summary>
     /// Copies the goal template of each goal record, in the design's order, under the board folder, sets it up and lists
-    /// it in the session; every set-up of a level comes before the next step. On a deep design the first tall-level goal
-    /// decides where the window starts: Up at the top row 0, otherwise at the bottom.
+    /// it in the session; every set-up of a level comes before the next step.
     /// </summary>
     public static void Create(SessionInfo session)
     {
@@ -29,12 +28,6 @@ public static class LevelGoals
             goal.Transform.Reset();
             goal.SetInfo(record, session);
             session.goals.Add(goal);
-        }
-
-        if (session.design.deep && session.goals.OfType<IDeepLevelGoal>().FirstOrDefault()?.GetDirection() == DeepLevelDirection.Up)
-        {
-            session.deepIndex = 0;
-            session.activeArea.position.y = 0;
         }
     }
 

@@ -124,6 +124,7 @@ public static class LevelSession
         UIAssistant.main?.ShowPage("Field");
         yield return null;
         yield return new WaitSeconds(StartPause);
+        session.DeepIndexUpdate(true);
         Project.onLevelStart?.Invoke();
         yield return null;
         if (neighbours.Camera is { } camera)

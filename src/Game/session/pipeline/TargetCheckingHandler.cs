@@ -30,7 +30,7 @@ public sealed class TargetCheckingHandler(LevelRule rule) : ModeHandler(rule)
             yield break;
         }
 
-        yield return PlayingMode.ResourceChecking;
+        yield return session.DeepIndexUpdate(false) ? PlayingMode.Matching : PlayingMode.ResourceChecking;
     }
 
     public override IEnumerator After()

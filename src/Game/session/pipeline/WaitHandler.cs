@@ -70,7 +70,9 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
             Project.onMoved?.Invoke();
         }
 
-        if (!session.design.scroll && !global.IsDialouge && global.IsTutoBooster)
+        if (session.design.scroll)
+            return session.DeepIndexUpdate(false) ? PlayingMode.Matching : null;
+        if (!global.IsDialouge && global.IsTutoBooster)
         {
             global.IsTutoBooster = false;
             if (IsBoosterDue())

@@ -16,6 +16,9 @@ public static class BoardIndex
     private static readonly HashSet<ISlotContent> dying = new(ReferenceEqualityComparer.Instance);
     private static int fallingCount;
 
+    /// <summary>Grows whenever a content is listed, unlisted, starts dying or starts or stops falling: equal values mean an unchanged board.</summary>
+    public static int Version { get; private set; }
+
     public static IReadOnlyList<IChip> Chips => chips;
 
     /// <summary>Chips away from their slot's centre or pushed.</summary>
@@ -61,6 +64,7 @@ public static class BoardIndex
     {
         if (!listed.Add(content))
             return;
+        Version++;
         if (!byKind.TryGetValue(content.GetType(), out var list))
             byKind[content.GetType()] = list = new List<ISlotContent>();
         list.Add(content);
@@ -79,6 +83,7 @@ public static class BoardIndex
     {
         if (!listed.Remove(content))
             return;
+        Version++;
         byKind[content.GetType()].Remove(content);
         dying.Remove(content);
         if (content is IChip chip)
@@ -94,14 +99,16 @@ public static class BoardIndex
 
     internal static void MarkDestroying(ISlotContent content)
     {
-        if (listed.Contains(content))
-            dying.Add(content);
+        if (listed.Contains(content) && dying.Add(content))
+            Version++;
     }
 
     internal static void FallingChanged(IChip chip, bool nowFalling)
     {
-        if (listed.Contains(chip))
-            fallingCount += nowFalling ? 1 : -1;
+        if (!listed.Contains(chip))
+            return;
+        fallingCount += nowFalling ? 1 : -1;
+        Version++;
     }
 
     /// <summary>Forgets every content; the field does it when it is torn down.</summary>

@@ -1,3 +1,8 @@
+using Game.Specials.Butterflies;
+using Game.Blockers;
+using Game.Blockers.Overlays;
+using Game.Blockers.Rivers;
+using Game.Blockers.Spreading;
 using Game.Specials.Chips;
 
 namespace Game.Board;
@@ -8,5 +13,7 @@ namespace Game.Board;
 /// </summary>
 public static class ReactionKinds
 {
-    public static readonly IReadOnlyList<Func<Reaction>> all = [static () => new LavaChipReaction()];
+    public static readonly IReadOnlyList<Func<Reaction>> all = [static () => new LavaChipReaction(), static () => new ButterflyStackCleaner(),
+        static () => new CustomBoardModiferReaction(), static () => new WaterReaction(), static () => new RiverReaction(),
+        static () => new coffeeReaction(), static () => new sudsReaction(), static () => new IceReaction()];
 }

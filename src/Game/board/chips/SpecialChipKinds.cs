@@ -6,18 +6,6 @@ public class PartyBalloon : IChip
 {
 }
 
-public class Butterfly : IChip
-{
-}
-
-public class CandleBoxes : IChip
-{
-}
-
-public class Steak : IChip
-{
-}
-
 public class Luggage : IChip
 {
 }

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scene;
 using Game.Board;
 using Game.Session;
+using Game.Specials.Butterflies;
 using Game.Specials.Chips;
 using Game.Specials.Effects;
 using GameCore;
@@ -42,6 +43,7 @@ public static class BoosterFlights
         if (Content.Emit(mixingNodeEffect) is not { } effect)
             yield break;
         effect.Transform.Position = mPos;
+        effect.butterfly = butterfly as Butterfly;
         effect.SetTarget(target);
         effect.Play();
         effect.onReachRoutine = CreateLandATk(trfLandAtk, target.Transform.Position, effect.Transform.Rotation, target, thisSlot, butterfly);

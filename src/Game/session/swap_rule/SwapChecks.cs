@@ -1,8 +1,8 @@
 using Engine.Scene;
 using Game.Board;
-using Game.Board.Chips;
 using Game.Core.Sound;
 using Game.Board.Field;
+using Game.Specials.Butterflies;
 using Game.Specials.Chips;
 
 namespace Game.Session.SwapRule;
@@ -54,7 +54,9 @@ public static class SwapChecks
     /// <summary>The chips that show the swap by a clip of their own play it, unless they are still waking up.</summary>
     public static void PlaySwapClip(IChip? chip)
     {
-        if (chip is SimpleChip or Butterfly or GrayBomb or CrossGrayBomb && chip.animator is { } animator && !animator.IsPlaying("Awake"))
+        if (chip is Butterfly butterfly)
+            butterfly.Swaping();
+        else if (chip is SimpleChip or GrayBomb or CrossGrayBomb && chip.animator is { } animator && !animator.IsPlaying("Awake"))
             animator.Play("swaping");
     }
 

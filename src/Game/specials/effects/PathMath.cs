@@ -22,4 +22,14 @@ public static class PathMath
     }
 
     public static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
+
+    /// <summary>The heading, in degrees about the forward axis, of a flight from <paramref name="from"/> toward the board cell <paramref name="cell"/>.</summary>
+    public static float Heading(int2 cell, Vector3 from) => MathF.Atan2(cell.y - from.Y, cell.x - from.X) * 180f / MathF.PI - 90f;
+
+    /// <summary>The angle turned from <paramref name="from"/> toward <paramref name="to"/> by the share <paramref name="k"/>, the short way round.</summary>
+    public static float LerpAngle(float from, float to, float k)
+    {
+        var delta = ((to - from) % 360f + 540f) % 360f - 180f;
+        return from + delta * Clamp01(k);
+    }
 }

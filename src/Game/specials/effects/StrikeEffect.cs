@@ -7,6 +7,7 @@ using Game.Board;
 using Game.Core.Global;
 using Game.Core.Sound;
 using Game.Session;
+using Game.Specials.Butterflies;
 using Game.Specials.Chips;
 
 namespace Game.Specials.Effects;
@@ -57,6 +58,24 @@ public abstract class StrikeEffect : IEffect
 
     /// <summary>The extra moves won by an advert: waits a second first and shrinks as it flies.</summary>
     public bool isAdTween;
+
+    /// <summary>The butterfly whose flight this is; its flight re-checks the target every frame.</summary>
+    public Butterfly? butterfly;
+
+    /// <summary>No retarget has happened yet.</summary>
+    public bool isFirst = true;
+
+    /// <summary>The butterfly's target changed in flight: it lands with the butterfly's landing for a changed target.</summary>
+    public bool isTargetChange;
+
+    /// <summary>A butterfly flight carrying a bomb.</summary>
+    public bool IsBomb;
+
+    /// <summary>A butterfly flight of a two-butterfly mix.</summary>
+    public bool IsMix;
+
+    public IChip? bombReference;
+    public Slot? secondChip_slot;
 
     private Transform? onDeathChild;
 
@@ -171,6 +190,15 @@ public abstract class StrikeEffect : IEffect
             else
             {
                 Transform.Position = GetNewPosition2(point, m_fSpeed);
+                if (IsButterflyFlight)
+                    isTargetChange = true;
+            }
+
+            if (IsButterflyFlight)
+            {
+                var retarget = Retarget();
+                while (retarget.MoveNext())
+                    yield return retarget.Current;
             }
 
             if (!first && (Transform.Position - point).LengthSquared() < arrivedSquared)
@@ -203,9 +231,43 @@ public abstract class StrikeEffect : IEffect
         onReach();
         onReachRefTarget(ref_chip, ref_target);
         if (onReachRoutine != null)
-            yield return StartRoutine(onReachRoutine);
+            yield return StartRoutine(IsButterflyFlight && isTargetChange ? ChangedLanding() : onReachRoutine);
         SoundManager.instance.PlayMatch3(ArrivalSound);
         yield return StartRoutine(Death());
+    }
+
+    private bool IsButterflyFlight => butterfly != null && butterfly.IsAttached && Name == Butterfly.flyingEffectName;
+
+    // A butterfly whose target has gone picks another, pauses, and starts a new leg from where it is.
+    private IEnumerator Retarget()
+    {
+        if (target_slot is { IsAlive: true } old)
+        {
+            target_slot = butterfly!.checkTargetAlive(old, isFirst);
+            if (target_slot.position != old.position)
+            {
+                isFirst = false;
+                yield return new WaitSeconds(GlobalData.Instance.m_fDelayTimeButterfly_Active);
+                isTargetChange = true;
+                SetTimeZero();
+                startPosition = Transform.Position;
+            }
+        }
+
+        if (target_slot is { } aim)
+        {
+            Transform.Rotation = PathMath.LerpAngle(Transform.Rotation, PathMath.Heading(aim.position, Transform.Position), GetSpeed() * Time.DeltaTime);
+        }
+    }
+
+    private IEnumerator ChangedLanding()
+    {
+        var landing = target_slot!;
+        if (IsBomb && bombReference != null)
+            return butterfly!.CreateLandAtkChangeBomb(bombReference, landing);
+        if (IsMix)
+            return butterfly!.CreateLandAtkChangeMix(landing.Transform.Position, Transform.Rotation, landing, secondChip_slot);
+        return butterfly!.CreateLandAtkChange(landing.Transform.Position, Transform.Rotation, landing);
     }
 
     private Vector3 LaunchTarget()

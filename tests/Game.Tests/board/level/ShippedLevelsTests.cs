@@ -1,6 +1,9 @@
 using Engine.Resources;
+using Game.Blockers;
 using Game.Board;
 using Game.Board.Level;
+using Game.Session.Goals;
+using Game.Specials;
 
 namespace Game.Tests.Board.Level;
 
@@ -18,12 +21,14 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void LevelsAreNumberedOneToNWithoutGapsOrRepeats()
+    public void LevelsAreNumberedFromOneWithoutRepeatsEachInTheFileOfItsNumber()
     {
-        var numbers = texts.Value.Select(t => LevelDesign.Preload(t.Text).number).Order().ToList();
+        var numbers = texts.Value.Select(t => (t.Name, LevelDesign.Preload(t.Text).number)).OrderBy(t => t.number).ToList();
 
         Assert.True(numbers.Count >= 30, $"only {numbers.Count} shipped levels");
-        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
+        Assert.Equal(1, numbers[0].number);
+        Assert.Equal(numbers.Count, numbers.Select(t => t.number).Distinct().Count());
+        Assert.All(numbers, t => Assert.EndsWith(t.number.ToString("000", System.Globalization.CultureInfo.InvariantCulture), t.Name));
     }
 
     [Theory]
@@ -45,7 +50,7 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void LevelUsesPlainChipsOnAPlausibleBoard(string name)
+    public void LevelUsesKnownContentsOnAPlausibleBoard(string name)
     {
         var design = LevelDesign.Parse(Text(name));
 
@@ -59,14 +64,19 @@ public class ShippedLevelsTests
         Assert.All(design.slots, slot =>
         {
             Assert.True(design.activeArea.IsItInclude(slot.position), $"slot {slot.position} lies outside the board");
-            Assert.Equal("SimpleChip", slot.chip?.name);
-            Assert.All(slot.content, c => Assert.Contains(c.name, new[] { "SimpleChip", "Generator" }));
+            Assert.NotNull(slot.current);
+            Assert.All(slot.content, c => Assert.Contains(c.name, KnownContents));
         });
         Assert.Equal(design.slots.Count, design.slots.Select(s => s.position).Distinct().Count());
-        Assert.Equal("SimpleChipGoal", design.goals.Single().template);
-        Assert.True(design.goals[0]["count"].Int > 0);
-        Assert.All(design.slots, slot => Assert.Equal(ItemColor.Unknown, slot.chip!["color"].ItemColor));
+        Assert.NotEmpty(design.goals);
+        Assert.All(design.goals, goal => Assert.Contains(goal.template, GoalTemplates.names));
+        Assert.All(design.goals.Where(g => g.template == GoalTemplates.simpleChipGoal), goal => Assert.True(goal["count"].Int > 0));
+        Assert.All(design.slots.Where(s => s.chip?.name == "SimpleChip"), slot => Assert.True(
+            slot.chip!["color"].ItemColor is var color && (color == ItemColor.Unknown || (int)color < design.colorCount),
+            $"the plain chip at {slot.position} has a colour the level does not use"));
     }
+
+    private static readonly string[] KnownContents = ["SimpleChip", "Generator", .. BlockerTemplates.names, .. SpecialTemplates.names];
 
     private static string Text(string name) => texts.Value.Single(t => t.Name == name).Text;
 

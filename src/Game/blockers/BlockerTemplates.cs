@@ -1,0 +1,88 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Board;
+using Game.Board.Blockers;
+using Game.Board.Chips;
+
+namespace Game.Blockers;
+
+/// <summary>
+/// The templates of the single-cell blockers, under the names level files give them; the board's content registry
+/// lists them by <see cref="names"/>. Each shows a sprite named after its kind and one child object per layer.
+/// </summary>
+public static class BlockerTemplates
+{
+    public const string chainName = "Chain";
+    public const string cherryName = "CherryJelly";
+
+    /// <summary>Layer objects on the templates: the most layers a shipped level gives a blocker.</summary>
+    public const int layerObjects = 3;
+
+    public static IEnumerable<string> names =>
+    [
+        nameof(CakeBoxes), nameof(CustomBlock1), cherryName, nameof(Croissant), nameof(Pistachio), nameof(Sculpture),
+        nameof(Wine), nameof(EmptyBlocker), nameof(GiftBoxes), nameof(SurpriseBox), nameof(JamJar), nameof(MoodLamp),
+        nameof(Phone), chainName, nameof(Dynamite), nameof(CandleBoxes), nameof(Steak),
+    ];
+
+    public static void Register(TemplateRegistry templates)
+    {
+        Layered<CakeBoxes>(templates, nameof(CakeBoxes), "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<CustomBlock1>(templates, nameof(CustomBlock1), "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<Cherry>(templates, cherryName, "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<Croissant>(templates, nameof(Croissant), "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<Pistachio>(templates, nameof(Pistachio), "Chips", (chip, layers) => chip.layerObjects = layers);
+        Layered<Sculpture>(templates, nameof(Sculpture), "Chips", (block, layers) => block.layerObjects = layers);
+        Layered<GiftBoxes>(templates, nameof(GiftBoxes), "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<SurpriseBox>(templates, nameof(SurpriseBox), "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<MoodLamp>(templates, nameof(MoodLamp), "Chips", (lamp, layers) => lamp.layerObjects = layers);
+        Layered<CandleBoxes>(templates, nameof(CandleBoxes), "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<Steak>(templates, nameof(Steak), "Chips", (steak, layers) => steak.layerObjects = layers[..Steak.layers]);
+        Plain<Wine>(templates, nameof(Wine), "Chips");
+        Plain<EmptyBlocker>(templates, nameof(EmptyBlocker), "Chips");
+        Plain<JamJar>(templates, nameof(JamJar), "Chips");
+        Plain<Phone>(templates, nameof(Phone), "Chips");
+        Plain<ChainBlock>(templates, chainName, "Chips");
+        Plain<Dynamite>(templates, nameof(Dynamite), "Chips");
+    }
+
+    private static void Plain<T>(TemplateRegistry templates, string name, string layer)
+        where T : ISlotContent, new() =>
+        templates.Register(name, () => Body<T>(name, layer).GameObject);
+
+    private static void Layered<T>(TemplateRegistry templates, string name, string layer, Action<T, GameObject?[]> bind)
+        where T : ISlotContent, new() =>
+        templates.Register(name, () =>
+        {
+            var content = Body<T>(name, layer);
+            var layers = new GameObject?[layerObjects];
+            for (var i = 0; i < layerObjects; i++)
+            {
+                var child = new GameObject("Layer" + (i + 1));
+                child.Transform.SetParent(content.Transform, false);
+                var sprite = child.AddComponent<SpriteRenderer>();
+                sprite.Sprite = SpriteName(name) + "_layer";
+                sprite.SortingLayer = layer;
+                sprite.SortingOrder = i + 1;
+                sprite.Size = System.Numerics.Vector2.One * (0.5f + 0.15f * i);
+                layers[i] = child;
+            }
+
+            bind(content, layers);
+            return content.GameObject;
+        });
+
+    private static T Body<T>(string name, string layer)
+        where T : ISlotContent, new()
+    {
+        var obj = new GameObject(name);
+        var content = obj.AddComponent<T>();
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpriteName(name);
+        sprite.SortingLayer = layer;
+        sprite.Size = System.Numerics.Vector2.One * BoardSettings.Current.slot_offset * 0.9f;
+        return content;
+    }
+
+    private static string SpriteName(string name) => "blocker_" + name.ToLowerInvariant();
+}

@@ -1,7 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.Tweens;
+using Engine.UI;
 using Game.Board.Deep;
 using Game.Core.Global;
 using Game.Core.Pages;
@@ -13,11 +16,12 @@ namespace Game.Board.Camera;
 
 /// <summary>
 /// The orthographic camera of the board scene: frames the area in play inside the <see cref="FieldArea"/>, brings the
-/// view onto the board when a level starts and follows the window of deep and scroll levels. Every board-scene script
-/// reaches it through <see cref="main"/>, so it also keeps the tutorial masks, the in-game booster buttons, the bonus
-/// skip and four per-turn slot lists that other board objects fill.
+/// view onto the board when a level starts (<see cref="CameraGlide"/>) and follows the window of deep and scroll levels.
+/// Every board-scene script reaches it through <see cref="main"/>, so it also keeps the scene references of the tutorial
+/// masks and the in-game booster buttons (<see cref="CameraTutorial"/>), of the end-of-level bonus and its skip
+/// (<see cref="CameraBonusSkip"/>), and four per-turn slot lists that other board objects fill.
 /// </summary>
-public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
+public sealed class GameCamera : Behaviour, ILevelCamera, IBoardCamera
 {
     public const int FrameRate = 60;
 
@@ -26,6 +30,9 @@ public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
 
     public const float LargeFloor = 3.5f;
     public const int LargeFloorFromLevel = 10;
+
+    /// <summary>How far the hide glide moves the camera to the left, in world units.</summary>
+    public const float HideDistance = 5f;
 
     private static readonly WorldSlot<GameCamera> current = new();
 
@@ -50,7 +57,56 @@ public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
     /// <summary>Chips already targeted by gift boxes this turn.</summary>
     public readonly List<Slot> TargetGiftChips = [];
 
+    /// <summary>The mask piece shown for the moves counter.</summary>
+    public GameObject? spriteMask_moveCount;
+
+    /// <summary>Per in-game booster button: its mask piece.</summary>
+    public GameObject[] spriteMaks_InGameBootsers = [];
+
+    public GameObject[] spriteMaks_InGameBootsers_Lt = [];
+
+    /// <summary>The normal parent of the in-game booster buttons.</summary>
+    public Transform? inGameBoosterRoot_org;
+
+    /// <summary>The parent above the tutorial mask.</summary>
+    public Transform? inGameBoosterRoot_up;
+
+    /// <summary>The in-game booster buttons by booster index.</summary>
+    public Transform[] inGameBootserBtn = [];
+
+    public GameObject? talkBox;
+
+    /// <summary>Board-screen buttons that tutorials lock and unlock, with the booster buttons' indexes.</summary>
+    public Button[] tuto_offBtn = [];
+
+    public IBoosterButtonSlot[] mBoosterButtonSlots = [];
+
+    /// <summary>The cells a booster tutorial allows.</summary>
+    public List<int2> slots = [];
+
+    /// <summary>A booster was used during the in-game booster tutorial.</summary>
+    public bool InGameBoosterDialoguePass;
+
+    /// <summary>The bonus-skip button.</summary>
+    public GameObject? btn_skip;
+
+    /// <summary>The bonus-gem panel, its fade, its count and its animations.</summary>
+    public GameObject? Get_Bounus;
+
+    public CanvasGroup? canvasGroup_GetBouns;
+    public Label? text_bonusGem;
+    public TweenPlayer[] tweenAnimations = [];
+
+    /// <summary>Templates of the fly-in icons.</summary>
+    public Transform? trf_Get_bonus_gem;
+
+    public Transform? trf_Get_event_chip;
+    public Transform? trf_Get_event_chip_Butterfly;
+
     private Camera2D? view;
+    private CameraGlide? glide;
+    private CameraTutorial? tutorial;
+    private CameraBonusSkip? bonus;
 
     /// <summary>The camera of the current world's board scene, or null.</summary>
     public static GameCamera? main => current.Get(World.Current) is { IsAlive: true } found ? found : null;
@@ -58,19 +114,34 @@ public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
     /// <summary>The component whose orthographic size the board camera sets; its ScreenToWorld maps touches onto the board.</summary>
     public static Camera2D? camera => main?.view;
 
+    /// <summary>The tutorial mask over the board.</summary>
+    public GameObject? spriteMask { get; set; }
+
     /// <summary>A gliding move is running; the other glides and the level start wait while it is set.</summary>
-    public bool animate { get; private set; }
+    public bool animate => Glide.animate;
 
     /// <summary>The player asked to skip the end-of-level bonus.</summary>
-    public bool IsBounsSkip { get; set; }
+    public bool IsBounsSkip
+    {
+        get => Bonus.IsBounsSkip;
+        set => Bonus.IsBounsSkip = value;
+    }
 
     /// <summary>The skip button has already sent the clear request.</summary>
-    public bool IsBounsSkip_Result { get; set; }
+    public bool IsBounsSkip_Result
+    {
+        get => Bonus.IsBounsSkip_Result;
+        set => Bonus.IsBounsSkip_Result = value;
+    }
+
+    public bool IsSkipButtonActive
+    {
+        get => Bonus.IsSkipButtonActive;
+        set => Bonus.IsSkipButtonActive = value;
+    }
 
     /// <summary>The level has a big trolley.</summary>
     public bool IsBigTrolleyExist { get; set; }
-
-    private static float SlotOffset => BoardSettings.Current.slot_offset;
 
     public float OrthographicSize => view?.OrthographicSize ?? 0f;
 
@@ -83,6 +154,16 @@ public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
             return new CameraFraming(SlotOffset, new Vector2(screen.Width, screen.Height), FieldArea.position, FieldArea.size, FieldArea.screen_size);
         }
     }
+
+    internal static float SlotOffset => BoardSettings.Current.slot_offset;
+
+    internal static SessionInfo Session => SessionInfo.current ?? throw new InvalidOperationException("The board camera frames no level: there is no current session.");
+
+    private CameraGlide Glide => glide ??= new CameraGlide(this);
+
+    private CameraTutorial Tutorial => tutorial ??= new CameraTutorial(this);
+
+    private CameraBonusSkip Bonus => bonus ??= new CameraBonusSkip(this);
 
     /// <summary>The orthographic size that fits the first active area (<paramref name="IsFirst"/>) or the current one.</summary>
     public float GetTargetSize(bool IsFirst)
@@ -116,8 +197,7 @@ public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
         CheckOrthograhicSize();
         ClearTurnLists();
         IsBigTrolleyExist = false;
-        IsBounsSkip = false;
-        IsBounsSkip_Result = false;
+        Bonus.ResetFlags();
     }
 
     /// <summary>Empties the four per-turn slot lists.</summary>
@@ -159,13 +239,69 @@ public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
         CheckOrthograhicSize();
     }
 
+    /// <summary>Snaps onto the area in play (the last page of a scroll level) as soon as a field area exists.</summary>
+    public IEnumerator UpdataParametersRoutine() => Glide.UpdataParametersRoutine();
+
+    /// <summary>The first showing of a level: a scroll level's pages from the last down to the first, else the window.</summary>
+    public IEnumerator ShowFieldFirst(float speed) => Glide.ShowFieldFirst(speed);
+
+    /// <summary>Glides onto the session's current window; a call during a running glide redirects it.</summary>
+    public void ShowField(float speed) => Glide.ShowField(speed);
+
+    public IEnumerator ShowFieldRoutine(float speed) => Glide.ShowFieldRoutine(speed);
+
+    /// <summary>Slides the view off to the left, easing in and out.</summary>
+    public IEnumerator HideFieldRoutine() => Glide.HideFieldRoutine();
+
+    /// <summary>Makes button <paramref name="idx"/> usable or not; a negative index means all of them.</summary>
+    public void SetInteractableBtn(bool on, int idx) => Tutorial.SetInteractableBtn(on, idx);
+
+    public void ShowInGameBoosterMask(int idx) => Tutorial.ShowInGameBoosterMask(idx);
+
+    /// <summary>Raises booster button <paramref name="kind"/> above the tutorial mask (locking the others), or puts it back.</summary>
+    public void ChangeParentInGameBooster(int kind, bool up) => Tutorial.ChangeParentInGameBooster(kind, up);
+
+    public void ShowOffInGameBoosterMask(int idx) => Tutorial.ShowOffInGameBoosterMask(idx);
+
+    public void ShowInGameBoosterHelper(int idx) => Tutorial.ShowInGameBoosterHelper(idx);
+
+    public void ShowOFFInGameBoosterHelper(int idx) => Tutorial.ShowOFFInGameBoosterHelper(idx);
+
+    public void ShowMoveMaks() => Tutorial.ShowMoveMaks();
+
     /// <summary>Hides the tutorial mask, the move-count mask and the in-game booster masks.</summary>
-    public void HideMasks()
+    public void HideMasks() => Tutorial.HideMasks();
+
+    public void ShowBounsGem(int count) => Bonus.ShowBounsGem(count);
+
+    /// <summary>Bound to the end of the bonus-gem panel's animation.</summary>
+    public void CompelteShowGetBounsGem() => Bonus.CompelteShowGetBounsGem();
+
+    public void ShowGetGemBounsChip(Vector3 pos) => StartRoutine(IE_ShowGetBounsGem(pos));
+
+    public void ShowGetEventChip(Vector3 pos) => StartRoutine(IE_ShowGetEventChip(pos));
+
+    public void ShowGetEventChipButterfly(Vector3 pos) => StartRoutine(IE_ShowGetEventChipButterfly(pos));
+
+    public IEnumerator IE_ShowGetBounsGem(Vector3 pos) => CameraBonusSkip.FlyIn(trf_Get_bonus_gem, pos);
+
+    public IEnumerator IE_ShowGetEventChip(Vector3 pos) => CameraBonusSkip.FlyIn(trf_Get_event_chip, pos);
+
+    public IEnumerator IE_ShowGetEventChipButterfly(Vector3 pos) => CameraBonusSkip.FlyIn(trf_Get_event_chip_Butterfly, pos);
+
+    /// <summary>The skip button: the first press reports the clear; the result popup hides the button.</summary>
+    public void OnClickBtnSkip() => Bonus.OnClickBtnSkip();
+
+    internal void SetSize(float size)
     {
-        SetShown(spriteMask, false);
-        SetShown(spriteMask_moveCount, false);
-        foreach (var mask in spriteMaks_InGameBootsers)
-            SetShown(mask, false);
+        if (view != null)
+            view.OrthographicSize = size;
+    }
+
+    internal static void SetShown(GameObject? obj, bool shown)
+    {
+        if (obj is { IsAlive: true })
+            obj.SetActive(shown);
     }
 
     protected override void Awake()
@@ -191,19 +327,5 @@ public sealed partial class GameCamera : Behaviour, ILevelCamera, IBoardCamera
         var neighbours = LevelNeighbours.Of(GameObject.World);
         if (ReferenceEquals(neighbours.Camera, this))
             neighbours.Camera = null;
-    }
-
-    private static SessionInfo Session => SessionInfo.current ?? throw new InvalidOperationException("The board camera frames no level: there is no current session.");
-
-    private void SetSize(float size)
-    {
-        if (view != null)
-            view.OrthographicSize = size;
-    }
-
-    private static void SetShown(GameObject? obj, bool shown)
-    {
-        if (obj is { IsAlive: true })
-            obj.SetActive(shown);
     }
 }

@@ -10,25 +10,36 @@ using GameCore;
 
 namespace Game.Board.Field;
 
-public sealed partial class FieldAssistant
+/// <summary>Builds the board of the current session into the field's scene folder and tears it down again.</summary>
+public sealed class FieldConstruction
 {
-    public const string MissingSlotTemplateMessage = "The slot template is missing.";
     private const string antiGravitationName = "AntiGravitation";
     private const string dialogueName = "Dialogue";
     private const string wallName = "Wall";
     private const string chainBlockName = "Chain";
 
+    private readonly FieldAssistant field;
+    private readonly FieldGravityArrows arrows;
     private bool levelHasChain;
 
+    public FieldConstruction(FieldAssistant field, FieldGravityArrows arrows)
+    {
+        this.field = field;
+        this.arrows = arrows;
+    }
+
+    public static string SlotName(int2 position) => FormattableString.Invariant($"Slot_{position.x}x{position.y}");
+
     /// <summary>
-    /// Builds the board of the current session: root, slots with their contents, neighbours, big objects, the set-up
-    /// pass, the extensions and the gravity arrows. Spread over frames by a wall-clock gate of 0.05 s.
+    /// Root, slots with their contents, neighbours, big objects, the set-up pass, the extensions and the gravity
+    /// arrows. Spread over frames by a wall-clock gate of 0.05 s.
     /// </summary>
     public IEnumerator CreateField()
     {
         var gate = new DelayedAccess(0.05f, false);
         var folder = new GameObject("SceneFolder");
-        sceneFolder = folder.Transform;
+        var sceneFolder = folder.Transform;
+        field.sceneFolder = sceneFolder;
         sceneFolder.Reset();
         var design = SessionInfo.current!.design;
 
@@ -40,7 +51,7 @@ public sealed partial class FieldAssistant
         var slotTemplate = Content.GetTemplate<Slot>();
         if (slotTemplate == null)
         {
-            Log.Error(MissingSlotTemplateMessage);
+            Log.Error(FieldAssistant.MissingSlotTemplateMessage);
             yield break;
         }
 
@@ -81,7 +92,7 @@ public sealed partial class FieldAssistant
         if (levelHasChain)
             yield return SetUpPass(design, templates, gate, testChain: false);
 
-        IsAntiGravitation = false;
+        field.IsAntiGravitation = false;
         foreach (var record in design.extensions)
         {
             SetUpExtension(record);
@@ -89,13 +100,21 @@ public sealed partial class FieldAssistant
                 yield return null;
         }
 
-        CheckAntiGravitationSlot();
-        StartHintTime();
+        arrows.CheckAntiGravitationSlot();
+        field.StartHintTime();
         sceneFolder.LocalPosition = new Vector3(0, 0, 15);
         BoardSession.setStartHash?.Invoke(design.hashValueCustom);
     }
 
-    public static string SlotName(int2 position) => FormattableString.Invariant($"Slot_{position.x}x{position.y}");
+    /// <summary>Kills every board object and the board root; the field's idle-time routine keeps running.</summary>
+    public void RemoveField()
+    {
+        arrows.Stop();
+        ILiveContent.KillEverything();
+        BoardIndex.Clear();
+        if (field.sceneFolder != null && field.sceneFolder.IsAlive)
+            GameObject.Destroy(field.sceneFolder.GameObject);
+    }
 
     /// <summary>A big object outside the board, or whose shape leaves the board, is left out with a warning.</summary>
     private static void SetUpBigObject(ISlotContent template, int2 position)
@@ -182,7 +201,7 @@ public sealed partial class FieldAssistant
             return;
         var name = record.template;
         if (name == antiGravitationName)
-            IsAntiGravitation = true;
+            field.IsAntiGravitation = true;
         if (name != dialogueName || TutorialDue())
         {
             extension.info = record;
@@ -190,7 +209,7 @@ public sealed partial class FieldAssistant
         }
 
         if (name == wallName)
-            extensionCustomWall = extension as IBreakableWalls;
+            field.extensionCustomWall = extension as IBreakableWalls;
     }
 
     /// <summary>Whether the level's tutorial still has to run; a run on the board marks it done for later starts.</summary>
@@ -201,7 +220,7 @@ public sealed partial class FieldAssistant
         if (BoardSession.isTutoEnd?.Invoke(level) == true)
             return false;
         if (global.state != (int)GlobalData.SceneKind.Main)
-            GameObject.World.Services.Settings.SetInt("tutoEnd_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            field.GameObject.World.Services.Settings.SetInt("tutoEnd_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         return true;
     }
 }

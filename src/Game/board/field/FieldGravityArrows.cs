@@ -6,57 +6,79 @@ using Game.Session;
 
 namespace Game.Board.Field;
 
-public sealed partial class FieldAssistant
+/// <summary>
+/// The gravity arrows of anti-gravity levels: records the falling paths from every chip source and, after a few idle
+/// seconds, plays waves of arrows along them. Its routines run on the field.
+/// </summary>
+public sealed class FieldGravityArrows
 {
     /// <summary>Seconds between two grades of the longest wave.</summary>
     private const float gradeStep = 0.1f;
 
-    public void ResetDirectionCheckTime() => fTimeDirectionCheck = 0;
+    private readonly FieldAssistant field;
+
+    public FieldGravityArrows(FieldAssistant field) => this.field = field;
 
     public static bool GeneratorChecker(ISlotModifier modifier) => modifier.GetType().Name.Contains("Generator", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The falling paths from a source, depth first. A slot is walked once per grade and no deeper than the board has
+    /// slots, so a cycle of falling links or paths that merge cannot run away.
+    /// </summary>
+    public static FallingSlotGrp PathsFrom(Slot source)
+    {
+        var group = new FallingSlotGrp();
+        if (source.falling.Count == 0)
+            return group;
+        var first = new FallingSlot(0);
+        group.slotList.Add(first);
+        var visited = new HashSet<(Slot, int)>();
+        foreach (var (side, next) in source.falling)
+        {
+            first.Add(source, next, side);
+            SetFallingSlot(0, next, group.slotList, visited);
+        }
+
+        return group;
+    }
 
     /// <summary>On anti-gravity levels: records the falling paths from every chip source and starts the arrow display.</summary>
     public void CheckAntiGravitationSlot()
     {
-        if (!IsAntiGravitation)
+        if (!field.IsAntiGravitation)
             return;
-        arFallingGenerator.Clear();
+        var sources = field.arFallingGenerator;
+        sources.Clear();
         foreach (var s in Slot.all.Values)
         {
             if (s.CheckModifier(GeneratorChecker))
-                arFallingGenerator.Add(s);
+                sources.Add(s);
         }
 
         foreach (var s in Slot.allActive.Values)
         {
             if (s.GetModifier(static m => m is Teleport) is Teleport { target: { } exit })
-                arFallingGenerator.Add(exit);
+                sources.Add(exit);
         }
 
-        fallingList.Clear();
-        foreach (var source in arFallingGenerator)
-        {
-            var group = new FallingSlotGrp();
-            fallingList.Add(group);
-            if (source.falling.Count == 0)
-                continue;
-            var first = new FallingSlot(0);
-            group.slotList.Add(first);
-            var visited = new HashSet<(Slot, int)>();
-            foreach (var (side, next) in source.falling)
-            {
-                first.Add(source, next, side);
-                SetFallingSlot(0, next, group.slotList, visited);
-            }
-        }
+        field.fallingList.Clear();
+        foreach (var source in sources)
+            field.fallingList.Add(PathsFrom(source));
 
-        routineGravationDir = StartRoutine(LogicShowGravationDir());
+        field.routineGravationDir = field.StartRoutine(LogicShowGravationDir());
+    }
+
+    /// <summary>Stops the arrow display of an anti-gravity level.</summary>
+    public void Stop()
+    {
+        if (field.IsAntiGravitation && field.routineGravationDir is { IsRunning: true })
+            field.StopRoutine(field.routineGravationDir);
     }
 
     /// <summary>Waits for 5 s without a move, then plays a wave of arrows along every path.</summary>
     public IEnumerator LogicShowGravationDir()
     {
-        var grades = fallingList.ConvertAll(static g => g.MaxGrade);
+        var grades = field.fallingList.ConvertAll(static g => g.MaxGrade);
         var fTimeMax = (grades.Count == 0 ? -1 : grades.Max()) * gradeStep;
         yield return null;
         yield return null;
@@ -65,22 +87,22 @@ public sealed partial class FieldAssistant
             var mode = BoardSession.GetMode();
             if (mode != PlayingMode.Wait && mode != PlayingMode.Shuffle)
             {
-                fTimeDirectionCheck = 0;
+                field.fTimeDirectionCheck = 0;
                 yield return null;
             }
 
-            if (fTimeDirectionCheck < fTimeDirectionCheckMax)
+            if (field.fTimeDirectionCheck < field.fTimeDirectionCheckMax)
             {
-                fTimeDirectionCheck += Time.DeltaTime;
+                field.fTimeDirectionCheck += Time.DeltaTime;
             }
             else
             {
-                fTimeDirectionCheck = 0;
-                for (var i = 0; i < fallingList.Count; i++)
+                field.fTimeDirectionCheck = 0;
+                for (var i = 0; i < field.fallingList.Count; i++)
                 {
                     // A path without a second grade has no wave to pace.
                     if (grades[i] > 0)
-                        StartRoutine(ShowGravationDir(fTimeMax / grades[i], i));
+                        field.StartRoutine(ShowGravationDir(fTimeMax / grades[i], i));
                 }
             }
 
@@ -91,7 +113,7 @@ public sealed partial class FieldAssistant
     /// <summary>One wave of a group: grade by grade every <paramref name="delayTime"/> seconds until the player moves.</summary>
     public IEnumerator ShowGravationDir(float delayTime, int grpIdx)
     {
-        var steps = fallingList[grpIdx].slotList;
+        var steps = field.fallingList[grpIdx].slotList;
         var pause = new WaitSeconds(delayTime);
         var grade = 0;
         yield return pause;
@@ -136,10 +158,6 @@ public sealed partial class FieldAssistant
         }
     }
 
-    /// <summary>
-    /// Appends the steps reachable from a slot, depth first. A slot is walked once per grade and no deeper than the
-    /// board has slots, so a cycle of falling links or paths that merge cannot run away.
-    /// </summary>
     private static void SetFallingSlot(int grade, Slot? mSlot, List<FallingSlot> arFallingSlot, HashSet<(Slot, int)> visited)
     {
         if (mSlot == null || mSlot.falling.Count == 0 || grade >= Slot.all.Count || !visited.Add((mSlot, grade)))

@@ -5,10 +5,15 @@ using GameCore;
 
 namespace Game.Board.Field;
 
-public sealed partial class FieldAssistant
+/// <summary>Puts new contents into the slots of the built board during play and picks the landing slots of room keys.</summary>
+public sealed class FieldContents
 {
     private const string roomKeyName = "RoomKey";
     private const string portalsName = "Portals";
+
+    private readonly FieldAssistant field;
+
+    public FieldContents(FieldAssistant field) => this.field = field;
 
     /// <summary>A new content of the template in the slot, set up without a level record; null for a missing slot.</summary>
     public ISlotContent? CreateNewContent(ISlotContent template, Slot? slot, Vector3 positionOffset, ItemColor color)
@@ -68,36 +73,26 @@ public sealed partial class FieldAssistant
         return replaced;
     }
 
-    public ISlotContent? Add(ISlotContent template, int2 slotCoord, ItemColor color) =>
-        Slot.HasSlot(slotCoord) is { } slot ? Add(template, slot, color) : null;
-
-    public T? Add<T>(Slot? slot, ItemColor color)
-        where T : ISlotContent =>
-        Content.GetTemplate<T>() is { } template ? Add(template, slot, color) as T : null;
-
-    public T? Add<T>(int2 slotCoord, ItemColor color)
-        where T : ISlotContent =>
-        Slot.HasSlot(slotCoord) is { } slot ? Add<T>(slot, color) : null;
-
     /// <summary>The landing slot of a room key: a random plain chip's slot not chosen before in the current series.</summary>
     public Slot? GetTargetRoomKey()
     {
+        var chosenBefore = field.roomKeyTargets;
         if (!GlobalData.Instance.IsCreateRoomKey)
-            roomKeyTargets.Clear();
+            chosenBefore.Clear();
         var candidates = new List<Slot>();
         foreach (var slot in Slot.allActive.Values)
         {
             var current = slot.GetCurrentContent();
             if (current is IChip and IDefaultSlotContent and not IBomb && !current.destroying
                 && current.GameObject.Name is not (roomKeyName or portalsName)
-                && !slot.CheckModifier(static m => m is Snow) && !roomKeyTargets.Contains(slot))
+                && !slot.CheckModifier(static m => m is Snow) && !chosenBefore.Contains(slot))
                 candidates.Add(slot);
         }
 
         if (candidates.Count == 0)
             return null;
-        var chosen = candidates[GameObject.World.Services.Random.Range(0, candidates.Count)];
-        roomKeyTargets.Add(chosen);
+        var chosen = candidates[field.GameObject.World.Services.Random.Range(0, candidates.Count)];
+        chosenBefore.Add(chosen);
         return chosen;
     }
 
@@ -131,6 +126,6 @@ public sealed partial class FieldAssistant
                 candidates.Add(slot);
         }
 
-        return candidates.Count == 0 ? null : candidates[GameObject.World.Services.Random.Range(0, candidates.Count)];
+        return candidates.Count == 0 ? null : candidates[field.GameObject.World.Services.Random.Range(0, candidates.Count)];
     }
 }

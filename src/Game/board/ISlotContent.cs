@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Game.Board.Level;
+using Game.Core.Kit;
 using GameCore;
 
 namespace Game.Board;
@@ -100,11 +101,13 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
         slot.AttachContent(this);
     }
 
-    /// <summary>Sets the colour of a coloured content; others are left alone.</summary>
+    /// <summary>Sets the colour of a coloured content and restyles its colour-switching parts; others are left alone.</summary>
     public static void Repaint(ISlotContent content, ItemColor color)
     {
-        if (content is IColored coloredContent)
-            coloredContent.color = color;
+        if (content is not IColored coloredContent)
+            return;
+        coloredContent.color = color;
+        SetSpriteColor.RepaintAll(content.GameObject, color);
     }
 
     /// <summary>Plays the hint flash until the next successful swap.</summary>

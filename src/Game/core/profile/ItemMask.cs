@@ -13,15 +13,6 @@ public sealed class ItemMask : Behaviour
     public List<GameObject> targets = [];
     public ComparisonAction action = ComparisonAction.Deactivate;
 
-    public enum ComparisonOperator
-    {
-        Less = 0,
-        Greater = 1,
-        Equal = 2,
-        EqualLess = 3,
-        EqualGreater = 4,
-    }
-
     public enum ComparisonSource
     {
         Number = 0,
@@ -39,16 +30,7 @@ public sealed class ItemMask : Behaviour
     {
         var a = GetValue(A);
         var b = GetValue(B);
-        var result = mustBe switch
-        {
-            ComparisonOperator.Less => a < b,
-            ComparisonOperator.Greater => a > b,
-            ComparisonOperator.Equal => a == b,
-            ComparisonOperator.EqualLess => a <= b,
-            ComparisonOperator.EqualGreater => a >= b,
-            _ => false,
-        };
-        AllTargets(result);
+        AllTargets(mustBe.Holds(a, b));
     }
 
     public static int GetValue(Value value) => value.source switch

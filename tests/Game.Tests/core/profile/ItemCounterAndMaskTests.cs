@@ -18,7 +18,7 @@ public sealed class ItemCounterAndMaskTests : KitServiceTest
         return obj.GetComponent<ItemCounter>()!;
     }
 
-    private (ItemMask Mask, GameObject Child, GameObject Grandchild) Mask(ItemMask.ComparisonOperator mustBe, ItemMask.ComparisonAction action = ItemMask.ComparisonAction.Deactivate)
+    private (ItemMask Mask, GameObject Child, GameObject Grandchild) Mask(ComparisonOperator mustBe, ItemMask.ComparisonAction action = ItemMask.ComparisonAction.Deactivate)
     {
         var root = new GameObject("mask");
         root.SetActive(false);
@@ -54,7 +54,7 @@ public sealed class ItemCounterAndMaskTests : KitServiceTest
         var before = ItemCounter.RefreshCount;
 
         GameObject.DestroyImmediate(Counter(ItemID.coin).GameObject);
-        GameObject.DestroyImmediate(Mask(ItemMask.ComparisonOperator.Equal).Mask.GameObject);
+        GameObject.DestroyImmediate(Mask(ComparisonOperator.Equal).Mask.GameObject);
 
         Assert.Equal(before, ItemCounter.RefreshCount);
     }
@@ -62,7 +62,7 @@ public sealed class ItemCounterAndMaskTests : KitServiceTest
     [Fact]
     public void AMaskShowsItsChildrenExactlyWhileTheCountMatches()
     {
-        var (_, child, grandchild) = Mask(ItemMask.ComparisonOperator.Equal);
+        var (_, child, grandchild) = Mask(ComparisonOperator.Equal);
         Assert.True(child.ActiveSelf);
         Assert.True(grandchild.ActiveSelf);
 
@@ -77,19 +77,19 @@ public sealed class ItemCounterAndMaskTests : KitServiceTest
     [Fact]
     public void AMaskCanLockButtonsInsteadOfHidingThem()
     {
-        var (_, child, _) = Mask(ItemMask.ComparisonOperator.Greater, ItemMask.ComparisonAction.LockButton);
+        var (_, child, _) = Mask(ComparisonOperator.Greater, ItemMask.ComparisonAction.LockButton);
 
         Assert.True(child.ActiveSelf);
         Assert.False(child.GetComponent<Button>()!.Interactable);
     }
 
     [Theory]
-    [InlineData(ItemMask.ComparisonOperator.Less, 0, 1, true)]
-    [InlineData(ItemMask.ComparisonOperator.Greater, 0, 1, false)]
-    [InlineData(ItemMask.ComparisonOperator.EqualLess, 1, 1, true)]
-    [InlineData(ItemMask.ComparisonOperator.EqualGreater, 0, 1, false)]
-    [InlineData((ItemMask.ComparisonOperator)7, 1, 1, false)]
-    public void TheOperatorDecides(ItemMask.ComparisonOperator mustBe, int coins, int than, bool shown)
+    [InlineData(ComparisonOperator.Less, 0, 1, true)]
+    [InlineData(ComparisonOperator.Greater, 0, 1, false)]
+    [InlineData(ComparisonOperator.EqualLess, 1, 1, true)]
+    [InlineData(ComparisonOperator.EqualGreater, 0, 1, false)]
+    [InlineData((ComparisonOperator)7, 1, 1, false)]
+    public void TheOperatorDecides(ComparisonOperator mustBe, int coins, int than, bool shown)
     {
         CurrentUser.main![ItemID.coin] = coins;
         var (mask, child, _) = Mask(mustBe);
@@ -103,7 +103,7 @@ public sealed class ItemCounterAndMaskTests : KitServiceTest
     [Fact]
     public void AnExplicitTargetThatWentAwayIsSkipped()
     {
-        var (mask, _, _) = Mask(ItemMask.ComparisonOperator.Equal);
+        var (mask, _, _) = Mask(ComparisonOperator.Equal);
         var gone = new GameObject("gone");
         mask.targets.Add(gone);
         GameObject.DestroyImmediate(gone);

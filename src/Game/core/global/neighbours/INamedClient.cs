@@ -29,4 +29,25 @@ public interface INamedClient
     /// <paramref name="count"/> when the table has no row for the level or no slot of that name. Sends nothing.
     /// </summary>
     int SetSyncLevelGoals(int count, string name) => count;
+
+    /// <summary>
+    /// Reports an in-game booster use ("game/useItem", <paramref name="itemId"/> 5 glove, 6 hammer, 7 sledgehammer),
+    /// sending "game/start" first when the level start has not been reported. The answer sets
+    /// <see cref="GlobalData.bNetBoosterInGame"/>; a failure sets <see cref="GlobalData.bNetBoosterInGameError"/> with it.
+    /// A client that cannot report refuses the use.
+    /// </summary>
+    void SendUseItem(int itemId)
+    {
+        GlobalData.Instance.bNetBoosterInGameError = true;
+        GlobalData.Instance.bNetBoosterInGame = true;
+    }
+
+    /// <summary>The server's stock of booster item <paramref name="itemId"/> (103 to 105) in the live player record; null when unknown.</summary>
+    int? ServerItemStock(int itemId) => null;
+
+    /// <summary>
+    /// The staged "game/prepare" record's flag of pre-game booster item <paramref name="itemId"/> (106 to 109): 0 not
+    /// chosen, 1 chosen from stock, 2 chosen and free this level.
+    /// </summary>
+    int PreGameBoosterUse(int itemId) => 0;
 }

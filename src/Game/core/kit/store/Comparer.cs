@@ -9,28 +9,11 @@ public sealed class Comparer
     public Value valueA = new();
     public Value valueB = new();
 
-    public enum ComparisonOperator
-    {
-        Less = 0,
-        Greater = 1,
-        Equal = 2,
-        EqualLess = 3,
-        EqualGreater = 4,
-    }
-
     public bool GetResult()
     {
         var a = valueA.GetValue();
         var b = valueB.GetValue();
-        return comparionOperator switch
-        {
-            ComparisonOperator.Less => a < b,
-            ComparisonOperator.Greater => a > b,
-            ComparisonOperator.Equal => a == b,
-            ComparisonOperator.EqualLess => a <= b,
-            ComparisonOperator.EqualGreater => a >= b,
-            _ => false,
-        };
+        return comparionOperator.Holds(a, b);
     }
 
     public sealed class Value

@@ -90,7 +90,7 @@ public sealed class BorderRenderer : Behaviour
         var target = Mesh();
         MeshAssembly.Apply(target, points, faces, withUv2: false, material);
         target.Texture = material?.Texture;
-        MeshAssembly.ApplySorting(target, sorting);
+        sorting?.ApplyTo(target);
     }
 
     public void Clear()

@@ -4,7 +4,7 @@ using GameCore;
 
 namespace Game.Board.Render;
 
-/// <summary>Hands the points and faces of a rebuild to a mesh renderer, with its material and sorting.</summary>
+/// <summary>Hands the points and faces of a rebuild to a mesh renderer, with its material.</summary>
 public static class MeshAssembly
 {
     /// <summary>
@@ -22,15 +22,5 @@ public static class MeshAssembly
         var uv1 = withUv2 ? points.Select(p => p.uv2).ToArray() : null;
         var colors = material == null ? null : points.Select(p => p.uv2.X < 0 ? material.Cell : material.Frame).ToArray();
         mesh.Set(vertices, triangles, uv0, uv1, colors);
-    }
-
-    /// <summary>Puts the renderer on the sorting layer with that index (the default layer when there is none) and order.</summary>
-    public static void ApplySorting(Mesh2D mesh, SortingLayerAndOrder? sorting)
-    {
-        if (sorting == null)
-            return;
-        var names = SortingLayers.Of(mesh.GameObject.World).Names;
-        mesh.SortingLayer = sorting.layerID >= 0 && sorting.layerID < names.Count ? names[sorting.layerID] : SortingLayers.Default;
-        mesh.SortingOrder = sorting.order;
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class SlotRenderer : ILiveContent
         MeshAssembly.Apply(target, points, faces, withUv2: true, material);
         if (rewriteMaterial && material != null)
             target.Texture = material.Texture;
-        MeshAssembly.ApplySorting(target, sorting);
+        sorting?.ApplyTo(target);
     }
 
     public void Clear()

@@ -1,33 +1,26 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Hosting;
-using Engine.Scene;
-using Game.Specials.Chips;
-using Game;
-using Game.Board;
-using Game.Board.Chips;
-using Game.Board.Field;
-using Game.Board.Generators;
-using Game.Board.Level;
 using Game.Core.Global;
-using Game.Session;
+using Game.Board;
+using Game.Specials;
+using Game.Specials.Mixes;
 using GameCore;
 
 namespace Game.Bench;
 
 /// <summary>
-/// One refill of a full 9×9 board: clear a row, a column or a 3×3 block, then step 60 fps frames until gravity and the
-/// generators have brought the board to rest again. Reports time and allocations per settle.
+/// One refill of a full 9×9 board: clear a row, a column or a 3×3 block, or mix a line bomb with an area bomb in the
+/// middle, then step 60 fps frames until gravity and the generators have brought the board to rest again. Reports time
+/// and allocations per settle.
 /// </summary>
 [MemoryDiagnoser]
 public class SettleBenchmark
 {
-    private const int size = 9;
+    private const int size = BenchBoard.size;
     private const int quietFrames = 5;
     private const int maxFrames = 5000;
 
-    private World world = null!;
-    private readonly BenchRule rule = new();
+    private BenchBoard board = null!;
     private int2[] row = null!;
     private int2[] column = null!;
     private int2[] block = null!;
@@ -35,23 +28,14 @@ public class SettleBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = Headless.CreateWorld();
-        RegisterTemplates();
-        new GameObject("Project").AddComponent<Project>();
-        var field = new GameObject("FieldAssistant").AddComponent<FieldAssistant>();
-        var session = new SessionInfo(Design()) { isPlaying = true };
-        BoardSession.Begin(session, rule, new BenchAssistant());
-        var construction = field.StartRoutine(field.CreateField());
-        if (!world.StepUntil(() => !construction.IsRunning, maxFrames))
-            throw new InvalidOperationException("The field was not built.");
-        Settle();
+        board = new BenchBoard();
         row = Enumerable.Range(0, size).Select(x => new int2(x, 4)).ToArray();
         column = Enumerable.Range(0, size).Select(y => new int2(4, y)).ToArray();
         block = Enumerable.Range(3, 3).SelectMany(x => Enumerable.Range(3, 3).Select(y => new int2(x, y))).ToArray();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    public void Cleanup() => board.Dispose();
 
     [Benchmark]
     public int Row() => ClearAndSettle(row);
@@ -62,23 +46,48 @@ public class SettleBenchmark
     [Benchmark]
     public int Block() => ClearAndSettle(block);
 
+    /// <summary>A horizontal line bomb swapped onto an area bomb: bands three cells wide across the board, then the refill.</summary>
+    [Benchmark]
+    public int LineAndAreaMix()
+    {
+        var a = Slot.all[new int2(4, 4)];
+        var b = Slot.all[new int2(5, 4)];
+        var first = (IChip)board.field.Add(Content.GetTemplate<ISlotContent>(SpecialTemplates.horizontalBomb)!, a, ItemColor.Red)!;
+        var second = (IChip)board.field.Add(Content.GetTemplate<ISlotContent>(SpecialTemplates.grayBomb)!, b, ItemColor.Unknown)!;
+        var mix = Content.Emit(Content.GetTemplate<IChipMix>(SpecialTemplates.bandMix)!)!;
+        mix.Transform.Position = b.Transform.Position;
+        mix.Prepare(first, second);
+        var context = new HitContext(new[] { a, b }, HitReason.Matching);
+        mix.Activate();
+        board.rule.matchDate++;
+        a.DetachContent(first);
+        b.DetachContent(second);
+        a.Hit(context);
+        b.Hit(context);
+        first.Hide();
+        second.Hide();
+        return board.Settle();
+    }
+
     private int ClearAndSettle(int2[] cells)
     {
-        rule.matchDate++;
+        board.rule.matchDate++;
         foreach (var cell in cells)
             Slot.all[cell].Hit(new HitContext(HitReason.Matching));
-        return Settle();
+        return board.Settle();
     }
 
     /// <summary>Frames until the board has rested, with no removal running, for a few frames in a row.</summary>
-    private int Settle()
+    internal static int Settle(World world)
     {
         var global = GlobalData.Instance;
         var quiet = 0;
         for (var frame = 1; frame <= maxFrames; frame++)
         {
             world.Step(1f / 60f);
-            quiet = BoardIndex.IsSettled() && !global.IsExistCoList() && !BoardIndex.AnyActiveSlotDestroying() ? quiet + 1 : 0;
+            quiet = BoardIndex.IsSettled() && !global.IsExistCoList() && !global.IsSlotAction() && !BoardIndex.AnyActiveSlotDestroying()
+                ? quiet + 1
+                : 0;
             if (quiet >= quietFrames)
                 return frame;
         }
@@ -86,58 +95,7 @@ public class SettleBenchmark
         throw new InvalidOperationException("The board did not come to rest.");
     }
 
-    private void RegisterTemplates()
-    {
-        world.Templates.Register("Slot", () =>
-        {
-            var obj = new GameObject("Slot");
-            var slot = obj.AddComponent<Slot>();
-            var pivot = new GameObject("DirPosRot");
-            pivot.Transform.SetParent(obj.Transform, false);
-            slot.dirPosRot = pivot.Transform;
-            return obj;
-        });
-        world.Templates.Register("SimpleChip", () =>
-        {
-            var obj = new GameObject("SimpleChip");
-            obj.AddComponent<SimpleChip>();
-            return obj;
-        });
-        world.Templates.Register("SlotGenerator", () =>
-        {
-            var obj = new GameObject("SlotGenerator");
-            obj.AddComponent<SlotGenerator>();
-            return obj;
-        });
-        world.Templates.Register("Content", () =>
-        {
-            var obj = new GameObject("Content");
-            obj.AddComponent<Content>().cItems.AddRange(
-                new[] { "Slot", "SimpleChip", "SlotGenerator" }.Select(name => new Content.Item(world.Templates.Get(name))));
-            return obj;
-        });
-        GameObject.Instantiate(world.Templates.Get("Content")!);
-    }
-
-    private static LevelDesign Design()
-    {
-        var design = new LevelDesign { fieldSize = new int2(size, size), randomizeColors = false, chipPhysic = "Straight" };
-        for (var x = 0; x < size; x++)
-        {
-            for (var y = 0; y < size; y++)
-            {
-                var cell = new SlotSettings(x, y);
-                if (y == size - 1)
-                    cell.content.Add(new SlotContent("SlotGenerator", SlotContent.Type.Modifier));
-                cell.content.Add(new SlotContent("SimpleChip", SlotContent.Type.Chip));
-                design.slots.Add(cell);
-            }
-        }
-
-        return design;
-    }
-
-    private sealed class BenchRule : IBoardRule
+    internal sealed class BenchRule : IBoardRule
     {
         public int matchDate { get; set; }
 
@@ -148,7 +106,7 @@ public class SettleBenchmark
         }
     }
 
-    private sealed class BenchAssistant : IBoardSessionAssistant
+    internal sealed class BenchAssistant : IBoardSessionAssistant
     {
         public bool Enabled => true;
 

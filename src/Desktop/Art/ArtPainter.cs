@@ -28,6 +28,29 @@ public static class ArtPainter
             case ArtShape.Bomb:
                 PaintBomb(centre, radius, fill);
                 break;
+            case ArtShape.LineBombHorizontal or ArtShape.LineBombVertical:
+                PaintLineBomb(recipe, centre, radius, fill, light, dark);
+                break;
+            case ArtShape.Ice:
+                Raylib.DrawRectangleRounded(Inset(box, 0.02f), 0.22f, 6, new Color(190, 230, 255, 105));
+                Raylib.DrawRectangleRoundedLinesEx(Inset(box, 0.04f), 0.22f, 6, Math.Max(2, radius * 0.08f), new Color(235, 250, 255, 230));
+                Raylib.DrawLineEx(centre + new Vector2(-radius * 0.6f, -radius * 0.2f), centre + new Vector2(-radius * 0.2f, -radius * 0.6f),
+                    Math.Max(2, radius * 0.09f), new Color(255, 255, 255, 200));
+                break;
+            case ArtShape.Crate:
+                PaintCrate(box, centre, radius);
+                break;
+            case ArtShape.Frame:
+                Raylib.DrawRectangleRoundedLinesEx(Inset(box, 0.03f), 0.15f, 6, Math.Max(2, radius * 0.1f), new Color(92, 60, 34, 255));
+                Raylib.DrawRectangleRoundedLinesEx(Inset(box, 0.06f), 0.15f, 6, Math.Max(1, radius * 0.04f), new Color(200, 160, 100, 255));
+                break;
+            case ArtShape.Lava:
+                Raylib.DrawCircleV(centre, radius * 0.92f, new Color(90, 30, 20, 255));
+                Raylib.DrawCircleV(centre, radius * 0.78f, new Color(230, 80, 20, 255));
+                Raylib.DrawCircleV(centre + new Vector2(radius * 0.25f, radius * 0.2f), radius * 0.3f, new Color(255, 170, 40, 255));
+                Raylib.DrawCircleV(centre - new Vector2(radius * 0.3f, radius * 0.25f), radius * 0.18f, new Color(255, 220, 90, 255));
+                Raylib.DrawCircleV(centre + new Vector2(-radius * 0.35f, radius * 0.35f), radius * 0.14f, new Color(90, 30, 20, 255));
+                break;
             case ArtShape.Rocket:
                 PaintRocket(centre, radius, fill, dark, light);
                 break;
@@ -118,6 +141,55 @@ public static class ArtPainter
                 PaintStar(c, r * 1.05f, color);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A line bomb: the body of its colour's chip (a rounded square when it has none) under a white double arrow along
+    /// the lines it clears, so the direction reads without the colour.
+    /// </summary>
+    private static void PaintLineBomb(ArtRecipe recipe, Vector2 centre, float radius, Color fill, Color light, Color dark)
+    {
+        if (recipe.Body is ArtShape.Placeholder)
+        {
+            var r = radius * 0.86f;
+            Raylib.DrawRectangleRounded(new Rectangle(centre.X - r, centre.Y - r, 2 * r, 2 * r), 0.35f, 6, dark);
+            r = radius * 0.74f;
+            Raylib.DrawRectangleRounded(new Rectangle(centre.X - r, centre.Y - r, 2 * r, 2 * r), 0.35f, 6, fill);
+        }
+        else
+        {
+            PaintChip(recipe.Body, centre, radius, fill, light, dark);
+        }
+
+        var along = recipe.Shape == ArtShape.LineBombVertical ? new Vector2(0, 1) : new Vector2(1, 0);
+        var across = new Vector2(along.Y, along.X);
+        var outline = new Color(30, 30, 36, 255);
+        DoubleArrow(centre, along, across, radius * 0.9f, radius * 0.3f, outline);
+        DoubleArrow(centre, along, across, radius * 0.8f, radius * 0.17f, new Color(255, 255, 255, 255));
+    }
+
+    private static void DoubleArrow(Vector2 c, Vector2 along, Vector2 across, float reach, float thickness, Color color)
+    {
+        var head = reach * 0.38f;
+        Raylib.DrawLineEx(c - along * (reach - head), c + along * (reach - head), thickness, color);
+        foreach (var sign in new[] { -1f, 1f })
+        {
+            var tip = c + along * (sign * reach);
+            var back = c + along * (sign * (reach - head - thickness * 0.5f));
+            Triangle(tip, back + across * (head * 0.8f), back - across * (head * 0.8f), color);
+        }
+    }
+
+    private static void PaintCrate(Rectangle box, Vector2 centre, float radius)
+    {
+        var wood = new Color(176, 120, 64, 255);
+        var plank = new Color(120, 78, 40, 255);
+        Raylib.DrawRectangleRounded(Inset(box, 0.08f), 0.12f, 6, plank);
+        Raylib.DrawRectangleRounded(Inset(box, 0.14f), 0.12f, 6, wood);
+        var width = Math.Max(2, radius * 0.14f);
+        var d = radius * 0.62f;
+        Raylib.DrawLineEx(centre + new Vector2(-d, -d), centre + new Vector2(d, d), width, plank);
+        Raylib.DrawLineEx(centre + new Vector2(-d, d), centre + new Vector2(d, -d), width, plank);
     }
 
     private static void PaintBomb(Vector2 centre, float radius, Color fill)

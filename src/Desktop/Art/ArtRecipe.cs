@@ -1,4 +1,7 @@
 namespace Desktop.Art;
 
-/// <summary>What to draw for one sprite name: a shape, its main colour and a short caption (icon initial, placeholder name).</summary>
-public sealed record ArtRecipe(ArtShape Shape, ArtColor Fill, string Caption);
+/// <summary>
+/// What to draw for one sprite name: a shape, its main colour, a short caption (icon initial, placeholder name) and, for a
+/// shape drawn on a body (a line bomb), the outline of that body.
+/// </summary>
+public sealed record ArtRecipe(ArtShape Shape, ArtColor Fill, string Caption, ArtShape Body = ArtShape.Placeholder);

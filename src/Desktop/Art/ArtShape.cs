@@ -19,6 +19,20 @@ public enum ArtShape
     Coin,
     Bar,
 
+    /// <summary>A line bomb: its body crossed by a double arrow along the lines it clears.</summary>
+    LineBombHorizontal,
+    LineBombVertical,
+
+    /// <summary>A see-through block of ice over a chip; stacked layers look thicker.</summary>
+    Ice,
+
+    /// <summary>A wooden crate, and one band of its layers.</summary>
+    Crate,
+    Frame,
+
+    /// <summary>A glowing molten stone.</summary>
+    Lava,
+
     /// <summary>A selection ring around a cell.</summary>
     Ring,
 

@@ -37,10 +37,17 @@ public static class SpriteArt
     };
 
     private static readonly string[] ChipWords = { "chip", "gem" };
+    private static readonly string[] LineWords = { "line", "striped" };
+    private static readonly string[] BombWords = { "bomb" };
+    private static readonly string[] VerticalWords = { "vertical" };
 
     private static readonly (ArtShape Shape, string[] Words)[] Shapes =
     {
         (ArtShape.Ring, new[] { "focus", "ring", "selection" }),
+        (ArtShape.Ice, new[] { "ice", "frozen" }),
+        (ArtShape.Frame, new[] { "layer" }),
+        (ArtShape.Crate, new[] { "crate", "box" }),
+        (ArtShape.Lava, new[] { "lava", "magma" }),
         (ArtShape.Bomb, new[] { "bomb" }),
         (ArtShape.Rocket, new[] { "rocket" }),
         (ArtShape.Butterfly, new[] { "butterfly" }),
@@ -66,6 +73,11 @@ public static class SpriteArt
             return new ArtRecipe(ArtShape.Icon, color, char.ToUpperInvariant(name[5]).ToString());
         if (ChipShapeFor(tokens) is { } chipShape)
             return new ArtRecipe(chipShape, color, "");
+        if (HasAny(tokens, LineWords) && HasAny(tokens, BombWords))
+        {
+            var shape = HasAny(tokens, VerticalWords) ? ArtShape.LineBombVertical : ArtShape.LineBombHorizontal;
+            return new ArtRecipe(shape, color, "", OutlineOf(tokens) ?? ArtShape.Placeholder);
+        }
         foreach (var (shape, words) in Shapes)
         {
             if (HasAny(tokens, words))
@@ -91,6 +103,12 @@ public static class SpriteArt
     {
         if (!HasAny(tokens, ChipWords) || Shapes.Any(entry => entry.Shape is not ArtShape.Gem && HasAny(tokens, entry.Words)))
             return null;
+        return OutlineOf(tokens);
+    }
+
+    /// <summary>The outline of the chips of the colour the name has, if any.</summary>
+    private static ArtShape? OutlineOf(IReadOnlyList<string> tokens)
+    {
         foreach (var token in tokens)
         {
             foreach (var (word, shape) in ChipShapes)

@@ -2,12 +2,17 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
 using Game.Board;
 using Game.Specials.Chips;
 using Game.Board.Generators;
 using Game.Board.Render;
 using Game.Session.Goals;
 using Game.Session.SwapRule;
+using Game.Specials;
+using Game.Specials.Boosters;
 
 namespace Desktop.Board;
 
@@ -26,10 +31,16 @@ public static class BoardTemplates
     /// <summary>Size of a chip's art relative to its cell.</summary>
     public const float ChipScale = 0.9f;
 
+    /// <summary>Size of a flight's art relative to its cell.</summary>
+    public const float FlightScale = 0.45f;
+
     private const float DestroySeconds = 0.22f;
 
+    // A plain chip's own destruction, and its crash when a bomb or a mix hits it.
+    private static readonly string[] DestroyClips = ["Destroying", "RB_crash"];
+
     /// <summary>Every registry entry in registry order.</summary>
-    public static IEnumerable<string> Names => [SlotName, ChipName, GeneratorName, BackgroundName, RuleName, .. GoalTemplates.names];
+    public static IEnumerable<string> Names => [SlotName, ChipName, GeneratorName, BackgroundName, RuleName, .. GoalTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names, .. BoosterTemplates.names, .. BigObjectTemplates.names];
 
     public static void Register(TemplateRegistry templates, float slotOffset)
     {
@@ -41,9 +52,15 @@ public static class BoardTemplates
         {
             var rule = new GameObject(RuleName).AddComponent<MatchThreeSwapRule>();
             rule.slotRenderer = templates.Get(BackgroundName)?.GetComponent<SlotRenderer>();
+            SpecialTemplates.AddRows(rule, templates);
             return rule.GameObject;
         });
         GoalTemplates.Register(templates);
+        BlockerTemplates.Register(templates);
+        BigObjectTemplates.Register(templates);
+        OverlayTemplates.Register(templates);
+        SpecialTemplates.Register(templates, (obj, art) => Dress(obj, art, slotOffset));
+        BoosterTemplates.Register(templates);
     }
 
     private static GameObject Slot(float slotOffset)
@@ -66,21 +83,40 @@ public static class BoardTemplates
     {
         var obj = new GameObject(ChipName);
         obj.AddComponent<SimpleChip>();
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Size = Vector2.One * slotOffset * ChipScale;
-        sprite.SortingLayer = "Chips";
-        obj.AddComponent<ChipSkin>();
-        var animator = obj.AddComponent<ContentAnimator>();
-        animator.clips.Add(new ContentAnimator.Clip { name = "Destroying", clip = Shrink() });
+        Dress(obj, ChipSkin.ChipArt, slotOffset);
         return obj;
     }
 
+    /// <summary>
+    /// The look of a board object: its art the size of a chip (a coloured content's art follows its colour), and for a
+    /// content the clips it is destroyed with; a flight is drawn smaller, above the chips.
+    /// </summary>
+    private static void Dress(GameObject obj, string art, float slotOffset)
+    {
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var flight = obj.GetComponent<IEffect>() != null;
+        sprite.Size = Vector2.One * slotOffset * (flight ? FlightScale : ChipScale);
+        sprite.SortingLayer = flight ? "Effects" : "Chips";
+        if (obj.GetComponent<ISlotContent>() is not { } content)
+        {
+            sprite.Sprite = art;
+            return;
+        }
+        if (content is IColored)
+            obj.AddComponent<ChipSkin>().art = art;
+        else
+            sprite.Sprite = art;
+        var animator = obj.AddComponent<ContentAnimator>();
+        foreach (var name in DestroyClips)
+            animator.clips.Add(new ContentAnimator.Clip { name = name, clip = Shrink(name) });
+    }
+
     // The chip swells a little, then shrinks away.
-    private static AnimationClip Shrink()
+    private static AnimationClip Shrink(string name)
     {
         var scale = AnimationCurve.Smooth((0, 1), (DestroySeconds * 0.3f, 1.2f), (DestroySeconds, 0));
         var fade = AnimationCurve.Linear((0, 1), (DestroySeconds * 0.5f, 1), (DestroySeconds, 0));
-        return new AnimationClip("chip_destroying", DestroySeconds, curves:
+        return new AnimationClip("chip_" + name, DestroySeconds, curves:
         [
             new ClipCurve(AnimatedProperty.ScaleX, scale),
             new ClipCurve(AnimatedProperty.ScaleY, scale),

@@ -6,20 +6,27 @@ using Game.Board;
 namespace Desktop.Board;
 
 /// <summary>
-/// Shows a coloured chip with the art of its colour ("chip_red", "chip_blue", …), following repaints; the chip's clips
-/// fade it through its opacity.
+/// Shows a coloured content with its art in its colour ("chip_red", "line_bomb_horizontal_blue", …), following
+/// repaints; the content's clips fade it through its opacity.
 /// </summary>
 public sealed class ChipSkin : Behaviour, IAlphaTarget
 {
+    public const string ChipArt = "chip";
+
+    /// <summary>The art name the colour is appended to.</summary>
+    public string art = ChipArt;
+
     private SpriteRenderer? sprite;
     private IColored? colored;
     private ItemColor? shown;
 
-    public static string SpriteOf(ItemColor color) => color switch
+    public static string SpriteOf(ItemColor color) => SpriteOf(ChipArt, color);
+
+    public static string SpriteOf(string art, ItemColor color) => color switch
     {
-        ItemColor.Universal => "chip_rainbow",
-        _ when color.IsPhysicalColor() => "chip_" + color.ToString().ToLowerInvariant(),
-        _ => "chip",
+        ItemColor.Universal => art + "_rainbow",
+        _ when color.IsPhysicalColor() => art + "_" + color.ToString().ToLowerInvariant(),
+        _ => art,
     };
 
     public float Alpha
@@ -43,6 +50,6 @@ public sealed class ChipSkin : Behaviour, IAlphaTarget
         if (sprite == null || colored == null || colored.color == shown)
             return;
         shown = colored.color;
-        sprite.Sprite = SpriteOf(colored.color);
+        sprite.Sprite = SpriteOf(art, colored.color);
     }
 }

@@ -16,6 +16,9 @@ public sealed class LevelLauncher : Behaviour
     public int level;
     public LevelHud? hud;
 
+    /// <summary>The in-game booster buttons, shown once the level is selected.</summary>
+    public GameObject? boosterRow;
+
     protected override void Start()
     {
         var design = LevelList.Load(GameObject.World.Services.Resources, null).Find(d => d.number == level);
@@ -29,7 +32,7 @@ public sealed class LevelLauncher : Behaviour
         global.state = GlobalData.GoGame;
         global.selectLv = design;
         LevelDesign.selected = design;
-        Project.onLevelCreate += DrawBackground;
+        boosterRow?.SetActive(true);
         Project.onLevelComplete += () => hud?.ShowResult(LevelHud.Won);
         Project.onLevelFailed += () => hud?.ShowResult(LevelHud.Lost);
         try
@@ -40,13 +43,6 @@ public sealed class LevelLauncher : Behaviour
         {
             Refuse($"Level {level} cannot be read: {e.Message}");
         }
-    }
-
-    // Until field construction draws the rule's background itself.
-    private static void DrawBackground()
-    {
-        if (SessionInfo.current is { rule.slotRenderer: { } template } session && FieldAssistant.main?.sceneFolder is { IsAlive: true } folder)
-            SlotRenderer.EmitBackground(template, session.design, folder);
     }
 
     private void Refuse(string message)

@@ -41,6 +41,7 @@ public static class LevelStart
 
         var hud = Hud(out var canvas);
         Field(canvas);
+        var boosterRow = BoosterHud.Build(canvas, world.Templates);
         var view = new GameObject("BoardCamera");
         var camera = view.AddComponent<Camera2D>();
         camera.BackgroundColor = Backdrop;
@@ -50,6 +51,7 @@ public static class LevelStart
         var launcher = new GameObject("LevelLauncher").AddComponent<LevelLauncher>();
         launcher.level = level;
         launcher.hud = hud;
+        launcher.boosterRow = boosterRow;
     }
 
     private static LevelHud Hud(out GameObject canvas)

@@ -48,6 +48,8 @@ public sealed class FrameRenderer
         foreach (var item in order.Items)
             Draw(item, camera, game.Time.DeltaTime);
         SetClip(null);
+        if (camera != null)
+            ShockWaveDrawer.Draw(camera);
         target.End();
     }
 

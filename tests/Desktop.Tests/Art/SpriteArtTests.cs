@@ -28,6 +28,13 @@ public class SpriteArtTests
     [InlineData("hearts", ArtShape.Heart, null)]
     [InlineData("coin", ArtShape.Coin, null)]
     [InlineData("coin_blue", ArtShape.Coin, "blue")]
+    [InlineData("line_bomb_horizontal_red", ArtShape.LineBombHorizontal, "red")]
+    [InlineData("line_bomb_vertical_gray", ArtShape.LineBombVertical, "gray")]
+    [InlineData("bomb_area_gray", ArtShape.Bomb, "gray")]
+    [InlineData("ice_layer", ArtShape.Ice, null)]
+    [InlineData("crate", ArtShape.Crate, null)]
+    [InlineData("crate_layer", ArtShape.Frame, null)]
+    [InlineData("lava", ArtShape.Lava, null)]
     public void PicksTheShapeAndColourFromTheWordsOfTheName(string name, ArtShape shape, string? colorWord)
     {
         var recipe = SpriteArt.Resolve(name);

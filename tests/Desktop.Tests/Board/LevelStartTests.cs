@@ -48,7 +48,10 @@ public sealed class LevelStartTests : IDisposable
 
         var session = SessionInfo.current!;
         Assert.Equal(session.design.slots.Count, Slot.all.Count);
-        Assert.All(Slot.all.Values, slot => Assert.StartsWith("chip_", slot.chip!.GetComponent<SpriteRenderer>()!.Sprite));
+        // Cascades at the start may already have made bombs: every chip shows art of its own kind, never a placeholder.
+        var sprites = Slot.all.Values.Select(static slot => slot.chip!.GetComponent<SpriteRenderer>()!.Sprite ?? "").ToList();
+        Assert.All(sprites, sprite => Assert.NotEqual(ArtShape.Placeholder, SpriteArt.Resolve(sprite).Shape));
+        Assert.Contains(sprites, static sprite => sprite.StartsWith("chip_", StringComparison.Ordinal));
         Assert.NotEmpty(GameObject.FindFirst<SlotRenderer>()!.GetComponent<Mesh2D>()!.Triangles);
         Assert.True(ControlAssistant.main!.controlCamera == GameCamera.camera);
         Assert.Equal("Moves: " + session.GetMovesCount(), GameObject.Find("Moves")!.GetComponent<Engine.UI.Label>()!.Text);

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Scene;
 using Game.Board.Extensions;
 using Game.Board.Level;
+using Game.Board.Render;
 using Game.Core.Global;
 using Game.Session;
 using GameCore;
@@ -41,7 +42,15 @@ public sealed class FieldConstruction
         var sceneFolder = folder.Transform;
         field.sceneFolder = sceneFolder;
         sceneFolder.Reset();
-        var design = SessionInfo.current!.design;
+        var session = SessionInfo.current!;
+        var design = session.design;
+
+        if (session.rule?.slotRenderer is { } background)
+        {
+            SlotRenderer.EmitBackground(background, design, sceneFolder);
+            if (gate.GetAccess())
+                yield return null;
+        }
 
         Slot.all.Clear();
         var templates = new OrderedDictionary<string, ISlotContent>(StringComparer.Ordinal);

@@ -58,10 +58,12 @@ public static class NodeBombTargets
 
     private static int Kept(int count, int second, int third) => count < second ? 5 : count <= third ? 10 : 15;
 
-    private static List<Slot> Destroyables() => Where(static s => s.GetCurrentContent() is IDestroyable);
+    /// <summary>Every active slot whose current content is destroyable, whatever it is.</summary>
+    public static List<Slot> Destroyables() => Where(static s => s.GetCurrentContent() is IDestroyable);
 
     private static List<Slot> OfColour(ItemColor colour) =>
         Where(s => s.color == colour && s.GetCurrentContent() is not (IColoredOnly or IColoredTwo) && FreeOfSnow(s));
 
-    private static List<Slot> Where(Func<Slot, bool> condition) => Slot.allActive.Values.Where(condition).ToList();
+    /// <summary>The active slots that meet the condition, in the board's order.</summary>
+    public static List<Slot> Where(Func<Slot, bool> condition) => Slot.allActive.Values.Where(condition).ToList();
 }

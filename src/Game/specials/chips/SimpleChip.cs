@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
 using Engine.Animation;
@@ -25,7 +24,7 @@ namespace Game.Specials.Chips;
 /// </summary>
 public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaultSlotContent, IShuffled
 {
-    public const string colorParameter = "color";
+    public const string colorParameter = ColorAttribute.name;
     public const string trailsChild = "Trails";
     public const string crashClip = "RB_crash";
     private const string destroyingClip = "Destroying";
@@ -114,22 +113,17 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
     public void OnSetup(Slot slot)
     {
         // A colour asked for by the creator (a replacement keeping the old chip's colour) is kept.
-        if (!color.IsPhysicalColor() && SessionInfo.current?.colorMask is { Count: > 0 } mask)
-            Repaint(this, mask.Values.GetRandom());
+        if (ColorAttribute.RandomUnlessPhysical(color) is { } random)
+            Repaint(this, random);
         if (trails == null)
             BindTrails();
     }
 
     public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slot) => true;
 
-    public override void Serialize(XElement xContent) =>
-        xContent.SetAttributeValue(colorParameter, ((int)color).ToString(CultureInfo.InvariantCulture));
+    public override void Serialize(XElement xContent) => ColorAttribute.Write(xContent, color);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-        if (int.TryParse(xContent.Attribute(colorParameter)?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-            slotContent[colorParameter].ItemColor = (ItemColor)number;
-    }
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => ColorAttribute.Read(xContent, slotContent);
 
     public void Swaping() => SwapTrail.Swaping(this);
 

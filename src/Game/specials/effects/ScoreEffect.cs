@@ -12,7 +12,7 @@ public class ScoreEffect : AnimationEffect
 {
     public Label? label;
 
-    /// <summary>The template used when a caller gives none: the first score template of the registry, found once.</summary>
+    /// <summary>The template used when a caller gives none: the first score template of the registry, found once per registry.</summary>
     public static ScoreEffect? mainReference;
 
     public void SetScore(string score)
@@ -32,7 +32,8 @@ public class ScoreEffect : AnimationEffect
     /// <summary>A new score number from the template (or the main one); none without any template.</summary>
     public static ScoreEffect? Emit(Vector3 position, string score, ItemColor color, float scale, ScoreEffect? reference = null)
     {
-        if (mainReference is not { IsAlive: true })
+        // A registry made since the last number (a new world, a reloaded content) has templates of its own.
+        if (mainReference is not { IsAlive: true } || !ReferenceEquals(Content.GetTemplate<ScoreEffect>(mainReference.Name), mainReference))
             mainReference = Content.GetTemplateList<ScoreEffect>().FirstOrDefault();
         var template = reference ?? mainReference;
         if (template == null || Content.Emit(template) is not { } effect)

@@ -1,5 +1,6 @@
 using Engine.Resources;
 using Game.Blockers;
+using Game.Blockers.Overlays;
 using Game.Board;
 using Game.Board.Level;
 using Game.Session.Goals;
@@ -64,7 +65,7 @@ public class ShippedLevelsTests
         Assert.All(design.slots, slot =>
         {
             Assert.True(design.activeArea.IsItInclude(slot.position), $"slot {slot.position} lies outside the board");
-            Assert.NotNull(slot.current);
+            Assert.True(slot.current != null || UnderBigObject(design, slot.position), $"slot {slot.position} is empty");
             Assert.All(slot.content, c => Assert.Contains(c.name, KnownContents));
         });
         Assert.Equal(design.slots.Count, design.slots.Select(s => s.position).Distinct().Count());
@@ -76,7 +77,11 @@ public class ShippedLevelsTests
             $"the plain chip at {slot.position} has a colour the level does not use"));
     }
 
-    private static readonly string[] KnownContents = ["SimpleChip", "Generator", .. BlockerTemplates.names, .. SpecialTemplates.names];
+    // A big object covers the 2x2 square above and right of its anchor; the cells under it hold nothing of their own.
+    private static bool UnderBigObject(LevelDesign design, GameCore.int2 position) =>
+        design.bigObjects.Exists(b => position.x - b.position.x is 0 or 1 && position.y - b.position.y is 0 or 1);
+
+    private static readonly string[] KnownContents = ["SimpleChip", "Generator", .. BlockerTemplates.names, .. SpecialTemplates.names, .. OverlayTemplates.names];
 
     private static string Text(string name) => texts.Value.Single(t => t.Name == name).Text;
 

@@ -11,11 +11,13 @@ public sealed class LayeredAndLavaTests : SpecialsFixture
     private const string Ice = "IceChip";
     private const string Lava = "LavaChip";
 
-    private void IceBoard(int layers)
+    private void IceBoard(int layers) => IceBoard(layers, Plain(3, 3));
+
+    private void IceBoard(int layers, string[] rows)
     {
         Template<IceChip>(Ice, ice => ice.layer = layers);
         Template<LavaChip>(Lava);
-        Board([Ice, Lava], Plain(3, 3));
+        Board([Ice, Lava], rows);
     }
 
     private void Hit(Slot slot)
@@ -93,5 +95,22 @@ public sealed class LayeredAndLavaTests : SpecialsFixture
         At(0, 1).DetachContent(At(0, 1).chip);
 
         Assert.Empty(LavaChipReaction.Candidates());
+    }
+
+    // Swapping (2, 1) with (2, 0) makes the red line (0, 1) to (2, 1); (3, 1) ends that line, (1, 2) sits above it.
+    [Theory]
+    [InlineData(3, 1, ItemColor.Red, true)]
+    [InlineData(3, 1, ItemColor.Blue, false)]
+    [InlineData(1, 2, ItemColor.Red, false)]
+    public void An_ice_chip_loses_a_layer_to_a_match_of_its_colour_along_its_own_line_only(int x, int y, ItemColor color, bool loses)
+    {
+        IceBoard(3, ["BGYPB", "RRGBP", "GPRYB"]);
+        var ice = (IceChip)field.Add(TemplateOf<ISlotContent>(Ice), At(x, y), color)!;
+
+        Swap(At(2, 1), At(2, 0));
+
+        Assert.True(ice.IsAlive);
+        Assert.Equal(loses, ice.layer < 3);
+        Assert.All(Enumerable.Range(0, 3), column => Assert.NotEqual(ItemColor.Red, (At(column, 1).chip as SimpleChip)?.color));
     }
 }

@@ -243,4 +243,16 @@ public sealed class FlightTests : SpecialsFixture
         Is(pooled, pool.GetStrikeEffect());
         Assert.True(pooled.IsAlive);
     }
+
+    [Fact]
+    public void A_score_number_comes_from_the_registry_in_use_after_a_number_of_an_older_one()
+    {
+        Effects();
+        ScoreEffect.mainReference = new GameObject(Score).AddComponent<ScoreEffect>();
+
+        var shown = ScoreEffect.Emit(Vector3.Zero, "5", ItemColor.Red, 1f);
+
+        Assert.NotNull(shown);
+        Assert.Same(TemplateOf<ScoreEffect>(Score), ScoreEffect.mainReference);
+    }
 }

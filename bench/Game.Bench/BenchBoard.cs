@@ -1,0 +1,100 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Scene;
+using Game.Board;
+using Game.Board.Field;
+using Game.Board.Generators;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Session;
+using Game.Specials;
+using Game.Specials.Chips;
+using GameCore;
+
+namespace Game.Bench;
+
+/// <summary>
+/// A headless world with a full 9×9 board of plain chips under generators, built and at rest, with the production
+/// special templates registered. The benchmarks share it.
+/// </summary>
+internal sealed class BenchBoard : IDisposable
+{
+    public const int size = 9;
+    private const int maxFrames = 5000;
+
+    public readonly World world;
+    public readonly FieldAssistant field;
+    public readonly SettleBenchmark.BenchRule rule = new();
+    public readonly SessionInfo session;
+
+    public BenchBoard()
+    {
+        world = Headless.CreateWorld();
+        RegisterTemplates();
+        new GameObject("Project").AddComponent<Project>();
+        field = new GameObject("FieldAssistant").AddComponent<FieldAssistant>();
+        session = new SessionInfo(Design()) { isPlaying = true };
+        session.activeArea = session.design.area;
+        BoardSession.Begin(session, rule, new SettleBenchmark.BenchAssistant());
+        var construction = field.StartRoutine(field.CreateField());
+        if (!world.StepUntil(() => !construction.IsRunning, maxFrames))
+            throw new InvalidOperationException("The field was not built.");
+        Settle();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    public int Settle() => SettleBenchmark.Settle(world);
+
+    private void RegisterTemplates()
+    {
+        world.Templates.Register("Slot", () =>
+        {
+            var obj = new GameObject("Slot");
+            var slot = obj.AddComponent<Slot>();
+            var pivot = new GameObject("DirPosRot");
+            pivot.Transform.SetParent(obj.Transform, false);
+            slot.dirPosRot = pivot.Transform;
+            return obj;
+        });
+        world.Templates.Register("SimpleChip", () =>
+        {
+            var obj = new GameObject("SimpleChip");
+            obj.AddComponent<SimpleChip>();
+            return obj;
+        });
+        world.Templates.Register("SlotGenerator", () =>
+        {
+            var obj = new GameObject("SlotGenerator");
+            obj.AddComponent<SlotGenerator>();
+            return obj;
+        });
+        SpecialTemplates.Register(world.Templates);
+        world.Templates.Register("Content", () =>
+        {
+            var obj = new GameObject("Content");
+            obj.AddComponent<Content>().cItems.AddRange(
+                ((string[])["Slot", "SimpleChip", "SlotGenerator", .. SpecialTemplates.names]).Select(name => new Content.Item(world.Templates.Get(name))));
+            return obj;
+        });
+        GameObject.Instantiate(world.Templates.Get("Content")!);
+    }
+
+    private static LevelDesign Design()
+    {
+        var design = new LevelDesign { fieldSize = new int2(size, size), randomizeColors = false, chipPhysic = "Straight" };
+        for (var x = 0; x < size; x++)
+        {
+            for (var y = 0; y < size; y++)
+            {
+                var cell = new SlotSettings(x, y);
+                if (y == size - 1)
+                    cell.content.Add(new SlotContent("SlotGenerator", SlotContent.Type.Modifier));
+                cell.content.Add(new SlotContent("SimpleChip", SlotContent.Type.Chip));
+                design.slots.Add(cell);
+            }
+        }
+
+        return design;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Game.Board;
+using Game.Board.Level;
+using Game.Session;
+using GameCore;
+
+namespace Game.Specials.Chips;
+
+/// <summary>The colour a coloured chip keeps in the level file and the saved session, and the colour it takes when made in play.</summary>
+public static class ColorAttribute
+{
+    public const string name = "color";
+
+    public static void Write(XElement xContent, ItemColor color) =>
+        xContent.SetAttributeValue(name, ((int)color).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Copies a readable colour attribute into the content's parameters; a missing or broken one is left out.</summary>
+    public static void Read(XElement xContent, SlotContent slotContent)
+    {
+        if (int.TryParse(xContent.Attribute(name)?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+            slotContent[name].ItemColor = (ItemColor)number;
+    }
+
+    /// <summary>A random colour of the level for a content made without a physical colour; null when it has one or the level has none.</summary>
+    public static ItemColor? RandomUnlessPhysical(ItemColor color) =>
+        !color.IsPhysicalColor() && SessionInfo.current?.colorMask is { Count: > 0 } mask ? mask.Values.GetRandom() : null;
+}

@@ -1,0 +1,133 @@
+using Engine.Scene;
+using Game.Board;
+using Game.Board.Generators;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Core.Pages;
+using Game.Session;
+using Game.Session.Autopilot;
+using Game.Session.Goals;
+using Game.Session.SwapRule;
+using Game.Specials;
+using Game.Specials.Effects;
+using Game.Tests.Session.Autopilot;
+using Game.Tests.Session.Pipeline;
+using GameCore;
+
+namespace Game.Tests.Specials.Levels;
+
+/// <summary>The shipped levels of bombs, mixes and layered chips, built from the production templates and played headless.</summary>
+public sealed class SpecialLevelsTests : PipelineFixture
+{
+    private const int FirstLevel = 42;
+    private const int LastLevel = 49;
+    private const int FrameBudget = 60000;
+
+    private Question question = null!;
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (var number = FirstLevel; number <= LastLevel; number++)
+            data.Add(number);
+        return data;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        ScoreEffect.mainReference = null;
+        base.Dispose(disposing);
+    }
+
+    private (SessionInfo Session, MatchThreeSwapRule Rule) Start(int number)
+    {
+        URandom.genericRandom.Reseed(number);
+        Project.randomSeed = 77;
+        Template<SlotGenerator>("Generator");
+        Template<MatchThreeSwapRule>("MatchThreeSwapRule", rule => SpecialTemplates.AddRows(rule, world.Templates));
+        SpecialTemplates.Register(world.Templates);
+        GoalTemplates.Register(world.Templates);
+        Services(["Generator", "MatchThreeSwapRule", .. SpecialTemplates.names, .. GoalTemplates.names]);
+        Screens();
+        question = new GameObject("Question").AddComponent<Question>();
+        var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
+        GlobalData.Instance.state = GlobalData.GoGame;
+        var session = new SessionInfo(LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number))));
+        Project.onPlayingModeChanged += modes.Add;
+        sessions.StartSession(session);
+        return (session, (MatchThreeSwapRule)session.rule!);
+    }
+
+    private void WaitForAMove(MatchThreeSwapRule rule) =>
+        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait && !rule.swaping, 6000), string.Join(", ", modes));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_special_level_builds_settles_and_keeps_its_specials_where_the_file_puts_them(int number)
+    {
+        var (session, rule) = Start(number);
+        WaitForAMove(rule);
+
+        Assert.All(Slot.all.Values, slot => Assert.True(slot.chip is { IsAlive: true }, $"no chip at {slot.position}"));
+        var specials = session.design.slots.Where(static s => s.chip is { name: not GoalTemplates.simpleChip }).ToList();
+        Assert.NotEmpty(specials);
+        Assert.All(specials, s => Assert.Equal(s.chip!.name, Slot.all[s.position].chip!.Name));
+        Assert.NotEmpty(rule.combinations);
+        Assert.NotEmpty(rule.bombMixes);
+        Assert.NotEmpty(session.goals);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_autopilot_wins_a_special_level_within_its_moves(int number)
+    {
+        var won = 0;
+        var (session, rule) = Start(number);
+        Project.onLevelComplete += () => won++;
+        WaitForAMove(rule);
+
+        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
+        Assert.True(question.Wait());
+        Frame();
+        question.SetResult(1);
+
+        Assert.True(world.StepUntil(() => won == 1 || rule.mode == PlayingMode.NA, FrameBudget), string.Join(", ", modes.TakeLast(12)));
+        Assert.Equal(1, won);
+        Assert.All(session.goals, goal => Assert.True(goal.IsComplete()));
+        Assert.InRange(session.GetMovesCount(), 0, session.design.movesCountMax - 1);
+    }
+
+    [Fact]
+    public void After_a_move_the_turn_waits_for_a_flight_in_the_air_and_its_hit_before_the_next_move()
+    {
+        var (_, rule) = Start(FirstLevel);
+        WaitForAMove(rule);
+        var target = Slot.all[new int2(0, 0)];
+        var flight = Content.Emit<NodeEffect>(SpecialTemplates.nodeEffect)!;
+        flight.Transform.Position = Slot.all[new int2(6, 5)].Transform.Position;
+        flight.speed = new FloatRange(0.4f, 0.4f);
+        flight.SetTarget(target);
+        var arrived = false;
+        var hitChip = target.chip;
+        flight.onReach += () =>
+        {
+            arrived = true;
+            rule.matchDate += 1;
+            target.HitAndScore();
+        };
+        var waitedInFlight = false;
+        Project.onPlayingModeChanged += mode => waitedInFlight |= mode == PlayingMode.Wait && !arrived;
+
+        flight.Play();
+        var move = rule.FindMoves()[0];
+        rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to], false));
+        Assert.True(world.StepUntil(() => rule.mode != PlayingMode.Wait, 600));
+        WaitForAMove(rule);
+
+        Assert.True(arrived);
+        Assert.False(waitedInFlight);
+        Assert.False(hitChip!.IsAlive);
+        Assert.False(GlobalData.Instance.IsExistcoList_target());
+    }
+}

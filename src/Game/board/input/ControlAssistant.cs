@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Core.Global;
 using Game.Session;
 using Game.Session.Pipeline;
+using Game.Specials.Boosters;
 using GameCore;
 
 namespace Game.Board.Input;
@@ -30,9 +31,6 @@ public sealed class ControlAssistant : Behaviour
     public const float ControlDelay = 0.07f;
 
     public static ControlAssistant? main;
-
-    /// <summary>What the booster assistant runs to cancel the selected in-game booster; null without one.</summary>
-    public static Action? cancelBooster;
 
     /// <summary>The collider hit by the last click.</summary>
     public Collider2D? hit;
@@ -131,7 +129,7 @@ public sealed class ControlAssistant : Behaviour
         if (IsOverUI(true))
         {
             if (SessionInfo.current?.mBooster != null && !GlobalData.Instance.IsDialouge)
-                cancelBooster?.Invoke();
+                BoosterAssistant.main?.Cancel();
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Scene;
 
 namespace Game.Session.Pipeline;
 
@@ -38,4 +39,29 @@ public interface ILevelScreens
 
     /// <summary>1 while the loading overlay is still hiding.</summary>
     int LoadingState { get; }
+
+    /// <summary>The goal presentation of the level start is still on screen.</summary>
+    bool IsShowGoalActive => false;
+
+    /// <summary>The event-reward popup of index <paramref name="index"/> once it has been loaded; null before.</summary>
+    GameObject? EventRewardPopup(int index) => null;
+
+    /// <summary>The fail popup is open.</summary>
+    bool IsFailPopupActive => false;
+
+    /// <summary>The retry popup is open.</summary>
+    bool IsRetryPopupActive => false;
+
+    /// <summary>The "5 more moves" quit popups of the live events that have been loaded.</summary>
+    IReadOnlyList<GameObject> Event5MoreQuitPopups => [];
+
+    /// <summary>Opens the buy popup of a booster item.</summary>
+    void BuyItem(int itemId)
+    {
+    }
+
+    /// <summary>Shows or hides the double-butterfly buff icon as the session's flag says.</summary>
+    void CheckDoubleButterfly()
+    {
+    }
 }

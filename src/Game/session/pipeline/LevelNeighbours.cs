@@ -17,6 +17,9 @@ public sealed class LevelNeighbours
 
     public ILevelScreens? Screens { get; set; }
 
+    /// <summary>The level flow's level service, which the restart and next-level shortcuts go through.</summary>
+    public ILevelService? Levels { get; set; }
+
     /// <summary>The path-named client's side of the level.</summary>
     public ILevelClearClient? NamedClient { get; set; }
 

@@ -20,7 +20,7 @@ public sealed class ModeHandlers
             [PlayingMode.Bonus] = new BonusHandler(rule),
             [PlayingMode.YouWin] = new YouWinHandler(rule),
             [PlayingMode.YouLose] = new YouLoseHandler(rule),
-            [PlayingMode.Booster] = new PendingBoosterHandler(rule),
+            [PlayingMode.Booster] = new BoosterHandler(rule),
         };
     }
 

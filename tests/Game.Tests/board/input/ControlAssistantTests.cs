@@ -12,6 +12,7 @@ using Game.Session;
 using Game.Session.SwapRule;
 using Game.Specials.Chips;
 using Game.Tests.Board;
+using Game.Specials.Boosters;
 using GameCore;
 
 namespace Game.Tests.Board.Input;
@@ -30,7 +31,7 @@ public sealed class ControlAssistantTests : BoardFixture
     protected override void Dispose(bool disposing)
     {
         MatchThreeSwapRule.lastSwaped = [];
-        ControlAssistant.cancelBooster = null;
+        SingletonAssistant<BoosterAssistant>.ResetMain();
         ControlAssistant.main = null;
         base.Dispose(disposing);
     }
@@ -268,10 +269,10 @@ public sealed class ControlAssistantTests : BoardFixture
     public void InClickModeATapOnTheInterfaceCancelsTheSelectedBoosterUnlessADialogueShows(bool dialogue, int cancels)
     {
         Board("GRGG");
-        var cancelled = 0;
         var clicked = 0;
-        ControlAssistant.cancelBooster = () => cancelled++;
-        SessionInfo.current!.mBooster = new GameObject("Hammer").Transform;
+        var hammer = new GameObject("Hammer").AddComponent<HammerBooster>();
+        new GameObject("BoosterAssistant").AddComponent<BoosterAssistant>().currentLogic = hammer;
+        SessionInfo.current!.mBooster = hammer;
         GlobalData.Instance.IsDialouge = dialogue;
         control.ChangeMode(ControlAssistant.ControlMode.Click);
         control.onClick += _ => clicked++;
@@ -280,7 +281,7 @@ public sealed class ControlAssistantTests : BoardFixture
         Touches.Tap(ScreenOf(At(1, 0)));
         Run(4);
 
-        Assert.Equal((cancels, 0), (cancelled, clicked));
+        Assert.Equal((cancels, 0), (hammer.canceled ? 1 : 0, clicked));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Game.Core.Global;
 using Game.Core.Profile;
 using Game.Session;
 using Game.Session.SwapRule;
+using Game.Specials.Boosters;
 
 namespace Game.Tests.Session.Pipeline;
 
@@ -27,7 +28,9 @@ public sealed class HeadlessLevelTests : PipelineFixture
         Template<SlotGenerator>("Generator");
         Template<MatchThreeSwapRule>("MatchThreeSwapRule");
         Template<AntiGravitation>("AntiGravitation");
-        Services("Generator", "MatchThreeSwapRule", "AntiGravitation");
+        // The shipped levels name this bonus; with no bomb templates here it is complete at once.
+        Template<BombsBonus>("BombsBonus");
+        Services("Generator", "MatchThreeSwapRule", "AntiGravitation", "BombsBonus");
         Screens();
         sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
         GlobalData.Instance.state = GlobalData.GoGame;

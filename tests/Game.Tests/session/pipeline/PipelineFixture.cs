@@ -127,6 +127,10 @@ public sealed class FakeScreens : ILevelScreens
 
     public int LoadingState { get; set; }
 
+    public bool IsShowGoalActive { get; set; }
+
+    public bool IsFailPopupActive { get; set; }
+
     /// <summary>Moves each continue adds.</summary>
     public int continueMoves = 5;
 

@@ -1,0 +1,107 @@
+using System.Collections;
+using Engine.Routines;
+using Game.Board;
+using Game.Board.Field;
+using Game.Core.Global;
+using Game.Core.Tags;
+using Game.Session;
+using Game.Session.Pipeline;
+using Game.Specials.Chips;
+using Game.Specials.Effects;
+using GameCore;
+
+namespace Game.Specials.Boosters;
+
+/// <summary>
+/// The main completion bonus: the moves left fly as bombs onto random plain chips, then every bomb on the board goes
+/// off one by one. The skip button stops further bombs.
+/// </summary>
+public sealed class BombsBonus : CompleteBonus
+{
+    public const string EmitterTag = "MovesCounter";
+    public const float LaunchGap = 0.05f;
+    public const float SettleDelay = 0.1f;
+    public const float CollapseGap = 0.2f;
+
+    /// <summary>Bombs placed per pass when moves are unlimited, at most 2.</summary>
+    public int bombsCount = 8;
+    public List<IChip> bombTypes = [];
+    public CollectionEffect? nodeEffect;
+
+    public override bool IsComplete()
+    {
+        var session = SessionInfo.current;
+        if (session == null || session.IsMoveInfinite() || bombTypes.Count == 0)
+            return true;
+        return session.OutOfLimit() && FindPowerups().Count == 0;
+    }
+
+    public override IEnumerator Logic()
+    {
+        var session = SessionInfo.current!;
+        var count = session.IsMoveInfinite() ? Math.Min(2, bombsCount) : session.GetMovesCount();
+        var emitter = ObjectTag.GetFirst(EmitterTag);
+        var targets = Slot.allActive.Values.Where(static slot => slot.block == null && slot.chip is IDefaultSlotContent).ToList();
+        while (targets.Count > count)
+            targets.RemoveAt(URandom.genericRandom.Range(0, targets.Count));
+        var waiting = new List<Slot>(targets.Unsort()!);
+
+        foreach (var slot in waiting.ToList())
+        {
+            session.BurnMove(true);
+            var bomb = bombTypes.GetRandom()!;
+            if (nodeEffect != null && emitter != null && Content.Emit(nodeEffect) is { } flight)
+            {
+                flight.Transform.Position = emitter.Transform.Position;
+                flight.SetTarget(slot.Transform);
+                flight.SetItem(bomb, slot.color);
+                flight.SetOrder(GlobalData.Instance.GetOrder());
+                flight.onReach += () => Place(waiting, slot, bomb);
+                flight.Play();
+            }
+            else
+            {
+                Place(waiting, slot, bomb);
+            }
+
+            yield return new WaitSeconds(LaunchGap);
+            if (LevelNeighbours.Current.IsBounsSkip)
+                yield break;
+        }
+
+        while (waiting.Count > 0)
+            yield return null;
+        SpecialActions.RaiseMatchDate();
+        yield return new WaitSeconds(SettleDelay);
+        yield return CollapseAllPowerups();
+    }
+
+    /// <summary>Sets the bombs off one at a time, chain reactions included, until none is left.</summary>
+    public static IEnumerator CollapseAllPowerups()
+    {
+        while (true)
+        {
+            var bombs = FindPowerups();
+            if (bombs.Count == 0)
+            {
+                yield return new WaitSeconds(CollapseGap);
+                SessionInfo.current?.rule?.UpdateEachMoveReaction();
+                yield break;
+            }
+
+            if (bombs.Where(static bomb => !bomb.destroying).ToList().GetRandom() is IBomb ready)
+                ready.Explode();
+            yield return new WaitSeconds(CollapseGap);
+        }
+    }
+
+    /// <summary>Every live, active slot content that is a bomb.</summary>
+    public static List<ISlotContent> FindPowerups() =>
+        ILiveContent.GetAll<ISlotContent>(static content => content is IBomb && content.IsAlive && content.GameObject.ActiveInHierarchy);
+
+    private static void Place(List<Slot> waiting, Slot slot, IChip bomb)
+    {
+        waiting.Remove(slot);
+        FieldAssistant.main?.Add(bomb, slot, ItemColor.Unknown);
+    }
+}

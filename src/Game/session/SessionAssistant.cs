@@ -7,6 +7,9 @@ using Game.Board.Field;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Core.Pages;
+#if DEBUG
+using Game.Core.Kit.Service;
+#endif
 using Game.Session.Pipeline;
 using GameCore;
 
@@ -98,13 +101,68 @@ public sealed class SessionAssistant : SingletonAssistant<SessionAssistant>, IBo
 
     public void Continue() => UIAssistant.main?.ShowPage("Field");
 
+    /// <summary>Selects the level after the selected one, unless a panel is animating.</summary>
+    public void PlayNextLevel()
+    {
+        if (CPanel.uiAnimation < 1 && LevelDesign.selected is { } selected)
+            StartRoutine(PlayLevelRoutine(selected.number + 1));
+    }
+
+    /// <summary>Selects the current session's level again, unless a panel is animating.</summary>
+    public void RestartLevel()
+    {
+        if (CPanel.uiAnimation < 1 && SessionInfo.current is { } session)
+            StartRoutine(PlayLevelRoutine(session.level));
+    }
+
+    /// <summary>Back to the level list, then, once no panel animates, the level service selects the level.</summary>
+    public IEnumerator PlayLevelRoutine(int level)
+    {
+        UIAssistant.main?.ShowPage("LevelList");
+        while (CPanel.uiAnimation >= 1)
+            yield return null;
+        LevelNeighbours.Of(GameObject.World).Levels?.SelectDesign(level);
+    }
+
     protected override void Awake()
     {
         base.Awake();
         Initialize();
     }
 
-    protected override void Start() => LevelNeighbours.Of(GameObject.World).Screens?.SetLoading(true);
+    protected override void Start()
+    {
+#if DEBUG
+        DebugPanel.AddDelegate("Complete the level", CompleteLevel);
+        DebugPanel.AddDelegate("Fail the level", FailLevel);
+        DebugPanel.AddDelegate("Add a bomb", AddBomb);
+#endif
+        LevelNeighbours.Of(GameObject.World).Screens?.SetLoading(true);
+    }
+
+#if DEBUG
+    private static void CompleteLevel()
+    {
+        if (SessionInfo.current is not { isPlaying: true, rule: { } rule } session || rule.GetMode() != PlayingMode.Wait)
+            return;
+        session.ReachTheThiedStar();
+        rule.Complete();
+    }
+
+    private static void FailLevel()
+    {
+        if (SessionInfo.current is { isPlaying: true, rule: { } rule } && rule.GetMode() == PlayingMode.Wait)
+            rule.Fail();
+    }
+
+    private void AddBomb()
+    {
+        if (SessionInfo.current is not { isPlaying: true })
+            return;
+        if (chipTemplates.Where(static t => t is IBomb).GetRandom() is ISlotContent bomb)
+            FieldAssistant.main?.Add(bomb, (Slot?)null, ItemColor.Unknown);
+    }
+#endif
 
     protected override void OnDestroy()
     {

@@ -100,11 +100,7 @@ public class Dynamite : IChip, IColored, ILayered, IDestroyable, INeedToBeSetup,
         OnChangeLayer(layer);
     }
 
-    public override void Serialize(XElement xContent)
-    {
-        BlockerState.WriteColor(xContent, color);
-        BlockerState.WriteLayer(xContent, layer);
-    }
+    public override void Serialize(XElement xContent) => BlockerState.Write(xContent, color, layer);
 
     public override void Deserialize(XElement xContent, SlotContent slotContent) =>
         BlockerState.Read(xContent, slotContent, color: true, layer: true);

@@ -101,11 +101,7 @@ public class MoodLamp : IBlock, IColored, ILayered, IDestroyable, INeedToBeSetup
     {
     }
 
-    public override void Serialize(XElement xContent)
-    {
-        BlockerState.WriteColor(xContent, color);
-        BlockerState.WriteLayer(xContent, layer);
-    }
+    public override void Serialize(XElement xContent) => BlockerState.Write(xContent, color, layer);
 
     public override void Deserialize(XElement xContent, SlotContent slotContent) =>
         BlockerState.Read(xContent, slotContent, color: true, layer: true);

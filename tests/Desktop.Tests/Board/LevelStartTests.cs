@@ -4,9 +4,7 @@ using Desktop.Board;
 using Desktop.Hosting;
 using Engine;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Rendering;
-using Engine.Resources;
 using Engine.Scene;
 using Game.Board;
 using Game.Board.Camera;
@@ -22,11 +20,7 @@ namespace Desktop.Tests.Board;
 [Collection(BoardStatics.Name)]
 public sealed class LevelStartTests : IDisposable
 {
-    private readonly World world = Headless.CreateWorld(services: new EngineServices
-    {
-        Input = new ScriptedInput(),
-        Resources = new FolderResources(HostPaths.ContentFolder),
-    });
+    private readonly World world = BoardStatics.ContentWorld();
 
     public void Dispose()
     {

@@ -1,5 +1,7 @@
 using Game.Specials.Chips;
 using System.Collections;
+using System.Numerics;
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
 using Game.Board;
@@ -184,6 +186,34 @@ public abstract class BoardFixture : BoardTest, IDisposable
         BoardSession.Begin(session, rule, assistant);
         var construction = field.StartRoutine(field.CreateField());
         Assert.True(world.StepUntil(() => !construction.IsRunning, 600));
+    }
+
+    /// <summary>
+    /// Builds rows of chip colours, top row first (R, G, B, anything else yellow); every slot gets a collider of its size
+    /// and a hidden focus, so touches can reach it.
+    /// </summary>
+    protected void BuildTouchable(params string[] colours)
+    {
+        Build(Design(colours.Select(row => new string('.', row.Length)).ToArray()));
+        for (var row = 0; row < colours.Length; row++)
+        {
+            for (var x = 0; x < colours[row].Length; x++)
+            {
+                var slot = At(x, colours.Length - 1 - row);
+                ((SimpleChip)slot.chip!).color = colours[row][x] switch
+                {
+                    'R' => ItemColor.Red,
+                    'G' => ItemColor.Green,
+                    'B' => ItemColor.Blue,
+                    _ => ItemColor.Yellow,
+                };
+                slot.GameObject.AddComponent<BoxCollider2D>().Size = Vector2.One * settings.slot_offset;
+                var focus = new GameObject("Focus");
+                focus.Transform.SetParent(slot.Transform, false);
+                focus.SetActive(false);
+                slot.focus = focus;
+            }
+        }
     }
 
     protected static Slot At(int x, int y) => Slot.all[new int2(x, y)];

@@ -144,11 +144,7 @@ public class ChainBlock : IBlock, ILayered, ISounded, IColored, IDestroyable, IN
             Repaint(this, chip.color);
     }
 
-    public override void Serialize(XElement xContent)
-    {
-        BlockerState.WriteColor(xContent, color);
-        BlockerState.WriteLayer(xContent, layer);
-    }
+    public override void Serialize(XElement xContent) => BlockerState.Write(xContent, color, layer);
 
     public override void Deserialize(XElement xContent, SlotContent slotContent) =>
         BlockerState.Read(xContent, slotContent, color: true, layer: true);

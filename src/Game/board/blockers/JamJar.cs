@@ -90,11 +90,7 @@ public class JamJar : IBlock, IColoredOnly, ILayered, IDestroyable, INeedToBeSet
     {
     }
 
-    public override void Serialize(XElement xContent)
-    {
-        BlockerState.WriteColor(xContent, color);
-        BlockerState.WriteLayer(xContent, layer);
-    }
+    public override void Serialize(XElement xContent) => BlockerState.Write(xContent, color, layer);
 
     public override void Deserialize(XElement xContent, SlotContent slotContent) =>
         BlockerState.Read(xContent, slotContent, color: true, layer: true);

@@ -42,14 +42,7 @@ public sealed class ABTestManager : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        var world = GameObject.World;
-        if (slot.Get(world) is not { IsAlive: true })
-            slot.Set(world, this);
-        if (GameObject.Transform.Parent == null)
-            GameObject.KeepAcrossScenes(GameObject);
-    }
+    protected override void Awake() => Global.WorldService.Claim(slot, this);
 
     /// <summary>The data group of a device whose identifier ends in <paramref name="lastidfa"/>.</summary>
     public string GetDataGroup(string? lastidfa) => GetDataGroup(dataGroupCase, lastidfa);

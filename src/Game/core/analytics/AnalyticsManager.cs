@@ -53,14 +53,7 @@ public sealed class AnalyticsManager : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        var world = GameObject.World;
-        if (slot.Get(world) is not { IsAlive: true })
-            slot.Set(world, this);
-        if (GameObject.Transform.Parent == null)
-            GameObject.KeepAcrossScenes(GameObject);
-    }
+    protected override void Awake() => Global.WorldService.Claim(slot, this);
 
     /// <summary>Sends the step's event unless it was sent before on this installation.</summary>
     public void SendLogEvent(CoustumEvent coustumEvent)

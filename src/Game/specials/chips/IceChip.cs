@@ -1,9 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using System.Xml.Linq;
 using Engine.Rendering;
 using Engine.Routines;
-using Engine.Scene;
+using Game.Blockers.Model;
 using Game.Board;
 using Game.Board.Field;
 using Game.Board.Level;
@@ -16,37 +15,16 @@ namespace Game.Specials.Chips;
 /// A coloured chip frozen in layers of ice. A match of its colour beside it breaks a layer; breaking the last one
 /// leaves a plain chip of its colour in its slot.
 /// </summary>
-public class IceChip : IChip, IColored, ILayered, IDestroyable, INeedToBeSetup, IShuffled
+public class IceChip : LayeredChip, IColored, IShuffled
 {
     public const string layerParameter = "layer";
     private static readonly WaitSeconds movingPause = new(0.15f);
 
-    /// <summary>One per layer, innermost first (template value).</summary>
-    public GameObject?[] layerObjects = [];
-
     public ItemColor color { get; set; } = ItemColor.Unknown;
 
-    public int layer { get; set; }
+    public override int destroyReward => 1;
 
-    public int destroyLayerReward => 1;
-
-    public int destroyReward => 1;
-
-    public int GetLayerCount() => layerObjects.Length;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        base.OnKill();
-    }
-
-    public void OnChangeLayer(int newLayer)
+    public override void OnChangeLayer(int newLayer)
     {
         sound?.Play("LayerDown");
         animator?.Play("LayerDown");
@@ -59,7 +37,7 @@ public class IceChip : IChip, IColored, ILayered, IDestroyable, INeedToBeSetup, 
             FieldAssistant.main?.CreateNewContentNoNeedToBeSetup(plain, home, System.Numerics.Vector3.Zero, color);
     }
 
-    public IEnumerator Destroying()
+    public override IEnumerator Destroying()
     {
         SessionInfo.current?.AddScorePoint(1);
         if (Transform.LocalPosition.LengthSquared() < 1e-10f)
@@ -77,15 +55,14 @@ public class IceChip : IChip, IColored, ILayered, IDestroyable, INeedToBeSetup, 
         }
     }
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         Repaint(this, info[SimpleChip.colorParameter].ItemColor);
-        layer = info[layerParameter].Int;
-        LayerObjects.Keep(layerObjects, layer);
+        base.OnSetupByContentInfo(slot, info);
     }
 
     /// <summary>A chip made during play without a colour of its own takes a random colour of the level.</summary>
-    public void OnSetup(Slot slot)
+    public override void OnSetup(Slot slot)
     {
         if (!color.IsPhysicalColor() && SessionInfo.current?.colorMask is { Count: > 0 } mask)
             Repaint(this, mask.Values.GetRandom());
@@ -93,22 +70,13 @@ public class IceChip : IChip, IColored, ILayered, IDestroyable, INeedToBeSetup, 
 
     public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => true;
 
-    public override void Serialize(XElement xContent)
-    {
-        xContent.SetAttributeValue(SimpleChip.colorParameter, ((int)color).ToString(CultureInfo.InvariantCulture));
-        xContent.SetAttributeValue(layerParameter, layer.ToString(CultureInfo.InvariantCulture));
-    }
+    public override void Serialize(XElement xContent) => BlockerState.Write(xContent, color, layer);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-        if (LayeredChips.ReadInt(xContent, SimpleChip.colorParameter) is { } number)
-            slotContent[SimpleChip.colorParameter].ItemColor = (ItemColor)number;
-        if (LayeredChips.ReadInt(xContent, layerParameter) is { } layers)
-            slotContent[layerParameter].Int = layers;
-    }
+    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
+        BlockerState.Read(xContent, slotContent, color: true, layer: true);
 
     /// <summary>A match of this chip's colour beside it hits the ice chips of the match, and, through a line of three or more, itself.</summary>
-    private void OnContentDestroyed(ISlotContent content)
+    protected override void OnContentDestroyed(ISlotContent content)
     {
         if (!IsAlive || slot == null || content.context is not { reason: HitReason.Matching } hit || content is not IChip
             || content.slot is not { } contentSlot || contentSlot.position.FourSideDistanceTo(slot.position) > 1

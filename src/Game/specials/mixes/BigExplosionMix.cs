@@ -1,9 +1,7 @@
 using System.Collections;
-using Engine.Animation;
 using Engine.Routines;
 using Game.Board;
 using Game.Core.Global;
-using Game.Core.Sound;
 using Game.Specials.Chips;
 using Game.Specials.Effects;
 using GameCore;
@@ -15,7 +13,7 @@ namespace Game.Specials.Mixes;
 /// apart, then the middle three cells of each side at distance 3, a push of the chips and a floating score. The board
 /// is held still meanwhile.
 /// </summary>
-public class BigExplosionMix : IChipMix
+public class BigExplosionMix : IntroMix
 {
     public const float pushRadius = 8f;
     public const float pushForce = 60f;
@@ -23,14 +21,8 @@ public class BigExplosionMix : IChipMix
     private static readonly WaitSeconds ringPause = new(0.2f);
     private static readonly WaitSeconds shortPause = new(0.1f);
 
-    public Animator? anim;
-    public int2? position;
-    public ItemColor color = ItemColor.Unknown;
-
     /// <summary>Points shown at the end: the template's value plus both chips' destroy rewards.</summary>
     public int score;
-
-    public bool bAniEnd;
 
     public override void Prepare(IChip firstChip, IChip secondChip)
     {
@@ -39,19 +31,8 @@ public class BigExplosionMix : IChipMix
         score += (secondChip as IDestroyable)?.destroyReward ?? 0;
         if (firstChip is IColored coloredFirst)
             color = coloredFirst.color;
-        MixGoals.Count(firstChip);
-        MixGoals.Count(secondChip);
-        anim ??= GetComponent<Animator>();
-        if (anim == null)
-        {
-            bAniEnd = true;
-            return;
-        }
-
-        bAniEnd = false;
         // Counts as set until the mix is gone: no touches and no falling for the whole mix.
-        GlobalData.Instance.trf_bm = Transform;
-        SoundManager.instance.PlayMatch3(SoundManager.MATCH3_314);
+        StartIntro(firstChip, secondChip, () => GlobalData.Instance.trf_bm = Transform);
     }
 
     /// <summary>The intro animation's end event.</summary>

@@ -1,9 +1,7 @@
 using System.Collections;
-using Engine.Animation;
 using Engine.Routines;
 using Game.Board;
 using Game.Core.Global;
-using Game.Core.Sound;
 using Game.Session;
 using Game.Specials.Chips;
 using Game.Specials.Effects;
@@ -16,7 +14,7 @@ namespace Game.Specials.Mixes;
 /// 1 + 2 x <see cref="offset"/> cells wide travel from the mix's cell, one cell further every 0.06 s, until every ray
 /// has left the active area.
 /// </summary>
-public class CrossExplosionMix : IChipMix
+public class CrossExplosionMix : IntroMix
 {
     private static readonly WaitSeconds stepPause = new(LineBomb.stepSeconds);
 
@@ -33,10 +31,6 @@ public class CrossExplosionMix : IChipMix
     /// <summary>The intro shows which gray line bomb took part.</summary>
     public bool isBigMix = true;
 
-    public Animator? anim;
-    public bool bAniEnd;
-    public int2? position;
-    public ItemColor color = ItemColor.Unknown;
     public Slot? mixSlot;
 
     public IEnumerable<Side> Sides() => LineDirections.Of(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
@@ -54,20 +48,8 @@ public class CrossExplosionMix : IChipMix
         mixSlot = secondChip.slot;
         position = mixSlot?.position;
         color = PhysicalColor(firstChip) ?? PhysicalColor(secondChip) ?? ItemColor.Unknown;
-        MixGoals.Count(firstChip);
-        MixGoals.Count(secondChip);
-        anim ??= GetComponent<Animator>();
-        if (anim == null)
-        {
-            bAniEnd = true;
-            return;
-        }
-
-        bAniEnd = false;
         // Holds the line explosion's effect, the falling and the touches until the intro ends.
-        GlobalData.Instance.trf_cross = Transform;
-        SoundManager.instance.PlayMatch3(SoundManager.MATCH3_314);
-        if (!isBigMix)
+        if (!StartIntro(firstChip, secondChip, () => GlobalData.Instance.trf_cross = Transform) || !isBigMix)
             return;
         if (GetKind(firstChip) > 0)
             anim.SetInteger("kind", GetKind(firstChip));

@@ -10,7 +10,6 @@ using Game.Board.Input;
 using Game.Core.Global;
 using Game.Session;
 using Game.Session.SwapRule;
-using Game.Specials.Chips;
 using Game.Tests.Board;
 using Game.Specials.Boosters;
 using GameCore;
@@ -43,26 +42,7 @@ public sealed class ControlAssistantTests : BoardFixture
     {
         Services();
         settings.slot_offset = slotOffset;
-        Build(Design(colours.Select(row => new string('.', row.Length)).ToArray()));
-        for (var row = 0; row < colours.Length; row++)
-        {
-            for (var x = 0; x < colours[row].Length; x++)
-            {
-                var slot = At(x, colours.Length - 1 - row);
-                ((SimpleChip)slot.chip!).color = colours[row][x] switch
-                {
-                    'R' => ItemColor.Red,
-                    'G' => ItemColor.Green,
-                    'B' => ItemColor.Blue,
-                    _ => ItemColor.Yellow,
-                };
-                slot.GameObject.AddComponent<BoxCollider2D>().Size = Vector2.One * settings.slot_offset;
-                var focus = new GameObject("Focus");
-                focus.Transform.SetParent(slot.Transform, false);
-                focus.SetActive(false);
-                slot.focus = focus;
-            }
-        }
+        BuildTouchable(colours);
 
         SessionInfo.current!.goals.Add(goal);
         camera = new GameObject("Camera").AddComponent<Camera2D>();

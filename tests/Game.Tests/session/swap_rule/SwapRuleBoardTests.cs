@@ -1,6 +1,4 @@
-using Game.Specials.Chips;
 using System.Numerics;
-using Engine.Rendering;
 using Engine.Scene;
 using Game.Board;
 using Game.Board.Chips;
@@ -25,26 +23,7 @@ public class SwapRuleBoardTests : BoardFixture
     private void Board(params string[] colours)
     {
         Services();
-        Build(Design(colours.Select(row => new string('.', row.Length)).ToArray()));
-        for (var row = 0; row < colours.Length; row++)
-        {
-            for (var x = 0; x < colours[row].Length; x++)
-            {
-                var slot = At(x, colours.Length - 1 - row);
-                ((SimpleChip)slot.chip!).color = colours[row][x] switch
-                {
-                    'R' => ItemColor.Red,
-                    'G' => ItemColor.Green,
-                    'B' => ItemColor.Blue,
-                    _ => ItemColor.Yellow,
-                };
-                slot.GameObject.AddComponent<BoxCollider2D>().Size = Vector2.One * settings.slot_offset;
-                var focus = new GameObject("Focus");
-                focus.Transform.SetParent(slot.Transform, false);
-                focus.SetActive(false);
-                slot.focus = focus;
-            }
-        }
+        BuildTouchable(colours);
 
         SessionInfo.current!.goals.Add(new OpenGoal());
         swapRule = new GameObject("Rule").AddComponent<MatchThreeSwapRule>();

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Xml.Linq;
+using Engine.Scene;
+using Game.Board;
+using Game.Board.Level;
+
+namespace Game.Blockers.Model;
+
+/// <summary>
+/// A chip in layers, shown by one object per layer: it loses a layer per accepted hit and is destroyed at 0. A kind
+/// may hear the contents destroyed around it and take a hit from some of them.
+/// </summary>
+public abstract class LayeredChip : IChip, ILayered, IDestroyable, INeedToBeSetup
+{
+    /// <summary>One per layer, innermost first (template value).</summary>
+    public GameObject?[] layerObjects = [];
+
+    public int layer { get; set; }
+
+    public int destroyLayerReward => 1;
+
+    public virtual int destroyReward => 3;
+
+    public int GetLayerCount() => layerObjects.Length;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
+    }
+
+    public override void OnKill()
+    {
+        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
+        base.OnKill();
+    }
+
+    public abstract void OnChangeLayer(int newLayer);
+
+    public virtual IEnumerator Destroying()
+    {
+        OnChangeLayer(0);
+        yield break;
+    }
+
+    public virtual void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        layer = info[BlockerState.layerAttribute].Int;
+        BlockerLayers.Trim(layerObjects, layer);
+    }
+
+    public virtual void OnSetup(Slot slot)
+    {
+    }
+
+    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
+        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+
+    /// <summary>Whether the destroyed content hits this chip; by default none does.</summary>
+    protected virtual bool HitBy(ISlotContent destroyed, Slot own) => false;
+
+    protected virtual void OnContentDestroyed(ISlotContent content)
+    {
+        if (IsAlive && slot != null && HitBy(content, slot))
+            slot.HitAndScore();
+    }
+}

@@ -5,7 +5,6 @@ using Game.Board;
 using Game.Board.Field;
 using Game.Board.Generators;
 using Game.Board.Level;
-using Game.Core.Global;
 using Game.Session;
 using Game.Specials;
 using Game.Specials.Chips;
@@ -27,13 +26,18 @@ internal sealed class BenchBoard : IDisposable
     public readonly SettleBenchmark.BenchRule rule = new();
     public readonly SessionInfo session;
 
-    public BenchBoard()
+    /// <param name="register">Registers templates beyond the plain and special ones.</param>
+    /// <param name="names">Their registry names.</param>
+    /// <param name="extend">Adds to the plain board's design (contents, extensions).</param>
+    public BenchBoard(Action<TemplateRegistry>? register = null, IEnumerable<string>? names = null, Action<LevelDesign>? extend = null)
     {
         world = Headless.CreateWorld();
-        RegisterTemplates();
+        RegisterTemplates(register, names ?? []);
         new GameObject("Project").AddComponent<Project>();
         field = new GameObject("FieldAssistant").AddComponent<FieldAssistant>();
-        session = new SessionInfo(Design()) { isPlaying = true };
+        var design = Design();
+        extend?.Invoke(design);
+        session = new SessionInfo(design) { isPlaying = true };
         session.activeArea = session.design.area;
         BoardSession.Begin(session, rule, new SettleBenchmark.BenchAssistant());
         var construction = field.StartRoutine(field.CreateField());
@@ -46,7 +50,7 @@ internal sealed class BenchBoard : IDisposable
 
     public int Settle() => SettleBenchmark.Settle(world);
 
-    private void RegisterTemplates()
+    private void RegisterTemplates(Action<TemplateRegistry>? register, IEnumerable<string> names)
     {
         world.Templates.Register("Slot", () =>
         {
@@ -70,11 +74,12 @@ internal sealed class BenchBoard : IDisposable
             return obj;
         });
         SpecialTemplates.Register(world.Templates);
+        register?.Invoke(world.Templates);
         world.Templates.Register("Content", () =>
         {
             var obj = new GameObject("Content");
             obj.AddComponent<Content>().cItems.AddRange(
-                ((string[])["Slot", "SimpleChip", "SlotGenerator", .. SpecialTemplates.names]).Select(name => new Content.Item(world.Templates.Get(name))));
+                ((string[])["Slot", "SimpleChip", "SlotGenerator", .. SpecialTemplates.names, .. names]).Select(name => new Content.Item(world.Templates.Get(name))));
             return obj;
         });
         GameObject.Instantiate(world.Templates.Get("Content")!);

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Core.Global;
+using Game.Session;
 using Game.Board;
 using Game.Specials;
 using Game.Specials.Mixes;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Game.Blockers.Items;
 using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global.Neighbours;
@@ -170,6 +171,9 @@ public sealed class GlobalData : Behaviour
     public readonly List<Component> createPartyBalloon = [];
     public readonly List<Component> anim_CreatePartyBalloon = [];
     public bool IsCreatePartyBalloon;
+
+    /// <summary>Balloons whose cell above is empty, moved by the session's balloon-only mode.</summary>
+    public readonly List<PartyBalloonReaction.PartyBalloonGroup> partyBalloonGroupTarget = [];
     public bool IsCreateRoomKey;
     public readonly List<int2> wall_vert_List = [];
     public readonly List<int2> wall_horiz_List = [];
@@ -477,6 +481,7 @@ public sealed class GlobalData : Behaviour
         co_ObjList_target.Clear();
         createPartyBalloon.Clear();
         anim_CreatePartyBalloon.Clear();
+        partyBalloonGroupTarget.Clear();
         wall_vert_List.Clear();
         wall_horiz_List.Clear();
         create_reference.Clear();

@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using System.Collections;
 using Engine.Animation;
 using Engine.Routines;
@@ -82,7 +83,7 @@ public sealed class GloveNewBooster : ReportedBooster
         var other = _slotTarget.chip;
         if (chip != null && GoalItemKinds.Contains(chip.GetType().Name))
             return other == null || other.Name != chip.Name;
-        if (chip is Board.Chips.PartyBalloon)
+        if (chip is PartyBalloon)
             return other == null || other.Name != chip.Name || _slotTarget.color != org.color;
         return true;
     }

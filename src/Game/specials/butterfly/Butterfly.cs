@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using System.Collections;
 using System.Numerics;
 using Engine.Scene;
@@ -95,7 +96,7 @@ public class Butterfly : IChip, IBomb, INeedToBeSetup, IMixable, IColorBombClaim
     public Slot checkTargetAlive(Slot target, bool isFirst)
     {
         var content = target.GetCurrentContent();
-        if (content != null && content is not Board.Chips.Luggage)
+        if (content != null && content is not Luggage)
             return target;
         if (emptySearch.StillEmpty(stack))
             return target;
@@ -115,7 +116,12 @@ public class Butterfly : IChip, IBomb, INeedToBeSetup, IMixable, IColorBombClaim
 
     public int GetMixingLogicPriority() => mixingPriority;
 
-    public IEnumerator Mixing(IChip secondChip, IChip firstChip) => new ButterflyMixing(this, secondChip).Run();
+    public IEnumerator Mixing(IChip secondChip, IChip firstChip)
+    {
+        // The swap takes the chip out of its slot right after the mix starts; the landings still start from there.
+        home = slot;
+        return new ButterflyMixing(this, secondChip).Run();
+    }
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {

@@ -35,12 +35,16 @@ public sealed class ButterflyMixing
     private readonly Slot? own;
     private readonly Slot? otherSlot;
 
+    /// <summary>Where the butterfly was when the mix began: every flight of the mix leaves from there.</summary>
+    private readonly Vector3 launch;
+
     public ButterflyMixing(Butterfly butterfly, IChip other)
     {
         this.butterfly = butterfly;
         this.other = other;
         own = butterfly.slot;
         otherSlot = other.slot;
+        launch = butterfly.Transform.Position;
     }
 
     /// <summary>"kind" of the flight's "Fly" child for a carried chip; null leaves it unchanged.</summary>
@@ -67,8 +71,10 @@ public sealed class ButterflyMixing
 
     public IEnumerator Run()
     {
+        // The mix starts while both chips still sit in their slots; its hits must not set off the chips it consumes.
+        if (ReferenceEquals(own?.chip, butterfly) || ReferenceEquals(otherSlot?.chip, other))
+            yield return null;
         SpecialActions.RaiseMatchDate();
-        var launch = butterfly.Transform.Position;
         var isPair = other is Butterfly;
         var bomb = isPair ? null : BombTemplate(other);
         var candidates = FirstCandidates(isPair);
@@ -93,7 +99,7 @@ public sealed class ButterflyMixing
                 targets.Add(target);
             }
 
-            var centre = Centre(launch);
+            var centre = Centre();
             HitAround(butterfly.targetSide, centre);
             var takeOff = Place(butterfly.trfFly1, centre?.Transform.Position ?? launch);
             if (takeOff != null && TakeOffKind(other.Name) is { } kind)
@@ -122,7 +128,7 @@ public sealed class ButterflyMixing
     }
 
     /// <summary>The nearer of the two slots to the launch point; the butterfly's own slot only when strictly nearer.</summary>
-    public Slot? Centre(Vector3 launch)
+    public Slot? Centre()
     {
         if (own == null || otherSlot == null)
             return own ?? otherSlot;

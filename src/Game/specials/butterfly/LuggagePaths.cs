@@ -1,3 +1,5 @@
+using Game.Blockers.Portals;
+using Game.Blockers.Items;
 using Game.Board;
 using Game.Board.Blockers;
 using Game.Board.Chips;

@@ -84,7 +84,7 @@ public sealed class ButterflyTests : SpecialsFixture
         var empty = Slot.allActive.Values.Where(s => !HasChip(s)).Select(s => s.position).ToList();
         Assert.Equal(6, empty.Count);
         Assert.All(new[] { new int2(2, 3), new int2(2, 1), new int2(1, 2), new int2(3, 2), new int2(2, 2) }, p => Assert.Contains(p, empty));
-        Assert.Empty(Butterfly.stack);
+        Assert.True(Butterfly.stack.Count == 0, $"{Butterfly.stack.Count} claims left");
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ButterflyTests : SpecialsFixture
 
         SetOff(only);
 
-        Assert.Empty(Butterfly.stack);
+        Assert.True(Butterfly.stack.Count == 0, $"{Butterfly.stack.Count} claims left");
         Assert.False(GlobalData.Instance.IsSlotAction());
     }
 

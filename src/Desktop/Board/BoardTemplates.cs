@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
+using Game.Blockers.Items;
 using Game.Blockers.Overlays;
 using Game.Board;
 using Game.Specials.Chips;
@@ -40,7 +41,7 @@ public static class BoardTemplates
     private static readonly string[] DestroyClips = ["Destroying", "RB_crash"];
 
     /// <summary>Every registry entry in registry order.</summary>
-    public static IEnumerable<string> Names => [SlotName, ChipName, GeneratorName, BackgroundName, RuleName, .. GoalTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names, .. BoosterTemplates.names, .. BigObjectTemplates.names];
+    public static IEnumerable<string> Names => [SlotName, ChipName, GeneratorName, BackgroundName, RuleName, .. GoalTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names, .. BoosterTemplates.names, .. BigObjectTemplates.names, .. ItemTemplates.names];
 
     public static void Register(TemplateRegistry templates, float slotOffset)
     {
@@ -57,6 +58,7 @@ public static class BoardTemplates
         });
         GoalTemplates.Register(templates);
         BlockerTemplates.Register(templates);
+        ItemTemplates.Register(templates);
         BigObjectTemplates.Register(templates);
         OverlayTemplates.Register(templates);
         SpecialTemplates.Register(templates, (obj, art) => Dress(obj, art, slotOffset));

@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using Game.Board.Blockers;
 using Game.Board.Chips;
 using Game.Board.Field;

@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using Game.Specials.Chips;
 using System.Collections;
 using Engine.Routines;
@@ -5,6 +6,7 @@ using Game.Board.Blockers;
 using Game.Board.Chips;
 using Game.Board.Field;
 using Game.Core.Global;
+using Game.Specials.Butterflies;
 using GameCore;
 
 namespace Game.Board;

@@ -1,5 +1,6 @@
 using Game.Specials.Butterflies;
 using Game.Blockers;
+using Game.Blockers.Items;
 using Game.Blockers.Overlays;
 using Game.Blockers.Rivers;
 using Game.Blockers.Spreading;
@@ -15,5 +16,6 @@ public static class ReactionKinds
 {
     public static readonly IReadOnlyList<Func<Reaction>> all = [static () => new LavaChipReaction(), static () => new ButterflyStackCleaner(),
         static () => new CustomBoardModiferReaction(), static () => new WaterReaction(), static () => new RiverReaction(),
-        static () => new coffeeReaction(), static () => new sudsReaction(), static () => new IceReaction()];
+        static () => new coffeeReaction(), static () => new sudsReaction(), static () => new IceReaction(),
+        static () => new SandwitchesReaction(), static () => new PartyBalloonReaction()];
 }

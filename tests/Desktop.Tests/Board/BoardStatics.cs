@@ -1,3 +1,8 @@
+using Desktop.Hosting;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Resources;
 using Game;
 using Game.Board;
 using Game.Board.Generators;
@@ -11,6 +16,13 @@ namespace Desktop.Tests.Board;
 public sealed class BoardStatics
 {
     public const string Name = "Board statics";
+
+    /// <summary>A headless world over the shipped content, with scripted input.</summary>
+    public static World ContentWorld() => Headless.CreateWorld(services: new EngineServices
+    {
+        Input = new ScriptedInput(),
+        Resources = new FolderResources(HostPaths.ContentFolder),
+    });
 
     public static void Reset()
     {

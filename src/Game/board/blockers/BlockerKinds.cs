@@ -6,16 +6,3 @@ namespace Game.Board.Blockers;
 public class SandwitchesMaker : IBigBlock
 {
 }
-
-/// <summary>A layered content at layer 0 stays above it.</summary>
-public class BigTrolley : IBigBlock
-{
-}
-
-public class Closet : IBigBlock
-{
-    public bool opened;
-
-    /// <summary>A cleaner stripped a layer of a content above the closet.</summary>
-    public void OnCleaner() => opened = true;
-}

@@ -1,3 +1,4 @@
+using Game.Blockers.Portals;
 using System.Collections;
 using Engine.Routines;
 using Engine.Timing;

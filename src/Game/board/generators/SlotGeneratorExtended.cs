@@ -132,7 +132,8 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
     private static float AttributeNumber(XElement element, string name) =>
         float.TryParse(element.Attribute(name)?.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
 
-    private static SlotContent? Read(LevelParameter parameter)
+    /// <summary>Reads a stored record text as a content record; text that is not one is left out with a warning.</summary>
+    internal static SlotContent? Read(LevelParameter parameter)
     {
         try
         {
@@ -159,7 +160,13 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
         }
     }
 
-    private void Create(SlotContent record)
+    private void Create(SlotContent record) => Make(record, slot!);
+
+    /// <summary>
+    /// Makes the record's piece in the slot: a registered template only, its colour mapped through the level's colours,
+    /// attached and set up from the record.
+    /// </summary>
+    internal static void Make(SlotContent record, Slot slot)
     {
         if (Content.GetTemplate<ISlotContent>(record.name) == null)
             return;
@@ -175,7 +182,7 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
                 record[colorParameter].ItemColor = wanted.IsPhysicalColor() && mask.TryGetValue(wanted, out var mapped) ? mapped : mask.Values.GetRandom();
         }
 
-        content.Transform.Position = slot!.Transform.Position;
+        content.Transform.Position = slot.Transform.Position;
         slot.AttachContent(content);
         content.Transform.SetParent(slot.Transform, true);
         content.slot = slot;

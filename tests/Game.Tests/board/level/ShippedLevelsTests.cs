@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using Engine.Resources;
 using Game.Blockers;
 using Game.Blockers.Overlays;
@@ -81,7 +82,7 @@ public class ShippedLevelsTests
     private static bool UnderBigObject(LevelDesign design, GameCore.int2 position) =>
         design.bigObjects.Exists(b => position.x - b.position.x is 0 or 1 && position.y - b.position.y is 0 or 1);
 
-    private static readonly string[] KnownContents = ["SimpleChip", "Generator", .. BlockerTemplates.names, .. SpecialTemplates.names, .. OverlayTemplates.names];
+    private static readonly string[] KnownContents = ["SimpleChip", "Generator", .. BlockerTemplates.names, .. SpecialTemplates.names, .. OverlayTemplates.names, .. ItemTemplates.names];
 
     private static string Text(string name) => texts.Value.Single(t => t.Name == name).Text;
 

@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Xml.Linq;
+using Engine.Scene;
+using Game.Blockers.Big.Model;
+using Game.Blockers.Model;
+using Game.Board;
+using Game.Board.Level;
+using Game.Specials.Chips;
+
+namespace Game.Blockers.Big;
+
+/// <summary>
+/// A 2x2 layered object whose layers are sub-objects of its template. Every chip matched beside it takes a layer, and
+/// every lost layer counts for the collection goal, as does its destruction.
+/// </summary>
+public class CustomBigObject1 : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
+{
+    /// <summary>One per layer; index 0 is the last to go.</summary>
+    public GameObject?[] layerObjects = [];
+
+    public List<Slot> hitterSlots = new();
+
+    public int layer { get; set; } = 8;
+
+    public int GetLayerCount() => layerObjects.Length;
+
+    public int destroyLayerReward => 1;
+
+    public int destroyReward => 3;
+
+    public override IEnumerable<string> GetAnimationNames() => ["Hit"];
+
+    public override IEnumerable<string> GetSoundNames() => ["Hit"];
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
+    }
+
+    public override void OnKill()
+    {
+        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
+        base.OnKill();
+    }
+
+    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        layer = info[BlockerState.layerAttribute].Int;
+        LayerObjects.Keep(layerObjects, layer);
+        OnSetup(slot);
+    }
+
+    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
+
+    public override int Hit(HitContext? context)
+    {
+        Play("Hit");
+        return base.Hit(context);
+    }
+
+    public void OnChangeLayer(int newLayer)
+    {
+        Play("LayerDown");
+        var before = layerObjects.Count(static o => o is { IsAlive: true });
+        LayerObjects.Break(layerObjects, newLayer);
+        if (newLayer <= 0)
+            return;
+        // Each lost layer counts for the collection goal; the destruction counts once more.
+        for (var removed = before - layerObjects.Count(static o => o is { IsAlive: true }); removed > 0; removed--)
+            Project.onSlotContentPrepareToDestroy?.Invoke(this);
+    }
+
+    public IEnumerator Destroying()
+    {
+        OnChangeLayer(0);
+        yield break;
+    }
+
+    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
+        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+
+    private void OnContentDestroyed(ISlotContent content) => HitterRing.HitOnAdjacentMatch(this, hitterSlots, content);
+}

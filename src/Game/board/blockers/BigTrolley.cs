@@ -1,0 +1,332 @@
+using System.Collections;
+using System.Xml.Linq;
+using Engine.Animation;
+using Engine.Routines;
+using Engine.Scene;
+using Game.Blockers.Big.Model;
+using Game.Blockers.Model;
+using Game.Board.Camera;
+using Game.Board.Chips;
+using Game.Board.Field;
+using Game.Board.Generators;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Session;
+using Game.Specials.Chips;
+using Game.Specials.Effects;
+using GameCore;
+
+namespace Game.Board.Blockers;
+
+/// <summary>
+/// A 2x2 trolley that lights a lamp per hit; each third lamp launches three copies of its item onto chips of the board.
+/// It takes three hits per set and leaves the board after its last launch; hits never destroy it.
+/// </summary>
+public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
+{
+    /// <summary>One queued lamp: <see cref="aniState"/> 0 queued, 1 shown, 2 its animation ended.</summary>
+    public sealed class LayerCheck
+    {
+        public int idx;
+        public int checkIdx;
+        public int aniState;
+        public int lightOnIdx;
+    }
+
+    public const int hitSound = 32;
+
+    /// <summary>The clip each lamp plays when lit.</summary>
+    public const string lampClip = "LightOn";
+
+    private const int lamps = 3;
+    private static readonly WaitSeconds retryPause = new(0.1f);
+    private static readonly HashSet<string> notTargets = ["Luggage", "Portals", "Macaron", "Steak", "PartyBalloon", "Clock"];
+
+    /// <summary>The lamps; lamp i shows while it is being lit and plays a clip that ends with AniEnd(i).</summary>
+    public GameObject?[] layerObjects = [];
+
+    /// <summary>One tag per set; the tag of a set starts once the set's third lamp has finished.</summary>
+    public ClipPlayer?[] anim_check_tag = [];
+
+    public NodeEffect? nodeEffect;
+    public Transform? emitter;
+
+    /// <summary>The item the trolley launches.</summary>
+    public IChip? reference;
+
+    public List<LayerCheck> checks = new();
+    public int check_idx = -1;
+    public int curPlayIdx;
+    public bool bDestoryMaker;
+    public readonly BigGate gate = new();
+    public List<Slot> hitterSlots = new();
+    public int createCnt;
+    public int createCntTotal;
+
+    public int layer { get; set; } = lamps;
+
+    public int GetLayerCount() => lamps;
+
+    public int destroyLayerReward => 1;
+
+    public override IEnumerable<string> GetAnimationNames() => ["Hit", "Destroying", "RB_brrr", "RB_brrr_stop"];
+
+    public override IEnumerable<string> GetSoundNames() => ["Hit", "Destroying"];
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
+        Project.onPlayingModeChanged += OnModeChange;
+    }
+
+    public override void OnKill()
+    {
+        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
+        Project.onPlayingModeChanged -= OnModeChange;
+        base.OnKill();
+    }
+
+    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        var sets = Math.Max(info[BlockerState.layerAttribute].Int, 1);
+        HideLamps();
+        for (var i = sets; i < anim_check_tag.Length; i++)
+            anim_check_tag[i]?.GameObject.SetActive(false);
+        layer = lamps * sets;
+        createCntTotal = lamps * sets;
+        OnSetup(slot);
+        StartRoutine(CheckLayer());
+        if (GameCamera.main is { } camera)
+            camera.IsBigTrolleyExist = true;
+    }
+
+    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
+
+    public override int Hit(HitContext? context)
+    {
+        if (!gate.PassBomb(context, cleanerIsBomb: true, oncePerPhase: false) || !gate.PassRainbow(context))
+            return 0;
+        // A spent trolley has no lamp left to light and nothing more to launch.
+        if (layer <= 0)
+            return 0;
+        Play("Hit");
+        BlockerSession.PlayBoardSound(hitSound);
+        return base.Hit(context);
+    }
+
+    public void OnChangeLayer(int newLayer)
+    {
+        if (newLayer < 0)
+            return;
+        checks.Add(new LayerCheck { idx = lamps - 1 - newLayer % lamps, checkIdx = check_idx + 1, lightOnIdx = newLayer / lamps });
+        check_idx++;
+    }
+
+    /// <summary>A lamp's animation ended.</summary>
+    public void AniEnd(int idx)
+    {
+        if (curPlayIdx < checks.Count)
+            checks[curPlayIdx].aniState = 2;
+        if (idx < lamps - 1)
+            gate.state = 0;
+        else
+            StartRoutine(IE_CheckResetMaker());
+    }
+
+    /// <summary>The chips an item may land on: plain chips on generator cells first, then chips with close neighbours.</summary>
+    public List<IChip> GetChip()
+    {
+        var taken = GameCamera.main?.DestoryBigTrolley ?? [];
+        var onGenerators = ILiveContent.all.OfType<SimpleChip>()
+            .Where(c => c.GameObject.ActiveInHierarchy && c.slot is { } s && !taken.Contains(s) && !HasSnow(s)
+                && s.CheckModifier(static m => m is SlotGenerator))
+            .Cast<IChip>().ToList();
+        if (onGenerators.Count > 0)
+            return onGenerators;
+
+        var all = ILiveContent.all.OfType<IChip>().Where(c => IsCandidate(c, taken)).ToList();
+        for (var distance = 1; distance <= 3; distance++)
+        {
+            var tier = all.Where(c => all.Exists(o => Chebyshev(c, o) == distance)).ToList();
+            if (tier.Count > 0)
+                return tier;
+        }
+
+        return all;
+    }
+
+    /// <summary>Launches one item onto a random chip of <paramref name="chips"/>; none to land on retries later.</summary>
+    public void ResetMaker(List<IChip> chips)
+    {
+        HideLamps();
+        if (createCnt >= createCntTotal)
+            return;
+        // A chip standing on a party balloon is never a target; picking among them again would never end.
+        var targets = chips.Where(c => c.slot != null && !BalloonBelow(c.slot)).ToList();
+        if (targets.Count == 0)
+        {
+            StartRoutine(IE_ReMaker());
+            return;
+        }
+
+        var target = targets.GetRandom()!.slot!;
+        GameCamera.main?.DestoryBigTrolley.Add(target);
+        createCnt++;
+        if (nodeEffect != null && emitter != null && Content.Emit(nodeEffect) is { } flight)
+        {
+            flight.Transform.Position = emitter.Position;
+            flight.SetTarget(target.Transform);
+            flight.onReach += () => PutItem(target);
+            flight.Play();
+        }
+        else
+        {
+            PutItem(target);
+        }
+
+        if (layer < 1 && !bDestoryMaker && createCnt >= createCntTotal)
+        {
+            bDestoryMaker = true;
+            StartRoutine(DestroyingMaker());
+        }
+    }
+
+    public override void Serialize(XElement xContent) =>
+        BlockerState.WriteLayer(xContent, (Math.Max(layer, 0) + lamps - 1) / lamps);
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
+        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+
+    private void OnContentDestroyed(ISlotContent content)
+    {
+        if (!IsAlive || slot == null || gate.bAction || !HitterRing.IsAdjacentMatch(content, hitterSlots))
+            return;
+        gate.bAction = true;
+        slot.HitAndScore();
+    }
+
+    private void OnModeChange(PlayingMode mode)
+    {
+        if (BigGate.IsWaitMatchingOrReaction(mode))
+            gate.bAction = false;
+        if (BigGate.IsWaitOrMatching(mode) && gate.bActionBomb)
+        {
+            gate.bActionBomb = false;
+            gate.state = 0;
+            Play("RB_brrr_stop");
+        }
+    }
+
+    private IEnumerator CheckLayer()
+    {
+        checks.Clear();
+        check_idx = -1;
+        while (true)
+        {
+            if (check_idx >= 0 && curPlayIdx < checks.Count)
+                ShowCheck(checks[curPlayIdx]);
+            yield return null;
+        }
+    }
+
+    private void ShowCheck(LayerCheck check)
+    {
+        var lamp = check.idx < layerObjects.Length ? layerObjects[check.idx] : null;
+        switch (check.aniState)
+        {
+            case 0 when lamp is { IsAlive: true, ActiveSelf: false }:
+                check.aniState = 1;
+                lamp.SetActive(true);
+                // A lamp hidden by a launch inside its own end event is still marked playing: restart it from the top.
+                if (lamp.GetComponent<ClipPlayer>() is { } player)
+                {
+                    player.Stop(lampClip);
+                    player.Play(lampClip);
+                }
+                break;
+            case 1:
+                lamp?.SetActive(true);
+                break;
+            case 2:
+                if (check.idx == lamps - 1 && check.lightOnIdx < anim_check_tag.Length
+                    && anim_check_tag[check.lightOnIdx] is { IsAlive: true, Enabled: false } tag)
+                    tag.Enabled = true;
+                if (curPlayIdx < checks.Count - 1)
+                    curPlayIdx++;
+                break;
+        }
+    }
+
+    private IEnumerator IE_CheckResetMaker()
+    {
+        var global = GlobalData.Instance;
+        if (GameObject.Exists(global.trf_rb))
+        {
+            Play("RB_brrr");
+            gate.state = 1;
+            gate.bActionBomb = true;
+        }
+
+        while (GameObject.Exists(global.trf_rb))
+            yield return null;
+        while (BoardSession.rule?.GetMode() == PlayingMode.Gravity)
+            yield return null;
+        gate.state = 0;
+        Play("RB_brrr_stop");
+        for (var i = 0; i < lamps; i++)
+            ResetMaker(GetChip());
+    }
+
+    private IEnumerator IE_ReMaker()
+    {
+        while (BoardSession.rule?.GetMode() == PlayingMode.Gravity)
+            yield return null;
+        yield return retryPause;
+        ResetMaker(GetChip());
+    }
+
+    private IEnumerator DestroyingMaker()
+    {
+        sound?.Play("Destroying");
+        yield return animator?.PlayAndWait("Destroying");
+        BoardSession.rule?.SetMode(PlayingMode.Gravity);
+        foreach (var covered in slots)
+            covered.DetachContent(this);
+        Kill();
+    }
+
+    private void PutItem(Slot target)
+    {
+        if (reference == null || !target.IsAlive || FieldAssistant.main?.Add(reference, target, ItemColor.Unknown) is not { } item)
+            return;
+        item.animator?.Stop("Awake");
+        BoardSession.rule?.SetMode(PlayingMode.Gravity);
+    }
+
+    private void HideLamps()
+    {
+        foreach (var lamp in layerObjects)
+            lamp?.SetActive(false);
+    }
+
+    private static bool IsCandidate(IChip chip, List<Slot> taken)
+    {
+        if (!chip.GameObject.ActiveInHierarchy || chip is not IDefaultSlotContent || chip.destroying || chip is IBomb
+            || chip.slot is not { } s || taken.Contains(s) || HasSnow(s))
+            return false;
+        var name = (chip.original ?? chip.GameObject).Name;
+        return !notTargets.Contains(name) && !name.Contains("Generator", StringComparison.Ordinal);
+    }
+
+    private static bool HasSnow(Slot slot) => slot.CheckModifier(static m => m is Snow);
+
+    private static bool BalloonBelow(Slot slot) =>
+        slot[Side.Bottom]?.chip is { IsAlive: true } below && (below.original ?? below.GameObject).Name == "PartyBalloon";
+
+    private static int Chebyshev(IChip a, IChip b)
+    {
+        var d = a.slot!.position - b.slot!.position;
+        return Math.Max(Math.Abs(d.x), Math.Abs(d.y));
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections;
+using System.Numerics;
+using System.Xml.Linq;
+using Engine.Animation;
+using Engine.Routines;
+using Engine.Scene;
+using Game.Blockers.Big.Model;
+using Game.Blockers.Model;
+using Game.Board.Level;
+using Game.Session;
+
+namespace Game.Board.Blockers;
+
+/// <summary>
+/// A 2x2 closet of seven layers: a door and six compartments. Only an explosion, a hit during a rainbow-ball flight or a
+/// sweep opens the door; then every hit, a match beside it included, opens one compartment. After the last one the
+/// closet plays its final animation and leaves; the goal flies its six items from the compartments' positions.
+/// </summary>
+public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
+{
+    public const int layers = 7;
+    public const int compartments = 6;
+    public const int openSound = 33;
+    public const string destroyTrigger = "destroy";
+    private static readonly WaitSeconds closeOutDelay = new(0.3f);
+    private static readonly WaitSeconds closeOutGap = new(0.1f);
+
+    /// <summary>The door opening; its trigger "destroy" plays the final animation. Disabled until the door opens.</summary>
+    public Animator? anim;
+
+    /// <summary>The compartments in opening order; each hidden and disabled until it opens.</summary>
+    public Animator?[] anim_layer = new Animator?[compartments];
+
+    public bool bAniEndFin;
+    public bool bOpenCloset;
+
+    /// <summary>Where each compartment's content sits, reported by its animation.</summary>
+    public Vector3[] layer_pos = new Vector3[compartments];
+
+    public readonly BigGate gate = new();
+    public List<Slot> hitterSlots = new();
+
+    public int layer { get; set; } = layers;
+
+    public int GetLayerCount() => layers;
+
+    public int destroyLayerReward => 1;
+
+    public int destroyReward => 3;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
+        Project.onPlayingModeChanged += OnModeChange;
+    }
+
+    public override void OnKill()
+    {
+        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
+        Project.onPlayingModeChanged -= OnModeChange;
+        base.OnKill();
+    }
+
+    /// <summary>The closet is built for exactly seven layers, whatever the level asks.</summary>
+    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        bAniEndFin = false;
+        bOpenCloset = false;
+        layer = layers;
+        OnSetup(slot);
+    }
+
+    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
+
+    public override int Hit(HitContext? context)
+    {
+        if (!gate.PassBomb(context, cleanerIsBomb: false, oncePerPhase: true))
+            return 0;
+        if (context?.reason == HitReason.BombExplosion)
+            bOpenCloset = true;
+        var before = gate.state;
+        if (!gate.PassRainbow(context))
+            return 0;
+        if (before == 0 && gate.state == 1)
+            bOpenCloset = true;
+        return base.Hit(context);
+    }
+
+    /// <summary>The cleaner stripped a layer and at least one is left.</summary>
+    public void OnCleaner() => bOpenCloset = true;
+
+    public void OnChangeLayer(int newLayer)
+    {
+        if (newLayer == layers - 1 && !bOpenCloset)
+        {
+            // An ordinary hit does not open the door.
+            if (!gate.bActionBomb)
+            {
+                layer = layers;
+                return;
+            }
+
+            bOpenCloset = true;
+        }
+
+        if (newLayer >= layers)
+            return;
+        BlockerSession.PlayBoardSound(openSound);
+        if (newLayer == layers - 1)
+        {
+            if (anim != null)
+                anim.Enabled = true;
+            return;
+        }
+
+        var idx = compartments - 1 - newLayer;
+        if (idx >= 0 && anim_layer[idx] is { IsAlive: true } compartment)
+        {
+            compartment.GameObject.SetActive(true);
+            compartment.Enabled = true;
+        }
+
+        if (newLayer == 0)
+            StartRoutine(CloseOut());
+    }
+
+    /// <summary>A compartment's closing-out reported where its content sits; the last one starts the final animation.</summary>
+    public void AniEndLayer(Vector3 position, int idx)
+    {
+        if (idx < 0 || idx >= compartments)
+            return;
+        layer_pos[idx] = position;
+        if (idx == compartments - 1)
+            anim?.SetTrigger(destroyTrigger);
+    }
+
+    /// <summary>The final animation ended.</summary>
+    public void AniEndCloset() => bAniEndFin = true;
+
+    public bool CheckAniEndFin() => bAniEndFin;
+
+    public IEnumerator Destroying()
+    {
+        OnChangeLayer(0);
+        while (!bAniEndFin)
+            yield return null;
+        foreach (var covered in slots)
+            covered.DetachContent(this);
+        // Compartments leave the closet to close out; nothing else removes them.
+        foreach (var compartment in anim_layer)
+        {
+            if (compartment is { IsAlive: true })
+                GameObject.Destroy(compartment.GameObject);
+        }
+
+        Kill();
+    }
+
+    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
+        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+
+    private void OnContentDestroyed(ISlotContent content)
+    {
+        if (!IsAlive || !bOpenCloset || gate.bAction || !HitterRing.IsAdjacentMatch(content, hitterSlots))
+            return;
+        gate.bAction = true;
+        base.Hit(context);
+    }
+
+    private void OnModeChange(PlayingMode mode)
+    {
+        if (BigGate.IsWaitMatchingOrReaction(mode))
+            gate.bAction = false;
+        if (BigGate.IsWaitOrMatching(mode))
+            gate.bActionBomb = false;
+    }
+
+    private IEnumerator CloseOut()
+    {
+        yield return closeOutDelay;
+        foreach (var compartment in anim_layer)
+        {
+            if (compartment is { IsAlive: true })
+                compartment.SetTrigger(destroyTrigger);
+            yield return closeOutGap;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Board;
+using Game.Board.Camera;
+using Game.Session.Goals;
+using Game.Tests.Core;
+using Game.Board.Level;
+using Game.Core.Global;
+using GameCore;
+
+namespace Game.Tests.Blockers.Big;
+
+/// <summary>A plain board with the big objects registered; a big object is placed and set up as the field builder does.</summary>
+public abstract class BigObjectFixture : BlockerFixture
+{
+    protected GameCamera camera = null!;
+
+    protected void BigBoard(params string[] rows)
+    {
+        Template<TestChip>(BigObjectTemplates.trolleyItem);
+        Template<TestChip>(MacaronGoal.macaronName);
+        Template<TestChip>(BigObjectTemplates.pearlName);
+        BigObjectTemplates.Register(world.Templates);
+        BlockerTemplates.Register(world.Templates);
+        Board([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, BigObjectTemplates.pearlName, .. BlockerTemplates.names, .. BigObjectTemplates.names], rows);
+        camera = new GameObject("GameCamera").AddComponent<GameCamera>();
+    }
+
+    /// <summary>Emits the template, removes the chips under its footprint, places it at the anchor and sets it up from a record.</summary>
+    protected T PlaceBig<T>(string name, int x, int y, Action<SlotContent> parameters)
+        where T : IBigBlock
+    {
+        var anchor = At(x, y);
+        var copy = (T)Content.Emit(TemplateOf<ISlotContent>(name))!;
+        foreach (var offset in copy.Shape())
+        {
+            if (At(x + offset.x, y + offset.y).chip is { } chip)
+            {
+                chip.slot!.DetachContent(chip);
+                chip.Hide();
+            }
+        }
+
+        copy.BigSetup(anchor);
+        var record = new SlotContent(name, SlotContent.Type.Block);
+        parameters(record);
+        ((INeedToBeSetup)copy).OnSetupByContentInfo(anchor, record);
+        return copy;
+    }
+
+    /// <summary>
+    /// Announces the chip of the slot as destroyed by the given cause, as a match or a sweep does. The chip stays, with
+    /// its old context, so that a later replacement of it does not count as the same match again.
+    /// </summary>
+    protected static void DestroyedBy(Slot slot, HitReason reason)
+    {
+        var chip = slot.chip!;
+        var before = chip.context;
+        chip.context = new HitContext([slot], reason);
+        Project.onSlotContentPrepareToDestroy?.Invoke(chip);
+        chip.context = before;
+    }
+
+    protected void NewWave() => swapRule.matchDate += 1;
+
+    /// <summary>A rainbow ball in flight for as long as the returned object lives.</summary>
+    protected static GameObject RainbowFlight()
+    {
+        var flight = new GameObject("RainbowBall");
+        GlobalData.Instance.trf_rb = flight.Transform;
+        return flight;
+    }
+
+    protected static int2 P(int x, int y) => new(x, y);
+
+    /// <summary>The copies of a template standing on the board.</summary>
+    protected static List<ISlotContent> OnBoard(string name) =>
+        ILiveContent.all.OfType<ISlotContent>().Where(c => c.IsAlive && c.slot != null && c.original?.Name == name).ToList();
+}

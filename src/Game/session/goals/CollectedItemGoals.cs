@@ -1,3 +1,5 @@
+using Game.Blockers.Portals;
+using Game.Blockers.Items;
 using System.Numerics;
 using Engine;
 using Game.Board;

@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using Game.Board;
 using Game.Board.Chips;
 using Game.Board.Level;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Diagnostics;
 using Engine.Routines;
+using Game.Blockers.Items;
 using Game.Board;
 using Game.Board.Field;
 using Game.Core.Global;
@@ -108,6 +109,8 @@ public static class LevelSession
             yield return null;
         session.ar_DestoryCandleSlot.Clear();
         global.IsCreateRoomKey = false;
+        GoalItemDates.Reset();
+        PartyBalloonReaction.ResetStatics();
         neighbours.Camera?.ClearTurnLists();
         session.boosterSelected = true;
         if (global.boosters.Count > 0)

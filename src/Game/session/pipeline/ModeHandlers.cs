@@ -21,6 +21,7 @@ public sealed class ModeHandlers
             [PlayingMode.YouWin] = new YouWinHandler(rule),
             [PlayingMode.YouLose] = new YouLoseHandler(rule),
             [PlayingMode.Booster] = new BoosterHandler(rule),
+            [PlayingMode.ReactionOnlyPartyBalloon] = new PartyBalloonHandler(rule),
         };
     }
 

@@ -1,3 +1,4 @@
+using Game.Blockers.Portals;
 using Game.Board;
 using Game.Board.Blockers;
 using Game.Board.Generators;

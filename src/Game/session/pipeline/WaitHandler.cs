@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Blockers.Items;
 using Game.Board;
 
 namespace Game.Session.Pipeline;
@@ -47,8 +48,16 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
                 yield break;
             }
 
-            yield return null;
-            yield return null;
+            for (var frame = 0; frame < 2; frame++)
+            {
+                if (global.partyBalloonGroupTarget.Count > 0)
+                {
+                    yield return PlayingMode.ReactionOnlyPartyBalloon;
+                    yield break;
+                }
+
+                yield return null;
+            }
         }
     }
 
@@ -59,7 +68,10 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
             return ModeAsked();
         if (!global.IsDialouge)
             rule.CheckHintTutoEnd();
-        if (rule.matchDateMemory != rule.matchDate || SettledBoardScan.IsUnsettled())
+        if (rule.matchDateMemory != rule.matchDate)
+            return PlayingMode.Gravity;
+        var unsettled = SettledBoardScan.IsUnsettled();
+        if (PartyBalloonGenerator.CreateQueued() || unsettled)
             return PlayingMode.Gravity;
         neighbours.Camera?.ClearTurnLists();
         if (goalsComplete)

@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using System.Collections;
 using Engine.Scene;
 using Game.Board;

@@ -1,3 +1,4 @@
+using Game.Blockers.Items;
 using Engine.Scene;
 using Game.Board;
 using Game.Board.Chips;

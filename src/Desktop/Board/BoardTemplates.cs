@@ -7,6 +7,7 @@ using Game.Blockers.Big;
 using Game.Blockers.Items;
 using Game.Blockers.Overlays;
 using Game.Board;
+using Game.Board.Extensions;
 using Game.Specials.Chips;
 using Game.Board.Generators;
 using Game.Board.Render;
@@ -28,6 +29,7 @@ public static class BoardTemplates
     public const string GeneratorName = "Generator";
     public const string RuleName = "MatchThreeSwapRule";
     public const string BackgroundName = "FieldBackground";
+    public const string AntiGravitationName = "AntiGravitation";
 
     /// <summary>Size of a chip's art relative to its cell.</summary>
     public const float ChipScale = 0.9f;
@@ -41,7 +43,12 @@ public static class BoardTemplates
     private static readonly string[] DestroyClips = ["Destroying", "RB_crash"];
 
     /// <summary>Every registry entry in registry order.</summary>
-    public static IEnumerable<string> Names => [SlotName, ChipName, GeneratorName, BackgroundName, RuleName, .. GoalTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names, .. BoosterTemplates.names, .. BigObjectTemplates.names, .. ItemTemplates.names];
+    public static IEnumerable<string> Names =>
+    [
+        SlotName, ChipName, GeneratorName, BackgroundName, RuleName, AntiGravitationName, .. GoalTemplates.names, .. BlockerTemplates.names,
+        .. ItemTemplates.names, .. BigObjectTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names,
+        .. BoosterTemplates.names,
+    ];
 
     public static void Register(TemplateRegistry templates, float slotOffset)
     {
@@ -56,6 +63,7 @@ public static class BoardTemplates
             SpecialTemplates.AddRows(rule, templates);
             return rule.GameObject;
         });
+        templates.Register(AntiGravitationName, static () => new GameObject(AntiGravitationName).AddComponent<AntiGravitation>().GameObject);
         GoalTemplates.Register(templates);
         BlockerTemplates.Register(templates);
         ItemTemplates.Register(templates);

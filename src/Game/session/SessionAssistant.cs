@@ -11,6 +11,8 @@ using Game.Core.Pages;
 using Game.Core.Kit.Service;
 #endif
 using Game.Session.Pipeline;
+using Game.Session.SwapRule;
+using Game.Core.Global.Neighbours;
 using GameCore;
 
 namespace Game.Session;
@@ -58,6 +60,8 @@ public sealed class SessionAssistant : SingletonAssistant<SessionAssistant>, IBo
         session ??= new SessionInfo(LevelDesign.selected
             ?? throw new InvalidOperationException("A session can only start once a level design is selected."));
         SessionInfo.current = session;
+        // The last swap belongs to the level it was made in.
+        MatchThreeSwapRule.lastSwaped = [];
         StartRoutine(IE_Run());
     }
 
@@ -127,6 +131,7 @@ public sealed class SessionAssistant : SingletonAssistant<SessionAssistant>, IBo
     protected override void Awake()
     {
         base.Awake();
+        GameNeighbours.Of(GameObject.World).Board ??= new BoardNeighbour();
         Initialize();
     }
 

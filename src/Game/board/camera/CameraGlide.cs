@@ -14,6 +14,13 @@ public sealed class CameraGlide
     /// <summary>A gliding move is running; the other glides and the level start wait while it is set.</summary>
     public bool animate { get; private set; }
 
+    /// <summary>Ends every move at once, so the next glide starts without waiting.</summary>
+    public void Stop()
+    {
+        camera.StopAllRoutines();
+        animate = false;
+    }
+
     /// <summary>
     /// One frame of a glide: at most <paramref name="step"/> world units from <paramref name="position"/> toward the
     /// target, landing exactly on it once it is within reach.

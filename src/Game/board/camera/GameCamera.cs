@@ -245,6 +245,9 @@ public sealed class GameCamera : Behaviour, ILevelCamera, IBoardCamera
     /// <summary>The first showing of a level: a scroll level's pages from the last down to the first, else the window.</summary>
     public IEnumerator ShowFieldFirst(float speed) => Glide.ShowFieldFirst(speed);
 
+    /// <summary>Stops the camera's moves (the level ends under it).</summary>
+    public void StopAnimation() => Glide.Stop();
+
     /// <summary>Glides onto the session's current window; a call during a running glide redirects it.</summary>
     public void ShowField(float speed) => Glide.ShowField(speed);
 

@@ -9,6 +9,12 @@ namespace Game.Specials.Chips;
 /// <summary>After each move in which no lava was destroyed, one destroyable chip beside the lava turns into lava.</summary>
 public sealed class LavaChipReaction : Reaction
 {
+    /// <summary>Made once per level: a flag left by the last move of the previous level does not cancel this level's first spread.</summary>
+    public LavaChipReaction()
+    {
+        LavaChip.crushed = false;
+    }
+
     public override int GetPriority() => 0;
 
     public override ReactionType GetReactionType() => ReactionType.Move;

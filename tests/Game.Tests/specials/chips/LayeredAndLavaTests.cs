@@ -44,9 +44,13 @@ public sealed class LayeredAndLavaTests : SpecialsFixture
         Assert.False(ice.IsAlive);
     }
 
+    // One reaction for the level, as the session makes it.
+    private LavaChipReaction? lava;
+
     private void React()
     {
-        var run = swapRule.StartRoutine(Run(new LavaChipReaction().React()));
+        lava ??= new LavaChipReaction();
+        var run = swapRule.StartRoutine(Run(lava.React()));
         Assert.True(world.StepUntil(() => !run.IsRunning, 60));
     }
 
@@ -76,6 +80,7 @@ public sealed class LayeredAndLavaTests : SpecialsFixture
     {
         IceBoard(1);
         field.Add(TemplateOf<ISlotContent>(Lava), At(0, 0), ItemColor.Unknown);
+        lava = new LavaChipReaction();
         LavaChip.crushed = true;
 
         React();
@@ -83,6 +88,18 @@ public sealed class LayeredAndLavaTests : SpecialsFixture
         Assert.False(LavaChip.crushed);
 
         React();
+        Assert.Equal(2, Slot.all.Values.Count(slot => slot.chip is LavaChip));
+    }
+
+    [Fact]
+    public void A_lava_destroyed_in_the_previous_level_does_not_cancel_the_first_spread_of_the_next()
+    {
+        IceBoard(1);
+        field.Add(TemplateOf<ISlotContent>(Lava), At(0, 0), ItemColor.Unknown);
+        LavaChip.crushed = true;
+
+        React();
+
         Assert.Equal(2, Slot.all.Values.Count(slot => slot.chip is LavaChip));
     }
 

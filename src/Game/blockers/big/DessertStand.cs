@@ -72,8 +72,11 @@ public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         bAniEndFin = false;
-        layer = Math.Max(info[BlockerState.layerAttribute].Int, minLayers);
-        bDestoryLayerObj = new bool[layer];
+        layer = BigState.Layer(info, static value => Math.Max(value, minLayers));
+        bDestoryLayerObj = new bool[Math.Max(layer, minLayers)];
+        // A resumed stand shows the layers it had already lost.
+        if (layer < minLayers)
+            anim?.SetInteger(stateParameter, minLayers - layer);
         OnSetup(slot);
     }
 
@@ -157,8 +160,7 @@ public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
 
     public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
-        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
 
     private IEnumerator IE_CheckMakerMacaron()
     {

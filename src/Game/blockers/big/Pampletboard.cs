@@ -62,8 +62,11 @@ public class Pampletboard : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         bAniEndFin = false;
-        layer = Math.Max(info[BlockerState.layerAttribute].Int, minLayers);
-        bDestoryLayerObj = new bool[layer];
+        layer = BigState.Layer(info, static value => Math.Max(value, minLayers));
+        bDestoryLayerObj = new bool[Math.Max(layer, minLayers)];
+        // A resumed board shows the layers it had already lost.
+        if (layer < minLayers)
+            OnChangeLayer(layer);
         OnSetup(slot);
     }
 
@@ -121,8 +124,7 @@ public class Pampletboard : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
 
     public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
-        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
 
     private void OnModeChange(PlayingMode mode)
     {

@@ -23,6 +23,7 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
 {
     public const string colorLeftAttribute = "color_left";
     public const string colorRightAttribute = "color_right";
+
     public const string stateParameter = "state";
     public const string getTrigger = "get";
     public const int bottles = 3;
@@ -85,6 +86,9 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
         mCnt = [bottles, bottles];
         var map = SessionInfo.current?.colorMask ?? [];
         colorMask = map.Values.ToList();
+        // A machine read back from a saved level already has the session's colours; only a level file's go through the map.
+        if (BigState.IsSaved(info))
+            map = ColorMask.Identity();
         var left = Choose(map, info[colorLeftAttribute].ItemColor, ItemColor.Unknown);
         colorMask.Remove(left);
         Paint(spriteRenderers_img_left, left);
@@ -191,6 +195,7 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
             slotContent[colorLeftAttribute].ItemColor = (ItemColor)left;
         if (LayeredChips.ReadInt(xContent, colorRightAttribute) is { } right)
             slotContent[colorRightAttribute].ItemColor = (ItemColor)right;
+        BigState.MarkSaved(slotContent);
     }
 
     /// <summary>Run by the goal once a bottle has reached its counter.</summary>

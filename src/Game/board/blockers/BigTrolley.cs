@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Routines;
 using Engine.Scene;
 using Game.Blockers.Big.Model;
+using Game.Blockers.Items;
 using Game.Blockers.Model;
 using Game.Board.Camera;
 using Game.Board.Chips;
@@ -89,16 +90,26 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        var sets = Math.Max(info[BlockerState.layerAttribute].Int, 1);
+        // A level file gives the sets; a saved level the hits still to take, which also continue a set begun.
+        var hits = BigState.IsSaved(info)
+            ? Math.Max(info[BlockerState.layerAttribute].Int, 0)
+            : lamps * Math.Max(info[BlockerState.layerAttribute].Int, 1);
+        var sets = (hits + lamps - 1) / lamps;
         HideLamps();
         for (var i = sets; i < anim_check_tag.Length; i++)
             anim_check_tag[i]?.GameObject.SetActive(false);
-        layer = lamps * sets;
+        layer = hits;
         createCntTotal = lamps * sets;
         OnSetup(slot);
         StartRoutine(CheckLayer());
         if (GameCamera.main is { } camera)
             camera.IsBigTrolleyExist = true;
+        // Saved after its last hit, the trolley still owes the launch of its last set.
+        if (hits == 0)
+        {
+            createCntTotal = lamps;
+            StartRoutine(IE_CheckResetMaker());
+        }
     }
 
     public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
@@ -192,11 +203,9 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
         }
     }
 
-    public override void Serialize(XElement xContent) =>
-        BlockerState.WriteLayer(xContent, (Math.Max(layer, 0) + lamps - 1) / lamps);
+    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, Math.Max(layer, 0));
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
-        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
 
     private void OnContentDestroyed(ISlotContent content)
     {
@@ -313,7 +322,7 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
     private static bool IsCandidate(IChip chip, List<Slot> taken)
     {
         if (!chip.GameObject.ActiveInHierarchy || chip is not IDefaultSlotContent || chip.destroying || chip is IBomb
-            || chip.slot is not { } s || taken.Contains(s) || HasSnow(s))
+            || chip.slot is not { } s || taken.Contains(s) || HasSnow(s) || s.CheckModifier(static m => m is LuggageHolder))
             return false;
         var name = (chip.original ?? chip.GameObject).Name;
         return !notTargets.Contains(name) && !name.Contains("Generator", StringComparison.Ordinal);

@@ -62,12 +62,24 @@ public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         base.OnKill();
     }
 
-    /// <summary>The closet is built for exactly seven layers, whatever the level asks.</summary>
+    /// <summary>The closet is built for exactly seven layers, whatever the level asks; a resumed one opens what it had opened.</summary>
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         bAniEndFin = false;
-        bOpenCloset = false;
-        layer = layers;
+        layer = BigState.Layer(info, static _ => layers);
+        layer = Math.Min(layer, layers);
+        bOpenCloset = layer < layers;
+        if (bOpenCloset && anim != null)
+            anim.Enabled = true;
+        for (var idx = 0; idx < compartments - layer; idx++)
+        {
+            if (anim_layer[idx] is { IsAlive: true } compartment)
+            {
+                compartment.GameObject.SetActive(true);
+                compartment.Enabled = true;
+            }
+        }
+
         OnSetup(slot);
     }
 
@@ -159,8 +171,7 @@ public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
 
     public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent) =>
-        BlockerState.Read(xContent, slotContent, color: false, layer: true);
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
 
     private void OnContentDestroyed(ISlotContent content)
     {

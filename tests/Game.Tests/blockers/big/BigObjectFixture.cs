@@ -50,15 +50,18 @@ public abstract class BigObjectFixture : BlockerFixture
     }
 
     /// <summary>
-    /// Announces the chip of the slot as destroyed by the given cause, as a match or a sweep does. The chip stays, with
-    /// its old context, so that a later replacement of it does not count as the same match again.
+    /// Announces the chip of the slot as destroyed by the given cause, as a match or a sweep does. Meanwhile the chip is
+    /// out of its slot, as a dying chip is no target; afterwards it is back with its old context, so that a later
+    /// replacement of it does not count as the same match again.
     /// </summary>
     protected static void DestroyedBy(Slot slot, HitReason reason)
     {
         var chip = slot.chip!;
         var before = chip.context;
         chip.context = new HitContext([slot], reason);
+        slot.DetachContent(chip);
         Project.onSlotContentPrepareToDestroy?.Invoke(chip);
+        slot.AttachContent(chip);
         chip.context = before;
     }
 

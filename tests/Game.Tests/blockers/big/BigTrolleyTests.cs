@@ -203,11 +203,11 @@ public sealed class BigTrolleyTests : BigObjectFixture
     }
 
     [Theory]
-    [InlineData(3, 0, 3)]
-    [InlineData(3, 2, 3)]
-    [InlineData(3, 3, 2)]
-    [InlineData(1, 3, 0)]
-    public void The_saved_form_keeps_the_sets_still_to_finish(int sets, int hits, int saved)
+    [InlineData(3, 0, 9)]
+    [InlineData(3, 2, 9)]
+    [InlineData(3, 3, 6)]
+    [InlineData(1, 3, 3)]
+    public void A_resumed_trolley_keeps_the_hits_left_and_launches_every_item_not_yet_launched(int sets, int hits, int items)
     {
         var trolley = Trolley(sets);
         trolley.layer -= hits;
@@ -216,8 +216,10 @@ public sealed class BigTrolleyTests : BigObjectFixture
         trolley.Serialize(xml);
         var restored = new SlotContent(nameof(BigTrolley), SlotContent.Type.Block);
         trolley.Deserialize(xml, restored);
+        var resumed = PlaceBig<BigTrolley>(nameof(BigTrolley), 0, 0, record => record.parameters = restored.parameters);
 
-        Assert.Equal(saved.ToString(), (string?)xml.Attribute("layer"));
-        Assert.Equal(saved, restored["layer"].Int);
+        Assert.Equal((3 * sets - hits).ToString(), (string?)xml.Attribute("layer"));
+        Assert.Equal(3 * sets - hits, resumed.layer);
+        Assert.Equal(items, resumed.createCntTotal);
     }
 }

@@ -136,17 +136,22 @@ public sealed class ClosetTests : BigObjectFixture
     }
 
     [Fact]
-    public void The_saved_form_keeps_the_layers_left()
+    public void A_resumed_closet_keeps_its_layers_its_open_door_and_its_open_compartments()
     {
         var closet = Closet();
         Blast(closet);
+        NewWave();
+        closet.slot!.Hit(null);
         var xml = new XElement(nameof(Closet));
 
         closet.Serialize(xml);
         var restored = new SlotContent(nameof(Closet), SlotContent.Type.Block);
         closet.Deserialize(xml, restored);
+        var resumed = PlaceBig<Closet>(nameof(Closet), 0, 0, record => record.parameters = restored.parameters);
 
-        Assert.Equal("6", (string?)xml.Attribute("layer"));
-        Assert.Equal(6, restored["layer"].Int);
+        Assert.Equal("5", (string?)xml.Attribute("layer"));
+        Assert.Equal(5, resumed.layer);
+        Assert.True(resumed.bOpenCloset);
+        Assert.Equal(1, Open(resumed));
     }
 }

@@ -130,4 +130,25 @@ public sealed class DessertStandTests : BigObjectFixture
 
         Assert.Equal(4, restored["layer"].Int);
     }
+
+    [Fact]
+    public void A_stand_resumed_below_three_layers_keeps_them_and_its_look()
+    {
+        var stand = Stand();
+        for (var i = 0; i < 2; i++)
+        {
+            NewWave();
+            stand.slot!.Hit(null);
+            NextPhase();
+        }
+
+        var xml = new XElement(MacaronGoal.standName);
+        stand.Serialize(xml);
+        var restored = new SlotContent(MacaronGoal.standName, SlotContent.Type.Block);
+        stand.Deserialize(xml, restored);
+        var resumed = PlaceBig<DessertStand>(MacaronGoal.standName, 3, 3, record => record.parameters = restored.parameters);
+
+        Assert.Equal(1, resumed.layer);
+        Assert.Equal(2, resumed.anim!.GetInteger(DessertStand.stateParameter));
+    }
 }

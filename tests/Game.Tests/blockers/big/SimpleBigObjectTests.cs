@@ -136,8 +136,10 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         big.Serialize(xml);
         var restored = new SlotContent(name, SlotContent.Type.Block);
         big.Deserialize(xml, restored);
+        var resumed = PlaceBig<IBigBlock>(name, 0, 0, record => record.parameters = restored.parameters);
 
         Assert.Equal(saved, restored["layer"].Int);
+        Assert.Equal(saved, ((ILayered)resumed).layer);
     }
 
     [Fact]

@@ -176,4 +176,29 @@ public sealed class SodaMachineTests : BigObjectFixture
         Assert.Equal(ItemColor.Yellow, restored[SodaMachine.colorLeftAttribute].ItemColor);
         Assert.Equal(ItemColor.Purple, restored[SodaMachine.colorRightAttribute].ItemColor);
     }
+
+    [Fact]
+    public void A_machine_resumed_under_a_shuffled_colour_map_gets_back_exactly_its_saved_colours()
+    {
+        var machine = Machine();
+        var shuffled = new Dictionary<ItemColor, ItemColor>
+        {
+            [ItemColor.Red] = ItemColor.Green, [ItemColor.Green] = ItemColor.Blue, [ItemColor.Blue] = ItemColor.Yellow,
+            [ItemColor.Yellow] = ItemColor.Purple, [ItemColor.Purple] = ItemColor.Red,
+        };
+        SessionInfo.current!.colorMask = shuffled;
+        var fresh = new SlotContent(BigObjectTemplates.sodaName, SlotContent.Type.Block);
+        fresh[SodaMachine.colorLeftAttribute].ItemColor = ItemColor.Red;
+        fresh[SodaMachine.colorRightAttribute].ItemColor = ItemColor.Blue;
+        machine.OnSetupByContentInfo(machine.slot!, fresh);
+        Assert.Equal((ItemColor.Green, ItemColor.Yellow), (machine.color_left, machine.color_right));
+        var xml = new XElement(BigObjectTemplates.sodaName);
+        machine.Serialize(xml);
+
+        var restored = new SlotContent(BigObjectTemplates.sodaName, SlotContent.Type.Block);
+        machine.Deserialize(xml, restored);
+        machine.OnSetupByContentInfo(machine.slot!, restored);
+
+        Assert.Equal((ItemColor.Green, ItemColor.Yellow), (machine.color_left, machine.color_right));
+    }
 }

@@ -23,13 +23,12 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void LevelsAreNumberedFromOneWithoutRepeatsEachInTheFileOfItsNumber()
+    public void LevelsAreNumberedOneToNWithoutGapsEachInTheFileOfItsNumber()
     {
         var numbers = texts.Value.Select(t => (t.Name, LevelDesign.Preload(t.Text).number)).OrderBy(t => t.number).ToList();
 
         Assert.True(numbers.Count >= 30, $"only {numbers.Count} shipped levels");
-        Assert.Equal(1, numbers[0].number);
-        Assert.Equal(numbers.Count, numbers.Select(t => t.number).Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers.Select(t => t.number));
         Assert.All(numbers, t => Assert.EndsWith(t.number.ToString("000", System.Globalization.CultureInfo.InvariantCulture), t.Name));
     }
 

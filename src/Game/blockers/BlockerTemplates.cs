@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.Board;
@@ -17,6 +18,9 @@ public static class BlockerTemplates
 
     /// <summary>Layer objects on the templates: the most layers a shipped level gives a blocker.</summary>
     public const int layerObjects = 3;
+
+    /// <summary>Seconds of the phone's ring; the colour changes halfway and the stars leave at the end.</summary>
+    public const float phoneRingLength = 0.5f;
 
     public static IEnumerable<string> names =>
     [
@@ -41,9 +45,34 @@ public static class BlockerTemplates
         Plain<Wine>(templates, nameof(Wine), "Chips");
         Plain<EmptyBlocker>(templates, nameof(EmptyBlocker), "Chips");
         Plain<JamJar>(templates, nameof(JamJar), "Chips");
-        Plain<Phone>(templates, nameof(Phone), "Chips");
+        templates.Register(nameof(Phone), PhoneBody);
         Plain<ChainBlock>(templates, chainName, "Chips");
         Plain<Dynamite>(templates, nameof(Dynamite), "Chips");
+    }
+
+    // The ring plays on a child that carries the event relay and the star image the flights start from.
+    private static GameObject PhoneBody()
+    {
+        var phone = Body<Phone>(nameof(Phone), "Chips");
+        var ring = new GameObject("Ring");
+        ring.Transform.SetParent(phone.Transform, false);
+        var star = new GameObject("Star");
+        star.Transform.SetParent(ring.Transform, false);
+        var relay = ring.AddComponent<AniEndColorChange>();
+        relay.phone = phone;
+        relay.star = star.Transform;
+        phone.anim = ring.AddComponent<Animator>();
+        phone.anim.Controller = new AnimatorControllerBuilder()
+            .State("Idle", new AnimationClip("Phone_idle", 0))
+            .State("Ring", new AnimationClip("Phone_ring", phoneRingLength, events:
+            [
+                new AnimationEvent(phoneRingLength / 2, nameof(AniEndColorChange.ChangeColor)),
+                new AnimationEvent(phoneRingLength, nameof(AniEndColorChange.AniEnd)),
+            ]))
+            .OnTrigger(Phone.hitTrigger, "Ring")
+            .AtEnd("Ring", "Idle")
+            .Create();
+        return phone.GameObject;
     }
 
     private static void Plain<T>(TemplateRegistry templates, string name, string layer)

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Engine.Scene;
 using Game.Blockers;
 using Game.Board;
 using Game.Board.Blockers;
@@ -7,6 +8,7 @@ using Game.Board.Level;
 using Game.Core.Global;
 using Game.Specials.Chips;
 using Game.Session;
+using Game.Session.Goals;
 
 namespace Game.Tests.Blockers;
 
@@ -262,6 +264,29 @@ public sealed class BlockerRuleTests : BlockerFixture
 
         Assert.Equal(0, phone.mHitCnt);
         Assert.True(phone.IsAlive);
+    }
+
+    [Fact]
+    public void A_rung_phone_of_the_shipped_template_sends_one_star_per_ring_from_its_star_image_when_the_ring_ends()
+    {
+        BlockerBoard(Plain(4, 4));
+        var goal = new GameObject(nameof(PhoneGoal)).AddComponent<PhoneGoal>();
+        goal.targetCount = 5;
+        SessionInfo.current!.goals.Add(goal);
+        var phone = Place<Phone>(nameof(Phone), 1, 1, color: ItemColor.Blue);
+        var star = phone.GameObject.GetComponentInChildren<AniEndColorChange>()!.star!;
+        var launches = new List<(System.Numerics.Vector3 from, Slot to)>();
+        Project.SendStarCollect += (from, to) => launches.Add((from, to));
+
+        HitWith(At(1, 1), HitReason.BombExplosion);
+        HitWith(At(1, 1), HitReason.BombExplosion);
+        Assert.Equal(2, phone.mHitCnt);
+        world.StepFrames((int)(BlockerTemplates.phoneRingLength * 60) + 10);
+
+        Assert.Equal(2, launches.Count);
+        Assert.All(launches, l => Assert.Equal(star.Position, l.from));
+        Assert.All(launches, l => Assert.True(Phone.IsStarCandidate(l.to, []), "a star went to a chip that cannot take it"));
+        Assert.Equal(0, phone.mHitCnt);
     }
 
     private void React(Reaction reaction)

@@ -14,6 +14,9 @@ public interface ILevelCamera
 
     bool IsSkipButtonActive { get; set; }
 
+    /// <summary>The level has a big trolley.</summary>
+    bool IsBigTrolleyExist { get; }
+
     /// <summary>The camera is moving.</summary>
     bool animate { get; }
 

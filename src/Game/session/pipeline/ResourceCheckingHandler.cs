@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Board;
+using Game.Board.Chips;
 
 namespace Game.Session.Pipeline;
 
@@ -32,9 +33,18 @@ public sealed class ResourceCheckingHandler(LevelRule rule) : ModeHandler(rule)
             yield break;
         }
 
+        if (TurnEndItems.HitLayerZero<CandleBoxes>() || TurnEndItems.HitLayerZero<Steak>())
+        {
+            yield return PlayingMode.Gravity;
+            yield break;
+        }
+
         if (session.GetMovesCount() >= 1)
         {
-            yield return PlayingMode.Wait;
+            // Only a placed item needs the board settled again; a goal item nowhere to go must not hold the turn.
+            var placed = TurnEndItems.PlaceMacarons(session)
+                || TurnEndItems.PlaceLuggage(session, neighbours.Camera?.IsBigTrolleyExist == true);
+            yield return placed ? PlayingMode.Gravity : PlayingMode.Wait;
             yield break;
         }
 

@@ -84,6 +84,8 @@ public sealed class FakeCamera : ILevelCamera
 
     public bool IsSkipButtonActive { get; set; }
 
+    public bool IsBigTrolleyExist { get; set; }
+
     public bool animate { get; set; }
 
     public void ClearTurnLists() => journal.Add("clear");

@@ -4,6 +4,8 @@ using Engine.Scene;
 using Game.Board;
 using Game.Board.Blockers;
 using Game.Board.Chips;
+using Game.Specials;
+using Game.Specials.Effects;
 
 namespace Game.Blockers;
 
@@ -37,7 +39,16 @@ public static class BlockerTemplates
         Layered<Croissant>(templates, nameof(Croissant), "Chips", (box, layers) => box.layerObjects = layers);
         Layered<Pistachio>(templates, nameof(Pistachio), "Chips", (chip, layers) => chip.layerObjects = layers);
         Layered<Sculpture>(templates, nameof(Sculpture), "Chips", (block, layers) => block.layerObjects = layers);
-        Layered<GiftBoxes>(templates, nameof(GiftBoxes), "Chips", (box, layers) => box.layerObjects = layers);
+        Layered<GiftBoxes>(templates, nameof(GiftBoxes), "Chips", (box, layers) =>
+        {
+            box.layerObjects = layers;
+            // Looked up when the box's template is built, after the specials are registered.
+            box.referenceRokcekV = templates.Get(SpecialTemplates.verticalBomb)?.GetComponent<IChip>();
+            box.referenceRokcekH = templates.Get(SpecialTemplates.horizontalBomb)?.GetComponent<IChip>();
+            box.referenceBomb = templates.Get(SpecialTemplates.grayBomb)?.GetComponent<IChip>();
+            box.referenceButterfly = templates.Get(ButterflyAndRainbowTemplates.butterfly)?.GetComponent<IChip>();
+            box.nodeEffect = templates.Get(SpecialTemplates.nodeEffect)?.GetComponent<NodeEffect>();
+        });
         Layered<SurpriseBox>(templates, nameof(SurpriseBox), "Chips", (box, layers) => box.layerObjects = layers);
         Layered<MoodLamp>(templates, nameof(MoodLamp), "Chips", (lamp, layers) => lamp.layerObjects = layers);
         Layered<CandleBoxes>(templates, nameof(CandleBoxes), "Chips", (box, layers) => box.layerObjects = layers);

@@ -15,14 +15,8 @@ using GameCore;
 namespace Game.Tests.Blockers;
 
 /// <summary>The shipped blocker levels, played headless by the autopilot through the whole pipeline.</summary>
-public sealed class BlockerLevelsTests : PipelineFixture
+public sealed class BlockerLevelsTests : ShippedLevelPlay
 {
-    protected override void Dispose(bool disposing)
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        base.Dispose(disposing);
-    }
-
     [Theory]
     [InlineData(50)]
     [InlineData(51)]
@@ -39,32 +33,22 @@ public sealed class BlockerLevelsTests : PipelineFixture
         URandom.genericRandom.Reseed(number);
         Project.randomSeed = 77;
         BlockerTemplates.Register(world.Templates);
-        Template<SlotGenerator>("Generator");
-        Template<MatchThreeSwapRule>("MatchThreeSwapRule");
-        Services(["Generator", "MatchThreeSwapRule", .. BlockerTemplates.names]);
-        Screens();
-        var question = new GameObject("Question").AddComponent<Question>();
-        var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
-        GlobalData.Instance.state = GlobalData.GoGame;
-        var design = LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number)));
-        var blockers = design.slots.SelectMany(s => s.content).Count(c => BlockerTemplates.names.Contains(c.name));
-        var started = new SessionInfo(design);
-        var goal = new ScriptedGoal { completeWhen = () => SessionInfo.current!.GetMovesCount() <= design.movesCountMax - 3 };
-        started.goals.Add(goal);
+        LevelTemplates(BlockerTemplates.names);
         var won = 0;
-        Project.onLevelComplete += () => won++;
-        sessions.StartSession(started);
-        var rule = (MatchThreeSwapRule)started.rule!;
+        var (started, rule) = StartShipped(number, answering: true, session =>
+        {
+            session.goals.Add(ThreeMovesGoal(session.design));
+            Project.onLevelComplete += () => won++;
+        });
+        var design = started.design;
+        var blockers = design.slots.SelectMany(s => s.content).Count(c => BlockerTemplates.names.Contains(c.name));
 
-        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait, 3000), "the level never waited for a move");
+        WaitForTheFirstMove(rule);
         Assert.True(blockers > 0);
         Assert.Equal(blockers, BoardIndex.OfKind(Content.GetTemplate<ISlotContent>(design.slots.SelectMany(s => s.content)
             .First(c => BlockerTemplates.names.Contains(c.name)).name)!.GetType()).Count);
 
-        rule.StartRoutine(AIPlayer.Create(started)!.Work(started));
-        Assert.True(question.Wait());
-        Frame();
-        question.SetResult(0);
+        Autoplay(started, rule, 0);
         Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
     }
 }

@@ -13,45 +13,25 @@ namespace Game.Blockers.Big;
 /// A 2x2 layered object whose layers are sub-objects of its template. Every chip matched beside it takes a layer, and
 /// every lost layer counts for the collection goal, as does its destruction.
 /// </summary>
-public class CustomBigObject1 : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
+public class CustomBigObject1 : LayeredBigBlock
 {
     /// <summary>One per layer; index 0 is the last to go.</summary>
     public GameObject?[] layerObjects = [];
 
-    public List<Slot> hitterSlots = new();
+    public override int layer { get; set; } = 8;
 
-    public int layer { get; set; } = 8;
-
-    public int GetLayerCount() => layerObjects.Length;
-
-    public int destroyLayerReward => 1;
-
-    public int destroyReward => 3;
+    public override int GetLayerCount() => layerObjects.Length;
 
     public override IEnumerable<string> GetAnimationNames() => ["Hit"];
 
     public override IEnumerable<string> GetSoundNames() => ["Hit"];
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        base.OnKill();
-    }
-
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         layer = info[BlockerState.layerAttribute].Int;
         LayerObjects.Keep(layerObjects, layer);
         OnSetup(slot);
     }
-
-    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
 
     public override int Hit(HitContext? context)
     {
@@ -59,7 +39,7 @@ public class CustomBigObject1 : IBigBlock, ILayered, IDestroyable, INeedToBeSetu
         return base.Hit(context);
     }
 
-    public void OnChangeLayer(int newLayer)
+    public override void OnChangeLayer(int newLayer)
     {
         Play("LayerDown");
         var before = layerObjects.Count(static o => o is { IsAlive: true });
@@ -71,16 +51,14 @@ public class CustomBigObject1 : IBigBlock, ILayered, IDestroyable, INeedToBeSetu
             Project.onSlotContentPrepareToDestroy?.Invoke(this);
     }
 
-    public IEnumerator Destroying()
+    public override IEnumerator Destroying()
     {
         OnChangeLayer(0);
         yield break;
     }
 
-    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
-
     public override void Deserialize(XElement xContent, SlotContent slotContent) =>
         BlockerState.Read(xContent, slotContent, color: false, layer: true);
 
-    private void OnContentDestroyed(ISlotContent content) => HitterRing.HitOnAdjacentMatch(this, hitterSlots, content);
+    protected override void OnContentDestroyed(ISlotContent content) => HitterRing.HitOnAdjacentMatch(this, hitterSlots, content);
 }

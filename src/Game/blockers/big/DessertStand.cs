@@ -21,7 +21,7 @@ namespace Game.Blockers.Big;
 /// A 2x2 stand of three or more layers, hit only through its own cells. When emptied it turns into nine macarons that
 /// replace random chips of the board; those that find no chip wait for the level rule to place them.
 /// </summary>
-public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
+public class DessertStand : GatedLayeredBlock
 {
     public const int minLayers = 3;
     public const int macarons = 9;
@@ -41,46 +41,23 @@ public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     /// <summary>Per layer value: it has been shown.</summary>
     public bool[] bDestoryLayerObj = [];
 
-    public bool bAniEndFin;
-    public readonly BigGate gate = new();
-    public List<Slot> hitterSlots = new();
+    public override int layer { get; set; } = minLayers;
 
-    public int layer { get; set; } = minLayers;
-
-    public int GetLayerCount() => minLayers;
-
-    public int destroyLayerReward => 1;
-
-    public int destroyReward => 3;
+    public override int GetLayerCount() => minLayers;
 
     public override IEnumerable<string> GetAnimationNames() => ["Hit"];
 
     public override IEnumerable<string> GetSoundNames() => ["Hit"];
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onPlayingModeChanged += OnModeChange;
-    }
-
-    public override void OnKill()
-    {
-        Project.onPlayingModeChanged -= OnModeChange;
-        base.OnKill();
-    }
-
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         bAniEndFin = false;
-        layer = BigState.Layer(info, static value => Math.Max(value, minLayers));
-        bDestoryLayerObj = new bool[Math.Max(layer, minLayers)];
+        (layer, bDestoryLayerObj) = LayerShow.Start(info, minLayers);
         // A resumed stand shows the layers it had already lost.
         if (layer < minLayers)
             anim?.SetInteger(stateParameter, minLayers - layer);
         OnSetup(slot);
     }
-
-    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
 
     public override int Hit(HitContext? context)
     {
@@ -90,13 +67,11 @@ public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         return base.Hit(context);
     }
 
-    public void OnChangeLayer(int newLayer)
+    public override void OnChangeLayer(int newLayer)
     {
-        if (newLayer < 0 || (newLayer < bDestoryLayerObj.Length && bDestoryLayerObj[newLayer]))
+        if (newLayer < 0 || !LayerShow.First(bDestoryLayerObj, newLayer))
             return;
         BlockerSession.PlayBoardSound(layerSound);
-        if (newLayer < bDestoryLayerObj.Length)
-            bDestoryLayerObj[newLayer] = true;
         switch (newLayer)
         {
             case 2:
@@ -117,15 +92,10 @@ public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     /// <summary>The emptying animation ended.</summary>
     public void AniEndFin() => bAniEndFin = true;
 
-    public IEnumerator Destroying()
+    protected override void Emptied()
     {
-        OnChangeLayer(0);
-        while (!bAniEndFin)
-            yield return null;
         MakerMacaron();
-        foreach (var covered in slots)
-            covered.DetachContent(this);
-        Kill();
+        Leave();
     }
 
     /// <summary>Nine macarons replace random eligible chips; the ones without a chip are queued, unless no chip is eligible at all.</summary>
@@ -158,10 +128,6 @@ public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         }
     }
 
-    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
-
-    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
-
     private IEnumerator IE_CheckMakerMacaron()
     {
         var global = GlobalData.Instance;
@@ -177,14 +143,6 @@ public class DessertStand : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         }
 
         anim?.SetInteger(stateParameter, 3);
-    }
-
-    private void OnModeChange(PlayingMode mode)
-    {
-        if (BigGate.IsWaitMatchingOrReaction(mode))
-            gate.bAction = false;
-        if (BigGate.IsWaitOrMatching(mode))
-            gate.bActionBomb = false;
     }
 
     private static bool IsCandidate(IChip chip, List<Slot>? taken)

@@ -15,7 +15,7 @@ namespace Game.Blockers.Big;
 /// A 2x2 pamphlet board of five layers, hit only through its own cells. The fourth hit starts its final animation while
 /// the turn waits; at its end the board takes its own last layer and leaves, counting four for the collection goal.
 /// </summary>
-public class Pampletboard : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
+public class Pampletboard : GatedLayeredBlock
 {
     public const int minLayers = 5;
     public const int layerSound = 33;
@@ -31,46 +31,23 @@ public class Pampletboard : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     /// <summary>Per layer value: it has been shown.</summary>
     public bool[] bDestoryLayerObj = [];
 
-    public bool bAniEndFin;
-    public readonly BigGate gate = new();
-    public List<Slot> hitterSlots = new();
+    public override int layer { get; set; } = minLayers;
 
-    public int layer { get; set; } = minLayers;
-
-    public int GetLayerCount() => minLayers;
-
-    public int destroyLayerReward => 1;
-
-    public int destroyReward => 3;
+    public override int GetLayerCount() => minLayers;
 
     public override IEnumerable<string> GetAnimationNames() => ["Hit"];
 
     public override IEnumerable<string> GetSoundNames() => ["Hit"];
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onPlayingModeChanged += OnModeChange;
-    }
-
-    public override void OnKill()
-    {
-        Project.onPlayingModeChanged -= OnModeChange;
-        base.OnKill();
-    }
-
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         bAniEndFin = false;
-        layer = BigState.Layer(info, static value => Math.Max(value, minLayers));
-        bDestoryLayerObj = new bool[Math.Max(layer, minLayers)];
+        (layer, bDestoryLayerObj) = LayerShow.Start(info, minLayers);
         // A resumed board shows the layers it had already lost.
         if (layer < minLayers)
             OnChangeLayer(layer);
         OnSetup(slot);
     }
-
-    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
 
     public override int Hit(HitContext? context)
     {
@@ -79,13 +56,11 @@ public class Pampletboard : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         return base.Hit(context);
     }
 
-    public void OnChangeLayer(int newLayer)
+    public override void OnChangeLayer(int newLayer)
     {
-        if (newLayer >= 1 && (newLayer >= bDestoryLayerObj.Length || !bDestoryLayerObj[newLayer]))
+        if (newLayer >= 1 && LayerShow.First(bDestoryLayerObj, newLayer))
         {
             BlockerSession.PlayBoardSound(layerSound);
-            if (newLayer < bDestoryLayerObj.Length)
-                bDestoryLayerObj[newLayer] = true;
             if (shake != null)
             {
                 shake.Stop(shakeClip);
@@ -110,30 +85,9 @@ public class Pampletboard : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         bAniEndFin = true;
     }
 
-    public bool CheckAniEndFin() => bAniEndFin;
-
-    public IEnumerator Destroying()
+    protected override void OnModeChange(PlayingMode mode)
     {
-        OnChangeLayer(0);
-        while (!bAniEndFin)
-            yield return null;
-        foreach (var covered in slots)
-            covered.DetachContent(this);
-        Kill();
-    }
-
-    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
-
-    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
-
-    private void OnModeChange(PlayingMode mode)
-    {
-        if (BigGate.IsWaitMatchingOrReaction(mode))
-            gate.bAction = false;
-        if (BigGate.IsWaitOrMatching(mode) && gate.bActionBomb)
-        {
-            gate.bActionBomb = false;
+        if (gate.Clear(mode))
             gate.state = 0;
-        }
     }
 }

@@ -9,7 +9,7 @@ using Engine.Scene;
 namespace Game.Blockers.Big;
 
 /// <summary>A 2x2 shell that never leaves; every hit, each chip matched beside it included, spawns a pearl onto the board.</summary>
-public class Shell : IBigBlock, INeedToBeSetup
+public class Shell : RingedBigBlock
 {
     public NodeEffect? nodeEffect;
     public Transform? emitter;
@@ -17,27 +17,11 @@ public class Shell : IBigBlock, INeedToBeSetup
     /// <summary>The pearl chip.</summary>
     public IChip? reference;
 
-    public List<Slot> hitterSlots = new();
-
     public override IEnumerable<string> GetAnimationNames() => ["Hit"];
 
     public override IEnumerable<string> GetSoundNames() => ["Hit"];
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        base.OnKill();
-    }
-
-    public void OnSetupByContentInfo(Slot slot, SlotContent info) => OnSetup(slot);
-
-    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info) => OnSetup(slot);
 
     public override int Hit(HitContext? context)
     {
@@ -74,5 +58,5 @@ public class Shell : IBigBlock, INeedToBeSetup
             FieldAssistant.main?.Add(reference!, target, ItemColor.Unknown);
     }
 
-    private void OnContentDestroyed(ISlotContent content) => HitterRing.HitOnAdjacentMatch(this, hitterSlots, content);
+    protected override void OnContentDestroyed(ISlotContent content) => HitterRing.HitOnAdjacentMatch(this, hitterSlots, content);
 }

@@ -19,7 +19,7 @@ namespace Game.Blockers.Big;
 /// releases bottles; each plays out of its outlet and flies to the soda goal. Once every bottle is out and counted the
 /// machine plays its final animation and leaves. It has no layers and gives no points.
 /// </summary>
-public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
+public class SodaMachine : RingedBigBlock, IColoredTwo
 {
     public const string colorLeftAttribute = "color_left";
     public const string colorRightAttribute = "color_right";
@@ -53,7 +53,6 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
     /// <summary>Bottles still in each half: 0 left, 1 right.</summary>
     public int[] mCnt = [bottles, bottles];
 
-    public List<Slot> hitterSlots = new();
     public bool bActionLeft;
     public bool bActionRight;
 
@@ -67,21 +66,7 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
     public int[] m_iState_Left = new int[bottles];
     public int[] m_iState_right = new int[bottles];
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-        Project.onPlayingModeChanged += OnModeChange;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        Project.onPlayingModeChanged -= OnModeChange;
-        base.OnKill();
-    }
-
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         mCnt = [bottles, bottles];
         var map = SessionInfo.current?.colorMask ?? [];
@@ -100,8 +85,6 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
         OnSetup(slot);
         StartRoutine(PlayBottles());
     }
-
-    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
 
     public override int Hit(HitContext? context)
     {
@@ -178,9 +161,7 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
     public void AniEnd()
     {
         BoardSession.rule?.SetMode(PlayingMode.Gravity);
-        foreach (var covered in slots)
-            covered.DetachContent(this);
-        Kill();
+        Leave();
     }
 
     public override void Serialize(XElement xContent)
@@ -263,7 +244,7 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
             HitRight();
     }
 
-    private void OnContentDestroyed(ISlotContent content)
+    protected override void OnContentDestroyed(ISlotContent content)
     {
         if (!IsAlive || slot == null || !HitterRing.IsAdjacentMatch(content, hitterSlots) || content is not IColored colored)
             return;
@@ -280,7 +261,7 @@ public class SodaMachine : IBigBlock, IColoredTwo, INeedToBeSetup
         }
     }
 
-    private void OnModeChange(PlayingMode mode)
+    protected override void OnModeChange(PlayingMode mode)
     {
         if (BigGate.IsWaitMatchingOrReaction(mode))
             bActionLeft = bActionRight = false;

@@ -23,8 +23,8 @@ public class IndexGenerator : ISlotModifier, INeedToBeSetup
 {
     public const string weightParameter = "_weight";
     public const string countParameter = "_count";
-    public const string useIndexParameter = "_useIndex";
-    public const string useRandomParameter = "_useRandom";
+    public const string useIndexParameter = GeneratorRecords.useIndexParameter;
+    public const string useRandomParameter = GeneratorRecords.useRandomParameter;
     public const string simpleChipName = "SimpleChip";
 
     /// <summary>Depth of the generator while its cell is in the active area.</summary>
@@ -74,17 +74,11 @@ public class IndexGenerator : ISlotModifier, INeedToBeSetup
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        bUseIndex = info[useIndexParameter].Float > 0;
-        bUseRandom = info[useRandomParameter].Float > 0;
-        cases = [];
-        rss = [];
-        foreach (var parameter in info.parameters.ToArray())
-        {
-            if (parameter.name.Contains("case", StringComparison.Ordinal) && SlotGeneratorExtended.Read(parameter) is { } caseRecord)
-                cases.Add(new Case(caseRecord) { weight = caseRecord[weightParameter].Float });
-            if (parameter.name.Contains("rs", StringComparison.Ordinal) && SlotGeneratorExtended.Read(parameter) is { } rsRecord)
-                rss.Add(new Rs(rsRecord) { count = rsRecord[countParameter].Int });
-        }
+        bUseIndex = GeneratorRecords.Flag(info, useIndexParameter);
+        bUseRandom = GeneratorRecords.Flag(info, useRandomParameter);
+        var (caseRecords, listRecords) = GeneratorRecords.Read(info);
+        cases = caseRecords.Select(static r => new Case(r) { weight = r[weightParameter].Float }).ToList();
+        rss = listRecords.Select(static r => new Rs(r) { count = r[countParameter].Int }).ToList();
 
         IG_1item?.SetActive(false);
         IG_2item?.SetActive(false);
@@ -99,34 +93,13 @@ public class IndexGenerator : ISlotModifier, INeedToBeSetup
     public override void Serialize(XElement xContent)
     {
         foreach (var entry in cases)
-        {
-            var record = entry.content.Clone();
-            record[weightParameter].Float = entry.weight;
-            xContent.Add(record.Serialize("case"));
-        }
-
+            GeneratorRecords.Write(xContent, GeneratorRecords.caseElement, entry.content, r => r[weightParameter].Float = entry.weight);
         foreach (var entry in rss)
-        {
-            var record = entry.content.Clone();
-            record[countParameter].Int = entry.count;
-            xContent.Add(record.Serialize("rs"));
-        }
-
-        xContent.SetAttributeValue(useIndexParameter, bUseIndex ? "1" : "0");
-        xContent.SetAttributeValue(useRandomParameter, bUseRandom ? "1" : "0");
+            GeneratorRecords.Write(xContent, GeneratorRecords.listElement, entry.content, r => r[countParameter].Int = entry.count);
+        GeneratorRecords.WriteFlags(xContent, bUseIndex, bUseRandom);
     }
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-        var n = 1;
-        foreach (var child in xContent.Elements("case"))
-            slotContent["case" + (n++).ToString(CultureInfo.InvariantCulture)].Text = child.ToString(SaveOptions.DisableFormatting);
-        n = 1;
-        foreach (var child in xContent.Elements("rs"))
-            slotContent["rs" + (n++).ToString(CultureInfo.InvariantCulture)].Text = child.ToString(SaveOptions.DisableFormatting);
-        slotContent[useIndexParameter].Float = AttributeNumber(xContent, useIndexParameter);
-        slotContent[useRandomParameter].Float = AttributeNumber(xContent, useRandomParameter);
-    }
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => GeneratorRecords.Deserialize(xContent, slotContent, firstNumber: 1);
 
     /// <summary>Makes one piece in the empty cell by the two flags; plain chips while the end-of-level bonus runs.</summary>
     public void CreateOne()
@@ -223,9 +196,6 @@ public class IndexGenerator : ISlotModifier, INeedToBeSetup
         else if (!slot.isActiveSlot && local.Z < 0)
             Transform.LocalPosition = local with { Z = 0 };
     }
-
-    private static float AttributeNumber(XElement element, string name) =>
-        float.TryParse(element.Attribute(name)?.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
 
     private void MakeFromList(Rs list)
     {

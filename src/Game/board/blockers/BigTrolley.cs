@@ -23,7 +23,7 @@ namespace Game.Board.Blockers;
 /// A 2x2 trolley that lights a lamp per hit; each third lamp launches three copies of its item onto chips of the board.
 /// It takes three hits per set and leaves the board after its last launch; hits never destroy it.
 /// </summary>
-public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
+public class BigTrolley : RingedBigBlock, ILayered
 {
     /// <summary>One queued lamp: <see cref="aniState"/> 0 queued, 1 shown, 2 its animation ended.</summary>
     public sealed class LayerCheck
@@ -60,7 +60,6 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
     public int curPlayIdx;
     public bool bDestoryMaker;
     public readonly BigGate gate = new();
-    public List<Slot> hitterSlots = new();
     public int createCnt;
     public int createCntTotal;
 
@@ -74,21 +73,7 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
 
     public override IEnumerable<string> GetSoundNames() => ["Hit", "Destroying"];
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-        Project.onPlayingModeChanged += OnModeChange;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        Project.onPlayingModeChanged -= OnModeChange;
-        base.OnKill();
-    }
-
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         // A level file gives the sets; a saved level the hits still to take, which also continue a set begun.
         var hits = BigState.IsSaved(info)
@@ -111,8 +96,6 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
             StartRoutine(IE_CheckResetMaker());
         }
     }
-
-    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
 
     public override int Hit(HitContext? context)
     {
@@ -207,7 +190,7 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
 
     public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
 
-    private void OnContentDestroyed(ISlotContent content)
+    protected override void OnContentDestroyed(ISlotContent content)
     {
         if (!IsAlive || slot == null || gate.bAction || !HitterRing.IsAdjacentMatch(content, hitterSlots))
             return;
@@ -215,13 +198,10 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
         slot.HitAndScore();
     }
 
-    private void OnModeChange(PlayingMode mode)
+    protected override void OnModeChange(PlayingMode mode)
     {
-        if (BigGate.IsWaitMatchingOrReaction(mode))
-            gate.bAction = false;
-        if (BigGate.IsWaitOrMatching(mode) && gate.bActionBomb)
+        if (gate.Clear(mode))
         {
-            gate.bActionBomb = false;
             gate.state = 0;
             Play("RB_brrr_stop");
         }
@@ -300,9 +280,7 @@ public class BigTrolley : IBigBlock, ILayered, INeedToBeSetup
         sound?.Play("Destroying");
         yield return animator?.PlayAndWait("Destroying");
         BoardSession.rule?.SetMode(PlayingMode.Gravity);
-        foreach (var covered in slots)
-            covered.DetachContent(this);
-        Kill();
+        Leave();
     }
 
     private void PutItem(Slot target)

@@ -16,7 +16,7 @@ namespace Game.Board.Blockers;
 /// sweep opens the door; then every hit, a match beside it included, opens one compartment. After the last one the
 /// closet plays its final animation and leaves; the goal flies its six items from the compartments' positions.
 /// </summary>
-public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
+public class Closet : GatedLayeredBlock
 {
     public const int layers = 7;
     public const int compartments = 6;
@@ -31,39 +31,17 @@ public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     /// <summary>The compartments in opening order; each hidden and disabled until it opens.</summary>
     public Animator?[] anim_layer = new Animator?[compartments];
 
-    public bool bAniEndFin;
     public bool bOpenCloset;
 
     /// <summary>Where each compartment's content sits, reported by its animation.</summary>
     public Vector3[] layer_pos = new Vector3[compartments];
 
-    public readonly BigGate gate = new();
-    public List<Slot> hitterSlots = new();
+    public override int layer { get; set; } = layers;
 
-    public int layer { get; set; } = layers;
-
-    public int GetLayerCount() => layers;
-
-    public int destroyLayerReward => 1;
-
-    public int destroyReward => 3;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnContentDestroyed;
-        Project.onPlayingModeChanged += OnModeChange;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnContentDestroyed;
-        Project.onPlayingModeChanged -= OnModeChange;
-        base.OnKill();
-    }
+    public override int GetLayerCount() => layers;
 
     /// <summary>The closet is built for exactly seven layers, whatever the level asks; a resumed one opens what it had opened.</summary>
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         bAniEndFin = false;
         layer = BigState.Layer(info, static _ => layers);
@@ -83,8 +61,6 @@ public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         OnSetup(slot);
     }
 
-    public void OnSetup(Slot slot) => hitterSlots = HitterRing.Of(slots);
-
     public override int Hit(HitContext? context)
     {
         if (!gate.PassBomb(context, cleanerIsBomb: false, oncePerPhase: true))
@@ -102,7 +78,7 @@ public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     /// <summary>The cleaner stripped a layer and at least one is left.</summary>
     public void OnCleaner() => bOpenCloset = true;
 
-    public void OnChangeLayer(int newLayer)
+    public override void OnChangeLayer(int newLayer)
     {
         if (newLayer == layers - 1 && !bOpenCloset)
         {
@@ -150,15 +126,9 @@ public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
     /// <summary>The final animation ended.</summary>
     public void AniEndCloset() => bAniEndFin = true;
 
-    public bool CheckAniEndFin() => bAniEndFin;
-
-    public IEnumerator Destroying()
+    protected override void Emptied()
     {
-        OnChangeLayer(0);
-        while (!bAniEndFin)
-            yield return null;
-        foreach (var covered in slots)
-            covered.DetachContent(this);
+        DetachAll();
         // Compartments leave the closet to close out; nothing else removes them.
         foreach (var compartment in anim_layer)
         {
@@ -169,24 +139,12 @@ public class Closet : IBigBlock, ILayered, IDestroyable, INeedToBeSetup
         Kill();
     }
 
-    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, layer);
-
-    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
-
-    private void OnContentDestroyed(ISlotContent content)
+    protected override void OnContentDestroyed(ISlotContent content)
     {
         if (!IsAlive || !bOpenCloset || gate.bAction || !HitterRing.IsAdjacentMatch(content, hitterSlots))
             return;
         gate.bAction = true;
         base.Hit(context);
-    }
-
-    private void OnModeChange(PlayingMode mode)
-    {
-        if (BigGate.IsWaitMatchingOrReaction(mode))
-            gate.bAction = false;
-        if (BigGate.IsWaitOrMatching(mode))
-            gate.bActionBomb = false;
     }
 
     private IEnumerator CloseOut()

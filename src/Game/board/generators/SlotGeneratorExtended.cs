@@ -18,8 +18,8 @@ namespace Game.Board.Generators;
 public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
 {
     public const string weight_parameter = "_weight";
-    public const string useIndex_parameter = "_useIndex";
-    public const string useRandom_parameter = "_useRandom";
+    public const string useIndex_parameter = GeneratorRecords.useIndexParameter;
+    public const string useRandom_parameter = GeneratorRecords.useRandomParameter;
     private const string colorParameter = "color";
 
     /// <summary>Seconds between two checks.</summary>
@@ -54,17 +54,11 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
     /// <summary>Records whose text does not read as a content are left out with a warning.</summary>
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        bUseIndex = info[useIndex_parameter].Float > 0;
-        bUseRandom = info[useRandom_parameter].Float > 0;
-        cases = new List<Case>();
-        rss = new List<Rs>();
-        foreach (var parameter in info.parameters.ToArray())
-        {
-            if (parameter.name.Contains("case", StringComparison.Ordinal) && Read(parameter) is { } caseRecord)
-                cases.Add(new Case(caseRecord) { weight = caseRecord[weight_parameter].Float });
-            if (parameter.name.Contains("rs", StringComparison.Ordinal) && Read(parameter) is { } rsRecord)
-                rss.Add(new Rs(rsRecord));
-        }
+        bUseIndex = GeneratorRecords.Flag(info, useIndex_parameter);
+        bUseRandom = GeneratorRecords.Flag(info, useRandom_parameter);
+        var (caseRecords, listRecords) = GeneratorRecords.Read(info);
+        cases = caseRecords.Select(static r => new Case(r) { weight = r[weight_parameter].Float }).ToList();
+        rss = listRecords.Select(static r => new Rs(r)).ToList();
 
         StartRoutine(Generate());
     }
@@ -76,29 +70,13 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
     public override void Serialize(XElement xContent)
     {
         foreach (var entry in cases)
-        {
-            var record = entry.content.Clone();
-            record[weight_parameter].Float = entry.weight;
-            xContent.Add(record.Serialize("case"));
-        }
-
+            GeneratorRecords.Write(xContent, GeneratorRecords.caseElement, entry.content, r => r[weight_parameter].Float = entry.weight);
         foreach (var entry in rss)
-            xContent.Add(entry.content.Serialize("rs"));
-        xContent.SetAttributeValue(useIndex_parameter, bUseIndex ? "1" : "0");
-        xContent.SetAttributeValue(useRandom_parameter, bUseRandom ? "1" : "0");
+            xContent.Add(entry.content.Serialize(GeneratorRecords.listElement));
+        GeneratorRecords.WriteFlags(xContent, bUseIndex, bUseRandom);
     }
 
-    public override void Deserialize(XElement xContent, SlotContent slotContent)
-    {
-        var i = 0;
-        foreach (var child in xContent.Elements("case"))
-            slotContent["case" + (i++).ToString(CultureInfo.InvariantCulture)].Text = child.ToString(SaveOptions.DisableFormatting);
-        i = 0;
-        foreach (var child in xContent.Elements("rs"))
-            slotContent["rs" + (i++).ToString(CultureInfo.InvariantCulture)].Text = child.ToString(SaveOptions.DisableFormatting);
-        slotContent[useIndex_parameter].Float = AttributeNumber(xContent, useIndex_parameter);
-        slotContent[useRandom_parameter].Float = AttributeNumber(xContent, useRandom_parameter);
-    }
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => GeneratorRecords.Deserialize(xContent, slotContent, firstNumber: 0);
 
     /// <summary>The next record to create, or null (an empty list in index-only mode, or no case reached).</summary>
     public SlotContent? NextRecord(float totalWeight)
@@ -128,9 +106,6 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
 
         return null;
     }
-
-    private static float AttributeNumber(XElement element, string name) =>
-        float.TryParse(element.Attribute(name)?.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
 
     /// <summary>Reads a stored record text as a content record; text that is not one is left out with a warning.</summary>
     internal static SlotContent? Read(LevelParameter parameter)

@@ -18,14 +18,8 @@ using GameCore;
 namespace Game.Tests.Blockers.Big;
 
 /// <summary>The shipped big-object levels, played headless by the autopilot through the whole pipeline.</summary>
-public sealed class BigObjectLevelsTests : PipelineFixture
+public sealed class BigObjectLevelsTests : ShippedLevelPlay
 {
-    protected override void Dispose(bool disposing)
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        base.Dispose(disposing);
-    }
-
     [Theory]
     [InlineData(90)]
     [InlineData(91)]
@@ -41,32 +35,22 @@ public sealed class BigObjectLevelsTests : PipelineFixture
         Template<TestChip>(MacaronGoal.macaronName);
         BlockerTemplates.Register(world.Templates);
         BigObjectTemplates.Register(world.Templates);
-        Template<SlotGenerator>("Generator");
-        Template<MatchThreeSwapRule>("MatchThreeSwapRule");
-        Services(["Generator", "MatchThreeSwapRule", BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, .. BlockerTemplates.names, .. BigObjectTemplates.names]);
-        Screens();
-        var question = new GameObject("Question").AddComponent<Question>();
-        var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
-        GlobalData.Instance.state = GlobalData.GoGame;
-        var design = LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number)));
-        var started = new SessionInfo(design);
-        var goal = new ScriptedGoal { completeWhen = () => SessionInfo.current!.GetMovesCount() <= design.movesCountMax - 3 };
-        started.goals.Add(goal);
+        LevelTemplates([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, .. BlockerTemplates.names, .. BigObjectTemplates.names]);
         var won = 0;
-        Project.onLevelComplete += () => won++;
-        sessions.StartSession(started);
-        var rule = (MatchThreeSwapRule)started.rule!;
+        var (started, rule) = StartShipped(number, answering: true, session =>
+        {
+            session.goals.Add(ThreeMovesGoal(session.design));
+            Project.onLevelComplete += () => won++;
+        });
+        var design = started.design;
 
-        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait, 3000), "the level never waited for a move");
+        WaitForTheFirstMove(rule);
         Assert.NotEmpty(design.bigObjects);
         Assert.All(design.bigObjects, big =>
             Assert.True(Slot.all[big.position].Content().Any(c => c is IBigObject && c.IsAlive && c.original?.Name == big.content!.name),
                 $"no {big.content!.name} at {big.position}"));
 
-        rule.StartRoutine(AIPlayer.Create(started)!.Work(started));
-        Assert.True(question.Wait());
-        Frame();
-        question.SetResult(0);
+        Autoplay(started, rule, 0);
         Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
     }
 }

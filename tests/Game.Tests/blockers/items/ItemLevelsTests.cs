@@ -17,14 +17,8 @@ using GameCore;
 namespace Game.Tests.Blockers.Items;
 
 /// <summary>The shipped goal-item levels, played headless by the autopilot through the whole pipeline.</summary>
-public sealed class ItemLevelsTests : PipelineFixture
+public sealed class ItemLevelsTests : ShippedLevelPlay
 {
-    protected override void Dispose(bool disposing)
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        base.Dispose(disposing);
-    }
-
     [Theory]
     [InlineData(80)]
     [InlineData(81)]
@@ -42,31 +36,21 @@ public sealed class ItemLevelsTests : PipelineFixture
         Project.randomSeed = 77;
         BlockerTemplates.Register(world.Templates);
         ItemTemplates.Register(world.Templates);
-        Template<SlotGenerator>("Generator");
-        Template<MatchThreeSwapRule>("MatchThreeSwapRule");
-        Services(["Generator", "MatchThreeSwapRule", .. BlockerTemplates.names, .. ItemTemplates.names]);
-        Screens();
-        var question = new GameObject("Question").AddComponent<Question>();
-        var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
-        GlobalData.Instance.state = GlobalData.GoGame;
-        var design = LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number)));
-        var pieces = design.slots.SelectMany(s => s.content).Where(c => ItemTemplates.names.Contains(c.name)).ToList();
-        var started = new SessionInfo(design);
-        started.goals.Add(new ScriptedGoal { completeWhen = () => SessionInfo.current!.GetMovesCount() <= design.movesCountMax - 3 });
+        LevelTemplates([.. BlockerTemplates.names, .. ItemTemplates.names]);
         var won = 0;
-        Project.onLevelComplete += () => won++;
-        sessions.StartSession(started);
-        var rule = (MatchThreeSwapRule)started.rule!;
+        var (started, rule) = StartShipped(number, answering: true, session =>
+        {
+            session.goals.Add(ThreeMovesGoal(session.design));
+            Project.onLevelComplete += () => won++;
+        });
+        var pieces = started.design.slots.SelectMany(s => s.content).Where(c => ItemTemplates.names.Contains(c.name)).ToList();
 
-        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait, 3000), "the level never waited for a move");
+        WaitForTheFirstMove(rule);
         Assert.NotEmpty(pieces);
         var kind = Content.GetTemplate<ISlotContent>(pieces[0].name)!.GetType();
         Assert.NotEmpty(BoardIndex.OfKind(kind));
 
-        rule.StartRoutine(AIPlayer.Create(started)!.Work(started));
-        Assert.True(question.Wait());
-        Frame();
-        question.SetResult(0);
+        Autoplay(started, rule, 0);
         Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
     }
 }

@@ -17,7 +17,7 @@ using GameCore;
 namespace Game.Tests.Specials.Butterflies;
 
 /// <summary>The shipped levels of butterflies and colour bombs, built from the production templates and settled headless; the production mix table.</summary>
-public sealed class ButterflyLevelsTests : PipelineFixture
+public sealed class ButterflyLevelsTests : ShippedLevelPlay
 {
     private const int FirstLevel = 60;
     private const int LastLevel = 69;
@@ -32,7 +32,6 @@ public sealed class ButterflyLevelsTests : PipelineFixture
 
     protected override void Dispose(bool disposing)
     {
-        MatchThreeSwapRule.lastSwaped = [];
         ScoreEffect.mainReference = null;
         Game.Specials.Butterflies.Butterfly.stack.Clear();
         Game.Specials.Butterflies.Butterfly.stack_target_luggage.Clear();
@@ -41,11 +40,9 @@ public sealed class ButterflyLevelsTests : PipelineFixture
 
     private void ProductionTemplates()
     {
-        Template<SlotGenerator>("Generator");
-        Template<MatchThreeSwapRule>("MatchThreeSwapRule", rule => SpecialTemplates.AddRows(rule, world.Templates));
         SpecialTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
-        Services(["Generator", "MatchThreeSwapRule", .. SpecialTemplates.names, .. GoalTemplates.names]);
+        LevelTemplates([.. SpecialTemplates.names, .. GoalTemplates.names], rule => SpecialTemplates.AddRows(rule, world.Templates));
     }
 
     [Theory]
@@ -54,15 +51,8 @@ public sealed class ButterflyLevelsTests : PipelineFixture
     {
         URandom.genericRandom.Reseed(number);
         ProductionTemplates();
-        Screens();
-        var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
-        GlobalData.Instance.state = GlobalData.GoGame;
-        var level = new SessionInfo(LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number))));
-        Project.onPlayingModeChanged += modes.Add;
-
-        sessions.StartSession(level);
-        var rule = (MatchThreeSwapRule)level.rule!;
-        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait && !rule.swaping, 6000), string.Join(", ", modes));
+        var (level, rule) = StartShipped(number, answering: false);
+        WaitForAMove(rule);
 
         Assert.Equal(number, level.design.number);
         Assert.All(Slot.all.Values, slot => Assert.True(slot.chip is { IsAlive: true }, $"no chip at {slot.position}"));

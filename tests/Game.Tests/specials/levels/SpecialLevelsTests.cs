@@ -17,13 +17,11 @@ using GameCore;
 namespace Game.Tests.Specials.Levels;
 
 /// <summary>The shipped levels of bombs, mixes and layered chips, built from the production templates and played headless.</summary>
-public sealed class SpecialLevelsTests : PipelineFixture
+public sealed class SpecialLevelsTests : ShippedLevelPlay
 {
     private const int FirstLevel = 42;
     private const int LastLevel = 49;
     private const int FrameBudget = 60000;
-
-    private Question question = null!;
 
     public static TheoryData<int> Levels()
     {
@@ -35,7 +33,6 @@ public sealed class SpecialLevelsTests : PipelineFixture
 
     protected override void Dispose(bool disposing)
     {
-        MatchThreeSwapRule.lastSwaped = [];
         ScoreEffect.mainReference = null;
         base.Dispose(disposing);
     }
@@ -44,23 +41,11 @@ public sealed class SpecialLevelsTests : PipelineFixture
     {
         URandom.genericRandom.Reseed(number);
         Project.randomSeed = 77;
-        Template<SlotGenerator>("Generator");
-        Template<MatchThreeSwapRule>("MatchThreeSwapRule", rule => SpecialTemplates.AddRows(rule, world.Templates));
         SpecialTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
-        Services(["Generator", "MatchThreeSwapRule", .. SpecialTemplates.names, .. GoalTemplates.names]);
-        Screens();
-        question = new GameObject("Question").AddComponent<Question>();
-        var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
-        GlobalData.Instance.state = GlobalData.GoGame;
-        var session = new SessionInfo(LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number))));
-        Project.onPlayingModeChanged += modes.Add;
-        sessions.StartSession(session);
-        return (session, (MatchThreeSwapRule)session.rule!);
+        LevelTemplates([.. SpecialTemplates.names, .. GoalTemplates.names], rule => SpecialTemplates.AddRows(rule, world.Templates));
+        return StartShipped(number, answering: true);
     }
-
-    private void WaitForAMove(MatchThreeSwapRule rule) =>
-        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait && !rule.swaping, 6000), string.Join(", ", modes));
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -87,10 +72,7 @@ public sealed class SpecialLevelsTests : PipelineFixture
         Project.onLevelComplete += () => won++;
         WaitForAMove(rule);
 
-        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
-        Assert.True(question.Wait());
-        Frame();
-        question.SetResult(1);
+        Autoplay(session, rule, 1);
 
         Assert.True(world.StepUntil(() => won == 1 || rule.mode == PlayingMode.NA, FrameBudget), string.Join(", ", modes.TakeLast(12)));
         Assert.Equal(1, won);

@@ -93,6 +93,20 @@ public sealed class BigGate
         return true;
     }
 
+    /// <summary>
+    /// A new phase clears the gates: the hit gate from a wait, match or reaction, the bomb gate from a wait or match.
+    /// True when the bomb gate was closed and is now open.
+    /// </summary>
+    public bool Clear(PlayingMode mode)
+    {
+        if (IsWaitMatchingOrReaction(mode))
+            bAction = false;
+        if (!IsWaitOrMatching(mode) || !bActionBomb)
+            return false;
+        bActionBomb = false;
+        return true;
+    }
+
     public static bool IsWaitMatchingOrReaction(PlayingMode mode) =>
         mode is PlayingMode.Wait or PlayingMode.Matching or PlayingMode.Reaction;
 

@@ -1,0 +1,68 @@
+using Engine.Scene;
+using Game.Board.Generators;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Core.Pages;
+using Game.Session;
+using Game.Session.Autopilot;
+using Game.Session.SwapRule;
+using Game.Tests.Session.Autopilot;
+using Game.Tests.Session.Pipeline;
+using GameCore;
+
+namespace Game.Tests;
+
+/// <summary>Plays a shipped level headless through the whole pipeline, the autopilot making the moves.</summary>
+public abstract class ShippedLevelPlay : PipelineFixture
+{
+    /// <summary>Answers the level's questions; null unless the level was started answering.</summary>
+    protected Question question = null!;
+
+    protected override void Dispose(bool disposing)
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        base.Dispose(disposing);
+    }
+
+    /// <summary>The generator and the swap rule beside the given kinds, all as services.</summary>
+    protected void LevelTemplates(IEnumerable<string> kinds, Action<MatchThreeSwapRule>? rows = null)
+    {
+        Template<SlotGenerator>("Generator");
+        Template("MatchThreeSwapRule", rows);
+        Services(["Generator", "MatchThreeSwapRule", .. kinds]);
+    }
+
+    /// <summary>Builds the shipped level and starts its session; <paramref name="before"/> sees the session first.</summary>
+    protected (SessionInfo session, MatchThreeSwapRule rule) StartShipped(int number, bool answering, Action<SessionInfo>? before = null)
+    {
+        Screens();
+        if (answering)
+            question = new GameObject("Question").AddComponent<Question>();
+        var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
+        GlobalData.Instance.state = GlobalData.GoGame;
+        var session = new SessionInfo(LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number))));
+        Project.onPlayingModeChanged += modes.Add;
+        before?.Invoke(session);
+        sessions.StartSession(session);
+        return (session, (MatchThreeSwapRule)session.rule!);
+    }
+
+    /// <summary>A goal met once three moves are used.</summary>
+    protected static ScriptedGoal ThreeMovesGoal(LevelDesign design) =>
+        new() { completeWhen = () => SessionInfo.current!.GetMovesCount() <= design.movesCountMax - 3 };
+
+    protected void WaitForTheFirstMove(MatchThreeSwapRule rule) =>
+        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait, 3000), "the level never waited for a move");
+
+    protected void WaitForAMove(MatchThreeSwapRule rule) =>
+        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait && !rule.swaping, 6000), string.Join(", ", modes));
+
+    /// <summary>Lets the autopilot play and answers its first question.</summary>
+    protected void Autoplay(SessionInfo session, MatchThreeSwapRule rule, int answer)
+    {
+        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
+        Assert.True(question.Wait());
+        Frame();
+        question.SetResult(answer);
+    }
+}

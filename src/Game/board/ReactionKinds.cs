@@ -17,5 +17,5 @@ public static class ReactionKinds
     public static readonly IReadOnlyList<Func<Reaction>> all = [static () => new LavaChipReaction(), static () => new ButterflyStackCleaner(),
         static () => new CustomBoardModiferReaction(), static () => new WaterReaction(), static () => new RiverReaction(),
         static () => new coffeeReaction(), static () => new sudsReaction(), static () => new IceReaction(),
-        static () => new SandwitchesReaction(), static () => new PartyBalloonReaction()];
+        static () => new SandwitchesReaction(), static () => new IngredientReaction(), static () => new PartyBalloonReaction()];
 }

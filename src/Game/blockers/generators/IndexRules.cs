@@ -24,6 +24,7 @@ public static class IndexRules
         nameof(Passport) => Active<PassportGoal>() && SlotCount<Passport>() < PassportGoal.activeCount && GoalBudget.TakeOne<PassportGoal>(),
         nameof(RoomKey) => Active<RoomKeyGoal>(),
         nameof(CandleBoxes) => Active<CandleBoxesGoal>() && SlotCount<CandleBoxes>() < CandleBoxesGoal.activeCount && GoalBudget.TakeOne<CandleBoxesGoal>(),
+        IngredientChip.templateName => Active<IngredientsGoal>() && ILiveContent.Count<IngredientChip>() < IngredientsGoal.activeCount,
         nameof(Clock) => Live<Clock, ClockGoal>(),
         nameof(Steak) => Live<Steak, SteakGoal>(),
         nameof(PartyBalloon) => Live<PartyBalloon, PartyBalloonGoal>(),

@@ -16,6 +16,7 @@ public static class ItemTemplates
     [
         nameof(Luggage), nameof(Sandwitches), nameof(Passport), nameof(Spray), nameof(FeatherDuster), nameof(Macaron),
         nameof(RoomKey), nameof(Clock), nameof(LuggageHolder), nameof(SandwitchesHolder), nameof(ServiceBell),
+        IngredientChip.templateName, nameof(IngredientHolder),
         PartyBalloon.templateName, nameof(PartyBalloonGenerator), nameof(IndexGenerator), Teleport.contentName,
     ];
 
@@ -23,6 +24,7 @@ public static class ItemTemplates
     {
         Item<Luggage>(templates, nameof(Luggage));
         Item<Sandwitches>(templates, nameof(Sandwitches));
+        Item<IngredientChip>(templates, IngredientChip.templateName);
         Item<Passport>(templates, nameof(Passport));
         Item<Spray>(templates, nameof(Spray));
         Item<FeatherDuster>(templates, nameof(FeatherDuster));
@@ -32,6 +34,7 @@ public static class ItemTemplates
         Item<PartyBalloon>(templates, PartyBalloon.templateName);
         Item<LuggageHolder>(templates, nameof(LuggageHolder), "Field");
         Item<SandwitchesHolder>(templates, nameof(SandwitchesHolder), "Field");
+        Item<IngredientHolder>(templates, nameof(IngredientHolder), "Field");
         Item<PartyBalloonGenerator>(templates, nameof(PartyBalloonGenerator), "Field");
         Item<IndexGenerator>(templates, nameof(IndexGenerator), "Field");
         templates.Register(nameof(ServiceBell), () =>

@@ -35,6 +35,7 @@ public static class GoalKinds
         Kind<SculptureGoal>(),
         Kind<SteakGoal>(),
         Kind<SandwitchesGoal>(),
+        Kind<IngredientsGoal>(),
         Kind<WIndGoal>(),
         Kind<WisteriaFlowerGoal>());
 

@@ -88,6 +88,83 @@ public sealed class GoalItemTests : BlockerFixture
     }
 
     [Fact]
+    public void Ingredient_generation_ignores_the_budget_and_the_generator_rule_stops_at_the_active_count()
+    {
+        ItemBoard(Plain(4, 4));
+        Goal<IngredientsGoal>(9, active: 1, max: 0);
+        swapRule.matchDate = 1;
+        var record = new SlotContent(IngredientChip.templateName, SlotContent.Type.Chip);
+
+        Assert.Contains(true, Enumerable.Range(0, 40).Select(_ => TemplateOf<IngredientChip>(IngredientChip.templateName).GenerationCondition()).ToList());
+        Assert.True(IndexRules.CheckCanCreate(IngredientChip.templateName, record));
+        Item<IngredientChip>(IngredientChip.templateName, 0, 0);
+        Assert.False(IndexRules.CheckCanCreate(IngredientChip.templateName, record));
+        Assert.Equal(0, IngredientsGoal.maxCount);
+    }
+
+    public static TheoryData<string, string, Func<Reaction>> HeldKinds => new()
+    {
+        { nameof(Sandwitches), nameof(SandwitchesHolder), static () => new SandwitchesReaction() },
+        { IngredientChip.templateName, nameof(IngredientHolder), static () => new IngredientReaction() },
+    };
+
+    private static int LastDestroyDate(string item) =>
+        item == nameof(Sandwitches) ? Sandwitches.lastDestroyDate : IngredientChip.lastDestroyDate;
+
+    [Theory]
+    [MemberData(nameof(HeldKinds))]
+    public void A_held_item_ignores_a_bomb_off_its_holder_and_the_reaction_collects_every_one_resting_on_a_holder(
+        string item, string holder, Func<Reaction> reaction)
+    {
+        ItemBoard(Plain(4, 4));
+        var loose = Item<ISlotContent>(item, 0, 2);
+        Assert.Equal(0, HitWith(At(0, 2), HitReason.BombExplosion));
+        Assert.True(loose.IsAlive);
+
+        field.Add(TemplateOf<ISlotContent>(holder), At(1, 0), ItemColor.Unknown);
+        field.Add(TemplateOf<ISlotContent>(holder), At(3, 0), ItemColor.Unknown);
+        var held = new[] { Item<ISlotContent>(item, 1, 0), Item<ISlotContent>(item, 3, 0) };
+        swapRule.matchDate += 1;
+        var steps = reaction().React();
+
+        Assert.True(steps.MoveNext());
+        Assert.Equal(ReactionResult.GravityAndRepeate, steps.Current);
+        Finish();
+        Assert.All(held, h => Assert.False(h.IsAlive));
+        Assert.True(loose.IsAlive);
+        Assert.Equal(swapRule.matchDate, LastDestroyDate(item));
+    }
+
+    [Theory]
+    [MemberData(nameof(HeldKinds))]
+    public void The_collecting_reaction_waits_a_second_after_collecting_and_ends_at_once_with_nothing_held(
+        string item, string holder, Func<Reaction> reaction)
+    {
+        ItemBoard(Plain(4, 4));
+        field.Add(TemplateOf<ISlotContent>(holder), At(1, 0), ItemColor.Unknown);
+        Item<ISlotContent>(item, 1, 0);
+        swapRule.matchDate += 1;
+
+        var run = swapRule.StartRoutine(reaction().React());
+        world.StepFrames(50, 1 / 60f);
+        Assert.True(run.IsRunning);
+        world.StepFrames(20, 1 / 60f);
+        Assert.False(run.IsRunning);
+
+        GoalItemDates.Set(item == nameof(Sandwitches) ? typeof(Sandwitches) : typeof(IngredientChip), 99);
+        var empty = reaction().React();
+        Assert.False(empty.MoveNext());
+        Assert.Equal(0, LastDestroyDate(item));
+    }
+
+    [Fact]
+    public void Ingredients_have_their_reaction_and_goal_kind_registered()
+    {
+        Assert.Contains(ReactionKinds.all, k => k() is IngredientReaction);
+        Assert.IsType<IngredientsGoal>(GoalKinds.Add(nameof(IngredientsGoal), new GameObject("goal")));
+    }
+
+    [Fact]
     public void A_new_level_forgets_the_last_levels_destroy_dates()
     {
         Luggage.lastDestroyDate = 40;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 using Game.Board;
 using Game.Board.Blockers;
 using Game.Board.Chips;
@@ -42,11 +43,17 @@ public static class BigObjectTemplates
 
     public const string pearlName = "Pearl";
 
+    public const float ingredientLength = 0.3f;
+
     /// <summary>Index of the "Effects" sorting layer among a world's default layers.</summary>
     public const int effectsLayer = 3;
 
     /// <summary>Layer objects on the generic object's template.</summary>
     public const int customLayers = 8;
+
+    /// <summary>Cells a cleaner's sweep passes beyond its footprint, and the time between two.</summary>
+    public const int sweepSteps = 12;
+    public const float sweepStepLength = 0.1f;
 
     /// <summary>The wisteria flowers by name and footprint.</summary>
     public static readonly IReadOnlyList<(string name, int2 size)> flowers =
@@ -55,7 +62,7 @@ public static class BigObjectTemplates
     public static IEnumerable<string> names =>
     [
         nameof(BigTrolley), sodaName, nameof(Closet), MacaronGoal.standName, nameof(Pampletboard), nameof(CustomBigObject1),
-        nameof(Shell), .. flowers.Select(static f => f.name),
+        nameof(Shell), nameof(SandwitchesMaker), nameof(Cleaner), .. flowers.Select(static f => f.name),
     ];
 
     public static void Register(TemplateRegistry templates)
@@ -67,11 +74,61 @@ public static class BigObjectTemplates
         templates.Register(nameof(Pampletboard), Pamplet);
         templates.Register(nameof(CustomBigObject1), Custom);
         templates.Register(nameof(Shell), () => ShellBody(templates));
+        templates.Register(nameof(SandwitchesMaker), () => Maker(templates));
+        templates.Register(nameof(Cleaner), () => CleanerBody(templates));
         foreach (var (name, size) in flowers)
             templates.Register(name, () => Flower(name, size));
     }
 
     // The flower lies under the chips; its icon flies to the goal above everything once collected.
+    /// <summary>
+    /// The sweep of "state" n walks both areas <see cref="sweepSteps"/> cells along the n-th direction: right, up, left,
+    /// down; a cell is entered every <see cref="sweepStepLength"/> seconds and the cleaner leaves after the last.
+    /// </summary>
+    private static GameObject CleanerBody(TemplateRegistry templates)
+    {
+        var cleaner = Body<Cleaner>(nameof(Cleaner));
+        cleaner.colors = palette;
+        cleaner.spriteRenderers_img = [cleaner.GameObject.Transform.Find("Picture")?.GameObject.GetComponent<SpriteRenderer>()];
+        cleaner.trf_gag = Child(cleaner.GameObject, "Gauge", SpriteName(nameof(Cleaner)) + "_gauge", new Vector3(-0.6f, 0, 0)).Transform;
+        cleaner.trf_gag.LocalScale = cleaner.trf_gag.LocalScale with { Y = 0 };
+        var count = new GameObject("Count");
+        count.Transform.SetParent(cleaner.Transform, false);
+        count.Transform.LocalPosition = new Vector3(0.5f, 0.5f, 0) * BoardSettings.Current.slot_offset;
+        cleaner.text_sgoal = count.AddComponent<Label>();
+        cleaner.triggers = new GameObject?[2];
+        for (var i = 0; i < cleaner.triggers.Length; i++)
+        {
+            var area = new GameObject("Trigger" + i);
+            area.Transform.SetParent(cleaner.Transform, false);
+            area.AddComponent<CleanerTrigger>();
+            area.SetActive(false);
+            cleaner.triggers[i] = area;
+        }
+
+        cleaner.sweepDirections = [int2.right, int2.up, int2.left, int2.down];
+        var builder = new AnimatorControllerBuilder().State("Idle", new AnimationClip(nameof(Cleaner) + "_idle", 0));
+        var sweepLength = (sweepSteps + 1) * sweepStepLength;
+        AnimationEvent[] events =
+        [
+            .. Enumerable.Range(1, sweepSteps).Select(static step => new AnimationEvent(step * sweepStepLength, nameof(Cleaner.AniSweep), step)),
+            new AnimationEvent(sweepLength, nameof(Cleaner.AniEnd)),
+        ];
+        for (var state = 1; state <= cleaner.sweepDirections.Length; state++)
+        {
+            builder.State("Aim" + state, new AnimationClip(nameof(Cleaner) + "_aim" + state, 0))
+                .State("Sweep" + state, new AnimationClip(nameof(Cleaner) + "_sweep" + state, sweepLength, events: events))
+                .OnInt(Cleaner.stateParameter, state, "Aim" + state, "Idle")
+                .OnTrigger(Cleaner.clearTrigger, "Sweep" + state, "Aim" + state);
+        }
+
+        cleaner.anim = cleaner.GameObject.AddComponent<Animator>();
+        cleaner.anim.Controller = builder.Default("Idle").Create();
+        cleaner.target = templates.Get(GoalTemplates.simpleChip)?.GetComponent<ISlotContent>();
+        cleaner.collectionEffect = templates.Get(GoalTemplates.effectName)?.GetComponent<CollectionEffect>();
+        return cleaner.GameObject;
+    }
+
     private static GameObject Flower(string name, int2 size)
     {
         var obj = new GameObject(name);
@@ -131,6 +188,41 @@ public static class BigObjectTemplates
         shell.nodeEffect = templates.Get(SpecialTemplates.nodeEffect)?.GetComponent<NodeEffect>();
         shell.reference = templates.Get(pearlName)?.GetComponent<IChip>();
         return shell.GameObject;
+    }
+
+    // Each ingredient picture reports its end; a light per sandwich, lit until that sandwich is done.
+    private static GameObject Maker(TemplateRegistry templates)
+    {
+        var maker = Body<SandwitchesMaker>(nameof(SandwitchesMaker));
+        Clips(maker.GameObject, ("Hit", hitLength), ("Destroying", destroyingLength));
+        var art = SpriteName(nameof(SandwitchesMaker));
+        maker.layerObjects = new GameObject?[SandwitchesMaker.pictures];
+        for (var i = 0; i < SandwitchesMaker.pictures; i++)
+        {
+            var picture = Child(maker.GameObject, "Ingredient" + i, art + "_ingredient" + i, new Vector3(0, 0.1f * i, 0));
+            picture.AddComponent<ClipPlayer>().AddClip(new AnimationClip(SandwitchesMaker.pictureClip, ingredientLength,
+                events: [new AnimationEvent(ingredientLength, nameof(AniEndSandwitchesMaker.AniEnd), i)]));
+            picture.AddComponent<AniEndSandwitchesMaker>().sandwitchesMaker = maker;
+            picture.SetActive(false);
+            maker.layerObjects[i] = picture;
+        }
+
+        maker.lightObj = new GameObject?[SandwitchesMaker.maxSandwiches];
+        maker.lightObj_On = new GameObject?[SandwitchesMaker.maxSandwiches];
+        for (var i = 0; i < SandwitchesMaker.maxSandwiches; i++)
+        {
+            var position = new Vector3(-0.6f + 0.3f * i, -0.7f, 0);
+            maker.lightObj[i] = Child(maker.GameObject, "Light" + i, art + "_light", position);
+            var on = Child(maker.lightObj[i]!, "On", art + "_light_on", Vector3.Zero);
+            on.Transform.LocalPosition = Vector3.Zero;
+            on.GetComponent<SpriteRenderer>()!.SortingOrder = 2;
+            maker.lightObj_On[i] = on;
+        }
+
+        maker.emitter = maker.Transform;
+        maker.nodeEffect = templates.Get(SpecialTemplates.nodeEffect)?.GetComponent<NodeEffect>();
+        maker.reference = templates.Get(SandwitchesGoal.sandwichName)?.GetComponent<IChip>();
+        return maker.GameObject;
     }
 
     private static GameObject Stand(TemplateRegistry templates)

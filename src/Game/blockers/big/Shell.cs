@@ -39,17 +39,7 @@ public class Shell : RingedBigBlock
         if (targets.Count == 0 || reference == null)
             return;
         var target = targets.GetRandom()!;
-        if (nodeEffect != null && emitter != null && Content.Emit(nodeEffect) is { } flight)
-        {
-            flight.Transform.Position = emitter.Position;
-            flight.SetTarget(target.Transform);
-            flight.onReach += () => Put(target);
-            flight.Play();
-        }
-        else
-        {
-            Put(target);
-        }
+        ItemThrow.To(target, nodeEffect, emitter, () => Put(target));
     }
 
     private void Put(Slot target)

@@ -167,17 +167,7 @@ public class BigTrolley : RingedBigBlock, ILayered
         var target = targets.GetRandom()!.slot!;
         GameCamera.main?.DestoryBigTrolley.Add(target);
         createCnt++;
-        if (nodeEffect != null && emitter != null && Content.Emit(nodeEffect) is { } flight)
-        {
-            flight.Transform.Position = emitter.Position;
-            flight.SetTarget(target.Transform);
-            flight.onReach += () => PutItem(target);
-            flight.Play();
-        }
-        else
-        {
-            PutItem(target);
-        }
+        ItemThrow.To(target, nodeEffect, emitter, () => PutItem(target));
 
         if (layer < 1 && !bDestoryMaker && createCnt >= createCntTotal)
         {

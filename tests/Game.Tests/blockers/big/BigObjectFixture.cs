@@ -21,9 +21,10 @@ public abstract class BigObjectFixture : BlockerFixture
         Template<TestChip>(BigObjectTemplates.trolleyItem);
         Template<TestChip>(MacaronGoal.macaronName);
         Template<TestChip>(BigObjectTemplates.pearlName);
+        Template<TestChip>(SandwitchesGoal.sandwichName);
         BigObjectTemplates.Register(world.Templates);
         BlockerTemplates.Register(world.Templates);
-        Board([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, BigObjectTemplates.pearlName, .. BlockerTemplates.names, .. BigObjectTemplates.names], rows);
+        Board([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, BigObjectTemplates.pearlName, SandwitchesGoal.sandwichName, .. BlockerTemplates.names, .. BigObjectTemplates.names], rows);
         camera = new GameObject("GameCamera").AddComponent<GameCamera>();
     }
 

@@ -1,0 +1,211 @@
+using System.Collections;
+using System.Xml.Linq;
+using Engine.Animation;
+using Engine.Scene;
+using Game.Blockers.Big.Model;
+using Game.Blockers.Items;
+using Game.Blockers.Model;
+using Game.Board.Field;
+using Game.Board.Level;
+using Game.Session;
+using Game.Specials.Effects;
+using GameCore;
+
+namespace Game.Board.Blockers;
+
+/// <summary>
+/// A 2x2 maker that adds an ingredient per hit and throws a sandwich onto a plain chip after every fifth. A light per
+/// sandwich still to build; after the last one it plays its closing animation and leaves. Hits never destroy it.
+/// </summary>
+public class SandwitchesMaker : RingedBigBlock, ILayered
+{
+    /// <summary>One queued picture: <see cref="aniState"/> 0 queued, 1 shown and animating, 2 its animation ended.</summary>
+    public sealed class LayerCheck
+    {
+        public int idx;
+        public int checkIdx;
+        public int aniState;
+    }
+
+    /// <summary>The clip each ingredient picture plays when shown.</summary>
+    public const string pictureClip = "Show";
+
+    public const int pictures = 5;
+
+    /// <summary>The lights the maker's picture has room for.</summary>
+    public const int maxSandwiches = 5;
+
+    /// <summary>The ingredient pictures; picture i plays a clip that ends with AniEnd(i).</summary>
+    public GameObject?[] layerObjects = [];
+
+    /// <summary>One light frame per sandwich.</summary>
+    public GameObject?[] lightObj = [];
+
+    /// <summary>The lit lights; a finished sandwich puts out the one of the sandwiches still to come.</summary>
+    public GameObject?[] lightObj_On = [];
+
+    public NodeEffect? nodeEffect;
+    public Transform? emitter;
+
+    /// <summary>The sandwich chip.</summary>
+    public IChip? reference;
+
+    public List<LayerCheck> checks = new();
+    public int check_idx = -1;
+    public int curPlayIdx;
+    public bool bDestoryMaker;
+    public readonly BigGate gate = new();
+
+    public int layer { get; set; } = 3;
+
+    public int GetLayerCount() => 3;
+
+    public int destroyLayerReward => 1;
+
+    public override IEnumerable<string> GetAnimationNames() => ["Hit", "Destroying"];
+
+    public override IEnumerable<string> GetSoundNames() => ["Hit", "Destroying"];
+
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        // A level file gives the sandwiches; a saved level the hits still to take.
+        var hits = BigState.IsSaved(info)
+            ? Math.Max(info[BlockerState.layerAttribute].Int, 0)
+            : pictures * Math.Max(info[BlockerState.layerAttribute].Int, 1);
+        var sandwiches = (hits + pictures - 1) / pictures;
+        HidePictures();
+        for (var i = sandwiches; i < lightObj.Length; i++)
+            lightObj[i]?.SetActive(false);
+        layer = hits;
+        OnSetup(slot);
+        StartRoutine(CheckLayer());
+        // Saved after its last sandwich, the maker only has its removal left.
+        if (hits == 0)
+            StartRemoval();
+    }
+
+    public override int Hit(HitContext? context)
+    {
+        if (gate.bActionBomb)
+            return 0;
+        if (context?.reason == HitReason.BombExplosion)
+            gate.bActionBomb = true;
+        Play("Hit");
+        sound?.Play("Hit");
+        // A spent maker has no ingredient left to add and nothing more to throw.
+        if (layer <= 0)
+            return 0;
+        return base.Hit(context);
+    }
+
+    public void OnChangeLayer(int newLayer)
+    {
+        if (newLayer < 0)
+            return;
+        checks.Add(new LayerCheck { idx = pictures - 1 - newLayer % pictures, checkIdx = check_idx + 1 });
+        check_idx++;
+        if (newLayer % pictures == 0 && newLayer / pictures < lightObj_On.Length)
+            lightObj_On[newLayer / pictures]?.SetActive(false);
+    }
+
+    /// <summary>The end of picture <paramref name="idx"/>'s animation; the last picture finishes the sandwich.</summary>
+    public void AniEnd(int idx)
+    {
+        if (curPlayIdx < checks.Count)
+            checks[curPlayIdx].aniState = 2;
+        if (idx == pictures - 1)
+            ResetMaker();
+    }
+
+    /// <summary>Throws the finished sandwich onto a random plain chip outside the sandwich holders; after the last one the maker leaves.</summary>
+    public void ResetMaker()
+    {
+        HidePictures();
+        var targets = Slot.allActive.Values
+            .Where(static s => s.GetCurrentContent() is IChip { destroying: false } and IDefaultSlotContent
+                && !s.CheckModifier(static m => m is SandwitchesHolder))
+            .ToList();
+        if (targets.Count > 0 && reference != null)
+        {
+            var target = targets.GetRandom()!;
+            ItemThrow.To(target, nodeEffect, emitter, () => Put(target));
+        }
+
+        if (layer < 1)
+            StartRemoval();
+    }
+
+    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, Math.Max(layer, 0));
+
+    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
+
+    protected override void OnContentDestroyed(ISlotContent content)
+    {
+        if (!IsAlive || slot == null || gate.bAction || !HitterRing.IsAdjacentMatch(content, hitterSlots))
+            return;
+        gate.bAction = true;
+        slot.HitAndScore();
+    }
+
+    protected override void OnModeChange(PlayingMode mode) => gate.Clear(mode);
+
+    private IEnumerator CheckLayer()
+    {
+        checks.Clear();
+        check_idx = -1;
+        while (true)
+        {
+            if (check_idx >= 0 && curPlayIdx < checks.Count)
+                ShowCheck(checks[curPlayIdx]);
+            yield return null;
+        }
+    }
+
+    private void ShowCheck(LayerCheck check)
+    {
+        switch (check.aniState)
+        {
+            case 0 when check.idx < layerObjects.Length && layerObjects[check.idx] is { IsAlive: true, ActiveSelf: false } picture:
+                check.aniState = 1;
+                picture.SetActive(true);
+                // A picture hidden by a throw inside its own end event is still marked playing: restart it from the top.
+                if (picture.GetComponent<ClipPlayer>() is { } player)
+                {
+                    player.Stop(pictureClip);
+                    player.Play(pictureClip);
+                }
+                break;
+            case 2 when curPlayIdx < checks.Count - 1:
+                curPlayIdx++;
+                break;
+        }
+    }
+
+    private void StartRemoval()
+    {
+        if (bDestoryMaker)
+            return;
+        bDestoryMaker = true;
+        StartRoutine(DestroyingMaker());
+    }
+
+    private IEnumerator DestroyingMaker()
+    {
+        sound?.Play("Destroying");
+        yield return animator?.PlayAndWait("Destroying");
+        BoardSession.rule?.SetMode(PlayingMode.Gravity);
+        Leave();
+    }
+
+    private void Put(Slot target)
+    {
+        if (target.IsAlive)
+            FieldAssistant.main?.Add(reference!, target, ItemColor.Unknown);
+    }
+
+    private void HidePictures()
+    {
+        foreach (var picture in layerObjects)
+            picture?.SetActive(false);
+    }
+}

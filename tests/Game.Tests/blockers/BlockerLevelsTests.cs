@@ -7,6 +7,7 @@ using Game.Core.Global;
 using Game.Core.Pages;
 using Game.Session;
 using Game.Session.Autopilot;
+using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Tests.Session.Autopilot;
 using Game.Tests.Session.Pipeline;
@@ -33,7 +34,8 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
         URandom.genericRandom.Reseed(number);
         Project.randomSeed = 77;
         BlockerTemplates.Register(world.Templates);
-        LevelTemplates(BlockerTemplates.names);
+        GoalTemplates.Register(world.Templates);
+        LevelTemplates([.. BlockerTemplates.names, .. GoalTemplates.names]);
         var won = 0;
         var (started, rule) = StartShipped(number, answering: true, session =>
         {
@@ -44,6 +46,7 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
         var blockers = design.slots.SelectMany(s => s.content).Count(c => BlockerTemplates.names.Contains(c.name));
 
         WaitForTheFirstMove(rule);
+        Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
         Assert.True(blockers > 0);
         Assert.Equal(blockers, BoardIndex.OfKind(Content.GetTemplate<ISlotContent>(design.slots.SelectMany(s => s.content)
             .First(c => BlockerTemplates.names.Contains(c.name)).name)!.GetType()).Count);

@@ -23,7 +23,17 @@ public static class GoalTemplates
     public static readonly IReadOnlyList<string> specialUseGoals =
         [nameof(BoosterGoal), nameof(RainbowBallGoal), nameof(ButterflyGoal), nameof(BombGoal), nameof(RocketGoal)];
 
-    public static IEnumerable<string> names => [counterName, effectName, simpleChipGoal, .. specialUseGoals];
+    /// <summary>Kinds that tell their board items apart themselves, each under its kind's name.</summary>
+    public static readonly IReadOnlyList<string> itemGoals =
+    [
+        nameof(LuggageGoal), nameof(MacaronGoal), nameof(RoomKeyGoal), nameof(SculptureGoal), nameof(SteakGoal),
+        nameof(SandwitchesGoal), nameof(CandleBoxesGoal), nameof(PassportGoal), nameof(ClockGoal), nameof(PartyBalloonGoal),
+    ];
+
+    /// <summary>Hits on wine blocks; the wine template keeps a scrolling screen.</summary>
+    public const string wineGoal = nameof(WIndGoal);
+
+    public static IEnumerable<string> names => [counterName, effectName, simpleChipGoal, wineGoal, .. specialUseGoals, .. itemGoals];
 
     public static void Register(TemplateRegistry templates)
     {
@@ -35,7 +45,13 @@ public static class GoalTemplates
             ((CollectionGoal)goal).target = templates.Get(simpleChip)?.GetComponent<ISlotContent>();
             return obj;
         });
-        foreach (var kind in specialUseGoals)
+        templates.Register(wineGoal, () =>
+        {
+            var (obj, goal) = Goal(templates, wineGoal, wineGoal);
+            ((WIndGoal)goal).target = templates.Get(WIndGoal.wineName)?.GetComponent<ISlotContent>();
+            return obj;
+        });
+        foreach (var kind in specialUseGoals.Concat(itemGoals))
             templates.Register(kind, () => Goal(templates, kind, kind).obj);
     }
 

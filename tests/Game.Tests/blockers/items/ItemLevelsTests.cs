@@ -8,6 +8,7 @@ using Game.Core.Global;
 using Game.Core.Pages;
 using Game.Session;
 using Game.Session.Autopilot;
+using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Specials.Chips;
 using Game.Tests.Session.Autopilot;
@@ -36,7 +37,8 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
         Project.randomSeed = 77;
         BlockerTemplates.Register(world.Templates);
         ItemTemplates.Register(world.Templates);
-        LevelTemplates([.. BlockerTemplates.names, .. ItemTemplates.names]);
+        GoalTemplates.Register(world.Templates);
+        LevelTemplates([.. BlockerTemplates.names, .. ItemTemplates.names, .. GoalTemplates.names]);
         var won = 0;
         var (started, rule) = StartShipped(number, answering: true, session =>
         {
@@ -46,6 +48,7 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
         var pieces = started.design.slots.SelectMany(s => s.content).Where(c => ItemTemplates.names.Contains(c.name)).ToList();
 
         WaitForTheFirstMove(rule);
+        Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
         Assert.NotEmpty(pieces);
         var kind = Content.GetTemplate<ISlotContent>(pieces[0].name)!.GetType();
         Assert.NotEmpty(BoardIndex.OfKind(kind));

@@ -120,10 +120,10 @@ public abstract class GoalTest : BoardTest
         Template<EmptyBlocker>("EmptyBlocker");
         AddGoalTemplate<MacaronGoal>("MacaronNoIcon", withIcon: false);
         AddGoalTemplate<CollectionGoal>("AllCookiesGoal", g => ((CollectionGoal)g).toDestroyAllTargets = true, targetName: "Cookie");
-        foreach (var kind in GoalKinds.all.Names.Where(k => !GoalTemplates.specialUseGoals.Contains(k)))
+        foreach (var kind in GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k)))
             AddGoalTemplate(kind, kind, targetName: TargetOf(kind));
         Registry([.. GoalTemplates.names, GoalTemplates.simpleChip, "Luggage", "Steak", "CandleBoxes", "PartyBalloon",
-            .. namedItems, .. bombs, "Soda", "Carpet", "EmptyBlocker", "MacaronNoIcon", "AllCookiesGoal", .. GoalKinds.all.Names.Where(k => !GoalTemplates.specialUseGoals.Contains(k))]);
+            .. namedItems, .. bombs, "Soda", "Carpet", "EmptyBlocker", "MacaronNoIcon", "AllCookiesGoal", .. GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k))]);
     }
 
     /// <summary>A live goal of the named template set up from <paramref name="parameters"/>.</summary>
@@ -167,7 +167,6 @@ public abstract class GoalTest : BoardTest
         nameof(CollectionGoal) => "Cookie",
         nameof(SnowGoal) or nameof(SudsGoal) => "Snowball",
         nameof(SodaManchineGoal) => "Soda",
-        nameof(WIndGoal) => "Wine",
         _ => null,
     };
 
@@ -190,9 +189,6 @@ public abstract class GoalTest : BoardTest
                     break;
                 case SodaManchineGoal soda:
                     soda.target = target;
-                    break;
-                case WIndGoal wine:
-                    wine.target = target;
                     break;
             }
 

@@ -167,13 +167,7 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
         {
             case 0 when check.idx < layerObjects.Length && layerObjects[check.idx] is { IsAlive: true, ActiveSelf: false } picture:
                 check.aniState = 1;
-                picture.SetActive(true);
-                // A picture hidden by a throw inside its own end event is still marked playing: restart it from the top.
-                if (picture.GetComponent<ClipPlayer>() is { } player)
-                {
-                    player.Stop(pictureClip);
-                    player.Play(pictureClip);
-                }
+                ShowFromStart(picture, pictureClip);
                 break;
             case 2 when curPlayIdx < checks.Count - 1:
                 curPlayIdx++;
@@ -186,15 +180,7 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
         if (bDestoryMaker)
             return;
         bDestoryMaker = true;
-        StartRoutine(DestroyingMaker());
-    }
-
-    private IEnumerator DestroyingMaker()
-    {
-        sound?.Play("Destroying");
-        yield return animator?.PlayAndWait("Destroying");
-        BoardSession.rule?.SetMode(PlayingMode.Gravity);
-        Leave();
+        StartRoutine(DestroyAndLeave());
     }
 
     private void Put(Slot target)

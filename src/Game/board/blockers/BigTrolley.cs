@@ -172,7 +172,7 @@ public class BigTrolley : RingedBigBlock, ILayered
         if (layer < 1 && !bDestoryMaker && createCnt >= createCntTotal)
         {
             bDestoryMaker = true;
-            StartRoutine(DestroyingMaker());
+            StartRoutine(DestroyAndLeave());
         }
     }
 
@@ -216,13 +216,7 @@ public class BigTrolley : RingedBigBlock, ILayered
         {
             case 0 when lamp is { IsAlive: true, ActiveSelf: false }:
                 check.aniState = 1;
-                lamp.SetActive(true);
-                // A lamp hidden by a launch inside its own end event is still marked playing: restart it from the top.
-                if (lamp.GetComponent<ClipPlayer>() is { } player)
-                {
-                    player.Stop(lampClip);
-                    player.Play(lampClip);
-                }
+                ShowFromStart(lamp, lampClip);
                 break;
             case 1:
                 lamp?.SetActive(true);
@@ -263,14 +257,6 @@ public class BigTrolley : RingedBigBlock, ILayered
             yield return null;
         yield return retryPause;
         ResetMaker(GetChip());
-    }
-
-    private IEnumerator DestroyingMaker()
-    {
-        sound?.Play("Destroying");
-        yield return animator?.PlayAndWait("Destroying");
-        BoardSession.rule?.SetMode(PlayingMode.Gravity);
-        Leave();
     }
 
     private void PutItem(Slot target)

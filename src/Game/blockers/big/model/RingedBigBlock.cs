@@ -1,3 +1,6 @@
+using System.Collections;
+using Engine.Animation;
+using Engine.Scene;
 using Game.Board;
 using Game.Board.Level;
 using Game.Session;
@@ -36,6 +39,26 @@ public abstract class RingedBigBlock : IBigBlock, INeedToBeSetup
 
     protected virtual void OnModeChange(PlayingMode mode)
     {
+    }
+
+    /// <summary>Plays its destruction, lets the board fall into the freed cells and leaves.</summary>
+    protected IEnumerator DestroyAndLeave()
+    {
+        sound?.Play("Destroying");
+        yield return animator?.PlayAndWait("Destroying");
+        BoardSession.rule?.SetMode(PlayingMode.Gravity);
+        Leave();
+    }
+
+    /// <summary>Shows a queued picture and plays its clip from the top, even when a hide inside its own end event left it marked playing.</summary>
+    protected static void ShowFromStart(GameObject picture, string clip)
+    {
+        picture.SetActive(true);
+        if (picture.GetComponent<ClipPlayer>() is { } player)
+        {
+            player.Stop(clip);
+            player.Play(clip);
+        }
     }
 
     /// <summary>Frees the covered slots and leaves the board.</summary>

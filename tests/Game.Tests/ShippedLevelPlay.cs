@@ -6,6 +6,7 @@ using Game.Core.Pages;
 using Game.Session;
 using Game.Session.Autopilot;
 using Game.Session.SwapRule;
+using Game.Specials;
 using Game.Tests.Session.Autopilot;
 using Game.Tests.Session.Pipeline;
 using GameCore;
@@ -30,6 +31,13 @@ public abstract class ShippedLevelPlay : PipelineFixture
         Template<SlotGenerator>("Generator");
         Template("MatchThreeSwapRule", rows);
         Services(["Generator", "MatchThreeSwapRule", .. kinds]);
+    }
+
+    /// <summary>The level's kinds with the bombs, mixes and butterflies its matches make, as in the window.</summary>
+    protected void LevelTemplatesWithSpecials(IEnumerable<string> kinds)
+    {
+        SpecialTemplates.Register(world.Templates);
+        LevelTemplates([.. kinds, .. SpecialTemplates.names], rule => SpecialTemplates.AddRows(rule, world.Templates));
     }
 
     /// <summary>Builds the shipped level and starts its session; <paramref name="before"/> sees the session first.</summary>

@@ -189,8 +189,27 @@ public partial class Slot : ILiveContent, IAnimated
                 break;
             case ISlotModifier m:
                 modifiers.Remove(m);
+                if (m is Snow && !CheckModifier(static other => other is Snow))
+                    RevealSnowBomb();
                 break;
         }
+    }
+
+    // A chip put under the snow waits there; once the snow is gone it takes the covered chip's place, or it would stay
+    // on the board out of every hit's reach.
+    private void RevealSnowBomb()
+    {
+        var waiting = chip_snow_bomb;
+        chip_snow_bomb = null;
+        if (!IsLive(waiting))
+            return;
+        if (IsLive(_chip) && !ReferenceEquals(_chip, waiting) && !_chip!.destroying)
+        {
+            Project.onSlotContentPrepareToDestroy?.Invoke(_chip);
+            _chip.Hide();
+        }
+
+        chip = waiting;
     }
 
     public bool CheckModifier(Func<ISlotModifier, bool> condition)

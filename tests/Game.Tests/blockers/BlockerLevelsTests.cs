@@ -35,7 +35,7 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
         Project.randomSeed = 77;
         BlockerTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
-        LevelTemplates([.. BlockerTemplates.names, .. GoalTemplates.names]);
+        LevelTemplatesWithSpecials([.. BlockerTemplates.names, .. GoalTemplates.names]);
         var won = 0;
         var (started, rule) = StartShipped(number, answering: true, session =>
         {

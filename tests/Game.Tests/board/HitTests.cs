@@ -149,6 +149,28 @@ public sealed class HitTests : BoardFixture
     }
 
     [Fact]
+    public void TheChipWaitingUnderSnowTakesTheCoveredChipsPlaceOnceTheSnowIsGone()
+    {
+        Build(Design("#"));
+        var slot = At(0, 0);
+        var covered = slot.chip!;
+        field.Add(Content.GetTemplate<SimpleChip>()!, slot, ItemColor.Blue);
+        var waiting = slot.chip_snow_bomb!;
+        events.Clear();
+
+        HitOnce(slot);
+        Settle();
+
+        Assert.False(slot.CheckModifier(static m => m is Snow));
+        Is(waiting, slot.chip);
+        Is(slot, waiting.slot);
+        Assert.Null(slot.chip_snow_bomb);
+        Assert.False(covered.IsAlive);
+        Assert.Contains("prepare " + covered.Name, events);
+        Assert.Equal(1, slot.Hit(new HitContext(HitReason.Matching)));
+    }
+
+    [Fact]
     public void AMatchGroupTouchingCarpetSpreadsItIntoTheDestroyedChipsSlot()
     {
         Build(Design("..."));

@@ -38,7 +38,7 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
         BlockerTemplates.Register(world.Templates);
         ItemTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
-        LevelTemplates([.. BlockerTemplates.names, .. ItemTemplates.names, .. GoalTemplates.names]);
+        LevelTemplatesWithSpecials([.. BlockerTemplates.names, .. ItemTemplates.names, .. GoalTemplates.names]);
         var won = 0;
         var (started, rule) = StartShipped(number, answering: true, session =>
         {

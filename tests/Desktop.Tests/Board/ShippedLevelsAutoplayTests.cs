@@ -67,7 +67,7 @@ public sealed class ShippedLevelsAutoplayTests : IDisposable
         }, FrameBudget);
 
         Assert.True(ended, $"the level never ended; {session.GetMovesCount()} moves left, last modes {string.Join(", ", modes.TakeLast(6))}");
-        Assert.True(won == 1, $"the level was lost; goals left: {string.Join(", ", session.goals.OfType<CountGoal>().Select(static g => $"{g.GetType().Name} {g.remaining}"))}");
+        Assert.True(won == 1, $"the level was lost; goals left: {string.Join(", ", session.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => g.Name))}");
     }
 
     // The autopilot only swaps; with no swap left but a bomb on the board a player double-taps the bomb.

@@ -62,7 +62,7 @@ public static class BigObjectTemplates
     public static IEnumerable<string> names =>
     [
         nameof(BigTrolley), sodaName, nameof(Closet), MacaronGoal.standName, nameof(Pampletboard), nameof(CustomBigObject1),
-        nameof(Shell), nameof(SandwitchesMaker), nameof(Cleaner), .. flowers.Select(static f => f.name),
+        nameof(Shell), pearlName, nameof(SandwitchesMaker), nameof(Cleaner), .. flowers.Select(static f => f.name),
     ];
 
     public static void Register(TemplateRegistry templates)
@@ -74,6 +74,7 @@ public static class BigObjectTemplates
         templates.Register(nameof(Pampletboard), Pamplet);
         templates.Register(nameof(CustomBigObject1), Custom);
         templates.Register(nameof(Shell), () => ShellBody(templates));
+        templates.Register(pearlName, PearlChip);
         templates.Register(nameof(SandwitchesMaker), () => Maker(templates));
         templates.Register(nameof(Cleaner), () => CleanerBody(templates));
         foreach (var (name, size) in flowers)
@@ -177,7 +178,21 @@ public static class BigObjectTemplates
             custom.layerObjects[i] = layer;
         }
 
+        var apple = Child(custom.GameObject, CollectionGoal.appleChild, SpriteName(nameof(CustomBigObject1)) + "_apple", Vector3.Zero);
+        apple.SetActive(false);
         return custom.GameObject;
+    }
+
+    // A single-cell chip: its picture sits on the cell itself.
+    private static GameObject PearlChip()
+    {
+        var pearl = new GameObject(pearlName).AddComponent<Pearl>();
+        Clips(pearl.GameObject, ("Destroying", hitLength));
+        var sprite = pearl.GameObject.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpriteName(pearlName);
+        sprite.SortingLayer = "Chips";
+        sprite.Size = Vector2.One * BoardSettings.Current.slot_offset * 0.8f;
+        return pearl.GameObject;
     }
 
     private static GameObject ShellBody(TemplateRegistry templates)

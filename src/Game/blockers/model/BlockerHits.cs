@@ -9,6 +9,10 @@ public static class BlockerHits
     public static bool IsAdjacentMatch(ISlotContent destroyed, Slot own) =>
         destroyed is IChip && destroyed.context is { reason: HitReason.Matching } && Distance(destroyed, own) <= 1;
 
+    /// <summary>Another chip matched beside a live content that sits in a slot.</summary>
+    public static bool MatchedBeside(ISlotContent self, ISlotContent destroyed) =>
+        self.IsAlive && self.slot != null && !ReferenceEquals(destroyed, self) && IsAdjacentMatch(destroyed, self.slot);
+
     /// <summary>A chip destroyed by a match beside the blocker, or by the cleaner in the blocker's own slot.</summary>
     public static bool IsAdjacentMatchOrOwnCleaner(ISlotContent destroyed, Slot own) =>
         IsAdjacentMatch(destroyed, own)

@@ -165,7 +165,7 @@ public class Steak : IChip, ILayered, IDestroyable, INeedToBeSetup, IGoalExclusi
 
     private void OnContentDestroyed(ISlotContent content)
     {
-        if (IsAlive && slot != null && !ReferenceEquals(content, this) && BlockerHits.IsAdjacentMatch(content, slot))
-            slot.HitAndScore();
+        if (BlockerHits.MatchedBeside(this, content))
+            slot!.HitAndScore();
     }
 }

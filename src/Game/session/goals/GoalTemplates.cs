@@ -33,18 +33,45 @@ public static class GoalTemplates
     /// <summary>Hits on wine blocks; the wine template keeps a scrolling screen.</summary>
     public const string wineGoal = nameof(WIndGoal);
 
-    public static IEnumerable<string> names => [counterName, effectName, simpleChipGoal, wineGoal, .. specialUseGoals, .. itemGoals];
+    /// <summary>Cups from soda machines, counted from the level's machines.</summary>
+    public const string sodaGoal = nameof(SodaManchineGoal);
+
+    /// <summary>Wisteria flowers collected.</summary>
+    public const string wisteriaGoal = nameof(WisteriaFlowerGoal);
+
+    /// <summary>Board contents counted by the collection goal, each under its name with "Goal" added.</summary>
+    public static readonly IReadOnlyList<string> collectedContents = ["Closet", "Pampletboard", "CustomBigObject1", "Pearl"];
+
+    public static string CollectionGoalOf(string content) => content + "Goal";
+
+    public static IEnumerable<string> names =>
+    [
+        counterName, effectName, simpleChipGoal, wineGoal, sodaGoal, wisteriaGoal, .. specialUseGoals, .. itemGoals,
+        .. collectedContents.Select(CollectionGoalOf),
+    ];
 
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(counterName, Counter);
         templates.Register(effectName, Effect);
-        templates.Register(simpleChipGoal, () =>
+        foreach (var content in collectedContents.Prepend(simpleChip))
         {
-            var (obj, goal) = Goal(templates, simpleChipGoal, nameof(CollectionGoal));
-            ((CollectionGoal)goal).target = templates.Get(simpleChip)?.GetComponent<ISlotContent>();
+            var name = content == simpleChip ? simpleChipGoal : CollectionGoalOf(content);
+            templates.Register(name, () =>
+            {
+                var (obj, goal) = Goal(templates, name, nameof(CollectionGoal));
+                ((CollectionGoal)goal).target = templates.Get(content)?.GetComponent<ISlotContent>();
+                return obj;
+            });
+        }
+
+        templates.Register(sodaGoal, () =>
+        {
+            var (obj, goal) = Goal(templates, sodaGoal, sodaGoal);
+            ((SodaManchineGoal)goal).target = templates.Get(SodaManchineGoal.sodaName)?.GetComponent<ISlotContent>();
             return obj;
         });
+        templates.Register(wisteriaGoal, () => Goal(templates, wisteriaGoal, wisteriaGoal).obj);
         templates.Register(wineGoal, () =>
         {
             var (obj, goal) = Goal(templates, wineGoal, wineGoal);

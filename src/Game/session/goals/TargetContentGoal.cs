@@ -87,10 +87,15 @@ public abstract class TargetContentGoal : ILevelGoal, IDeepLevelGoal, IScrollSet
     {
         if ((!toDestroyAllTargets && count < 1) || target == null || !target.EqualContent(content))
             return;
-        Collect(content, () =>
-        {
-            count -= 1;
-            Control();
-        });
+        Count(content);
+    }
+
+    /// <summary>Counts one destroyed copy; by default its icon flies to the counter and lowers the count on arrival.</summary>
+    protected virtual void Count(ISlotContent content) => Collect(content, () => Lower(1));
+
+    protected void Lower(int by)
+    {
+        count -= by;
+        Control();
     }
 }

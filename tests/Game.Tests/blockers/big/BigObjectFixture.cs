@@ -20,12 +20,22 @@ public abstract class BigObjectFixture : BlockerFixture
     {
         Template<TestChip>(BigObjectTemplates.trolleyItem);
         Template<TestChip>(MacaronGoal.macaronName);
-        Template<TestChip>(BigObjectTemplates.pearlName);
         Template<TestChip>(SandwitchesGoal.sandwichName);
         BigObjectTemplates.Register(world.Templates);
         BlockerTemplates.Register(world.Templates);
-        Board([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, BigObjectTemplates.pearlName, SandwitchesGoal.sandwichName, .. BlockerTemplates.names, .. BigObjectTemplates.names], rows);
+        Board([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, SandwitchesGoal.sandwichName, .. BlockerTemplates.names, .. BigObjectTemplates.names], rows);
         camera = new GameObject("GameCamera").AddComponent<GameCamera>();
+    }
+
+    /// <summary>A collection goal in count mode on the named template, listening to the board.</summary>
+    protected CollectionGoal CollectionGoalOn(string name, int count)
+    {
+        var goal = new GameObject(name + "Goal").AddComponent<CollectionGoal>();
+        goal.target = TemplateOf<ISlotContent>(name);
+        var info = new LevelGoalInfo(goal.Name);
+        info[TargetContentGoal.targetCount_parameter].Int = count;
+        goal.SetInfo(info, null!);
+        return goal;
     }
 
     /// <summary>Emits the template, removes the chips under its footprint, places it at the anchor and sets it up from a record.</summary>

@@ -122,6 +122,42 @@ public sealed class ClosetTests : BigObjectFixture
     }
 
     [Fact]
+    public void The_collection_goal_counts_a_closet_as_six_items_once_its_final_animation_has_ended()
+    {
+        var closet = Closet();
+        var goal = CollectionGoalOn(nameof(Closet), count: 6);
+        Blast(closet);
+        for (var i = 0; i < 6; i++)
+        {
+            NewWave();
+            DestroyedBy(At(1, 2), HitReason.Matching);
+            Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        }
+
+        Assert.True(world.StepUntil(() => closet.CheckAniEndFin() || !closet.IsAlive, 1200), "the final animation never ended");
+        world.StepFrames(2, 1f / 60f);
+
+        Assert.Equal(0, goal.count);
+        Assert.True(goal.IsComplete());
+        Assert.All(closet.anim_layer, compartment => Assert.False(compartment is { IsAlive: true }));
+    }
+
+    [Fact]
+    public void The_collection_goal_counts_nothing_of_an_emptied_closet_before_its_final_animation_ends()
+    {
+        var closet = Closet();
+        var goal = CollectionGoalOn(nameof(Closet), count: 6);
+        var announced = false;
+        Project.onSlotContentPrepareToDestroy += c => announced |= c == closet;
+
+        closet.slot!.Hit(new HitContext(HitReason.Cleaner));
+        Assert.True(world.StepUntil(() => announced, 1200), "the closet was never emptied");
+
+        Assert.False(closet.CheckAniEndFin());
+        Assert.Equal(6, goal.count);
+    }
+
+    [Fact]
     public void A_sweep_opens_the_door_and_every_compartment_then_the_closet_leaves()
     {
         var closet = Closet();

@@ -44,9 +44,10 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
     }
 
     [Fact]
-    public void The_fourth_hit_holds_the_turn_while_the_final_animation_plays_then_the_board_takes_its_last_layer_and_leaves()
+    public void The_fourth_hit_holds_the_turn_while_the_final_animation_plays_then_the_board_takes_its_last_layer_leaves_and_counts_four()
     {
         var board = Place<Pampletboard>(nameof(Pampletboard));
+        var goal = CollectionGoalOn(nameof(Pampletboard), count: 4);
         var announced = 0;
         Project.onSlotContentPrepareToDestroy += c => announced += c == board ? 1 : 0;
         for (var i = 0; i < 4; i++)
@@ -65,6 +66,8 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         Assert.True(board.CheckAniEndFin());
         Assert.Equal(0, board.layer);
         Assert.Equal(1, announced);
+        world.StepFrames(2, 1f / 60f);
+        Assert.Equal(0, goal.count);
     }
 
     [Fact]
@@ -103,6 +106,25 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
 
         Assert.Equal(3, OnBoard(BigObjectTemplates.pearlName).Count);
         Assert.True(shell.IsAlive);
+    }
+
+    [Fact]
+    public void A_pearl_never_matches_and_a_match_beside_it_takes_it()
+    {
+        Place<Shell>(nameof(Shell));
+        var pearl = (Pearl)GameCore.Content.Emit(TemplateOf<ISlotContent>(BigObjectTemplates.pearlName))!;
+        var cell = At(0, 0);
+        var covered = cell.chip!;
+        cell.DetachContent(covered);
+        covered.Hide();
+        cell.chip = pearl;
+
+        Assert.Equal(Game.Board.ItemColor.Unknown, cell.color);
+        NewWave();
+        DestroyedBy(At(1, 0), HitReason.Matching);
+        Finish();
+
+        Assert.False(pearl.IsAlive);
     }
 
     [Fact]

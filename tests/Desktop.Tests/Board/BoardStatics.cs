@@ -17,10 +17,11 @@ public sealed class BoardStatics
 {
     public const string Name = "Board statics";
 
-    /// <summary>A headless world over the shipped content, with scripted input.</summary>
-    public static World ContentWorld() => Headless.CreateWorld(services: new EngineServices
+    /// <summary>A headless world over the shipped content, with scripted input and a seeded random source.</summary>
+    public static World ContentWorld(int seed = 1) => Headless.CreateWorld(services: new EngineServices
     {
         Input = new ScriptedInput(),
+        Random = new Engine.Randomness.EngineRandom(seed),
         Resources = new FolderResources(HostPaths.ContentFolder),
     });
 

@@ -23,63 +23,70 @@ public static class GoalTemplates
     public static readonly IReadOnlyList<string> specialUseGoals =
         [nameof(BoosterGoal), nameof(RainbowBallGoal), nameof(ButterflyGoal), nameof(BombGoal), nameof(RocketGoal)];
 
-    /// <summary>Kinds that tell their board items apart themselves, each under its kind's name.</summary>
+    /// <summary>Kinds that tell their board items apart themselves (or need nothing more), each under its kind's name.</summary>
     public static readonly IReadOnlyList<string> itemGoals =
     [
         nameof(LuggageGoal), nameof(MacaronGoal), nameof(RoomKeyGoal), nameof(SculptureGoal), nameof(SteakGoal),
         nameof(SandwitchesGoal), nameof(CandleBoxesGoal), nameof(PassportGoal), nameof(ClockGoal), nameof(PartyBalloonGoal),
+        nameof(IngredientsGoal), nameof(WisteriaFlowerGoal),
     ];
 
-    /// <summary>Hits on wine blocks; the wine template keeps a scrolling screen.</summary>
-    public const string wineGoal = nameof(WIndGoal);
+    /// <summary>Goals on the copies of one board content: the template's name, its goal kind and the content's name.</summary>
+    public static readonly IReadOnlyList<(string name, string kind, string content)> targetedGoals =
+    [
+        (simpleChipGoal, nameof(CollectionGoal), simpleChip),
+        (CollectionGoalOf("Closet"), nameof(CollectionGoal), "Closet"),
+        (CollectionGoalOf("Pampletboard"), nameof(CollectionGoal), "Pampletboard"),
+        (CollectionGoalOf("CustomBigObject1"), nameof(CollectionGoal), "CustomBigObject1"),
+        (CollectionGoalOf("Pearl"), nameof(CollectionGoal), "Pearl"),
+        (nameof(WIndGoal), nameof(WIndGoal), WIndGoal.wineName),
+        (nameof(SodaManchineGoal), nameof(SodaManchineGoal), SodaManchineGoal.sodaName),
+        (nameof(SnowGoal), nameof(SnowGoal), "Snow"),
+        (nameof(SudsGoal), nameof(SudsGoal), "Bubble"),
+        (nameof(InkGoal), nameof(InkGoal), "Ink"),
+    ];
 
-    /// <summary>Cups from soda machines, counted from the level's machines.</summary>
-    public const string sodaGoal = nameof(SodaManchineGoal);
-
-    /// <summary>Wisteria flowers collected.</summary>
-    public const string wisteriaGoal = nameof(WisteriaFlowerGoal);
-
-    /// <summary>Board contents counted by the collection goal, each under its name with "Goal" added.</summary>
-    public static readonly IReadOnlyList<string> collectedContents = ["Closet", "Pampletboard", "CustomBigObject1", "Pearl"];
-
+    /// <summary>A collection goal's template name: the content's name with "Goal" added.</summary>
     public static string CollectionGoalOf(string content) => content + "Goal";
 
     public static IEnumerable<string> names =>
-    [
-        counterName, effectName, simpleChipGoal, wineGoal, sodaGoal, wisteriaGoal, .. specialUseGoals, .. itemGoals,
-        .. collectedContents.Select(CollectionGoalOf),
-    ];
+        [counterName, effectName, .. targetedGoals.Select(static g => g.name), .. specialUseGoals, .. itemGoals];
 
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(counterName, Counter);
         templates.Register(effectName, Effect);
-        foreach (var content in collectedContents.Prepend(simpleChip))
+        foreach (var (name, kind, content) in targetedGoals)
         {
-            var name = content == simpleChip ? simpleChipGoal : CollectionGoalOf(content);
             templates.Register(name, () =>
             {
-                var (obj, goal) = Goal(templates, name, nameof(CollectionGoal));
-                ((CollectionGoal)goal).target = templates.Get(content)?.GetComponent<ISlotContent>();
+                var (obj, goal) = Goal(templates, name, kind);
+                Aim(goal, templates.Get(content)?.GetComponent<ISlotContent>());
                 return obj;
             });
         }
 
-        templates.Register(sodaGoal, () =>
-        {
-            var (obj, goal) = Goal(templates, sodaGoal, sodaGoal);
-            ((SodaManchineGoal)goal).target = templates.Get(SodaManchineGoal.sodaName)?.GetComponent<ISlotContent>();
-            return obj;
-        });
-        templates.Register(wisteriaGoal, () => Goal(templates, wisteriaGoal, wisteriaGoal).obj);
-        templates.Register(wineGoal, () =>
-        {
-            var (obj, goal) = Goal(templates, wineGoal, wineGoal);
-            ((WIndGoal)goal).target = templates.Get(WIndGoal.wineName)?.GetComponent<ISlotContent>();
-            return obj;
-        });
         foreach (var kind in specialUseGoals.Concat(itemGoals))
             templates.Register(kind, () => Goal(templates, kind, kind).obj);
+    }
+
+    private static void Aim(ILevelGoal goal, ISlotContent? target)
+    {
+        switch (goal)
+        {
+            case TargetContentGoal content:
+                content.target = target;
+                break;
+            case WIndGoal wine:
+                wine.target = target;
+                break;
+            case SodaManchineGoal soda:
+                soda.target = target;
+                break;
+            case InkGoal ink:
+                ink.target = target;
+                break;
+        }
     }
 
     private static (GameObject obj, ILevelGoal goal) Goal(TemplateRegistry templates, string name, string kind)

@@ -26,8 +26,8 @@ public class GoalCountingTests : GoalTest
         { nameof(PartyBalloonGoal), "target_PartyBalloon", BoardEvent.Destroyed, "PartyBalloon", false },
         { nameof(WIndGoal), "count", BoardEvent.PrepareToDestroy, "Wine", true },
         { nameof(CollectionGoal), "count", BoardEvent.PrepareToDestroy, "Cookie", false },
-        { nameof(SnowGoal), "count", BoardEvent.PrepareToDestroy, "Snowball", false },
-        { nameof(SudsGoal), "count", BoardEvent.PrepareToDestroy, "Snowball", false },
+        { nameof(SnowGoal), "count", BoardEvent.PrepareToDestroy, "Snow", false },
+        { nameof(SudsGoal), "count", BoardEvent.PrepareToDestroy, "Bubble", false },
     };
 
     [Theory]

@@ -88,7 +88,7 @@ public sealed class TableClient : INamedClient
 public abstract class GoalTest : BoardTest
 {
     public static readonly string[] namedItems =
-        ["Macaron", "RoomKey", "Passport", "Clock", "Wine", "Sandwitches", "Cookie", "Snowball", "FeatherDuster"];
+        ["Macaron", "RoomKey", "Passport", "Clock", "Wine", "Sandwitches", "Cookie", "Snow", "Bubble", "FeatherDuster"];
 
     public static readonly string[] bombs =
     [
@@ -165,7 +165,6 @@ public abstract class GoalTest : BoardTest
     private static string? TargetOf(string kind) => kind switch
     {
         nameof(CollectionGoal) => "Cookie",
-        nameof(SnowGoal) or nameof(SudsGoal) => "Snowball",
         nameof(SodaManchineGoal) => "Soda",
         _ => null,
     };

@@ -27,6 +27,8 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
     [InlineData(93)]
     [InlineData(94)]
     [InlineData(95)]
+    [InlineData(96)]
+    [InlineData(97)]
     public void A_big_object_level_builds_with_its_objects_and_the_autopilot_plays_it_to_a_win(int number)
     {
         URandom.genericRandom.Reseed(number);

@@ -31,6 +31,7 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
     [InlineData(87)]
     [InlineData(88)]
     [InlineData(89)]
+    [InlineData(99)]
     public void An_item_level_builds_with_its_pieces_and_the_autopilot_plays_it_to_a_win(int number)
     {
         URandom.genericRandom.Reseed(number);

@@ -1,6 +1,7 @@
 using Game.Blockers.Items;
 using Engine.Resources;
 using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Overlays;
 using Game.Board;
 using Game.Board.Level;
@@ -76,6 +77,32 @@ public class ShippedLevelsTests
             slot.chip!["color"].ItemColor is var color && (color == ItemColor.Unknown || (int)color < design.colorCount),
             $"the plain chip at {slot.position} has a colour the level does not use"));
     }
+
+    [Fact]
+    public void EveryBoardPieceOfTheGameIsPlacedByAShippedLevel()
+    {
+        var placed = texts.Value.Select(static t => LevelDesign.Parse(t.Text))
+            .SelectMany(static d => d.slots.SelectMany(static s => s.content).Concat(d.bigObjects.Select(static b => b.content!))
+                .SelectMany(static c => GeneratorRecordNames(c).Append(c.name))
+                .Concat(d.extensions.Select(static e => e.template ?? "")))
+            .ToHashSet();
+        string[] pieces =
+        [
+            .. BlockerTemplates.names, .. ItemTemplates.names, .. BigObjectTemplates.names,
+            .. OverlayTemplates.names.Where(static n => !n.EndsWith("Surface", StringComparison.Ordinal)),
+            SpecialTemplates.horizontalBomb, SpecialTemplates.verticalBomb, SpecialTemplates.horizontalGrayBomb,
+            SpecialTemplates.verticalGrayBomb, SpecialTemplates.grayBomb, SpecialTemplates.iceChip, SpecialTemplates.customChip,
+            SpecialTemplates.lavaChip, ButterflyAndRainbowTemplates.butterfly, ButterflyAndRainbowTemplates.rainbowBall,
+        ];
+
+        // The shell throws pearls; no level needs to place one.
+        var missing = pieces.Where(p => !placed.Contains(p) && p != BigObjectTemplates.pearlName).ToList();
+        Assert.True(missing.Count == 0, "no shipped level places " + string.Join(", ", missing));
+    }
+
+    private static IEnumerable<string> GeneratorRecordNames(SlotContent content) =>
+        content.parameters.Select(static p => p.Text)
+            .SelectMany(static v => System.Text.RegularExpressions.Regex.Matches(v, "name=\"([A-Za-z0-9]+)\"").Select(static m => m.Groups[1].Value));
 
     // A big object covers the 2x2 square above and right of its anchor; the cells under it hold nothing of their own.
     private static bool UnderBigObject(LevelDesign design, GameCore.int2 position) =>

@@ -1,12 +1,13 @@
 using System.Collections;
 using Game.Blockers.Model;
 using Game.Board;
+using Game.Session;
 
 namespace Game.Blockers.Big;
 
 /// <summary>
 /// The colourless chip a shell throws onto the board. It never takes part in a match; a direct hit or a match beside it
-/// takes it, so pearls can never choke the board.
+/// takes it, so pearls can never choke the board, but never the hit wave that made it.
 /// </summary>
 public class Pearl : IChip, IDestroyable, IShuffled, IGeneratedWithProbability
 {
@@ -15,6 +16,7 @@ public class Pearl : IChip, IDestroyable, IShuffled, IGeneratedWithProbability
     public override void Initialize()
     {
         base.Initialize();
+        birthDate = BoardSession.matchDate;
         Project.onSlotContentPrepareToDestroy += OnContentPrepareToDestroy;
     }
 

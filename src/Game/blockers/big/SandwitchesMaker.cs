@@ -17,15 +17,9 @@ namespace Game.Board.Blockers;
 /// A 2x2 maker that adds an ingredient per hit and throws a sandwich onto a plain chip after every fifth. A light per
 /// sandwich still to build; after the last one it plays its closing animation and leaves. Hits never destroy it.
 /// </summary>
-public class SandwitchesMaker : RingedBigBlock, ILayered
+public class SandwitchesMaker : ItemMaker<SandwitchesMaker.LayerCheck>
 {
-    /// <summary>One queued picture: <see cref="aniState"/> 0 queued, 1 shown and animating, 2 its animation ended.</summary>
-    public sealed class LayerCheck
-    {
-        public int idx;
-        public int checkIdx;
-        public int aniState;
-    }
+    public sealed class LayerCheck : PictureCheck;
 
     /// <summary>The clip each ingredient picture plays when shown.</summary>
     public const string pictureClip = "Show";
@@ -35,32 +29,11 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
     /// <summary>The lights the maker's picture has room for.</summary>
     public const int maxSandwiches = 5;
 
-    /// <summary>The ingredient pictures; picture i plays a clip that ends with AniEnd(i).</summary>
-    public GameObject?[] layerObjects = [];
-
     /// <summary>One light frame per sandwich.</summary>
     public GameObject?[] lightObj = [];
 
     /// <summary>The lit lights; a finished sandwich puts out the one of the sandwiches still to come.</summary>
     public GameObject?[] lightObj_On = [];
-
-    public NodeEffect? nodeEffect;
-    public Transform? emitter;
-
-    /// <summary>The sandwich chip.</summary>
-    public IChip? reference;
-
-    public List<LayerCheck> checks = new();
-    public int check_idx = -1;
-    public int curPlayIdx;
-    public bool bDestoryMaker;
-    public readonly BigGate gate = new();
-
-    public int layer { get; set; } = 3;
-
-    public int GetLayerCount() => 3;
-
-    public int destroyLayerReward => 1;
 
     public override IEnumerable<string> GetAnimationNames() => ["Hit", "Destroying"];
 
@@ -68,10 +41,7 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
 
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        // A level file gives the sandwiches; a saved level the hits still to take.
-        var hits = BigState.IsSaved(info)
-            ? Math.Max(info[BlockerState.layerAttribute].Int, 0)
-            : pictures * Math.Max(info[BlockerState.layerAttribute].Int, 1);
+        var hits = HitsOf(info, pictures);
         var sandwiches = (hits + pictures - 1) / pictures;
         HidePictures();
         for (var i = sandwiches; i < lightObj.Length; i++)
@@ -98,12 +68,11 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
         return base.Hit(context);
     }
 
-    public void OnChangeLayer(int newLayer)
+    public override void OnChangeLayer(int newLayer)
     {
         if (newLayer < 0)
             return;
-        checks.Add(new LayerCheck { idx = pictures - 1 - newLayer % pictures, checkIdx = check_idx + 1 });
-        check_idx++;
+        Queue(pictures - 1 - newLayer % pictures);
         if (newLayer % pictures == 0 && newLayer / pictures < lightObj_On.Length)
             lightObj_On[newLayer / pictures]?.SetActive(false);
     }
@@ -111,8 +80,7 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
     /// <summary>The end of picture <paramref name="idx"/>'s animation; the last picture finishes the sandwich.</summary>
     public void AniEnd(int idx)
     {
-        if (curPlayIdx < checks.Count)
-            checks[curPlayIdx].aniState = 2;
+        PictureEnded();
         if (idx == pictures - 1)
             ResetMaker();
     }
@@ -135,42 +103,18 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
             StartRemoval();
     }
 
-    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, Math.Max(layer, 0));
-
-    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
-
-    protected override void OnContentDestroyed(ISlotContent content)
-    {
-        if (!IsAlive || slot == null || gate.bAction || !HitterRing.IsAdjacentMatch(content, hitterSlots))
-            return;
-        gate.bAction = true;
-        slot.HitAndScore();
-    }
-
     protected override void OnModeChange(PlayingMode mode) => gate.Clear(mode);
 
-    private IEnumerator CheckLayer()
-    {
-        checks.Clear();
-        check_idx = -1;
-        while (true)
-        {
-            if (check_idx >= 0 && curPlayIdx < checks.Count)
-                ShowCheck(checks[curPlayIdx]);
-            yield return null;
-        }
-    }
-
-    private void ShowCheck(LayerCheck check)
+    protected override void ShowCheck(LayerCheck check)
     {
         switch (check.aniState)
         {
-            case 0 when check.idx < layerObjects.Length && layerObjects[check.idx] is { IsAlive: true, ActiveSelf: false } picture:
+            case 0 when PictureOf(check) is { IsAlive: true, ActiveSelf: false } picture:
                 check.aniState = 1;
                 ShowFromStart(picture, pictureClip);
                 break;
-            case 2 when curPlayIdx < checks.Count - 1:
-                curPlayIdx++;
+            case 2:
+                NextPicture();
                 break;
         }
     }
@@ -187,11 +131,5 @@ public class SandwitchesMaker : RingedBigBlock, ILayered
     {
         if (target.IsAlive)
             FieldAssistant.main?.Add(reference!, target, ItemColor.Unknown);
-    }
-
-    private void HidePictures()
-    {
-        foreach (var picture in layerObjects)
-            picture?.SetActive(false);
     }
 }

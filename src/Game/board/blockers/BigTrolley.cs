@@ -23,14 +23,11 @@ namespace Game.Board.Blockers;
 /// A 2x2 trolley that lights a lamp per hit; each third lamp launches three copies of its item onto chips of the board.
 /// It takes three hits per set and leaves the board after its last launch; hits never destroy it.
 /// </summary>
-public class BigTrolley : RingedBigBlock, ILayered
+public class BigTrolley : ItemMaker<BigTrolley.LayerCheck>
 {
-    /// <summary>One queued lamp: <see cref="aniState"/> 0 queued, 1 shown, 2 its animation ended.</summary>
-    public sealed class LayerCheck
+    /// <summary>One queued lamp, with the set it belongs to.</summary>
+    public sealed class LayerCheck : PictureCheck
     {
-        public int idx;
-        public int checkIdx;
-        public int aniState;
         public int lightOnIdx;
     }
 
@@ -43,31 +40,11 @@ public class BigTrolley : RingedBigBlock, ILayered
     private static readonly WaitSeconds retryPause = new(0.1f);
     private static readonly HashSet<string> notTargets = ["Luggage", "Portals", "Macaron", "Steak", "PartyBalloon", "Clock"];
 
-    /// <summary>The lamps; lamp i shows while it is being lit and plays a clip that ends with AniEnd(i).</summary>
-    public GameObject?[] layerObjects = [];
-
     /// <summary>One tag per set; the tag of a set starts once the set's third lamp has finished.</summary>
     public ClipPlayer?[] anim_check_tag = [];
 
-    public NodeEffect? nodeEffect;
-    public Transform? emitter;
-
-    /// <summary>The item the trolley launches.</summary>
-    public IChip? reference;
-
-    public List<LayerCheck> checks = new();
-    public int check_idx = -1;
-    public int curPlayIdx;
-    public bool bDestoryMaker;
-    public readonly BigGate gate = new();
     public int createCnt;
     public int createCntTotal;
-
-    public int layer { get; set; } = lamps;
-
-    public int GetLayerCount() => lamps;
-
-    public int destroyLayerReward => 1;
 
     public override IEnumerable<string> GetAnimationNames() => ["Hit", "Destroying", "RB_brrr", "RB_brrr_stop"];
 
@@ -75,12 +52,10 @@ public class BigTrolley : RingedBigBlock, ILayered
 
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        // A level file gives the sets; a saved level the hits still to take, which also continue a set begun.
-        var hits = BigState.IsSaved(info)
-            ? Math.Max(info[BlockerState.layerAttribute].Int, 0)
-            : lamps * Math.Max(info[BlockerState.layerAttribute].Int, 1);
+        // A saved level's hits still to take also continue a set begun.
+        var hits = HitsOf(info, lamps);
         var sets = (hits + lamps - 1) / lamps;
-        HideLamps();
+        HidePictures();
         for (var i = sets; i < anim_check_tag.Length; i++)
             anim_check_tag[i]?.GameObject.SetActive(false);
         layer = hits;
@@ -109,19 +84,16 @@ public class BigTrolley : RingedBigBlock, ILayered
         return base.Hit(context);
     }
 
-    public void OnChangeLayer(int newLayer)
+    public override void OnChangeLayer(int newLayer)
     {
-        if (newLayer < 0)
-            return;
-        checks.Add(new LayerCheck { idx = lamps - 1 - newLayer % lamps, checkIdx = check_idx + 1, lightOnIdx = newLayer / lamps });
-        check_idx++;
+        if (newLayer >= 0)
+            Queue(lamps - 1 - newLayer % lamps).lightOnIdx = newLayer / lamps;
     }
 
     /// <summary>A lamp's animation ended.</summary>
     public void AniEnd(int idx)
     {
-        if (curPlayIdx < checks.Count)
-            checks[curPlayIdx].aniState = 2;
+        PictureEnded();
         if (idx < lamps - 1)
             gate.state = 0;
         else
@@ -153,7 +125,7 @@ public class BigTrolley : RingedBigBlock, ILayered
     /// <summary>Launches one item onto a random chip of <paramref name="chips"/>; none to land on retries later.</summary>
     public void ResetMaker(List<IChip> chips)
     {
-        HideLamps();
+        HidePictures();
         if (createCnt >= createCntTotal)
             return;
         // A chip standing on a party balloon is never a target; picking among them again would never end.
@@ -176,18 +148,6 @@ public class BigTrolley : RingedBigBlock, ILayered
         }
     }
 
-    public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, Math.Max(layer, 0));
-
-    public override void Deserialize(XElement xContent, SlotContent slotContent) => BigState.ReadLayer(xContent, slotContent);
-
-    protected override void OnContentDestroyed(ISlotContent content)
-    {
-        if (!IsAlive || slot == null || gate.bAction || !HitterRing.IsAdjacentMatch(content, hitterSlots))
-            return;
-        gate.bAction = true;
-        slot.HitAndScore();
-    }
-
     protected override void OnModeChange(PlayingMode mode)
     {
         if (gate.Clear(mode))
@@ -197,21 +157,9 @@ public class BigTrolley : RingedBigBlock, ILayered
         }
     }
 
-    private IEnumerator CheckLayer()
+    protected override void ShowCheck(LayerCheck check)
     {
-        checks.Clear();
-        check_idx = -1;
-        while (true)
-        {
-            if (check_idx >= 0 && curPlayIdx < checks.Count)
-                ShowCheck(checks[curPlayIdx]);
-            yield return null;
-        }
-    }
-
-    private void ShowCheck(LayerCheck check)
-    {
-        var lamp = check.idx < layerObjects.Length ? layerObjects[check.idx] : null;
+        var lamp = PictureOf(check);
         switch (check.aniState)
         {
             case 0 when lamp is { IsAlive: true, ActiveSelf: false }:
@@ -225,8 +173,7 @@ public class BigTrolley : RingedBigBlock, ILayered
                 if (check.idx == lamps - 1 && check.lightOnIdx < anim_check_tag.Length
                     && anim_check_tag[check.lightOnIdx] is { IsAlive: true, Enabled: false } tag)
                     tag.Enabled = true;
-                if (curPlayIdx < checks.Count - 1)
-                    curPlayIdx++;
+                NextPicture();
                 break;
         }
     }
@@ -265,12 +212,6 @@ public class BigTrolley : RingedBigBlock, ILayered
             return;
         item.animator?.Stop("Awake");
         BoardSession.rule?.SetMode(PlayingMode.Gravity);
-    }
-
-    private void HideLamps()
-    {
-        foreach (var lamp in layerObjects)
-            lamp?.SetActive(false);
     }
 
     private static bool IsCandidate(IChip chip, List<Slot> taken)

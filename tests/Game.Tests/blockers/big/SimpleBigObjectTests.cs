@@ -109,7 +109,7 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
     }
 
     [Fact]
-    public void A_pearl_never_matches_and_a_match_beside_it_takes_it()
+    public void A_pearl_never_matches_and_a_later_match_beside_it_takes_it_but_not_the_wave_that_made_it()
     {
         Place<Shell>(nameof(Shell));
         var pearl = (Pearl)GameCore.Content.Emit(TemplateOf<ISlotContent>(BigObjectTemplates.pearlName))!;
@@ -120,10 +120,13 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         cell.chip = pearl;
 
         Assert.Equal(Game.Board.ItemColor.Unknown, cell.color);
+        DestroyedBy(At(1, 0), HitReason.Matching);
+        Finish();
+        Assert.True(pearl.IsAlive);
+
         NewWave();
         DestroyedBy(At(1, 0), HitReason.Matching);
         Finish();
-
         Assert.False(pearl.IsAlive);
     }
 

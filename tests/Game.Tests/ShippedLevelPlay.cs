@@ -65,6 +65,26 @@ public abstract class ShippedLevelPlay : PipelineFixture
     protected void WaitForAMove(MatchThreeSwapRule rule) =>
         Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait && !rule.swaping, 6000), string.Join(", ", modes));
 
+    /// <summary>
+    /// Starts the shipped level with a three-moves goal beside its own, lets <paramref name="built"/> look at the board
+    /// once it waits for the first move, and lets the autopilot win it.
+    /// </summary>
+    protected void AutoplayToAWin(int number, Action<SessionInfo> built)
+    {
+        var won = 0;
+        var (started, rule) = StartShipped(number, answering: true, session =>
+        {
+            session.goals.Add(ThreeMovesGoal(session.design));
+            Project.onLevelComplete += () => won++;
+        });
+
+        WaitForTheFirstMove(rule);
+        built(started);
+
+        Autoplay(started, rule, 0);
+        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
+    }
+
     /// <summary>Lets the autopilot play and answers its first question.</summary>
     protected void Autoplay(SessionInfo session, MatchThreeSwapRule rule, int answer)
     {

@@ -1,16 +1,6 @@
-using Engine.Scene;
 using Game.Blockers;
 using Game.Board;
-using Game.Board.Generators;
-using Game.Board.Level;
-using Game.Core.Global;
-using Game.Core.Pages;
-using Game.Session;
-using Game.Session.Autopilot;
 using Game.Session.Goals;
-using Game.Session.SwapRule;
-using Game.Tests.Session.Autopilot;
-using Game.Tests.Session.Pipeline;
 using GameCore;
 
 namespace Game.Tests.Blockers;
@@ -36,22 +26,12 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
         BlockerTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
         LevelTemplatesWithSpecials([.. BlockerTemplates.names, .. GoalTemplates.names]);
-        var won = 0;
-        var (started, rule) = StartShipped(number, answering: true, session =>
+        AutoplayToAWin(number, started =>
         {
-            session.goals.Add(ThreeMovesGoal(session.design));
-            Project.onLevelComplete += () => won++;
+            var placed = started.design.slots.SelectMany(s => s.content).Where(c => BlockerTemplates.names.Contains(c.name)).ToList();
+            Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
+            Assert.NotEmpty(placed);
+            Assert.Equal(placed.Count(c => c.name == placed[0].name), BoardIndex.OfKind(Content.GetTemplate<ISlotContent>(placed[0].name)!.GetType()).Count);
         });
-        var design = started.design;
-        var blockers = design.slots.SelectMany(s => s.content).Count(c => BlockerTemplates.names.Contains(c.name));
-
-        WaitForTheFirstMove(rule);
-        Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
-        Assert.True(blockers > 0);
-        Assert.Equal(blockers, BoardIndex.OfKind(Content.GetTemplate<ISlotContent>(design.slots.SelectMany(s => s.content)
-            .First(c => BlockerTemplates.names.Contains(c.name)).name)!.GetType()).Count);
-
-        Autoplay(started, rule, 0);
-        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
     }
 }

@@ -1,18 +1,8 @@
-using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Board;
 using Game.Session.Goals;
 using Game.Tests.Core;
-using Game.Board.Generators;
-using Game.Board.Level;
-using Game.Core.Global;
-using Game.Core.Pages;
-using Game.Session;
-using Game.Session.Autopilot;
-using Game.Session.SwapRule;
-using Game.Tests.Session.Autopilot;
-using Game.Tests.Session.Pipeline;
 using GameCore;
 
 namespace Game.Tests.Blockers.Big;
@@ -38,21 +28,12 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
         BlockerTemplates.Register(world.Templates);
         BigObjectTemplates.Register(world.Templates);
         LevelTemplates([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, .. BlockerTemplates.names, .. BigObjectTemplates.names]);
-        var won = 0;
-        var (started, rule) = StartShipped(number, answering: true, session =>
+        AutoplayToAWin(number, started =>
         {
-            session.goals.Add(ThreeMovesGoal(session.design));
-            Project.onLevelComplete += () => won++;
+            Assert.NotEmpty(started.design.bigObjects);
+            Assert.All(started.design.bigObjects, big =>
+                Assert.True(Slot.all[big.position].Content().Any(c => c is IBigObject && c.IsAlive && c.original?.Name == big.content!.name),
+                    $"no {big.content!.name} at {big.position}"));
         });
-        var design = started.design;
-
-        WaitForTheFirstMove(rule);
-        Assert.NotEmpty(design.bigObjects);
-        Assert.All(design.bigObjects, big =>
-            Assert.True(Slot.all[big.position].Content().Any(c => c is IBigObject && c.IsAlive && c.original?.Name == big.content!.name),
-                $"no {big.content!.name} at {big.position}"));
-
-        Autoplay(started, rule, 0);
-        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
     }
 }

@@ -1,18 +1,7 @@
-using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Items;
 using Game.Board;
-using Game.Board.Generators;
-using Game.Board.Level;
-using Game.Core.Global;
-using Game.Core.Pages;
-using Game.Session;
-using Game.Session.Autopilot;
 using Game.Session.Goals;
-using Game.Session.SwapRule;
-using Game.Specials.Chips;
-using Game.Tests.Session.Autopilot;
-using Game.Tests.Session.Pipeline;
 using GameCore;
 
 namespace Game.Tests.Blockers.Items;
@@ -40,21 +29,12 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
         ItemTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
         LevelTemplatesWithSpecials([.. BlockerTemplates.names, .. ItemTemplates.names, .. GoalTemplates.names]);
-        var won = 0;
-        var (started, rule) = StartShipped(number, answering: true, session =>
+        AutoplayToAWin(number, started =>
         {
-            session.goals.Add(ThreeMovesGoal(session.design));
-            Project.onLevelComplete += () => won++;
+            var pieces = started.design.slots.SelectMany(s => s.content).Where(c => ItemTemplates.names.Contains(c.name)).ToList();
+            Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
+            Assert.NotEmpty(pieces);
+            Assert.NotEmpty(BoardIndex.OfKind(Content.GetTemplate<ISlotContent>(pieces[0].name)!.GetType()));
         });
-        var pieces = started.design.slots.SelectMany(s => s.content).Where(c => ItemTemplates.names.Contains(c.name)).ToList();
-
-        WaitForTheFirstMove(rule);
-        Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
-        Assert.NotEmpty(pieces);
-        var kind = Content.GetTemplate<ISlotContent>(pieces[0].name)!.GetType();
-        Assert.NotEmpty(BoardIndex.OfKind(kind));
-
-        Autoplay(started, rule, 0);
-        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
     }
 }

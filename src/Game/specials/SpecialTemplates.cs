@@ -40,6 +40,10 @@ public static class SpecialTemplates
     public const string rocketEffect = "RocketEffect";
     public const string scoreEffect = "ScoreEffect";
 
+    /// <summary>The height of a score number's text in world units, and its order above the board's effects.</summary>
+    public const float scoreHeight = 0.35f;
+    public const int scoreOrder = 50;
+
     /// <summary>Art names the host draws; "line_bomb_horizontal" and the other coloured ones get their colour appended.</summary>
     public const string horizontalArt = "line_bomb_horizontal";
     public const string verticalArt = "line_bomb_vertical";
@@ -238,7 +242,8 @@ public static class SpecialTemplates
     private static GameObject Score()
     {
         var effect = new GameObject(scoreEffect).AddComponent<ScoreEffect>();
-        effect.label = effect.GameObject.AddComponent<Engine.UI.Label>();
+        effect.label = Engine.UI.WorldText.Create(effect.Transform, "Number", Vector3.Zero, new Vector2(1.6f, 0.5f), scoreHeight,
+            "Effects", scoreOrder);
         var fade = new AnimationClip("score_fade", 0.8f, curves:
         [
             new ClipCurve(AnimatedProperty.Alpha, AnimationCurve.Linear((0, 1), (0.5f, 1), (0.8f, 0))),

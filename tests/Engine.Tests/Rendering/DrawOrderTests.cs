@@ -137,6 +137,29 @@ public sealed class DrawOrderTests : IDisposable
     }
 
     [Fact]
+    public void WorldTextDrawsWhereTheCameraShowsItsParentAtItsWorldSizeAndSortsWithTheWorld()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera2D>();
+        var anchor = new GameObject("anchor");
+        anchor.Transform.Position = new Vector3(1, 2, 0);
+        var label = WorldText.Create(anchor.Transform, "count", Vector3.Zero, new Vector2(2, 1), 0.5f, "Chips", 3);
+        label.Text = "5";
+        Sprite("under", "Chips", 2);
+        Sprite("over", "Chips", 4);
+
+        order.Build(world);
+
+        Assert.Equal(["under", "count", "over"], order.Items.Select(i => i.Component.Name));
+        var text = order.Items[1].ScreenRect;
+        var centre = camera.WorldToScreen(anchor.Transform.Position);
+        var perUnit = Vector2.Distance(camera.WorldToScreen(Vector3.Zero), camera.WorldToScreen(Vector3.UnitX));
+        Assert.Equal(centre.X, text.X + text.Width / 2, 2);
+        Assert.Equal(centre.Y, text.Y + text.Height / 2, 2);
+        Assert.Equal(2 * perUnit, text.Width, 2);
+        Assert.Equal(perUnit, text.Height, 2);
+    }
+
+    [Fact]
     public void BuildingTheOrderAndDeliveringInputAllocateNothingInSteadyState()
     {
         for (var i = 0; i < 20; i++)

@@ -93,10 +93,9 @@ public static class BigObjectTemplates
         cleaner.spriteRenderers_img = [cleaner.GameObject.Transform.Find("Picture")?.GameObject.GetComponent<SpriteRenderer>()];
         cleaner.trf_gag = Child(cleaner.GameObject, "Gauge", SpriteName(nameof(Cleaner)) + "_gauge", new Vector3(-0.6f, 0, 0)).Transform;
         cleaner.trf_gag.LocalScale = cleaner.trf_gag.LocalScale with { Y = 0 };
-        var count = new GameObject("Count");
-        count.Transform.SetParent(cleaner.Transform, false);
-        count.Transform.LocalPosition = new Vector3(0.5f, 0.5f, 0) * BoardSettings.Current.slot_offset;
-        cleaner.text_sgoal = count.AddComponent<Label>();
+        var cell = BoardSettings.Current.slot_offset;
+        cleaner.text_sgoal = WorldText.Create(cleaner.Transform, "Count", new Vector3(0.5f, 0.5f, 0) * cell,
+            new Vector2(1.2f, 0.6f) * cell, 0.5f * cell, "Chips", 20);
         cleaner.triggers = new GameObject?[2];
         for (var i = 0; i < cleaner.triggers.Length; i++)
         {

@@ -66,6 +66,17 @@ public class GoalCountingTests : GoalTest
     }
 
     [Fact]
+    public void AMoodLampsIconTakesTheColourTheLampIsLitIn()
+    {
+        Goal<CollectionGoal>(LampName + "Goal", ("count", 2));
+
+        Project.onSlotContentPrepareToDestroy?.Invoke(Item(LampName));
+
+        var icon = Assert.IsType<Game.Specials.Effects.CollectionEffect>(Assert.Single(GlobalData.Instance.collectionEffects_List), exactMatch: false);
+        Assert.Equal(LampColour, icon.icon!.Color);
+    }
+
+    [Fact]
     public void TwoIconsInFlightLowerTheCountByTwoOnePerArrival()
     {
         var goal = Goal<MacaronGoal>(nameof(MacaronGoal), ("target_Macaron", 2));

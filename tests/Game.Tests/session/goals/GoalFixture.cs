@@ -1,4 +1,6 @@
+using Game.Blockers;
 using Game.Blockers.Items;
+using Engine.Rendering;
 using System.Collections;
 using Engine.Scene;
 using Game.Board;
@@ -96,6 +98,9 @@ public abstract class GoalTest : BoardTest
         "SimpleBomb", "VerticalGrayBomb",
     ];
 
+    public const string LampName = "MoodLamp";
+    public static readonly Color LampColour = new(0.2f, 0.8f, 0.4f);
+
     protected readonly TableClient table = new();
     protected readonly SessionInfo session = new();
 
@@ -118,12 +123,20 @@ public abstract class GoalTest : BoardTest
         Template<SodaMachineProbe>("Soda");
         Template<CustomBoardModifer>("Carpet");
         Template<EmptyBlocker>("EmptyBlocker");
+        Template<MoodLamp>(LampName, static lamp =>
+        {
+            var lit = new GameObject("Lit");
+            lit.Transform.SetParent(lamp.Transform, false);
+            lamp.spriteRenderers_img = [lit.AddComponent<SpriteRenderer>()];
+            lamp.spriteRenderers_img[0]!.Color = LampColour;
+        });
+        AddGoalTemplate<CollectionGoal>(LampName + "Goal", targetName: LampName);
         AddGoalTemplate<MacaronGoal>("MacaronNoIcon", withIcon: false);
         AddGoalTemplate<CollectionGoal>("AllCookiesGoal", g => ((CollectionGoal)g).toDestroyAllTargets = true, targetName: "Cookie");
         foreach (var kind in GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k)))
             AddGoalTemplate(kind, kind, targetName: TargetOf(kind));
         Registry([.. GoalTemplates.names, GoalTemplates.simpleChip, "Luggage", "Steak", "CandleBoxes", "PartyBalloon",
-            .. namedItems, .. bombs, "Soda", "Carpet", "EmptyBlocker", "MacaronNoIcon", "AllCookiesGoal", .. GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k))]);
+            .. namedItems, .. bombs, "Soda", "Carpet", "EmptyBlocker", LampName, LampName + "Goal", "MacaronNoIcon", "AllCookiesGoal", .. GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k))]);
     }
 
     /// <summary>A live goal of the named template set up from <paramref name="parameters"/>.</summary>

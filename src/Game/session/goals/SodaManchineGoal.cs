@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -16,6 +17,9 @@ public sealed class SodaManchineGoal : ILevelGoal, IDeepLevelGoal, IScrollSettin
     public const string sodaName = "Soda";
     public const int cupsPerMachine = 6;
 
+    /// <summary>The attribute of a saved level holding the cups still to collect; level files never name it.</summary>
+    public const string countName = "cupsLeft";
+
     /// <summary>The soda machine template.</summary>
     public ISlotContent? target;
 
@@ -30,8 +34,18 @@ public sealed class SodaManchineGoal : ILevelGoal, IDeepLevelGoal, IScrollSettin
     {
         base.SetInfo(info, session);
         Project.onSodaManchineEvent += OnSodaManchineEvent;
+        if (toDestroyAllTargets)
+            return;
+        // A resumed level keeps the cups still owed: its machines come back with the bottles they had lost.
+        count = info.HasParameter(countName)
+            ? info[countName].Int
+            : cupsPerMachine * session.design.bigObjects.Count(static b => b.content?.name == sodaName);
+    }
+
+    public override void Serialize(XElement xml)
+    {
         if (!toDestroyAllTargets)
-            count = cupsPerMachine * session.design.bigObjects.Count(static b => b.content?.name == sodaName);
+            GoalAgreement.Write(xml, countName, count);
     }
 
     public static bool CheckTarget(string? contectName) => contectName == sodaName;

@@ -24,6 +24,22 @@ public class BoardGoalTests : GoalTest
         Assert.Equal("12", preview.text);
     }
 
+    [Fact]
+    public void ASavedLevelKeepsTheCupsStillOwedRatherThanAskingForEveryCupAgain()
+    {
+        session.design.bigObjects.Add(new BigObjectSettings(new int2(0, 0)) { content = new SlotContent("Soda", SlotContent.Type.Block) });
+        var goal = Goal<SodaManchineGoal>(nameof(SodaManchineGoal));
+        goal.count = 4;
+        var saved = new System.Xml.Linq.XElement(nameof(SodaManchineGoal));
+        goal.Serialize(saved);
+
+        var record = Record(nameof(SodaManchineGoal));
+        goal.Deserialize(saved, record);
+        var resumed = (SodaManchineGoal)Goal(nameof(SodaManchineGoal), record);
+
+        Assert.Equal(4, resumed.count);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,0 +1,91 @@
+using Desktop.Board;
+using Engine;
+using Game.Board;
+using Game.Board.Level;
+using Game.Session;
+using Game.Session.Goals;
+using Game.Session.SwapRule;
+using GameCore;
+
+namespace Desktop.Tests.Board;
+
+/// <summary>
+/// Every shipped level, opened as the window opens it, saved after a move and resumed in a new window world, comes back
+/// with the same pieces in every cell, the same big objects, the same goal figures and the same moves.
+/// </summary>
+[Collection(BoardStatics.Name)]
+public sealed class ShippedLevelsResumeTests : IDisposable
+{
+    private World world = BoardStatics.ContentWorld();
+
+    public void Dispose()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    public static TheoryData<int> Levels() => ShippedLevelsAutoplayTests.Levels();
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ASavedLevelResumesAsItWasLeft(int level)
+    {
+        URandom.genericRandom.Reseed(level);
+        var played = StartWaiting(level);
+        MakeTheBestMove(played);
+        var saved = played.ToXml();
+        var left = Snapshot(played);
+
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world.Dispose();
+        world = BoardStatics.ContentWorld(seed: 7);
+        LevelStart.Start(world, level);
+        world.StepFrames(1);
+        var resumed = SessionInfo.FromXml(saved, LevelList.Load(world.Services.Resources, null));
+        Assert.NotNull(resumed);
+        SessionAssistant.main!.StartSession(resumed);
+        Assert.True(world.StepUntil(() => resumed.rule is { mode: PlayingMode.Wait }, 3000), "the resumed level never waited for a move");
+
+        Assert.Equal(left, Snapshot(resumed));
+    }
+
+    private SessionInfo StartWaiting(int level)
+    {
+        LevelStart.Start(world, level);
+        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200), "the level never waited for a move");
+        return SessionInfo.current!;
+    }
+
+    private void MakeTheBestMove(SessionInfo session)
+    {
+        var rule = (MatchThreeSwapRule)session.rule!;
+        var move = rule.FindMoves().MaxBy(static m => m.solution.potential)!;
+        var moves = session.GetMovesCount();
+        rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to], false));
+        Assert.True(world.StepUntil(() => session.GetMovesCount() == moves - 1, 300), "the swap made no move");
+        Assert.True(world.StepUntil(() => rule.mode == PlayingMode.Wait && !rule.swaping, 5000), "the board never settled after the move");
+        Assert.False(session.IsCompleteTarget(), "the level was won by its first move");
+    }
+
+    // What a player sees of a level: each cell's pieces, the big objects, each goal's figure and the moves left.
+    private static List<string> Snapshot(SessionInfo session)
+    {
+        var cells = Slot.all.Values.OrderBy(static s => s.x).ThenBy(static s => s.y).Select(static slot =>
+            $"{slot.position}: {string.Join(",", slot.Content().Where(static c => c.IsAlive && !c.destroying && c is not IBigObject).Select(NameOf).Order())}");
+        var big = ILiveContent.GetAll<ISlotContent>(static c => c is IBigObject && c.IsAlive).Select(static c => $"{NameOf(c)} at {c.slot?.position}").Order();
+        var goals = session.goals.OfType<ILevelGoal>().Select(static g => $"{g.Name}: {Figure(g)}");
+        return [.. cells, .. big, .. goals, $"moves: {session.GetMovesCount()}"];
+    }
+
+    private static string NameOf(ISlotContent content) => content.original?.Name ?? content.Name;
+
+    private static string Figure(ILevelGoal goal) => goal switch
+    {
+        CountGoal count => count.remaining.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        TargetContentGoal content => content.remaining.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        SodaManchineGoal soda => soda.remaining.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => goal.IsComplete() ? "met" : "open",
+    };
+}

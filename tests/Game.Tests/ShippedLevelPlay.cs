@@ -5,6 +5,7 @@ using Game.Core.Global;
 using Game.Core.Pages;
 using Game.Session;
 using Game.Session.Autopilot;
+using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Specials;
 using Game.Tests.Session.Autopilot;
@@ -82,7 +83,8 @@ public abstract class ShippedLevelPlay : PipelineFixture
         built(started);
 
         Autoplay(started, rule, 0);
-        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win");
+        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win; goals left: "
+            + string.Join(", ", started.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => g.Name)));
     }
 
     /// <summary>Lets the autopilot play and answers its first question.</summary>

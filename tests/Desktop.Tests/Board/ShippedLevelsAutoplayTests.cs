@@ -9,7 +9,6 @@ using Game.Core.Pages;
 using Game.Session;
 using Game.Session.Autopilot;
 using Game.Session.Goals;
-using Game.Session.Pipeline;
 using Game.Session.SwapRule;
 using GameCore;
 
@@ -60,24 +59,9 @@ public sealed class ShippedLevelsAutoplayTests : IDisposable
         Assert.True(world.StepUntil(question.Wait, 60));
         question.SetResult(0);
 
-        var ended = world.StepUntil(() =>
-        {
-            SetOffABombWhenNoSwapIsLeft(rule);
-            return won == 1 || rule.mode == PlayingMode.YouLose;
-        }, FrameBudget);
+        var ended = world.StepUntil(() => won == 1 || rule.mode == PlayingMode.YouLose, FrameBudget);
 
         Assert.True(ended, $"the level never ended; {session.GetMovesCount()} moves left, last modes {string.Join(", ", modes.TakeLast(6))}");
         Assert.True(won == 1, $"the level was lost; goals left: {string.Join(", ", session.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => g.Name))}");
-    }
-
-    // The autopilot only swaps; with no swap left but a bomb on the board a player double-taps the bomb.
-    private static void SetOffABombWhenNoSwapIsLeft(MatchThreeSwapRule rule)
-    {
-        if (rule.mode != PlayingMode.Wait || rule.swaping || rule.IsThereAnyMoves())
-            return;
-        if (BoardChecks.ActiveBombSlots().FirstOrDefault(static slot => slot.GetCurrentContent() is { destroying: false }) is not { } bomb)
-            return;
-        SwapTap.Tap(rule, bomb);
-        SwapTap.Tap(rule, bomb);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Game.Board;
 using Game.Core.Pages;
 using Game.Session.Goals;
+using Game.Session.Pipeline;
 using Game.Session.SwapRule;
 
 namespace Game.Session.Autopilot;
@@ -48,17 +49,33 @@ public sealed class MatchThreeSwapAIPlayer : AIPlayer
 
         while (true)
         {
-            if (rule.mode != PlayingMode.Wait || choose(rule.FindMoves()) is not { } move
-                || !Slot.allActive.TryGetValue(move.from, out var from) || !Slot.allActive.TryGetValue(move.to, out var to))
+            if (rule.mode == PlayingMode.Wait && choose(rule.FindMoves()) is { } move
+                && Slot.allActive.TryGetValue(move.from, out var from) && Slot.allActive.TryGetValue(move.to, out var to))
             {
-                // With no move to make the pipeline shuffles; look again next frame.
-                yield return null;
+                rule.StartRoutine(rule.SwapByPlayerRoutine(from, to, false));
+                yield return new WaitSeconds(SwapPause);
                 continue;
             }
 
-            rule.StartRoutine(rule.SwapByPlayerRoutine(from, to, false));
-            yield return new WaitSeconds(SwapPause);
+            if (rule.mode == PlayingMode.Wait && !rule.swaping && SetOffABomb(rule))
+            {
+                yield return new WaitSeconds(SwapPause);
+                continue;
+            }
+
+            // Without a swap or a bomb the pipeline shuffles; look again next frame.
+            yield return null;
         }
+    }
+
+    // No swap makes a match, but the board keeps a bomb, so it is not shuffled: set it off as a player does, with two taps.
+    private static bool SetOffABomb(MatchThreeSwapRule rule)
+    {
+        if (BoardChecks.UsableBombSlot() is not { } bomb)
+            return false;
+        SwapTap.Tap(rule, bomb);
+        SwapTap.Tap(rule, bomb);
+        return true;
     }
 
     private static IEnumerable<Func<Slot, int>> Assessments(SessionInfo session) =>

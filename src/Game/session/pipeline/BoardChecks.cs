@@ -26,16 +26,19 @@ public static class BoardChecks
     }
 
     /// <summary>Whether an active slot holds a bomb the player can set off without a swap making a match.</summary>
-    public static bool HasUsableBomb()
+    public static bool HasUsableBomb() => UsableBombSlot() != null;
+
+    /// <summary>The first active slot holding a bomb the player can set off without a swap; null when there is none.</summary>
+    public static Slot? UsableBombSlot()
     {
         var oneTouchColorBomb = GlobalData.Instance.IsRainBowOneTouch;
         foreach (var slot in Slot.allActive.Values)
         {
             if (slot.chip is { IsAlive: true } chip && chip is IBomb && (oneTouchColorBomb || chip.Name != ColorBombName))
-                return true;
+                return slot;
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>The active slots whose current content is a bomb.</summary>

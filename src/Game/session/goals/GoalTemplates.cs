@@ -1,7 +1,10 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
 using Game.Board;
+using Game.Board.Blockers;
 using Game.Specials.Effects;
 
 namespace Game.Session.Goals;
@@ -35,19 +38,22 @@ public static class GoalTemplates
     public static readonly IReadOnlyList<(string name, string kind, string content)> targetedGoals =
     [
         (simpleChipGoal, nameof(CollectionGoal), simpleChip),
-        (CollectionGoalOf("Closet"), nameof(CollectionGoal), "Closet"),
-        (CollectionGoalOf("Pampletboard"), nameof(CollectionGoal), "Pampletboard"),
-        (CollectionGoalOf("CustomBigObject1"), nameof(CollectionGoal), "CustomBigObject1"),
-        (CollectionGoalOf("Pearl"), nameof(CollectionGoal), "Pearl"),
+        Collecting(nameof(Closet)),
+        Collecting(nameof(Pampletboard)),
+        Collecting(nameof(CustomBigObject1)),
+        Collecting(BigObjectTemplates.pearlName),
         (nameof(WIndGoal), nameof(WIndGoal), WIndGoal.wineName),
         (nameof(SodaManchineGoal), nameof(SodaManchineGoal), SodaManchineGoal.sodaName),
-        (nameof(SnowGoal), nameof(SnowGoal), "Snow"),
-        (nameof(SudsGoal), nameof(SudsGoal), "Bubble"),
-        (nameof(InkGoal), nameof(InkGoal), "Ink"),
+        (nameof(SnowGoal), nameof(SnowGoal), OverlayTemplates.snowName),
+        (nameof(SudsGoal), nameof(SudsGoal), Suds.templateName),
+        (nameof(InkGoal), nameof(InkGoal), OverlayTemplates.inkName),
     ];
 
     /// <summary>A collection goal's template name: the content's name with "Goal" added.</summary>
     public static string CollectionGoalOf(string content) => content + "Goal";
+
+    private static (string name, string kind, string content) Collecting(string content) =>
+        (CollectionGoalOf(content), nameof(CollectionGoal), content);
 
     public static IEnumerable<string> names =>
         [counterName, effectName, .. targetedGoals.Select(static g => g.name), .. specialUseGoals, .. itemGoals];

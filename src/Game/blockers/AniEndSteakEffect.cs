@@ -1,5 +1,7 @@
 using Engine.Scene;
-using Game.Board.Chips;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 
 namespace Game.Blockers;
 

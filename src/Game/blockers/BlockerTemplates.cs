@@ -1,9 +1,10 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
-using Game.Board.Chips;
 using Game.Specials;
 using Game.Specials.Effects;
 

@@ -1,7 +1,10 @@
 #if DEBUG
 using Engine.Diagnostics;
 using Engine.Scene;
-using Game.Board.Blockers;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Specials.Chips;
 using GameCore;
 

@@ -1,6 +1,8 @@
+using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Items;
-using Game.Board.Blockers;
-using Game.Board.Chips;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board.Field;
 using Game.Specials.Chips;
 

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Game.Board.Blockers;
 using Engine.Timing;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 
 namespace Game.Board;
 

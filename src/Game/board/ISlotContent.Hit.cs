@@ -1,12 +1,14 @@
-using Game.Blockers.Items;
-using Game.Specials.Chips;
 using System.Collections;
 using Engine.Routines;
-using Game.Board.Blockers;
-using Game.Board.Chips;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board.Field;
 using Game.Core.Global;
 using Game.Specials.Butterflies;
+using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Board;

@@ -1,12 +1,14 @@
-using Game.Specials.Chips;
 using System.Numerics;
 using System.Xml.Linq;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.Board.Blockers;
-using Game.Board.Chips;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Session;
+using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Board;

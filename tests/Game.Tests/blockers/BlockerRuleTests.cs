@@ -1,14 +1,15 @@
 using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
-using Game.Board.Chips;
 using Game.Board.Level;
 using Game.Core.Global;
-using Game.Specials.Chips;
 using Game.Session;
 using Game.Session.Goals;
+using Game.Specials.Chips;
 
 namespace Game.Tests.Blockers;
 

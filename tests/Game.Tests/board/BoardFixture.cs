@@ -1,17 +1,19 @@
-using Game.Specials.Chips;
 using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
-using Game.Board.Chips;
 using Game.Board.Field;
 using Game.Board.Generators;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Session;
+using Game.Specials.Chips;
 using Game.Tests.Core;
 using GameCore;
 

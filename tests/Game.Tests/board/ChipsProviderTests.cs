@@ -1,8 +1,11 @@
-using Game.Specials.Chips;
 using System.Xml.Linq;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Chips;
 using Game.Board.Generators;
+using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Tests.Board;

@@ -1,5 +1,7 @@
 using Engine.Scene;
-using Game.Board.Blockers;
+using Game.Blockers;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 
 namespace Game.Blockers.Big;
 

@@ -3,13 +3,14 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Blockers;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
-using Game.Board.Chips;
-using GameCore;
 using Game.Session.Goals;
 using Game.Specials;
 using Game.Specials.Effects;
+using GameCore;
 
 namespace Game.Blockers.Big;
 

@@ -5,13 +5,14 @@ using Engine.Scene;
 using Game.Blockers.Big.Model;
 using Game.Blockers.Items;
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Board.Field;
 using Game.Board.Level;
 using Game.Session;
 using Game.Specials.Effects;
 using GameCore;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Big;
 
 /// <summary>
 /// A 2x2 maker that adds an ingredient per hit and throws a sandwich onto a plain chip after every fifth. A light per

@@ -1,11 +1,14 @@
+using Engine.UI;
+using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Chips;
 using Game.Board.Level;
 using Game.Session;
 using Game.Session.Goals;
 using GameCore;
-using Engine.UI;
 
 namespace Game.Blockers.Generators;
 

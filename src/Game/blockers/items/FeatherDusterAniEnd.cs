@@ -1,7 +1,10 @@
-using Engine.Scene;
-using Game.Board;
-using Game.Board.Blockers;
 using Engine;
+using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
+using Game.Board;
 
 namespace Game.Blockers.Items;
 

@@ -1,6 +1,9 @@
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Field;
 using Game.Specials.Effects;
 using GameCore;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Rivers;
 using Game.Blockers.Spreading;
 using Game.Blockers.Walls;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Render;
 using GameCore;
 

@@ -1,7 +1,9 @@
 using System.Collections;
-using Game.Board;
-using Game.Board.Blockers;
+using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Model;
+using Game.Blockers.Overlays;
+using Game.Board;
 using Game.Core.Global;
 using GameCore;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Game.Board.Blockers;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Core.Global;
 using GameCore;
 

@@ -1,8 +1,11 @@
-using Game.Blockers.Portals;
 using System.Collections;
 using Engine.Routines;
 using Engine.Timing;
-using Game.Board.Blockers;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Portals;
+using Game.Blockers.Spreading;
 using Game.Session;
 
 namespace Game.Board.Field;

@@ -1,13 +1,16 @@
-using Game.Specials.Chips;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
 using Engine.Routines;
-using Game.Board.Chips;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board.Field;
 using Game.Board.Level;
 using Game.Session;
+using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Board.Generators;

@@ -1,10 +1,12 @@
-using Game.Blockers.Portals;
-using Game.Blockers.Items;
 using System.Numerics;
 using Engine;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Portals;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
-using Game.Board.Chips;
 using Game.Board.Field;
 using GameCore;
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
-using Game.Blockers.Big;
-using Game.Board;
-using Game.Board.Blockers;
 using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
+using Game.Board;
 using Game.Core.Global;
 using Game.Core.Kit;
 using Game.Specials.Effects;

@@ -1,10 +1,11 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Specials.Effects;
 
 namespace Game.Session.Goals;

@@ -1,6 +1,9 @@
 using System.Collections;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Chips;
 
 namespace Game.Session.Pipeline;
 

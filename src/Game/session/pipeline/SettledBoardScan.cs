@@ -1,6 +1,9 @@
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
 using Game.Blockers.Portals;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Generators;
 using GameCore;
 

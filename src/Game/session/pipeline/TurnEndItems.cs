@@ -1,8 +1,10 @@
 using Engine;
+using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Field;
 using Game.Session.Goals;
 using GameCore;

@@ -1,7 +1,10 @@
 using System.Collections;
 using Engine.Timing;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Field;
 using Game.Session.SwapRule;
 using Solution = Game.Session.SwapRule.MatchThreeSwapRule.Solution;

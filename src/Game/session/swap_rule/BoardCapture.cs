@@ -1,6 +1,8 @@
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
-using Game.Board.Chips;
 using Game.Specials.Chips;
 
 namespace Game.Session.SwapRule;

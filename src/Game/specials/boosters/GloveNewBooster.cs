@@ -1,10 +1,13 @@
-using Game.Blockers.Items;
 using System.Collections;
 using Engine.Animation;
 using Engine.Routines;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using GameCore;
 
 namespace Game.Specials.Boosters;

@@ -1,8 +1,10 @@
-using Game.Blockers.Portals;
+using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Portals;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
-using Game.Board.Chips;
 using Game.Board.Field;
 using Game.Core.Global;
 using Game.Session;

@@ -1,6 +1,9 @@
+using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Chips;
 using Game.Session;
 using Game.Session.Goals;
 

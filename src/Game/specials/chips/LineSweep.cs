@@ -1,5 +1,8 @@
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using GameCore;
 
 namespace Game.Specials.Chips;

@@ -1,12 +1,14 @@
 using System.Xml.Linq;
 using Engine.Scene;
-using Game.Board;
-using Game.Board.Blockers;
+using Game.Blockers;
 using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
+using Game.Board;
 using Game.Board.Level;
 using Game.Session;
-using GameCore;
 using Game.Tests.Core;
+using GameCore;
 
 namespace Game.Tests.Blockers.Big;
 

@@ -1,16 +1,17 @@
 using System.Xml.Linq;
+using CleanerBlock = Game.Blockers.Big.Cleaner;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Big.Model;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Level;
 using Game.Session;
 using Game.Specials.Chips;
 using Game.Specials.Effects;
 using GameCore;
-using CleanerBlock = Game.Blockers.Big.Cleaner;
 
 namespace Game.Tests.Blockers.Big;
 

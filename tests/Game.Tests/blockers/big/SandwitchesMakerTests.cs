@@ -1,8 +1,11 @@
 using System.Xml.Linq;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
 using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Level;
 using Game.Session;
 using Game.Session.Goals;

@@ -1,6 +1,9 @@
 using System.Collections;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Level;
 using Game.Tests.Core;
 

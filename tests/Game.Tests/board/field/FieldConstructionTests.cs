@@ -1,11 +1,14 @@
-using Game.Specials.Chips;
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Chips;
 using Game.Board.Field;
 using Game.Board.Level;
+using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Tests.Board.Field;

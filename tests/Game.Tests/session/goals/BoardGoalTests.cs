@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Blockers;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Session.Goals;

@@ -1,11 +1,14 @@
-using Game.Specials.Chips;
 using System.Xml.Linq;
 using Engine.Data;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
 using Game.Board.Extensions;
-using Game.Board.Chips;
 using Game.Board.Level;
 using Game.Session;
+using Game.Specials.Chips;
 using Game.Tests.Board.Extensions;
 using GameCore;
 

@@ -1,7 +1,10 @@
-using Game.Blockers.Items;
 using Engine.Scene;
+using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Items;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Chips;
 using Game.Core.Global.Neighbours;
 using Game.Core.Profile;
 using Game.Session;

@@ -1,9 +1,10 @@
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Board.Level;
 using Game.Board.Render;
 using Game.Session;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers;
 
 /// <summary>An inert cell filler: nothing hits it, nothing enters it, it never leaves, and it never gets carpet.</summary>
 public class EmptyBlocker : IBlock, INeedToBeSetup

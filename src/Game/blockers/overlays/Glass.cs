@@ -1,15 +1,17 @@
-using Game.Blockers.Items;
 using System.Collections;
 using System.Xml.Linq;
 using Engine.Rendering;
 using Game.Blockers;
+using Game.Blockers.Big;
+using Game.Blockers.Items;
 using Game.Blockers.Model;
 using Game.Blockers.Overlays;
-using Game.Board.Chips;
+using Game.Blockers.Spreading;
+using Game.Board;
 using Game.Board.Level;
 using Game.Specials.Chips;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Overlays;
 
 /// <summary>
 /// Glass under a slot's contents, one to three layers. It loses a layer to ordinary hits only while a plain chip, bomb,

@@ -3,12 +3,13 @@ using System.Globalization;
 using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
+using Game.Board;
 using Game.Board.Level;
 using Game.Session.Goals;
-using Game.Blockers.Spreading;
 using Game.Specials.Chips;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Spreading;
 
 /// <summary>
 /// Soap suds: a block without a chip that the first hit, or a chip matched beside it, clears. A generator is never

@@ -3,12 +3,13 @@ using System.Xml.Linq;
 using Engine.Routines;
 using Engine.Scene;
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Core.Sound;
 using Game.Session;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers;
 
 /// <summary>
 /// A layered block only feather dusters clean: matches, blasts and boosters leave it alone (the generic hit gives up on

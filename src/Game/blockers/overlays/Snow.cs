@@ -1,10 +1,11 @@
 using System.Collections;
 using Game.Blockers.Model;
 using Game.Blockers.Overlays;
+using Game.Board;
 using Game.Board.Level;
 using Game.Session.Goals;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Overlays;
 
 /// <summary>
 /// Snow over a slot: it takes the slot's hits alone and locks the chip under it; the first hit, or a chip matched beside

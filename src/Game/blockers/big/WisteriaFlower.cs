@@ -1,10 +1,12 @@
 using System.Collections;
 using Engine.Rendering;
+using Game.Blockers.Overlays;
+using Game.Board;
 using Game.Session;
 using Game.Session.Goals;
 using GameCore;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Big;
 
 /// <summary>
 /// A flower of several cells lying under their chips, shielded by the glass on any of them; the first hit once all

@@ -5,13 +5,14 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Core.Sound;
 using Game.Session;
 using Game.Session.Goals;
 
-namespace Game.Board.Chips;
+namespace Game.Blockers;
 
 /// <summary>
 /// A two-layer falling steak for the steak goal. Half eaten, it must be hit again in the next move, or it is whole

@@ -1,10 +1,11 @@
 using System.Collections;
 using Engine.Scene;
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Core.Sound;
 using Game.Session;
 
-namespace Game.Board.Chips;
+namespace Game.Blockers;
 
 /// <summary>
 /// A falling box of candles, collected by taking its layers: each match beside it takes one. While its goal is open the
@@ -29,7 +30,7 @@ public class CandleBoxes : LayeredChip
             if (entry.GetComponentInChildren<IEffect>(true) is { } effect)
             {
                 effect.GameObject.SetActive(true);
-                effect.Transform.SetParent(Field.FieldAssistant.main?.sceneFolder, true);
+                effect.Transform.SetParent(Game.Board.Field.FieldAssistant.main?.sceneFolder, true);
                 effect.Play();
             }
 

@@ -1,10 +1,11 @@
 using Game.Blockers.Overlays;
+using Game.Board;
 using Game.Board.Level;
 using Game.Board.Render;
 using Game.Session;
 using Game.Session.Goals;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Overlays;
 
 /// <summary>
 /// The carpet: never hit and never destroyed; cells only gain carpet, laid by matches, swaps, blasts and butterflies

@@ -3,11 +3,14 @@ using System.Xml.Linq;
 using Engine.Animation;
 using Engine.Routines;
 using Engine.Scene;
+using Game.Blockers;
 using Game.Blockers.Big.Model;
 using Game.Blockers.Items;
 using Game.Blockers.Model;
+using Game.Blockers.Overlays;
+using Game.Blockers.Spreading;
+using Game.Board;
 using Game.Board.Camera;
-using Game.Board.Chips;
 using Game.Board.Field;
 using Game.Board.Generators;
 using Game.Board.Level;
@@ -17,7 +20,7 @@ using Game.Specials.Chips;
 using Game.Specials.Effects;
 using GameCore;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Big;
 
 /// <summary>
 /// A 2x2 trolley that lights a lamp per hit; each third lamp launches three copies of its item onto chips of the board.

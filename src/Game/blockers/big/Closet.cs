@@ -6,10 +6,11 @@ using Engine.Routines;
 using Engine.Scene;
 using Game.Blockers.Big.Model;
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Board.Level;
 using Game.Session;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers.Big;
 
 /// <summary>
 /// A 2x2 closet of seven layers: a door and six compartments. Only an explosion, a hit during a rainbow-ball flight or a

@@ -2,11 +2,12 @@ using System.Collections;
 using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Board.Level;
 using Game.Session;
 using Game.Specials.Chips;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers;
 
 /// <summary>
 /// A chain lock over a chip: it holds the chip in its cell, takes the chip's colour so that lines of that colour run

@@ -2,10 +2,11 @@ using System.Collections;
 using System.Xml.Linq;
 using Engine.Rendering;
 using Game.Blockers.Model;
+using Game.Board;
 using Game.Board.Level;
 using Game.Core.Sound;
 
-namespace Game.Board.Blockers;
+namespace Game.Blockers;
 
 /// <summary>
 /// A jar of at least two layers that fills with jam when chips of its colour are matched beside it. Its colour is its

@@ -7,10 +7,18 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(HostOptions.Usage);
+    Console.Error.WriteLine($"{e.Message} (--help lists the options)");
     return 2;
 }
+
+if (options.Help)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
+
+if (options.Autoplay && options.Headless)
+    return AutoplayRun.Run(options, Console.Out);
 
 var start = GameStart.For(options);
 return options.Headless

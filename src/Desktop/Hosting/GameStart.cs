@@ -10,9 +10,13 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game at its first scene, with Arabic shaping when the system has an Arabic font.</summary>
 public static class GameStart
 {
-    /// <summary>What the options ask to open: the first scene, or the board of one level.</summary>
-    public static Action<World> For(HostOptions options) =>
-        options.Level is { } level ? world => LevelStart.Start(world, level) : Start;
+    /// <summary>What the options ask to open: the first scene, or the board of one level, played by the autopilot when asked.</summary>
+    public static Action<World> For(HostOptions options) => options switch
+    {
+        { Autoplay: true, Level: { } level } => world => AutoplayRun.Open(world, level, options.Seed, options.Chooser),
+        { Level: { } level } => world => LevelStart.Start(world, level),
+        _ => Start,
+    };
 
     public static void Start(World world)
     {

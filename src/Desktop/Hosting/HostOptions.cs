@@ -1,26 +1,59 @@
+using System.Globalization;
+
 namespace Desktop.Hosting;
 
 /// <summary>
 /// How the host runs: a window until closed, a fixed number of frames with a screenshot, or headless; at the first
-/// scene, or straight into the board of level <see cref="Level"/>.
+/// scene, or straight into the board of level <see cref="Level"/>; with <see cref="Autoplay"/> the autopilot plays
+/// the chosen levels (every shipped one when <see cref="AllLevels"/>), <see cref="Runs"/> seeds from <see cref="Seed"/> up.
 /// </summary>
 public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headless, int? Level = null)
 {
     /// <summary>Frames run before the screenshot (or before a headless run ends) when none are given.</summary>
     public const int DefaultFrames = 60;
 
-    public const string Usage = "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N]";
+    public const string Usage =
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N]\n" +
+        "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
+        "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
+        "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
+        "  --headless         run without a window\n" +
+        "  --level N          open shipped level N on the board; with --autoplay, 'all' plays every shipped level\n" +
+        "  --autoplay         the autopilot plays the level; headless, one JSON line per run\n" +
+        "  --seed S           first random seed of the autoplay runs (default 1)\n" +
+        "  --chooser C        how the autopilot picks its swaps: best (default) or random\n" +
+        "  --runs R           autoplay runs per level, seeds S, S+1, ... (default 1)\n" +
+        "  --help             this text";
+
+    public const string AllLevelsValue = "all";
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: play every shipped level instead of <see cref="Level"/>.</summary>
+    public bool AllLevels { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public AutoplayChooser Chooser { get; init; } = AutoplayChooser.Best;
+
+    public int Runs { get; init; } = 1;
+
+    public bool Help { get; init; }
 
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
-    /// <exception cref="ArgumentException">An unknown option, a missing value, or a frame count or level that is not a positive number.</exception>
+    /// <exception cref="ArgumentException">An unknown option, a missing value, a number out of range, an unknown chooser,
+    /// or an autoplay option without <c>--autoplay</c>.</exception>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         string? screenshot = null;
         int? frames = null;
         int? level = null;
-        var headless = false;
+        int? seed = null;
+        int? runs = null;
+        AutoplayChooser? chooser = null;
+        bool headless = false, autoplay = false, all = false, help = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -32,24 +65,76 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                     frames = PositiveAfter(args, ref i);
                     break;
                 case "--level":
-                    level = PositiveAfter(args, ref i);
+                    if (i + 1 < args.Count && args[i + 1] == AllLevelsValue)
+                    {
+                        all = true;
+                        i++;
+                    }
+                    else
+                    {
+                        level = PositiveAfter(args, ref i);
+                    }
+                    break;
+                case "--seed":
+                    seed = NumberAfter(args, ref i, 0);
+                    break;
+                case "--runs":
+                    runs = PositiveAfter(args, ref i);
+                    break;
+                case "--chooser":
+                    chooser = ChooserAfter(args, ref i);
+                    break;
+                case "--autoplay":
+                    autoplay = true;
                     break;
                 case "--headless":
                     headless = true;
+                    break;
+                case "--help" or "-h":
+                    help = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new HostOptions(screenshot, frames, headless, level);
+
+        if (!autoplay && (all || seed != null || runs != null || chooser != null))
+            throw new ArgumentException("--level all, --seed, --runs and --chooser need --autoplay.");
+        if (autoplay && level == null && !all)
+            throw new ArgumentException("--autoplay needs --level N or --level all.");
+        if (autoplay && !headless && (all || runs > 1))
+            throw new ArgumentException("--autoplay with --level all or --runs plays headless only: add --headless.");
+        if (autoplay && screenshot != null)
+            throw new ArgumentException("--autoplay does not take --screenshot.");
+        return new HostOptions(screenshot, frames, headless, level)
+        {
+            Autoplay = autoplay,
+            AllLevels = all,
+            Seed = seed ?? 1,
+            Runs = runs ?? 1,
+            Chooser = chooser ?? AutoplayChooser.Best,
+            Help = help,
+        };
     }
 
-    private static int PositiveAfter(IReadOnlyList<string> args, ref int i)
+    private static AutoplayChooser ChooserAfter(IReadOnlyList<string> args, ref int i) =>
+        ValueAfter(args, ref i) switch
+        {
+            "best" => AutoplayChooser.Best,
+            "random" => AutoplayChooser.Random,
+            var other => throw new ArgumentException($"--chooser is best or random, not '{other}'."),
+        };
+
+    private static int PositiveAfter(IReadOnlyList<string> args, ref int i) => NumberAfter(args, ref i, 1);
+
+    private static int NumberAfter(IReadOnlyList<string> args, ref int i, int least)
     {
         var option = args[i];
         var text = ValueAfter(args, ref i);
-        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) || number <= 0)
-            throw new ArgumentException($"{option} needs a positive whole number, not '{text}'.");
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < least)
+            throw new ArgumentException(least > 0
+                ? $"{option} needs a positive whole number, not '{text}'."
+                : $"{option} needs a whole number of 0 or more, not '{text}'.");
         return number;
     }
 
@@ -60,4 +145,11 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         i++;
         return args[i];
     }
+}
+
+/// <summary>The autopilot's two ways of choosing its swaps, in the order its question lists them.</summary>
+public enum AutoplayChooser
+{
+    Best = 0,
+    Random = 1,
 }

@@ -25,13 +25,5 @@ public sealed class BoardStatics
         Resources = new FolderResources(HostPaths.ContentFolder),
     });
 
-    public static void Reset()
-    {
-        ILiveContent.KillEverything();
-        Slot.all.Clear();
-        Slot.allActive.Clear();
-        SessionInfo.current = null;
-        Project.ClearDelegates();
-        SlotGenerator.initialized = false;
-    }
+    public static void Reset() => BoardReset.Run();
 }

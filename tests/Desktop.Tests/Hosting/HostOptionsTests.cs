@@ -32,6 +32,36 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--headless", "--autoplay", "--level", "4" }, 4, false, 1, AutoplayChooser.Best, 1)]
+    [InlineData(new[] { "--autoplay", "--level", "all", "--headless", "--seed", "0", "--runs", "20", "--chooser", "random" }, null, true, 0, AutoplayChooser.Random, 20)]
+    [InlineData(new[] { "--autoplay", "--level", "9", "--seed", "17", "--chooser", "best" }, 9, false, 17, AutoplayChooser.Best, 1)]
+    public void ParsesTheAutoplayRuns(string[] args, int? level, bool all, int seed, AutoplayChooser chooser, int runs)
+    {
+        var options = HostOptions.Parse(args);
+
+        Assert.True(options.Autoplay);
+        Assert.Equal((level, all, seed, chooser, runs), (options.Level, options.AllLevels, options.Seed, options.Chooser, options.Runs));
+    }
+
+    [Theory]
+    [InlineData("--level", "all")]
+    [InlineData("--seed", "3")]
+    [InlineData("--runs", "3", "--level", "2")]
+    [InlineData("--chooser", "random", "--level", "2")]
+    [InlineData("--autoplay")]
+    [InlineData("--autoplay", "--level", "all")]
+    [InlineData("--autoplay", "--level", "1", "--runs", "4")]
+    [InlineData("--autoplay", "--level", "1", "--screenshot", "a.png")]
+    [InlineData("--chooser", "greedy", "--autoplay", "--headless", "--level", "1")]
+    [InlineData("--runs", "0", "--autoplay", "--headless", "--level", "1")]
+    [InlineData("--seed", "-1", "--autoplay", "--headless", "--level", "1")]
+    public void RefusesAutoplayOptionsThatDoNotFit(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+        Assert.Contains(args[0], error.Message);
+    }
+
+    [Theory]
     [InlineData("--fullscreen")]
     [InlineData("--level")]
     [InlineData("--level", "0")]

@@ -27,6 +27,7 @@ public static class BoardTemplates
     public const string SlotName = "Slot";
     public const string ChipName = "SimpleChip";
     public const string GeneratorName = "Generator";
+    public const string ExtendedGeneratorName = nameof(SlotGeneratorExtended);
     public const string RuleName = "MatchThreeSwapRule";
     public const string BackgroundName = "FieldBackground";
     public const string AntiGravitationName = "AntiGravitation";
@@ -45,7 +46,7 @@ public static class BoardTemplates
     /// <summary>Every registry entry in registry order.</summary>
     public static IEnumerable<string> Names =>
     [
-        SlotName, ChipName, GeneratorName, BackgroundName, RuleName, AntiGravitationName, .. GoalTemplates.names, .. BlockerTemplates.names,
+        SlotName, ChipName, GeneratorName, ExtendedGeneratorName, BackgroundName, RuleName, AntiGravitationName, .. GoalTemplates.names, .. BlockerTemplates.names,
         .. ItemTemplates.names, .. BigObjectTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names,
         .. BoosterTemplates.names,
     ];
@@ -55,6 +56,7 @@ public static class BoardTemplates
         templates.Register(SlotName, () => Slot(slotOffset));
         templates.Register(ChipName, () => Chip(slotOffset));
         templates.Register(GeneratorName, static () => new GameObject(GeneratorName).AddComponent<SlotGenerator>().GameObject);
+        templates.Register(ExtendedGeneratorName, static () => new GameObject(ExtendedGeneratorName).AddComponent<SlotGeneratorExtended>().GameObject);
         templates.Register(BackgroundName, Background);
         templates.Register(RuleName, () =>
         {

@@ -25,7 +25,7 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         world.Dispose();
     }
 
-    public static TheoryData<int> Levels() => ShippedLevelsAutoplayTests.Levels();
+    public static TheoryData<int> Levels() => ShippedLevelsWinnabilityTests.Levels();
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -49,6 +49,18 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         Assert.True(world.StepUntil(() => resumed.rule is { mode: PlayingMode.Wait }, 3000), "the resumed level never waited for a move");
 
         Assert.Equal(left, Snapshot(resumed));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheLevelBuildsEveryGoalItsFileNamesAndNoneIsMetBeforeTheFirstMove(int level)
+    {
+        URandom.genericRandom.Reseed(level);
+        var session = StartWaiting(level);
+
+        var goals = session.goals.OfType<ILevelGoal>().ToList();
+        Assert.Equal(session.design.goals.Select(static g => g.template), goals.Select(static g => g.Name));
+        Assert.All(goals, g => Assert.False(g.IsComplete(), $"{g.Name} is met before the first move"));
     }
 
     private SessionInfo StartWaiting(int level)

@@ -32,7 +32,7 @@ public static class GoalTemplates
     [
         nameof(LuggageGoal), nameof(MacaronGoal), nameof(RoomKeyGoal), nameof(SculptureGoal), nameof(SteakGoal),
         nameof(SandwitchesGoal), nameof(CandleBoxesGoal), nameof(PassportGoal), nameof(ClockGoal), nameof(PartyBalloonGoal),
-        nameof(IngredientsGoal), nameof(WisteriaFlowerGoal),
+        nameof(IngredientsGoal), nameof(WisteriaFlowerGoal), nameof(CustomBoardModiferGoal),
     ];
 
     /// <summary>Goals on the copies of one board content: the template's name, its goal kind and the content's name.</summary>
@@ -43,11 +43,24 @@ public static class GoalTemplates
         Collecting(nameof(Pampletboard)),
         Collecting(nameof(CustomBigObject1)),
         Collecting(BigObjectTemplates.pearlName),
+        Collecting(nameof(CakeBoxes)),
+        Collecting(nameof(JamJar)),
+        Collecting(BlockerTemplates.chainName),
+        Collecting(nameof(MoodLamp)),
+        Collecting(nameof(Pistachio)),
+        Collecting(nameof(GiftBoxes)),
+        Collecting(nameof(Dynamite)),
+        Collecting(BlockerTemplates.cherryName),
+        Collecting(OverlayTemplates.dirtName),
+        Collecting(OverlayTemplates.glassName),
+        Collecting(OverlayTemplates.coffeeName),
+        Collecting(OverlayTemplates.iceName),
         (nameof(WIndGoal), nameof(WIndGoal), WIndGoal.wineName),
         (nameof(SodaManchineGoal), nameof(SodaManchineGoal), SodaManchineGoal.sodaName),
         (nameof(SnowGoal), nameof(SnowGoal), OverlayTemplates.snowName),
         (nameof(SudsGoal), nameof(SudsGoal), Suds.templateName),
         (nameof(InkGoal), nameof(InkGoal), OverlayTemplates.inkName),
+        (nameof(PhoneGoal), nameof(PhoneGoal), PhoneGoal.phoneName),
     ];
 
     /// <summary>A collection goal's template name: the content's name with "Goal" added.</summary>
@@ -92,6 +105,9 @@ public static class GoalTemplates
                 break;
             case InkGoal ink:
                 ink.target = target;
+                break;
+            case PhoneGoal phone:
+                phone.target = target;
                 break;
         }
     }

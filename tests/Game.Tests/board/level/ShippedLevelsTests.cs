@@ -65,7 +65,7 @@ public class ShippedLevelsTests
         Assert.True(design.slots.Count < design.width * design.height || design.number <= 2, "levels after the first two have holes");
         Assert.All(design.slots, slot =>
         {
-            Assert.True(design.activeArea.IsItInclude(slot.position), $"slot {slot.position} lies outside the board");
+            Assert.True(design.area.IsItInclude(slot.position), $"slot {slot.position} lies outside the board");
             Assert.True(slot.current != null || UnderBigObject(design, slot.position), $"slot {slot.position} is empty");
             Assert.All(slot.content, c => Assert.Contains(c.name, KnownContents));
         });
@@ -108,7 +108,7 @@ public class ShippedLevelsTests
     private static bool UnderBigObject(LevelDesign design, GameCore.int2 position) =>
         design.bigObjects.Exists(b => position.x - b.position.x is 0 or 1 && position.y - b.position.y is 0 or 1);
 
-    private static readonly string[] KnownContents = ["SimpleChip", "Generator", .. BlockerTemplates.names, .. SpecialTemplates.names, .. OverlayTemplates.names, .. ItemTemplates.names];
+    private static readonly string[] KnownContents = ["SimpleChip", "Generator", nameof(Game.Board.Generators.SlotGeneratorExtended), .. BlockerTemplates.names, .. SpecialTemplates.names, .. OverlayTemplates.names, .. ItemTemplates.names];
 
     private static string Text(string name) => texts.Value.Single(t => t.Name == name).Text;
 

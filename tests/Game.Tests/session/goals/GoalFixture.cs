@@ -131,13 +131,12 @@ public abstract class GoalTest : BoardTest
             lamp.spriteRenderers_img = [lit.AddComponent<SpriteRenderer>()];
             lamp.spriteRenderers_img[0]!.Color = LampColour;
         });
-        AddGoalTemplate<CollectionGoal>(LampName + "Goal", targetName: LampName);
         AddGoalTemplate<MacaronGoal>("MacaronNoIcon", withIcon: false);
         AddGoalTemplate<CollectionGoal>("AllCookiesGoal", g => ((CollectionGoal)g).toDestroyAllTargets = true, targetName: "Cookie");
         foreach (var kind in GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k)))
             AddGoalTemplate(kind, kind, targetName: TargetOf(kind));
         Registry([.. GoalTemplates.names, GoalTemplates.simpleChip, "Luggage", "Steak", "CandleBoxes", "PartyBalloon",
-            .. namedItems, .. bombs, "Soda", "Carpet", "EmptyBlocker", LampName, LampName + "Goal", "MacaronNoIcon", "AllCookiesGoal", .. GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k))]);
+            .. namedItems, .. bombs, "Soda", "Carpet", "EmptyBlocker", LampName, "MacaronNoIcon", "AllCookiesGoal", .. GoalKinds.all.Names.Where(k => !GoalTemplates.names.Contains(k))]);
     }
 
     /// <summary>A live goal of the named template set up from <paramref name="parameters"/>.</summary>

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Desktop.Hosting;
+using Engine.Resources;
+using Game.Board.Level;
+
+namespace Desktop.Tests.Board;
+
+/// <summary>
+/// Every shipped level, played by the autopilot's best chooser over <see cref="Seeds"/> seeds with the autoplay
+/// command (the window's templates and the level's real goals, headless, one child process per level, several at
+/// once), waits for a move on every seed, never gets stuck, is won at least once, and gives a star for every win.
+/// </summary>
+public sealed class ShippedLevelsWinnabilityTests
+{
+    public const int Seeds = 20;
+
+    private static readonly Lazy<IReadOnlyDictionary<int, List<AutoplayResult>>> plays = new(PlayEveryLevel);
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var number in ShippedNumbers())
+            data.Add(number);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheLevelWaitsForAMoveOnEverySeedAndIsWonAtLeastOnce(int level)
+    {
+        var runs = plays.Value[level];
+
+        Assert.Equal(Enumerable.Range(1, Seeds), runs.Select(static r => r.Seed).Order());
+        Assert.All(runs, r => Assert.True(r.Result is "win" or "lose", $"seed {r.Seed}: {r.Result} after {r.Moves} moves"));
+        Assert.Contains(runs, static r => r.Result == "win");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryWinGivesAStarAndAStrongOneThree(int level)
+    {
+        var wins = plays.Value[level].Where(static r => r.Result == "win").ToList();
+
+        Assert.All(wins, r => Assert.True(r.Stars >= 1, $"seed {r.Seed} won with {r.Score} points and no star"));
+        Assert.Contains(wins, static r => r.Stars == 3);
+    }
+
+    private static IEnumerable<int> ShippedNumbers() =>
+        LevelList.Load(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number);
+
+    private static IReadOnlyDictionary<int, List<AutoplayResult>> PlayEveryLevel()
+    {
+        var results = new System.Collections.Concurrent.ConcurrentDictionary<int, List<AutoplayResult>>();
+        Parallel.ForEach(ShippedNumbers(), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            level => results[level] = Autoplay(level));
+        return results;
+    }
+
+    // One child process per level: the board's statics allow one level at a time in a process.
+    private static List<AutoplayResult> Autoplay(int level)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { game, "--headless", "--autoplay", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                     "--runs", Seeds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--chooser", "best" })
+            start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var lines = new List<AutoplayResult>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (AutoplayResult.FromJson(line) is { } result)
+                lines.Add(result);
+        }
+        child.WaitForExit();
+        Assert.True(child.ExitCode == 0, $"level {level}: the autoplay command exited with {child.ExitCode}: {errors.Result}");
+        return lines;
+    }
+}

@@ -1,0 +1,219 @@
+#!/usr/bin/env python3
+"""Authoring and tuning of the shipped level files (content/Levels/NNN.xml).
+
+  tools/levels.py show N              the board of level N as a map, with its size, colours, moves and goals
+  tools/levels.py set N key=value...  changes level N in place: moves, color, star1/2/3, difficult, or a goal
+                                      parameter as Goal.param (SimpleChipGoal.count=40)
+  tools/levels.py stars FILE...       sets the star scores of every level from autoplay JSON lines (see below)
+
+Star scores from play: one star is the lowest winning score seen (any chooser), so every win of the runs gives a
+star; three stars a score the best chooser reaches on about one win in four; two stars halfway.
+
+As a library, `board(...)` builds a level from a map of one character per cell (rows from the top), a legend of
+contents per character, and the level's goals, and `write(...)` saves it in the format the game reads.
+"""
+import json
+import os
+import re
+import sys
+import xml.etree.ElementTree as ET
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+FOLDER = os.path.join(ROOT, "content", "Levels")
+UNKNOWN = 100
+
+
+def path_of(number):
+    return os.path.join(FOLDER, f"{number:03}.xml")
+
+
+def load(number):
+    return ET.parse(path_of(number)).getroot()
+
+
+def coord(text):
+    x, y = re.findall(r"-?\d+", text)[:2]
+    return int(x), int(y)
+
+
+def p(name, value=0, color=UNKNOWN, text=None, coord_=None):
+    element = ET.Element("p", {"name": name, "value": str(value)})
+    if coord_ is not None:
+        element.set("coord", f"({coord_[0]}, {coord_[1]})")
+    element.set("color", str(color))
+    if text is not None:
+        element.text = text
+    return element
+
+
+def c(name, kind, *params):
+    element = ET.Element("c", {"name": name, "type": str(kind)})
+    element.extend(params)
+    return element
+
+
+def chip(color=UNKNOWN):
+    return c("SimpleChip", 0, p("color", 0, color))
+
+
+def generator():
+    return c("Generator", 2)
+
+
+def layered(name, kind, layers, color=None):
+    params = [p("layer", layers)]
+    if color is not None:
+        params.append(p("color", 0, color))
+    return c(name, kind, *params)
+
+
+def goal(kind, **params):
+    element = ET.Element("goal", {"type": kind})
+    for name, value in params.items():
+        element.append(ET.Element("param", {"name": name, "value": str(value), "color": str(UNKNOWN)}))
+    return element
+
+
+def board(number, rows, legend, goals, colors=5, moves=25, difficult=1, generators=None, big=(), extensions=(),
+          window=None, physic="", scroll=None):
+    """A level from a map. `rows` top first; '.' is a hole, 'o' a plain chip, other characters are looked up in
+    `legend` (a list of content elements per character; a fresh copy per cell). Generators go on the top cell of
+    every column unless `generators` lists the cells. With `window` rows the level is deep: the map holds every row
+    of the tall board and the player sees `window` of them. A scroll level gives `scroll` as a dict of the page
+    attributes with "size" (the page) and "pages" (each page's start cell)."""
+    height = len(rows)
+    width = max(len(r) for r in rows)
+    size = (width, window or height) if scroll is None else scroll["size"]
+    level = ET.Element("level", {
+        "number": str(number), "difficult": str(difficult), "type": "MatchThreeSwapRule", "bonus": "BombsBonus",
+        "deep": "1" if window else "0", "deepHeight": str(height if window else 12),
+        "color": str(colors), "r_colors": "1", "size": f"({size[0]}, {size[1]})",
+        "star1": "10", "star2": "20", "star3": "30", "moves": str(moves), "path": f"Levels/{number:03}",
+        "physic": physic, "mask": "",
+    })
+    if scroll is not None:
+        for key in ("scroll", "scrollHeight", "scrollWidth", "scrollHeightPage", "scrollWidthPage"):
+            level.set(key, str(scroll[key]))
+    ET.SubElement(level, "parameters")
+    ET.SubElement(level, "goals").extend(goals)
+    ET.SubElement(level, "extensions").extend(extensions)
+    slots = ET.SubElement(level, "slots")
+    cells = {}
+    for row, line in enumerate(rows):
+        y = height - 1 - row
+        for x, ch in enumerate(line):
+            if ch in " .":
+                continue
+            contents = [chip()] if ch == "o" else [ET.fromstring(ET.tostring(e)) for e in legend[ch]]
+            cells[(x, y)] = contents
+    if generators is None:
+        generators = []
+        for x in range(width):
+            column = [y for (cx, y) in cells if cx == x]
+            if column:
+                generators.append((x, max(column)))
+    for cell in generators:
+        cells[cell].append(generator())
+    for (x, y) in sorted(cells):
+        slot = ET.SubElement(slots, "slot", {"position": f"({x}, {y})"})
+        slot.extend(cells[(x, y)])
+    big_objects = ET.SubElement(level, "bigObjects")
+    for (x, y), content in big:
+        ET.SubElement(big_objects, "bigObject", {"position": f"({x}, {y})"}).append(content)
+    if scroll is not None:
+        pages = ET.SubElement(level, "scrollSettings")
+        for index, (x, y) in enumerate(scroll["pages"]):
+            ET.SubElement(pages, "scrollSetting", {"sortIdx": str(index), "slotStatX": str(x), "slotStatY": str(y)})
+    return level
+
+
+def write(level, number=None):
+    number = number or int(level.get("number"))
+    ET.indent(level, "  ")
+    text = ET.tostring(level, encoding="unicode", short_empty_elements=True)
+    text = re.sub(r"<(\w+)([^<>]*?)\s*/>", r"<\1\2 />", text)
+    with open(path_of(number), "w", encoding="utf-8", newline="\n") as out:
+        out.write(text + "\n")
+
+
+def show(number):
+    level = load(number)
+    width, height = coord(level.get("size"))
+    cells = {}
+    for slot in level.find("slots"):
+        names = [e.get("name") for e in slot]
+        cells[coord(slot.get("position"))] = names
+    top = max(y for _, y in cells) if cells else height - 1
+    print({k: level.get(k) for k in ("number", "size", "color", "moves", "deep", "deepHeight", "scroll", "physic",
+                                     "star1", "star2", "star3")})
+    for g in level.find("goals"):
+        print("goal", g.get("type"), {e.get("name"): e.get("value") for e in g})
+    for y in range(top, -1, -1):
+        row = ""
+        for x in range(width if level.get("scroll") is None else max(cx for cx, _ in cells) + 1):
+            names = cells.get((x, y))
+            if names is None:
+                row += "  ."
+                continue
+            other = sorted({n[:2] for n in names if n not in ("SimpleChip", "Generator")})
+            row += f"{''.join(other) or ('G' if 'Generator' in names else 'o'):>3}"
+        print(row)
+    for b in level.find("bigObjects") if level.find("bigObjects") is not None else []:
+        print("big", b.get("position"), [e.get("name") for e in b])
+
+
+def set_values(number, pairs):
+    """Edits in place, as text, so the rest of the file stays as it is."""
+    path = path_of(number)
+    with open(path, encoding="utf-8") as f:
+        text = f.read()
+    for pair in pairs:
+        key, _, value = pair.partition("=")
+        if "." in key:
+            kind, name = key.split(".", 1)
+            pattern = re.compile(r'(<goal type="' + re.escape(kind) + r'">.*?<param name="' + re.escape(name)
+                                 + r'" value=")[^"]*(")', re.S)
+        else:
+            pattern = re.compile(r'(<level [^>]*?\b' + re.escape(key) + r'=")[^"]*(")')
+        text, count = pattern.subn(lambda m: m.group(1) + value + m.group(2), text, count=1)
+        if count == 0:
+            sys.exit(f"level {number}: no '{key}' to set")
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write(text)
+
+
+def stars(files):
+    runs = {}
+    for name in files:
+        with open(name, encoding="utf-8") as f:
+            for line in f:
+                if line.startswith("{"):
+                    r = json.loads(line)
+                    runs.setdefault(r["level"], []).append(r)
+    for number, results in sorted(runs.items()):
+        wins = sorted(r["score"] for r in results if r["result"] == "win")
+        if not wins:
+            print(f"level {number}: no win, stars left as they are")
+            continue
+        first = max(1, wins[0])
+        best = sorted(wins)
+        third = max(best[int(len(best) * 0.75)], first + 2)
+        second = max((first + third) // 2, first + 1)
+        set_values(number, [f"star1={first}", f"star2={second}", f"star3={third}"])
+        print(f"level {number}: stars {first} {second} {third} from {len(wins)} wins")
+
+
+def main(args):
+    if len(args) >= 2 and args[0] == "show":
+        for n in args[1:]:
+            show(int(n))
+    elif len(args) >= 3 and args[0] == "set":
+        set_values(int(args[1]), args[2:])
+    elif len(args) >= 2 and args[0] == "stars":
+        stars(args[1:])
+    else:
+        sys.exit(__doc__)
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])

@@ -40,6 +40,13 @@ public sealed class World : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>When set, times every frame's phases and routine steps (benchmarks); null in play.</summary>
+    public FrameProfiler? Profiler
+    {
+        get => Routines.profiler;
+        set => Routines.profiler = value;
+    }
+
     public SceneManager Scenes { get; }
 
     public TemplateRegistry Templates { get; }
@@ -78,6 +85,8 @@ public sealed class World : IDisposable
     public void Step(float realDelta)
     {
         current = this;
+        var profiler = Profiler;
+        profiler?.BeginFrame();
         Time.BeginFrame(realDelta);
         FrameDrivenClock?.Advance(TimeSpan.FromSeconds(realDelta));
 
@@ -85,16 +94,24 @@ public sealed class World : IDisposable
         Services.Dispatcher.Drain();
         foreach (var system in systems)
             system.OnInput(this);
+        profiler?.End(FramePhase.Input);
 
         Lifecycle.RunStarts();
+        profiler?.End(FramePhase.Starts);
         Lifecycle.RunUpdates();
+        profiler?.End(FramePhase.Updates);
         Routines.ResumeDue();
+        profiler?.End(FramePhase.Routines);
         for (var i = 0; i < systems.Count; i++)
             systems[i].Advance(this);
+        profiler?.End(FramePhase.Systems);
         Lifecycle.RunLateUpdates();
+        profiler?.End(FramePhase.LateUpdates);
         Routines.ResumeEndOfFrame();
+        profiler?.End(FramePhase.EndOfFrame);
         Lifecycle.RunDestroys();
         Scenes.RunPendingLoads();
+        profiler?.End(FramePhase.Destroys);
     }
 
     public void StepFrames(int frames, float dt = 1f / 60f)

@@ -22,7 +22,7 @@ public static class AutoplayRun
     /// <summary>Exit code: 0 when every run played, 1 when game code threw, 2 when a chosen level is not shipped.</summary>
     public static int Run(HostOptions options, TextWriter output)
     {
-        var shipped = LevelList.Load(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number).ToList();
+        var shipped = LevelList.Load(content, null).Select(static d => d.number).ToList();
         if (!options.AllLevels && !shipped.Contains(options.Level!.Value))
         {
             Console.Error.WriteLine($"Level {options.Level} is not shipped (levels 1 to {shipped.Count}).");
@@ -45,8 +45,10 @@ public static class AutoplayRun
 
     public const string ErrorResult = "error";
 
-    /// <summary>Plays one level with one seed to its end, or until it is stuck.</summary>
-    public static AutoplayResult Play(int level, int seed, AutoplayChooser chooser)
+    private static readonly CachedResources content = new(new FolderResources(HostPaths.ContentFolder));
+
+    /// <summary>Plays one level with one seed to its end, or until it is stuck; <paramref name="profiler"/> times its frames.</summary>
+    public static AutoplayResult Play(int level, int seed, AutoplayChooser chooser, FrameProfiler? profiler = null)
     {
         var watch = Stopwatch.StartNew();
         BoardReset.Run();
@@ -54,8 +56,9 @@ public static class AutoplayRun
         {
             Clock = new ManualClock(Headless.DefaultStart),
             Input = new ScriptedInput(),
-            Resources = new FolderResources(HostPaths.ContentFolder),
+            Resources = content,
         });
+        world.Profiler = profiler;
         world.LogWritten += static (severity, message) =>
         {
             if (severity >= LogLevel.Error)

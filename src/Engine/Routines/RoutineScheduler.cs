@@ -21,6 +21,9 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(GameTime time) => this.time = time;
 
+    /// <summary>Times each routine step by the kind of its innermost enumerator; null in play.</summary>
+    internal FrameProfiler? profiler;
+
     public int RunningCount => running.Count;
 
     public Routine Start(Behaviour? owner, IEnumerator body)
@@ -77,6 +80,19 @@ public sealed class RoutineScheduler
         _ => false,
     };
 
+    private bool TimedMoveNext(IEnumerator step)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return step.MoveNext();
+        }
+        finally
+        {
+            profiler!.Routine(step.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        }
+    }
+
     private void Step(Routine routine)
     {
         while (routine.IsRunning)
@@ -85,7 +101,7 @@ public sealed class RoutineScheduler
             bool moved;
             try
             {
-                moved = top.MoveNext();
+                moved = profiler == null ? top.MoveNext() : TimedMoveNext(top);
             }
             catch (Exception e)
             {

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Desktop.Hosting;
+using Engine.Diagnostics;
+using Engine.Resources;
+using Game.Board.Level;
+
+namespace Game.Bench;
+
+/// <summary>
+/// Whole levels played by the autopilot (best chooser) on the fixed-step headless host, one after another on one
+/// thread: levels per second for a 9×9 six-colour shipped level and over every shipped level, the host's frames per
+/// second while levels play, and where a frame's time goes (frame phases, then the costliest kinds of routine step).
+/// Run: dotnet run -c Release --project bench/Game.Bench -- levels [seeds]
+/// </summary>
+public static class WholeLevels
+{
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var seeds = args.Count > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 10;
+        var designs = LevelList.Load(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.Load()).ToList();
+        var square = designs.FirstOrDefault(static d => d is { width: 9, height: 9, colorCount: 6, deep: false, scroll: false });
+
+        // Warm-up: the first levels of a process run on code the JIT has not optimised yet.
+        foreach (var design in designs.Take(20))
+            AutoplayRun.Play(design.number, 2, AutoplayChooser.Best);
+
+        var profiler = Report($"every shipped level ({designs.Count}), seed 1", designs.Select(static d => (d.number, 1)));
+        if (square != null)
+            Report($"9x9 six-colour level {square.number}, {seeds} seeds", Enumerable.Range(1, seeds).Select(s => (square.number, s)));
+        else
+            Console.WriteLine("No shipped level is 9x9 with six colours.");
+
+        Console.WriteLine("Frame phases over every shipped level:");
+        foreach (var phase in Enum.GetValues<FramePhase>())
+            Console.WriteLine($"  {phase,-12} {profiler[phase].TotalMilliseconds,8:F0} ms  {100 * profiler[phase] / profiler.Total,5:F1} %");
+        Console.WriteLine("Costliest routine steps:");
+        foreach (var (kind, time) in profiler.TopRoutines(12))
+            Console.WriteLine($"  {time.TotalMilliseconds,8:F0} ms  {kind}");
+        return 0;
+    }
+
+    private static FrameProfiler Report(string title, IEnumerable<(int Level, int Seed)> plays)
+    {
+        var profiler = new FrameProfiler();
+        var watch = Stopwatch.StartNew();
+        var results = plays.Select(p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best, profiler)).ToList();
+        var seconds = watch.Elapsed.TotalSeconds;
+        var frames = results.Sum(static r => r.Frames);
+        Console.WriteLine($"{title}: {results.Count / seconds:F1} levels/s, {frames / seconds:F0} frames/s, " +
+                          $"{frames / (double)results.Count:F0} frames a level, {results.Count(static r => r.Result == "win")} of {results.Count} won");
+        return profiler;
+    }
+}

@@ -41,6 +41,14 @@ public sealed class AutopilotDriver : Behaviour
     /// <summary>The playing mode of the level being played, NA before its session starts.</summary>
     public PlayingMode Mode => (rule ?? SessionInfo.current?.rule as MatchThreeSwapRule)?.mode ?? PlayingMode.NA;
 
+    // From the level's opening: a level may end before it ever waits for a move (its goals met by the board's own
+    // first cascade), which the outcome then shows with no move used.
+    protected override void Start()
+    {
+        Project.onLevelComplete += () => Outcome = AutoplayOutcome.Win;
+        Project.onLevelFailed += () => Outcome = AutoplayOutcome.Lose;
+    }
+
     protected override void Update()
     {
         if (Ended)
@@ -89,8 +97,6 @@ public sealed class AutopilotDriver : Behaviour
         rule = waiting;
         movesLeft = current.GetMovesCount();
         stalled = 0;
-        Project.onLevelComplete += () => Outcome = AutoplayOutcome.Win;
-        Project.onLevelFailed += () => Outcome = AutoplayOutcome.Lose;
         question = Question.main is { IsAlive: true } panel ? panel : new GameObject(Question.PanelName).AddComponent<Question>();
         if (AIPlayer.Create(current) is not { } player)
         {

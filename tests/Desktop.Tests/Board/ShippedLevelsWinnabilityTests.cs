@@ -32,6 +32,7 @@ public sealed class ShippedLevelsWinnabilityTests
 
         Assert.Equal(Enumerable.Range(1, Seeds), runs.Select(static r => r.Seed).Order());
         Assert.All(runs, r => Assert.True(r.Result is "win" or "lose", $"seed {r.Seed}: {r.Result} after {r.Moves} moves"));
+        Assert.All(runs, r => Assert.True(r.Moves > 0, $"seed {r.Seed}: the level ended ({r.Result}) before it waited for a move"));
         Assert.Contains(runs, static r => r.Result == "win");
     }
 

@@ -1,0 +1,128 @@
+#!/usr/bin/env python3
+"""Tunes the shipped levels towards the difficulty curve, changing only the level files: each round plays every
+level not yet in its band over 20 seeds with the random and the best chooser (parallel headless processes), then
+moves each level one step: fewer or more moves (15 to 35), a larger or smaller plain-chip or phone-star count, or one
+colour more or less. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
+from level 30 on, every sixth level from there a little easier; the best chooser must win at least 7 of 20.
+Build first (dotnet build Hotel.sln -c Release); changed files are copied next to the built game as well.
+
+  tools/tune.py [--rounds N] [--levels 30-45] [--jobs N]
+"""
+import argparse
+import os
+import re
+import shutil
+import sys
+from concurrent.futures import ThreadPoolExecutor
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import curve  # noqa: E402
+import levels  # noqa: E402
+
+BUILT = os.path.join(os.path.dirname(curve.GAME), "content", "Levels")
+BEST_AT_LEAST = 7
+MOVES = (15, 35)
+COLOURS = (4, 6)
+COUNTED = ("SimpleChipGoal.count", "PhoneGoal.count")
+
+
+def band(level):
+    """The random chooser's win rate a level aims at: (lowest, highest)."""
+    if level <= 3:
+        return 0.85, 1.0
+    if level < 30:
+        centre = 0.9 - 0.6 * (level - 3) / 27
+        return max(centre - 0.15, 0.3), min(centre + 0.1, 1.0)
+    if level % 6 == 0:
+        return 0.1, 0.25
+    return 0.0, 0.2
+
+
+def read(level):
+    text = open(levels.path_of(level), encoding="utf-8").read()
+    head = re.search(r"<level [^>]*>", text).group(0)
+    values = {k: int(re.search(k + r'="(\d+)"', head).group(1)) for k in ("moves", "color")}
+    for key in COUNTED:
+        kind, name = key.split(".")
+        found = re.search(r'<goal type="' + kind + r'">.*?<param name="' + name + r'" value="(\d+)"', text, re.S)
+        if found:
+            values[key] = int(found.group(1))
+    return values
+
+
+def step(level, random_rate, best_rate):
+    """One change towards the band; None when the level is where it should be or cannot move further."""
+    low, high = band(level)
+    v = read(level)
+    counted = next((k for k in COUNTED if k in v), None)
+    if best_rate < BEST_AT_LEAST / 20:
+        if v["moves"] < MOVES[1]:
+            return {"moves": min(MOVES[1], v["moves"] + 2)}
+        if counted and v[counted] > 10:
+            return {counted: int(v[counted] * 0.85)}
+        if v["color"] > COLOURS[0]:
+            return {"color": v["color"] - 1}
+        return None
+    if random_rate > high:
+        gap = random_rate - high
+        if v["moves"] > MOVES[0]:
+            return {"moves": max(MOVES[0], v["moves"] - (3 if gap > 0.3 else 2 if gap > 0.1 else 1))}
+        if counted:
+            return {counted: int(v[counted] * (1.3 if gap > 0.3 else 1.12))}
+        if v["color"] < COLOURS[1]:
+            return {"color": v["color"] + 1}
+        return None
+    if random_rate < low:
+        if v["moves"] < MOVES[1]:
+            return {"moves": v["moves"] + 1}
+        if counted and v[counted] > 10:
+            return {counted: int(v[counted] * 0.92)}
+        return None
+    return None
+
+
+def apply(level, change):
+    levels.set_values(level, [f"{k}={v}" for k, v in change.items()])
+    shutil.copy(levels.path_of(level), BUILT)
+
+
+def measure(level, seeds):
+    rates = {}
+    for chooser in ("random", "best"):
+        _, _, lines = curve.play(level, chooser, 1, seeds)
+        rates[chooser] = sum(1 for r in lines if r["result"] == "win") / max(len(lines), 1)
+    return level, rates["random"], rates["best"]
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__)
+    parser.add_argument("--rounds", type=int, default=6)
+    parser.add_argument("--levels", default="all")
+    parser.add_argument("--seeds", type=int, default=20)
+    parser.add_argument("--jobs", type=int, default=os.cpu_count() or 4)
+    args = parser.parse_args()
+    count = len([n for n in os.listdir(levels.FOLDER) if n.endswith(".xml")])
+    if args.levels == "all":
+        todo = list(range(1, count + 1))
+    else:
+        first, _, last = args.levels.partition("-")
+        todo = list(range(int(first), int(last or first) + 1))
+    for round_ in range(1, args.rounds + 1):
+        with ThreadPoolExecutor(max_workers=max(1, args.jobs // 2)) as pool:
+            results = list(pool.map(lambda n: measure(n, args.seeds), todo))
+        moved = []
+        for level, random_rate, best_rate in results:
+            change = step(level, random_rate, best_rate)
+            low, high = band(level)
+            print(f"round {round_} level {level:3}: random {random_rate:4.0%} (band {low:.0%}-{high:.0%}) best {best_rate:4.0%}"
+                  + (f" -> {change}" if change else ""), flush=True)
+            if change:
+                apply(level, change)
+                moved.append(level)
+        if not moved:
+            break
+        todo = moved
+
+
+if __name__ == "__main__":
+    main()

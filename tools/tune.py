@@ -57,7 +57,7 @@ def step(level, random_rate, best_rate):
     counted = next((k for k in COUNTED if k in v), None)
     if best_rate < BEST_AT_LEAST / 20:
         if v["moves"] < MOVES[1]:
-            return {"moves": min(MOVES[1], v["moves"] + 2)}
+            return {"moves": min(MOVES[1], v["moves"] + (4 if best_rate < 0.15 else 2))}
         if counted and v[counted] > 10:
             return {counted: int(v[counted] * 0.85)}
         if v["color"] > COLOURS[0]:
@@ -66,7 +66,7 @@ def step(level, random_rate, best_rate):
     if random_rate > high:
         gap = random_rate - high
         if v["moves"] > MOVES[0]:
-            return {"moves": max(MOVES[0], v["moves"] - (3 if gap > 0.3 else 2 if gap > 0.1 else 1))}
+            return {"moves": max(MOVES[0], v["moves"] - (5 if gap > 0.6 else 3 if gap > 0.3 else 2 if gap > 0.1 else 1))}
         if counted:
             return {counted: int(v[counted] * (1.3 if gap > 0.3 else 1.12))}
         if v["color"] < COLOURS[1]:

@@ -7,6 +7,7 @@ using Game.Blockers.Big;
 using Game.Blockers.Items;
 using Game.Blockers.Overlays;
 using Game.Board;
+using Game.Core.Tags;
 using Game.Board.Extensions;
 using Game.Specials.Chips;
 using Game.Board.Generators;
@@ -94,9 +95,35 @@ public static class BoardTemplates
     private static GameObject Chip(float slotOffset)
     {
         var obj = new GameObject(ChipName);
-        obj.AddComponent<SimpleChip>();
+        var chip = obj.AddComponent<SimpleChip>();
         Dress(obj, ChipSkin.ChipArt, slotOffset);
+        chip.star_pos = Child(obj, "StarPos").Transform;
+        chip.anim_star_collect = PhoneStar(obj, slotOffset);
         return obj;
+    }
+
+    /// <summary>Seconds of the burst of a phone star when its chip is crushed; the phone goal counts at its end.</summary>
+    public const float StarBurstSeconds = 0.3f;
+
+    // The phone star a chip wears once a star reaches it (hidden until then); crushing the chip bursts it.
+    private static GameObject PhoneStar(GameObject chip, float slotOffset)
+    {
+        var star = Child(chip, "StarCollect");
+        var sprite = star.AddComponent<SpriteRenderer>();
+        sprite.Sprite = "phone_star";
+        sprite.Size = Vector2.One * slotOffset * FlightScale;
+        sprite.SortingLayer = "Effects";
+        star.AddComponent<AniEndStarCollect>();
+        var burst = AnimationCurve.Linear((0, 1), (StarBurstSeconds, 1.6f));
+        star.AddComponent<Animator>().Controller = new AnimatorControllerBuilder()
+            .State("Idle", new AnimationClip("Star_idle", 0))
+            .State("Burst", new AnimationClip("Star_burst", StarBurstSeconds,
+                curves: [new ClipCurve(AnimatedProperty.ScaleX, burst), new ClipCurve(AnimatedProperty.ScaleY, burst)],
+                events: [new AnimationEvent(StarBurstSeconds, nameof(AniEndStarCollect.AniEnd))]))
+            .OnTrigger(SimpleChip.starDestroyTrigger, "Burst")
+            .Create();
+        star.SetActive(false);
+        return star;
     }
 
     /// <summary>

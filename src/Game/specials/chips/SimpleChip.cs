@@ -28,7 +28,8 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
     public const string trailsChild = "Trails";
     public const string crashClip = "RB_crash";
     private const string destroyingClip = "Destroying";
-    private const string starDestroyTrigger = "destroy";
+    /// <summary>The trigger that bursts the phone star a crushed chip wears.</summary>
+    public const string starDestroyTrigger = "destroy";
 
     private static readonly WaitSeconds movingPause = new(0.15f);
 

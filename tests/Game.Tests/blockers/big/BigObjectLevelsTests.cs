@@ -1,5 +1,6 @@
 using Game.Blockers;
 using Game.Blockers.Big;
+using Game.Blockers.Items;
 using Game.Board;
 using Game.Session.Goals;
 using Game.Tests.Core;
@@ -23,13 +24,15 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
     {
         URandom.genericRandom.Reseed(number);
         Project.randomSeed = 77;
-        Template<TestChip>(BigObjectTemplates.trolleyItem);
-        Template<TestChip>(MacaronGoal.macaronName);
         BlockerTemplates.Register(world.Templates);
+        ItemTemplates.Register(world.Templates);
         BigObjectTemplates.Register(world.Templates);
-        LevelTemplates([BigObjectTemplates.trolleyItem, MacaronGoal.macaronName, .. BlockerTemplates.names, .. BigObjectTemplates.names]);
+        GoalTemplates.Register(world.Templates);
+        LevelTemplatesWithSpecials([.. BlockerTemplates.names, .. ItemTemplates.names, .. BigObjectTemplates.names, .. GoalTemplates.names]);
         AutoplayToAWin(number, started =>
         {
+            Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
+            Assert.DoesNotContain(started.goals.OfType<ILevelGoal>(), static g => g.IsComplete());
             Assert.NotEmpty(started.design.bigObjects);
             Assert.All(started.design.bigObjects, big =>
                 Assert.True(Slot.all[big.position].Content().Any(c => c is IBigObject && c.IsAlive && c.original?.Name == big.content!.name),

@@ -32,6 +32,7 @@ def main():
     parser.add_argument("--levels", default="all", help="'all' or a range such as 30-45")
     parser.add_argument("--choosers", default="random,best", help="comma-separated choosers (default random,best)")
     parser.add_argument("--json", action="store_true", help="print the rows as JSON lines instead of a table")
+    parser.add_argument("--save", help="also write every run's JSON line to this file (for tools/levels.py stars)")
     args = parser.parse_args()
 
     count = len([n for n in os.listdir(os.path.join(ROOT, "content", "Levels")) if n.endswith(".xml")])
@@ -47,6 +48,11 @@ def main():
     with ThreadPoolExecutor(max_workers=args.jobs) as pool:
         for level, chooser, lines in pool.map(lambda j: play(j[0], j[1], args.seed, args.seeds), jobs):
             results[(level, chooser)] = lines
+
+    if args.save:
+        with open(args.save, "w", encoding="utf-8") as out:
+            for lines in results.values():
+                out.writelines(json.dumps(r) + "\n" for r in lines)
 
     def rate(lines):
         return sum(1 for r in lines if r["result"] == "win") / max(len(lines), 1)

@@ -6,8 +6,8 @@
                                       parameter as Goal.param (SimpleChipGoal.count=40)
   tools/levels.py stars FILE...       sets the star scores of every level from autoplay JSON lines (see below)
 
-Star scores from play: one star is the lowest winning score seen (any chooser), so every win of the runs gives a
-star; three stars a score the best chooser reaches on about one win in four; two stars halfway.
+Star scores from play (the lines tools/curve.py --save writes): one star at four fifths of the lowest winning score
+seen with either chooser, so every win gives a star; three stars at the score a quarter of the wins reach; two halfway.
 
 As a library, `board(...)` builds a level from a map of one character per cell (rows from the top), a legend of
 contents per character, and the level's goals, and `write(...)` saves it in the format the game reads.
@@ -195,9 +195,8 @@ def stars(files):
         if not wins:
             print(f"level {number}: no win, stars left as they are")
             continue
-        first = max(1, wins[0])
-        best = sorted(wins)
-        third = max(best[int(len(best) * 0.75)], first + 2)
+        first = max(1, wins[0] * 4 // 5)
+        third = max(wins[int(len(wins) * 0.75)], first + 2)
         second = max((first + third) // 2, first + 1)
         set_values(number, [f"star1={first}", f"star2={second}", f"star3={third}"])
         print(f"level {number}: stars {first} {second} {third} from {len(wins)} wins")

@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Tunes the shipped levels towards the difficulty curve, changing only the level files: each round plays every
 level not yet in its band over 20 seeds with the random and the best chooser (parallel headless processes), then
-moves each level one step: fewer or more moves (15 to 35), a larger or smaller plain-chip or phone-star count, or one
-colour more or less. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
+moves each level one step: a larger or smaller plain-chip or phone-star count where the level has one, else fewer or
+more moves (15 to 35), then one colour more or less. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
 from level 30 on, every sixth level from there a little easier; the best chooser must win at least 7 of 20.
 Build first (dotnet build Hotel.sln -c Release); changed files are copied next to the built game as well.
 
@@ -51,32 +51,33 @@ def read(level):
 
 
 def step(level, random_rate, best_rate):
-    """One change towards the band; None when the level is where it should be or cannot move further."""
+    """One change towards the band; None when the level is where it should be or cannot move further. A level with a
+    plain-chip or phone-star count is tuned by that count (finer than moves); the others by moves, then colours."""
     low, high = band(level)
     v = read(level)
     counted = next((k for k in COUNTED if k in v), None)
     if best_rate < BEST_AT_LEAST / 20:
+        if counted and v[counted] > 10:
+            return {counted: max(10, int(v[counted] * (0.7 if best_rate < 0.15 else 0.87)))}
         if v["moves"] < MOVES[1]:
             return {"moves": min(MOVES[1], v["moves"] + (4 if best_rate < 0.15 else 2))}
-        if counted and v[counted] > 10:
-            return {counted: int(v[counted] * 0.85)}
         if v["color"] > COLOURS[0]:
             return {"color": v["color"] - 1}
         return None
     if random_rate > high:
         gap = random_rate - high
+        if counted:
+            return {counted: int(v[counted] * (1 + min(0.6, max(0.08, gap * 1.2)))) + 1}
         if v["moves"] > MOVES[0]:
             return {"moves": max(MOVES[0], v["moves"] - (5 if gap > 0.6 else 3 if gap > 0.3 else 2 if gap > 0.1 else 1))}
-        if counted:
-            return {counted: int(v[counted] * (1.3 if gap > 0.3 else 1.12))}
         if v["color"] < COLOURS[1]:
             return {"color": v["color"] + 1}
         return None
     if random_rate < low:
+        if counted and v[counted] > 10:
+            return {counted: max(10, int(v[counted] * 0.92))}
         if v["moves"] < MOVES[1]:
             return {"moves": v["moves"] + 1}
-        if counted and v[counted] > 10:
-            return {counted: int(v[counted] * 0.92)}
         return None
     return None
 

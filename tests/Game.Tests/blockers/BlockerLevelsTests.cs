@@ -19,10 +19,10 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
     [InlineData(57)]
     [InlineData(58)]
     [InlineData(59)]
-    public void A_blocker_level_builds_with_its_blockers_and_the_autopilot_plays_it_to_a_win(int number)
+    public void A_blocker_level_builds_with_its_blockers_and_the_autopilot_plays_it_to_a_win(int number, int seed = 77)
     {
         URandom.genericRandom.Reseed(number);
-        Project.randomSeed = 77;
+        Project.randomSeed = seed;
         BlockerTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
         LevelTemplatesWithSpecials([.. BlockerTemplates.names, .. GoalTemplates.names]);

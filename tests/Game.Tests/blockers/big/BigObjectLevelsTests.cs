@@ -20,10 +20,10 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
     [InlineData(95)]
     [InlineData(96)]
     [InlineData(97)]
-    public void A_big_object_level_builds_with_its_objects_and_the_autopilot_plays_it_to_a_win(int number)
+    public void A_big_object_level_builds_with_its_objects_and_the_autopilot_plays_it_to_a_win(int number, int seed = 77)
     {
         URandom.genericRandom.Reseed(number);
-        Project.randomSeed = 77;
+        Project.randomSeed = seed;
         BlockerTemplates.Register(world.Templates);
         ItemTemplates.Register(world.Templates);
         BigObjectTemplates.Register(world.Templates);

@@ -21,10 +21,10 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
     [InlineData(88)]
     [InlineData(89)]
     [InlineData(99)]
-    public void An_item_level_builds_with_its_pieces_and_the_autopilot_plays_it_to_a_win(int number)
+    public void An_item_level_builds_with_its_pieces_and_the_autopilot_plays_it_to_a_win(int number, int seed = 77)
     {
         URandom.genericRandom.Reseed(number);
-        Project.randomSeed = 77;
+        Project.randomSeed = seed;
         BlockerTemplates.Register(world.Templates);
         ItemTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);

@@ -23,11 +23,16 @@ public sealed class RoutineScheduler
 
     public int RunningCount => running.Count;
 
-    public Routine Start(Behaviour? owner, IEnumerator body)
+    /// <summary>
+    /// The owner learns of the routine before its first step, so a first step that deactivates or destroys the
+    /// owner stops it like any later step would. Game code starts routines through <see cref="Behaviour.StartRoutine"/>.
+    /// </summary>
+    internal Routine Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
         running.Add(routine);
+        owner.Adopt(routine);
         Step(routine);
         return routine;
     }

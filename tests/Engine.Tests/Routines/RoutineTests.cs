@@ -183,6 +183,42 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(ticks, log.Count);
     }
 
+    [Theory]
+    [InlineData("deactivate itself", 1)]
+    [InlineData("deactivate the parent", 1)]
+    [InlineData("destroy itself", 2)] // destruction waits for the end of the frame
+    public void A_routine_that_switches_its_owner_off_in_its_first_step_stops(string how, int ticks)
+    {
+        var parent = new GameObject("Parent");
+        host.Transform.SetParent(parent.Transform);
+        IEnumerator SwitchesOff()
+        {
+            switch (how)
+            {
+                case "deactivate itself":
+                    host.SetActive(false);
+                    break;
+                case "deactivate the parent":
+                    parent.SetActive(false);
+                    break;
+                default:
+                    GameObject.Destroy(host);
+                    break;
+            }
+            while (true)
+            {
+                log.Add("tick");
+                yield return null;
+            }
+        }
+
+        var routine = owner.StartRoutine(SwitchesOff());
+        world.StepFrames(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(ticks, log.Count);
+    }
+
     [Fact]
     public void Disabling_the_component_keeps_its_routines_running()
     {

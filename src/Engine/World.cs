@@ -18,6 +18,7 @@ public sealed class World : IDisposable
 
     private readonly List<IFrameSystem> systems = new();
     private readonly List<(LogLevel Level, string Message)> logged = new();
+    private Action<Exception, string>? reportCallback;
 
     public World(EngineServices? services = null)
     {
@@ -74,27 +75,62 @@ public sealed class World : IDisposable
         return created;
     }
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds. Every phase guards the game code and devices it calls:
+    /// an exception is reported with its context and the frame goes on.
+    /// </summary>
     public void Step(float realDelta)
     {
         current = this;
         Time.BeginFrame(realDelta);
         FrameDrivenClock?.Advance(TimeSpan.FromSeconds(realDelta));
 
-        Services.Input.Poll(Input);
-        Services.Dispatcher.Drain();
-        foreach (var system in systems)
-            system.OnInput(this);
+        PollInput();
+        Services.Dispatcher.Drain(reportCallback ??= ReportException);
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].OnInput(this);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                ReportException(e, $"input of {systems[i].GetType().Name}");
+            }
+        }
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
         for (var i = 0; i < systems.Count; i++)
-            systems[i].Advance(this);
+        {
+            try
+            {
+                systems[i].Advance(this);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                ReportException(e, $"advance of {systems[i].GetType().Name}");
+            }
+        }
         Lifecycle.RunLateUpdates();
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.RunPendingLoads();
+    }
+
+    private void PollInput()
+    {
+        try
+        {
+            Services.Input.Poll(Input);
+        }
+        catch (Exception e) when (e is not GameCodeException)
+        {
+            // A frame without input is better than no frame.
+            Input.Clear();
+            ReportException(e, "input polling");
+        }
     }
 
     public void StepFrames(int frames, float dt = 1f / 60f)

@@ -137,7 +137,14 @@ public sealed class SceneManager
                 asyncFrames = 0;
                 pendingLoad = null;
                 Activate(Require(load.SceneName));
-                load.Complete();
+                try
+                {
+                    load.Complete();
+                }
+                catch (Exception e) when (e is not GameCodeException)
+                {
+                    world.ReportException(e, $"completion of the load of scene '{load.SceneName}'");
+                }
                 return;
             }
         }
@@ -166,11 +173,28 @@ public sealed class SceneManager
         var (name, build) = buildList[index];
         var scene = new Scene(name, index);
         ActiveScene = scene;
+        // A build that throws leaves the objects it made so far: the scene runs with what it has.
         using (world.Lifecycle.Dormant(scene))
-            build(scene);
+        {
+            try
+            {
+                build(scene);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                world.ReportException(e, $"building scene '{name}'");
+            }
+        }
         foreach (var root in scene.RootObjects.ToArray())
             world.Lifecycle.Wake(root);
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e) when (e is not GameCodeException)
+        {
+            world.ReportException(e, $"scene '{name}' loaded");
+        }
     }
 
     private static void SetScene(GameObject obj, Scene scene)

@@ -70,8 +70,12 @@ public sealed class World : IDisposable
             if (system is T found)
                 return found;
         }
+        // Phase 5 runs in a fixed order, whichever system was asked for first; equal orders keep their arrival.
         var created = new T();
-        systems.Add(created);
+        var at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > created.Order)
+            at--;
+        systems.Insert(at, created);
         return created;
     }
 
@@ -183,14 +187,30 @@ public sealed class World : IDisposable
     }
 }
 
-/// <summary>A per-world system advanced every frame after the routines (animators, tweens) and told of input first.</summary>
+/// <summary>
+/// A per-world system advanced every frame after the routines (animators, tweens) and told of input first.
+/// Systems run by <see cref="Order"/>: animators and clip players, tweens, physics triggers, game systems, UI, sound.
+/// </summary>
 public interface IFrameSystem
 {
+    int Order => FrameOrder.Game;
+
     void OnInput(World world)
     {
     }
 
     void Advance(World world);
+}
+
+/// <summary>Where a frame system runs within phase 5 of the frame.</summary>
+public static class FrameOrder
+{
+    public const int Animation = 100;
+    public const int Tweens = 200;
+    public const int Physics = 300;
+    public const int Game = 400;
+    public const int Interface = 500;
+    public const int Sound = 900;
 }
 
 /// <summary>An exception thrown by game code, passed on when the world rethrows (tests).</summary>

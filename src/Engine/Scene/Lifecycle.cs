@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -98,7 +99,7 @@ internal sealed class Lifecycle
         Propagate(obj, newParent == null || newParent.ActiveInHierarchy);
     }
 
-    public GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, bool hidden)
+    public GameObject Instantiate(GameObject original, Transform? parent, bool hidden, float scale)
     {
         GameObject copy;
         using (Dormant())
@@ -111,11 +112,8 @@ internal sealed class Lifecycle
             if (parent.GameObject.IsDormant)
                 throw new InvalidOperationException($"Cannot instantiate '{original.Name}' under the template '{parent.Name}'.");
             parent.AttachChildRaw(copy.Transform);
-            if (worldPositionStays)
-            {
-                copy.Transform.Position = original.Transform.Position;
-                copy.Transform.Rotation = original.Transform.Rotation;
-            }
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.Transform.LocalScale = new Vector3(scale);
             copy.Scene = parent.GameObject.Scene;
         }
         else

@@ -27,6 +27,19 @@ public sealed class ButtonTests : UiFixture
         Assert.Equal(["close_popup"], handler.Names);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ClicksPressedAndReleasedWithinOneFrameAllArrive(int clicks)
+    {
+        ButtonAt("slot_3", popup, new Vector2(100, 100), new Vector2(80, 80));
+
+        world.Input().QuickClick(ScreenOf(new Vector2(100, 100)), clicks);
+        world.StepFrames(2 * clicks + 1);
+
+        Assert.Equal(Enumerable.Repeat("slot_3", clicks), handler.Names);
+    }
+
     [Fact]
     public void IntArgumentReachesTheIntVariantAndParameterlessHandlersAnswerToo()
     {

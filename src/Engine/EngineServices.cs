@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Randomness;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Services;
 using Engine.Storage;
@@ -37,6 +38,7 @@ public sealed class EngineServices
     private IAttribution? attribution;
     private ILocalNotifications? notifications;
     private IShareService? share;
+    private ISpriteSizes? sprites;
 
     public IClock Clock { get; init; } = new SystemClock();
 
@@ -79,6 +81,9 @@ public sealed class EngineServices
 
     public ILocalNotifications Notifications { get => notifications ??= new LocalNotifications(Clock); init => notifications = value; }
 
+    /// <summary>Sizes of the host's sprites; headless every name is a 100-pixel square at 100 pixels a unit.</summary>
+    public ISpriteSizes Sprites { get => sprites ??= new MemorySpriteSizes(); init => sprites = value; }
+
     public IShareService Share
     {
         get => share ??= new LocalShareService(Path.Combine(Path.GetTempPath(), DataFolder.DefaultAppName));
@@ -86,7 +91,7 @@ public sealed class EngineServices
     }
 
     /// <summary>The desktop build's services: files in <paramref name="dataFolder"/>, content from <paramref name="contentFolder"/>.</summary>
-    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio)
+    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio, ISpriteSizes? sprites = null)
     {
         var clock = new SystemClock();
         var dispatcher = new MainThreadDispatcher();
@@ -115,6 +120,7 @@ public sealed class EngineServices
             Attribution = events,
             Notifications = new LocalNotifications(clock, Path.Combine(dataFolder, LocalNotifications.FileName)),
             Share = new LocalShareService(DataFolder.ResolveCache()),
+            Sprites = sprites ?? new MemorySpriteSizes(),
         };
     }
 }

@@ -52,7 +52,8 @@ public sealed class EngineServices
 
     public ISettingsStore Settings { get => settings ??= new MemorySettingsStore(); init => settings = value; }
 
-    public ICredentialStore Credentials { get => credentials ??= new MemoryCredentialStore(); init => credentials = value; }
+    /// <summary>Default: in memory, taking over values an earlier install left in the plain settings.</summary>
+    public ICredentialStore Credentials { get => credentials ??= new MigratingCredentialStore(new MemoryCredentialStore(), Settings); init => credentials = value; }
 
     public IHttpTransport Http { get => http ??= new FakeHttpTransport(Dispatcher); init => http = value; }
 
@@ -104,7 +105,7 @@ public sealed class EngineServices
             Input = input,
             Audio = audio,
             Settings = settings,
-            Credentials = new FileCredentialStore(Path.Combine(dataFolder, CredentialsFileName)),
+            Credentials = new MigratingCredentialStore(new FileCredentialStore(Path.Combine(dataFolder, CredentialsFileName)), settings),
             Http = new HttpClientTransport(dispatcher),
             Resources = new FolderResources(contentFolder),
             Device = new DeviceInfo(settings),

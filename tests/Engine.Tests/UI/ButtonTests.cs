@@ -41,6 +41,24 @@ public sealed class ButtonTests : UiFixture
     }
 
     [Fact]
+    public void PressButtonClicksTheFirstUsableButtonOfThatExactName()
+    {
+        var hidden = ButtonAt("bt_exit", popup, new Vector2(100, 100), new Vector2(80, 80));
+        hidden.SetActive(false);
+        ButtonAt("bt_exit", popup, new Vector2(200, 100), new Vector2(80, 80)).GetComponent<Button>()!.Interactable = false;
+        var kept = new GameObject("Kept");
+        kept.AddComponent<PopupHandler>();
+        GameObject.KeepAcrossScenes(kept);
+        ButtonAt("bt_exit", kept, new Vector2(300, 100), new Vector2(80, 80));
+
+        Assert.True(world.PressButton("bt_exit"));
+        Assert.False(world.PressButton("BT_EXIT"));
+        Assert.False(world.PressButton("missing"));
+        Assert.Empty(handler.Names);
+        Assert.Equal(["bt_exit"], kept.GetComponent<PopupHandler>()!.Names);
+    }
+
+    [Fact]
     public void IntArgumentReachesTheIntVariantAndParameterlessHandlersAnswerToo()
     {
         var button = ButtonAt("slot", popup, new Vector2(360, 640), new Vector2(80, 80)).GetComponent<Button>()!;

@@ -18,14 +18,15 @@ namespace Game.Bench;
 
 /// <summary>
 /// Bytes allocated while the autopilot plays shipped levels from opening to the end, as the window plays them (its
-/// templates, real goals, a fixed seed). Run: dotnet run -c Release --project bench/Game.Bench -- level-allocations [levels]
+/// templates, real goals, a fixed seed). Run: dotnet run -c Release --project bench/Game.Bench -- level-allocations [levels] [--by-type]
 /// </summary>
 internal static class LevelAllocations
 {
     private const int FrameBudget = 60000;
 
-    public static void Run(int levels)
+    public static void Run(int levels, bool byType)
     {
+        using var sampler = byType ? new AllocationSampler() : null;
         long totalBytes = 0, totalFrames = 0;
         var played = 0;
         Console.WriteLine("level  frames  outcome      allocated KB  bytes/frame");
@@ -41,6 +42,7 @@ internal static class LevelAllocations
         }
         if (played > 0)
             Console.WriteLine($"mean over {played} levels: {totalBytes / played / 1024:N0} KB per level, {totalBytes / Math.Max(totalFrames, 1):N0} B per frame");
+        sampler?.Print(25);
     }
 
     private static (long Bytes, int Frames, string Outcome) Play(int level)

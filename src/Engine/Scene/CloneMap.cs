@@ -18,6 +18,8 @@ internal sealed class CloneMap
 
     public void Add(object original, object copy) => copies[original] = copy;
 
+    public void Clear() => copies.Clear();
+
     public object? Map(object? value)
     {
         switch (value)

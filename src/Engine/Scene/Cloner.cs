@@ -7,16 +7,35 @@ namespace Engine.Scene;
 /// </summary>
 internal static class Cloner
 {
+    // One map and list per thread, cleared after each copy: instantiation happens many times a move.
+    [ThreadStatic]
+    private static CloneMap? spareMap;
+
+    [ThreadStatic]
+    private static List<Component>? spareCopies;
+
     public static GameObject Clone(GameObject original)
     {
-        var map = new CloneMap();
-        var copies = new List<Component>(8);
-        var copy = CopyTree(original, map, copies);
-        foreach (var component in copies)
-            ClonePlan.For(component.GetType()).Remap(component, map);
-        foreach (var component in copies)
-            component.OnCloned();
-        return copy;
+        var map = spareMap ?? new CloneMap();
+        var copies = spareCopies ?? new List<Component>(16);
+        spareMap = null;
+        spareCopies = null;
+        try
+        {
+            var copy = CopyTree(original, map, copies);
+            foreach (var component in copies)
+                ClonePlan.For(component.GetType()).Remap(component, map);
+            foreach (var component in copies)
+                component.OnCloned();
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            copies.Clear();
+            spareMap = map;
+            spareCopies = copies;
+        }
     }
 
     private static GameObject CopyTree(GameObject original, CloneMap map, List<Component> copies)

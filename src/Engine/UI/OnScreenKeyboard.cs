@@ -16,6 +16,10 @@ public sealed class OnScreenKeyboard : IFrameSystem
     public const string DoneButton = "bt_keyboard_done";
     public const string CancelButton = "bt_keyboard_cancel";
 
+    private const string SolidSprite = "white_solid";
+    private const string DimSprite = "black_solid";
+    private const string PanelSprite = "keyboard_panel";
+
     /// <summary>Above every screen of the game.</summary>
     public const int SortingOrder = 32000;
 
@@ -112,15 +116,15 @@ public sealed class OnScreenKeyboard : IFrameSystem
         canvas.SortingOrder = SortingOrder;
         root.AddComponent<RectTransform>();
 
-        var dim = Element(root, "keyboard_dim_solid", Vector2.Zero, Vector2.Zero);
+        var dim = Element(root, "keyboard_dim", Vector2.Zero, Vector2.Zero);
         dim.GetComponent<RectTransform>()!.StretchToParent();
-        dim.AddComponent<Image>().Color = new Rendering.Color(0, 0, 0, 0.6f);
+        Picture(dim, DimSprite, new Rendering.Color(1, 1, 1, 0.6f));
 
         var panel = Element(dim, "keyboard_panel", Vector2.Zero, new Vector2(640, 320));
-        panel.AddComponent<Image>();
+        Picture(panel, PanelSprite, Rendering.Color.White);
 
-        var field = Element(panel, "keyboard_entry_solid", new Vector2(0, 60), new Vector2(600, 90));
-        field.AddComponent<Image>();
+        var field = Element(panel, "keyboard_entry", new Vector2(0, 60), new Vector2(600, 90));
+        Picture(field, SolidSprite, Rendering.Color.White);
         entry = field.AddComponent<TextInput>();
         entry.MaxLength = Math.Max(0, options.CharacterLimit);
         entry.Changed += Refresh;
@@ -145,6 +149,13 @@ public sealed class OnScreenKeyboard : IFrameSystem
         return obj;
     }
 
+    private static void Picture(GameObject obj, string sprite, Rendering.Color color)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+    }
+
     private static Label TextLine(GameObject field, string name, Rendering.Color color)
     {
         var obj = Element(field, name, Vector2.Zero, Vector2.Zero);
@@ -161,7 +172,7 @@ public sealed class OnScreenKeyboard : IFrameSystem
     private static void AddButton(GameObject panel, string name, string caption, Vector2 position, Action clicked)
     {
         var obj = Element(panel, name, position, new Vector2(260, 100));
-        obj.AddComponent<Image>();
+        Picture(obj, name, Rendering.Color.White);
         var button = obj.AddComponent<Button>();
         button.MethodName = null;
         button.Clicked += clicked;

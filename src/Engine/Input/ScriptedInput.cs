@@ -47,6 +47,14 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
+        // A quick click reports its release before anything queued after it.
+        if (device.HasPending)
+        {
+            frame.Clear();
+            frame.Position = lastPosition;
+            frame.Phase = device.Next(0, 0, null, lastPosition);
+            return;
+        }
         if (frames.TryDequeue(out var next))
         {
             frame.CopyFrom(next);
@@ -58,8 +66,6 @@ public sealed class ScriptedInput : IInputSource
         {
             frame.Clear();
             frame.Position = lastPosition;
-            if (device.HasPending)
-                frame.Phase = device.Next(0, 0, null, lastPosition);
         }
     }
 }

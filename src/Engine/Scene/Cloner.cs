@@ -61,9 +61,10 @@ internal static class Cloner
             copies.Add(clone);
         }
 
-        foreach (var child in original.Transform.Children)
+        var children = original.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var childCopy = CopyTree(child.GameObject, map, copies);
+            var childCopy = CopyTree(children[i].GameObject, map, copies);
             copy.Transform.AttachChildRaw(childCopy.Transform);
         }
         return copy;

@@ -105,9 +105,10 @@ public sealed class GameObject
         var own = GetComponent<T>();
         if (own != null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var obj = child.GameObject;
+            var obj = children[i].GameObject;
             if (!includeInactive && !obj.ActiveSelf)
                 continue;
             var found = obj.GetComponentInChildren<T>(includeInactive);
@@ -133,8 +134,9 @@ public sealed class GameObject
             if (c is T t && !c.removed)
                 list.Add(t);
         }
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -143,15 +143,17 @@ internal sealed class Lifecycle
             if (component is Behaviour behaviour)
                 Register(behaviour);
         }
-        foreach (var child in obj.Transform.Children)
-            MarkLive(child.GameObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkLive(children[i].GameObject, scene);
     }
 
     private static void SetScene(GameObject obj, Scene? scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children)
-            SetScene(child.GameObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            SetScene(children[i].GameObject, scene);
     }
 
     private static bool ParentActive(GameObject obj)
@@ -238,8 +240,9 @@ internal sealed class Lifecycle
     private static void MarkDestroyRequested(GameObject obj)
     {
         obj.DestroyRequested = true;
-        foreach (var child in obj.Transform.Children)
-            MarkDestroyRequested(child.GameObject);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkDestroyRequested(children[i].GameObject);
     }
 
     public void RequestDestroy(Component component)

@@ -114,9 +114,10 @@ public sealed class SceneManager
             return null;
         if (obj.Name == name)
             return obj;
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child.GameObject, name);
+            var found = FindActive(children[i].GameObject, name);
             if (found != null)
                 return found;
         }
@@ -200,7 +201,8 @@ public sealed class SceneManager
     private static void SetScene(GameObject obj, Scene scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children)
-            SetScene(child.GameObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            SetScene(children[i].GameObject, scene);
     }
 }

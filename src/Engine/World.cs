@@ -17,6 +17,7 @@ public sealed class World : IDisposable
     private static World? current;
 
     private readonly List<IFrameSystem> systems = new();
+    private IFrameSystem[] pass = [];
     private readonly List<(LogLevel Level, string Message)> logged = new();
     private Action<Exception, string>? reportCallback;
 
@@ -76,6 +77,8 @@ public sealed class World : IDisposable
         while (at > 0 && systems[at - 1].Order > created.Order)
             at--;
         systems.Insert(at, created);
+        // A pass under way keeps its array: a system made during it joins from the next pass on.
+        pass = systems.ToArray();
         return created;
     }
 
@@ -91,30 +94,32 @@ public sealed class World : IDisposable
 
         PollInput();
         Services.Dispatcher.Drain(reportCallback ??= ReportException);
-        for (var i = 0; i < systems.Count; i++)
+        var inputPass = pass;
+        for (var i = 0; i < inputPass.Length; i++)
         {
             try
             {
-                systems[i].OnInput(this);
+                inputPass[i].OnInput(this);
             }
             catch (Exception e) when (e is not GameCodeException)
             {
-                ReportException(e, $"input of {systems[i].GetType().Name}");
+                ReportException(e, $"input of {inputPass[i].GetType().Name}");
             }
         }
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
-        for (var i = 0; i < systems.Count; i++)
+        var advancePass = pass;
+        for (var i = 0; i < advancePass.Length; i++)
         {
             try
             {
-                systems[i].Advance(this);
+                advancePass[i].Advance(this);
             }
             catch (Exception e) when (e is not GameCodeException)
             {
-                ReportException(e, $"advance of {systems[i].GetType().Name}");
+                ReportException(e, $"advance of {advancePass[i].GetType().Name}");
             }
         }
         Lifecycle.RunLateUpdates();

@@ -49,4 +49,28 @@ public sealed class FrameOrderTests
 
         Assert.Equal(new[] { "animation event", "tween done" }, journal);
     }
+
+    private sealed class Counter : IFrameSystem
+    {
+        public int Advances;
+
+        public int Order => FrameOrder.Tweens;
+
+        public void Advance(World world)
+        {
+            Advances++;
+            world.GetSystem<AnimationSystem>();
+        }
+    }
+
+    [Fact]
+    public void A_system_made_during_the_pass_does_not_run_another_twice()
+    {
+        using var world = Headless.CreateWorld();
+        var counter = world.GetSystem<Counter>();
+
+        world.Step(1f / 60f);
+
+        Assert.Equal(1, counter.Advances);
+    }
 }

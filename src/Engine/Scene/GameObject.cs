@@ -193,7 +193,10 @@ public sealed class GameObject
     public static GameObject Instantiate(GameObject original, Transform? parent, float scale = 1) =>
         original.World.Lifecycle.Instantiate(original, parent, hidden: false, scale);
 
-    /// <summary>A copy placed at a world position and rotation, under <paramref name="parent"/> (scale 1) or at the top level.</summary>
+    /// <summary>
+    /// A copy placed at a world position and rotation, under <paramref name="parent"/> (scale 1) or at the top level.
+    /// Awake and OnEnable run inside the call, before the placement.
+    /// </summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, float rotation, Transform? parent = null)
     {
         var copy = original.World.Lifecycle.Instantiate(original, parent, hidden: false, 1);

@@ -195,15 +195,10 @@ public sealed class GameObject
 
     /// <summary>
     /// A copy placed at a world position and rotation, under <paramref name="parent"/> (scale 1) or at the top level.
-    /// Awake and OnEnable run inside the call, before the placement.
+    /// Awake and OnEnable run inside the call, with the copy already in place.
     /// </summary>
-    public static GameObject Instantiate(GameObject original, Vector3 position, float rotation, Transform? parent = null)
-    {
-        var copy = original.World.Lifecycle.Instantiate(original, parent, hidden: false, 1);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
-        return copy;
-    }
+    public static GameObject Instantiate(GameObject original, Vector3 position, float rotation, Transform? parent = null) =>
+        original.World.Lifecycle.Instantiate(original, parent, hidden: false, 1, (position, rotation));
 
     /// <summary>A copy made inactive, placed as by <see cref="Instantiate(GameObject, Transform?, float)"/>; its Awake and OnEnable wait for its first activation.</summary>
     public static GameObject InstantiateHidden(GameObject original, Transform? parent = null, float scale = 1) =>

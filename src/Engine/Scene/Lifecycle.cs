@@ -99,7 +99,8 @@ internal sealed class Lifecycle
         Propagate(obj, newParent == null || newParent.ActiveInHierarchy);
     }
 
-    public GameObject Instantiate(GameObject original, Transform? parent, bool hidden, float scale)
+    /// <summary>The copy is placed before it wakes, so its Awake and OnEnable see where it is.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent, bool hidden, float scale, (Vector3 Position, float Rotation)? placed = null)
     {
         GameObject copy;
         using (Dormant())
@@ -119,6 +120,11 @@ internal sealed class Lifecycle
         else
         {
             world.Scenes.ActiveScene.AddRoot(copy);
+        }
+        if (placed is { } at)
+        {
+            copy.Transform.Position = at.Position;
+            copy.Transform.Rotation = at.Rotation;
         }
         Wake(copy);
         return copy;

@@ -133,6 +133,27 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new Vector3(3, 4, 1), template.Transform.LocalPosition);
     }
 
+    private sealed class PlaceRecorder : Behaviour
+    {
+        public Vector3 AtAwake;
+        public Vector3 AtEnable;
+
+        protected override void Awake() => AtAwake = Transform.Position;
+
+        protected override void OnEnable() => AtEnable = Transform.Position;
+    }
+
+    [Fact]
+    public void A_placed_copy_wakes_where_it_was_placed()
+    {
+        var template = Template("Flight", root => root.AddComponent<PlaceRecorder>());
+
+        var copy = GameObject.Instantiate(template, new Vector3(5, 6, 0), 90).GetComponent<PlaceRecorder>()!;
+
+        Assert.Equal(new Vector3(5, 6, 0), copy.AtAwake);
+        Assert.Equal(new Vector3(5, 6, 0), copy.AtEnable);
+    }
+
     [Fact]
     public void Templates_stay_dormant_and_readable()
     {

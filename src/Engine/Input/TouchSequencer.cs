@@ -27,17 +27,9 @@ public sealed class TouchSequencer
     {
         // The state the queued transitions lead to; this frame's transitions alternate from it.
         var end = touching ^ (pending % 2 == 1);
-        int transitions;
-        if (end)
-        {
-            var r = Math.Min(Math.Max(releases, 0), Math.Max(presses, 0) + 1);
-            transitions = r + Math.Min(Math.Max(presses, 0), r);
-        }
-        else
-        {
-            var p = Math.Min(Math.Max(presses, 0), Math.Max(releases, 0) + 1);
-            transitions = p + Math.Min(Math.Max(releases, 0), p);
-        }
+        presses = Math.Max(presses, 0);
+        releases = Math.Max(releases, 0);
+        var transitions = end ? Alternating(releases, presses) : Alternating(presses, releases);
         if (down is { } isDown && (end ^ (transitions % 2 == 1)) != isDown)
             transitions++;
         pending += transitions;
@@ -56,5 +48,12 @@ public sealed class TouchSequencer
         var moved = position != last;
         last = position;
         return moved ? TouchPhase.Moved : TouchPhase.Stationary;
+    }
+
+    /// <summary>How many of the counted transitions fit one alternating run that starts with the first kind.</summary>
+    private static int Alternating(int first, int second)
+    {
+        var leading = Math.Min(first, second + 1);
+        return leading + Math.Min(second, leading);
     }
 }

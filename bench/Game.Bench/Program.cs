@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Running;
 using Game.Bench;
 
-if (args.Length > 0 && args[0] == "levels")
+if (args is ["levels", ..])
     return WholeLevels.Run(args[1..]);
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["level-allocations", ..])
+    LevelAllocations.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : 10, args.Contains("--by-type"));
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

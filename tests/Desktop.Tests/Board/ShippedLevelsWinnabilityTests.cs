@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Desktop.Hosting;
+using Desktop.Tests.Hosting;
 using Engine.Resources;
 using Game.Board.Level;
 
@@ -60,26 +60,8 @@ public sealed class ShippedLevelsWinnabilityTests
     // One child process per level: the board's statics allow one level at a time in a process.
     private static List<AutoplayResult> Autoplay(int level)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { game, "--headless", "--autoplay", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                     "--runs", Seeds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--chooser", "best" })
-            start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        var errors = child.StandardError.ReadToEndAsync();
-        var lines = new List<AutoplayResult>();
-        while (child.StandardOutput.ReadLine() is { } line)
-        {
-            if (AutoplayResult.FromJson(line) is { } result)
-                lines.Add(result);
-        }
-        child.WaitForExit();
-        Assert.True(child.ExitCode == 0, $"level {level}: the autoplay command exited with {child.ExitCode}: {errors.Result}");
-        return lines;
+        var outcome = AutoplayCommand.Autoplay(level, Seeds, "best");
+        Assert.True(outcome.ExitCode == 0, $"level {level}: the autoplay command exited with {outcome.ExitCode}: {outcome.Errors}");
+        return outcome.Runs;
     }
 }

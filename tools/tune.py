@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Tunes the shipped levels towards the difficulty curve, changing only the level files: each round plays every
 level not yet in its band over 20 seeds with the random and the best chooser (parallel headless processes), then
-moves each level one step: a larger or smaller plain-chip or phone-star count where the level has one, else fewer or
-more moves (15 to 35), then one colour more or less. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
+moves each level one step: a larger or smaller goal count where the goal has one (within what the board allows),
+else fewer or more moves (15 to 35), then one layer more or less on its pieces (1 to 3), then one colour more or less. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
 from level 30 on, every sixth level from there a little easier; the best chooser must win at least 7 of 20.
 Build first (dotnet build Hotel.sln -c Release); changed files are copied next to the built game as well.
 
@@ -42,40 +42,63 @@ def read(level):
     text = open(levels.path_of(level), encoding="utf-8").read()
     head = re.search(r"<level [^>]*>", text).group(0)
     values = {k: int(re.search(k + r'="(\d+)"', head).group(1)) for k in ("moves", "color")}
-    for key in COUNTED:
-        kind, name = key.split(".")
-        found = re.search(r'<goal type="' + kind + r'">.*?<param name="' + name + r'" value="(\d+)"', text, re.S)
-        if found:
-            values[key] = int(found.group(1))
+    goals = re.search(r"<goals>(.*?)</goals>", text, re.S)
+    for kind, body in re.findall(r'<goal type="(\w+)">(.*?)</goal>', goals.group(1) if goals else "", re.S):
+        params = dict(re.findall(r'<param name="(\w+)" value="(\d+)"', body))
+        for name, value in params.items():
+            if name == "count" or name.startswith("target"):
+                values[f"{kind}.{name}"] = int(value)
+                values.setdefault("knob", f"{kind}.{name}")
+                values["limit"] = limit(text, kind, name, params)
+                break
+    layers = [int(v) for v in re.findall(r'<p name="layer" value="(\d+)"', text)]
+    values["layers"] = max(layers) if layers else 0
     return values
 
 
+def limit(text, kind, name, params):
+    """The largest count a goal can ask for: none for plain chips and phone stars, the copies on the board for a goal
+    on a board piece, what the item budget allows for an item goal."""
+    if kind in ("SimpleChipGoal", "PhoneGoal", "WIndGoal"):
+        return 10 ** 6
+    piece = kind[:-4] if kind.endswith("Goal") else kind
+    item = name[len("target"):].lstrip("_")
+    copies = len(re.findall(r'<c name="' + (piece if name == "count" else item) + r'"', text, re.I))
+    more = int(params.get(f"max_{item}", 0))
+    return max(copies + more, int(params[name]))
+
+
 def step(level, random_rate, best_rate):
-    """One change towards the band; None when the level is where it should be or cannot move further. A level with a
-    plain-chip or phone-star count is tuned by that count (finer than moves); the others by moves, then colours."""
+    """One change towards the band; None when the level is where it should be or cannot move further. A level whose
+    goal has a count is tuned by that count first (finer than moves), within what the board allows; then moves, then
+    the layers of its pieces and its colours."""
     low, high = band(level)
     v = read(level)
-    counted = next((k for k in COUNTED if k in v), None)
+    knob = v.get("knob")
     if best_rate < BEST_AT_LEAST / 20:
-        if counted and v[counted] > 10:
-            return {counted: max(10, int(v[counted] * (0.7 if best_rate < 0.15 else 0.87)))}
+        if knob and v[knob] > 1 and (knob.startswith(COUNTED) or v[knob] > 3):
+            return {knob: max(1, int(v[knob] * (0.7 if best_rate < 0.15 else 0.87)))}
         if v["moves"] < MOVES[1]:
             return {"moves": min(MOVES[1], v["moves"] + (4 if best_rate < 0.15 else 2))}
+        if v["layers"] > 1:
+            return {"layers": v["layers"] - 1}
         if v["color"] > COLOURS[0]:
             return {"color": v["color"] - 1}
         return None
     if random_rate > high:
         gap = random_rate - high
-        if counted:
-            return {counted: int(v[counted] * (1 + min(0.6, max(0.08, gap * 1.2)))) + 1}
+        if knob and v[knob] < v["limit"]:
+            return {knob: min(v["limit"], int(v[knob] * (1 + min(0.6, max(0.08, gap * 1.2)))) + 1)}
         if v["moves"] > MOVES[0]:
             return {"moves": max(MOVES[0], v["moves"] - (5 if gap > 0.6 else 3 if gap > 0.3 else 2 if gap > 0.1 else 1))}
+        if 0 < v["layers"] < 3:
+            return {"layers": v["layers"] + 1}
         if v["color"] < COLOURS[1]:
             return {"color": v["color"] + 1}
         return None
     if random_rate < low:
-        if counted and v[counted] > 10:
-            return {counted: max(10, int(v[counted] * 0.92))}
+        if knob and v[knob] > 1 and (knob.startswith(COUNTED) or v[knob] > 3):
+            return {knob: max(1, int(v[knob] * 0.92))}
         if v["moves"] < MOVES[1]:
             return {"moves": v["moves"] + 1}
         return None
@@ -83,7 +106,14 @@ def step(level, random_rate, best_rate):
 
 
 def apply(level, change):
-    levels.set_values(level, [f"{k}={v}" for k, v in change.items()])
+    layers = change.pop("layers", None)
+    if layers is not None:
+        path = levels.path_of(level)
+        text = open(path, encoding="utf-8").read()
+        text = re.sub(r'(<p name="layer" value=")\d+(")', lambda m: m.group(1) + str(layers) + m.group(2), text)
+        open(path, "w", encoding="utf-8", newline="\n").write(text)
+    if change:
+        levels.set_values(level, [f"{k}={v}" for k, v in change.items()])
     shutil.copy(levels.path_of(level), BUILT)
 
 

@@ -62,7 +62,7 @@ public class ShippedLevelsTests
         Assert.InRange(design.height, 5, 9);
         Assert.InRange(design.movesCount, 15, 35);
         Assert.True(design.firstStarScore < design.secondStarScore && design.secondStarScore < design.thirdStarScore);
-        Assert.True(design.slots.Count < design.width * design.height || design.number <= 2, "levels after the first two have holes");
+        Assert.True(design.slots.Count < design.area.size.x * design.area.size.y || design.number <= 2, "levels after the first two have holes");
         Assert.All(design.slots, slot =>
         {
             Assert.True(design.area.IsItInclude(slot.position), $"slot {slot.position} lies outside the board");
@@ -98,6 +98,26 @@ public class ShippedLevelsTests
         // The shell throws pearls; no level needs to place one.
         var missing = pieces.Where(p => !placed.Contains(p) && p != BigObjectTemplates.pearlName).ToList();
         Assert.True(missing.Count == 0, "no shipped level places " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void SomeShippedLevelsAreDeepScrollingRealisticOrFedByExtendedGenerators()
+    {
+        var designs = texts.Value.Select(static t => LevelDesign.Parse(t.Text)).ToList();
+
+        Assert.Contains(designs, static d => d.deep && d.deepHeight > d.height);
+        Assert.Contains(designs, static d => d.scroll && d.scrollSettings.Count > 1);
+        Assert.Contains(designs, static d => d.chipPhysic == "Realistic");
+        Assert.Contains(designs, static d => d.slots.Exists(static s => s.HasContent(nameof(Game.Board.Generators.SlotGeneratorExtended))));
+    }
+
+    [Fact]
+    public void ThePhoneAndTheCarpetEachHaveALevelWithTheirGoal()
+    {
+        var goals = texts.Value.SelectMany(static t => LevelDesign.Parse(t.Text).goals.Select(static g => g.template)).ToHashSet();
+
+        Assert.Contains(nameof(PhoneGoal), goals);
+        Assert.Contains(nameof(CustomBoardModiferGoal), goals);
     }
 
     private static IEnumerable<string> GeneratorRecordNames(SlotContent content) =>

@@ -113,7 +113,7 @@ public sealed class SessionInfo
         rule = string.IsNullOrEmpty(design.type) ? null : Content.Emit<LevelRule>(design.type);
         activeArea = design.area;
         if (colorGeneration)
-            DesignColoring.Apply(design, colorMask);
+            DesignColoring.Apply(design, colorMask, rule);
         // Goals come before the deep window: the first tall-level goal decides where it starts.
         LevelGoals.Create(this);
         if (design.deep)

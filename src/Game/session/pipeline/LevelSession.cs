@@ -89,7 +89,8 @@ public static class LevelSession
         global.collectionEffects_List.Clear();
         if (FieldAssistant.main is { } field)
             yield return rule.StartRoutine(field.CreateField());
-        if (!rule.IsThereAnyMoves())
+        // A new board opens with a move and without a ready line, whatever colours the level fixed.
+        if (!rule.IsThereAnyMoves() || rule.IsThereAnySolutions())
         {
             Log.Info("There is no any moves");
             rule.Shuffle(true);

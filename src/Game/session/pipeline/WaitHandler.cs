@@ -23,6 +23,12 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
             yield break;
         }
 
+        if (!goalsComplete && TurnEndItems.PlaceQueuedMacarons())
+        {
+            yield return PlayingMode.Gravity;
+            yield break;
+        }
+
         rule.reactors = Reactor.GenerateRectionList(rule, ReactionType.Match);
         Project.onStartWaitingNextMove?.Invoke();
         neighbours.Camera?.ClearTurnLists();

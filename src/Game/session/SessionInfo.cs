@@ -3,6 +3,7 @@ using Game.Board.Deep;
 using Game.Board.Level;
 using Engine.Scene;
 using Game.Core.Global;
+using Game.Core.Sound;
 using Game.Session.Goals;
 using Game.Session.Pipeline;
 using GameCore;
@@ -172,6 +173,8 @@ public sealed class SessionInfo
     /// </summary>
     public bool BurnMove(bool bBonus)
     {
+        // Every move starts the rising match sounds from the first again.
+        SoundManager.instance.InitContinueCnt();
         if (!bBonus && !IsCompleteTarget() && !(design.moveInfinite && design.movesCount < 1))
             GlobalData.Instance.moveCount += 1;
         if (OutOfLimit())

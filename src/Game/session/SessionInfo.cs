@@ -57,6 +57,9 @@ public sealed class SessionInfo
     /// <summary>Slots of candles destroyed during the current move.</summary>
     public List<Slot> ar_DestoryCandleSlot = [];
 
+    /// <summary>The level-start goal presentation has ended; cleared each time it starts.</summary>
+    public bool showGoalEnd;
+
     /// <summary>The star count last announced by <see cref="AddScorePoint"/>.</summary>
     public int starCount;
 

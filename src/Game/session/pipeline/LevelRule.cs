@@ -131,6 +131,9 @@ public abstract class LevelRule : ILiveContent, IBoardRule
         yield break;
     }
 
+    /// <summary>The picture a goal panel shows for a counter's icon: plain-chip pictures in their goal versions.</summary>
+    public string? CheckSimpleChip(string? sprite) => Goals.GoalIcons.CheckSimpleChip(sprite);
+
     /// <summary>Starts the session routine and the board's touch input on the rule's object.</summary>
     public void Run()
     {

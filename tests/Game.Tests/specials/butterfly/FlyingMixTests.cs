@@ -79,6 +79,20 @@ public sealed class FlyingMixTests : FlyingSpecialsFixture
     }
 
     [Fact]
+    public void Two_colour_bombs_swapped_together_strike_nothing_and_claim_no_chip()
+    {
+        FlyingBoard(Plain(5, 4));
+        var bomb = Place<NodeBomb>(RainbowName, At(2, 3));
+        var partner = Place<NodeBomb>(RainbowName, At(3, 3));
+        var strike = new NodeBombStrike(bomb, partner, partner);
+
+        bomb.StartRoutine(strike.Run());
+
+        Assert.Empty(strike.Strikes);
+        Assert.Equal(0, Slot.allActive.Values.Count(static s => s.chip is SimpleChip { IsRB_Crash: true }));
+    }
+
+    [Fact]
     public void Chips_a_colour_bomb_struck_shake_until_its_mix_effect_is_gone_and_then_crash_together()
     {
         MixEffectSeconds = 3f;

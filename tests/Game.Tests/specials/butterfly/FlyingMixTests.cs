@@ -93,6 +93,25 @@ public sealed class FlyingMixTests : FlyingSpecialsFixture
     }
 
     [Fact]
+    public void A_plain_chip_a_colour_bomb_mix_takes_shows_its_star_and_counts_for_the_chip_event()
+    {
+        FlyingBoard(Plain(5, 4));
+        ChipEvent.isOpen = static () => true;
+        Place<NodeBomb>(RainbowName, At(2, 3));
+        var partner = (SimpleChip)At(2, 2).chip!;
+        partner.color = ItemColor.Red;
+        partner.IsStarCollect = true;
+        var before = GlobalData.Instance.eventObjCnt;
+
+        swapRule.StartRoutine(swapRule.SwapByPlayerRoutine(At(2, 3), At(2, 2), false));
+        Assert.True(world.StepUntil(() => !swapRule.swaping, 600));
+        WaitFlights();
+
+        Assert.True(partner.bShowEffGetEventChip);
+        Assert.True(GlobalData.Instance.eventObjCnt > before);
+    }
+
+    [Fact]
     public void Chips_a_colour_bomb_struck_shake_until_its_mix_effect_is_gone_and_then_crash_together()
     {
         MixEffectSeconds = 3f;

@@ -197,6 +197,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         }
 
         Project.onSwapSuccess?.Invoke();
+        rule.BeginTurn();
         var session = SessionInfo.current!;
         var moveSpent = !bNotChip;
         if (moveSpent)

@@ -87,7 +87,7 @@ public abstract class ShippedLevelPlay : PipelineFixture
         built(started);
 
         Autoplay(started, rule, 0);
-        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win; goals left: "
+        Assert.True(world.StepUntil(() => won == 1, 30000), $"the autopilot did not win ({started.GetMovesCount()} moves left, mode {rule.mode}, {modes.Count} modes, last {string.Join(",", modes.TakeLast(5))}); goals left: "
             + string.Join(", ", started.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => g.Name)));
     }
 

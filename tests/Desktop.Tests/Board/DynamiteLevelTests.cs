@@ -27,13 +27,6 @@ public sealed class DynamiteLevelTests : IDisposable
         world?.Dispose();
     }
 
-    private sealed class Unreachable : ISessionGoal
-    {
-        public bool IsComplete() => false;
-
-        public bool IsFailed() => false;
-    }
-
     [Theory]
     [InlineData(3059)]
     [InlineData(2059)]
@@ -46,7 +39,7 @@ public sealed class DynamiteLevelTests : IDisposable
         var session = SessionInfo.current!;
         var rule = (MatchThreeSwapRule)session.rule!;
         // The level's own goal could be met before a counter runs out; this keeps the level going.
-        session.goals.Add(new Unreachable());
+        session.goals.Add(new NeverMetGoal());
         // Short fuses, so that the autopilot cannot match every dynamite away first.
         foreach (var dynamite in BoardIndex.OfKind(typeof(Dynamite)).OfType<Dynamite>())
         {

@@ -44,14 +44,7 @@ public sealed class EndlessLevelTests : IDisposable
         Assert.True(world.StepUntil(() => SessionInfo.current != null, 10));
         // The cascades would otherwise meet the level's own goal.
         if (keepPlaying)
-            SessionInfo.current!.goals.Add(new Unreachable());
-    }
-
-    private sealed class Unreachable : ISessionGoal
-    {
-        public bool IsComplete() => false;
-
-        public bool IsFailed() => false;
+            SessionInfo.current!.goals.Add(new NeverMetGoal());
     }
 
     // These levels, edited to one colour, mostly match again after every cascade. A turn stops at the cascade bound and

@@ -1,9 +1,6 @@
 using Desktop.Board;
-using Desktop.Hosting;
 using Engine;
-using Engine.Resources;
 using Game.Board;
-using Game.Board.Level;
 using Game.Session;
 using Game.Session.Pipeline;
 using Game.Session.SwapRule;
@@ -24,18 +21,9 @@ public sealed class LevelOpeningTests : IDisposable
         world?.Dispose();
     }
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        var count = new FolderResources(HostPaths.ContentFolder).LoadAllTexts(LevelList.baseFolder).Count;
-        for (var number = 1; number <= count; number++)
-            data.Add(number);
-        return data;
-    }
-
     // The seeds of levels 7, 55 and 57 that once opened on a ready line and cascaded to a win before any move.
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevelsAutoplayTests.Levels), MemberType = typeof(ShippedLevelsAutoplayTests))]
     public void TheLevelOpensWithAMoveAndNoReadyLineUnderEverySeed(int level)
     {
         foreach (var seed in new[] { level, 2000 + level, 6000 + level })

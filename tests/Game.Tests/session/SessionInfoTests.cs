@@ -51,6 +51,17 @@ public class SessionInfoTests : BoardTest
     }
 
     [Fact]
+    public void EveryMoveStartsTheRisingMatchSoundsAgain()
+    {
+        var session = Session(Design());
+        Game.Core.Sound.SoundManager.instance.m_iContinueCnt = 3;
+
+        session.BurnMove(false);
+
+        Assert.Equal(0, Game.Core.Sound.SoundManager.instance.m_iContinueCnt);
+    }
+
+    [Fact]
     public void MovesAfterEveryGoalIsMetAreNotCountedAsThePlayers()
     {
         var session = Session(Design());

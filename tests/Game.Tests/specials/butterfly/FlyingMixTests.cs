@@ -112,6 +112,24 @@ public sealed class FlyingMixTests : FlyingSpecialsFixture
     }
 
     [Fact]
+    public void A_colour_bomb_mix_hits_the_blocker_beside_the_cell_the_move_ended_on()
+    {
+        Game.Blockers.BlockerTemplates.Register(world.Templates);
+        FlyingBoard([nameof(Game.Blockers.Croissant)], Plain(5, 4));
+        var croissant = (Game.Blockers.Croissant)field.Add(TemplateOf<ISlotContent>(nameof(Game.Blockers.Croissant)), At(1, 2), ItemColor.Unknown)!;
+        croissant.layer = 2;
+        Place<NodeBomb>(RainbowName, At(2, 3));
+        swapRule.matchDate += 1;
+        new GameObject("SessionAssistant").AddComponent<Game.Session.SessionAssistant>();
+
+        swapRule.StartRoutine(swapRule.SwapByPlayerRoutine(At(2, 3), At(2, 2), false));
+        Assert.True(world.StepUntil(() => !swapRule.swaping, 600));
+        WaitFlights();
+
+        Assert.Equal(1, croissant.layer);
+    }
+
+    [Fact]
     public void Chips_a_colour_bomb_struck_shake_until_its_mix_effect_is_gone_and_then_crash_together()
     {
         MixEffectSeconds = 3f;

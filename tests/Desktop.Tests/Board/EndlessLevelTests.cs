@@ -85,4 +85,35 @@ public sealed class EndlessLevelTests : IDisposable
 
         Assert.True(world!.StepUntil(() => won == 1, 30000), $"the bonus never ended; mode {SessionInfo.current?.rule?.mode}");
     }
+
+    // A scroll level with no pages, whose cascades ran on for ever: it opens on a move, and the turn after a move ends
+    // within the cascade bound, waiting again or on the out-of-moves road (a loss in a window without a fail popup).
+    [Theory]
+    [InlineData("scrollHeightPage=\"0\" scrollWidthPage=\"1\"")]
+    [InlineData("scrollHeightPage=\"1\" scrollWidthPage=\"0\"")]
+    public void A_scroll_level_without_pages_opens_on_a_move_and_ends_its_turns(string pages)
+    {
+        Content(text => text.Replace("physic=\"\"", "physic=\"\" scroll=\"1\" scrollHeight=\"5\" scrollWidth=\"5\" " + pages, StringComparison.Ordinal), 1);
+        Assert.True(world!.StepUntil(() => SessionInfo.current!.rule!.mode == PlayingMode.Wait, 3000), "the level never waited for its first move");
+        var session = SessionInfo.current!;
+        var rule = (MatchThreeSwapRule)session.rule!;
+        var lost = 0;
+        var most = 0;
+        Game.Project.onLevelFailed += () => lost++;
+        var question = new Engine.Scene.GameObject(Game.Core.Pages.Question.PanelName).AddComponent<Game.Core.Pages.Question>();
+        rule.StartRoutine(Game.Session.Autopilot.AIPlayer.Create(session)!.Work(session));
+        Assert.True(world.StepUntil(question.Wait, 60));
+        question.SetResult(0);
+        var moves = session.GetMovesCount();
+        Assert.True(world.StepUntil(() => session.GetMovesCount() < moves, 3000), "the autopilot made no move");
+
+        var rested = world.StepUntil(() =>
+        {
+            most = Math.Max(most, rule.cascades);
+            return lost == 1 || (rule.mode == PlayingMode.Wait && !rule.swaping);
+        }, 30000);
+
+        Assert.True(rested, $"the turn never ended; mode {rule.mode}, {rule.cascades} cascades");
+        Assert.InRange(most, 0, LevelRule.MaxCascades);
+    }
 }

@@ -6,6 +6,7 @@ using Game.Tests.Blockers.Items;
 
 namespace Game.Tests;
 
+[Collection(Game.Tests.Core.BoardStatics.Name)]
 public sealed class SeedSearchTemp
 {
     public static TheoryData<int, int> Cases()
@@ -22,7 +23,12 @@ public sealed class SeedSearchTemp
     [MemberData(nameof(Cases))]
     public void Search(int level, int seed)
     {
-        if (level < 80)
+        if (level < 50)
+        {
+            using var t = new Game.Tests.Specials.Levels.SpecialLevelsTests();
+            t.The_autopilot_wins_a_special_level_within_its_moves(level, seed);
+        }
+        else if (level < 80)
         {
             using var t = new BlockerLevelsTests();
             t.A_blocker_level_builds_with_its_blockers_and_the_autopilot_plays_it_to_a_win(level, seed);

@@ -49,7 +49,6 @@ public static class GoalTemplates
         Collecting(nameof(MoodLamp)),
         Collecting(nameof(Pistachio)),
         Collecting(nameof(GiftBoxes)),
-        Collecting(nameof(Dynamite)),
         Collecting(BlockerTemplates.cherryName),
         Collecting(OverlayTemplates.dirtName),
         Collecting(OverlayTemplates.glassName),

@@ -37,10 +37,10 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
         base.Dispose(disposing);
     }
 
-    private (SessionInfo Session, MatchThreeSwapRule Rule) Start(int number)
+    private (SessionInfo Session, MatchThreeSwapRule Rule) Start(int number, int seed = 77)
     {
         URandom.genericRandom.Reseed(number);
-        Project.randomSeed = 77;
+        Project.randomSeed = seed;
         SpecialTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
         LevelTemplates([.. SpecialTemplates.names, .. GoalTemplates.names], rule => SpecialTemplates.AddRows(rule, world.Templates));
@@ -65,14 +65,15 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_autopilot_wins_a_special_level_within_its_moves(int number)
+    public void The_autopilot_wins_a_special_level_within_its_moves(int number, int seed = 77)
     {
         var won = 0;
-        var (session, rule) = Start(number);
+        var (session, rule) = Start(number, seed);
         Project.onLevelComplete += () => won++;
         WaitForAMove(rule);
 
-        Autoplay(session, rule, 1);
+        // The best chooser: the levels are tuned so that random swaps mostly lose them.
+        Autoplay(session, rule, 0);
 
         Assert.True(world.StepUntil(() => won == 1 || rule.mode == PlayingMode.NA, FrameBudget), string.Join(", ", modes.TakeLast(12)));
         Assert.Equal(1, won);

@@ -39,6 +39,10 @@ public static class BoardTemplates
 
     private const float DestroySeconds = 0.22f;
 
+    public const string FlashingClip = "Flashing";
+
+    private const float FlashSeconds = 0.7f;
+
     // A plain chip's own destruction, and its crash when a bomb or a mix hits it.
     private static readonly string[] DestroyClips = ["Destroying", "RB_crash"];
 
@@ -119,6 +123,18 @@ public static class BoardTemplates
         var animator = obj.AddComponent<ContentAnimator>();
         foreach (var name in DestroyClips)
             animator.clips.Add(new ContentAnimator.Clip { name = name, clip = Shrink(name) });
+        animator.clips.Add(new ContentAnimator.Clip { name = FlashingClip, clip = Pulse() });
+    }
+
+    // The hint: the chip breathes until the next swap stops it.
+    private static AnimationClip Pulse()
+    {
+        var scale = AnimationCurve.Smooth((0, 1), (FlashSeconds * 0.5f, 1.15f), (FlashSeconds, 1));
+        return new AnimationClip("chip_" + FlashingClip, FlashSeconds, loop: true, curves:
+        [
+            new ClipCurve(AnimatedProperty.ScaleX, scale),
+            new ClipCurve(AnimatedProperty.ScaleY, scale),
+        ]);
     }
 
     // The chip swells a little, then shrinks away.

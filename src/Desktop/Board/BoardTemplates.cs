@@ -65,10 +65,11 @@ public static class BoardTemplates
             var rule = new GameObject(RuleName).AddComponent<MatchThreeSwapRule>();
             rule.slotRenderer = templates.Get(BackgroundName)?.GetComponent<SlotRenderer>();
             SpecialTemplates.AddRows(rule, templates);
+            HudTemplates.AddPraises(rule);
             return rule.GameObject;
         });
         templates.Register(AntiGravitationName, static () => new GameObject(AntiGravitationName).AddComponent<AntiGravitation>().GameObject);
-        GoalTemplates.Register(templates);
+        HudTemplates.Register(templates, slotOffset);
         BlockerTemplates.Register(templates);
         ItemTemplates.Register(templates);
         BigObjectTemplates.Register(templates);

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Profile;
+using Game.Specials.Boosters;
+
+namespace Desktop.Board;
+
+/// <summary>
+/// The window's level start: the level's number, the four pre-game boosters with their names and stock to pick from,
+/// and Play. The picked boosters act on the board once it is built, in the order they were picked.
+/// </summary>
+public sealed class PreGameChoice : Behaviour
+{
+    public const string PanelName = "PreGameChoice";
+    public const string PlayName = "Play";
+
+    private static readonly Color Picked = new(0.85f, 0.62f, 0.15f, 1f);
+
+    public Label? title;
+
+    public readonly List<IBooster> offered = [];
+    public readonly List<IBooster> picked = [];
+    private readonly List<(IBooster booster, Image face, Label stock)> slots = [];
+
+    /// <summary>Runs on Play with the boosters picked, in the order picked.</summary>
+    public event Action<IReadOnlyList<IBooster>>? Started;
+
+    public static PreGameChoice Build(GameObject canvas, TemplateRegistry templates)
+    {
+        var obj = HudUi.Cover(canvas, PanelName);
+        var shade = obj.AddComponent<Image>();
+        shade.Sprite = "panel";
+        shade.Color = new Color(0.07f, 0.09f, 0.18f, 0.97f);
+        var choice = obj.AddComponent<PreGameChoice>();
+        choice.title = HudUi.Label(obj, "Title", "", new Vector2(680, 110), new Vector2(0, 420), 64, HudUi.Gold);
+        HudUi.Label(obj, "Ask", "Pick boosters for this level", new Vector2(680, 70), new Vector2(0, 320), 34);
+        var kinds = BoosterTemplates.preGame.Select(name => templates.Get(name)?.GetComponent<IBooster>()).OfType<IBooster>().ToList();
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            var booster = kinds[i];
+            var at = new Vector2(i % 2 == 0 ? -165 : 165, 140 - i / 2 * 200);
+            var button = HudUi.Button(obj, booster.Name, new Vector2(300, 170), at, () => choice.Toggle(booster));
+            HudUi.Label(button.GameObject, "Name", IBooster.Localized(IBooster.Key(IBooster.titleLocalizationKey, booster.itemID)),
+                new Vector2(290, 60), new Vector2(0, 35), 30);
+            var stock = HudUi.Label(button.GameObject, "Stock", "", new Vector2(290, 60), new Vector2(0, -35), 34, HudUi.Gold);
+            choice.offered.Add(booster);
+            choice.slots.Add((booster, button.GetComponent<Image>()!, stock));
+            BoosterHud.GiveStartStock(booster);
+        }
+
+        var play = HudUi.Button(obj, PlayName, new Vector2(340, 120), new Vector2(0, -330), choice.Play, new Color(0.2f, 0.62f, 0.3f, 1f));
+        HudUi.Label(play.GameObject, "Text", "Play", new Vector2(340, 120), Vector2.Zero, 52);
+        obj.SetActive(false);
+        return choice;
+    }
+
+    /// <summary>Opens the choice for a level with nothing picked.</summary>
+    public void Show(int level)
+    {
+        picked.Clear();
+        if (title != null)
+            title.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        GameObject.SetActive(true);
+        Redraw();
+    }
+
+    /// <summary>Picks a booster in stock, or puts a picked one back.</summary>
+    public void Toggle(IBooster booster)
+    {
+        if (!picked.Remove(booster) && Stock(booster) > 0)
+            picked.Add(booster);
+        Redraw();
+    }
+
+    public void Play()
+    {
+        GameObject.SetActive(false);
+        Started?.Invoke([.. picked]);
+    }
+
+    private static int Stock(IBooster booster) => CurrentUser.main?[booster.itemID] ?? 0;
+
+    private void Redraw()
+    {
+        foreach (var (booster, face, stock) in slots)
+        {
+            var chosen = picked.Contains(booster);
+            face.Color = chosen ? Picked : Stock(booster) > 0 ? HudUi.Face : HudUi.Dim;
+            stock.Text = (chosen ? "✓ " : "") + "× " + Stock(booster).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

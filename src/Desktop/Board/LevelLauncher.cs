@@ -38,7 +38,10 @@ public sealed class LevelLauncher : Behaviour
     protected override void Awake()
     {
         if (choice != null)
+        {
             choice.Started += boosters => Open(playing, boosters);
+            choice.Closed += () => leave?.Invoke();
+        }
         if (result != null)
             result.Closed += () => leave?.Invoke();
     }

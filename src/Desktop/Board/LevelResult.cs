@@ -36,7 +36,7 @@ public sealed class LevelResult : Behaviour
         button.Clicked += panel.Close;
         panel.result = HudUi.Label(obj, ResultName, "", new Vector2(680, 120), new Vector2(0, 220), 64, HudUi.Gold);
         panel.stars = [.. Enumerable.Range(0, 3).Select(i =>
-            HudUi.Image(obj, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), "star", new Vector2(130, 130), new Vector2((i - 1) * 150, 60 + (i == 1 ? 30 : 0))))];
+            HudUi.Image(obj, "Star" + (i + 1).ToString(CultureInfo.InvariantCulture), "star_white", new Vector2(130, 130), new Vector2((i - 1) * 150, 60 + (i == 1 ? 30 : 0))))];
         panel.score = HudUi.Label(obj, "Score", "", new Vector2(680, 80), new Vector2(0, -80), 44);
         HudUi.Label(obj, "Tap", TapText, new Vector2(680, 80), new Vector2(0, -260), 36, HudUi.Dim);
         obj.SetActive(false);

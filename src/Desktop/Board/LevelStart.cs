@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Audio;
+using Engine.Tweens;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -48,16 +50,20 @@ public static class LevelStart
     /// </summary>
     public static LevelLauncher Build(World world, GameObject? root, bool withChoice, int level = 0)
     {
+        // The board's systems exist before it first shows: one made while a tap is handled would change the list
+        // of systems the world is running through.
         world.GetSystem<UIEventSystem>();
+        world.GetSystem<AnimationSystem>();
+        world.GetSystem<Physics2DSystem>();
+        world.GetSystem<TweenSystem>();
+        world.GetSystem<AudioSystem>();
         var settings = Under(root, "Project").AddComponent<Project>();
         BoardTemplates.Register(world.Templates, settings.slot_offset);
-        world.Templates.Register(RegistryName, () =>
-        {
-            var obj = new GameObject(RegistryName);
-            obj.AddComponent<Content>().cItems.AddRange(BoardTemplates.Names.Select(name => new Content.Item(world.Templates.Get(name))));
-            return obj;
-        });
-        world.Templates.Instantiate(RegistryName, root?.Transform);
+        // Filled before it wakes: waking indexes the registry.
+        var registry = Under(root, RegistryName);
+        registry.SetActive(false);
+        registry.AddComponent<Content>().cItems.AddRange(BoardTemplates.Names.Select(name => new Content.Item(world.Templates.Get(name))));
+        registry.SetActive(true);
         Under(root, nameof(ProfileAssistant)).AddComponent<ProfileAssistant>();
         Under(root, nameof(LocalizationAssistant)).AddComponent<LocalizationAssistant>();
         Under(root, nameof(FieldAssistant)).AddComponent<FieldAssistant>();
@@ -109,7 +115,7 @@ public static class LevelStart
         hud.scoreFill.FillMethod = FillMethod.Horizontal;
         hud.scoreFill.FillAmount = 0;
         hud.score = HudUi.Label(canvas, "Score", "0", new Vector2(130, 50), HudLayout.Score, 30);
-        hud.stars = [.. Enumerable.Range(0, 3).Select(i => HudUi.Image(canvas, "ScoreStar" + i, "star", new Vector2(40, 40), HudLayout.ScoreBar, HudUi.Dim))];
+        hud.stars = [.. Enumerable.Range(0, 3).Select(i => HudUi.Image(canvas, "ScoreStar" + i, "star_white", new Vector2(40, 40), HudLayout.ScoreBar, HudUi.Dim))];
         return hud;
     }
 

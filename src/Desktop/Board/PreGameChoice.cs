@@ -17,6 +17,9 @@ public sealed class PreGameChoice : Behaviour
     public const string PanelName = "PreGameChoice";
     public const string PlayName = "Play";
 
+    /// <summary>The close button, named like the in-level menu's exit that the back key presses.</summary>
+    public const string CloseName = "bt_exit";
+
     private static readonly Color Picked = new(0.85f, 0.62f, 0.15f, 1f);
 
     public Label? title;
@@ -27,6 +30,9 @@ public sealed class PreGameChoice : Behaviour
 
     /// <summary>Runs on Play with the boosters picked, in the order picked.</summary>
     public event Action<IReadOnlyList<IBooster>>? Started;
+
+    /// <summary>Runs when the player closes the choice without playing.</summary>
+    public event Action? Closed;
 
     public static PreGameChoice Build(GameObject canvas, TemplateRegistry templates)
     {
@@ -53,6 +59,8 @@ public sealed class PreGameChoice : Behaviour
 
         var play = HudUi.Button(obj, PlayName, new Vector2(340, 120), new Vector2(0, -330), choice.Play, new Color(0.2f, 0.62f, 0.3f, 1f));
         HudUi.Label(play.GameObject, "Text", "Play", new Vector2(340, 120), Vector2.Zero, 52);
+        var close = HudUi.Button(obj, CloseName, new Vector2(90, 90), new Vector2(300, 560), choice.Close, new Color(0.75f, 0.3f, 0.3f, 1f));
+        HudUi.Label(close.GameObject, "Text", "✕", new Vector2(90, 90), Vector2.Zero, 48);
         obj.SetActive(false);
         return choice;
     }
@@ -79,6 +87,12 @@ public sealed class PreGameChoice : Behaviour
     {
         GameObject.SetActive(false);
         Started?.Invoke([.. picked]);
+    }
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        Closed?.Invoke();
     }
 
     private static int Stock(IBooster booster) => CurrentUser.main?[booster.itemID] ?? 0;

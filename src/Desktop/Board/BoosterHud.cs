@@ -44,7 +44,6 @@ public static class BoosterHud
                 new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim);
             slot.ico_lock = locked.GameObject;
             slot.unlock = [slot.counter.GameObject];
-            GiveStartStock(template);
         }
 
         var overlay = HudUi.Rect(canvas, nameof(BoosterUI), HudLayout.BoosterRow.Size, HudLayout.BoosterRow.Centre);
@@ -63,9 +62,9 @@ public static class BoosterHud
     }
 
     /// <summary>A new player starts with a few of each booster, in-game and pre-game.</summary>
-    public static void GiveStartStock(IBooster? template)
-    {
-        if (template != null && ProfileAssistant.main is { } profile && !profile.firstStartInventory.Exists(i => i.type == template.itemID))
-            profile.firstStartInventory.Add(new InitialItem { type = template.itemID, initialCount = StartStock });
-    }
+    public static IEnumerable<InitialItem> StartInventory(TemplateRegistry templates) =>
+        BoosterTemplates.inGame.Concat(BoosterTemplates.preGame)
+            .Select(name => templates.Get(name)?.GetComponent<IBooster>())
+            .OfType<IBooster>()
+            .Select(static booster => new InitialItem { type = booster.itemID, initialCount = StartStock });
 }

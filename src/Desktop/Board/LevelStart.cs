@@ -64,7 +64,10 @@ public static class LevelStart
         registry.SetActive(false);
         registry.AddComponent<Content>().cItems.AddRange(BoardTemplates.Names.Select(name => new Content.Item(world.Templates.Get(name))));
         registry.SetActive(true);
-        Under(root, nameof(ProfileAssistant)).AddComponent<ProfileAssistant>();
+        var profile = Under(root, nameof(ProfileAssistant));
+        profile.SetActive(false);
+        profile.AddComponent<ProfileAssistant>().firstStartInventory.AddRange(BoosterHud.StartInventory(world.Templates));
+        profile.SetActive(true);
         Under(root, nameof(LocalizationAssistant)).AddComponent<LocalizationAssistant>();
         Under(root, nameof(FieldAssistant)).AddComponent<FieldAssistant>();
         Under(root, nameof(SessionAssistant)).AddComponent<SessionAssistant>();

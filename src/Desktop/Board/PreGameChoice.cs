@@ -54,7 +54,6 @@ public sealed class PreGameChoice : Behaviour
             var stock = HudUi.Label(button.GameObject, "Stock", "", new Vector2(290, 60), new Vector2(0, -35), 34, HudUi.Gold);
             choice.offered.Add(booster);
             choice.slots.Add((booster, button.GetComponent<Image>()!, stock));
-            BoosterHud.GiveStartStock(booster);
         }
 
         var play = HudUi.Button(obj, PlayName, new Vector2(340, 120), new Vector2(0, -330), choice.Play, new Color(0.2f, 0.62f, 0.3f, 1f));

@@ -7,6 +7,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Board;
 using Game.Core.Pages;
+using Game.Core.Profile;
 using Game.Core.Scenes;
 using Game.Session;
 using Game.Session.Autopilot;
@@ -76,12 +77,14 @@ public sealed class LobbyLoopTests : IDisposable
         Tap(BoosterTemplates.bomb);
         world.StepFrames(2);
         Tap(PreGameChoice.PlayName);
-        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1500), "the level never waited for a move");
+        Assert.True(world.StepUntil(() => SessionInfo.current is { boosters.Count: 0, mBooster: null, rule.mode: PlayingMode.Wait }, 1500),
+            "the level never waited for a move after its booster");
         var session = SessionInfo.current!;
         Assert.Equal(1, session.level);
-        // The picked bomb was flown onto the board before the first move.
-        var chips = Slot.all.Values.Select(static s => s.chip?.Name).ToList();
+        // The picked bomb was flown onto the board and taken from the stock.
+        var chips = Slot.all.Values.Where(static s => s.IsAlive).Select(static s => s.chip?.Name).ToList();
         Assert.True(chips.Contains(SpecialTemplates.grayBomb), "no bomb on the board: " + string.Join(",", chips.Distinct()));
+        Assert.Equal(BoosterHud.StartStock - 1, CurrentUser.main![ItemID.bomb]);
 
         Assert.True(AutoplayToTheEnd(session), "the autopilot lost level 1");
         var result = GameObject.FindFirst<LevelResult>()!;

@@ -24,6 +24,14 @@ public sealed class PreGameChoice : Behaviour
 
     public Label? title;
 
+    /// <summary>The booster tutorial of the level start, shown once on <see cref="TutorialLevel"/>.</summary>
+    public PreGameBoosterTutorial? tutorial;
+
+    /// <summary>The level whose start teaches the pre-game boosters.</summary>
+    public const int TutorialLevel = 7;
+
+    private int shownLevel;
+
     public readonly List<IBooster> offered = [];
     public readonly List<IBooster> picked = [];
     private readonly List<(IBooster booster, Image face, Label stock)> slots = [];
@@ -43,6 +51,7 @@ public sealed class PreGameChoice : Behaviour
         var choice = obj.AddComponent<PreGameChoice>();
         choice.title = HudUi.Label(obj, "Title", "", new Vector2(680, 110), new Vector2(0, 420), 64, HudUi.Gold);
         HudUi.Label(obj, "Ask", "Pick boosters for this level", new Vector2(680, 70), new Vector2(0, 320), 34);
+        var slotButtons = new List<Button>();
         var kinds = BoosterTemplates.preGame.Select(name => templates.Get(name)?.GetComponent<IBooster>()).OfType<IBooster>().ToList();
         for (var i = 0; i < kinds.Count; i++)
         {
@@ -54,10 +63,12 @@ public sealed class PreGameChoice : Behaviour
             var stock = HudUi.Label(button.GameObject, "Stock", "", new Vector2(290, 60), new Vector2(0, -35), 34, HudUi.Gold);
             choice.offered.Add(booster);
             choice.slots.Add((booster, button.GetComponent<Image>()!, stock));
+            slotButtons.Add(button);
         }
 
         var play = HudUi.Button(obj, PlayName, new Vector2(340, 120), new Vector2(0, -330), choice.Play, new Color(0.2f, 0.62f, 0.3f, 1f));
         HudUi.Label(play.GameObject, "Text", "Play", new Vector2(340, 120), Vector2.Zero, 52);
+        choice.tutorial = PreGameTutorialHud.Build(obj, slotButtons, play);
         var close = HudUi.Button(obj, CloseName, new Vector2(90, 90), new Vector2(300, 560), choice.Close, new Color(0.75f, 0.3f, 0.3f, 1f));
         HudUi.Label(close.GameObject, "Text", "✕", new Vector2(90, 90), Vector2.Zero, 48);
         obj.SetActive(false);
@@ -67,23 +78,41 @@ public sealed class PreGameChoice : Behaviour
     /// <summary>Opens the choice for a level with nothing picked.</summary>
     public void Show(int level)
     {
+        shownLevel = level;
         picked.Clear();
         if (title != null)
             title.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
         GameObject.SetActive(true);
         Redraw();
+        var settings = GameObject.World.Services.Settings;
+        var doneKey = "tutoEnd_" + level.ToString(CultureInfo.InvariantCulture);
+        if (level == TutorialLevel && tutorial != null && settings.GetInt(doneKey) != 1)
+        {
+            tutorial.ShowTuto();
+            settings.SetInt(doneKey, 1);
+            settings.Save();
+        }
     }
 
     /// <summary>Picks a booster in stock, or puts a picked one back.</summary>
     public void Toggle(IBooster booster)
     {
         if (!picked.Remove(booster) && Stock(booster) > 0)
+        {
             picked.Add(booster);
+            if (tutorial is { GameObject.ActiveSelf: true } teaching)
+                teaching.Show(PreGameBoosterTutorial.TUTO_Play);
+        }
         Redraw();
     }
 
     public void Play()
     {
+        if (tutorial is { GameObject.ActiveSelf: true } teaching)
+        {
+            teaching.ChangePlayBtnParent();
+            teaching.OnClickBtn();
+        }
         GameObject.SetActive(false);
         Started?.Invoke([.. picked]);
     }

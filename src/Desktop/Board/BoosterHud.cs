@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Board.Camera;
 using Game.Core.Profile;
 using Game.Specials.Boosters;
 
@@ -17,6 +18,7 @@ public static class BoosterHud
 {
     public const string HintName = "BoosterHint";
     public const string CancelName = "Cancel";
+    public const string HandName = "Hand";
 
     /// <summary>The first-start stock of each booster in the window.</summary>
     public const int StartStock = 3;
@@ -44,6 +46,11 @@ public static class BoosterHud
                 new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim);
             slot.ico_lock = locked.GameObject;
             slot.unlock = [slot.counter.GameObject];
+            // The booster tutorial's hand, pointing at the button from below.
+            slot.handHelperPos = HudUi.Rect(button.GameObject, "HandPos", Vector2.One, new Vector2(40, -80)).Transform;
+            var hand = HudUi.Label(button.GameObject, HandName, "☝", new Vector2(90, 90), new Vector2(40, -80), 72, HudUi.Gold);
+            hand.GameObject.SetActive(false);
+            slot.handHelperUI_OnlyClick = hand.GameObject;
         }
 
         var overlay = HudUi.Rect(canvas, nameof(BoosterUI), HudLayout.BoosterRow.Size, HudLayout.BoosterRow.Centre);
@@ -59,6 +66,14 @@ public static class BoosterHud
         ui.cancel = cancel;
         overlay.SetActive(false);
         return row;
+    }
+
+    /// <summary>Hands the row's buttons to the board camera, whose in-game booster tutorial points at and locks them.</summary>
+    public static void Teach(GameCamera camera, GameObject row)
+    {
+        var slots = row.GetComponentsInChildren<MBoosterButtonSlot>(includeInactive: true);
+        camera.mBoosterButtonSlots = [.. slots];
+        camera.tuto_offBtn = [.. slots.Select(static s => s.GetComponent<Button>()!)];
     }
 
     /// <summary>A new player starts with a few of each booster, in-game and pre-game.</summary>

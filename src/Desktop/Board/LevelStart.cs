@@ -86,7 +86,7 @@ public static class LevelStart
         var view = Under(root, "BoardCamera");
         var camera = view.AddComponent<Camera2D>();
         camera.BackgroundColor = Backdrop;
-        view.AddComponent<GameCamera>();
+        BoosterHud.Teach(view.AddComponent<GameCamera>(), boosterRow);
         Under(root, nameof(ControlAssistant)).AddComponent<ControlAssistant>().controlCamera = camera;
 
         // Set up before it wakes: waking decides what it opens.

@@ -7,9 +7,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Board.Camera;
 using Game.Board.Render;
-using Game.Core.Pages;
 using Game.Session;
-using Game.Session.Autopilot;
 using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Specials.Boosters;
@@ -35,8 +33,7 @@ public sealed class BoardHudTests : IDisposable
     {
         URandom.genericRandom.Reseed(level);
         LevelStart.Start(world, level);
-        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1500), "the level never waited for a move");
-        return SessionInfo.current!;
+        return BoardStatics.WaitForAMove(world);
     }
 
     private static List<TargetCounter> Counters() =>
@@ -81,11 +78,7 @@ public sealed class BoardHudTests : IDisposable
         URandom.genericRandom.Reseed(seed);
         var counter = Counters()[0];
         var icon = counter.Transform.Find(HudTemplates.IconName)!.GameObject.GetComponent<RectTransform>()!;
-        var rule = (MatchThreeSwapRule)session.rule!;
-        var question = new GameObject(Question.PanelName).AddComponent<Question>();
-        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
-        Assert.True(world.StepUntil(question.Wait, 60));
-        question.SetResult(0);
+        BoardStatics.StartAutopilot(world, session);
         var flights = new HashSet<CollectionEffect>();
         var before = counter.counter!.Text;
 

@@ -6,11 +6,9 @@ using Engine.Scene;
 using Game.Board;
 using Game.Board.Camera;
 using Game.Core.Global;
-using Game.Core.Pages;
 using Game.Core.Profile;
 using Game.Core.Tags;
 using Game.Session;
-using Game.Session.Autopilot;
 using Game.Session.Pipeline;
 using Game.Session.SwapRule;
 using Game.Specials;
@@ -34,11 +32,7 @@ public sealed class BoosterFlightsTests : IDisposable
         world.Dispose();
     }
 
-    private SessionInfo WaitForTheFirstMove()
-    {
-        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 2000), "the level never waited for a move");
-        return SessionInfo.current!;
-    }
+    private SessionInfo WaitForTheFirstMove() => BoardStatics.WaitForAMove(world, 2000);
 
     private static Vector3 Tagged(string tag) => ObjectTag.GetFirst(tag)!.Transform.Position;
 
@@ -106,10 +100,7 @@ public sealed class BoosterFlightsTests : IDisposable
         var rule = (MatchThreeSwapRule)session.rule!;
         var won = false;
         Game.Project.onLevelComplete += () => won = true;
-        var question = new GameObject(Question.PanelName).AddComponent<Question>();
-        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
-        Assert.True(world.StepUntil(question.Wait, 60));
-        question.SetResult(0);
+        BoardStatics.StartAutopilot(world, session);
         var starts = new Dictionary<CollectionEffect, Vector3>();
         var counter = Vector3.Zero;
         var movesLeft = -1;
@@ -146,10 +137,7 @@ public sealed class BoosterFlightsTests : IDisposable
         var rule = (MatchThreeSwapRule)session.rule!;
         var won = false;
         Game.Project.onLevelComplete += () => won = true;
-        var question = new GameObject(Question.PanelName).AddComponent<Question>();
-        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
-        Assert.True(world.StepUntil(question.Wait, 60));
-        question.SetResult(0);
+        BoardStatics.StartAutopilot(world, session);
         var rockets = 0;
         var movesAtBonus = -1;
 

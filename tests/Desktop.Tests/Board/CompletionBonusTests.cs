@@ -3,9 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.Board;
-using Game.Core.Pages;
 using Game.Session;
-using Game.Session.Autopilot;
 using Game.Session.SwapRule;
 using GameCore;
 
@@ -39,10 +37,7 @@ public sealed class CompletionBonusTests : IDisposable
         var levelColours = session.colorMask.Values.ToHashSet();
         var won = 0;
         Game.Project.onLevelComplete += () => won++;
-        var question = new GameObject(Question.PanelName).AddComponent<Question>();
-        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
-        Assert.True(world.StepUntil(question.Wait, 60));
-        question.SetResult(0);
+        BoardStatics.StartAutopilot(world, session);
         var bonusColours = new HashSet<ItemColor>();
 
         var ended = world.StepUntil(() =>

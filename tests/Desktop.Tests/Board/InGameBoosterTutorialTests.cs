@@ -32,9 +32,9 @@ public sealed class InGameBoosterTutorialTests : IDisposable
     private SessionInfo StartUntilWaiting(int level)
     {
         LevelStart.Start(world, level);
-        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1500), "the level never waited for a move");
+        var session = BoardStatics.WaitForAMove(world);
         world.StepFrames(30);
-        return SessionInfo.current!;
+        return session;
     }
 
     private void Tap(Engine.Scene.Component at) =>

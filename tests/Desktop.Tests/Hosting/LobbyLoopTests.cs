@@ -6,11 +6,9 @@ using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
 using Game.Board;
-using Game.Core.Pages;
 using Game.Core.Profile;
 using Game.Core.Scenes;
 using Game.Session;
-using Game.Session.Autopilot;
 using Game.Session.SwapRule;
 using Game.Specials;
 using Game.Specials.Boosters;
@@ -51,13 +49,9 @@ public sealed class LobbyLoopTests : IDisposable
     /// <summary>Lets the autopilot play the session to its end; true when it was won.</summary>
     private bool AutoplayToTheEnd(SessionInfo session)
     {
-        var rule = (MatchThreeSwapRule)session.rule!;
         var won = false;
         Game.Project.onLevelComplete += () => won = true;
-        var question = new GameObject(Question.PanelName).AddComponent<Question>();
-        rule.StartRoutine(AIPlayer.Create(session)!.Work(session));
-        Assert.True(world.StepUntil(question.Wait, 60));
-        question.SetResult(0);
+        BoardStatics.StartAutopilot(world, session);
         Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 60000), "no result was shown");
         return won;
     }

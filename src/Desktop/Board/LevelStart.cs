@@ -144,6 +144,8 @@ public static class LevelStart
         label.FontSize = 76;
         label.Bold = true;
         label.RichText = true;
+        // The pop scales the label; its lines must not be re-broken as it grows and shrinks.
+        label.WordWrap = false;
         label.Color = HudUi.Gold;
         label.RaycastTarget = false;
         obj.AddComponent<Feedback>().text = label;

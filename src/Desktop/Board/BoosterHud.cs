@@ -55,7 +55,7 @@ public static class BoosterHud
 
         var overlay = HudUi.Rect(canvas, nameof(BoosterUI), HudLayout.BoosterRow.Size, HudLayout.BoosterRow.Centre);
         var back = overlay.AddComponent<Image>();
-        back.Sprite = "panel";
+        back.Sprite = "panel_white";
         back.Color = new Color(0.12f, 0.15f, 0.3f, 0.95f);
         var hint = HudUi.Label(overlay, HintName, "", new Vector2(480, 140), new Vector2(-90, 0), 26);
         var cancel = HudUi.Button(overlay, CancelName, new Vector2(170, 80), new Vector2(250, 0), face: new Color(0.75f, 0.3f, 0.3f, 1f));

@@ -70,8 +70,10 @@ public sealed class BoardHudTests : IDisposable
 
     [Theory]
     [InlineData(12, 1)]
-    [InlineData(83, 2)]
-    [InlineData(93, 3)]
+    [InlineData(55, 2)]
+    [InlineData(80, 3)]
+    [InlineData(89, 4)]
+    [InlineData(92, 5)]
     public void CollectedItemsFlyToTheirGoalsCounterOnScreenAndLowerItOnArrival(int level, int seed)
     {
         var session = StartUntilWaiting(level);
@@ -88,7 +90,7 @@ public sealed class BoardHudTests : IDisposable
             return flights.Count > 0 && flights.All(static f => !f.IsAlive || f.isComplete) && counter.counter.Text != before;
         }, 6000);
 
-        Assert.True(flew, "no collected item reached the counter");
+        Assert.True(flew, $"no collected item reached the counter: {flights.Count} flights, {flights.Count(static f => !f.IsAlive || f.isComplete)} ended, counter {before} -> {counter.counter.Text}, goal {session.goals[0].IsComplete()} mode {session.rule!.mode} moves {session.GetMovesCount()}");
         var target = flights.First().target!;
         Assert.Same(counter.nodeTarget, target);
         var onScreen = GameCamera.camera!.WorldToScreen(target.Position);

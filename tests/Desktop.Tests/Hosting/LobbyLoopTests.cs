@@ -115,4 +115,18 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 120));
         Assert.Equal(1, LocalProgress.Current(world.Services.Settings));
     }
+
+    [Fact]
+    public void TheResultOfALevelOpenedByNumberLeadsToTheLobby()
+    {
+        GameStart.For(HostOptions.Parse(["--level", "3"]))(world);
+        var session = BoardStatics.WaitForAMove(world);
+
+        session.rule!.Fail();
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 600), "no result was shown");
+        Tap(LevelResult.PanelName);
+
+        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 300), "the tap on the result did not lead to the lobby");
+        Assert.Equal(GameScenes.Game, world.Scenes.ActiveScene.Name);
+    }
 }

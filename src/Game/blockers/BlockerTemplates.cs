@@ -5,6 +5,7 @@ using Game.Blockers.Big;
 using Game.Blockers.Overlays;
 using Game.Blockers.Spreading;
 using Game.Board;
+using Game.Core.Kit;
 using Game.Specials;
 using Game.Specials.Effects;
 
@@ -51,21 +52,82 @@ public static class BlockerTemplates
             box.nodeEffect = templates.Get(SpecialTemplates.nodeEffect)?.GetComponent<NodeEffect>();
         });
         Layered<SurpriseBox>(templates, nameof(SurpriseBox), "Chips", (box, layers) => box.layerObjects = layers);
-        Layered<MoodLamp>(templates, nameof(MoodLamp), "Chips", (lamp, layers) => lamp.layerObjects = layers);
+        Layered<MoodLamp>(templates, nameof(MoodLamp), "Chips", (lamp, layers) =>
+        {
+            // Every shade takes the lamp's colour.
+            lamp.layerObjects = layers;
+            lamp.colors = ChipTints();
+            lamp.spriteRenderers_img = [.. layers.Select(static l => l?.GetComponent<SpriteRenderer>())];
+        });
         Layered<CandleBoxes>(templates, nameof(CandleBoxes), "Chips", (box, layers) => box.layerObjects = layers);
         Layered<Steak>(templates, nameof(Steak), "Chips", (steak, layers) => steak.layerObjects = layers[..Steak.layers]);
         Plain<Wine>(templates, nameof(Wine), "Chips");
         Plain<EmptyBlocker>(templates, nameof(EmptyBlocker), "Chips");
-        Plain<JamJar>(templates, nameof(JamJar), "Chips");
+        templates.Register(nameof(JamJar), static () =>
+        {
+            var jar = Body<JamJar>(nameof(JamJar), "Chips");
+            jar.colors = ChipTints();
+            jar.spriteRenderers_img = [Tinted(jar.GameObject, "Jam", "blocker_jamjar_jam", repaint: false)];
+            return jar.GameObject;
+        });
         templates.Register(nameof(Phone), PhoneBody);
-        Plain<ChainBlock>(templates, chainName, "Chips");
-        Plain<Dynamite>(templates, nameof(Dynamite), "Chips");
+        templates.Register(chainName, static () =>
+        {
+            var chain = Body<ChainBlock>(chainName, "Chips");
+            Tinted(chain.GameObject, "Lock", "blocker_chain_lock", repaint: true);
+            return chain.GameObject;
+        });
+        templates.Register(nameof(Dynamite), static () =>
+        {
+            var dynamite = Body<Dynamite>(nameof(Dynamite), "Chips");
+            Tinted(dynamite.GameObject, "Sticks", "blocker_dynamite_sticks", repaint: true);
+            return dynamite.GameObject;
+        });
+    }
+
+    /// <summary>The colours the chips are drawn in, by the colour's number: a piece's colour reads as the chips it takes.</summary>
+    public static Color[] ChipTints() =>
+    [
+        new(0.87f, 0.22f, 0.22f), new(0.25f, 0.72f, 0.31f), new(0.2f, 0.44f, 0.88f),
+        new(0.95f, 0.8f, 0.17f), new(0.6f, 0.28f, 0.8f), new(0.96f, 0.53f, 0.13f),
+    ];
+
+    /// <summary>
+    /// The part of a piece that shows its colour, drawn over its body. A coloured content repaints it itself
+    /// (<paramref name="repaint"/>); a content coloured for its own rules tints it through its palette.
+    /// </summary>
+    public static SpriteRenderer Tinted(GameObject body, string name, string art, bool repaint)
+    {
+        var part = new GameObject(name);
+        part.Transform.SetParent(body.Transform, false);
+        var sprite = part.AddComponent<SpriteRenderer>();
+        var bodySprite = body.GetComponent<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.SortingLayer = bodySprite?.SortingLayer ?? "Chips";
+        sprite.SortingOrder = (bodySprite?.SortingOrder ?? 0) + 1;
+        sprite.Size = bodySprite?.Size ?? System.Numerics.Vector2.One;
+        if (repaint)
+            Recoloured(part, art);
+        return sprite;
+    }
+
+    /// <summary>A picture a repaint swaps for the same picture in the new colour ("blocker_chain_lock_red").</summary>
+    public static void Recoloured(GameObject part, string art)
+    {
+        var colors = part.AddComponent<SetSpriteColor>();
+        colors.action = SetSpriteColor.Action.ChangeSprite;
+        colors.sprites.AddRange(Enumerable.Range(0, 6).Select(i => new SetSpriteColor.SpriteInfo
+        {
+            color = (ItemColor)i, sprite = art + "_" + ((ItemColor)i).ToString().ToLowerInvariant(),
+        }));
     }
 
     // The ring plays on a child that carries the event relay and the star image the flights start from.
     private static GameObject PhoneBody()
     {
         var phone = Body<Phone>(nameof(Phone), "Chips");
+        phone.colors = ChipTints();
+        phone.spriteRenderers_img = [Tinted(phone.GameObject, "Screen", "blocker_phone_screen", repaint: false)];
         var ring = new GameObject("Ring");
         ring.Transform.SetParent(phone.Transform, false);
         var star = new GameObject("Star");

@@ -31,7 +31,13 @@ public static class ItemTemplates
         Item<Macaron>(templates, nameof(Macaron));
         Item<RoomKey>(templates, nameof(RoomKey));
         Item<Clock>(templates, nameof(Clock));
-        Item<PartyBalloon>(templates, PartyBalloon.templateName);
+        templates.Register(PartyBalloon.templateName, static () =>
+        {
+            // The balloon itself takes its colour.
+            var balloon = Body<PartyBalloon>(PartyBalloon.templateName, "Chips");
+            BlockerTemplates.Recoloured(balloon.GameObject, "item_partyballoon");
+            return balloon.GameObject;
+        });
         Item<LuggageHolder>(templates, nameof(LuggageHolder), "Field");
         Item<SandwitchesHolder>(templates, nameof(SandwitchesHolder), "Field");
         Item<IngredientHolder>(templates, nameof(IngredientHolder), "Field");

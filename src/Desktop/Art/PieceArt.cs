@@ -43,7 +43,10 @@ public static class PieceArt
         ["blocker_wine"] = p => { p.Rect(0.42f, 0.06f, 0.16f, 0.3f, new Color(60, 100, 60, 255)); p.Round(0.3f, 0.3f, 0.4f, 0.62f, 0.3f, new Color(70, 120, 70, 255)); p.Rect(0.33f, 0.55f, 0.34f, 0.2f, Cream); p.Rect(0.42f, 0.04f, 0.16f, 0.06f, Red); },
         ["blocker_emptyblocker"] = p => { p.Round(0.04f, 0.04f, 0.92f, 0.92f, 0.15f, new Color(20, 22, 34, 255)); p.RoundLines(0.06f, 0.06f, 0.88f, 0.88f, 0.15f, 0.03f, new Color(70, 74, 96, 255)); },
         ["blocker_jamjar"] = p => { p.Round(0.16f, 0.2f, 0.68f, 0.74f, 0.3f, Glass); p.RoundLines(0.16f, 0.2f, 0.68f, 0.74f, 0.3f, 0.04f, White); p.Round(0.2f, 0.06f, 0.6f, 0.16f, 0.4f, Gold); },
-        ["blocker_jamjar_jam"] = p => { p.Round(0.22f, 0.4f, 0.56f, 0.5f, 0.35f, Pale); p.Circle(0.36f, 0.52f, 0.05f, White); },
+        // The jam with two, one or no hits left to take: low, half, full.
+        ["blocker_jamjar_jam2"] = p => p.Round(0.22f, 0.74f, 0.56f, 0.16f, 0.35f, Pale),
+        ["blocker_jamjar_jam1"] = p => { p.Round(0.22f, 0.56f, 0.56f, 0.34f, 0.35f, Pale); p.Circle(0.36f, 0.66f, 0.04f, White); },
+        ["blocker_jamjar_jam0"] = p => { p.Round(0.22f, 0.3f, 0.56f, 0.6f, 0.35f, Pale); p.Circle(0.36f, 0.44f, 0.05f, White); },
         ["blocker_moodlamp"] = p => { p.Rect(0.46f, 0.55f, 0.08f, 0.3f, DarkWood); p.Ellipse(0.5f, 0.88f, 0.24f, 0.07f, DarkWood); },
         ["blocker_moodlamp_layer"] = p => { p.Quad(0.3f, 0.18f, 0.7f, 0.18f, 0.84f, 0.58f, 0.16f, 0.58f, Pale); p.Line(0.3f, 0.18f, 0.7f, 0.18f, 0.03f, White); },
         ["blocker_phone"] = p => { p.Round(0.12f, 0.4f, 0.76f, 0.5f, 0.3f, DarkMetal); p.Round(0.08f, 0.16f, 0.84f, 0.22f, 0.6f, Ink); p.Circle(0.5f, 0.65f, 0.13f, Metal); },

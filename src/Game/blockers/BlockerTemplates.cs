@@ -1,6 +1,8 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
+using Game.Blockers.Model;
 using Game.Blockers.Big;
 using Game.Blockers.Overlays;
 using Game.Blockers.Spreading;
@@ -67,7 +69,12 @@ public static class BlockerTemplates
         {
             var jar = Body<JamJar>(nameof(JamJar), "Chips");
             jar.colors = ChipTints();
-            jar.spriteRenderers_img = [Tinted(jar.GameObject, "Jam", "blocker_jamjar_jam", repaint: false)];
+            var jam = Tinted(jar.GameObject, "Jam", "blocker_jamjar_jam" + JamJar.minLayers, repaint: false);
+            // The jam rises with every hit the jar takes.
+            var fill = jam.GameObject.AddComponent<LayerPicture>();
+            fill.art = "blocker_jamjar_jam";
+            fill.most = JamJar.minLayers;
+            jar.spriteRenderers_img = [jam];
             return jar.GameObject;
         });
         templates.Register(nameof(Phone), PhoneBody);
@@ -81,6 +88,9 @@ public static class BlockerTemplates
         {
             var dynamite = Body<Dynamite>(nameof(Dynamite), "Chips");
             Tinted(dynamite.GameObject, "Sticks", "blocker_dynamite_sticks", repaint: true);
+            var cell = BoardSettings.Current.slot_offset;
+            dynamite.counter = WorldText.Create(dynamite.Transform, "Count", new System.Numerics.Vector3(0, -0.05f, 0) * cell,
+                new System.Numerics.Vector2(0.6f, 0.4f) * cell, 0.36f * cell, "Chips", 5);
             return dynamite.GameObject;
         });
     }

@@ -33,13 +33,21 @@ public static class BlockerTemplates
         nameof(CakeBoxes), nameof(CustomBlock1), cherryName, nameof(Croissant), nameof(Pistachio), nameof(Sculpture),
         nameof(Wine), nameof(EmptyBlocker), nameof(GiftBoxes), nameof(SurpriseBox), nameof(JamJar), nameof(MoodLamp),
         nameof(Phone), chainName, nameof(Dynamite), nameof(CandleBoxes), nameof(Steak),
+        OverlayTemplates.SurfaceOf(cherryName),
     ];
 
     public static void Register(TemplateRegistry templates)
     {
         Layered<CakeBoxes>(templates, nameof(CakeBoxes), "Chips", (box, layers) => box.layerObjects = layers);
         Layered<CustomBlock1>(templates, nameof(CustomBlock1), "Chips", (box, layers) => box.layerObjects = layers);
-        Layered<Cherry>(templates, cherryName, "Chips", (box, layers) => box.layerObjects = layers);
+        // The jelly lies on the field under the cherries.
+        templates.Register(OverlayTemplates.SurfaceOf(cherryName), static () =>
+            OverlayTemplates.Surface(OverlayTemplates.SurfaceOf(cherryName), new Color(0.86f, 0.24f, 0.35f, 0.7f), "Field", 1));
+        Layered<Cherry>(templates, cherryName, "Chips", (box, layers) =>
+        {
+            box.layerObjects = layers;
+            box.slotRenderer = templates.Get(OverlayTemplates.SurfaceOf(cherryName))?.GetComponent<Game.Board.Render.SlotRenderer>();
+        });
         Layered<Croissant>(templates, nameof(Croissant), "Chips", (box, layers) => box.layerObjects = layers);
         Layered<Pistachio>(templates, nameof(Pistachio), "Chips", (chip, layers) => chip.layerObjects = layers);
         Layered<Sculpture>(templates, nameof(Sculpture), "Chips", (block, layers) => block.layerObjects = layers);

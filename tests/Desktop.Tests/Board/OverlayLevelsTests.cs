@@ -28,6 +28,7 @@ public sealed class OverlayLevelsTests : IDisposable
     [InlineData(75, "CoffeeSurface")]
     [InlineData(77, "IceSurface")]
     [InlineData(78, "RiverSurface")]
+    [InlineData(96, "CherryJellySurface")]
     public void TheLevelOpensWithItsOverlaySurfaceAndTakesAMove(int level, string surface)
     {
         LevelStart.Start(world, level);

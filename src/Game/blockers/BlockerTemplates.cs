@@ -202,6 +202,7 @@ public static class BlockerTemplates
         sprite.Sprite = SpriteName(name);
         sprite.SortingLayer = layer;
         sprite.Size = System.Numerics.Vector2.One * BoardSettings.Current.slot_offset * 0.9f;
+        KitSounds.Bind(obj);
         return content;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Core.Kit;
 using Engine.UI;
 using Game.Blockers;
 using Game.Blockers.Overlays;
@@ -380,6 +381,7 @@ public static class BigObjectTemplates
     {
         var content = new GameObject(name).AddComponent<T>();
         Picture(content.GameObject, SpriteName(name), new int2(2, 2), "Chips", 0);
+        KitSounds.Bind(content.GameObject);
         return content;
     }
 

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Core.Kit;
 using Game.Blockers.Generators;
 using Game.Blockers.Portals;
 using Game.Board;
@@ -71,6 +72,7 @@ public static class ItemTemplates
         sprite.Sprite = "item_" + name.ToLowerInvariant();
         sprite.SortingLayer = layer;
         sprite.Size = System.Numerics.Vector2.One * BoardSettings.Current.slot_offset * 0.9f;
+        KitSounds.Bind(obj);
         return content;
     }
 

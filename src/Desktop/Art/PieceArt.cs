@@ -78,6 +78,10 @@ public static class PieceArt
         ["portal_exit"] = p => { p.Ring(0.5f, 0.5f, 0.3f, 0.44f, 0, 360, new Color(246, 134, 34, 255)); p.Ring(0.5f, 0.5f, 0.18f, 0.24f, 0, 360, new Color(255, 200, 140, 200)); },
         ["boat_orange"] = p => { p.Quad(0.08f, 0.55f, 0.92f, 0.55f, 0.76f, 0.82f, 0.24f, 0.82f, new Color(246, 134, 34, 255)); p.Line(0.5f, 0.55f, 0.5f, 0.12f, 0.04f, DarkWood); p.Quad(0.52f, 0.14f, 0.52f, 0.14f, 0.8f, 0.48f, 0.52f, 0.48f, White); },
 
+        // Board helpers: the tutorial's lit cell and the arrow of a falling direction.
+        ["slot_mask"] = p => { p.Round(0.02f, 0.02f, 0.96f, 0.96f, 0.2f, new Color(255, 250, 220, 70)); p.RoundLines(0.02f, 0.02f, 0.96f, 0.96f, 0.2f, 0.04f, new Color(255, 240, 160, 230)); },
+        ["gravity_arrow"] = p => { p.Rect(0.12f, 0.42f, 0.46f, 0.16f, new Color(255, 255, 255, 200)); p.Quad(0.56f, 0.2f, 0.92f, 0.5f, 0.92f, 0.5f, 0.56f, 0.8f, new Color(255, 255, 255, 220)); },
+
         // Big objects and their parts.
         ["big_bigtrolley"] = p => { p.Round(0.06f, 0.2f, 0.88f, 0.58f, 0.1f, new Color(150, 40, 70, 255)); p.Round(0.1f, 0.26f, 0.8f, 0.46f, 0.1f, new Color(196, 70, 100, 255)); p.Circle(0.22f, 0.86f, 0.08f, Ink); p.Circle(0.78f, 0.86f, 0.08f, Ink); p.Line(0.06f, 0.2f, 0.02f, 0.06f, 0.03f, Metal); },
         ["big_bigtrolley_lamp"] = p => { p.Circle(0.5f, 0.5f, 0.44f, DarkMetal); p.Circle(0.5f, 0.5f, 0.34f, Gold); p.Circle(0.4f, 0.4f, 0.1f, White); },

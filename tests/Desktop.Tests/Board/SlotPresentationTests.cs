@@ -66,5 +66,17 @@ public sealed class SlotPresentationTests : IDisposable
         Assert.True(world.StepUntil(() => !highlight.IsShown(), 600), "the highlight stayed after the move");
     }
 
+    [Fact]
+    public void Each_portal_shows_the_number_of_its_pair_on_both_signs()
+    {
+        LevelStart.Start(world, 88);
+        Assert.True(WaitsForAMove(), "the level never waited for a move");
+
+        var portals = ILiveContent.GetAll<Game.Blockers.Portals.Teleport>();
+        Assert.NotEmpty(portals);
+        Assert.All(portals, static p => Assert.Equal([p.ptnum.ToString(), p.ptnum.ToString()], new[] { p.text_enter!.Text, p.text_exit!.Text }));
+        Assert.Equal(portals.Count, portals.Select(static p => p.ptnum).Distinct().Count());
+    }
+
     private bool WaitsForAMove() => world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200);
 }

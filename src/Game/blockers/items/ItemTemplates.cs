@@ -6,8 +6,6 @@ using Game.Blockers.Generators;
 using Game.Blockers.Portals;
 using Game.Board;
 using Game.Core.Kit;
-using Game.Specials.Effects;
-using Game.Specials;
 
 namespace Game.Blockers.Items;
 
@@ -52,9 +50,6 @@ public static class ItemTemplates
         {
             var bell = Body<ServiceBell>(nameof(ServiceBell), "Chips");
             bell.reference = templates.Get(nameof(RoomKey))?.GetComponent<RoomKey>();
-            // The keys fly out of the bell to their cells.
-            bell.nodeEffect = templates.Get(SpecialTemplates.nodeEffect)?.GetComponent<NodeEffect>();
-            bell.emitter = bell.Transform;
             return bell.GameObject;
         });
         templates.Register(Teleport.contentName, () =>

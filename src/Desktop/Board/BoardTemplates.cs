@@ -84,35 +84,36 @@ public static class BoardTemplates
         var slot = obj.AddComponent<Slot>();
         obj.AddComponent<BoxCollider2D>().Size = Vector2.One * slotOffset;
         slot.dirPosRot = Child(obj, "DirPosRot").Transform;
-        var focus = Child(obj, "Focus");
-        var ring = focus.AddComponent<SpriteRenderer>();
-        ring.Sprite = "focus_ring";
-        ring.Size = Vector2.One * slotOffset;
-        ring.SortingLayer = "Effects";
-        focus.SetActive(false);
-        slot.focus = focus;
+        slot.focus = Hidden(Mark(obj, "Focus", "focus_ring", slotOffset));
         // The tutorial's mask lights the cell up; anti-gravity levels flash an arrow the way chips fall.
-        var mask = Child(obj, "SpriteMask");
-        var light = mask.AddComponent<SpriteRenderer>();
-        light.Sprite = "slot_mask";
-        light.Size = Vector2.One * slotOffset;
-        light.SortingLayer = "Effects";
-        mask.SetActive(false);
-        slot.spriteMask = mask;
+        slot.spriteMask = Hidden(Mark(obj, "SpriteMask", "slot_mask", slotOffset));
         slot.mGravationDir = [Arrow(obj, 0, slotOffset), Arrow(obj, 180, slotOffset), Arrow(obj, 90, slotOffset), Arrow(obj, 270, slotOffset)];
+        return obj;
+    }
+
+    // A square mark drawn above the chips of the slot.
+    private static GameObject Mark(GameObject slot, string name, string art, float size)
+    {
+        var mark = Child(slot, name);
+        var sprite = mark.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = Vector2.One * size;
+        sprite.SortingLayer = "Effects";
+        return mark;
+    }
+
+    private static GameObject Hidden(GameObject obj)
+    {
+        obj.SetActive(false);
         return obj;
     }
 
     // An arrow pointing along its rotation (0 right, 90 up), unseen until it flashes.
     private static ClipPlayer Arrow(GameObject slot, float degrees, float slotOffset)
     {
-        var arrow = Child(slot, "Arrow" + degrees);
+        var arrow = Mark(slot, "Arrow" + degrees, "gravity_arrow", slotOffset * 0.6f);
         arrow.Transform.LocalRotation = degrees;
         arrow.Transform.LocalScale = Vector3.Zero;
-        var sprite = arrow.AddComponent<SpriteRenderer>();
-        sprite.Sprite = "gravity_arrow";
-        sprite.Size = Vector2.One * slotOffset * 0.6f;
-        sprite.SortingLayer = "Effects";
         var flash = AnimationCurve.Smooth((0, 0), (ArrowSeconds * 0.4f, 1), (ArrowSeconds, 0));
         var player = arrow.AddComponent<ClipPlayer>();
         player.AddClip(new AnimationClip("gravity_arrow", ArrowSeconds, curves:
@@ -126,11 +127,7 @@ public static class BoardTemplates
     // The tutorial's highlight over chosen cells: a bright surface, shown and hidden after a short beat.
     private static GameObject Highlight()
     {
-        var obj = new GameObject(HighlightName);
-        var surface = obj.AddComponent<SlotRenderer>();
-        surface.material = new MeshMaterial(null, new Color(1f, 0.95f, 0.6f, 0.35f), new Color(1f, 0.9f, 0.4f, 1f));
-        surface.sorting = new GameCore.SortingLayerAndOrder(SortingLayers.Of(obj.World).IndexOf("Effects"), 0);
-        surface.sizeLeft = surface.sizeRight = surface.sizeTop = surface.sizeBottom = 0.06f;
+        var obj = OverlayTemplates.Surface(HighlightName, new Color(1f, 0.95f, 0.6f, 0.35f), "Effects", 0);
         var animator = obj.AddComponent<ContentAnimator>();
         foreach (var name in new[] { "Show", "Hide" })
             animator.clips.Add(new ContentAnimator.Clip { name = name, clip = new AnimationClip("highlight_" + name, DestroySeconds) });

@@ -1,12 +1,9 @@
 using Desktop.Art;
 using Desktop.Board;
-using Desktop.Hosting;
 using Desktop.Tests.Board;
 using Engine;
 using Engine.Rendering;
-using Engine.Resources;
 using Engine.UI;
-using Game.Board.Level;
 using Game.Session;
 using Game.Session.SwapRule;
 
@@ -25,16 +22,8 @@ public sealed class ShippedLevelArtTests : IDisposable
         world.Dispose();
     }
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var (_, text) in new FolderResources(HostPaths.ContentFolder).LoadAllTexts(LevelList.baseFolder))
-            data.Add(LevelDesign.Parse(text).number);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevelsAutoplayTests.Levels), MemberType = typeof(ShippedLevelsAutoplayTests))]
     public void No_piece_of_the_level_is_drawn_as_a_placeholder(int level)
     {
         LevelStart.Start(world, level);

@@ -11,23 +11,14 @@ namespace Desktop.Tests.Art;
 
 /// <summary>Every shipped level, opened in the window's board and drawn: each piece on it has a look of its own.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class ShippedLevelArtTests : IDisposable
+public sealed class ShippedLevelArtTests : WindowBoardTest
 {
-    private readonly World world = BoardStatics.ContentWorld();
-
-    public void Dispose()
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        BoardStatics.Reset();
-        world.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(ShippedLevelsAutoplayTests.Levels), MemberType = typeof(ShippedLevelsAutoplayTests))]
     public void No_piece_of_the_level_is_drawn_as_a_placeholder(int level)
     {
         LevelStart.Start(world, level);
-        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } or { targetIsReached: true }, 1200), "the level never settled");
+        Assert.True(WaitsForAMove(orWon: true), "the level never settled");
 
         var order = new UIDrawOrder();
         order.Build(world);

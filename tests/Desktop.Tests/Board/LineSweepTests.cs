@@ -12,24 +12,15 @@ namespace Desktop.Tests.Board;
 
 /// <summary>The window's line explosions: a sweep runs along its line and goes out where lines stop; the big cross holds the turn.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class LineSweepTests : IDisposable
+public sealed class LineSweepTests : WindowBoardTest
 {
-    private readonly World world = BoardStatics.ContentWorld();
-
-    public void Dispose()
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        BoardStatics.Reset();
-        world.Dispose();
-    }
-
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void A_sweep_runs_to_the_end_of_its_line_unless_a_cell_in_its_way_stops_lines(bool blocked, bool stops)
     {
         LevelStart.Start(world, 1);
-        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200));
+        Assert.True(WaitsForAMove());
         var row = Slot.all.Values.GroupBy(static s => s.position.y).First(static g => g.Count() >= 4).OrderBy(static s => s.position.x).ToList();
         if (blocked)
             row[2].chip!.justMatch = true;
@@ -50,7 +41,7 @@ public sealed class LineSweepTests : IDisposable
     public void The_big_cross_shows_a_line_on_either_side_and_holds_the_turn_while_it_plays()
     {
         LevelStart.Start(world, 1);
-        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200));
+        Assert.True(WaitsForAMove());
 
         var effect = Content.Emit<LineExplosionEffect>(SpecialTemplates.bigLineExplosion)!;
         world.StepFrames(2, 1f / 60f);

@@ -9,17 +9,8 @@ namespace Desktop.Tests.Board;
 
 /// <summary>The shipped overlay, spreading, river and wall levels open in the window's level start and take a move.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class OverlayLevelsTests : IDisposable
+public sealed class OverlayLevelsTests : WindowBoardTest
 {
-    private readonly World world = BoardStatics.ContentWorld();
-
-    public void Dispose()
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        BoardStatics.Reset();
-        world.Dispose();
-    }
-
     [Theory]
     [InlineData(70, "DirtSurface")]
     [InlineData(72, "SnowSurface")]

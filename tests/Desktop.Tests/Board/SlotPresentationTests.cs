@@ -11,17 +11,8 @@ namespace Desktop.Tests.Board;
 
 /// <summary>What the window's slots show besides their contents: gravity arrows, tutorial masks and the highlight.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class SlotPresentationTests : IDisposable
+public sealed class SlotPresentationTests : WindowBoardTest
 {
-    private readonly World world = BoardStatics.ContentWorld();
-
-    public void Dispose()
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        BoardStatics.Reset();
-        world.Dispose();
-    }
-
     [Fact]
     public void An_idle_anti_gravity_level_flashes_arrows_the_way_its_chips_fall()
     {
@@ -77,6 +68,4 @@ public sealed class SlotPresentationTests : IDisposable
         Assert.All(portals, static p => Assert.Equal([p.ptnum.ToString(), p.ptnum.ToString()], new[] { p.text_enter!.Text, p.text_exit!.Text }));
         Assert.Equal(portals.Count, portals.Select(static p => p.ptnum).Distinct().Count());
     }
-
-    private bool WaitsForAMove() => world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200);
 }

@@ -87,7 +87,15 @@ public static class PieceArt
         ["big_bigtrolley_lamp"] = p => { p.Circle(0.5f, 0.5f, 0.44f, DarkMetal); p.Circle(0.5f, 0.5f, 0.34f, Gold); p.Circle(0.4f, 0.4f, 0.1f, White); },
         ["big_bigtrolley_tag"] = p => { p.Round(0.14f, 0.24f, 0.72f, 0.52f, 0.3f, Cream); p.Circle(0.26f, 0.5f, 0.06f, DarkWood); },
         ["big_cleaner"] = p => { p.Round(0.1f, 0.12f, 0.8f, 0.76f, 0.25f, Pale); p.Circle(0.5f, 0.46f, 0.24f, White); p.Circle(0.5f, 0.46f, 0.16f, Metal); p.Rect(0.2f, 0.78f, 0.6f, 0.06f, DarkMetal); },
-        ["big_closet"] = p => { p.Round(0.06f, 0.04f, 0.88f, 0.92f, 0.06f, DarkWood); p.Round(0.1f, 0.08f, 0.8f, 0.84f, 0.06f, Wood); },
+        // Two closed doors; the compartments show over them once they open.
+        ["big_closet"] = p =>
+        {
+            p.Round(0.06f, 0.04f, 0.88f, 0.92f, 0.06f, DarkWood);
+            p.Round(0.1f, 0.08f, 0.39f, 0.84f, 0.06f, Wood);
+            p.Round(0.51f, 0.08f, 0.39f, 0.84f, 0.06f, Wood);
+            p.Circle(0.44f, 0.5f, 0.03f, Gold);
+            p.Circle(0.56f, 0.5f, 0.03f, Gold);
+        },
         ["big_closet_compartment"] = p => { p.Round(0.06f, 0.06f, 0.88f, 0.88f, 0.1f, new Color(196, 140, 84, 255)); p.RoundLines(0.06f, 0.06f, 0.88f, 0.88f, 0.1f, 0.05f, DarkWood); p.Circle(0.78f, 0.5f, 0.06f, Gold); },
         ["big_custombigobject1"] = p => { p.Rect(0.44f, 0.55f, 0.12f, 0.4f, DarkWood); p.Circle(0.5f, 0.4f, 0.36f, Green); p.Circle(0.36f, 0.32f, 0.16f, new Color(120, 200, 90, 255)); },
         ["big_custombigobject1_layer"] = p => { p.Circle(0.5f, 0.5f, 0.44f, new Color(60, 140, 50, 170)); p.CircleLines(0.5f, 0.5f, 0.44f, new Color(40, 90, 30, 255)); },
@@ -95,7 +103,7 @@ public static class PieceArt
         ["big_dessertstand"] = p => { p.Rect(0.46f, 0.2f, 0.08f, 0.7f, Metal); for (var i = 0; i < 3; i++) p.Ellipse(0.5f, 0.28f + 0.26f * i, 0.2f + 0.1f * i, 0.06f, Pale); p.Ellipse(0.5f, 0.92f, 0.24f, 0.05f, DarkMetal); },
         ["big_pampletboard"] = p => { p.Round(0.06f, 0.06f, 0.88f, 0.74f, 0.06f, DarkWood); p.Round(0.1f, 0.1f, 0.8f, 0.66f, 0.06f, new Color(210, 180, 130, 255)); p.Rect(0.18f, 0.18f, 0.3f, 0.22f, White); p.Rect(0.54f, 0.3f, 0.28f, 0.3f, Cream); p.Line(0.2f, 0.8f, 0.14f, 0.96f, 0.04f, DarkWood); p.Line(0.8f, 0.8f, 0.86f, 0.96f, 0.04f, DarkWood); },
         ["big_pearl"] = p => { p.Circle(0.5f, 0.5f, 0.36f, new Color(236, 230, 240, 255)); p.Circle(0.4f, 0.4f, 0.1f, White); p.CircleLines(0.5f, 0.5f, 0.36f, new Color(180, 170, 200, 255)); },
-        ["big_shell"] = p => { p.Ring(0.5f, 0.78f, 0.0f, 0.7f, 180, 360, new Color(240, 170, 170, 255)); for (var i = 0; i < 5; i++) p.Line(0.5f, 0.78f, 0.5f + 0.6f * MathF.Cos(MathF.PI * (1 + (i + 0.5f) / 5)), 0.78f + 0.6f * MathF.Sin(MathF.PI * (1 + (i + 0.5f) / 5)), 0.02f, new Color(200, 120, 120, 255)); },
+        ["big_shell"] = p => { p.Ring(0.5f, 0.8f, 0.0f, 0.46f, 180, 360, new Color(240, 170, 170, 255)); for (var i = 0; i < 5; i++) p.Line(0.5f, 0.8f, 0.5f + 0.42f * MathF.Cos(MathF.PI * (1 + (i + 0.5f) / 5)), 0.8f + 0.42f * MathF.Sin(MathF.PI * (1 + (i + 0.5f) / 5)), 0.02f, new Color(200, 120, 120, 255)); },
         ["big_sandwitchesmaker"] = p => { p.Round(0.06f, 0.1f, 0.88f, 0.8f, 0.12f, Metal); p.Round(0.14f, 0.2f, 0.72f, 0.46f, 0.12f, DarkMetal); p.Rect(0.14f, 0.74f, 0.72f, 0.1f, DarkMetal); },
         ["big_sandwitchesmaker_ingredient0"] = p => p.Ellipse(0.5f, 0.5f, 0.42f, 0.14f, Cream),
         ["big_sandwitchesmaker_ingredient1"] = p => p.Ellipse(0.5f, 0.5f, 0.42f, 0.12f, Green),

@@ -35,6 +35,9 @@ public sealed class GameServerOptions
 
     public LogLevel MinimumLogLevel { get; set; } = LogLevel.Information;
 
+    /// <summary>Extra log set-up (the desktop build's log, a test's capture); the console log stays unless cleared here.</summary>
+    public Action<ILoggingBuilder>? Logging { get; set; }
+
     /// <summary>Scripted faults per path; null serves every request normally.</summary>
     public FaultPlan? Faults { get; set; }
 

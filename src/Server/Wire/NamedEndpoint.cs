@@ -92,9 +92,10 @@ public sealed class NamedEndpoint(
         }
 
         var context = new RequestContext(path, body, header, clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+        var request = route.Read(context);
         if (route.NeedsSession)
             context.PlayerId = await sessions.ResolveAsync(header.session, context.Now, cancel);
-        return await route.HandleAsync(context);
+        return await route.HandleAsync(context, request);
     }
 
     private static JsonDocument Parse(string plain)

@@ -15,8 +15,11 @@ public abstract class NamedRoute(string path, bool needsSession, IReadOnlyList<s
 
     public IReadOnlyList<string> RequiredFields { get; } = requiredFields;
 
+    /// <summary>The request record of the body; checked before the session, so a malformed body is refused as such.</summary>
+    public abstract object Read(RequestContext context);
+
     /// <summary>The reply's JSON text ("ret" 1) or a <see cref="ReplyException"/>.</summary>
-    public abstract Task<string> HandleAsync(RequestContext context);
+    public abstract Task<string> HandleAsync(RequestContext context, object request);
 }
 
 /// <summary>A route that reads its request record and answers JSON text.</summary>
@@ -24,19 +27,19 @@ public class TextRoute<TRequest>(string path, bool needsSession, IReadOnlyList<s
     : NamedRoute(path, needsSession, requiredFields)
     where TRequest : JsonReskinDataHeader
 {
-    public override Task<string> HandleAsync(RequestContext context)
+    public override object Read(RequestContext context)
     {
-        TRequest request;
         try
         {
-            request = context.Body.Deserialize<TRequest>(ProtocolJson.Options) ?? throw new JsonException("null");
+            return context.Body.Deserialize<TRequest>(ProtocolJson.Options) ?? throw new JsonException("null");
         }
         catch (JsonException e)
         {
             throw new ReplyException(ResultCodes.BadRequest, $"a field has the wrong type ({e.Path})");
         }
-        return handler(context, request);
     }
+
+    public override Task<string> HandleAsync(RequestContext context, object request) => handler(context, (TRequest)request);
 }
 
 /// <summary>A route whose handler gives the typed reply record.</summary>

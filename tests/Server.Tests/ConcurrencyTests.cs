@@ -30,21 +30,37 @@ public class ConcurrencyTests
 
     [Theory]
     [MemberData(nameof(Databases))]
-    public async Task Racing_purchases_of_one_player_lose_no_update(string database)
+    public async Task Racing_clears_of_one_player_lose_no_update(string database)
     {
         await using var host = await TestServer.StartAsync(database);
         var client = host.NewClient();
         await client.LoginAsync();
-        // Enough gems for all of them: clear levels that pay gems first is slow, so buy cheap lives-free items from coins' twin: gems.
+        var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
+        var instances = new List<int>();
+        for (var i = 0; i < 8; i++)
+            instances.Add(await LevelPlay.StartAsync(client, 1));
+
+        var replies = await Task.WhenAll(instances.Select(id => LevelPlay.ClearAsync(client, LevelPlay.Clear(id, 1, 10))));
+
+        Assert.All(replies, r => Assert.Equal(1, r.ret));
+        Assert.Equal(coins + replies.Sum(r => r.getCoin), (await LevelPlay.UserAsync(client)).userInfo.coin);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Racing_purchases_never_spend_gems_the_player_does_not_have(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var client = host.NewClient();
+        await client.LoginAsync();
         var start = (await LevelPlay.UserAsync(client)).userInfo;
         var price = LevelPlay.Data.Common.Int("price_booster_glove");
-        var affordable = start.gem / price;
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ =>
             client.SendAsync<Result_Game_BuyItem>(NamedPaths.GameBuyItem, new Send_Game_BuyItem { commonSid = "price_booster_glove" })));
 
         var bought = replies.Count(r => r.ret == 1);
-        Assert.Equal(Math.Min(affordable, 10), bought);
+        Assert.Equal(Math.Min(start.gem / price, 10), bought);
         var after = await LevelPlay.UserAsync(client);
         Assert.Equal(start.gem - bought * price, after.userInfo.gem);
         Assert.Equal(bought, after.userItem.glove);

@@ -17,11 +17,9 @@ public sealed class StaticData
     private readonly Dictionary<int, Result_Data_GetTableData_LevelData.ToList> levels;
     private readonly Dictionary<int, Result_Data_GetTableData_BonusLevelData.ToList> bonusLevels;
 
-    private StaticData(Dictionary<string, TableFile> tables, IReadOnlyList<LevelPartition> partitions, string partitionsVersion)
+    private StaticData(Dictionary<string, TableFile> tables, string folder)
     {
         this.tables = tables;
-        Partitions = partitions;
-        PartitionsVersion = partitionsVersion;
         Versions = BuildVersions(tables);
         Common = new CommonValues(Table<Result_Data_GetTableData_CommonData>().data, "CommonData.json");
         levels = UniqueBy(Table<Result_Data_GetTableData_LevelData>().data, r => r.level, "LevelData.json", "level");
@@ -29,11 +27,12 @@ public sealed class StaticData
         CheckLevels();
         CheckErrors();
         CheckBonusLevels();
+        (PartitionsVersion, Partitions) = LoadPartitions(folder, levels);
         RoomSets = Table<Result_Data_GetTableData_AssignRoomData>().data.GroupBy(r => r.roomSetId).ToDictionary(g => g.Key, g => g.First());
         if (!RoomSets.ContainsKey(Common.Int("init_roomsetid")))
             throw new ContentException("CommonData.json", null, "init_roomsetid", "names no room set of AssignRoomData");
         VersionsJson = ProtocolJson.Write(Versions);
-        LevelVersionsJson = ProtocolJson.Write(new Result_Data_GetLevelDataVersion { ret = ResultCodes.Success, versionList = partitions.Select(p => p.Version).ToList() });
+        LevelVersionsJson = ProtocolJson.Write(new Result_Data_GetLevelDataVersion { ret = ResultCodes.Success, versionList = Partitions.Select(p => p.Version).ToList() });
     }
 
     public Result_Data_GetDataVersion Versions { get; }
@@ -55,13 +54,8 @@ public sealed class StaticData
 
     public IReadOnlyDictionary<int, Result_Data_GetTableData_LevelData.ToList> Levels => levels;
 
-    public static StaticData Load(string folder)
-    {
-        var tables = TableNames.All.ToDictionary(name => name, name => TableFile.Load(folder, name), StringComparer.Ordinal);
-        var levelRows = ((Result_Data_GetTableData_LevelData)tables["LevelData"].Record).data.GroupBy(r => r.level).ToDictionary(g => g.Key, g => g.Last());
-        var (version, partitions) = LoadPartitions(folder, levelRows);
-        return new StaticData(tables, partitions, version);
-    }
+    public static StaticData Load(string folder) =>
+        new(TableNames.All.ToDictionary(name => name, name => TableFile.Load(folder, name), StringComparer.Ordinal), folder);
 
     public T Table<T>() where T : class => tables[TableName<T>()].As<T>();
 

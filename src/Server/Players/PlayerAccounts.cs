@@ -8,7 +8,7 @@ using Server.Wire;
 namespace Server.Players;
 
 /// <summary>Log-in by device id: finds the player or creates one seeded from the tables, and opens a session.</summary>
-public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions)
+public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, WriteGate gate)
 {
     public const int MaxDeviceIdLength = 128;
 
@@ -22,6 +22,7 @@ public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticDa
         {
             try
             {
+                using var turn = await gate.EnterAsync(cancel);
                 await using var db = await databases.CreateDbContextAsync(cancel);
                 var player = await db.Players.FirstOrDefaultAsync(p => p.DeviceId == deviceId, cancel);
                 if (player is null)

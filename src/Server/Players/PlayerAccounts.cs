@@ -24,6 +24,8 @@ public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticDa
             {
                 using var turn = await gate.EnterAsync(cancel);
                 await using var db = await databases.CreateDbContextAsync(cancel);
+                // A new player, its rooms and its first session are made together or not at all.
+                await using var transaction = await db.Database.BeginTransactionAsync(cancel);
                 var player = await db.Players.FirstOrDefaultAsync(p => p.DeviceId == deviceId, cancel);
                 if (player is null)
                 {
@@ -34,6 +36,7 @@ public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticDa
                 }
                 var (token, expires) = sessions.Open(db, player.Id, now);
                 await db.SaveChangesAsync(cancel);
+                await transaction.CommitAsync(cancel);
                 return new LoginResult(player.Id, player.UserString, token, expires);
             }
             catch (Exception e) when ((DbErrors.IsUniqueViolation(e) || DbErrors.IsTransient(e)) && attempt < PlayerWrites.MaxAttempts)

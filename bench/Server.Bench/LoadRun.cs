@@ -45,9 +45,12 @@ public static class LoadRun
 
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
+        var budget = new RequestBudget(MaxRequests);
+        // One player goes first, unmeasured, so start-up costs (JIT, first queries) stay out of the figures.
+        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
+            await new SimulatedPlayer(http, "load-warm-up", budget, 0).RunAsync(new Latencies(), new Latencies(), warm.Token);
         var chain = new Latencies();
         var road = new Latencies();
-        var budget = new RequestBudget(MaxRequests);
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate).RunAsync(chain, road, stop.Token)));

@@ -21,8 +21,8 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, WriteGate 
         {
             try
             {
-                using var turn = await gate.EnterAsync(cancel);
                 await using var db = await databases.CreateDbContextAsync(cancel);
+                using var turn = await gate.EnterAsync(cancel);
                 var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
                     ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
                 var result = await change(db, player);

@@ -21,14 +21,16 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, WriteGate 
         {
             try
             {
-                await using var db = await databases.CreateDbContextAsync(cancel);
-                using var turn = await gate.EnterAsync(cancel);
-                var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
-                    ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
-                var result = await change(db, player);
-                player.Version++;
-                await db.SaveChangesAsync(cancel);
-                return result;
+                return await gate.RunAsync(async () =>
+                {
+                    await using var db = await databases.CreateDbContextAsync(cancel);
+                    var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
+                        ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+                    var result = await change(db, player);
+                    player.Version++;
+                    await db.SaveChangesAsync(cancel);
+                    return result;
+                }, cancel);
             }
             catch (Exception e) when (DbErrors.IsUniqueViolation(e))
             {

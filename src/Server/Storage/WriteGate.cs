@@ -1,40 +1,58 @@
+using System.Collections.Concurrent;
+
 namespace Server.Storage;
 
 /// <summary>
-/// SQLite takes one writer at a time: writers queue here instead of sleeping in SQLite's busy wait, which under load
-/// costs far more than the writes. PostgreSQL needs no gate; its writers meet only at the rows they touch.
+/// SQLite takes one writer at a time. Its writes run back to back on one writer thread instead of queueing for a
+/// lock, whose next holder would first wait for a pool thread behind every other request while the database sits
+/// idle; SQLite's own calls finish synchronously, so a write never leaves that thread. PostgreSQL needs no gate:
+/// its writers meet only at the rows they touch.
 /// </summary>
-public sealed class WriteGate
+public sealed class WriteGate : IDisposable
 {
-    private readonly SemaphoreSlim? gate;
+    private readonly BlockingCollection<Action>? queue;
 
-    public WriteGate(DatabaseKind kind) => gate = kind == DatabaseKind.Sqlite ? new SemaphoreSlim(1, 1) : null;
-
-    public async ValueTask<IDisposable> EnterAsync(CancellationToken cancel)
+    public WriteGate(DatabaseKind kind)
     {
-        if (gate is null)
-            return Open.Instance;
-        await gate.WaitAsync(cancel);
-        return new Release(gate);
+        if (kind != DatabaseKind.Sqlite)
+            return;
+        queue = new BlockingCollection<Action>();
+        new Thread(Drain) { IsBackground = true, Name = "sqlite-writer" }.Start();
     }
 
-    private sealed class Open : IDisposable
+    public Task<T> RunAsync<T>(Func<Task<T>> write, CancellationToken cancel)
     {
-        public static readonly Open Instance = new();
-
-        public void Dispose()
+        if (queue is null)
+            return write();
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        queue.Add(() =>
         {
-        }
+            if (cancel.IsCancellationRequested)
+            {
+                done.TrySetCanceled(cancel);
+                return;
+            }
+            try
+            {
+                done.TrySetResult(write().GetAwaiter().GetResult());
+            }
+            catch (OperationCanceledException e)
+            {
+                done.TrySetCanceled(e.CancellationToken);
+            }
+            catch (Exception e)
+            {
+                done.TrySetException(e);
+            }
+        }, CancellationToken.None);
+        return done.Task;
     }
 
-    private sealed class Release(SemaphoreSlim gate) : IDisposable
-    {
-        private int released;
+    public void Dispose() => queue?.CompleteAdding();
 
-        public void Dispose()
-        {
-            if (Interlocked.Exchange(ref released, 1) == 0)
-                gate.Release();
-        }
+    private void Drain()
+    {
+        foreach (var write in queue!.GetConsumingEnumerable())
+            write();
     }
 }

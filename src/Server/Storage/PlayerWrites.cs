@@ -27,7 +27,10 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, WriteGate 
                     var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
                         ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
                     var result = await change(db, player);
-                    player.Version++;
+                    // The token moves only with the player's own row; a change of other rows alone leaves it.
+                    db.ChangeTracker.DetectChanges();
+                    if (db.Entry(player).State == EntityState.Modified)
+                        player.Version++;
                     await db.SaveChangesAsync(cancel);
                     return result;
                 }, cancel);

@@ -10,7 +10,10 @@ using Game;
 using Game.Board.Camera;
 using Game.Board.Field;
 using Game.Board.Input;
+using Game.Core.Kit;
 using Game.Core.Localization;
+using Game.Core.Scenes;
+using Game.Core.Sound;
 using Game.Core.Profile;
 using Game.Core.Tags;
 using Game.Session;
@@ -41,6 +44,7 @@ public static class LevelStart
     {
         var launcher = Build(world, null, withChoice: false, level);
         launcher.leave = leave;
+        SoundManager.instance.PlayBGM(M3SceneManager.BoardMusicTrack);
     }
 
     /// <summary>
@@ -71,6 +75,9 @@ public static class LevelStart
         Under(root, nameof(LocalizationAssistant)).AddComponent<LocalizationAssistant>();
         Under(root, nameof(FieldAssistant)).AddComponent<FieldAssistant>();
         Under(root, nameof(SessionAssistant)).AddComponent<SessionAssistant>();
+        var audio = KitSounds.Create();
+        if (root != null)
+            audio.Transform.SetParent(root.Transform, false);
 
         var canvas = Under(root, "Canvas_Board");
         canvas.AddComponent<Canvas>();

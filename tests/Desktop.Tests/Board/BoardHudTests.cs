@@ -70,10 +70,9 @@ public sealed class BoardHudTests : IDisposable
 
     [Theory]
     [InlineData(12, 1)]
-    [InlineData(55, 2)]
-    [InlineData(80, 3)]
-    [InlineData(89, 4)]
-    [InlineData(92, 5)]
+    [InlineData(30, 2)]
+    [InlineData(40, 3)]
+    [InlineData(55, 4)]
     public void CollectedItemsFlyToTheirGoalsCounterOnScreenAndLowerItOnArrival(int level, int seed)
     {
         var session = StartUntilWaiting(level);

@@ -20,7 +20,13 @@ if (options.Help)
 if (options.Autoplay && options.Headless)
     return AutoplayRun.Run(options, Console.Out);
 
+// The autoplay run plays levels only; the window and the plain headless run bring their server along.
+using var server = EmbeddedServer.Start(HostLog.Write);
 var start = GameStart.For(options);
 return options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
     : DesktopHost.Run(options, start);
+
+// Internal: the embedded server's framework would otherwise make it public, clashing with the Program of
+// benchmarks that reference this build.
+internal partial class Program;

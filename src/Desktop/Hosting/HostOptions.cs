@@ -7,13 +7,14 @@ namespace Desktop.Hosting;
 /// scene, or straight into the board of level <see cref="Level"/>; with <see cref="Autoplay"/> the autopilot plays
 /// the chosen levels (every shipped one when <see cref="AllLevels"/>), <see cref="Runs"/> seeds from <see cref="Seed"/> up.
 /// </summary>
-public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headless, int? Level = null)
+/// <remarks>With <see cref="Profile"/> the window reports what its frames cost when it closes.</remarks>
+public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headless, int? Level = null, bool Profile = false)
 {
     /// <summary>Frames run before the screenshot (or before a headless run ends) when none are given.</summary>
     public const int DefaultFrames = 60;
 
     public const string Usage =
-        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N]\n" +
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -23,6 +24,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --seed S           first random seed of the autoplay runs (default 1)\n" +
         "  --chooser C        how the autopilot picks its swaps: best (default) or random\n" +
         "  --runs R           autoplay runs per level, seeds S, S+1, ... (default 1)\n" +
+        "  --profile          the window reports what its frames cost when it closes\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -53,7 +55,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? seed = null;
         int? runs = null;
         AutoplayChooser? chooser = null;
-        bool headless = false, autoplay = false, all = false, help = false;
+        bool headless = false, autoplay = false, all = false, help = false, profile = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -93,6 +95,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--help" or "-h":
                     help = true;
                     break;
+                case "--profile":
+                    profile = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -106,7 +111,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--autoplay with --level all or --runs plays headless only: add --headless.");
         if (autoplay && screenshot != null)
             throw new ArgumentException("--autoplay does not take --screenshot.");
-        return new HostOptions(screenshot, frames, headless, level)
+        return new HostOptions(screenshot, frames, headless, level, profile)
         {
             Autoplay = autoplay,
             AllLevels = all,

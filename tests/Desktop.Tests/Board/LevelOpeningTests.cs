@@ -23,7 +23,7 @@ public sealed class LevelOpeningTests : IDisposable
 
     // The seeds of levels 7, 55 and 57 that once opened on a ready line and cascaded to a win before any move.
     [Theory]
-    [MemberData(nameof(ShippedLevelsWinnabilityTests.Levels), MemberType = typeof(ShippedLevelsWinnabilityTests))]
+    [MemberData(nameof(ShippedLevelsAutoplayTests.Levels), MemberType = typeof(ShippedLevelsAutoplayTests))]
     public void TheLevelOpensWithAMoveAndNoReadyLineUnderEverySeed(int level)
     {
         foreach (var seed in new[] { level, 2000 + level, 6000 + level })

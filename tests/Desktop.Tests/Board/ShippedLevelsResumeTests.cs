@@ -25,7 +25,7 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         world.Dispose();
     }
 
-    public static TheoryData<int> Levels() => ShippedLevelsWinnabilityTests.Levels();
+    public static TheoryData<int> Levels() => ShippedLevelsAutoplayTests.Levels();
 
     [Theory]
     [MemberData(nameof(Levels))]

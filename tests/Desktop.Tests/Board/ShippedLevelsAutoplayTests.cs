@@ -10,7 +10,7 @@ namespace Desktop.Tests.Board;
 /// command (the window's templates and the level's real goals, headless, one child process per level, several at
 /// once), waits for a move on every seed, never gets stuck, is won at least once, and gives a star for every win.
 /// </summary>
-public sealed class ShippedLevelsWinnabilityTests
+public sealed class ShippedLevelsAutoplayTests
 {
     public const int Seeds = 20;
 

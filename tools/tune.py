@@ -2,11 +2,12 @@
 """Tunes the shipped levels towards the difficulty curve, changing only the level files: each round plays every
 level not yet in its band over 20 seeds with the random and the best chooser (parallel headless processes), then
 moves each level one step: a larger or smaller goal count where the goal has one (within what the board allows),
-else fewer or more moves (15 to 35), then one layer more or less on its pieces (1 to 3), then one colour more or less. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
+else fewer or more moves (15 to 35), then one layer more or less on its pieces (1 to 3), then one colour more or less,
+and last a count of plain chips beside the level's own goal. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
 from level 30 on, every sixth level from there a little easier; the best chooser must win at least 7 of 20.
 Build first (dotnet build Hotel.sln -c Release); changed files are copied next to the built game as well.
 
-  tools/tune.py [--rounds N] [--levels 30-45] [--jobs N]
+  tools/tune.py [--rounds N] [--levels 30-45,50] [--jobs N]
 """
 import argparse
 import os
@@ -95,6 +96,8 @@ def step(level, random_rate, best_rate):
             return {"layers": v["layers"] + 1}
         if v["color"] < COLOURS[1]:
             return {"color": v["color"] + 1}
+        if not (knob or "").startswith(COUNTED):
+            return {"chips": 50}
         return None
     if random_rate < low:
         if knob and v[knob] > 1 and (knob.startswith(COUNTED) or v[knob] > 3):
@@ -106,6 +109,14 @@ def step(level, random_rate, best_rate):
 
 
 def apply(level, change):
+    chips = change.pop("chips", None)
+    if chips is not None:
+        # The level's own goal stays; a count of plain chips beside it gives the level a finer knob.
+        path = levels.path_of(level)
+        text = open(path, encoding="utf-8").read()
+        text = text.replace("<goals>", '<goals>\n    <goal type="SimpleChipGoal">\n      <param name="count" value="'
+                            + str(chips) + '" color="100" />\n    </goal>', 1)
+        open(path, "w", encoding="utf-8", newline="\n").write(text)
     layers = change.pop("layers", None)
     if layers is not None:
         path = levels.path_of(level)
@@ -136,8 +147,10 @@ def main():
     if args.levels == "all":
         todo = list(range(1, count + 1))
     else:
-        first, _, last = args.levels.partition("-")
-        todo = list(range(int(first), int(last or first) + 1))
+        todo = []
+        for part in args.levels.split(","):
+            first, _, last = part.partition("-")
+            todo += range(int(first), int(last or first) + 1)
     for round_ in range(1, args.rounds + 1):
         with ThreadPoolExecutor(max_workers=max(1, args.jobs // 2)) as pool:
             results = list(pool.map(lambda n: measure(n, args.seeds), todo))

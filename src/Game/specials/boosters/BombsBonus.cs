@@ -95,9 +95,12 @@ public sealed class BombsBonus : CompleteBonus
         }
     }
 
-    /// <summary>Every live, active slot content that is a bomb.</summary>
+    /// <summary>
+    /// Every live, active slot content that is a bomb, within the board's window: on deep and scroll levels a bomb
+    /// outside it never goes off, so the bonus would wait for it for ever.
+    /// </summary>
     public static List<ISlotContent> FindPowerups() =>
-        ILiveContent.GetAll<ISlotContent>(static content => content is IBomb && content.IsAlive && content.GameObject.ActiveInHierarchy);
+        ILiveContent.GetAll<ISlotContent>(static content => content is IBomb && content.IsAlive && content.GameObject.ActiveInHierarchy && content.isActiveContent);
 
     private static void Place(List<Slot> waiting, Slot slot, IChip bomb)
     {

@@ -167,6 +167,15 @@ public static class SavedSession
         var xExtensions = RequiredChild(root, "extensions");
         var templates = ContentTemplates();
         copy.slots = xSlots.Elements().Select(x => ReadSlot(x, templates)).ToList();
+        try
+        {
+            LevelLimits.CheckSlots(copy, copy.slots);
+        }
+        catch (LevelFormatException e)
+        {
+            throw e.For("the saved level " + level);
+        }
+
         copy.bigObjects = root.Element("bigObjects")?.Elements().Select(x => ReadBigObject(x, templates)).ToList() ?? [];
         copy.goals = ReadGoals(xGoals);
         copy.extensions = ReadExtensions(xExtensions);

@@ -164,7 +164,7 @@ public sealed class LevelDesign
         return Deserialize(root);
     }
 
-    /// <exception cref="LevelFormatException">A required attribute or element is missing or a value does not parse.</exception>
+    /// <exception cref="LevelFormatException">A required attribute or element is missing, a value does not parse, or the level breaks one of the <see cref="LevelLimits"/>.</exception>
     public static LevelDesign Deserialize(XElement element)
     {
         var design = new LevelDesign();
@@ -176,6 +176,7 @@ public sealed class LevelDesign
             design.ReadAttributes(element);
             design.ReadChildren(element);
             design.ReadScroll(element);
+            LevelLimits.Check(design);
         }
         catch (LevelFormatException e)
         {

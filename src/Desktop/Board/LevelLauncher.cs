@@ -10,7 +10,10 @@ using Game.Session.Goals;
 
 namespace Desktop.Board;
 
-/// <summary>Once the board scene is awake: finds the shipped level, starts its session and points the results at the HUD.</summary>
+/// <summary>
+/// Once the board scene is awake: finds the shipped level, opens it through the session start (which resumes its saved
+/// unfinished play) and points the results at the HUD; a level that cannot be opened says so on the HUD.
+/// </summary>
 public sealed class LevelLauncher : Behaviour
 {
     public int level;
@@ -37,17 +40,17 @@ public sealed class LevelLauncher : Behaviour
         Project.onLevelFailed += () => hud?.ShowResult(LevelHud.Lost);
         try
         {
-            SessionAssistant.main!.StartSession(new SessionInfo(design));
+            SessionAssistant.main!.StartSession((SessionInfo?)null);
         }
         catch (LevelFormatException e)
         {
-            Refuse($"Level {level} cannot be read: {e.Message}");
+            Refuse($"Level {level} cannot be opened", e.Message);
         }
     }
 
-    private void Refuse(string message)
+    private void Refuse(string message, string? reason = null)
     {
-        Log.Error(message);
+        Log.Error(reason is null ? message : $"{message}: {reason}");
         hud?.ShowResult(message);
     }
 }

@@ -5,7 +5,7 @@ namespace Game.Board.Level;
 
 /// <summary>
 /// What a level must satisfy to be built and played: a board side within the format's limits, a deep height and scroll
-/// pages within them, at least two colours, and slots that lie on the board once each. A level outside them is refused
+/// pages within them, at least two colours, at least one move, and slots that lie on the board once each. A level outside them is refused
 /// when it is read, before any board is built or any memory sized by it is taken.
 /// </summary>
 public static class LevelLimits
@@ -22,6 +22,7 @@ public static class LevelLimits
         Within("size", "height", design.height, LevelDesign.minSize, LevelDesign.maxSize);
         Within("deepHeight", "value", design.deepHeight, design.deep ? design.height : LevelDesign.minSize, LevelDesign.maxDeepHeight);
         Within("color", "colour count", design.colorCount, minColors, ItemColorUtils.physiscalColors.Count);
+        Within("moves", "move count", design.movesCount, 1, int.MaxValue);
         CheckMask(design);
         CheckScroll(design);
         CheckSlots(design, design.slots);

@@ -26,6 +26,8 @@ public class LevelLimitsTests
         { LevelTexts.Level(Attributes("color=\"4\"", "color=\"1\"")), "colour count 1 is outside 2 to 6" },
         { LevelTexts.Level(Attributes("color=\"4\"", "color=\"7\"")), "colour count 7 is outside 2 to 6" },
         { LevelTexts.Level(LevelTexts.OpeningAttributes + " r_colors=\"0\" mask=\"0,0,1,2\""), "gives the colour 0 twice" },
+        { LevelTexts.Level(Attributes("moves=\"25\"", "moves=\"0\"")), "the move count 0 is outside 1 to 2147483647" },
+        { LevelTexts.Level(Attributes("moves=\"25\"", "moves=\"-2147483648\"")), "the move count -2147483648 is outside" },
         { LevelTexts.Level(LevelTexts.OpeningAttributes + " mask=\"0,101\""), "the mask names 101" },
         { LevelTexts.Level(LevelTexts.OpeningAttributes + Scroll.Replace("scrollWidthPage=\"1\"", "scrollWidthPage=\"2147483647\""), LevelTexts.Body + Page), "\"scrollWidthPage\": the value 2147483647 is outside 1 to 4" },
         { LevelTexts.Level(LevelTexts.OpeningAttributes + Scroll.Replace("scrollHeightPage=\"2\"", "scrollHeightPage=\"0\""), LevelTexts.Body + Page), "\"scrollHeightPage\": the value 0 is outside 1 to 5" },

@@ -15,6 +15,9 @@ public static class LevelLimits
     /// <summary>The longest side any whole board may have, deep and scroll levels included.</summary>
     public const int maxBoardSide = LevelDesign.maxDeepHeight;
 
+    /// <summary>The most cells any whole board may have: those of the tallest deep board.</summary>
+    public const int maxBoardCells = LevelDesign.maxSize * LevelDesign.maxDeepHeight;
+
     /// <exception cref="LevelFormatException">The design breaks a limit; the message names the attribute or slot.</exception>
     public static void Check(LevelDesign design)
     {
@@ -50,8 +53,13 @@ public static class LevelLimits
         Within("scrollHeight", "value", design.scrollHeight, LevelDesign.minSize, LevelDesign.maxSize);
         Within("scrollWidthPage", "value", design.scrollWidthPage, 1, maxBoardSide / design.scrollWidth);
         Within("scrollHeightPage", "value", design.scrollHeightPage, 1, maxBoardSide / design.scrollHeight);
-        if (design.scroll && design.scrollSettings.Count == 0)
+        if (!design.scroll)
+            return;
+        if (design.scrollSettings.Count == 0)
             throw new LevelFormatException("a scroll level has no <scrollSetting> page");
+        var board = design.area.size;
+        if (board.x * board.y > maxBoardCells)
+            throw new LevelFormatException($"the scroll pages make a board of {board.x} × {board.y}, more than {maxBoardCells} cells");
     }
 
     // The colours a level without random colours plays with come from its mask: they must be chip colours, distinct.

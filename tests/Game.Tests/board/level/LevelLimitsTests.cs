@@ -33,6 +33,7 @@ public class LevelLimitsTests
         { LevelTexts.Level(LevelTexts.OpeningAttributes + Scroll.Replace("scrollHeightPage=\"2\"", "scrollHeightPage=\"0\""), LevelTexts.Body + Page), "\"scrollHeightPage\": the value 0 is outside 1 to 5" },
         { LevelTexts.Level(LevelTexts.OpeningAttributes + Scroll.Replace("scrollHeight=\"9\"", "scrollHeight=\"40000\""), LevelTexts.Body + Page), "\"scrollHeight\": the value 40000 is outside 4 to 12" },
         { LevelTexts.Level(LevelTexts.OpeningAttributes + Scroll), "a scroll level has no <scrollSetting> page" },
+        { LevelTexts.Level(LevelTexts.OpeningAttributes + Scroll.Replace("scrollWidthPage=\"1\"", "scrollWidthPage=\"4\""), LevelTexts.Body + Page), "the scroll pages make a board of 44 × 18, more than 600 cells" },
         { LevelTexts.Level(body: Slots("(0, 0)", "(1, 0)", "(0, 0)")), "slot (0, 0) is given twice" },
         { LevelTexts.Level(body: Slots("(0, 0)", "(2147483647, 2147483647)")), "slot (2147483647, 2147483647) lies outside the board of 6 × 7" },
         { LevelTexts.Level(body: Slots("(6, 0)")), "slot (6, 0) lies outside the board of 6 × 7" },

@@ -3,14 +3,12 @@ using Engine;
 using Engine.Hosting;
 using Engine.Scene;
 using Game.Board;
-using Game.Board.Generators;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Session;
 using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Specials;
-using Game.Specials.Chips;
 using GameCore;
 
 namespace Game.Bench;
@@ -122,17 +120,7 @@ public class LargestBoardFrameBenchmark
 
     private void RegisterTemplates()
     {
-        world.Templates.Register("Slot", () =>
-        {
-            var obj = new GameObject("Slot");
-            var slot = obj.AddComponent<Slot>();
-            var pivot = new GameObject("DirPosRot");
-            pivot.Transform.SetParent(obj.Transform, false);
-            slot.dirPosRot = pivot.Transform;
-            return obj;
-        });
-        world.Templates.Register("SimpleChip", static () => new GameObject("SimpleChip").AddComponent<SimpleChip>().GameObject);
-        world.Templates.Register("SlotGenerator", static () => new GameObject("SlotGenerator").AddComponent<SlotGenerator>().GameObject);
+        BenchBoard.RegisterPlainBoard(world.Templates);
         SpecialTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
         world.Templates.Register("MatchThreeSwapRule", () =>

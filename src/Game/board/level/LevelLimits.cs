@@ -60,6 +60,13 @@ public static class LevelLimits
         var board = design.area.size;
         if (board.x * board.y > maxBoardCells)
             throw new LevelFormatException($"the scroll pages make a board of {board.x} × {board.y}, more than {maxBoardCells} cells");
+        foreach (var page in design.scrollSettings)
+        {
+            // A page shows a window of the board size from (slotStatX, slotStatY − 8); it must lie on the board.
+            long left = page.slotStartX, down = (long)page.slotStartY - ScrollSettings.startRowOffset;
+            if (left < 0 || down < 0 || left + design.width > board.x || down + design.height > board.y)
+                throw new LevelFormatException($"scroll page {page.sortIdx} shows cells from ({left}, {down}), off the board of {board.x} × {board.y}");
+        }
     }
 
     // The colours a level without random colours plays with come from its mask: they must be chip colours, distinct.

@@ -104,7 +104,7 @@ public class DessertStand : GatedLayeredBlock
     public void MakerMacaron()
     {
         var taken = GameCamera.main?.DestoryMacaron;
-        var candidates = ILiveContent.all.OfType<IChip>().Where(c => IsCandidate(c, taken)).ToList();
+        var candidates = ILiveContent.all.OfType<IChip>().Where(c => IsMacaronSpot(c, taken)).ToList();
         if (candidates.Count == 0 || reference == null)
             return;
         var global = GlobalData.Instance;
@@ -147,7 +147,8 @@ public class DessertStand : GatedLayeredBlock
         anim?.SetInteger(stateParameter, 3);
     }
 
-    private static bool IsCandidate(IChip chip, List<Slot>? taken)
+    /// <summary>A chip a macaron may replace: a live plain one not going, not under snow, on a slot not yet taken this turn.</summary>
+    public static bool IsMacaronSpot(IChip chip, List<Slot>? taken)
     {
         if (!chip.IsAlive || !chip.GameObject.ActiveInHierarchy || chip is not IDefaultSlotContent || chip.destroying
             || chip.slot is not { } s || s.CheckModifier(static m => m is Snow) || taken?.Contains(s) == true)

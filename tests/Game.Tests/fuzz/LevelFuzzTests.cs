@@ -51,23 +51,21 @@ public sealed class LevelFuzzTests : ShippedLevelPlay
     [MemberData(nameof(SessionSeeds))]
     public void A_mutated_saved_level_is_ignored_or_resumed_to_a_wait_or_an_end(int seed) => MutatedSavedLevel(seed, strict: true);
 
+    /// <summary>Saved levels whose Bonus once turned without end (a generator told to drop items no goal takes).</summary>
+    [Theory]
+    [InlineData(30359)]
+    [InlineData(30380)]
+    [InlineData(30728)]
+    public void A_saved_level_the_pipeline_once_looped_on_reaches_a_wait_or_an_end(int seed) => MutatedSavedLevel(seed, strict: true);
+
     /// <summary>
-    /// Seeds whose play the pipeline keeps turning without end (its Bonus never finishes: a goal met at the start, a
-    /// generator told to drop items no goal takes); they still must not throw or overrun the memory cap, and join the
-    /// seeds above once the pipeline bounds its turns.
+    /// A seed whose play the pipeline still turns without end: its clock goal lost its target, so the goal is met at the
+    /// start and the Bonus and Gravity follow each other for ever. It must still load and play without an exception or
+    /// overrunning the memory cap, and joins the seeds above once its turns end.
     /// </summary>
     [Theory]
-    [InlineData(20033, false)]
-    [InlineData(30359, true)]
-    [InlineData(30380, true)]
-    [InlineData(30728, true)]
-    public void A_seed_the_pipeline_loops_on_still_loads_and_plays_without_an_exception(int seed, bool saved)
-    {
-        if (saved)
-            MutatedSavedLevel(seed, strict: false);
-        else
-            MutatedLevel(seed, strict: false);
-    }
+    [InlineData(20033)]
+    public void A_level_the_pipeline_still_loops_on_loads_and_plays_without_an_exception(int seed) => MutatedLevel(seed, strict: false);
 
     private void MutatedLevel(int seed, bool strict) => FuzzBudget.WithinMemory(() =>
     {

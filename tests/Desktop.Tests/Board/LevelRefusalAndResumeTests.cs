@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Desktop.Board;
 using Desktop.Hosting;
+using Desktop.Tests.Hosting;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -98,6 +99,32 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
         var resumed = ShippedLevelsResumeTests.WaitForAMove(world);
 
         Assert.Equal(left, ShippedLevelsResumeTests.Snapshot(resumed));
+    }
+
+    [Fact]
+    public void A_level_left_after_a_few_moves_comes_back_when_the_lobby_plays_it_again()
+    {
+        URandom.genericRandom.Reseed(5);
+        var played = PlayFromTheLobby();
+        for (var move = 0; move < 2; move++)
+            ShippedLevelsResumeTests.MakeTheBestMove(world, played);
+        var left = ShippedLevelsResumeTests.Snapshot(played);
+
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world.Dispose();
+        world = World(new FolderResources(HostPaths.ContentFolder), seed: 7);
+        var resumed = PlayFromTheLobby();
+
+        Assert.Equal(left, ShippedLevelsResumeTests.Snapshot(resumed));
+    }
+
+    private SessionInfo PlayFromTheLobby()
+    {
+        LobbyLoopTests.EnterTheLobby(world);
+        LobbyLoopTests.PressPlay(world);
+        LobbyLoopTests.Tap(world, PreGameChoice.PlayName);
+        return ShippedLevelsResumeTests.WaitForAMove(world);
     }
 
     [Fact]

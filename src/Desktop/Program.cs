@@ -12,7 +12,12 @@ catch (ArgumentException e)
     return 2;
 }
 
+using var server = EmbeddedServer.Start(HostLog.Write);
 var start = GameStart.For(options);
 return options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
     : DesktopHost.Run(options, start);
+
+// Internal: the embedded server's framework would otherwise make it public, clashing with the Program of
+// benchmarks that reference this build.
+internal partial class Program;

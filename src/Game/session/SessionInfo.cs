@@ -33,6 +33,9 @@ public sealed class SessionInfo
 
     /// <summary>The design's colours in use to the colours of this play.</summary>
     public Dictionary<ItemColor, ItemColor> colorMask = [];
+
+    /// <summary>The colours the play showed before its colour change was cleared; null until then.</summary>
+    private List<ItemColor>? shownColors;
     public bool boosterSelected;
     public bool boosterDoubleButterfly;
 
@@ -149,7 +152,17 @@ public sealed class SessionInfo
     }
 
     /// <summary>Lets every physical colour stand for itself again.</summary>
-    public void ClearColorCountChange() => colorMask = ColorMask.Identity();
+    public void ClearColorCountChange()
+    {
+        shownColors ??= LevelColors;
+        colorMask = ColorMask.Identity();
+    }
+
+    /// <summary>
+    /// The colours new chips of this play are drawn from: the mask's colours, and once the colour change is cleared for
+    /// the completion bonus still the ones the play showed, so the refill brings no colour the level does not use.
+    /// </summary>
+    public List<ItemColor> LevelColors => shownColors ?? [.. colorMask.Values.Distinct()];
 
     /// <summary>The first area the camera shows; on scroll levels placed on the last page.</summary>
     public area CheckFirstActiveArea()

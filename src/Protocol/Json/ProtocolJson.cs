@@ -1,0 +1,37 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Data;
+
+namespace Protocol.Json;
+
+/// <summary>
+/// JSON of both protocols as the servers really send it: keys are the member names exactly, missing keys leave the
+/// member's default, unknown keys are skipped, numbers may come as numeric text ("ret":"1") and text members may
+/// come as bare numbers (versions). Numbers are written as numbers, texts as texts.
+/// </summary>
+public static class ProtocolJson
+{
+    public static readonly JsonSerializerOptions Options = Create();
+
+    /// <summary>Writes the record by its runtime type, so a request held as its header base still carries its own members.</summary>
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(T), Options);
+
+    public static byte[] WriteUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(T), Options);
+
+    /// <exception cref="JsonException">Not JSON of the record's shape (a JSON null also counts as not a record).</exception>
+    public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The JSON is null.");
+
+    /// <summary>The "ret" of a reply envelope, whether a number or numeric text.</summary>
+    public static RetRead ReadRet(string json) => Engine.Data.Json.ReadRet(json);
+
+    private static JsonSerializerOptions Create()
+    {
+        var options = new JsonSerializerOptions(Engine.Data.Json.Options)
+        {
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        };
+        options.Converters.Add(new StringOrNumberConverter());
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+}

@@ -11,8 +11,9 @@ namespace Desktop.Board;
 
 /// <summary>
 /// Opens levels on the board: one given level at once, or, each time the board shows from the lobby, the player's current
-/// level after the pre-game booster choice. A finished level shows its result; a win moves the player's progress on, and
-/// the tap on the result leaves the board.
+/// level after the pre-game booster choice. The session start resumes an unfinished play of the level and refuses a level
+/// that cannot be opened, which the result then says. A finished level shows its result; a win moves the player's
+/// progress on, and the tap on the result leaves the board.
 /// </summary>
 public sealed class LevelLauncher : Behaviour
 {
@@ -104,11 +105,11 @@ public sealed class LevelLauncher : Behaviour
         Project.onLevelFailed += () => Finish(won: false);
         try
         {
-            SessionAssistant.main!.StartSession(new SessionInfo(design));
+            SessionAssistant.main!.StartSession((SessionInfo?)null);
         }
         catch (LevelFormatException e)
         {
-            Refuse($"Level {number} cannot be read: {e.Message}");
+            Refuse($"Level {number} cannot be opened", e.Message);
         }
     }
 
@@ -121,9 +122,9 @@ public sealed class LevelLauncher : Behaviour
         result?.Show(session, won);
     }
 
-    private void Refuse(string message)
+    private void Refuse(string message, string? reason = null)
     {
-        Log.Error(message);
+        Log.Error(reason is null ? message : $"{message}: {reason}");
         result?.Show(message, 0);
     }
 }

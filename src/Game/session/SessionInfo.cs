@@ -76,6 +76,19 @@ public sealed class SessionInfo
     {
     }
 
+    /// <summary>
+    /// The play the level start road begins for a chosen level: its saved unfinished play when one is stored for that
+    /// level and reads, else a new play. The level is loaded and its template names resolved against the registry first.
+    /// </summary>
+    /// <exception cref="LevelFormatException">The level cannot be read, or cannot be played (no rule, no chip).</exception>
+    public static SessionInfo Open(LevelDesign design)
+    {
+        var loaded = design.Load();
+        foreach (var unknown in LevelTemplateCheck.Require(loaded, RegistryTemplates.instance))
+            Engine.Diagnostics.Log.Warning(unknown);
+        return SavedSession.Resume(loaded) ?? new SessionInfo(loaded);
+    }
+
     /// <summary>The session of a level: plays on a clone of the (fully loaded) design, with its colour mask, baked.</summary>
     /// <exception cref="LevelFormatException">The design cannot be loaded or cannot give its colours.</exception>
     public SessionInfo(LevelDesign design)
@@ -117,7 +130,8 @@ public sealed class SessionInfo
     /// </summary>
     public void Bake(bool colorGeneration)
     {
-        rule = string.IsNullOrEmpty(design.type) ? null : Content.Emit<LevelRule>(design.type);
+        // A name that is no rule template (unknown, or another kind's) leaves the session without a rule.
+        rule = string.IsNullOrEmpty(design.type) || Content.GetTemplate<LevelRule>(design.type) == null ? null : Content.Emit<LevelRule>(design.type);
         activeArea = design.area;
         if (colorGeneration)
             DesignColoring.Apply(design, colorMask, rule);

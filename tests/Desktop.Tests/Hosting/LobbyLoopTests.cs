@@ -29,19 +29,25 @@ public sealed class LobbyLoopTests : IDisposable
         world.Dispose();
     }
 
-    private void Tap(string name) =>
+    private void Tap(string name) => Tap(world, name);
+
+    private void EnterTheLobby() => EnterTheLobby(world);
+
+    private PreGameChoice PressPlay() => PressPlay(world);
+
+    internal static void Tap(World world, string name) =>
         world.Input().Tap(GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
-    private void EnterTheLobby()
+    internal static void EnterTheLobby(World world)
     {
         GameStart.Start(world);
         Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 600), "the lobby never showed");
         world.StepFrames(2);
     }
 
-    private PreGameChoice PressPlay()
+    internal static PreGameChoice PressPlay(World world)
     {
-        Tap(PlaceholderRoot.PlayButton);
+        Tap(world, PlaceholderRoot.PlayButton);
         Assert.True(world.StepUntil(() => GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true }, 60), "Play opened no level start");
         return GameObject.FindFirst<PreGameChoice>()!;
     }

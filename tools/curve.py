@@ -51,8 +51,8 @@ def main():
 
     if args.save:
         with open(args.save, "w", encoding="utf-8") as out:
-            for lines in results.values():
-                out.writelines(json.dumps(r) + "\n" for r in lines)
+            for (_, chooser), lines in results.items():
+                out.writelines(json.dumps({**r, "chooser": chooser}) + "\n" for r in lines)
 
     def rate(lines):
         return sum(1 for r in lines if r["result"] == "win") / max(len(lines), 1)

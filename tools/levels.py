@@ -7,7 +7,8 @@
   tools/levels.py stars FILE...       sets the star scores of every level from autoplay JSON lines (see below)
 
 Star scores from play (the lines tools/curve.py --save writes): one star at four fifths of the lowest winning score
-seen with either chooser, so every win gives a star; three stars at the score a quarter of the wins reach; two halfway.
+seen with either chooser, so every win gives a star; three stars at the score a quarter of the best chooser's wins
+reach; two halfway.
 
 As a library, `board(...)` builds a level from a map of one character per cell (rows from the top), a legend of
 contents per character, and the level's goals, and `write(...)` saves it in the format the game reads.
@@ -196,7 +197,8 @@ def stars(files):
             print(f"level {number}: no win, stars left as they are")
             continue
         first = max(1, wins[0] * 4 // 5)
-        third = max(wins[int(len(wins) * 0.75)], first + 2)
+        strong = sorted(r["score"] for r in results if r["result"] == "win" and r.get("chooser", "best") == "best") or wins
+        third = max(strong[int(len(strong) * 0.75)], first + 2)
         second = max((first + third) // 2, first + 1)
         set_values(number, [f"star1={first}", f"star2={second}", f"star3={third}"])
         print(f"level {number}: stars {first} {second} {third} from {len(wins)} wins")

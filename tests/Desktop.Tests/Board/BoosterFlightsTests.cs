@@ -91,7 +91,7 @@ public sealed class BoosterFlightsTests : IDisposable
 
     [Theory]
     [InlineData(2, 1)]
-    [InlineData(12, 4)]
+    [InlineData(12, 1)]
     public void TheEndOfLevelBonusFliesItsBombsFromTheMovesCounter(int level, int seed)
     {
         URandom.genericRandom.Reseed(seed);

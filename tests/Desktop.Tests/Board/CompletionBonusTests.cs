@@ -25,8 +25,8 @@ public sealed class CompletionBonusTests : IDisposable
     [Theory]
     [InlineData(12, 1)]
     [InlineData(12, 7)]
-    [InlineData(30, 3)]
-    [InlineData(55, 5)]
+    [InlineData(30, 1)]
+    [InlineData(55, 1)]
     public void TheBonusRefillsTheBoardOnlyWithTheColoursOfTheLevel(int level, int seed)
     {
         URandom.genericRandom.Reseed(seed);

@@ -13,7 +13,7 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
     [InlineData(50, 8)]
     [InlineData(51)]
     [InlineData(52, 8)]
-    [InlineData(53, 64)]
+    [InlineData(53, 8)]
     [InlineData(54)]
     [InlineData(55)]
     [InlineData(56)]

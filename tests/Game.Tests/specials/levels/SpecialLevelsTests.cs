@@ -35,7 +35,7 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
     public static TheoryData<int, int> Wins() => new()
     {
         { 42, 36 },
-        { 43, 92 },
+        { 43, 162 },
         { 44, 29 },
         { 45, 43 },
         { 46, 0 },

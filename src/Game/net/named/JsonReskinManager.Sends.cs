@@ -1,0 +1,133 @@
+using Game.Core.Profile;
+using Protocol.Named;
+
+namespace Game.Net.Named;
+
+/// <summary>The send operations of the client, and what the global state and the board ask of it.</summary>
+public sealed partial class JsonReskinManager
+{
+    /// <summary>After a renewal that failed for good, the next one waits this long.</summary>
+    public const int ExtendRetrySeconds = 30;
+
+    public int ViewAdBooster => send_game_prepare.viewADBooster;
+
+    public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
+
+    /// <summary>Starts the start-up chain: server status, time, table versions and tables, log-in, player record.</summary>
+    public void SendServerStatus(Action<NamedFailure>? onFailure = null) => Send(NamedPaths.GetServerStatus, onFailure: onFailure);
+
+    public void SendGamePrepare(Action onComplete) => Send(NamedPaths.GamePrepare, onComplete);
+
+    public void SendGameStart(Action onComplete)
+    {
+        send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
+        Send(NamedPaths.GameStart, onComplete);
+    }
+
+    public void SendAuthCheckLoadingTime(Action onComplete, int milliseconds)
+    {
+        send_auth_checkLoadingTime.loadingTime = milliseconds;
+        Send(NamedPaths.CheckLoadingTime, onComplete);
+    }
+
+    public void SendLobbyGetUserRoomInfo(int roomSetId, Action? action)
+    {
+        send_lobby_getUserRoomInfo.roomSetId = roomSetId;
+        Send(NamedPaths.GetUserRoomInfo, action);
+    }
+
+    public void SendUserEventInfo(Action? action) => Send(NamedPaths.GetUserEventInfo, action);
+
+    public void SendGetInstanceShop(Action? action) => Send(NamedPaths.GetInstanceShopInfo, action);
+
+    public void SendLobbyGetLifeBoxList(Action? action) => Send("lobby/getLifeBoxList", action);
+
+    /// <summary>Refreshes the lives; the action runs only after a successful reply.</summary>
+    public void LifeSync(Action? action) => Send("lobby/lifeSync", action);
+
+    /// <summary>Asks for the player record again in merge mode: the new record keeps the live lists.</summary>
+    public void OnlyUserInfoEtcData()
+    {
+        bOnlyUserInfoEctData = true;
+        Send(NamedPaths.GetUserInfo);
+    }
+
+    /// <summary>Renews the session once its expiry has passed; a failed renewal keeps the expiry and waits before the next.</summary>
+    public void CheckSessionExpireTime()
+    {
+        var now = UtcNowseconds;
+        if (result_auth_login is not { sessionExpireTime: > 0 } login || login.sessionExpireTime >= now || now < nextExtendAttempt)
+            return;
+        var expiry = login.sessionExpireTime;
+        login.sessionExpireTime = -1;
+        Send(NamedPaths.ExtendSession, onFailure: _ =>
+        {
+            if (login.sessionExpireTime == -1)
+                login.sessionExpireTime = expiry;
+            nextExtendAttempt = UtcNowseconds + ExtendRetrySeconds;
+        });
+    }
+
+    /// <summary>Local reminders come from the notification alarms, which the client does not schedule yet.</summary>
+    public void SetAlarm()
+    {
+    }
+
+    /// <summary>
+    /// Reports an in-game booster. Both hand-shake flags are cleared first; a glove, hammer or sledgehammer used before
+    /// the level start was reported sends "game/start" first and the use once its reply is in.
+    /// </summary>
+    public void SendUseItem(int itemId)
+    {
+        var global = Core.Global.GlobalData.Instance;
+        global.bNetBoosterInGameError = false;
+        global.bNetBoosterInGame = false;
+        if (itemId is >= 5 and <= 7 && !global.IsStartLevel)
+        {
+            global.checkStatePlay = 3;
+            send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
+            Send(NamedPaths.GameStart, () =>
+            {
+                global.bNetBoosterInGame = false;
+                global.checkStatePlay = 0;
+                SendUseItem(itemId, null);
+            }, _ => FailBoosterUse());
+            return;
+        }
+        SendUseItem(itemId, null);
+    }
+
+    public void SendUseItem(int itemId, Action? action)
+    {
+        send_game_useItem.instanceId = result_game_prepare?.instanceId ?? 0;
+        send_game_useItem.itemID = itemId;
+        Send(NamedPaths.GameUseItem, action, _ => FailBoosterUse());
+    }
+
+    public int? ServerItemStock(int itemId) => result_lobby_getUserInfo?.userItem is { } item
+        ? itemId switch
+        {
+            (int)ItemID.hammer => item.hammer,
+            (int)ItemID.sledgehammer => item.sledgeHammer,
+            (int)ItemID.gloveNew => item.glove,
+            _ => null,
+        }
+        : null;
+
+    public int PreGameBoosterUse(int itemId) => itemId switch
+    {
+        (int)ItemID.doubleRocket => send_game_prepare.doubleRocketUse,
+        (int)ItemID.bomb => send_game_prepare.bombUse,
+        (int)ItemID.doubleButterfly => send_game_prepare.doubleButterflyUse,
+        (int)ItemID.rainbowBall => send_game_prepare.rainbowUse,
+        _ => 0,
+    };
+
+    /// <summary>A refused or lost booster report is answered with the error flag, so the booster is not used.</summary>
+    private static void FailBoosterUse()
+    {
+        var global = Core.Global.GlobalData.Instance;
+        global.bNetBoosterInGameError = true;
+        global.bNetBoosterInGame = true;
+    }
+}

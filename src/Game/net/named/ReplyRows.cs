@@ -1,0 +1,155 @@
+using System.Text.Json;
+using Game.Core.Global;
+using Game.Core.Profile;
+using Protocol.Json;
+using Protocol.Named;
+using static Protocol.Named.Result_Lobby_GetUserInfo;
+
+namespace Game.Net.Named;
+
+/// <summary>
+/// What a successful reply ("ret" 1) does, path by path: the record it is read into, the sub-records it must carry,
+/// the merges into the live player record before the caller's action, and the steps after it. A path without a row
+/// only runs the caller's action.
+/// </summary>
+internal static class ReplyRows
+{
+    internal readonly record struct Reply(NamedRequest Request, object Record, string Text);
+
+    internal sealed class Row
+    {
+        public required Func<JsonElement, string, object?> Read { get; init; }
+
+        /// <summary>Keys that must hold a JSON object; without them the reply is malformed and nothing is merged.</summary>
+        public IReadOnlyList<string> Required { get; init; } = [];
+
+        /// <summary>Refuses a reply with a list above <see cref="JsonReskinManager.MaxListEntries"/> (off for table rows).</summary>
+        public bool LimitLists { get; init; } = true;
+
+        /// <summary>Stored as the path's latest reply.</summary>
+        public bool Keep { get; init; } = true;
+
+        public Func<object, bool>? Valid { get; init; }
+
+        public Action<JsonReskinManager, Reply>? Apply { get; init; }
+
+        public Action<JsonReskinManager, Reply>? After { get; init; }
+    }
+
+    private static readonly string[] userInfo = ["userInfo"];
+    private static readonly string[] userInfoAndItem = ["userInfo", "userItem"];
+    private static readonly string[] userItem = ["userItem"];
+
+    public static readonly IReadOnlyDictionary<string, Row> All = new Dictionary<string, Row>(StringComparer.Ordinal)
+    {
+        [NamedPaths.GetServerStatus] = Of<Result_Auth_GetServerStatus>(apply: (c, r, _) => c.OnServerStatus(r)),
+        [NamedPaths.GetServerTime] = Of<Result_Auth_GetServerTime>(after: (c, _, _) => c.SetJsonData(NamedPaths.GetDataVersion)),
+        [NamedPaths.GetDataVersion] = Of<Result_Data_GetDataVersion>(after: (c, r, _) => c.CheckTableVersions(r)),
+        [NamedPaths.GetTableData] = new Row
+        {
+            Read = (root, type) => TableNames.RecordType(type) is { } table ? root.Deserialize(table, ProtocolJson.Options) : null,
+            LimitLists = false,
+            Keep = false,
+            After = (c, reply) => c.OnTableData(reply.Request.Type, reply.Record, reply.Text),
+        },
+        [NamedPaths.Login] = Of<Result_Auth_Login>(
+            valid: r => !string.IsNullOrEmpty(r.session),
+            after: (c, r, _) => c.OnLogin(r)),
+        [NamedPaths.ExtendSession] = Of<Result_Auth_ExtendSession>(
+            valid: r => !string.IsNullOrEmpty(r.session),
+            apply: (c, r, _) => c.OnExtendSession(r)),
+        [NamedPaths.GetLevelDataVersion] = Of<Result_Data_GetLevelDataVersion>(),
+        [NamedPaths.CheckLoadingTime] = new Row { Read = (_, _) => new object(), Keep = false },
+        [NamedPaths.GetUserInfo] = Of<Result_Lobby_GetUserInfo>(
+            required: userInfoAndItem, keep: false, apply: (c, r, _) => c.OnUserInfo(r), after: (c, _, _) => c.AfterUserInfo()),
+        ["lobby/getUserItemInfo"] = Of<Result_Lobby_GetUserItemInfo>(required: userItem, apply: (c, r, _) => c.Live(live => live.userItem = r.userItem.Clone())),
+        [NamedPaths.GetUserRoomInfo] = Of<Result_Lobby_GetUserRoomInfo>(
+            apply: (c, r, request) => c.RefillRoomInfo(((Send_Lobby_GetUserRoomInfo)request.Record).roomSetId, r.roomInfo),
+            after: (c, _, _) => GlobalData.Instance.bNetInit = true),
+        [NamedPaths.GetUserEventInfo] = Of<Result_Lobby_GetUserEventInfo>(apply: (c, r, _) => c.Live(live =>
+        {
+            live.UpdateUserEventInfo(r.userEventInfo);
+            if (r.grandprix_myInfo is { } grandprix)
+                live.grandprix_myInfo = PlayerRecord.CopyOf(grandprix);
+            live.CheckEvent_Exp(false, GlobalData.Instance, c.UtcNowseconds, c.RunningEventIndex);
+        })),
+        [NamedPaths.GetInstanceShopInfo] = Of<Result_Lobby_GetInstanceShopInfo>(apply: (c, r, _) => c.Live(live => live.UpdateInstanceShop(r.instanceShop))),
+        ["lobby/getLifeBoxList"] = Of<Result_Lobby_GetLifeBoxList>(apply: (c, r, _) => c.Live(live => live.UpdateLifeBox(r.lifeBox))),
+        ["lobby/getFreeLife"] = Of<Result_Lobby_GetFreeLife>(
+            apply: (c, r, _) => c.LiveInfo((live, info) =>
+            {
+                info.life = r.life;
+                info.lifeTime_u = r.lifeTime;
+                c.ExpireTimedItems(live);
+            }),
+            after: (_, _, _) => CurrentUser.main?.Save()),
+        ["lobby/lifeSync"] = Of<Result_Lobby_LifeSync>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            info.life = r.userInfo.life;
+            info.lifeTime_u = r.userInfo.lifeTime_u;
+            info.lifeUnLimitTime_u = r.userInfo.lifeUnLimitTime_u;
+            info.hotelPassTime_u = r.userInfo.hotelPassTime_u;
+            c.ExpireTimedItems(live);
+        })),
+        [NamedPaths.ReceivedUserRoomRewardList] = Of<Result_Lobby_ReceivedUserRoomRewardList>(),
+        [NamedPaths.GetRoomServiceRewardList] = Of<Result_Shop_GetRoomServiceRewardList>(),
+        [NamedPaths.GetHotelPassRewardList] = Of<Result_Shop_GetHotelPassRewardList>(),
+        [NamedPaths.GamePrepare] = Of<Result_Game_Prepare>(apply: (_, _, _) =>
+        {
+            GlobalData.Instance.checkStatePlay = 2;
+            GlobalData.Instance.IsStartLevelReady = true;
+        }),
+        [NamedPaths.GameStart] = Of<Result_Game_Start>(
+            apply: (c, r, _) => c.LiveInfo((live, info) =>
+            {
+                info.viewADBoosterTime_u = r.viewADBoosterTime_u;
+                live.viewADBoosterCnt = r.viewADBoosterCnt;
+            }),
+            after: (_, _, _) =>
+            {
+                if (GlobalData.Instance.IsStartLevel)
+                    GlobalData.Instance.IsStartLevelSuccess = true;
+            }),
+        [NamedPaths.GameUseItem] = Of<Result_Game_UseItem>(required: userItem, apply: (c, r, _) =>
+        {
+            c.Live(live => live.userItem = r.userItem.Clone());
+            c.UpdateItemInfo();
+            GlobalData.Instance.bNetBoosterInGame = true;
+        }),
+        [NamedPaths.GameBuyItem] = Of<Result_Game_BuyItem>(required: userInfo, apply: (c, r, request) => c.LiveInfo((live, info) =>
+        {
+            info.gem = r.userInfo.gem;
+            PlayerItems.SetItemConmonSid(live, ((Send_Game_BuyItem)request.Record).commonSid, r.itemCnt, CurrentUser.main);
+            c.ExpireTimedItems(live);
+            CurrentUser.main?.Save();
+        })),
+        [NamedPaths.GameContinue] = Of<Result_Game_Continue>(required: userInfoAndItem, apply: (c, r, _) =>
+        {
+            c.LiveInfo((live, info) =>
+            {
+                info.gem = r.userInfo.gem;
+                info.viewADContinueTime_u = r.userInfo.viewADContinueTime_u;
+                live.userItem = r.userItem.Clone();
+                live.viewADContinueCnt = r.viewADContinueCnt;
+            });
+            c.UpdateItemInfo();
+        }),
+        [NamedPaths.GameClear] = Of<Result_Game_Clear>(required: userInfoAndItem, apply: (c, r, _) => c.OnClear(r), after: (c, r, _) => c.AfterClear(r)),
+        [NamedPaths.GameFail] = Of<Result_Game_Fail>(required: userInfo, apply: (c, r, _) => c.OnFail(r), after: (c, _, _) => c.AfterFail()),
+    };
+
+    private static Row Of<T>(
+        IReadOnlyList<string>? required = null,
+        bool keep = true,
+        Func<T, bool>? valid = null,
+        Action<JsonReskinManager, T, NamedRequest>? apply = null,
+        Action<JsonReskinManager, T, NamedRequest>? after = null) where T : class => new()
+    {
+        Read = static (root, _) => root.Deserialize<T>(ProtocolJson.Options),
+        Required = required ?? [],
+        Keep = keep,
+        Valid = valid is null ? null : record => valid((T)record),
+        Apply = apply is null ? null : (c, reply) => apply(c, (T)reply.Record, reply.Request),
+        After = after is null ? null : (c, reply) => after(c, (T)reply.Record, reply.Request),
+    };
+}

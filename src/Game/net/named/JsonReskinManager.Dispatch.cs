@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Data;
 using Protocol.Envelope;
 using Protocol.Json;
 
@@ -14,7 +13,7 @@ public sealed partial class JsonReskinManager
 
     /// <summary>The reply dispatcher, for a deciphered reply text of a request of <paramref name="path"/>.</summary>
     public void GetResult_Json(string path, string text, string type = "") =>
-        Dispatch(new NamedRequest(path, type, new Protocol.Named.JsonReskinDataHeader(), null, null), text);
+        Dispatch(new NamedRequest(path, type, BuildRecord(path, type), null, null), text);
 
     /// <summary>
     /// Classifies a reply by "ret": 1 applies the path's row, 81 and 82 keep their records and report, every other

@@ -236,9 +236,11 @@ public sealed partial class JsonReskinManager
         CurrentUser.main?.Save();
     }
 
-    /// <summary>Wallet copy: coins, gems, MP, lives and both life timers.</summary>
-    internal static void CopyWallet(UserInfo from, UserInfo to)
+    /// <summary>Wallet copy: coins, gems, MP, lives and both life timers, with the cumulative attendance step when asked.</summary>
+    internal static void CopyWallet(UserInfo from, UserInfo to, bool attendance = false)
     {
+        if (attendance)
+            to.cumulativeAttendance = from.cumulativeAttendance;
         to.coin = from.coin;
         to.gem = from.gem;
         to.mp = from.mp;

@@ -45,6 +45,26 @@ public sealed partial class JsonReskinManager
     /// <summary>Refreshes the lives; the action runs only after a successful reply.</summary>
     public void LifeSync(Action? action) => Send("lobby/lifeSync", action);
 
+    public void RewarddailyAttendance(int rewardType, int adFlag, Action? action)
+    {
+        send_lobby_getDailyReward.rewardType = rewardType;
+        send_lobby_getDailyReward.ADFlag = adFlag;
+        Send(ReplyRows.DailyReward, action);
+    }
+
+    public void ChangeNickName(string name, Action? action)
+    {
+        send_lobby_setNickName.nickName = name;
+        Send(ReplyRows.SetNickName, action);
+    }
+
+    /// <summary>Claims the collect-event reward steps reached.</summary>
+    public void Send1234(Action? action) => Send(ReplyRows.DededEventReward, action);
+
+    public void SendGetFreeADLife(Action? action) => Send("lobby/getFreeADLife", action);
+
+    public void SendGetPrevHotelPassReward(Action? action) => Send("lobby/getPrevHotelPassReward", action);
+
     /// <summary>Asks for the player record again in merge mode: the new record keeps the live lists.</summary>
     public void OnlyUserInfoEtcData()
     {

@@ -38,6 +38,16 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     /// <summary>A reply body above this size is not read.</summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;
 
+    public const string InApp_Slot_bank = "bank";
+    public const string InApp_Slot_continue = "continue";
+    public const string InApp_Slot_refill_life = "refill_life";
+    public const string InApp_Slot_instant = "instant";
+    public const string InApp_Slot_roomservice = "roomservice";
+    public const string InApp_Slot_startlv = "startlv";
+    public const string InApp_Slot_continue_popup = "continue_popup";
+    public const string InApp_Slot_task_popup = "instant_task_popup";
+    public const string InApp_Slot_clear_icon = "instant_clear_icon";
+
     private static readonly WorldSlot<JsonReskinManager> slot = new();
 
     private readonly ResendPolicy resend = new();
@@ -88,6 +98,8 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Send_Lobby_GetFreeLife send_lobby_getFreeLife = new();
     public Send_GetLevelData send_getLevelData = new();
     public Send_auth_checkLoadingTime send_auth_checkLoadingTime = new();
+    public Send_Lobby_GetDailyReward send_lobby_getDailyReward = new();
+    public Send_Lobby_SetNickName send_lobby_setNickName = new();
 
     /// <summary>The live player record; absent until the first "lobby/getUserInfo" reply.</summary>
     public Result_Lobby_GetUserInfo? result_lobby_getUserInfo;
@@ -315,7 +327,12 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     internal void Err_Code(int code, NamedRequest request, FailureKind kind)
     {
         TrafficLog.ErrorCode(code, request.Path);
-        Report(request, new NamedFailure(request.Path, kind, code, ErrorTable.PopupType(code, result_ErrorData)));
+        var failure = new NamedFailure(request.Path, kind, code, ErrorTable.PopupType(code, result_ErrorData));
+        // The collect-event claim is sent without the player asking; its refusal only reaches its caller.
+        if (request.Path == ReplyRows.DededEventReward && kind == FailureKind.Server)
+            request.Fail(failure);
+        else
+            Report(request, failure);
     }
 
     internal void ReportMalformed(NamedRequest request) => Err_Code(ResultCodes.NoResult, request, FailureKind.Malformed);
@@ -370,6 +387,8 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
             case NamedPaths.GetUserRoomInfo: return Copy(send_lobby_getUserRoomInfo);
             case NamedPaths.CheckLoadingTime: return Copy(send_auth_checkLoadingTime);
             case "lobby/getFreeLife": return Copy(send_lobby_getFreeLife);
+            case ReplyRows.DailyReward: return Copy(send_lobby_getDailyReward);
+            case ReplyRows.SetNickName: return Copy(send_lobby_setNickName);
             default: return new JsonReskinDataHeader();
         }
     }

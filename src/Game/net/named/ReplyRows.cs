@@ -91,6 +91,38 @@ internal static class ReplyRows
             info.hotelPassTime_u = r.userInfo.hotelPassTime_u;
             c.ExpireTimedItems(live);
         })),
+        [DailyReward] = Reward<Result_Lobby_GetDailyReward>(),
+        [DededEventReward] = Reward<Result_Lobby_GetDededEventReward>(),
+        ["lobby/getCompetitionReward"] = Reward<Result_Lobby_GetCompetitionReward>(),
+        ["lobby/getHotelGrandPrixReward"] = Reward<Result_Lobby_GetHotelGrandPrixReward>(),
+        ["lobby/getPrevHotelPassReward"] = Reward<Result_Lobby_GetPrevHotelPassReward>(takeItems: false),
+        ["lobby/getSNSShareReward"] = Of<Result_Lobby_GetSNSShareReward>(required: userInfo, apply: (c, r, _) =>
+        {
+            c.LiveInfo((_, info) =>
+            {
+                JsonReskinManager.CopyWallet(r.userInfo, info, attendance: true);
+                info.SNSShareReward = r.SNSShareReward;
+            });
+            c.UpdateItemInfo();
+        }),
+        ["lobby/getFreeADLife"] = Of<Result_Lobby_GetFreeADLife>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            info.life = r.userInfo.life;
+            info.viewADLifeTime_u = r.viewADLifeTime_u;
+            live.viewADLifeCnt = r.viewADLifeCnt;
+        })),
+        [SetNickName] = new Row
+        {
+            Read = (_, _) => new object(),
+            Keep = false,
+            Apply = (c, reply) =>
+            {
+                var name = ((Send_Lobby_SetNickName)reply.Request.Record).nickName;
+                c.nickName = name;
+                c.LiveInfo((_, info) => info.nickName = name);
+            },
+        },
+        ["lobby/getLevelRanking"] = Of<Result_Lobby_GetLevelRanking>(),
         [NamedPaths.ReceivedUserRoomRewardList] = Of<Result_Lobby_ReceivedUserRoomRewardList>(),
         [NamedPaths.GetRoomServiceRewardList] = Of<Result_Shop_GetRoomServiceRewardList>(),
         [NamedPaths.GetHotelPassRewardList] = Of<Result_Shop_GetHotelPassRewardList>(),
@@ -137,6 +169,24 @@ internal static class ReplyRows
         [NamedPaths.GameClear] = Of<Result_Game_Clear>(required: userInfoAndItem, apply: (c, r, _) => c.OnClear(r), after: (c, r, _) => c.AfterClear(r)),
         [NamedPaths.GameFail] = Of<Result_Game_Fail>(required: userInfo, apply: (c, r, _) => c.OnFail(r), after: (c, _, _) => c.AfterFail()),
     };
+
+    public const string DailyReward = "lobby/getDailyReward";
+    public const string DededEventReward = "lobby/getDededEventReward";
+    public const string SetNickName = "lobby/setNickName";
+
+    /// <summary>A reward reply: the wallet with the attendance step, the boosters (unless not taken), the inventory mirror.</summary>
+    private static Row Reward<T>(bool takeItems = true) where T : Result_RewardBase => Of<T>(
+        required: takeItems ? userInfoAndItem : userInfo,
+        apply: (c, r, _) =>
+        {
+            c.LiveInfo((live, info) =>
+            {
+                if (takeItems)
+                    live.userItem = r.userItem.Clone();
+                JsonReskinManager.CopyWallet(r.userInfo, info, attendance: true);
+            });
+            c.UpdateItemInfo();
+        });
 
     private static Row Of<T>(
         IReadOnlyList<string>? required = null,

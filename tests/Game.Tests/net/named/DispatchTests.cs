@@ -25,11 +25,19 @@ public class DispatchTests
     [InlineData("lobby/getLifeBoxList", """{"ret":1,"lifeBox":[]}""", "lifeBox=0")]
     [InlineData("lobby/getUserEventInfo", """{"ret":1,"userEventInfo":[{"eventType":1001,"eCnt":4}],"grandprix_myInfo":{"eCnt":9,"ranking":2}}""",
         "userEventInfo=1;requiredGrandprixExp=4;grandprix_myInfo.ranking=2")]
+    [InlineData("lobby/getDailyReward", """{"ret":1,"userInfo":{"coin":1500,"gem":40,"mp":90,"life":5,"cumulativeAttendance":4,"curLevel":1},"userItem":{"bomb":3},"dailyAttendanceRewardList":[{"rewardId":1002,"rewardCnt":300}]}""",
+        "userInfo.coin=1500;userInfo.gem=40;userInfo.cumulativeAttendance=4;userInfo.curLevel=12;userItem.bomb=3;userItem.glove=0")]
+    [InlineData("lobby/getPrevHotelPassReward", """{"ret":1,"userInfo":{"coin":1700,"cumulativeAttendance":3},"userItem":{"bomb":0}}""", "userInfo.coin=1700;userItem.bomb=2")]
+    [InlineData("lobby/getSNSShareReward", """{"ret":1,"SNSShareReward":1,"userInfo":{"gem":45,"coin":1200}}""", "userInfo.gem=45;userInfo.SNSShareReward=1;userItem.glove=3")]
+    [InlineData("lobby/getFreeADLife", """{"ret":1,"viewADLifeCnt":2,"viewADLifeTime_u":1767290000,"userInfo":{"life":5,"gem":0}}""",
+        "userInfo.life=5;userInfo.gem=35;viewADLifeCnt=2;userInfo.viewADLifeTime_u=1767290000")]
+    [InlineData("lobby/setNickName", """{"ret":1}""", "userInfo.nickName=Rosa")]
     public void A_successful_reply_merges_its_paths_fields_into_the_live_record_and_nothing_else(string path, string reply, string expected)
     {
         using var w = new NamedClientWorld();
         w.SignIn();
         w.Client.send_game_buyItem.commonSid = "price_booster_glove";
+        w.Client.send_lobby_setNickName.nickName = "Rosa";
         w.Server.On(path, reply);
         var ran = 0;
 

@@ -12,6 +12,7 @@ catch (ArgumentException e)
     return 2;
 }
 
+using var server = EmbeddedServer.Start(HostLog.Write);
 var start = GameStart.For(options);
 return options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)

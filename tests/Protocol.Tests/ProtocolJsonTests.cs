@@ -73,4 +73,12 @@ public class ProtocolJsonTests
         Assert.Equal(19, TableNames.All.Distinct().Count());
         Assert.Null(TableNames.RecordType("Levels"));
     }
+
+    [Fact]
+    public void A_request_held_as_its_header_base_is_written_with_its_own_members()
+    {
+        JsonReskinDataHeader request = new Send_GetTableData { tableName = "ErrorData" };
+
+        Assert.Contains("\"tableName\":\"ErrorData\"", ProtocolJson.Write(request));
+    }
 }

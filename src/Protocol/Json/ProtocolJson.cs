@@ -13,9 +13,10 @@ public static class ProtocolJson
 {
     public static readonly JsonSerializerOptions Options = Create();
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+    /// <summary>Writes the record by its runtime type, so a request held as its header base still carries its own members.</summary>
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(T), Options);
 
-    public static byte[] WriteUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
+    public static byte[] WriteUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(T), Options);
 
     /// <exception cref="JsonException">Not JSON of the record's shape (a JSON null also counts as not a record).</exception>
     public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The JSON is null.");

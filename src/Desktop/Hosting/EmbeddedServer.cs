@@ -1,0 +1,62 @@
+using Engine.Diagnostics;
+using Engine.Platform;
+using Server.Hosting;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The game server inside the desktop build: started on a background thread on a free loopback port, its SQLite
+/// file in the user's data folder, unless the server address setting (HOTEL_SERVER, host:port) names another server.
+/// The window never waits for it.
+/// </summary>
+public sealed class EmbeddedServer : IDisposable
+{
+    public const string AddressVariable = "HOTEL_SERVER";
+
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
+
+    private readonly Task<GameServer?> starting;
+
+    private EmbeddedServer(Task<GameServer?> starting) => this.starting = starting;
+
+    /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null until then or when it failed).</summary>
+    public string? Address => Environment.GetEnvironmentVariable(AddressVariable) is { Length: > 0 } named
+        ? named
+        : starting.IsCompletedSuccessfully ? starting.Result?.HostAndPort : null;
+
+    public static EmbeddedServer Start(Action<LogLevel, string> log)
+    {
+        if (Environment.GetEnvironmentVariable(AddressVariable) is { Length: > 0 } named)
+        {
+            log(LogLevel.Info, $"Game server: using {named}");
+            return new EmbeddedServer(Task.FromResult<GameServer?>(null));
+        }
+        var options = new GameServerOptions
+        {
+            Urls = "http://127.0.0.1:0",
+            DataFolder = Path.Combine(DataFolder.Resolve(), "server"),
+            ContentFolder = Path.Combine(HostPaths.ContentFolder, "Server"),
+            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+        };
+        return new EmbeddedServer(Task.Run(async () =>
+        {
+            try
+            {
+                var server = await GameServer.StartAsync(options);
+                log(LogLevel.Info, $"Game server: embedded on {server.HostAndPort}");
+                return server;
+            }
+            catch (Exception e)
+            {
+                log(LogLevel.Error, $"Game server: could not start ({e.GetType().Name}: {e.Message})");
+                return null;
+            }
+        }));
+    }
+
+    public void Dispose()
+    {
+        if (starting.Wait(StopWait) && starting.Result is { } server)
+            server.DisposeAsync().AsTask().Wait(StopWait);
+    }
+}

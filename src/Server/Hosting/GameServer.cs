@@ -1,0 +1,108 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Protocol.Cipher;
+using Server.Content;
+using Server.Players;
+using Server.Routes;
+using Server.Sessions;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Hosting;
+
+/// <summary>
+/// One running game server: Kestrel with the path-named endpoint, its database migrated and its static data checked.
+/// The standalone host, the desktop build and the tests all start it through <see cref="StartAsync"/>.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private GameServer(WebApplication app, Uri address, Database database)
+    {
+        this.app = app;
+        Address = address;
+        Database = database;
+    }
+
+    /// <summary>The base address it listens on, with the port taken (http://127.0.0.1:P/).</summary>
+    public Uri Address { get; }
+
+    /// <summary>host:port, as the clients' server address setting holds it.</summary>
+    public string HostAndPort => $"{Address.Host}:{Address.Port}";
+
+    public Database Database { get; }
+
+    public IServiceProvider Services => app.Services;
+
+    /// <exception cref="ContentException">A static data file cannot serve.</exception>
+    public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancel = default)
+    {
+        var data = StaticData.Load(options.ContentFolder);
+        var database = options.Database is { Length: > 0 } setting
+            ? Storage.Database.Parse(setting)
+            : Storage.Database.SqliteFile(Path.Combine(options.DataFolder, "server.db"));
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.MaxBodyBytes * 2L);
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        options.Logging?.Invoke(builder.Logging);
+
+        var services = builder.Services;
+        services.AddSingleton(options);
+        services.AddSingleton(options.Clock);
+        services.AddSingleton(data);
+        services.AddSingleton(new WireCodec(options.Cipher));
+        services.AddSingleton<ServerAddressHolder>();
+        services.AddPooledDbContextFactory<GameDb>(database.Configure);
+        services.AddSingleton<SessionService>();
+        services.AddSingleton<PlayerWrites>();
+        services.AddSingleton<PlayerAccounts>();
+        services.AddSingleton<StartUpRoutes>();
+        services.AddSingleton<LobbyRoutes>();
+        services.AddSingleton<LevelRoutes>();
+        services.AddSingleton(provider =>
+        {
+            var routes = new RouteTable();
+            provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
+            provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
+            provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            return routes;
+        });
+        services.AddSingleton<NamedEndpoint>();
+
+        var app = builder.Build();
+        app.MapPost("/{area}/{action}", (HttpContext http, string area, string action, NamedEndpoint endpoint) =>
+            endpoint.HandleAsync(http, area, action));
+
+        await using (var db = await app.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync(cancel))
+            await database.MigrateAsync(db, cancel);
+
+        await app.StartAsync(cancel);
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var address = new Uri(bound.Replace("://[::]", "://127.0.0.1", StringComparison.Ordinal).Replace("://0.0.0.0", "://127.0.0.1", StringComparison.Ordinal));
+        app.Services.GetRequiredService<ServerAddressHolder>().ServerIp = options.ServerIp ?? $"{address.Host}:{address.Port}";
+        app.Logger.LogInformation("Game server on {Address}, database {Database}", address, database.Describe());
+        return new GameServer(app, address, database);
+    }
+
+    public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        if (Database.Kind == DatabaseKind.Sqlite)
+            SqliteConnection.ClearAllPools();
+    }
+}

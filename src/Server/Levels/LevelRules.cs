@@ -1,0 +1,29 @@
+using Protocol.Named;
+
+namespace Server.Levels;
+
+/// <summary>Pure checks of a level claim against the level's row, for tests and the road alike.</summary>
+public static class LevelRules
+{
+    /// <summary>Moves above this in the level table mean unlimited moves.</summary>
+    public const int UnlimitedMoves = 9998;
+
+    /// <summary>Event items one level can plausibly carry.</summary>
+    public const int MaxEventObjects = 500;
+
+    public static bool MovesFit(int moveCnt, int levelMoves, int extraMoves) =>
+        moveCnt >= 0 && (levelMoves > UnlimitedMoves || moveCnt <= levelMoves + extraMoves);
+
+    /// <summary>The clear names the goals of this level's row (the client copies them from the same row).</summary>
+    public static bool GoalsMatch(Send_Game_Clear clear, Result_Data_GetTableData_LevelData.ToList row) =>
+        Same(clear.goal1Name, row.goal1Sid) && Same(clear.goal2Name, row.goal2Sid) && Same(clear.goal3Name, row.goal3Sid);
+
+    public static string DifficultyKey(int difficult) => difficult switch
+    {
+        1 => "hard",
+        2 => "superhard",
+        _ => "normal",
+    };
+
+    private static bool Same(string? sent, string? row) => string.Equals(sent ?? "", row ?? "", StringComparison.Ordinal);
+}

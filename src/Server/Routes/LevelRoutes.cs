@@ -1,0 +1,288 @@
+using System.Globalization;
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Content;
+using Server.Levels;
+using Server.Players;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Routes;
+
+/// <summary>
+/// The level road: prepare, start, boosters, continues, clear, fail and gem purchases. A clear is a claim: it counts
+/// only for this player's prepared and started instance of a reached level, within its moves, once.
+/// </summary>
+public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
+{
+    public const int GemsItem = 1001;
+    public const int AdvertItem = -1;
+    public const int ContinueMoves = 5;
+
+    private CommonValues Common => data.Common;
+
+    public void AddTo(RouteTable routes)
+    {
+        routes
+            .Add(new NamedRoute<Send_Game_Prepare, Result_Game_Prepare>(NamedPaths.GamePrepare, true, ["levelNum"], PrepareAsync))
+            .Add(new NamedRoute<Send_Game_Start, Result_Game_Start>(NamedPaths.GameStart, true, ["instanceId"], StartAsync))
+            .Add(new NamedRoute<Send_Game_UseItem, Result_Game_UseItem>(NamedPaths.GameUseItem, true, ["instanceId", "itemID"], UseItemAsync))
+            .Add(new NamedRoute<Send_Game_Continue, Result_Game_Continue>(NamedPaths.GameContinue, true, ["instanceId", "itemID"], ContinueAsync))
+            .Add(new NamedRoute<Send_Game_Clear, Result_Game_Clear>(NamedPaths.GameClear, true, ["instanceId", "moveCnt"], ClearAsync))
+            .Add(new NamedRoute<Send_Game_Fail, Result_Game_Fail>(NamedPaths.GameFail, true, ["instanceId"], FailAsync))
+            .Add(new NamedRoute<Send_Game_BuyItem, Result_Game_BuyItem>(NamedPaths.GameBuyItem, true, ["commonSid"], BuyItemAsync));
+    }
+
+    private async Task<Result_Game_Prepare> PrepareAsync(RequestContext c, Send_Game_Prepare r)
+    {
+        var instance = await writes.WriteAsync(c.PlayerId, (db, p) =>
+        {
+            Lives.Settle(p, Common, c.Now);
+            var (level, bonus) = PlayableLevel(p, r);
+            if (p.Life <= 0 && !Lives.Unlimited(p, c.Now))
+                throw new ReplyException(ResultCodes.NotEnoughFunds, "no life left");
+            TakePreGameBooster(r.doubleRocketUse, () => p.DoubleRocket, v => p.DoubleRocket = v, p.DoubleRocketTimeU, c.Now);
+            TakePreGameBooster(r.bombUse, () => p.Bomb, v => p.Bomb = v, p.BombTimeU, c.Now);
+            TakePreGameBooster(r.doubleButterflyUse, () => p.DoubleButterfly, v => p.DoubleButterfly = v, p.DoubleButterflyTimeU, c.Now);
+            TakePreGameBooster(r.rainbowUse, () => p.Rainbow, v => p.Rainbow = v, p.RainbowTimeU, c.Now);
+            var row = new LevelInstanceRow { PlayerId = p.Id, Level = level, BonusLevel = bonus, PreparedU = c.Now };
+            db.LevelInstances.Add(row);
+            return Task.FromResult(row);
+        }, ResultCodes.Busy, c.Cancel);
+        return new Result_Game_Prepare { instanceId = instance.Id };
+    }
+
+    private Task<Result_Game_Start> StartAsync(RequestContext c, Send_Game_Start r) =>
+        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        {
+            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            if (instance.StartedU == 0)
+                instance.StartedU = c.Now;
+            return new Result_Game_Start { viewADBoosterCnt = p.ViewADBoosterCnt, viewADBoosterTime_u = p.ViewADBoosterTimeU };
+        }, ResultCodes.Busy, c.Cancel);
+
+    private Task<Result_Game_UseItem> UseItemAsync(RequestContext c, Send_Game_UseItem r) =>
+        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        {
+            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            RequireStarted(instance);
+            switch (r.itemID)
+            {
+                case 5: p.Glove = Take(p.Glove); break;
+                case 6: p.Hammer = Take(p.Hammer); break;
+                case 7: p.SledgeHammer = Take(p.SledgeHammer); break;
+                default: throw new ReplyException(ResultCodes.UnknownItem, "not an in-game booster");
+            }
+            return new Result_Game_UseItem { userItem = PlayerRecords.UserItem(p) };
+        }, ResultCodes.Busy, c.Cancel);
+
+    private Task<Result_Game_Continue> ContinueAsync(RequestContext c, Send_Game_Continue r) =>
+        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        {
+            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            RequireStarted(instance);
+            ResetDailyCounts(p, c.Now);
+            var reply = new Result_Game_Continue();
+            switch (r.itemID)
+            {
+                case 8:
+                    reply.itemCnt = p.Move2 = Take(p.Move2);
+                    instance.ExtraMoves += 2;
+                    break;
+                case 9:
+                    reply.itemCnt = p.Move5 = Take(p.Move5);
+                    instance.ExtraMoves += 5;
+                    break;
+                case GemsItem:
+                    var price = Common.Int("price_continue_" + Math.Min(instance.Continues + 1, 4).ToString(CultureInfo.InvariantCulture));
+                    p.Gem = Pay(p.Gem, price);
+                    reply.useGem = price;
+                    instance.ExtraMoves += ContinueMoves;
+                    break;
+                case AdvertItem when r.viewADContinue == 1:
+                    if (p.ViewADContinueCnt >= Common.Int("daily_count_bonus_ad_continue"))
+                        throw new ReplyException(ResultCodes.NotEnoughFunds, "no advert continue left today");
+                    p.ViewADContinueCnt++;
+                    p.ViewADContinueTimeU = c.Now;
+                    instance.ExtraMoves += Math.Max(1, Common.Int("bonus_move_ad"));
+                    break;
+                default:
+                    throw new ReplyException(ResultCodes.UnknownItem, "not a way to pay a continue");
+            }
+            instance.Continues++;
+            instance.Version++;
+            reply.continueCnt = instance.Continues;
+            reply.viewADContinue = r.viewADContinue;
+            reply.viewADContinueCnt = p.ViewADContinueCnt;
+            reply.userInfo = PlayerRecords.UserInfo(p);
+            reply.userItem = PlayerRecords.UserItem(p);
+            return reply;
+        }, ResultCodes.Busy, c.Cancel);
+
+    private Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r) =>
+        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        {
+            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            RequireStarted(instance);
+            var row = data.Level(instance.Level) ?? throw new ReplyException(ResultCodes.InstanceInvalid, "level left the table");
+            if (instance.BonusLevel == 0 && instance.Level > p.CurLevel)
+                throw new ReplyException(ResultCodes.LevelLocked, "level not reached");
+            var bonusMoves = instance.BonusLevel > 0 ? data.BonusLevel(instance.BonusLevel)?.moveWeight ?? 0 : 0;
+            if (!LevelRules.MovesFit(r.moveCnt, row.move, bonusMoves + instance.ExtraMoves))
+                throw new ReplyException(ResultCodes.ClaimRejected, "more moves than the level allows");
+            if (!LevelRules.GoalsMatch(r, row))
+                throw new ReplyException(ResultCodes.ClaimRejected, "goals of another level");
+            if (r.eventObjCnt is < 0 or > LevelRules.MaxEventObjects)
+                throw new ReplyException(ResultCodes.ClaimRejected, "implausible event item count");
+
+            db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelClear, Key = KeyOf(instance), CreatedU = c.Now });
+            instance.Outcome = LevelOutcome.Cleared;
+            instance.Version++;
+
+            var difficulty = LevelRules.DifficultyKey(row.difficult);
+            var reply = new Result_Game_Clear
+            {
+                getCoin = Common.Int("reward_coin_" + difficulty),
+                getGem = Common.Int("reward_gem_" + difficulty),
+                getMP = Common.Int((instance.BonusLevel > 0 ? "reward_mp_bonus_" : "reward_mp_") + difficulty),
+            };
+            p.Coin += reply.getCoin;
+            p.Gem += reply.getGem;
+            p.Mp += reply.getMP;
+            ItemGrants.Apply(p, row.reward1Id, row.reward1Cnt, c.Now);
+            ItemGrants.Apply(p, row.reward2Id, row.reward2Cnt, c.Now);
+            if (instance.BonusLevel == 0 && p.TryCnt == 0 && row.firstTryReward1Id > 0 && ItemGrants.Apply(p, row.firstTryReward1Id, row.firstTryReward1Cnt, c.Now))
+                reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
+
+            if (instance.BonusLevel > 0)
+                p.CurBonusLevel = Math.Max(p.CurBonusLevel, instance.BonusLevel + 1);
+            else if (instance.Level == p.CurLevel)
+                p.CurLevel = Math.Min(p.CurLevel + 1, data.LastLevel + 1);
+            p.TryCnt = 0;
+            Lives.Settle(p, Common, c.Now);
+
+            reply.userInfo = PlayerRecords.UserInfo(p);
+            reply.userItem = PlayerRecords.UserItem(p);
+            reply.userEventInfo = RunningEvents.Counters(data, c.Now);
+            reply.tryCnt = p.TryCnt;
+            return reply;
+        }, ResultCodes.AlreadyFinished, c.Cancel);
+
+    private Task<Result_Game_Fail> FailAsync(RequestContext c, Send_Game_Fail r) =>
+        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        {
+            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelFail, Key = KeyOf(instance), CreatedU = c.Now });
+            instance.Outcome = LevelOutcome.Failed;
+            instance.Version++;
+            if (instance.BonusLevel > 0 || instance.Level >= Common.Int("level_life_loss_exception"))
+                Lives.Lose(p, Common, c.Now);
+            if (instance.BonusLevel == 0)
+                p.TryCnt++;
+            return new Result_Game_Fail { userInfo = PlayerRecords.UserInfo(p), userEventInfo = RunningEvents.Counters(data, c.Now) };
+        }, ResultCodes.AlreadyFinished, c.Cancel);
+
+    private Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>
+        writes.WriteAsync(c.PlayerId, (db, p) =>
+        {
+            var key = (r.commonSid ?? "").Trim();
+            var price = key.StartsWith("price_", StringComparison.Ordinal) ? Common.Int(key) : 0;
+            if (price <= 0)
+                throw new ReplyException(ResultCodes.UnknownItem, "no price for this key");
+            Lives.Settle(p, Common, c.Now);
+            p.Gem = Pay(p.Gem, price);
+            var count = key switch
+            {
+                "price_booster_rockets" => ++p.DoubleRocket,
+                "price_booster_bomb" => ++p.Bomb,
+                "price_booster_double_butterfly" => ++p.DoubleButterfly,
+                "price_booster_rainbow" => ++p.Rainbow,
+                "price_booster_glove" => ++p.Glove,
+                "price_booster_hammer" => ++p.Hammer,
+                "price_booster_sledgehammer" => ++p.SledgeHammer,
+                "price_life_charge" => RefillLives(p),
+                _ => throw new ReplyException(ResultCodes.UnknownItem, "this price buys no item here"),
+            };
+            return Task.FromResult(new Result_Game_BuyItem { useGem = price, itemCnt = count, userInfo = PlayerRecords.UserInfo(p) });
+        }, ResultCodes.Busy, c.Cancel);
+
+    private (int Level, int BonusLevel) PlayableLevel(PlayerRow p, Send_Game_Prepare r)
+    {
+        if (r.isBonusLevel == 1)
+        {
+            var bonus = data.BonusLevel(r.levelNum) ?? throw new ReplyException(ResultCodes.BadRequest, "no such bonus level");
+            if (p.CurLevel <= data.LastLevel || r.levelNum > p.CurBonusLevel)
+                throw new ReplyException(ResultCodes.LevelLocked, "bonus level not reached");
+            return (bonus.refLevel, bonus.bonusLevel);
+        }
+        if (data.Level(r.levelNum) is null)
+            throw new ReplyException(ResultCodes.BadRequest, "no such level");
+        if (r.levelNum > p.CurLevel)
+            throw new ReplyException(ResultCodes.LevelLocked, "level not reached");
+        return (r.levelNum, 0);
+    }
+
+    /// <summary>0 not chosen, 1 from the stock, 2 free while the timed booster runs on the server's clock.</summary>
+    private static void TakePreGameBooster(int use, Func<int> count, Action<int> set, long timedEnd, long now)
+    {
+        switch (use)
+        {
+            case 0:
+                return;
+            case 1:
+                set(Take(count()));
+                return;
+            case 2 when timedEnd > now:
+                return;
+            case 2:
+                throw new ReplyException(ResultCodes.NotEnoughFunds, "timed booster not running");
+            default:
+                throw new ReplyException(ResultCodes.BadRequest, "booster use must be 0, 1 or 2");
+        }
+    }
+
+    private static async Task<LevelInstanceRow> OpenInstanceAsync(GameDb db, PlayerRow p, int instanceId, CancellationToken cancel)
+    {
+        // Looked up with the player's id, so another player's instance is as unknown as none.
+        var instance = await db.LevelInstances.FirstOrDefaultAsync(i => i.Id == instanceId && i.PlayerId == p.Id, cancel)
+            ?? throw new ReplyException(ResultCodes.InstanceInvalid, "no such instance of this player");
+        if (instance.Outcome != LevelOutcome.Open)
+            throw new ReplyException(ResultCodes.AlreadyFinished, "instance already finished");
+        return instance;
+    }
+
+    private static void RequireStarted(LevelInstanceRow instance)
+    {
+        if (instance.StartedU == 0)
+            throw new ReplyException(ResultCodes.InstanceInvalid, "instance prepared but not started");
+    }
+
+    private static int Take(int count) =>
+        count > 0 ? count - 1 : throw new ReplyException(ResultCodes.NotEnoughFunds, "none left");
+
+    private static int Pay(int gems, int price) =>
+        gems >= price ? gems - price : throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough gems");
+
+    private int RefillLives(PlayerRow p)
+    {
+        var max = Common.Int("max_life");
+        if (p.Life >= max)
+            throw new ReplyException(ResultCodes.NotEnoughFunds, "lives already full");
+        p.Life = max;
+        p.LifeTimeU = 0;
+        return p.Life;
+    }
+
+    private static void ResetDailyCounts(PlayerRow p, long now)
+    {
+        var day = now / 86400;
+        if (p.AdDay == day)
+            return;
+        p.AdDay = day;
+        p.ViewADContinueCnt = 0;
+        p.ViewADBoosterCnt = 0;
+    }
+
+    private static string KeyOf(LevelInstanceRow instance) => instance.Id.ToString(CultureInfo.InvariantCulture);
+}

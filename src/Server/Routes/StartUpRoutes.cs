@@ -1,0 +1,70 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Content;
+using Server.Hosting;
+using Server.Players;
+using Server.Sessions;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Routes;
+
+/// <summary>The start-up chain: status, time, versions, tables, log-in, the player record, level data, session upkeep.</summary>
+public sealed class StartUpRoutes(
+    StaticData data,
+    PlayerAccounts accounts,
+    SessionService sessions,
+    IDbContextFactory<GameDb> databases,
+    ServerAddressHolder address)
+{
+    public void AddTo(RouteTable routes)
+    {
+        routes
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_GetServerStatus>(NamedPaths.GetServerStatus, false, [], (_, _) =>
+                Task.FromResult(new Result_Auth_GetServerStatus { status = 1, serverip = address.ServerIp })))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_GetServerTime>(NamedPaths.GetServerTime, false, [], (c, _) =>
+                Task.FromResult(new Result_Auth_GetServerTime { now_u = c.Now, resetTime = NextReset(c.Now) })))
+            .Add(new TextRoute<JsonReskinDataHeader>(NamedPaths.GetDataVersion, false, [], (_, _) => Task.FromResult(data.VersionsJson)))
+            .Add(new TextRoute<Send_GetTableData>(NamedPaths.GetTableData, false, ["tableName"], (_, r) =>
+                Task.FromResult(data.TryGetTable(r.tableName, out var table)
+                    ? table.ReplyJson
+                    : throw new ReplyException(ResultCodes.BadRequest, "no such table"))))
+            .Add(new NamedRoute<Send_Auth_Login, Result_Auth_Login>(NamedPaths.Login, false, [], LoginAsync))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_ExtendSession>(NamedPaths.ExtendSession, false, [], async (c, _) =>
+                new Result_Auth_ExtendSession { session = c.Header.session, sessionExpireTime = await sessions.ExtendAsync(c.Header.session, c.Now, c.Cancel) }))
+            .Add(new NamedRoute<Send_auth_checkLoadingTime, Result_JsonBase>(NamedPaths.CheckLoadingTime, true, [], (_, _) =>
+                Task.FromResult(new Result_JsonBase())))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo, true, [], UserInfoAsync))
+            .Add(new TextRoute<JsonReskinDataHeader>(NamedPaths.GetLevelDataVersion, false, [], (_, _) => Task.FromResult(data.LevelVersionsJson)))
+            .Add(new TextRoute<Send_GetLevelData>(NamedPaths.GetLevelData, false, ["partitionNum"], (_, r) =>
+                Task.FromResult(r.partitionNum >= 0 && r.partitionNum < data.Partitions.Count
+                    ? data.Partitions[r.partitionNum].ReplyJson
+                    : throw new ReplyException(ResultCodes.BadRequest, "no such partition"))));
+    }
+
+    /// <summary>The next 00:00 UTC.</summary>
+    public static long NextReset(long now) => (now / 86400 + 1) * 86400;
+
+    private async Task<Result_Auth_Login> LoginAsync(RequestContext context, Send_Auth_Login request)
+    {
+        // The device id is the identity; a social id in the request is an unverified claim and finds no account.
+        var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
+        return new Result_Auth_Login
+        {
+            userString = login.UserString,
+            uIndex = login.PlayerId,
+            session = login.Session,
+            sessionExpireTime = login.ExpiresU,
+        };
+    }
+
+    private async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var player = await db.Players.AsNoTracking().FirstOrDefaultAsync(p => p.Id == context.PlayerId, context.Cancel)
+            ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        Lives.Settle(player, data.Common, context.Now);
+        return PlayerRecords.UserRecord(player, RunningEvents.Counters(data, context.Now));
+    }
+}

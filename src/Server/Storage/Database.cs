@@ -1,0 +1,88 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Diagnostics;
+
+namespace Server.Storage;
+
+public enum DatabaseKind
+{
+    Sqlite,
+    PostgreSql,
+}
+
+/// <summary>
+/// Which database a connection setting names: a PostgreSQL connection string ("Host=…"), an SQLite connection string
+/// ("Data Source=…") or a plain file path for SQLite. The same model and migrations serve both.
+/// </summary>
+public sealed record Database(DatabaseKind Kind, string ConnectionString)
+{
+    public static Database Parse(string setting)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(setting);
+        var builder = new DbConnectionStringBuilder();
+        try
+        {
+            builder.ConnectionString = setting;
+        }
+        catch (ArgumentException)
+        {
+            return SqliteFile(setting);
+        }
+        if (builder.ContainsKey("Host") || builder.ContainsKey("Server"))
+            return new Database(DatabaseKind.PostgreSql, setting);
+        if (builder.ContainsKey("Data Source") || builder.ContainsKey("DataSource") || builder.ContainsKey("Filename"))
+            return new Database(DatabaseKind.Sqlite, WithSqliteDefaults(setting));
+        return SqliteFile(setting);
+    }
+
+    public static Database SqliteFile(string path) =>
+        new(DatabaseKind.Sqlite, WithSqliteDefaults(new SqliteConnectionStringBuilder { DataSource = path }.ToString()));
+
+    public void Configure(DbContextOptionsBuilder options)
+    {
+        if (Kind == DatabaseKind.PostgreSql)
+            options.UseNpgsql(ConnectionString, npgsql => npgsql.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
+        else
+            options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
+        // The migrations are written once for both providers; each provider's own model differs from the
+        // snapshot in annotations only.
+        options.ConfigureWarnings(w => w.Ignore(RelationalEventId.PendingModelChangesWarning));
+    }
+
+    /// <summary>Brings an empty or older database to the current schema.</summary>
+    public async Task MigrateAsync(GameDb db, CancellationToken cancel = default)
+    {
+        if (Kind == DatabaseKind.Sqlite)
+        {
+            var file = new SqliteConnectionStringBuilder(ConnectionString).DataSource;
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+        }
+        await db.Database.MigrateAsync(cancel);
+        if (Kind == DatabaseKind.Sqlite)
+            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancel);
+    }
+
+    /// <summary>The connection string without its password, for the log.</summary>
+    public string Describe()
+    {
+        var builder = new DbConnectionStringBuilder { ConnectionString = ConnectionString };
+        foreach (var secret in new[] { "Password", "Pwd" })
+        {
+            if (builder.ContainsKey(secret))
+                builder[secret] = "***";
+        }
+        return $"{Kind}: {builder.ConnectionString}";
+    }
+
+    private static string WithSqliteDefaults(string connection)
+    {
+        var builder = new SqliteConnectionStringBuilder(connection);
+        // Writers wait for each other instead of failing at once.
+        if (builder.DefaultTimeout == 30)
+            builder.DefaultTimeout = 10;
+        return builder.ToString();
+    }
+}

@@ -1,0 +1,58 @@
+using Microsoft.EntityFrameworkCore;
+
+namespace Server.Storage;
+
+/// <summary>
+/// The server's database. Column types are left to the provider so one model and one set of migrations serve
+/// SQLite and PostgreSQL alike.
+/// </summary>
+public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options)
+{
+    public DbSet<PlayerRow> Players => Set<PlayerRow>();
+    public DbSet<SessionRow> Sessions => Set<SessionRow>();
+    public DbSet<LevelInstanceRow> LevelInstances => Set<LevelInstanceRow>();
+    public DbSet<GrantRow> Grants => Set<GrantRow>();
+    public DbSet<RoomTaskRow> RoomTasks => Set<RoomTaskRow>();
+
+    protected override void OnModelCreating(ModelBuilder model)
+    {
+        model.Entity<PlayerRow>(player =>
+        {
+            player.ToTable("players");
+            player.HasKey(p => p.Id);
+            player.Property(p => p.DeviceId).HasMaxLength(128);
+            player.HasIndex(p => p.DeviceId).IsUnique();
+            player.Property(p => p.UserString).HasMaxLength(64);
+            player.Property(p => p.NickName).HasMaxLength(32);
+            player.Property(p => p.Version).IsConcurrencyToken();
+        });
+        model.Entity<SessionRow>(session =>
+        {
+            session.ToTable("sessions");
+            session.HasKey(s => s.Token);
+            session.Property(s => s.Token).HasMaxLength(64);
+            session.HasIndex(s => s.PlayerId);
+        });
+        model.Entity<LevelInstanceRow>(instance =>
+        {
+            instance.ToTable("level_instances");
+            instance.HasKey(i => i.Id);
+            instance.HasIndex(i => i.PlayerId);
+            instance.Property(i => i.Version).IsConcurrencyToken();
+        });
+        model.Entity<GrantRow>(grant =>
+        {
+            grant.ToTable("grants");
+            grant.HasKey(g => g.Id);
+            grant.Property(g => g.Kind).HasMaxLength(32);
+            grant.Property(g => g.Key).HasMaxLength(128);
+            grant.HasIndex(g => new { g.Kind, g.Key }).IsUnique();
+        });
+        model.Entity<RoomTaskRow>(task =>
+        {
+            task.ToTable("room_tasks");
+            task.HasKey(t => new { t.PlayerId, t.TaskId });
+            task.HasIndex(t => new { t.PlayerId, t.RoomSetId });
+        });
+    }
+}

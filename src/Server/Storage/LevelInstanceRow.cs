@@ -1,0 +1,30 @@
+namespace Server.Storage;
+
+/// <summary>One play of one level, from "game/prepare" to its clear or fail.</summary>
+public sealed class LevelInstanceRow
+{
+    /// <summary>The instanceId the client sends back.</summary>
+    public int Id { get; set; }
+    public int PlayerId { get; set; }
+
+    /// <summary>The regular level whose design is played (for a bonus level its reference level).</summary>
+    public int Level { get; set; }
+    public int BonusLevel { get; set; }
+    public long PreparedU { get; set; }
+
+    /// <summary>0 until "game/start".</summary>
+    public long StartedU { get; set; }
+
+    /// <summary>Moves added by continues.</summary>
+    public int ExtraMoves { get; set; }
+    public int Continues { get; set; }
+    public LevelOutcome Outcome { get; set; }
+    public int Version { get; set; }
+}
+
+public enum LevelOutcome
+{
+    Open = 0,
+    Cleared = 1,
+    Failed = 2,
+}

@@ -1,0 +1,48 @@
+namespace Server.Storage;
+
+/// <summary>One player's state. <see cref="Version"/> is the concurrency token every write raises.</summary>
+public sealed class PlayerRow
+{
+    /// <summary>The player's index (uIndex) in rankings, teams and chat.</summary>
+    public int Id { get; set; }
+
+    /// <summary>The device id the player logs in with; an unverified claim, unique per player.</summary>
+    public string DeviceId { get; set; } = "";
+
+    /// <summary>The player's user code shown in support mails (not a secret the session relies on).</summary>
+    public string UserString { get; set; } = "";
+    public string NickName { get; set; } = "";
+    public int Coin { get; set; }
+    public int Gem { get; set; }
+    public int Mp { get; set; }
+    public int Life { get; set; }
+    public long LifeTimeU { get; set; }
+    public long LifeUnlimitTimeU { get; set; }
+    public int CurLevel { get; set; }
+    public int CurBonusLevel { get; set; }
+    public int CurRoomSet { get; set; }
+    public int TryCnt { get; set; }
+    public int DoubleRocket { get; set; }
+    public int Bomb { get; set; }
+    public int DoubleButterfly { get; set; }
+    public int Rainbow { get; set; }
+    public int Glove { get; set; }
+    public int Hammer { get; set; }
+    public int SledgeHammer { get; set; }
+    public int Move2 { get; set; }
+    public int Move5 { get; set; }
+    public long DoubleRocketTimeU { get; set; }
+    public long BombTimeU { get; set; }
+    public long DoubleButterflyTimeU { get; set; }
+    public long RainbowTimeU { get; set; }
+    public long DoubleTokenTimeU { get; set; }
+    public int ViewADBoosterCnt { get; set; }
+    public long ViewADBoosterTimeU { get; set; }
+    public int ViewADContinueCnt { get; set; }
+    public long ViewADContinueTimeU { get; set; }
+
+    /// <summary>UTC day (seconds / 86400) the daily ad counts belong to.</summary>
+    public long AdDay { get; set; }
+    public long CreatedU { get; set; }
+    public int Version { get; set; }
+}

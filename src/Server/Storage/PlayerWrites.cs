@@ -1,0 +1,47 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Server.Wire;
+
+namespace Server.Storage;
+
+/// <summary>
+/// Every change of one player's state: one transaction that reads the player, applies the change and saves it under
+/// the player's concurrency token. A lost race is tried again from a fresh read, so racing requests never lose an
+/// update; nothing of the player is kept in memory between requests.
+/// </summary>
+public sealed class PlayerWrites(IDbContextFactory<GameDb> databases)
+{
+    public const int MaxAttempts = 12;
+
+    /// <param name="duplicateGrant">The code to answer when the change's grant key was already taken.</param>
+    public async Task<T> WriteAsync<T>(int playerId, Func<GameDb, PlayerRow, Task<T>> change, int duplicateGrant, CancellationToken cancel)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await using var db = await databases.CreateDbContextAsync(cancel);
+                await using var transaction = await db.Database.BeginTransactionAsync(cancel);
+                var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
+                    ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+                var result = await change(db, player);
+                player.Version++;
+                await db.SaveChangesAsync(cancel);
+                await transaction.CommitAsync(cancel);
+                return result;
+            }
+            catch (Exception e) when (DbErrors.IsUniqueViolation(e))
+            {
+                throw new ReplyException(duplicateGrant, "grant already applied");
+            }
+            catch (Exception e) when (DbErrors.IsTransient(e) && attempt < MaxAttempts)
+            {
+                await Task.Delay(Random.Shared.Next(1, 4 * attempt), cancel);
+            }
+            catch (Exception e) when (DbErrors.IsTransient(e))
+            {
+                throw new ReplyException(ResultCodes.Busy, "lost the race too often");
+            }
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Text;
+using System.Text.Json;
+using Engine.Crypto;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Protocol.Cipher;
+using Protocol.Envelope;
+using Protocol.Json;
+using Protocol.Named;
+using Server.Faults;
+using Server.Hosting;
+using Server.Sessions;
+
+namespace Server.Wire;
+
+/// <summary>
+/// <c>POST /{area}/{action}</c>: reads the carried body (size-capped), deciphers it, checks it is a JSON object with
+/// its header and the path's fields, resolves the session and runs the path's handler. Every outcome is an
+/// enciphered reply with a "ret"; a refused request is logged with its path and reason, never its body.
+/// </summary>
+public sealed class NamedEndpoint(
+    RouteTable routes,
+    WireCodec codec,
+    SessionService sessions,
+    TimeProvider clock,
+    GameServerOptions options,
+    ILogger<NamedEndpoint> log)
+{
+    public async Task HandleAsync(HttpContext http, string area, string action)
+    {
+        var path = area + "/" + action;
+        var cancel = http.RequestAborted;
+        var carried = await ReadBodyAsync(http.Request, options.MaxBodyBytes, cancel);
+        var plain = carried is null ? null : TryOpen(carried);
+        options.RequestLog?.Add(path, clock.GetUtcNow(), plain ?? carried ?? "");
+
+        if (options.Faults?.Take(path) is { } fault)
+        {
+            if (fault.Kind != FaultKind.Delay)
+            {
+                await WriteFaultAsync(http, fault, cancel);
+                return;
+            }
+            await Task.Delay(fault.Wait, cancel);
+        }
+
+        string reply;
+        try
+        {
+            reply = await ReplyAsync(path, carried, plain, cancel);
+        }
+        catch (ReplyException refused)
+        {
+            log.LogInformation("{Path} refused with {Ret}: {Reason}", path, refused.Ret, refused.Message);
+            reply = ErrorJson(refused.Ret);
+        }
+        catch (Exception e) when (!cancel.IsCancellationRequested)
+        {
+            log.LogError("{Path} failed: {Error}", path, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
+            reply = ErrorJson(ResultCodes.Unknown);
+        }
+        await WriteAsync(http, codec.SealJson(reply), cancel);
+    }
+
+    private async Task<string> ReplyAsync(string path, string? carried, string? plain, CancellationToken cancel)
+    {
+        if (carried is null)
+            throw new ReplyException(ResultCodes.BadRequest, $"body over {options.MaxBodyBytes} bytes");
+        if (plain is null)
+            throw new ReplyException(ResultCodes.BadRequest, "body is not Base64 or does not decipher");
+        var route = routes.Find(path) ?? throw new ReplyException(ResultCodes.UnknownPath, "path not served");
+
+        using var document = Parse(plain);
+        var body = document.RootElement;
+        if (body.ValueKind != JsonValueKind.Object)
+            throw new ReplyException(ResultCodes.BadRequest, "body is not a JSON object");
+        if (!body.TryGetProperty("common", out var commonElement) || commonElement.ValueKind != JsonValueKind.Object)
+            throw new ReplyException(ResultCodes.BadRequest, "body lacks the common header");
+        foreach (var field in route.RequiredFields)
+        {
+            if (!body.TryGetProperty(field, out _))
+                throw new ReplyException(ResultCodes.BadRequest, $"body lacks '{field}'");
+        }
+        JsonReskinDataHeader.Common header;
+        try
+        {
+            header = commonElement.Deserialize<JsonReskinDataHeader.Common>(ProtocolJson.Options) ?? new();
+        }
+        catch (JsonException e)
+        {
+            throw new ReplyException(ResultCodes.BadRequest, $"common header field has the wrong type ({e.Path})");
+        }
+
+        var context = new RequestContext(path, body, header, clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+        var request = route.Read(context);
+        if (route.NeedsSession)
+            context.PlayerId = await sessions.ResolveAsync(header.session, context.Now, cancel);
+        return await route.HandleAsync(context, request);
+    }
+
+    private static JsonDocument Parse(string plain)
+    {
+        try
+        {
+            return JsonDocument.Parse(plain);
+        }
+        catch (JsonException)
+        {
+            throw new ReplyException(ResultCodes.BadRequest, "body is not JSON");
+        }
+    }
+
+    private string? TryOpen(string carried)
+    {
+        try
+        {
+            return codec.Open(carried);
+        }
+        catch (CipherFormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The body as text, or null when it is longer than the cap.</summary>
+    private static async Task<string?> ReadBodyAsync(HttpRequest request, int cap, CancellationToken cancel)
+    {
+        if (request.ContentLength > cap)
+            return null;
+        var buffer = new byte[Math.Min(cap, (int?)request.ContentLength ?? 4096) + 1];
+        var length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (buffer.Length > cap)
+                    return null;
+                Array.Resize(ref buffer, Math.Min(buffer.Length * 2, cap + 1));
+            }
+            var read = await request.Body.ReadAsync(buffer.AsMemory(length), cancel);
+            if (read == 0)
+                break;
+            length += read;
+        }
+        return length > cap ? null : Encoding.UTF8.GetString(buffer, 0, length);
+    }
+
+    private static string ErrorJson(int ret) => ProtocolJson.Write(new Result_JsonBase { ret = ret });
+
+    private async Task WriteFaultAsync(HttpContext http, Fault fault, CancellationToken cancel)
+    {
+        switch (fault.Kind)
+        {
+            case FaultKind.Reply:
+                await WriteAsync(http, codec.SealJson(fault.Text), cancel);
+                break;
+            case FaultKind.RawBody:
+                await WriteAsync(http, fault.Text, cancel);
+                break;
+            default:
+                http.Response.StatusCode = (int)fault.Status;
+                await WriteAsync(http, fault.Text, cancel);
+                break;
+        }
+    }
+
+    private static Task WriteAsync(HttpContext http, string body, CancellationToken cancel)
+    {
+        http.Response.ContentType = "text/plain; charset=utf-8";
+        return http.Response.WriteAsync(body, cancel);
+    }
+}

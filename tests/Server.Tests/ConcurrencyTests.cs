@@ -1,0 +1,79 @@
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Tests.Hosting;
+
+namespace Server.Tests;
+
+/// <summary>Races for one player's state, on every database the run has.</summary>
+public class ConcurrencyTests
+{
+    public static TheoryData<string> Databases => TestDatabases.Kinds;
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Twenty_concurrent_clears_of_one_instance_pay_exactly_once(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
+        var instance = await LevelPlay.StartAsync(client, 1);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, 1, 10))));
+
+        Assert.Single(replies, r => r.ret == 1);
+        Assert.All(replies.Where(r => r.ret != 1), r => Assert.Equal(ResultCodes.AlreadyFinished, r.ret));
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal(coins + replies.Single(r => r.ret == 1).getCoin, after.userInfo.coin);
+        Assert.Equal(2, after.userInfo.curLevel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Racing_clears_of_one_player_lose_no_update(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
+        var instances = new List<int>();
+        for (var i = 0; i < 8; i++)
+            instances.Add(await LevelPlay.StartAsync(client, 1));
+
+        var replies = await Task.WhenAll(instances.Select(id => LevelPlay.ClearAsync(client, LevelPlay.Clear(id, 1, 10))));
+
+        Assert.All(replies, r => Assert.Equal(1, r.ret));
+        Assert.Equal(coins + replies.Sum(r => r.getCoin), (await LevelPlay.UserAsync(client)).userInfo.coin);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Racing_purchases_never_spend_gems_the_player_does_not_have(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var start = (await LevelPlay.UserAsync(client)).userInfo;
+        var price = LevelPlay.Data.Common.Int("price_booster_glove");
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ =>
+            client.SendAsync<Result_Game_BuyItem>(NamedPaths.GameBuyItem, new Send_Game_BuyItem { commonSid = "price_booster_glove" })));
+
+        var bought = replies.Count(r => r.ret == 1);
+        Assert.Equal(Math.Min(start.gem / price, 10), bought);
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal(start.gem - bought * price, after.userInfo.gem);
+        Assert.Equal(bought, after.userItem.glove);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Concurrent_first_logins_of_one_device_make_one_player(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+
+        var logins = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ => host.NewClient("device-race").LoginAsync()));
+
+        Assert.Single(logins.Select(l => l.uIndex).Distinct());
+    }
+}

@@ -1,0 +1,62 @@
+using Microsoft.EntityFrameworkCore;
+using Server.Storage;
+using Server.Tests.Hosting;
+
+namespace Server.Tests;
+
+public class MigrationTests
+{
+    public static TheoryData<string> Databases => TestDatabases.Kinds;
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task The_migrations_build_an_empty_database_that_keeps_long_times_and_unique_grants(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-migrate-").FullName;
+        var setting = await TestDatabases.CreateAsync(kind, folder);
+        var database = Database.Parse(setting);
+        var options = new DbContextOptionsBuilder<GameDb>();
+        database.Configure(options);
+        try
+        {
+            await using (var db = new GameDb(options.Options))
+            {
+                await database.MigrateAsync(db);
+                Assert.Empty(await db.Database.GetPendingMigrationsAsync());
+                Assert.Equal(db.Database.GetMigrations(), await db.Database.GetAppliedMigrationsAsync());
+
+                db.Players.Add(new PlayerRow { DeviceId = "d", LifeUnlimitTimeU = 4_102_444_800L * 10 });
+                await db.SaveChangesAsync();
+                var id = db.Players.Single().Id;
+                db.Grants.Add(new GrantRow { PlayerId = id, Kind = GrantKinds.LevelClear, Key = "7" });
+                await db.SaveChangesAsync();
+                db.Grants.Add(new GrantRow { PlayerId = id, Kind = GrantKinds.LevelClear, Key = "7" });
+                var duplicate = await Assert.ThrowsAsync<DbUpdateException>(() => db.SaveChangesAsync());
+                Assert.True(DbErrors.IsUniqueViolation(duplicate));
+            }
+            await using (var db = new GameDb(options.Options))
+            {
+                await database.MigrateAsync(db);
+                Assert.Equal(4_102_444_800L * 10, db.Players.Single().LifeUnlimitTimeU);
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            await TestDatabases.DropAsync(kind, setting);
+        }
+    }
+
+    [Theory]
+    [InlineData("Host=127.0.0.1;Port=5432;Username=u;Password=secret;Database=d", DatabaseKind.PostgreSql)]
+    [InlineData("Data Source=/tmp/x.db", DatabaseKind.Sqlite)]
+    [InlineData("/var/lib/hotel/server.db", DatabaseKind.Sqlite)]
+    [InlineData("server.db", DatabaseKind.Sqlite)]
+    public void The_connection_setting_names_its_database_and_its_description_hides_the_password(string setting, DatabaseKind kind)
+    {
+        var database = Database.Parse(setting);
+
+        Assert.Equal(kind, database.Kind);
+        Assert.DoesNotContain("secret", database.Describe());
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Server.Content;
+using Server.Hosting;
+using Server.Tests.Hosting;
+
+namespace Server.Tests;
+
+public class StaticDataTests
+{
+    private static readonly string levelsFolder = Path.Combine(FindRepository(), "content", "Levels");
+
+    public static TheoryData<string, string, string, int?, string?> BrokenFiles => new()
+    {
+        { "LevelData.json", "\"move\": 20", "\"moves\": 20", 1, "moves" },
+        { "LevelData.json", "\"move\": 20", "\"move\": \"20\"", 1, "move" },
+        { "LevelData.json", "\"level\": 2,", "\"level\": 1,", 2, "level" },
+        { "CommonData.json", "\"commonSid\": \"init_coin\"", "\"commonSid\": \"init_coins\"", null, "init_coin" },
+        { "ErrorData.json", "\"popupType\": 1", "\"popupType\": 9", 9, "popupType" },
+        { "BonusLevelData.json", "\"refLevel\": 5,", "\"refLevel\": 5000,", 1, "refLevel" },
+        { "TaskData.json", "{\n  \"version\": \"1\",", "{\n  \"version\": \"\",", null, "version" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public async Task A_bad_data_file_stops_the_start_naming_file_row_and_field(string file, string from, string to, int? row, string? field)
+    {
+        var folder = CopyContent();
+        var path = Path.Combine(folder, file);
+        var text = await File.ReadAllTextAsync(path);
+        var at = text.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"fixture text not in {file}");
+        await File.WriteAllTextAsync(path, text[..at] + to + text[(at + from.Length)..]);
+
+        var error = await Assert.ThrowsAsync<ContentException>(() =>
+            GameServer.StartAsync(new GameServerOptions { ContentFolder = folder, DataFolder = folder }));
+
+        Assert.Equal(file, error.File);
+        Assert.Equal(row, error.Row);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(file, error.Message);
+    }
+
+    [Fact]
+    public void The_level_table_agrees_with_the_shipped_levels_on_moves_and_goals()
+    {
+        var data = LevelPlay.Data;
+        var files = Directory.GetFiles(levelsFolder, "*.xml");
+        Assert.Equal(files.Length, data.LastLevel);
+        foreach (var file in files)
+        {
+            var level = XElement.Load(file);
+            var number = int.Parse(level.Attribute("number")!.Value, CultureInfo.InvariantCulture);
+            var row = data.Level(number);
+            Assert.True(row is not null, $"level {number} has no row");
+            Assert.Equal(int.Parse(level.Attribute("moves")!.Value, CultureInfo.InvariantCulture), row.move);
+            Assert.Equal(int.Parse(level.Attribute("difficult")!.Value, CultureInfo.InvariantCulture), row.difficult);
+
+            var goals = level.Element("goals")?.Elements("goal").Select(GoalCount).ToList() ?? [];
+            var rowGoals = new[] { (Name: row.goal1Sid, Count: row.goal1Cnt), (Name: row.goal2Sid, Count: row.goal2Cnt), (Name: row.goal3Sid, Count: row.goal3Cnt) };
+            Assert.Equal(goals.Count, rowGoals.Count(g => g.Name.Length > 0));
+            for (var i = 0; i < goals.Count; i++)
+                Assert.Equal(goals[i], rowGoals[i].Count);
+        }
+    }
+
+    /// <summary>A goal's amount as its level file gives it: the "count" or the first "target…" parameter; 0 without one.</summary>
+    private static int GoalCount(XElement goal) =>
+        goal.Elements("param")
+            .Where(p => (string?)p.Attribute("name") is "count" || ((string?)p.Attribute("name"))?.StartsWith("target", StringComparison.Ordinal) == true)
+            .Select(p => (int)double.Parse(p.Attribute("value")!.Value, CultureInfo.InvariantCulture))
+            .FirstOrDefault();
+
+    private static string CopyContent()
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-content-").FullName;
+        foreach (var file in Directory.GetFiles(TestServer.ContentFolder))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        return folder;
+    }
+
+    private static string FindRepository()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Hotel.sln")))
+            dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("Hotel.sln not found above the test folder.");
+    }
+}

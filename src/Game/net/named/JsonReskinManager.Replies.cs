@@ -98,7 +98,9 @@ public sealed partial class JsonReskinManager
     {
         foreach (var name in TableOrder)
         {
-            if (ClientCache.LoadOrg(Store, TableVersionKey(name)) == ServerVersion(versions, name) && TryInstallCached(name))
+            // Compared whole: a one-character version ("1") must still find its cached table.
+            var key = TableVersionKey(name);
+            if (Store.HasKey(key) && Store.GetString(key) == ServerVersion(versions, name) && TryInstallCached(name))
                 CountTable();
             else
                 Send(NamedPaths.GetTableData, type: name);

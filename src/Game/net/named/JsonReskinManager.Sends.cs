@@ -1,4 +1,5 @@
 using Game.Core.Profile;
+using Protocol.Envelope;
 using Protocol.Named;
 
 namespace Game.Net.Named;
@@ -72,7 +73,10 @@ public sealed partial class JsonReskinManager
         Send(NamedPaths.GetUserInfo);
     }
 
-    /// <summary>Renews the session once its expiry has passed; a failed renewal keeps the expiry and waits before the next.</summary>
+    /// <summary>
+    /// Renews the session once its expiry has passed. A renewal the server refuses as past its grace logs in again;
+    /// any other failure keeps the expiry and waits before the next try.
+    /// </summary>
     public void CheckSessionExpireTime()
     {
         var now = UtcNowseconds;
@@ -80,8 +84,13 @@ public sealed partial class JsonReskinManager
             return;
         var expiry = login.sessionExpireTime;
         login.sessionExpireTime = -1;
-        Send(NamedPaths.ExtendSession, onFailure: _ =>
+        Send(NamedPaths.ExtendSession, onFailure: failure =>
         {
+            if (failure.Code == ResultCodes.SessionInvalid)
+            {
+                Send(NamedPaths.Login);
+                return;
+            }
             if (login.sessionExpireTime == -1)
                 login.sessionExpireTime = expiry;
             nextExtendAttempt = UtcNowseconds + ExtendRetrySeconds;

@@ -54,6 +54,24 @@ public class SessionTests
     }
 
     [Fact]
+    public void A_renewal_refused_as_past_its_grace_logs_in_again()
+    {
+        using var w = new NamedClientWorld();
+        w.Server.On("auth/login", $"{{\"ret\":1,\"session\":\"s-1\",\"sessionExpireTime\":{w.Now + 10}}}")
+            .On("auth/extendSession", "{\"ret\":-2002}")
+            .On("auth/login", $"{{\"ret\":1,\"session\":\"s-2\",\"sessionExpireTime\":{w.Now + 7200}}}");
+        w.Client.Send("auth/login");
+        w.Settle(0.1f);
+        w.Clock.Advance(TimeSpan.FromSeconds(20));
+
+        w.Client.CheckSessionExpireTime();
+        w.Settle(0.2f);
+
+        Assert.Equal(["auth/login", "auth/extendSession", "auth/login"], w.Server.Paths.Where(p => p.StartsWith("auth/", StringComparison.Ordinal)));
+        Assert.Equal("s-2", w.Client.session);
+    }
+
+    [Fact]
     public void A_glove_used_before_the_level_start_was_reported_sends_the_start_first_and_the_use_after_its_reply()
     {
         using var w = new NamedClientWorld();

@@ -16,4 +16,4 @@ using var server = EmbeddedServer.Start(HostLog.Write);
 var start = GameStart.For(options);
 return options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
-    : DesktopHost.Run(options, start);
+    : DesktopHost.Run(options, GameStart.WithServer(start, () => server.Address));

@@ -42,6 +42,28 @@ public class RealServerTests
     }
 
     [Fact]
+    public async Task The_client_waits_for_a_server_still_starting_then_logs_the_start_up_replies()
+    {
+        await using var c = await ClientOnServer.StartAsync();
+        c.Settings.DeleteKey(NamedClientSettings.TrafficLogKey);
+        c.Settings.SetString(NamedClientSettings.ServerKey, "127.0.0.1:9");
+        string? address = null;
+
+        c.Client.ConnectWhenReady(() => address);
+        c.World.StepFrames(30);
+        address = c.Host.Server.HostAndPort;
+        c.RunUntil(() => c.Global.bNetInit);
+
+        var log = string.Join("\n", c.World.Logged.Select(l => l.Message));
+        Assert.Equal(NamedPaths.GetServerStatus, c.Host.Requests.Paths[0]);
+        Assert.Contains("Result(1000) auth/getServerStatus ret = 1 error = 0 status = 1", log);
+        Assert.Contains("Result(1001) Auth_GetServerTime ret = 1", log);
+        Assert.Contains("Result(1200) auth/login ret = 1", log);
+        Assert.Contains("Result lobby/getUserInfo ret = 1 error = 0 curLevel = 1", log);
+        Assert.DoesNotContain(c.Client.session, log);
+    }
+
+    [Fact]
     public async Task A_second_start_takes_every_table_from_the_cache()
     {
         await using var c = await ClientOnServer.StartAsync();

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Text;
 using Game.Core.Localization;
 using Game.Core.Scenes;
+using Game.Net.Named;
 
 namespace Desktop.Hosting;
 
@@ -13,6 +14,13 @@ public static class GameStart
     /// <summary>What the options ask to open: the first scene, or the board of one level.</summary>
     public static Action<World> For(HostOptions options) =>
         options.Level is { } level ? world => LevelStart.Start(world, level) : Start;
+
+    /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
+    public static Action<World> WithServer(Action<World> start, Func<string?> serverAddress) => world =>
+    {
+        start(world);
+        JsonReskinManager.instance.ConnectWhenReady(serverAddress);
+    };
 
     public static void Start(World world)
     {

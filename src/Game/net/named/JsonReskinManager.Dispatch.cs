@@ -35,10 +35,12 @@ public sealed partial class JsonReskinManager
                 break;
             case ResultCodes.Maintenance:
                 result_Json_81_N = TryRead<Protocol.Named.Result_81_N>(text) ?? result_Json_81_N;
+                LogRecord(request.Path, result_Json_81_N);
                 Err_Code(code, request, FailureKind.Maintenance);
                 break;
             case ResultCodes.ForcedUpdate:
                 result_Json_82 = TryRead<Protocol.Named.Result_82>(text) ?? result_Json_82;
+                LogRecord(request.Path, result_Json_82);
                 RaiseUpdateRequired(3);
                 Err_Code(code, request, FailureKind.ForcedUpdate);
                 break;
@@ -81,10 +83,17 @@ public sealed partial class JsonReskinManager
         var reply = new ReplyRows.Reply(request, record, text);
         if (row.Keep)
             Keep(request.Path, record);
+        LogRecord(request.Path, record);
         row.Apply?.Invoke(this, reply);
         Succeeded(request);
         row.After?.Invoke(this, reply);
         RaiseWalletChanged();
+    }
+
+    private void LogRecord(string path, object? record)
+    {
+        if (bLog && record is not null && RecordLog.Line(path, record) is { } line)
+            Traffic.Record(line);
     }
 
     private static bool HasHugeList(JsonElement element, int depth)

@@ -14,6 +14,39 @@ public sealed partial class JsonReskinManager
 
     public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
 
+    /// <summary>Longest wait for a server address before the client gives up connecting.</summary>
+    public const float ConnectWaitSeconds = 60f;
+
+    /// <summary>
+    /// Waits, frame by frame, for the server's host:port (an embedded server may still be starting), then points the
+    /// client at it and starts the start-up chain. A loopback server gets the traffic log, which redacts every secret.
+    /// </summary>
+    public Engine.Routines.Routine ConnectWhenReady(Func<string?> address) => StartRoutine(Connect(address));
+
+    private System.Collections.IEnumerator Connect(Func<string?> address)
+    {
+        var waited = 0f;
+        string? text;
+        while ((text = address()) is null)
+        {
+            if (waited > ConnectWaitSeconds)
+            {
+                Engine.Diagnostics.Log.Warning("No game server address came; the client stays offline.");
+                yield break;
+            }
+            yield return null;
+            waited += GameObject.World.Time.UnscaledDeltaTime;
+        }
+        if (!ServerAddress.TryParse(text, out var server))
+        {
+            Engine.Diagnostics.Log.Warning("The game server address is not host:port; the client stays offline.");
+            yield break;
+        }
+        var loopback = server.Host is "localhost" || System.Net.IPAddress.TryParse(server.Host, out var ip) && System.Net.IPAddress.IsLoopback(ip);
+        Configure(Settings with { Server = server, TrafficLog = Settings.TrafficLog || loopback });
+        SendServerStatus();
+    }
+
     /// <summary>Starts the start-up chain: server status, time, table versions and tables, log-in, player record.</summary>
     public void SendServerStatus(Action<NamedFailure>? onFailure = null) => Send(NamedPaths.GetServerStatus, onFailure: onFailure);
 

@@ -22,7 +22,10 @@ public static class LanguageCodes
             : CodeOf(deviceLanguage.ToString());
         if (!string.IsNullOrEmpty(storedLanguage))
             code = storedLanguage == "PortugueseBrazil" ? "BR" : CodeOf(storedLanguage);
-        return Served.Contains(code) ? code : regionTwoLetter.ToUpperInvariant();
+        if (Served.Contains(code))
+            return code;
+        // A device without a region (the invariant culture) plays in English, the game's own language.
+        return regionTwoLetter.Length > 0 ? regionTwoLetter.ToUpperInvariant() : "EN";
     }
 
     private static string CodeOf(string languageName) => languageName switch

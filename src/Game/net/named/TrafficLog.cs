@@ -9,12 +9,15 @@ namespace Game.Net.Named;
 /// </summary>
 public sealed class TrafficLog
 {
+    /// <summary>Longer traffic lines (whole tables) are cut in the log.</summary>
+    public const int MaxLineChars = 1500;
+
     public bool Enabled { get; set; }
 
     public void Send(string url, string path, string plain)
     {
         if (Enabled)
-            Log.Info(SecretRedactor.Redact("QVDL_SEND! url = " + url + "socket = " + path + " data = " + plain));
+            Log.Info(Cut(SecretRedactor.Redact("QVDL_SEND! url = " + url + "socket = " + path + " data = " + plain)));
     }
 
     public void TransportError(string path, string? error)
@@ -26,7 +29,7 @@ public sealed class TrafficLog
     public void Received(string path, string type, string plain)
     {
         if (Enabled)
-            Log.Info(SecretRedactor.Redact("QVDL_Get!  Socket=" + path + " type=" + type + " data Decrypt =" + plain));
+            Log.Info(Cut(SecretRedactor.Redact("QVDL_Get!  Socket=" + path + " type=" + type + " data Decrypt =" + plain)));
     }
 
     /// <summary>A record's debug line.</summary>
@@ -35,6 +38,10 @@ public sealed class TrafficLog
         if (Enabled)
             Log.Info(SecretRedactor.Redact(line));
     }
+
+    // Cut only after redacting: a secret cut in half would no longer be recognised.
+    private static string Cut(string text) =>
+        text.Length <= MaxLineChars ? text : text[..MaxLineChars] + " … (" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters)";
 
     /// <summary>Error codes are always logged.</summary>
     public static void ErrorCode(int code, string path) =>

@@ -197,6 +197,22 @@ public class FailureTests
     }
 
     [Fact]
+    public void A_long_traffic_line_is_cut_after_its_secrets_are_hidden()
+    {
+        using var w = new NamedClientWorld(s => s.SetInt(NamedClientSettings.TrafficLogKey, 1));
+        var secret = "S" + new string('x', 40);
+        var padding = new string('p', TrafficLog.MaxLineChars - 100);
+        w.Server.On("auth/login", $$$"""{"ret":1,"pad":"{{{padding}}}","session":"{{{secret}}}"}""");
+
+        w.Client.Send("auth/login");
+        w.Settle(0.1f);
+
+        var line = w.World.Logged.Select(l => l.Message).Single(l => l.StartsWith("QVDL_Get!  Socket=auth/login", StringComparison.Ordinal));
+        Assert.DoesNotContain(secret[..10], line);
+        Assert.InRange(line.Length, TrafficLog.MaxLineChars, TrafficLog.MaxLineChars + 40);
+    }
+
+    [Fact]
     public void With_the_traffic_log_off_no_traffic_line_is_written_but_error_codes_are()
     {
         using var w = new NamedClientWorld();

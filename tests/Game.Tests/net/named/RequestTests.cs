@@ -164,6 +164,7 @@ public class RequestTests
     [InlineData(SystemLanguage.English, "USA", "US", "Korean", "KO")]
     [InlineData(SystemLanguage.English, "USA", "US", "PortugueseBrazil", "US")]
     [InlineData(SystemLanguage.Korean, "KOR", "KR", "Klingon", "KR")]
+    [InlineData(SystemLanguage.Unknown, "", "", null, "EN")]
     public void The_language_code_is_one_the_server_serves_or_the_region(SystemLanguage language, string region3, string region2, string? stored, string code)
     {
         Assert.Equal(code, LanguageCodes.LangCode(language, region3, region2, stored));

@@ -202,7 +202,7 @@ public class FailureTests
         using var w = new NamedClientWorld(s => s.SetInt(NamedClientSettings.TrafficLogKey, 1));
         var secret = "S" + new string('x', 40);
         var padding = new string('p', TrafficLog.MaxLineChars - 100);
-        w.Server.On("auth/login", $$$"""{"ret":1,"pad":"{{{padding}}}","session":"{{{secret}}}"}""");
+        w.Server.On("auth/login", $$$"""{"ret":1,"pad":"{{{padding}}}","session":"{{{secret}}}","tail":"{{{padding[..200]}}}"}""");
 
         w.Client.Send("auth/login");
         w.Settle(0.1f);

@@ -69,6 +69,24 @@ public sealed partial class JsonReskinManager
         profile?.Save();
     }
 
+    /// <summary>Takes a server-given value for one reward item id, then mirrors the boosters (nothing before the first player record).</summary>
+    public void SetItem(int itemId, int cnt) => ChangeItems(live => PlayerItems.SetItem(live, itemId, cnt, UtcNowseconds));
+
+    /// <summary>Adds (or, negative, takes) one reward item id, then mirrors the boosters.</summary>
+    public void SetItemPlus(int itemId, int cnt) => ChangeItems(live => PlayerItems.SetItemPlus(live, itemId, cnt, UtcNowseconds));
+
+    public void SetItemConmonSid(string sid, int cnt) => ChangeItems(live => PlayerItems.SetItemConmonSid(live, sid, cnt, CurrentUser.main));
+
+    public void SetItemConmonSidPlus(string sid) => ChangeItems(live => PlayerItems.SetItemConmonSidPlus(live, sid, CurrentUser.main));
+
+    public void CheckUserItemLimitTime() => Live(ExpireTimedItems);
+
+    private void ChangeItems(Action<Result_Lobby_GetUserInfo> change)
+    {
+        Live(change);
+        UpdateItemInfo();
+    }
+
     /// <summary>Whole-number common value of the server's common table; 0 when there is no such row or no number.</summary>
     public int GetPriceItem(string commonSid) =>
         int.TryParse(GetCommmonData(commonSid), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;

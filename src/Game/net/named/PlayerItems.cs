@@ -10,12 +10,6 @@ namespace Game.Net.Named;
 /// </summary>
 public static class PlayerItems
 {
-    public const int Life = 10;
-    public const int Gem = 1001;
-    public const int Coin = 1002;
-    public const int Mp = 1003;
-    public const int UnlimitedLives = 100001;
-
     /// <summary>The local notification of unlimited lives running out.</summary>
     public const int UnlimitedLivesNotification = 100;
 
@@ -127,16 +121,16 @@ public static class PlayerItems
             case >= 1 and <= 9:
                 SetCount(item, itemId, Next(Count(item, itemId)));
                 break;
-            case Life: info.life = Next(info.life); break;
-            case Gem: info.gem = Next(info.gem); break;
-            case Coin: info.coin = Next(info.coin); break;
-            case Mp: info.mp = Next(info.mp); break;
-            case 101: item.doubleRocketTime_u = GetAddTime(item.doubleRocketTime_u, cnt, now); break;
-            case 102: item.bombTime_u = GetAddTime(item.bombTime_u, cnt, now); break;
-            case 103: item.doubleButterflyTime_u = GetAddTime(item.doubleButterflyTime_u, cnt, now); break;
-            case 104: item.rainbowTime_u = GetAddTime(item.rainbowTime_u, cnt, now); break;
-            case 105: item.doubleTokenTime_u = GetAddTime(item.doubleTokenTime_u, cnt, now); break;
-            case UnlimitedLives: info.lifeUnLimitTime_u = GetAddTime(info.lifeUnLimitTime_u, cnt, now); break;
+            case RewardItemIds.Life: info.life = Next(info.life); break;
+            case RewardItemIds.Gem: info.gem = Next(info.gem); break;
+            case RewardItemIds.Coin: info.coin = Next(info.coin); break;
+            case RewardItemIds.Mp: info.mp = Next(info.mp); break;
+            case RewardItemIds.DoubleRocketTime: item.doubleRocketTime_u = GetAddTime(item.doubleRocketTime_u, cnt, now); break;
+            case RewardItemIds.BombTime: item.bombTime_u = GetAddTime(item.bombTime_u, cnt, now); break;
+            case RewardItemIds.DoubleButterflyTime: item.doubleButterflyTime_u = GetAddTime(item.doubleButterflyTime_u, cnt, now); break;
+            case RewardItemIds.RainbowTime: item.rainbowTime_u = GetAddTime(item.rainbowTime_u, cnt, now); break;
+            case RewardItemIds.DoubleTokenTime: item.doubleTokenTime_u = GetAddTime(item.doubleTokenTime_u, cnt, now); break;
+            case RewardItemIds.UnlimitedLives: info.lifeUnLimitTime_u = GetAddTime(info.lifeUnLimitTime_u, cnt, now); break;
         }
     }
 

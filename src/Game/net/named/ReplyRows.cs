@@ -148,13 +148,11 @@ internal static class ReplyRows
             c.UpdateItemInfo();
             GlobalData.Instance.bNetBoosterInGame = true;
         }),
-        [NamedPaths.GameBuyItem] = Of<Result_Game_BuyItem>(required: userInfo, apply: (c, r, request) => c.LiveInfo((live, info) =>
+        [NamedPaths.GameBuyItem] = Of<Result_Game_BuyItem>(required: userInfo, apply: (c, r, request) =>
         {
-            info.gem = r.userInfo.gem;
-            PlayerItems.SetItemConmonSid(live, ((Send_Game_BuyItem)request.Record).commonSid, r.itemCnt, CurrentUser.main);
-            c.ExpireTimedItems(live);
-            CurrentUser.main?.Save();
-        })),
+            c.LiveInfo((_, info) => info.gem = r.userInfo.gem);
+            c.SetItemConmonSid(((Send_Game_BuyItem)request.Record).commonSid, r.itemCnt);
+        }),
         [NamedPaths.GameContinue] = Of<Result_Game_Continue>(required: userInfoAndItem, apply: (c, r, _) =>
         {
             c.LiveInfo((live, info) =>

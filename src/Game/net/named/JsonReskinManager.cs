@@ -100,6 +100,9 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Send_auth_checkLoadingTime send_auth_checkLoadingTime = new();
     public Send_Lobby_GetDailyReward send_lobby_getDailyReward = new();
     public Send_Lobby_SetNickName send_lobby_setNickName = new();
+    public Send_Shop_BuyMPShopItem send_shop_buyMPShopItem = new();
+    public Send_Shop_GetRoomServiceReward send_shop_getRoomServiceReward = new();
+    public Send_Shop_GetHotelPassReward send_shop_getHotelPassReward = new();
 
     /// <summary>The live player record; absent until the first "lobby/getUserInfo" reply.</summary>
     public Result_Lobby_GetUserInfo? result_lobby_getUserInfo;
@@ -389,6 +392,9 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
             case "lobby/getFreeLife": return Copy(send_lobby_getFreeLife);
             case ReplyRows.DailyReward: return Copy(send_lobby_getDailyReward);
             case ReplyRows.SetNickName: return Copy(send_lobby_setNickName);
+            case "shop/buyMPShopItem": return Copy(send_shop_buyMPShopItem);
+            case "shop/getRoomServiceReward": return Copy(send_shop_getRoomServiceReward);
+            case ReplyRows.PassReward: return Copy(send_shop_getHotelPassReward);
             default: return new JsonReskinDataHeader();
         }
     }

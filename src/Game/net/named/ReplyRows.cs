@@ -126,6 +126,41 @@ internal static class ReplyRows
         [NamedPaths.ReceivedUserRoomRewardList] = Of<Result_Lobby_ReceivedUserRoomRewardList>(),
         [NamedPaths.GetRoomServiceRewardList] = Of<Result_Shop_GetRoomServiceRewardList>(),
         [NamedPaths.GetHotelPassRewardList] = Of<Result_Shop_GetHotelPassRewardList>(),
+        [ReplyRows.MpShopInfo] = Of<Result_Shop_GetMPShopInfo>(),
+        ["shop/buyMPShopItem"] = Of<Result_Shop_BuyMPShopItem>(required: userInfo, apply: (c, r, request) =>
+        {
+            c.LiveInfo((_, info) => info.mp = r.userInfo.mp);
+            c.SetItem(r.itemId, r.itemCnt);
+            var bought = (Send_Shop_BuyMPShopItem)request.Record;
+            foreach (var card in c.Latest<Result_Shop_GetMPShopInfo>(ReplyRows.MpShopInfo)?.MPShopList ?? [])
+            {
+                if (card?.productIdx == bought.productIdx)
+                    card.buyCnt += bought.buyCnt;
+            }
+        }),
+        ["shop/getFreeADGem"] = Of<Result_Shop_GetFreeADGem>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            info.viewADGemTime_u = r.userInfo.viewADGemTime_u;
+            info.gem = r.userInfo.gem;
+            live.viewADGemCnt = r.viewADGemCnt;
+        })),
+        ["shop/getRoomServiceReward"] = Of<Result_Shop_GetRoomServiceReward>(required: userInfoAndItem, apply: (c, r, _) =>
+        {
+            c.TakePassReward(r);
+            if (c.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList) is { } carts && r.roomServiceList is { } claimed)
+                carts.roomServiceList = [.. claimed];
+            c.UpdateItemInfo();
+        }),
+        [PassReward] = Of<Result_Shop_GetHotelPassReward>(required: userInfoAndItem, apply: (c, r, request) =>
+        {
+            c.TakePassReward(r);
+            c.UpdateItemInfo();
+            // The claimer's action runs once the refreshed list of claimed stages is in.
+            var (onSuccess, onFailure) = request.HandOver();
+            if (onSuccess is not null || onFailure is not null)
+                c.Send(NamedPaths.GetHotelPassRewardList, onSuccess, onFailure);
+        }),
+        ["shop/checkOnSaleHotelPass"] = new Row { Read = (_, _) => new object(), Keep = false },
         [NamedPaths.GamePrepare] = Of<Result_Game_Prepare>(apply: (_, _, _) =>
         {
             GlobalData.Instance.checkStatePlay = 2;
@@ -171,6 +206,8 @@ internal static class ReplyRows
     public const string DailyReward = "lobby/getDailyReward";
     public const string DededEventReward = "lobby/getDededEventReward";
     public const string SetNickName = "lobby/setNickName";
+    public const string PassReward = "shop/getHotelPassReward";
+    public const string MpShopInfo = "shop/getMPShopInfo";
 
     /// <summary>A reward reply: the wallet with the attendance step, the boosters (unless not taken), the inventory mirror.</summary>
     private static Row Reward<T>(bool takeItems = true) where T : Result_RewardBase => Of<T>(

@@ -32,6 +32,10 @@ public class DispatchTests
     [InlineData("lobby/getFreeADLife", """{"ret":1,"viewADLifeCnt":2,"viewADLifeTime_u":1767290000,"userInfo":{"life":5,"gem":0}}""",
         "userInfo.life=5;userInfo.gem=35;viewADLifeCnt=2;userInfo.viewADLifeTime_u=1767290000")]
     [InlineData("lobby/setNickName", """{"ret":1}""", "userInfo.nickName=Rosa")]
+    [InlineData("shop/getFreeADGem", """{"ret":1,"viewADGemCnt":3,"userInfo":{"gem":40,"viewADGemTime_u":1767290000,"coin":1}}""", "userInfo.gem=40;userInfo.coin=1200;viewADGemCnt=3;userInfo.viewADGemTime_u=1767290000")]
+    [InlineData("shop/getRoomServiceReward", """{"ret":1,"roomServiceList":[1,2],"userInfo":{"coin":1300,"gem":35,"hotelPassTime_u":1768000000,"cumulativeAttendance":9},"userItem":{"hammer":4}}""",
+        "userInfo.coin=1300;userInfo.hotelPassTime_u=1768000000;userInfo.cumulativeAttendance=3;userItem.hammer=4")]
+    [InlineData("shop/buyMPShopItem", """{"ret":1,"itemId":6,"itemCnt":7,"userInfo":{"mp":20,"gem":1}}""", "userInfo.mp=20;userInfo.gem=35;userItem.hammer=7")]
     public void A_successful_reply_merges_its_paths_fields_into_the_live_record_and_nothing_else(string path, string reply, string expected)
     {
         using var w = new NamedClientWorld();

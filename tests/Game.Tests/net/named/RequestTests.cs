@@ -33,6 +33,22 @@ public class RequestTests
     }
 
     [Fact]
+    public void The_client_is_one_per_world_and_outlives_scene_loads()
+    {
+        using var w = new NamedClientWorld();
+        Game.Core.Scenes.GameScenes.Register(w.World);
+        var client = w.Client;
+
+        w.World.Scenes.LoadSceneNow(Game.Core.Scenes.GameScenes.Game);
+        w.Settle(0.1f);
+        w.World.Scenes.LoadSceneNow(Game.Core.Scenes.GameScenes.Opening);
+        w.Settle(0.1f);
+
+        Assert.Same(client, JsonReskinManager.instance);
+        Assert.True(client.IsAlive);
+    }
+
+    [Fact]
     public void The_start_up_chain_runs_in_order_and_a_second_run_takes_the_tables_from_the_cache()
     {
         using var w = new NamedClientWorld();

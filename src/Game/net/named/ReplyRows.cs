@@ -124,6 +124,45 @@ internal static class ReplyRows
             },
         },
         ["lobby/getLevelRanking"] = Of<Result_Lobby_GetLevelRanking>(),
+        ["lobby/setRoomTask"] = Of<Result_Lobby_SetRoomTask>(apply: (c, r, request) =>
+        {
+            c.LiveInfo((_, info) => info.coin = r.myCoin);
+            if (c.result_lobby_getUserRoomInfo is { } rooms)
+                rooms.roomInfo = r.roomInfo?.Where(row => row is not null).Select(row => row.Clone()).ToList() ?? [];
+            c.RefillRoomInfo(((Send_Lobby_SetRoomTask)request.Record).roomSetId, r.roomInfo);
+        }),
+        ["lobby/getTaskProgressReward"] = Of<Result_Lobby_GetTaskProgressReward>(required: userInfoAndItem,
+            apply: (c, r, _) =>
+            {
+                c.LiveInfo((live, info) =>
+                {
+                    live.userItem = r.userItem.Clone();
+                    JsonReskinManager.CopyWallet(r.userInfo, info);
+                });
+                c.UpdateItemInfo();
+            },
+            after: (c, _, _) => c.SetJsonData(NamedPaths.ReceivedUserRoomRewardList)),
+        ["lobby/joinHotelGrandPrix"] = Of<Result_Lobby_JoinHotelGrandPrix>(required: userInfo, apply: (c, r, _) => c.LiveInfo((_, info) =>
+        {
+            info.grandprix_eIndex = r.grandprix_eIndex;
+            info.curBonusLevel = r.userInfo.curBonusLevel;
+        })),
+        ["auth/bindAccount"] = Of<Result_Auth_BindAccount>(),
+        ["auth/getRefreshToken"] = Of<Result_Auth_GetRefreshToken>(keep: false, apply: (c, r, _) =>
+            c.GameObject.World.Services.Credentials.Set(JsonReskinManager.RefreshTokenKey, r.refresh_token)),
+        ["auth/validateToken"] = Empty(),
+        ["auth/deleteAccount"] = new Row
+        {
+            Read = (_, _) => new object(),
+            Keep = false,
+            Apply = (c, _) =>
+            {
+                var services = c.GameObject.World.Services;
+                services.Credentials.Delete(JsonReskinManager.RefreshTokenKey);
+                services.Settings.DeleteAll();
+                services.Settings.Save();
+            },
+        },
         [NamedPaths.ReceivedUserRoomRewardList] = Of<Result_Lobby_ReceivedUserRoomRewardList>(),
         [NamedPaths.GetRoomServiceRewardList] = Of<Result_Shop_GetRoomServiceRewardList>(),
         [NamedPaths.GetHotelPassRewardList] = Of<Result_Shop_GetHotelPassRewardList>(),

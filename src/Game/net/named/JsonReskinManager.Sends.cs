@@ -16,32 +16,20 @@ public sealed partial class JsonReskinManager
 
     public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
 
-    /// <summary>Longest wait for a server address before the client gives up connecting.</summary>
-    public const float ConnectWaitSeconds = 60f;
-
     /// <summary>
     /// Waits, frame by frame, for the server's host:port (an embedded server may still be starting), then points the
-    /// client at it and starts the start-up chain. A loopback server gets the traffic log, which redacts every secret.
+    /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline.
+    /// A loopback server gets the traffic log, which redacts every secret.
     /// </summary>
-    public Engine.Routines.Routine ConnectWhenReady(Func<string?> address) => StartRoutine(Connect(address));
+    public Engine.Routines.Routine ConnectWhenReady(Task<string?> address) => StartRoutine(Connect(address));
 
-    private System.Collections.IEnumerator Connect(Func<string?> address)
+    private System.Collections.IEnumerator Connect(Task<string?> address)
     {
-        var waited = 0f;
-        string? text;
-        while ((text = address()) is null)
-        {
-            if (waited > ConnectWaitSeconds)
-            {
-                Engine.Diagnostics.Log.Warning("No game server address came; the client stays offline.");
-                yield break;
-            }
+        while (!address.IsCompleted)
             yield return null;
-            waited += GameObject.World.Time.UnscaledDeltaTime;
-        }
-        if (!ServerAddress.TryParse(text, out var server))
+        if (!address.IsCompletedSuccessfully || !ServerAddress.TryParse(address.Result, out var server))
         {
-            Engine.Diagnostics.Log.Warning("The game server address is not host:port; the client stays offline.");
+            Engine.Diagnostics.Log.Warning("No usable game server address; the client stays offline.");
             yield break;
         }
         var loopback = server.Host is "localhost" || System.Net.IPAddress.TryParse(server.Host, out var ip) && System.Net.IPAddress.IsLoopback(ip);

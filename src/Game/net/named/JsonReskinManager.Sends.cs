@@ -10,7 +10,8 @@ public sealed partial class JsonReskinManager
     /// <summary>After a renewal that failed for good, the next one waits this long.</summary>
     public const int ExtendRetrySeconds = 30;
 
-    private (NamedRequest Request, int Type, int Idx, List<Action?> Waiting)? passClaim;
+    private readonly ClaimGuard passClaim = new();
+    private readonly ClaimGuard roomRewardClaim = new();
 
     public int ViewAdBooster => send_game_prepare.viewADBooster;
 
@@ -110,27 +111,23 @@ public sealed partial class JsonReskinManager
         Send("shop/getRoomServiceReward", action);
     }
 
-    /// <summary>
-    /// Claims a pass stage. A second claim of the stage while the first is still on its way is not sent; its action
-    /// runs with the first claim's outcome. Once that claim has ended, the stage may be claimed again.
-    /// </summary>
-    public void Send1407(int type, int idx, Action? action)
+    /// <summary>Claims a pass stage; a repeat while the claim is on its way is not sent twice.</summary>
+    public void Send1407(int type, int idx, Action? action) => passClaim.Claim((type, idx), action, done =>
     {
-        if (passClaim is { } claim && !claim.Request.IsSettled && claim.Type == type && claim.Idx == idx)
-        {
-            claim.Waiting.Add(action);
-            return;
-        }
         send_shop_getHotelPassReward.type = type;
         send_shop_getHotelPassReward.idx = idx;
-        var waiting = new List<Action?> { action };
-        void Run()
+        return Send(ReplyRows.PassReward, done);
+    });
+
+    /// <summary>Claims a room set's progression reward; a repeat while the claim is on its way is not sent twice.</summary>
+    public void RewardUserRoomTask(int progressionIdx, int roomSetId, int mIdx, Action? action) =>
+        roomRewardClaim.Claim((progressionIdx, roomSetId), action, done =>
         {
-            foreach (var waiter in waiting)
-                waiter?.Invoke();
-        }
-        passClaim = (Send(ReplyRows.PassReward, Run, _ => { }), type, idx, waiting);
-    }
+            Core.Global.GlobalData.Instance.RewardBoxOpenIdx = mIdx;
+            send_lobby_getTaskProgressReward.progressionIdx = progressionIdx;
+            send_lobby_getTaskProgressReward.roomSetId = roomSetId;
+            return Send("lobby/getTaskProgressReward", done);
+        });
 
     /// <summary>Asks for the player record again in merge mode: the new record keeps the live lists.</summary>
     public void OnlyUserInfoEtcData()

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scene;
 using Engine.UI;
+using Game.Core.Localization;
 
 namespace Game.Core.Scenes;
 
@@ -11,39 +12,62 @@ public static class GameScenes
     public const string Opening = "Opening";
     public const string Game = "Game";
 
-    /// <summary>Registers the three scenes in build order; load build index 0 to start the game.</summary>
-    public static void Register(World world)
+    public const string PlayKey = "m3/ui/play";
+
+    /// <summary>
+    /// Registers the three scenes in build order; load build index 0 to start the game. <paramref name="buildBoard"/>
+    /// fills the board root of "Game" (given inactive); without it the root is a plain placeholder.
+    /// </summary>
+    public static void Register(World world, Action<GameObject>? buildBoard = null)
     {
         world.GetSystem<UIEventSystem>();
         world.Scenes.Register(First, static _ => new GameObject(nameof(FirstScene)).AddComponent<FirstScene>());
         world.Scenes.Register(Opening, static _ => BuildOpening());
-        world.Scenes.Register(Game, static _ => BuildGame());
+        world.Scenes.Register(Game, _ => BuildGame(buildBoard));
     }
 
     private static void BuildOpening()
     {
+        ShippedLanguages.CreateService(null);
         var canvas = PlaceholderUi.Canvas("Canvas");
         PlaceholderUi.Label(canvas, "Title", "Hotel", 0f);
         canvas.AddComponent<OpeningPlaceholder>();
     }
 
-    /// <summary>One canvas with the root manager; under it the lobby root (active) and the board root.</summary>
-    private static void BuildGame()
+    /// <summary>
+    /// The scene's text service, then one canvas with the root manager and the lobby root (active); the board root,
+    /// inactive, beside it.
+    /// </summary>
+    private static void BuildGame(Action<GameObject>? buildBoard)
     {
+        ShippedLanguages.CreateService(null);
         var canvas = PlaceholderUi.Canvas("Canvas_Normal");
-        var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play");
-        var board = Root(canvas, "Board", "Board", PlaceholderRoot.ExitButton, "Exit");
-        board.SetActive(false);
+        var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play", PlayKey);
+        PlaceholderUi.Label(lobby, PlaceholderRoot.LevelLabel, "", 260f);
+        GameObject board;
+        if (buildBoard == null)
+        {
+            board = Root(canvas, "Board", "Board", PlaceholderRoot.ExitButton, "Exit");
+            board.SetActive(false);
+        }
+        else
+        {
+            board = new GameObject("Board");
+            board.SetActive(false);
+            buildBoard(board);
+        }
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];
         roots.canvas_normal = canvas.GetComponent<Canvas>();
     }
 
-    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)
+    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText, string? buttonKey = null)
     {
         var root = PlaceholderUi.Panel(canvas, name);
         PlaceholderUi.Label(root, "Title", title, 120f);
-        PlaceholderUi.Button(root, buttonName, buttonText, -120f);
+        var button = PlaceholderUi.Button(root, buttonName, buttonText, -120f);
+        if (buttonKey != null)
+            PlaceholderUi.Localize(button.GetComponentInChildren<Label>()!, buttonKey, FontFaces.Title);
         root.AddComponent<PlaceholderRoot>();
         return root;
     }

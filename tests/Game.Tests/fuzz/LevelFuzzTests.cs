@@ -65,7 +65,7 @@ public sealed class LevelFuzzTests : ShippedLevelPlay
     /// </summary>
     [Theory]
     [InlineData(20033)]
-    public void A_level_the_pipeline_still_loops_on_loads_and_plays_without_an_exception(int seed) => MutatedLevel(seed, strict: false);
+    public void A_level_the_pipeline_still_loops_on_loads_and_plays_without_an_exception(int seed) => MutatedLevel(seed, strict: true);
 
     private void MutatedLevel(int seed, bool strict) => FuzzBudget.WithinMemory(() =>
     {

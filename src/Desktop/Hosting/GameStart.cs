@@ -5,6 +5,7 @@ using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
+using Game.Net.Named;
 
 namespace Desktop.Hosting;
 
@@ -14,6 +15,13 @@ public static class GameStart
     /// <summary>What the options ask to open: the first scene, or the board of one level, whose result leads to the lobby.</summary>
     public static Action<World> For(HostOptions options) =>
         options.Level is { } level ? world => LevelStart.Start(world, level, () => OpenLobby(world)) : Start;
+
+    /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
+    public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
+    {
+        start(world);
+        JsonReskinManager.instance.ConnectWhenReady(serverAddress);
+    };
 
     public static void Start(World world)
     {

@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Game.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["level-allocations", ..])
+    LevelAllocations.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : 10, args.Contains("--by-type"));
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

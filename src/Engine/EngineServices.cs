@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Randomness;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Services;
 using Engine.Storage;
@@ -37,6 +38,7 @@ public sealed class EngineServices
     private IAttribution? attribution;
     private ILocalNotifications? notifications;
     private IShareService? share;
+    private ISpriteSizes? sprites;
 
     public IClock Clock { get; init; } = new SystemClock();
 
@@ -50,7 +52,8 @@ public sealed class EngineServices
 
     public ISettingsStore Settings { get => settings ??= new MemorySettingsStore(); init => settings = value; }
 
-    public ICredentialStore Credentials { get => credentials ??= new MemoryCredentialStore(); init => credentials = value; }
+    /// <summary>Default: in memory, taking over values an earlier install left in the plain settings.</summary>
+    public ICredentialStore Credentials { get => credentials ??= new MigratingCredentialStore(new MemoryCredentialStore(), Settings); init => credentials = value; }
 
     public IHttpTransport Http { get => http ??= new FakeHttpTransport(Dispatcher); init => http = value; }
 
@@ -79,6 +82,9 @@ public sealed class EngineServices
 
     public ILocalNotifications Notifications { get => notifications ??= new LocalNotifications(Clock); init => notifications = value; }
 
+    /// <summary>Sizes of the host's sprites; headless every name is a 100-pixel square at 100 pixels a unit.</summary>
+    public ISpriteSizes Sprites { get => sprites ??= new MemorySpriteSizes(); init => sprites = value; }
+
     public IShareService Share
     {
         get => share ??= new LocalShareService(Path.Combine(Path.GetTempPath(), DataFolder.DefaultAppName));
@@ -86,7 +92,7 @@ public sealed class EngineServices
     }
 
     /// <summary>The desktop build's services: files in <paramref name="dataFolder"/>, content from <paramref name="contentFolder"/>.</summary>
-    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio)
+    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio, ISpriteSizes? sprites = null)
     {
         var clock = new SystemClock();
         var dispatcher = new MainThreadDispatcher();
@@ -99,7 +105,7 @@ public sealed class EngineServices
             Input = input,
             Audio = audio,
             Settings = settings,
-            Credentials = new FileCredentialStore(Path.Combine(dataFolder, CredentialsFileName)),
+            Credentials = new MigratingCredentialStore(new FileCredentialStore(Path.Combine(dataFolder, CredentialsFileName)), settings),
             Http = new HttpClientTransport(dispatcher),
             Resources = new FolderResources(contentFolder),
             Device = new DeviceInfo(settings),
@@ -115,6 +121,7 @@ public sealed class EngineServices
             Attribution = events,
             Notifications = new LocalNotifications(clock, Path.Combine(dataFolder, LocalNotifications.FileName)),
             Share = new LocalShareService(DataFolder.ResolveCache()),
+            Sprites = sprites ?? new MemorySpriteSizes(),
         };
     }
 }

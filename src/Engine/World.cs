@@ -17,7 +17,9 @@ public sealed class World : IDisposable
     private static World? current;
 
     private readonly List<IFrameSystem> systems = new();
+    private IFrameSystem[] pass = [];
     private readonly List<(LogLevel Level, string Message)> logged = new();
+    private Action<Exception, string>? reportCallback;
 
     public World(EngineServices? services = null)
     {
@@ -69,32 +71,75 @@ public sealed class World : IDisposable
             if (system is T found)
                 return found;
         }
+        // Phase 5 runs in a fixed order, whichever system was asked for first; equal orders keep their arrival.
         var created = new T();
-        systems.Add(created);
+        var at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > created.Order)
+            at--;
+        systems.Insert(at, created);
+        // A pass under way keeps its array: a system made during it joins from the next pass on.
+        pass = systems.ToArray();
         return created;
     }
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds. Every phase guards the game code and devices it calls:
+    /// an exception is reported with its context and the frame goes on.
+    /// </summary>
     public void Step(float realDelta)
     {
         current = this;
         Time.BeginFrame(realDelta);
         FrameDrivenClock?.Advance(TimeSpan.FromSeconds(realDelta));
 
-        Services.Input.Poll(Input);
-        Services.Dispatcher.Drain();
-        foreach (var system in systems)
-            system.OnInput(this);
+        PollInput();
+        Services.Dispatcher.Drain(reportCallback ??= ReportException);
+        var inputPass = pass;
+        for (var i = 0; i < inputPass.Length; i++)
+        {
+            try
+            {
+                inputPass[i].OnInput(this);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                ReportException(e, $"input of {inputPass[i].GetType().Name}");
+            }
+        }
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
-        for (var i = 0; i < systems.Count; i++)
-            systems[i].Advance(this);
+        var advancePass = pass;
+        for (var i = 0; i < advancePass.Length; i++)
+        {
+            try
+            {
+                advancePass[i].Advance(this);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                ReportException(e, $"advance of {advancePass[i].GetType().Name}");
+            }
+        }
         Lifecycle.RunLateUpdates();
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.RunPendingLoads();
+    }
+
+    private void PollInput()
+    {
+        try
+        {
+            Services.Input.Poll(Input);
+        }
+        catch (Exception e) when (e is not GameCodeException)
+        {
+            // A frame without input is better than no frame.
+            Input.Clear();
+            ReportException(e, "input polling");
+        }
     }
 
     public void StepFrames(int frames, float dt = 1f / 60f)
@@ -147,14 +192,30 @@ public sealed class World : IDisposable
     }
 }
 
-/// <summary>A per-world system advanced every frame after the routines (animators, tweens) and told of input first.</summary>
+/// <summary>
+/// A per-world system advanced every frame after the routines (animators, tweens) and told of input first.
+/// Systems run by <see cref="Order"/>: animators and clip players, tweens, physics triggers, game systems, UI, sound.
+/// </summary>
 public interface IFrameSystem
 {
+    int Order => FrameOrder.Game;
+
     void OnInput(World world)
     {
     }
 
     void Advance(World world);
+}
+
+/// <summary>Where a frame system runs within phase 5 of the frame.</summary>
+public static class FrameOrder
+{
+    public const int Animation = 100;
+    public const int Tweens = 200;
+    public const int Physics = 300;
+    public const int Game = 400;
+    public const int Interface = 500;
+    public const int Sound = 900;
 }
 
 /// <summary>An exception thrown by game code, passed on when the world rethrows (tests).</summary>

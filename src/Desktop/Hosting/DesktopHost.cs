@@ -52,7 +52,7 @@ public static class DesktopHost
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(LogicalWidth / 8, LogicalHeight / 8);
 
-        var input = new RaylibInputSource();
+        using var input = new RaylibInputSource();
         var audio = RaylibAudioBackend.Open(HostPaths.SoundFolder);
         using var audioDevice = audio as IDisposable;
         var services = DesktopServices.Create(input, audio);

@@ -1,3 +1,4 @@
+using Desktop.Art;
 using Engine;
 using Engine.Audio;
 using Engine.Input;
@@ -9,5 +10,5 @@ namespace Desktop.Hosting;
 public static class DesktopServices
 {
     public static EngineServices Create(IInputSource input, IAudioBackend audio) =>
-        EngineServices.ForDesktop(DataFolder.Resolve(), HostPaths.ContentFolder, input, audio);
+        EngineServices.ForDesktop(DataFolder.Resolve(), HostPaths.ContentFolder, input, audio, new ProceduralSpriteSizes());
 }

@@ -1,3 +1,4 @@
+using Desktop.Art;
 using Engine;
 using Engine.Hosting;
 using Engine.Input;
@@ -20,6 +21,7 @@ public static class HeadlessRun
             Clock = clock,
             Input = new ScriptedInput(),
             Resources = new FolderResources(HostPaths.ContentFolder),
+            Sprites = new ProceduralSpriteSizes(),
         };
         using var world = Headless.CreateWorld(services: services);
         world.LogWritten += HostLog.Write;

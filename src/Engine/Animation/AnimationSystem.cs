@@ -8,6 +8,8 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
+    public int Order => FrameOrder.Animation;
+
     private readonly FrameList<IAnimated> members = new();
 
     public int Count => members.Count;

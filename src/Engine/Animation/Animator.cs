@@ -149,33 +149,48 @@ public sealed class Animator : Behaviour, IAnimated
             return;
         TakeConditionTransition(controller);
 
-        var current = controller.StateAt(state);
-        var clip = current.Clip;
-        var step = dt * current.Speed;
-        if (step > 0)
+        // Time left over when a clip ends goes on in the next state, so chains keep their authored length at any
+        // frame rate or time scale. A chain of empty clips could loop forever: one pass over the states at most.
+        double remaining = dt;
+        for (var hops = 0; hops <= controller.States.Count; hops++)
         {
-            var from = stateTime;
-            var to = from + step;
-            if (!clip.Wraps && to >= clip.Length - EventCursor.Tolerance)
-                to = clip.Length;
-            var includeFrom = fromStart;
-            stateTime = to;
-            fromStart = false;
-
-            var token = entries;
-            var cursor = new EventCursor(clip, from, to, includeFrom);
-            while (cursor.Next(out var e))
+            var current = controller.StateAt(state);
+            var clip = current.Clip;
+            var next = controller.AtEndTarget[state];
+            var step = remaining * current.Speed;
+            remaining = 0;
+            if (step > 0)
             {
-                GameObject.SendMessage(e.Method, e.Argument);
-                if (!IsActiveAndEnabled || !GameObject.IsAlive || entries != token)
-                    return;
-            }
-            ClipSampler.Apply(clip, clip.LocalTime(to), GameObject);
-        }
+                var from = stateTime;
+                var to = from + step;
+                if ((!clip.Wraps || next >= 0) && to >= clip.Length - EventCursor.Tolerance)
+                {
+                    var overshoot = to - clip.Length;
+                    if (overshoot > EventCursor.Tolerance)
+                        remaining = overshoot / current.Speed;
+                    to = clip.Length;
+                }
+                var includeFrom = fromStart;
+                stateTime = to;
+                fromStart = false;
 
-        var next = controller.AtEndTarget[state];
-        if (next >= 0 && stateTime >= clip.Length - EventCursor.Tolerance)
+                var token = entries;
+                var cursor = new EventCursor(clip, from, to, includeFrom);
+                while (cursor.Next(out var e))
+                {
+                    GameObject.SendMessage(e.Method, e.Argument);
+                    if (!IsActiveAndEnabled || !GameObject.IsAlive || entries != token)
+                        return;
+                }
+                ClipSampler.Apply(clip, clip.LocalTime(to), GameObject);
+            }
+
+            if (next < 0 || stateTime < clip.Length - EventCursor.Tolerance)
+                return;
             Enter(next, 0);
+            if (remaining <= 0)
+                return;
+        }
     }
 
     private void TakeConditionTransition(AnimatorController table)

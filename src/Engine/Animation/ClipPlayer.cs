@@ -39,11 +39,15 @@ public sealed class ClipPlayer : Behaviour, IAnimated
     {
         ArgumentNullException.ThrowIfNull(clip);
         var state = new ClipState(name ?? clip.Name, clip);
-        var index = states.FindIndex(s => s.Name == state.Name);
-        if (index >= 0)
-            states[index] = state;
-        else
-            states.Add(state);
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Name == state.Name)
+            {
+                states[i] = state;
+                return state;
+            }
+        }
+        states.Add(state);
         return state;
     }
 

@@ -72,8 +72,6 @@ public sealed class ClipState
         set => time = value;
     }
 
-    internal int LoopIndex => Loop ? (int)Math.Floor(time / Length) : 0;
-
     internal void Rewind()
     {
         time = 0;

@@ -8,6 +8,8 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
+    public int Order => FrameOrder.Sound;
+
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private IAudioBackend? backend;
 

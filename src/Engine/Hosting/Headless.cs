@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Randomness;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -26,6 +27,26 @@ public static class Headless
         // Exists from the first frame, so touches over the interface never reach the board.
         world.GetSystem<UI.UIEventSystem>();
         return world;
+    }
+
+    /// <summary>
+    /// Clicks the first active, interactable button named exactly <paramref name="name"/> in the loaded scenes, as a
+    /// touch would; false when there is none.
+    /// </summary>
+    public static bool PressButton(this World world, string name)
+    {
+        foreach (var scene in world.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                foreach (var button in root.GetComponentsInChildren<Button>())
+                {
+                    if (button.GameObject.Name == name && button.IsInteractable())
+                        return button.Press();
+                }
+            }
+        }
+        return false;
     }
 
     public static ScriptedInput Input(this World world) =>

@@ -8,7 +8,14 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputFrame
 {
+    /// <summary>Touch 0 this frame. Every press and release the device saw is reported, one per frame.</summary>
     public TouchPhase Phase { get; set; }
+
+    /// <summary>Times the device saw the primary button go down since the last frame (two quick clicks: 2).</summary>
+    public int Presses { get; set; }
+
+    /// <summary>Times the device saw the primary button go up since the last frame.</summary>
+    public int Releases { get; set; }
 
     public Vector2 Position { get; set; }
 
@@ -30,6 +37,8 @@ public sealed class InputFrame
     public void CopyFrom(InputFrame other)
     {
         Phase = other.Phase;
+        Presses = other.Presses;
+        Releases = other.Releases;
         Position = other.Position;
         BackPressed = other.BackPressed;
         TypedText = other.TypedText;
@@ -41,6 +50,8 @@ public sealed class InputFrame
     public void Clear()
     {
         Phase = TouchPhase.None;
+        Presses = 0;
+        Releases = 0;
         BackPressed = false;
         TypedText = "";
         BackspacePressed = false;

@@ -6,6 +6,7 @@ namespace Engine.Input;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly Queue<InputFrame> frames = new();
+    private readonly TouchSequencer device = new();
     private Vector2 lastPosition;
 
     public void Enqueue(InputFrame frame) => frames.Enqueue(frame);
@@ -31,6 +32,13 @@ public sealed class ScriptedInput : IInputSource
         Touch(TouchPhase.Ended, to);
     }
 
+    /// <summary>
+    /// <paramref name="clicks"/> presses and releases that the device saw within one frame (a touchpad tap), turned
+    /// into phases the way a real device's are.
+    /// </summary>
+    public void QuickClick(Vector2 position, int clicks = 1) =>
+        frames.Enqueue(new InputFrame { Presses = clicks, Releases = clicks, Position = position });
+
     public void PressBack() => frames.Enqueue(new InputFrame { BackPressed = true, Position = lastPosition });
 
     public void Type(string text) => frames.Enqueue(new InputFrame { TypedText = text, Position = lastPosition });
@@ -39,10 +47,20 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
+        // A quick click reports its release before anything queued after it.
+        if (device.HasPending)
+        {
+            frame.Clear();
+            frame.Position = lastPosition;
+            frame.Phase = device.Next(0, 0, null, lastPosition);
+            return;
+        }
         if (frames.TryDequeue(out var next))
         {
             frame.CopyFrom(next);
             lastPosition = next.Position;
+            if (next.Presses > 0 || next.Releases > 0)
+                frame.Phase = device.Next(next.Presses, next.Releases, null, next.Position);
         }
         else
         {

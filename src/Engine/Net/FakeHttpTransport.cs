@@ -38,7 +38,7 @@ public sealed class FakeHttpTransport(MainThreadDispatcher dispatcher) : IHttpTr
             throw new ArgumentException("The exchange was not sent through this transport.", nameof(request));
         if (!answered.Add(request))
             throw new InvalidOperationException($"The exchange to {request.Url} was already answered.");
-        dispatcher.Post(() => request.Complete(outcome));
+        dispatcher.Post(() => request.Complete(outcome), $"completion of {request.Method} {request.Url}");
     }
 
     private HttpExchange Add(HttpExchange exchange)

@@ -37,7 +37,7 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
     private async Task RunAsync(HttpExchange exchange, HttpMethod method)
     {
         var outcome = await SendAsync(exchange, method).ConfigureAwait(false);
-        dispatcher.Post(() => exchange.Complete(outcome));
+        dispatcher.Post(() => exchange.Complete(outcome), $"completion of {exchange.Method} {exchange.Url}");
     }
 
     private async Task<HttpOutcome> SendAsync(HttpExchange exchange, HttpMethod method)

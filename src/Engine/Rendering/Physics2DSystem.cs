@@ -6,6 +6,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Physics2DSystem : IFrameSystem
 {
+    public int Order => FrameOrder.Physics;
+
     private readonly List<Collider2D> colliders = new(256);
     private readonly List<Collider2D> triggerSnapshot = new(8);
     private long nextSequence;

@@ -9,12 +9,16 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class Routine : IWait
 {
-    internal readonly Stack<IEnumerator> Stack = new(4);
+    /// <summary>The enumerator stepped now; the ones it runs nested in wait in <see cref="Outer"/>.</summary>
+    internal IEnumerator? Top;
+
+    /// <summary>Enclosing enumerators of a nested run, lent by the scheduler while nesting lasts; null for a flat routine.</summary>
+    internal Stack<IEnumerator>? Outer;
 
     internal Routine(Behaviour? owner, IEnumerator body)
     {
         Owner = owner;
-        Stack.Push(body);
+        Top = body;
     }
 
     /// <summary>A handle that was never running (a routine refused on an inactive object).</summary>
@@ -39,11 +43,16 @@ public sealed class Routine : IWait
         return routine;
     }
 
-    internal void Finish()
+    /// <summary>Ends the routine; returns the lent frames, if any, for the scheduler to reuse.</summary>
+    internal Stack<IEnumerator>? Finish()
     {
         IsRunning = false;
-        Stack.Clear();
+        Top = null;
         Wait = null;
+        var lent = Outer;
+        Outer = null;
+        lent?.Clear();
+        return lent;
     }
 }
 

@@ -17,17 +17,23 @@ public sealed class RoutineScheduler
     private readonly GameTime time;
     private readonly List<Routine> running = new(256);
     private readonly List<Routine> endOfFrame = new(16);
+    private readonly Stack<Stack<IEnumerator>> spareFrames = new(16);
     private bool anyFinished;
 
     internal RoutineScheduler(GameTime time) => this.time = time;
 
     public int RunningCount => running.Count;
 
-    public Routine Start(Behaviour? owner, IEnumerator body)
+    /// <summary>
+    /// The owner learns of the routine before its first step, so a first step that deactivates or destroys the
+    /// owner stops it like any later step would. Game code starts routines through <see cref="Behaviour.StartRoutine"/>.
+    /// </summary>
+    internal Routine Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
         running.Add(routine);
+        owner.Adopt(routine);
         Step(routine);
         return routine;
     }
@@ -36,7 +42,13 @@ public sealed class RoutineScheduler
     {
         if (routine == null || !routine.IsRunning)
             return;
-        routine.Finish();
+        Finish(routine);
+    }
+
+    private void Finish(Routine routine)
+    {
+        if (routine.Finish() is { } frames)
+            spareFrames.Push(frames);
         anyFinished = true;
     }
 
@@ -81,7 +93,7 @@ public sealed class RoutineScheduler
     {
         while (routine.IsRunning)
         {
-            var top = routine.Stack.Peek();
+            var top = routine.Top!;
             bool moved;
             try
             {
@@ -101,14 +113,13 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                routine.Stack.Pop();
-                if (routine.Stack.Count == 0)
+                if (routine.Outer is { Count: > 0 } outer)
                 {
-                    routine.Finish();
-                    anyFinished = true;
-                    return;
+                    routine.Top = outer.Pop();
+                    continue;
                 }
-                continue;
+                Finish(routine);
+                return;
             }
 
             if (Park(routine, top.Current))
@@ -124,7 +135,9 @@ public sealed class RoutineScheduler
         switch (value)
         {
             case IEnumerator nested:
-                routine.Stack.Push(nested);
+                routine.Outer ??= spareFrames.Count > 0 ? spareFrames.Pop() : new Stack<IEnumerator>(4);
+                routine.Outer.Push(routine.Top!);
+                routine.Top = nested;
                 return false;
             case Routine other:
                 if (!other.IsRunning)

@@ -91,12 +91,14 @@ public abstract class Behaviour : Component
             Diagnostics.Log.Warning($"Routine not started: '{GameObject.Name}' is not active.");
             return Routine.NotRunning;
         }
+        return world.Routines.Start(this, body);
+    }
+
+    internal void Adopt(Routine routine)
+    {
         routines ??= new List<Routine>(4);
         routines.RemoveAll(static r => !r.IsRunning);
-        var routine = world.Routines.Start(this, body);
-        if (routine.IsRunning)
-            routines.Add(routine);
-        return routine;
+        routines.Add(routine);
     }
 
     public void StopRoutine(Routine? routine)

@@ -105,9 +105,10 @@ public sealed class GameObject
         var own = GetComponent<T>();
         if (own != null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var obj = child.GameObject;
+            var obj = children[i].GameObject;
             if (!includeInactive && !obj.ActiveSelf)
                 continue;
             var found = obj.GetComponentInChildren<T>(includeInactive);
@@ -133,8 +134,9 @@ public sealed class GameObject
             if (c is T t && !c.removed)
                 list.Add(t);
         }
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -177,25 +179,32 @@ public sealed class GameObject
     }
 
     /// <summary>
-    /// Deep copy of <paramref name="original"/> with its children and components, references inside the tree remapped.
-    /// Under a parent the copy keeps the original's local place (or its world place with <paramref name="worldPositionStays"/>);
-    /// without one it goes to the top level of the active scene. Awake and OnEnable run inside the call.
+    /// Deep copy of <paramref name="original"/> with its children and components, references inside the tree remapped,
+    /// at the top level of the active scene in the template's own place. Awake and OnEnable run inside the call.
     /// </summary>
-    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
-        original.World.Lifecycle.Instantiate(original, parent, worldPositionStays, hidden: false);
+    public static GameObject Instantiate(GameObject original) =>
+        original.World.Lifecycle.Instantiate(original, null, hidden: false, 1);
 
-    public static GameObject Instantiate(GameObject original, Vector3 position, float rotation, Transform? parent = null)
-    {
-        var copy = original.World.Lifecycle.Instantiate(original, parent, false, hidden: false);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
-        return copy;
-    }
+    /// <summary>
+    /// A copy under <paramref name="parent"/> at local position zero and local scale <paramref name="scale"/>, turned as
+    /// the template is; at the top level in the template's own place when <paramref name="parent"/> is null.
+    /// Awake and OnEnable run inside the call.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent, float scale = 1) =>
+        original.World.Lifecycle.Instantiate(original, parent, hidden: false, scale);
 
-    /// <summary>A copy made inactive: its Awake and OnEnable wait for its first activation.</summary>
-    public static GameObject InstantiateHidden(GameObject original, Transform? parent = null) =>
-        original.World.Lifecycle.Instantiate(original, parent, false, hidden: true);
+    /// <summary>
+    /// A copy placed at a world position and rotation, under <paramref name="parent"/> (scale 1) or at the top level.
+    /// Awake and OnEnable run inside the call, with the copy already in place.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Vector3 position, float rotation, Transform? parent = null) =>
+        original.World.Lifecycle.Instantiate(original, parent, hidden: false, 1, (position, rotation));
 
+    /// <summary>A copy made inactive, placed as by <see cref="Instantiate(GameObject, Transform?, float)"/>; its Awake and OnEnable wait for its first activation.</summary>
+    public static GameObject InstantiateHidden(GameObject original, Transform? parent = null, float scale = 1) =>
+        original.World.Lifecycle.Instantiate(original, parent, hidden: true, scale);
+
+    /// <summary>The matching component of a copy made as by <see cref="Instantiate(GameObject, Transform?, float)"/>.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         var copy = Instantiate(original.GameObject, parent);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -98,7 +99,8 @@ internal sealed class Lifecycle
         Propagate(obj, newParent == null || newParent.ActiveInHierarchy);
     }
 
-    public GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, bool hidden)
+    /// <summary>The copy is placed before it wakes, so its Awake and OnEnable see where it is.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent, bool hidden, float scale, (Vector3 Position, float Rotation)? placed = null)
     {
         GameObject copy;
         using (Dormant())
@@ -111,16 +113,18 @@ internal sealed class Lifecycle
             if (parent.GameObject.IsDormant)
                 throw new InvalidOperationException($"Cannot instantiate '{original.Name}' under the template '{parent.Name}'.");
             parent.AttachChildRaw(copy.Transform);
-            if (worldPositionStays)
-            {
-                copy.Transform.Position = original.Transform.Position;
-                copy.Transform.Rotation = original.Transform.Rotation;
-            }
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.Transform.LocalScale = new Vector3(scale);
             copy.Scene = parent.GameObject.Scene;
         }
         else
         {
             world.Scenes.ActiveScene.AddRoot(copy);
+        }
+        if (placed is { } at)
+        {
+            copy.Transform.Position = at.Position;
+            copy.Transform.Rotation = at.Rotation;
         }
         Wake(copy);
         return copy;
@@ -145,15 +149,17 @@ internal sealed class Lifecycle
             if (component is Behaviour behaviour)
                 Register(behaviour);
         }
-        foreach (var child in obj.Transform.Children)
-            MarkLive(child.GameObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkLive(children[i].GameObject, scene);
     }
 
     private static void SetScene(GameObject obj, Scene? scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children)
-            SetScene(child.GameObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            SetScene(children[i].GameObject, scene);
     }
 
     private static bool ParentActive(GameObject obj)
@@ -240,8 +246,9 @@ internal sealed class Lifecycle
     private static void MarkDestroyRequested(GameObject obj)
     {
         obj.DestroyRequested = true;
-        foreach (var child in obj.Transform.Children)
-            MarkDestroyRequested(child.GameObject);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkDestroyRequested(children[i].GameObject);
     }
 
     public void RequestDestroy(Component component)

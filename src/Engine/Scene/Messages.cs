@@ -9,6 +9,7 @@ internal static class Messages
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> cache = new();
+    private static readonly ConcurrentDictionary<MethodInfo, bool> takesArgument = new();
 
     [ThreadStatic]
     private static object?[]? oneArgument;
@@ -40,7 +41,8 @@ internal static class Messages
     public static void Invoke(Component receiver, MethodInfo info, object? argument)
     {
         object?[]? parameters = null;
-        if (info.GetParameters().Length == 1)
+        // GetParameters copies its array on every call.
+        if (takesArgument.GetOrAdd(info, static m => m.GetParameters().Length == 1))
         {
             // Reflection copies the arguments out before the call, so one buffer serves nested sends too.
             parameters = oneArgument ??= new object?[1];

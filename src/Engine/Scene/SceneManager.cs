@@ -114,9 +114,10 @@ public sealed class SceneManager
             return null;
         if (obj.Name == name)
             return obj;
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child.GameObject, name);
+            var found = FindActive(children[i].GameObject, name);
             if (found != null)
                 return found;
         }
@@ -137,7 +138,14 @@ public sealed class SceneManager
                 asyncFrames = 0;
                 pendingLoad = null;
                 Activate(Require(load.SceneName));
-                load.Complete();
+                try
+                {
+                    load.Complete();
+                }
+                catch (Exception e) when (e is not GameCodeException)
+                {
+                    world.ReportException(e, $"completion of the load of scene '{load.SceneName}'");
+                }
                 return;
             }
         }
@@ -166,17 +174,35 @@ public sealed class SceneManager
         var (name, build) = buildList[index];
         var scene = new Scene(name, index);
         ActiveScene = scene;
+        // A build that throws leaves the objects it made so far: the scene runs with what it has.
         using (world.Lifecycle.Dormant(scene))
-            build(scene);
+        {
+            try
+            {
+                build(scene);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                world.ReportException(e, $"building scene '{name}'");
+            }
+        }
         foreach (var root in scene.RootObjects.ToArray())
             world.Lifecycle.Wake(root);
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e) when (e is not GameCodeException)
+        {
+            world.ReportException(e, $"scene '{name}' loaded");
+        }
     }
 
     private static void SetScene(GameObject obj, Scene scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children)
-            SetScene(child.GameObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            SetScene(children[i].GameObject, scene);
     }
 }

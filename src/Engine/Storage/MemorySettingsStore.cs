@@ -15,7 +15,7 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void SetInt(string key, int value) => map.Set(key, SettingValue.Of(value));
 
-    public void SetFloat(string key, float value) => map.Set(key, SettingValue.Of(value));
+    public void SetFloat(string key, float value) => map.Set(key, SettingValue.ToStore(key, value));
 
     public void SetString(string key, string value)
     {

@@ -49,7 +49,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, SettingValue.ToStore(key, value));
 
     public void SetString(string key, string value)
     {
@@ -72,10 +72,25 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         deleteAllPending = true;
     }
 
+    /// <summary>A save that fails rolls back and keeps every change, so the next save writes them all.</summary>
     public void Save()
     {
         if (pending.Count == 0 && !deleteAllPending)
             return;
+        try
+        {
+            Write();
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"The settings could not be saved ({e.Message}); the changes are kept for the next save.", e);
+        }
+        pending.Clear();
+        deleteAllPending = false;
+    }
+
+    private void Write()
+    {
         using (var transaction = connection.BeginTransaction())
         {
             if (deleteAllPending)
@@ -112,8 +127,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             }
             transaction.Commit();
         }
-        pending.Clear();
-        deleteAllPending = false;
     }
 
     public void Dispose() => connection.Dispose();
@@ -137,7 +150,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             SettingValue? value = (SettingType)reader.GetInt32(1) switch
             {
                 SettingType.Int when reader.GetFieldType(2) == typeof(long) => ReadInt(reader.GetInt64(2)),
-                SettingType.Float when reader.GetFieldType(2) == typeof(double) => SettingValue.Of((float)reader.GetDouble(2)),
+                SettingType.Float when reader.GetFieldType(2) == typeof(double) && float.IsFinite((float)reader.GetDouble(2)) => SettingValue.Of((float)reader.GetDouble(2)),
                 SettingType.String when reader.GetFieldType(2) == typeof(string) => SettingValue.Of(reader.GetString(2)),
                 _ => null,
             };

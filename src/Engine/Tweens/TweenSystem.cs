@@ -10,6 +10,8 @@ namespace Engine.Tweens;
 /// </summary>
 public sealed class TweenSystem : IFrameSystem
 {
+    public int Order => FrameOrder.Tweens;
+
     private readonly FrameList<Tween> tweens = new();
 
     /// <summary>Tweens still listed; finished ones leave at the end of the frame's pass.</summary>

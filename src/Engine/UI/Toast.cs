@@ -6,6 +6,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Toast : IFrameSystem
 {
+    public int Order => FrameOrder.Interface;
+
     public const float ShortSeconds = 2f;
     public const float LongSeconds = 3.5f;
 

@@ -13,6 +13,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIEventSystem : IFrameSystem
 {
+    public int Order => FrameOrder.Interface;
+
     public const float DragThreshold = 10f;
 
     private readonly UIDrawOrder order = new();

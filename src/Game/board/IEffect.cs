@@ -83,7 +83,7 @@ public abstract class IEffect : ILiveContent
 
     private IEnumerator DelayedStart()
     {
-        yield return new WaitSeconds(m_fDelayTime);
+        yield return WaitSeconds.Of(m_fDelayTime);
         GameObject.SetActive(true);
         ClearTrail();
         Launch();

@@ -67,7 +67,7 @@ public sealed class SessionAssistant : SingletonAssistant<SessionAssistant>, IBo
 
     public IEnumerator IE_Run()
     {
-        yield return new WaitSeconds(StartDelay);
+        yield return WaitSeconds.Of(StartDelay);
         GlobalData.Instance.CleanLevelInfo();
         var session = SessionInfo.current!;
         if (session.rule is not { } rule)

@@ -40,4 +40,33 @@ public class TouchTrackerTests
         Assert.Equal(TouchPhase.Began, tracker.Next(false, false, true, A));
         Assert.Equal(TouchPhase.Ended, tracker.Next(false, false, false, A));
     }
+
+    [Fact]
+    public void CountedClicksQuickerThanAFrameAllArrive()
+    {
+        var tracker = new TouchTracker();
+
+        var phases = new[]
+        {
+            tracker.NextCounted(2, 2, true, A),
+            tracker.NextCounted(0, 0, true, A),
+            tracker.NextCounted(0, 0, true, A),
+            tracker.NextCounted(0, 0, true, A),
+            tracker.NextCounted(0, 0, true, A),
+        };
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended, TouchPhase.None], phases);
+    }
+
+    [Fact]
+    public void CountedPressesElsewhereAreIgnoredButAReleaseOutsideEndsTheTouch()
+    {
+        var tracker = new TouchTracker();
+
+        Assert.Equal(TouchPhase.None, tracker.NextCounted(1, 1, false, A));
+        Assert.Equal(TouchPhase.None, tracker.NextCounted(0, 0, false, A));
+        Assert.Equal(TouchPhase.Began, tracker.NextCounted(1, 0, true, A));
+        Assert.Equal(TouchPhase.Moved, tracker.NextCounted(0, 0, false, B));
+        Assert.Equal(TouchPhase.Ended, tracker.NextCounted(0, 1, false, B));
+    }
 }

@@ -68,6 +68,42 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0, animator.NormalizedTime);
     }
 
+    /// <summary>Five once states of 0.105 s chained end to end, each marking its middle, then a resting state.</summary>
+    private static AnimatorController Chain()
+    {
+        var builder = AnimatorController.Build();
+        for (var i = 0; i < 5; i++)
+            builder.State($"s{i}", new AnimationClip($"s{i}", 0.105f, events: [new AnimationEvent(0.05f, "AniState", i)]));
+        builder.State("rest", new AnimationClip("rest", 1, loop: true));
+        for (var i = 0; i < 5; i++)
+            builder.AtEnd($"s{i}", i < 4 ? $"s{i + 1}" : "rest");
+        return builder.Create();
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(10f)]
+    public void Chained_states_carry_the_time_left_over_into_the_next_state(float timeScale)
+    {
+        const float dt = 1f / 60;
+        animator.Controller = Chain();
+        world.Time.TimeScale = timeScale;
+        var frameSeconds = dt * timeScale;
+
+        var frames = (int)Math.Ceiling(5 * 0.105 / frameSeconds - 1e-6);
+        world.StepFrames(frames - 1);
+        Assert.StartsWith("s", animator.CurrentStateName);
+        world.Step(dt);
+        Assert.Equal("rest", animator.CurrentStateName);
+
+        // Every mark fires once, in order, in the frame its chain time is passed.
+        var expected = Enumerable.Range(0, 5)
+            .Select(i => ($"AniState({i})", (int)Math.Ceiling((i * 0.105 + 0.05) / frameSeconds - 1e-6)))
+            .ToArray();
+        Assert.Equal(expected, receiver.Calls);
+        Assert.Equal(frames * frameSeconds - 5 * 0.105, animator.NormalizedTime, 3); // the resting clip lasts 1 s
+    }
+
     [Fact]
     public void Close_flow_fires_the_end_event_once_then_stays()
     {

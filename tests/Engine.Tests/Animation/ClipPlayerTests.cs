@@ -162,16 +162,15 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void PlayAndWait_on_a_looping_clip_ends_when_the_next_loop_starts()
+    public void PlayAndWait_on_a_looping_clip_waits_while_it_plays()
     {
         player.AddClip(Clip("idle", 0.5f, true));
         var wait = player.PlayAndWait("idle");
 
-        world.StepFrames(29);
+        world.StepFrames(95);
         Assert.True(wait.KeepWaiting);
-        world.StepFrames(1);
+        player.Stop("idle");
         Assert.False(wait.KeepWaiting);
-        Assert.True(player["idle"]!.Time % 0.5f <= 0.1f);
     }
 
     [Fact]

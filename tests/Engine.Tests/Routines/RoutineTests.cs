@@ -102,6 +102,44 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_shared_wait_times_each_routine_from_its_own_yield()
+    {
+        Assert.Same(WaitSeconds.Of(0.1f), WaitSeconds.Of(0.1f));
+        Assert.Same(WaitSecondsRealtime.Of(0.5f), WaitSecondsRealtime.Of(0.5f));
+        var early = owner.StartRoutine(Wait(WaitSeconds.Of(0.1f)));
+        world.StepFrames(3);
+        var late = owner.StartRoutine(Wait(WaitSeconds.Of(0.1f)));
+
+        world.StepFrames(4);
+        Assert.False(early.IsRunning);
+        Assert.True(late.IsRunning);
+        world.StepFrames(3);
+        Assert.False(late.IsRunning);
+    }
+
+    [Fact]
+    public void Nested_runs_keep_their_order_when_their_frames_are_reused()
+    {
+        IEnumerator Leaf(string name)
+        {
+            log.Add(name);
+            yield return null;
+        }
+        IEnumerator Branch(string name)
+        {
+            yield return Leaf(name + ".1");
+            yield return Leaf(name + ".2");
+            log.Add(name + " done");
+        }
+        owner.StartRoutine(Branch("a"));
+        world.StepFrames(3);
+        owner.StartRoutine(Branch("b"));
+        world.StepFrames(3);
+
+        Assert.Equal(["a.1", "a.2", "a done", "b.1", "b.2", "b done"], log);
+    }
+
+    [Fact]
     public void Wait_until_and_while_poll_their_predicates()
     {
         var open = false;
@@ -177,6 +215,42 @@ public sealed class RoutineTests : IDisposable
                 break;
         }
         var ticks = log.Count;
+        world.StepFrames(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(ticks, log.Count);
+    }
+
+    [Theory]
+    [InlineData("deactivate itself", 1)]
+    [InlineData("deactivate the parent", 1)]
+    [InlineData("destroy itself", 2)] // destruction waits for the end of the frame
+    public void A_routine_that_switches_its_owner_off_in_its_first_step_stops(string how, int ticks)
+    {
+        var parent = new GameObject("Parent");
+        host.Transform.SetParent(parent.Transform);
+        IEnumerator SwitchesOff()
+        {
+            switch (how)
+            {
+                case "deactivate itself":
+                    host.SetActive(false);
+                    break;
+                case "deactivate the parent":
+                    parent.SetActive(false);
+                    break;
+                default:
+                    GameObject.Destroy(host);
+                    break;
+            }
+            while (true)
+            {
+                log.Add("tick");
+                yield return null;
+            }
+        }
+
+        var routine = owner.StartRoutine(SwitchesOff());
         world.StepFrames(3);
 
         Assert.False(routine.IsRunning);

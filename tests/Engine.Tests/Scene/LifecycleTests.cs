@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Hosting;
 using Engine.Scene;
 
@@ -91,6 +92,66 @@ public sealed class LifecycleTests : IDisposable
         journal.Clear();
         world.Step(1 / 60f);
         Assert.Equal(new[] { "Popup.Start", "Child.Start", "Popup.Update", "Child.Update", "Popup.LateUpdate", "Child.LateUpdate" }, journal);
+    }
+
+    public static TheoryData<string, Vector3, Vector3, Vector3> Placements => new()
+    {
+        // how, expected local position, expected local scale, expected world position
+        { "top level", new Vector3(3, 4, 1), new Vector3(2), new Vector3(3, 4, 1) },
+        { "under a parent", Vector3.Zero, Vector3.One, new Vector3(10, 0, 0) },
+        { "under a parent, scale 0.6", Vector3.Zero, new Vector3(0.6f), new Vector3(10, 0, 0) },
+        { "hidden under a parent", Vector3.Zero, Vector3.One, new Vector3(10, 0, 0) },
+        { "by name under a parent", Vector3.Zero, Vector3.One, new Vector3(10, 0, 0) },
+        { "placed under a parent", new Vector3(-9, 1, 0), Vector3.One, new Vector3(1, 1, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void Copies_go_where_each_overload_says(string how, Vector3 local, Vector3 scale, Vector3 world)
+    {
+        var template = Template("Cell", root =>
+        {
+            root.Transform.LocalPosition = new Vector3(3, 4, 1);
+            root.Transform.LocalScale = new Vector3(2);
+        });
+        var parent = new GameObject("Row");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+
+        var copy = how switch
+        {
+            "top level" => GameObject.Instantiate(template),
+            "under a parent" => GameObject.Instantiate(template, parent.Transform),
+            "under a parent, scale 0.6" => GameObject.Instantiate(template, parent.Transform, 0.6f),
+            "hidden under a parent" => GameObject.InstantiateHidden(template, parent.Transform),
+            "by name under a parent" => this.world.Templates.Instantiate("Cell", parent.Transform)!,
+            _ => GameObject.Instantiate(template, new Vector3(1, 1, 0), 0, parent.Transform),
+        };
+
+        Assert.Equal(local, copy.Transform.LocalPosition);
+        Assert.Equal(scale, copy.Transform.LocalScale);
+        Assert.Equal(world, copy.Transform.Position);
+        Assert.Equal(new Vector3(3, 4, 1), template.Transform.LocalPosition);
+    }
+
+    private sealed class PlaceRecorder : Behaviour
+    {
+        public Vector3 AtAwake;
+        public Vector3 AtEnable;
+
+        protected override void Awake() => AtAwake = Transform.Position;
+
+        protected override void OnEnable() => AtEnable = Transform.Position;
+    }
+
+    [Fact]
+    public void A_placed_copy_wakes_where_it_was_placed()
+    {
+        var template = Template("Flight", root => root.AddComponent<PlaceRecorder>());
+
+        var copy = GameObject.Instantiate(template, new Vector3(5, 6, 0), 90).GetComponent<PlaceRecorder>()!;
+
+        Assert.Equal(new Vector3(5, 6, 0), copy.AtAwake);
+        Assert.Equal(new Vector3(5, 6, 0), copy.AtEnable);
     }
 
     [Fact]

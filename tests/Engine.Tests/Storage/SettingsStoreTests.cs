@@ -65,6 +65,45 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.HasKey("b"));
     }
 
+    public static TheoryData<string, float> NonFinite => new()
+    {
+        { "memory", float.NaN },
+        { "memory", float.PositiveInfinity },
+        { "sqlite", float.NaN },
+        { "sqlite", float.NegativeInfinity },
+    };
+
+    [Theory]
+    [MemberData(nameof(NonFinite))]
+    public void NonFiniteFloatsAreRefusedAndLaterSavesStillWork(string kind, float bad)
+    {
+        var store = Open(kind);
+        store.SetFloat("Music Volume", 0.5f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("Music Volume", bad));
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("fresh", bad));
+        Assert.Equal(0.5f, store.GetFloat("Music Volume"));
+        Assert.False(store.HasKey("fresh"));
+
+        store.SetInt("after", 7);
+        store.Save();
+        store.SetInt("later", 8);
+        store.Save();
+        var read = kind == "sqlite" ? Reopen() : store;
+        Assert.Equal(0.5f, read.GetFloat("Music Volume"));
+        Assert.Equal(7, read.GetInt("after"));
+        Assert.Equal(8, read.GetInt("later"));
+        Assert.False(read.HasKey("fresh"));
+    }
+
+    private ISettingsStore Reopen()
+    {
+        foreach (var store in opened)
+            store.Dispose();
+        opened.Clear();
+        return Open("sqlite");
+    }
+
     private ISettingsStore Open(string kind)
     {
         if (kind == "memory")

@@ -27,6 +27,37 @@ public sealed class ButtonTests : UiFixture
         Assert.Equal(["close_popup"], handler.Names);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ClicksPressedAndReleasedWithinOneFrameAllArrive(int clicks)
+    {
+        ButtonAt("slot_3", popup, new Vector2(100, 100), new Vector2(80, 80));
+
+        world.Input().QuickClick(ScreenOf(new Vector2(100, 100)), clicks);
+        world.StepFrames(2 * clicks + 1);
+
+        Assert.Equal(Enumerable.Repeat("slot_3", clicks), handler.Names);
+    }
+
+    [Fact]
+    public void PressButtonClicksTheFirstUsableButtonOfThatExactName()
+    {
+        var hidden = ButtonAt("bt_exit", popup, new Vector2(100, 100), new Vector2(80, 80));
+        hidden.SetActive(false);
+        ButtonAt("bt_exit", popup, new Vector2(200, 100), new Vector2(80, 80)).GetComponent<Button>()!.Interactable = false;
+        var kept = new GameObject("Kept");
+        kept.AddComponent<PopupHandler>();
+        GameObject.KeepAcrossScenes(kept);
+        ButtonAt("bt_exit", kept, new Vector2(300, 100), new Vector2(80, 80));
+
+        Assert.True(world.PressButton("bt_exit"));
+        Assert.False(world.PressButton("BT_EXIT"));
+        Assert.False(world.PressButton("missing"));
+        Assert.Empty(handler.Names);
+        Assert.Equal(["bt_exit"], kept.GetComponent<PopupHandler>()!.Names);
+    }
+
     [Fact]
     public void IntArgumentReachesTheIntVariantAndParameterlessHandlersAnswerToo()
     {

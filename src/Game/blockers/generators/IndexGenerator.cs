@@ -222,7 +222,7 @@ public class IndexGenerator : ISlotModifier, INeedToBeSetup
     {
         if (cases.Count == 0 && rss.Count == 0)
             yield break;
-        var pause = new WaitSeconds(delay);
+        var pause = WaitSeconds.Of(delay);
         while (true)
         {
             yield return pause;

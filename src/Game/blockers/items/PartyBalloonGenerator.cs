@@ -146,7 +146,7 @@ public class PartyBalloonGenerator : ISlotModifier, INeedToBeSetup
 
     private IEnumerator Generate()
     {
-        var pause = new WaitSeconds(delay);
+        var pause = WaitSeconds.Of(delay);
         while (true)
         {
             yield return pause;

@@ -118,7 +118,7 @@ public sealed class FieldGravityArrows
     public IEnumerator ShowGravationDir(float delayTime, int grpIdx)
     {
         var steps = field.fallingList[grpIdx].slotList;
-        var pause = new WaitSeconds(delayTime);
+        var pause = WaitSeconds.Of(delayTime);
         var grade = 0;
         yield return pause;
         while (true)

@@ -23,7 +23,7 @@ public static class BoosterFlights
     public static IEnumerator IE_boosterDoubleButterflyMixing(
         Dictionary<Slot, int> targetList, Slot thisSlot, Vector3 mPos, NodeEffect mixingNodeEffect, IFlightButterfly butterfly, GameObject? trfLandAtk)
     {
-        yield return new WaitSeconds(LaunchDelay);
+        yield return WaitSeconds.Of(LaunchDelay);
         if (targetList.Count == 0)
             targetList = butterfly.FindTargets(1, thisSlot, null);
         var target = targetList.Keys.GetRandom();
@@ -54,7 +54,7 @@ public static class BoosterFlights
     {
         if (trf is { IsAlive: true })
             GameObject.Instantiate(trf, pos, rot).SetActive(true);
-        yield return new WaitSeconds(LandingDelay);
+        yield return WaitSeconds.Of(LandingDelay);
         if (target.IsAlive)
         {
             target.HitAndScore(new HitContext(target, HitReason.BombExplosion));

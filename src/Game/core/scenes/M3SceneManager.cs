@@ -145,7 +145,7 @@ public sealed class M3SceneManager : Behaviour
     /// <summary>Points at the play button while the selected or the player's current level is one of the first few.</summary>
     private static IEnumerator UpdatePlayArrow(GlobalData data, GameNeighbours neighbours)
     {
-        yield return new WaitSeconds(PlayArrowDelay);
+        yield return WaitSeconds.Of(PlayArrowDelay);
         var current = data.IsReskinNet ? neighbours.NamedClient?.CurrentLevel : neighbours.NumberedClient?.CurrentLevel;
         neighbours.Lobby?.SetPlayArrow(IsEarlyLevel(data.selectLv?.number) || IsEarlyLevel(current));
     }

@@ -18,7 +18,7 @@ public sealed class OpeningPlaceholder : Behaviour
 
     private IEnumerator EnterGame()
     {
-        yield return new WaitSeconds(ShowSeconds);
+        yield return WaitSeconds.Of(ShowSeconds);
         GameObject.World.Scenes.LoadScene(GameScenes.Game);
     }
 }

@@ -53,13 +53,13 @@ public sealed class MatchThreeSwapAIPlayer : AIPlayer
                 && Slot.allActive.TryGetValue(move.from, out var from) && Slot.allActive.TryGetValue(move.to, out var to))
             {
                 rule.StartRoutine(rule.SwapByPlayerRoutine(from, to, false));
-                yield return new WaitSeconds(SwapPause);
+                yield return WaitSeconds.Of(SwapPause);
                 continue;
             }
 
             if (rule.mode == PlayingMode.Wait && !rule.swaping && SetOffABomb(rule))
             {
-                yield return new WaitSeconds(SwapPause);
+                yield return WaitSeconds.Of(SwapPause);
                 continue;
             }
 

@@ -85,7 +85,7 @@ public sealed class BoosterHandler : ModeHandler
         if (!global.IsDialouge && global.EventTypeNumber != 0 && global.EventRewardLv > 0)
         {
             session.mBooster = null;
-            yield return new WaitSeconds(RewardDelay);
+            yield return WaitSeconds.Of(RewardDelay);
             if (screens != null)
             {
                 var index = RewardPopupIndex(global.EventTypeNumber);

@@ -126,7 +126,7 @@ public static class LevelSession
         global.IsCheckInappPopup = true;
         UIAssistant.main?.ShowPage("Field");
         yield return null;
-        yield return new WaitSeconds(StartPause);
+        yield return WaitSeconds.Of(StartPause);
         session.DeepIndexUpdate(true);
         Project.onLevelStart?.Invoke();
         yield return null;

@@ -42,7 +42,7 @@ public sealed class OutOfMovesFlow(LevelRule rule)
             yield return null;
         while (GameNeighbours.Current.LevelFlow?.IsRetryPopupActive == true)
             yield return null;
-        yield return new WaitSeconds(0.1f);
+        yield return WaitSeconds.Of(0.1f);
         if (global.IsGiveUp)
         {
             yield return PlayingMode.Wait;

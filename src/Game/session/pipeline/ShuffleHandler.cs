@@ -9,7 +9,7 @@ public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
     public override IEnumerator Before()
     {
         ResetIdleTimers();
-        yield return new WaitSeconds(0.2f);
+        yield return WaitSeconds.Of(0.2f);
         var needed = !BoardChecks.HasUsableBomb() && !BoardChecks.AnyChipCanFall();
         if (needed && !rule.IsThereAnyMoves() && !goalsComplete)
         {
@@ -20,7 +20,7 @@ public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
                 yield break;
             }
 
-            yield return new WaitSeconds(0.1f);
+            yield return WaitSeconds.Of(0.1f);
         }
 
         session.Save(false);

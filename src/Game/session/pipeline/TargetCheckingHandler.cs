@@ -40,7 +40,7 @@ public sealed class TargetCheckingHandler(LevelRule rule) : ModeHandler(rule)
         if (!rule.targetIsReached)
         {
             rule.targetIsReached = true;
-            yield return new WaitSeconds(0.1f);
+            yield return WaitSeconds.Of(0.1f);
             var bombs = BoardChecks.ActiveBombSlots();
             global.cntPowerUp = bombs.Count;
             screens?.ShowLevelComplete(global.selectLv?.difficult ?? session.design.difficult);

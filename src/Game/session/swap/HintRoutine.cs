@@ -33,7 +33,7 @@ public sealed class HintRoutine(MatchThreeSwapRule rule)
             yield break;
         if (bForced)
         {
-            yield return new WaitSeconds(ForcedDelay);
+            yield return WaitSeconds.Of(ForcedDelay);
         }
         else
         {

@@ -38,6 +38,6 @@ public sealed class ActionWaitNextMoveInGameBooster
 
         Slot.SpriteMaskOff();
         yield return TutorialTalk.Close(camera);
-        yield return new WaitSeconds(EndDelay);
+        yield return WaitSeconds.Of(EndDelay);
     }
 }

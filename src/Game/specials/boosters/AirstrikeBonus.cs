@@ -45,12 +45,12 @@ public sealed class AirstrikeBonus : CompleteBonus
                 flights.Add(flight.GameObject);
             }
 
-            yield return new WaitSeconds(LaunchGap);
+            yield return WaitSeconds.Of(LaunchGap);
         }
 
         SpecialActions.RaiseMatchDate();
         while (flights.Exists(static flight => flight.IsAlive))
-            yield return new WaitSeconds(CheckGap);
+            yield return WaitSeconds.Of(CheckGap);
     }
 
     /// <summary>The strike on arrival: spends a move, pushes the chips around and hits the square around the slot.</summary>

@@ -49,7 +49,7 @@ public sealed class AutoPlayBonus : CompleteBonus, ILevelRuleExclusive
         while (session.BurnMove(false))
         {
             session.AddScorePoint(BurnScore);
-            yield return new WaitSeconds(BurnGap);
+            yield return WaitSeconds.Of(BurnGap);
         }
 
         RestoreTimeScale();

@@ -64,7 +64,7 @@ public sealed class BombsBonus : CompleteBonus
                 Place(waiting, slot, bomb);
             }
 
-            yield return new WaitSeconds(LaunchGap);
+            yield return WaitSeconds.Of(LaunchGap);
             if (LevelNeighbours.Current.IsBounsSkip)
                 yield break;
         }
@@ -72,7 +72,7 @@ public sealed class BombsBonus : CompleteBonus
         while (waiting.Count > 0)
             yield return null;
         SpecialActions.RaiseMatchDate();
-        yield return new WaitSeconds(SettleDelay);
+        yield return WaitSeconds.Of(SettleDelay);
         yield return CollapseAllPowerups();
     }
 
@@ -84,14 +84,14 @@ public sealed class BombsBonus : CompleteBonus
             var bombs = FindPowerups();
             if (bombs.Count == 0)
             {
-                yield return new WaitSeconds(CollapseGap);
+                yield return WaitSeconds.Of(CollapseGap);
                 SessionInfo.current?.rule?.UpdateEachMoveReaction();
                 yield break;
             }
 
             if (bombs.Where(static bomb => !bomb.destroying).ToList().GetRandom() is IBomb ready)
                 ready.Explode();
-            yield return new WaitSeconds(CollapseGap);
+            yield return WaitSeconds.Of(CollapseGap);
         }
     }
 

@@ -23,7 +23,7 @@ public static class BoosterStage
     public static IEnumerator PollUntil(Func<bool> done)
     {
         while (!done())
-            yield return new WaitSeconds(PickInterval);
+            yield return WaitSeconds.Of(PickInterval);
     }
 
     /// <summary>The active slots at the cells the running booster tutorial allows, in its order.</summary>

@@ -57,7 +57,7 @@ public sealed class BoosterUI : Behaviour
     public IEnumerator Hide()
     {
         GameObject.SetActive(false);
-        yield return new WaitSeconds(HideSeconds);
+        yield return WaitSeconds.Of(HideSeconds);
         for (var i = 0; i < 3; i++)
             GameCamera.main?.SetInteractableBtn(true, i);
     }

@@ -10,7 +10,7 @@ public sealed class DoubleButterflyBooster : ISingleUseBooster
 {
     public override IEnumerator Logic()
     {
-        yield return new WaitSeconds(FlyingBooster.StartDelay);
+        yield return WaitSeconds.Of(FlyingBooster.StartDelay);
         if (SessionInfo.current is { } session)
             session.boosterDoubleButterfly = true;
         LevelNeighbours.Current.Screens?.CheckDoubleButterfly();

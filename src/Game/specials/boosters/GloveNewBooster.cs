@@ -133,7 +133,7 @@ public sealed class GloveNewBooster : ReportedBooster
             yield break;
         }
 
-        yield return new WaitSeconds(BoosterStage.PickInterval);
+        yield return WaitSeconds.Of(BoosterStage.PickInterval);
         Light(targets);
         BoosterStage.Listen(OnClickB, true);
 

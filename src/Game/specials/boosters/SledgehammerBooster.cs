@@ -74,7 +74,7 @@ public sealed class SledgehammerBooster : SmashBooster
         {
             foreach (var cell in wave)
                 Hit(cell, hitted, context);
-            yield return new WaitSeconds(WaveSeconds);
+            yield return WaitSeconds.Of(WaveSeconds);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class ButterflyDestroy
         }
 
         if (butterfly.m_fDelay > 0)
-            yield return new WaitSeconds(butterfly.m_fDelay);
+            yield return WaitSeconds.Of(butterfly.m_fDelay);
         IChip.Explode(butterfly.Transform.Position, pullRadius, pullForce);
 
         var neighbours = butterfly.targetSide.Select(butterfly.GetSide).OfType<Slot>().ToList();
@@ -113,7 +113,7 @@ public sealed class ButterflyDestroy
                 first = false;
                 target = next;
                 LastTarget = target;
-                yield return new WaitSeconds(GlobalData.Instance.m_fDelayTimeButterfly_Active);
+                yield return WaitSeconds.Of(GlobalData.Instance.m_fDelayTimeButterfly_Active);
                 t = 0f;
                 start = transform.Position;
             }
@@ -173,7 +173,7 @@ public sealed class ButterflyDestroy
         butterfly.sound?.Play("Destroying");
         butterfly.animator?.Play("Destroying");
         ButterflyLandings.Picture(butterfly.trfLandAtk, butterfly.Transform.Position, butterfly.Transform.Rotation);
-        yield return new WaitSeconds(landingPause);
+        yield return WaitSeconds.Of(landingPause);
         ButterflyHits.Strike(target);
         IChip.Explode(butterfly.Transform.Position, pullRadius, pushForce);
         Butterfly.isCustomBoardModifer(own, target);

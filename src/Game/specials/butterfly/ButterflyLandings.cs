@@ -97,7 +97,7 @@ public static class ButterflyLandings
     /// <summary>The double-butterfly booster's second flight, never to the main target when one hit uses it up.</summary>
     public static IEnumerator ExtraFlight(Butterfly butterfly, Slot? mainTarget)
     {
-        yield return new WaitSeconds(extraFlightDelay);
+        yield return WaitSeconds.Of(extraFlightDelay);
         if (butterfly.Home is not { } own)
             yield break;
         var candidates = Butterfly.FindTargets(true, own, null);

@@ -101,7 +101,7 @@ public class NodeEffect : StrikeEffect
     public override IEnumerator Death()
     {
         if (trail != null && trail.IsAlive)
-            yield return new WaitSeconds(trail.Time);
+            yield return WaitSeconds.Of(trail.Time);
     }
 
     private static float ArcDirection(string name) => name.Contains("LuggageCollectionEffect", StringComparison.Ordinal) ? -1f : 1f;

@@ -247,7 +247,7 @@ public abstract class StrikeEffect : IEffect
             if (target_slot.position != old.position)
             {
                 isFirst = false;
-                yield return new WaitSeconds(GlobalData.Instance.m_fDelayTimeButterfly_Active);
+                yield return WaitSeconds.Of(GlobalData.Instance.m_fDelayTimeButterfly_Active);
                 isTargetChange = true;
                 SetTimeZero();
                 startPosition = Transform.Position;

@@ -128,19 +128,29 @@ public sealed class ControlAssistantTests : BoardFixture
         Assert.True(Slot.GetFocusON() == At(0, 0));
     }
 
-    [Fact]
-    public void TappingAChipThenItsNeighbourSwapsThem()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a touchpad tap: press and release inside one frame
+    public void TappingAChipThenItsNeighbourSwapsThem(bool quick)
     {
         Board("GRGG");
         var (green, red) = (At(0, 0).chip, At(1, 0).chip);
 
-        Touches.Tap(ScreenOf(At(1, 0)));
+        Tap(ScreenOf(At(1, 0)), quick);
         Run(4);
-        Touches.Tap(ScreenOf(At(0, 0)));
+        Tap(ScreenOf(At(0, 0)), quick);
         Run(4);
         SettleSwap();
 
         Assert.True((red, green) == (At(0, 0).chip, At(1, 0).chip));
+    }
+
+    private void Tap(Vector2 screen, bool quick)
+    {
+        if (quick)
+            Touches.QuickClick(screen);
+        else
+            Touches.Tap(screen);
     }
 
     [Theory]

@@ -39,7 +39,7 @@ public sealed class Leaderboard : Behaviour
         for (var place = 0; place < ranking.Count; place++)
         {
             templates.Instantiate(ItemTemplate, Transform)?.GetComponent<LeaderboardItem>()?.Set(ranking[place], place);
-            yield return new WaitSeconds(RowDelay);
+            yield return WaitSeconds.Of(RowDelay);
         }
     }
 }

@@ -74,7 +74,7 @@ public sealed class SpinWhellItem : Behaviour
     private IEnumerator RewardAnimation(Transform? target)
     {
         animation?.Play(RewardClip);
-        yield return new WaitSeconds(0.3f);
+        yield return WaitSeconds.Of(0.3f);
         if (reward == null || GameObject.World.Templates.Get(collectionEffect) is not { } template || icon == null)
             yield break;
         var flying = FlyingIcons(reward.count);
@@ -89,7 +89,7 @@ public sealed class SpinWhellItem : Behaviour
             var to = target != null ? flightParent.InverseTransformPoint(target.Position) : copy.Transform.LocalPosition;
             var flight = copy.Transform.TweenLocalPosition(to, FlightSeconds);
             flight.Completed = () => GameObject.Destroy(copy);
-            yield return new WaitSeconds(0.1f);
+            yield return WaitSeconds.Of(0.1f);
         }
     }
 }

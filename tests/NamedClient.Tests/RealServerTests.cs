@@ -85,7 +85,10 @@ public class RealServerTests
         c.Client.send_game_prepare.levelNum = live.userInfo.curLevel;
         var gloves = live.userItem.glove;
 
-        c.Run(NamedPaths.GamePrepare);
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = -1;
+        c.Run(NamedPaths.GamePrepare, () => ranOn = Environment.CurrentManagedThreadId);
+        Assert.Equal(mainThread, ranOn);
         c.Client.SendUseItem(5);
         c.RunUntil(() => c.Global.bNetBoosterInGame);
 

@@ -45,7 +45,8 @@ public sealed partial class JsonReskinManager
                 Err_Code(code, request, FailureKind.ForcedUpdate);
                 break;
             default:
-                Err_Code(code, request, FailureKind.Server);
+                if (!HandledElsewhere(request, code))
+                    Err_Code(code, request, FailureKind.Server);
                 break;
         }
     }

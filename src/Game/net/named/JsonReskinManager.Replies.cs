@@ -256,6 +256,14 @@ public sealed partial class JsonReskinManager
         CurrentUser.main?.Save();
     }
 
+    /// <summary>Wallet copy with the premium-pass end, and the boosters of a pass or cart reward.</summary>
+    internal void TakePassReward(Result_RewardBase reward) => LiveInfo((live, info) =>
+    {
+        CopyWallet(reward.userInfo, info);
+        info.hotelPassTime_u = reward.userInfo.hotelPassTime_u;
+        live.userItem = reward.userItem.Clone();
+    });
+
     /// <summary>Wallet copy: coins, gems, MP, lives and both life timers, with the cumulative attendance step when asked.</summary>
     internal static void CopyWallet(UserInfo from, UserInfo to, bool attendance = false)
     {

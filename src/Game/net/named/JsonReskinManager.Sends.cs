@@ -10,6 +10,8 @@ public sealed partial class JsonReskinManager
     /// <summary>After a renewal that failed for good, the next one waits this long.</summary>
     public const int ExtendRetrySeconds = 30;
 
+    private (NamedRequest Request, int Type, int Idx, List<Action?> Waiting)? passClaim;
+
     public int ViewAdBooster => send_game_prepare.viewADBooster;
 
     public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
@@ -98,6 +100,49 @@ public sealed partial class JsonReskinManager
     public void SendGetFreeADLife(Action? action) => Send("lobby/getFreeADLife", action);
 
     public void SendGetPrevHotelPassReward(Action? action) => Send("lobby/getPrevHotelPassReward", action);
+
+    public void SendShowMpShop(Action? action) => Send(ReplyRows.MpShopInfo, action);
+
+    public void SendBuyMpShop(int productIdx, int buyCnt, Action? action)
+    {
+        send_shop_buyMPShopItem.productIdx = productIdx;
+        send_shop_buyMPShopItem.buyCnt = buyCnt;
+        Send("shop/buyMPShopItem", action);
+    }
+
+    /// <summary>Watches an advert for free gems.</summary>
+    public void Send1408(Action? action) => Send("shop/getFreeADGem", action);
+
+    /// <summary>Whether the premium pass is on sale; the action runs only after a successful reply.</summary>
+    public void Send1405(Action? action) => Send("shop/checkOnSaleHotelPass", action);
+
+    public void SendRoomServiceReward(int idx, Action? action)
+    {
+        send_shop_getRoomServiceReward.roomServiceIdx = idx;
+        Send("shop/getRoomServiceReward", action);
+    }
+
+    /// <summary>
+    /// Claims a pass stage. A second claim of the stage while the first is still on its way is not sent; its action
+    /// runs with the first claim's outcome. Once that claim has ended, the stage may be claimed again.
+    /// </summary>
+    public void Send1407(int type, int idx, Action? action)
+    {
+        if (passClaim is { } claim && !claim.Request.IsSettled && claim.Type == type && claim.Idx == idx)
+        {
+            claim.Waiting.Add(action);
+            return;
+        }
+        send_shop_getHotelPassReward.type = type;
+        send_shop_getHotelPassReward.idx = idx;
+        var waiting = new List<Action?> { action };
+        void Run()
+        {
+            foreach (var waiter in waiting)
+                waiter?.Invoke();
+        }
+        passClaim = (Send(ReplyRows.PassReward, Run, _ => { }), type, idx, waiting);
+    }
 
     /// <summary>Asks for the player record again in merge mode: the new record keeps the live lists.</summary>
     public void OnlyUserInfoEtcData()

@@ -35,6 +35,9 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public const int DefaultRevision = 19588;
     public const float FailurePauseSeconds = 0.2f;
 
+    /// <summary>The protected-storage key of the sign-in refresh token (the name the game has always used).</summary>
+    public const string RefreshTokenKey = "AppleRefeshToken";
+
     /// <summary>A reply body above this size is not read.</summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;
 
@@ -100,6 +103,29 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Send_auth_checkLoadingTime send_auth_checkLoadingTime = new();
     public Send_Lobby_GetDailyReward send_lobby_getDailyReward = new();
     public Send_Lobby_SetNickName send_lobby_setNickName = new();
+    public Send_Shop_BuyMPShopItem send_shop_buyMPShopItem = new();
+    public Send_Shop_GetRoomServiceReward send_shop_getRoomServiceReward = new();
+    public Send_Shop_GetHotelPassReward send_shop_getHotelPassReward = new();
+    public Send_Lobby_SetRoomTask send_lobby_setRoomTask = new();
+    public Send_Lobby_GetTaskProgressReward send_lobby_getTaskProgressReward = new();
+    public Send_Auth_BindAccount send_auth_bindAccount = new();
+    public Send_Auth_DeleteAccount send_auth_deleteAccount = new();
+    public Send_Auth_GetRefreshToken send_auth_getRefreshToken = new();
+    public Send_Auth_ValidateToken send_auth_validateToken = new();
+    public Send_Team_GetRecommendTeamList send_team_getRecommendTeamList = new();
+    public Send_Team_CreateTeam send_team_createTeam = new();
+    public Send_Team_FindTeam send_team_findTeam = new();
+    public Send_Team_SignUpTeam send_team_signUpTeam = new();
+    public Send_Team_AcceptMember send_team_aceptMember = new();
+    public Send_Team_KickMember send_team_kickMember = new();
+    public Send_Team_ChangeMemberStatus send_team_changeMemberStatus = new();
+    public Send_Team_GetChattingList send_team_getChattingList = new();
+    public Send_Team_WriteMessage send_team_writeMessage = new();
+    public Send_Team_SendLife send_team_sendLife = new();
+    public Send_Team_GetTeamPassReward send_team_getTeamPassReward = new();
+    public Send_Team_ChangeTeamInfo send_team_changeTeamInfo = new();
+    public Send_Team_RequestAirHotelReward send_team_requestAirHotelReward = new();
+    public Send_Team_GetLeaderBoard send_team_getLeaderBoard = new();
 
     /// <summary>The live player record; absent until the first "lobby/getUserInfo" reply.</summary>
     public Result_Lobby_GetUserInfo? result_lobby_getUserInfo;
@@ -361,37 +387,68 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
 
     internal int ResendsUsed(string budgetKey) => resend.Used(budgetKey);
 
+    /// <summary>A fresh record of the path, with the staged members copied in; header-only paths get the bare header.</summary>
     private JsonReskinDataHeader BuildRecord(string path, string type)
     {
-        var global = Global;
         switch (path)
         {
             case NamedPaths.GetTableData:
                 return new Send_GetTableData { tableName = type };
-            case NamedPaths.GetLevelData:
-                return new Send_GetLevelData { partitionNum = send_getLevelData.partitionNum };
             case NamedPaths.Login:
                 return BuildLogin();
             case NamedPaths.GamePrepare:
+                var global = Global;
                 var prepare = Copy(send_game_prepare);
                 prepare.isBonusLevel = global.isBonusLevel;
                 if (global.isBonusLevel == 1 && result_lobby_getUserInfo?.userInfo is { } info)
                     prepare.levelNum = info.curBonusLevel;
                 return prepare;
-            case NamedPaths.GameStart: return Copy(send_game_start);
-            case NamedPaths.GameUseItem: return Copy(send_game_useItem);
-            case NamedPaths.GameClear: return Copy(send_game_clear);
-            case NamedPaths.GameFail: return Copy(send_game_fail);
-            case NamedPaths.GameContinue: return Copy(send_game_continue);
-            case NamedPaths.GameBuyItem: return Copy(send_game_buyItem);
-            case NamedPaths.GetUserRoomInfo: return Copy(send_lobby_getUserRoomInfo);
-            case NamedPaths.CheckLoadingTime: return Copy(send_auth_checkLoadingTime);
-            case "lobby/getFreeLife": return Copy(send_lobby_getFreeLife);
-            case ReplyRows.DailyReward: return Copy(send_lobby_getDailyReward);
-            case ReplyRows.SetNickName: return Copy(send_lobby_setNickName);
-            default: return new JsonReskinDataHeader();
+            default:
+                return Staged(path) is { } staged ? Copy(staged) : new JsonReskinDataHeader();
         }
     }
+
+    /// <summary>The staged record a path sends; the team paths that carry only a team id share one.</summary>
+    private JsonReskinDataHeader? Staged(string path) => path switch
+    {
+        NamedPaths.GetLevelData => send_getLevelData,
+        NamedPaths.GameStart => send_game_start,
+        NamedPaths.GameUseItem => send_game_useItem,
+        NamedPaths.GameClear => send_game_clear,
+        NamedPaths.GameFail => send_game_fail,
+        NamedPaths.GameContinue => send_game_continue,
+        NamedPaths.GameBuyItem => send_game_buyItem,
+        NamedPaths.GetUserRoomInfo => send_lobby_getUserRoomInfo,
+        NamedPaths.CheckLoadingTime => send_auth_checkLoadingTime,
+        "lobby/getFreeLife" => send_lobby_getFreeLife,
+        ReplyRows.DailyReward => send_lobby_getDailyReward,
+        ReplyRows.SetNickName => send_lobby_setNickName,
+        "lobby/setRoomTask" => send_lobby_setRoomTask,
+        "lobby/getTaskProgressReward" => send_lobby_getTaskProgressReward,
+        "shop/buyMPShopItem" => send_shop_buyMPShopItem,
+        "shop/getRoomServiceReward" => send_shop_getRoomServiceReward,
+        ReplyRows.PassReward => send_shop_getHotelPassReward,
+        "auth/bindAccount" => send_auth_bindAccount,
+        "auth/deleteAccount" => send_auth_deleteAccount,
+        "auth/getRefreshToken" => send_auth_getRefreshToken,
+        "auth/validateToken" => send_auth_validateToken,
+        "team/getRecommendTeamList" => send_team_getRecommendTeamList,
+        "team/createTeam" => send_team_createTeam,
+        "team/findTeam" => send_team_findTeam,
+        "team/signUpTeam" or "team/getTeamInfo" or "team/requestLife" or "team/requestAirHotelInfo" or "team/getHotelCupInfo"
+            or "team/getPrevHotelCupReward" or "team/getPrevAirHotelReward" => send_team_signUpTeam,
+        "team/acceptMember" or "team/rejectMember" => send_team_aceptMember,
+        "team/kickMember" => send_team_kickMember,
+        "team/changeMemberStatus" => send_team_changeMemberStatus,
+        "team/getChattingList" => send_team_getChattingList,
+        "team/writeMessage" => send_team_writeMessage,
+        "team/sendLife" => send_team_sendLife,
+        "team/getTeamPassReward" => send_team_getTeamPassReward,
+        "team/changeTeamInfo" => send_team_changeTeamInfo,
+        "team/requestAirHotelReward" => send_team_requestAirHotelReward,
+        "team/getLeaderBoard" => send_team_getLeaderBoard,
+        _ => null,
+    };
 
     private Send_Auth_Login BuildLogin()
     {
@@ -404,6 +461,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         };
     }
 
+    // A copy, so a caller staging the next request never changes one already on its way.
     private static T Copy<T>(T staged) where T : JsonReskinDataHeader =>
-        JsonSerializer.Deserialize<T>(JsonSerializer.Serialize(staged, ProtocolJson.Options), ProtocolJson.Options)!;
+        (T)JsonSerializer.Deserialize(JsonSerializer.Serialize(staged, staged.GetType(), ProtocolJson.Options), staged.GetType(), ProtocolJson.Options)!;
 }

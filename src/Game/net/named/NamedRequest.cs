@@ -48,6 +48,14 @@ public sealed class NamedRequest
         action?.Invoke(failure);
     }
 
+    /// <summary>Takes the actions away to bind them to a follow-up request; this request then ends without running either.</summary>
+    public (Action? OnSuccess, Action<NamedFailure>? OnFailure) HandOver()
+    {
+        var actions = (onSuccess, onFailure);
+        Settle();
+        return actions;
+    }
+
     private void Settle()
     {
         IsSettled = true;

@@ -39,6 +39,7 @@ internal static class ReplyRows
     private static readonly string[] userInfo = ["userInfo"];
     private static readonly string[] userInfoAndItem = ["userInfo", "userItem"];
     private static readonly string[] userItem = ["userItem"];
+    private static readonly string[] chat = ["chat"];
 
     public static readonly IReadOnlyDictionary<string, Row> All = new Dictionary<string, Row>(StringComparer.Ordinal)
     {
@@ -59,7 +60,7 @@ internal static class ReplyRows
             valid: r => !string.IsNullOrEmpty(r.session),
             apply: (c, r, _) => c.OnExtendSession(r)),
         [NamedPaths.GetLevelDataVersion] = Of<Result_Data_GetLevelDataVersion>(),
-        [NamedPaths.CheckLoadingTime] = new Row { Read = (_, _) => new object(), Keep = false },
+        [NamedPaths.CheckLoadingTime] = Empty(),
         [NamedPaths.GetUserInfo] = Of<Result_Lobby_GetUserInfo>(
             required: userInfoAndItem, keep: false, apply: (c, r, _) => c.OnUserInfo(r), after: (c, _, _) => c.AfterUserInfo()),
         ["lobby/getUserItemInfo"] = Of<Result_Lobby_GetUserItemInfo>(required: userItem, apply: (c, r, _) => c.Live(live => live.userItem = r.userItem.Clone())),
@@ -123,9 +124,157 @@ internal static class ReplyRows
             },
         },
         ["lobby/getLevelRanking"] = Of<Result_Lobby_GetLevelRanking>(),
+        ["lobby/setRoomTask"] = Of<Result_Lobby_SetRoomTask>(apply: (c, r, request) =>
+        {
+            c.LiveInfo((_, info) => info.coin = r.myCoin);
+            if (c.result_lobby_getUserRoomInfo is { } rooms)
+                rooms.roomInfo = r.roomInfo?.Where(row => row is not null).Select(row => row.Clone()).ToList() ?? [];
+            c.RefillRoomInfo(((Send_Lobby_SetRoomTask)request.Record).roomSetId, r.roomInfo);
+        }),
+        ["lobby/getTaskProgressReward"] = Of<Result_Lobby_GetTaskProgressReward>(required: userInfoAndItem,
+            apply: (c, r, _) =>
+            {
+                c.LiveInfo((live, info) =>
+                {
+                    live.userItem = r.userItem.Clone();
+                    JsonReskinManager.CopyWallet(r.userInfo, info);
+                });
+                c.UpdateItemInfo();
+            },
+            after: (c, _, _) => c.SetJsonData(NamedPaths.ReceivedUserRoomRewardList)),
+        ["lobby/joinHotelGrandPrix"] = Of<Result_Lobby_JoinHotelGrandPrix>(required: userInfo, apply: (c, r, _) => c.LiveInfo((_, info) =>
+        {
+            info.grandprix_eIndex = r.grandprix_eIndex;
+            info.curBonusLevel = r.userInfo.curBonusLevel;
+        })),
+        ["auth/bindAccount"] = Of<Result_Auth_BindAccount>(),
+        ["auth/getRefreshToken"] = Of<Result_Auth_GetRefreshToken>(keep: false, apply: (c, r, _) =>
+            c.GameObject.World.Services.Credentials.Set(JsonReskinManager.RefreshTokenKey, r.refresh_token)),
+        ["auth/validateToken"] = Empty(),
+        ["auth/deleteAccount"] = new Row
+        {
+            Read = (_, _) => new object(),
+            Keep = false,
+            Apply = (c, _) =>
+            {
+                var services = c.GameObject.World.Services;
+                services.Credentials.Delete(JsonReskinManager.RefreshTokenKey);
+                services.Settings.DeleteAll();
+                services.Settings.Save();
+            },
+        },
         [NamedPaths.ReceivedUserRoomRewardList] = Of<Result_Lobby_ReceivedUserRoomRewardList>(),
         [NamedPaths.GetRoomServiceRewardList] = Of<Result_Shop_GetRoomServiceRewardList>(),
         [NamedPaths.GetHotelPassRewardList] = Of<Result_Shop_GetHotelPassRewardList>(),
+        [ReplyRows.MpShopInfo] = Of<Result_Shop_GetMPShopInfo>(),
+        ["shop/buyMPShopItem"] = Of<Result_Shop_BuyMPShopItem>(required: userInfo, apply: (c, r, request) =>
+        {
+            c.LiveInfo((_, info) => info.mp = r.userInfo.mp);
+            c.SetItem(r.itemId, r.itemCnt);
+            var bought = (Send_Shop_BuyMPShopItem)request.Record;
+            foreach (var card in c.Latest<Result_Shop_GetMPShopInfo>(ReplyRows.MpShopInfo)?.MPShopList ?? [])
+            {
+                if (card?.productIdx == bought.productIdx)
+                    card.buyCnt += bought.buyCnt;
+            }
+        }),
+        ["shop/getFreeADGem"] = Of<Result_Shop_GetFreeADGem>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            info.viewADGemTime_u = r.userInfo.viewADGemTime_u;
+            info.gem = r.userInfo.gem;
+            live.viewADGemCnt = r.viewADGemCnt;
+        })),
+        ["shop/getRoomServiceReward"] = Of<Result_Shop_GetRoomServiceReward>(required: userInfoAndItem, apply: (c, r, _) =>
+        {
+            c.TakePassReward(r);
+            if (c.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList) is { } carts && r.roomServiceList is { } claimed)
+                carts.roomServiceList = [.. claimed];
+            c.UpdateItemInfo();
+        }),
+        [PassReward] = Of<Result_Shop_GetHotelPassReward>(required: userInfoAndItem, apply: (c, r, request) =>
+        {
+            c.TakePassReward(r);
+            c.UpdateItemInfo();
+            // The claimer's action runs once the refreshed list of claimed stages is in.
+            var (onSuccess, onFailure) = request.HandOver();
+            if (onSuccess is not null || onFailure is not null)
+                c.Send(NamedPaths.GetHotelPassRewardList, onSuccess, onFailure);
+        }),
+        ["shop/checkOnSaleHotelPass"] = Empty(),
+        ["team/getRecommendTeamList"] = Of<Result_Team_GetRecommendTeamList>(),
+        [JsonReskinManager.FindTeamPath] = Of<Result_Team_FindTeam>(keep: false,
+            apply: (c, r, request) => c.OnTeamPage(r, ((Send_Team_FindTeam)request.Record).page)),
+        ["team/createTeam"] = Of<Result_Team_CreateTeam>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            info.teamId = r.userInfo.teamId;
+            info.gem = r.userInfo.gem;
+            live.teamLogoIdx = r.teamLogoIdx;
+        })),
+        ["team/signUpTeam"] = Of<Result_Team_SignUpTeam>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            if (r.userInfo.teamId <= 0)
+                return;
+            info.teamId = r.userInfo.teamId;
+            live.teamLogoIdx = c.teamLogoIdx;
+        })),
+        ["team/acceptMember"] = Of<Result_Team_AcceptMember>(),
+        ["team/rejectMember"] = Empty(),
+        ["team/kickMember"] = Empty(),
+        ["team/changeTeamInfo"] = Empty(),
+        [JsonReskinManager.TeamInfoPath] = Of<Result_Team_GetTeamInfo>(apply: (c, r, _) => c.OnTeamInfo(r)),
+        ["team/resign"] = Of<Result_Team_Resign>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            info.teamId = r.userInfo.teamId;
+            live.teamLogoIdx = 0;
+        })),
+        ["team/changeMemberStatus"] = Of<Result_Team_ChangeMemberStatus>(apply: (c, r, _) =>
+        {
+            if (r.member is { } member && c.result_team_getTeamInfo is { } team)
+                TeamLists.UpdateMemeberInfo(team, member, c.result_auth_login?.uIndex ?? 0);
+        }),
+        [JsonReskinManager.ChatListPath] = Of<Result_Team_GetChattingList>(keep: false,
+            apply: (c, r, request) => c.OnChatPage(r, ((Send_Team_GetChattingList)request.Record).page)),
+        ["team/writeMessage"] = Of<Result_Team_WriteMessage>(required: chat, apply: (c, r, request) =>
+        {
+            c.m_iMyChatIdx = r.chat.boardIdx;
+            // The writer's action runs once the chat list with the new post is in.
+            var (onSuccess, onFailure) = request.HandOver();
+            c.SendGetChattingList(onSuccess, onFailure);
+        }),
+        ["team/requestLife"] = Of<Result_Team_RequestLife>(required: ["userInfo", "chat"], apply: (c, r, _) =>
+        {
+            c.m_iMyChatIdx = r.chat.boardIdx;
+            c.AddChat(r.chat);
+            c.LiveInfo((_, info) => info.requestLifeCoolTime_u = r.userInfo.requestLifeCoolTime_u);
+        }),
+        ["team/sendLife"] = Of<Result_Team_WriteMessage>(required: chat, apply: (c, r, _) => c.AddChat(r.chat)),
+        ["team/getTeamPassReward"] = Of<Result_Team_GetTeamPassReward>(required: ["userInfo", "chat"], apply: (c, r, _) =>
+        {
+            c.LiveInfo((_, info) => info.gem = r.userInfo.gem);
+            c.AddChat(r.chat);
+        }),
+        ["team/requestAirHotelInfo"] = Of<Result_Team_RequestAirHotelInfo>(),
+        ["team/requestAirHotelReward"] = Of<Result_Team_RequestAirHotelReward>(required: userInfoAndItem, apply: (c, r, _) =>
+        {
+            c.LiveInfo((live, info) =>
+            {
+                JsonReskinManager.CopyWallet(r.userInfo, info, attendance: true);
+                live.userItem = r.userItem.Clone();
+            });
+            c.UpdateItemInfo();
+            if (c.Latest<Result_Team_RequestAirHotelInfo>("team/requestAirHotelInfo") is { } hotel && r.receivedStepList is { } steps)
+                hotel.receivedStepList = [.. steps];
+        }),
+        ["team/getPrevAirHotelReward"] = Reward<Result_Team_GetPrevAirHotelReward>(),
+        ["team/getPrevHotelCupReward"] = Reward<Result_Team_GetPrevHotelCupReward>(),
+        ["team/getHotelCupInfo"] = Of<Result_Team_GetHotelCupInfo>(),
+        ["team/getLeaderBoard"] = Of<Result_Team_GetLeaderBoard>(),
+        ["team/getMyTeamInfo"] = Of<Result_Team_GetMyTeamInfo>(apply: (c, r, _) => c.LiveInfo((live, info) =>
+        {
+            if (r.userInfo is { } user)
+                info.teamId = user.teamId;
+            live.teamLogoIdx = r.teamLogoIdx;
+        })),
         [NamedPaths.GamePrepare] = Of<Result_Game_Prepare>(apply: (_, _, _) =>
         {
             GlobalData.Instance.checkStatePlay = 2;
@@ -171,6 +320,8 @@ internal static class ReplyRows
     public const string DailyReward = "lobby/getDailyReward";
     public const string DededEventReward = "lobby/getDededEventReward";
     public const string SetNickName = "lobby/setNickName";
+    public const string PassReward = "shop/getHotelPassReward";
+    public const string MpShopInfo = "shop/getMPShopInfo";
 
     /// <summary>A reward reply: the wallet with the attendance step, the boosters (unless not taken), the inventory mirror.</summary>
     private static Row Reward<T>(bool takeItems = true) where T : Result_RewardBase => Of<T>(
@@ -185,6 +336,9 @@ internal static class ReplyRows
             });
             c.UpdateItemInfo();
         });
+
+    /// <summary>A path whose reply body is not kept: only the action runs.</summary>
+    private static Row Empty() => new() { Read = (_, _) => new object(), Keep = false };
 
     private static Row Of<T>(
         IReadOnlyList<string>? required = null,

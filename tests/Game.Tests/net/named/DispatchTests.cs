@@ -32,6 +32,13 @@ public class DispatchTests
     [InlineData("lobby/getFreeADLife", """{"ret":1,"viewADLifeCnt":2,"viewADLifeTime_u":1767290000,"userInfo":{"life":5,"gem":0}}""",
         "userInfo.life=5;userInfo.gem=35;viewADLifeCnt=2;userInfo.viewADLifeTime_u=1767290000")]
     [InlineData("lobby/setNickName", """{"ret":1}""", "userInfo.nickName=Rosa")]
+    [InlineData("shop/getFreeADGem", """{"ret":1,"viewADGemCnt":3,"userInfo":{"gem":40,"viewADGemTime_u":1767290000,"coin":1}}""", "userInfo.gem=40;userInfo.coin=1200;viewADGemCnt=3;userInfo.viewADGemTime_u=1767290000")]
+    [InlineData("shop/getRoomServiceReward", """{"ret":1,"roomServiceList":[1,2],"userInfo":{"coin":1300,"gem":35,"hotelPassTime_u":1768000000,"cumulativeAttendance":9},"userItem":{"hammer":4}}""",
+        "userInfo.coin=1300;userInfo.hotelPassTime_u=1768000000;userInfo.cumulativeAttendance=3;userItem.hammer=4")]
+    [InlineData("shop/buyMPShopItem", """{"ret":1,"itemId":6,"itemCnt":7,"userInfo":{"mp":20,"gem":1}}""", "userInfo.mp=20;userInfo.gem=35;userItem.hammer=7")]
+    [InlineData("lobby/setRoomTask", """{"ret":1,"useCoin":100,"myCoin":1100,"roomInfo":[{"roomSetId":11,"taskId":11001,"state":1}]}""", "userInfo.coin=1100;userInfo.gem=35")]
+    [InlineData("lobby/getTaskProgressReward", """{"ret":1,"userInfo":{"coin":1400,"gem":40,"cumulativeAttendance":9},"userItem":{"bomb":6}}""", "userInfo.coin=1400;userInfo.cumulativeAttendance=3;userItem.bomb=6")]
+    [InlineData("lobby/joinHotelGrandPrix", """{"ret":1,"grandprix_eIndex":5,"userInfo":{"curBonusLevel":1,"coin":0}}""", "userInfo.grandprix_eIndex=5;userInfo.curBonusLevel=1;userInfo.coin=1200")]
     public void A_successful_reply_merges_its_paths_fields_into_the_live_record_and_nothing_else(string path, string reply, string expected)
     {
         using var w = new NamedClientWorld();
@@ -51,6 +58,24 @@ public class DispatchTests
             var node = w.LiveField(field);
             Assert.Equal(value, node is JsonArray list ? list.Count.ToString() : node?.ToString());
         }
+    }
+
+    [Fact]
+    public void A_refresh_token_goes_to_the_protected_store_only()
+    {
+        using var w = new NamedClientWorld(s => s.SetInt(NamedClientSettings.TrafficLogKey, 1));
+        w.Server.On("auth/getRefreshToken", """{"ret":1,"refresh_token":"RT-SECRET-1"}""").On("auth/deleteAccount", """{"ret":1}""");
+
+        w.Client.Send("auth/getRefreshToken");
+        w.Settle(0.1f);
+        var kept = w.World.Services.Credentials.Get(JsonReskinManager.RefreshTokenKey);
+        w.Client.Send("auth/deleteAccount");
+        w.Settle(0.1f);
+
+        Assert.Equal("RT-SECRET-1", kept);
+        Assert.Null(w.World.Services.Credentials.Get(JsonReskinManager.RefreshTokenKey));
+        Assert.False(w.Settings.HasKey(NamedClientSettings.TrafficLogKey));
+        Assert.DoesNotContain(w.World.Logged, l => l.Message.Contains("RT-SECRET-1", StringComparison.Ordinal));
     }
 
     [Fact]

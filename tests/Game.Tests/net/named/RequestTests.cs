@@ -33,6 +33,49 @@ public class RequestTests
     }
 
     [Fact]
+    public void The_client_is_one_per_world_and_outlives_scene_loads()
+    {
+        using var w = new NamedClientWorld();
+        Game.Core.Scenes.GameScenes.Register(w.World);
+        var client = w.Client;
+
+        w.World.Scenes.LoadSceneNow(Game.Core.Scenes.GameScenes.Game);
+        w.Settle(0.1f);
+        w.World.Scenes.LoadSceneNow(Game.Core.Scenes.GameScenes.Opening);
+        w.Settle(0.1f);
+
+        Assert.Same(client, JsonReskinManager.instance);
+        Assert.True(client.IsAlive);
+    }
+
+    [Theory]
+    [InlineData("team/getTeamInfo", "teamId")]
+    [InlineData("team/requestAirHotelInfo", "teamId")]
+    [InlineData("team/rejectMember", "target_uIndex,teamId,boardIdx")]
+    [InlineData("lobby/setRoomTask", "roomSetId,taskId,state")]
+    [InlineData("game/clear", "instanceId,moveCnt,powerUpCnt,goal1Name,goal1Cnt,goal2Name,goal2Cnt,goal3Name,goal3Cnt,eventObjCnt")]
+    [InlineData("auth/bindAccount", "socialID,socialType")]
+    [InlineData("data/getLevelData", "partitionNum")]
+    [InlineData("shop/getMPShopInfo", "")]
+    [InlineData("team/resign", "")]
+    public void Each_path_sends_the_members_of_its_own_record_next_to_the_header(string path, string members)
+    {
+        using var w = new NamedClientWorld();
+        w.Client.send_team_signUpTeam.teamId = 44;
+        w.Client.send_team_aceptMember.teamId = 44;
+
+        w.Client.Send(path);
+        w.Client.send_team_signUpTeam.teamId = 45;
+        w.Client.send_team_aceptMember.teamId = 45;
+        w.Settle(0.1f);
+
+        var body = w.Server.Requests.Single().Body;
+        Assert.Equal(members.Split(',', StringSplitOptions.RemoveEmptyEntries).Append("common").Order(), body.Select(p => p.Key).Order());
+        if (body["teamId"] is { } team)
+            Assert.Equal(44, (int)team);
+    }
+
+    [Fact]
     public void The_start_up_chain_runs_in_order_and_a_second_run_takes_the_tables_from_the_cache()
     {
         using var w = new NamedClientWorld();

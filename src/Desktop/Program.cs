@@ -17,3 +17,7 @@ var start = GameStart.For(options);
 return options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
     : DesktopHost.Run(options, GameStart.WithServer(start, () => server.Address));
+
+// Internal: the embedded server's framework would otherwise make it public, clashing with the Program of
+// benchmarks that reference this build.
+internal partial class Program;

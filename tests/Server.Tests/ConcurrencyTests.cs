@@ -53,14 +53,15 @@ public class ConcurrencyTests
         await using var host = await TestServer.StartAsync(database);
         var client = host.NewClient();
         await client.LoginAsync();
-        var start = (await LevelPlay.UserAsync(client)).userInfo;
         var price = LevelPlay.Data.Common.Int("price_booster_glove");
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Gem = price * 6 + price / 2);
+        var start = (await LevelPlay.UserAsync(client)).userInfo;
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ =>
             client.SendAsync<Result_Game_BuyItem>(NamedPaths.GameBuyItem, new Send_Game_BuyItem { commonSid = "price_booster_glove" })));
 
         var bought = replies.Count(r => r.ret == 1);
-        Assert.Equal(Math.Min(start.gem / price, 10), bought);
+        Assert.Equal(6, bought);
         var after = await LevelPlay.UserAsync(client);
         Assert.Equal(start.gem - bought * price, after.userInfo.gem);
         Assert.Equal(bought, after.userItem.glove);

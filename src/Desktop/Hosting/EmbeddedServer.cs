@@ -16,25 +16,27 @@ public sealed class EmbeddedServer : IDisposable
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
 
     private readonly Task<GameServer?> starting;
+    private readonly string? named;
 
-    private EmbeddedServer(Task<GameServer?> starting) => this.starting = starting;
-
-    /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null until then or when it failed).</summary>
-    public string? Address => Environment.GetEnvironmentVariable(AddressVariable) is { Length: > 0 } named
-        ? named
-        : starting.IsCompletedSuccessfully ? starting.Result?.HostAndPort : null;
-
-    public static EmbeddedServer Start(Action<LogLevel, string> log)
+    private EmbeddedServer(Task<GameServer?> starting, string? named)
     {
-        if (Environment.GetEnvironmentVariable(AddressVariable) is { Length: > 0 } named)
+        this.starting = starting;
+        this.named = named;
+    }
+
+    /// <param name="environment">Where the address setting is read; the process environment by default.</param>
+    /// <param name="dataFolder">The server's data folder; "server" in the user's data folder by default.</param>
+    public static EmbeddedServer Start(Action<LogLevel, string> log, Func<string, string?>? environment = null, string? dataFolder = null)
+    {
+        if ((environment ?? Environment.GetEnvironmentVariable)(AddressVariable) is { Length: > 0 } named)
         {
             log(LogLevel.Info, $"Game server: using {named}");
-            return new EmbeddedServer(Task.FromResult<GameServer?>(null));
+            return new EmbeddedServer(Task.FromResult<GameServer?>(null), named);
         }
         var options = new GameServerOptions
         {
             Urls = "http://127.0.0.1:0",
-            DataFolder = Path.Combine(DataFolder.Resolve(), "server"),
+            DataFolder = dataFolder ?? Path.Combine(DataFolder.Resolve(), "server"),
             ContentFolder = Path.Combine(HostPaths.ContentFolder, "Server"),
             MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
         };
@@ -51,8 +53,14 @@ public sealed class EmbeddedServer : IDisposable
                 log(LogLevel.Error, $"Game server: could not start ({e.GetType().Name}: {e.Message})");
                 return null;
             }
-        }));
+        }), null);
     }
+
+    /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null until then or when it failed).</summary>
+    public string? Address => named ?? (starting.IsCompletedSuccessfully ? starting.Result?.HostAndPort : null);
+
+    /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null when it failed).</summary>
+    public async Task<string?> AddressAsync() => named ?? (await starting)?.HostAndPort;
 
     public void Dispose()
     {

@@ -29,7 +29,7 @@ public sealed class Result_Data_GetTableData_AssignRoomData : TableReply<Result_
 
 public sealed class Result_Data_GetTableData_BankData : TableReply<Result_Data_GetTableData_BankData.ToList>
 {
-    public sealed class ToList
+    public sealed class ToList : ItemSlots
     {
         public int productIdx { get; set; }
         public string purchaseSlot { get; set; } = "";
@@ -42,22 +42,6 @@ public sealed class Result_Data_GetTableData_BankData : TableReply<Result_Data_G
         public int purchaseCnt { get; set; }
         public int discount { get; set; }
         public int bonus { get; set; }
-        public int item1Id { get; set; }
-        public int item1Cnt { get; set; }
-        public int item2Id { get; set; }
-        public int item2Cnt { get; set; }
-        public int item3Id { get; set; }
-        public int item3Cnt { get; set; }
-        public int item4Id { get; set; }
-        public int item4Cnt { get; set; }
-        public int item5Id { get; set; }
-        public int item5Cnt { get; set; }
-        public int item6Id { get; set; }
-        public int item6Cnt { get; set; }
-        public int item7Id { get; set; }
-        public int item7Cnt { get; set; }
-        public int item8Id { get; set; }
-        public int item8Cnt { get; set; }
     }
 }
 
@@ -107,22 +91,12 @@ public sealed class Result_Data_GetTableData_EventData : TableReply<Result_Data_
 
 public sealed class Result_Data_GetTableData_EventRewardData : TableReply<Result_Data_GetTableData_EventRewardData.ToList>
 {
-    public sealed class ToList
+    public sealed class ToList : RewardSlots
     {
         public int eventType { get; set; }
         public int step { get; set; }
         public int requireCnt { get; set; }
         public int totalCnt { get; set; }
-        public int reward1Id { get; set; }
-        public int reward1Cnt { get; set; }
-        public int reward2Id { get; set; }
-        public int reward2Cnt { get; set; }
-        public int reward3Id { get; set; }
-        public int reward3Cnt { get; set; }
-        public int reward4Id { get; set; }
-        public int reward4Cnt { get; set; }
-        public int reward5Id { get; set; }
-        public int reward5Cnt { get; set; }
     }
 }
 
@@ -138,29 +112,13 @@ public sealed class Result_Data_GetTableData_FirstTryRewardData : TableReply<Res
 
 public sealed class Result_Data_GetTableData_HotelPassData : TableReply<Result_Data_GetTableData_HotelPassData.ToList>
 {
-    public sealed class ToList
+    public sealed class ToList : ItemSlots
     {
         public int idx { get; set; }
         public int type { get; set; }
         public int passStage { get; set; }
         public int requiredPassExp { get; set; }
         public int boxIdx { get; set; }
-        public int item1Id { get; set; }
-        public int item1Cnt { get; set; }
-        public int item2Id { get; set; }
-        public int item2Cnt { get; set; }
-        public int item3Id { get; set; }
-        public int item3Cnt { get; set; }
-        public int item4Id { get; set; }
-        public int item4Cnt { get; set; }
-        public int item5Id { get; set; }
-        public int item5Cnt { get; set; }
-        public int item6Id { get; set; }
-        public int item6Cnt { get; set; }
-        public int item7Id { get; set; }
-        public int item7Cnt { get; set; }
-        public int item8Id { get; set; }
-        public int item8Cnt { get; set; }
     }
 }
 
@@ -215,22 +173,12 @@ public sealed class Result_Data_GetTableData_LevelRewardData : TableReply<Result
 
 public sealed class Result_Data_GetTableData_LoginRewardData : TableReply<Result_Data_GetTableData_LoginRewardData.ToList>
 {
-    public sealed class ToList
+    public sealed class ToList : RewardSlots
     {
         public int type { get; set; }
         public int group { get; set; }
         public int nextGroup { get; set; }
         public int day { get; set; }
-        public int reward1Id { get; set; }
-        public int reward1Cnt { get; set; }
-        public int reward2Id { get; set; }
-        public int reward2Cnt { get; set; }
-        public int reward3Id { get; set; }
-        public int reward3Cnt { get; set; }
-        public int reward4Id { get; set; }
-        public int reward4Cnt { get; set; }
-        public int reward5Id { get; set; }
-        public int reward5Cnt { get; set; }
         public int reward6Id { get; set; }
         public int reward6Cnt { get; set; }
         public int reward7Id { get; set; }
@@ -290,27 +238,11 @@ public sealed class Result_Data_GetTableData_ProgressionData : TableReply<Result
 
 public sealed class Result_Data_GetTableData_RoomServiceData : TableReply<Result_Data_GetTableData_RoomServiceData.ToList>
 {
-    public sealed class ToList
+    public sealed class ToList : ItemSlots
     {
         public int idx { get; set; }
         public int productIdx { get; set; }
         public int boxIdx { get; set; }
-        public int item1Id { get; set; }
-        public int item1Cnt { get; set; }
-        public int item2Id { get; set; }
-        public int item2Cnt { get; set; }
-        public int item3Id { get; set; }
-        public int item3Cnt { get; set; }
-        public int item4Id { get; set; }
-        public int item4Cnt { get; set; }
-        public int item5Id { get; set; }
-        public int item5Cnt { get; set; }
-        public int item6Id { get; set; }
-        public int item6Cnt { get; set; }
-        public int item7Id { get; set; }
-        public int item7Cnt { get; set; }
-        public int item8Id { get; set; }
-        public int item8Cnt { get; set; }
     }
 }
 
@@ -338,4 +270,40 @@ public sealed class Result_Data_GetTableData_ErrorData : TableReply<Result_Data_
         public string sid { get; set; } = "";
         public int popupType { get; set; }
     }
+}
+
+/// <summary>The eight reward item slots of bank, pass and cart rows (id and count; an id above 0 is a slot in use).</summary>
+public abstract class ItemSlots
+{
+    public int item1Id { get; set; }
+    public int item1Cnt { get; set; }
+    public int item2Id { get; set; }
+    public int item2Cnt { get; set; }
+    public int item3Id { get; set; }
+    public int item3Cnt { get; set; }
+    public int item4Id { get; set; }
+    public int item4Cnt { get; set; }
+    public int item5Id { get; set; }
+    public int item5Cnt { get; set; }
+    public int item6Id { get; set; }
+    public int item6Cnt { get; set; }
+    public int item7Id { get; set; }
+    public int item7Cnt { get; set; }
+    public int item8Id { get; set; }
+    public int item8Cnt { get; set; }
+}
+
+/// <summary>The first five reward slots of event and login reward rows.</summary>
+public abstract class RewardSlots
+{
+    public int reward1Id { get; set; }
+    public int reward1Cnt { get; set; }
+    public int reward2Id { get; set; }
+    public int reward2Cnt { get; set; }
+    public int reward3Id { get; set; }
+    public int reward3Cnt { get; set; }
+    public int reward4Id { get; set; }
+    public int reward4Cnt { get; set; }
+    public int reward5Id { get; set; }
+    public int reward5Cnt { get; set; }
 }

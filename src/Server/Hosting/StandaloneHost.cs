@@ -1,15 +1,20 @@
 using Microsoft.Extensions.Logging;
+using Protocol.Cipher;
 using Server.Content;
 
 namespace Server.Hosting;
 
 /// <summary>
 /// The standalone server: <c>dotnet run --project src/Server -c Release [-- --urls URL] [--database CONNECTION]
-/// [--data FOLDER] [--server-ip HOST:PORT]</c>. It listens on loopback port 12000 unless told otherwise.
+/// [--data FOLDER] [--server-ip HOST:PORT]</c>. It listens on loopback port 12000 unless told otherwise. The cipher
+/// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
+/// from the command line, where other users could read them.
 /// </summary>
 public static class StandaloneHost
 {
     public const string DefaultUrls = "http://127.0.0.1:12000";
+    public const string KeyVariable = "HOTEL_CIPHER_KEY";
+    public const string IvVariable = "HOTEL_CIPHER_IV";
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -38,9 +43,10 @@ public static class StandaloneHost
         }
     }
 
-    public static GameServerOptions Parse(IReadOnlyList<string> args)
+    public static GameServerOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
-        var options = new GameServerOptions { Urls = DefaultUrls, MinimumLogLevel = LogLevel.Information };
+        environment ??= Environment.GetEnvironmentVariable;
+        var options = new GameServerOptions { Urls = DefaultUrls, MinimumLogLevel = LogLevel.Information, Cipher = CipherFrom(environment) };
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
@@ -55,5 +61,26 @@ public static class StandaloneHost
             i++;
         }
         return options;
+    }
+
+    private static CipherSettings CipherFrom(Func<string, string?> environment)
+    {
+        var key = environment(KeyVariable);
+        var iv = environment(IvVariable);
+        try
+        {
+            var settings = new CipherSettings
+            {
+                Key = string.IsNullOrEmpty(key) ? CipherSettings.DefaultKey : key,
+                Iv = CipherSettings.ParseIv(iv),
+            };
+            settings.CreateCipher();
+            return settings;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException)
+        {
+            // The message names the rule broken, never the value.
+            throw new ArgumentException($"{KeyVariable}/{IvVariable}: {e.Message}");
+        }
     }
 }

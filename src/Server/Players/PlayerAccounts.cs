@@ -8,7 +8,7 @@ using Server.Wire;
 namespace Server.Players;
 
 /// <summary>Log-in by device id: finds the player or creates one seeded from the tables, and opens a session.</summary>
-public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions)
+public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, WriteGate gate)
 {
     public const int MaxDeviceIdLength = 128;
 
@@ -22,24 +22,32 @@ public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticDa
         {
             try
             {
-                await using var db = await databases.CreateDbContextAsync(cancel);
-                var player = await db.Players.FirstOrDefaultAsync(p => p.DeviceId == deviceId, cancel);
-                if (player is null)
-                {
-                    player = NewPlayer(deviceId, now);
-                    db.Players.Add(player);
-                    await db.SaveChangesAsync(cancel);
-                    SeedRooms(db, player);
-                }
-                var (token, expires) = sessions.Open(db, player.Id, now);
-                await db.SaveChangesAsync(cancel);
-                return new LoginResult(player.Id, player.UserString, token, expires);
+                return await gate.RunAsync(() => LoginOnceAsync(deviceId, now, cancel), cancel);
             }
             catch (Exception e) when ((DbErrors.IsUniqueViolation(e) || DbErrors.IsTransient(e)) && attempt < PlayerWrites.MaxAttempts)
             {
                 // Another log-in of the same new device created the player first: find it on the next round.
             }
         }
+    }
+
+    private async Task<LoginResult> LoginOnceAsync(string deviceId, long now, CancellationToken cancel)
+    {
+        await using var db = await databases.CreateDbContextAsync(cancel);
+        // A new player, its rooms and its first session are made together or not at all.
+        await using var transaction = await db.Database.BeginTransactionAsync(cancel);
+        var player = await db.Players.FirstOrDefaultAsync(p => p.DeviceId == deviceId, cancel);
+        if (player is null)
+        {
+            player = NewPlayer(deviceId, now);
+            db.Players.Add(player);
+            await db.SaveChangesAsync(cancel);
+            SeedRooms(db, player);
+        }
+        var (token, expires) = sessions.Open(db, player.Id, now);
+        await db.SaveChangesAsync(cancel);
+        await transaction.CommitAsync(cancel);
+        return new LoginResult(player.Id, player.UserString, token, expires);
     }
 
     /// <summary>Printable ASCII without spaces, as device ids are.</summary>

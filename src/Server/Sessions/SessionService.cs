@@ -13,7 +13,7 @@ namespace Server.Sessions;
 /// Sessions are 256-bit random tokens; the database keeps only their SHA-256, so a copy of it opens no session.
 /// An unknown or expired token is refused with the code that sends the client back to log-in.
 /// </summary>
-public sealed class SessionService(IDbContextFactory<GameDb> databases, GameServerOptions options)
+public sealed class SessionService(IDbContextFactory<GameDb> databases, GameServerOptions options, WriteGate gate)
 {
     public const int TokenBytes = 32;
 
@@ -46,13 +46,17 @@ public sealed class SessionService(IDbContextFactory<GameDb> databases, GameServ
     {
         if (!IsToken(token))
             throw new ReplyException(ResultCodes.SessionInvalid, "unknown session");
-        await using var db = await databases.CreateDbContextAsync(cancel);
-        var session = await db.Sessions.FirstOrDefaultAsync(s => s.Token == Hashes.Sha256Hex(token!), cancel);
-        if (session is null || session.ExpiresU + (long)options.SessionGrace.TotalSeconds < now)
-            throw new ReplyException(ResultCodes.SessionInvalid, session is null ? "unknown session" : "session expired past its grace");
-        session.ExpiresU = now + (long)options.SessionLifetime.TotalSeconds;
-        await db.SaveChangesAsync(cancel);
-        return session.ExpiresU;
+        var hash = Hashes.Sha256Hex(token!);
+        return await gate.RunAsync(async () =>
+        {
+            await using var db = await databases.CreateDbContextAsync(cancel);
+            var session = await db.Sessions.FirstOrDefaultAsync(s => s.Token == hash, cancel);
+            if (session is null || session.ExpiresU + (long)options.SessionGrace.TotalSeconds < now)
+                throw new ReplyException(ResultCodes.SessionInvalid, session is null ? "unknown session" : "session expired past its grace");
+            session.ExpiresU = now + (long)options.SessionLifetime.TotalSeconds;
+            await db.SaveChangesAsync(cancel);
+            return session.ExpiresU;
+        }, cancel);
     }
 
     private async Task<SessionRow?> FindAsync(string? token, CancellationToken cancel)

@@ -44,7 +44,7 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
         if (Kind == DatabaseKind.PostgreSql)
             options.UseNpgsql(ConnectionString, npgsql => npgsql.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
         else
-            options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
+            options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName)).AddInterceptors(new SqlitePragmas());
         // The migrations are written once for both providers; each provider's own model differs from the
         // snapshot in annotations only.
         options.ConfigureWarnings(w => w.Ignore(RelationalEventId.PendingModelChangesWarning));

@@ -5,11 +5,12 @@ using Server.Wire;
 namespace Server.Storage;
 
 /// <summary>
-/// Every change of one player's state: one transaction that reads the player, applies the change and saves it under
-/// the player's concurrency token. A lost race is tried again from a fresh read, so racing requests never lose an
-/// update; nothing of the player is kept in memory between requests.
+/// Every change of one player's state: read the player, apply the change and save everything in one transaction
+/// (SaveChanges) under the concurrency tokens of the rows read, so a save based on a stale read fails instead of
+/// overwriting. A lost race is tried again from a fresh read, so racing requests never lose an update; nothing of
+/// the player is kept in memory between requests.
 /// </summary>
-public sealed class PlayerWrites(IDbContextFactory<GameDb> databases)
+public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, WriteGate gate)
 {
     public const int MaxAttempts = 12;
 
@@ -20,15 +21,19 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases)
         {
             try
             {
-                await using var db = await databases.CreateDbContextAsync(cancel);
-                await using var transaction = await db.Database.BeginTransactionAsync(cancel);
-                var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
-                    ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
-                var result = await change(db, player);
-                player.Version++;
-                await db.SaveChangesAsync(cancel);
-                await transaction.CommitAsync(cancel);
-                return result;
+                return await gate.RunAsync(async () =>
+                {
+                    await using var db = await databases.CreateDbContextAsync(cancel);
+                    var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
+                        ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+                    var result = await change(db, player);
+                    // The token moves only with the player's own row; a change of other rows alone leaves it.
+                    db.ChangeTracker.DetectChanges();
+                    if (db.Entry(player).State == EntityState.Modified)
+                        player.Version++;
+                    await db.SaveChangesAsync(cancel);
+                    return result;
+                }, cancel);
             }
             catch (Exception e) when (DbErrors.IsUniqueViolation(e))
             {

@@ -1,7 +1,10 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 using Server.Faults;
 using Server.Hosting;
+using Server.Storage;
 
 namespace Server.Tests.Hosting;
 
@@ -66,6 +69,16 @@ public sealed class TestServer : IAsyncDisposable
         configure?.Invoke(options);
         var server = await GameServer.StartAsync(options);
         return new TestServer(server, folder, kind, connection, clock, requests, faults, log);
+    }
+
+    /// <summary>Sets a player's stored state directly (a wallet, a level reached) for a test that needs it.</summary>
+    public async Task UpdatePlayerAsync(string deviceId, Action<PlayerRow> change)
+    {
+        await using var db = await Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        var player = await db.Players.SingleAsync(p => p.DeviceId == deviceId);
+        change(player);
+        player.Version++;
+        await db.SaveChangesAsync();
     }
 
     public TestClient NewClient(string? deviceId = null) => new(Server.Address, deviceId ?? "device-" + Guid.NewGuid().ToString("N"), Clock);

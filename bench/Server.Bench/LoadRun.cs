@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Protocol.Cipher;
+using Protocol.Json;
+using Protocol.Named;
+using Server.Hosting;
+
+namespace Server.Bench;
+
+/// <summary>
+/// A bounded load run on loopback only: the real server on a free 127.0.0.1 port, N simulated players each running
+/// the start-up chain and then the level road until the time is up (and never more than a fixed request count),
+/// each sending at most R requests a second (0: back to back). Prints requests per second and p50/p99 latency.
+/// </summary>
+public static class LoadRun
+{
+    private const int MaxRequests = 2_000_000;
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        var players = 200;
+        var seconds = 10;
+        var rate = 10.0;
+        string? database = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--players": players = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 1000); break;
+                case "--seconds": seconds = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 120); break;
+                case "--database": database = args[i + 1]; break;
+                case "--rate": rate = Math.Clamp(double.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 1000); break;
+            }
+        }
+        var folder = Directory.CreateTempSubdirectory("hotel-load-").FullName;
+        await using var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            Urls = "http://127.0.0.1:0",
+            Database = database,
+            DataFolder = folder,
+            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+        });
+        Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind})");
+
+        using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
+        using var http = new HttpClient(handler) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
+        var budget = new RequestBudget(MaxRequests);
+        // One player goes first, unmeasured, so start-up costs (JIT, first queries) stay out of the figures.
+        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
+            await new SimulatedPlayer(http, "load-warm-up", budget, 0).RunAsync(new Latencies(), new Latencies(), warm.Token);
+        var chain = new Latencies();
+        var road = new Latencies();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate).RunAsync(chain, road, stop.Token)));
+        var elapsed = clock.Elapsed.TotalSeconds;
+
+        Report("start-up chain", chain, elapsed);
+        Report("level road", road, elapsed);
+        Report("all", Latencies.Merge(chain, road), elapsed);
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+        return 0;
+    }
+
+    private static void Report(string name, Latencies latencies, double seconds)
+    {
+        var (count, p50, p99, errors) = latencies.Summary();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-15} {count,8} requests {count / seconds,9:F0} req/s   p50 {p50,6:F2} ms   p99 {p99,6:F2} ms   errors {errors}"));
+    }
+
+    private sealed class RequestBudget(int max)
+    {
+        private int used;
+
+        public bool Take() => Interlocked.Increment(ref used) <= max;
+    }
+
+    private sealed class Latencies
+    {
+        private readonly List<double> values = [];
+        private int errors;
+
+        public void Add(double ms, bool ok)
+        {
+            lock (values)
+            {
+                values.Add(ms);
+                if (!ok)
+                    errors++;
+            }
+        }
+
+        public (int Count, double P50, double P99, int Errors) Summary()
+        {
+            lock (values)
+            {
+                if (values.Count == 0)
+                    return (0, 0, 0, errors);
+                var sorted = values.Order().ToArray();
+                return (sorted.Length, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], errors);
+            }
+        }
+
+        public static Latencies Merge(Latencies a, Latencies b)
+        {
+            var merged = new Latencies();
+            lock (a.values)
+                merged.values.AddRange(a.values);
+            lock (b.values)
+                merged.values.AddRange(b.values);
+            merged.errors = a.errors + b.errors;
+            return merged;
+        }
+    }
+
+    private sealed class SimulatedPlayer(HttpClient http, string deviceId, RequestBudget budget, double rate)
+    {
+        private readonly WireCodec codec = new(CipherSettings.Default);
+        private readonly TimeSpan interval = rate > 0 ? TimeSpan.FromSeconds(1 / rate) : TimeSpan.Zero;
+        private string session = "-1";
+        private TimeSpan next;
+        private Stopwatch clock = Stopwatch.StartNew();
+
+        public async Task RunAsync(Latencies chain, Latencies road, CancellationToken stop)
+        {
+            try
+            {
+                // Players arrive spread over the first interval instead of all in one instant.
+                next = interval * Random.Shared.NextDouble();
+                clock = Stopwatch.StartNew();
+                await StartUpAsync(chain, stop);
+                while (!stop.IsCancellationRequested)
+                    await PlayLevelAsync(road, stop);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        }
+
+        private async Task StartUpAsync(Latencies chain, CancellationToken stop)
+        {
+            await SendAsync(chain, NamedPaths.GetServerStatus, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.GetServerTime, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.GetDataVersion, new JsonReskinDataHeader(), stop);
+            var login = ProtocolJson.Read<Result_Auth_Login>(await SendAsync(chain, NamedPaths.Login, new Send_Auth_Login(), stop));
+            session = login.session;
+            var user = ProtocolJson.Read<Result_Lobby_GetUserInfo>(await SendAsync(chain, NamedPaths.GetUserInfo, new JsonReskinDataHeader(), stop));
+            await SendAsync(chain, NamedPaths.GetLevelDataVersion, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = user.userInfo.curRoomSet }, stop);
+            await SendAsync(chain, NamedPaths.GetUserEventInfo, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.GetRoomServiceRewardList, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.GetHotelPassRewardList, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.GetInstanceShopInfo, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.ReceivedUserRoomRewardList, new JsonReskinDataHeader(), stop);
+            await SendAsync(chain, NamedPaths.CheckLoadingTime, new Send_auth_checkLoadingTime { loadingTime = 2000 }, stop);
+        }
+
+        private async Task PlayLevelAsync(Latencies road, CancellationToken stop)
+        {
+            // Level 1 stays reachable whatever the progress, so every round is a full, accepted road.
+            var prepare = ProtocolJson.Read<Result_Game_Prepare>(await SendAsync(road, NamedPaths.GamePrepare, new Send_Game_Prepare { levelNum = 1 }, stop));
+            await SendAsync(road, NamedPaths.GameStart, new Send_Game_Start { instanceId = prepare.instanceId, hashValue = "h" }, stop);
+            await SendAsync(road, NamedPaths.GameClear, new Send_Game_Clear { instanceId = prepare.instanceId, moveCnt = 10, goal1Name = "SimpleChip", goal1Cnt = 45 }, stop);
+        }
+
+        private async Task<string> SendAsync(Latencies latencies, string path, JsonReskinDataHeader request, CancellationToken stop)
+        {
+            if (interval > TimeSpan.Zero)
+            {
+                var wait = next - clock.Elapsed;
+                if (wait > TimeSpan.Zero)
+                    await Task.Delay(wait, stop);
+                next += interval;
+            }
+            stop.ThrowIfCancellationRequested();
+            if (!budget.Take())
+                throw new OperationCanceledException("request budget spent");
+            var common = request.common;
+            common.session = session;
+            common.idfa = deviceId;
+            common.os = "AOS";
+            common.time = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            var body = codec.Seal(request);
+            var started = Stopwatch.GetTimestamp();
+            using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+            using var reply = await http.PostAsync(path, content, stop);
+            var text = await reply.Content.ReadAsStringAsync(stop);
+            var json = codec.Open(text);
+            latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, reply.IsSuccessStatusCode && ProtocolJson.ReadRet(json).Code == 1);
+            return json;
+        }
+    }
+}

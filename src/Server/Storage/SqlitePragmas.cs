@@ -1,0 +1,33 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore.Diagnostics;
+
+namespace Server.Storage;
+
+/// <summary>
+/// With the write-ahead log, NORMAL syncs at checkpoints instead of every commit: a power cut may lose the last
+/// moments but never leaves the file inconsistent, so a grant is still applied at most once.
+/// </summary>
+public sealed class SqlitePragmas : DbConnectionInterceptor
+{
+    private const string Pragmas = "PRAGMA synchronous=NORMAL;";
+
+    public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData) => Apply(connection);
+
+    public override Task ConnectionOpenedAsync(DbConnection connection, ConnectionEndEventData eventData, CancellationToken cancellationToken = default)
+    {
+        Apply(connection);
+        return Task.CompletedTask;
+    }
+
+    // Once per native connection: pooled connections are opened for every request and keep their pragmas.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SQLitePCL.sqlite3, object> applied = new();
+
+    private void Apply(DbConnection connection)
+    {
+        if (connection is not SqliteConnection { Handle: { } handle } || applied.TryGetValue(handle, out _))
+            return;
+        SQLitePCL.raw.sqlite3_exec(handle, Pragmas);
+        applied.AddOrUpdate(handle, this);
+    }
+}

@@ -1,0 +1,49 @@
+using Protocol.Cipher;
+using Server.Hosting;
+
+namespace Server.Tests;
+
+public class StandaloneHostTests
+{
+    [Fact]
+    public void The_command_line_sets_address_and_database_and_the_environment_the_cipher()
+    {
+        var key = "AnotherKeyOfThirtyTwoCharacters!";
+        var iv = Convert.ToBase64String(Enumerable.Range(1, 16).Select(i => (byte)i).ToArray());
+
+        var options = StandaloneHost.Parse(
+            ["--urls", "http://127.0.0.1:5005", "--database", "Host=127.0.0.1;Database=hotel"],
+            name => name == StandaloneHost.KeyVariable ? key : name == StandaloneHost.IvVariable ? iv : null);
+
+        Assert.Equal("http://127.0.0.1:5005", options.Urls);
+        Assert.Equal("Host=127.0.0.1;Database=hotel", options.Database);
+        Assert.Equal(key, options.Cipher.Key);
+        Assert.Equal(16, options.Cipher.Iv[15]);
+    }
+
+    [Fact]
+    public void Without_settings_it_listens_on_loopback_with_the_default_cipher()
+    {
+        var options = StandaloneHost.Parse([], _ => null);
+
+        Assert.Equal(StandaloneHost.DefaultUrls, options.Urls);
+        Assert.StartsWith("http://127.0.0.1:", options.Urls);
+        Assert.Equal(CipherSettings.DefaultKey, options.Cipher.Key);
+    }
+
+    [Theory]
+    [InlineData("--port", "1")]
+    [InlineData("--urls", null)]
+    public void A_bad_command_line_is_refused(string option, string? value)
+    {
+        Assert.Throws<ArgumentException>(() => StandaloneHost.Parse(value is null ? [option] : [option, value], _ => null));
+    }
+
+    [Fact]
+    public void A_bad_key_setting_is_refused_without_showing_it()
+    {
+        var error = Assert.Throws<ArgumentException>(() => StandaloneHost.Parse([], name => name == StandaloneHost.KeyVariable ? "short-secret" : null));
+
+        Assert.DoesNotContain("short-secret", error.Message);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Protocol.Envelope;
+using Game.Net.Tables;
 using Protocol.Json;
 
 namespace Game.Net.Named;
@@ -93,8 +94,12 @@ public sealed partial class JsonReskinManager
 
     private void LogRecord(string path, object? record)
     {
-        if (bLog && record is not null && RecordLog.Line(path, record) is { } line)
+        if (!bLog || record is null)
+            return;
+        if (RecordLog.Line(path, record) is { } line)
             Traffic.Record(line);
+        else
+            TableLog.Lines(record).ForEach(Traffic.Record);
     }
 
     private static bool HasHugeList(JsonElement element, int depth)

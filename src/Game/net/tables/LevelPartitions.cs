@@ -68,10 +68,11 @@ public sealed class LevelPartitions(ISettingsStore settings)
     /// </summary>
     public int? Applied(int partition, Result_Data_GetLevelData reply, Result_Data_GetTableData_LevelData? table, string levelTableVersion)
     {
-        if (table is not null && Apply(table, reply.data))
-        {
+        // Without a level table there is nothing to patch; the partition is asked again at the next start.
+        if (table is null)
+            return Next();
+        if (Apply(table, reply.data))
             TableCache.Save(settings, "LevelData", Protocol.Json.ProtocolJson.Write(table), levelTableVersion);
-        }
         if (partition >= 0 && partition < serverVersions.Count)
             settings.SetString(VersionKey(partition), serverVersions[partition]);
         settings.Save();

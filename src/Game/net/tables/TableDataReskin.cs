@@ -128,7 +128,7 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
             name,
             TableVersions.Get(server, name),
             TableCache.StoredVersion(settings, name),
-            () => TableCache.Read(settings, name),
+            () => Warned(name, TableCache.Read(settings, name)),
             Embedded.Version(name),
             Embedded.Get(name, dataGroup))).ToList();
     }
@@ -151,11 +151,37 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         }
     }
 
+    /// <summary>Fetches, one after the other, the level-data partitions whose stored version is not the server's.</summary>
+    public void OnLevelDataVersion(JsonReskinManager client, Result_Data_GetLevelDataVersion versions) => FetchPartition(client, Partitions.Begin(versions));
+
+    /// <summary>Patches the client's level table with a fetched partition, then fetches the next.</summary>
+    public void OnLevelData(JsonReskinManager client, int partitionNum, Result_Data_GetLevelData reply) =>
+        FetchPartition(client, Partitions.Applied(
+            partitionNum,
+            reply,
+            client.Table<Result_Data_GetTableData_LevelData>("LevelData"),
+            TableVersions.Get(client.result_data_getDataVersion, "LevelData")));
+
     protected override void Awake()
     {
         WorldService.Claim(slot, this);
         var neighbours = GameNeighbours.Of(GameObject.World);
         neighbours.NamedOffline ??= this;
+    }
+
+    private void FetchPartition(JsonReskinManager client, int? partition)
+    {
+        if (partition is not { } number)
+            return;
+        client.send_getLevelData.partitionNum = number;
+        client.Send(NamedPaths.GetLevelData, onFailure: _ => FetchPartition(client, Partitions.Failed()));
+    }
+
+    private static object? Warned(string name, object? cached)
+    {
+        if (cached is null)
+            Engine.Diagnostics.Log.Warning($"The cached table {name} is damaged; it is taken from elsewhere.");
+        return cached;
     }
 
     private static int Reach(NetworkReachability reachability) => reachability switch

@@ -45,11 +45,7 @@ public sealed partial class JsonReskinManager
     }
 
     /// <summary>The schedule index of the running event of a type, 0 when none runs or there is no schedule.</summary>
-    internal int RunningEventIndex(int eventType)
-    {
-        var now = UtcNowseconds;
-        return result_EventData?.data?.LastOrDefault(e => e?.eventType == eventType && e.eventStart_u <= now && now <= e.eventEnd_u)?.eIndex ?? 0;
-    }
+    internal int RunningEventIndex(int eventType) => result_EventData.GetEventIndex(eventType, UtcNowseconds);
 
     /// <summary>Expires timed items of the live record; the unlimited-lives reminder goes when nothing has just run out.</summary>
     internal void ExpireTimedItems(Result_Lobby_GetUserInfo live)

@@ -1,3 +1,5 @@
+using Game.Core.Global;
+using Game.Net.Named;
 using Protocol.Named;
 
 namespace Game.Net.Tables;
@@ -12,6 +14,21 @@ public sealed record EventView(long Now, bool OfflineHidesEvents, int SelectLeve
     public int? OpenLevelDeded { get; init; }
 
     public int OpenLevel(string commonSid) => CommonValues.Int(Common, commonSid);
+
+    /// <summary>The view of the running game: the client's clock, schedule-related values and player, the selected level.</summary>
+    public static EventView Of(JsonReskinManager client)
+    {
+        var store = TableDataReskin.instance;
+        return new EventView(
+            client.UtcNowseconds,
+            store.IsSelectOfflinePlay && store.CheckInterNet(false) == 0,
+            GlobalData.Instance.selectLv?.number ?? 0,
+            client.result_lobby_getUserInfo?.userInfo?.curLevel ?? 0,
+            client.result_CommonData)
+        {
+            OpenLevelDeded = client.open_level_event_deded,
+        };
+    }
 
     /// <summary>The opening level of an event type; null for a type the player does not reach by level.</summary>
     public static string? OpeningKey(int eventType) => eventType switch

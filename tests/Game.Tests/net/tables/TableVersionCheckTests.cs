@@ -137,4 +137,18 @@ public sealed class TableVersionCheckTests
         Assert.Equal("item/coin", world.Store.Embedded.Get<Result_Data_GetTableData_ItemData>("ItemData")!.data.Single().itemSid);
         Assert.Equal(20, world.Store.Embedded.Get<Result_Data_GetTableData_LevelData>("LevelData", "A")!.data.Single().move);
     }
+
+    [Fact]
+    public void Shipped_common_values_answer_until_the_servers_table_is_installed()
+    {
+        using var world = new TableWorld(new MemoryResources().Add("Server/CommonData", TableWorld.File("1", """
+            {"commonSid": "last_level", "dValue": "99"}, {"commonSid": "bad", "dValue": "x"}
+            """)));
+        var client = Game.Net.Named.JsonReskinManager.instance;
+
+        Assert.Equal([99, 0, 0], [world.Store.GetPriceItem(" last_level "), world.Store.GetPriceItem("bad"), world.Store.GetPriceItem("none")]);
+        Assert.Equal(99, client.GetPriceItem("last_level"));
+        client.InstallTable("CommonData", Fixtures.Table<Result_Data_GetTableData_CommonData>("""{"commonSid": "last_level", "dValue": "120"}"""));
+        Assert.Equal("120", client.GetCommmonData("last_level"));
+    }
 }

@@ -18,6 +18,8 @@ public sealed class EmbeddedTables
     /// <summary>The data groups that have a level and obstacle table of their own among the shipped copies.</summary>
     public static readonly IReadOnlyList<string> DataGroups = ["A", "B", "C"];
 
+    private static readonly JsonSerializerOptions fileOptions = new(ProtocolJson.Options) { ReadCommentHandling = JsonCommentHandling.Skip };
+
     private readonly Dictionary<string, object> records = new(StringComparer.Ordinal);
     private readonly HashSet<string> shipped = new(StringComparer.Ordinal);
 
@@ -77,12 +79,13 @@ public sealed class EmbeddedTables
             return (null, null);
         try
         {
-            using var document = JsonDocument.Parse(text);
+            // Read as the server reads the same files: comments allowed.
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("version", out var version)
                 || version.ValueKind is not (JsonValueKind.String or JsonValueKind.Number))
                 return (null, null);
-            var record = root.Deserialize(type, ProtocolJson.Options);
+            var record = root.Deserialize(type, fileOptions);
             return (version.ValueKind == JsonValueKind.String ? version.GetString() : version.GetRawText(), record);
         }
         catch (JsonException)

@@ -90,6 +90,18 @@ public sealed class TableVersionCheckTests
     }
 
     [Theory]
+    [InlineData("{\"version\": \"5\", // the server skips comments too\n \"data\": [{\"itemId\": 1}]}", TableSource.Embedded)]
+    [InlineData("{\"data\": [{\"itemId\": 1}]}", TableSource.Fetch)]
+    [InlineData("{\"version\": \"5\", \"data\": {\"itemId\": 1}}", TableSource.Fetch)]
+    [InlineData("not JSON", TableSource.Fetch)]
+    public void A_shipped_file_is_read_as_the_server_reads_it_and_one_that_does_not_read_is_fetched(string file, TableSource expected)
+    {
+        using var world = new TableWorld(new MemoryResources().Add("Server/ItemData", file));
+
+        Assert.Equal(expected, Choice(world, "ItemData", "5").Source);
+    }
+
+    [Theory]
     [InlineData("A", TableSource.Embedded)]
     [InlineData("C", TableSource.Embedded)]
     [InlineData("Z", TableSource.Fetch)]

@@ -80,7 +80,7 @@ internal static class ReplyRows
             if (r.grandprix_myInfo is { } grandprix)
                 live.grandprix_myInfo = PlayerRecord.CopyOf(grandprix);
             live.CheckEvent_Exp(false, GlobalData.Instance, c.UtcNowseconds, c.RunningEventIndex);
-            c.Table<Result_Data_GetTableData_HotelPassData>("HotelPassData").SetLoginFocus(live.requiredPassExp);
+            c.result_HotelPassData.SetLoginFocus(live.requiredPassExp);
         })),
         [NamedPaths.GetInstanceShopInfo] = Of<Result_Lobby_GetInstanceShopInfo>(apply: (c, r, _) => c.Live(live => live.UpdateInstanceShop(r.instanceShop))),
         ["lobby/getLifeBoxList"] = Of<Result_Lobby_GetLifeBoxList>(apply: (c, r, _) => c.Live(live => live.UpdateLifeBox(r.lifeBox))),

@@ -159,7 +159,7 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         FetchPartition(client, Partitions.Applied(
             partitionNum,
             reply,
-            client.Table<Result_Data_GetTableData_LevelData>("LevelData"),
+            client.result_LevelData,
             TableVersions.Get(client.result_data_getDataVersion, "LevelData")));
 
     protected override void Awake()

@@ -40,6 +40,10 @@ public sealed class TableStoreOnServer
         c.RunUntil(() => stored().SequenceEqual(versions));
         var fetched = c.Host.Requests.Entries.Where(e => e.Path == NamedPaths.GetLevelData).Select(e => ProtocolJson.Read<Send_GetLevelData>(e.Body).partitionNum);
         Assert.Equal(Enumerable.Range(0, versions.Count), fetched);
+        var patch = c.Client.result_data_getLevelData!.data.Last();
+        var row = c.Client.result_LevelData.GetDataInfo(patch.level);
+        Assert.NotSame(patch, row);
+        Assert.Equal(ProtocolJson.Write(patch), ProtocolJson.Write(row));
         var before = c.Host.Requests.Paths.Count;
         var firstReply = c.Client.result_data_getLevelDataVersion;
 

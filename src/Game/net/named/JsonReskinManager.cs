@@ -158,6 +158,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Result_Auth_Login? result_auth_login => Latest<Result_Auth_Login>(NamedPaths.Login);
     public Result_Data_GetDataVersion? result_data_getDataVersion => Latest<Result_Data_GetDataVersion>(NamedPaths.GetDataVersion);
     public Result_Data_GetLevelDataVersion? result_data_getLevelDataVersion => Latest<Result_Data_GetLevelDataVersion>(NamedPaths.GetLevelDataVersion);
+    public Result_Data_GetLevelData? result_data_getLevelData => Latest<Result_Data_GetLevelData>(NamedPaths.GetLevelData);
     public Result_Lobby_GetUserRoomInfo? result_lobby_getUserRoomInfo => Latest<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo);
     public Result_Game_Prepare? result_game_prepare => Latest<Result_Game_Prepare>(NamedPaths.GamePrepare);
     public Result_Game_Start? result_game_start => Latest<Result_Game_Start>(NamedPaths.GameStart);

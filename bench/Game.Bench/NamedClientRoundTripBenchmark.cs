@@ -20,8 +20,9 @@ namespace Game.Bench;
 /// One "lobby/getUserInfo" exchange of the path-named client for a player with a full record: build and encipher the
 /// request, post it, decipher and parse the reply, merge it into the live record. The reply is the merge-mode one (the
 /// record keeps its lists and sends nothing further), so exactly one exchange is measured.
-/// <see cref="RoundTripOnLoopback"/> posts to a responder on 127.0.0.1 and waits for it; <see cref="ClientWork"/> answers
-/// in the transport itself, so it is the client's own CPU time for the same exchange. Goal: under 1 ms of client CPU.
+/// <see cref="RoundTripOnLoopback"/> posts to a responder on 127.0.0.1 and waits for it; <see cref="ClientWork"/> has the
+/// same HTTP client answer from memory, so it is the client's own CPU time for the same exchange. Goal: under 1 ms of
+/// client CPU.
 /// </summary>
 [MemoryDiagnoser]
 public class NamedClientRoundTripBenchmark
@@ -30,6 +31,7 @@ public class NamedClientRoundTripBenchmark
     private World localWorld = null!;
     private HttpListener listener = null!;
     private HttpClientTransport http = null!;
+    private HttpClientTransport inMemory = null!;
     private byte[] sealedReply = null!;
 
     [GlobalSetup]
@@ -47,8 +49,8 @@ public class NamedClientRoundTripBenchmark
         loopbackWorld = CreateWorld(dispatcher, http, $"127.0.0.1:{port}");
 
         var localDispatcher = new MainThreadDispatcher();
-        var local = new FakeHttpTransport(localDispatcher) { Handler = _ => HttpOutcome.Reply(200, sealedReply) };
-        localWorld = CreateWorld(localDispatcher, local, "127.0.0.1:12000");
+        inMemory = new HttpClientTransport(localDispatcher, new ReplyHandler(sealedReply));
+        localWorld = CreateWorld(localDispatcher, inMemory, "127.0.0.1:12000");
     }
 
     [GlobalCleanup]
@@ -56,6 +58,7 @@ public class NamedClientRoundTripBenchmark
     {
         listener.Stop();
         http.Dispose();
+        inMemory.Dispose();
         loopbackWorld.Dispose();
         localWorld.Dispose();
     }
@@ -119,6 +122,17 @@ public class NamedClientRoundTripBenchmark
             context.Response.ContentLength64 = sealedReply.Length;
             await context.Response.OutputStream.WriteAsync(sealedReply);
             context.Response.Close();
+        }
+    }
+
+    /// <summary>Answers every request with the same reply, without a socket.</summary>
+    private sealed class ReplyHandler(byte[] reply) : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (request.Content is { } content)
+                await content.CopyToAsync(Stream.Null, cancellationToken);
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(reply) };
         }
     }
 

@@ -4,4 +4,4 @@ using Game.Bench;
 if (args is ["level-allocations", ..])
     LevelAllocations.Run(args.Length > 1 && int.TryParse(args[1], out var levels) ? levels : 10, args.Contains("--by-type"));
 else
-    BenchmarkSwitcher.FromAssembly(typeof(SettleBenchmark).Assembly).Run(args);
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -42,14 +42,18 @@ public abstract class ShippedLevelPlay : PipelineFixture
     }
 
     /// <summary>Builds the shipped level and starts its session; <paramref name="before"/> sees the session first.</summary>
-    protected (SessionInfo session, MatchThreeSwapRule rule) StartShipped(int number, bool answering, Action<SessionInfo>? before = null)
+    protected (SessionInfo session, MatchThreeSwapRule rule) StartShipped(int number, bool answering, Action<SessionInfo>? before = null) =>
+        StartShipped(number, answering, static text => text, before);
+
+    /// <summary>As <see cref="StartShipped(int, bool, Action{SessionInfo}?)"/>, on the level file as <paramref name="edit"/> changes it.</summary>
+    protected (SessionInfo session, MatchThreeSwapRule rule) StartShipped(int number, bool answering, Func<string, string> edit, Action<SessionInfo>? before = null)
     {
         Screens();
         if (answering)
             question = new GameObject("Question").AddComponent<Question>();
         var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
         GlobalData.Instance.state = GlobalData.GoGame;
-        var session = new SessionInfo(LevelDesign.Parse(File.ReadAllText(ShippedLevels.PathOf(number))));
+        var session = new SessionInfo(LevelDesign.Parse(edit(File.ReadAllText(ShippedLevels.PathOf(number)))));
         Project.onPlayingModeChanged += modes.Add;
         before?.Invoke(session);
         sessions.StartSession(session);
@@ -83,7 +87,7 @@ public abstract class ShippedLevelPlay : PipelineFixture
         built(started);
 
         Autoplay(started, rule, 0);
-        Assert.True(world.StepUntil(() => won == 1, 30000), "the autopilot did not win; goals left: "
+        Assert.True(world.StepUntil(() => won == 1, 30000), $"the autopilot did not win ({started.GetMovesCount()} moves left, mode {rule.mode}, {modes.Count} modes, last {string.Join(",", modes.TakeLast(5))}); goals left: "
             + string.Join(", ", started.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => g.Name)));
     }
 

@@ -47,11 +47,12 @@ public class RealServerTests
         await using var c = await ClientOnServer.StartAsync();
         c.Settings.DeleteKey(NamedClientSettings.TrafficLogKey);
         c.Settings.SetString(NamedClientSettings.ServerKey, "127.0.0.1:9");
-        string? address = null;
+        var address = new TaskCompletionSource<string?>();
 
-        c.Client.ConnectWhenReady(() => address);
+        c.Client.ConnectWhenReady(address.Task);
         c.World.StepFrames(30);
-        address = c.Host.Server.HostAndPort;
+        Assert.Empty(c.Host.Requests.Paths);
+        address.SetResult(c.Host.Server.HostAndPort);
         c.RunUntil(() => c.Global.bNetInit);
 
         var log = string.Join("\n", c.World.Logged.Select(l => l.Message));

@@ -45,14 +45,18 @@ public class MalformedRequestTests
         Assert.NotNull(kind);
     }
 
-    [Fact]
-    public async Task An_unknown_path_is_refused_as_such()
+    [Theory]
+    [InlineData("game/cheat")]
+    [InlineData("game/cl%0Aear")]
+    [InlineData("game/cl%20ear")]
+    public async Task An_unknown_or_malformed_path_is_refused_as_such_and_not_logged_as_given(string path)
     {
         await using var host = await TestServer.StartAsync();
 
-        var reply = await host.NewClient().SendAsync<Result_JsonBase>("game/cheat");
+        var reply = await host.NewClient().SendAsync<Result_JsonBase>(path);
 
         Assert.Equal(ResultCodes.UnknownPath, reply.ret);
+        Assert.DoesNotContain(host.Log.Lines, line => line.Contains('\n', StringComparison.Ordinal));
     }
 
     [Fact]

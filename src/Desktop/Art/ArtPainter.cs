@@ -16,6 +16,9 @@ public static class ArtPainter
         var radius = Math.Min(box.Width, box.Height) / 2;
         switch (recipe.Shape)
         {
+            case ArtShape.Piece:
+                PieceArt.Paint(recipe.Piece ?? "", box);
+                break;
             case ArtShape.Solid:
                 Raylib.DrawRectangleRec(box, fill);
                 break;

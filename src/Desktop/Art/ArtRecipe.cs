@@ -4,4 +4,5 @@ namespace Desktop.Art;
 /// What to draw for one sprite name: a shape, its main colour, a short caption (icon initial, placeholder name) and, for a
 /// shape drawn on a body (a line bomb), the outline of that body.
 /// </summary>
-public sealed record ArtRecipe(ArtShape Shape, ArtColor Fill, string Caption, ArtShape Body = ArtShape.Placeholder);
+/// <remarks>A board piece names its own look in <paramref name="Piece"/>.</remarks>
+public sealed record ArtRecipe(ArtShape Shape, ArtColor Fill, string Caption, ArtShape Body = ArtShape.Placeholder, string? Piece = null);

@@ -36,6 +36,9 @@ public enum ArtShape
     /// <summary>A selection ring around a cell.</summary>
     Ring,
 
+    /// <summary>A board piece with a look of its own (<see cref="PieceArt"/>).</summary>
+    Piece,
+
     // The plain chips: one outline per colour, so the colours differ in shape too.
     ChipCircle,
     ChipSquare,

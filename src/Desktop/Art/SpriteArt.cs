@@ -66,6 +66,8 @@ public static class SpriteArt
 
     public static ArtRecipe Resolve(string name)
     {
+        if (PieceArt.Knows(name))
+            return new ArtRecipe(ArtShape.Piece, ArtColor.FromHash(StableHash(name)), "", Piece: name);
         var tokens = NameTokens.Split(name);
         var named = ColorFor(tokens);
         var color = named ?? ArtColor.FromHash(StableHash(name));

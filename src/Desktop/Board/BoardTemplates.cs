@@ -30,6 +30,10 @@ public static class BoardTemplates
     public const string RuleName = "MatchThreeSwapRule";
     public const string BackgroundName = "FieldBackground";
     public const string AntiGravitationName = "AntiGravitation";
+    public const string HighlightName = "SlotHighlight";
+
+    /// <summary>Seconds of one gravity arrow's flash.</summary>
+    private const float ArrowSeconds = 0.6f;
 
     /// <summary>Size of a chip's art relative to its cell.</summary>
     public const float ChipScale = 0.9f;
@@ -45,7 +49,7 @@ public static class BoardTemplates
     /// <summary>Every registry entry in registry order.</summary>
     public static IEnumerable<string> Names =>
     [
-        SlotName, ChipName, GeneratorName, BackgroundName, RuleName, AntiGravitationName, .. GoalTemplates.names, .. BlockerTemplates.names,
+        SlotName, ChipName, GeneratorName, BackgroundName, RuleName, AntiGravitationName, HighlightName, .. GoalTemplates.names, .. BlockerTemplates.names,
         .. ItemTemplates.names, .. BigObjectTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names,
         .. BoosterTemplates.names,
     ];
@@ -64,6 +68,7 @@ public static class BoardTemplates
             return rule.GameObject;
         });
         templates.Register(AntiGravitationName, static () => new GameObject(AntiGravitationName).AddComponent<AntiGravitation>().GameObject);
+        templates.Register(HighlightName, Highlight);
         GoalTemplates.Register(templates);
         BlockerTemplates.Register(templates);
         ItemTemplates.Register(templates);
@@ -79,13 +84,54 @@ public static class BoardTemplates
         var slot = obj.AddComponent<Slot>();
         obj.AddComponent<BoxCollider2D>().Size = Vector2.One * slotOffset;
         slot.dirPosRot = Child(obj, "DirPosRot").Transform;
-        var focus = Child(obj, "Focus");
-        var ring = focus.AddComponent<SpriteRenderer>();
-        ring.Sprite = "focus_ring";
-        ring.Size = Vector2.One * slotOffset;
-        ring.SortingLayer = "Effects";
-        focus.SetActive(false);
-        slot.focus = focus;
+        slot.focus = Hidden(Mark(obj, "Focus", "focus_ring", slotOffset));
+        // The tutorial's mask lights the cell up; anti-gravity levels flash an arrow the way chips fall.
+        slot.spriteMask = Hidden(Mark(obj, "SpriteMask", "slot_mask", slotOffset));
+        slot.mGravationDir = [Arrow(obj, 0, slotOffset), Arrow(obj, 180, slotOffset), Arrow(obj, 90, slotOffset), Arrow(obj, 270, slotOffset)];
+        return obj;
+    }
+
+    // A square mark drawn above the chips of the slot.
+    private static GameObject Mark(GameObject slot, string name, string art, float size)
+    {
+        var mark = Child(slot, name);
+        var sprite = mark.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = Vector2.One * size;
+        sprite.SortingLayer = "Effects";
+        return mark;
+    }
+
+    private static GameObject Hidden(GameObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+
+    // An arrow pointing along its rotation (0 right, 90 up), unseen until it flashes.
+    private static ClipPlayer Arrow(GameObject slot, float degrees, float slotOffset)
+    {
+        var arrow = Mark(slot, "Arrow" + degrees, "gravity_arrow", slotOffset * 0.6f);
+        arrow.Transform.LocalRotation = degrees;
+        arrow.Transform.LocalScale = Vector3.Zero;
+        var flash = AnimationCurve.Smooth((0, 0), (ArrowSeconds * 0.4f, 1), (ArrowSeconds, 0));
+        var player = arrow.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("gravity_arrow", ArrowSeconds, curves:
+        [
+            new ClipCurve(AnimatedProperty.ScaleX, flash),
+            new ClipCurve(AnimatedProperty.ScaleY, flash),
+        ]));
+        return player;
+    }
+
+    // The tutorial's highlight over chosen cells: a bright surface, shown and hidden after a short beat.
+    private static GameObject Highlight()
+    {
+        var obj = OverlayTemplates.Surface(HighlightName, new Color(1f, 0.95f, 0.6f, 0.35f), "Effects", 0);
+        var animator = obj.AddComponent<ContentAnimator>();
+        foreach (var name in new[] { "Show", "Hide" })
+            animator.clips.Add(new ContentAnimator.Clip { name = name, clip = new AnimationClip("highlight_" + name, DestroySeconds) });
+        obj.AddComponent<SlotHighlight>();
         return obj;
     }
 

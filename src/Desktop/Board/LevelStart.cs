@@ -7,6 +7,9 @@ using Game;
 using Game.Board.Camera;
 using Game.Board.Field;
 using Game.Board.Input;
+using Game.Core.Kit;
+using Game.Core.Scenes;
+using Game.Core.Sound;
 using Game.Core.Profile;
 using Game.Session;
 using GameCore;
@@ -38,6 +41,8 @@ public static class LevelStart
         new GameObject("ProfileAssistant").AddComponent<ProfileAssistant>();
         new GameObject("FieldAssistant").AddComponent<FieldAssistant>();
         new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
+        KitSounds.Create();
+        SoundManager.instance.PlayBGM(M3SceneManager.BoardMusicTrack);
 
         var hud = Hud(out var canvas);
         Field(canvas);

@@ -26,6 +26,7 @@ public sealed class FrameRenderer
     private readonly UIDrawer ui;
     private readonly EffectDrawer effects = new();
     private Rect? clip;
+    private long? lastSignature;
 
     public FrameRenderer(FontLibrary fonts, ArtCache art)
     {
@@ -35,10 +36,15 @@ public sealed class FrameRenderer
         ui = new UIDrawer(art, fonts);
     }
 
-    public void Render(World game, FrameTarget target)
+    /// <summary>Draws the frame; false when it would look exactly like the last one, which then stays in the target.</summary>
+    public bool Render(World game, FrameTarget target)
     {
         order.Build(game);
         var camera = Camera2D.MainOf(game);
+        var signature = FrameSignature.Of(order.Items, camera);
+        if (signature != null && signature == lastSignature)
+            return false;
+        lastSignature = signature;
         art.BeginFrame();
         Prepare(camera);
         fonts.Commit();
@@ -51,6 +57,7 @@ public sealed class FrameRenderer
         if (camera != null)
             ShockWaveDrawer.Draw(camera);
         target.End();
+        return true;
     }
 
     private void Prepare(Camera2D? camera)

@@ -25,6 +25,9 @@ public static class DesktopHost
 
     private const float FixedStep = 1f / 60f;
 
+    /// <summary>Seconds an unchanged picture is left on the window before it is shown again.</summary>
+    private const double RefreshSeconds = 0.5;
+
     public static int Run(HostOptions options, Action<World> startGame)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -69,20 +72,50 @@ public static class DesktopHost
         startGame(world);
 
         var frames = 0;
+        var profile = options.Profile ? new FrameProfile() : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var sinceShown = System.Diagnostics.Stopwatch.StartNew();
+        Letterbox? shown = null;
         while (!Raylib.WindowShouldClose() && !quit)
         {
+            profile?.BeginFrame();
+            var frameTime = (float)clock.Elapsed.TotalSeconds;
+            clock.Restart();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalWidth, LogicalHeight);
             input.Letterbox = letterbox;
-            world.Step(options.FrameLimit != null ? FixedStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-            renderer.Render(world, frame);
-            Raylib.BeginDrawing();
-            frame.Present(letterbox);
-            Raylib.EndDrawing();
+            world.Step(options.FrameLimit != null ? FixedStep : Math.Min(frameTime, MaxFrameSeconds));
+            profile?.Mark();
+            var drawn = renderer.Render(world, frame);
+            // Flushes here, so the time is the frame's drawing rather than the next frame's.
+            if (profile != null)
+                Rlgl.DrawRenderBatchActive();
+            profile?.Mark();
+            // An unchanged picture is not shown again: the window keeps it, refreshed now and then in case it was covered.
+            if (drawn || letterbox != shown || sinceShown.Elapsed.TotalSeconds >= RefreshSeconds)
+            {
+                Raylib.BeginDrawing();
+                frame.Present(letterbox);
+                if (profile != null)
+                    Rlgl.DrawRenderBatchActive();
+                profile?.Mark();
+                Raylib.EndDrawing();
+                shown = letterbox;
+                sinceShown.Restart();
+            }
+            else
+            {
+                profile?.Mark();
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(Math.Max(0, FixedStep - clock.Elapsed.TotalSeconds));
+            }
+
             frames++;
             if (options.FrameLimit is { } limit && frames >= limit)
                 break;
         }
         world.Quit();
+        if (profile != null)
+            Console.WriteLine(profile.Report());
         return options.ScreenshotPath is { } path ? Screenshot(frame, path) : 0;
     }
 

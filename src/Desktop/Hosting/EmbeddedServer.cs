@@ -56,9 +56,6 @@ public sealed class EmbeddedServer : IDisposable
         }), null);
     }
 
-    /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null until then or when it failed).</summary>
-    public string? Address => named ?? (starting.IsCompletedSuccessfully ? starting.Result?.HostAndPort : null);
-
     /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null when it failed).</summary>
     public async Task<string?> AddressAsync() => named ?? (await starting)?.HostAndPort;
 

@@ -16,7 +16,7 @@ public static class GameStart
         options.Level is { } level ? world => LevelStart.Start(world, level) : Start;
 
     /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
-    public static Action<World> WithServer(Action<World> start, Func<string?> serverAddress) => world =>
+    public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
     {
         start(world);
         JsonReskinManager.instance.ConnectWhenReady(serverAddress);

@@ -4,12 +4,13 @@ namespace Desktop.Hosting;
 /// How the host runs: a window until closed, a fixed number of frames with a screenshot, or headless; at the first
 /// scene, or straight into the board of level <see cref="Level"/>.
 /// </summary>
-public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headless, int? Level = null)
+/// <remarks>With <see cref="Profile"/> the window reports what its frames cost when it closes.</remarks>
+public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headless, int? Level = null, bool Profile = false)
 {
     /// <summary>Frames run before the screenshot (or before a headless run ends) when none are given.</summary>
     public const int DefaultFrames = 60;
 
-    public const string Usage = "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N]";
+    public const string Usage = "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile]";
 
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
@@ -21,6 +22,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? frames = null;
         int? level = null;
         var headless = false;
+        var profile = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -37,11 +39,14 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--headless":
                     headless = true;
                     break;
+                case "--profile":
+                    profile = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
-        return new HostOptions(screenshot, frames, headless, level);
+        return new HostOptions(screenshot, frames, headless, level, profile);
     }
 
     private static int PositiveAfter(IReadOnlyList<string> args, ref int i)

@@ -28,7 +28,10 @@ public class ChainBlock : IBlock, ILayered, ISounded, IColored, IDestroyable, IN
 
     private ItemColor _color = ItemColor.Unknown;
 
-    public int layer { get; set; } = 2;
+    /// <summary>The layers of a lock whose record gives none.</summary>
+    public const int defaultLayers = 2;
+
+    public int layer { get; set; } = defaultLayers;
 
     public ItemColor color
     {
@@ -132,7 +135,7 @@ public class ChainBlock : IBlock, ILayered, ISounded, IColored, IDestroyable, IN
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        layer = info[BlockerState.layerAttribute].Int;
+        layer = info.HasParameter(BlockerState.layerAttribute) ? info[BlockerState.layerAttribute].Int : defaultLayers;
         var own = slot.chip is IColored { } chip && slot.chip.IsAlive ? chip.color : info[BlockerState.colorAttribute].ItemColor;
         slot.gravity = false;
         Repaint(this, own);

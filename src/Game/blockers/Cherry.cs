@@ -22,7 +22,7 @@ public class Cherry : LayeredBox
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         base.OnSetupByContentInfo(slot, info);
-        if (renderer is { IsAlive: true } || slotRenderer == null || SessionInfo.current is not { } session)
+        if (Surface.IsLive(renderer, GameObject.World) || slotRenderer == null || SessionInfo.current is not { } session)
             return;
         renderer = Surface.Emit(slotRenderer, session.design.slots
             .Where(cell => cell.block?.name.Contains(surfaceWord, StringComparison.Ordinal) == true)

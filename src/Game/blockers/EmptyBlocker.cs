@@ -16,7 +16,7 @@ public class EmptyBlocker : IBlock, INeedToBeSetup
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        if (renderer is { IsAlive: true } || slotRenderer == null || SessionInfo.current is not { } session)
+        if (Surface.IsLive(renderer, GameObject.World) || slotRenderer == null || SessionInfo.current is not { } session)
             return;
         renderer = Surface.Emit(slotRenderer, session.design.slots
             .Where(cell => cell.block?.name == Name)

@@ -135,7 +135,8 @@ public abstract partial class ISlotContent
         var current = SlotCurrent;
         if (current is not JamJar)
         {
-            if (current is SimpleChip { IsRB_Crash: true } crushed)
+            // Only the claimed chip waits for the colour bomb; snow or ink over it is counted as usual.
+            if (current is SimpleChip { IsRB_Crash: true } crushed && ReferenceEquals(crushed, this))
                 crushed.IsTarget = true;
             else
                 Project.onSlotContentPrepareToDestroy?.Invoke(this);

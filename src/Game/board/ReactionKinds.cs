@@ -5,6 +5,7 @@ using Game.Blockers.Overlays;
 using Game.Blockers.Rivers;
 using Game.Blockers.Spreading;
 using Game.Specials.Chips;
+using Game.Session.Goals;
 
 namespace Game.Board;
 
@@ -17,5 +18,6 @@ public static class ReactionKinds
     public static readonly IReadOnlyList<Func<Reaction>> all = [static () => new LavaChipReaction(), static () => new ButterflyStackCleaner(),
         static () => new CustomBoardModiferReaction(), static () => new WaterReaction(), static () => new RiverReaction(),
         static () => new coffeeReaction(), static () => new sudsReaction(), static () => new IceReaction(),
-        static () => new SandwitchesReaction(), static () => new IngredientReaction(), static () => new PartyBalloonReaction()];
+        static () => new SandwitchesReaction(), static () => new IngredientReaction(), static () => new PartyBalloonReaction(), static () => new SodaGoalReaction(),
+        static () => new DynamiteReaction()];
 }

@@ -3,6 +3,7 @@ using Game.Board.Deep;
 using Game.Board.Level;
 using Engine.Scene;
 using Game.Core.Global;
+using Game.Core.Sound;
 using Game.Session.Goals;
 using Game.Session.Pipeline;
 using GameCore;
@@ -55,6 +56,9 @@ public sealed class SessionInfo
 
     /// <summary>Slots of candles destroyed during the current move.</summary>
     public List<Slot> ar_DestoryCandleSlot = [];
+
+    /// <summary>The level-start goal presentation has ended; cleared each time it starts.</summary>
+    public bool showGoalEnd;
 
     /// <summary>The star count last announced by <see cref="AddScorePoint"/>.</summary>
     public int starCount;
@@ -113,7 +117,7 @@ public sealed class SessionInfo
         rule = string.IsNullOrEmpty(design.type) ? null : Content.Emit<LevelRule>(design.type);
         activeArea = design.area;
         if (colorGeneration)
-            DesignColoring.Apply(design, colorMask);
+            DesignColoring.Apply(design, colorMask, rule);
         // Goals come before the deep window: the first tall-level goal decides where it starts.
         LevelGoals.Create(this);
         if (design.deep)
@@ -172,6 +176,8 @@ public sealed class SessionInfo
     /// </summary>
     public bool BurnMove(bool bBonus)
     {
+        // Every move starts the rising match sounds from the first again.
+        SoundManager.instance.InitContinueCnt();
         if (!bBonus && !IsCompleteTarget() && !(design.moveInfinite && design.movesCount < 1))
             GlobalData.Instance.moveCount += 1;
         if (OutOfLimit())

@@ -82,7 +82,7 @@ public static class SpecialTemplates
     {
         var look = dress ?? (static (_, _) => { });
         templates.Register(lineExplosion, () => LineExplosion(lineExplosion, 1f));
-        templates.Register(bigLineExplosion, () => LineExplosion(bigLineExplosion, 3f));
+        templates.Register(bigLineExplosion, () => BigLineExplosion(LineExplosion(bigLineExplosion, 3f)));
         templates.Register(areaExplosion, () => AreaExplosion());
         templates.Register(nodeEffect, () => Flight<NodeEffect>(nodeEffect, sparkArt, look));
         templates.Register(rocketEffect, () => Flight<RocketEffect>(rocketEffect, rocketArt, look));
@@ -207,8 +207,52 @@ public static class SpecialTemplates
         beam.Size = new Vector2(beamLength, beamWidth * width);
         beam.Color = new Color(1f, 1f, 0.85f, 0.75f);
         beam.SortingLayer = "Effects";
+        SweepHead(sweep, name);
         sweep.SetActive(false);
         return effect.GameObject;
+    }
+
+    // The head runs along the line; at the first cell a line cannot pass the sweep goes out with a small burst.
+    private static void SweepHead(GameObject sweep, string name)
+    {
+        var head = Child(sweep, "Head");
+        var touch = head.AddComponent<BoxCollider2D>();
+        touch.IsTrigger = true;
+        touch.Size = Vector2.One * BoardSettings.Current.slot_offset * 0.3f;
+        head.AddComponent<LineExplosionEffectTrigger>();
+        var burst = Child(head, LineExplosionEffectTrigger.burstChild);
+        Burst(burst);
+        burst.SetActive(false);
+        var run = AnimationCurve.Linear((0, 0), (explosionSeconds, beamLength));
+        head.AddComponent<Animator>().Controller = new AnimatorControllerBuilder()
+            .State("Run", new AnimationClip(name + "_run", explosionSeconds, curves: [new ClipCurve(AnimatedProperty.PositionX, run)]))
+            .Default("Run")
+            .Create();
+    }
+
+    // The big cross adds a line on either side of its beam and holds the turn until the effect is gone.
+    private static GameObject BigLineExplosion(GameObject effect)
+    {
+        var cross = Child(effect, "Cross");
+        var piece = Child(cross, "Piece");
+        var beam = piece.AddComponent<SpriteRenderer>();
+        beam.Sprite = beamArt;
+        beam.Size = new Vector2(2 * beamLength, beamWidth);
+        beam.Color = new Color(1f, 1f, 0.85f, 0.6f);
+        beam.SortingLayer = "Effects";
+        piece.SetActive(false);
+        var effector = cross.AddComponent<BigLineEffector>();
+        effector.trf = piece;
+        var cell = BoardSettings.Current.slot_offset;
+        effector.pos = [Anchor(cross, cell), Anchor(cross, -cell)];
+        return effect;
+    }
+
+    private static Transform Anchor(GameObject parent, float y)
+    {
+        var anchor = Child(parent, "Anchor");
+        anchor.Transform.LocalPosition = new Vector3(0, y, 0);
+        return anchor.Transform;
     }
 
     // The blast of an area bomb: a burst and a ripple of the screen around it.

@@ -30,6 +30,13 @@ public sealed class NamedEndpoint(
     {
         var path = area + "/" + action;
         var cancel = http.RequestAborted;
+        if (!NamedEnvelope.IsPath(path))
+        {
+            // Not logged as given: a path is outside text and could carry line breaks into the log.
+            log.LogInformation("A request for a malformed path refused with {Ret}", ResultCodes.UnknownPath);
+            await WriteAsync(http, codec.SealJson(ErrorJson(ResultCodes.UnknownPath)), cancel);
+            return;
+        }
         var carried = await ReadBodyAsync(http.Request, options.MaxBodyBytes, cancel);
         var plain = carried is null ? null : TryOpen(carried);
         options.RequestLog?.Add(path, clock.GetUtcNow(), plain ?? carried ?? "");

@@ -9,17 +9,8 @@ namespace Desktop.Tests.Board;
 
 /// <summary>The shipped overlay, spreading, river and wall levels open in the window's level start and take a move.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class OverlayLevelsTests : IDisposable
+public sealed class OverlayLevelsTests : WindowBoardTest
 {
-    private readonly World world = BoardStatics.ContentWorld();
-
-    public void Dispose()
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        BoardStatics.Reset();
-        world.Dispose();
-    }
-
     [Theory]
     [InlineData(70, "DirtSurface")]
     [InlineData(72, "SnowSurface")]
@@ -28,6 +19,7 @@ public sealed class OverlayLevelsTests : IDisposable
     [InlineData(75, "CoffeeSurface")]
     [InlineData(77, "IceSurface")]
     [InlineData(78, "RiverSurface")]
+    [InlineData(96, "CherryJellySurface")]
     public void TheLevelOpensWithItsOverlaySurfaceAndTakesAMove(int level, string surface)
     {
         LevelStart.Start(world, level);

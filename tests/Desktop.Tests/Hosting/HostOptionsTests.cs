@@ -20,6 +20,12 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--profile" }, true)]
+    [InlineData(new[] { "--level", "90", "--profile", "--frames", "600" }, true)]
+    public void ParsesTheProfileSwitch(string[] args, bool profile) => Assert.Equal(profile, HostOptions.Parse(args).Profile);
+
+    [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--level", "7" }, 7)]
     [InlineData(new[] { "--screenshot", "b.png", "--level", "1", "--frames", "90" }, 1)]

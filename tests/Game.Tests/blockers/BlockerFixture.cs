@@ -15,7 +15,8 @@ public abstract class BlockerFixture : SpecialsFixture
     }
 
     /// <summary>Puts a copy of the template in the slot and sets it up from a record, as the field builder does.</summary>
-    protected T Place<T>(string name, int x, int y, int layer = 3, ItemColor color = ItemColor.Red)
+    /// <summary>A content set up from a level record; a null <paramref name="layer"/> leaves "layer" out of the record.</summary>
+    protected T Place<T>(string name, int x, int y, int? layer = 3, ItemColor color = ItemColor.Red)
         where T : ISlotContent
     {
         var slot = At(x, y);
@@ -28,7 +29,8 @@ public abstract class BlockerFixture : SpecialsFixture
 
         var content = (T)field.Add(template, slot, color)!;
         var record = new SlotContent(name, template is IBlock ? SlotContent.Type.Block : SlotContent.Type.Chip);
-        record["layer"].Int = layer;
+        if (layer is { } layers)
+            record["layer"].Int = layers;
         record["color"].ItemColor = color;
         (content as INeedToBeSetup)?.OnSetupByContentInfo(slot, record);
         return content;

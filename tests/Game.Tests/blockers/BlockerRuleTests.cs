@@ -110,12 +110,14 @@ public sealed class BlockerRuleTests : BlockerFixture
         Assert.Equal(6, Slot.all.Values.Count(s => s.chip is Pistachio { IsAlive: true }));
     }
 
-    [Fact]
-    public void A_chain_lock_takes_its_chips_colour_holds_it_and_frees_it_with_its_last_layer()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(null)]
+    public void A_chain_lock_takes_its_chips_colour_holds_it_and_frees_it_with_its_last_layer(int? layer)
     {
         BlockerBoard(Plain(4, 4));
         var held = (SimpleChip)At(1, 1).chip!;
-        var chain = Place<ChainBlock>(BlockerTemplates.chainName, 1, 1, layer: 2, color: ItemColor.Purple);
+        var chain = Place<ChainBlock>(BlockerTemplates.chainName, 1, 1, layer: layer, color: ItemColor.Purple);
         var score = SessionInfo.current!.score;
 
         Assert.Equal(held.color, chain.color);

@@ -57,4 +57,19 @@ public sealed class ReactionTests
         Assert.Equal(3, (int)(ReactionType.Move | ReactionType.Match));
         Assert.Equal(new[] { 0, 1, 2 }, new[] { ReactionResult.Gravity, ReactionResult.GravityAndRepeate, ReactionResult.Complete }.Select(r => (int)r));
     }
+
+    [Fact]
+    public void TheSessionKnowsEveryReactionKindOfTheGame()
+    {
+        var kinds = ReactionKinds.all.Select(static create => create().GetType().Name).ToHashSet();
+
+        Assert.Superset(
+            new HashSet<string>
+            {
+                "SandwitchesReaction", "IngredientReaction", "ButterflyStackCleaner", "sudsReaction", "WaterReaction",
+                "CustomBoardModiferReaction", "RiverReaction", "LavaChipReaction", "SodaGoalReaction", "coffeeReaction",
+                "IceReaction", "PartyBalloonReaction", "DynamiteReaction",
+            },
+            kinds);
+    }
 }

@@ -2,6 +2,7 @@ using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Session;
+using Game.Session.SwapRule;
 using Game.Tests.Core;
 using Game.Tests.Board.Level;
 using GameCore;
@@ -47,6 +48,17 @@ public class SessionInfoTests : BoardTest
         Assert.Equal(spent, session.BurnMove(bonus));
         Assert.Equal(leftAfter, session.GetMovesCount());
         Assert.Equal(counted, GlobalData.Instance.moveCount - before);
+    }
+
+    [Fact]
+    public void EveryMoveStartsTheRisingMatchSoundsAgain()
+    {
+        var session = Session(Design());
+        Game.Core.Sound.SoundManager.instance.m_iContinueCnt = 3;
+
+        session.BurnMove(false);
+
+        Assert.Equal(0, Game.Core.Sound.SoundManager.instance.m_iContinueCnt);
     }
 
     [Fact]
@@ -225,6 +237,38 @@ public class SessionInfoTests : BoardTest
         Assert.Equal(new int2(0, 0), scrollSession.CheckFirstActiveArea().position);
         scroll.scrollSettings.Reverse();
         Assert.Equal(new int2(0, 9), Session(scroll).CheckFirstActiveArea().position);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void BakingAnOpenBoardLeavesNoReadyLine(int colorCount)
+    {
+        Template<MatchThreeSwapRule>("MatchThreeSwapRule");
+        Registry("MatchThreeSwapRule");
+        var lines = 0;
+        for (var seed = 1; seed <= 50; seed++)
+        {
+            URandom.genericRandom.Reseed(seed);
+            var design = Design();
+            design.type = "MatchThreeSwapRule";
+            design.colorCount = colorCount;
+            design.slots.Clear();
+            for (var x = 0; x < 9; x++)
+            {
+                for (var y = 0; y < 9; y++)
+                    design.slots.Add(new SlotSettings(x, y) { content = [new SlotContent("SimpleChip", SlotContent.Type.Chip)] });
+            }
+
+            var colors = Session(design).design.slots.ToDictionary(s => s.position, s => s.chip!["color"].ItemColor);
+            bool Line(int2 cell, Side side, ItemColor color) =>
+                colors.TryGetValue(cell + side, out var next) && next == color
+                && colors.TryGetValue(cell + side + side, out var last) && last == color;
+            lines += colors.Count(c => Line(c.Key, Side.Right, c.Value) || Line(c.Key, Side.Top, c.Value));
+        }
+
+        Assert.Equal(0, lines);
     }
 
     private static SlotSettings Cell(int x, ItemColor color, bool block = false)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Core.Kit;
 using Engine.UI;
 using Game.Blockers;
 using Game.Blockers.Overlays;
@@ -93,6 +94,7 @@ public static class BigObjectTemplates
         cleaner.colors = palette;
         cleaner.spriteRenderers_img = [cleaner.GameObject.Transform.Find("Picture")?.GameObject.GetComponent<SpriteRenderer>()];
         cleaner.trf_gag = Child(cleaner.GameObject, "Gauge", SpriteName(nameof(Cleaner)) + "_gauge", new Vector3(-0.6f, 0, 0)).Transform;
+        Resize(cleaner.trf_gag.GameObject, new Vector2(0.2f, 1.6f));
         cleaner.trf_gag.LocalScale = cleaner.trf_gag.LocalScale with { Y = 0 };
         var cell = BoardSettings.Current.slot_offset;
         cleaner.text_sgoal = WorldText.Create(cleaner.Transform, "Count", new Vector3(0.5f, 0.5f, 0) * cell,
@@ -215,6 +217,7 @@ public static class BigObjectTemplates
         for (var i = 0; i < SandwitchesMaker.pictures; i++)
         {
             var picture = Child(maker.GameObject, "Ingredient" + i, art + "_ingredient" + i, new Vector3(0, 0.1f * i, 0));
+            Resize(picture, new Vector2(1.3f, 0.6f));
             picture.AddComponent<ClipPlayer>().AddClip(new AnimationClip(SandwitchesMaker.pictureClip, ingredientLength,
                 events: [new AnimationEvent(ingredientLength, nameof(AniEndSandwitchesMaker.AniEnd), i)]));
             picture.AddComponent<AniEndSandwitchesMaker>().sandwitchesMaker = maker;
@@ -280,6 +283,7 @@ public static class BigObjectTemplates
         {
             var obj = Child(closet.GameObject, "Compartment" + i, SpriteName(nameof(Closet)) + "_compartment",
                 new Vector3(-0.5f + 0.5f * (i % 3), 0.4f - 0.8f * (i / 3), 0));
+            Resize(obj, new Vector2(0.48f, 0.75f));
             var relay = obj.AddComponent<AinEndClosetLayer>();
             relay.closet = closet;
             relay.target = obj.Transform;
@@ -302,8 +306,8 @@ public static class BigObjectTemplates
     {
         var machine = Body<SodaMachine>(sodaName);
         machine.colors = palette;
-        machine.spriteRenderers_img_left = [Child(machine.GameObject, "Left", SpriteName(sodaName) + "_half", new Vector3(-0.5f, 0, 0)).GetComponent<SpriteRenderer>()];
-        machine.spriteRenderers_img_right = [Child(machine.GameObject, "Right", SpriteName(sodaName) + "_half", new Vector3(0.5f, 0, 0)).GetComponent<SpriteRenderer>()];
+        machine.spriteRenderers_img_left = [Resize(Child(machine.GameObject, "Left", SpriteName(sodaName) + "_half", new Vector3(-0.5f, 0.1f, 0)), new Vector2(0.9f, 1.5f))];
+        machine.spriteRenderers_img_right = [Resize(Child(machine.GameObject, "Right", SpriteName(sodaName) + "_half", new Vector3(0.5f, 0.1f, 0)), new Vector2(0.9f, 1.5f))];
         machine.anim_left = Half(machine.spriteRenderers_img_left[0]!.GameObject);
         machine.anim_right = Half(machine.spriteRenderers_img_right[0]!.GameObject);
         machine.anim_slot_left = Outlet(machine, 0, new Vector3(-0.5f, -0.6f, 0));
@@ -377,6 +381,7 @@ public static class BigObjectTemplates
     {
         var content = new GameObject(name).AddComponent<T>();
         Picture(content.GameObject, SpriteName(name), new int2(2, 2), "Chips", 0);
+        KitSounds.Bind(content.GameObject);
         return content;
     }
 
@@ -412,8 +417,21 @@ public static class BigObjectTemplates
         sprite.Sprite = art;
         sprite.SortingLayer = "Chips";
         sprite.SortingOrder = 1;
+        // Parts stay inside the footprint: a lamp, a tag or a light is under half a cell.
+        sprite.Size = Vector2.One * BoardSettings.Current.slot_offset * partSize;
         return child;
     }
 
     private static string SpriteName(string name) => "big_" + name.ToLowerInvariant();
+
+    /// <summary>Sets a part's size in cells.</summary>
+    private static SpriteRenderer Resize(GameObject part, Vector2 cells)
+    {
+        var sprite = part.GetComponent<SpriteRenderer>()!;
+        sprite.Size = cells * BoardSettings.Current.slot_offset;
+        return sprite;
+    }
+
+    /// <summary>The size of a part, in cells, unless the part sets its own.</summary>
+    private const float partSize = 0.45f;
 }

@@ -87,11 +87,8 @@ public class BigTrolley : ItemMaker<BigTrolley.LayerCheck>
         return base.Hit(context);
     }
 
-    public override void OnChangeLayer(int newLayer)
-    {
-        if (newLayer >= 0)
-            Queue(lamps - 1 - newLayer % lamps).lightOnIdx = newLayer / lamps;
-    }
+    protected override void QueuePicture(int newLayer) =>
+        Queue(lamps - 1 - newLayer % lamps).lightOnIdx = newLayer / lamps;
 
     /// <summary>A lamp's animation ended.</summary>
     public void AniEnd(int idx)

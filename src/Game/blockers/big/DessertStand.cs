@@ -23,51 +23,33 @@ namespace Game.Blockers.Big;
 /// A 2x2 stand of three or more layers, hit only through its own cells. When emptied it turns into nine macarons that
 /// replace random chips of the board; those that find no chip wait for the level rule to place them.
 /// </summary>
-public class DessertStand : GatedLayeredBlock
+public class DessertStand : StagedBlock
 {
     public const int minLayers = 3;
     public const int macarons = 9;
     public const int layerSound = 33;
-    public const string stateParameter = "state";
     public const string brrrEndTrigger = "brrr_end";
     public const int shiverLayer = 1;
     private static readonly WaitSeconds shiverPause = new(3f);
     private static readonly HashSet<string> notTargets = [MacaronGoal.macaronName, "Portals", "Steak"];
 
-    /// <summary>"state" 1 at two layers left, 2 at one, 3 emptying; trigger "brrr_end"; layer 1 shivers.</summary>
-    public Animator? anim;
-
     /// <summary>The macaron chip.</summary>
     public IChip? reference;
 
-    /// <summary>Per layer value: it has been shown.</summary>
-    public bool[] bDestoryLayerObj = [];
-
-    public override int layer { get; set; } = minLayers;
-
-    public override int GetLayerCount() => minLayers;
-
-    public override IEnumerable<string> GetAnimationNames() => ["Hit"];
-
-    public override IEnumerable<string> GetSoundNames() => ["Hit"];
-
-    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
+    // "state" 1 at two layers left, 2 at one, 3 emptying; trigger "brrr_end"; animator layer 1 shivers.
+    public DessertStand()
+        : base(minLayers)
     {
-        bAniEndFin = false;
-        (layer, bDestoryLayerObj) = LayerShow.Start(info, minLayers);
-        // A resumed stand shows the layers it had already lost.
-        if (layer < minLayers)
-            anim?.SetInteger(stateParameter, minLayers - layer);
-        OnSetup(slot);
     }
 
+    /// <summary>Every hit on the stand rings, taken or not.</summary>
     public override int Hit(HitContext? context)
     {
         sound?.Play("Hit");
-        if (!gate.PassBomb(context, cleanerIsBomb: false, oncePerPhase: true) || !gate.PassRainbow(context))
-            return 0;
         return base.Hit(context);
     }
+
+    protected override void ShowLost(int layersLeft) => anim?.SetInteger(stateParameter, minLayers - layersLeft);
 
     public override void OnChangeLayer(int newLayer)
     {
@@ -104,7 +86,7 @@ public class DessertStand : GatedLayeredBlock
     public void MakerMacaron()
     {
         var taken = GameCamera.main?.DestoryMacaron;
-        var candidates = ILiveContent.all.OfType<IChip>().Where(c => IsCandidate(c, taken)).ToList();
+        var candidates = ILiveContent.all.OfType<IChip>().Where(c => IsMacaronSpot(c, taken)).ToList();
         if (candidates.Count == 0 || reference == null)
             return;
         var global = GlobalData.Instance;
@@ -147,7 +129,8 @@ public class DessertStand : GatedLayeredBlock
         anim?.SetInteger(stateParameter, 3);
     }
 
-    private static bool IsCandidate(IChip chip, List<Slot>? taken)
+    /// <summary>A chip a macaron may replace: a live plain one not going, not under snow, on a slot not yet taken this turn.</summary>
+    public static bool IsMacaronSpot(IChip chip, List<Slot>? taken)
     {
         if (!chip.IsAlive || !chip.GameObject.ActiveInHierarchy || chip is not IDefaultSlotContent || chip.destroying
             || chip.slot is not { } s || s.CheckModifier(static m => m is Snow) || taken?.Contains(s) == true)

@@ -15,46 +15,22 @@ namespace Game.Blockers.Big;
 /// A 2x2 pamphlet board of five layers, hit only through its own cells. The fourth hit starts its final animation while
 /// the turn waits; at its end the board takes its own last layer and leaves, counting four for the collection goal.
 /// </summary>
-public class Pampletboard : GatedLayeredBlock
+public class Pampletboard : StagedBlock
 {
     public const int minLayers = 5;
     public const int layerSound = 33;
-    public const string stateParameter = "state";
     public const string shakeClip = "Shake";
-
-    /// <summary>"state" 1 to 3 per lost layer, 4 the final animation ending with AniEndFin.</summary>
-    public Animator? anim;
 
     /// <summary>The shake replayed from the start for every lost layer.</summary>
     public ClipPlayer? shake;
 
-    /// <summary>Per layer value: it has been shown.</summary>
-    public bool[] bDestoryLayerObj = [];
-
-    public override int layer { get; set; } = minLayers;
-
-    public override int GetLayerCount() => minLayers;
-
-    public override IEnumerable<string> GetAnimationNames() => ["Hit"];
-
-    public override IEnumerable<string> GetSoundNames() => ["Hit"];
-
-    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
+    // "state" 1 to 3 per lost layer, 4 the final animation ending with AniEndFin.
+    public Pampletboard()
+        : base(minLayers)
     {
-        bAniEndFin = false;
-        (layer, bDestoryLayerObj) = LayerShow.Start(info, minLayers);
-        // A resumed board shows the layers it had already lost.
-        if (layer < minLayers)
-            OnChangeLayer(layer);
-        OnSetup(slot);
     }
 
-    public override int Hit(HitContext? context)
-    {
-        if (!gate.PassBomb(context, cleanerIsBomb: false, oncePerPhase: true) || !gate.PassRainbow(context))
-            return 0;
-        return base.Hit(context);
-    }
+    protected override void ShowLost(int layersLeft) => OnChangeLayer(layersLeft);
 
     public override void OnChangeLayer(int newLayer)
     {
@@ -81,7 +57,7 @@ public class Pampletboard : GatedLayeredBlock
     /// <summary>The final animation ended: the board takes its own last layer.</summary>
     public void AniEndFin()
     {
-        base.Hit(null);
+        HitUngated(null);
         bAniEndFin = true;
     }
 

@@ -69,10 +69,8 @@ public class SandwitchesMaker : ItemMaker<SandwitchesMaker.LayerCheck>
         return base.Hit(context);
     }
 
-    public override void OnChangeLayer(int newLayer)
+    protected override void QueuePicture(int newLayer)
     {
-        if (newLayer < 0)
-            return;
         Queue(pictures - 1 - newLayer % pictures);
         if (newLayer % pictures == 0 && newLayer / pictures < lightObj_On.Length)
             lightObj_On[newLayer / pictures]?.SetActive(false);
@@ -100,7 +98,8 @@ public class SandwitchesMaker : ItemMaker<SandwitchesMaker.LayerCheck>
             ItemThrow.To(target, nodeEffect, emitter, () => Put(target));
         }
 
-        if (layer < 1)
+        // A sweep strips every layer at once: the sandwiches still queued behind this one are thrown first.
+        if (layer < 1 && curPlayIdx >= checks.Count - 1)
             StartRemoval();
     }
 

@@ -24,6 +24,10 @@ public class SodaMachine : RingedBigBlock, IColoredTwo
     public const string colorLeftAttribute = "color_left";
     public const string colorRightAttribute = "color_right";
 
+    /// <summary>Saved-level attributes: the bottles still in each half.</summary>
+    public const string bottlesLeftAttribute = "bottles_left";
+    public const string bottlesRightAttribute = "bottles_right";
+
     public const string stateParameter = "state";
     public const string getTrigger = "get";
     public const int bottles = 3;
@@ -68,7 +72,7 @@ public class SodaMachine : RingedBigBlock, IColoredTwo
 
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        mCnt = [bottles, bottles];
+        mCnt = [BottlesIn(info, bottlesLeftAttribute), BottlesIn(info, bottlesRightAttribute)];
         var map = SessionInfo.current?.colorMask ?? [];
         colorMask = map.Values.ToList();
         // A machine read back from a saved level already has the session's colours; only a level file's go through the map.
@@ -83,7 +87,33 @@ public class SodaMachine : RingedBigBlock, IColoredTwo
         color_left = left;
         color_right = right;
         OnSetup(slot);
+        ShowPlayed(0, m_iState_Left, anim_left, anim_slot_left);
+        ShowPlayed(1, m_iState_right, anim_right, anim_slot_right);
         StartRoutine(PlayBottles());
+        // Resumed with both halves empty, the machine only has its final animation left.
+        if (bClear_Left && bClear_right)
+            StartRoutine(FinishWhenCounted());
+    }
+
+    // A level file's machine is full; a saved one holds what was left, bottles in flight when saving counted as played.
+    private static int BottlesIn(SlotContent info, string attribute) =>
+        BigState.IsSaved(info) && info.HasParameter(attribute) ? Math.Clamp(info[attribute].Int, 0, bottles) : bottles;
+
+    private void ShowPlayed(int half, int[] states, Animator? animator, Animator? outlet)
+    {
+        var played = bottles - mCnt[half];
+        if (played == 0)
+            return;
+        for (var i = 0; i < played; i++)
+            states[i] = 3;
+        animator?.SetInteger(stateParameter, played);
+        if (played < bottles)
+            return;
+        outlet?.GameObject.SetActive(false);
+        if (half == 0)
+            bClear_Left = true;
+        else
+            bClear_right = true;
     }
 
     public override int Hit(HitContext? context)
@@ -168,6 +198,8 @@ public class SodaMachine : RingedBigBlock, IColoredTwo
     {
         xContent.SetAttributeValue(colorLeftAttribute, ((int)color_left).ToString(System.Globalization.CultureInfo.InvariantCulture));
         xContent.SetAttributeValue(colorRightAttribute, ((int)color_right).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        xContent.SetAttributeValue(bottlesLeftAttribute, mCnt[0].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        xContent.SetAttributeValue(bottlesRightAttribute, mCnt[1].ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public override void Deserialize(XElement xContent, SlotContent slotContent)
@@ -176,6 +208,9 @@ public class SodaMachine : RingedBigBlock, IColoredTwo
             slotContent[colorLeftAttribute].ItemColor = (ItemColor)left;
         if (LayeredChips.ReadInt(xContent, colorRightAttribute) is { } right)
             slotContent[colorRightAttribute].ItemColor = (ItemColor)right;
+        foreach (var attribute in new[] { bottlesLeftAttribute, bottlesRightAttribute })
+            if (LayeredChips.ReadInt(xContent, attribute) is { } count)
+                slotContent[attribute].Int = count;
         BigState.MarkSaved(slotContent);
     }
 

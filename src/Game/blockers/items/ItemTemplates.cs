@@ -1,8 +1,11 @@
+using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 using Game.Blockers.Generators;
 using Game.Blockers.Portals;
 using Game.Board;
+using Game.Core.Kit;
 
 namespace Game.Blockers.Items;
 
@@ -31,7 +34,13 @@ public static class ItemTemplates
         Item<Macaron>(templates, nameof(Macaron));
         Item<RoomKey>(templates, nameof(RoomKey));
         Item<Clock>(templates, nameof(Clock));
-        Item<PartyBalloon>(templates, PartyBalloon.templateName);
+        templates.Register(PartyBalloon.templateName, static () =>
+        {
+            // The balloon itself takes its colour.
+            var balloon = Body<PartyBalloon>(PartyBalloon.templateName, "Chips");
+            BlockerTemplates.Recoloured(balloon.GameObject, "item_partyballoon");
+            return balloon.GameObject;
+        });
         Item<LuggageHolder>(templates, nameof(LuggageHolder), "Field");
         Item<SandwitchesHolder>(templates, nameof(SandwitchesHolder), "Field");
         Item<IngredientHolder>(templates, nameof(IngredientHolder), "Field");
@@ -48,6 +57,9 @@ public static class ItemTemplates
             var portal = Body<Teleport>(Teleport.contentName, "Field");
             portal.enter = Sign(portal.Transform, "Enter");
             portal.exit = Sign(portal.Transform, Teleport.exitName);
+            portal.text_enter = Number(portal.enter);
+            portal.text_exit = Number(portal.exit);
+            portal.anim = [.. new[] { portal.enter, portal.exit }.Select(static s => s.GetComponentInChildren<Animator>()!)];
             return portal.GameObject;
         });
     }
@@ -65,6 +77,7 @@ public static class ItemTemplates
         sprite.Sprite = "item_" + name.ToLowerInvariant();
         sprite.SortingLayer = layer;
         sprite.Size = System.Numerics.Vector2.One * BoardSettings.Current.slot_offset * 0.9f;
+        KitSounds.Bind(obj);
         return content;
     }
 
@@ -78,6 +91,31 @@ public static class ItemTemplates
         var sprite = piece.AddComponent<SpriteRenderer>();
         sprite.Sprite = "portal_" + name.ToLowerInvariant();
         sprite.SortingLayer = "Field";
+        sprite.Size = System.Numerics.Vector2.One * BoardSettings.Current.slot_offset * 0.9f;
+        // A chip going through makes both signs pulse.
+        var pulse = AnimationCurve.Smooth((0, 1), (portalPulse * 0.5f, 1.25f), (portalPulse, 1));
+        piece.AddComponent<Animator>().Controller = new AnimatorControllerBuilder()
+            .State("Idle", new AnimationClip(name + "_idle", 0))
+            .State("InOut", new AnimationClip(name + "_inout", portalPulse, curves:
+            [
+                new ClipCurve(AnimatedProperty.ScaleX, pulse),
+                new ClipCurve(AnimatedProperty.ScaleY, pulse),
+            ]))
+            .Default("Idle")
+            .OnTrigger("InOut", "InOut")
+            .AtEnd("InOut", "Idle")
+            .Create();
         return sign.Transform;
+    }
+
+    private const float portalPulse = 0.3f;
+
+    /// <summary>The portal pair's number on a sign, so a player can tell which entrance leads to which exit.</summary>
+    private static Label Number(Transform sign)
+    {
+        var cell = BoardSettings.Current.slot_offset;
+        // In the corner of the cell, above the chip that stands on the portal.
+        return WorldText.Create(sign, "Number", new System.Numerics.Vector3(0.3f, -0.3f, 0) * cell,
+            new System.Numerics.Vector2(0.4f, 0.4f) * cell, 0.3f * cell, "Effects", 5);
     }
 }

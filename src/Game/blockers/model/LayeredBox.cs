@@ -45,8 +45,7 @@ public abstract class LayeredBox : IBlock, ILayered, IDestroyable, INeedToBeSetu
 
     public virtual void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        layer = info[BlockerState.layerAttribute].Int;
-        BlockerLayers.Trim(layerObjects, layer);
+        layer = LayeredParts.SetUp(layerObjects, info);
     }
 
     public void OnSetup(Slot slot)
@@ -61,9 +60,5 @@ public abstract class LayeredBox : IBlock, ILayered, IDestroyable, INeedToBeSetu
     /// <summary>Whether the destroyed content hits this box.</summary>
     protected virtual bool HitBy(ISlotContent destroyed, Slot own) => BlockerHits.IsAdjacentMatch(destroyed, own);
 
-    private void OnContentDestroyed(ISlotContent content)
-    {
-        if (IsAlive && slot != null && !ReferenceEquals(content, this) && HitBy(content, slot))
-            slot.HitAndScore();
-    }
+    private void OnContentDestroyed(ISlotContent content) => LayeredParts.Hear(this, content, HitBy);
 }

@@ -45,8 +45,7 @@ public abstract class LayeredChip : IChip, ILayered, IDestroyable, INeedToBeSetu
 
     public virtual void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
-        layer = info[BlockerState.layerAttribute].Int;
-        BlockerLayers.Trim(layerObjects, layer);
+        layer = LayeredParts.SetUp(layerObjects, info);
     }
 
     public virtual void OnSetup(Slot slot)
@@ -61,9 +60,5 @@ public abstract class LayeredChip : IChip, ILayered, IDestroyable, INeedToBeSetu
     /// <summary>Whether the destroyed content hits this chip; by default none does.</summary>
     protected virtual bool HitBy(ISlotContent destroyed, Slot own) => false;
 
-    protected virtual void OnContentDestroyed(ISlotContent content)
-    {
-        if (IsAlive && slot != null && HitBy(content, slot))
-            slot.HitAndScore();
-    }
+    protected virtual void OnContentDestroyed(ISlotContent content) => LayeredParts.Hear(this, content, HitBy);
 }

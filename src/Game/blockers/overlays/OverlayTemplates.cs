@@ -117,7 +117,8 @@ public static class OverlayTemplates
         return child;
     }
 
-    private static GameObject Surface(string name, Color color, string layer, int order)
+    /// <summary>One connected surface over the cells of a kind, drawn in the sorting layer and order given.</summary>
+    public static GameObject Surface(string name, Color color, string layer, int order)
     {
         var obj = new GameObject(name);
         var surface = obj.AddComponent<SlotRenderer>();

@@ -51,4 +51,16 @@ public static class SpreadRules
     }
 
     public static bool HasLiveChip(Slot slot) => slot.chip is { IsAlive: true };
+
+    /// <summary>
+    /// A special aimed at the cell breaks its coffee or suds before any hit lands, so neither spreads after this move.
+    /// A suds generator is never broken and stops nothing.
+    /// </summary>
+    public static void MarkCrushed(Slot slot)
+    {
+        if (slot.CheckModifier(static m => m is Coffee { IsAlive: true }))
+            Coffee.crushed = true;
+        if (slot.GetCurrentContent() is Suds { sudsGenerator: false, IsAlive: true })
+            Suds.crushed = true;
+    }
 }

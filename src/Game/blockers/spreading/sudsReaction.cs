@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Model;
@@ -12,12 +11,9 @@ using GameCore;
 namespace Game.Blockers.Spreading;
 
 /// <summary>After a move in which no suds was broken, suds swallow one plain chip next to them, or a bomb when no plain chip is left.</summary>
-public sealed class sudsReaction : Reaction
+public sealed class sudsReaction : SpreadReaction
 {
     public const int SpreadSound = 37;
-
-    /// <summary>The move count of the last spread; -1 when built.</summary>
-    public int curMoveCount = -1;
 
     /// <summary>Made once per level: a flag left by the last move of the previous level does not cancel this level's first spread.</summary>
     public sudsReaction()
@@ -25,45 +21,32 @@ public sealed class sudsReaction : Reaction
         Suds.crushed = false;
     }
 
-    public override int GetPriority() => 1;
+    protected override bool crushed
+    {
+        get => Suds.crushed;
+        set => Suds.crushed = value;
+    }
 
     public override ReactionType GetReactionType() => ReactionType.Match;
 
-    public override IEnumerator React()
+    protected override bool MaySpread() => GlobalData.Instance.IsStartLevel;
+
+    protected override List<Slot> Cells() =>
+        Slot.allActive.Values.Where(static s => s.IsAlive && s.GetCurrentContent() is Suds).ToList();
+
+    protected override bool Spread(List<Slot> cells)
     {
-        var global = GlobalData.Instance;
-        if (!global.IsStartLevel)
-            yield break;
-        if (global.moveCount == 0)
-        {
-            curMoveCount = -1;
-            yield break;
-        }
-
-        var cells = Slot.allActive.Values.Where(static s => s.IsAlive && s.GetCurrentContent() is Suds).ToList();
-        if (cells.Count == 0)
-            yield break;
-        yield return SpreadRules.WaitForEffects();
-        if (global.moveCount == curMoveCount)
-            yield break;
-        curMoveCount = global.moveCount;
-        if (Suds.crushed)
-        {
-            Suds.crushed = false;
-            yield break;
-        }
-
         var candidates = SpreadRules.Neighbours(cells, static s => s.chip is SimpleChip { IsAlive: true });
         if (candidates.Count == 0)
             candidates = SpreadRules.Neighbours(cells, static s => s.chip is IBomb && s.chip.IsAlive);
         if (candidates.GetRandom() is not { } target || FieldAssistant.main is not { } field)
-            yield break;
+            return false;
         // Swallowed, not destroyed: no points and no goal.
         var chip = target.chip!;
         target.DetachContent(chip);
         chip.Kill();
         field.Add<Suds>(target, ItemColor.Unknown);
         BlockerSession.PlayBoardSound(SpreadSound);
-        yield return ReactionResult.Gravity;
+        return true;
     }
 }

@@ -8,8 +8,8 @@ public sealed class ReferenceValues
 {
     private static readonly WorldSlot<ReferenceValues> slot = new();
 
-    /// <summary>Reads a value by name; plugged in by the kit's reference table.</summary>
-    public Func<string, int>? Source { get; set; }
+    /// <summary>Reads a value by name: the kit's reference table unless another source is plugged in.</summary>
+    public Func<string, int>? Source { get; set; } = Kit.Reference.Get;
 
     public static ReferenceValues Of(World world) => slot.GetOrCreate(world, static () => new ReferenceValues());
 

@@ -10,38 +10,27 @@ public sealed partial class JsonReskinManager
     /// <summary>After a renewal that failed for good, the next one waits this long.</summary>
     public const int ExtendRetrySeconds = 30;
 
-    private (NamedRequest Request, int Type, int Idx, List<Action?> Waiting)? passClaim;
+    private readonly ClaimGuard passClaim = new();
+    private readonly ClaimGuard roomRewardClaim = new();
 
     public int ViewAdBooster => send_game_prepare.viewADBooster;
 
     public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
 
-    /// <summary>Longest wait for a server address before the client gives up connecting.</summary>
-    public const float ConnectWaitSeconds = 60f;
-
     /// <summary>
     /// Waits, frame by frame, for the server's host:port (an embedded server may still be starting), then points the
-    /// client at it and starts the start-up chain. A loopback server gets the traffic log, which redacts every secret.
+    /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline.
+    /// A loopback server gets the traffic log, which redacts every secret.
     /// </summary>
-    public Engine.Routines.Routine ConnectWhenReady(Func<string?> address) => StartRoutine(Connect(address));
+    public Engine.Routines.Routine ConnectWhenReady(Task<string?> address) => StartRoutine(Connect(address));
 
-    private System.Collections.IEnumerator Connect(Func<string?> address)
+    private System.Collections.IEnumerator Connect(Task<string?> address)
     {
-        var waited = 0f;
-        string? text;
-        while ((text = address()) is null)
-        {
-            if (waited > ConnectWaitSeconds)
-            {
-                Engine.Diagnostics.Log.Warning("No game server address came; the client stays offline.");
-                yield break;
-            }
+        while (!address.IsCompleted)
             yield return null;
-            waited += GameObject.World.Time.UnscaledDeltaTime;
-        }
-        if (!ServerAddress.TryParse(text, out var server))
+        if (!address.IsCompletedSuccessfully || !ServerAddress.TryParse(address.Result, out var server))
         {
-            Engine.Diagnostics.Log.Warning("The game server address is not host:port; the client stays offline.");
+            Engine.Diagnostics.Log.Warning("No usable game server address; the client stays offline.");
             yield break;
         }
         var loopback = server.Host is "localhost" || System.Net.IPAddress.TryParse(server.Host, out var ip) && System.Net.IPAddress.IsLoopback(ip);
@@ -122,27 +111,23 @@ public sealed partial class JsonReskinManager
         Send("shop/getRoomServiceReward", action);
     }
 
-    /// <summary>
-    /// Claims a pass stage. A second claim of the stage while the first is still on its way is not sent; its action
-    /// runs with the first claim's outcome. Once that claim has ended, the stage may be claimed again.
-    /// </summary>
-    public void Send1407(int type, int idx, Action? action)
+    /// <summary>Claims a pass stage; a repeat while the claim is on its way is not sent twice.</summary>
+    public void Send1407(int type, int idx, Action? action) => passClaim.Claim((type, idx), action, done =>
     {
-        if (passClaim is { } claim && !claim.Request.IsSettled && claim.Type == type && claim.Idx == idx)
-        {
-            claim.Waiting.Add(action);
-            return;
-        }
         send_shop_getHotelPassReward.type = type;
         send_shop_getHotelPassReward.idx = idx;
-        var waiting = new List<Action?> { action };
-        void Run()
+        return Send(ReplyRows.PassReward, done);
+    });
+
+    /// <summary>Claims a room set's progression reward; a repeat while the claim is on its way is not sent twice.</summary>
+    public void RewardUserRoomTask(int progressionIdx, int roomSetId, int mIdx, Action? action) =>
+        roomRewardClaim.Claim((progressionIdx, roomSetId), action, done =>
         {
-            foreach (var waiter in waiting)
-                waiter?.Invoke();
-        }
-        passClaim = (Send(ReplyRows.PassReward, Run, _ => { }), type, idx, waiting);
-    }
+            Core.Global.GlobalData.Instance.RewardBoxOpenIdx = mIdx;
+            send_lobby_getTaskProgressReward.progressionIdx = progressionIdx;
+            send_lobby_getTaskProgressReward.roomSetId = roomSetId;
+            return Send("lobby/getTaskProgressReward", done);
+        });
 
     /// <summary>Asks for the player record again in merge mode: the new record keeps the live lists.</summary>
     public void OnlyUserInfoEtcData()

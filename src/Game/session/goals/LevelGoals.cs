@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Blockers.Model;
 using Game.Board.Field;
 using Game.Board.Level;
 using GameCore;
@@ -29,6 +30,9 @@ public static class LevelGoals
             goal.SetInfo(record, session);
             session.goals.Add(goal);
         }
+
+        foreach (var fault in GoalExclusivity.Faults(session.design, session.goals.OfType<ILevelGoal>().ToList()))
+            Log.Error(fault);
     }
 
     /// <summary>One live counter set per goal, in goal order; each goal draws its counters at once.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Board;
 using Game.Board.Level;
 using Game.Core.Sound;
+using Game.Specials.Chips;
 
 namespace Game.Session.Goals;
 
@@ -28,7 +29,13 @@ public sealed class PhoneGoal : NumberGoal, IScrollSettingGoal
 
     public static bool CheckTarget(string? contectName) => contectName == phoneName;
 
-    public override int GetAssess(Slot slot) => CheckTarget(slot.GetCurrentContent()?.Name) ? 3 : 0;
+    /// <summary>A chip with a star rates 10, a phone 3.</summary>
+    public override int GetAssess(Slot slot)
+    {
+        if (slot.chip is SimpleChip chip && chip.CheckOnStarCollect())
+            return 10;
+        return CheckTarget(slot.GetCurrentContent()?.Name) ? 3 : 0;
+    }
 
     public bool CheckActiveGoal() => targetCount > 0 && LiveCopies(target).Exists(static c => c.isActiveContent);
 

@@ -27,11 +27,18 @@ public sealed class ShowGoalManager : Behaviour
     public List<Behaviour> gradients = [];
 
     /// <summary>Receives the end of the presentation's animation.</summary>
-    public void AniEnd() => GameObject.SetActive(false);
+    public void AniEnd()
+    {
+        if (SessionInfo.current is { } session)
+            session.showGoalEnd = true;
+        GameObject.SetActive(false);
+    }
 
     protected override void OnEnable()
     {
         SoundManager.instance.PlayMatch3(SoundManager.MATCH3_315);
+        if (SessionInfo.current is { } session)
+            session.showGoalEnd = false;
         var global = GlobalData.Instance;
         foreach (var image in iconTarget)
             image.GameObject.SetActive(false);
@@ -47,7 +54,7 @@ public sealed class ShowGoalManager : Behaviour
             iconTarget[i].GameObject.SetActive(true);
             textTargetCount[i].Text = info.count ?? "";
             iconTarget[i].Color = info.color;
-            iconTarget[i].Sprite = info.icon;
+            iconTarget[i].Sprite = GoalIcons.CheckSimpleChip(info.icon);
         }
 
         if (miz_char != null && panel_root != null)

@@ -7,17 +7,25 @@ namespace Game.Session.Pipeline;
 /// <summary>Bonus: the level's completion bonus plays one turn, the board settles, and the next check comes back here until it is complete.</summary>
 public sealed class BonusHandler(LevelRule rule) : ModeHandler(rule)
 {
+    /// <summary>Bonus turns in a row that spend no move and score nothing, after which the bonus is taken as done.</summary>
+    public const int MaxIdleTurns = 2;
+
+    private int idleTurns;
+
     public override IEnumerator Before()
     {
         session.Save(false);
         rule.bonus ??= EmitBonus(session.design.bonus);
-        if (skip || rule.bonus == null || rule.bonus.IsComplete())
+        if (skip || rule.bonus == null || rule.bonus.IsComplete() || idleTurns >= MaxIdleTurns)
         {
             yield return PlayingMode.YouWin;
             yield break;
         }
 
+        // A bonus with nothing to work on (no plain chip left for its bombs) must not keep the level from its win.
+        var (moves, score) = (session.GetMovesCount(), session.score);
         yield return rule.StartRoutine(rule.bonus.Logic());
+        idleTurns = moves == session.GetMovesCount() && score == session.score ? idleTurns + 1 : 0;
         yield return skip ? PlayingMode.YouWin : PlayingMode.Gravity;
     }
 

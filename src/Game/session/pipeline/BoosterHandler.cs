@@ -33,6 +33,7 @@ public sealed class BoosterHandler : ModeHandler
             yield break;
         }
 
+        rule.BeginTurn();
         var screens = neighbours.Screens;
         if (screens?.IsShowGoalActive == true)
         {

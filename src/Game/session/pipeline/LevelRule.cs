@@ -63,6 +63,24 @@ public abstract class LevelRule : ILiveContent, IBoardRule
     /// <summary>The level's completion bonus, emitted on first use.</summary>
     public CompleteBonus? bonus;
 
+    /// <summary>
+    /// Matching passes that resolved matches, and hand-overs of an unsettled waiting board back to Gravity, since the
+    /// player's last action; a turn never runs more than <see cref="MaxCascades"/>.
+    /// </summary>
+    public int cascades;
+
+    /// <summary>
+    /// Cascades in one turn after which the board is taken as one that never settles (a level of one colour, say): the
+    /// turn ends on the out-of-moves road instead of matching on for ever.
+    /// </summary>
+    public const int MaxCascades = 100;
+
+    /// <summary>The turn ran out of cascades; the end-of-turn check takes the out-of-moves road until a continue.</summary>
+    public bool IsTurnOverrun => cascades >= MaxCascades;
+
+    /// <summary>A swap, a tap or a booster of the player starts a new turn.</summary>
+    public void BeginTurn() => cascades = 0;
+
     private ModeHandlers? handlers;
 
     /// <summary>The counter of hit waves: every resolved match, counted player action and some special actions add 1.</summary>
@@ -130,6 +148,9 @@ public abstract class LevelRule : ILiveContent, IBoardRule
     {
         yield break;
     }
+
+    /// <summary>The picture a goal panel shows for a counter's icon: plain-chip pictures in their goal versions.</summary>
+    public string? CheckSimpleChip(string? sprite) => Goals.GoalIcons.CheckSimpleChip(sprite);
 
     /// <summary>Starts the session routine and the board's touch input on the rule's object.</summary>
     public void Run()

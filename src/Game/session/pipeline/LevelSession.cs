@@ -8,6 +8,7 @@ using Game.Core.Global;
 using Game.Core.Pages;
 using Game.Core.Profile;
 using Game.Core.Scenes;
+using Game.Session.Goals;
 using GameCore;
 
 namespace Game.Session.Pipeline;
@@ -47,7 +48,7 @@ public static class LevelSession
 
         if (global.state == GlobalData.GoMain)
         {
-            var lobby = GoToLobby(session, global);
+            var lobby = GoToLobby(rule, session, global);
             while (lobby.MoveNext())
                 yield return lobby.Current;
             yield break;
@@ -89,7 +90,8 @@ public static class LevelSession
         global.collectionEffects_List.Clear();
         if (FieldAssistant.main is { } field)
             yield return rule.StartRoutine(field.CreateField());
-        if (!rule.IsThereAnyMoves())
+        // A new board opens with a move and without a ready line, whatever colours the level fixed.
+        if (!rule.IsThereAnyMoves() || rule.IsThereAnySolutions())
         {
             Log.Info("There is no any moves");
             rule.Shuffle(true);
@@ -98,6 +100,7 @@ public static class LevelSession
         UIAssistant.main?.ShowPage("Field");
         while (CPanel.uiAnimation > 0)
             yield return null;
+        GoalIcons.Collect(session, rule.CheckSimpleChip);
         if (global.state == GlobalData.GoMain)
             yield break;
 
@@ -143,10 +146,19 @@ public static class LevelSession
         M3SceneManager.instance?.InfoUpOff();
     }
 
-    // The lobby shows the level-start popup of this level: no board is built and nothing is saved.
-    private static IEnumerator GoToLobby(SessionInfo session, GlobalData global)
+    // The lobby shows the level-start popup of this level: its goal counters are made, no board is built, nothing is saved.
+    private static IEnumerator GoToLobby(LevelRule rule, SessionInfo session, GlobalData global)
     {
         ItemCounter.RefreshAll();
+        // The level-start popup shows these counters and icons.
+        foreach (var counter in LevelGoals.EmitCounters(session))
+        {
+            counter.Transform.SetParent(rule.Transform, false);
+            counter.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            counter.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+
+        GoalIcons.Collect(session, rule.CheckSimpleChip);
         while (!global.bNetInit)
             yield return null;
         if (M3SceneManager.instance?.CheckSceneKind(GlobalData.SceneKind.Main) == true)

@@ -53,6 +53,8 @@ public sealed class OutOfMovesFlow(LevelRule rule)
         yield return popup.IsContinueAD ? screens.LogicMovePlusAD(bonusMoves) : screens.LogicMovePlus();
         rule.eachMoveReaction = SessionInfo.current!.GetMovesCount();
         rule.isCheckOnemore = true;
+        // A continue gives a board that cascaded without end a fresh turn.
+        rule.BeginTurn();
         yield return PlayingMode.Matching;
     }
 

@@ -9,7 +9,7 @@ namespace Game.Session.Pipeline;
 
 /// <summary>
 /// ResourceChecking, the end of a turn: back to Gravity while anything is still under way on the board; then Wait with
-/// moves left, or, once the last settling cycle has run, the out-of-moves flow.
+/// moves left, or, once the last settling cycle has run (or the turn cascaded without end), the out-of-moves flow.
 /// </summary>
 public sealed class ResourceCheckingHandler(LevelRule rule) : ModeHandler(rule)
 {
@@ -42,7 +42,7 @@ public sealed class ResourceCheckingHandler(LevelRule rule) : ModeHandler(rule)
             yield break;
         }
 
-        if (session.GetMovesCount() >= 1)
+        if (session.GetMovesCount() >= 1 && !rule.IsTurnOverrun)
         {
             // Only a placed item needs the board settled again; a goal item nowhere to go must not hold the turn.
             var placed = TurnEndItems.PlaceMacarons(session)

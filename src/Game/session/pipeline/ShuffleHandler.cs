@@ -15,8 +15,8 @@ public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
         {
             if (!rule.Shuffle(false))
             {
-                // No arrangement with a move exists: nothing the player could do would end the level.
-                yield return PlayingMode.YouLose;
+                // No arrangement with a move: the end-of-turn check decides, with its continue offer and the boosters.
+                yield return PlayingMode.ResourceChecking;
                 yield break;
             }
 

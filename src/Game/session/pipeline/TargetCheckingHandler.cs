@@ -43,6 +43,9 @@ public sealed class TargetCheckingHandler(LevelRule rule) : ModeHandler(rule)
             yield return WaitSeconds.Of(0.1f);
             var bombs = BoardChecks.ActiveBombSlots();
             global.cntPowerUp = bombs.Count;
+            // The counters show their met state before the banner covers the board.
+            foreach (var goal in session.goals.OfType<Goals.ILevelGoal>())
+                goal.ForceUpdateCounters();
             screens?.ShowLevelComplete(global.selectLv?.difficult ?? session.design.difficult);
             for (var kind = 0; kind < InGameBoosterKinds; kind++)
                 camera?.ChangeParentInGameBooster(kind, false);

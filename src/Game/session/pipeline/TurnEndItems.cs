@@ -5,6 +5,7 @@ using Game.Blockers.Items;
 using Game.Blockers.Overlays;
 using Game.Blockers.Spreading;
 using Game.Board;
+using Game.Board.Camera;
 using Game.Board.Field;
 using Game.Session.Goals;
 using GameCore;
@@ -14,6 +15,8 @@ namespace Game.Session.Pipeline;
 /// <summary>The board pieces the end-of-turn check finishes or hands out before the player moves again.</summary>
 public static class TurnEndItems
 {
+    private const string clockName = "Clock";
+
     /// <summary>
     /// Hits every active slot's current content of kind <typeparamref name="T"/> left at layer 0; whether any hit took.
     /// </summary>
@@ -37,6 +40,40 @@ public static class TurnEndItems
             || ILiveContent.Contains<Macaron>() || ILiveContent.Contains<DessertStand>())
             return false;
         return Place(MacaronGoal.macaronName, MacaronGoal.targetCount, static _ => true);
+    }
+
+    /// <summary>
+    /// Places the macarons emptied dessert stands could not place yet, newest first, while the board holds fewer macarons
+    /// than the goal asks; an entry stays while no chip may take it. Whether any was placed.
+    /// </summary>
+    public static bool PlaceQueuedMacarons()
+    {
+        if (FieldAssistant.main is not { } field)
+            return false;
+        var queue = Game.Core.Global.GlobalData.Instance.create_reference;
+        var taken = GameCamera.main?.DestoryMacaron;
+        var placed = false;
+        for (var i = queue.Count - 1; i >= 0; i--)
+        {
+            if (queue[i] is not { createName: MacaronGoal.standName, reference: ISlotContent reference })
+                continue;
+            var candidates = ILiveContent.all.OfType<IChip>()
+                .Where(chip => DessertStand.IsMacaronSpot(chip, taken) && (chip.original ?? chip.GameObject).Name != clockName)
+                .ToList();
+            if (candidates.Count == 0)
+                continue;
+            queue.RemoveAt(i);
+            if (ILiveContent.GetAll<Macaron>().Count >= MacaronGoal.targetCount)
+                continue;
+            if (candidates.GetRandom()?.slot is { } slot)
+            {
+                taken?.Add(slot);
+                field.Add(reference, slot, ItemColor.Unknown);
+                placed = true;
+            }
+        }
+
+        return placed;
     }
 
     /// <summary>The luggage owed to an open luggage goal on a trolley level once no luggage or trolley is left; whether any was placed.</summary>

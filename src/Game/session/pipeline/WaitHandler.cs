@@ -19,6 +19,13 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
         global.IsCreatePartyBalloon = false;
         if (BoardChecks.AnyChipCanFall() || BoardIndex.AnyActiveSlotDestroying())
         {
+            rule.cascades++;
+            yield return PlayingMode.Gravity;
+            yield break;
+        }
+
+        if (!goalsComplete && TurnEndItems.PlaceQueuedMacarons())
+        {
             yield return PlayingMode.Gravity;
             yield break;
         }
@@ -72,7 +79,11 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
             return PlayingMode.Gravity;
         var unsettled = SettledBoardScan.IsUnsettled();
         if (PartyBalloonGenerator.CreateQueued() || unsettled)
+        {
+            // A board that never settles counts against the turn as a cascade does.
+            rule.cascades++;
             return PlayingMode.Gravity;
+        }
         neighbours.Camera?.ClearTurnLists();
         if (goalsComplete)
             return PlayingMode.TargetChecking;

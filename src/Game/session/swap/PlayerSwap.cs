@@ -10,6 +10,7 @@ using Game.Blockers.Spreading;
 using Game.Board;
 using Game.Board.Field;
 using Game.Session.SwapRule;
+using Game.Specials.Chips;
 using Game.Specials.Mixes;
 using GameCore;
 
@@ -125,6 +126,9 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
     {
         var first = chipA!;
         var second = chipB!;
+        // The colour bomb's mixes hit what stands around the cell the move ended on.
+        if (SessionAssistant.main is { IsAlive: true } assistant)
+            assistant.lastMoveSlotPos = bClickAndClick ? a : b;
         for (progress = 0f; progress < rule.swap_duration; progress += Time.DeltaTime)
         {
             // The chip the player picked first travels onto its partner.
@@ -136,6 +140,9 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
             yield return null;
         }
 
+        // A plain chip the mix consumes still shows its star and counts for the chip event.
+        (first as SimpleChip)?.CheckMixStartCollect();
+        (second as SimpleChip)?.CheckMixStartCollect();
         var mix = Content.Emit(row.mix)!;
         mix.Transform.Position = second.Transform.Position;
         MatchThreeSwapRule.lastSwaped = [a, b];
@@ -190,6 +197,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         }
 
         Project.onSwapSuccess?.Invoke();
+        rule.BeginTurn();
         var session = SessionInfo.current!;
         var moveSpent = !bNotChip;
         if (moveSpent)

@@ -134,6 +134,7 @@ public static class SwapTap
         }
 
         rule.matchDate += 1;
+        rule.BeginTurn();
         if (rule.GetMode() == PlayingMode.Wait)
             rule.SetMode(PlayingMode.Matching);
     }

@@ -59,6 +59,7 @@ public sealed class ButterflyDestroy
         var target = own == null ? null : ChooseTarget(own, neighbours);
         if (target != null && own != null)
         {
+            SpreadRules.MarkCrushed(target);
             Butterfly.stack.Add(target);
             yield return Rise();
             HitNeighbours(own, neighbours);

@@ -1,3 +1,4 @@
+using Game.Blockers.Spreading;
 using System.Collections;
 using System.Numerics;
 using Engine.Animation;
@@ -112,6 +113,7 @@ public sealed class ButterflyMixing
                 GlobalData.Instance.Co_IE_boosterDoubleButterflyMixing(candidates, own, launch, butterfly.mixingNodeEffect, butterfly, butterfly.trfLandAtk);
         }
 
+        targets.ForEach(SpreadRules.MarkCrushed);
         Butterfly.stack.AddRange(targets);
         IChip.Explode(launch, ButterflyDestroy.pullRadius, ButterflyDestroy.pullForce);
         foreach (var target in targets)

@@ -1,3 +1,4 @@
+using Game.Blockers.Spreading;
 using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
@@ -89,6 +90,7 @@ public class GrayBomb : IChip, IBomb, IColorBombClaim
             if (member.position.EightSideDistanceTo(centre) != distance)
                 continue;
             SpecialActions.HitAndClaim(member, context);
+            SpreadRules.MarkCrushed(member);
         }
     }
 

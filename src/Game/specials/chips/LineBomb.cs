@@ -79,7 +79,10 @@ public abstract class LineBomb : IChip
         }
     }
 
-    /// <summary>The cell hit; the gray line bomb also marks a plain chip left there as hit.</summary>
+    /// <summary>
+    /// The cell hit; the gray line bomb hits a cell under ink without its context, which ink ignores, and marks a plain
+    /// chip left there as hit.
+    /// </summary>
     public static void Hit(int2 coord, int offset, Side offsetSide, List<int2> hitted, HitContext? context, bool gray)
     {
         var target = LineSweep.Target(coord, offset, offsetSide);
@@ -88,7 +91,8 @@ public abstract class LineBomb : IChip
         hitted.Add(target);
         if (!Slot.allActive.TryGetValue(target, out var hitSlot))
             return;
-        if (SpecialActions.HitAndClaim(hitSlot, context) is { } plain && gray)
+        var under = gray && hitSlot.CheckModifier(static m => m is Blockers.Overlays.Ink) ? null : context;
+        if (SpecialActions.HitAndClaim(hitSlot, under) is { } plain && gray)
             plain.isHit = true;
     }
 }

@@ -58,6 +58,9 @@ public sealed class NodeBombStrike
         if (!bothColorBombs)
             Launch(ordered, template);
         PlaceMixEffect(bothColorBombs);
+        // Two colour bombs strike nothing: the whole-board effect does the work and claims no chip.
+        if (bothColorBombs)
+            yield break;
         foreach (var target in ordered)
         {
             if (target.GetCurrentContent() is SimpleChip plain)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Game.Board;
 using Game.Core.Global;
+using Game.Core.Kit;
 
 namespace Game.Specials.Effects;
 
@@ -26,11 +27,19 @@ public class CollectionEffect : NodeEffect
 
     public SpriteRenderer?[] jamjars = [];
 
-    /// <summary>Copies the picture of the item's "Icon" child; an item without one leaves the icon as it is.</summary>
+    /// <summary>
+    /// Copies the picture of the item's "Icon" child, in the given colour when that child switches pictures by colour; an
+    /// item without one leaves the icon as it is.
+    /// </summary>
     public void SetItem(ISlotContent item, ItemColor color = ItemColor.Unknown)
     {
-        if (icon != null && IconOf(item)?.GameObject.GetComponent<SpriteRenderer>() is { Sprite: not null } source)
-            icon.Sprite = source.Sprite;
+        if (icon == null || IconOf(item)?.GameObject is not { } source)
+            return;
+        // A picture that switches by colour shows the given colour's picture.
+        if (color.IsPhysicalColor() && source.GetComponent<SetSpriteColor>()?.GetSprite(color) is { Length: > 0 } colored)
+            icon.Sprite = colored;
+        else if (source.GetComponent<SpriteRenderer>() is { Sprite: not null } picture)
+            icon.Sprite = picture.Sprite;
     }
 
     /// <summary>Replaces the picture; with the new sprite's size known, the icon keeps the size it shows.</summary>

@@ -1,3 +1,4 @@
+using Game.Blockers.Spreading;
 using System.Collections;
 using System.Numerics;
 using Engine.Routines;
@@ -79,7 +80,11 @@ public abstract class StrikeEffect : IEffect
 
     private Transform? onDeathChild;
 
-    public void SetTarget(Slot slot) => target_slot = slot;
+    public void SetTarget(Slot slot)
+    {
+        target_slot = slot;
+        SpreadRules.MarkCrushed(slot);
+    }
 
     public void SetTarget(Transform aim) => target = aim;
 

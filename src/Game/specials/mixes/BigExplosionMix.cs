@@ -60,8 +60,7 @@ public class BigExplosionMix : IntroMix
 
     public override IEnumerator Destroying()
     {
-        while (!bAniEnd)
-            yield return null;
+        yield return AfterIntro();
         if (position == null)
             yield break;
         var group = HitGroup(position);

@@ -74,8 +74,7 @@ public class CrossExplosionMix : IntroMix
 
     public override IEnumerator Destroying()
     {
-        while (!bAniEnd)
-            yield return null;
+        yield return AfterIntro();
         var area = SessionInfo.current?.activeArea;
         if (position == null || area == null)
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Engine.Animation;
 using Game.Board;
@@ -34,5 +35,16 @@ public abstract class IntroMix : IChipMix
         holdBoard();
         SoundManager.instance.PlayMatch3(SoundManager.MATCH3_314);
         return true;
+    }
+
+    /// <summary>
+    /// Waits for the intro to end, and for one frame at least: the swap takes both chips out of their slots only after
+    /// activating the mix, and a mix without an intro must not hit them.
+    /// </summary>
+    protected IEnumerator AfterIntro()
+    {
+        do
+            yield return null;
+        while (!bAniEnd);
     }
 }

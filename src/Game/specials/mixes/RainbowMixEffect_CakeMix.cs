@@ -1,3 +1,4 @@
+using Game.Blockers.Spreading;
 using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
@@ -67,6 +68,7 @@ public class RainbowMixEffect_CakeMix : Behaviour
             if (coord.EightSideDistanceTo(centre) != distance)
                 continue;
             SpecialActions.HitAndClaim(slot, context);
+            SpreadRules.MarkCrushed(slot);
             ring.Add(slot);
         }
 

@@ -166,6 +166,22 @@ public sealed class SandwitchesMakerTests : BigObjectFixture
         Assert.False(maker.IsAlive);
     }
 
+    [Fact]
+    public void A_sweep_over_all_four_cells_throws_each_sandwich_once()
+    {
+        var maker = Maker(2);
+        NewWave();
+
+        foreach (var cell in maker.slots.ToList())
+            cell.Hit(new HitContext([cell], HitReason.Cleaner));
+        for (var i = 0; i < 4; i++)
+            Settle();
+
+        Assert.Equal(Enumerable.Range(0, 2).SelectMany(_ => Enumerable.Range(0, 5)), maker.checks.Select(c => c.idx));
+        Assert.Equal(2, Sandwiches());
+        Assert.False(maker.IsAlive);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

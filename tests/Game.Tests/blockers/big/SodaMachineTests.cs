@@ -201,4 +201,34 @@ public sealed class SodaMachineTests : BigObjectFixture
 
         Assert.Equal((ItemColor.Green, ItemColor.Yellow), (machine.color_left, machine.color_right));
     }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(3, 3)]
+    public void A_resumed_machine_keeps_only_the_bottles_it_had_left_and_leaves_once_they_are_out(int leftOut, int rightOut)
+    {
+        var machine = Machine();
+        CountBottles();
+        NewWave();
+        for (var i = 0; i < leftOut; i++)
+            machine.HitLeft();
+        for (var i = 0; i < rightOut; i++)
+            machine.HitRight();
+        Assert.True(world.StepUntil(() => GlobalData.Instance.obj_soda.Count == 0, 1200), "the bottles never played");
+        var xml = new XElement(BigObjectTemplates.sodaName);
+        machine.Serialize(xml);
+        machine.Kill();
+        counted.Clear();
+
+        var restored = new SlotContent(BigObjectTemplates.sodaName, SlotContent.Type.Block);
+        machine.Deserialize(xml, restored);
+        var resumed = PlaceBig<SodaMachine>(BigObjectTemplates.sodaName, 2, 2, record => record.parameters.AddRange(restored.parameters));
+        Assert.Equal([3 - leftOut, 3 - rightOut], resumed.mCnt);
+        NewWave();
+        resumed.slot!.Hit(new HitContext(HitReason.Cleaner));
+
+        Assert.True(world.StepUntil(() => !resumed.IsAlive, 1200), "the machine stayed");
+        Assert.Equal(6 - leftOut - rightOut, counted.Count);
+    }
 }

@@ -69,6 +69,25 @@ public sealed class SpreadingTests : OverlayFixture
         Assert.Single(At(1, 0).Content().OfType<Coffee>());
     }
 
+    [Theory]
+    [InlineData("c..", false)]
+    [InlineData("u..", true)]
+    public void AFlightAimedAtACoffeeOrSudsStopsItsSpreadForThatMove(string row, bool suds)
+    {
+        Build(Level(row, "..."));
+        GlobalData.Instance.moveCount = 1;
+        GlobalData.Instance.IsStartLevel = true;
+        Reaction reaction = suds ? new sudsReaction() : new coffeeReaction();
+
+        var aimed = Slot.allActive.Values.Single(static s => s.Content().Any(static c => c is Coffee or Suds));
+        new Engine.Scene.GameObject("Flight").AddComponent<Game.Specials.Effects.NodeEffect>().SetTarget(aimed);
+
+        Assert.Null(RunReaction(reaction));
+        Assert.Single(Slot.allActive.Values, static s => s.Content().Any(static c => c is Coffee or Suds));
+        GlobalData.Instance.moveCount = 2;
+        Assert.Equal(ReactionResult.Gravity, RunReaction(reaction));
+    }
+
     [Fact]
     public void ACellNextToTwoCoffeesIsOneCandidate()
     {

@@ -88,7 +88,7 @@ public class ShippedLevelsTests
             .ToHashSet();
         string[] pieces =
         [
-            .. BlockerTemplates.names, .. ItemTemplates.names, .. BigObjectTemplates.names,
+            .. BlockerTemplates.names.Where(static n => !n.EndsWith("Surface", StringComparison.Ordinal)), .. ItemTemplates.names, .. BigObjectTemplates.names,
             .. OverlayTemplates.names.Where(static n => !n.EndsWith("Surface", StringComparison.Ordinal)),
             SpecialTemplates.horizontalBomb, SpecialTemplates.verticalBomb, SpecialTemplates.horizontalGrayBomb,
             SpecialTemplates.verticalGrayBomb, SpecialTemplates.grayBomb, SpecialTemplates.iceChip, SpecialTemplates.customChip,

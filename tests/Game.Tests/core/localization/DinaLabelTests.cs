@@ -96,4 +96,20 @@ public sealed class DinaLabelTests : KitServiceTest
         LocalizationAssistant.main.current_language = Language.French;
         Assert.Equal("Default", label.GetFont());
     }
+
+    [Theory]
+    [InlineData(7, 5, "2")]
+    [InlineData(3, 5, "0")]
+    public void The_extra_lives_word_is_the_lives_above_the_refilling_slots(int lives, int slots, string shown)
+    {
+        Profile((ItemID.life, lives), (ItemID.lifeslot, slots));
+
+        var label = Label(l =>
+        {
+            l.text = "{extra}";
+            l.masks.Add(new DinaLabel.Mask("extra") { value = "ExtraLifesCount" });
+        });
+
+        Assert.Equal(shown, label.label!.Text);
+    }
 }

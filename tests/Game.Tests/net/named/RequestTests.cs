@@ -75,6 +75,20 @@ public class RequestTests
             Assert.Equal(44, (int)team);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not a/host")]
+    public void Without_a_usable_server_address_the_client_stays_offline(string? address)
+    {
+        using var w = new NamedClientWorld();
+
+        w.Client.ConnectWhenReady(Task.FromResult(address));
+        w.Settle(0.1f);
+
+        Assert.Empty(w.Server.Requests);
+        Assert.Contains(w.World.Logged, l => l.Message.Contains("client stays offline", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_start_up_chain_runs_in_order_and_a_second_run_takes_the_tables_from_the_cache()
     {

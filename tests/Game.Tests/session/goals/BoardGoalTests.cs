@@ -95,6 +95,20 @@ public class BoardGoalTests : GoalTest
         Assert.True(goal.IsComplete());
     }
 
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public void ThePhoneGoalRatesAPlainChipWithAStarAboveAPhone(bool star, int worth)
+    {
+        var goal = Goal<PhoneGoal>(nameof(PhoneGoal), ("count", 3));
+        var cell = Cell(0, 0);
+        var chip = new GameObject("SimpleChip").AddComponent<Game.Specials.Chips.SimpleChip>();
+        chip.IsStarCollect = star;
+        cell.chip = chip;
+
+        Assert.Equal(worth, goal.GetAssess(cell));
+    }
+
     private static Slot Cell(int x, int y)
     {
         var slot = new GameObject($"Slot_{x}x{y}").AddComponent<Slot>();

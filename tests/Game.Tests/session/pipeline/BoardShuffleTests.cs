@@ -89,13 +89,13 @@ public sealed class BoardShuffleTests : PipelineFixture
     }
 
     [Fact]
-    public void A_board_for_which_no_arrangement_has_a_move_ends_in_a_loss()
+    public void A_board_for_which_no_arrangement_has_a_move_goes_to_the_end_of_turn_check()
     {
         BuildBoard();
         session.goals.Add(new ScriptedGoal());
         levelRule.anyMoves = static () => false;
 
-        Assert.Equal(PlayingMode.YouLose, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
+        Assert.Equal(PlayingMode.ResourceChecking, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
     }
 }
 

@@ -2,12 +2,27 @@ using System.Collections;
 using Game.Core.Global;
 using Game.Core.Profile;
 using Game.Session;
+using Game.Session.Goals;
 using Game.Session.Pipeline;
 
 namespace Game.Tests.Session.Pipeline;
 
 public sealed class LevelEndTests : PipelineFixture
 {
+    /// <summary>A met goal that counts how often its counters were redrawn.</summary>
+    private sealed class RedrawnGoal : ILevelGoal
+    {
+        public int redrawn;
+
+        public override bool IsComplete() => true;
+
+        public override void ShowValue(TargetCounter counter) => redrawn++;
+
+        public override int GetAssess(Game.Board.Slot slot) => 0;
+
+        protected override string PreviewTarget(Game.Board.Level.LevelDesign design, Game.Board.Level.LevelGoalInfo info) => "";
+    }
+
     /// <summary>A bonus that needs a number of turns; each turn is one frame.</summary>
     private sealed class CountedBonus : CompleteBonus
     {
@@ -48,6 +63,21 @@ public sealed class LevelEndTests : PipelineFixture
         Assert.Equal(1, world.Services.Settings.GetInt(YouWinHandler.FirstPassKey));
         var statistic = CurrentUser.main!.sessions[7];
         Assert.Equal((1, 1, 0), (statistic.totalCount, statistic.successedCount, statistic.failedCount));
+    }
+
+    [Fact]
+    public void Met_goals_redraw_their_counters_once_as_the_goals_met_sequence_begins()
+    {
+        Screens();
+        Session(10, 4);
+        var goal = new Engine.Scene.GameObject("Goal").AddComponent<RedrawnGoal>();
+        goal.SubsribeToUpdate(new Engine.Scene.GameObject("Counter").AddComponent<TargetCounter>());
+        session.goals.Add(goal);
+
+        Assert.Equal(PlayingMode.Bonus, Handover(levelRule.SessionPipeline(PlayingMode.TargetChecking)));
+        Assert.Equal(1, goal.redrawn);
+        Assert.Equal(PlayingMode.Bonus, Handover(levelRule.SessionPipeline(PlayingMode.TargetChecking)));
+        Assert.Equal(1, goal.redrawn);
     }
 
     [Fact]

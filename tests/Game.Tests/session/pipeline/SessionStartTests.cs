@@ -58,6 +58,31 @@ public sealed class SessionStartTests : PipelineFixture
         Assert.True(startedAt - createdAt >= Game.Session.Pipeline.LevelSession.StartPause);
     }
 
+    [Theory]
+    [InlineData(GlobalData.GoGame)]
+    [InlineData(GlobalData.GoMain)]
+    public void The_start_lists_a_goal_icon_for_every_goal_counter_on_the_board_and_for_the_lobby(int state)
+    {
+        var design = Level();
+        Game.Session.Goals.GoalTemplates.Register(world.Templates);
+        Services(["MatchThreeSwapRule", .. Game.Session.Goals.GoalTemplates.names]);
+        design.goals.Add(new LevelGoalInfo(nameof(Game.Session.Goals.BombGoal)) { ["count"] = { Int = 4 } });
+        // The lobby side then waits for the network, which stays down here.
+        GlobalData.Instance.state = state;
+        GlobalData.Instance.bNetInit = false;
+        var session = new SessionInfo(design);
+        if (state == GlobalData.GoGame)
+            Game.Session.Goals.LevelGoals.EmitCounters(session);
+        assistantService.StartSession(session);
+
+        Assert.True(world.StepUntil(() => GlobalData.Instance.goalsInfos.Count > 0, 600), "no goal icon was listed");
+
+        var info = Assert.Single(GlobalData.Instance.goalsInfos);
+        Assert.Equal("4", info.count);
+        if (state == GlobalData.GoMain)
+            Assert.Single(session.rule!.Transform.Children, static c => c.GameObject.GetComponent<Game.Session.Goals.TargetCounter>() != null);
+    }
+
     [Fact]
     public void A_second_start_while_the_first_is_pending_runs_only_the_second_rule()
     {

@@ -70,6 +70,24 @@ public sealed class TurnEndItemTests : PipelineFixture
         Assert.DoesNotContain(macarons, static s => s.CheckModifier(static m => m is Snow));
     }
 
+    // One macaron is on the board; the stand's queue is placed only while the board holds fewer than the goal asks.
+    [Theory]
+    [InlineData(3, PlayingMode.Gravity, 3)]
+    [InlineData(1, null, 1)]
+    public void Macarons_an_emptied_dessert_stand_could_not_place_land_while_the_level_waits(int target, PlayingMode? next, int onBoard)
+    {
+        ItemBoard("...", "...");
+        Goal<MacaronGoal>(target);
+        Put<ISlotContent>(MacaronGoal.macaronName, 0, 0);
+        var queue = Game.Core.Global.GlobalData.Instance.create_reference;
+        for (var i = 0; i < 2; i++)
+            Game.Core.Global.GlobalData.Instance.AddCrateReference(MacaronGoal.standName, Content.GetTemplate<ISlotContent>(MacaronGoal.macaronName)!);
+
+        Assert.Equal(next, Handover(levelRule.PreSessionModes(PlayingMode.Wait)));
+        Assert.Equal(onBoard, Holding<Macaron>().Count);
+        Assert.Empty(queue);
+    }
+
     [Theory]
     [InlineData(0, false, "goal complete")]
     [InlineData(3, true, "a macaron is still on the board")]

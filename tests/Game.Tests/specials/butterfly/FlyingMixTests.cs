@@ -79,6 +79,57 @@ public sealed class FlyingMixTests : FlyingSpecialsFixture
     }
 
     [Fact]
+    public void Two_colour_bombs_swapped_together_strike_nothing_and_claim_no_chip()
+    {
+        FlyingBoard(Plain(5, 4));
+        var bomb = Place<NodeBomb>(RainbowName, At(2, 3));
+        var partner = Place<NodeBomb>(RainbowName, At(3, 3));
+        var strike = new NodeBombStrike(bomb, partner, partner);
+
+        bomb.StartRoutine(strike.Run());
+
+        Assert.Empty(strike.Strikes);
+        Assert.Equal(0, Slot.allActive.Values.Count(static s => s.chip is SimpleChip { IsRB_Crash: true }));
+    }
+
+    [Fact]
+    public void A_plain_chip_a_colour_bomb_mix_takes_shows_its_star_and_counts_for_the_chip_event()
+    {
+        FlyingBoard(Plain(5, 4));
+        ChipEvent.isOpen = static () => true;
+        Place<NodeBomb>(RainbowName, At(2, 3));
+        var partner = (SimpleChip)At(2, 2).chip!;
+        partner.color = ItemColor.Red;
+        partner.IsStarCollect = true;
+        var before = GlobalData.Instance.eventObjCnt;
+
+        swapRule.StartRoutine(swapRule.SwapByPlayerRoutine(At(2, 3), At(2, 2), false));
+        Assert.True(world.StepUntil(() => !swapRule.swaping, 600));
+        WaitFlights();
+
+        Assert.True(partner.bShowEffGetEventChip);
+        Assert.True(GlobalData.Instance.eventObjCnt > before);
+    }
+
+    [Fact]
+    public void A_colour_bomb_mix_hits_the_blocker_beside_the_cell_the_move_ended_on()
+    {
+        Game.Blockers.BlockerTemplates.Register(world.Templates);
+        FlyingBoard([nameof(Game.Blockers.Croissant)], Plain(5, 4));
+        var croissant = (Game.Blockers.Croissant)field.Add(TemplateOf<ISlotContent>(nameof(Game.Blockers.Croissant)), At(1, 2), ItemColor.Unknown)!;
+        croissant.layer = 2;
+        Place<NodeBomb>(RainbowName, At(2, 3));
+        swapRule.matchDate += 1;
+        new GameObject("SessionAssistant").AddComponent<Game.Session.SessionAssistant>();
+
+        swapRule.StartRoutine(swapRule.SwapByPlayerRoutine(At(2, 3), At(2, 2), false));
+        Assert.True(world.StepUntil(() => !swapRule.swaping, 600));
+        WaitFlights();
+
+        Assert.Equal(1, croissant.layer);
+    }
+
+    [Fact]
     public void Chips_a_colour_bomb_struck_shake_until_its_mix_effect_is_gone_and_then_crash_together()
     {
         MixEffectSeconds = 3f;

@@ -1,3 +1,4 @@
+using Game.Board;
 using Game.Specials.Chips;
 
 namespace Game.Tests.Specials.Chips;
@@ -67,5 +68,26 @@ public sealed class LineAndAreaBombTests : SpecialsFixture
 
         // The cells straight above and below the bomb are never hit.
         Assert.Equal(["..B..", ".....", "..G.."], Picture(5, 3));
+    }
+
+    // Ink goes only under an explosion's context: the gray line bomb passes it none, the coloured one does.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_gray_line_bomb_leaves_the_ink_a_coloured_line_bomb_clears(bool gray, bool inkLeft)
+    {
+        Game.Blockers.Overlays.OverlayTemplates.Register(world.Templates);
+        Template<CrossGrayBomb>("HorizontalGrayBomb", bomb => bomb.left = bomb.right = true);
+        var ink = Game.Blockers.Overlays.OverlayTemplates.inkName;
+        Board([ink, Game.Blockers.Overlays.OverlayTemplates.SurfaceOf(ink), "HorizontalGrayBomb"], Plain(5, 3));
+        field.Add(TemplateOf<ISlotContent>(ink), At(4, 1), ItemColor.Unknown);
+        var name = gray ? "HorizontalGrayBomb" : Horizontal;
+        field.Add(TemplateOf<ISlotContent>(name), At(1, 1), ItemColor.Red);
+        swapRule.matchDate += 1;
+
+        At(1, 1).HitAndScore();
+        WaitDestroyed();
+
+        Assert.Equal(inkLeft, At(4, 1).CheckModifier(static m => m is Game.Blockers.Overlays.Ink { destroying: false, IsAlive: true }));
     }
 }

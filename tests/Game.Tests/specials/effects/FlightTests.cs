@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Board;
 using Game.Core.Global;
 using Game.Specials.Effects;
+using Game.Tests.Core;
 using GameCore;
 
 namespace Game.Tests.Specials.Effects;
@@ -254,5 +255,25 @@ public sealed class FlightTests : SpecialsFixture
 
         Assert.NotNull(shown);
         Assert.Same(TemplateOf<ScoreEffect>(Score), ScoreEffect.mainReference);
+    }
+
+    [Theory]
+    [InlineData(ItemColor.Red, "jar_red")]
+    [InlineData(ItemColor.Unknown, "jar")]
+    public void A_collected_item_whose_picture_switches_by_colour_flies_in_the_given_colour(ItemColor color, string picture)
+    {
+        var item = new GameObject("JamJar").AddComponent<TestChip>();
+        var source = new GameObject(CollectionEffect.iconChild);
+        source.Transform.SetParent(item.Transform, false);
+        source.AddComponent<Engine.Rendering.SpriteRenderer>().Sprite = "jar";
+        var switcher = source.AddComponent<Game.Core.Kit.SetSpriteColor>();
+        switcher.action = Game.Core.Kit.SetSpriteColor.Action.ChangeSprite;
+        switcher.sprites.Add(new Game.Core.Kit.SetSpriteColor.SpriteInfo { color = ItemColor.Red, sprite = "jar_red" });
+        var flight = new GameObject("Flight").AddComponent<CollectionEffect>();
+        flight.icon = new GameObject("Icon").AddComponent<Engine.Rendering.SpriteRenderer>();
+
+        flight.SetItem(item, color);
+
+        Assert.Equal(picture, flight.icon.Sprite);
     }
 }

@@ -69,6 +69,25 @@ public sealed class BombMixTests : SpecialsFixture
         Assert.All(new[] { At(0, 0), At(1, 0), At(0, 1), At(6, 6), At(5, 6), At(6, 5) }, slot => Assert.True(HasChip(slot)));
     }
 
+    // The fixture's mixes have no intro animation, so their blast starts in the frame the swap activates them.
+    [Theory]
+    [InlineData(Area, Area)]
+    [InlineData(Horizontal, Vertical)]
+    public void A_mix_without_an_intro_never_hits_its_own_two_chips(string first, string second)
+    {
+        Board(Plain(7, 7));
+        var chips = new[] { field.Add(TemplateOf<ISlotContent>(first), At(3, 4), ItemColor.Red), field.Add(TemplateOf<ISlotContent>(second), At(3, 3), ItemColor.Red) };
+        // Bombs made in an earlier wave, as a player's bombs are.
+        swapRule.matchDate += 1;
+        var hit = new List<ISlotContent>();
+        Game.Project.onSlotContentPrepareToDestroy += content => hit.Add(content);
+
+        Swap(At(3, 4), At(3, 3));
+
+        Assert.DoesNotContain(chips[0], hit);
+        Assert.DoesNotContain(chips[1], hit);
+    }
+
     [Fact]
     public void A_row_is_found_for_the_pair_in_either_order_and_a_broken_row_is_left_out()
     {

@@ -44,7 +44,19 @@ public abstract class ItemMaker<TCheck> : RingedBigBlock, ILayered
 
     public int destroyLayerReward => 1;
 
-    public abstract void OnChangeLayer(int newLayer);
+    // Layers only go down; several cleaner strippings of one maker each end by showing 0, which must queue one picture.
+    private int queuedLayer = int.MaxValue;
+
+    public void OnChangeLayer(int newLayer)
+    {
+        if (newLayer < 0 || newLayer >= queuedLayer)
+            return;
+        queuedLayer = newLayer;
+        QueuePicture(newLayer);
+    }
+
+    /// <summary>Queues the picture of a hit that leaves <paramref name="newLayer"/> hits to take.</summary>
+    protected abstract void QueuePicture(int newLayer);
 
     public override void Serialize(XElement xContent) => BlockerState.WriteLayer(xContent, Math.Max(layer, 0));
 

@@ -1,6 +1,6 @@
 namespace Game.Tests.Net.Named;
 
-public class ShopTests
+public class ShopAndRewardTests
 {
     [Fact]
     public void A_points_shop_purchase_raises_the_bought_cards_count_in_the_stored_catalogue()
@@ -45,5 +45,24 @@ public class ShopTests
         Assert.Equal(["first:shop/getHotelPassReward,shop/getHotelPassRewardList", "repeat", "again"], answered);
         Assert.Equal(3, w.Server.Paths.Count(p => p == "shop/getHotelPassReward"));
         Assert.Equal(95, w.Client.result_lobby_getUserInfo!.userInfo.gem);
+    }
+
+    [Fact]
+    public void A_progression_reward_claimed_twice_is_sent_once_and_asks_for_the_claimed_list_after()
+    {
+        using var w = new NamedClientWorld();
+        w.SignIn();
+        w.Server.Requests.Clear();
+        w.Server.On("lobby/getTaskProgressReward", """{"ret":1,"userInfo":{"coin":1600},"userItem":{}}""");
+        var answered = 0;
+
+        w.Client.RewardUserRoomTask(2, 11, 5, () => answered++);
+        w.Client.RewardUserRoomTask(2, 11, 5, () => answered++);
+        w.Settle(0.2f);
+
+        Assert.Equal(["lobby/getTaskProgressReward", "lobby/receivedUserRoomRewardList"], w.Server.Paths);
+        Assert.Equal(2, answered);
+        Assert.Equal(5, w.Global.RewardBoxOpenIdx);
+        Assert.Equal(1600, w.Client.result_lobby_getUserInfo!.userInfo.coin);
     }
 }

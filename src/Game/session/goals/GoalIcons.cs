@@ -1,0 +1,62 @@
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Global;
+
+namespace Game.Session.Goals;
+
+/// <summary>
+/// The goal icons the level-start presentation and the tutorials' goal masks read: one entry per live goal counter.
+/// Plain-chip pictures are shown in their goal versions when the goal-icon set has them.
+/// </summary>
+public static class GoalIcons
+{
+    public const string iconChild = "Icon";
+    public const string maskChild = "Mask";
+
+    /// <summary>The plain-chip pictures, in the order of <see cref="blocks_goal"/>.</summary>
+    public static readonly string[] blockPictures =
+        ["blocks_blue", "blocks_green", "blocks_orange", "blocks_pink", "blocks_red", "blocks_yellow"];
+
+    /// <summary>The goal versions of <see cref="blockPictures"/>, entry by entry; a missing entry keeps the picture.</summary>
+    public static readonly List<string> blocks_goal = [];
+
+    /// <summary>The picture a goal panel shows for a counter's icon; pictures are named, so any other name stays itself.</summary>
+    public static string? CheckSimpleChip(string? sprite)
+    {
+        if (sprite == null)
+            return null;
+        var block = Array.IndexOf(blockPictures, sprite);
+        if (block >= 0)
+            return block < blocks_goal.Count ? blocks_goal[block] : sprite;
+        return sprite;
+    }
+
+    /// <summary>
+    /// Lists one entry per counter of every goal, in goal order, as the global goal icons. Entries of an earlier play are
+    /// dropped first, so a retry does not present them again.
+    /// </summary>
+    public static void Collect(SessionInfo session, Func<string?, string?> checkSimpleChip)
+    {
+        var infos = GlobalData.Instance.goalsInfos;
+        infos.Clear();
+        foreach (var goal in session.goals.OfType<ILevelGoal>())
+        {
+            foreach (var counter in goal.counters.Where(static c => c.IsAlive))
+            {
+                var info = new GlobalData.GoalsInfo { count = counter.text, color = Color.White, spriteMask = counter.spriteMask };
+                if (counter.Transform.Find(iconChild)?.GameObject is { } icon)
+                {
+                    var image = icon.GetComponent<Image>();
+                    info.icon = checkSimpleChip(image?.Sprite);
+                    if (icon.Transform.Find(maskChild) != null)
+                    {
+                        info.bMask = true;
+                        info.color = image?.Color ?? Color.White;
+                    }
+                }
+
+                infos.Add(info);
+            }
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+using Game.Session;
+using Game.Session.SwapRule;
+
+namespace Desktop.Tests.Board;
+
+/// <summary>A test that opens levels in the window's board over the shipped content; it leaves the board's statics empty.</summary>
+[Collection(BoardStatics.Name)]
+public abstract class WindowBoardTest : IDisposable
+{
+    protected readonly World world = BoardStatics.ContentWorld();
+
+    public void Dispose()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    /// <summary>Waits until the level waits for a move, or was won by its first cascades when <paramref name="orWon"/>.</summary>
+    protected bool WaitsForAMove(bool orWon = false) =>
+        world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } || (orWon && SessionInfo.current?.rule is { targetIsReached: true }), 1200);
+}

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Protocol.Envelope;
 using Game.Net.Tables;
+using Protocol.Envelope;
 using Protocol.Json;
 
 namespace Game.Net.Named;

@@ -1,9 +1,7 @@
-using System.Globalization;
 using Engine.Diagnostics;
 using Game.Core.Global;
 using Game.Core.Profile;
 using Game.Net.Tables;
-using Protocol.Json;
 using Protocol.Named;
 using static Protocol.Named.Result_Lobby_GetUserInfo;
 

@@ -105,9 +105,7 @@ public static class PlayerRecord
                     record.requiredStarCEOExp = count;
                     break;
                 case 4 or 5:
-                    if (isClear)
-                        global.AddExphfd = count - record.requiredExphfd;
-                    record.requiredExphfd = count;
+                    record.requiredExphfd = Moved(record.requiredExphfd, count, isClear, gain => global.AddExphfd = gain);
                     break;
                 case 7:
                     if (isClear && !global.IsHotelPassSafeEnd)
@@ -120,24 +118,26 @@ public static class PlayerRecord
                     record.requiredPassExp = count;
                     break;
                 case 101:
-                    if (isClear)
-                        global.AddExpAirHotel = count - record.requiredAirHotelExp;
-                    record.requiredAirHotelExp = count;
+                    record.requiredAirHotelExp = Moved(record.requiredAirHotelExp, count, isClear, gain => global.AddExpAirHotel = gain);
                     break;
                 case 103:
-                    if (isClear)
-                        global.AddExpHotelCup = count - record.requiredHotelCupExp;
-                    record.requiredHotelCupExp = count;
+                    record.requiredHotelCupExp = Moved(record.requiredHotelCupExp, count, isClear, gain => global.AddExpHotelCup = gain);
                     break;
                 case 1001:
-                    if (isClear)
-                        global.AddExpGrandprix = count - record.requiredGrandprixExp;
-                    record.requiredGrandprixExp = count;
+                    record.requiredGrandprixExp = Moved(record.requiredGrandprixExp, count, isClear, gain => global.AddExpGrandprix = gain);
                     break;
             }
         }
         if (!isClear && record.requiredGrandprixExp == 0 && record.grandprix_myInfo is { } grandprix)
             record.requiredGrandprixExp = grandprix.eCnt;
+    }
+
+    /// <summary>The new baseline of an event's points; after a clear the gain over the old one is stored first.</summary>
+    private static int Moved(int baseline, int count, bool isClear, Action<int> storeGain)
+    {
+        if (isClear)
+            storeGain(count - baseline);
+        return count;
     }
 
     private static InstanceShop? LastOffer(Result_Lobby_GetUserInfo record, int productIdx) =>

@@ -54,6 +54,20 @@ public class PlayerRecordTests
         Assert.Equal(2, Assert.Single(record.lifeBox).mIndex);
     }
 
+    [Fact]
+    public void Offline_event_counts_start_a_counter_only_for_the_offline_event_and_stop_at_their_maximum()
+    {
+        var record = new Result_Lobby_GetUserInfo { userEventInfo = [new UserEventInfo { eventType = 1, eCnt = 3, prev_eCnt = 2 }, new UserEventInfo { eventType = 1, eCnt = 9 }] };
+
+        record.InitEventCount(4, offlineEventType: 4);
+        record.InitEventCount(5, offlineEventType: 4);
+        record.EventCountAdd(4, max: 1, offlineEventType: 4);
+        record.EventCountAdd(4, max: 1, offlineEventType: 4);
+        record.EventCountAdd(1, max: 5, offlineEventType: 4);
+
+        Assert.Equal([(1, 4, 2), (1, 9, 0), (4, 1, 0)], record.userEventInfo.Select(e => (e.eventType, e.eCnt, e.prev_eCnt)));
+    }
+
     [Theory]
     [InlineData(false, 5)]
     [InlineData(true, 0)]

@@ -50,9 +50,10 @@ internal sealed class BenchBoard : IDisposable
 
     public int Settle() => SettleBenchmark.Settle(world);
 
-    private void RegisterTemplates(Action<TemplateRegistry>? register, IEnumerable<string> names)
+    /// <summary>The slot, the plain chip and the generator, under the names the bench boards use.</summary>
+    internal static void RegisterPlainBoard(TemplateRegistry templates)
     {
-        world.Templates.Register("Slot", () =>
+        templates.Register("Slot", () =>
         {
             var obj = new GameObject("Slot");
             var slot = obj.AddComponent<Slot>();
@@ -61,18 +62,13 @@ internal sealed class BenchBoard : IDisposable
             slot.dirPosRot = pivot.Transform;
             return obj;
         });
-        world.Templates.Register("SimpleChip", () =>
-        {
-            var obj = new GameObject("SimpleChip");
-            obj.AddComponent<SimpleChip>();
-            return obj;
-        });
-        world.Templates.Register("SlotGenerator", () =>
-        {
-            var obj = new GameObject("SlotGenerator");
-            obj.AddComponent<SlotGenerator>();
-            return obj;
-        });
+        templates.Register("SimpleChip", static () => new GameObject("SimpleChip").AddComponent<SimpleChip>().GameObject);
+        templates.Register("SlotGenerator", static () => new GameObject("SlotGenerator").AddComponent<SlotGenerator>().GameObject);
+    }
+
+    private void RegisterTemplates(Action<TemplateRegistry>? register, IEnumerable<string> names)
+    {
+        RegisterPlainBoard(world.Templates);
         SpecialTemplates.Register(world.Templates);
         register?.Invoke(world.Templates);
         world.Templates.Register("Content", () =>

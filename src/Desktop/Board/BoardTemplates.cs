@@ -43,6 +43,10 @@ public static class BoardTemplates
 
     private const float DestroySeconds = 0.22f;
 
+    public const string FlashingClip = "Flashing";
+
+    private const float FlashSeconds = 0.7f;
+
     // A plain chip's own destruction, and its crash when a bomb or a mix hits it.
     private static readonly string[] DestroyClips = ["Destroying", "RB_crash"];
 
@@ -65,11 +69,12 @@ public static class BoardTemplates
             var rule = new GameObject(RuleName).AddComponent<MatchThreeSwapRule>();
             rule.slotRenderer = templates.Get(BackgroundName)?.GetComponent<SlotRenderer>();
             SpecialTemplates.AddRows(rule, templates);
+            HudTemplates.AddPraises(rule);
             return rule.GameObject;
         });
         templates.Register(AntiGravitationName, static () => new GameObject(AntiGravitationName).AddComponent<AntiGravitation>().GameObject);
         templates.Register(HighlightName, Highlight);
-        GoalTemplates.Register(templates);
+        HudTemplates.Register(templates, slotOffset);
         BlockerTemplates.Register(templates);
         ItemTemplates.Register(templates);
         BigObjectTemplates.Register(templates);
@@ -165,6 +170,18 @@ public static class BoardTemplates
         var animator = obj.AddComponent<ContentAnimator>();
         foreach (var name in DestroyClips)
             animator.clips.Add(new ContentAnimator.Clip { name = name, clip = Shrink(name) });
+        animator.clips.Add(new ContentAnimator.Clip { name = FlashingClip, clip = Pulse() });
+    }
+
+    // The hint: the chip breathes until the next swap stops it.
+    private static AnimationClip Pulse()
+    {
+        var scale = AnimationCurve.Smooth((0, 1), (FlashSeconds * 0.5f, 1.15f), (FlashSeconds, 1));
+        return new AnimationClip("chip_" + FlashingClip, FlashSeconds, loop: true, curves:
+        [
+            new ClipCurve(AnimatedProperty.ScaleX, scale),
+            new ClipCurve(AnimatedProperty.ScaleY, scale),
+        ]);
     }
 
     // The chip swells a little, then shrinks away.

@@ -1,79 +1,85 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Board.Camera;
 using Game.Core.Profile;
 using Game.Specials.Boosters;
 
 namespace Desktop.Board;
 
-/// <summary>The window's in-game booster row under the board (glove, hammer, sledgehammer) and the overlay with its cancel button.</summary>
+/// <summary>
+/// The window's in-game booster row under the board (glove, hammer, sledgehammer, each with its name and stock, or the
+/// level it opens at), and the overlay that takes the row's place while a booster waits for its target: what the
+/// booster does, what to tap, and a cancel button.
+/// </summary>
 public static class BoosterHud
 {
-    private static readonly string[] captions = ["Glove", "Hammer", "Sledge"];
-    private static readonly Color face = new(0.25f, 0.32f, 0.6f, 1f);
+    public const string HintName = "BoosterHint";
+    public const string CancelName = "Cancel";
+    public const string HandName = "Hand";
 
-    /// <summary>The first-start stock of each in-game booster in the window.</summary>
+    /// <summary>The first-start stock of each booster in the window.</summary>
     public const int StartStock = 3;
+
+    private static readonly Vector2 ButtonSize = new(210, 140);
 
     /// <summary>Builds the row inactive: the launcher shows it once the level is selected, so the slots lock for that level.</summary>
     public static GameObject Build(GameObject canvas, TemplateRegistry templates)
     {
         new GameObject(nameof(BoosterAssistant)).AddComponent<BoosterAssistant>();
-        var row = new GameObject("BoosterRow");
-        row.Transform.SetParent(canvas.Transform, false);
-        row.AddComponent<RectTransform>();
+        var row = HudUi.Rect(canvas, "BoosterRow", HudLayout.BoosterRow.Size, HudLayout.BoosterRow.Centre);
         row.SetActive(false);
         for (var i = 0; i < BoosterTemplates.inGame.Count; i++)
         {
-            var button = Button(row, captions[i], new Vector2(-220 + 220 * i, -440), out var label);
+            var template = templates.Get(BoosterTemplates.inGame[i])?.GetComponent<IBooster>();
+            var button = HudUi.Button(row, BoosterTemplates.inGame[i], ButtonSize, new Vector2((i - 1) * (ButtonSize.X + 20), 0));
             var slot = button.GameObject.AddComponent<MBoosterButtonSlot>();
-            slot.template = templates.Get(BoosterTemplates.inGame[i])?.GetComponent<IBooster>();
-            if (slot.template != null)
-                ProfileAssistant.main?.firstStartInventory.Add(new InitialItem { type = slot.template.itemID, initialCount = StartStock });
-            slot.counter = label;
+            slot.template = template;
             button.Target = slot;
-            var lockIcon = Text(button.GameObject, captions[i] + " locked", Vector2.Zero);
-            slot.ico_lock = lockIcon.GameObject;
-            slot.unlock = [label.GameObject];
+            var name = template == null ? BoosterTemplates.inGame[i] : IBooster.Localized(IBooster.Key(IBooster.titleLocalizationKey, template.itemID));
+            HudUi.Label(button.GameObject, "Name", name, new Vector2(200, 50), new Vector2(0, 38), 30);
+            slot.counter = HudUi.Label(button.GameObject, "Stock", "", new Vector2(200, 60), new Vector2(0, -28), 44, HudUi.Gold);
+            var opens = template == null ? 0 : BoosterItems.UnlockLevel(template.itemID);
+            var locked = HudUi.Label(button.GameObject, "Locked", "Opens at level " + opens.ToString(CultureInfo.InvariantCulture),
+                new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim);
+            slot.ico_lock = locked.GameObject;
+            slot.unlock = [slot.counter.GameObject];
+            // The booster tutorial's hand, pointing at the button from below.
+            slot.handHelperPos = HudUi.Rect(button.GameObject, "HandPos", Vector2.One, new Vector2(40, -80)).Transform;
+            var hand = HudUi.Label(button.GameObject, HandName, "☝", new Vector2(90, 90), new Vector2(40, -80), 72, HudUi.Gold);
+            hand.GameObject.SetActive(false);
+            slot.handHelperUI_OnlyClick = hand.GameObject;
         }
 
-        var overlay = new GameObject("BoosterUI");
-        overlay.Transform.SetParent(canvas.Transform, false);
-        overlay.AddComponent<RectTransform>().SizeDelta = new Vector2(680, 90);
-        var cancel = Button(overlay, "Cancel", new Vector2(0, -540), out _);
+        var overlay = HudUi.Rect(canvas, nameof(BoosterUI), HudLayout.BoosterRow.Size, HudLayout.BoosterRow.Centre);
+        var back = overlay.AddComponent<Image>();
+        back.Sprite = "panel_white";
+        back.Color = new Color(0.12f, 0.15f, 0.3f, 0.95f);
+        var hint = HudUi.Label(overlay, HintName, "", new Vector2(480, 140), new Vector2(-90, 0), 26);
+        var cancel = HudUi.Button(overlay, CancelName, new Vector2(170, 80), new Vector2(250, 0), face: new Color(0.75f, 0.3f, 0.3f, 1f));
+        cancel.MethodName = null;
+        HudUi.Label(cancel.GameObject, "Text", "Cancel", new Vector2(170, 80), Vector2.Zero, 30);
+        overlay.AddComponent<BoosterHint>().text = hint;
         var ui = overlay.AddComponent<BoosterUI>();
         ui.cancel = cancel;
-        cancel.MethodName = null;
-        cancel.Clicked += ui.Cancel;
         overlay.SetActive(false);
         return row;
     }
 
-    private static Button Button(GameObject parent, string caption, Vector2 position, out Label label)
+    /// <summary>Hands the row's buttons to the board camera, whose in-game booster tutorial points at and locks them.</summary>
+    public static void Teach(GameCamera camera, GameObject row)
     {
-        var obj = new GameObject(caption);
-        obj.Transform.SetParent(parent.Transform, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(200, 80);
-        rect.AnchoredPosition = position;
-        obj.AddComponent<Image>().Color = face;
-        var button = obj.AddComponent<Button>();
-        label = Text(obj, caption, Vector2.Zero);
-        return button;
+        var slots = row.GetComponentsInChildren<MBoosterButtonSlot>(includeInactive: true);
+        camera.mBoosterButtonSlots = [.. slots];
+        camera.tuto_offBtn = [.. slots.Select(static s => s.GetComponent<Button>()!)];
     }
 
-    private static Label Text(GameObject parent, string text, Vector2 position)
-    {
-        var obj = new GameObject(text);
-        obj.Transform.SetParent(parent.Transform, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(200, 80);
-        rect.AnchoredPosition = position;
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = 30;
-        label.RaycastTarget = false;
-        return label;
-    }
+    /// <summary>A new player starts with a few of each booster, in-game and pre-game.</summary>
+    public static IEnumerable<InitialItem> StartInventory(TemplateRegistry templates) =>
+        BoosterTemplates.inGame.Concat(BoosterTemplates.preGame)
+            .Select(name => templates.Get(name)?.GetComponent<IBooster>())
+            .OfType<IBooster>()
+            .Select(static booster => new InitialItem { type = booster.itemID, initialCount = StartStock });
 }

@@ -1,14 +1,16 @@
 using System.Globalization;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game;
 using Game.Session;
 using Game.Session.Goals;
 
 namespace Desktop.Board;
 
 /// <summary>
-/// The window's stand-in for the in-level screens: the level, the moves left and what each goal still needs, and a
-/// result line once the level is won or lost.
+/// The window's bar over the board: the level, the moves left, the goal panel with a picture and a number per goal, and
+/// the score bar with its three stars, which light as their scores are reached.
 /// </summary>
 public sealed class LevelHud : Behaviour
 {
@@ -17,45 +19,72 @@ public sealed class LevelHud : Behaviour
 
     public Label? title;
     public Label? moves;
-    public Label? goals;
-    public Label? result;
+    public Label? score;
 
-    public void ShowResult(string text)
+    /// <summary>The live goal counters; enabled once the level's goals exist, so it makes a counter per goal.</summary>
+    public TargetPanel? goals;
+
+    public Image? scoreFill;
+    public Image[] stars = [];
+
+    /// <summary>Where the goal pictures come from.</summary>
+    public TemplateRegistry? templates;
+
+    /// <summary>Makes the goal panel's counters for the session's goals and gives each its goal's picture.</summary>
+    public void ShowGoals()
     {
-        if (result == null)
+        if (goals == null)
             return;
-        result.Text = text;
-        result.GameObject.SetActive(true);
+        goals.GameObject.SetActive(false);
+        goals.GameObject.SetActive(true);
+        var counters = Counters(goals);
+        for (var i = 0; i < counters.Count; i++)
+        {
+            var counter = counters[i];
+            counter.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2((i - (counters.Count - 1) * 0.5f) * HudTemplates.CounterSize.X, 0);
+            if (counter.mode != null && templates != null && counter.Transform.Find(HudTemplates.IconName)?.GameObject.GetComponent<Image>() is { } icon)
+                icon.Sprite = GoalIcon.Of(counter.mode, templates);
+        }
     }
 
-    public static string GoalText(SessionInfo session)
-    {
-        if (session.goals.Count == 0)
-            return "";
-        return "Goal: " + string.Join("  ", session.goals.Select(goal => goal switch
-        {
-            _ when goal.IsComplete() => "done",
-            TargetContentGoal content => Count(content.remaining) + " " + Plural(content.target?.Name),
-            CountGoal count => Count(count.remaining),
-            _ => "open",
-        }));
-    }
+    /// <summary>The share of the score bar a score fills: the third star's score fills it.</summary>
+    public static float ScoreShare(int score, int thirdStarScore) =>
+        thirdStarScore > 0 ? Math.Clamp(score / (float)thirdStarScore, 0f, 1f) : 1f;
 
     protected override void LateUpdate()
     {
         if (SessionInfo.current is not { } session)
             return;
         if (title != null)
-            title.Text = "Level " + session.level.ToString(CultureInfo.InvariantCulture);
+            title.Text = "Level " + Number(session.level);
         if (moves != null)
-            moves.Text = "Moves: " + session.GetMovesCount().ToString(CultureInfo.InvariantCulture);
+            moves.Text = "Moves: " + Number(session.GetMovesCount());
+        if (score != null)
+            score.Text = Number(session.score);
+        if (scoreFill != null)
+            scoreFill.FillAmount = ScoreShare(session.score, session.design.thirdStarScore);
+        var lit = session.GetStarCount();
+        int[] thresholds = [session.design.firstStarScore, session.design.secondStarScore, session.design.thirdStarScore];
+        for (var i = 0; i < stars.Length && i < thresholds.Length; i++)
+        {
+            stars[i].Color = i < lit ? HudUi.Gold : HudUi.Dim;
+            var share = ScoreShare(thresholds[i], session.design.thirdStarScore);
+            stars[i].RectTransform.AnchoredPosition = HudLayout.ScoreBar + new System.Numerics.Vector2((share - 0.5f) * HudLayout.ScoreBarWidth, 0);
+        }
         if (goals != null)
-            goals.Text = GoalText(session);
+            MarkMetGoals(goals);
     }
 
-    private static string Count(int remaining) => Math.Max(0, remaining).ToString(CultureInfo.InvariantCulture);
+    // A met goal's number is hidden by its counter; the tick shows in its place.
+    private static void MarkMetGoals(TargetPanel panel)
+    {
+        foreach (var counter in Counters(panel))
+            counter.Transform.Find(HudTemplates.DoneName)?.GameObject.SetActive(counter.complete);
+    }
 
-    // "SimpleChip" reads as "chips".
-    private static string Plural(string? template) =>
-        (template ?? "item").Replace("Simple", "", StringComparison.Ordinal).ToLowerInvariant() + "s";
+    // The panel's counters of this showing; those of an earlier one are on their way out.
+    private static List<TargetCounter> Counters(TargetPanel panel) =>
+        panel.GameObject.GetComponentsInChildren<TargetCounter>().Where(static c => !c.GameObject.DestroyRequested).ToList();
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

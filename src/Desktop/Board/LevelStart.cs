@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Tweens;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -8,93 +11,169 @@ using Game.Board.Camera;
 using Game.Board.Field;
 using Game.Board.Input;
 using Game.Core.Kit;
+using Game.Core.Localization;
 using Game.Core.Scenes;
 using Game.Core.Sound;
 using Game.Core.Profile;
+using Game.Core.Tags;
 using Game.Session;
+using Game.Session.Goals;
+using Game.Specials.Boosters;
 using GameCore;
 
 namespace Desktop.Board;
 
 /// <summary>
-/// Opens one shipped level straight on the board, without the lobby: the board's services, the camera framing the
-/// board into the field rectangle under a small HUD, touch input through that camera, and the level's session.
+/// The window's board: its services, the HUD over and under the board's rectangle, the praise over the board, the
+/// camera framing the board into that rectangle with touch input through it, the result screen, and the launcher of
+/// the level's session.
 /// </summary>
 public static class LevelStart
 {
     public const string RegistryName = "Content";
 
+    /// <summary>Tags of the places the boosters' flights start from: the moves counter and under the board.</summary>
+    public const string MovesCounterTag = "MovesCounter";
+
+    private const float PraiseSeconds = 1.4f;
+
     private static readonly Color Backdrop = new(0.09f, 0.11f, 0.2f);
 
-    public static void Start(World world, int level)
+    /// <summary>Opens one shipped level straight on the board, without the lobby.</summary>
+    public static void Start(World world, int level, Action? leave = null)
     {
-        world.GetSystem<UIEventSystem>();
-        var settings = new GameObject("Project").AddComponent<Project>();
-        BoardTemplates.Register(world.Templates, settings.slot_offset);
-        world.Templates.Register(RegistryName, () =>
-        {
-            var obj = new GameObject(RegistryName);
-            obj.AddComponent<Content>().cItems.AddRange(BoardTemplates.Names.Select(name => new Content.Item(world.Templates.Get(name))));
-            return obj;
-        });
-        world.Templates.Instantiate(RegistryName);
-        new GameObject("ProfileAssistant").AddComponent<ProfileAssistant>();
-        new GameObject("FieldAssistant").AddComponent<FieldAssistant>();
-        new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
-        KitSounds.Create();
+        var launcher = Build(world, null, withChoice: false, level);
+        launcher.leave = leave;
         SoundManager.instance.PlayBGM(M3SceneManager.BoardMusicTrack);
+    }
 
-        var hud = Hud(out var canvas);
+    /// <summary>
+    /// Builds the board under <paramref name="root"/> (at the top without one). It opens <paramref name="level"/> at once,
+    /// or with 0 offers the player's current level each time the board shows, with the pre-game booster choice when
+    /// <paramref name="withChoice"/> is set.
+    /// </summary>
+    public static LevelLauncher Build(World world, GameObject? root, bool withChoice, int level = 0)
+    {
+        // The board's systems exist before it first shows: one made while a tap is handled would change the list
+        // of systems the world is running through.
+        world.GetSystem<UIEventSystem>();
+        world.GetSystem<AnimationSystem>();
+        world.GetSystem<Physics2DSystem>();
+        world.GetSystem<TweenSystem>();
+        world.GetSystem<AudioSystem>();
+        var settings = Under(root, "Project").AddComponent<Project>();
+        BoardTemplates.Register(world.Templates, settings.slot_offset);
+        // Filled before it wakes: waking indexes the registry.
+        var registry = Under(root, RegistryName);
+        registry.SetActive(false);
+        registry.AddComponent<Content>().cItems.AddRange(BoardTemplates.Names.Select(name => new Content.Item(world.Templates.Get(name))));
+        registry.SetActive(true);
+        var profile = Under(root, nameof(ProfileAssistant));
+        profile.SetActive(false);
+        profile.AddComponent<ProfileAssistant>().firstStartInventory.AddRange(BoosterHud.StartInventory(world.Templates));
+        profile.SetActive(true);
+        Under(root, nameof(LocalizationAssistant)).AddComponent<LocalizationAssistant>();
+        Under(root, nameof(FieldAssistant)).AddComponent<FieldAssistant>();
+        Under(root, nameof(SessionAssistant)).AddComponent<SessionAssistant>();
+        var audio = KitSounds.Create();
+        if (root != null)
+            audio.Transform.SetParent(root.Transform, false);
+
+        var canvas = Under(root, "Canvas_Board");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>();
+        var hud = Hud(canvas, world.Templates);
         Field(canvas);
+        Praise(canvas);
         var boosterRow = BoosterHud.Build(canvas, world.Templates);
-        var view = new GameObject("BoardCamera");
+        Tagged(boosterRow.GetComponent<RectTransform>()!, PreGameTargets.EmitterTag);
+        var result = LevelResult.Build(canvas);
+        var choice = withChoice ? PreGameChoice.Build(canvas, world.Templates) : null;
+
+        var view = Under(root, "BoardCamera");
         var camera = view.AddComponent<Camera2D>();
         camera.BackgroundColor = Backdrop;
-        view.AddComponent<GameCamera>();
-        new GameObject("ControlAssistant").AddComponent<ControlAssistant>().controlCamera = camera;
+        BoosterHud.Teach(view.AddComponent<GameCamera>(), boosterRow);
+        Under(root, nameof(ControlAssistant)).AddComponent<ControlAssistant>().controlCamera = camera;
 
-        var launcher = new GameObject("LevelLauncher").AddComponent<LevelLauncher>();
+        // Set up before it wakes: waking decides what it opens.
+        var host = Under(root, nameof(LevelLauncher));
+        host.SetActive(false);
+        var launcher = host.AddComponent<LevelLauncher>();
         launcher.level = level;
         launcher.hud = hud;
         launcher.boosterRow = boosterRow;
+        launcher.result = result;
+        launcher.choice = choice;
+        host.SetActive(true);
+        return launcher;
     }
 
-    private static LevelHud Hud(out GameObject canvas)
+    private static LevelHud Hud(GameObject canvas, TemplateRegistry templates)
     {
-        canvas = new GameObject("Canvas_Board");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>();
         var hud = canvas.AddComponent<LevelHud>();
-        hud.title = Label(canvas, "Title", new Vector2(0, 560), 54, new Color(1f, 0.92f, 0.6f));
-        hud.moves = Label(canvas, "Moves", new Vector2(-170, 470), 46, Color.White);
-        hud.goals = Label(canvas, "Goals", new Vector2(170, 470), 46, Color.White);
-        hud.result = Label(canvas, "Result", new Vector2(0, -520), 64, new Color(1f, 0.85f, 0.3f));
-        hud.result.GameObject.SetActive(false);
+        hud.templates = templates;
+        hud.title = HudUi.Label(canvas, "Title", "", new Vector2(400, 60), HudLayout.Title, 40, new Color(1f, 0.92f, 0.6f));
+        hud.moves = HudUi.Label(canvas, "Moves", "", new Vector2(200, 70), HudLayout.Moves, 38);
+        Tagged(hud.moves.RectTransform, MovesCounterTag);
+        var goals = HudUi.Rect(canvas, "Goals", new Vector2(480, HudTemplates.CounterSize.Y), HudLayout.Goals);
+        goals.SetActive(false);
+        hud.goals = goals.AddComponent<TargetPanel>();
+
+        HudUi.Image(canvas, "ScoreBack", "bar", new Vector2(HudLayout.ScoreBarWidth, 26), HudLayout.ScoreBar, new Color(0.2f, 0.22f, 0.35f));
+        hud.scoreFill = HudUi.Image(canvas, "ScoreFill", "bar", new Vector2(HudLayout.ScoreBarWidth, 26), HudLayout.ScoreBar, HudUi.Gold);
+        hud.scoreFill.FillMethod = FillMethod.Horizontal;
+        hud.scoreFill.FillAmount = 0;
+        hud.score = HudUi.Label(canvas, "Score", "0", new Vector2(130, 50), HudLayout.Score, 30);
+        hud.stars = [.. Enumerable.Range(0, 3).Select(i => HudUi.Image(canvas, "ScoreStar" + i, "star_white", new Vector2(40, 40), HudLayout.ScoreBar, HudUi.Dim))];
         return hud;
     }
 
-    // The rectangle of the layout the camera frames the board into: below the HUD, above the result line.
+    // The rectangle of the layout the camera frames the board into, between the HUD's bars.
     private static void Field(GameObject canvas)
     {
-        var field = new GameObject("FieldArea");
-        field.Transform.SetParent(canvas.Transform, false);
-        var rect = field.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(680, 860);
-        rect.AnchoredPosition = new Vector2(0, -20);
+        var field = HudUi.Rect(canvas, "FieldArea", HudLayout.Field.Size, HudLayout.Field.Centre);
         field.AddComponent<FieldArea>();
     }
 
-    private static Label Label(GameObject canvas, string name, Vector2 position, float size, Color color)
+    // The praise of a turn over the middle of the board: it pops up, stays a moment and shrinks away.
+    private static void Praise(GameObject canvas)
+    {
+        var obj = HudUi.Rect(canvas, nameof(Feedback), new Vector2(640, 220), HudLayout.Field.Centre);
+        obj.Transform.LocalScale = Vector3.Zero;
+        var pop = AnimationCurve.Smooth((0, 0), (0.15f, 1.25f), (0.3f, 1f), (PraiseSeconds - 0.3f, 1f), (PraiseSeconds, 0));
+        obj.AddComponent<ClipPlayer>().AddClip(new AnimationClip("Praise", PraiseSeconds, curves:
+        [
+            new ClipCurve(AnimatedProperty.ScaleX, pop),
+            new ClipCurve(AnimatedProperty.ScaleY, pop),
+        ]));
+        var label = obj.AddComponent<Label>();
+        label.FontSize = 76;
+        label.Bold = true;
+        label.RichText = true;
+        // The pop scales the label; its lines must not be re-broken as it grows and shrinks.
+        label.WordWrap = false;
+        label.Color = HudUi.Gold;
+        label.RaycastTarget = false;
+        obj.AddComponent<Feedback>().text = label;
+    }
+
+    /// <summary>A board-world point under a piece of the layout, found by <paramref name="tag"/>.</summary>
+    private static void Tagged(RectTransform follow, string tag)
+    {
+        var obj = new GameObject(tag);
+        obj.SetActive(false);
+        obj.Transform.SetParent(follow.Transform, false);
+        obj.AddComponent<ScreenAnchor>().follow = follow;
+        obj.AddComponent<ObjectTag>().tag = tag;
+        obj.SetActive(true);
+    }
+
+    private static GameObject Under(GameObject? root, string name)
     {
         var obj = new GameObject(name);
-        obj.Transform.SetParent(canvas.Transform, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(680, 90);
-        rect.AnchoredPosition = position;
-        var label = obj.AddComponent<Label>();
-        label.FontSize = size;
-        label.Color = color;
-        label.RaycastTarget = false;
-        return label;
+        if (root != null)
+            obj.Transform.SetParent(root.Transform, false);
+        return obj;
     }
 }

@@ -2,6 +2,7 @@ using Desktop.Board;
 using Desktop.Text;
 using Engine;
 using Engine.Text;
+using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
 using Game.Net.Named;
@@ -11,9 +12,9 @@ namespace Desktop.Hosting;
 /// <summary>Starts the game at its first scene, with Arabic shaping when the system has an Arabic font.</summary>
 public static class GameStart
 {
-    /// <summary>What the options ask to open: the first scene, or the board of one level.</summary>
+    /// <summary>What the options ask to open: the first scene, or the board of one level, whose result leads to the lobby.</summary>
     public static Action<World> For(HostOptions options) =>
-        options.Level is { } level ? world => LevelStart.Start(world, level) : Start;
+        options.Level is { } level ? world => LevelStart.Start(world, level, () => OpenLobby(world)) : Start;
 
     /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
     public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
@@ -24,9 +25,26 @@ public static class GameStart
 
     public static void Start(World world)
     {
+        UseArabicShaping(world);
+        RegisterScenes(world);
+        world.Scenes.LoadSceneNow(GameScenes.First);
+    }
+
+    /// <summary>The game's scenes with the window's board in the board root; the board leaves for the lobby.</summary>
+    public static void RegisterScenes(World world) =>
+        GameScenes.Register(world, root => LevelStart.Build(world, root, withChoice: true).leave =
+            static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));
+
+    private static void OpenLobby(World world)
+    {
+        if (world.Scenes.IndexOf(GameScenes.Game) < 0)
+            RegisterScenes(world);
+        world.Scenes.LoadScene(GameScenes.Game);
+    }
+
+    private static void UseArabicShaping(World world)
+    {
         if (FontLocator.FindArabicFont() is { } arabicFont)
             TextShaping.Use(world, new HarfBuzzTextShaper(arabicFont));
-        GameScenes.Register(world);
-        world.Scenes.LoadSceneNow(GameScenes.First);
     }
 }

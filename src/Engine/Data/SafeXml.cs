@@ -6,12 +6,18 @@ using System.Xml.Linq;
 namespace Engine.Data;
 
 /// <summary>
-/// Every XML parse and write of the game: no DTD, no external resolver, a size cap, attributes in document order;
-/// output indented, without declaration, in invariant culture.
+/// Every XML parse and write of the game: no DTD, no external resolver, a size cap, a nesting-depth cap, attributes in
+/// document order; output indented, without declaration, in invariant culture.
 /// </summary>
 public static class SafeXml
 {
     public const int DefaultMaxChars = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Elements nested deeper than this are refused. The game's files nest a handful of levels; building a tree of
+    /// deeply nested text costs time growing with the square of its depth, which would freeze the main thread.
+    /// </summary>
+    public const int MaxDepth = 64;
 
     private static readonly XmlWriterSettings writerSettings = new()
     {
@@ -21,11 +27,11 @@ public static class SafeXml
         Encoding = new UTF8Encoding(false),
     };
 
-    /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, or carrying a DTD.</exception>
+    /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, nested deeper than <see cref="MaxDepth"/>, or carrying a DTD.</exception>
     public static XDocument Parse(string text, int maxChars = DefaultMaxChars) =>
         Read(text, maxChars, reader => XDocument.Load(reader, LoadOptions.None));
 
-    /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, or carrying a DTD.</exception>
+    /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, nested deeper than <see cref="MaxDepth"/>, or carrying a DTD.</exception>
     public static XmlDocument ParseDom(string text, int maxChars = DefaultMaxChars) =>
         Read(text, maxChars, reader =>
         {
@@ -75,12 +81,24 @@ public static class SafeXml
         };
         try
         {
+            CheckDepth(text, settings);
             using var reader = XmlReader.Create(new StringReader(text), settings);
             return load(reader);
         }
         catch (XmlException e)
         {
             throw new XmlInputException($"The XML text cannot be read: {e.Message}", e);
+        }
+    }
+
+    // A streaming pass first: it stops at the first element too deep, before any tree is built.
+    private static void CheckDepth(string text, XmlReaderSettings settings)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), settings);
+        while (reader.Read())
+        {
+            if (reader.Depth > MaxDepth)
+                throw new XmlInputException($"The XML text nests elements deeper than {MaxDepth} levels.");
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Engine.Data;
 
-/// <summary>XML text refused by <see cref="SafeXml"/>: malformed, too large or carrying a DTD.</summary>
+/// <summary>XML text refused by <see cref="SafeXml"/>: malformed, too large, nested too deep or carrying a DTD.</summary>
 public sealed class XmlInputException : Exception
 {
     public XmlInputException(string message)

@@ -52,22 +52,25 @@ public static class SavedSession
     /// <summary>The stored session, rebuilt; null when there is none, its checksum differs or it does not read.</summary>
     public static SessionInfo? Load(IList<LevelDesign> designs)
     {
-        if (!IsEnabled)
-            return null;
-        var settings = World.Current.Services.Settings;
-        var text = settings.GetString(sessionSaveKey);
-        if (string.IsNullOrEmpty(text))
-            return null;
-        if (!Utils.IsCheckSumValid(text, settings.HasKey(sessionCheckSumKey) ? settings.GetString(sessionCheckSumKey) : null))
-        {
-            Log.Warning("The saved level does not match its checksum; it is ignored.");
-            return null;
-        }
-
-        var session = FromXml(text, designs);
+        var session = StoredText() is { } text ? FromXml(text, designs) : null;
         if (session != null)
             LevelDesign.selected = session.design;
         return session;
+    }
+
+    /// <summary>
+    /// The stored session when it is an unfinished play of <paramref name="design"/>'s level and reads, rebuilt on that
+    /// design; null otherwise. A stored play of another level is left in place (the next level start overwrites it).
+    /// </summary>
+    public static SessionInfo? Resume(LevelDesign design)
+    {
+        if (StoredText() is not { } text)
+            return null;
+        return Rebuild(text, root =>
+        {
+            var level = IntAttribute(root, "level_number");
+            return level == design.number ? design.Load() : null;
+        });
     }
 
     public static string ToXml(SessionInfo session)
@@ -134,11 +137,40 @@ public static class SavedSession
     /// place n − 1), loaded and stored back when it was only preloaded. Any fault of the text aborts the read: it is
     /// logged, the board is removed and the result is null.
     /// </summary>
-    public static SessionInfo? FromXml(string raw, IList<LevelDesign> designs)
+    public static SessionInfo? FromXml(string raw, IList<LevelDesign> designs) =>
+        Rebuild(raw, root =>
+        {
+            var level = IntAttribute(root, "level_number");
+            if (level < 1 || level > designs.Count)
+                throw new FormatException($"There is no level {level}.");
+            var design = designs[level - 1];
+            if (!design.IsLoaded())
+                designs[level - 1] = design = design.Load();
+            return design;
+        });
+
+    /// <summary>The stored text when its checksum matches; null when there is none or saving is off.</summary>
+    private static string? StoredText()
+    {
+        if (!IsEnabled)
+            return null;
+        var settings = World.Current.Services.Settings;
+        var text = settings.GetString(sessionSaveKey);
+        if (string.IsNullOrEmpty(text))
+            return null;
+        if (Utils.IsCheckSumValid(text, settings.HasKey(sessionCheckSumKey) ? settings.GetString(sessionCheckSumKey) : null))
+            return text;
+        Log.Warning("The saved level does not match its checksum; it is ignored.");
+        return null;
+    }
+
+    /// <summary>Reads the text on the design <paramref name="designOf"/> finds for its root (null: not to be read).</summary>
+    private static SessionInfo? Rebuild(string raw, Func<XElement, LevelDesign?> designOf)
     {
         try
         {
-            return Read(SafeXml.Parse(raw, MaxChars).Root!, designs);
+            var root = SafeXml.Parse(raw, MaxChars).Root!;
+            return designOf(root) is { } design ? Read(root, design) : null;
         }
         catch (Exception e) when (e is XmlInputException or FormatException or OverflowException or ArgumentException
                                       or LevelFormatException)
@@ -149,14 +181,9 @@ public static class SavedSession
         }
     }
 
-    private static SessionInfo Read(XElement root, IList<LevelDesign> designs)
+    private static SessionInfo Read(XElement root, LevelDesign design)
     {
-        var level = IntAttribute(root, "level_number");
-        if (level < 1 || level > designs.Count)
-            throw new FormatException($"There is no level {level}.");
-        var design = designs[level - 1];
-        if (!design.IsLoaded())
-            designs[level - 1] = design = design.Load();
+        var level = design.number;
         var copy = design.Clone();
         var moves = IntAttribute(root, "moves_count");
         copy.movesCount = copy.movesCountMax = moves;
@@ -167,6 +194,16 @@ public static class SavedSession
         var xExtensions = RequiredChild(root, "extensions");
         var templates = ContentTemplates();
         copy.slots = xSlots.Elements().Select(x => ReadSlot(x, templates)).ToList();
+        try
+        {
+            LevelLimits.CheckSlots(copy, copy.slots);
+            LevelTemplateCheck.RequireChipSource(copy.slots, RegistryTemplates.instance);
+        }
+        catch (LevelFormatException e)
+        {
+            throw e.For("the saved level " + level);
+        }
+
         copy.bigObjects = root.Element("bigObjects")?.Elements().Select(x => ReadBigObject(x, templates)).ToList() ?? [];
         copy.goals = ReadGoals(xGoals);
         copy.extensions = ReadExtensions(xExtensions);

@@ -51,14 +51,15 @@ public sealed class SessionAssistant : SingletonAssistant<SessionAssistant>, IBo
     public void StartSession(LevelDesign design) => StartSession(new SessionInfo(design));
 
     /// <summary>
-    /// Makes the session current (a new one of the selected design when none is given) and runs its rule 0.1 s later;
-    /// a start still pending is cancelled.
+    /// Makes the session current and runs its rule 0.1 s later; a start still pending is cancelled. Without a session,
+    /// the selected level opens: its saved unfinished play when there is one, else a new play.
     /// </summary>
+    /// <exception cref="LevelFormatException">No session given and the selected level cannot be opened; nothing is started.</exception>
     public void StartSession(SessionInfo? session)
     {
-        StopAllRoutines();
-        session ??= new SessionInfo(LevelDesign.selected
+        session ??= SessionInfo.Open(LevelDesign.selected
             ?? throw new InvalidOperationException("A session can only start once a level design is selected."));
+        StopAllRoutines();
         SessionInfo.current = session;
         // The last swap belongs to the level it was made in.
         MatchThreeSwapRule.lastSwaped = [];

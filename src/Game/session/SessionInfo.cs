@@ -33,6 +33,9 @@ public sealed class SessionInfo
 
     /// <summary>The design's colours in use to the colours of this play.</summary>
     public Dictionary<ItemColor, ItemColor> colorMask = [];
+
+    /// <summary>The colours the play showed before its colour change was cleared; null until then.</summary>
+    private List<ItemColor>? shownColors;
     public bool boosterSelected;
     public bool boosterDoubleButterfly;
 
@@ -71,6 +74,19 @@ public sealed class SessionInfo
     /// <summary>An empty session, for the reader of a saved level.</summary>
     public SessionInfo()
     {
+    }
+
+    /// <summary>
+    /// The play the level start road begins for a chosen level: its saved unfinished play when one is stored for that
+    /// level and reads, else a new play. The level is loaded and its template names resolved against the registry first.
+    /// </summary>
+    /// <exception cref="LevelFormatException">The level cannot be read, or cannot be played (no rule, no chip).</exception>
+    public static SessionInfo Open(LevelDesign design)
+    {
+        var loaded = design.Load();
+        foreach (var unknown in LevelTemplateCheck.Require(loaded, RegistryTemplates.instance))
+            Engine.Diagnostics.Log.Warning(unknown);
+        return SavedSession.Resume(loaded) ?? new SessionInfo(loaded);
     }
 
     /// <summary>The session of a level: plays on a clone of the (fully loaded) design, with its colour mask, baked.</summary>
@@ -114,7 +130,8 @@ public sealed class SessionInfo
     /// </summary>
     public void Bake(bool colorGeneration)
     {
-        rule = string.IsNullOrEmpty(design.type) ? null : Content.Emit<LevelRule>(design.type);
+        // A name that is no rule template (unknown, or another kind's) leaves the session without a rule.
+        rule = string.IsNullOrEmpty(design.type) || Content.GetTemplate<LevelRule>(design.type) == null ? null : Content.Emit<LevelRule>(design.type);
         activeArea = design.area;
         if (colorGeneration)
             DesignColoring.Apply(design, colorMask, rule);
@@ -149,7 +166,17 @@ public sealed class SessionInfo
     }
 
     /// <summary>Lets every physical colour stand for itself again.</summary>
-    public void ClearColorCountChange() => colorMask = ColorMask.Identity();
+    public void ClearColorCountChange()
+    {
+        shownColors ??= LevelColors;
+        colorMask = ColorMask.Identity();
+    }
+
+    /// <summary>
+    /// The colours new chips of this play are drawn from: the mask's colours, and once the colour change is cleared for
+    /// the completion bonus still the ones the play showed, so the refill brings no colour the level does not use.
+    /// </summary>
+    public List<ItemColor> LevelColors => shownColors ?? [.. colorMask.Values.Distinct()];
 
     /// <summary>The first area the camera shows; on scroll levels placed on the last page.</summary>
     public area CheckFirstActiveArea()

@@ -6,7 +6,10 @@ using Engine.Resources;
 using Game;
 using Game.Board;
 using Game.Board.Generators;
+using Engine.Scene;
+using Game.Core.Pages;
 using Game.Session;
+using Game.Session.Autopilot;
 using GameCore;
 
 namespace Desktop.Tests.Board;
@@ -24,6 +27,22 @@ public sealed class BoardStatics
         Random = new Engine.Randomness.EngineRandom(seed),
         Resources = new FolderResources(HostPaths.ContentFolder),
     });
+
+    /// <summary>Steps until the current session waits for a move and gives it.</summary>
+    public static SessionInfo WaitForAMove(World world, int frames = 1500)
+    {
+        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, frames), "the level never waited for a move");
+        return SessionInfo.current!;
+    }
+
+    /// <summary>Lets the autopilot play the session, answering the question it starts with.</summary>
+    public static void StartAutopilot(World world, SessionInfo session)
+    {
+        var question = new GameObject(Question.PanelName).AddComponent<Question>();
+        session.rule!.StartRoutine(AIPlayer.Create(session)!.Work(session));
+        Assert.True(world.StepUntil(question.Wait, 60), "the autopilot asked nothing");
+        question.SetResult(0);
+    }
 
     public static void Reset()
     {

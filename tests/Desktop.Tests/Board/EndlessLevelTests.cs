@@ -5,6 +5,8 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Resources;
 using System.Text.RegularExpressions;
+using Game.Board.Level;
+using Game.Core.Global;
 using Game.Session;
 using Game.Session.Pipeline;
 using Game.Session.SwapRule;
@@ -27,12 +29,15 @@ public sealed class EndlessLevelTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    // The shipped level, as the edit makes it, alone in the content as the first level.
-    private void Content(Func<string, string> edit, int level, bool keepPlaying = true)
+    // The shipped level as the edits make it, played in the window's board scene. The level reader refuses such levels
+    // (one colour, no chip source, no page), so the edited design is handed to the session start directly, as a saved
+    // play or any other design that is not read from a level file would be; the text edit comes first, then the edit of
+    // the read design.
+    private void Content(Func<string, string> edit, int level, bool keepPlaying = true, Action<LevelDesign>? change = null)
     {
-        Directory.CreateDirectory(Path.Combine(folder, "Levels"));
         var text = File.ReadAllText(Path.Combine(HostPaths.ContentFolder, "Levels", $"{level:000}.xml"));
-        File.WriteAllText(Path.Combine(folder, "Levels", "001.xml"), edit(text).Replace($"number=\"{level}\"", "number=\"1\"", StringComparison.Ordinal));
+        var design = LevelDesign.Parse(edit(text));
+        change?.Invoke(design);
         world = Headless.CreateWorld(services: new EngineServices
         {
             Input = new ScriptedInput(),
@@ -40,7 +45,12 @@ public sealed class EndlessLevelTests : IDisposable
             Resources = new FolderResources(folder),
         });
         URandom.genericRandom.Reseed(1);
-        LevelStart.Start(world, 1);
+        // The folder ships no level: the launcher opens nothing, and the board scene waits for this session.
+        LevelStart.Start(world, level);
+        world.StepFrames(1);
+        GlobalData.Instance.state = GlobalData.GoGame;
+        GlobalData.Instance.selectLv = LevelDesign.selected = design;
+        SessionAssistant.main!.StartSession(new SessionInfo(design));
         Assert.True(world.StepUntil(() => SessionInfo.current != null, 10));
         // The cascades would otherwise meet the level's own goal.
         if (keepPlaying)
@@ -55,7 +65,10 @@ public sealed class EndlessLevelTests : IDisposable
     [InlineData(20)]
     public void A_level_of_one_colour_comes_to_rest_within_the_cascade_bound(int level)
     {
-        Content(static text => Regex.Replace(text, " color=\"[0-9]\"", " color=\"1\"", RegexOptions.None, TimeSpan.FromSeconds(1)), level);
+        Content(
+            static text => Regex.Replace(text, "(<p [^>]*) color=\"[0-9]\"", "$1 color=\"1\"", RegexOptions.None, TimeSpan.FromSeconds(1)),
+            level,
+            change: static design => design.colorCount = 1);
         var lost = 0;
         var most = 0;
         Game.Project.onLevelFailed += () => lost++;
@@ -93,7 +106,13 @@ public sealed class EndlessLevelTests : IDisposable
     [InlineData("scrollHeightPage=\"1\" scrollWidthPage=\"0\"")]
     public void A_scroll_level_without_pages_opens_on_a_move_and_ends_its_turns(string pages)
     {
-        Content(text => text.Replace("physic=\"\"", "physic=\"\" scroll=\"1\" scrollHeight=\"5\" scrollWidth=\"5\" " + pages, StringComparison.Ordinal), 1);
+        Content(static text => text, 1, change: design =>
+        {
+            design.scroll = true;
+            design.scrollHeight = design.scrollWidth = 5;
+            design.scrollHeightPage = pages.Contains("scrollHeightPage=\"0\"", StringComparison.Ordinal) ? 0 : 1;
+            design.scrollWidthPage = pages.Contains("scrollWidthPage=\"0\"", StringComparison.Ordinal) ? 0 : 1;
+        });
         Assert.True(world!.StepUntil(() => SessionInfo.current!.rule!.mode == PlayingMode.Wait, 3000), "the level never waited for its first move");
         var session = SessionInfo.current!;
         var rule = (MatchThreeSwapRule)session.rule!;

@@ -32,8 +32,9 @@ public sealed class ShippedLevelsResumeTests : IDisposable
     public void ASavedLevelResumesAsItWasLeft(int level)
     {
         URandom.genericRandom.Reseed(level);
-        var played = StartWaiting(level);
-        MakeTheBestMove(played);
+        LevelStart.Start(world, level);
+        var played = WaitForAMove(world);
+        MakeTheBestMove(world, played);
         var saved = played.ToXml();
         var left = Snapshot(played);
 
@@ -51,14 +52,15 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         Assert.Equal(left, Snapshot(resumed));
     }
 
-    private SessionInfo StartWaiting(int level)
+    /// <summary>The started level's session once it waits for a move.</summary>
+    internal static SessionInfo WaitForAMove(World world)
     {
-        LevelStart.Start(world, level);
         Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200), "the level never waited for a move");
         return SessionInfo.current!;
     }
 
-    private void MakeTheBestMove(SessionInfo session)
+    /// <summary>Makes the move of the highest potential and lets the board settle; the level must not be won by it.</summary>
+    internal static void MakeTheBestMove(World world, SessionInfo session)
     {
         var rule = (MatchThreeSwapRule)session.rule!;
         var move = rule.FindMoves().MaxBy(static m => m.solution.potential)!;
@@ -70,7 +72,7 @@ public sealed class ShippedLevelsResumeTests : IDisposable
     }
 
     // What a player sees of a level: each cell's pieces, the big objects, each goal's figure and the moves left.
-    private static List<string> Snapshot(SessionInfo session)
+    internal static List<string> Snapshot(SessionInfo session)
     {
         var cells = Slot.all.Values.OrderBy(static s => s.x).ThenBy(static s => s.y).Select(static slot =>
             $"{slot.position}: {string.Join(",", slot.Content().Where(static c => c.IsAlive && !c.destroying && c is not IBigObject).Select(NameOf).Order())}");

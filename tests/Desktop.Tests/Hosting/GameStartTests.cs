@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Tests.Board;
 using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
@@ -6,12 +7,16 @@ using Game.Core.Scenes;
 
 namespace Desktop.Tests.Hosting;
 
-public class GameStartTests
+/// <summary>The window's start over the shipped content, so the lobby's Play has levels to open.</summary>
+[Collection(BoardStatics.Name)]
+public class GameStartTests : IDisposable
 {
+    public void Dispose() => BoardStatics.Reset();
+
     [Fact]
     public void The_window_starts_at_the_first_scene_reaches_the_lobby_and_switches_to_the_board()
     {
-        using var world = Headless.CreateWorld();
+        using var world = BoardStatics.ContentWorld();
         GameStart.Start(world);
         Assert.Equal(GameScenes.First, world.Scenes.ActiveScene.Name);
 

@@ -42,6 +42,26 @@ public sealed class SafeXmlTests
     }
 
     [Theory]
+    [InlineData(SafeXml.MaxDepth + 1, false)]
+    [InlineData(SafeXml.MaxDepth + 2, true)]
+    [InlineData(100_000, true)]
+    public void ElementsNestedDeeperThanTheCapAreRefusedInBothReaders(int elements, bool refused)
+    {
+        var text = string.Concat(Enumerable.Repeat("<a>", elements)) + string.Concat(Enumerable.Repeat("</a>", elements));
+
+        if (refused)
+        {
+            Assert.Contains("deeper", Assert.Throws<XmlInputException>(() => SafeXml.Parse(text)).Message);
+            Assert.Throws<XmlInputException>(() => SafeXml.ParseDom(text));
+        }
+        else
+        {
+            Assert.Equal(elements, SafeXml.Parse(text).Descendants("a").Count());
+            Assert.NotNull(SafeXml.ParseDom(text).DocumentElement);
+        }
+    }
+
+    [Theory]
     [InlineData("<a><b></a>")]
     [InlineData("")]
     [InlineData("plain text")]

@@ -12,7 +12,7 @@ namespace Game.Tests.Blockers;
 public sealed class GoalExclusivityTests : BoardTest
 {
     private static LevelDesign Level(string content, string goal) => LevelDesign.Parse($"""
-        <level number="7" difficult="1" type="MatchThreeSwapRule" bonus="BombsBonus" deep="0" deepHeight="12" color="5" r_colors="1" size="(3, 3)" star1="1" star2="2" star3="3" moves="10" path="Levels/007" physic="" mask="">
+        <level number="7" difficult="1" type="MatchThreeSwapRule" bonus="BombsBonus" deep="0" deepHeight="12" color="5" r_colors="1" size="(4, 4)" star1="1" star2="2" star3="3" moves="10" path="Levels/007" physic="" mask="">
           <parameters />
           <goals><goal type="{goal}"><param name="count" value="1" color="100" /></goal></goals>
           <extensions />

@@ -151,10 +151,10 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
         content.GameObject.Name = record.name;
         if (content is IColored coloredContent && (coloredContent.color.IsColored() || record.HasParameter(colorParameter)))
         {
-            var mask = SessionInfo.current?.colorMask;
+            var session = SessionInfo.current;
             var wanted = record[colorParameter].ItemColor;
-            if (mask != null && mask.Count > 0)
-                record[colorParameter].ItemColor = wanted.IsPhysicalColor() && mask.TryGetValue(wanted, out var mapped) ? mapped : mask.Values.GetRandom();
+            if (session is { colorMask.Count: > 0 })
+                record[colorParameter].ItemColor = wanted.IsPhysicalColor() && session.colorMask.TryGetValue(wanted, out var mapped) ? mapped : session.LevelColors.GetRandom();
         }
 
         content.Transform.Position = slot.Transform.Position;

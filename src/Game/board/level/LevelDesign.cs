@@ -113,7 +113,7 @@ public sealed class LevelDesign
             return Parse(text);
         }
 
-        var tag = match.Value;
+        var tag = OpeningTag(match.Value);
         return new LevelDesign
         {
             raw = text,
@@ -164,7 +164,7 @@ public sealed class LevelDesign
         return Deserialize(root);
     }
 
-    /// <exception cref="LevelFormatException">A required attribute or element is missing or a value does not parse.</exception>
+    /// <exception cref="LevelFormatException">A required attribute or element is missing, a value does not parse, or the level breaks one of the <see cref="LevelLimits"/>.</exception>
     public static LevelDesign Deserialize(XElement element)
     {
         var design = new LevelDesign();
@@ -176,6 +176,7 @@ public sealed class LevelDesign
             design.ReadAttributes(element);
             design.ReadChildren(element);
             design.ReadScroll(element);
+            LevelLimits.Check(design);
         }
         catch (LevelFormatException e)
         {
@@ -311,18 +312,20 @@ public sealed class LevelDesign
 
     private static XElement List<T>(string name, List<T> records, Func<T, XElement> write) => new(name, records.Select(write));
 
-    /// <summary>The integer after name="…" in the opening tag; null when the tag has no such text.</summary>
-    private static int? TagValue(string tag, string attribute)
+    /// <summary>The opening tag read as an element of its own, so its attributes are matched by exact name.</summary>
+    private static XElement OpeningTag(string tag)
     {
-        var start = tag.IndexOf(attribute + "=", StringComparison.Ordinal);
-        if (start < 0)
-            return null;
-        // The value is taken to start right after name=" and to run to the next double quote.
-        start = Math.Min(start + attribute.Length + 2, tag.Length);
-        var end = tag.IndexOf('"', start);
-        var text = end < 0 ? tag[start..] : tag[start..end];
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            return value;
-        throw new LevelFormatException($"the opening tag's {attribute}=\"…\" is not an integer: \"{text}\"");
+        try
+        {
+            return SafeXml.Parse(tag.EndsWith("/>", StringComparison.Ordinal) ? tag : tag + "</" + rootName + ">").Root!;
+        }
+        catch (XmlInputException e)
+        {
+            throw new LevelFormatException("the opening tag cannot be read, so it gives no number=\"…\": " + e.Message, inner: e);
+        }
     }
+
+    /// <summary>The integer value of the tag's attribute of exactly that name; null when the tag has none.</summary>
+    private static int? TagValue(XElement tag, string attribute) =>
+        tag.Attribute(attribute) is { } value ? LevelXml.ParseInt(tag, attribute, value.Value) : null;
 }

@@ -7,6 +7,39 @@ namespace Game.Board.Level;
 /// </summary>
 public static class LevelTemplateCheck
 {
+    /// <summary>
+    /// Resolves the design's names as <see cref="Resolve"/> does and refuses a design that cannot be played: one without a
+    /// rule template, or whose slots hold no chip and no chip generator. Returns the unknown names for the caller to log.
+    /// </summary>
+    /// <exception cref="LevelFormatException">The level cannot be played; names the level.</exception>
+    public static List<string> Require(LevelDesign design, ILevelTemplateCatalog catalog)
+    {
+        // Checked before anything is resolved, so a refused design is left as it was read.
+        if (design.type is not { } rule || !catalog.Has(rule, LevelTemplateKind.Rule))
+        {
+            var problem = design.type is null ? "it names no rule" : $"its type \"{design.type}\" is not a rule";
+            throw new LevelFormatException(problem, "level " + design.number);
+        }
+
+        try
+        {
+            RequireChipSource(design.slots, catalog);
+        }
+        catch (LevelFormatException e)
+        {
+            throw e.For("level " + design.number);
+        }
+
+        return Resolve(design, catalog);
+    }
+
+    /// <exception cref="LevelFormatException">No slot holds a chip or a chip generator, so no chip would ever come.</exception>
+    public static void RequireChipSource(IEnumerable<SlotSettings> slots, ILevelTemplateCatalog catalog)
+    {
+        if (!slots.Any(slot => slot.content.Exists(c => catalog.Has(c.name, LevelTemplateKind.ChipSource))))
+            throw new LevelFormatException("no slot holds a chip or a chip generator");
+    }
+
     public static List<string> Resolve(LevelDesign design, ILevelTemplateCatalog catalog)
     {
         var unknown = new List<string>();

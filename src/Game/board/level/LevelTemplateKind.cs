@@ -8,4 +8,7 @@ public enum LevelTemplateKind
     Goal,
     Extension,
     Content,
+
+    /// <summary>A content that is a chip or makes chips: a level needs one to be played.</summary>
+    ChipSource,
 }

@@ -70,8 +70,8 @@ public sealed class DailySpinTask : ScheduledTask
 
     public override void Deserialize(XElement element)
     {
-        nextFreeSpin = ProfileXml.OptionalTicks(element, "time") is { } time ? new DateTime(time) : null;
-        zone = ProfileXml.OptionalTicks(element, "zone") is { } offset ? new TimeSpan(offset) : null;
+        nextFreeSpin = ProfileXml.OptionalTime(element, "time", DateTimeKind.Unspecified);
+        zone = ProfileXml.OptionalZone(element, "zone");
     }
 
     private void Update()

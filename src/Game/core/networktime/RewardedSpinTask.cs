@@ -41,7 +41,7 @@ public sealed class RewardedSpinTask : ScheduledTask
     }
 
     public override void Deserialize(XElement element) =>
-        nextReward = ProfileXml.OptionalTicks(element, "time") is { } time ? new DateTime(time, DateTimeKind.Utc) : null;
+        nextReward = ProfileXml.OptionalTime(element, "time", DateTimeKind.Utc);
 
     private void Reward()
     {

@@ -11,13 +11,16 @@ public static class GameScenes
     public const string Opening = "Opening";
     public const string Game = "Game";
 
-    /// <summary>Registers the three scenes in build order; load build index 0 to start the game.</summary>
-    public static void Register(World world)
+    /// <summary>
+    /// Registers the three scenes in build order; load build index 0 to start the game. <paramref name="buildBoard"/>
+    /// fills the board root of "Game" (given inactive); without it the root is a plain placeholder.
+    /// </summary>
+    public static void Register(World world, Action<GameObject>? buildBoard = null)
     {
         world.GetSystem<UIEventSystem>();
         world.Scenes.Register(First, static _ => new GameObject(nameof(FirstScene)).AddComponent<FirstScene>());
         world.Scenes.Register(Opening, static _ => BuildOpening());
-        world.Scenes.Register(Game, static _ => BuildGame());
+        world.Scenes.Register(Game, _ => BuildGame(buildBoard));
     }
 
     private static void BuildOpening()
@@ -27,13 +30,24 @@ public static class GameScenes
         canvas.AddComponent<OpeningPlaceholder>();
     }
 
-    /// <summary>One canvas with the root manager; under it the lobby root (active) and the board root.</summary>
-    private static void BuildGame()
+    /// <summary>One canvas with the root manager and the lobby root (active); the board root, inactive, beside it.</summary>
+    private static void BuildGame(Action<GameObject>? buildBoard)
     {
         var canvas = PlaceholderUi.Canvas("Canvas_Normal");
         var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play");
-        var board = Root(canvas, "Board", "Board", PlaceholderRoot.ExitButton, "Exit");
-        board.SetActive(false);
+        PlaceholderUi.Label(lobby, PlaceholderRoot.LevelLabel, "", 260f);
+        GameObject board;
+        if (buildBoard == null)
+        {
+            board = Root(canvas, "Board", "Board", PlaceholderRoot.ExitButton, "Exit");
+            board.SetActive(false);
+        }
+        else
+        {
+            board = new GameObject("Board");
+            board.SetActive(false);
+            buildBoard(board);
+        }
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];
         roots.canvas_normal = canvas.GetComponent<Canvas>();

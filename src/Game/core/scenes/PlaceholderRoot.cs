@@ -1,13 +1,25 @@
+using System.Globalization;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core.Global;
 
 namespace Game.Core.Scenes;
 
-/// <summary>The buttons of the plain lobby and board roots: play goes to the board, exit back to the lobby.</summary>
+/// <summary>
+/// The buttons of the plain lobby and board roots: play goes to the board, exit back to the lobby. The lobby names the
+/// level its Play opens.
+/// </summary>
 public sealed class PlaceholderRoot : Behaviour
 {
     public const string PlayButton = "play_on";
     public const string ExitButton = "bt_exit";
+    public const string LevelLabel = "CurrentLevel";
+
+    protected override void OnEnable()
+    {
+        if (Transform.Find(LevelLabel)?.GameObject.GetComponent<Label>() is { } label)
+            label.Text = "Level " + LocalProgress.Current(GameObject.World.Services.Settings).ToString(CultureInfo.InvariantCulture);
+    }
 
     public void OnClickBtn(string name)
     {

@@ -10,26 +10,22 @@ public delegate MatchThreeSwapRule.Move? MoveChooser(List<MatchThreeSwapRule.Mov
 /// <summary>The autopilot's two ways of choosing a move.</summary>
 public static class MoveChoosers
 {
+    // One look at the board per choice: every cell is rated once, however many moves touch it.
+    private static readonly CellRatings ratings = new();
+
     public static MatchThreeSwapRule.Move? Random(List<MatchThreeSwapRule.Move> moves) => moves.GetRandom();
 
     /// <summary>
-    /// The move whose solution is worth most: its match size plus what each unfinished goal says its cells are worth
-    /// (added onto the solutions' potential). On equal worth the earliest move wins.
+    /// The move whose solution is worth most: its match size plus what each unfinished goal says the cells it reaches
+    /// are worth (added onto the solutions' potential): the matched cells where the chips land, the cells beside the
+    /// match whose contents such a match hits, and the bomb-only objects in reach of a bomb it makes or sets off. On
+    /// equal worth the earliest move wins.
     /// </summary>
     public static MatchThreeSwapRule.Move? Best(List<MatchThreeSwapRule.Move> moves, IEnumerable<Func<Slot, int>> assessments)
     {
-        foreach (var assess in assessments)
-        {
-            foreach (var move in moves)
-            {
-                foreach (var content in move.solution.contents)
-                {
-                    if (content.slot is { } slot)
-                        move.solution.potential += assess(slot);
-                }
-            }
-        }
-
+        ratings.Start(assessments);
+        foreach (var move in moves)
+            move.solution.potential += MoveReach.Worth(move, ratings);
         return moves.GetMax(static m => m.solution.potential);
     }
 }

@@ -150,8 +150,7 @@ public sealed class SandwitchesGoal : ItemGoal<SandwitchesGoal>
     protected override string? serverName => null;
 
     /// <summary>10 when a sandwich lies in an active cell higher up the same column.</summary>
-    public override int GetAssess(Slot slot) =>
-        Slot.allActive.Values.Any(s => s.x == slot.x && s.y > slot.y && GoalItems.IsNamed(s.chip, sandwichName)) ? 10 : 0;
+    public override int GetAssess(Slot slot) => GoalItems.AnyAbove(slot, static chip => GoalItems.IsNamed(chip, sandwichName)) ? 10 : 0;
 
     protected override bool IsItem(ISlotContent content) => GoalItems.IsNamed(content, sandwichName);
 }

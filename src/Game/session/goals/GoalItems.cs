@@ -20,6 +20,18 @@ public static class GoalItems
     /// <summary>The points for destroying the slot's current content when it can be destroyed, else 0.</summary>
     public static int CurrentReward(Slot slot) => slot.GetCurrentContent() is IDestroyable destroyable ? destroyable.destroyReward : 0;
 
+    /// <summary>Whether an active cell higher up the slot's column, up to the top row, holds a chip that passes the test.</summary>
+    public static bool AnyAbove(Slot slot, Func<IChip?, bool> test)
+    {
+        foreach (var other in Slot.allActive.Values)
+        {
+            if (other.x == slot.x && other.y > slot.y && test(other.chip))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether some live content that meets the condition lies in the active area.</summary>
     public static bool AnyActive(Func<ISlotContent, bool> condition) =>
         ILiveContent.Contains<ISlotContent>(c => c.isActiveContent && condition(c));

@@ -56,12 +56,27 @@ public static class GoalTemplates
     private static (string name, string kind, string content) Collecting(string content) =>
         (CollectionGoalOf(content), nameof(CollectionGoal), content);
 
-    public static IEnumerable<string> names =>
-        [counterName, effectName, .. targetedGoals.Select(static g => g.name), .. specialUseGoals, .. itemGoals];
+    /// <summary>Every goal template's name, in registry order.</summary>
+    public static IEnumerable<string> goalNames => [.. targetedGoals.Select(static g => g.name), .. specialUseGoals, .. itemGoals];
 
-    public static void Register(TemplateRegistry templates)
+    /// <summary>
+    /// A goal's own counter template: "TargetCounter" and what the goal counts ("TargetCounterMacaron"). The butterfly
+    /// tells which board contents still serve a goal by these names.
+    /// </summary>
+    public static string CounterOf(string goal) =>
+        counterName + (goal.EndsWith("Goal", StringComparison.Ordinal) ? goal[..^"Goal".Length] : goal);
+
+    public static IEnumerable<string> counterNames => goalNames.Select(CounterOf);
+
+    public static IEnumerable<string> names => [counterName, effectName, .. counterNames, .. goalNames];
+
+    public static void Register(TemplateRegistry templates) => Register(templates, Counter);
+
+    /// <summary>Registers the templates with counters made by <paramref name="counter"/> from the counter's name.</summary>
+    public static void Register(TemplateRegistry templates, Func<string, GameObject> counter)
     {
-        templates.Register(counterName, Counter);
+        foreach (var name in (string[])[counterName, .. counterNames])
+            templates.Register(name, () => counter(name));
         templates.Register(effectName, Effect);
         foreach (var (name, kind, content) in targetedGoals)
         {
@@ -100,14 +115,14 @@ public static class GoalTemplates
     {
         var obj = new GameObject(name);
         var goal = GoalKinds.Add(kind, obj)!;
-        goal.counter = templates.Get(counterName)?.GetComponent<TargetCounter>();
+        goal.counter = templates.Get(CounterOf(name))?.GetComponent<TargetCounter>();
         goal.collectionEffect = templates.Get(effectName)?.GetComponent<CollectionEffect>();
         return (obj, goal);
     }
 
-    private static GameObject Counter()
+    private static GameObject Counter(string name)
     {
-        var obj = new GameObject(counterName);
+        var obj = new GameObject(name);
         obj.AddComponent<RectTransform>();
         var icon = new GameObject(CollectionEffect.iconChild);
         icon.Transform.SetParent(obj.Transform, false);

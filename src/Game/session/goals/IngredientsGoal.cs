@@ -12,7 +12,8 @@ public sealed class IngredientsGoal : ItemGoal<IngredientsGoal>
 
     protected override string? serverName => null;
 
-    public override int GetAssess(Slot slot) => 0;
+    /// <summary>10 when an ingredient lies in an active cell higher up the same column: clearing here brings it down.</summary>
+    public override int GetAssess(Slot slot) => GoalItems.AnyAbove(slot, static chip => chip is IngredientChip { IsAlive: true }) ? 10 : 0;
 
     protected override bool IsItem(ISlotContent content) => content is IngredientChip;
 }

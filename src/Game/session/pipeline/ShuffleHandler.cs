@@ -23,7 +23,6 @@ public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
             yield return WaitSeconds.Of(0.1f);
         }
 
-        session.Save(false);
         yield return PlayingMode.TargetChecking;
     }
 }

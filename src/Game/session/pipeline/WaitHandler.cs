@@ -30,6 +30,8 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
             yield break;
         }
 
+        // The turn has ended and its flights have landed: the saved level is the board the player now sees.
+        session.Save(false);
         rule.reactors = Reactor.GenerateRectionList(rule, ReactionType.Match);
         Project.onStartWaitingNextMove?.Invoke();
         neighbours.Camera?.ClearTurnLists();

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Timing;
 using Game.Board;
@@ -65,10 +64,6 @@ public sealed class HintRoutine(MatchThreeSwapRule rule)
             buckets[count >= 5 ? 0 : count == 4 ? 1 : 2].Add(move);
         }
 
-        if (buckets[0].Count > 0)
-            Log.Info("----------------5----------------------");
-        else if (buckets[1].Count > 0)
-            Log.Info("----------------4----------------------");
         var chosen = buckets.FirstOrDefault(static b => b.Count > 0)?.GetRandom();
         if (chosen != null)
         {

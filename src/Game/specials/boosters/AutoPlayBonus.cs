@@ -38,9 +38,13 @@ public sealed class AutoPlayBonus : CompleteBonus, ILevelRuleExclusive
                 moves = rule.FindMoves();
             if (moves.Count > 0)
             {
-                // The swap spends its own move when it succeeds, as the player's swap does.
+                // The swap spends its own move when it succeeds, as the player's swap does; a refused or undone swap
+                // still costs its move, or the bonus would try the same swap for ever.
                 var best = moves.GetMax(static move => move.potencial)!;
+                var before = session.GetMovesCount();
                 yield return rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[best.from], Slot.all[best.to], false));
+                if (session.GetMovesCount() == before)
+                    session.BurnMove(false);
                 RestoreTimeScale();
                 yield break;
             }

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Game.Board;
 using Game.Core.Profile;
+using Game.Session.Goals;
 using Game.Specials.Effects;
 
 namespace Game.Specials.Boosters;
@@ -20,6 +21,10 @@ public static class BoosterTemplates
     public const string doubleRocket = "DoubleRocketBooster";
     public const string doubleButterfly = "DoubleButterflyBooster";
     public const string rainbowBall = "RainbowBallBooster";
+    public const string singleGlove = "GloveBooster";
+    public const string firework = "FireworkBooster";
+    public const string airstrikeBonus = "AirstrikeBonus";
+    public const string autoPlayBonus = "AutoPlayBonus";
 
     /// <summary>The colour bomb chip the rainbow booster places.</summary>
     public const string rainbowChip = "RainbowBall";
@@ -27,7 +32,14 @@ public static class BoosterTemplates
     /// <summary>The in-game boosters by button index: glove, hammer, sledgehammer.</summary>
     public static readonly IReadOnlyList<string> inGame = [glove, hammer, sledgehammer];
 
-    public static IEnumerable<string> names => [bombsBonus, noBonus, hammer, sledgehammer, glove, bomb, doubleRocket, doubleButterfly, rainbowBall];
+    /// <summary>The pre-game boosters in the order of the level-start slots: double rocket, bomb, double butterfly, rainbow ball.</summary>
+    public static readonly IReadOnlyList<string> preGame = [doubleRocket, bomb, doubleButterfly, rainbowBall];
+
+    public static IEnumerable<string> names =>
+    [
+        bombsBonus, noBonus, airstrikeBonus, autoPlayBonus, hammer, sledgehammer, glove, bomb, doubleRocket, doubleButterfly, rainbowBall,
+        singleGlove, firework,
+    ];
 
     public static void Register(TemplateRegistry templates)
     {
@@ -35,7 +47,23 @@ public static class BoosterTemplates
         {
             var bonus = new GameObject(bombsBonus).AddComponent<BombsBonus>();
             bonus.bombTypes = Chips(templates, SpecialTemplates.horizontalBomb, SpecialTemplates.verticalBomb, SpecialTemplates.grayBomb);
+            bonus.nodeEffect = Get<CollectionEffect>(templates, GoalTemplates.effectName);
             return bonus.GameObject;
+        });
+        templates.Register(airstrikeBonus, () =>
+        {
+            var bonus = new GameObject(airstrikeBonus).AddComponent<AirstrikeBonus>();
+            bonus.rocketEffect = Get<RocketEffect>(templates, SpecialTemplates.rocketEffect);
+            return bonus.GameObject;
+        });
+        templates.Register(autoPlayBonus, static () => new GameObject(autoPlayBonus).AddComponent<AutoPlayBonus>().GameObject);
+        templates.Register(singleGlove, static () => Booster<GloveBooster>(singleGlove, ItemID.glove).GameObject);
+        templates.Register(firework, () =>
+        {
+            var booster = Booster<FireworkBooster>(firework, ItemID.firework);
+            booster.rocketEffect = Get<RocketEffect>(templates, SpecialTemplates.rocketEffect);
+            booster.strikeEffect = Get<StrikeEffect>(templates, SpecialTemplates.nodeEffect);
+            return booster.GameObject;
         });
         templates.Register(noBonus, static () => new GameObject(noBonus).AddComponent<CompleteBonusNone>().GameObject);
         templates.Register(hammer, () =>

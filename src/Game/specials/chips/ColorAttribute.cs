@@ -24,5 +24,5 @@ public static class ColorAttribute
 
     /// <summary>A random colour of the level for a content made without a physical colour; null when it has one or the level has none.</summary>
     public static ItemColor? RandomUnlessPhysical(ItemColor color) =>
-        !color.IsPhysicalColor() && SessionInfo.current?.colorMask is { Count: > 0 } mask ? mask.Values.GetRandom() : null;
+        !color.IsPhysicalColor() && SessionInfo.current is { colorMask.Count: > 0 } session ? session.LevelColors.GetRandom() : null;
 }

@@ -136,7 +136,9 @@ public class CollectionEffect : NodeEffect
         base.OnDestroy();
     }
 
-    private static Engine.Scene.Transform? IconOf(ISlotContent item) => item.Transform.Find(iconChild);
+    // A content drawn by its own renderer, without an "Icon" part, is its own picture.
+    private static Engine.Scene.Transform? IconOf(ISlotContent item) =>
+        item.Transform.Find(iconChild) ?? (item.GameObject.GetComponent<SpriteRenderer>() != null ? item.Transform : null);
 
     private void TakeUnderIcon(Engine.Scene.Transform part)
     {

@@ -72,6 +72,17 @@ public class LevelDesignReadTests
     }
 
     [Theory]
+    [InlineData("xnumber=\"77\" number=\"1\" difficult=\"2\"", 1, 2)]
+    [InlineData("number=\"5\" levelnumber=\"9\" xdifficult=\"8\" difficult=\"0\"", 5, 0)]
+    [InlineData("path=\"number=&quot;3&quot;\" number = \"4\" difficult='1'", 4, 1)]
+    public void PreloadReadsTheAttributesOfExactlyThoseNames(string attributes, int number, int difficult)
+    {
+        var design = LevelDesign.Preload(LevelTexts.Level(attributes, "this body is not read yet"));
+
+        Assert.Equal((number, difficult), (design.number, design.difficult));
+    }
+
+    [Theory]
     [InlineData("type=\"MatchThreeSwapRule\"", "number=\"")]
     [InlineData("number=\"twelve\"", "is not an integer: \"twelve\"")]
     public void PreloadNeedsAnIntegerNumberInTheOpeningTag(string number, string reason)

@@ -13,6 +13,10 @@ public class LevelTemplateCheckTests
             ("SimpleChipGoal", LevelTemplateKind.Goal),
             ("Wall", LevelTemplateKind.Extension),
             ("SimpleChip", LevelTemplateKind.Content),
+            ("SimpleChip", LevelTemplateKind.ChipSource),
+            ("Generator", LevelTemplateKind.Content),
+            ("Generator", LevelTemplateKind.ChipSource),
+            ("Stone", LevelTemplateKind.Content),
         ];
 
         public bool Has(string name, LevelTemplateKind kind) => known.Contains((name, kind));
@@ -59,5 +63,38 @@ public class LevelTemplateCheckTests
 
         Assert.Null(design.bonus);
         Assert.Equal("", design.Serialize("level").Attribute("bonus")!.Value);
+    }
+
+    public static TheoryData<string, string, string> Unplayable => new()
+    {
+        { "type=\"MatchThreeSwapRule\"", "type=\"Foo\"", "its type \"Foo\" is not a rule" },
+        { "type=\"MatchThreeSwapRule\"", "type=\"BombsBonus\"", "its type \"BombsBonus\" is not a rule" },
+        { "type=\"MatchThreeSwapRule\"", "type=\"\"", "it names no rule" },
+        { "name=\"SimpleChip\"", "name=\"Stone\"", "no slot holds a chip or a chip generator" },
+        { "name=\"SimpleChip\"", "name=\"NoSuchChip\"", "no slot holds a chip or a chip generator" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void A_level_without_a_rule_or_a_chip_source_is_refused_and_left_as_read(string from, string to, string reason)
+    {
+        var design = LevelDesign.Parse(LevelTexts.Level().Replace(from, to, StringComparison.Ordinal));
+        var type = design.type;
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelTemplateCheck.Require(design, new Catalog()));
+
+        Assert.Equal("level 12: " + reason, error.Message);
+        Assert.Equal(type, design.type);
+    }
+
+    [Fact]
+    public void A_level_whose_only_chip_source_is_a_generator_is_played_and_its_unknown_names_are_listed()
+    {
+        var design = LevelDesign.Parse(LevelTexts.Level(body: LevelTexts.Body.Replace("name=\"SimpleChip\"", "name=\"Generator\"").Replace("SimpleChipGoal", "NoSuchGoal")));
+
+        var unknown = LevelTemplateCheck.Require(design, new Catalog());
+
+        Assert.Contains("unknown goal template \"NoSuchGoal\"", Assert.Single(unknown));
+        Assert.Equal("MatchThreeSwapRule", design.type);
     }
 }

@@ -74,6 +74,10 @@ public sealed class UserUtilsTests : KitServiceTest
         { "missing sessions", s => Store(s, "<user id=\"u-17\"><life /><dailyspin /><rewardedspin /><inventory /></user>") },
         { "bad number", s => Store(s, "<user id=\"u-17\"><dailyspin /><rewardedspin /><inventory><item id=\"0\" count=\"lots\" /></inventory><sessions /></user>") },
         { "bad timer", s => Store(s, "<user id=\"u-17\"><dailyspin time=\"soon\" /><rewardedspin /><inventory /><sessions /></user>") },
+        { "free spin at the end of time", s => Store(s, "<user id=\"u-17\"><dailyspin time=\"3155378975999999999\" /><rewardedspin /><inventory /><sessions /></user>") },
+        { "zone at the lowest tick count", s => Store(s, "<user id=\"u-17\"><dailyspin time=\"639000000000000000\" zone=\"-9223372036854775808\" /><rewardedspin /><inventory /><sessions /></user>") },
+        { "zone of a day", s => Store(s, "<user id=\"u-17\"><dailyspin time=\"639000000000000000\" zone=\"864000000000\" /><rewardedspin /><inventory /><sessions /></user>") },
+        { "ad spin at tick 0", s => Store(s, "<user id=\"u-17\"><dailyspin /><rewardedspin time=\"0\" /><inventory /><sessions /></user>") },
     };
 
     [Theory]

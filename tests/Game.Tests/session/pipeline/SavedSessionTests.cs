@@ -105,6 +105,20 @@ public sealed class SavedSessionTests : PipelineFixture
     }
 
     [Theory]
+    [InlineData("<slot position=\"(1, 2)\"><SimpleChip color=\"3\"/></slot><slot position=\"(1, 2)\"><SimpleChip color=\"1\"/></slot>", "slot (1, 2) is given twice")]
+    [InlineData("<slot position=\"(2147483647, 2147483647)\"><SimpleChip color=\"3\"/></slot>", "slot (2147483647, 2147483647) lies outside the board of 3 × 3")]
+    [InlineData("<slot position=\"(3, 0)\"><SimpleChip color=\"3\"/></slot>", "slot (3, 0) lies outside the board of 3 × 3")]
+    public void A_saved_level_whose_slots_repeat_or_leave_the_board_gives_no_session_and_says_which_slot(string slots, string reason)
+    {
+        var design = BuiltLevel();
+        var text = $"<session level_number=\"6\" score=\"0\" moves_count=\"5\" color_mask=\"0:0\" boosterSelected=\"True\" deepIndex=\"0\"><slots>{slots}</slots><goals/><reactions/><extensions/></session>";
+
+        Assert.Null(SessionInfo.FromXml(text, Designs(design)));
+
+        Assert.Contains(world.Logged, l => l.Message.Contains("the saved level 6: " + reason, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("9999", true)]
     [InlineData("9998", false)]
     public void Moves_above_9998_read_back_as_unlimited(string moves, bool infinite)

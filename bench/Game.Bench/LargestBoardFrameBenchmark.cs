@@ -1,0 +1,191 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Hosting;
+using Engine.Scene;
+using Game.Board;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Session;
+using Game.Session.Goals;
+using Game.Session.SwapRule;
+using Game.Specials;
+using GameCore;
+
+namespace Game.Bench;
+
+/// <summary>
+/// One 60 fps frame of the largest boards a level may have, played by the real session: the widest plain board, the
+/// tallest deep board and the largest scroll board, full of plain chips under generators. The idle frame is a frame
+/// while the level waits for a move (hint timers, input, the settled board); the move frame is the average frame of a
+/// swap and everything it sets off until the level waits again.
+/// </summary>
+[MemoryDiagnoser]
+public class LargestBoardFrameBenchmark
+{
+    private const int maxFrames = 20000;
+
+    private World world = null!;
+    private SessionInfo session = null!;
+    private MatchThreeSwapRule rule = null!;
+
+    [Params("12x12", "12x50 deep", "12x45 scroll")]
+    public string Board { get; set; } = "12x12";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = Headless.CreateWorld();
+        URandom.genericRandom.Reseed(3);
+        RegisterTemplates();
+        new GameObject("Project").AddComponent<Project>();
+        new GameObject("FieldAssistant").AddComponent<Game.Board.Field.FieldAssistant>();
+        new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
+        GlobalData.Instance.state = GlobalData.GoGame;
+        session = SessionInfo.Open(Design(Board));
+        SessionAssistant.main!.StartSession(session);
+        rule = (MatchThreeSwapRule)session.rule!;
+        WaitForAMove();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => world.Dispose();
+
+    /// <summary>
+    /// The timed runner ("frames" argument): for each board, the mean and the slowest frames over twenty moves (after
+    /// three untimed ones) and the frames until each next wait, by a stopwatch around each frame.
+    /// </summary>
+    public static void Report(TextWriter output)
+    {
+        foreach (var board in new[] { "12x12", "12x50 deep", "12x45 scroll" })
+        {
+            var bench = new LargestBoardFrameBenchmark { Board = board };
+            bench.Setup();
+            var frames = new List<double>();
+            // The first moves compile the code they reach; they are not timed.
+            for (var move = 0; move < 3; move++)
+                bench.TimedMove([]);
+            for (var move = 0; move < 20; move++)
+                bench.TimedMove(frames);
+            bench.Cleanup();
+            frames.Sort();
+            output.WriteLine(FormattableString.Invariant(
+                $"{board}: {frames.Count} frames, mean {frames.Average():F3} ms, 99th percentile {frames[(int)(frames.Count * 0.99)]:F3} ms, slowest {frames[^1]:F3} ms"));
+        }
+    }
+
+    [Benchmark]
+    public void IdleFrame() => world.Step(1f / 60f);
+
+    /// <summary>Frames per move, so the per-frame cost is this benchmark's time divided by the frames it returns.</summary>
+    [Benchmark]
+    public int MoveFrames()
+    {
+        var move = rule.FindMoves()[0];
+        session.design.movesCount = 99;
+        rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to], false));
+        world.Step(1f / 60f);
+        return 1 + WaitForAMove();
+    }
+
+    private void TimedMove(List<double> frames)
+    {
+        var move = rule.FindMoves()[0];
+        session.design.movesCount = 99;
+        rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to], false));
+        var clock = new System.Diagnostics.Stopwatch();
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            clock.Restart();
+            world.Step(1f / 60f);
+            frames.Add(clock.Elapsed.TotalMilliseconds);
+            if (frame > 0 && rule.mode == PlayingMode.Wait && !rule.swaping)
+                return;
+        }
+
+        throw new InvalidOperationException($"The {Board} board never waited for a move.");
+    }
+
+    private int WaitForAMove()
+    {
+        for (var frame = 1; frame <= maxFrames; frame++)
+        {
+            world.Step(1f / 60f);
+            if (rule.mode == PlayingMode.Wait && !rule.swaping)
+                return frame;
+        }
+
+        throw new InvalidOperationException(
+            $"The {Board} board never waited for a move: mode {rule.mode}, {string.Join(" | ", world.Logged.TakeLast(5).Select(static l => l.Message))}");
+    }
+
+    private void RegisterTemplates()
+    {
+        BenchBoard.RegisterPlainBoard(world.Templates);
+        SpecialTemplates.Register(world.Templates);
+        GoalTemplates.Register(world.Templates);
+        world.Templates.Register("MatchThreeSwapRule", () =>
+        {
+            var rule = new GameObject("MatchThreeSwapRule").AddComponent<MatchThreeSwapRule>();
+            SpecialTemplates.AddRows(rule, world.Templates);
+            return rule.GameObject;
+        });
+        world.Templates.Register("Content", () =>
+        {
+            var obj = new GameObject("Content");
+            obj.AddComponent<Content>().cItems.AddRange(
+                ((string[])["Slot", "SimpleChip", "SlotGenerator", "MatchThreeSwapRule", .. SpecialTemplates.names, .. GoalTemplates.names])
+                .Select(name => new Content.Item(world.Templates.Get(name))));
+            return obj;
+        });
+        GameObject.Instantiate(world.Templates.Get("Content")!);
+    }
+
+    /// <summary>The board filled with plain chips, generators along its top row, read back through the level reader.</summary>
+    private static LevelDesign Design(string board)
+    {
+        var design = new LevelDesign
+        {
+            number = 1,
+            type = "MatchThreeSwapRule",
+            chipPhysic = "Straight",
+            movesCount = 99,
+            movesCountMax = 99,
+            fieldSize = new int2(LevelDesign.maxSize, LevelDesign.maxSize),
+        };
+        if (board.EndsWith("deep", StringComparison.Ordinal))
+        {
+            design.deep = true;
+            design.deepHeight = LevelDesign.maxDeepHeight;
+        }
+        else if (board.EndsWith("scroll", StringComparison.Ordinal))
+        {
+            design.fieldSize = new int2(LevelDesign.maxSize, 9);
+            design.scroll = true;
+            design.scrollWidth = LevelDesign.maxSize;
+            design.scrollHeight = 9;
+            design.scrollHeightPage = LevelLimits.maxBoardCells / (design.scrollWidth * design.scrollHeight);
+            for (var page = 0; page < design.scrollHeightPage; page++)
+                design.scrollSettings.Add(new ScrollSettings { sortIdx = page, slotStartX = 0, slotStartY = page * 9 + ScrollSettings.startRowOffset });
+        }
+
+        // A chip goal no play reaches, so the level never ends.
+        var goal = new LevelGoalInfo(GoalTemplates.simpleChipGoal);
+        goal["count"].Int = 1_000_000;
+        design.goals.Add(goal);
+        var whole = design.area.size;
+        for (var x = 0; x < whole.x; x++)
+        {
+            for (var y = 0; y < whole.y; y++)
+            {
+                var cell = new SlotSettings(x, y);
+                if (y == whole.y - 1)
+                    cell.content.Add(new SlotContent("SlotGenerator", SlotContent.Type.Modifier));
+                cell.content.Add(new SlotContent("SimpleChip", SlotContent.Type.Chip));
+                design.slots.Add(cell);
+            }
+        }
+
+        // Written and read back, so the board is one the level reader accepts.
+        return LevelDesign.Deserialize(design.Serialize(LevelDesign.rootName));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Desktop.Board;
+
+/// <summary>The plain pieces the window's board screens are built of: rectangles, labels, pictures and buttons.</summary>
+public static class HudUi
+{
+    public static readonly Color Face = new(0.25f, 0.32f, 0.6f, 1f);
+    public static readonly Color Gold = new(1f, 0.85f, 0.3f, 1f);
+    public static readonly Color Dim = new(0.45f, 0.47f, 0.55f, 1f);
+
+    /// <summary>A child rectangle of <paramref name="size"/> whose centre lies at <paramref name="position"/> from its parent's centre.</summary>
+    public static GameObject Rect(GameObject parent, string name, Vector2 size, Vector2 position)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return obj;
+    }
+
+    /// <summary>A child that covers its whole parent.</summary>
+    public static GameObject Cover(GameObject parent, string name)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        obj.AddComponent<RectTransform>().StretchToParent();
+        return obj;
+    }
+
+    public static Label Label(GameObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize, Color? color = null)
+    {
+        var label = Rect(parent, name, size, position).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Color.White;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Image Image(GameObject parent, string name, string? sprite, Vector2 size, Vector2 position, Color? color = null)
+    {
+        var image = Rect(parent, name, size, position).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A button drawn as a coloured face; <paramref name="clicked"/> runs on a press.</summary>
+    public static Button Button(GameObject parent, string name, Vector2 size, Vector2 position, Action? clicked = null, Color? face = null)
+    {
+        var obj = Rect(parent, name, size, position);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = "button_white";
+        image.Color = face ?? Face;
+        var button = obj.AddComponent<Button>();
+        if (clicked != null)
+        {
+            button.MethodName = null;
+            button.Clicked += clicked;
+        }
+        return button;
+    }
+}

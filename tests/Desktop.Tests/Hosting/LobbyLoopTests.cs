@@ -1,0 +1,138 @@
+using Desktop.Board;
+using Desktop.Hosting;
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Board;
+using Game.Core.Profile;
+using Game.Core.Scenes;
+using Game.Session;
+using Game.Session.SwapRule;
+using Game.Specials;
+using Game.Specials.Boosters;
+using GameCore;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>The run command's loop, headless: lobby, Play, the level on the board, its result, back to the lobby.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class LobbyLoopTests : IDisposable
+{
+    private readonly World world = BoardStatics.ContentWorld();
+
+    public void Dispose()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    private void Tap(string name) => Tap(world, name);
+
+    private void EnterTheLobby() => EnterTheLobby(world);
+
+    private PreGameChoice PressPlay() => PressPlay(world);
+
+    internal static void Tap(World world, string name) =>
+        world.Input().Tap(GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+
+    internal static void EnterTheLobby(World world)
+    {
+        GameStart.Start(world);
+        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 600), "the lobby never showed");
+        world.StepFrames(2);
+    }
+
+    internal static PreGameChoice PressPlay(World world)
+    {
+        Tap(world, PlaceholderRoot.PlayButton);
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true }, 60), "Play opened no level start");
+        return GameObject.FindFirst<PreGameChoice>()!;
+    }
+
+    /// <summary>Lets the autopilot play the session to its end; true when it was won.</summary>
+    private bool AutoplayToTheEnd(SessionInfo session)
+    {
+        var won = false;
+        Game.Project.onLevelComplete += () => won = true;
+        BoardStatics.StartAutopilot(world, session);
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 60000), "no result was shown");
+        return won;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void PlayOpensTheCurrentLevelWithItsBoosterChoiceAndAWinLeadsBackToTheLobbyWithTheNextLevel(int seed)
+    {
+        URandom.genericRandom.Reseed(seed);
+        EnterTheLobby();
+        Assert.Equal("Level 1", GameObject.Find(PlaceholderRoot.LevelLabel)!.GetComponent<Label>()!.Text);
+
+        var choice = PressPlay();
+        Assert.Equal("Level 1", choice.title!.Text);
+        Assert.Equal(BoosterTemplates.preGame, choice.offered.Select(static b => b.Name));
+        Tap(BoosterTemplates.bomb);
+        world.StepFrames(2);
+        Tap(PreGameChoice.PlayName);
+        Assert.True(world.StepUntil(() => SessionInfo.current is { boosters.Count: 0, mBooster: null, rule.mode: PlayingMode.Wait }, 1500),
+            "the level never waited for a move after its booster");
+        var session = SessionInfo.current!;
+        Assert.Equal(1, session.level);
+        // The picked bomb was flown onto the board and taken from the stock.
+        var chips = Slot.all.Values.Where(static s => s.IsAlive).Select(static s => s.chip?.Name).ToList();
+        Assert.True(chips.Contains(SpecialTemplates.grayBomb), "no bomb on the board: " + string.Join(",", chips.Distinct()));
+        Assert.Equal(BoosterHud.StartStock - 1, CurrentUser.main![ItemID.bomb]);
+
+        Assert.True(AutoplayToTheEnd(session), "the autopilot lost level 1");
+        var result = GameObject.FindFirst<LevelResult>()!;
+        Assert.Equal(LevelHud.Won, result.result!.Text);
+        Assert.Equal(session.GetStarCount(), result.stars.Count(static s => s.Color == HudUi.Gold));
+        Assert.Contains(session.score.ToString(System.Globalization.CultureInfo.InvariantCulture), result.score!.Text);
+        Tap(LevelResult.PanelName);
+        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 120), "the tap on the result did not lead back to the lobby");
+        Assert.True(Slot.all.Values.All(static s => !s.IsAlive), "the board was left in place");
+        Assert.Equal("Level 2", GameObject.Find(PlaceholderRoot.LevelLabel)!.GetComponent<Label>()!.Text);
+
+        Assert.Equal("Level 2", PressPlay().title!.Text);
+        Tap(PreGameChoice.PlayName);
+        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1500), "the next level never waited for a move");
+        Assert.Equal(2, SessionInfo.current!.level);
+    }
+
+    [Fact]
+    public void ALostLevelShowsNoStarsAndLeavesTheProgressWhereItWas()
+    {
+        EnterTheLobby();
+        PressPlay();
+        Tap(PreGameChoice.PlayName);
+        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1500));
+        var session = SessionInfo.current!;
+
+        session.rule!.Fail();
+
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 600), "no result was shown");
+        var result = GameObject.FindFirst<LevelResult>()!;
+        Assert.Equal(LevelHud.Lost, result.result!.Text);
+        Assert.All(result.stars, static s => Assert.Equal(HudUi.Dim, s.Color));
+        Tap(LevelResult.PanelName);
+        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 120));
+        Assert.Equal(1, LocalProgress.Current(world.Services.Settings));
+    }
+
+    [Fact]
+    public void TheResultOfALevelOpenedByNumberLeadsToTheLobby()
+    {
+        GameStart.For(HostOptions.Parse(["--level", "3"]))(world);
+        var session = BoardStatics.WaitForAMove(world);
+
+        session.rule!.Fail();
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 600), "no result was shown");
+        Tap(LevelResult.PanelName);
+
+        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 300), "the tap on the result did not lead to the lobby");
+        Assert.Equal(GameScenes.Game, world.Scenes.ActiveScene.Name);
+    }
+}

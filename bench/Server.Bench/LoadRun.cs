@@ -11,17 +11,19 @@ namespace Server.Bench;
 /// <summary>
 /// A bounded load run on loopback only: the real server on a free 127.0.0.1 port, N simulated players each running
 /// the start-up chain and then the level road until the time is up (and never more than a fixed request count),
-/// each sending at most R requests a second (0: back to back). Prints requests per second and p50/p99 latency.
+/// each sending at most R requests a second (0: back to back), after a warm-up of W seconds. Prints requests per second and p50/p99 latency.
 /// </summary>
 public static class LoadRun
 {
     private const int MaxRequests = 2_000_000;
+    private const int WarmUpPlayers = 8;
 
     public static async Task<int> RunAsync(string[] args)
     {
         var players = 200;
         var seconds = 10;
         var rate = 10.0;
+        var warmUp = 5;
         string? database = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
@@ -30,6 +32,7 @@ public static class LoadRun
                 case "--players": players = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 1000); break;
                 case "--seconds": seconds = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 120); break;
                 case "--database": database = args[i + 1]; break;
+                case "--warm-up": warmUp = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 60); break;
                 case "--rate": rate = Math.Clamp(double.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 1000); break;
             }
         }
@@ -46,9 +49,10 @@ public static class LoadRun
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
         var budget = new RequestBudget(MaxRequests);
-        // One player goes first, unmeasured, so start-up costs (JIT, first queries) stay out of the figures.
-        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
-            await new SimulatedPlayer(http, "load-warm-up", budget, 0).RunAsync(new Latencies(), new Latencies(), warm.Token);
+        // A few players go first, unmeasured and at full speed, so start-up costs (JIT up to its optimised tier,
+        // first queries, the first pooled connections) stay out of the figures: a server runs far longer than a bench.
+        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(warmUp)))
+            await Task.WhenAll(Enumerable.Range(0, WarmUpPlayers).Select(i => new SimulatedPlayer(http, $"load-warm-up-{i}", budget, 0).RunAsync(new Latencies(), new Latencies(), warm.Token)));
         var chain = new Latencies();
         var road = new Latencies();
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));

@@ -72,7 +72,9 @@ public static class LevelStart
         profile.SetActive(false);
         profile.AddComponent<ProfileAssistant>().firstStartInventory.AddRange(BoosterHud.StartInventory(world.Templates));
         profile.SetActive(true);
-        Under(root, nameof(LocalizationAssistant)).AddComponent<LocalizationAssistant>();
+        // In the scene "Game" the scene's own text service serves the board.
+        if (root == null)
+            ShippedLanguages.CreateService(null);
         Under(root, nameof(FieldAssistant)).AddComponent<FieldAssistant>();
         Under(root, nameof(SessionAssistant)).AddComponent<SessionAssistant>();
         var audio = KitSounds.Create();

@@ -63,6 +63,7 @@ public static class FrameSignature
                     hash.Add(label.Text);
                     hash.Add(label.Color);
                     hash.Add(label.FontSize);
+                    hash.Add(label.Font);
                     hash.Add(label.Alignment);
                     break;
             }

@@ -60,7 +60,7 @@ public sealed class UIDrawer
     /// <summary>Queues the label's codepoints and inline sprites; it is laid out when drawn, after the atlases grew.</summary>
     public void PrepareLabel(Label label, float scale)
     {
-        fonts.Require(PlainText(label));
+        fonts.Require(PlainText(label), label.Font);
         foreach (var run in label.Runs)
         {
             if (run.Sprite != null)
@@ -71,7 +71,7 @@ public sealed class UIDrawer
     public void DrawLabel(Label label, Rect screen, float scale, float alpha)
     {
         var layout = LayoutOf(label, screen, scale);
-        var face = fonts.ForText(layout.Plain);
+        var face = fonts.ForText(layout.Plain, label.Font);
         foreach (var glyph in layout.Glyphs)
         {
             var color = ColorConvert.ToRaylib(glyph.Color, alpha);
@@ -115,11 +115,11 @@ public sealed class UIDrawer
     {
         var layout = layouts.GetOrCreateValue(label);
         PlainText(label);
-        var key = new LayoutKey(label.Text, label.FontSize, label.Color, label.Bold, label.RichText, label.EffectiveAlignment, label.WordWrap, screen, scale);
+        var key = new LayoutKey(label.Text, label.Font, label.FontSize, label.Color, label.Bold, label.RichText, label.EffectiveAlignment, label.WordWrap, screen, scale);
         if (layout.Key != key)
         {
             layout.Key = key;
-            TextLayout.Layout(fonts.ForText(layout.Plain), label.Runs, screen, scale, label.EffectiveAlignment, label.WordWrap, layout.Glyphs);
+            TextLayout.Layout(fonts.ForText(layout.Plain, label.Font), label.Runs, screen, scale, label.EffectiveAlignment, label.WordWrap, layout.Glyphs);
         }
         return layout;
     }
@@ -137,7 +137,7 @@ public sealed class UIDrawer
     }
 
     private readonly record struct LayoutKey(
-        string Text, float Size, Engine.Rendering.Color Color, bool Bold, bool Rich, TextAlignment Alignment, bool Wrap, Rect Box, float Scale);
+        string Text, string? Font, float Size, Engine.Rendering.Color Color, bool Bold, bool Rich, TextAlignment Alignment, bool Wrap, Rect Box, float Scale);
 
     private sealed class LabelLayout
     {

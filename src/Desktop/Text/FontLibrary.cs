@@ -7,7 +7,8 @@ namespace Desktop.Text;
 /// <summary>
 /// The system fonts found through fontconfig, with glyph atlases that grow as texts need new codepoints.
 /// Each frame: <see cref="Require"/> every text that will be drawn, <see cref="Commit"/> once, then draw.
-/// A codepoint no system font has falls back to the built-in font.
+/// A codepoint no system font has falls back to the built-in font. A text may name a face (<see cref="Engine.UI.FontFaces"/>):
+/// its font draws the text when it covers all of it.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
@@ -17,17 +18,25 @@ public sealed unsafe class FontLibrary : IDisposable
     private const int PreferredCacheLimit = 4096;
 
     private readonly List<FontFace> faces = new();
-    private readonly Dictionary<string, int> preferredFace = new();
+    private readonly Dictionary<string, int> namedFace = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string? Face, string Text), int> preferredFace = new();
     private Font fallback;
 
-    private FontLibrary(IEnumerable<string> files)
+    private FontLibrary(IEnumerable<NamedFontFile> files)
     {
-        foreach (var file in files)
+        foreach (var (name, file) in files)
         {
             try
             {
-                var data = FontFile.AsSingleFont(File.ReadAllBytes(file));
-                faces.Add(new FontFace(file, data, FontFile.ReadCoverage(data)));
+                var index = faces.FindIndex(face => face.Path == file);
+                if (index < 0)
+                {
+                    var data = FontFile.AsSingleFont(File.ReadAllBytes(file));
+                    index = faces.Count;
+                    faces.Add(new FontFace(file, data, FontFile.ReadCoverage(data)));
+                }
+                if (name != null)
+                    namedFace.TryAdd(name, index);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
@@ -44,7 +53,7 @@ public sealed unsafe class FontLibrary : IDisposable
     /// <summary>Needs a window (the atlases are textures).</summary>
     public static FontLibrary FromSystem()
     {
-        var library = new FontLibrary(FontLocator.FindFontFiles());
+        var library = FromFiles(FontLocator.FindFontFiles());
         library.fallback = Raylib.GetFontDefault();
         library.Commit();
         foreach (var face in library.faces)
@@ -52,12 +61,15 @@ public sealed unsafe class FontLibrary : IDisposable
         return library;
     }
 
+    /// <summary>The fonts of these files, their atlases not built yet (<see cref="Commit"/> needs a window).</summary>
+    public static FontLibrary FromFiles(IEnumerable<NamedFontFile> files) => new(files);
+
     /// <summary>Queues the codepoints of <paramref name="text"/> for the fonts that will draw them.</summary>
-    public void Require(string text)
+    public void Require(string text, string? face = null)
     {
         if (faces.Count == 0)
             return;
-        var preferred = faces[PreferredFor(text)];
+        var preferred = faces[PreferredFor(text, face)];
         foreach (var rune in text.EnumerateRunes())
         {
             var codepoint = rune.Value;
@@ -66,11 +78,11 @@ public sealed unsafe class FontLibrary : IDisposable
                 preferred.Want(codepoint);
                 continue;
             }
-            foreach (var face in faces)
+            foreach (var other in faces)
             {
-                if (face.Coverage.Contains(codepoint))
+                if (other.Coverage.Contains(codepoint))
                 {
-                    face.Want(codepoint);
+                    other.Want(codepoint);
                     break;
                 }
             }
@@ -84,8 +96,14 @@ public sealed unsafe class FontLibrary : IDisposable
             face.Commit(AtlasSize);
     }
 
-    /// <summary>Glyph lookup for one text: its characters come from the first font that covers all of them when there is one.</summary>
-    public TextFace ForText(string text) => new(this, faces.Count == 0 ? -1 : PreferredFor(text));
+    /// <summary>
+    /// Glyph lookup for one text: its characters come from the named face when it covers all of them, else from the
+    /// first font that does when there is one.
+    /// </summary>
+    public TextFace ForText(string text, string? face = null) => new(this, faces.Count == 0 ? -1 : PreferredFor(text, face));
+
+    /// <summary>The file of the font that draws the text's characters first; none without fonts.</summary>
+    public string? PathFor(string text, string? face = null) => faces.Count == 0 ? null : faces[PreferredFor(text, face)].Path;
 
     public void Dispose()
     {
@@ -106,23 +124,27 @@ public sealed unsafe class FontLibrary : IDisposable
         return (fallback, Raylib.GetGlyphIndex(fallback, codepoint), true);
     }
 
-    private int PreferredFor(string text)
+    private int PreferredFor(string text, string? face)
     {
-        if (preferredFace.TryGetValue(text, out var cached))
+        if (preferredFace.TryGetValue((face, text), out var cached))
             return cached;
-        var chosen = 0;
+        var chosen = face != null && namedFace.TryGetValue(face, out var named) && CoversAll(faces[named], text)
+            ? named
+            : FirstCovering(text);
+        if (preferredFace.Count >= PreferredCacheLimit)
+            preferredFace.Clear();
+        preferredFace[(face, text)] = chosen;
+        return chosen;
+    }
+
+    private int FirstCovering(string text)
+    {
         for (var i = 0; i < faces.Count; i++)
         {
             if (CoversAll(faces[i], text))
-            {
-                chosen = i;
-                break;
-            }
+                return i;
         }
-        if (preferredFace.Count >= PreferredCacheLimit)
-            preferredFace.Clear();
-        preferredFace[text] = chosen;
-        return chosen;
+        return 0;
     }
 
     private static bool CoversAll(FontFace face, string text)

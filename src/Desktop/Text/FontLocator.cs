@@ -1,32 +1,40 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
+using Engine.UI;
 
 namespace Desktop.Text;
 
-/// <summary>Asks fontconfig for system font files covering Latin, Cyrillic, Arabic and CJK text, in that order.</summary>
+/// <summary>
+/// Asks fontconfig for system font files covering Latin, Cyrillic, Arabic and CJK text, in that order, then the bold
+/// face titles use. Each pattern stands for the named face of <see cref="FontFaces"/> beside it (Cyrillic has none:
+/// the regular face usually covers it, and this one fills in where it does not).
+/// </summary>
 public static class FontLocator
 {
-    private static readonly string[] Patterns =
+    private static readonly (string? Face, string Pattern)[] Patterns =
     {
-        "sans-serif",
-        "sans-serif:lang=ru",
-        "sans-serif:lang=ar",
-        "sans-serif:lang=ja",
-        "sans-serif:lang=zh-cn",
-        "sans-serif:lang=ko",
+        (FontFaces.Regular, "sans-serif"),
+        (null, "sans-serif:lang=ru"),
+        (FontFaces.Arabic, ArabicPattern),
+        (FontFaces.Japanese, "sans-serif:lang=ja"),
+        (FontFaces.Chinese, "sans-serif:lang=zh-cn"),
+        (FontFaces.Korean, "sans-serif:lang=ko"),
+        (FontFaces.Title, "sans-serif:bold"),
     };
+
+    private const string ArabicPattern = "sans-serif:lang=ar";
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>Existing font files, without duplicates; empty when fontconfig is missing.</summary>
-    public static IReadOnlyList<string> FindFontFiles()
+    /// <summary>Existing font files with the face each stands for, in the order above; empty when fontconfig is missing.</summary>
+    public static IReadOnlyList<NamedFontFile> FindFontFiles()
     {
-        var files = new List<string>();
-        foreach (var pattern in Patterns)
+        var files = new List<NamedFontFile>();
+        foreach (var (face, pattern) in Patterns)
         {
             var file = Match(pattern);
-            if (file != null && File.Exists(file) && !files.Contains(file))
-                files.Add(file);
+            if (file != null && File.Exists(file))
+                files.Add(new NamedFontFile(face, file));
         }
         return files;
     }
@@ -34,7 +42,7 @@ public static class FontLocator
     /// <summary>The system's font for Arabic text, which the text shaper needs; null without one.</summary>
     public static string? FindArabicFont()
     {
-        var file = Match("sans-serif:lang=ar");
+        var file = Match(ArabicPattern);
         return file != null && File.Exists(file) ? file : null;
     }
 

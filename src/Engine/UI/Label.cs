@@ -14,6 +14,7 @@ public sealed class Label : Graphic
     private bool runsDirty = true;
     private float fontSize = 36f;
     private bool bold;
+    private string? font;
     private Color runsColor;
 
     public string Text
@@ -38,6 +39,13 @@ public sealed class Label : Graphic
     {
         get => bold;
         set => Set(ref bold, value);
+    }
+
+    /// <summary>The named face to draw with (one of <see cref="FontFaces"/>); none: the host's default.</summary>
+    public string? Font
+    {
+        get => font;
+        set => Set(ref font, value);
     }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;

@@ -66,6 +66,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<ServerAddressHolder>();
         services.AddPooledDbContextFactory<GameDb>(database.Configure);
         services.AddSingleton(_ => new WriteGate(database.Kind));
+        services.AddSingleton<GameQueries>();
         services.AddSingleton<SessionService>();
         services.AddSingleton<PlayerWrites>();
         services.AddSingleton<PlayerAccounts>();

@@ -14,7 +14,7 @@ namespace Server.Routes;
 /// The level road: prepare, start, boosters, continues, clear, fail and gem purchases. A clear is a claim: it counts
 /// only for this player's prepared and started instance of a reached level, within its moves, once.
 /// </summary>
-public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
+public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQueries queries)
 {
     public const int GemsItem = 1001;
     public const int AdvertItem = -1;
@@ -56,7 +56,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
     private Task<Result_Game_Start> StartAsync(RequestContext c, Send_Game_Start r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            var instance = await OpenInstanceAsync(db, p, r.instanceId);
             if (instance.StartedU == 0)
                 instance.StartedU = c.Now;
             return new Result_Game_Start { viewADBoosterCnt = p.ViewADBoosterCnt, viewADBoosterTime_u = p.ViewADBoosterTimeU };
@@ -65,7 +65,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
     private Task<Result_Game_UseItem> UseItemAsync(RequestContext c, Send_Game_UseItem r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            var instance = await OpenInstanceAsync(db, p, r.instanceId);
             RequireStarted(instance);
             switch (r.itemID)
             {
@@ -80,7 +80,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
     private Task<Result_Game_Continue> ContinueAsync(RequestContext c, Send_Game_Continue r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            var instance = await OpenInstanceAsync(db, p, r.instanceId);
             RequireStarted(instance);
             ResetDailyCounts(p, c.Now);
             var reply = new Result_Game_Continue();
@@ -123,7 +123,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
     private Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            var instance = await OpenInstanceAsync(db, p, r.instanceId);
             RequireStarted(instance);
             var row = data.Level(instance.Level) ?? throw new ReplyException(ResultCodes.InstanceInvalid, "level left the table");
             if (instance.BonusLevel == 0 && instance.Level > p.CurLevel)
@@ -172,7 +172,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
     private Task<Result_Game_Fail> FailAsync(RequestContext c, Send_Game_Fail r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId, c.Cancel);
+            var instance = await OpenInstanceAsync(db, p, r.instanceId);
             db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelFail, Key = KeyOf(instance), CreatedU = c.Now });
             instance.Outcome = LevelOutcome.Failed;
             instance.Version++;
@@ -242,10 +242,9 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes)
         }
     }
 
-    private static async Task<LevelInstanceRow> OpenInstanceAsync(GameDb db, PlayerRow p, int instanceId, CancellationToken cancel)
+    private async Task<LevelInstanceRow> OpenInstanceAsync(GameDb db, PlayerRow p, int instanceId)
     {
-        // Looked up with the player's id, so another player's instance is as unknown as none.
-        var instance = await db.LevelInstances.FirstOrDefaultAsync(i => i.Id == instanceId && i.PlayerId == p.Id, cancel)
+        var instance = await queries.InstanceOf(db, instanceId, p.Id)
             ?? throw new ReplyException(ResultCodes.InstanceInvalid, "no such instance of this player");
         if (instance.Outcome != LevelOutcome.Open)
             throw new ReplyException(ResultCodes.AlreadyFinished, "instance already finished");

@@ -16,6 +16,7 @@ public sealed class StartUpRoutes(
     PlayerAccounts accounts,
     SessionService sessions,
     IDbContextFactory<GameDb> databases,
+    GameQueries queries,
     ServerAddressHolder address)
 {
     public void AddTo(RouteTable routes)
@@ -62,7 +63,7 @@ public sealed class StartUpRoutes(
     private async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
     {
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        var player = await db.Players.AsNoTracking().FirstOrDefaultAsync(p => p.Id == context.PlayerId, context.Cancel)
+        var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         Lives.Settle(player, data.Common, context.Now);
         return PlayerRecords.UserRecord(player, RunningEvents.Counters(data, context.Now));

@@ -13,7 +13,7 @@ namespace Server.Sessions;
 /// Sessions are 256-bit random tokens; the database keeps only their SHA-256, so a copy of it opens no session.
 /// An unknown or expired token is refused with the code that sends the client back to log-in.
 /// </summary>
-public sealed class SessionService(IDbContextFactory<GameDb> databases, GameServerOptions options, WriteGate gate)
+public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options, WriteGate gate)
 {
     public const int TokenBytes = 32;
 
@@ -50,7 +50,7 @@ public sealed class SessionService(IDbContextFactory<GameDb> databases, GameServ
         return await gate.RunAsync(async () =>
         {
             await using var db = await databases.CreateDbContextAsync(cancel);
-            var session = await db.Sessions.FirstOrDefaultAsync(s => s.Token == hash, cancel);
+            var session = await queries.Session(db, hash);
             if (session is null || session.ExpiresU + (long)options.SessionGrace.TotalSeconds < now)
                 throw new ReplyException(ResultCodes.SessionInvalid, session is null ? "unknown session" : "session expired past its grace");
             session.ExpiresU = now + (long)options.SessionLifetime.TotalSeconds;
@@ -65,7 +65,7 @@ public sealed class SessionService(IDbContextFactory<GameDb> databases, GameServ
             return null;
         var hash = Hashes.Sha256Hex(token!);
         await using var db = await databases.CreateDbContextAsync(cancel);
-        return await db.Sessions.AsNoTracking().FirstOrDefaultAsync(s => s.Token == hash, cancel);
+        return await queries.SessionToRead(db, hash);
     }
 
     private static bool IsToken(string? token) =>

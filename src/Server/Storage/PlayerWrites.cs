@@ -10,7 +10,7 @@ namespace Server.Storage;
 /// overwriting. A lost race is tried again from a fresh read, so racing requests never lose an update; nothing of
 /// the player is kept in memory between requests.
 /// </summary>
-public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, WriteGate gate)
+public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQueries queries, WriteGate gate)
 {
     public const int MaxAttempts = 12;
 
@@ -21,19 +21,20 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, WriteGate 
         {
             try
             {
-                return await gate.RunAsync(async () =>
-                {
-                    await using var db = await databases.CreateDbContextAsync(cancel);
-                    var player = await db.Players.FirstOrDefaultAsync(p => p.Id == playerId, cancel)
-                        ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
-                    var result = await change(db, player);
-                    // The token moves only with the player's own row; a change of other rows alone leaves it.
-                    db.ChangeTracker.DetectChanges();
-                    if (db.Entry(player).State == EntityState.Modified)
-                        player.Version++;
-                    await db.SaveChangesAsync(cancel);
-                    return result;
-                }, cancel);
+                await using var db = await databases.CreateDbContextAsync(cancel);
+                // One connection for the reads and the save instead of one from the pool per command.
+                await db.Database.OpenConnectionAsync(cancel);
+                var player = await queries.Player(db, playerId)
+                    ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+                var result = await change(db, player);
+                // The token moves only with the player's own row; a change of other rows alone leaves it.
+                db.ChangeTracker.DetectChanges();
+                if (db.Entry(player).State == EntityState.Modified)
+                    player.Version++;
+                // Only the save waits for the writer: the reads above run alongside the other requests, and the
+                // tokens make a save based on a read another write overtook fail and go round again.
+                await gate.RunAsync(() => db.SaveChangesAsync(cancel), cancel);
+                return result;
             }
             catch (Exception e) when (DbErrors.IsUniqueViolation(e))
             {

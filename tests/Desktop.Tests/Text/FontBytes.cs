@@ -30,6 +30,20 @@ internal static class FontBytes
         return w.ToArray();
     }
 
+    /// <summary>Format 12 covering the given codepoint ranges.</summary>
+    public static byte[] Format12(params (int First, int Last)[] ranges)
+    {
+        var w = new Writer();
+        w.U16(12).U16(0).U32((uint)(16 + 12 * ranges.Length)).U32(0).U32((uint)ranges.Length);
+        var glyph = 1u;
+        foreach (var (first, last) in ranges)
+        {
+            w.U32((uint)first).U32((uint)last).U32(glyph);
+            glyph += (uint)(last - first + 1);
+        }
+        return w.ToArray();
+    }
+
     public static byte[] Font(params byte[][] subtables)
     {
         var cmap = Cmap(subtables);

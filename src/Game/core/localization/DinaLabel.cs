@@ -106,7 +106,13 @@ public sealed class DinaLabel : Behaviour
     /// <summary>The position of the last entry for the language, or 0.</summary>
     public int GetFontDataIdx(Language language) => Math.Max(0, font_data.FindLastIndex(entry => entry.language == language));
 
-    public void Reflash() => UpdateLabel();
+    /// <summary>Shows the text again in the font the current language asks for; screens call it after a language change.</summary>
+    public void Reflash()
+    {
+        UpdateLabel();
+        if (label is { IsAlive: true })
+            label.Font = GetFont();
+    }
 
     protected override void Awake()
     {
@@ -114,7 +120,7 @@ public sealed class DinaLabel : Behaviour
         label = GetComponent<Label>();
     }
 
-    protected override void OnEnable() => UpdateLabel();
+    protected override void OnEnable() => Reflash();
 
     protected override void Update()
     {

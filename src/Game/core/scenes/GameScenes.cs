@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scene;
 using Engine.UI;
+using Game.Core.Localization;
 
 namespace Game.Core.Scenes;
 
@@ -10,6 +11,8 @@ public static class GameScenes
     public const string First = "First";
     public const string Opening = "Opening";
     public const string Game = "Game";
+
+    public const string PlayKey = "m3/ui/play";
 
     /// <summary>
     /// Registers the three scenes in build order; load build index 0 to start the game. <paramref name="buildBoard"/>
@@ -25,16 +28,21 @@ public static class GameScenes
 
     private static void BuildOpening()
     {
+        ShippedLanguages.CreateService(null);
         var canvas = PlaceholderUi.Canvas("Canvas");
         PlaceholderUi.Label(canvas, "Title", "Hotel", 0f);
         canvas.AddComponent<OpeningPlaceholder>();
     }
 
-    /// <summary>One canvas with the root manager and the lobby root (active); the board root, inactive, beside it.</summary>
+    /// <summary>
+    /// The scene's text service, then one canvas with the root manager and the lobby root (active); the board root,
+    /// inactive, beside it.
+    /// </summary>
     private static void BuildGame(Action<GameObject>? buildBoard)
     {
+        ShippedLanguages.CreateService(null);
         var canvas = PlaceholderUi.Canvas("Canvas_Normal");
-        var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play");
+        var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play", PlayKey);
         PlaceholderUi.Label(lobby, PlaceholderRoot.LevelLabel, "", 260f);
         GameObject board;
         if (buildBoard == null)
@@ -53,11 +61,13 @@ public static class GameScenes
         roots.canvas_normal = canvas.GetComponent<Canvas>();
     }
 
-    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)
+    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText, string? buttonKey = null)
     {
         var root = PlaceholderUi.Panel(canvas, name);
         PlaceholderUi.Label(root, "Title", title, 120f);
-        PlaceholderUi.Button(root, buttonName, buttonText, -120f);
+        var button = PlaceholderUi.Button(root, buttonName, buttonText, -120f);
+        if (buttonKey != null)
+            PlaceholderUi.Localize(button.GetComponentInChildren<Label>()!, buttonKey, FontFaces.Title);
         root.AddComponent<PlaceholderRoot>();
         return root;
     }

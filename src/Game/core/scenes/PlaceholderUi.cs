@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Core.Localization;
 
 namespace Game.Core.Scenes;
 
@@ -46,6 +47,20 @@ internal static class PlaceholderUi
         label.Text = text;
         label.RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>Shows the phrase of <paramref name="key"/> on the label, in its language's face or else <paramref name="face"/>.</summary>
+    public static DinaLabel Localize(Label label, string key, string face)
+    {
+        var obj = label.GameObject;
+        var wasActive = obj.ActiveSelf;
+        obj.SetActive(false);
+        var localized = obj.AddComponent<DinaLabel>();
+        localized.localized = true;
+        localized.key = key;
+        localized.font_data = LabelFonts.For(face);
+        obj.SetActive(wasActive);
+        return localized;
     }
 
     private static GameObject Centred(GameObject parent, string name, Vector2 size, float y)

@@ -98,6 +98,32 @@ public sealed class DinaLabelTests : KitServiceTest
     }
 
     [Theory]
+    [InlineData(Language.English, FontFaces.Title, FontFaces.Title)]
+    [InlineData(Language.French, FontFaces.Title, FontFaces.Title)]
+    [InlineData(Language.Russian, FontFaces.Regular, FontFaces.Regular)]
+    [InlineData(Language.Arabic, FontFaces.Title, FontFaces.Arabic)]
+    [InlineData(Language.Arabic, FontFaces.Regular, FontFaces.Arabic)]
+    [InlineData(Language.Japanese, FontFaces.Title, FontFaces.Japanese)]
+    [InlineData(Language.ChineseTraditional, FontFaces.Regular, FontFaces.Chinese)]
+    [InlineData(Language.Korean, FontFaces.Title, FontFaces.Korean)]
+    public void A_label_shows_in_its_languages_face_once_enabled_and_again_after_a_language_change(Language language, string own, string face)
+    {
+        var service = LocalizationAssistant.main!;
+        service.fonts.AddRange(FontFaces.All);
+        var label = Label(l => l.font_data = LabelFonts.For(own));
+        Assert.Equal(own, label.label!.Font);
+
+        service.current_language = language;
+        label.GameObject.SetActive(false);
+        label.GameObject.SetActive(true);
+        Assert.Equal(face, label.label.Font);
+
+        service.current_language = Language.English;
+        label.Reflash();
+        Assert.Equal(own, label.label.Font);
+    }
+
+    [Theory]
     [InlineData(7, 5, "2")]
     [InlineData(3, 5, "0")]
     public void The_extra_lives_word_is_the_lives_above_the_refilling_slots(int lives, int slots, string shown)

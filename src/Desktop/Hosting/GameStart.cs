@@ -5,6 +5,7 @@ using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
+using Game.Net.Named;
 
 namespace Desktop.Hosting;
 
@@ -20,6 +21,13 @@ public static class GameStart
         { Autoplay: true, Level: { } level } => world => AutoplayRun.Open(world, level, options.Seed, options.Chooser),
         { Level: { } level } => world => LevelStart.Start(world, level, () => OpenLobby(world)),
         _ => Start,
+    };
+
+    /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
+    public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
+    {
+        start(world);
+        JsonReskinManager.instance.ConnectWhenReady(serverAddress);
     };
 
     public static void Start(World world)

@@ -1,0 +1,225 @@
+using Game.Core.Profile;
+using Protocol.Envelope;
+using Protocol.Named;
+
+namespace Game.Net.Named;
+
+/// <summary>The send operations of the client, and what the global state and the board ask of it.</summary>
+public sealed partial class JsonReskinManager
+{
+    /// <summary>After a renewal that failed for good, the next one waits this long.</summary>
+    public const int ExtendRetrySeconds = 30;
+
+    private readonly ClaimGuard passClaim = new();
+    private readonly ClaimGuard roomRewardClaim = new();
+
+    public int ViewAdBooster => send_game_prepare.viewADBooster;
+
+    public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
+
+    /// <summary>
+    /// Waits, frame by frame, for the server's host:port (an embedded server may still be starting), then points the
+    /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline.
+    /// A loopback server gets the traffic log, which redacts every secret.
+    /// </summary>
+    public Engine.Routines.Routine ConnectWhenReady(Task<string?> address) => StartRoutine(Connect(address));
+
+    private System.Collections.IEnumerator Connect(Task<string?> address)
+    {
+        while (!address.IsCompleted)
+            yield return null;
+        if (!address.IsCompletedSuccessfully || !ServerAddress.TryParse(address.Result, out var server))
+        {
+            Engine.Diagnostics.Log.Warning("No usable game server address; the client stays offline.");
+            yield break;
+        }
+        var loopback = server.Host is "localhost" || System.Net.IPAddress.TryParse(server.Host, out var ip) && System.Net.IPAddress.IsLoopback(ip);
+        Configure(Settings with { Server = server, TrafficLog = Settings.TrafficLog || loopback });
+        SendServerStatus();
+    }
+
+    /// <summary>Starts the start-up chain: server status, time, table versions and tables, log-in, player record.</summary>
+    public void SendServerStatus(Action<NamedFailure>? onFailure = null) => Send(NamedPaths.GetServerStatus, onFailure: onFailure);
+
+    public void SendGamePrepare(Action onComplete) => Send(NamedPaths.GamePrepare, onComplete);
+
+    public void SendGameStart(Action onComplete)
+    {
+        send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
+        Send(NamedPaths.GameStart, onComplete);
+    }
+
+    public void SendAuthCheckLoadingTime(Action onComplete, int milliseconds)
+    {
+        send_auth_checkLoadingTime.loadingTime = milliseconds;
+        Send(NamedPaths.CheckLoadingTime, onComplete);
+    }
+
+    public void SendLobbyGetUserRoomInfo(int roomSetId, Action? action)
+    {
+        send_lobby_getUserRoomInfo.roomSetId = roomSetId;
+        Send(NamedPaths.GetUserRoomInfo, action);
+    }
+
+    public void SendUserEventInfo(Action? action) => Send(NamedPaths.GetUserEventInfo, action);
+
+    public void SendGetInstanceShop(Action? action) => Send(NamedPaths.GetInstanceShopInfo, action);
+
+    public void SendLobbyGetLifeBoxList(Action? action) => Send("lobby/getLifeBoxList", action);
+
+    /// <summary>Refreshes the lives; the action runs only after a successful reply.</summary>
+    public void LifeSync(Action? action) => Send("lobby/lifeSync", action);
+
+    public void RewarddailyAttendance(int rewardType, int adFlag, Action? action)
+    {
+        send_lobby_getDailyReward.rewardType = rewardType;
+        send_lobby_getDailyReward.ADFlag = adFlag;
+        Send(ReplyRows.DailyReward, action);
+    }
+
+    public void ChangeNickName(string name, Action? action)
+    {
+        send_lobby_setNickName.nickName = name;
+        Send(ReplyRows.SetNickName, action);
+    }
+
+    /// <summary>Claims the collect-event reward steps reached.</summary>
+    public void Send1234(Action? action) => Send(ReplyRows.DededEventReward, action);
+
+    public void SendGetFreeADLife(Action? action) => Send("lobby/getFreeADLife", action);
+
+    public void SendGetPrevHotelPassReward(Action? action) => Send("lobby/getPrevHotelPassReward", action);
+
+    public void SendShowMpShop(Action? action) => Send(ReplyRows.MpShopInfo, action);
+
+    public void SendBuyMpShop(int productIdx, int buyCnt, Action? action)
+    {
+        send_shop_buyMPShopItem.productIdx = productIdx;
+        send_shop_buyMPShopItem.buyCnt = buyCnt;
+        Send("shop/buyMPShopItem", action);
+    }
+
+    /// <summary>Watches an advert for free gems.</summary>
+    public void Send1408(Action? action) => Send("shop/getFreeADGem", action);
+
+    /// <summary>Whether the premium pass is on sale; the action runs only after a successful reply.</summary>
+    public void Send1405(Action? action) => Send("shop/checkOnSaleHotelPass", action);
+
+    public void SendRoomServiceReward(int idx, Action? action)
+    {
+        send_shop_getRoomServiceReward.roomServiceIdx = idx;
+        Send("shop/getRoomServiceReward", action);
+    }
+
+    /// <summary>Claims a pass stage; a repeat while the claim is on its way is not sent twice.</summary>
+    public void Send1407(int type, int idx, Action? action) => passClaim.Claim((type, idx), action, done =>
+    {
+        send_shop_getHotelPassReward.type = type;
+        send_shop_getHotelPassReward.idx = idx;
+        return Send(ReplyRows.PassReward, done);
+    });
+
+    /// <summary>Claims a room set's progression reward; a repeat while the claim is on its way is not sent twice.</summary>
+    public void RewardUserRoomTask(int progressionIdx, int roomSetId, int mIdx, Action? action) =>
+        roomRewardClaim.Claim((progressionIdx, roomSetId), action, done =>
+        {
+            Core.Global.GlobalData.Instance.RewardBoxOpenIdx = mIdx;
+            send_lobby_getTaskProgressReward.progressionIdx = progressionIdx;
+            send_lobby_getTaskProgressReward.roomSetId = roomSetId;
+            return Send("lobby/getTaskProgressReward", done);
+        });
+
+    /// <summary>Asks for the player record again in merge mode: the new record keeps the live lists.</summary>
+    public void OnlyUserInfoEtcData()
+    {
+        bOnlyUserInfoEctData = true;
+        Send(NamedPaths.GetUserInfo);
+    }
+
+    /// <summary>
+    /// Renews the session once its expiry has passed. A renewal the server refuses as past its grace logs in again;
+    /// any other failure keeps the expiry and waits before the next try.
+    /// </summary>
+    public void CheckSessionExpireTime()
+    {
+        var now = UtcNowseconds;
+        if (result_auth_login is not { sessionExpireTime: > 0 } login || login.sessionExpireTime >= now || now < nextExtendAttempt)
+            return;
+        var expiry = login.sessionExpireTime;
+        login.sessionExpireTime = -1;
+        Send(NamedPaths.ExtendSession, onFailure: failure =>
+        {
+            if (failure.Code == ResultCodes.SessionInvalid)
+            {
+                Send(NamedPaths.Login);
+                return;
+            }
+            if (login.sessionExpireTime == -1)
+                login.sessionExpireTime = expiry;
+            nextExtendAttempt = UtcNowseconds + ExtendRetrySeconds;
+        });
+    }
+
+    /// <summary>Local reminders come from the notification alarms, which the client does not schedule yet.</summary>
+    public void SetAlarm()
+    {
+    }
+
+    /// <summary>
+    /// Reports an in-game booster. Both hand-shake flags are cleared first; a glove, hammer or sledgehammer used before
+    /// the level start was reported sends "game/start" first and the use once its reply is in.
+    /// </summary>
+    public void SendUseItem(int itemId)
+    {
+        var global = Core.Global.GlobalData.Instance;
+        global.bNetBoosterInGameError = false;
+        global.bNetBoosterInGame = false;
+        if (itemId is >= 5 and <= 7 && !global.IsStartLevel)
+        {
+            global.checkStatePlay = 3;
+            send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
+            Send(NamedPaths.GameStart, () =>
+            {
+                global.bNetBoosterInGame = false;
+                global.checkStatePlay = 0;
+                SendUseItem(itemId, null);
+            }, _ => FailBoosterUse());
+            return;
+        }
+        SendUseItem(itemId, null);
+    }
+
+    public void SendUseItem(int itemId, Action? action)
+    {
+        send_game_useItem.instanceId = result_game_prepare?.instanceId ?? 0;
+        send_game_useItem.itemID = itemId;
+        Send(NamedPaths.GameUseItem, action, _ => FailBoosterUse());
+    }
+
+    public int? ServerItemStock(int itemId) => result_lobby_getUserInfo?.userItem is { } item
+        ? itemId switch
+        {
+            (int)ItemID.hammer => item.hammer,
+            (int)ItemID.sledgehammer => item.sledgeHammer,
+            (int)ItemID.gloveNew => item.glove,
+            _ => null,
+        }
+        : null;
+
+    public int PreGameBoosterUse(int itemId) => itemId switch
+    {
+        (int)ItemID.doubleRocket => send_game_prepare.doubleRocketUse,
+        (int)ItemID.bomb => send_game_prepare.bombUse,
+        (int)ItemID.doubleButterfly => send_game_prepare.doubleButterflyUse,
+        (int)ItemID.rainbowBall => send_game_prepare.rainbowUse,
+        _ => 0,
+    };
+
+    /// <summary>A refused or lost booster report is answered with the error flag, so the booster is not used.</summary>
+    private static void FailBoosterUse()
+    {
+        var global = Core.Global.GlobalData.Instance;
+        global.bNetBoosterInGameError = true;
+        global.bNetBoosterInGame = true;
+    }
+}

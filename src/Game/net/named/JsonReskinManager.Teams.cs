@@ -1,0 +1,169 @@
+using Protocol.Envelope;
+using Protocol.Named;
+using Chat = Protocol.Named.Result_Team_GetChattingList.ToList;
+
+namespace Game.Net.Named;
+
+/// <summary>The team requests and the merges of their replies.</summary>
+public sealed partial class JsonReskinManager
+{
+    public const string MaxBoardIdxKey = "maxBoardIdx";
+    public const string ChatListPath = "team/getChattingList";
+    public const string FindTeamPath = "team/findTeam";
+    public const string TeamInfoPath = "team/getTeamInfo";
+
+    /// <summary>The player's newest own post, animated once by the chat screen; -1 when none.</summary>
+    public int m_iMyChatIdx = -1;
+
+    /// <summary>The logo remembered when asking to join a team.</summary>
+    public int teamLogoIdx;
+
+    // The last page kept of each paged list: a page is appended only when it follows it.
+    private int teamPagesKept = -1;
+    private int chatPagesKept = -1;
+
+    public Result_Team_FindTeam? result_team_findTeam => Latest<Result_Team_FindTeam>(FindTeamPath);
+    public Result_Team_GetChattingList? result_team_getChattingList => Latest<Result_Team_GetChattingList>(ChatListPath);
+    public Result_Team_GetTeamInfo? result_team_getTeamInfo => Latest<Result_Team_GetTeamInfo>(TeamInfoPath);
+
+    /// <summary>The next page a team search screen asks for.</summary>
+    public int NextTeamPage => teamPagesKept + 1;
+
+    public int NextChatPage => chatPagesKept + 1;
+
+    /// <summary>The board index saved when the chat was last read; 0 when none.</summary>
+    public int GetMaxBoardIdx() => Store.GetInt(MaxBoardIdxKey);
+
+    /// <summary>Raises the live record's highest board index and saves the index read.</summary>
+    public void SetMaxBoardIdx(int n)
+    {
+        if (result_lobby_getUserInfo is { } live && n > live.maxBoardIdx)
+            live.maxBoardIdx = n;
+        Store.SetInt(MaxBoardIdxKey, n);
+        Store.Save();
+    }
+
+    /// <summary>The lobby's team badge: no team yet, or posts newer than the last read.</summary>
+    public bool CheckTeamRedDot() =>
+        result_lobby_getUserInfo is not { } live || live.userInfo.teamId == 0 || GetMaxBoardIdx() < live.maxBoardIdx;
+
+    public void Send1500(string language, Action? action)
+    {
+        send_team_getRecommendTeamList.language = language;
+        Send("team/getRecommendTeamList", action);
+    }
+
+    public void Send1502(string teamName, int page, Action? action)
+    {
+        send_team_findTeam.teamName = teamName;
+        send_team_findTeam.page = page;
+        Send(FindTeamPath, action);
+    }
+
+    public void Send1503(int teamId, int logoIdx, Action? action)
+    {
+        teamLogoIdx = logoIdx;
+        SendTeamId("team/signUpTeam", teamId, action);
+    }
+
+    public void Send1506(int teamId, Action? action) => SendTeamId(TeamInfoPath, teamId, action);
+
+    /// <summary>Leaves the team; the team id is not sent.</summary>
+    public void Send1507(Action? action) => Send("team/resign", action);
+
+    public void Send1510(int teamId, int page, Action? action)
+    {
+        send_team_getChattingList.teamId = teamId;
+        send_team_getChattingList.page = page;
+        Send(ChatListPath, action);
+    }
+
+    public void Send1511(string name, string boardContent, int teamId, Action? action)
+    {
+        send_team_writeMessage.nickName = name;
+        send_team_writeMessage.boardContent = boardContent;
+        send_team_writeMessage.teamId = teamId;
+        Send("team/writeMessage", action);
+    }
+
+    public void Send1512(int teamId, Action? action) => SendTeamId("team/requestLife", teamId, action);
+
+    public void Send1513(string name, int boardIdx, int teamId, Action? action)
+    {
+        send_team_sendLife.nickName = name;
+        send_team_sendLife.boardIdx = boardIdx;
+        send_team_sendLife.teamId = teamId;
+        Send("team/sendLife", action);
+    }
+
+    public void Send1522(Action? action) => Send("team/getMyTeamInfo", action);
+
+    /// <summary>The chat list again, with the team and page staged last.</summary>
+    public void SendGetChattingList(Action? action, Action<NamedFailure>? onFailure = null) => Send(ChatListPath, action, onFailure);
+
+    private void SendTeamId(string path, int teamId, Action? action)
+    {
+        send_team_signUpTeam.teamId = teamId;
+        Send(path, action);
+    }
+
+    /// <summary>Page 0 replaces the kept list; the page after the last kept one is appended; any other page is stale.</summary>
+    internal void OnTeamPage(Result_Team_FindTeam reply, int page)
+    {
+        if (page == 0 || result_team_findTeam is null)
+        {
+            Keep(FindTeamPath, reply);
+            teamPagesKept = page == 0 ? 0 : -1;
+        }
+        else if (page == teamPagesKept + 1 && result_team_findTeam is { } kept)
+        {
+            kept.teamList.AddRange(reply.teamList.Where(t => t is not null).Select(t => t.Clone()));
+            teamPagesKept = page;
+        }
+    }
+
+    internal void OnChatPage(Result_Team_GetChattingList reply, int page)
+    {
+        if (page == 0 || result_team_getChattingList is null)
+        {
+            Keep(ChatListPath, reply);
+            chatPagesKept = page == 0 ? 0 : -1;
+        }
+        else if (page == chatPagesKept + 1 && result_team_getChattingList is { } kept)
+        {
+            kept.chatList.AddRange(reply.chatList.Where(c => c is not null).Select(c => c.Clone()));
+            chatPagesKept = page;
+        }
+        if (result_team_getChattingList is { } list)
+            SetMaxBoardIdx(TeamLists.GetMaxBoardIdx(list, result_lobby_getUserInfo?.maxBoardIdx ?? 0));
+    }
+
+    /// <summary>A post the player made or received goes into the kept chat list, when the chat was fetched.</summary>
+    internal void AddChat(Chat? post)
+    {
+        if (post is not null && result_team_getChattingList is { } list)
+            TeamLists.AddChat(list, post);
+    }
+
+    internal void OnTeamInfo(Result_Team_GetTeamInfo info)
+    {
+        TeamLists.MemberSort(info);
+        LiveInfo((live, user) =>
+        {
+            if (info.teamInfo is { } team && team.teamId == user.teamId)
+                live.teamName = team.teamName;
+        });
+    }
+
+    /// <summary>A join, reject or kick someone else handled first is a success; an accept also refreshes the team.</summary>
+    internal bool HandledElsewhere(NamedRequest request, int code)
+    {
+        if (code != ResultCodes.TeamAlreadyHandled || request.Path is not ("team/acceptMember" or "team/rejectMember" or "team/kickMember"))
+            return false;
+        TrafficLog.ErrorCode(code, request.Path);
+        if (request.Path == "team/acceptMember" && result_lobby_getUserInfo is { } live)
+            SendTeamId(TeamInfoPath, live.userInfo.teamId, null);
+        Succeeded(request);
+        return true;
+    }
+}

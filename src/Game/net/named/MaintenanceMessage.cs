@@ -1,0 +1,27 @@
+using Protocol.Named;
+
+namespace Game.Net.Named;
+
+/// <summary>The message of a maintenance reply ("ret" 81) in the player's language, English as the fallback.</summary>
+public static class MaintenanceMessage
+{
+    public sealed record PopMag(long startDay_u, long endDay_u, string language, string reasonMSG, string fullMSG, string rURL);
+
+    /// <summary>The last "EN" entry, overridden by the last entry of <paramref name="langCode"/>.</summary>
+    public static PopMag GetMsg(Result_81_N reply, string langCode)
+    {
+        var maintenance = reply.maintenance ?? new Result_81_N.MAINTENACE();
+        var messages = maintenance.msg?.Where(m => m is not null).ToList() ?? [];
+        var chosen = messages.LastOrDefault(m => m.language == langCode) ?? messages.LastOrDefault(m => m.language == "EN");
+        return new PopMag(
+            maintenance.startDay_u, maintenance.endDay_u, chosen?.language ?? "", chosen?.reasonMSG ?? "", chosen?.fullMSG ?? "", chosen?.rURL ?? "");
+    }
+
+    /// <summary>Reason, full message and the local time range, each part two line breaks apart.</summary>
+    public static string GetPopupMsg(Result_81_N reply, string langCode, TimeZoneInfo zone)
+    {
+        var message = GetMsg(reply, langCode);
+        return message.reasonMSG + "\n\n" + message.fullMSG + "\n\n"
+            + UtcSeconds.ConvertTimeErrorPopup(message.startDay_u, zone) + " ~ " + UtcSeconds.ConvertTimeErrorPopup(message.endDay_u, zone);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Protocol.Named;
+
+/// <summary>Base of the reward replies that carry the player's wallet and boosters after the reward.</summary>
+public abstract class Result_RewardBase : Result_JsonBase
+{
+    public Result_Lobby_GetUserInfo.UserInfo userInfo { get; set; } = new();
+    public Result_Lobby_GetUserInfo.UserItem userItem { get; set; } = new();
+}
+
+public sealed class Send_Lobby_GetDailyReward : JsonReskinDataHeader
+{
+    /// <summary>1 daily attendance, 2 new-user attendance.</summary>
+    public int rewardType { get; set; }
+
+    /// <summary>1 when a rewarded advert doubles the reward.</summary>
+    public int ADFlag { get; set; }
+}
+
+public sealed class Result_Lobby_GetDailyReward : Result_RewardBase
+{
+    public List<ToList> newUserAttendanceRewardList { get; set; } = [];
+    public List<ToList> cumulativeAttendanceRewardList { get; set; } = [];
+    public List<ToList> dailyAttendanceRewardList { get; set; } = [];
+
+    /// <summary>One reward given.</summary>
+    public sealed class ToList
+    {
+        public int rewardId { get; set; }
+        public int rewardCnt { get; set; }
+    }
+}
+
+public sealed class Result_Lobby_GetDededEventReward : Result_RewardBase;
+
+public sealed class Result_Lobby_GetCompetitionReward : Result_RewardBase;
+
+public sealed class Result_Lobby_GetHotelGrandPrixReward : Result_RewardBase;
+
+public sealed class Result_Lobby_GetPrevHotelPassReward : Result_RewardBase;
+
+public sealed class Result_Lobby_GetSNSShareReward : Result_JsonBase
+{
+    public Result_Lobby_GetUserInfo.UserInfo userInfo { get; set; } = new();
+    public int SNSShareReward { get; set; }
+}
+
+public sealed class Result_Lobby_GetFreeADLife : Result_JsonBase
+{
+    public Result_Lobby_GetUserInfo.UserInfo userInfo { get; set; } = new();
+    public int viewADLifeCnt { get; set; }
+    public long viewADLifeTime_u { get; set; }
+}
+
+public sealed class Send_Lobby_SetNickName : JsonReskinDataHeader
+{
+    public string nickName { get; set; } = "";
+}
+
+public sealed class Result_Lobby_GetLevelRanking : Result_JsonBase
+{
+    public List<ToList> rankingList { get; set; } = [];
+
+    /// <summary>One row of the level ranking.</summary>
+    public sealed class ToList
+    {
+        public string nickName { get; set; } = "";
+        public int uIndex { get; set; }
+        public int ranking { get; set; }
+        public int curLevel { get; set; }
+        public int eCnt { get; set; }
+        public string teamName { get; set; } = "";
+        public int teamId { get; set; }
+        public int teamLogoIdx { get; set; }
+        public long hotelPassTime_u { get; set; }
+    }
+}

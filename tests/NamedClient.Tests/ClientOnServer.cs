@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Hosting;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Storage;
+using Engine.Threading;
+using Engine.Timing;
+using Game.Core.Global;
+using Game.Net.Named;
+using Server.Tests.Hosting;
+
+namespace NamedClient.Tests;
+
+/// <summary>The game's path-named client in a headless world, talking over loopback to the real server of a test.</summary>
+public sealed class ClientOnServer : IAsyncDisposable
+{
+    public const string DeviceId = "client-test-device-7";
+
+    private readonly HttpClientTransport http;
+
+    private ClientOnServer(TestServer host, IResources? resources)
+    {
+        Host = host;
+        var dispatcher = new MainThreadDispatcher();
+        http = new HttpClientTransport(dispatcher);
+        Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
+        Settings.SetString(NamedClientSettings.ServerKey, host.Server.HostAndPort);
+        Settings.SetInt(NamedClientSettings.TrafficLogKey, 1);
+        World = Headless.CreateWorld(services: new EngineServices
+        {
+            Clock = Clock,
+            Dispatcher = dispatcher,
+            Settings = Settings,
+            Http = http,
+            Resources = resources ?? new MemoryResources(),
+        });
+    }
+
+    public TestServer Host { get; }
+    public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
+    public MemorySettingsStore Settings { get; } = new();
+    public World World { get; }
+    public JsonReskinManager Client => JsonReskinManager.instance;
+    public GlobalData Global => GlobalData.Instance;
+
+    /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
+    public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
+
+    /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
+    public void RunUntil(Func<bool> done)
+    {
+        var watch = Stopwatch.StartNew();
+        var last = watch.Elapsed;
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The client did not get there within ten seconds.");
+            Thread.Sleep(1);
+            var now = watch.Elapsed;
+            World.Step((float)(now - last).TotalSeconds);
+            last = now;
+        }
+    }
+
+    /// <summary>Sends a request and runs until it has ended either way.</summary>
+    public NamedRequest Run(string path, Action? onSuccess = null, Action<NamedFailure>? onFailure = null)
+    {
+        var request = Client.Send(path, onSuccess, onFailure);
+        RunUntil(() => request.IsSettled);
+        return request;
+    }
+
+    /// <summary>The whole start-up chain up to the first room reply.</summary>
+    public void StartUp()
+    {
+        var failures = new List<NamedFailure>();
+        Client.Failed += failures.Add;
+        Client.SendServerStatus();
+        RunUntil(() => Global.bNetInit || failures.Count > 0);
+        Client.Failed -= failures.Add;
+        Assert.Empty(failures);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        World.Dispose();
+        http.Dispose();
+        await Host.DisposeAsync();
+    }
+}

@@ -110,12 +110,9 @@ public sealed class BombsBonus : CompleteBonus
         }
     }
 
-    /// <summary>
-    /// Every live, active slot content that is a bomb, within the board's window: on deep and scroll levels a bomb
-    /// outside it never goes off, so the bonus would wait for it for ever.
-    /// </summary>
+    /// <summary>Every live, active slot content that is a bomb.</summary>
     public static List<ISlotContent> FindPowerups() =>
-        ILiveContent.GetAll<ISlotContent>(static content => content is IBomb && content.IsAlive && content.GameObject.ActiveInHierarchy && content.isActiveContent);
+        ILiveContent.GetAll<ISlotContent>(static content => content is IBomb && content.IsAlive && content.GameObject.ActiveInHierarchy);
 
     private static void Place(List<Slot> waiting, Slot slot, IChip bomb)
     {

@@ -37,7 +37,7 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
         { 42, 36 },
         { 43, 162 },
         { 44, 29 },
-        { 45, 43 },
+        { 45, 50 },
         { 46, 0 },
         { 47, 57 },
         { 48, 15 },

@@ -60,6 +60,8 @@ public class LargestBoardFrameBenchmark
         {
             var bench = new LargestBoardFrameBenchmark { Board = board };
             bench.Setup();
+            var (saveMs, saveBytes) = bench.TimedSaves();
+            output.WriteLine(FormattableString.Invariant($"{board}: end-of-turn save {saveMs:F3} ms, {saveBytes / 1024.0:F1} KB allocated"));
             var frames = new List<double>();
             // The first moves compile the code they reach; they are not timed.
             for (var move = 0; move < 3; move++)
@@ -85,6 +87,23 @@ public class LargestBoardFrameBenchmark
         rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to], false));
         world.Step(1f / 60f);
         return 1 + WaitForAMove();
+    }
+
+    /// <summary>The end-of-turn save of the unfinished level: its text, checksum and the settings store.</summary>
+    [Benchmark]
+    public void Save() => session.Save(true);
+
+    // Mean time and allocated bytes of one save, after untimed ones that compile the writer.
+    private (double Ms, long Bytes) TimedSaves()
+    {
+        const int saves = 200;
+        for (var i = 0; i < 20; i++)
+            Save();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < saves; i++)
+            Save();
+        return (clock.Elapsed.TotalMilliseconds / saves, (GC.GetAllocatedBytesForCurrentThread() - before) / saves);
     }
 
     private void TimedMove(List<double> frames)

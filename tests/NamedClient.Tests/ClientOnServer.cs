@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Net;
+using Engine.Resources;
 using Engine.Storage;
 using Engine.Threading;
 using Engine.Timing;
@@ -18,7 +19,7 @@ public sealed class ClientOnServer : IAsyncDisposable
 
     private readonly HttpClientTransport http;
 
-    private ClientOnServer(TestServer host)
+    private ClientOnServer(TestServer host, IResources? resources)
     {
         Host = host;
         var dispatcher = new MainThreadDispatcher();
@@ -32,6 +33,7 @@ public sealed class ClientOnServer : IAsyncDisposable
             Dispatcher = dispatcher,
             Settings = Settings,
             Http = http,
+            Resources = resources ?? new MemoryResources(),
         });
     }
 
@@ -42,7 +44,8 @@ public sealed class ClientOnServer : IAsyncDisposable
     public JsonReskinManager Client => JsonReskinManager.instance;
     public GlobalData Global => GlobalData.Instance;
 
-    public static async Task<ClientOnServer> StartAsync() => new(await TestServer.StartAsync());
+    /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
+    public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
 
     /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
     public void RunUntil(Func<bool> done)

@@ -48,6 +48,18 @@ public static class SafeXml
         return text.ToString();
     }
 
+    /// <summary>
+    /// A fragment streamed by <paramref name="write"/> into <paramref name="text"/>, which is cleared first; a caller that
+    /// writes often keeps one builder so its buffer is not grown again for every text.
+    /// </summary>
+    public static string Write(StringBuilder text, Action<XmlWriter> write)
+    {
+        text.Clear();
+        using (var writer = XmlWriter.Create(new StringWriter(text, CultureInfo.InvariantCulture), fragmentSettings))
+            write(writer);
+        return text.ToString();
+    }
+
     public static string Write(XmlNode node)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
@@ -59,10 +71,12 @@ public static class SafeXml
     /// <summary>Shortest text that reads back as the same float, invariant culture.</summary>
     public static string Float(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static XmlWriterSettings Fragment(bool wholeDocument)
+    private static readonly XmlWriterSettings fragmentSettings = FragmentSettings();
+
+    private static XmlWriterSettings Fragment(bool wholeDocument) => wholeDocument ? writerSettings : fragmentSettings;
+
+    private static XmlWriterSettings FragmentSettings()
     {
-        if (wholeDocument)
-            return writerSettings;
         var settings = writerSettings.Clone();
         settings.ConformanceLevel = ConformanceLevel.Fragment;
         return settings;

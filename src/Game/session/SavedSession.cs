@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Xml;
 using System.Xml.Linq;
 using Engine;
 using Engine.Data;
@@ -73,63 +75,110 @@ public static class SavedSession
         });
     }
 
-    public static string ToXml(SessionInfo session)
+    /// <summary>
+    /// The saved text, streamed: each slot's element is filled, written and cleared for the next, so a save of a tall board
+    /// builds no tree of the whole board, and the text grows in one builder kept between saves.
+    /// </summary>
+    public static string ToXml(SessionInfo session) => SafeXml.Write(text, writer => Write(writer, session));
+
+    [ThreadStatic]
+    private static StringBuilder? textBuilder;
+
+    private static StringBuilder text => textBuilder ??= new StringBuilder(16 * 1024);
+
+    private static void Write(XmlWriter writer, SessionInfo session)
     {
         var design = session.design;
-        var root = new XElement("session",
-            new XAttribute("level_number", design.number),
-            new XAttribute("score", session.score),
-            new XAttribute("moves_count", design.movesCount),
-            new XAttribute("color_mask", string.Join(",", session.colorMask.Select(static p => $"{(int)p.Key}:{(int)p.Value}"))),
-            new XAttribute("boosterSelected", session.boosterSelected ? "True" : "False"),
-            new XAttribute("deepIndex", session.deepIndex));
+        writer.WriteStartElement("session");
+        writer.WriteAttributeString("level_number", design.number.ToString(CultureInfo.InvariantCulture));
+        writer.WriteAttributeString("score", session.score.ToString(CultureInfo.InvariantCulture));
+        writer.WriteAttributeString("moves_count", design.movesCount.ToString(CultureInfo.InvariantCulture));
+        writer.WriteAttributeString("color_mask", MaskText(session.colorMask));
+        writer.WriteAttributeString("boosterSelected", session.boosterSelected ? "True" : "False");
+        writer.WriteAttributeString("deepIndex", session.deepIndex.ToString(CultureInfo.InvariantCulture));
+
         var rule = new XElement("rule");
         session.rule?.Serialize(rule);
-        var slots = new XElement("slots");
-        var bigObjects = new XElement("bigObjects");
-        foreach (var record in design.slots)
+        rule.WriteTo(writer);
+
+        writer.WriteStartElement("slots");
+        var xSlot = new XElement("slot");
+        foreach (var slot in LiveSlots(design))
         {
-            if (Slot.all.GetValueOrDefault(record.position) is not { IsAlive: true } slot)
-                continue;
-            var xSlot = new XElement("slot");
+            xSlot.RemoveAll();
             slot.Serialize(xSlot);
-            slots.Add(xSlot);
-            foreach (var big in slot.Content().Where(c => c is IBigObject && c.slot == slot))
+            xSlot.WriteTo(writer);
+        }
+
+        writer.WriteEndElement();
+        writer.WriteStartElement("bigObjects");
+        foreach (var slot in LiveSlots(design))
+        {
+            foreach (var big in slot.Content())
             {
+                if (big is not IBigObject || big.slot != slot)
+                    continue;
                 var xBig = new XElement((big.original ?? big.GameObject).Name, new XAttribute("position", slot.position.ToString()));
                 big.Serialize(xBig);
-                bigObjects.Add(xBig);
+                xBig.WriteTo(writer);
             }
         }
 
-        var goals = new XElement("goals");
+        writer.WriteEndElement();
+        writer.WriteStartElement("goals");
         foreach (var goal in session.goals)
         {
             if (goal is not (Component component and ISavedGoal saved))
                 continue;
             var xGoal = new XElement(component.Name);
             saved.Serialize(xGoal);
-            goals.Add(xGoal);
+            xGoal.WriteTo(writer);
         }
 
-        var reactions = new XElement("reactions");
+        writer.WriteEndElement();
+        writer.WriteStartElement("reactions");
         foreach (var provider in session.reactions)
         {
             var xProvider = new XElement(provider.GetType().Name);
             provider.Serialize(xProvider);
-            reactions.Add(xProvider);
+            xProvider.WriteTo(writer);
         }
 
-        var extensions = new XElement("extensions");
+        writer.WriteEndElement();
+        writer.WriteStartElement("extensions");
         foreach (var extension in ILiveContent.GetAll<ILevelExtension>())
         {
             var xExtension = new XElement((extension.original ?? extension.GameObject).Name);
             extension.Serialize(xExtension);
-            extensions.Add(xExtension);
+            xExtension.WriteTo(writer);
         }
 
-        root.Add(rule, slots, bigObjects, goals, reactions, extensions);
-        return SafeXml.Write(root);
+        writer.WriteEndElement();
+        writer.WriteEndElement();
+    }
+
+    /// <summary>The live slot of each of the design's cells, in the design's order.</summary>
+    private static IEnumerable<Slot> LiveSlots(LevelDesign design)
+    {
+        foreach (var record in design.slots)
+        {
+            if (Slot.all.GetValueOrDefault(record.position) is { IsAlive: true } slot)
+                yield return slot;
+        }
+    }
+
+    /// <summary>"key:value" colour numbers joined by ",", in the mask's order.</summary>
+    private static string MaskText(Dictionary<ItemColor, ItemColor> mask)
+    {
+        var pairs = new StringBuilder();
+        foreach (var (key, value) in mask)
+        {
+            if (pairs.Length > 0)
+                pairs.Append(',');
+            pairs.Append(CultureInfo.InvariantCulture, $"{(int)key}:{(int)value}");
+        }
+
+        return pairs.ToString();
     }
 
     /// <summary>

@@ -130,6 +130,8 @@ public sealed class SessionInfo
     /// </summary>
     public void Bake(bool colorGeneration)
     {
+        // Checked before anything of the session is made, so a refused level leaves nothing behind.
+        LevelGoals.Check(design);
         // A name that is no rule template (unknown, or another kind's) leaves the session without a rule.
         rule = string.IsNullOrEmpty(design.type) || Content.GetTemplate<LevelRule>(design.type) == null ? null : Content.Emit<LevelRule>(design.type);
         activeArea = design.area;

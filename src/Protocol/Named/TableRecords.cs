@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Protocol.Named;
 
 /// <summary>Shape of every table reply: the rows of one table, in the server's order.</summary>
@@ -228,6 +230,10 @@ public sealed class Result_Data_GetTableData_ProgressionData : TableReply<Result
         public int reward5Id { get; set; }
         public int reward5cnt { get; set; }
     }
+
+    /// <summary>Copies of the rows of the room set being decorated; filled by the client, never on the wire.</summary>
+    [JsonIgnore]
+    public List<ToList> rewardList { get; } = [];
 }
 
 public sealed class Result_Data_GetTableData_RoomServiceData : TableReply<Result_Data_GetTableData_RoomServiceData.ToList>

@@ -52,6 +52,27 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         Assert.Equal(left, Snapshot(resumed));
     }
 
+    /// <summary>
+    /// The saved text is a stored format: for the same board after the same move the writer gives exactly the text
+    /// recorded in SavedTexts (plain, blocker-heavy and big-object levels).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(50)]
+    [InlineData(94)]
+    [InlineData(96)]
+    public void TheSavedTextIsTheRecordedOne(int level)
+    {
+        URandom.genericRandom.Reseed(level);
+        LevelStart.Start(world, level);
+        var played = WaitForAMove(world);
+        MakeTheBestMove(world, played);
+
+        var recorded = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Board", "SavedTexts", $"{level:D3}.xml"));
+        Assert.Equal(recorded, played.ToXml());
+    }
+
     /// <summary>The started level's session once it waits for a move.</summary>
     internal static SessionInfo WaitForAMove(World world)
     {

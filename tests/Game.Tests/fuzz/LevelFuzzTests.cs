@@ -45,29 +45,28 @@ public sealed class LevelFuzzTests : ShippedLevelPlay
 
     [Theory]
     [MemberData(nameof(LevelSeeds))]
-    public void A_mutated_level_is_refused_as_malformed_or_played_to_a_wait_or_an_end(int seed) => MutatedLevel(seed, strict: true);
+    public void A_mutated_level_is_refused_as_malformed_or_played_to_a_wait_or_an_end(int seed) => MutatedLevel(seed);
 
     [Theory]
     [MemberData(nameof(SessionSeeds))]
-    public void A_mutated_saved_level_is_ignored_or_resumed_to_a_wait_or_an_end(int seed) => MutatedSavedLevel(seed, strict: true);
+    public void A_mutated_saved_level_is_ignored_or_resumed_to_a_wait_or_an_end(int seed) => MutatedSavedLevel(seed);
 
     /// <summary>Saved levels whose Bonus once turned without end (a generator told to drop items no goal takes).</summary>
     [Theory]
     [InlineData(30359)]
     [InlineData(30380)]
     [InlineData(30728)]
-    public void A_saved_level_the_pipeline_once_looped_on_reaches_a_wait_or_an_end(int seed) => MutatedSavedLevel(seed, strict: true);
+    public void A_saved_level_the_pipeline_once_looped_on_reaches_a_wait_or_an_end(int seed) => MutatedSavedLevel(seed);
 
     /// <summary>
-    /// A seed whose play the pipeline still turns without end: its clock goal lost its target, so the goal is met at the
-    /// start and the Bonus and Gravity follow each other for ever. It must still load and play without an exception or
-    /// overrunning the memory cap, and joins the seeds above once its turns end.
+    /// A level whose play once never settled: its clock goal lost its target (now refused), and the sprays hit in its
+    /// bonus never left the board, so gravity waited for ever.
     /// </summary>
     [Theory]
     [InlineData(20033)]
-    public void A_level_the_pipeline_still_loops_on_loads_and_plays_without_an_exception(int seed) => MutatedLevel(seed, strict: false);
+    public void A_level_the_pipeline_once_looped_on_is_refused_or_reaches_a_wait_or_an_end(int seed) => MutatedLevel(seed);
 
-    private void MutatedLevel(int seed, bool strict) => FuzzBudget.WithinMemory(() =>
+    private void MutatedLevel(int seed) => FuzzBudget.WithinMemory(() =>
     {
         var mutator = new XmlMutator(seed);
         Templates();
@@ -79,16 +78,16 @@ public sealed class LevelFuzzTests : ShippedLevelPlay
         }
 
         if (accepted != null)
-            Play(accepted, mutator, seed, strict);
+            Play(accepted, mutator, seed);
     });
 
-    private void MutatedSavedLevel(int seed, bool strict) => FuzzBudget.WithinMemory(() =>
+    private void MutatedSavedLevel(int seed) => FuzzBudget.WithinMemory(() =>
     {
         var mutator = new XmlMutator(seed);
         Templates();
         var number = 1 + mutator.Next(shipped.Value.Length);
         var played = Open(number);
-        Play(played, mutator, seed, strict);
+        Play(played, mutator, seed);
         var saved = played.ToXml();
         RemoveBoard();
 
@@ -99,7 +98,7 @@ public sealed class LevelFuzzTests : ShippedLevelPlay
         settings.SetString(SavedSession.sessionCheckSumKey, Utils.CheckSumText(mutator.Next(8) == 0 ? saved : text));
         var resumed = Open(number);
 
-        Play(resumed, mutator, seed, strict);
+        Play(resumed, mutator, seed);
     });
 
     /// <summary>The window's templates, undressed: board, rule, goals, blockers, items, big objects, overlays, specials, boosters.</summary>
@@ -154,13 +153,12 @@ public sealed class LevelFuzzTests : ShippedLevelPlay
     }
 
     /// <summary>
-    /// Starts the session and makes up to three moves, each time waiting for the next wait or an end; unless
-    /// <paramref name="strict"/>, a play that does neither within the budget simply stops there.
+    /// Starts the session and makes up to three moves, each time waiting, within the frame budget, for the next wait or an end.
     /// </summary>
-    private void Play(SessionInfo session, XmlMutator mutator, int seed, bool strict)
+    private void Play(SessionInfo session, XmlMutator mutator, int seed)
     {
         SessionAssistant.main!.StartSession(session);
-        Assert.True(world.StepUntil(() => Waits(session) || Ended(session), FrameBudget) || !strict, Stuck(session, seed, "start"));
+        Assert.True(world.StepUntil(() => Waits(session) || Ended(session), FrameBudget), Stuck(session, seed, "start"));
         for (var move = 0; move < Moves && Waits(session); move++)
         {
             var rule = (MatchThreeSwapRule)session.rule!;
@@ -171,7 +169,7 @@ public sealed class LevelFuzzTests : ShippedLevelPlay
             var left = session.GetMovesCount();
             rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[chosen.from], Slot.all[chosen.to], false));
             Assert.True(
-                world.StepUntil(() => (session.GetMovesCount() != left && Waits(session)) || Ended(session), FrameBudget) || !strict,
+                world.StepUntil(() => (session.GetMovesCount() != left && Waits(session)) || Ended(session), FrameBudget),
                 Stuck(session, seed, "move " + (move + 1)));
         }
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Rendering;
 using Engine.Timing;
 using Game.Blockers.Model;
 using Game.Blockers.Overlays;
@@ -91,7 +92,9 @@ public class Spray : GoalItem<Spray>, IGeneratedWithCondition
     /// <summary>End of the action animation: wipes the target's ink when it is still there.</summary>
     public void AniEndAction()
     {
-        GameObject.SetActive(false);
+        // Deactivating the object would stop the destroy steps that run on it, so the spray would never leave the board.
+        foreach (var picture in GameObject.GetComponentsInChildren<Renderer2D>(true))
+            picture.Enabled = false;
         if (target is { IsAlive: true } && target.GetModifier(static m => m is Ink) is Ink ink)
             ink.CustomHit();
         bFinish = true;

@@ -65,7 +65,7 @@ public sealed class int2 : IEquatable<int2>
     public override int GetHashCode() => HashCode.Combine(x, y);
 
     /// <summary>"(x, y)": the form level files store and <see cref="Parse"/> reads back.</summary>
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", x, y);
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"({x}, {y})");
 
     /// <summary>Reads the first "(x, y)" found anywhere in the text; spaces are allowed after the comma only.</summary>
     /// <exception cref="FormatException">No point in the text.</exception>

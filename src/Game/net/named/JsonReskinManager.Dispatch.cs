@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Net.Tables;
 using Protocol.Envelope;
 using Protocol.Json;
 
@@ -93,8 +94,12 @@ public sealed partial class JsonReskinManager
 
     private void LogRecord(string path, object? record)
     {
-        if (bLog && record is not null && RecordLog.Line(path, record) is { } line)
+        if (!bLog || record is null)
+            return;
+        if (RecordLog.Line(path, record) is { } line)
             Traffic.Record(line);
+        else
+            TableLog.Lines(record).ForEach(Traffic.Record);
     }
 
     private static bool HasHugeList(JsonElement element, int depth)

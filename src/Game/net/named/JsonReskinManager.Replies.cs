@@ -1,8 +1,7 @@
-using System.Globalization;
 using Engine.Diagnostics;
 using Game.Core.Global;
 using Game.Core.Profile;
-using Protocol.Json;
+using Game.Net.Tables;
 using Protocol.Named;
 using static Protocol.Named.Result_Lobby_GetUserInfo;
 
@@ -44,11 +43,7 @@ public sealed partial class JsonReskinManager
     }
 
     /// <summary>The schedule index of the running event of a type, 0 when none runs or there is no schedule.</summary>
-    internal int RunningEventIndex(int eventType)
-    {
-        var now = UtcNowseconds;
-        return result_EventData?.data?.LastOrDefault(e => e?.eventType == eventType && e.eventStart_u <= now && now <= e.eventEnd_u)?.eIndex ?? 0;
-    }
+    internal int RunningEventIndex(int eventType) => result_EventData.GetEventIndex(eventType, UtcNowseconds);
 
     /// <summary>Expires timed items of the live record; the unlimited-lives reminder goes when nothing has just run out.</summary>
     internal void ExpireTimedItems(Result_Lobby_GetUserInfo live)
@@ -87,16 +82,11 @@ public sealed partial class JsonReskinManager
         UpdateItemInfo();
     }
 
-    /// <summary>Whole-number common value of the server's common table; 0 when there is no such row or no number.</summary>
-    public int GetPriceItem(string commonSid) =>
-        int.TryParse(GetCommmonData(commonSid), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    /// <summary>Whole-number common value of the server's common table (the shipped one until it is there); 0 when absent or no number.</summary>
+    public int GetPriceItem(string commonSid) => CommonValues.Int(CommonTable, commonSid);
 
     /// <summary>The text of the last common row of that key, white space ignored at both ends; "" when none.</summary>
-    public string GetCommmonData(string commonSid)
-    {
-        var key = commonSid.Trim();
-        return result_CommonData?.data?.LastOrDefault(row => row?.commonSid?.Trim() == key)?.dValue ?? "";
-    }
+    public string GetCommmonData(string commonSid) => CommonValues.Text(CommonTable, commonSid);
 
     internal void OnServerStatus(Result_Auth_GetServerStatus status)
     {
@@ -111,27 +101,27 @@ public sealed partial class JsonReskinManager
             RaiseUpdateRequired(status.status);
     }
 
-    /// <summary>Installs each table whose cached copy has the server's version, fetches the others; logs in once all are there.</summary>
+    /// <summary>Installs each table whose cached or shipped copy has the server's version, fetches the others; logs in once all are there.</summary>
     internal void CheckTableVersions(Result_Data_GetDataVersion versions)
     {
-        foreach (var name in TableOrder)
+        foreach (var choice in TableDataReskin.instance.ChooseTables(versions, dataGroup))
         {
-            // Compared whole: a one-character version ("1") must still find its cached table.
-            var key = TableVersionKey(name);
-            if (Store.HasKey(key) && Store.GetString(key) == ServerVersion(versions, name) && TryInstallCached(name))
+            if (choice.Record is { } record)
+            {
+                InstallTable(choice.Name, record);
                 CountTable();
+            }
             else
-                Send(NamedPaths.GetTableData, type: name);
+            {
+                Send(NamedPaths.GetTableData, type: choice.Name);
+            }
         }
     }
 
     internal void OnTableData(string name, object record, string text)
     {
         InstallTable(name, record);
-        ClientCache.Save(Store, TableCacheKey(name), text);
-        if (result_data_getDataVersion is { } versions)
-            Store.SetString(TableVersionKey(name), ServerVersion(versions, name));
-        Store.Save();
+        TableDataReskin.instance.StoreFetched(name, text, TableVersions.Get(result_data_getDataVersion, name));
         CountTable();
     }
 
@@ -294,25 +284,5 @@ public sealed partial class JsonReskinManager
             Send(NamedPaths.Login);
     }
 
-    private bool TryInstallCached(string name)
-    {
-        var text = ClientCache.Load(Store, TableCacheKey(name));
-        if (text.Length == 0 || TableNames.RecordType(name) is not { } type)
-            return false;
-        try
-        {
-            if (System.Text.Json.JsonSerializer.Deserialize(text, type, ProtocolJson.Options) is not { } record)
-                return false;
-            InstallTable(name, record);
-            return true;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            Log.Warning($"The cached table {name} is damaged; it is fetched again.");
-            return false;
-        }
-    }
-
-    private static string ServerVersion(Result_Data_GetDataVersion versions, string name) =>
-        typeof(Result_Data_GetDataVersion).GetProperty(name)?.GetValue(versions) as string ?? "";
+    private Result_Data_GetTableData_CommonData? CommonTable => result_CommonData ?? TableDataReskin.instance.result_Json_1101_Type_6;
 }

@@ -158,6 +158,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Result_Auth_Login? result_auth_login => Latest<Result_Auth_Login>(NamedPaths.Login);
     public Result_Data_GetDataVersion? result_data_getDataVersion => Latest<Result_Data_GetDataVersion>(NamedPaths.GetDataVersion);
     public Result_Data_GetLevelDataVersion? result_data_getLevelDataVersion => Latest<Result_Data_GetLevelDataVersion>(NamedPaths.GetLevelDataVersion);
+    public Result_Data_GetLevelData? result_data_getLevelData => Latest<Result_Data_GetLevelData>(NamedPaths.GetLevelData);
     public Result_Lobby_GetUserRoomInfo? result_lobby_getUserRoomInfo => Latest<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo);
     public Result_Game_Prepare? result_game_prepare => Latest<Result_Game_Prepare>(NamedPaths.GamePrepare);
     public Result_Game_Start? result_game_start => Latest<Result_Game_Start>(NamedPaths.GameStart);
@@ -174,6 +175,22 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Result_Data_GetTableData_ErrorData? result_ErrorData => Table<Result_Data_GetTableData_ErrorData>("ErrorData");
     public Result_Data_GetTableData_CommonData? result_CommonData => Table<Result_Data_GetTableData_CommonData>("CommonData");
     public Result_Data_GetTableData_EventData? result_EventData => Table<Result_Data_GetTableData_EventData>("EventData");
+    public Result_Data_GetTableData_AssignRoomData? result_AssignRoomData => Table<Result_Data_GetTableData_AssignRoomData>("AssignRoomData");
+    public Result_Data_GetTableData_BankData? result_BankData => Table<Result_Data_GetTableData_BankData>("BankData");
+    public Result_Data_GetTableData_BonusLevelData? result_BonusLevelData => Table<Result_Data_GetTableData_BonusLevelData>("BonusLevelData");
+    public Result_Data_GetTableData_BuildingData? result_BuildingData => Table<Result_Data_GetTableData_BuildingData>("BuildingData");
+    public Result_Data_GetTableData_EventRewardData? result_EventRewardData => Table<Result_Data_GetTableData_EventRewardData>("EventRewardData");
+    public Result_Data_GetTableData_FirstTryRewardData? result_FirstTryRewardData => Table<Result_Data_GetTableData_FirstTryRewardData>("FirstTryRewardData");
+    public Result_Data_GetTableData_HotelPassData? result_HotelPassData => Table<Result_Data_GetTableData_HotelPassData>("HotelPassData");
+    public Result_Data_GetTableData_ItemData? result_ItemData => Table<Result_Data_GetTableData_ItemData>("ItemData");
+    public Result_Data_GetTableData_LevelData? result_LevelData => Table<Result_Data_GetTableData_LevelData>("LevelData");
+    public Result_Data_GetTableData_LevelRewardData? result_LevelRewardData => Table<Result_Data_GetTableData_LevelRewardData>("LevelRewardData");
+    public Result_Data_GetTableData_LoginRewardData? result_LoginRewardData => Table<Result_Data_GetTableData_LoginRewardData>("LoginRewardData");
+    public Result_Data_GetTableData_MPShopData? result_MPShopData => Table<Result_Data_GetTableData_MPShopData>("MPShopData");
+    public Result_Data_GetTableData_ObstacleData? result_ObstacleData => Table<Result_Data_GetTableData_ObstacleData>("ObstacleData");
+    public Result_Data_GetTableData_ProgressionData? result_ProgressionData => Table<Result_Data_GetTableData_ProgressionData>("ProgressionData");
+    public Result_Data_GetTableData_RoomServiceData? result_RoomServiceData => Table<Result_Data_GetTableData_RoomServiceData>("RoomServiceData");
+    public Result_Data_GetTableData_TaskData? result_TaskData => Table<Result_Data_GetTableData_TaskData>("TaskData");
 
     /// <summary>The current UTC second of the world's clock.</summary>
     public long UtcNowseconds => UtcSeconds.Of(Clock.UtcNow);

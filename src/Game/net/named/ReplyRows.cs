@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Core.Global;
 using Game.Core.Profile;
+using Game.Net.Tables;
 using Protocol.Json;
 using Protocol.Named;
 using static Protocol.Named.Result_Lobby_GetUserInfo;
@@ -59,7 +60,13 @@ internal static class ReplyRows
         [NamedPaths.ExtendSession] = Of<Result_Auth_ExtendSession>(
             valid: r => !string.IsNullOrEmpty(r.session),
             apply: (c, r, _) => c.OnExtendSession(r)),
-        [NamedPaths.GetLevelDataVersion] = Of<Result_Data_GetLevelDataVersion>(),
+        [NamedPaths.GetLevelDataVersion] = Of<Result_Data_GetLevelDataVersion>(after: (c, r, _) => TableDataReskin.instance.OnLevelDataVersion(c, r)),
+        [NamedPaths.GetLevelData] = new Row
+        {
+            Read = static (root, _) => root.Deserialize<Result_Data_GetLevelData>(ProtocolJson.Options),
+            LimitLists = false,
+            After = (c, reply) => TableDataReskin.instance.OnLevelData(c, ((Send_GetLevelData)reply.Request.Record).partitionNum, (Result_Data_GetLevelData)reply.Record),
+        },
         [NamedPaths.CheckLoadingTime] = Empty(),
         [NamedPaths.GetUserInfo] = Of<Result_Lobby_GetUserInfo>(
             required: userInfoAndItem, keep: false, apply: (c, r, _) => c.OnUserInfo(r), after: (c, _, _) => c.AfterUserInfo()),
@@ -73,6 +80,7 @@ internal static class ReplyRows
             if (r.grandprix_myInfo is { } grandprix)
                 live.grandprix_myInfo = PlayerRecord.CopyOf(grandprix);
             live.CheckEvent_Exp(false, GlobalData.Instance, c.UtcNowseconds, c.RunningEventIndex);
+            c.result_HotelPassData.SetLoginFocus(live.requiredPassExp);
         })),
         [NamedPaths.GetInstanceShopInfo] = Of<Result_Lobby_GetInstanceShopInfo>(apply: (c, r, _) => c.Live(live => live.UpdateInstanceShop(r.instanceShop))),
         ["lobby/getLifeBoxList"] = Of<Result_Lobby_GetLifeBoxList>(apply: (c, r, _) => c.Live(live => live.UpdateLifeBox(r.lifeBox))),

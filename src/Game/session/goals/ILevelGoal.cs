@@ -80,6 +80,12 @@ public abstract class ILevelGoal : ILiveContent, ISessionGoal, ISavedGoal
         return [made];
     }
 
+    /// <summary>Refuses a goal record the goal cannot be played from; asked on the template before any goal of the level is made.</summary>
+    /// <exception cref="LevelFormatException">The record lacks what the goal needs; names the goal and the parameter.</exception>
+    public virtual void CheckInfo(LevelGoalInfo info)
+    {
+    }
+
     /// <summary>Reads the goal's parameters and subscribes to what it counts; kinds call the base first.</summary>
     public virtual void SetInfo(LevelGoalInfo info, SessionInfo session)
     {

@@ -52,6 +52,13 @@ public abstract class ItemGoal<TSelf> : CountGoal, IScrollSettingGoal
 
     protected override string countParameter => parameters.target;
 
+    /// <summary>Without its target the goal would read 0 and be met before the first move.</summary>
+    public override void CheckInfo(LevelGoalInfo info)
+    {
+        if (!info.HasParameter(parameters.target))
+            throw new LevelFormatException($"the goal {info.template} lacks the parameter \"{parameters.target}\", the number to collect");
+    }
+
     public override void SetInfo(LevelGoalInfo info, SessionInfo session)
     {
         base.SetInfo(info, session);

@@ -10,13 +10,20 @@ public sealed class BonusHandler(LevelRule rule) : ModeHandler(rule)
     /// <summary>Bonus turns in a row that spend no move and score nothing, after which the bonus is taken as done.</summary>
     public const int MaxIdleTurns = 2;
 
+    /// <summary>
+    /// Bonus turns that spend no move, after which the bonus is taken as done: moves only go down, so with this the bonus
+    /// ends whatever the board keeps making for it (bombs that come back after every settling, say).
+    /// </summary>
+    public const int MaxFreeTurns = 10;
+
     private int idleTurns;
+    private int freeTurns;
 
     public override IEnumerator Before()
     {
         session.Save(false);
         rule.bonus ??= EmitBonus(session.design.bonus);
-        if (skip || rule.bonus == null || rule.bonus.IsComplete() || idleTurns >= MaxIdleTurns)
+        if (skip || rule.bonus == null || rule.bonus.IsComplete() || idleTurns >= MaxIdleTurns || freeTurns >= MaxFreeTurns)
         {
             yield return PlayingMode.YouWin;
             yield break;
@@ -25,7 +32,9 @@ public sealed class BonusHandler(LevelRule rule) : ModeHandler(rule)
         // A bonus with nothing to work on (no plain chip left for its bombs) must not keep the level from its win.
         var (moves, score) = (session.GetMovesCount(), session.score);
         yield return rule.StartRoutine(rule.bonus.Logic());
-        idleTurns = moves == session.GetMovesCount() && score == session.score ? idleTurns + 1 : 0;
+        var spentNoMove = moves == session.GetMovesCount();
+        freeTurns += spentNoMove ? 1 : 0;
+        idleTurns = spentNoMove && score == session.score ? idleTurns + 1 : 0;
         yield return skip ? PlayingMode.YouWin : PlayingMode.Gravity;
     }
 

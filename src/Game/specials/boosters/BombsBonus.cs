@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Diagnostics;
 using Engine.Routines;
 using Game.Board;
 using Game.Board.Field;
@@ -76,20 +77,34 @@ public sealed class BombsBonus : CompleteBonus
         yield return CollapseAllPowerups();
     }
 
-    /// <summary>Sets the bombs off one at a time, chain reactions included, until none is left.</summary>
+    /// <summary>Rounds in a row in which no bomb went off or left the board, after which the rest are left where they are.</summary>
+    public const int MaxStaleRounds = 25;
+
+    /// <summary>
+    /// Sets the bombs off one at a time, chain reactions included, until none is left, or until the bombs stop changing
+    /// (one that a hit cannot reach, or whose removal never ends), so the bonus turn always ends.
+    /// </summary>
     public static IEnumerator CollapseAllPowerups()
     {
+        var last = (all: -1, ready: -1);
+        var stale = 0;
         while (true)
         {
             var bombs = FindPowerups();
-            if (bombs.Count == 0)
+            var readyBombs = bombs.Where(static bomb => !bomb.destroying).ToList();
+            var now = (all: bombs.Count, ready: readyBombs.Count);
+            stale = now == last ? stale + 1 : 0;
+            last = now;
+            if (bombs.Count == 0 || stale >= MaxStaleRounds)
             {
+                if (bombs.Count > 0)
+                    Log.Warning($"{bombs.Count} bombs of the completion bonus neither go off nor leave the board; the bonus stops setting them off.");
                 yield return WaitSeconds.Of(CollapseGap);
                 SessionInfo.current?.rule?.UpdateEachMoveReaction();
                 yield break;
             }
 
-            if (bombs.Where(static bomb => !bomb.destroying).ToList().GetRandom() is IBomb ready)
+            if (readyBombs.GetRandom() is IBomb ready)
                 ready.Explode();
             yield return WaitSeconds.Of(CollapseGap);
         }

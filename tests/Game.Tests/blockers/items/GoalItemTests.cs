@@ -229,6 +229,19 @@ public sealed class GoalItemTests : BlockerFixture
         Assert.False(duster.IsAlive);
     }
 
+    /// <summary>The spray hides itself once its work is done; its destruction must still end, or gravity never settles.</summary>
+    [Fact]
+    public void A_spray_hit_with_no_ink_on_the_board_is_removed_and_leaves_the_board_settled()
+    {
+        ItemBoard(Plain(3, 3));
+        var spray = Item<Spray>(nameof(Spray), 1, 1);
+
+        HitWith(At(1, 1), HitReason.BombExplosion);
+
+        Assert.False(spray.IsAlive);
+        Assert.True(world.StepUntil(BoardIndex.IsSettled, 600), "the board never settled after the spray");
+    }
+
     [Fact]
     public void The_goal_item_generator_rules_spend_the_budget_and_the_minimum_rule_may_overdraw_it()
     {

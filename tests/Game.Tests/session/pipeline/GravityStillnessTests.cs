@@ -33,6 +33,21 @@ public sealed class GravityStillnessTests : PipelineFixture
     }
 
     [Fact]
+    public void Gravity_ends_once_an_unsettled_board_has_stayed_unchanged_for_the_stuck_time()
+    {
+        Session();
+        var chip = new GameObject("Chip").AddComponent<LooseChip>();
+        BoardIndex.Add(chip);
+        chip.falling = true;
+        var start = Time.TimeSinceStart;
+        Play();
+
+        StepUntilMode(PlayingMode.Matching, maxFrames: (int)(GravityHandler.StuckTime * 60) + 60);
+
+        Assert.InRange(Time.TimeSinceStart - start, GravityHandler.StuckTime, GravityHandler.StuckTime + 0.5);
+    }
+
+    [Fact]
     public void Gravity_does_not_end_while_a_chip_falls()
     {
         Session();

@@ -39,6 +39,50 @@ public sealed class LevelEndTests : PipelineFixture
         }
     }
 
+    /// <summary>A bonus that never reports complete; each turn may spend a move and may score.</summary>
+    private sealed class EndlessBonus : CompleteBonus
+    {
+        public static bool spends;
+        public static bool scores;
+        public static int turns;
+
+        public override bool IsComplete() => false;
+
+        public override IEnumerator Logic()
+        {
+            turns++;
+            var session = SessionInfo.current!;
+            if (spends)
+                session.BurnMove(false);
+            if (scores)
+                session.AddScorePoint(10);
+            yield return null;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, BonusHandler.MaxIdleTurns)]
+    [InlineData(false, true, BonusHandler.MaxFreeTurns)]
+    [InlineData(true, false, 4 + BonusHandler.MaxIdleTurns)]
+    [InlineData(true, true, 4 + BonusHandler.MaxFreeTurns)]
+    public void A_bonus_that_never_reports_complete_still_ends_in_the_win_once_it_stops_spending_moves(bool spends, bool scores, int turns)
+    {
+        Screens();
+        Template<EndlessBonus>("Bonus");
+        Services("Bonus");
+        (EndlessBonus.spends, EndlessBonus.scores, EndlessBonus.turns) = (spends, scores, 0);
+        var design = new Game.Board.Level.LevelDesign { number = 7, movesCount = 4, movesCountMax = 4, randomizeColors = false, bonus = "Bonus" };
+        Session(design, new ScriptedGoal { complete = true });
+        client.PreparedLevel = 7;
+        var loop = Play();
+
+        Assert.True(world.StepUntil(() => !loop.IsRunning, 20000), $"the bonus was still playing after {EndlessBonus.turns} turns");
+
+        Assert.Equal(turns, EndlessBonus.turns);
+        Assert.Equal(PlayingMode.YouWin, modes[^1]);
+        Assert.Single(client.clears);
+    }
+
     [Fact]
     public void The_goals_met_sequence_runs_once_while_the_bonus_plays_turn_by_turn_and_the_win_reports_the_clear()
     {

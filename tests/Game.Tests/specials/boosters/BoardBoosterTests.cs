@@ -158,6 +158,39 @@ public sealed class BoardBoosterTests : SpecialsFixture
         Assert.True(bonus.IsComplete());
     }
 
+    /// <summary>A bomb whose blast never reaches it (a locked cell, say).</summary>
+    private sealed class DudBomb : ISlotContent, IBomb
+    {
+        public int explosions;
+
+        public int destroyReward => 0;
+
+        public void Explode() => explosions++;
+
+        public System.Collections.IEnumerator Destroying()
+        {
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void The_bomb_bonus_ends_its_turn_when_a_bomb_never_goes_off()
+    {
+        Start(5, 2);
+        var session = SessionInfo.current!;
+        session.design.movesCount = 0;
+        var dud = new GameObject("Dud").AddComponent<DudBomb>();
+        ILiveContent.Add(dud);
+        var bonus = new GameObject("BombsBonus").AddComponent<BombsBonus>();
+        bonus.bombTypes = [TemplateOf<IChip>(Horizontal)];
+
+        var run = swapRule.StartRoutine(bonus.Logic());
+        Assert.True(world.StepUntil(() => !run.IsRunning, 3000), "the bonus kept setting off a bomb that never goes");
+
+        Assert.True(dud.explosions >= BombsBonus.MaxStaleRounds - 1, $"{dud.explosions} explosions, alive {dud.IsAlive}");
+        Assert.True(dud.IsAlive);
+    }
+
     [Fact]
     public void The_skip_button_stops_the_bomb_bonus_after_the_current_bomb()
     {

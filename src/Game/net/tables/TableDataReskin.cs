@@ -1,0 +1,193 @@
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Storage;
+using Game.Core.Global;
+using Game.Core.Global.Neighbours;
+using Game.Core.Scenes;
+using Game.Net.Named;
+using Protocol.Named;
+
+namespace Game.Net.Tables;
+
+/// <summary>
+/// The table store of the path-named client, one per world, kept across scenes: the shipped copy of every table, the
+/// table caches in the settings store with the version check that picks a table's copy at start-up, the level-data
+/// partitions, framed settings values, and the network gate every request asks first.
+/// </summary>
+public sealed class TableDataReskin : Behaviour, IOfflineStore
+{
+    public const string ObjectName = "TableDataReskin";
+    public const string SaveLoadKey = "offline_Userdata";
+    public const string SaveLoadKey1235 = "offline_Userdata_Sync";
+    public const string SaveLoadKeyRoomInfo = "offline_roominfo";
+    public const string OnlineCurMaxLv = "OnlineCurMaxLv";
+    public const string receivedUserRoomRewardList = "receivedUserRoomRewardList";
+    public const string SyncCheck = "online_syncCheck";
+
+    private static readonly WorldSlot<TableDataReskin> slot = new();
+
+    private EmbeddedTables? embedded;
+    private LevelPartitions? partitions;
+
+    /// <summary>Set only by hand in a test build: the gate then always reports no network.</summary>
+    public bool IsOffLineSyncDisConnect;
+
+    /// <summary>Continued offline play: the connection was lost after the game had reached the server.</summary>
+    public bool IsOffLineContinue { get; set; }
+
+    /// <summary>The game treats the network as absent although the device may have one.</summary>
+    public bool IsForcedDisConnect;
+
+    /// <summary>Offline progress waits to be uploaded; mirrors "online_syncCheck".</summary>
+    public bool IsSync;
+
+    /// <summary>Set while the grand-prix popup is shown.</summary>
+    public bool bShowPopGrandprix;
+
+    /// <summary>Offline play is active: the client's tables and player record are the store's.</summary>
+    public bool IsOffline { get; set; }
+
+    /// <summary>The player chose offline play before the lobby was first reached in this run; never cleared.</summary>
+    public bool IsSelectOfflinePlay;
+
+    /// <summary>The store of the current world; made on a new object "TableDataReskin" when there is none.</summary>
+    public static TableDataReskin instance
+    {
+        get
+        {
+            var world = Engine.World.Current;
+            if (slot.Get(world) is { IsAlive: true } known)
+                return known;
+            Engine.Diagnostics.Log.Info("Create TableDataReskin Instance");
+            var created = new GameObject(ObjectName).AddComponent<TableDataReskin>();
+            slot.Set(world, created);
+            return created;
+        }
+    }
+
+    /// <summary>The shipped tables, read from the content on first use.</summary>
+    public EmbeddedTables Embedded => embedded ??= EmbeddedTables.Load(GameObject.World.Services.Resources);
+
+    /// <summary>The shipped version of every table.</summary>
+    public Result_Data_GetDataVersion result_Json_1100 => Embedded.Versions;
+
+    /// <summary>The shipped common values, read while the server's are not there.</summary>
+    public Result_Data_GetTableData_CommonData? result_Json_1101_Type_6 => Embedded.Get<Result_Data_GetTableData_CommonData>("CommonData");
+
+    public LevelPartitions Partitions => partitions ??= new LevelPartitions(Settings);
+
+    private ISettingsStore Settings => GameObject.World.Services.Settings;
+
+    /// <summary>Stores a text in the framed form; does not flush.</summary>
+    public void Save(string prefKey, string text) => Settings.SetString(prefKey, FramedStringCodec.Encode(text));
+
+    /// <summary>The framed text under a key; null when absent, empty or not in the framed form.</summary>
+    public string? Load(string prefKey) => FramedStringCodec.Decode(Settings.GetString(prefKey));
+
+    /// <summary>0 no network, 1 carrier data, 2 other network; <paramref name="bOnLineCheck"/> asks for the device's real state.</summary>
+    public int CheckInterNet(bool bOnLineCheck)
+    {
+        if (IsOffLineSyncDisConnect)
+            return 0;
+        var reachability = GameObject.World.Services.Device.Reachability;
+        if (IsOffLineContinue && !IsSync && reachability != NetworkReachability.NotReachable
+            && M3SceneManager.Get(GameObject.World) is { } scenes && scenes.CheckSceneKind(GlobalData.SceneKind.Main))
+        {
+            IsOffLineContinue = false;
+            IsForcedDisConnect = false;
+            return Reach(reachability);
+        }
+        if ((IsForcedDisConnect || IsOffLineContinue) && !bOnLineCheck)
+            return 0;
+        return Reach(reachability);
+    }
+
+    public void ChangeSyncState(bool bSync)
+    {
+        IsSync = bSync;
+        Save(SyncCheck, bSync ? "1" : "0");
+    }
+
+    public bool CheckSyncState()
+    {
+        IsSync = Load(SyncCheck) == "1";
+        return IsSync;
+    }
+
+    /// <summary>A whole-number value of the shipped common table; 0 when absent or not a number.</summary>
+    public int GetPriceItem(string commonSid) => CommonValues.Int(result_Json_1101_Type_6, commonSid);
+
+    /// <summary>
+    /// The start-up check of every table against the server's versions, in the order the client walks them: the cached
+    /// copy, else the shipped copy of the client's data group, else a fetch.
+    /// </summary>
+    public List<TableChoice> ChooseTables(Result_Data_GetDataVersion server, string dataGroup)
+    {
+        var settings = Settings;
+        return JsonReskinManager.TableOrder.Select(name => TableVersionCheck.Choose(
+            name,
+            TableVersions.Get(server, name),
+            TableCache.StoredVersion(settings, name),
+            () => Warned(name, TableCache.Read(settings, name)),
+            Embedded.Version(name),
+            Embedded.Get(name, dataGroup))).ToList();
+    }
+
+    /// <summary>Keeps a table the server sent: its reply JSON framed, its server version plainly; flushed.</summary>
+    public void StoreFetched(string name, string replyJson, string serverVersion) => TableCache.Save(Settings, name, replyJson, serverVersion);
+
+    /// <summary>
+    /// Brings the shipped copies up to newer cached copies before offline play uses them: a cached table whose version
+    /// is not the shipped one and that reads replaces it (for the level and obstacle tables, the data group's copy).
+    /// </summary>
+    public void CheckVersionData(string dataGroup)
+    {
+        var settings = Settings;
+        foreach (var name in TableNames.All.Where(n => n != "EventData"))
+        {
+            if (TableCache.StoredVersion(settings, name) == Embedded.Version(name) || TableCache.Read(settings, name) is not { } cached)
+                continue;
+            Embedded.Replace(name, dataGroup, cached);
+        }
+    }
+
+    /// <summary>Fetches, one after the other, the level-data partitions whose stored version is not the server's.</summary>
+    public void OnLevelDataVersion(JsonReskinManager client, Result_Data_GetLevelDataVersion versions) => FetchPartition(client, Partitions.Begin(versions));
+
+    /// <summary>Patches the client's level table with a fetched partition, then fetches the next.</summary>
+    public void OnLevelData(JsonReskinManager client, int partitionNum, Result_Data_GetLevelData reply) =>
+        FetchPartition(client, Partitions.Applied(
+            partitionNum,
+            reply,
+            client.result_LevelData,
+            TableVersions.Get(client.result_data_getDataVersion, "LevelData")));
+
+    protected override void Awake()
+    {
+        WorldService.Claim(slot, this);
+        var neighbours = GameNeighbours.Of(GameObject.World);
+        neighbours.NamedOffline ??= this;
+    }
+
+    private void FetchPartition(JsonReskinManager client, int? partition)
+    {
+        if (partition is not { } number)
+            return;
+        client.send_getLevelData.partitionNum = number;
+        client.Send(NamedPaths.GetLevelData, onFailure: _ => FetchPartition(client, Partitions.Failed()));
+    }
+
+    private static object? Warned(string name, object? cached)
+    {
+        if (cached is null)
+            Engine.Diagnostics.Log.Warning($"The cached table {name} is damaged; it is taken from elsewhere.");
+        return cached;
+    }
+
+    private static int Reach(NetworkReachability reachability) => reachability switch
+    {
+        NetworkReachability.NotReachable => 0,
+        NetworkReachability.ViaCarrier => 1,
+        _ => 2,
+    };
+}

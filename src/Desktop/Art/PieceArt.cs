@@ -13,6 +13,7 @@ public static class PieceArt
     private static readonly Color Ink = new(40, 32, 36, 255);
     private static readonly Color White = new(250, 250, 250, 255);
     private static readonly Color Pale = new(226, 226, 232, 255);
+    private static readonly Color Dim = new(176, 176, 184, 255);
     private static readonly Color Glass = new(200, 230, 245, 150);
     private static readonly Color Wood = new(170, 112, 60, 255);
     private static readonly Color DarkWood = new(112, 70, 36, 255);
@@ -48,7 +49,20 @@ public static class PieceArt
         ["blocker_jamjar_jam1"] = p => { p.Round(0.22f, 0.56f, 0.56f, 0.34f, 0.35f, Pale); p.Circle(0.36f, 0.66f, 0.04f, White); },
         ["blocker_jamjar_jam0"] = p => { p.Round(0.22f, 0.3f, 0.56f, 0.6f, 0.35f, Pale); p.Circle(0.36f, 0.44f, 0.05f, White); },
         ["blocker_moodlamp"] = p => { p.Rect(0.46f, 0.55f, 0.08f, 0.3f, DarkWood); p.Ellipse(0.5f, 0.88f, 0.24f, 0.07f, DarkWood); },
-        ["blocker_moodlamp_layer"] = p => { p.Quad(0.3f, 0.18f, 0.7f, 0.18f, 0.84f, 0.58f, 0.16f, 0.58f, Pale); p.Line(0.3f, 0.18f, 0.7f, 0.18f, 0.03f, White); },
+        // A shade off is dimmed; lit, it shines in full colour with its bulb showing, over a glow of its colour.
+        ["blocker_moodlamp_layer"] = p => { p.Quad(0.3f, 0.18f, 0.7f, 0.18f, 0.84f, 0.58f, 0.16f, 0.58f, Dim); p.Line(0.3f, 0.18f, 0.7f, 0.18f, 0.03f, Pale); },
+        ["blocker_moodlamp_layer_lit"] = p =>
+        {
+            p.Quad(0.3f, 0.18f, 0.7f, 0.18f, 0.84f, 0.58f, 0.16f, 0.58f, White);
+            p.Quad(0.36f, 0.24f, 0.64f, 0.24f, 0.74f, 0.54f, 0.26f, 0.54f, Pale);
+            p.Ellipse(0.5f, 0.6f, 0.16f, 0.05f, White);
+        },
+        ["blocker_moodlamp_glow"] = p =>
+        {
+            for (var i = 0; i < 4; i++)
+                p.Circle(0.5f, 0.42f, 0.48f - 0.08f * i, new Color(255, 255, 255, 60));
+            p.Quad(0.3f, 0.56f, 0.7f, 0.56f, 0.9f, 0.96f, 0.1f, 0.96f, new Color(255, 255, 255, 80));
+        },
         ["blocker_phone"] = p => { p.Round(0.12f, 0.4f, 0.76f, 0.5f, 0.3f, DarkMetal); p.Round(0.08f, 0.16f, 0.84f, 0.22f, 0.6f, Ink); p.Circle(0.5f, 0.65f, 0.13f, Metal); },
         ["blocker_phone_screen"] = p => { p.Round(0.16f, 0.44f, 0.68f, 0.42f, 0.3f, Pale); p.Circle(0.5f, 0.65f, 0.12f, White); p.Circle(0.5f, 0.65f, 0.05f, Pale); },
         ["blocker_chain"] = p => { p.Line(0.08f, 0.08f, 0.92f, 0.92f, 0.09f, DarkMetal); p.Line(0.08f, 0.92f, 0.92f, 0.08f, 0.09f, DarkMetal); p.Line(0.08f, 0.08f, 0.92f, 0.92f, 0.05f, Metal); p.Line(0.08f, 0.92f, 0.92f, 0.08f, 0.05f, Metal); },

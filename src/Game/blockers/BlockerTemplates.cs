@@ -64,10 +64,13 @@ public static class BlockerTemplates
         Layered<SurpriseBox>(templates, nameof(SurpriseBox), "Chips", (box, layers) => box.layerObjects = layers);
         Layered<MoodLamp>(templates, nameof(MoodLamp), "Chips", (lamp, layers) =>
         {
-            // Every shade takes the lamp's colour.
+            // Every shade and its glow take the lamp's colour.
             lamp.layerObjects = layers;
             lamp.colors = ChipTints();
             lamp.spriteRenderers_img = [.. layers.Select(static l => l?.GetComponent<SpriteRenderer>())];
+            var lights = layers.Select(LampLight).ToArray();
+            lamp.spriteRenderers_eff = [.. lights.Select(static l => l?.glow)];
+            lamp.anims = [.. lights];
         });
         Layered<CandleBoxes>(templates, nameof(CandleBoxes), "Chips", (box, layers) => box.layerObjects = layers);
         Layered<Steak>(templates, nameof(Steak), "Chips", (steak, layers) => steak.layerObjects = layers[..Steak.layers]);
@@ -165,6 +168,30 @@ public static class BlockerTemplates
             .AtEnd("Ring", "Idle")
             .Create();
         return phone.GameObject;
+    }
+
+    /// <summary>
+    /// A shade's light, off until its layer becomes the lamp's top: a glow behind the shade, drawn between it and the
+    /// shade under it.
+    /// </summary>
+    private static MoodLampLight? LampLight(GameObject? layer)
+    {
+        if (layer?.GetComponent<SpriteRenderer>() is not { } shade)
+            return null;
+        shade.SortingOrder *= 2;
+        var glowObject = new GameObject("Glow");
+        glowObject.Transform.SetParent(layer.Transform, false);
+        var glow = glowObject.AddComponent<SpriteRenderer>();
+        glow.Sprite = "blocker_moodlamp_glow";
+        glow.SortingLayer = shade.SortingLayer;
+        glow.SortingOrder = shade.SortingOrder - 1;
+        glow.Size = shade.Size * 1.4f;
+        glowObject.SetActive(false);
+        var light = layer.AddComponent<MoodLampLight>();
+        light.shade = shade;
+        light.glow = glow;
+        light.Enabled = false;
+        return light;
     }
 
     private static void Plain<T>(TemplateRegistry templates, string name, string layer)

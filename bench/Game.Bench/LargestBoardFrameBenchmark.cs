@@ -51,27 +51,27 @@ public class LargestBoardFrameBenchmark
     public void Cleanup() => world.Dispose();
 
     /// <summary>
-    /// The timed runner ("frames" argument): for each board, the mean and the slowest frames over twenty moves (after
-    /// three untimed ones) and the frames until each next wait, by a stopwatch around each frame.
+    /// The timed runner ("frames" argument): each board is played twice in the same process, by a stopwatch around each
+    /// frame. The first play is cold (its frames compile the code they reach for the first time); the second, on a fresh
+    /// board, is warm. Each play is twenty moves and the frames until each next wait. The slow frames are split by what
+    /// happened in them: a garbage collection, methods compiled by the JIT, or neither (the frame's own work).
     /// </summary>
     public static void Report(TextWriter output)
     {
         foreach (var board in new[] { "12x12", "12x50 deep", "12x45 scroll" })
         {
-            var bench = new LargestBoardFrameBenchmark { Board = board };
-            bench.Setup();
-            var (saveMs, saveBytes) = bench.TimedSaves();
-            output.WriteLine(FormattableString.Invariant($"{board}: end-of-turn save {saveMs:F3} ms, {saveBytes / 1024.0:F1} KB allocated"));
-            var frames = new List<double>();
-            // The first moves compile the code they reach; they are not timed.
-            for (var move = 0; move < 3; move++)
-                bench.TimedMove([]);
-            for (var move = 0; move < 20; move++)
-                bench.TimedMove(frames);
-            bench.Cleanup();
-            frames.Sort();
-            output.WriteLine(FormattableString.Invariant(
-                $"{board}: {frames.Count} frames, mean {frames.Average():F3} ms, 99th percentile {frames[(int)(frames.Count * 0.99)]:F3} ms, slowest {frames[^1]:F3} ms"));
+            foreach (var play in new[] { "cold", "warm" })
+            {
+                var bench = new LargestBoardFrameBenchmark { Board = board };
+                bench.Setup();
+                var frames = new List<FrameSample>();
+                for (var move = 0; move < 20; move++)
+                    bench.TimedMove(frames);
+                var (saveMs, saveBytes) = bench.TimedSaves();
+                bench.Cleanup();
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: {FrameSample.Summary(frames)}"));
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms, {saveBytes / 1024.0:F1} KB allocated"));
+            }
         }
     }
 
@@ -106,17 +106,14 @@ public class LargestBoardFrameBenchmark
         return (clock.Elapsed.TotalMilliseconds / saves, (GC.GetAllocatedBytesForCurrentThread() - before) / saves);
     }
 
-    private void TimedMove(List<double> frames)
+    private void TimedMove(List<FrameSample> frames)
     {
         var move = rule.FindMoves()[0];
         session.design.movesCount = 99;
         rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to], false));
-        var clock = new System.Diagnostics.Stopwatch();
         for (var frame = 0; frame < maxFrames; frame++)
         {
-            clock.Restart();
-            world.Step(1f / 60f);
-            frames.Add(clock.Elapsed.TotalMilliseconds);
+            frames.Add(FrameSample.Measure(world));
             if (frame > 0 && rule.mode == PlayingMode.Wait && !rule.swaping)
                 return;
         }

@@ -1,4 +1,3 @@
-using Game.Blockers.Overlays;
 using Game.Board;
 using Game.Board.Level;
 using Game.Board.Render;

@@ -5,7 +5,6 @@ using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Items;
 using Game.Blockers.Model;
-using Game.Blockers.Overlays;
 using Game.Blockers.Spreading;
 using Game.Board;
 using Game.Board.Level;

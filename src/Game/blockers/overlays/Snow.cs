@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Blockers.Model;
-using Game.Blockers.Overlays;
 using Game.Board;
 using Game.Board.Level;
 using Game.Session.Goals;

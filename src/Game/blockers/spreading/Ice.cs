@@ -10,7 +10,7 @@ namespace Game.Blockers.Spreading;
 /// Ice over a cell's chip: a block that takes the cell's hits in the chip's place and breaks at the first; a chip matched
 /// beside it breaks it too. After a move in which none broke, ice freezes one chip next to it.
 /// </summary>
-public class Ice : IBlock, IDestroyable, INeedToBeSetup
+public class Ice : SideMatchedBlock, IDestroyable, INeedToBeSetup
 {
     public SlotRenderer? slotRenderer;
 
@@ -22,26 +22,6 @@ public class Ice : IBlock, IDestroyable, INeedToBeSetup
     public int destroyReward => 1;
 
     public override bool CanItContainChip() => true;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnChipDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnChipDestroyed;
-        base.OnKill();
-    }
-
-    public void OnChipDestroyed(ISlotContent content)
-    {
-        if (destroying || ReferenceEquals(content, this) || slot == null || !slot.IsAlive)
-            return;
-        if (SpreadRules.IsAdjacentNonStoneMatch(content, slot))
-            slot.HitAndScore(null);
-    }
 
     public IEnumerator Destroying()
     {

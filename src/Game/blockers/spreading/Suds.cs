@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers.Overlays;
-using Game.Blockers.Spreading;
 using Game.Board;
 using Game.Board.Level;
 using Game.Session.Goals;
@@ -15,7 +14,7 @@ namespace Game.Blockers.Spreading;
 /// Soap suds: a block without a chip that the first hit, or a chip matched beside it, clears. A generator is never
 /// destroyed, and nothing in its cell is; suds spread from every suds after a move in which none was broken.
 /// </summary>
-public class Suds : IBlock, IDestroyable, INeedToBeSetup
+public class Suds : SideMatchedBlock, IDestroyable, INeedToBeSetup
 {
     public const string templateName = "Bubble";
     public const string generatorKey = "geneartor";
@@ -32,26 +31,8 @@ public class Suds : IBlock, IDestroyable, INeedToBeSetup
 
     public override bool CanItContainChip() => false;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Project.onSlotContentPrepareToDestroy += OnChipDestroyed;
-    }
-
-    public override void OnKill()
-    {
-        Project.onSlotContentPrepareToDestroy -= OnChipDestroyed;
-        base.OnKill();
-    }
-
-    /// <summary>A chip other than a stone matched beside the suds clears it; a generator hears nothing.</summary>
-    public void OnChipDestroyed(ISlotContent content)
-    {
-        if (sudsGenerator || destroying || ReferenceEquals(content, this) || slot == null || !slot.IsAlive)
-            return;
-        if (SpreadRules.IsAdjacentNonStoneMatch(content, slot))
-            slot.HitAndScore(null);
-    }
+    /// <summary>A generator hears nothing.</summary>
+    protected override bool HearsSideMatches => !sudsGenerator;
 
     public IEnumerator Destroying()
     {

@@ -22,10 +22,10 @@ if (options.Autoplay && options.Headless)
 
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
 using var server = EmbeddedServer.Start(HostLog.Write);
-var start = GameStart.For(options);
+var start = GameStart.WithServer(GameStart.For(options), server.AddressAsync());
 return options.Headless
-    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
-    : DesktopHost.Run(options, GameStart.WithServer(start, server.AddressAsync()));
+    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start, network: true)
+    : DesktopHost.Run(options, start);
 
 // Internal: the embedded server's framework would otherwise make it public, clashing with the Program of
 // benchmarks that reference this build.

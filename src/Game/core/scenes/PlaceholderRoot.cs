@@ -17,8 +17,11 @@ public sealed class PlaceholderRoot : Behaviour
 
     protected override void OnEnable()
     {
-        if (Transform.Find(LevelLabel)?.GameObject.GetComponent<Label>() is { } label)
-            label.Text = "Level " + LocalProgress.Current(GameObject.World.Services.Settings).ToString(CultureInfo.InvariantCulture);
+        if (Transform.Find(LevelLabel)?.GameObject.GetComponent<Label>() is not { } label)
+            return;
+        // The lobby's root: from here on the client keeps its session and the board's level hand-shake runs.
+        GlobalData.Instance.IsMainSceneEnter = true;
+        label.Text = "Level " + LocalProgress.Current(GameObject.World).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClickBtn(string name)

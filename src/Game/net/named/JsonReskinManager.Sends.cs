@@ -41,14 +41,6 @@ public sealed partial class JsonReskinManager
     /// <summary>Starts the start-up chain: server status, time, table versions and tables, log-in, player record.</summary>
     public void SendServerStatus(Action<NamedFailure>? onFailure = null) => Send(NamedPaths.GetServerStatus, onFailure: onFailure);
 
-    public void SendGamePrepare(Action onComplete) => Send(NamedPaths.GamePrepare, onComplete);
-
-    public void SendGameStart(Action onComplete)
-    {
-        send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
-        Send(NamedPaths.GameStart, onComplete);
-    }
-
     public void SendAuthCheckLoadingTime(Action onComplete, int milliseconds)
     {
         send_auth_checkLoadingTime.loadingTime = milliseconds;
@@ -177,8 +169,7 @@ public sealed partial class JsonReskinManager
         if (itemId is >= 5 and <= 7 && !global.IsStartLevel)
         {
             global.checkStatePlay = 3;
-            send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
-            Send(NamedPaths.GameStart, () =>
+            SendGameStart(() =>
             {
                 global.bNetBoosterInGame = false;
                 global.checkStatePlay = 0;
@@ -191,7 +182,7 @@ public sealed partial class JsonReskinManager
 
     public void SendUseItem(int itemId, Action? action)
     {
-        send_game_useItem.instanceId = result_game_prepare?.instanceId ?? 0;
+        send_game_useItem.instanceId = InstanceId(send_game_useItem.instanceId);
         send_game_useItem.itemID = itemId;
         Send(NamedPaths.GameUseItem, action, _ => FailBoosterUse());
     }

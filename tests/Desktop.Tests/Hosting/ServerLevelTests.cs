@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Desktop.Board;
+using Desktop.Hosting;
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Threading;
+using Game.Core.Global;
+using Game.Core.Scenes;
+using Game.Net.Named;
+using Game.Session;
+using Game.Session.SwapRule;
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Faults;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>The window's lobby and board against the real server: the level's hand-shake, its clear and its loss.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class ServerLevelTests : IAsyncLifetime
+{
+    private const string DeviceId = "window-test-device";
+
+    private readonly MainThreadDispatcher dispatcher = new();
+    private readonly MemorySettingsStore settings = new();
+    private HttpClientTransport? http;
+    private TestServer? host;
+    private World? world;
+
+    private TestServer Host => host!;
+    private World World => world!;
+    private JsonReskinManager Client => JsonReskinManager.instance;
+
+    public async Task InitializeAsync()
+    {
+        host = await TestServer.StartAsync();
+        http = new HttpClientTransport(dispatcher);
+        settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
+        world = Headless.CreateWorld(services: new EngineServices
+        {
+            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
+            Dispatcher = dispatcher,
+            Settings = settings,
+            Http = http,
+            Input = new ScriptedInput(),
+            Random = new Engine.Randomness.EngineRandom(1),
+            Resources = new FolderResources(HostPaths.ContentFolder),
+        });
+    }
+
+    public async Task DisposeAsync()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world?.Dispose();
+        http?.Dispose();
+        if (host != null)
+            await host.DisposeAsync();
+    }
+
+    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after a minute.</summary>
+    private void RunUntil(Func<bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
+            World.Step(HeadlessRun.Step);
+            if (watch.ElapsedTicks % 4 == 0)
+                Thread.Sleep(1);
+        }
+    }
+
+    private void SignInAndOpenLevelOne()
+    {
+        GameStart.WithServer(GameStart.Start, Task.FromResult<string?>(Host.Server.HostAndPort))(World);
+        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(PlaceholderRoot.PlayButton) != null, "the game never signed in and showed the lobby");
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+    }
+
+    private LevelResult WaitForResult(string text)
+    {
+        RunUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true, result.Text: var shown } && shown == text,
+            "the result never said: " + text);
+        return GameObject.FindFirst<LevelResult>()!;
+    }
+
+    private IEnumerable<string> LevelPaths() => Host.Requests.Paths.Where(static p => p.StartsWith("game/", StringComparison.Ordinal));
+
+    private async Task<Result_Lobby_GetUserInfo> ServerRecordAsync()
+    {
+        var reader = Host.NewClient(DeviceId);
+        await reader.LoginAsync();
+        return await reader.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+    }
+
+    [Fact]
+    public async Task A_level_won_in_the_window_is_prepared_started_and_cleared_on_the_server_which_pays_and_moves_the_player_on()
+    {
+        SignInAndOpenLevelOne();
+        var before = Client.result_lobby_getUserInfo!.userInfo.coin;
+
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        var result = WaitForResult(LevelHud.Won);
+
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameClear], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
+        Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
+        var live = Client.result_lobby_getUserInfo!.userInfo;
+        LobbyLoopTests.Tap(World, LevelResult.PanelName);
+        RunUntil(() => GameObject.Find(PlaceholderRoot.LevelLabel) != null, "the result did not lead back to the lobby");
+        Assert.Equal("Level 2", GameObject.Find(PlaceholderRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
+
+        var record = await ServerRecordAsync();
+        Assert.Equal(2, record.userInfo.curLevel);
+        Assert.True(record.userInfo.coin > before, $"the server paid nothing: {before} -> {record.userInfo.coin}");
+        Assert.Equal((record.userInfo.curLevel, record.userInfo.coin), (live.curLevel, live.coin));
+    }
+
+    [Fact]
+    public async Task A_clear_the_server_refuses_shows_its_error_and_changes_no_wallet()
+    {
+        SignInAndOpenLevelOne();
+        var before = Client.result_lobby_getUserInfo!.userInfo.coin;
+        Host.Faults.Add(NamedPaths.GameClear, Fault.Ret(ResultCodes.ClaimRejected));
+
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => Client.LevelClear is { IsSettled: true }, "the clear never ended");
+        var result = WaitForResult(LevelLauncher.ClearRefused(Client.LevelClear!.Failure!));
+
+        Assert.Contains(ResultCodes.ClaimRejected.ToString(System.Globalization.CultureInfo.InvariantCulture), result.result!.Text);
+        Assert.All(result.stars, static s => Assert.Equal(HudUi.Dim, s.Color));
+        Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.coin);
+        Assert.Equal(1, Client.CurrentLevel);
+        Assert.Equal(1, LocalProgress.Current(settings));
+        var record = await ServerRecordAsync();
+        Assert.Equal((1, before), (record.userInfo.curLevel, record.userInfo.coin));
+    }
+
+    [Fact]
+    public async Task A_level_lost_in_the_window_is_reported_as_failed_and_counts_a_try()
+    {
+        SignInAndOpenLevelOne();
+
+        SessionInfo.current!.rule!.Fail();
+        WaitForResult(LevelHud.Lost);
+        RunUntil(() => Client.LevelFail is { IsSettled: true }, "the fail never ended");
+
+        Assert.Null(Client.LevelFail!.Failure);
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail], LevelPaths());
+        var record = await ServerRecordAsync();
+        Assert.Equal(1, record.userInfo.curLevel);
+        Assert.Equal(1, record.tryCnt);
+    }
+}

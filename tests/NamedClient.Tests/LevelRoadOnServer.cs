@@ -1,0 +1,61 @@
+using Game.Net.Named;
+using Protocol.Named;
+
+namespace NamedClient.Tests;
+
+/// <summary>The level road's operations of the client as the level screens call them, against the real server.</summary>
+public class LevelRoadOnServer
+{
+    /// <summary>Signs in and prepares and starts the player's current level as the board's hand-shake does.</summary>
+    private static async Task<ClientOnServer> StartedLevelAsync()
+    {
+        var c = await ClientOnServer.StartAsync();
+        c.StartUp();
+        c.Client.StageLevel(c.Client.CurrentLevel, []);
+        var started = false;
+        c.Client.SendGamePrepare(() => c.Client.SendGameStart(() => started = true));
+        c.RunUntil(() => started);
+        return c;
+    }
+
+    private static IEnumerable<string> Road(ClientOnServer c) => c.Host.Requests.Paths.SkipWhile(static p => p != NamedPaths.GamePrepare);
+
+    [Fact]
+    public async Task A_continue_paid_with_gems_lets_the_server_take_a_clear_past_the_levels_own_moves()
+    {
+        await using var c = await StartedLevelAsync();
+        var level = c.Client.CurrentLevel;
+        var row = c.Client.result_LevelData!.data.First(r => r.level == level);
+        var gems = c.Client.result_lobby_getUserInfo!.userInfo.gem;
+        var continued = false;
+
+        c.Client.SendGameContinue(level, () => continued = true, JsonReskinManager.ContinueGems, 0);
+        c.RunUntil(() => continued);
+        var clear = c.Client.SendGameClear(c.Client.PreparedLevel, row.move + JsonReskinManager.ContinueMoves(JsonReskinManager.ContinueGems, 0), 0, null);
+        c.RunUntil(() => clear.IsSettled);
+
+        Assert.Null(clear.Failure);
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameContinue, NamedPaths.GameClear], Road(c));
+        var live = c.Client.result_lobby_getUserInfo!.userInfo;
+        Assert.Equal(level + 1, live.curLevel);
+        Assert.Equal(gems - c.Client.GetPriceItem("price_continue_1") + c.Client.result_game_clear!.getGem, live.gem);
+    }
+
+    [Fact]
+    public async Task A_level_given_up_is_failed_once_on_the_server_and_a_late_clear_of_it_is_refused()
+    {
+        await using var c = await StartedLevelAsync();
+        var answers = 0;
+
+        c.Client.SendGameFail(c.Client.PreparedLevel, 2, _ => answers++);
+        c.Client.SendGameFail(c.Client.PreparedLevel, 2, _ => answers++);
+        c.RunUntil(() => answers == 2);
+        var clear = c.Client.SendGameClear(c.Client.PreparedLevel, 3, 0, null);
+        c.RunUntil(() => clear.IsSettled);
+
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameFail, NamedPaths.GameClear], Road(c));
+        Assert.Equal(Protocol.Envelope.ResultCodes.AlreadyFinished, clear.Failure?.Code);
+        Assert.Equal(1, c.Client.CurrentLevel);
+        Assert.Equal(1, c.Client.result_lobby_getUserInfo!.tryCnt);
+    }
+}

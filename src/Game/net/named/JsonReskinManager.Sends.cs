@@ -47,6 +47,49 @@ public sealed partial class JsonReskinManager
         Send(NamedPaths.CheckLoadingTime, onComplete);
     }
 
+    /// <summary>Deletes the account; the refresh token is never sent along.</summary>
+    public void SendDeleteAccount(Action? action)
+    {
+        send_auth_deleteAccount.refresh_token = "";
+        Send("auth/deleteAccount", action);
+    }
+
+    public void Send1004(string authorizationCode, Action? action)
+    {
+        send_auth_getRefreshToken.authorizationCode = authorizationCode;
+        Send("auth/getRefreshToken", action);
+    }
+
+    public void SendLobbySetRoomTask(int roomSetId, int taskId, int state, Action? action)
+    {
+        send_lobby_setRoomTask.roomSetId = roomSetId;
+        send_lobby_setRoomTask.taskId = taskId;
+        send_lobby_setRoomTask.state = state;
+        Send("lobby/setRoomTask", action);
+    }
+
+    /// <summary>Takes the life a team mate sent (<paramref name="mIndex"/> of the life box).</summary>
+    public void Send1217(Action? action, int mIndex)
+    {
+        send_lobby_getFreeLife.mIndex = mIndex;
+        Send("lobby/getFreeLife", action);
+    }
+
+    public void Send1221(Action? action) => Send("lobby/getCompetitionInfo", action);
+
+    public void Send1222(Action? action) => Send("lobby/getCompetitionReward", action);
+
+    /// <summary>Joins the grand prix; the action hears true once the server took the player in.</summary>
+    public void Send1223(Action<bool>? action) => Send("lobby/joinHotelGrandPrix", action is null ? null : () => action(true));
+
+    public void Send1224(Action? action) => Send("lobby/getHotelGrandPrixInfo", action);
+
+    public void Send1225(Action? action) => Send("lobby/getHotelGrandPrixReward", action);
+
+    public void Send1232(Action? action) => Send("lobby/getSNSShareReward", action);
+
+    public void Send1236(Action? action) => Send("lobby/getLevelRanking", action);
+
     public void SendLobbyGetUserRoomInfo(int roomSetId, Action? action)
     {
         send_lobby_getUserRoomInfo.roomSetId = roomSetId;

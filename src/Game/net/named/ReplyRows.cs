@@ -132,6 +132,8 @@ internal static class ReplyRows
             },
         },
         ["lobby/getLevelRanking"] = Of<Result_Lobby_GetLevelRanking>(),
+        ["lobby/getCompetitionInfo"] = Of<Result_Lobby_GetCompetitionInfo>(),
+        ["lobby/getHotelGrandPrixInfo"] = Of<Result_Lobby_GetHotelGrandPrixInfo>(),
         ["lobby/setRoomTask"] = Of<Result_Lobby_SetRoomTask>(apply: (c, r, request) =>
         {
             c.LiveInfo((_, info) => info.coin = r.myCoin);

@@ -43,9 +43,12 @@ public sealed class LevelLauncher : Behaviour
 
     private bool FromProgress => level == 0;
 
-    /// <summary>The server client once the game is signed in; null plays on the device alone.</summary>
+    /// <summary>
+    /// The server client once the game is signed in and the level comes from the player's progress; null plays on the
+    /// device alone (a level opened by number is no step of the player's progress).
+    /// </summary>
     private JsonReskinManager? Server =>
-        GlobalData.Instance.bNetInit && GameNeighbours.Of(GameObject.World).NamedClient is JsonReskinManager client ? client : null;
+        FromProgress && GlobalData.Instance.bNetInit && GameNeighbours.Of(GameObject.World).NamedClient is JsonReskinManager client ? client : null;
 
     protected override void Awake()
     {

@@ -55,13 +55,8 @@ public sealed partial class JsonReskinManager
 
     public void Send1501(string teamName, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action)
     {
-        var team = send_team_createTeam;
-        team.teamName = teamName;
-        team.teamLogoIdx = teamLogoIdx;
-        team.teamType = teamType;
-        team.requiredLevel = requiredLevel;
-        team.teamLanguage = teamLanguage;
-        team.teamDescription = teamDescription;
+        send_team_createTeam.teamName = teamName;
+        StageTeamSettings(send_team_createTeam, teamLogoIdx, teamType, requiredLevel, teamLanguage, teamDescription);
         Send("team/createTeam", action);
     }
 
@@ -137,13 +132,8 @@ public sealed partial class JsonReskinManager
 
     public void Send1515(int teamId, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action)
     {
-        var team = send_team_changeTeamInfo;
-        team.teamId = teamId;
-        team.teamLogoIdx = teamLogoIdx;
-        team.teamType = teamType;
-        team.requiredLevel = requiredLevel;
-        team.teamLanguage = teamLanguage;
-        team.teamDescription = teamDescription;
+        send_team_changeTeamInfo.teamId = teamId;
+        StageTeamSettings(send_team_changeTeamInfo, teamLogoIdx, teamType, requiredLevel, teamLanguage, teamDescription);
         Send("team/changeTeamInfo", action);
     }
 
@@ -173,6 +163,15 @@ public sealed partial class JsonReskinManager
 
     /// <summary>The chat list again, with the team and page staged last.</summary>
     public void SendGetChattingList(Action? action, Action<NamedFailure>? onFailure = null) => Send(ChatListPath, action, onFailure);
+
+    private static void StageTeamSettings(ITeamSettings team, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription)
+    {
+        team.teamLogoIdx = teamLogoIdx;
+        team.teamType = teamType;
+        team.requiredLevel = requiredLevel;
+        team.teamLanguage = teamLanguage;
+        team.teamDescription = teamDescription;
+    }
 
     private void SendMemberAnswer(string path, int target_uIndex, int teamId, int boardIdx, Action? action)
     {

@@ -18,7 +18,8 @@ public class LevelRoadOnServer
         return c;
     }
 
-    private static IEnumerable<string> Road(ClientOnServer c) => c.Host.Requests.Paths.SkipWhile(static p => p != NamedPaths.GamePrepare);
+    // The start-up chain's last lobby replies may still come in: only the level road is looked at.
+    private static IEnumerable<string> Road(ClientOnServer c) => c.Host.Requests.Paths.Where(static p => p.StartsWith("game/", StringComparison.Ordinal));
 
     [Fact]
     public async Task A_continue_paid_with_gems_lets_the_server_take_a_clear_past_the_levels_own_moves()

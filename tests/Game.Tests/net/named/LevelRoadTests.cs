@@ -74,6 +74,24 @@ public class LevelRoadTests
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(600, 2)]
+    [InlineData(-600, 1)]
+    public void A_picked_pre_game_booster_is_free_while_its_timed_use_runs(long timedLeft, int bombUse)
+    {
+        using var w = SignedIn();
+        w.Client.result_lobby_getUserInfo!.userItem.bombTime_u = timedLeft == 0 ? 0 : w.Now + timedLeft;
+
+        w.Client.StageLevel(12, [(int)Game.Core.Profile.ItemID.bomb, (int)Game.Core.Profile.ItemID.rainbowBall]);
+        w.Client.SendGamePrepare(() => { });
+        w.Settle();
+
+        var sent = Sent(w, "game/prepare");
+        Assert.Equal((0, bombUse, 0, 1), ((int)sent["doubleRocketUse"]!, (int)sent["bombUse"]!, (int)sent["doubleButterflyUse"]!, (int)sent["rainbowUse"]!));
+        Assert.Equal(1, w.Client.PreGameBoosterUse((int)Game.Core.Profile.ItemID.rainbowBall));
+    }
+
+    [Theory]
     [InlineData(0, 7, 7)]
     [InlineData(3600, 7, 14)]
     [InlineData(-1, 7, 7)]

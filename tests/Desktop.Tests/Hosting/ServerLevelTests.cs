@@ -109,8 +109,12 @@ public sealed class ServerLevelTests : IAsyncLifetime
     {
         SignInAndOpenLevelOne();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
+        Host.Faults.Add(NamedPaths.GameClear, Fault.Delay(TimeSpan.FromSeconds(1)));
 
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        // Until the server took the clear the win is not shown, nor the progress moved.
+        WaitForResult(LevelHud.Saving);
+        Assert.Equal(1, LocalProgress.Current(settings));
         var result = WaitForResult(LevelHud.Won);
 
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameClear], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
@@ -119,6 +123,12 @@ public sealed class ServerLevelTests : IAsyncLifetime
         LobbyLoopTests.Tap(World, LevelResult.PanelName);
         RunUntil(() => GameObject.Find(PlaceholderRoot.LevelLabel) != null, "the result did not lead back to the lobby");
         Assert.Equal("Level 2", GameObject.Find(PlaceholderRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
+        RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady,
+            "the next level was never prepared");
+        Assert.Equal(2, SessionInfo.current!.level);
+        Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
 
         var record = await ServerRecordAsync();
         Assert.Equal(2, record.userInfo.curLevel);
@@ -126,18 +136,26 @@ public sealed class ServerLevelTests : IAsyncLifetime
         Assert.Equal((record.userInfo.curLevel, record.userInfo.coin), (live.curLevel, live.coin));
     }
 
-    [Fact]
-    public async Task A_clear_the_server_refuses_shows_its_error_and_changes_no_wallet()
+    public static TheoryData<string, int> LostClears() => new()
+    {
+        { "refused", ResultCodes.ClaimRejected },
+        { "http 500", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LostClears))]
+    public async Task A_clear_the_server_refuses_or_never_answers_shows_its_error_and_changes_no_wallet(string fault, int code)
     {
         SignInAndOpenLevelOne();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
-        Host.Faults.Add(NamedPaths.GameClear, Fault.Ret(ResultCodes.ClaimRejected));
+        Host.Faults.Add(NamedPaths.GameClear, fault == "refused" ? Fault.Ret(code) : Fault.Http500());
 
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => Client.LevelClear is { IsSettled: true }, "the clear never ended");
         var result = WaitForResult(LevelLauncher.ClearRefused(Client.LevelClear!.Failure!));
 
-        Assert.Contains(ResultCodes.ClaimRejected.ToString(System.Globalization.CultureInfo.InvariantCulture), result.result!.Text);
+        Assert.Equal(code, Client.LevelClear!.Failure!.Code);
+        Assert.Contains(code.ToString(System.Globalization.CultureInfo.InvariantCulture), result.result!.Text);
         Assert.All(result.stars, static s => Assert.Equal(HudUi.Dim, s.Color));
         Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.coin);
         Assert.Equal(1, Client.CurrentLevel);

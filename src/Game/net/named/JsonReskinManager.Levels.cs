@@ -1,5 +1,6 @@
 using Game.Board.Level;
 using Game.Core.Global;
+using Game.Core.Global.Neighbours;
 using Game.Core.Profile;
 using Game.Net.Tables;
 using Game.Session.Pipeline;
@@ -33,6 +34,16 @@ public sealed partial class JsonReskinManager : ILevelClearClient
 
     /// <summary>The last "game/fail" on its way or answered; null before the first.</summary>
     public NamedRequest? LevelFail { get; private set; }
+
+    /// <summary>
+    /// Once signed in, the board's hand-shake, its clear, its goals and its boosters go through this client (unless a
+    /// test plugged in its own); before, the board plays on the device alone.
+    /// </summary>
+    internal void ServeTheBoard()
+    {
+        GameNeighbours.Of(GameObject.World).NamedClient ??= this;
+        LevelNeighbours.Of(GameObject.World).NamedClient ??= this;
+    }
 
     /// <summary>
     /// Stages the level the player is about to play with the pre-game boosters picked: each of 106 to 109 is 1 when

@@ -272,9 +272,6 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     protected override void Awake()
     {
         WorldService.Claim(slot, this);
-        // The board's hand-shake, its clear and its boosters go through this client unless a test plugged in its own.
-        GameNeighbours.Of(GameObject.World).NamedClient ??= this;
-        Game.Session.Pipeline.LevelNeighbours.Of(GameObject.World).NamedClient ??= this;
         Configure(NamedClientSettings.FromStore(Store));
         SetLangGode();
         SetHeader(jsonReskinDataHeader.common);

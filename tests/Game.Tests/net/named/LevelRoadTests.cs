@@ -47,6 +47,23 @@ public class LevelRoadTests
         w.Settle();
     }
 
+    [Fact]
+    public void The_board_goes_through_the_client_only_once_the_start_up_chain_signed_in()
+    {
+        using var w = new NamedClientWorld();
+        var client = w.Client;
+        var neighbours = Game.Core.Global.Neighbours.GameNeighbours.Of(w.World);
+        Assert.Null(neighbours.NamedClient);
+
+        w.Server.On("lobby/getUserRoomInfo", """{"ret":1,"roomInfo":[]}""");
+        client.SendLobbyGetUserRoomInfo(11, null);
+        w.Settle();
+
+        Assert.True(w.Global.bNetInit);
+        Assert.Same(client, neighbours.NamedClient);
+        Assert.Same(client, Game.Session.Pipeline.LevelNeighbours.Of(w.World).NamedClient);
+    }
+
     [Theory]
     // level, bonus level flag, sent level, goal of the clear, clear event
     [InlineData(12, 0, 12, "jar", "level_clear_12")]

@@ -47,14 +47,17 @@ public sealed class ClientOnServer : IAsyncDisposable
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
     public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
 
-    /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
+    /// <summary>
+    /// Steps frames in real time until the condition holds; fails after a minute. The limit only catches a client that
+    /// hangs: the start-up chain of a busy shared machine can take well over ten seconds.
+    /// </summary>
     public void RunUntil(Func<bool> done)
     {
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed;
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The client did not get there within ten seconds.");
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), "The client did not get there within a minute.");
             Thread.Sleep(1);
             var now = watch.Elapsed;
             World.Step((float)(now - last).TotalSeconds);

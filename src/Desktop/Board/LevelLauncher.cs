@@ -37,8 +37,8 @@ public sealed class LevelLauncher : Behaviour
     /// <summary>The level being played or last played; 0 before any.</summary>
     public int playing { get; private set; }
 
-    /// <summary>The clear whose reply the result waits for; null when none is awaited.</summary>
-    private NamedRequest? awaitedBefore;
+    /// <summary>The last clear before this level opened: the result of a win waits for a newer one to be answered.</summary>
+    private NamedRequest? clearBefore;
     private bool awaitingClear;
 
     private bool FromProgress => level == 0;
@@ -110,8 +110,10 @@ public sealed class LevelLauncher : Behaviour
         global.boosters.Clear();
         global.boosters.AddRange(boosters);
         LevelDesign.selected = design;
+        awaitingClear = false;
         if (Server is { } server)
         {
+            clearBefore = server.LevelClear;
             server.SetSyncLevel(design);
             server.StageLevel(number, boosters.Select(static b => (int)b.itemID));
         }
@@ -147,7 +149,7 @@ public sealed class LevelLauncher : Behaviour
 
     protected override void Update()
     {
-        if (!awaitingClear || Server?.LevelClear is not { IsSettled: true } clear || clear == awaitedBefore || SessionInfo.current is not { } session)
+        if (!awaitingClear || Server?.LevelClear is not { IsSettled: true } clear || clear == clearBefore || SessionInfo.current is not { } session)
             return;
         awaitingClear = false;
         if (clear.Failure is { } failure)
@@ -162,25 +164,21 @@ public sealed class LevelLauncher : Behaviour
     {
         if (SessionInfo.current is not { } session)
             return;
-        if (Server is { } server)
+        var server = Server;
+        if (won && server != null)
         {
-            if (!won)
-            {
-                server.SendGameFail(session.level, GlobalData.Instance.moveCount, null);
-            }
-            else
-            {
-                // The server's word decides the win: the clear is sent by the level's end and answered later.
-                awaitedBefore = server.LevelClear;
-                awaitingClear = true;
-                result?.Show(LevelHud.Saving, 0);
-                return;
-            }
+            // The server's word decides the win: the clear goes out with the level's end (or its bonus skip).
+            awaitingClear = true;
+            result?.Show(LevelHud.Saving, 0);
+            return;
         }
         if (won)
+        {
             ShowWon(session);
-        else
-            result?.Show(session, won: false);
+            return;
+        }
+        server?.SendGameFail(session.level, GlobalData.Instance.moveCount, null);
+        result?.Show(session, won: false);
     }
 
     private void ShowWon(SessionInfo session)

@@ -59,4 +59,30 @@ public class LevelRoadOnServer
         Assert.Equal(1, c.Client.CurrentLevel);
         Assert.Equal(1, c.Client.result_lobby_getUserInfo!.tryCnt);
     }
+
+    [Fact]
+    public async Task A_gem_purchase_the_server_takes_sets_the_item_and_one_it_refuses_leaves_the_wallet_for_the_popups_fail_action()
+    {
+        await using var c = await ClientOnServer.StartAsync();
+        c.StartUp();
+        var gems = c.Client.result_lobby_getUserInfo!.userInfo.gem;
+        var bought = 0;
+        var failed = 0;
+
+        NamedFailure? refusal = null;
+        c.Client.Failed += f => refusal = f;
+
+        c.Client.SendGameBuyItem("price_booster_glove", () => bought++, () => failed++);
+        c.RunUntil(() => bought == 1);
+        c.Client.SendGameBuyItem("price_booster_sledgehammer", () => bought++, () => failed++);
+        c.RunUntil(() => refusal != null);
+        // The error popup runs the purchase's failure action when it is closed.
+        c.Client.FailBuyGameItem();
+
+        Assert.Equal(Protocol.Envelope.ResultCodes.NotEnoughFunds, refusal!.Code);
+        Assert.Equal((1, 1), (bought, failed));
+        var live = c.Client.result_lobby_getUserInfo!;
+        Assert.Equal(gems - c.Client.GetPriceItem("price_booster_glove"), live.userInfo.gem);
+        Assert.Equal(1, live.userItem.glove);
+    }
 }

@@ -111,6 +111,10 @@ public sealed class LevelLauncher : Behaviour
         global.boosters.AddRange(boosters);
         LevelDesign.selected = design;
         awaitingClear = false;
+        // Each attempt is prepared on the server anew, as the level-start screen asks for it.
+        global.checkStatePlay = 0;
+        global.IsStartLevelReady = false;
+        global.IsStartLevel = false;
         if (Server is { } server)
         {
             clearBefore = server.LevelClear;

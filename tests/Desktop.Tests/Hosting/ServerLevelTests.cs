@@ -175,6 +175,14 @@ public sealed class ServerLevelTests : IAsyncLifetime
 
         Assert.Null(Client.LevelFail!.Failure);
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail], LevelPaths());
+        // The next attempt is prepared anew, not started on the lost one.
+        LobbyLoopTests.Tap(World, LevelResult.PanelName);
+        RunUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, "the result did not lead back to the lobby");
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
+        RunUntil(() => LevelPaths().Count() == 3 && GlobalData.Instance.IsStartLevelReady, "the next attempt was never prepared");
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail, NamedPaths.GamePrepare], LevelPaths());
         var record = await ServerRecordAsync();
         Assert.Equal(1, record.userInfo.curLevel);
         Assert.Equal(1, record.tryCnt);

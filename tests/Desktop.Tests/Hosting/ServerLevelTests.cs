@@ -10,10 +10,14 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.Storage;
 using Engine.Threading;
+using Game.Board;
+using Game.Board.Camera;
 using Game.Core.Global;
 using Game.Core.Scenes;
 using Game.Net.Named;
 using Game.Session;
+using Game.Specials.Boosters;
+using Game.Specials.Chips;
 using Game.Session.SwapRule;
 using Protocol.Envelope;
 using Protocol.Named;
@@ -78,7 +82,10 @@ public sealed class ServerLevelTests : IAsyncLifetime
         }
     }
 
-    private void SignInAndOpenLevelOne()
+    /// <summary>Sets the server up and waits for it, so that the world's calls stay on the test's own thread.</summary>
+    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
+
+    private void SignInAndOpenTheCurrentLevel()
     {
         GameStart.WithServer(GameStart.Start, Task.FromResult<string?>(Host.Server.HostAndPort))(World);
         RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(PlaceholderRoot.PlayButton) != null, "the game never signed in and showed the lobby");
@@ -107,7 +114,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
     [Fact]
     public async Task A_level_won_in_the_window_is_prepared_started_and_cleared_on_the_server_which_pays_and_moves_the_player_on()
     {
-        SignInAndOpenLevelOne();
+        SignInAndOpenTheCurrentLevel();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
         Host.Faults.Add(NamedPaths.GameClear, Fault.Delay(TimeSpan.FromSeconds(1)));
 
@@ -146,7 +153,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
     [MemberData(nameof(LostClears))]
     public async Task A_clear_the_server_refuses_or_never_answers_shows_its_error_and_changes_no_wallet(string fault, int code)
     {
-        SignInAndOpenLevelOne();
+        SignInAndOpenTheCurrentLevel();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
         Host.Faults.Add(NamedPaths.GameClear, fault == "refused" ? Fault.Ret(code) : Fault.Http500());
 
@@ -167,7 +174,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
     [Fact]
     public async Task A_level_lost_in_the_window_is_reported_as_failed_and_counts_a_try()
     {
-        SignInAndOpenLevelOne();
+        SignInAndOpenTheCurrentLevel();
 
         SessionInfo.current!.rule!.Fail();
         WaitForResult(LevelHud.Lost);
@@ -186,5 +193,31 @@ public sealed class ServerLevelTests : IAsyncLifetime
         var record = await ServerRecordAsync();
         Assert.Equal(1, record.userInfo.curLevel);
         Assert.Equal(1, record.tryCnt);
+    }
+
+    [Fact]
+    public async Task A_hammer_used_before_the_first_move_starts_the_level_on_the_server_and_is_taken_from_its_stock()
+    {
+        // The account exists at level 25 (the hammer is open there) with two hammers before the game signs in.
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.Hammer, p.CurLevel) = (2, 25));
+        });
+        SignInAndOpenTheCurrentLevel();
+        var hammer = (MBoosterButtonSlot)GameCamera.main!.mBoosterButtonSlots[1];
+        var target = Slot.allActive.Values.First(static s => s.chip is SimpleChip && s.position.y > 2);
+
+        World.Input().Tap(hammer.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, holdFrames: 3);
+        RunUntil(() => BoosterAssistant.main?.currentLogic is HammerBooster, "the hammer was not armed");
+        World.StepFrames(10);
+        World.Input().Tap(GameCamera.camera!.WorldToScreen(target.Transform.Position), holdFrames: 3);
+        RunUntil(() => BoosterAssistant.main!.currentLogic == null && SessionInfo.current!.rule!.mode == PlayingMode.Wait, "the hammer never ended");
+
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameUseItem], LevelPaths());
+        Assert.Equal(1, Client.result_lobby_getUserInfo!.userItem.hammer);
+        Assert.Equal("1", hammer.counter!.Text);
+        var record = await ServerRecordAsync();
+        Assert.Equal(1, record.userItem.hammer);
     }
 }

@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Text.Json;
+using Protocol.Numbered;
+
+namespace Game.Net.Numbered;
+
+/// <summary>Lookups over the rows of a static table as received.</summary>
+public static class TableRows
+{
+    /// <summary>The text of a field of a row; numbers as their decimal text; null when absent.</summary>
+    public static string? Text(JsonElement row, string field) =>
+        row.ValueKind == JsonValueKind.Object && row.TryGetProperty(field, out var value)
+            ? value.ValueKind switch
+            {
+                JsonValueKind.String => value.GetString(),
+                JsonValueKind.Number => value.GetRawText(),
+                _ => null,
+            }
+            : null;
+
+    /// <summary>The common value of a key: the last row whose trimmed sid matches; "" when none.</summary>
+    public static string CommonData(Result_1101? table, string commonSid)
+    {
+        var key = commonSid.Trim();
+        var found = "";
+        foreach (var row in table?.data ?? [])
+        {
+            if (Text(row, "commonSid")?.Trim() == key)
+                found = Text(row, "dValue") ?? "";
+        }
+        return found;
+    }
+
+    public static int PriceItem(Result_1101? table, string commonSid) =>
+        int.TryParse(CommonData(table, commonSid).Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    /// <summary>The popup type of an error code; 0 (a plain notice) when the table has no row for it.</summary>
+    public static int PopupType(Result_1101? errors, int code)
+    {
+        var text = code.ToString(CultureInfo.InvariantCulture);
+        foreach (var row in errors?.data ?? [])
+        {
+            if (Text(row, "errorCode") == text && int.TryParse(Text(row, "popupType"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var type))
+                return type;
+        }
+        return 0;
+    }
+}

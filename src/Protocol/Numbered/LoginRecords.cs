@@ -1,0 +1,107 @@
+namespace Protocol.Numbered;
+
+public sealed class Json_1200 : JsonDataHeader
+{
+    public string socialID { get; set; } = "-1";
+    public int socialType { get; set; } = -1;
+    public string socialIdx { get; set; } = "-1";
+    public string? deviceInfo { get; set; }
+    public int revision { get; set; }
+}
+
+public sealed class Result_1200 : Result_JsonBase
+{
+    public string? session { get; set; }
+    public string? nickName { get; set; }
+
+    /// <summary>Account state: "1" a new account, "2" an existing one; absent on older servers.</summary>
+    public string? newUser { get; set; }
+    public int uIndex { get; set; }
+    public string? userString { get; set; }
+
+    /// <summary>UTC milliseconds; below 1 means the session does not expire.</summary>
+    public long sessionExpireTime { get; set; }
+    public List<ToList>? userEventInfo { get; set; }
+    public int requiredPassExp { get; set; }
+
+    public sealed class ToList
+    {
+        public int eventType { get; set; }
+        public int eCnt { get; set; }
+        public int prev_eCnt { get; set; }
+    }
+}
+
+public sealed class Json_1201 : JsonDataHeader
+{
+    public int type { get; set; }
+}
+
+/// <summary>The player's state: wallet, progress, boosters and their times.</summary>
+public sealed class Result_1201_Type_1 : Result_JsonBase
+{
+    public int coin { get; set; }
+    public int cash { get; set; }
+    public int gem { get; set; }
+    public int mp { get; set; }
+    public int life { get; set; }
+    public long lifeTime { get; set; }
+    public long lifeUnlimitTime { get; set; }
+    public int curLevel { get; set; }
+    public int curBonusLevel { get; set; }
+    public int curRoomSet { get; set; }
+    public int teamId { get; set; }
+    public int cntDoubleRocket { get; set; }
+    public int cntBomb { get; set; }
+    public int cntDoubleButterfly { get; set; }
+    public int cntRainbow { get; set; }
+    public int cntGlove { get; set; }
+    public int cntHammer { get; set; }
+    public int cntSledgeHammer { get; set; }
+    public int cntMove2 { get; set; }
+    public int cntMove5 { get; set; }
+    public long doubleRocketTime { get; set; }
+    public long bombTime { get; set; }
+    public long doubleButterflyTime { get; set; }
+    public long rainbowTime { get; set; }
+    public long doubleTokenTime { get; set; }
+    public int pointCEO { get; set; }
+    public int tryCnt { get; set; }
+}
+
+public sealed class Result_1202 : Result_JsonBase
+{
+    public int life { get; set; }
+    public long lifeTime { get; set; }
+    public long l_charge_time { get; set; }
+}
+
+public sealed class Json_1203 : JsonDataHeader
+{
+    public int roomSetId { get; set; }
+}
+
+/// <summary>Room-task states of one room set.</summary>
+public sealed class Result_1203 : Result_JsonBase
+{
+    public int roomSetId { get; set; }
+    public List<ToList>? roomInfo { get; set; }
+
+    public sealed class ToList
+    {
+        public int roomSetId { get; set; }
+        public int taskId { get; set; }
+        public int state { get; set; }
+    }
+}
+
+public sealed class Result_1210 : Result_JsonBase
+{
+    public string? session { get; set; }
+    public long sessionExpireTime { get; set; }
+}
+
+public sealed class Json_1002 : JsonDataHeader
+{
+    public int roomSetId { get; set; }
+}

@@ -71,7 +71,7 @@ public sealed partial class NumberedTables
             var (version, reply) = named.TryGetTable(name, out var table)
                 ? (table.Version, table.ReplyJson)
                 : ownTables.TryGetValue(name, out var fields)
-                    ? LoadOwn(Path.Combine(folder, OwnFolder), name, fields)
+                    ? LoadOwn(folder, name, fields)
                     : throw new ContentException(FileName, row, "table", $"\"{name}\" is neither a served table nor one of {string.Join(", ", ownTables.Keys)}");
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
@@ -93,7 +93,7 @@ public sealed partial class NumberedTables
 
     private static (string Version, string ReplyJson) LoadOwn(string folder, string name, Dictionary<string, JsonValueKind> fields)
     {
-        var fileName = name + ".json";
+        var fileName = OwnFolder + "/" + name + ".json";
         using var document = ContentFiles.Parse(folder, fileName);
         var root = document.RootElement;
         var version = ContentFiles.RequireVersion(fileName, root);

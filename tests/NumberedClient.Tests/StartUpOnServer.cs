@@ -128,3 +128,25 @@ public class StartUpOnServer
         Assert.True(run.Client.result_Json_1200!.sessionExpireTime > 0);
     }
 }
+
+public class TrafficLogOnServer
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Traffic_is_logged_only_when_switched_on_and_never_with_its_secrets(bool logOn)
+    {
+        var settings = new Engine.Storage.MemorySettingsStore();
+        if (logOn)
+            settings.SetInt(Game.Net.Named.NamedClientSettings.TrafficLogKey, 1);
+        await using var run = new NumberedOnServer(await TestServer.StartNumberedAsync(), settings);
+
+        run.StartUp();
+
+        var log = string.Join("\n", run.World.Logged.Select(l => l.Message));
+        Assert.Equal(logOn, log.Contains("QVDL_SEND!", StringComparison.Ordinal));
+        Assert.Equal(logOn, log.Contains("QVDL_Get!  Socket=1200", StringComparison.Ordinal));
+        foreach (var secret in new[] { run.Client.session, run.Client.userString, NumberedOnServer.DeviceId })
+            Assert.DoesNotContain(secret, log);
+    }
+}

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Net;
@@ -50,19 +49,7 @@ public sealed class NumberedOnServer : IAsyncDisposable
     public static async Task<NumberedOnServer> StartAsync() => new(await TestServer.StartNumberedAsync());
 
     /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
-    public void RunUntil(Func<bool> done)
-    {
-        var watch = Stopwatch.StartNew();
-        var last = watch.Elapsed;
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The client did not get there within ten seconds.");
-            Thread.Sleep(1);
-            var now = watch.Elapsed;
-            World.Step((float)(now - last).TotalSeconds);
-            last = now;
-        }
-    }
+    public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
 
     /// <summary>The whole start-up chain up to the first room reply; no error on the way.</summary>
     public void StartUp()

@@ -6,7 +6,6 @@ using Protocol.Cipher;
 using Protocol.Envelope;
 using Protocol.Json;
 using Protocol.Numbered;
-using Server.Faults;
 using Server.Hosting;
 using Server.Sessions;
 using Server.Wire;
@@ -30,19 +29,9 @@ public sealed class NumberedEndpoint(
     {
         var cancel = http.RequestAborted;
         var name = packet.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var carried = await CarriedBody.ReadAsync(http.Request, options.MaxBodyBytes, cancel);
-        var plain = carried is null ? null : CarriedBody.TryOpen(codec, carried);
-        options.RequestLog?.Add(name, clock.GetUtcNow(), plain ?? carried ?? "");
-
-        if (options.Faults?.Take(name) is { } fault)
-        {
-            if (fault.Kind != FaultKind.Delay)
-            {
-                await CarriedBody.WriteFaultAsync(http, fault, codec, cancel);
-                return;
-            }
-            await Task.Delay(fault.Wait, cancel);
-        }
+        var (carried, plain, answered) = await CarriedBody.ReadAsync(http, name, options, codec, clock, cancel);
+        if (answered)
+            return;
 
         string reply;
         try

@@ -3,6 +3,7 @@ using Engine.Crypto;
 using Microsoft.AspNetCore.Http;
 using Protocol.Cipher;
 using Server.Faults;
+using Server.Hosting;
 
 namespace Server.Wire;
 
@@ -49,6 +50,27 @@ public static class CarriedBody
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Reads and deciphers a request's body, logs it under <paramref name="name"/> and plays the name's next scripted
+    /// fault: true when the fault has answered the request (a delay only holds it up).
+    /// </summary>
+    public static async Task<(string? Carried, string? Plain, bool Answered)> ReadAsync(
+        HttpContext http, string name, GameServerOptions options, WireCodec codec, TimeProvider clock, CancellationToken cancel)
+    {
+        var carried = await ReadAsync(http.Request, options.MaxBodyBytes, cancel);
+        var plain = carried is null ? null : TryOpen(codec, carried);
+        options.RequestLog?.Add(name, clock.GetUtcNow(), plain ?? carried ?? "");
+        if (options.Faults?.Take(name) is not { } fault)
+            return (carried, plain, false);
+        if (fault.Kind != FaultKind.Delay)
+        {
+            await WriteFaultAsync(http, fault, codec, cancel);
+            return (carried, plain, true);
+        }
+        await Task.Delay(fault.Wait, cancel);
+        return (carried, plain, false);
     }
 
     /// <summary>Answers with a scripted fault instead of the real reply.</summary>

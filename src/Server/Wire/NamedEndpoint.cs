@@ -6,7 +6,6 @@ using Protocol.Cipher;
 using Protocol.Envelope;
 using Protocol.Json;
 using Protocol.Named;
-using Server.Faults;
 using Server.Hosting;
 using Server.Sessions;
 
@@ -36,19 +35,9 @@ public sealed class NamedEndpoint(
             await WriteAsync(http, codec.SealJson(ErrorJson(ResultCodes.UnknownPath)), cancel);
             return;
         }
-        var carried = await CarriedBody.ReadAsync(http.Request, options.MaxBodyBytes, cancel);
-        var plain = carried is null ? null : CarriedBody.TryOpen(codec, carried);
-        options.RequestLog?.Add(path, clock.GetUtcNow(), plain ?? carried ?? "");
-
-        if (options.Faults?.Take(path) is { } fault)
-        {
-            if (fault.Kind != FaultKind.Delay)
-            {
-                await CarriedBody.WriteFaultAsync(http, fault, codec, cancel);
-                return;
-            }
-            await Task.Delay(fault.Wait, cancel);
-        }
+        var (carried, plain, answered) = await CarriedBody.ReadAsync(http, path, options, codec, clock, cancel);
+        if (answered)
+            return;
 
         string reply;
         try

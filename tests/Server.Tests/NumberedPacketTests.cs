@@ -144,3 +144,25 @@ public class NumberedPacketTests
         Assert.Equal(["1001", "1001"], host.Requests.Paths);
     }
 }
+
+public class NumberedOfflineUploadTests
+{
+    [Fact]
+    public async Task An_offline_upload_credits_no_economy_and_takes_only_a_first_nickname()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        var before = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+
+        var first = await client.SendAsync<NumberedBase>(Packets.OfflineUpload, new Json_1235 { nickName = "Offline Ann", gem = 99999, coin = 99999, curLevel = 400 });
+        await client.SendAsync<NumberedBase>(Packets.OfflineUpload, new Json_1235 { nickName = "Second" });
+        var after = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+        client.Session = "-1";
+        var login = await client.LoginAsync();
+
+        Assert.Equal(1, first.ret);
+        Assert.Equal((before.gem, before.coin, before.curLevel), (after.gem, after.coin, after.curLevel));
+        Assert.Equal("Offline Ann", login.nickName);
+    }
+}

@@ -21,6 +21,7 @@ public static class Packets
     public const int RoomRewards = 1208;
     public const int Renewal = 1210;
     public const int OfficeSummary = 1214;
+    public const int OfflineUpload = 1235;
     public const int PassRewards = 1406;
 
     public const int First = 1000;

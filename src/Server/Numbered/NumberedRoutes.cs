@@ -53,6 +53,7 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.RoomInfo, true, async c => await RoomInfoAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.OfficeSummary, true, _ => Task.FromResult<object>(new Result_JsonBase())))
             .Add(new NumberedPacket(Packets.PassRewards, true, _ => Task.FromResult<object>(new Result_JsonBase())))
+            .Add(new NumberedPacket(Packets.OfflineUpload, true, async c => await OfflineUploadAsync(c)))
             .Add(new NumberedPacket(Packets.RoomSetReset, true, async c => await RoomSetResetAsync(c)))
             .Add(new NumberedPacket(Packets.AccountReset, true, async c => await AccountResetAsync(c)));
     }
@@ -158,6 +159,24 @@ public sealed class NumberedRoutes(
             .Select(t => new Result_1203.ToList { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State })
             .ToListAsync(context.Cancel);
         return new Result_1203 { roomSetId = roomSetId, roomInfo = rows };
+    }
+
+    public const int MaxNickNameLength = 16;
+
+    /// <summary>
+    /// Progress made offline is a claim the server cannot check (no level instance stands behind it), so it credits
+    /// none of it: only a first nickname is taken. The reply tells the client the upload is settled.
+    /// </summary>
+    private async Task<Result_JsonBase> OfflineUploadAsync(NumberedContext context)
+    {
+        var upload = context.Read<Json_1235>();
+        var name = upload.nickName?.Trim();
+        if (string.IsNullOrEmpty(name) || name == "-1" || name.Length > MaxNickNameLength || name.Any(char.IsControl))
+            return new Result_JsonBase();
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await db.Players.Where(p => p.Id == context.PlayerId && p.NickName == "")
+            .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, name).SetProperty(r => r.Version, r => r.Version + 1), context.Cancel);
+        return new Result_JsonBase();
     }
 
     /// <summary>Test tool: every task of a reached room set back to open.</summary>

@@ -63,6 +63,8 @@ public sealed partial class JsonManager
     {
         Named.TrafficLog.ErrorCode(ret, packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Failed?.Invoke(new NumberedFailure(packet, type, ret, TableRows.PopupType(Table(StaticStage.ErrorCodes), ret)));
+        if (packet == Protocol.Numbered.Packets.OfflineUpload)
+            SetError1235();
     }
 
     private IEnumerator RefreshPlayerState(bool onlyCommodities)

@@ -18,6 +18,12 @@ public sealed partial class JsonManager
     public const int MaxLanguageBytes = 4 * 1024 * 1024;
 
     private long renewalExpiry;
+    private bool uploadDeferred;
+
+    /// <summary>The server's progress is ahead of the progress made offline: the player chooses which to keep.</summary>
+    public event Action? OfflineProgressBehind;
+
+    private TableData Offline => TableData.instance;
     private long nextRenewalAttempt;
 
     /// <summary>
@@ -80,8 +86,13 @@ public sealed partial class JsonManager
                 OnLogin(Read<Result_1200>(reply));
                 break;
             case Packets.PlayerState:
-                if (type == 1)
-                    OnPlayerState(Read<Result_1201_Type_1>(reply));
+                if (type == 1 && !OnPlayerState(Read<Result_1201_Type_1>(reply)))
+                    return false;
+                break;
+            case Packets.OfflineUpload:
+                Offline.DelData();
+                Store.DeleteKey("TestRun");
+                LoginAfterAction();
                 break;
             case Packets.LifeSync:
                 OnLifeSync(Read<Result_1202>(reply));
@@ -196,6 +207,8 @@ public sealed partial class JsonManager
         Store.SetString(loadKey, newValue);
         Store.SetString(loadKey + "_val", http.Text);
         Store.Save();
+        if (Core.Localization.DownloadKeys.LanguageOf(loadKey) is { } language)
+            Core.Localization.LocalizationAssistant.main?.CheckReLoadLanguage(language);
     }
 
     private void OnPatchList(Result_1104 list)
@@ -255,9 +268,22 @@ public sealed partial class JsonManager
         userString = login.userString ?? "-1";
         renewalExpiry = login.sessionExpireTime;
         nextRenewalAttempt = 0;
-        // Whatever "newUser" says, the start goes on: a login that sent nothing further left the title screen waiting.
+        if (HasOfflineProgress() && login.newUser == "1")
+        {
+            // A new account takes the offline progress at once, under the name the player is asked to change.
+            var name = Localized("m3/ui/changename_name");
+            Offline.json_1235.nickName = name;
+            nickName = name;
+            SetJsonData(Packets.OfflineUpload);
+            return;
+        }
+        // Whatever else "newUser" says, the start goes on: a login that sent nothing further left the title screen waiting.
         LoginAfterAction();
     }
+
+    private bool HasOfflineProgress() => !uploadDeferred && Offline.CheckExistOfflineData();
+
+    private static string Localized(string key) => Core.Localization.LocalizationAssistant.main?[key] ?? key;
 
     /// <summary>The requests that follow a log-in: the player state, the office summary, the pass rewards.</summary>
     public void LoginAfterAction()
@@ -268,7 +294,8 @@ public sealed partial class JsonManager
         SetJsonData(Packets.PassRewards);
     }
 
-    private void OnPlayerState(Result_1201_Type_1 state)
+    /// <summary>Applies the player state; false when it handed over to the offline upload or the player's choice.</summary>
+    private bool OnPlayerState(Result_1201_Type_1 state)
     {
         Keep(Packets.PlayerState, state);
         var global = Global;
@@ -281,15 +308,61 @@ public sealed partial class JsonManager
         (u.cntDoubleRocket, u.cntBomb, u.cntDoubleButterfly, u.cntRainbow, u.cntGlove, u.cntHammer, u.cntSledgeHammer, u.cntMove2, u.cntMove5) =
             (state.cntDoubleRocket, state.cntBomb, state.cntDoubleButterfly, state.cntRainbow, state.cntGlove, state.cntHammer, state.cntSledgeHammer, state.cntMove2, state.cntMove5);
         (u.doubleRocketTime, u.bombTime, u.doubleButterflyTime, u.rainbowTime) = (state.doubleRocketTime, state.bombTime, state.doubleButterflyTime, state.rainbowTime);
+        var offline = Offline;
+        if (HasOfflineProgress())
+        {
+            switch (OfflineProgress.Compare(offline.json_1235, u))
+            {
+                case OfflineComparison.Ahead:
+                    SetJsonData(Packets.OfflineUpload);
+                    return false;
+                case OfflineComparison.Behind:
+                    OfflineProgressBehind?.Invoke();
+                    return false;
+            }
+        }
+        else if (offline.IsOffLineContinue)
+        {
+            offline.IsOffLineContinue = false;
+            offline.IsForcedDisConnect = false;
+            offline.ChangeSyncState(false);
+        }
         LoginAfterAction2();
+        return true;
+    }
+
+    /// <summary>The player chose the server's progress over the offline one: it is forgotten and the start goes on.</summary>
+    public void ContinueWithServerProgress()
+    {
+        Offline.DelData();
+        LoginAfterAction2();
+    }
+
+    /// <summary>
+    /// A failed upload keeps the offline progress for the next log-in (a transient error must not lose it) and lets
+    /// this start go on with the server's progress.
+    /// </summary>
+    public void SetError1235() => StartRoutine(IE_Error1235());
+
+    private IEnumerator IE_Error1235()
+    {
+        yield return new Engine.Routines.WaitSecondsRealtime(FailurePauseSeconds);
+        uploadDeferred = true;
+        LoginAfterAction();
     }
 
     /// <summary>After a player state: the lives sync, unless only the wallet was refreshed.</summary>
     public void LoginAfterAction2()
     {
+        Offline.SaveUserData();
         if (!isOnlyCommodities)
             SetJsonData(Packets.LifeSync);
         isOnlyCommodities = false;
+        if (Offline.actSync is { } sync)
+        {
+            Offline.actSync = null;
+            sync();
+        }
     }
 
     private void OnLifeSync(Result_1202 lives)

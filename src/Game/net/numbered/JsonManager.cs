@@ -226,8 +226,18 @@ public sealed partial class JsonManager : Behaviour, INumberedClient
         Packets.RoomInfo or Packets.RoomRewards => type == 0 ? null : new Json_1203 { roomSetId = type },
         Packets.RoomSetReset => IsSendBox() ? new Json_1002 { roomSetId = type } : null,
         Packets.AccountReset => IsSendBox() ? new JsonDataHeader() : null,
+        Packets.OfflineUpload => UploadRecord(),
         _ => new JsonDataHeader(),
     };
+
+    private Json_1235 UploadRecord()
+    {
+        var offline = TableData.instance;
+        var record = ProtocolJson.Read<Json_1235>(ProtocolJson.Write(offline.json_1235));
+        if (!offline.IsOffLineContinue && record.nickName is null or "-1")
+            record.nickName = Core.Localization.LocalizationAssistant.main?["m3/ui/changename_name"] ?? record.nickName;
+        return record;
+    }
 
     private Json_1200 BuildLogin()
     {

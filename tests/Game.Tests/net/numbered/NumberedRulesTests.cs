@@ -140,3 +140,20 @@ public class NumberedRulesTests
         Assert.Equal(accepted, settings.AcceptsServer(serverip));
     }
 }
+
+public class OfflineProgressTests
+{
+    [Theory]
+    [InlineData(12, 0, 0, OfflineComparison.Ahead)]
+    [InlineData(8, 0, 0, OfflineComparison.Behind)]
+    [InlineData(10, 0, 0, OfflineComparison.Same)]
+    [InlineData(10, 1, 0, OfflineComparison.Ahead)]
+    [InlineData(10, 0, 999, OfflineComparison.Same)]
+    public void Offline_progress_compares_by_level_then_by_wallet_but_not_by_end_times(int offlineLevel, int extraCoin, long rainbowTime, OfflineComparison expected)
+    {
+        var server = new UserData { curLevel = 10, coin = 50, gem = 3, cntHammer = 2 };
+        var offline = new Protocol.Numbered.Json_1235 { curLevel = offlineLevel, coin = 50 + extraCoin, gem = 3, cntHammer = 2, rainbowTime = rainbowTime };
+
+        Assert.Equal(expected, OfflineProgress.Compare(offline, server));
+    }
+}

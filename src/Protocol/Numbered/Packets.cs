@@ -20,6 +20,8 @@ public static class Packets
     public const int NickName = 1204;
     public const int RoomRewards = 1208;
     public const int Renewal = 1210;
+    public const int Binding = 1212;
+    public const int DeleteAccount = 1218;
     public const int OfficeSummary = 1214;
     public const int OfflineUpload = 1235;
     public const int PassRewards = 1406;

@@ -53,6 +53,18 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.RoomInfo, true, async c => await RoomInfoAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.OfficeSummary, true, _ => Task.FromResult<object>(new Result_JsonBase())))
             .Add(new NumberedPacket(Packets.PassRewards, true, _ => Task.FromResult<object>(new Result_JsonBase())))
+            .Add(new NumberedPacket(SocialLogin, false, async c => await LoginAsync(c)))
+            // A bare social id proves nothing: the binding is answered without linking anything or granting gems.
+            .Add(new NumberedPacket(Packets.Binding, true, c =>
+            {
+                c.Read<Json_1212>();
+                return Task.FromResult<object>(new Result_1212 { gem = 0 });
+            }))
+            .Add(new NumberedPacket(Packets.DeleteAccount, true, async c =>
+            {
+                c.Read<Json_1218>();
+                return await DetachAsync(c);
+            }))
             .Add(new NumberedPacket(Packets.OfflineUpload, true, async c => await OfflineUploadAsync(c)))
             .Add(new NumberedPacket(Packets.RoomSetReset, true, async c => await RoomSetResetAsync(c)))
             .Add(new NumberedPacket(Packets.AccountReset, true, async c => await AccountResetAsync(c)));
@@ -80,7 +92,7 @@ public sealed class NumberedRoutes(
 
     private async Task<Result_1200> LoginAsync(NumberedContext context)
     {
-        // The device id is the identity; a social id in the request is an unverified claim and finds no account.
+        // The device id is the identity; a social id in the request (1200 or 1207) is an unverified claim and finds no account.
         context.Read<Json_1200>();
         var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
         return new Result_1200
@@ -192,10 +204,19 @@ public sealed class NumberedRoutes(
         return await RoomInfoAsync(context, roomSetId);
     }
 
-    /// <summary>Test tool: the player's sessions end; the device logs in as a new player next time.</summary>
+    /// <summary>Log-in by social account: answered as the log-in by device, since the social id is unverified.</summary>
+    public const int SocialLogin = 1207;
+
+    /// <summary>Test tool: the account reset.</summary>
     private async Task<Result_JsonBase> AccountResetAsync(NumberedContext context)
     {
         RequireTestMode();
+        return await DetachAsync(context);
+    }
+
+    /// <summary>The player's sessions end and the device is let go: it logs in as a new player next time.</summary>
+    private async Task<Result_JsonBase> DetachAsync(NumberedContext context)
+    {
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         var player = await queries.Player(db, context.PlayerId) ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         player.DeviceId = "reset-" + player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + SessionService.NewToken()[..8];

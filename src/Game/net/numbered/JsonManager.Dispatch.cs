@@ -23,6 +23,11 @@ public sealed partial class JsonManager
                 break;
             case ReplyAction.Error:
                 Err_Code(ret, packet, type);
+                if (packet == Packets.Binding && ret == ReplyCode.Unreadable)
+                    SignOutSocial(false);
+                break;
+            case ReplyAction.AccountExists when packet == Packets.Binding:
+                OnAccountExists(reply);
                 break;
             case ReplyAction.ErrorThenWallet:
             case ReplyAction.ErrorThenPlayerState:

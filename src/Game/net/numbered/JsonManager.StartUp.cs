@@ -104,6 +104,12 @@ public sealed partial class JsonManager
             case Packets.Renewal:
                 OnRenewal(Read<Result_1210>(reply));
                 break;
+            case Packets.Binding:
+                OnBound(Read<Result_1212>(reply));
+                break;
+            case Packets.DeleteAccount:
+                OnAccountDeleted();
+                break;
             case Packets.AccountReset:
                 Log.Info("The test account was reset; the next log-in makes a new player.");
                 break;

@@ -173,6 +173,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient
         SetHeader(jsonDataHeader);
         Store.DeleteKey("TestRun");
         Store.DeleteKey("TestLevel");
+        InitializeIdentityService();
     }
 
     /// <summary>
@@ -227,6 +228,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient
         Packets.RoomSetReset => IsSendBox() ? new Json_1002 { roomSetId = type } : null,
         Packets.AccountReset => IsSendBox() ? new JsonDataHeader() : null,
         Packets.OfflineUpload => UploadRecord(),
+        Packets.Binding => BindingRecord(),
+        Packets.DeleteAccount => DeletionRecord(),
         _ => new JsonDataHeader(),
     };
 
@@ -241,9 +244,14 @@ public sealed partial class JsonManager : Behaviour, INumberedClient
 
     private Json_1200 BuildLogin()
     {
+        SetLoginInfo();
+        SetUserInfoOnly();
         var model = GameObject.World.Services.Device.Model;
+        var social = loginInfo.socialID != "-1";
         return new Json_1200
         {
+            socialID = social ? loginInfo.socialID : "-1",
+            socialType = social && int.TryParse(loginInfo.socialType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var socialType) ? socialType : -1,
             // A model name above 50 characters is cut to 49, as the server has always received it.
             deviceInfo = model.Length > 50 ? model[..49] : model,
             revision = revision,

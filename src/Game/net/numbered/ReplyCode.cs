@@ -43,6 +43,7 @@ public static class ReplyCode
         81 => ReplyAction.Maintenance,
         82 => ReplyAction.ForcedUpdate,
         90 => ReplyAction.Error,
+        100 => ReplyAction.AccountExists,
         <= -2 => ReplyAction.Error,
         _ => ReplyAction.Ignore,
     };
@@ -66,6 +67,9 @@ public enum ReplyAction
     ErrorThenPlayerState,
     Maintenance,
     ForcedUpdate,
+
+    /// <summary>The social account is another player's (acted on for the binding check only).</summary>
+    AccountExists,
 
     /// <summary>Codes the client does not act on: nothing is stored, the completion stays filed.</summary>
     Ignore,

@@ -60,7 +60,7 @@ public class NumberedRulesTests
     [InlineData(90, ReplyAction.Error)]
     [InlineData(5, ReplyAction.Ignore)]
     [InlineData(27, ReplyAction.Ignore)]
-    [InlineData(100, ReplyAction.Ignore)]
+    [InlineData(100, ReplyAction.AccountExists)]
     public void Each_ret_code_has_its_action(int ret, ReplyAction action) => Assert.Equal(action, ReplyCode.ActionOf(ret));
 
     [Fact]

@@ -62,6 +62,13 @@ public sealed class NumberedOnServer : IAsyncDisposable
         Assert.Empty(failures);
     }
 
+    /// <summary>Steps frames for a while of real time (replies that should not come have had their chance).</summary>
+    public void RunFor(double seconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        RunUntil(() => watch.Elapsed.TotalSeconds >= seconds);
+    }
+
     /// <summary>Ends this world only; the server and settings stay for a second start.</summary>
     public void CloseWorld()
     {

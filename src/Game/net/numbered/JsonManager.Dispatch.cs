@@ -35,11 +35,11 @@ public sealed partial class JsonManager
                 StartRoutine(RefreshPlayerState(ReplyCode.ActionOf(ret) == ReplyAction.ErrorThenWallet));
                 break;
             case ReplyAction.Maintenance:
-                result_Json_81_N = ReadOrNull<Result_81_N>(reply);
+                result_Json_81_N = ReadOrNull<Protocol.Named.Result_81_N>(reply);
                 Err_Code(ret, packet, type);
                 break;
             case ReplyAction.ForcedUpdate:
-                result_Json_82 = ReadOrNull<Result_82>(reply);
+                result_Json_82 = ReadOrNull<Protocol.Named.Result_82>(reply);
                 UpdateRequired?.Invoke(3);
                 break;
         }

@@ -99,8 +99,9 @@ public sealed partial class JsonManager : Behaviour, INumberedClient
     public Result_1201_Type_1? result_Json_1201_Type_1 => Latest<Result_1201_Type_1>(Packets.PlayerState);
     public Result_1203? result_Json_1203 => Latest<Result_1203>(Packets.RoomInfo);
     public Result_1210? result_Json_1210 => Latest<Result_1210>(Packets.Renewal);
-    public Result_81_N? result_Json_81_N { get; private set; }
-    public Result_82? result_Json_82 { get; private set; }
+    /// <summary>The last maintenance ("ret" 81) and forced-update ("ret" 82) replies; both protocols share their form.</summary>
+    public Protocol.Named.Result_81_N? result_Json_81_N { get; private set; }
+    public Protocol.Named.Result_82? result_Json_82 { get; private set; }
 
     public int CurrentLevel => userData.curLevel;
 
@@ -174,6 +175,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient
         Store.DeleteKey("TestRun");
         Store.DeleteKey("TestLevel");
         InitializeIdentityService();
+        // The offline store answers the network gate from the first request on.
+        _ = TableData.instance;
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed class NumberedOnServer : IAsyncDisposable
         http = new HttpClientTransport(dispatcher);
         Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         Settings.SetString(NumberedClientSettings.GatewayKey, "127.0.0.1");
-        Settings.SetString(NumberedClientSettings.PortsKey, NumberedClientSettings.FormatPorts(host.Server.NumberedPorts!.Ports));
+        Settings.SetString(NumberedClientSettings.PortsKey, host.Server.NumberedPorts!.Format());
         World = Headless.CreateWorld(services: new EngineServices
         {
             Clock = Clock,

@@ -16,6 +16,20 @@ public class SignInOnServer
     private static (LocalProviderLogin Provider, LocalIdentityService Identity) Services(NumberedOnServer run) =>
         ((LocalProviderLogin)run.World.Services.ProviderLogin, (LocalIdentityService)run.World.Services.Identity);
 
+    /// <summary>A Google sign-in the player completes as the given account; returns once one of its actions ran.</summary>
+    private static Outcome SignIn(NumberedOnServer run, string userId, string googleId)
+    {
+        var (provider, identity) = Services(run);
+        var outcome = new Outcome([]);
+        outcome.Start(run.Client);
+        run.RunUntil(() => provider.PendingLogins.Count > 0);
+        provider.Accept("google-id-token");
+        run.RunUntil(() => identity.PendingSignIns.Count > 0);
+        identity.Accept(userId, "Player", googleId);
+        run.RunUntil(() => outcome.Ran.Count > 0);
+        return outcome;
+    }
+
     private static List<string> Bodies(TestServer host, int packet) =>
         host.Requests.Entries.Where(e => e.Path == packet.ToString(System.Globalization.CultureInfo.InvariantCulture)).Select(e => e.Body).ToList();
 
@@ -24,15 +38,7 @@ public class SignInOnServer
     {
         await using var run = await NumberedOnServer.StartAsync();
         run.StartUp();
-        var (provider, identity) = Services(run);
-        var outcome = new Outcome([]);
-
-        outcome.Start(run.Client);
-        run.RunUntil(() => provider.PendingLogins.Count > 0);
-        provider.Accept("google-id-token");
-        run.RunUntil(() => identity.PendingSignIns.Count > 0);
-        identity.Accept("uid-1", "Ann", "g-123");
-        run.RunUntil(() => outcome.Ran.Count > 0);
+        var outcome = SignIn(run, "uid-1", "g-123");
         run.Client.SetJsonData(Packets.Login);
         run.RunUntil(() => Bodies(run.Host, Packets.Login).Count == 2);
 
@@ -50,15 +56,7 @@ public class SignInOnServer
         await using var run = await NumberedOnServer.StartAsync();
         run.StartUp();
         run.Host.Faults.Add("1212", Fault.Json("{\"ret\":100,\"error\":\"\",\"nickName\":\"Bo\",\"curLevel\":40}"));
-        var (provider, identity) = Services(run);
-        var outcome = new Outcome([]);
-
-        outcome.Start(run.Client);
-        run.RunUntil(() => provider.PendingLogins.Count > 0);
-        provider.Accept("google-id-token");
-        run.RunUntil(() => identity.PendingSignIns.Count > 0);
-        identity.Accept("uid-2", "Bo", "g-456");
-        run.RunUntil(() => outcome.Ran.Count > 0);
+        var outcome = SignIn(run, "uid-2", "g-456");
 
         Assert.Equal(["verified"], outcome.Ran);
         Assert.Equal(40, run.Client.result_Json_1212_Exist!.curLevel);

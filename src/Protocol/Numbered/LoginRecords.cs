@@ -38,7 +38,7 @@ public sealed class Json_1201 : JsonDataHeader
 }
 
 /// <summary>The player's state: wallet, progress, boosters and their times.</summary>
-public sealed class Result_1201_Type_1 : Result_JsonBase
+public sealed class Result_1201_Type_1 : Result_JsonBase, IWallet
 {
     public int coin { get; set; }
     public int cash { get; set; }

@@ -1,7 +1,7 @@
 namespace Protocol.Numbered;
 
 /// <summary>The upload of progress made offline (packet 1235); the server treats every value as a claim.</summary>
-public sealed class Json_1235 : JsonDataHeader
+public sealed class Json_1235 : JsonDataHeader, IWallet
 {
     public List<ToList> userEventInfo { get; set; } = [];
     public string? nickName { get; set; }

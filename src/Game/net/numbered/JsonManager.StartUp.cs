@@ -308,12 +308,8 @@ public sealed partial class JsonManager
         global.curRoomSet = state.curRoomSet;
         global.curLevel = state.curLevel;
         var u = userData;
-        (u.cash, u.coin, u.gem, u.mp, u.life, u.lifeTime, u.lifeUnlimitTime) =
-            (state.cash, state.coin, state.gem, state.mp, state.life, state.lifeTime, state.lifeUnlimitTime);
-        (u.curLevel, u.curBonusLevel, u.curRoomSet, u.pointCEO) = (state.curLevel, state.curBonusLevel, state.curRoomSet, state.pointCEO);
-        (u.cntDoubleRocket, u.cntBomb, u.cntDoubleButterfly, u.cntRainbow, u.cntGlove, u.cntHammer, u.cntSledgeHammer, u.cntMove2, u.cntMove5) =
-            (state.cntDoubleRocket, state.cntBomb, state.cntDoubleButterfly, state.cntRainbow, state.cntGlove, state.cntHammer, state.cntSledgeHammer, state.cntMove2, state.cntMove5);
-        (u.doubleRocketTime, u.bombTime, u.doubleButterflyTime, u.rainbowTime) = (state.doubleRocketTime, state.bombTime, state.doubleButterflyTime, state.rainbowTime);
+        state.CopyTo(u);
+        u.pointCEO = state.pointCEO;
         var offline = Offline;
         if (HasOfflineProgress())
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Game.Net.Named;
@@ -48,8 +47,8 @@ public sealed record NumberedClientSettings
         }
         if (store.HasKey(PortsKey))
         {
-            if (TryParsePorts(store.GetString(PortsKey), out var ports))
-                settings = settings with { Ports = new NumberedEnvelope { Ports = ports } };
+            if (NumberedEnvelope.TryParse(store.GetString(PortsKey), allowFree: false, out var ports))
+                settings = settings with { Ports = ports };
             else
                 Log.Warning($"Setting \"{PortsKey}\" must be six ports separated by commas; the default ports are used.");
         }
@@ -63,22 +62,6 @@ public sealed record NumberedClientSettings
         }
         return settings;
     }
-
-    public static bool TryParsePorts(string text, out IReadOnlyList<int> ports)
-    {
-        var parts = text.Split(',', StringSplitOptions.TrimEntries);
-        var parsed = new List<int>();
-        foreach (var part in parts)
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
-                break;
-            parsed.Add(port);
-        }
-        ports = parsed;
-        return parts.Length == 6 && parsed.Count == 6;
-    }
-
-    public static string FormatPorts(IReadOnlyList<int> ports) => string.Join(',', ports.Select(p => p.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Whether the gateway's server host may be followed: a plain host name or address, the gateway's or an allowed one.</summary>
     public bool AcceptsServer(string? host) =>

@@ -22,10 +22,6 @@ public static class OfflineProgress
     {
         if (offline.curLevel != server.curLevel)
             return offline.curLevel > server.curLevel ? OfflineComparison.Ahead : OfflineComparison.Behind;
-        int[] mine = [offline.cash, offline.coin, offline.gem, offline.mp, offline.life, offline.cntDoubleRocket, offline.cntBomb,
-            offline.cntDoubleButterfly, offline.cntRainbow, offline.cntGlove, offline.cntHammer, offline.cntSledgeHammer, offline.cntMove2, offline.cntMove5];
-        int[] theirs = [server.cash, server.coin, server.gem, server.mp, server.life, server.cntDoubleRocket, server.cntBomb,
-            server.cntDoubleButterfly, server.cntRainbow, server.cntGlove, server.cntHammer, server.cntSledgeHammer, server.cntMove2, server.cntMove5];
-        return mine.SequenceEqual(theirs) ? OfflineComparison.Same : OfflineComparison.Ahead;
+        return offline.Balances().SequenceEqual(server.Balances()) ? OfflineComparison.Same : OfflineComparison.Ahead;
     }
 }

@@ -51,11 +51,7 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         Save(SaveLoadKey, ProtocolJson.Write(u));
         var r = json_1235;
         r.nickName = client.nickName;
-        (r.coin, r.cash, r.gem, r.mp, r.life, r.lifeTime, r.lifeUnlimitTime) = (u.coin, u.cash, u.gem, u.mp, u.life, u.lifeTime, u.lifeUnlimitTime);
-        (r.curLevel, r.curBonusLevel, r.curRoomSet) = (u.curLevel, u.curBonusLevel, u.curRoomSet);
-        (r.cntDoubleRocket, r.cntBomb, r.cntDoubleButterfly, r.cntRainbow, r.cntGlove, r.cntHammer, r.cntSledgeHammer, r.cntMove2, r.cntMove5) =
-            (u.cntDoubleRocket, u.cntBomb, u.cntDoubleButterfly, u.cntRainbow, u.cntGlove, u.cntHammer, u.cntSledgeHammer, u.cntMove2, u.cntMove5);
-        (r.doubleRocketTime, r.bombTime, r.doubleButterflyTime, r.rainbowTime) = (u.doubleRocketTime, u.bombTime, u.doubleButterflyTime, u.rainbowTime);
+        u.CopyTo(r);
         Save(SaveLoadKey1235, ProtocolJson.Write(r));
         Settings.Save();
     }

@@ -1,7 +1,7 @@
 namespace Game.Net.Numbered;
 
 /// <summary>The wallet, lives and boosters as the numbered client last received them.</summary>
-public sealed class UserData
+public sealed class UserData : Protocol.Numbered.IWallet
 {
     public int coin { get; set; }
     public int cash { get; set; }

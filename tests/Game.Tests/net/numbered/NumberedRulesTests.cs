@@ -119,12 +119,14 @@ public class NumberedRulesTests
     }
 
     [Theory]
-    [InlineData("26000,26001,26002,26003,26004,26005", true)]
-    [InlineData("1,2,3,4,5", false)]
-    [InlineData("1,2,3,4,5,70000", false)]
-    [InlineData("1,2,3,4,5,x", false)]
-    public void The_port_setting_takes_six_ports(string text, bool valid) =>
-        Assert.Equal(valid, NumberedClientSettings.TryParsePorts(text, out _));
+    [InlineData("26000,26001,26002,26003,26004,26005", false, true)]
+    [InlineData("1,2,3,4,5", false, false)]
+    [InlineData("1,2,3,4,5,70000", false, false)]
+    [InlineData("1,2,3,4,5,x", false, false)]
+    [InlineData("0,0,0,0,0,0", false, false)]
+    [InlineData("0,0,0,0,0,0", true, true)]
+    public void The_port_setting_takes_six_ports(string text, bool allowFree, bool valid) =>
+        Assert.Equal(valid, Protocol.Envelope.NumberedEnvelope.TryParse(text, allowFree, out _));
 
     [Theory]
     [InlineData("127.0.0.1", true)]

@@ -88,3 +88,22 @@ public class ChainRepliesOnServer
         Assert.Contains(run.World.Logged, l => l.Message.Contains("not https", StringComparison.Ordinal));
     }
 }
+
+public class NickNameOnServer
+{
+    [Theory]
+    [InlineData("Ann", "Ann", "success")]
+    [InlineData("<b>", "", "fail")]
+    public async Task A_nickname_change_takes_the_name_or_runs_its_failure_action(string name, string kept, string ran)
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var actions = new List<string>();
+
+        run.Client.ChangeNickName(name, () => actions.Add("success"), () => actions.Add("fail"));
+        run.RunUntil(() => actions.Count > 0);
+
+        Assert.Equal([ran], actions);
+        Assert.Equal(kept, run.Client.nickName);
+    }
+}

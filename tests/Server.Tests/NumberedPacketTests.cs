@@ -166,3 +166,36 @@ public class NumberedOfflineUploadTests
         Assert.Equal("Offline Ann", login.nickName);
     }
 }
+
+public class NumberedNickNameTests
+{
+    [Theory]
+    [InlineData("Ann", true)]
+    [InlineData("Zoë_Müller-2", true)]
+    [InlineData("ホテルの王様", true)]
+    [InlineData("", false)]
+    [InlineData(" Ann", false)]
+    [InlineData("-1", false)]
+    [InlineData("SeventeenLetters!", false)]
+    [InlineData("a\nb", false)]
+    [InlineData("<script>", false)]
+    public void A_nickname_is_short_trimmed_text_of_letters_digits_and_a_few_signs(string name, bool taken) =>
+        Assert.Equal(taken, Server.Numbered.NumberedRoutes.IsNickName(name));
+
+    [Fact]
+    public async Task A_nickname_change_is_kept_for_the_sessions_player_and_a_bad_one_is_refused()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+
+        var good = await client.SendAsync<NumberedBase>(Packets.NickName, new Json_1204 { nickName = "Ann" });
+        var bad = await client.SendAsync<NumberedBase>(Packets.NickName, new Json_1204 { nickName = "<b>" });
+        client.Session = "-1";
+        var login = await client.LoginAsync();
+
+        Assert.Equal(1, good.ret);
+        Assert.Equal(ResultCodes.BadRequest, bad.ret);
+        Assert.Equal("Ann", login.nickName);
+    }
+}

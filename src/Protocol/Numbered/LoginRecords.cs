@@ -105,3 +105,8 @@ public sealed class Json_1002 : JsonDataHeader
 {
     public int roomSetId { get; set; }
 }
+
+public sealed class Json_1204 : JsonDataHeader
+{
+    public string? nickName { get; set; }
+}

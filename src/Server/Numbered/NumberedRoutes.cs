@@ -65,6 +65,7 @@ public sealed class NumberedRoutes(
                 c.Read<Json_1218>();
                 return await DetachAsync(c);
             }))
+            .Add(new NumberedPacket(Packets.NickName, true, async c => await NickNameAsync(c)))
             .Add(new NumberedPacket(Packets.OfflineUpload, true, async c => await OfflineUploadAsync(c)))
             .Add(new NumberedPacket(Packets.RoomSetReset, true, async c => await RoomSetResetAsync(c)))
             .Add(new NumberedPacket(Packets.AccountReset, true, async c => await AccountResetAsync(c)));
@@ -175,6 +176,23 @@ public sealed class NumberedRoutes(
 
     public const int MaxNickNameLength = 16;
 
+    /// <summary>A nickname the server keeps: trimmed, 1 to 16 characters, letters, digits, marks, spaces and a few signs.</summary>
+    public static bool IsNickName(string? name) =>
+        !string.IsNullOrEmpty(name) && name == name.Trim() && name.Length <= MaxNickNameLength && name != "-1"
+        && name.All(c => char.IsLetterOrDigit(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark
+            or System.Globalization.UnicodeCategory.SpacingCombiningMark || c is ' ' or '_' or '-' or '.');
+
+    private async Task<Result_JsonBase> NickNameAsync(NumberedContext context)
+    {
+        var name = context.Read<Json_1204>().nickName;
+        if (!IsNickName(name))
+            throw new ReplyException(ResultCodes.BadRequest, "not a nickname the game takes");
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await db.Players.Where(p => p.Id == context.PlayerId)
+            .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, name).SetProperty(r => r.Version, r => r.Version + 1), context.Cancel);
+        return new Result_JsonBase();
+    }
+
     /// <summary>
     /// Progress made offline is a claim the server cannot check (no level instance stands behind it), so it credits
     /// none of it: only a first nickname is taken. The reply tells the client the upload is settled.
@@ -183,7 +201,7 @@ public sealed class NumberedRoutes(
     {
         var upload = context.Read<Json_1235>();
         var name = upload.nickName?.Trim();
-        if (string.IsNullOrEmpty(name) || name == "-1" || name.Length > MaxNickNameLength || name.Any(char.IsControl))
+        if (!IsNickName(name))
             return new Result_JsonBase();
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         await db.Players.Where(p => p.Id == context.PlayerId && p.NickName == "")

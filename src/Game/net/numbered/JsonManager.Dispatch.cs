@@ -70,6 +70,9 @@ public sealed partial class JsonManager
         Failed?.Invoke(new NumberedFailure(packet, type, ret, TableRows.PopupType(Table(StaticStage.ErrorCodes), ret)));
         if (packet == Protocol.Numbered.Packets.OfflineUpload)
             SetError1235();
+        // No popup group serves this edition yet to confirm the error, so the failure goes back at once.
+        if (packet == Protocol.Numbered.Packets.NickName)
+            ChangeNikNameFail();
     }
 
     private IEnumerator RefreshPlayerState(bool onlyCommodities)

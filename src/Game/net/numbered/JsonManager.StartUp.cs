@@ -17,6 +17,8 @@ public sealed partial class JsonManager
     /// <summary>Language files above this size are not stored.</summary>
     public const int MaxLanguageBytes = 4 * 1024 * 1024;
 
+    private string send_nickName = "";
+    private Action? action_json_1204_fail;
     private long renewalExpiry;
     private bool uploadDeferred;
 
@@ -103,6 +105,9 @@ public sealed partial class JsonManager
                 break;
             case Packets.Renewal:
                 OnRenewal(Read<Result_1210>(reply));
+                break;
+            case Packets.NickName:
+                nickName = send_nickName;
                 break;
             case Packets.Binding:
                 OnBound(Read<Result_1212>(reply));
@@ -415,6 +420,22 @@ public sealed partial class JsonManager
             login.session = session;
             login.sessionExpireTime = renewal.sessionExpireTime;
         }
+    }
+
+    /// <summary>Changes the nickname; the success action stays filed (a resend runs it again), the failure action runs once.</summary>
+    public void ChangeNickName(string name, Action? action, Action? action_fail)
+    {
+        send_nickName = name;
+        action_json_1204_fail = action_fail;
+        SetJsonData(Packets.NickName, 0, action);
+    }
+
+    /// <summary>After the error of a nickname change: runs and forgets its failure action.</summary>
+    public void ChangeNikNameFail()
+    {
+        var fail = action_json_1204_fail;
+        action_json_1204_fail = null;
+        fail?.Invoke();
     }
 
     public string GetCommmonData(string commonSid) => TableRows.CommonData(Table(StaticStage.CommonValues), commonSid);

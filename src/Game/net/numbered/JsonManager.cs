@@ -232,6 +232,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient
         Packets.AccountReset => IsSendBox() ? new JsonDataHeader() : null,
         Packets.OfflineUpload => UploadRecord(),
         Packets.Binding => BindingRecord(),
+        Packets.NickName => new Json_1204 { nickName = send_nickName },
         Packets.DeleteAccount => DeletionRecord(),
         _ => new JsonDataHeader(),
     };

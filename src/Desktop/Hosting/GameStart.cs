@@ -34,15 +34,19 @@ public static class GameStart
         var chosen = edition ?? GameEditions.FromStore(world.Services.Settings);
         GlobalData.Instance.IsReskinNet = chosen == GameEdition.Named;
         start(world);
+        var neighbours = GameNeighbours.Of(world);
         if (chosen == GameEdition.Numbered)
         {
             var client = JsonManager.instance;
-            GameNeighbours.Of(world).NumberedClient = client;
+            neighbours.NumberedClient = client;
+            neighbours.StartUpChain = client;
             client.ConnectWhenReady(server.NumberedAsync());
         }
         else
         {
-            JsonReskinManager.instance.ConnectWhenReady(server.AddressAsync());
+            var client = JsonReskinManager.instance;
+            neighbours.StartUpChain = client;
+            client.ConnectWhenReady(server.AddressAsync());
         }
     };
 

@@ -68,6 +68,7 @@ public class EmbeddedServerTests
 
             Assert.True(GlobalData.Instance.bNetInit, "the numbered start-up chain reached the rooms");
             Assert.False(GlobalData.Instance.IsReskinNet);
+            Assert.Same(Game.Net.Numbered.JsonManager.instance, Game.Core.Global.Neighbours.GameNeighbours.Of(world).StartUpChain);
         }
         Directory.Delete(folder, recursive: true);
     }

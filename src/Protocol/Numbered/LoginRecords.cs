@@ -22,13 +22,38 @@ public sealed class Result_1200 : Result_JsonBase
     /// <summary>UTC milliseconds; below 1 means the session does not expire.</summary>
     public long sessionExpireTime { get; set; }
     public List<ToList>? userEventInfo { get; set; }
+    public List<ToList2>? instanceShop { get; set; }
+    public ToList3? grandprix_myInfo { get; set; }
     public int requiredPassExp { get; set; }
+    public int requiredAirHotelExp { get; set; }
+    public int requiredHotelCupExp { get; set; }
+    public int requiredStarCEOExp { get; set; }
+    public int requiredGrandprixExp { get; set; }
+    public int requiredExphfd { get; set; }
 
+    /// <summary>The player's count or experience in one event type.</summary>
     public sealed class ToList
     {
         public int eventType { get; set; }
         public int eCnt { get; set; }
         public int prev_eCnt { get; set; }
+    }
+
+    /// <summary>The purchase state of one limited shop product.</summary>
+    public sealed class ToList2
+    {
+        public int productIdx { get; set; }
+        public int purchaseCnt { get; set; }
+        public int conditionVal { get; set; }
+        public long endTime_u { get; set; }
+    }
+
+    /// <summary>The player's own grand-prix entry.</summary>
+    public sealed class ToList3
+    {
+        public int ranking { get; set; }
+        public int eCnt { get; set; }
+        public int uIndex { get; set; }
     }
 }
 
@@ -67,6 +92,8 @@ public sealed class Result_1201_Type_1 : Result_JsonBase, IWallet
     public long doubleTokenTime { get; set; }
     public int pointCEO { get; set; }
     public int tryCnt { get; set; }
+    public long hotelPassTime_u { get; set; }
+    public int superStarCEO_eIndex { get; set; }
 }
 
 public sealed class Result_1202 : Result_JsonBase

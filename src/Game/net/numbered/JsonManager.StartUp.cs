@@ -274,6 +274,7 @@ public sealed partial class JsonManager
     private void OnLogin(Result_1200 login)
     {
         Keep(Packets.Login, login);
+        login.CheckEvent_Exp(isClear: false, Global, result_Json_1201_Type_1, result_Json_1103, UtcNowMilliseconds);
         session = login.session ?? "-1";
         nickName = login.nickName ?? "";
         userString = login.userString ?? "-1";

@@ -439,6 +439,14 @@ public sealed partial class JsonManager
         fail?.Invoke();
     }
 
+    /// <summary>What the schedule lookups compare with, as the game stands now.</summary>
+    public ScheduleView EventView()
+    {
+        var offline = Offline;
+        return new ScheduleView(UtcNowMilliseconds, offline.IsSelectOfflinePlay && offline.CheckInterNet(false) == 0,
+            Global.selectLv?.number ?? 0, userData.curLevel, GetPriceItem);
+    }
+
     public string GetCommmonData(string commonSid) => TableRows.CommonData(Table(StaticStage.CommonValues), commonSid);
 
     public int GetPriceItem(string commonSid) => TableRows.PriceItem(Table(StaticStage.CommonValues), commonSid);

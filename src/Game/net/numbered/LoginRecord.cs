@@ -54,7 +54,7 @@ public static class LoginRecord
                     {
                         global.AddExpStarCEO = count - login.requiredStarCEOExp;
                         if (state is { superStarCEO_eIndex: 0 })
-                            state.superStarCEO_eIndex = RunningIndex(schedule, StarCeo, nowMs);
+                            state.superStarCEO_eIndex = schedule.GetEventIndex(StarCeo, nowMs);
                     }
                     login.requiredStarCEOExp = count;
                     break;
@@ -73,10 +73,6 @@ public static class LoginRecord
         if (login.grandprix_myInfo is { } entry && !isClear && login.requiredGrandprixExp == 0)
             login.requiredGrandprixExp = entry.eCnt;
     }
-
-    /// <summary>The index of the last running occurrence of an event type; 0 when none runs.</summary>
-    public static int RunningIndex(Result_1103? schedule, int eventType, long nowMs) =>
-        schedule?.EventList?.LastOrDefault(e => e.eventType == eventType && e.eventStart_u < nowMs && nowMs <= e.eventEnd_u)?.eIndex ?? 0;
 
     public static int GetEventCount(this Result_1200 login, int eventType) => LastEvent(login, eventType)?.eCnt ?? 0;
 

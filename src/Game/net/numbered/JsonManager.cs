@@ -25,7 +25,7 @@ namespace Game.Net.Numbered;
 /// of the packet's range; the deciphered reply goes to the dispatcher, which acts on its "ret", stores the reply as
 /// the packet's latest and runs the packet's completion action.
 /// </summary>
-public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpChain
+public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpChain, Core.Sound.IBuildingMusic
 {
     public const string ObjectName = "JsonManager";
     public const string Comm = "AOS";
@@ -124,6 +124,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
     /// <summary>The current copy of a static table (packet 1101 type), or null before it is installed.</summary>
     public Result_1101? Table(int type) => tables.GetValueOrDefault(type);
 
+    public int GetBGM_Kind(int buildingIdx) => TableRows.BgmKind(Table(StaticStage.Buildings), buildingIdx);
+
     public int ResendsUsed(int packet) => retries.Used(packet);
 
     public void Configure(NumberedClientSettings settings)
@@ -177,6 +179,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
         InitializeIdentityService();
         // The offline store answers the network gate from the first request on.
         _ = TableData.instance;
+        Core.Sound.SoundLinks.Of(GameObject.World).NumberedBuildings ??= this;
     }
 
     /// <summary>

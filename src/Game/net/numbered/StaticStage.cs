@@ -8,6 +8,7 @@ public static class StaticStage
     /// <summary>The types the table check covers, in its order.</summary>
     public static readonly IReadOnlyList<int> CheckedTypes = [1, 2, 4, 5, 6, 7, 8, 9, 11, 12, 13, 14, 16, 17, 18, 19];
 
+    public const int Buildings = 1;
     public const int CommonValues = 6;
     public const int ErrorCodes = 11;
 

@@ -34,6 +34,20 @@ public static class TableRows
     public static int PriceItem(Result_1101? table, string commonSid) =>
         int.TryParse(CommonData(table, commonSid).Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
+    /// <summary>The music kind of a building: "sound" of its first row in the building table; 100 when it has none.</summary>
+    public static int BgmKind(Result_1101? buildings, int buildingIdx)
+    {
+        var text = buildingIdx.ToString(CultureInfo.InvariantCulture);
+        foreach (var row in buildings?.data ?? [])
+        {
+            if (Text(row, "buildingIdx") == text)
+                return int.TryParse(Text(row, "sound"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var kind) ? kind : DefaultBgmKind;
+        }
+        return DefaultBgmKind;
+    }
+
+    public const int DefaultBgmKind = 100;
+
     /// <summary>The popup type of an error code; 0 (a plain notice) when the table has no row for it.</summary>
     public static int PopupType(Result_1101? errors, int code)
     {

@@ -19,7 +19,7 @@ public sealed class NumberedOnServer : IAsyncDisposable
     private readonly HttpClientTransport http;
     private bool closed;
 
-    public NumberedOnServer(TestServer host, MemorySettingsStore? settings = null)
+    public NumberedOnServer(TestServer host, MemorySettingsStore? settings = null, IResources? resources = null)
     {
         Host = host;
         Settings = settings ?? new MemorySettingsStore();
@@ -34,7 +34,7 @@ public sealed class NumberedOnServer : IAsyncDisposable
             Dispatcher = dispatcher,
             Settings = Settings,
             Http = http,
-            Resources = new MemoryResources(),
+            Resources = resources ?? new MemoryResources(),
         });
         GlobalData.Instance.IsReskinNet = false;
     }

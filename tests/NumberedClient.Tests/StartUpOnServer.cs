@@ -31,6 +31,23 @@ public class StartUpOnServer
         Assert.Equal(run.Client.GetPriceItem("init_coin"), run.Client.userData.coin);
     }
 
+    [Fact]
+    public async Task Common_values_come_from_the_shipped_table_until_the_servers_is_there()
+    {
+        var host = await TestServer.StartNumberedAsync();
+        var shipped = new Engine.Resources.MemoryResources().Add("Server/CommonData", """
+            {"version":"shipped","data":[{"commonSid":"init_coin","dValue":"777"}]}
+            """);
+        await using var run = new NumberedOnServer(host, resources: shipped);
+
+        var before = run.Client.GetPriceItem("init_coin");
+        run.StartUp();
+
+        Assert.Equal(777, before);
+        Assert.Equal(run.Client.userData.coin, run.Client.GetPriceItem("init_coin"));
+        Assert.NotEqual(777, run.Client.GetPriceItem("init_coin"));
+    }
+
     [Theory]
     [InlineData(0, false, false)]
     [InlineData(1, false, true)]

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Diagnostics;
+using Game.Core.Global;
+using Game.Net.Tables;
+using Protocol.Named;
 using Protocol.Numbered;
 
 namespace Game.Net.Numbered;
@@ -115,8 +118,13 @@ public sealed partial class JsonManager
             case Packets.DeleteAccount:
                 OnAccountDeleted();
                 break;
+            case Packets.RoomSetReset:
+                OnRoomSetReset(Read<Result_1203>(reply));
+                break;
             case Packets.AccountReset:
-                Log.Info("The test account was reset; the next log-in makes a new player.");
+                // Test tool: the device forgets its player and the game ends; the next start is a new player.
+                Core.Profile.UserUtils.RemoveProfileFromDevice();
+                GameObject.World.Services.App.Quit();
                 break;
         }
         RunAction(packet);
@@ -145,7 +153,7 @@ public sealed partial class JsonManager
         {
             var cached = Load(StaticCache.TableKey(type)) is { } text ? ReadOrNull<Result_1101>(text) : null;
             if (cached is not null)
-                tables[type] = cached;
+                InstallTable(type, cached);
             // An unreadable copy counts as none: fetched again, never installed empty.
             if (cached is not null && Store.GetString(StaticCache.TableVersionKey(type)) == StaticStage.VersionOf(versions, type))
                 CheckListCnt++;
@@ -172,7 +180,7 @@ public sealed partial class JsonManager
     {
         if (!StaticStage.IsFetchedType(type))
             return;
-        tables[type] = Read<Result_1101>(reply);
+        InstallTable(type, Read<Result_1101>(reply));
         Store.SetString(StaticCache.TableVersionKey(type), StaticStage.VersionOf(result_Json_1100, type) ?? "");
         Save(StaticCache.TableKey(type), reply);
         Store.Save();
@@ -373,6 +381,21 @@ public sealed partial class JsonManager
         }
     }
 
+    /// <summary>Test tool: the reset room set's tasks are open again; the game goes on at its highest room set.</summary>
+    private void OnRoomSetReset(Result_1203 rooms)
+    {
+        Keep(Packets.RoomInfo, rooms);
+        if (rooms.roomInfo is { Count: > 0 } rows)
+        {
+            var highest = rows.Max(r => r.roomSetId);
+            userData.curRoomSet = highest;
+            if (result_Json_1201_Type_1 is { } state)
+                state.curRoomSet = highest;
+            SetJsonData(Packets.RoomInfo, highest);
+        }
+        Global.ChangeScene(GlobalData.SceneKind.Main);
+    }
+
     private void OnLifeSync(Result_1202 lives)
     {
         Keep(Packets.LifeSync, lives);
@@ -447,9 +470,13 @@ public sealed partial class JsonManager
             Global.selectLv?.number ?? 0, userData.curLevel, GetPriceItem);
     }
 
-    public string GetCommmonData(string commonSid) => TableRows.CommonData(Table(StaticStage.CommonValues), commonSid);
+    /// <summary>A common value as text; before the server's table is there, the shipped one answers.</summary>
+    public string GetCommmonData(string commonSid) => CommonValues.Text(CommonTable, commonSid);
 
-    public int GetPriceItem(string commonSid) => TableRows.PriceItem(Table(StaticStage.CommonValues), commonSid);
+    public int GetPriceItem(string commonSid) => CommonValues.Int(CommonTable, commonSid);
+
+    private Result_Data_GetTableData_CommonData? CommonTable =>
+        TableAs<Result_Data_GetTableData_CommonData>(StaticStage.CommonValues) is { data: not null } table ? table : Offline.ShippedCommon;
 
     /// <summary>The level packets are not part of this client yet: the level plays on without them.</summary>
     public void SendStatAndAction(Action? onComplete) => onComplete?.Invoke();

@@ -42,6 +42,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
     private readonly Dictionary<int, object> latest = [];
     private readonly Dictionary<int, Action> actions = [];
     private readonly Dictionary<int, Result_1101> tables = [];
+    private readonly Dictionary<int, object?> typedTables = [];
     private WireCodec codec = new(CipherSettings.Default);
 
     public TrafficLog Traffic { get; } = new();
@@ -123,6 +124,36 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
 
     /// <summary>The current copy of a static table (packet 1101 type), or null before it is installed.</summary>
     public Result_1101? Table(int type) => tables.GetValueOrDefault(type);
+
+    /// <summary>
+    /// A static table read as the record of the same table in the path-named protocol (both serve the same files);
+    /// null before it is installed or when its rows do not read as that record.
+    /// </summary>
+    public T? TableAs<T>(int type) where T : class
+    {
+        if (typedTables.TryGetValue(type, out var known))
+            return known as T;
+        T? typed = null;
+        if (Table(type) is { } table)
+        {
+            try
+            {
+                typed = ProtocolJson.Read<T>(ProtocolJson.Write(table));
+            }
+            catch (JsonException)
+            {
+                Engine.Diagnostics.Log.Warning($"Table type {type.ToString(CultureInfo.InvariantCulture)} does not read as {typeof(T).Name}.");
+            }
+        }
+        typedTables[type] = typed;
+        return typed;
+    }
+
+    private void InstallTable(int type, Result_1101 table)
+    {
+        tables[type] = table;
+        typedTables.Remove(type);
+    }
 
     public int GetBGM_Kind(int buildingIdx) => TableRows.BgmKind(Table(StaticStage.Buildings), buildingIdx);
 

@@ -20,6 +20,8 @@ public sealed class TableData : OfflineStore, IOfflineUserData
 
     private static readonly WorldSlot<TableData> slot = new();
 
+    private EmbeddedTables? embedded;
+
     /// <summary>The upload record of progress made offline; filled from the wallet when it is saved.</summary>
     public Json_1235 json_1235 = new();
 
@@ -39,6 +41,12 @@ public sealed class TableData : OfflineStore, IOfflineUserData
             return created;
         }
     }
+
+    /// <summary>The shipped tables (the same files the server serves), read on first use.</summary>
+    public EmbeddedTables Embedded => embedded ??= EmbeddedTables.Load(GameObject.World.Services.Resources);
+
+    /// <summary>The shipped common values, which answer while the server's are not there.</summary>
+    public Protocol.Named.Result_Data_GetTableData_CommonData? ShippedCommon => Embedded.Get<Protocol.Named.Result_Data_GetTableData_CommonData>("CommonData");
 
     /// <summary>
     /// Saves the wallet as the offline copy, and into the upload record. The record is uploaded only once progress

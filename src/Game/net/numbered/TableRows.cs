@@ -18,22 +18,6 @@ public static class TableRows
             }
             : null;
 
-    /// <summary>The common value of a key: the last row whose trimmed sid matches; "" when none.</summary>
-    public static string CommonData(Result_1101? table, string commonSid)
-    {
-        var key = commonSid.Trim();
-        var found = "";
-        foreach (var row in table?.data ?? [])
-        {
-            if (Text(row, "commonSid")?.Trim() == key)
-                found = Text(row, "dValue") ?? "";
-        }
-        return found;
-    }
-
-    public static int PriceItem(Result_1101? table, string commonSid) =>
-        int.TryParse(CommonData(table, commonSid).Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : 0;
-
     /// <summary>The music kind of a building: "sound" of its first row in the building table; 100 when it has none.</summary>
     public static int BgmKind(Result_1101? buildings, int buildingIdx)
     {

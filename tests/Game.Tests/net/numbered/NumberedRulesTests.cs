@@ -166,18 +166,6 @@ public class TableRowsTests
         Protocol.Json.ProtocolJson.Read<Protocol.Numbered.Result_1101>("{\"ret\":1,\"data\":" + rowsJson + "}");
 
     [Fact]
-    public void Common_values_take_the_last_row_of_a_trimmed_key_and_answer_0_or_empty_without_one()
-    {
-        var table = Table("""[{"commonSid":"max_life","dValue":"5"},{"commonSid":" max_life ","dValue":"6"},{"commonSid":"name","dValue":"x"}]""");
-
-        Assert.Equal(6, TableRows.PriceItem(table, "max_life "));
-        Assert.Equal("x", TableRows.CommonData(table, "name"));
-        Assert.Equal(0, TableRows.PriceItem(table, "name"));
-        Assert.Equal("", TableRows.CommonData(table, "none"));
-        Assert.Equal(0, TableRows.PriceItem(null, "max_life"));
-    }
-
-    [Fact]
     public void Building_music_and_error_popups_come_from_their_rows_with_defaults_for_none()
     {
         var buildings = Table("""[{"buildingIdx":2,"sound":102},{"buildingIdx":2,"sound":103}]""");

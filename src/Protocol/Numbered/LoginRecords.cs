@@ -94,6 +94,68 @@ public sealed class Result_1201_Type_1 : Result_JsonBase, IWallet
     public int tryCnt { get; set; }
     public long hotelPassTime_u { get; set; }
     public int superStarCEO_eIndex { get; set; }
+    public long viewADTime { get; set; }
+    public int viewADBoosterCnt { get; set; }
+    public long viewADTimeContinue { get; set; }
+    public int viewADContinueCnt { get; set; }
+    public long viewADGemTime { get; set; }
+    public int viewADGemCnt { get; set; }
+    public long viewADGameClearTime { get; set; }
+    public int viewADGameClearCnt { get; set; }
+    public long viewADLifeTime { get; set; }
+    public int freeADLife { get; set; }
+    public int teamLogoIdx { get; set; }
+    public string? teamName { get; set; }
+    public long teamSignUpTime_u { get; set; }
+    public long teamResignTime_u { get; set; }
+    public string? attendanceDay { get; set; }
+    public int dailyAttendance { get; set; }
+    public int dailyAttendanceGroup { get; set; }
+    public int cumulativeAttendance { get; set; }
+    public string? newUserRegistDay { get; set; }
+    public int newUserAttendance { get; set; }
+    public int attendanceCnt { get; set; }
+    public int canReceiveDailyReward { get; set; }
+    public int canReceiveNRUReward { get; set; }
+    public long incomeCoolTime_u { get; set; }
+    public int canReceivePreviousPassLuckyBox { get; set; }
+    public int requestPrevPassReward { get; set; }
+    public long requestLifeCoolTime_u { get; set; }
+    public int maxBoardIdx { get; set; }
+    public int requestPrevAirHotels { get; set; }
+    public int requestPrevHotelCup { get; set; }
+    public int requestPrevSuperStarCEO { get; set; }
+    public int requestPrevHotelGrandprix { get; set; }
+    public int grandprix_eIndex { get; set; }
+    public int hotelCupJoined { get; set; }
+    public int airHotels_eIndex { get; set; }
+    public int hotelCup_eIndex { get; set; }
+    public List<lifeBoxList>? lifeBox { get; set; }
+    public int avatarGender { get; set; }
+    public int SNSShareReward { get; set; }
+    public int interestCEO { get; set; }
+    public int exchangeIncomeCnt { get; set; }
+
+    /// <summary>One life a team mate sent, waiting to be taken.</summary>
+    public sealed class lifeBoxList
+    {
+        public int mIndex { get; set; }
+        public string? senderNickName { get; set; }
+        public long hotelPassTime_u { get; set; }
+    }
+
+    public bool CheckDailyReward() => canReceiveDailyReward > 0;
+
+    public bool CheckNewUserAttendanceReward() => canReceiveNRUReward > 0;
+
+    public int GetMyFreeLife() => lifeBox?.Count ?? 0;
+
+    /// <summary>Removes the first waiting life of that index; nothing when there is none.</summary>
+    public void RemoveFreeLife(int mIndex)
+    {
+        if (lifeBox?.FindIndex(l => l.mIndex == mIndex) is { } at and >= 0)
+            lifeBox.RemoveAt(at);
+    }
 }
 
 public sealed class Result_1202 : Result_JsonBase

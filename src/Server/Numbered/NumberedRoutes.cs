@@ -150,6 +150,12 @@ public sealed class NumberedRoutes(
         rainbowTime = p.RainbowTimeU * 1000,
         doubleTokenTime = p.DoubleTokenTimeU * 1000,
         tryCnt = p.TryCnt,
+        viewADTime = p.ViewADBoosterTimeU * 1000,
+        viewADBoosterCnt = p.ViewADBoosterCnt,
+        viewADTimeContinue = p.ViewADContinueTimeU * 1000,
+        viewADContinueCnt = p.ViewADContinueCnt,
+        dailyAttendanceGroup = 1,
+        lifeBox = [],
     };
 
     private async Task<Result_1202> LifeSyncAsync(NumberedContext context)

@@ -29,6 +29,9 @@ public class StartUpOnServer
         Assert.NotEqual("-1", run.Client.session);
         Assert.Equal(run.Client.result_Json_1201_Type_1!.curRoomSet, run.Client.result_Json_1203!.roomSetId);
         Assert.Equal(run.Client.GetPriceItem("init_coin"), run.Client.userData.coin);
+        Assert.Contains(run.Client.result_Json_1101_Type_2!.data, r => r.roomSetId == run.Client.userData.curRoomSet);
+        Assert.NotEmpty(run.Client.result_Json_1101_Type_7!.data);
+        Assert.NotEmpty(run.Client.Table(18)!.data!);
     }
 
     [Fact]

@@ -476,7 +476,7 @@ public sealed partial class JsonManager
     public int GetPriceItem(string commonSid) => CommonValues.Int(CommonTable, commonSid);
 
     private Result_Data_GetTableData_CommonData? CommonTable =>
-        TableAs<Result_Data_GetTableData_CommonData>(StaticStage.CommonValues) is { data: not null } table ? table : Offline.ShippedCommon;
+        result_Json_1101_Type_6 is { data: not null } table ? table : Offline.ShippedCommon;
 
     /// <summary>The level packets are not part of this client yet: the level plays on without them.</summary>
     public void SendStatAndAction(Action? onComplete) => onComplete?.Invoke();

@@ -107,7 +107,16 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
     public int CurrentLevel => userData.curLevel;
 
     /// <summary>Whole milliseconds since 1970 on the world's UTC clock.</summary>
-    public long UtcNowMilliseconds => new DateTimeOffset(Clock.UtcNow, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    public long UtcNowMilliseconds => UtcMilliseconds.Of(Clock.UtcNow);
+
+    public bool CheckTimeLimit(double miliSeconds) => UtcMilliseconds.CheckTimeLimit(miliSeconds, UtcNowMilliseconds);
+
+    public string ConvertTime(double miliSeconds) => UtcMilliseconds.ConvertTime(miliSeconds, UtcNowMilliseconds);
+
+    public string ConvertTimeMS(double miliSeconds) =>
+        UtcMilliseconds.ConvertTimeMS(miliSeconds, UtcNowMilliseconds, Core.Localization.LocalizationAssistant.main?["m3/ui/day_plus"] ?? "m3/ui/day_plus");
+
+    public string ConvertTimeErrorPopup(double miliSeconds) => UtcMilliseconds.ConvertTimeErrorPopup(miliSeconds, Clock.Zone);
 
     /// <summary>The test tools show in debug builds only.</summary>
     public bool IsSendBox() => GameObject.World.Services.App.IsDebugBuild;

@@ -35,7 +35,7 @@ public static class LoginRecord
                     {
                         var gain = count - login.requiredPassExp;
                         // The premium pass counts half; truncated toward zero.
-                        global.AddExpHotelPass = state is not null && state.hotelPassTime_u - nowMs >= 0 ? gain / 2 : gain;
+                        global.AddExpHotelPass = state is not null && UtcMilliseconds.CheckTimeLimit(state.hotelPassTime_u, nowMs) ? gain / 2 : gain;
                     }
                     login.requiredPassExp = count;
                     break;

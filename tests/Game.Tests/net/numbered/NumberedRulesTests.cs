@@ -177,3 +177,37 @@ public class TableRowsTests
         Assert.Equal(0, TableRows.PopupType(errors, -1));
     }
 }
+
+public class UtcMillisecondsTests
+{
+    private const long Now = 1_800_000_000_000;
+    private const long Hour = 3_600_000;
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(Now, true)]
+    [InlineData(Now - 1, false)]
+    [InlineData(Now + 1, true)]
+    public void A_deadline_runs_up_to_its_own_millisecond_and_an_unset_one_has_passed(double deadline, bool running) =>
+        Assert.Equal(running, UtcMilliseconds.CheckTimeLimit(deadline, Now));
+
+    [Theory]
+    [InlineData(26 * Hour, "02:00:00")]
+    [InlineData(-90_000, "00:01:30")]
+    public void The_time_left_drops_whole_days_and_its_sign(long offset, string shown) =>
+        Assert.Equal(shown, UtcMilliseconds.ConvertTime(Now + offset, Now));
+
+    [Theory]
+    [InlineData(Hour - 1000, "59:59")]
+    [InlineData(Hour, "01:00:00")]
+    [InlineData(77 * Hour, "3 days")]
+    public void The_short_form_shows_minutes_hours_or_days(long offset, string shown) =>
+        Assert.Equal(shown, UtcMilliseconds.ConvertTimeMS(Now + offset, Now, "days"));
+
+    [Fact]
+    public void A_moment_is_shown_in_the_devices_time_zone()
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2");
+        Assert.Equal("2027.03.01 12:00", UtcMilliseconds.ConvertTimeErrorPopup(new DateTimeOffset(2027, 3, 1, 10, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), zone));
+    }
+}

@@ -32,6 +32,7 @@ public class StartUpOnServer
         Assert.Contains(run.Client.result_Json_1101_Type_2!.data, r => r.roomSetId == run.Client.userData.curRoomSet);
         Assert.NotEmpty(run.Client.result_Json_1101_Type_7!.data);
         Assert.NotEmpty(run.Client.Table(18)!.data!);
+        Assert.Equal(run.Client.GetPriceItem("bonus_move_ad"), run.Client.bonus_move_ad);
     }
 
     [Fact]

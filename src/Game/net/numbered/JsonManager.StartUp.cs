@@ -20,6 +20,11 @@ public sealed partial class JsonManager
     /// <summary>Language files above this size are not stored.</summary>
     public const int MaxLanguageBytes = 4 * 1024 * 1024;
 
+    /// <summary>The rewarded-ad values of the common table, read once the tables are settled.</summary>
+    public int bonus_move_ad;
+    public int cooldown_bonus_ad;
+    public int open_level_bonus_ad;
+
     private string send_nickName = "";
     private Action? action_json_1204_fail;
     private long renewalExpiry;
@@ -206,6 +211,9 @@ public sealed partial class JsonManager
                 StartRoutine(GetText(file.dURL, key, file.version));
         }
         SetJsonData(Packets.PatchList);
+        bonus_move_ad = GetPriceItem("bonus_move_ad");
+        cooldown_bonus_ad = GetPriceItem("cooldown_bonus_ad");
+        open_level_bonus_ad = GetPriceItem("open_level_bonus_ad");
     }
 
     /// <summary>Downloads one language file: https only, size-capped; a failure keeps the stored file.</summary>

@@ -23,7 +23,7 @@ if (options.Autoplay && options.Headless)
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
 using var server = EmbeddedServer.Start(HostLog.Write);
 // A level opened by number is played on the device alone; the game's own start signs in to the server.
-var start = options.Level is null ? GameStart.WithServer(GameStart.For(options), server.AddressAsync()) : GameStart.For(options);
+var start = options.Level is null ? GameStart.WithServer(GameStart.For(options), server, options.Edition) : GameStart.For(options);
 return options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start, network: true)
     : DesktopHost.Run(options, start);

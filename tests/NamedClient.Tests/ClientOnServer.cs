@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Net;
@@ -51,19 +50,7 @@ public sealed class ClientOnServer : IAsyncDisposable
     /// Steps frames in real time until the condition holds; fails after a minute. The limit only catches a client that
     /// hangs: the start-up chain of a busy shared machine can take well over ten seconds.
     /// </summary>
-    public void RunUntil(Func<bool> done)
-    {
-        var watch = Stopwatch.StartNew();
-        var last = watch.Elapsed;
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), "The client did not get there within a minute.");
-            Thread.Sleep(1);
-            var now = watch.Elapsed;
-            World.Step((float)(now - last).TotalSeconds);
-            last = now;
-        }
-    }
+    public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done, seconds: 60);
 
     /// <summary>Sends a request and runs until it has ended either way.</summary>
     public NamedRequest Run(string path, Action? onSuccess = null, Action<NamedFailure>? onFailure = null)

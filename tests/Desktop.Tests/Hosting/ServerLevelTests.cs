@@ -37,6 +37,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
     private HttpClientTransport? http;
     private TestServer? host;
     private World? world;
+    private EmbeddedServer? embedded;
 
     private TestServer Host => host!;
     private World World => world!;
@@ -64,6 +65,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
         MatchThreeSwapRule.lastSwaped = [];
         BoardStatics.Reset();
         world?.Dispose();
+        embedded?.Dispose();
         http?.Dispose();
         if (host != null)
             await host.DisposeAsync();
@@ -87,7 +89,9 @@ public sealed class ServerLevelTests : IAsyncLifetime
 
     private void SignInAndOpenTheCurrentLevel()
     {
-        GameStart.WithServer(GameStart.Start, Task.FromResult<string?>(Host.Server.HostAndPort))(World);
+        // A named server: the embedded one starts none and the game talks to the test's.
+        embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
+        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
         RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(PlaceholderRoot.PlayButton) != null, "the game never signed in and showed the lobby");
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);

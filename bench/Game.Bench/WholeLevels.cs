@@ -48,9 +48,16 @@ public static class WholeLevels
 
     private static void Report(string title, IEnumerable<(int Level, int Seed)> plays)
     {
-        var watch = Stopwatch.StartNew();
-        var results = plays.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
-        var seconds = watch.Elapsed.TotalSeconds;
+        // The fastest of three passes: on a shared machine a pass also pays for the time other processes had the core.
+        var list = plays.ToList();
+        var seconds = double.MaxValue;
+        List<AutoplayResult> results = [];
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var watch = Stopwatch.StartNew();
+            results = list.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
+            seconds = Math.Min(seconds, watch.Elapsed.TotalSeconds);
+        }
         var frames = results.Sum(static r => r.Frames);
         Console.WriteLine($"{title}: {results.Count / seconds:F1} levels/s, {frames / seconds:F0} frames/s, " +
                           $"{frames / (double)results.Count:F0} frames a level, {results.Count(static r => r.Result == "win")} of {results.Count} won");

@@ -83,11 +83,13 @@ internal sealed class Lifecycle
         }
     }
 
-    public void Reparent(GameObject obj, GameObject? newParent, Action apply)
+    public void Reparent(Transform transform, Transform? newParentTransform)
     {
+        var obj = transform.GameObject;
+        var newParent = newParentTransform?.GameObject;
         if (newParent != null && newParent.IsDormant && !obj.IsDormant)
             throw new InvalidOperationException($"A live object ('{obj.Name}') cannot move under a template ('{newParent.Name}').");
-        apply();
+        transform.ApplyParent(newParentTransform);
         if (obj.IsDormant)
         {
             if (newParent != null && !newParent.IsDormant)

@@ -235,20 +235,7 @@ public sealed class Transform : Component
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        GameObject.World.Lifecycle.Reparent(GameObject, newParent?.GameObject, () =>
-        {
-            if (parent != null)
-                parent.children.Remove(this);
-            else
-                GameObject.Scene?.RemoveRoot(GameObject);
-
-            parent = newParent;
-            if (newParent != null)
-                newParent.children.Add(this);
-            else
-                GameObject.Scene?.AddRoot(GameObject);
-            MarkStale();
-        });
+        GameObject.World.Lifecycle.Reparent(this, newParent);
 
         if (worldPositionStays)
         {
@@ -257,6 +244,22 @@ public sealed class Transform : Component
             var p = newParent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(worldScale.X, p.X), SafeDivide(worldScale.Y, p.Y), SafeDivide(worldScale.Z, p.Z));
         }
+    }
+
+    /// <summary>The move itself, inside the life cycle's checks and before its activation changes.</summary>
+    internal void ApplyParent(Transform? newParent)
+    {
+        if (parent != null)
+            parent.children.Remove(this);
+        else
+            GameObject.Scene?.RemoveRoot(GameObject);
+
+        parent = newParent;
+        if (newParent != null)
+            newParent.children.Add(this);
+        else
+            GameObject.Scene?.AddRoot(GameObject);
+        MarkStale();
     }
 
     /// <summary>Detaches every child at once, moving them to the top level of the scene.</summary>

@@ -404,14 +404,22 @@ public partial class Slot : ILiveContent, IAnimated
     public void Serialize(XElement xml)
     {
         xml.SetAttributeValue("position", position.ToString());
-        foreach (var content in Content())
-        {
-            if (content is IBigObject)
-                continue;
-            var element = new XElement(content.GameObject.Name);
-            content.Serialize(element);
-            xml.Add(element);
-        }
+        // The order of Content(), without its enumerator: every slot is written at every end of turn.
+        if (IsLive(block))
+            SerializeContent(xml, block!);
+        if (IsLive(_chip))
+            SerializeContent(xml, _chip!);
+        foreach (var modifier in modifiers)
+            SerializeContent(xml, modifier);
+    }
+
+    private static void SerializeContent(XElement xml, ISlotContent content)
+    {
+        if (content is IBigObject)
+            return;
+        var element = new XElement(content.GameObject.Name);
+        content.Serialize(element);
+        xml.Add(element);
     }
 
     private static area? FallingBounds() => SessionInfo.current?.design.area;

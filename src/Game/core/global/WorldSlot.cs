@@ -21,5 +21,7 @@ public sealed class WorldSlot<T> where T : class
             values.AddOrUpdate(world, value);
     }
 
-    public T GetOrCreate(World world, Func<T> create) => values.GetValue(world, _ => create());
+    /// <summary>The world's value, made by <paramref name="create"/> the first time; a lookup allocates nothing.</summary>
+    public T GetOrCreate(World world, Func<T> create) =>
+        values.TryGetValue(world, out var value) ? value : values.GetValue(world, _ => create());
 }

@@ -132,6 +132,9 @@ public static class SavedSession
         writer.WriteStartElement("bigObjects");
         foreach (var slot in LiveSlots(design))
         {
+            // Most slots hold no big object: ask before walking the slot's content.
+            if (slot.block is not IBigObject && slot.chip is not IBigObject && !slot.modifiers.Exists(static m => m is IBigObject))
+                continue;
             foreach (var big in slot.Content())
             {
                 if (big is not IBigObject || big.slot != slot)

@@ -43,8 +43,10 @@ public sealed class Transform : Component
         get => localPosition;
         set
         {
+            // Animations write the same value frame after frame; that leaves the world values below as they are.
+            if (!Same(localPosition, value))
+                MarkStale();
             localPosition = value;
-            MarkStale();
         }
     }
 
@@ -54,8 +56,9 @@ public sealed class Transform : Component
         get => localRotation;
         set
         {
+            if (BitConverter.SingleToInt32Bits(localRotation) != BitConverter.SingleToInt32Bits(value))
+                MarkStale();
             localRotation = value;
-            MarkStale();
         }
     }
 
@@ -64,8 +67,9 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
+            if (!Same(localScale, value))
+                MarkStale();
             localScale = value;
-            MarkStale();
         }
     }
 
@@ -130,6 +134,12 @@ public sealed class Transform : Component
         }
         stale = false;
     }
+
+    // Bit for bit, so a change of sign of a zero still counts.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private void MarkStale()
     {

@@ -63,6 +63,19 @@ public sealed class CountersTests : IDisposable
     }
 
     [Fact]
+    public void TheWalletFollowsEveryAppliedReply()
+    {
+        var info = lobby.Seam.Record!.userInfo;
+        info.coin = 777;
+        info.gem = 12;
+
+        lobby.Seam.RaiseChanged();
+
+        Assert.Equal("777", Main.tx_coin[0]!.Text);
+        Assert.Equal("12", Main.tx_gem[0]!.Text);
+    }
+
+    [Fact]
     public void ANegativeLifeIsStoredBackAsNone()
     {
         lobby.Seam.Record!.userInfo.life = -3;

@@ -32,6 +32,11 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public List<Action> ConnectionErrors { get; } = [];
 
+    public event Action? Changed;
+
+    /// <summary>As a server reply was applied.</summary>
+    public void RaiseChanged() => Changed?.Invoke();
+
     public int CommonValue(string key) => Common.GetValueOrDefault(key);
 
     public int OpenEventType() => EventType;

@@ -20,6 +20,9 @@ public interface ILobbySeam
     /// <summary>Offline play goes on after a connection loss.</summary>
     bool OfflineContinue { get; }
 
+    /// <summary>Raised after every applied server reply, which may have changed the wallet.</summary>
+    event Action? Changed;
+
     int CommonValue(string key);
 
     /// <summary>The level event the selected level counts for (1 consecutive, 2 first try), 0 for none.</summary>

@@ -82,10 +82,23 @@ public sealed partial class MainManager : Behaviour, ILobby
         slot.Set(GameObject.World, this);
         // A lobby plugged in by the host (a test's stand-in) keeps its place.
         GameNeighbours.Of(GameObject.World).Lobby ??= this;
+        seam.Changed += PlayerChanged;
         Enter();
     }
 
-    protected override void OnDisable() => StopUiAnimation();
+    protected override void OnDisable()
+    {
+        seam.Changed -= PlayerChanged;
+        StopUiAnimation();
+    }
+
+    /// <summary>A server reply may have changed the wallet or the level the buttons open with.</summary>
+    private void PlayerChanged()
+    {
+        ChangeUserInfoText();
+        CheckContentsUI(3);
+        CheckContentsUI(5);
+    }
 
     protected override void OnDestroy()
     {

@@ -22,6 +22,12 @@ public sealed class NamedLobbySeam : ILobbySeam
 
     public bool OfflineContinue => Store.IsOffLineContinue;
 
+    public event Action? Changed
+    {
+        add => Client.WalletChanged += value;
+        remove => Client.WalletChanged -= value;
+    }
+
     public int CommonValue(string key) => Client.GetPriceItem(key);
 
     public int OpenEventType() => Client.result_EventData.GetOpenEventType(EventView.Of(Client));

@@ -36,10 +36,10 @@ public static class LobbyRoot
         if (seam != null)
             main.seam = seam;
 
-        LobbyWidgets.Image(LobbyWidgets.Cover(root, "Room"), "button_white", Room);
+        LobbyWidgets.Image(LobbyWidgets.Cover(root, "Room"), LobbyWidgets.Solid, Room);
         LobbyWidgets.Label(root, "RoomName", "Hotel lobby", new Vector2(600, 90), new Vector2(0, 330), 56, new Color(1f, 1f, 1f, 0.35f));
         var blur = LobbyWidgets.Cover(root, "RoomBlur");
-        LobbyWidgets.Image(blur, "button_white", LobbyWidgets.Dim);
+        LobbyWidgets.Image(blur, LobbyWidgets.Solid, LobbyWidgets.Dim);
         blur.SetActive(false);
         main.roomBlur = blur;
 
@@ -67,7 +67,7 @@ public static class LobbyRoot
 
         var wallet = LobbyWidgets.Rect(ui, "info_up", new Vector2(720, 120), new Vector2(0, 570));
         hidden.Add(wallet);
-        LobbyWidgets.Image(wallet, "button_white", new Color(0f, 0f, 0f, 0.35f));
+        LobbyWidgets.Image(wallet, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.35f));
         var lifeButton = LobbyWidgets.Button(wallet, "Btn_Life", "", new Vector2(230, 90), new Vector2(-235, 0), new Color(0.8f, 0.25f, 0.3f));
         var life = LobbyWidgets.Cover(lifeButton.GameObject, "life");
         main.life = life;
@@ -153,7 +153,7 @@ public static class LobbyRoot
     {
         var tools = LobbyWidgets.Rect(ui, MainManager.TestLevelButton, new Vector2(300, 60), new Vector2(-200, 480));
         var field = LobbyWidgets.Rect(tools, "inputField", new Vector2(140, 56), new Vector2(-70, 0));
-        LobbyWidgets.Image(field, "button_white", new Color(1f, 1f, 1f, 0.2f), catchesTouches: true);
+        LobbyWidgets.Image(field, LobbyWidgets.Solid, new Color(1f, 1f, 1f, 0.2f), catchesTouches: true);
         var input = field.AddComponent<TextInput>();
         input.TextLabel = LobbyWidgets.Label(field, "Text", "", new Vector2(140, 56), Vector2.Zero, 28);
         input.CharacterFilter = char.IsAsciiDigit;
@@ -208,7 +208,7 @@ public static class LobbyRoot
     private static GameObject LoadingOverlay(GameObject canvas)
     {
         var overlay = LobbyWidgets.Cover(canvas, LoadingOverlayName);
-        LobbyWidgets.Image(overlay, "button_white", LobbyWidgets.Dim, catchesTouches: true);
+        LobbyWidgets.Image(overlay, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
         LobbyWidgets.Label(overlay, "Text", "Loading…", new Vector2(400, 80), Vector2.Zero, 44);
         overlay.SetActive(false);
         return overlay;

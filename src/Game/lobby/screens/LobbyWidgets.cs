@@ -8,6 +8,10 @@ namespace Game.Lobby.Screens;
 /// <summary>The plain pieces the lobby and its popups are built of, on the 720 × 1280 layout.</summary>
 public static class LobbyWidgets
 {
+    /// <summary>Plain rectangles for backdrops, rounded panels for dialogs.</summary>
+    public const string Solid = "pixel";
+    public const string PanelSprite = "panel";
+
     public static readonly Color Face = new(0.25f, 0.32f, 0.6f, 1f);
     public static readonly Color Panel = new(0.12f, 0.14f, 0.26f, 0.97f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
@@ -69,9 +73,9 @@ public static class LobbyWidgets
     /// <summary>A dimmed full-screen backdrop that swallows touches, with a panel in the middle.</summary>
     public static GameObject Dialog(GameObject root, Vector2 size)
     {
-        Image(Cover(root, "popup_back"), "button_white", Dim, catchesTouches: true);
+        Image(Cover(root, "popup_back"), Solid, Dim, catchesTouches: true);
         var panel = Rect(root, "Panel", size, Vector2.Zero);
-        Image(panel, "button_white", Panel, catchesTouches: true);
+        Image(panel, PanelSprite, Panel, catchesTouches: true);
         return panel;
     }
 }

@@ -149,4 +149,19 @@ public sealed class LoaderTests
         Assert.Empty(lobby.Main.hotelUIManagers);
         Assert.True(lobby.Main.pop_load_error!.ActiveSelf);
     }
+
+    [Fact]
+    public void AnEventPopupAskedToShowWhileItsHiddenPreloadLoadsShowsOnceMade()
+    {
+        using var lobby = new LobbyWorld();
+
+        lobby.Loader.LoadEventPopup(4, shown: false);
+        lobby.World.StepFrames(1);
+        lobby.Loader.LoadEventPopup(4, shown: true);
+        lobby.Settle();
+
+        var popup = lobby.Main.event_popups[4]!;
+        Assert.True(popup.ActiveSelf);
+        Assert.Single(lobby.Loader.Parent(PopupLoads.EventRoot)!.Children);
+    }
 }

@@ -26,6 +26,9 @@ public sealed class MainLoadManager : Behaviour
 
     public readonly CreateBuffer createBuffer = new();
 
+    // Event popups asked to show while their load was under way.
+    private readonly bool[] eventShowWanted = new bool[MainManager.EventSlotCount];
+
     /// <summary>The node holding every parent node of the created popups, found by name.</summary>
     public Transform? popupRoot;
 
@@ -141,7 +144,8 @@ public sealed class MainLoadManager : Behaviour
 
     /// <summary>
     /// Event popup <paramref name="kind"/> ("pop_event_" + kind + 1; slots 4 and 5 the collect events): made hidden,
-    /// stored, and shown a moment later unless <paramref name="shown"/> is false.
+    /// stored, and shown a moment later unless <paramref name="shown"/> is false. Asked to show while a hidden
+    /// preload of it is still loading, it shows once made rather than being dropped.
     /// </summary>
     public void LoadEventPopup(int kind, bool shown, bool bExistCheck = false)
     {
@@ -153,6 +157,8 @@ public sealed class MainLoadManager : Behaviour
             existing.SetActive(true);
             return;
         }
+        if (shown)
+            eventShowWanted[kind] = true;
         var name = kind switch
         {
             4 => PopupLoads.Event12,
@@ -163,8 +169,9 @@ public sealed class MainLoadManager : Behaviour
         {
             var copy = Create(template, PopupLoads.EventRoot, shown: false);
             main.event_popups[kind] = copy;
-            if (shown)
+            if (eventShowWanted[kind])
                 ShowDelay(EventShowDelay, copy);
+            eventShowWanted[kind] = false;
         })));
     }
 

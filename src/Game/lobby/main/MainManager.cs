@@ -108,12 +108,14 @@ public sealed partial class MainManager : Behaviour, ILobby
         StopUiAnimation();
     }
 
-    /// <summary>A server reply may have changed the wallet or the level the buttons open with.</summary>
+    /// <summary>A server reply may have changed the wallet, the level the buttons open with, the events or the offers.</summary>
     private void PlayerChanged()
     {
         ChangeUserInfoText();
         CheckContentsUI(3);
         CheckContentsUI(5);
+        CheckEvent();
+        CheckIapCon();
     }
 
     protected override void OnDestroy()

@@ -92,6 +92,24 @@ public sealed class CountersTests : IDisposable
     }
 
     [Fact]
+    public void AGrantedPromotionShowsItsRewardOnceTheChainHasEndedAndNoPopupShows()
+    {
+        lobby.Data.selectLv = null;
+        lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
+        Main.ShowPopup(MainManager.POPUP_SETTING);
+        lobby.Settle();
+        lobby.Data.IsPromotion = true;
+        lobby.Settle();
+        Assert.Null(lobby.Loader.pre_registration);
+
+        Main.ClosePopup(true);
+        lobby.Settle();
+
+        Assert.True(lobby.Loader.pre_registration is { ActiveSelf: true });
+        Assert.False(lobby.Data.IsPromotion);
+    }
+
+    [Fact]
     public void ANegativeLifeIsStoredBackAsNone()
     {
         lobby.Seam.Record!.userInfo.life = -3;

@@ -279,6 +279,22 @@ public sealed partial class MainManager
         OfferSpacing = LobbyRules.OfferSpacing(iapCon.Count(o => o is { ActiveSelf: true }));
     }
 
+    /// <summary>
+    /// The pre-registration reward, once the promotion was granted, the arrival chain has run to its end, no lobby
+    /// popup shows and the first story steps are past.
+    /// </summary>
+    public void CheckPreRegistration()
+    {
+        if (!Data.IsPromotion || !isStartEnd || postEvent >= 0 || IsSlotActive(POPUP_TASK) || CheckPopupShow()
+            || seam.Record is not { } record || record.userInfo.curRoomSet <= 10 || SelectLevel <= 1)
+            return;
+        Data.IsPromotion = false;
+        if (Loader is { pre_registration: { IsAlive: true } popup })
+            popup.SetActive(true);
+        else
+            Loader?.LoadPreRegistration();
+    }
+
     /// <summary>The team button's new-message dot, online only; offline it keeps its last state.</summary>
     public void CheckTeamIcoAndRedDot()
     {

@@ -132,6 +132,7 @@ public sealed partial class MainManager : Behaviour, ILobby
         if (Data.obj_popups.Count > 0)
             return;
         CheckLife();
+        CheckPreRegistration();
         CheckDoubleToken();
     }
 

@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Game.Net.Named;
-using Game.Net.Named.Errors;
 using Game.Net.Tables;
 using Protocol.Named;
 
@@ -57,11 +56,6 @@ public sealed class NamedLobbySeam : ILobbySeam
 
     public void MpShopInfo(Action done) => Client.SendShowMpShop(done);
 
-    public void ConnectionError(Action retry)
-    {
-        if (NetErrorPopupGrpManager.instance is { } errors)
-            errors.NetConnectError(retry);
-        else
-            Log.Warning("No network: the lobby button needs the server.");
-    }
+    /// <summary>Until the connection-error popup is in the game, the press is only logged.</summary>
+    public void ConnectionError(Action retry) => Log.Warning("No network: the lobby button needs the server.");
 }

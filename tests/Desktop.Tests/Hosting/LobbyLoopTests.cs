@@ -47,12 +47,18 @@ public sealed class LobbyLoopTests : IDisposable
         world.StepFrames(2);
     }
 
-    internal static PreGameChoice PressPlay(World world)
+    /// <summary>The lobby's Play, then the level-start popup's Play: the board opens the current level.</summary>
+    internal static void OpenTheLevel(World world)
     {
         Tap(world, MainManager.PlayButton);
         Assert.True(world.StepUntil(() => GameObject.Find(LevelStartPopup.ObjectName) != null, 60), "Play opened no level-start popup");
         world.StepFrames(2);
         Tap(world, LevelStartPopup.StartButton);
+    }
+
+    internal static PreGameChoice PressPlay(World world)
+    {
+        OpenTheLevel(world);
         Assert.True(world.StepUntil(() => GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true }, 60), "Play opened no level start");
         return GameObject.FindFirst<PreGameChoice>()!;
     }

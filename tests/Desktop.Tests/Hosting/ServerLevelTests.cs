@@ -14,6 +14,8 @@ using Game.Board;
 using Game.Board.Camera;
 using Game.Core.Global;
 using Game.Core.Scenes;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
 using Game.Net.Named;
 using Game.Session;
 using Game.Specials.Boosters;
@@ -92,7 +94,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
         // A named server: the embedded one starts none and the game talks to the test's.
         embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
         GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
-        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(PlaceholderRoot.PlayButton) != null, "the game never signed in and showed the lobby");
+        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null, "the game never signed in and showed the lobby");
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
@@ -132,8 +134,8 @@ public sealed class ServerLevelTests : IAsyncLifetime
         Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
         var live = Client.result_lobby_getUserInfo!.userInfo;
         LobbyLoopTests.Tap(World, LevelResult.PanelName);
-        RunUntil(() => GameObject.Find(PlaceholderRoot.LevelLabel) != null, "the result did not lead back to the lobby");
-        Assert.Equal("Level 2", GameObject.Find(PlaceholderRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
+        RunUntil(() => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
+        Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
         RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady,
@@ -188,7 +190,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail], LevelPaths());
         // The next attempt is prepared anew, not started on the lost one.
         LobbyLoopTests.Tap(World, LevelResult.PanelName);
-        RunUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, "the result did not lead back to the lobby");
+        RunUntil(() => GameObject.Find(MainManager.PlayButton) != null, "the result did not lead back to the lobby");
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PreGameChoice.PlayName);

@@ -5,7 +5,7 @@ using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
-using Game.Net.Named;
+using Game.Lobby.Opening;
 
 namespace Desktop.Hosting;
 
@@ -23,11 +23,14 @@ public static class GameStart
         _ => Start,
     };
 
-    /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
+    /// <summary>
+    /// The same start, with the opening running the server client's start-up chain against <paramref name="serverAddress"/>
+    /// once it is known.
+    /// </summary>
     public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
     {
+        StartUpChains.Use(world, new NamedStartUp(serverAddress));
         start(world);
-        JsonReskinManager.instance.ConnectWhenReady(serverAddress);
     };
 
     public static void Start(World world)

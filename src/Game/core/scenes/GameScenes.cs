@@ -2,6 +2,7 @@ using Engine;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
+using Game.Lobby.Opening;
 
 namespace Game.Core.Scenes;
 
@@ -22,16 +23,9 @@ public static class GameScenes
     {
         world.GetSystem<UIEventSystem>();
         world.Scenes.Register(First, static _ => new GameObject(nameof(FirstScene)).AddComponent<FirstScene>());
-        world.Scenes.Register(Opening, static _ => BuildOpening());
+        OpeningScene.RegisterTemplates(world.Templates);
+        world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));
-    }
-
-    private static void BuildOpening()
-    {
-        ShippedLanguages.CreateService(null);
-        var canvas = PlaceholderUi.Canvas("Canvas");
-        PlaceholderUi.Label(canvas, "Title", "Hotel", 0f);
-        canvas.AddComponent<OpeningPlaceholder>();
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
+using Game.Lobby.Curtains;
 
 namespace Game.Core.Scenes;
 
@@ -17,6 +18,8 @@ public sealed class PlaceholderRoot : Behaviour
 
     protected override void OnEnable()
     {
+        // The screen shown behind the loading curtain lets it open.
+        LoadingSimpleManager.Get(GameObject.World)?.Off();
         if (Transform.Find(LevelLabel)?.GameObject.GetComponent<Label>() is { } label)
             label.Text = "Level " + LocalProgress.Current(GameObject.World.Services.Settings).ToString(CultureInfo.InvariantCulture);
     }

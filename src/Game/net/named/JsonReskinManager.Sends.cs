@@ -17,6 +17,8 @@ public sealed partial class JsonReskinManager
 
     public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
 
+    public bool IsDailyRewardDue => result_lobby_getUserInfo?.CheckDailyReward() == true;
+
     /// <summary>
     /// Waits, frame by frame, for the server's host:port (an embedded server may still be starting), then points the
     /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline.

@@ -18,4 +18,14 @@ public interface ILobby
 
     /// <summary>Re-spaces the lobby's event icons.</summary>
     void CheckEventIcoSpacing();
+
+    /// <summary>Opens the level-start popup (lobby popup kind 0).</summary>
+    void ShowStartPopup()
+    {
+    }
+
+    /// <summary>Shows the lobby's main interface once the loading curtain has opened.</summary>
+    void ShowMainUI()
+    {
+    }
 }

@@ -1,0 +1,32 @@
+using Engine;
+using Game.Core.Global;
+
+namespace Game.Lobby.Opening;
+
+/// <summary>
+/// The start-up chain of each world, plugged in by the host. Without one the game starts on the device alone: there is
+/// nothing to wait for and the progress kept on the device is played.
+/// </summary>
+public static class StartUpChains
+{
+    private static readonly WorldSlot<IStartUpChain> slot = new();
+
+    public static void Use(World world, IStartUpChain chain) => slot.Set(world, chain);
+
+    public static IStartUpChain Of(World world) => slot.Get(world) ?? Local.Instance;
+
+    private sealed class Local : IStartUpChain
+    {
+        public static readonly Local Instance = new();
+
+        public bool IsDone => true;
+
+        public string LanguageCode => "";
+
+        public void Begin(World world)
+        {
+        }
+
+        public ILevelSource Levels(World world) => new LocalLevelSource(world.Services.Settings);
+    }
+}

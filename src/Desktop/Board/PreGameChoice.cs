@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Profile;
+using Game.Core.Scenes;
+using Game.Lobby.Topbar;
 using Game.Specials.Boosters;
 
 namespace Desktop.Board;
@@ -83,6 +85,7 @@ public sealed class PreGameChoice : Behaviour
         if (title != null)
             title.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
         GameObject.SetActive(true);
+        M3SceneManager.Get(GameObject.World)?.InfoUpShow(InfoUpManager.KIND_LIFE);
         Redraw();
         var settings = GameObject.World.Services.Settings;
         var doneKey = "tutoEnd_" + level.ToString(CultureInfo.InvariantCulture);
@@ -114,12 +117,14 @@ public sealed class PreGameChoice : Behaviour
             teaching.OnClickBtn();
         }
         GameObject.SetActive(false);
+        M3SceneManager.Get(GameObject.World)?.InfoUpOff();
         Started?.Invoke([.. picked]);
     }
 
     public void Close()
     {
         GameObject.SetActive(false);
+        M3SceneManager.Get(GameObject.World)?.InfoUpOff();
         Closed?.Invoke();
     }
 

@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
 using Game.Lobby.Opening;
+using Game.Lobby.Topbar;
 
 namespace Game.Core.Scenes;
 
@@ -50,8 +51,10 @@ public static class GameScenes
             board.SetActive(false);
             buildBoard(board);
         }
+        var lobbyBar = InfoUpTemplate.Mount(lobby);
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];
+        roots.infoUpManagers = [board.GetComponentInChildren<InfoUpManager>(includeInactive: true), lobbyBar];
         roots.canvas_normal = canvas.GetComponent<Canvas>();
     }
 

@@ -14,6 +14,9 @@ public interface IStartUpChain
     /// <summary>The client's language code ("KO" asks for the terms of use first); empty without a client.</summary>
     string LanguageCode { get; }
 
+    /// <summary>The player's wallet once the client has one; null without a server.</summary>
+    Topbar.IWallet? Wallet { get; }
+
     /// <summary>Where the level preloading reads the player's group and progress.</summary>
     ILevelSource Levels(World world);
 }

@@ -14,6 +14,8 @@ public sealed class NamedStartUp(Task<string?> serverAddress) : IStartUpChain
 
     public string LanguageCode => JsonReskinManager.instance.langCode;
 
+    public Topbar.IWallet? Wallet => new Topbar.NamedWallet(JsonReskinManager.instance);
+
     public void Begin(World world) => JsonReskinManager.instance.ConnectWhenReady(serverAddress);
 
     public ILevelSource Levels(World world) => new NamedLevelSource(JsonReskinManager.instance, world.Services.Settings);

@@ -23,6 +23,8 @@ public static class StartUpChains
 
         public string LanguageCode => "";
 
+        public Topbar.IWallet? Wallet => null;
+
         public void Begin(World world)
         {
         }

@@ -116,6 +116,13 @@ public sealed class FakeLobby : ILobby
     public void SetPlayArrow(bool visible) => PlayArrow = visible;
 
     public void CheckEventIcoSpacing() => Spacings++;
+
+    public int StartPopupsShown { get; private set; }
+    public int MainUIShown { get; private set; }
+
+    public void ShowStartPopup() => StartPopupsShown++;
+
+    public void ShowMainUI() => MainUIShown++;
 }
 
 public sealed class FakeLevelFlow : ILevelFlow
@@ -132,6 +139,10 @@ public sealed class FakeLevelFlow : ILevelFlow
     public void ResetFailCounters() => Calls.Add(nameof(ResetFailCounters));
 
     public void EnableLevelAssistant() => Calls.Add(nameof(EnableLevelAssistant));
+
+    public void SetLoadingState(int state) => Calls.Add($"{nameof(SetLoadingState)} {state}");
+
+    public void SetLoadingNextEnd() => Calls.Add(nameof(SetLoadingNextEnd));
 }
 
 public sealed class FakeBoard : IBoard

@@ -57,6 +57,7 @@ public sealed class LoadingSimpleManager : Behaviour
         if (root == null || root.ActiveSelf)
             return;
         root.SetActive(true);
+        SetBlocking(true);
         var design = GlobalData.Instance.selectLv ?? LevelDesign.selected;
         if (background != null)
             background.Color = DifficultyColors[Math.Clamp(design?.difficult ?? 0, 0, DifficultyColors.Length - 1)];
@@ -69,8 +70,17 @@ public sealed class LoadingSimpleManager : Behaviour
     /// <summary>Lifts the curtain when it is shown.</summary>
     public void Off()
     {
-        if (IsShown)
-            anim?.SetTrigger(OffTrigger);
+        if (!IsShown)
+            return;
+        // The screen behind is live again: touches pass while the curtain rises.
+        SetBlocking(false);
+        anim?.SetTrigger(OffTrigger);
+    }
+
+    private void SetBlocking(bool blocking)
+    {
+        if (background != null)
+            background.RaycastTarget = blocking;
     }
 
     protected override void OnDestroy()

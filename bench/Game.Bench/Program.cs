@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Running;
 using Game.Bench;
 
+if (args is ["title", ..])
+    return TitleToLobby.Run(args[1..]);
 if (args is ["levels", ..])
     return WholeLevels.Run(args[1..]);
 if (args is ["level-allocations", ..])

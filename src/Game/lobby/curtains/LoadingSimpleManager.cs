@@ -20,7 +20,7 @@ public sealed class LoadingSimpleManager : Behaviour
     public const string CloseState = "Close";
     public const string ClosedState = "Closed";
     public const string OpenState = "Open";
-    public const float MoveSeconds = 0.25f;
+    public const float MoveSeconds = 0.2f;
     public const int SortingOrder = 1000;
 
     /// <summary>Example pictures, one shown under the curtain's title each time it closes.</summary>

@@ -105,6 +105,7 @@ public sealed class OpeningFlowTests : IDisposable
         public bool IsDone { get; set; }
         public string LanguageCode => "EN";
         public IWallet? Wallet => null;
+        public Game.Lobby.Navigation.IEventSchedule? Events => null;
         public FakeLevelSource Source { get; } = new();
 
         public void Begin(World world) => Begun++;

@@ -17,6 +17,9 @@ public interface IStartUpChain
     /// <summary>The player's wallet once the client has one; null without a server.</summary>
     Topbar.IWallet? Wallet { get; }
 
+    /// <summary>The event schedule once the client has one; null without a server.</summary>
+    Navigation.IEventSchedule? Events { get; }
+
     /// <summary>Where the level preloading reads the player's group and progress.</summary>
     ILevelSource Levels(World world);
 }

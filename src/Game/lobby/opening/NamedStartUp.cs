@@ -16,6 +16,8 @@ public sealed class NamedStartUp(Task<string?> serverAddress) : IStartUpChain
 
     public Topbar.IWallet? Wallet => new Topbar.NamedWallet(JsonReskinManager.instance);
 
+    public Navigation.IEventSchedule? Events => new Navigation.NamedEventSchedule(JsonReskinManager.instance);
+
     public void Begin(World world) => JsonReskinManager.instance.ConnectWhenReady(serverAddress);
 
     public ILevelSource Levels(World world) => new NamedLevelSource(JsonReskinManager.instance, world.Services.Settings);

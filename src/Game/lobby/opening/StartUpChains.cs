@@ -25,6 +25,8 @@ public static class StartUpChains
 
         public Topbar.IWallet? Wallet => null;
 
+        public Navigation.IEventSchedule? Events => null;
+
         public void Begin(World world)
         {
         }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
+using Game.Lobby.Navigation;
 using Game.Lobby.Opening;
 using Game.Lobby.Topbar;
 
@@ -51,6 +52,7 @@ public static class GameScenes
             board.SetActive(false);
             buildBoard(board);
         }
+        PopNaviTemplate.Mount(lobby);
         var lobbyBar = InfoUpTemplate.Mount(lobby);
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];

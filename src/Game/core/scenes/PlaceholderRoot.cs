@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
 using Game.Lobby.Curtains;
+using Game.Lobby.Navigation;
 
 namespace Game.Core.Scenes;
 
@@ -12,7 +13,8 @@ namespace Game.Core.Scenes;
 /// </summary>
 public sealed class PlaceholderRoot : Behaviour
 {
-    public const string PlayButton = "play_on";
+    /// <summary>The lobby's play button, by the name the lobby's screens press it with.</summary>
+    public const string PlayButton = "Btn_Play";
     public const string ExitButton = "bt_exit";
     public const string LevelLabel = "CurrentLevel";
 
@@ -20,6 +22,7 @@ public sealed class PlaceholderRoot : Behaviour
     {
         // The screen shown behind the loading curtain lets it open.
         LoadingSimpleManager.Get(GameObject.World)?.Off();
+        GameObject.GetComponentInChildren<PopNaviManager>()?.InitNV();
         if (Transform.Find(LevelLabel)?.GameObject.GetComponent<Label>() is { } label)
             label.Text = "Level " + LocalProgress.Current(GameObject.World.Services.Settings).ToString(CultureInfo.InvariantCulture);
     }

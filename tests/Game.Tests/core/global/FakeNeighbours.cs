@@ -123,6 +123,12 @@ public sealed class FakeLobby : ILobby
     public void ShowStartPopup() => StartPopupsShown++;
 
     public void ShowMainUI() => MainUIShown++;
+
+    public List<string> Pressed { get; } = [];
+
+    public void PressButton(string name) => Pressed.Add(name);
+
+    public void ShowTaskUI() => Pressed.Add(nameof(ShowTaskUI));
 }
 
 public sealed class FakeLevelFlow : ILevelFlow

@@ -28,4 +28,20 @@ public interface ILobby
     void ShowMainUI()
     {
     }
+
+    /// <summary>Presses a lobby button by its name, as a tap would.</summary>
+    void PressButton(string name)
+    {
+    }
+
+    /// <summary>Opens the room set's task list.</summary>
+    void ShowTaskUI()
+    {
+    }
+
+    /// <summary>The play button's sprite for a level of the given difficulty.</summary>
+    string PlayButtonSprite(int difficulty) => "bt_play_green";
+
+    /// <summary>The goal icon the lobby shows for a board sprite name.</summary>
+    string GoalIcon(string sprite) => sprite;
 }

@@ -98,7 +98,7 @@ public sealed partial class JsonReskinManager
         if (status.status == 1)
             SetJsonData(NamedPaths.GetServerTime);
         else if (status.status > 1)
-            RaiseUpdateRequired(status.status);
+            RaiseUpdateRequired(status.status, isRet82: false);
     }
 
     /// <summary>Installs each table whose cached or shipped copy has the server's version, fetches the others; logs in once all are there.</summary>

@@ -151,6 +151,31 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         }
     }
 
+    /// <summary>
+    /// Enters chosen offline play: the network counts as absent, the client takes the shipped tables (brought up to
+    /// newer cached copies) where it has none, and a fresh player record when it has none, and the network start is
+    /// done, so the opening goes on. Only once, and only after the player (or a missing network) chose offline play.
+    /// </summary>
+    public void SetOffLine()
+    {
+        if (!IsSelectOfflinePlay || IsOffline)
+            return;
+        IsForcedDisConnect = true;
+        IsOffline = true;
+        EnterOffline();
+    }
+
+    /// <summary>Enters continued offline play after a connection loss, from the connection popup's offline button.</summary>
+    public void SetOffLineContinue()
+    {
+        if (IsOffline)
+            return;
+        IsOffLineContinue = true;
+        IsForcedDisConnect = true;
+        IsOffline = true;
+        EnterOffline();
+    }
+
     /// <summary>Fetches, one after the other, the level-data partitions whose stored version is not the server's.</summary>
     public void OnLevelDataVersion(JsonReskinManager client, Result_Data_GetLevelDataVersion versions) => FetchPartition(client, Partitions.Begin(versions));
 
@@ -167,6 +192,20 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         WorldService.Claim(slot, this);
         var neighbours = GameNeighbours.Of(GameObject.World);
         neighbours.NamedOffline ??= this;
+    }
+
+    private void EnterOffline()
+    {
+        Engine.Diagnostics.Log.Info("--- OffLine --- the shipped tables stand in for the server's");
+        var client = JsonReskinManager.instance;
+        CheckVersionData(client.dataGroup);
+        foreach (var name in JsonReskinManager.TableOrder)
+        {
+            if (client.Table<object>(name) is null && Embedded.Get(name, client.dataGroup) is { } shipped)
+                client.InstallTable(name, shipped);
+        }
+        client.result_lobby_getUserInfo ??= new Result_Lobby_GetUserInfo();
+        Startup.NetStartup.Finish(GameObject.World, online: false);
     }
 
     private void FetchPartition(JsonReskinManager client, int? partition)

@@ -142,7 +142,7 @@ public sealed partial class NetErrorPopupGrpManager
                 var onBoard = !OnOpening && Scenes!.CheckSceneKind(GlobalData.SceneKind.Game);
                 Hide();
                 if (!onBoard)
-                    SetOffLineContinue(TableDataReskin.instance);
+                    TableDataReskin.instance.SetOffLineContinue();
                 if (actionNetConnectError is { } kept && BelongsToNewRoomPopup(kept))
                 {
                     actionNetConnectError = null;
@@ -231,12 +231,6 @@ public sealed partial class NetErrorPopupGrpManager
             GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Opening);
         else
             GameObject.World.Scenes.LoadScene(GameScenes.Game);
-    }
-
-    private static void SetOffLineContinue(TableDataReskin store)
-    {
-        store.IsOffLineContinue = true;
-        store.IsForcedDisConnect = true;
     }
 
     private static int TeamId(JsonReskinManager client) => client.result_lobby_getUserInfo?.userInfo?.teamId ?? 0;

@@ -22,6 +22,9 @@ public sealed partial class NetErrorPopupGrpManager
     public const int KindHardUpdate = 3;
     public const int KindOffline = 4;
 
+    /// <summary>The popup type of the offline popup.</summary>
+    public const int OfflineType = 3;
+
     private readonly ErrorPanelState[] panels = [new(), new(), new()];
 
     /// <summary>The resend kept for popup type 2; null sends the kept path again from its staged record.</summary>
@@ -84,7 +87,7 @@ public sealed partial class NetErrorPopupGrpManager
             kind = KindOk;
         }
         SetBtns(kind);
-        mErrorType = 3;
+        mErrorType = OfflineType;
         mErrorCode = -1;
         resendKept = null;
         SetTexts(Localized(OfflineDescKey), Localized(OfflineHomeKey));

@@ -85,8 +85,11 @@ public static class ErrorFun
                 store.IsSelectOfflinePlay = true;
                 store.SetOffLine();
                 break;
-            case ErrorRoute.ConnectError:
+            case ErrorRoute.ConnectError when failure.Kind == FailureKind.Offline:
                 popups?.NetConnectError(resend);
+                break;
+            case ErrorRoute.ConnectError:
+                popups?.ShowConnectError(resend);
                 break;
             case ErrorRoute.ServerError:
                 popups?.Show(failure.PopupType, failure.Code, failure.Path, 0, resend);

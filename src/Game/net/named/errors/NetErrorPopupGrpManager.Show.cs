@@ -67,26 +67,27 @@ public sealed partial class NetErrorPopupGrpManager
     /// </summary>
     public void NetConnectError(Action? action)
     {
+        var store = TableDataReskin.instance;
+        if (!store.IsSelectOfflinePlay && store.CheckInterNet(true) != 0 && Scenes is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Main))
+        {
+            actionNetConnectError = action;
+            // No offline progress is kept yet, so nothing waits to be uploaded before the retry.
+            action?.Invoke();
+            return;
+        }
+        ShowConnectError(action);
+    }
+
+    /// <summary>
+    /// The offline popup whatever the network says: for a request the server did not answer although the device has a
+    /// network, where retrying at once would only fail again.
+    /// </summary>
+    public void ShowConnectError(Action? action)
+    {
         actionNetConnectError = action;
         if (action != null && JsonReskinManager.instance.bLog)
             Log.Info("action target = " + action.Target + " method = " + action.Method.Name);
-        var store = TableDataReskin.instance;
-        int kind;
-        if (!store.IsSelectOfflinePlay)
-        {
-            if (store.CheckInterNet(true) != 0 && Scenes is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Main))
-            {
-                // No offline progress is kept yet, so nothing waits to be uploaded before the retry.
-                action?.Invoke();
-                return;
-            }
-            kind = KindOffline;
-        }
-        else
-        {
-            kind = KindOk;
-        }
-        SetBtns(kind);
+        SetBtns(TableDataReskin.instance.IsSelectOfflinePlay ? KindOk : KindOffline);
         mErrorType = OfflineType;
         mErrorCode = -1;
         resendKept = null;

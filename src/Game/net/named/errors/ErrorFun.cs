@@ -92,10 +92,20 @@ public static class ErrorFun
                 popups?.ShowConnectError(resend);
                 break;
             case ErrorRoute.ServerError:
-                popups?.Show(failure.PopupType, failure.Code, failure.Path, 0, resend);
+                popups?.Show(PopupType(failure, global.IsMainSceneEnter), failure.Code, failure.Path, 0, resend);
                 break;
         }
     }
+
+    /// <summary>
+    /// The popup type a failure shows with. A start-up request refused before the lobby, by a code the error table has
+    /// no row for (or before the table is in), goes back to the title, which starts the chain again: a popup that only
+    /// closed would leave the opening waiting for ever.
+    /// </summary>
+    public static int PopupType(NamedFailure failure, bool lobbyEntered) =>
+        failure.PopupType == ErrorTable.NoPopup && !lobbyEntered && NamedPaths.StartUpChain.Contains(failure.Path)
+            ? ErrorTable.Home
+            : failure.PopupType;
 
     /// <summary>The update popup of a status reply (2 soft, 3 hard) or of a forced-update reply.</summary>
     public static void ShowUpdate(JsonReskinManager client, int status, bool isRet82) =>

@@ -18,9 +18,9 @@ public enum PopupScene
 /// <summary>A client world with the error popup group in a scene, recording what the popup's buttons set off.</summary>
 public sealed class PopupWorld : IDisposable
 {
-    public PopupWorld(PopupScene scene, Action<Engine.Storage.ISettingsStore>? settings = null)
+    public PopupWorld(PopupScene scene, Engine.Resources.IResources? resources = null)
     {
-        Net = new NamedClientWorld(settings);
+        Net = new NamedClientWorld(resources: resources);
         if (scene == PopupScene.Opening)
         {
             Group = NetErrorPopupGrpManager.AddTo(new GameObject("Canvas"));

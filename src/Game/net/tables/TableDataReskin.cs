@@ -14,7 +14,7 @@ namespace Game.Net.Tables;
 /// table caches in the settings store with the version check that picks a table's copy at start-up, the level-data
 /// partitions, framed settings values, and the network gate every request asks first.
 /// </summary>
-public sealed class TableDataReskin : Behaviour, IOfflineStore
+public sealed partial class TableDataReskin : Behaviour, IOfflineStore
 {
     public const string ObjectName = "TableDataReskin";
     public const string SaveLoadKey = "offline_Userdata";
@@ -192,16 +192,26 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         WorldService.Claim(slot, this);
         var neighbours = GameNeighbours.Of(GameObject.World);
         neighbours.NamedOffline ??= this;
+        DeleteProgressWhenAsked();
     }
 
     private void EnterOffline()
     {
         Engine.Diagnostics.Log.Info("--- OffLine --- the shipped tables stand in for the server's");
         var client = JsonReskinManager.instance;
+        if (client.result_data_getDataVersion is null)
+            client.Keep(NamedPaths.GetDataVersion, Copy(Embedded.Versions));
+        // Copies: purchases count into the client's catalogue, never into the shipped one.
+        if (client.Latest<Result_Shop_GetMPShopInfo>(ReplyRows.MpShopInfo) is not { MPShopList.Count: > 0 })
+            client.Keep(ReplyRows.MpShopInfo, Copy(result_Json_1400));
         CheckVersionData(client.dataGroup);
         foreach (var name in JsonReskinManager.TableOrder)
         {
-            if (client.Table<object>(name) is null && Embedded.Get(name, client.dataGroup) is { } shipped)
+            // A few tables are taken only when the client has none; the others also when the client's is empty.
+            var whenAbsentOnly = name is "FirstTryRewardData" or "LevelRewardData" or "MPShopData" or "ObstacleData";
+            if (client.Table<object>(name) is { } held && (whenAbsentOnly || HasRows(held)))
+                continue;
+            if (Embedded.Get(name, client.dataGroup) is { } shipped)
                 client.InstallTable(name, shipped);
         }
         client.result_lobby_getUserInfo ??= new Result_Lobby_GetUserInfo();
@@ -215,6 +225,8 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         client.send_getLevelData.partitionNum = number;
         client.Send(NamedPaths.GetLevelData, onFailure: _ => FetchPartition(client, Partitions.Failed()));
     }
+
+    private static T Copy<T>(T record) where T : class => Protocol.Json.ProtocolJson.Read<T>(Protocol.Json.ProtocolJson.Write(record));
 
     private static object? Warned(string name, object? cached)
     {

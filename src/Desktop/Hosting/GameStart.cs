@@ -1,11 +1,12 @@
 using Desktop.Board;
+using Desktop.Net;
 using Desktop.Text;
 using Engine;
 using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
-using Game.Net.Named;
+using Game.Net.Startup;
 
 namespace Desktop.Hosting;
 
@@ -23,11 +24,11 @@ public static class GameStart
         _ => Start,
     };
 
-    /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
+    /// <summary>The same start, with the network start against <paramref name="serverAddress"/> once it is known.</summary>
     public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
     {
         start(world);
-        JsonReskinManager.instance.ConnectWhenReady(serverAddress);
+        NetStartup.Begin(world, serverAddress);
     };
 
     public static void Start(World world)
@@ -38,9 +39,12 @@ public static class GameStart
     }
 
     /// <summary>The game's scenes with the window's board in the board root; the board leaves for the lobby.</summary>
-    public static void RegisterScenes(World world) =>
+    public static void RegisterScenes(World world)
+    {
+        NetErrorPopupTemplate.Register(world.Templates);
         GameScenes.Register(world, root => LevelStart.Build(world, root, withChoice: true).leave =
             static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));
+    }
 
     private static void OpenLobby(World world)
     {

@@ -33,6 +33,7 @@ public static class GameScenes
         var canvas = PlaceholderUi.Canvas("Canvas");
         PlaceholderUi.Label(canvas, "Title", "Hotel", 0f);
         canvas.AddComponent<OpeningPlaceholder>();
+        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
     }
 
     /// <summary>
@@ -59,6 +60,7 @@ public static class GameScenes
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];
         roots.canvas_normal = canvas.GetComponent<Canvas>();
+        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
     }
 
     private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)

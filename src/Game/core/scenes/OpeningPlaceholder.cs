@@ -13,6 +13,7 @@ public sealed class OpeningPlaceholder : Behaviour
     protected override void Start()
     {
         GlobalData.Instance.OpeningInit();
+        Net.Startup.NetStartup.Begin(GameObject.World);
         StartRoutine(EnterGame());
     }
 

@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Game.Lobby.Screens;
 
-/// <summary>The plain pieces the lobby and its popups are built of, on the 720 × 1280 layout.</summary>
+/// <summary>The plain pieces the lobby, its popups and the board's HUD are built of, on the 720 × 1280 layout.</summary>
 public static class LobbyWidgets
 {
     /// <summary>Plain rectangles for backdrops, rounded panels for dialogs.</summary>

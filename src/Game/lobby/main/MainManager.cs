@@ -63,9 +63,12 @@ public sealed partial class MainManager : Behaviour, ILobby
 
     public bool IsLevelStartPopupActive => IsSlotActive(POPUP_PLAY);
 
-    public bool IsExitPopupActive => false;
+    /// <summary>The question shown by the back key when no popup is open.</summary>
+    public GameObject? pop_exit;
 
-    public void ShowExitPopup() => Log.Info("Exit asked from the lobby.");
+    public bool IsExitPopupActive => pop_exit is { ActiveSelf: true };
+
+    public void ShowExitPopup() => pop_exit?.SetActive(true);
 
     public void RerunArrival() => Enter();
 

@@ -22,6 +22,8 @@ public sealed class LevelStartPopup : Behaviour
             title.Text = "Level " + LocalProgress.Current(GameObject.World.Services.Settings).ToString(CultureInfo.InvariantCulture);
     }
 
+    public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
     public void OnClickBtn(string name)
     {
         var main = MainManager.Get(GameObject.World);

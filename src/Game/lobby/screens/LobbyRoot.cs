@@ -47,6 +47,7 @@ public static class LobbyRoot
         var layer = LobbyWidgets.Cover(root, PopupLayer);
         Popups(layer, main);
         main.pop_load_error = ErrorPopup(root);
+        main.pop_exit = Exit(root);
 
         var loaderObj = new GameObject(MainLoadManager.ObjectName);
         loaderObj.Transform.SetParent(canvas.Transform, false);
@@ -186,6 +187,7 @@ public static class LobbyRoot
         var root = LobbyWidgets.Cover(layer, LevelStartPopup.ObjectName);
         root.SetActive(false);
         var panel = LobbyWidgets.Dialog(root, new Vector2(600, 520));
+        root.AddComponent<BackKeyEntry>();
         var popup = root.AddComponent<LevelStartPopup>();
         popup.title = LobbyWidgets.Label(panel, "Title", "", new Vector2(560, 90), new Vector2(0, 170), 56, LobbyWidgets.Gold);
         var start = LobbyWidgets.Button(panel, LevelStartPopup.StartButton, "Play", new Vector2(320, 110), new Vector2(0, -20), new Color(0.3f, 0.7f, 0.35f));
@@ -202,6 +204,19 @@ public static class LobbyRoot
         LobbyWidgets.Label(panel, "Note", "This screen could not be opened. Please try again.", new Vector2(540, 120), new Vector2(0, 10), 30);
         LobbyWidgets.Button(panel, MainManager.CloseErrorButton, "OK", new Vector2(240, 90), new Vector2(0, -120));
         popup.SetActive(false);
+        return popup;
+    }
+
+    private static GameObject Exit(GameObject root)
+    {
+        var popup = LobbyWidgets.Cover(root, ExitPopup.ObjectName);
+        popup.SetActive(false);
+        var panel = LobbyWidgets.Dialog(popup, new Vector2(600, 400));
+        LobbyWidgets.Label(panel, "Title", "Leave the hotel?", new Vector2(560, 90), new Vector2(0, 110), 50, LobbyWidgets.Gold);
+        LobbyWidgets.Button(panel, ExitPopup.LeaveButton, "Leave", new Vector2(220, 90), new Vector2(-130, -100), new Color(0.7f, 0.3f, 0.3f));
+        LobbyWidgets.Button(panel, ExitPopup.StayButton, "Stay", new Vector2(220, 90), new Vector2(130, -100));
+        popup.AddComponent<BackKeyEntry>();
+        popup.AddComponent<ExitPopup>();
         return popup;
     }
 

@@ -19,6 +19,8 @@ public sealed class StandInPopup : Behaviour
             Close();
     }
 
+    public void OnClickBtn_BackKey() => Close();
+
     public void Close()
     {
         var main = MainManager.Get(GameObject.World);

@@ -35,6 +35,7 @@ public static class StandIns
         LobbyWidgets.Label(panel, "Title", title, new Vector2(560, 90), new Vector2(0, 150), 52, LobbyWidgets.Gold);
         LobbyWidgets.Label(panel, NoteName, NotYet, new Vector2(540, 140), new Vector2(0, 20), 32);
         LobbyWidgets.Button(panel, StandInPopup.CloseButton, "Close", new Vector2(260, 96), new Vector2(0, -150));
+        root.AddComponent<BackKeyEntry>();
         var standIn = root.AddComponent<StandInPopup>();
         standIn.role = role;
         standIn.kind = kind;

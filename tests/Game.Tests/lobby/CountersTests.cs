@@ -75,6 +75,22 @@ public sealed class CountersTests : IDisposable
         Assert.Equal("12", Main.tx_gem[0]!.Text);
     }
 
+    [Theory]
+    [InlineData(120, 2, true)]
+    [InlineData(120, 0, false)]
+    [InlineData(-1, 2, false)]
+    public void TheDoubleTokenBadgeCountsDownWhileItRunsOnline(long left, int online, bool shown)
+    {
+        lobby.Seam.Record!.userItem.doubleTokenTime_u = FakeLobbySeam.Start + left;
+        lobby.Seam.Online = online;
+        lobby.Seam.OfflineChosen = true;
+        lobby.World.StepFrames(2);
+
+        Assert.Equal(shown, Main.reward_x2[0].ActiveSelf);
+        if (shown)
+            Assert.Equal("02:00", Main.text_reward_x2_limit[0]!.Text);
+    }
+
     [Fact]
     public void ANegativeLifeIsStoredBackAsNone()
     {

@@ -49,6 +49,8 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public bool HotelPassActive => false;
 
+    public bool TeamRedDot { get; set; }
+
     public bool? SoldOut(string productId) => Products.Contains(productId) ? false : null;
 
     public void LifeSync(Action done) => Sent.Add(("lobby/lifeSync", done));

@@ -38,6 +38,9 @@ public interface ILobbySeam
 
     bool HotelPassActive { get; }
 
+    /// <summary>The team board has messages the player has not seen.</summary>
+    bool TeamRedDot { get; }
+
     /// <summary>Whether the bank product can no longer be bought; null when the bank table has no such product.</summary>
     bool? SoldOut(string productId);
 

@@ -50,6 +50,7 @@ public sealed partial class MainManager
         CheckEvent();
         CheckIapCon();
         Data.IsMainSceneEnter = true;
+        CheckTeamIcoAndRedDot();
         CheckSendBox();
     }
 
@@ -99,6 +100,7 @@ public sealed partial class MainManager
         CheckContentsUI(2);
         CheckContentsUI(4);
         CheckContentsUI(5);
+        CheckTeamIcoAndRedDot();
         var link = Chain.Run(Facts());
         isStartEnd = link == ArrivalLink.End;
         Log.Info($"Lobby arrival: {link}.");

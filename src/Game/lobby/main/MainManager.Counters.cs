@@ -33,6 +33,13 @@ public sealed partial class MainManager
     /// <summary>Side offers: 0 welcome pack, 1 unlimited-booster pack, 2 jewelry box.</summary>
     public GameObject?[] iapCon = new GameObject?[3];
 
+    /// <summary>The new-message dot of the team button.</summary>
+    public GameObject? obj_teamNewIco;
+
+    /// <summary>Double-token badges and their countdowns.</summary>
+    public GameObject[] reward_x2 = [];
+    public Label?[] text_reward_x2_limit = [];
+
     public bool bTimeCheck;
     public bool bInitCommonData;
     public int open_level_team;
@@ -266,6 +273,32 @@ public sealed partial class MainManager
         if (level >= open_level_pack_jewelry_box && !Unavailable("pack_jewelrybox1"))
             iapCon[2]?.SetActive(true);
         OfferSpacing = LobbyRules.OfferSpacing(iapCon.Count(o => o is { ActiveSelf: true }));
+    }
+
+    /// <summary>The team button's new-message dot, online only; offline it keeps its last state.</summary>
+    public void CheckTeamIcoAndRedDot()
+    {
+        if (seam.Online != 0)
+            obj_teamNewIco?.SetActive(seam.TeamRedDot);
+    }
+
+    /// <summary>The double-token badges show with their countdown while the double token runs.</summary>
+    public void CheckDoubleToken()
+    {
+        if (reward_x2.Length == 0)
+            return;
+        var end = seam.Record?.userItem.doubleTokenTime_u ?? 0;
+        var running = !Offline && end != 0 && UtcSeconds.CheckTimeLimit(end, seam.Now);
+        foreach (var badge in reward_x2)
+        {
+            if (badge.ActiveSelf != running)
+                badge.SetActive(running);
+        }
+        if (!running)
+            return;
+        var text = LobbyRules.Countdown(end, seam.Now);
+        foreach (var label in text_reward_x2_limit)
+            SetText(label, text);
     }
 
     /// <summary>Test tools show only in debug builds: a reply cannot turn them on.</summary>

@@ -144,6 +144,7 @@ public sealed partial class MainManager
         canvas_NewContent?.SetActive(false);
         foreach (var popup in popups_NewContent)
             popup?.SetActive(false);
+        CheckTeamIcoAndRedDot();
         ClosePopup(true);
     }
 

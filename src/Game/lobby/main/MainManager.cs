@@ -117,6 +117,7 @@ public sealed partial class MainManager : Behaviour, ILobby
         if (Data.obj_popups.Count > 0)
             return;
         CheckLife();
+        CheckDoubleToken();
     }
 
     private bool IsSlotActive(int kind) => kind >= 0 && kind < popups.Length && popups[kind] is { IsAlive: true, ActiveSelf: true };

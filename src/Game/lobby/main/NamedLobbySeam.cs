@@ -41,6 +41,8 @@ public sealed class NamedLobbySeam : ILobbySeam
 
     public bool HotelPassActive => IsEventOpen(EventTypes.HotelPass);
 
+    public bool TeamRedDot => Client.CheckTeamRedDot();
+
     public bool? SoldOut(string productId)
     {
         var row = Client.result_BankData?.data?.LastOrDefault(r => r?.productID == productId && r.purchaseSlot == JsonReskinManager.InApp_Slot_instant);

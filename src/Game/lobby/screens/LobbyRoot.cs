@@ -95,6 +95,11 @@ public static class LobbyRoot
         hidden.Add(main.text_CurLv.GameObject);
         main.text_BonusLv = LobbyWidgets.Label(ui, "text_BonusLv", "Bonus level", new Vector2(400, 70), new Vector2(0, -230), 44, LobbyWidgets.Gold);
         main.text_BonusLv.GameObject.SetActive(false);
+        var x2 = LobbyWidgets.Rect(ui, "reward_x2", new Vector2(140, 60), new Vector2(230, -330));
+        LobbyWidgets.Label(x2, "x2", "x2", new Vector2(60, 50), new Vector2(-40, 0), 34, LobbyWidgets.Gold);
+        main.text_reward_x2_limit = [LobbyWidgets.Label(x2, "limit", "", new Vector2(100, 40), new Vector2(30, 0), 24)];
+        x2.SetActive(false);
+        main.reward_x2 = [x2];
 
         var bar = LobbyWidgets.Rect(ui, "info_midown", new Vector2(720, 120), new Vector2(0, -560));
         hidden.Add(bar);
@@ -116,6 +121,10 @@ public static class LobbyRoot
         hidden.Add(mpShop);
         var team = LobbyWidgets.Button(ui, MainManager.TeamButtonName, "Team", new Vector2(150, 80), new Vector2(270, 280)).GameObject;
         main.ContentsUI[5] = team;
+        var dot = LobbyWidgets.Rect(team, "new_ico", new Vector2(26, 26), new Vector2(62, 30));
+        LobbyWidgets.Image(dot, "circle", new Color(0.95f, 0.2f, 0.2f));
+        dot.SetActive(false);
+        main.obj_teamNewIco = dot;
         hidden.Add(team);
         var locked = LobbyWidgets.Label(ui, "team_lock", "Team: locked", new Vector2(200, 40), new Vector2(270, 220), 22);
         main.mainUiLockIco = [locked.GameObject];

@@ -122,4 +122,31 @@ public sealed class LoaderTests
             lobby.Settle();
         }
     }
+
+    [Fact]
+    public void TheFirstHotelsPanelIsMadeHiddenAndLendsItsWorldMapButtonToTheLobby()
+    {
+        using var lobby = new LobbyWorld();
+        var ran = false;
+
+        lobby.Loader.WorldLoadHotel(0, () => ran = lobby.Main.hotelUIManagers.Count == 1);
+
+        var panel = lobby.Main.hotelUIManagers[0]!;
+        Assert.True(ran, "the action ran before the panel was in the list");
+        Assert.False(panel.ActiveSelf);
+        Assert.Same(panel.Transform.Find(PopupLoads.WorldMapButton)!.GameObject, lobby.Main.ContentsUI[2]);
+        Assert.Same(lobby.Loader.Parent(PopupLoads.HotelRoot), panel.Transform.Parent);
+    }
+
+    [Fact]
+    public void AHotelWithoutAPanelTemplateShowsTheErrorPopup()
+    {
+        using var lobby = new LobbyWorld();
+        lobby.Loader.template_name_hotel_ui[1] = "Hotel_ui_missing";
+
+        lobby.Loader.WorldLoadHotel(1, null);
+
+        Assert.Empty(lobby.Main.hotelUIManagers);
+        Assert.True(lobby.Main.pop_load_error!.ActiveSelf);
+    }
 }

@@ -37,6 +37,9 @@ public sealed class MainLoadManager : Behaviour
     public Engine.Rendering.SpriteAtlas? altlas_targetIcon;
     public Engine.Rendering.SpriteAtlas? altlas_avatar;
 
+    /// <summary>The template of each hotel's panel, by hotel index.</summary>
+    public List<string> template_name_hotel_ui = [.. PopupLoads.HotelPanels];
+
     public GameObject? obj_grandprix_invatation;
     public GameObject? pop_safeGems;
     public GameObject? pre_registration;
@@ -209,6 +212,33 @@ public sealed class MainLoadManager : Behaviour
             StartRoutine(NextFrame(DestoryGrandprixNow));
     }
 
+    /// <summary>Makes the panel of hotel <paramref name="index"/>, puts it in the lobby's hotel list, then runs <paramref name="action"/>.</summary>
+    public void WorldLoadHotel(int index, Action? action)
+    {
+        var panel = LoadHotelUI(index);
+        if (panel == null || Main is not { } main)
+            return;
+        // The list grows to the index rather than failing on a hotel it has no place for yet.
+        while (main.hotelUIManagers.Count <= index)
+            main.hotelUIManagers.Add(null);
+        main.hotelUIManagers[index] = panel;
+        action?.Invoke();
+    }
+
+    /// <summary>The hidden panel of hotel <paramref name="index"/>, made at once; the first hotel's world-map button becomes content button 2.</summary>
+    public GameObject? LoadHotelUI(int index)
+    {
+        if (index < 0 || index >= template_name_hotel_ui.Count || MakeNow(template_name_hotel_ui[index], PopupLoads.HotelRoot, shown: false) is not { } copy)
+            return null;
+        if (index == 0 && Main is { } main && copy.Transform.Find(PopupLoads.WorldMapButton) is { } button)
+            main.ContentsUI[2] = button.GameObject;
+        return copy;
+    }
+
+    public GameObject? LoadHotelUIGRF() => MakeNow(PopupLoads.HotelGrandprix, PopupLoads.HotelGrandprixRoot, shown: true);
+
+    public GameObject? LoadHowToMp() => MakeNow(PopupLoads.HowToMp, PopupLoads.MpShopRoot, shown: true);
+
     /// <summary>Gives the image the icon of a reward item and, for the known identifiers, its size.</summary>
     public void SetItemIcon(Image image, int itemID)
     {
@@ -255,6 +285,15 @@ public sealed class MainLoadManager : Behaviour
         }
         main.LoadAfter_ShowPopup();
     });
+
+    /// <summary>A copy of a template made at once; a missing template shows the error popup instead.</summary>
+    private GameObject? MakeNow(string name, string parent, bool shown)
+    {
+        if (GetTemplate(name) is { } template)
+            return Create(template, parent, shown);
+        LoadFailed?.Invoke(name);
+        return null;
+    }
 
     private GameObject Create(GameObject template, string parent, bool shown)
     {

@@ -25,6 +25,17 @@ public static class PopupLoads
     public const string HowToStarCEO = "pop_how_to_starCEO";
     public const string HowToGrandprix = "pop_how_to_grandprix";
     public const string HowToPrestige = "pop_how_to_prestige_ranking";
+    public const string HowToMp = "pop_how_to_mp";
+    public const string HotelRoot = "Panel_hotel_ui_root";
+    public const string HotelGrandprixRoot = "Panel_hotel_grf_ui_root";
+    public const string HotelGrandprix = "Hotel_ui_0GRF";
+    public const string MpShopRoot = "Panel_Mpshop_ui_root";
+
+    /// <summary>The world-map button of the first hotel's panel, which becomes the lobby's content button 2.</summary>
+    public const string WorldMapButton = "bt_global";
+
+    /// <summary>The hotel panel template of each hotel, by hotel index.</summary>
+    public static readonly IReadOnlyList<string> HotelPanels = ["Hotel_ui_0", "Hotel_ui_1", "Hotel_ui_2", "Hotel_ui_3"];
 
     /// <summary>The five templates large enough to show the loading overlay while they load.</summary>
     public static readonly IReadOnlySet<string> Large = new HashSet<string>(StringComparer.Ordinal)
@@ -43,7 +54,7 @@ public static class PopupLoads
         new(8, "pop_refill_lives", "panel_refill_lives_root", "Refill lives", AtOnce: true),
         new(10, "Bank_ui", "panel_bank_ui_main_root", "Bank"),
         new(11, "pop_settings", "Panel_pop_setting_root", "Settings"),
-        new(16, "Mpshop_ui", "Panel_Mpshop_ui_root", "Points shop"),
+        new(16, "Mpshop_ui", MpShopRoot, "Points shop"),
         new(19, "pop_starter_discount", InappRoot, "Welcome pack"),
         new(20, "pop_booster_discount", InappRoot, "Booster pack"),
         new(21, SafeGems, InappRoot, "Jewelry box"),
@@ -55,7 +66,7 @@ public static class PopupLoads
         new(29, "pop_account_deletion_done", DeletionRoot, "Account deleted"),
         new(30, "pop_grandprix_info", "Panel_grandprix_info_root", "Grand prix"),
         new(31, "pop_instagram_reward", "pop_instagram_reward_root", "Follow us"),
-        new(32, "pop_Hotels_choice", "Panel_hotel_ui_root", "Hotels"),
+        new(32, "pop_Hotels_choice", HotelRoot, "Hotels"),
     ];
 
     /// <summary>The feature popups by feature kind 0 to 5.</summary>
@@ -83,7 +94,8 @@ public static class PopupLoads
         (EventPrefix + "4", "Event"), (Event12, "Collect event"), (Event13, "Collect event"),
         (PreRegistration, "Pre-registration reward"), (GrandprixInvitation, "Grand prix invitation"),
         (HowToAirHotel, "Air hotel"), (HowToHotelCup, "Hotel cup"), (HowToStarCEO, "Star CEO"),
-        (HowToGrandprix, "Grand prix"), (HowToPrestige, "Prestige ranking"),
+        (HowToGrandprix, "Grand prix"), (HowToPrestige, "Prestige ranking"), (HowToMp, "Points shop"),
+        (HotelGrandprix, "Grand prix hotel"),
     ];
 
     public static PopupLoad? LobbyLoad(int kind) => Lobby.FirstOrDefault(l => l.Kind == kind);
@@ -92,5 +104,5 @@ public static class PopupLoads
 
     /// <summary>Every parent node name the loads use.</summary>
     public static IEnumerable<string> Parents =>
-        Lobby.Concat(Features).Select(l => l.Parent).Concat([HowToRoot, EventRoot, InappRoot2, "Panel_pre_registration_root"]).Distinct();
+        Lobby.Concat(Features).Select(l => l.Parent).Concat([HowToRoot, EventRoot, InappRoot2, "Panel_pre_registration_root", HotelGrandprixRoot]).Distinct();
 }

@@ -25,6 +25,10 @@ public sealed partial class MainManager
     public GameObject?[] ContentsUI = new GameObject?[7];
     public GameObject[] mainUiLockIco = [];
 
+    /// <summary>The hotel panels made for the world map, by hotel index.</summary>
+    public List<GameObject?> hotelUIManagers = [];
+    public GameObject? hotelUI_grandprix;
+
     /// <summary>Event icons by slot: 4 room service, 5 air hotel, 6 hotel cup, 7 star CEO, 8 and 9 the collect events.</summary>
     public GameObject?[] event_ui_ico = new GameObject?[10];
     public GameObject[] event_play_bt = [];

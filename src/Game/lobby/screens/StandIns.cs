@@ -22,6 +22,11 @@ public static class StandIns
             Add(templates, load.Template, () => Build(load.Template, load.Title, StandInRole.Feature, load.Kind));
         foreach (var (template, title) in PopupLoads.Others)
             Add(templates, template, () => Build(template, title, StandInRole.Other, -1));
+        for (var i = 0; i < PopupLoads.HotelPanels.Count; i++)
+        {
+            var hotel = i;
+            Add(templates, PopupLoads.HotelPanels[i], () => HotelPanel(hotel));
+        }
     }
 
     /// <summary>A full-screen popup with a title, the note that it is not open yet and a close button.</summary>
@@ -40,6 +45,14 @@ public static class StandIns
         standIn.role = role;
         standIn.kind = kind;
         return root;
+    }
+
+    /// <summary>A hotel panel: its stand-in with the world-map button the lobby takes as content button 2.</summary>
+    private static GameObject HotelPanel(int hotel)
+    {
+        var panel = Build(PopupLoads.HotelPanels[hotel], "Hotel " + (hotel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StandInRole.Other, -1);
+        LobbyWidgets.Button(panel, PopupLoads.WorldMapButton, "World", new Vector2(150, 80), new Vector2(270, -560));
+        return panel;
     }
 
     // A screen of its own registered earlier keeps its place.

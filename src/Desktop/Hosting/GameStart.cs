@@ -1,4 +1,5 @@
 using Desktop.Board;
+using Desktop.Net;
 using Desktop.Text;
 using Engine;
 using Engine.Text;
@@ -23,10 +24,7 @@ public static class GameStart
         _ => Start,
     };
 
-    /// <summary>
-    /// The same start, with the opening running the server client's start-up chain against <paramref name="serverAddress"/>
-    /// once it is known.
-    /// </summary>
+    /// <summary>The same start, with the opening running the network start against <paramref name="serverAddress"/> once it is known.</summary>
     public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
     {
         StartUpChains.Use(world, new NamedStartUp(serverAddress));
@@ -41,9 +39,12 @@ public static class GameStart
     }
 
     /// <summary>The game's scenes with the window's board in the board root; the board leaves for the lobby.</summary>
-    public static void RegisterScenes(World world) =>
+    public static void RegisterScenes(World world)
+    {
+        NetErrorPopupTemplate.Register(world.Templates);
         GameScenes.Register(world, root => LevelStart.Build(world, root, withChoice: true).leave =
             static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));
+    }
 
     private static void OpenLobby(World world)
     {

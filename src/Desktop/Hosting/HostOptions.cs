@@ -14,7 +14,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public const int DefaultFrames = 60;
 
     public const string Usage =
-        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile]\n" +
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--tap NAME]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -25,6 +25,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --chooser C        how the autopilot picks its swaps: best (default) or random\n" +
         "  --runs R           autoplay runs per level, seeds S, S+1, ... (default 1)\n" +
         "  --profile          the window reports what its frames cost when it closes\n" +
+        "  --tap NAME         once the lobby shows, tap its button NAME; exit 3 unless that opened a popup\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -42,6 +43,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
 
     public bool Help { get; init; }
 
+    /// <summary>The lobby button to tap once the lobby shows, or null.</summary>
+    public string? Tap { get; init; }
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -50,6 +54,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         string? screenshot = null;
+        string? tap = null;
         int? frames = null;
         int? level = null;
         int? seed = null;
@@ -98,6 +103,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--profile":
                     profile = true;
                     break;
+                case "--tap":
+                    tap = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -111,6 +119,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--autoplay with --level all or --runs plays headless only: add --headless.");
         if (autoplay && screenshot != null)
             throw new ArgumentException("--autoplay does not take --screenshot.");
+        if (tap != null && (autoplay || level != null))
+            throw new ArgumentException("--tap starts at the first scene: it does not take --level or --autoplay.");
         return new HostOptions(screenshot, frames, headless, level, profile)
         {
             Autoplay = autoplay,
@@ -119,6 +129,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Runs = runs ?? 1,
             Chooser = chooser ?? AutoplayChooser.Best,
             Help = help,
+            Tap = tap,
         };
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
@@ -18,7 +17,7 @@ public sealed class NvContent : Behaviour
     }
 
     public const int ShownGoals = 3;
-    public const string PlayButton = PlaceholderRoot.PlayButton;
+    public const string PlayButton = Main.MainManager.PlayButton;
 
     public NVContentKIND contentKIND;
     public int idx;
@@ -78,11 +77,8 @@ public sealed class NvContent : Behaviour
         var lobby = Neighbours.Lobby;
         if (contentKIND == NVContentKIND.NV_TASK)
             lobby?.ShowTaskUI();
-        else if (lobby != null)
-            lobby.PressButton(PlayButton);
         else
-            // Without the lobby controller the lobby root's own play button answers.
-            GameObject.World.PressButton(PlayButton);
+            lobby?.PressButton(PlayButton);
     }
 
     /// <summary>A plain chip's sprite maps to the lobby's goal sprite of its colour; others to the lobby's icon of the name.</summary>

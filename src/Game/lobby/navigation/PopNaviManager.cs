@@ -91,7 +91,8 @@ public sealed class PopNaviManager : Behaviour
         AddTagRecursively(Transform, Tag);
     }
 
-    protected override void OnEnable() => ResetList();
+    /// <summary>The entries are filled afresh each time the lobby shows.</summary>
+    protected override void OnEnable() => InitNV();
 
     protected override void Update()
     {

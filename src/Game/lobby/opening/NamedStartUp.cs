@@ -1,16 +1,18 @@
 using Engine;
-using Game.Core.Global;
 using Game.Net.Named;
+using Game.Net.Startup;
 
 namespace Game.Lobby.Opening;
 
 /// <summary>
-/// The path-named client's start-up: once the server's address is known, "auth/getServerStatus" and the chain of
-/// replies after it, done when the first room-task reply has set <see cref="GlobalData.bNetInit"/>.
+/// The network start against the server at <paramref name="serverAddress"/>: once the address is known,
+/// "auth/getServerStatus" and the chain of replies after it, done when the player record has come or offline play began.
 /// </summary>
 public sealed class NamedStartUp(Task<string?> serverAddress) : IStartUpChain
 {
-    public bool IsDone => GlobalData.Instance.bNetInit;
+    private World? world;
+
+    public bool IsDone => world != null && NetStartup.IsDone(world);
 
     public string LanguageCode => JsonReskinManager.instance.langCode;
 
@@ -18,7 +20,11 @@ public sealed class NamedStartUp(Task<string?> serverAddress) : IStartUpChain
 
     public Navigation.IEventSchedule? Events => new Navigation.NamedEventSchedule(JsonReskinManager.instance);
 
-    public void Begin(World world) => JsonReskinManager.instance.ConnectWhenReady(serverAddress);
+    public void Begin(World world)
+    {
+        this.world = world;
+        NetStartup.Begin(world, serverAddress);
+    }
 
     public ILevelSource Levels(World world) => new NamedLevelSource(JsonReskinManager.instance, world.Services.Settings);
 }

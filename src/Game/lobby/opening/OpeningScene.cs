@@ -50,6 +50,7 @@ public static class OpeningScene
         LobbyUi.Picture(fill, "white", new Color(0.35f, 0.8f, 0.35f));
         manager.rt_matter = rect;
         manager.text_tip = LobbyUi.Text(panel, "text_tip", "", new Vector2(620, 140), new Vector2(0, -50), 34);
+        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
         return manager;
     }
 

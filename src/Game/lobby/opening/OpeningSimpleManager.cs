@@ -51,10 +51,15 @@ public sealed class OpeningSimpleManager : Behaviour
         return localizationAssistant != null ? localizationAssistant[key] : key;
     }
 
+    /// <summary>A new opening starts the network start afresh: nothing of the last run counts as signed in.</summary>
     protected override void Awake()
     {
         slot.Set(GameObject.World, this);
         Log.Info($"Start-up chain: {Chain.GetType().Name}");
+        var data = GlobalData.Instance;
+        data.bNetInit = false;
+        data.IsMainSceneEnter = false;
+        data.state = 0;
     }
 
     protected override void Start()
@@ -65,10 +70,6 @@ public sealed class OpeningSimpleManager : Behaviour
         tips.Shuffle(world.Services.Random);
         ShowTip();
         StartRoutine(IE_ChangeTip());
-        var data = GlobalData.Instance;
-        data.bNetInit = false;
-        data.IsMainSceneEnter = false;
-        data.state = 0;
         Log.Info("Tracking consent not consulted: it exists only on iOS.");
         Chain.Begin(world);
     }

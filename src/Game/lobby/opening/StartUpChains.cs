@@ -1,11 +1,13 @@
 using Engine;
 using Game.Core.Global;
+using Game.Net.Startup;
 
 namespace Game.Lobby.Opening;
 
 /// <summary>
-/// The start-up chain of each world, plugged in by the host. Without one the game starts on the device alone: there is
-/// nothing to wait for and the progress kept on the device is played.
+/// The start-up chain of each world, plugged in by the host. Without one the game starts on the device: the network
+/// start runs without a server address beside the title, which does not wait for it, and the progress kept on the
+/// device is played.
 /// </summary>
 public static class StartUpChains
 {
@@ -27,9 +29,7 @@ public static class StartUpChains
 
         public Navigation.IEventSchedule? Events => null;
 
-        public void Begin(World world)
-        {
-        }
+        public void Begin(World world) => NetStartup.Begin(world);
 
         public ILevelSource Levels(World world) => new LocalLevelSource(world.Services.Settings);
     }

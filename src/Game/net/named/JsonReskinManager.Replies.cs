@@ -98,13 +98,16 @@ public sealed partial class JsonReskinManager
         if (status.status == 1)
             SetJsonData(NamedPaths.GetServerTime);
         else if (status.status > 1)
-            RaiseUpdateRequired(status.status);
+            RaiseUpdateRequired(status.status, isRet82: false);
     }
 
     /// <summary>Installs each table whose cached or shipped copy has the server's version, fetches the others; logs in once all are there.</summary>
     internal void CheckTableVersions(Result_Data_GetDataVersion versions)
     {
-        foreach (var choice in TableDataReskin.instance.ChooseTables(versions, dataGroup))
+        var store = TableDataReskin.instance;
+        var choices = store.ChooseTables(versions, dataGroup);
+        store.SetData(versions);
+        foreach (var choice in choices)
         {
             if (choice.Record is { } record)
             {
@@ -121,7 +124,9 @@ public sealed partial class JsonReskinManager
     internal void OnTableData(string name, object record, string text)
     {
         InstallTable(name, record);
-        TableDataReskin.instance.StoreFetched(name, text, TableVersions.Get(result_data_getDataVersion, name));
+        var store = TableDataReskin.instance;
+        store.StoreFetched(name, text, TableVersions.Get(result_data_getDataVersion, name));
+        store.SetData(name, dataGroup, record);
         CountTable();
     }
 

@@ -384,8 +384,10 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     {
         if (request.Path == NamedPaths.GameStart)
             Global.IsStartLevel = false;
+        var callerAnswers = request.HasFailureAction;
         request.Fail(failure);
         Failed?.Invoke(failure);
+        Errors.ErrorFun.Apply(this, failure, callerAnswers, () => Send(request.Path, type: request.Type));
     }
 
     internal void Succeeded(NamedRequest request)
@@ -400,7 +402,11 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
 
     internal void RaiseWalletChanged() => WalletChanged?.Invoke();
 
-    internal void RaiseUpdateRequired(int status) => UpdateRequired?.Invoke(status);
+    internal void RaiseUpdateRequired(int status, bool isRet82)
+    {
+        UpdateRequired?.Invoke(status);
+        Errors.ErrorFun.ShowUpdate(this, status, isRet82);
+    }
 
     internal int ResendsUsed(string budgetKey) => resend.Used(budgetKey);
 

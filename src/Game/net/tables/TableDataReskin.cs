@@ -14,7 +14,7 @@ namespace Game.Net.Tables;
 /// table caches in the settings store with the version check that picks a table's copy at start-up, the level-data
 /// partitions, framed settings values, and the network gate every request asks first.
 /// </summary>
-public sealed class TableDataReskin : Behaviour, IOfflineStore
+public sealed partial class TableDataReskin : Behaviour, IOfflineStore
 {
     public const string ObjectName = "TableDataReskin";
     public const string SaveLoadKey = "offline_Userdata";
@@ -151,6 +151,31 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         }
     }
 
+    /// <summary>
+    /// Enters chosen offline play: the network counts as absent, the client takes the shipped tables (brought up to
+    /// newer cached copies) where it has none, and a fresh player record when it has none, and the network start is
+    /// done, so the opening goes on. Only once, and only after the player (or a missing network) chose offline play.
+    /// </summary>
+    public void SetOffLine()
+    {
+        if (!IsSelectOfflinePlay || IsOffline)
+            return;
+        IsForcedDisConnect = true;
+        IsOffline = true;
+        EnterOffline();
+    }
+
+    /// <summary>Enters continued offline play after a connection loss, from the connection popup's offline button.</summary>
+    public void SetOffLineContinue()
+    {
+        if (IsOffline)
+            return;
+        IsOffLineContinue = true;
+        IsForcedDisConnect = true;
+        IsOffline = true;
+        EnterOffline();
+    }
+
     /// <summary>Fetches, one after the other, the level-data partitions whose stored version is not the server's.</summary>
     public void OnLevelDataVersion(JsonReskinManager client, Result_Data_GetLevelDataVersion versions) => FetchPartition(client, Partitions.Begin(versions));
 
@@ -167,6 +192,30 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         WorldService.Claim(slot, this);
         var neighbours = GameNeighbours.Of(GameObject.World);
         neighbours.NamedOffline ??= this;
+        DeleteProgressWhenAsked();
+    }
+
+    private void EnterOffline()
+    {
+        Engine.Diagnostics.Log.Info("--- OffLine --- the shipped tables stand in for the server's");
+        var client = JsonReskinManager.instance;
+        if (client.result_data_getDataVersion is null)
+            client.Keep(NamedPaths.GetDataVersion, Copy(Embedded.Versions));
+        // Copies: purchases count into the client's catalogue, never into the shipped one.
+        if (client.Latest<Result_Shop_GetMPShopInfo>(ReplyRows.MpShopInfo) is not { MPShopList.Count: > 0 })
+            client.Keep(ReplyRows.MpShopInfo, Copy(result_Json_1400));
+        CheckVersionData(client.dataGroup);
+        foreach (var name in JsonReskinManager.TableOrder)
+        {
+            // A few tables are taken only when the client has none; the others also when the client's is empty.
+            var whenAbsentOnly = name is "FirstTryRewardData" or "LevelRewardData" or "MPShopData" or "ObstacleData";
+            if (client.Table<object>(name) is { } held && (whenAbsentOnly || HasRows(held)))
+                continue;
+            if (Embedded.Get(name, client.dataGroup) is { } shipped)
+                client.InstallTable(name, shipped);
+        }
+        client.result_lobby_getUserInfo ??= new Result_Lobby_GetUserInfo();
+        Startup.NetStartup.Finish(GameObject.World, online: false);
     }
 
     private void FetchPartition(JsonReskinManager client, int? partition)
@@ -176,6 +225,8 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
         client.send_getLevelData.partitionNum = number;
         client.Send(NamedPaths.GetLevelData, onFailure: _ => FetchPartition(client, Partitions.Failed()));
     }
+
+    private static T Copy<T>(T record) where T : class => Protocol.Json.ProtocolJson.Read<T>(Protocol.Json.ProtocolJson.Write(record));
 
     private static object? Warned(string name, object? cached)
     {

@@ -285,8 +285,10 @@ public sealed partial class JsonReskinManager
     private void CountTable()
     {
         CheckListCnt++;
-        if (CheckListCnt == TableOrder.Count)
-            Send(NamedPaths.Login);
+        if (CheckListCnt != TableOrder.Count)
+            return;
+        TableDataReskin.instance.FlushTables();
+        Send(NamedPaths.Login);
     }
 
     private Result_Data_GetTableData_CommonData? CommonTable => result_CommonData ?? TableDataReskin.instance.result_Json_1101_Type_6;

@@ -54,6 +54,27 @@ public sealed class NetErrorPopupWindowTests : IDisposable
     }
 
     [Fact]
+    public void On_the_board_the_popup_shows_its_board_panel_above_the_level_and_takes_the_press()
+    {
+        var group = InTheLobby();
+        LobbyLoopTests.PressPlay(world);
+        LobbyLoopTests.Tap(world, Desktop.Board.PreGameChoice.PlayName);
+        Assert.True(world.StepUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, 1500), "the level never started");
+        var retries = 0;
+
+        group.ShowConnectError(() => retries++);
+        world.StepFrames(2);
+
+        Assert.Equal(ErrorPanel.Board, group.ShownPanel);
+        var button = GameObject.Find("try_agin")!;
+        var centre = button.GetComponent<RectTransform>()!.GetScreenRect().Centre;
+        Assert.Same(button, world.GetSystem<UIEventSystem>().Raycast(centre)?.GetComponentInParent<Button>()?.GameObject);
+        LobbyLoopTests.Tap(world, "try_agin");
+        world.StepFrames(4);
+        Assert.Equal(1, retries);
+    }
+
+    [Fact]
     public void OK_of_a_lost_connection_on_its_way_home_returns_to_the_title_and_the_opening_enters_the_lobby_again()
     {
         var group = InTheLobby();

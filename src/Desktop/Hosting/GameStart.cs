@@ -41,7 +41,7 @@ public static class GameStart
     /// <summary>The game's scenes with the window's board in the board root; the board leaves for the lobby.</summary>
     public static void RegisterScenes(World world)
     {
-        NetErrorPopupTemplate.Register(world.Templates);
+        NetErrorPopupTemplate.Register(world);
         GameScenes.Register(world, root => LevelStart.Build(world, root, withChoice: true).leave =
             static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));
     }

@@ -8,7 +8,7 @@ using Game.Net.Named.Errors;
 namespace Desktop.Net;
 
 /// <summary>
-/// The window's popup group: a dimmed cover over the whole scene with the board, lobby and opening panels, each a box
+/// The window's look of the popup group: a dimmed cover over the whole scene with the board, lobby and opening panels, each a box
 /// with the description, the second text of the offline popup and the seven buttons. OK calls the group's
 /// <c>OnClickBtn</c>; the others call <c>OnClickBtnUpdate</c> with their object's name.
 /// </summary>
@@ -25,19 +25,18 @@ public static class NetErrorPopupTemplate
     private static readonly Vector2 boxSize = new(760, 520);
     private static readonly Vector2 buttonSize = new(210, 84);
 
-    public static void Register(TemplateRegistry templates) => templates.Register(NetErrorPopupGrpManager.TemplateName, Build);
+    /// <summary>Every popup group of the world's scenes takes this look.</summary>
+    public static void Register(Engine.World world) => NetErrorPopupGrpManager.DressWith(world, Dress);
 
-    private static GameObject Build()
+    /// <summary>The panels under the group's object, then the view that shows the group's state in them.</summary>
+    public static void Dress(GameObject root)
     {
-        var root = new GameObject(NetErrorPopupGrpManager.ObjectName);
-        root.AddComponent<RectTransform>().StretchToParent();
-        root.AddComponent<NetErrorPopupGrpManager>();
-        root.AddComponent<NetErrorPopupView>();
+        (root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>()).StretchToParent();
         var container = HudUi.Cover(root, ContainerName);
         foreach (var name in PanelNames)
             Panel(container, name).SetActive(false);
         container.SetActive(false);
-        return root;
+        root.AddComponent<NetErrorPopupView>();
     }
 
     private static GameObject Panel(GameObject container, string name)

@@ -164,4 +164,30 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(0, Main.UiState);
         Assert.False(Blurred);
     }
+
+    [Fact]
+    public void TheArrivalChainOpensTheDueRewardAndClosingItsStandInGoesOnToTheNextItem()
+    {
+        lobby.Seam.Record!.canReceiveDailyReward = 1;
+        lobby.Data.IsHotelChange = true;
+        Main.RerunArrival();
+        lobby.Settle();
+
+        var daily = Main.popups[MainManager.POPUP_DAYILY_LOGIN_REWARDS]!;
+        Assert.True(daily.ActiveSelf);
+        Assert.Equal(0, Main.UiState);
+        Assert.False(Main.isStartEnd);
+
+        daily.GetComponent<StandInPopup>()!.Close();
+        lobby.Settle();
+
+        Assert.False(daily.ActiveSelf);
+        Assert.True(Main.popups[MainManager.POPUP_HOTEL]!.ActiveSelf);
+        Assert.False(lobby.Data.IsHotelChange);
+
+        Main.ClosePopup(true);
+        lobby.Settle();
+        Assert.False(daily.ActiveSelf);
+        Assert.True(Main.isStartEnd);
+    }
 }

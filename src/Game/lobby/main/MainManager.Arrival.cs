@@ -54,17 +54,21 @@ public sealed partial class MainManager
         CheckSendBox();
     }
 
-    /// <summary>The level the play button opens, or the stored test level.</summary>
     private void ShowLevel()
     {
-        if (text_CurLv == null)
-            return;
+        if (text_CurLv != null)
+            text_CurLv.Text = LevelText();
+    }
+
+    /// <summary>"Level N" in the player's language, N the level the play button opens or the stored test level.</summary>
+    public string LevelText()
+    {
         var settings = GameObject.World.Services.Settings;
         var test = settings.GetInt(M3SceneManager.TestLevelKey);
         var level = test != 0 ? test : LocalProgress.Current(settings);
         texts ??= GameObject.FindFirst<LocalizationAssistant>();
         var phrase = texts?[LevelKey] ?? LevelKey;
-        text_CurLv.Text = (phrase == LevelKey ? "Level {level}" : phrase).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return (phrase == LevelKey ? "Level {level}" : phrase).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     /// <summary>The start of the lobby UI's show animation: its objects come back by their names' rules.</summary>

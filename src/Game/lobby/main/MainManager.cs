@@ -72,13 +72,24 @@ public sealed partial class MainManager : Behaviour, ILobby
 
     public void RerunArrival() => Enter();
 
+    /// <summary>Opens the level-start popup, as the curtains' test start does.</summary>
+    public void ShowStartPopup() => ShowPopup(POPUP_PLAY);
+
+    /// <summary>The loading curtain has opened: the lobby UI shows (again), and its show end runs the arrival chain.</summary>
+    public void ShowMainUI()
+    {
+        if (mainUI != null && !mainUI.GameObject.ActiveSelf)
+        {
+            mainUI.GameObject.SetActive(true);
+            RestartShow();
+        }
+    }
+
     public void SetPlayArrow(bool visible)
     {
     }
 
     public void CheckEventIcoSpacing() => CheckEventSpacing();
-
-    public void ShowStartPopup() => ShowPopup(POPUP_PLAY);
 
     public void PressButton(string name) => OnClickBtn(name);
 

@@ -1,8 +1,6 @@
-using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
-using Game.Core.Scenes;
 using Game.Lobby.Main;
 
 namespace Game.Lobby.Screens;
@@ -18,8 +16,8 @@ public sealed class LevelStartPopup : Behaviour
 
     protected override void OnEnable()
     {
-        if (title != null)
-            title.Text = "Level " + LocalProgress.Current(GameObject.World.Services.Settings).ToString(CultureInfo.InvariantCulture);
+        if (title != null && MainManager.Get(GameObject.World) is { } main)
+            title.Text = main.LevelText();
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);

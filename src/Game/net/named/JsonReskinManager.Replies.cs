@@ -282,11 +282,30 @@ public sealed partial class JsonReskinManager
         record.teamName ??= "";
     }
 
+    /// <summary>
+    /// At the first room reply of a run: a collect event (chips, else butterflies) that runs and whose track is not
+    /// complete claims the reward steps the player reached since the last claim.
+    /// </summary>
+    internal void ClaimReachedCollectReward()
+    {
+        if (result_lobby_getUserInfo is not { } live || GlobalData.Instance.event12Clear)
+            return;
+        var view = EventView.Of(this);
+        int[] collectTypes = [EventTypes.CollectByChips, EventTypes.CollectByButterfly];
+        if (collectTypes.Where(type => result_EventData.IsEventOpenNet(type, view)).Select(type => (int?)type).FirstOrDefault() is not { } running)
+            return;
+        var (previous, count) = (live.GetEventPrevCount(running), live.GetEventCount(running));
+        if (previous < count && result_EventRewardData.CheckExistGetReward(running, previous, count))
+            Send1234(null);
+    }
+
     private void CountTable()
     {
         CheckListCnt++;
-        if (CheckListCnt == TableOrder.Count)
-            Send(NamedPaths.Login);
+        if (CheckListCnt != TableOrder.Count)
+            return;
+        TableDataReskin.instance.FlushTables();
+        Send(NamedPaths.Login);
     }
 
     private Result_Data_GetTableData_CommonData? CommonTable => result_CommonData ?? TableDataReskin.instance.result_Json_1101_Type_6;

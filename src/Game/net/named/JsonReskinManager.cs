@@ -366,6 +366,16 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         send();
     }
 
+    /// <summary>
+    /// Reports a result code found outside an exchange (a screen's own check of a reply): the log line and the popup
+    /// the error table gives the code. <paramref name="type"/> is the extra argument of the path, as for a request.
+    /// </summary>
+    public void Err_Code(int ret, string path, string type = "")
+    {
+        var kind = ret == ResultCodes.NoResult ? FailureKind.Malformed : ret == ResultCodes.Maintenance ? FailureKind.Maintenance : FailureKind.Server;
+        Err_Code(ret, new NamedRequest(path, type, BuildRecord(path, type), null, null), kind);
+    }
+
     /// <summary>Reports a result code: the log line, the popup type from the error table, the caller's failure action.</summary>
     internal void Err_Code(int code, NamedRequest request, FailureKind kind)
     {

@@ -73,7 +73,12 @@ internal static class ReplyRows
         ["lobby/getUserItemInfo"] = Of<Result_Lobby_GetUserItemInfo>(required: userItem, apply: (c, r, _) => c.Live(live => live.userItem = r.userItem.Clone())),
         [NamedPaths.GetUserRoomInfo] = Of<Result_Lobby_GetUserRoomInfo>(
             apply: (c, r, request) => c.RefillRoomInfo(((Send_Lobby_GetUserRoomInfo)request.Record).roomSetId, r.roomInfo),
-            after: (c, _, _) => Startup.NetStartup.Finish(c.GameObject.World, online: true)),
+            after: (c, _, _) =>
+            {
+                if (!GlobalData.Instance.bNetInit)
+                    c.ClaimReachedCollectReward();
+                Startup.NetStartup.Finish(c.GameObject.World, online: true);
+            }),
         [NamedPaths.GetUserEventInfo] = Of<Result_Lobby_GetUserEventInfo>(apply: (c, r, _) => c.Live(live =>
         {
             live.UpdateUserEventInfo(r.userEventInfo);

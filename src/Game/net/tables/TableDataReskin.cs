@@ -133,8 +133,15 @@ public sealed partial class TableDataReskin : Behaviour, IOfflineStore
             Embedded.Get(name, dataGroup))).ToList();
     }
 
-    /// <summary>Keeps a table the server sent: its reply JSON framed, its server version plainly; flushed.</summary>
-    public void StoreFetched(string name, string replyJson, string serverVersion) => TableCache.Save(Settings, name, replyJson, serverVersion);
+    /// <summary>
+    /// Keeps a table the server sent: its reply JSON framed, its server version plainly. Not flushed: the tables of a
+    /// start are written to disk together once the last is in (<see cref="FlushTables"/>); a table lost to a crash
+    /// before that is only fetched again.
+    /// </summary>
+    public void StoreFetched(string name, string replyJson, string serverVersion) => TableCache.Save(Settings, name, replyJson, serverVersion, flush: false);
+
+    /// <summary>Writes the tables kept since the last flush to disk.</summary>
+    public void FlushTables() => Settings.Save();
 
     /// <summary>
     /// Brings the shipped copies up to newer cached copies before offline play uses them: a cached table whose version

@@ -85,3 +85,37 @@ public class NetStartupTests
         Assert.Empty(w.Server.Requests);
     }
 }
+
+public class FirstRoomReplyTests
+{
+    [Theory]
+    // points before and now, the reward step's total, whether the chip-collect event runs, claimed
+    [InlineData(1, 5, 3, true, true)]
+    [InlineData(3, 5, 3, true, false)]
+    [InlineData(1, 2, 3, true, false)]
+    [InlineData(1, 5, 3, false, false)]
+    public void The_first_room_reply_of_a_run_claims_the_collect_reward_steps_reached_since_the_last_claim(
+        int previous, int count, int step, bool running, bool claimed)
+    {
+        using var w = new Named.NamedClientWorld();
+        var start = running ? w.Now - 60 : w.Now + 3600;
+        Install(w, "EventData", $$"""{"ret":1,"data":[{"eIndex":1,"eventType":4,"eventStart_u":{{start}},"eventEnd_u":{{w.Now + 7200}}}]}""");
+        Install(w, "EventRewardData", $$"""{"ret":1,"data":[{"eventType":4,"step":1,"requireCnt":{{step}},"totalCnt":{{step}}}]}""");
+        w.SignIn(Named.PlayerReplies.FullPlayer.Replace("""{"eventType":4,"eCnt":3,"prev_eCnt":3}""", $$"""{"eventType":4,"eCnt":{{count}},"prev_eCnt":{{previous}}}"""));
+
+        Assert.True(w.Global.bNetInit);
+        Assert.Equal(claimed ? 1 : 0, w.Server.Paths.Count(p => p == "lobby/getDededEventReward"));
+
+        // Later room replies of the run claim nothing.
+        w.Client.SendLobbyGetUserRoomInfo(11, null);
+        w.Settle();
+        Assert.Equal(claimed ? 1 : 0, w.Server.Paths.Count(p => p == "lobby/getDededEventReward"));
+    }
+
+    private static void Install(Named.NamedClientWorld w, string table, string reply)
+    {
+        w.Server.On("data/getTableData", reply);
+        w.Client.Send("data/getTableData", type: table);
+        w.Settle(0.2f);
+    }
+}

@@ -59,13 +59,9 @@ public sealed partial class NetErrorPopupGrpManager
     /// <summary>The OK button: the path's and the code's follow-ups, else the action of the popup type.</summary>
     public void OnClickBtn()
     {
-        var onBoard = !OnOpening && Scenes!.CheckSceneKind(GlobalData.SceneKind.Game);
+        var onBoard = OnBoard;
         Hide();
-        if (actionNetConnectError is { } kept && BelongsToNewRoomPopup(kept))
-        {
-            actionNetConnectError = null;
-            kept();
-        }
+        RunNewRoomAction();
         var client = JsonReskinManager.instance;
         var global = GlobalData.Instance;
         switch (mSocket_kind)
@@ -139,22 +135,18 @@ public sealed partial class NetErrorPopupGrpManager
                 client.SetJsonData(NamedPaths.GetServerTime);
                 break;
             case "play_offline":
-                var onBoard = !OnOpening && Scenes!.CheckSceneKind(GlobalData.SceneKind.Game);
+                var onBoard = OnBoard;
                 Hide();
                 if (!onBoard)
                     TableDataReskin.instance.SetOffLineContinue();
-                if (actionNetConnectError is { } kept && BelongsToNewRoomPopup(kept))
-                {
-                    actionNetConnectError = null;
-                    kept();
-                }
+                RunNewRoomAction();
                 break;
             case "try_agin":
                 Hide();
                 actionNetConnectError?.Invoke();
                 break;
             case "go_home":
-                var fromBoard = !OnOpening && Scenes!.CheckSceneKind(GlobalData.SceneKind.Game);
+                var fromBoard = OnBoard;
                 Hide();
                 GoHome(fromBoard);
                 break;
@@ -235,6 +227,13 @@ public sealed partial class NetErrorPopupGrpManager
 
     private static int TeamId(JsonReskinManager client) => client.result_lobby_getUserInfo?.userInfo?.teamId ?? 0;
 
-    private static bool BelongsToNewRoomPopup(Action action) =>
-        action.Target is Behaviour { IsAlive: true } owner && owner.GameObject.Name.Contains(NewRoomPopupName, StringComparison.Ordinal);
+    // The new-room popup's retry runs whichever way the player leaves the popup, once.
+    private void RunNewRoomAction()
+    {
+        if (actionNetConnectError is not { Target: Behaviour { IsAlive: true } owner } kept
+            || !owner.GameObject.Name.Contains(NewRoomPopupName, StringComparison.Ordinal))
+            return;
+        actionNetConnectError = null;
+        kept();
+    }
 }

@@ -169,15 +169,13 @@ public sealed partial class NetErrorPopupGrpManager
         return shown;
     }
 
-    private ErrorPanel PanelOfScene()
-    {
-        if (OnOpening)
-            return ErrorPanel.Opening;
-        return Scenes!.CheckSceneKind(GlobalData.SceneKind.Game) ? ErrorPanel.Board : ErrorPanel.Lobby;
-    }
+    private ErrorPanel PanelOfScene() => OnOpening ? ErrorPanel.Opening : OnBoard ? ErrorPanel.Board : ErrorPanel.Lobby;
 
     /// <summary>The container two levels above the panels was made visible by a popup.</summary>
     public bool ContainerShown { get; private set; }
+
+    /// <summary>The board root is showing.</summary>
+    private bool OnBoard => Scenes is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Game);
 
     private bool OnOpening => Scenes == null || GameObject.World.Scenes.ActiveScene.Name == GameScenes.Opening;
 

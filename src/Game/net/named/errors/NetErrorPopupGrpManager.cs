@@ -21,9 +21,6 @@ public sealed partial class NetErrorPopupGrpManager : Behaviour
 {
     public const string ObjectName = "NetErrorPopupGrp";
 
-    /// <summary>The template a scene instantiates when the window registered one; headless a bare object stands in.</summary>
-    public const string TemplateName = "NetErrorPopupGrp";
-
     public const int ButtonCount = 7;
 
     // A button index means the same button in all three sets.
@@ -39,6 +36,7 @@ public sealed partial class NetErrorPopupGrpManager : Behaviour
     public static readonly IReadOnlyList<string> ButtonNames = ["ok", "update", "update", "play", "play_offline", "try_agin", "go_home"];
 
     private static readonly WorldSlot<NetErrorPopupGrpManager> slot = new();
+    private static readonly WorldSlot<Action<GameObject>> dressing = new();
 
     /// <summary>The popup group of the current world's scene, or null when the scene has none.</summary>
     public static NetErrorPopupGrpManager? instance => World.CurrentOrNull is { } world ? Get(world) : null;
@@ -74,19 +72,20 @@ public sealed partial class NetErrorPopupGrpManager : Behaviour
     /// <summary>Raised after every change of panels, texts or buttons; the window redraws on it.</summary>
     public event Action? Changed;
 
+    /// <summary>The window's look of the popup group: builds the panels and their view on the group's object.</summary>
+    public static void DressWith(World world, Action<GameObject> dress) => dressing.Set(world, dress);
+
     /// <summary>
-    /// Adds the popup group to a scene under <paramref name="parent"/>: the window's template when registered, else a
-    /// bare object. The group registers itself as the world's popup group.
+    /// Adds the popup group to a scene under <paramref name="parent"/>, dressed by the window when it gave a look
+    /// (headless the group is plain state). The group registers itself as the world's popup group when it wakes.
     /// </summary>
     public static NetErrorPopupGrpManager AddTo(GameObject parent)
     {
-        var world = parent.World;
-        var made = world.Templates.Contains(TemplateName) ? world.Templates.Instantiate(TemplateName, parent.Transform) : null;
-        if (made?.GetComponent<NetErrorPopupGrpManager>() is { } templated)
-            return templated;
-        var bare = new GameObject(ObjectName);
-        bare.Transform.SetParent(parent.Transform, false);
-        return bare.AddComponent<NetErrorPopupGrpManager>();
+        var obj = new GameObject(ObjectName);
+        obj.Transform.SetParent(parent.Transform, false);
+        var group = obj.AddComponent<NetErrorPopupGrpManager>();
+        dressing.Get(parent.World)?.Invoke(obj);
+        return group;
     }
 
     protected override void Awake() => slot.Set(GameObject.World, this);

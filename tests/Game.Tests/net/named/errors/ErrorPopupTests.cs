@@ -41,6 +41,22 @@ public class ErrorPopupTests
         Assert.Equal(outcome == "quit" ? 1 : 0, w.Quits);
     }
 
+    [Fact]
+    public void A_code_a_screen_reports_itself_opens_the_same_popup_and_OK_of_type_2_sends_the_path_again()
+    {
+        using var w = new PopupWorld(PopupScene.Lobby);
+        FailureTests.InstallErrorTable(w.Net, FundsRow.Replace("-2201", "-1305").Replace("TYPE", "2"));
+
+        w.Net.Client.Err_Code(-1305, "lobby/lifeSync");
+
+        Assert.Equal("error/-1305", w.Text);
+        Assert.Equal(["ok"], w.Buttons);
+        w.Group.OnClickBtn();
+        w.Settle(0.2f);
+        Assert.Equal(["lobby/lifeSync"], w.Server.Paths);
+        Assert.Contains(w.World.Logged, l => l.Message == "Err_Code = -1305 socket_kind = lobby/lifeSync");
+    }
+
     public static TheoryData<PopupScene, string, bool, string> GiveUps() => new()
     {
         // A read the game cannot go on without goes back to the title once its resends are spent.

@@ -21,7 +21,7 @@ public static class PopNaviTemplate
     /// <summary>Mounts the panel, shut, on <paramref name="parent"/>.</summary>
     public static PopNaviManager Mount(GameObject parent)
     {
-        var obj = LobbyUi.Rect(parent, ObjectName, Size, new Vector2(ClosedX, 80));
+        var obj = LobbyUi.Rect(parent, ObjectName, Size, new Vector2(ClosedX, -170));
         obj.SetActive(false);
         LobbyUi.Picture(obj, "panel", Panel, raycast: true);
         var navi = obj.AddComponent<PopNaviManager>();

@@ -5,6 +5,8 @@ using Engine.Scene;
 using Game.Lobby;
 using Game.Lobby.Topbar;
 
+using Game.Lobby.Screens;
+
 namespace Game.Tests.Lobby;
 
 public sealed class RewardFlightTests : IDisposable
@@ -16,8 +18,8 @@ public sealed class RewardFlightTests : IDisposable
 
     public RewardFlightTests()
     {
-        counter = LobbyUi.Rect(canvas, "coin_counter", new Vector2(80, 80), new Vector2(250, 560));
-        var effect = LobbyUi.Rect(counter, "arrive", new Vector2(80, 80), Vector2.Zero);
+        counter = LobbyWidgets.Rect(canvas, "coin_counter", new Vector2(80, 80), new Vector2(250, 560));
+        var effect = LobbyWidgets.Rect(counter, "arrive", new Vector2(80, 80), Vector2.Zero);
         arrival = effect.AddComponent<Animator>();
         arrival.Controller = new AnimatorControllerBuilder().State("Pop", new AnimationClip("Pop", 0.3f)).Create();
         effect.SetActive(false);

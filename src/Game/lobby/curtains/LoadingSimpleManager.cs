@@ -7,6 +7,8 @@ using Engine.UI;
 using Game.Board.Level;
 using Game.Core.Global;
 
+using Game.Lobby.Screens;
+
 namespace Game.Lobby.Curtains;
 
 /// <summary>
@@ -93,11 +95,11 @@ public sealed class LoadingSimpleManager : Behaviour
     {
         var host = LobbyUi.Canvas(TemplateName, SortingOrder);
         var manager = host.AddComponent<LoadingSimpleManager>();
-        var root = LobbyUi.Fill(host, "LoadingSimple");
-        var curtain = LobbyUi.Fill(root, "curtain");
+        var root = LobbyWidgets.Cover(host, "LoadingSimple");
+        var curtain = LobbyWidgets.Cover(root, "curtain");
         manager.root = root;
-        manager.background = LobbyUi.Picture(curtain, "white", DifficultyColors[0], raycast: true);
-        LobbyUi.Text(curtain, "Title", "Hotel Match", new Vector2(640, 140), new Vector2(0, 120), 84, new Color(1f, 0.92f, 0.6f)).Bold = true;
+        manager.background = LobbyWidgets.Image(curtain, "white", DifficultyColors[0], catchesTouches: true);
+        LobbyWidgets.Label(curtain, "Title", "Hotel Match", new Vector2(640, 140), new Vector2(0, 120), 84, new Color(1f, 0.92f, 0.6f)).Bold = true;
         foreach (var sprite in Examples)
             manager.examples.Add(Example(curtain, sprite));
         curtain.AddComponent<AniEndLoadingSimple>();
@@ -113,8 +115,8 @@ public sealed class LoadingSimpleManager : Behaviour
 
     private static GameObject Example(GameObject curtain, string sprite)
     {
-        var obj = LobbyUi.Rect(curtain, sprite, new Vector2(180, 180), new Vector2(0, -120));
-        LobbyUi.Picture(obj, sprite, Color.White);
+        var obj = LobbyWidgets.Rect(curtain, sprite, new Vector2(180, 180), new Vector2(0, -120));
+        LobbyWidgets.Image(obj, sprite, Color.White);
         obj.SetActive(false);
         return obj;
     }

@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
+using Game.Lobby.Screens;
+
 namespace Game.Lobby.Navigation;
 
 /// <summary>Builds the navigation panel at the lobby's left edge: the next level's entry and the task list's.</summary>
@@ -21,54 +23,54 @@ public static class PopNaviTemplate
     /// <summary>Mounts the panel, shut, on <paramref name="parent"/>.</summary>
     public static PopNaviManager Mount(GameObject parent)
     {
-        var obj = LobbyUi.Rect(parent, ObjectName, Size, new Vector2(ClosedX, -170));
+        var obj = LobbyWidgets.Rect(parent, ObjectName, Size, new Vector2(ClosedX, -170));
         obj.SetActive(false);
-        LobbyUi.Picture(obj, "panel", Panel, raycast: true);
+        LobbyWidgets.Image(obj, "panel", Panel, catchesTouches: true);
         var navi = obj.AddComponent<PopNaviManager>();
         navi.anim = obj.AddComponent<Animator>();
         navi.anim.Controller = Controller();
-        navi.text_didu = LobbyUi.Text(obj, "text_didu", "", new Vector2(380, 50), new Vector2(0, 225), 28);
-        var list = LobbyUi.Rect(obj, "list", new Vector2(400, 440), new Vector2(0, -20));
+        navi.text_didu = LobbyWidgets.Label(obj, "text_didu", "", new Vector2(380, 50), new Vector2(0, 225), 28);
+        var list = LobbyWidgets.Rect(obj, "list", new Vector2(400, 440), new Vector2(0, -20));
         navi.ScrollContent = list.GetComponent<RectTransform>();
         navi.nvContents.Add(PlayEntry(list));
         navi.nvContents.Add(TaskEntry(list));
-        var tab = LobbyUi.Button(obj, PopNaviManager.ToggleButton, "≡", new Vector2(70, 120), new Vector2(Size.X / 2 + 35, 0), new Color(0.85f, 0.55f, 0.2f));
+        var tab = LobbyWidgets.Button(obj, PopNaviManager.ToggleButton, "≡", new Vector2(70, 120), new Vector2(Size.X / 2 + 35, 0), new Color(0.85f, 0.55f, 0.2f));
         obj.SetActive(true);
         return navi;
     }
 
     private static NvContent PlayEntry(GameObject list)
     {
-        var obj = LobbyUi.Rect(list, "nv_play", new Vector2(380, 250), new Vector2(0, 95));
-        LobbyUi.Picture(obj, "panel", Entry);
+        var obj = LobbyWidgets.Rect(list, "nv_play", new Vector2(380, 250), new Vector2(0, 95));
+        LobbyWidgets.Image(obj, "panel", Entry);
         var entry = obj.AddComponent<NvContent>();
         entry.contentKIND = NvContent.NVContentKIND.NV_PLAY;
-        var group = LobbyUi.Fill(obj, "gpr1");
+        var group = LobbyWidgets.Cover(obj, "gpr1");
         entry.gpr1.Add(group);
-        entry.text_CurLv = LobbyUi.Text(group, "text_CurLv", "", new Vector2(200, 60), new Vector2(-80, 85), 40);
-        entry.text_BonusLv = LobbyUi.Text(group, "text_BonusLv", "Bonus", new Vector2(200, 60), new Vector2(-80, 85), 40, new Color(1f, 0.8f, 0.3f));
+        entry.text_CurLv = LobbyWidgets.Label(group, "text_CurLv", "", new Vector2(200, 60), new Vector2(-80, 85), 40);
+        entry.text_BonusLv = LobbyWidgets.Label(group, "text_BonusLv", "Bonus", new Vector2(200, 60), new Vector2(-80, 85), 40, new Color(1f, 0.8f, 0.3f));
         for (var i = 0; i < NvContent.ShownGoals; i++)
         {
-            var icon = LobbyUi.Rect(group, "goal_" + i, new Vector2(70, 70), new Vector2(-120 + i * 100, 10));
-            entry.iconTarget.Add(LobbyUi.Picture(icon, "chip_blue", Color.White));
-            entry.textTargetCount.Add(LobbyUi.Text(icon, "count", "", new Vector2(90, 40), new Vector2(0, -50), 28));
+            var icon = LobbyWidgets.Rect(group, "goal_" + i, new Vector2(70, 70), new Vector2(-120 + i * 100, 10));
+            entry.iconTarget.Add(LobbyWidgets.Image(icon, "chip_blue", Color.White));
+            entry.textTargetCount.Add(LobbyWidgets.Label(icon, "count", "", new Vector2(90, 40), new Vector2(0, -50), 28));
         }
-        var play = LobbyUi.Button(group, "bt_nv_play", "Play", new Vector2(180, 70), new Vector2(100, -85), new Color(0.25f, 0.7f, 0.3f));
+        var play = LobbyWidgets.Button(group, "bt_nv_play", "Play", new Vector2(180, 70), new Vector2(100, -85), new Color(0.25f, 0.7f, 0.3f));
         entry.bt_play_o = play.GetComponent<Image>();
         return entry;
     }
 
     private static NvContent TaskEntry(GameObject list)
     {
-        var obj = LobbyUi.Rect(list, "nv_task", new Vector2(380, 150), new Vector2(0, -135));
-        LobbyUi.Picture(obj, "panel", Entry);
+        var obj = LobbyWidgets.Rect(list, "nv_task", new Vector2(380, 150), new Vector2(0, -135));
+        LobbyWidgets.Image(obj, "panel", Entry);
         var entry = obj.AddComponent<NvContent>();
         entry.contentKIND = NvContent.NVContentKIND.NV_TASK;
         entry.idx = 1;
-        var group = LobbyUi.Fill(obj, "gpr2");
+        var group = LobbyWidgets.Cover(obj, "gpr2");
         entry.gpr2.Add(group);
-        LobbyUi.Text(group, "text_taskName", "Tasks", new Vector2(200, 60), new Vector2(-80, 0), 40);
-        LobbyUi.Button(group, "bt_nv_task", "Go", new Vector2(140, 70), new Vector2(110, 0), new Color(0.3f, 0.5f, 0.85f));
+        LobbyWidgets.Label(group, "text_taskName", "Tasks", new Vector2(200, 60), new Vector2(-80, 0), 40);
+        LobbyWidgets.Button(group, "bt_nv_task", "Go", new Vector2(140, 70), new Vector2(110, 0), new Color(0.3f, 0.5f, 0.85f));
         return entry;
     }
 

@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
+using Game.Lobby.Screens;
+
 namespace Game.Lobby.Navigation;
 
 /// <summary>Builds the event button and its bubble of event tokens on a level-start screen.</summary>
@@ -20,22 +22,22 @@ public static class TagInfoTemplate
     /// <summary>Mounts the event button at <paramref name="at"/> on <paramref name="parent"/>, its bubble just above it.</summary>
     public static TagInfoManager Mount(GameObject parent, Vector2 at)
     {
-        var bubble = LobbyUi.Rect(parent, "TagInfo", new Vector2(TokenWidth * Icons.Length + 40, 130), at + new Vector2(0, 120));
+        var bubble = LobbyWidgets.Rect(parent, "TagInfo", new Vector2(TokenWidth * Icons.Length + 40, 130), at + new Vector2(0, 120));
         bubble.SetActive(false);
-        LobbyUi.Picture(bubble, "panel_white", new Color(0.95f, 0.93f, 0.85f));
+        LobbyWidgets.Image(bubble, "panel_white", new Color(0.95f, 0.93f, 0.85f));
         var tags = bubble.AddComponent<TagInfoManager>();
         for (var count = 1; count <= Icons.Length; count++)
         {
-            var layout = LobbyUi.Rect(bubble, "layout_" + count, new Vector2(TokenWidth * count, 110), Vector2.Zero);
+            var layout = LobbyWidgets.Rect(bubble, "layout_" + count, new Vector2(TokenWidth * count, 110), Vector2.Zero);
             tags.trf_root.Add(layout.GetComponent<RectTransform>()!);
         }
-        var rewards = LobbyUi.Fill(bubble, "rewards");
+        var rewards = LobbyWidgets.Cover(bubble, "rewards");
         tags.trf_rewards = rewards.GetComponent<RectTransform>();
         for (var i = 0; i < Icons.Length; i++)
         {
-            var token = LobbyUi.Rect(rewards, "token_" + i, new Vector2(TokenWidth, 110), Vector2.Zero);
-            LobbyUi.Picture(LobbyUi.Rect(token, "icon", new Vector2(72, 72), new Vector2(0, 12)), Icons[i], Color.White);
-            tags.text_token_number[i] = LobbyUi.Text(token, "number", "", new Vector2(TokenWidth, 40), new Vector2(0, -38), 30,
+            var token = LobbyWidgets.Rect(rewards, "token_" + i, new Vector2(TokenWidth, 110), Vector2.Zero);
+            LobbyWidgets.Image(LobbyWidgets.Rect(token, "icon", new Vector2(72, 72), new Vector2(0, 12)), Icons[i], Color.White);
+            tags.text_token_number[i] = LobbyWidgets.Label(token, "number", "", new Vector2(TokenWidth, 40), new Vector2(0, -38), 30,
                 new Color(0.35f, 0.2f, 0.1f));
             tags.reward_token[i] = token;
         }
@@ -49,7 +51,7 @@ public static class TagInfoTemplate
                 events: [new AnimationEvent(PopSeconds, nameof(TagInfoManager.AniEnd))]))
             .OnTrigger(TagInfoManager.CloseTrigger, "Close", from: "Open")
             .Create();
-        var button = LobbyUi.Button(parent, ButtonName, "Events", new Vector2(180, 80), at, new Color(0.85f, 0.55f, 0.2f));
+        var button = LobbyWidgets.Button(parent, ButtonName, "Events", new Vector2(180, 80), at, new Color(0.85f, 0.55f, 0.2f));
         button.MethodName = null;
         button.Clicked += tags.Show;
         return tags;

@@ -157,7 +157,7 @@ public sealed class OpeningManager : Behaviour
         var sound = SoundManager.instance;
         if (name != "bt_snd")
             sound.PlayUI(SoundManager.UI_200);
-        if (!HasNetwork() && Array.IndexOf(OfflineButtons, name) < 0)
+        if (!LobbyNetwork.IsUp(GameObject.World) && Array.IndexOf(OfflineButtons, name) < 0)
         {
             Log.Warning($"Title button {name} needs the network.");
             return;
@@ -318,12 +318,6 @@ public sealed class OpeningManager : Behaviour
         return Chain.LanguageCode == "KO" && GameObject.World.Services.Settings.GetInt(OpeningSimpleManager.TermofUseKey) == 0;
     }
 
-    private bool HasNetwork()
-    {
-        var neighbours = GameNeighbours.Of(GameObject.World);
-        var offline = GlobalData.Instance.IsReskinNet ? neighbours.NamedOffline : neighbours.NumberedOffline;
-        return offline == null || offline.CheckInterNet(false) != 0;
-    }
 
     private void ClosePopupAnimation(int kind)
     {

@@ -4,6 +4,8 @@ using Engine.Animation;
 using Engine.Scene;
 using Engine.UI;
 
+using Game.Lobby.Screens;
+
 namespace Game.Lobby.Topbar;
 
 /// <summary>
@@ -49,10 +51,10 @@ public sealed class DayItemGetEffectManager : Behaviour
     /// </summary>
     public static DayItemGetEffectManager Create(GameObject parent, IEnumerable<Transform?> targets, IEnumerable<Animator?> arrivals)
     {
-        var obj = LobbyUi.Rect(parent, "DayItemGetEffect", new Vector2(96, 96), Vector2.Zero);
+        var obj = LobbyWidgets.Rect(parent, "DayItemGetEffect", new Vector2(96, 96), Vector2.Zero);
         obj.SetActive(false);
         var flight = obj.AddComponent<DayItemGetEffectManager>();
-        flight.spriteRenderer = LobbyUi.Picture(obj, "coin", Engine.Rendering.Color.White);
+        flight.spriteRenderer = LobbyWidgets.Image(obj, "coin", Engine.Rendering.Color.White);
         // The lobby is measured in canvas units: the arc bulges by a good part of the screen.
         flight.centerUp = new Vector3(0, 300, 0);
         flight.endTargets.AddRange(targets);

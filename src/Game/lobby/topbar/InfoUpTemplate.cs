@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
+using Game.Lobby.Screens;
+
 namespace Game.Lobby.Topbar;
 
 /// <summary>Builds the top info bar: a strip at the top edge that slides in with one wallet row and out again.</summary>
@@ -22,21 +24,21 @@ public static class InfoUpTemplate
     {
         var obj = LobbyUi.Top(parent, ObjectName, Size, 0, -HiddenY);
         obj.SetActive(false);
-        LobbyUi.Picture(obj, "panel_black", Strip);
+        LobbyWidgets.Image(obj, "panel_black", Strip);
         var bar = obj.AddComponent<InfoUpManager>();
         bar.anim = obj.AddComponent<Animator>();
         bar.anim.IgnoreTimeScale = true;
         bar.anim.Controller = Controller();
 
         var lives = Row(obj, "Row_Life", "life_heart", bar, InfoUpManager.KIND_LIFE);
-        bar.life = LobbyUi.Fill(lives, "life");
-        var countdown = LobbyUi.Rect(bar.life, "refill", new Vector2(240, 80), new Vector2(90, 0));
-        bar.tx_life_time = LobbyUi.Text(countdown, "tx_life_time", "", new Vector2(240, 70), Vector2.Zero, 40);
-        var full = LobbyUi.Text(bar.life, "full", "Full", new Vector2(240, 70), new Vector2(90, 0), 40, new Color(0.5f, 0.95f, 0.5f));
+        bar.life = LobbyWidgets.Cover(lives, "life");
+        var countdown = LobbyWidgets.Rect(bar.life, "refill", new Vector2(240, 80), new Vector2(90, 0));
+        bar.tx_life_time = LobbyWidgets.Label(countdown, "tx_life_time", "", new Vector2(240, 70), Vector2.Zero, 40);
+        var full = LobbyWidgets.Label(bar.life, "full", "Full", new Vector2(240, 70), new Vector2(90, 0), 40, new Color(0.5f, 0.95f, 0.5f));
         bar.objLife[0] = countdown;
         bar.objLife[1] = full.GameObject;
-        bar.life_unlim = LobbyUi.Fill(lives, "life_unlim");
-        bar.tx_life_unlim_time = LobbyUi.Text(bar.life_unlim, "tx_life_unlim_time", "", new Vector2(240, 70), new Vector2(90, 0), 40,
+        bar.life_unlim = LobbyWidgets.Cover(lives, "life_unlim");
+        bar.tx_life_unlim_time = LobbyWidgets.Label(bar.life_unlim, "tx_life_unlim_time", "", new Vector2(240, 70), new Vector2(90, 0), 40,
             new Color(1f, 0.7f, 0.85f));
         Row(obj, "Row_Coin", "coin", bar, InfoUpManager.KIND_COIN);
         Row(obj, "Row_Gem", "gem_blue", bar, InfoUpManager.KIND_GEM);
@@ -46,9 +48,9 @@ public static class InfoUpTemplate
 
     private static GameObject Row(GameObject bar, string name, string icon, InfoUpManager manager, int kind)
     {
-        var row = LobbyUi.Fill(bar, name);
-        LobbyUi.Picture(LobbyUi.Rect(row, "icon", new Vector2(72, 72), new Vector2(-180, 0)), icon, Color.White);
-        manager.tx_val[kind] = LobbyUi.Text(row, "tx_val", "", new Vector2(120, 70), new Vector2(-90, 0), 44);
+        var row = LobbyWidgets.Cover(bar, name);
+        LobbyWidgets.Image(LobbyWidgets.Rect(row, "icon", new Vector2(72, 72), new Vector2(-180, 0)), icon, Color.White);
+        manager.tx_val[kind] = LobbyWidgets.Label(row, "tx_val", "", new Vector2(120, 70), new Vector2(-90, 0), 44);
         return row;
     }
 

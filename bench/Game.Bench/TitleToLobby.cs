@@ -39,7 +39,7 @@ public static class TitleToLobby
         var times = new List<Marks>();
         for (var run = 0; run <= runs; run++)
         {
-            if (Once(address) is not { } marks)
+            if (Once(server) is not { } marks)
             {
                 Console.Error.WriteLine($"Run {run}: the lobby was not reached within {TimeoutSeconds} s.");
                 return 1;
@@ -67,7 +67,7 @@ public static class TitleToLobby
     private readonly record struct Marks(double Network, double Lobby, double Lifted);
 
     /// <summary>The marks of one start, or null on time-out.</summary>
-    private static Marks? Once(string address)
+    private static Marks? Once(EmbeddedServer server)
     {
         var dispatcher = new MainThreadDispatcher();
         using var http = new HttpClientTransport(dispatcher);
@@ -82,7 +82,7 @@ public static class TitleToLobby
         using var world = Headless.CreateWorld(services: services);
         world.RethrowExceptions = true;
         var clock = Stopwatch.StartNew();
-        GameStart.WithServer(GameStart.Start, Task.FromResult<string?>(address))(world);
+        GameStart.WithServer(GameStart.Start, server, Game.Core.Global.GameEdition.Named)(world);
         var frame = Stopwatch.StartNew();
         double? network = null, lobby = null;
         while (clock.Elapsed.TotalSeconds < TimeoutSeconds)

@@ -29,7 +29,7 @@ if (tap != null)
     start = tap.Around(start);
 var code = options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
-    : DesktopHost.Run(options, GameStart.WithServer(start, server.AddressAsync()));
+    : DesktopHost.Run(options, GameStart.WithServer(start, server, options.Edition));
 if (tap == null || code != 0)
     return code;
 var (line, tapCode) = tap.Outcome();

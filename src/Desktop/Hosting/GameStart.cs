@@ -6,7 +6,10 @@ using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
+using Game.Core.Global.Neighbours;
 using Game.Lobby.Opening;
+using Game.Net.Named;
+using Game.Net.Numbered;
 
 namespace Desktop.Hosting;
 
@@ -24,11 +27,28 @@ public static class GameStart
         _ => Start,
     };
 
-    /// <summary>The same start, with the opening running the network start against <paramref name="serverAddress"/> once it is known.</summary>
-    public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
+    /// <summary>
+    /// The same start, with the edition's server client connecting once the server is known. The one place the
+    /// edition is chosen: <paramref name="edition"/> (the command line) or else the settings store, path-named by default.
+    /// The path-named edition's network start is run by the opening, which waits for it.
+    /// </summary>
+    public static Action<World> WithServer(Action<World> start, EmbeddedServer server, GameEdition? edition = null) => world =>
     {
-        StartUpChains.Use(world, new NamedStartUp(serverAddress));
+        var chosen = edition ?? GameEditions.FromStore(world.Services.Settings);
+        GlobalData.Instance.IsReskinNet = chosen == GameEdition.Named;
+        var neighbours = GameNeighbours.Of(world);
+        if (chosen == GameEdition.Numbered)
+        {
+            start(world);
+            var client = JsonManager.instance;
+            neighbours.NumberedClient = client;
+            neighbours.StartUpChain = client;
+            client.ConnectWhenReady(server.NumberedAsync());
+            return;
+        }
+        StartUpChains.Use(world, new NamedStartUp(server.AddressAsync()));
         start(world);
+        neighbours.StartUpChain = JsonReskinManager.instance;
     };
 
     public static void Start(World world)

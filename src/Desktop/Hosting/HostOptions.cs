@@ -14,7 +14,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public const int DefaultFrames = 60;
 
     public const string Usage =
-        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--tap NAME]\n" +
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--tap NAME] [--edition E]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -26,6 +26,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --runs R           autoplay runs per level, seeds S, S+1, ... (default 1)\n" +
         "  --profile          the window reports what its frames cost when it closes\n" +
         "  --tap NAME         once the lobby shows, tap its button NAME; exit 3 unless that opened a popup\n" +
+        "  --edition E        named (default) or numbered: which server protocol the game speaks\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -45,6 +46,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
 
     /// <summary>The lobby button to tap once the lobby shows, or null.</summary>
     public string? Tap { get; init; }
+    /// <summary>The edition asked for on the command line; null leaves it to the settings store.</summary>
+    public Game.Core.Global.GameEdition? Edition { get; init; }
 
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
@@ -61,6 +64,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? runs = null;
         AutoplayChooser? chooser = null;
         bool headless = false, autoplay = false, all = false, help = false, profile = false;
+        Game.Core.Global.GameEdition? edition = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -106,6 +110,10 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--tap":
                     tap = ValueAfter(args, ref i);
                     break;
+                case "--edition":
+                    edition = Game.Core.Global.GameEditions.Parse(ValueAfter(args, ref i))
+                        ?? throw new ArgumentException("--edition is named or numbered.");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -130,6 +138,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Chooser = chooser ?? AutoplayChooser.Best,
             Help = help,
             Tap = tap,
+            Edition = edition,
         };
     }
 

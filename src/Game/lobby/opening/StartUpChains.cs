@@ -29,7 +29,12 @@ public static class StartUpChains
 
         public Navigation.IEventSchedule? Events => null;
 
-        public void Begin(World world) => NetStartup.Begin(world);
+        /// <summary>The path-named network start, without a server address; the numbered client starts its own chain.</summary>
+        public void Begin(World world)
+        {
+            if (GlobalData.Instance.IsReskinNet)
+                NetStartup.Begin(world);
+        }
 
         public ILevelSource Levels(World world) => new LocalLevelSource(world.Services.Settings);
     }

@@ -114,8 +114,16 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
         BoardStatics.Reset();
         world.Dispose();
         world = World(new FolderResources(HostPaths.ContentFolder), seed: 7);
-        var resumed = PlayFromTheLobby();
+        LobbyLoopTests.EnterTheLobby(world);
+        LobbyLoopTests.Tap(world, Game.Lobby.Main.MainManager.PlayButton);
+        Assert.True(world.StepUntil(() => GameObject.Find(Game.Lobby.Screens.LevelStartPopup.ObjectName) != null, 60), "Play opened no level-start popup");
+        world.StepFrames(2);
+        LobbyLoopTests.Tap(world, Game.Lobby.Screens.LevelStartPopup.StartButton);
+        var resumed = ShippedLevelsResumeTests.WaitForAMove(world);
 
+        // The saved play had its start: the pre-game boosters are not asked for again.
+        Assert.False(GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true });
+        Assert.Empty(Game.Core.Global.GlobalData.Instance.boosters);
         Assert.Equal(left, ShippedLevelsResumeTests.Snapshot(resumed));
     }
 

@@ -1,6 +1,10 @@
 using BenchmarkDotNet.Running;
 using Game.Bench;
 
+if (args is ["title", ..])
+    return TitleToLobby.Run(args[1..]);
+if (args is ["startup", ..])
+    return StartupRun.Run(args.Length > 1 && int.TryParse(args[1], out var starts) ? starts : 20);
 if (args is ["levels", ..])
     return WholeLevels.Run(args[1..]);
 if (args is ["level-allocations", ..])

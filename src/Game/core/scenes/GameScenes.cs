@@ -2,7 +2,10 @@ using Engine;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
+using Game.Lobby.Navigation;
+using Game.Lobby.Opening;
 using Game.Lobby.Screens;
+using Game.Lobby.Topbar;
 
 namespace Game.Core.Scenes;
 
@@ -23,16 +26,10 @@ public static class GameScenes
     {
         world.GetSystem<UIEventSystem>();
         world.Scenes.Register(First, static _ => new GameObject(nameof(FirstScene)).AddComponent<FirstScene>());
-        world.Scenes.Register(Opening, static _ => BuildOpening());
+        OpeningScene.RegisterTemplates(world.Templates);
+        PopHotToEarnTemplate.Register(world.Templates);
+        world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));
-    }
-
-    private static void BuildOpening()
-    {
-        ShippedLanguages.CreateService(null);
-        var canvas = PlaceholderUi.Canvas("Canvas");
-        PlaceholderUi.Label(canvas, "Title", "Hotel", 0f);
-        canvas.AddComponent<OpeningPlaceholder>();
     }
 
     /// <summary>
@@ -56,9 +53,13 @@ public static class GameScenes
             board.SetActive(false);
             buildBoard(board);
         }
+        PopNaviTemplate.Mount(lobby);
+        var lobbyBar = InfoUpTemplate.Mount(lobby);
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];
+        roots.infoUpManagers = [board.GetComponentInChildren<InfoUpManager>(includeInactive: true), lobbyBar];
         roots.canvas_normal = canvas.GetComponent<Canvas>();
+        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
     }
 
     private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)

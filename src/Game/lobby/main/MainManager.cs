@@ -91,6 +91,10 @@ public sealed partial class MainManager : Behaviour, ILobby
 
     public void CheckEventIcoSpacing() => CheckEventSpacing();
 
+    public void PressButton(string name) => OnClickBtn(name);
+
+    public void ShowTaskUI() => OnClickBtn_ShowTaskUI();
+
     protected override void Awake() => slot.Set(GameObject.World, this);
 
     protected override void OnEnable()
@@ -99,6 +103,8 @@ public sealed partial class MainManager : Behaviour, ILobby
         // A lobby plugged in by the host (a test's stand-in) keeps its place.
         GameNeighbours.Of(GameObject.World).Lobby ??= this;
         seam.Changed += PlayerChanged;
+        // The lobby behind the loading curtain lets it open.
+        Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
         Enter();
     }
 

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Game.Net.Named;
+using Game.Net.Named.Errors;
 using Game.Net.Tables;
 using Protocol.Named;
 
@@ -56,6 +57,11 @@ public sealed class NamedLobbySeam : ILobbySeam
 
     public void MpShopInfo(Action done) => Client.SendShowMpShop(done);
 
-    /// <summary>Until the connection-error popup is in the game, the press is only logged.</summary>
-    public void ConnectionError(Action retry) => Log.Warning("No network: the lobby button needs the server.");
+    public void ConnectionError(Action retry)
+    {
+        if (NetErrorPopupGrpManager.instance is { } errors)
+            errors.NetConnectError(retry);
+        else
+            Log.Warning("No network: the lobby button needs the server.");
+    }
 }

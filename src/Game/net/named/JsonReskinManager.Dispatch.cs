@@ -42,7 +42,7 @@ public sealed partial class JsonReskinManager
             case ResultCodes.ForcedUpdate:
                 result_Json_82 = TryRead<Protocol.Named.Result_82>(text) ?? result_Json_82;
                 LogRecord(request.Path, result_Json_82);
-                RaiseUpdateRequired(3);
+                RaiseUpdateRequired(3, isRet82: true);
                 Err_Code(code, request, FailureKind.ForcedUpdate);
                 break;
             default:

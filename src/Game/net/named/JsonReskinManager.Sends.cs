@@ -18,20 +18,23 @@ public sealed partial class JsonReskinManager
 
     public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
 
+    public bool IsDailyRewardDue => result_lobby_getUserInfo?.CheckDailyReward() == true;
+
     /// <summary>
     /// Waits, frame by frame, for the server's host:port (an embedded server may still be starting), then points the
-    /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline.
-    /// A loopback server gets the traffic log, which redacts every secret.
+    /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline
+    /// and runs <paramref name="noServer"/>. A loopback server gets the traffic log, which redacts every secret.
     /// </summary>
-    public Engine.Routines.Routine ConnectWhenReady(Task<string?> address) => StartRoutine(Connect(address));
+    public Engine.Routines.Routine ConnectWhenReady(Task<string?> address, Action? noServer = null) => StartRoutine(Connect(address, noServer));
 
-    private System.Collections.IEnumerator Connect(Task<string?> address)
+    private System.Collections.IEnumerator Connect(Task<string?> address, Action? noServer)
     {
         while (!address.IsCompleted)
             yield return null;
         if (!address.IsCompletedSuccessfully || !ServerAddress.TryParse(address.Result, out var server))
         {
             Engine.Diagnostics.Log.Warning("No usable game server address; the client stays offline.");
+            noServer?.Invoke();
             yield break;
         }
         var loopback = server.Host is "localhost" || System.Net.IPAddress.TryParse(server.Host, out var ip) && System.Net.IPAddress.IsLoopback(ip);

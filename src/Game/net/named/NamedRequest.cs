@@ -31,6 +31,9 @@ public sealed class NamedRequest
     /// <summary>The key of the resend budget: the path, and the table for table fetches.</summary>
     public string BudgetKey => Type.Length == 0 ? Path : Path + "|" + Type;
 
+    /// <summary>The caller answers a failure itself.</summary>
+    public bool HasFailureAction => onFailure != null;
+
     /// <summary>One of the actions has run (or would have, had it been set).</summary>
     public bool IsSettled { get; private set; }
 

@@ -75,8 +75,10 @@ internal static class ReplyRows
             apply: (c, r, request) => c.RefillRoomInfo(((Send_Lobby_GetUserRoomInfo)request.Record).roomSetId, r.roomInfo),
             after: (c, _, _) =>
             {
-                GlobalData.Instance.bNetInit = true;
+                if (!GlobalData.Instance.bNetInit)
+                    c.ClaimReachedCollectReward();
                 c.ServeTheBoard();
+                Startup.NetStartup.Finish(c.GameObject.World, online: true);
             }),
         [NamedPaths.GetUserEventInfo] = Of<Result_Lobby_GetUserEventInfo>(apply: (c, r, _) => c.Live(live =>
         {

@@ -47,6 +47,10 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             TakePreGameBooster(r.doubleButterflyUse, () => p.DoubleButterfly, v => p.DoubleButterfly = v, p.DoubleButterflyTimeU, c.Now);
             TakePreGameBooster(r.rainbowUse, () => p.Rainbow, v => p.Rainbow = v, p.RainbowTimeU, c.Now);
             var row = new LevelInstanceRow { PlayerId = p.Id, Level = level, BonusLevel = bonus, PreparedU = c.Now };
+            if (r.viewADBooster == 1)
+                row.ExtraMoves += AdvertClaims.ClaimPreGameMoves(p, Common, r.levelNum, c.Now);
+            else if (r.viewADBooster != 0)
+                throw new ReplyException(ResultCodes.BadRequest, "advert booster flag must be 0 or 1");
             db.LevelInstances.Add(row);
             return Task.FromResult(row);
         }, ResultCodes.Busy, c.Cancel);
@@ -82,7 +86,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         {
             var instance = await OpenInstanceAsync(db, p, r.instanceId);
             RequireStarted(instance);
-            ResetDailyCounts(p, c.Now);
+            AdvertClaims.ResetDailyCounts(p, c.Now);
             var reply = new Result_Game_Continue();
             switch (r.itemID)
             {
@@ -271,16 +275,6 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         p.Life = max;
         p.LifeTimeU = 0;
         return p.Life;
-    }
-
-    private static void ResetDailyCounts(PlayerRow p, long now)
-    {
-        var day = now / 86400;
-        if (p.AdDay == day)
-            return;
-        p.AdDay = day;
-        p.ViewADContinueCnt = 0;
-        p.ViewADBoosterCnt = 0;
     }
 
     private static string KeyOf(LevelInstanceRow instance) => instance.Id.ToString(CultureInfo.InvariantCulture);

@@ -159,6 +159,8 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (instance.BonusLevel == 0 && p.TryCnt == 0 && row.firstTryReward1Id > 0 && ItemGrants.Apply(p, row.firstTryReward1Id, row.firstTryReward1Cnt, c.Now))
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
+            if (instance.BonusLevel == 0)
+                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt), c.Now);
             if (instance.BonusLevel > 0)
                 p.CurBonusLevel = Math.Max(p.CurBonusLevel, instance.BonusLevel + 1);
             else if (instance.Level == p.CurLevel)
@@ -168,7 +170,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
 
             reply.userInfo = PlayerRecords.UserInfo(p);
             reply.userItem = PlayerRecords.UserItem(p);
-            reply.userEventInfo = RunningEvents.Counters(data, c.Now);
+            reply.userEventInfo = EventCounters.Answer(data, p, c.Now);
             reply.tryCnt = p.TryCnt;
             return reply;
         }, ResultCodes.AlreadyFinished, c.Cancel);
@@ -183,8 +185,11 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (instance.BonusLevel > 0 || instance.Level >= Common.Int("level_life_loss_exception"))
                 Lives.Lose(p, Common, c.Now);
             if (instance.BonusLevel == 0)
+            {
+                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now);
                 p.TryCnt++;
-            return new Result_Game_Fail { userInfo = PlayerRecords.UserInfo(p), userEventInfo = RunningEvents.Counters(data, c.Now) };
+            }
+            return new Result_Game_Fail { userInfo = PlayerRecords.UserInfo(p), userEventInfo = EventCounters.Answer(data, p, c.Now) };
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
     private Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>

@@ -68,6 +68,6 @@ public sealed class StartUpRoutes(
         // Shown as of now; the stored row catches up with its next write.
         Lives.Settle(player, data.Common, context.Now);
         AdvertClaims.ResetDailyCounts(player, context.Now);
-        return PlayerRecords.UserRecord(player, RunningEvents.Counters(data, context.Now));
+        return PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, context.Now));
     }
 }

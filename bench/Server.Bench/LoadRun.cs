@@ -61,11 +61,15 @@ public static class LoadRun
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         var clock = Stopwatch.StartNew();
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+        var cpu = Environment.CpuUsage.TotalTime;
         await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
+        // Processor time per request (server and simulated players together) shows the cost of a request even
+        // on a machine busy with other work, where the latencies mostly show the wait for a processor.
+        var requests = chain.Summary().Count + road.Summary().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms"));
+            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores"));
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);
         Report("all", Latencies.Merge(chain, road), elapsed);

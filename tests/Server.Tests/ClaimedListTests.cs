@@ -2,7 +2,6 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Protocol.Named;
 using Server.Players;
-using Server.Routes;
 using Server.Storage;
 using Server.Tests.Hosting;
 
@@ -36,17 +35,6 @@ public class ClaimedListTests
         Assert.Equal([4], carts.roomServiceList);
         Assert.Equal([5], pass.hotelPassRewardList.passType0);
         Assert.Equal([2], pass.hotelPassRewardList.passType1);
-    }
-
-    [Fact]
-    public void A_room_shows_its_start_tasks_open_under_the_players_changed_tasks()
-    {
-        var room = new Result_Data_GetTableData_AssignRoomData.ToList { roomSetId = 11, startIdTask = "11001; 11002;-1" };
-
-        var states = LobbyRoutes.RoomStates(room, new Dictionary<int, int> { [11002] = 3, [11005] = 1 });
-
-        Assert.Equal([(11001, 0), (11002, 3), (11005, 1)], states.Select(s => (s.taskId, s.state)));
-        Assert.All(states, s => Assert.Equal(11, s.roomSetId));
     }
 
     private static async Task AddGrantsAsync(TestServer host, params (int Player, string Kind, string Key)[] grants)

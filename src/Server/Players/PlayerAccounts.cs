@@ -31,7 +31,8 @@ public sealed class PlayerAccounts
         logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch);
     }
 
-    public sealed record LoginResult(int PlayerId, string UserString, string Session, long ExpiresU);
+    /// <param name="Created">The log-in made the player (a first start on this device).</param>
+    public sealed record LoginResult(int PlayerId, string UserString, string Session, long ExpiresU, bool Created = false, string NickName = "");
 
     private sealed record LoginAsk(string DeviceId, long Now);
 
@@ -65,8 +66,7 @@ public sealed class PlayerAccounts
     private async Task<IReadOnlyList<LoginResult>> LoginOnceAsync(IReadOnlyList<LoginAsk> asks)
     {
         await using var db = await databases.CreateDbContextAsync();
-        // New players and their first sessions are made together or not at all. A new player's rooms are the
-        // tables' start tasks and need no rows until a task changes.
+        // New players, their rooms and their first sessions are made together or not at all.
         await using var transaction = await db.Database.BeginTransactionAsync();
         var devices = asks.Select(a => a.DeviceId).Distinct().ToList();
         var players = await db.Players.AsNoTracking().Where(p => devices.Contains(p.DeviceId)).ToDictionaryAsync(p => p.DeviceId, StringComparer.Ordinal);
@@ -81,15 +81,19 @@ public sealed class PlayerAccounts
         }
         if (fresh.Count > 0)
         {
-            // Saved first: the sessions need the new players' ids.
+            // Saved first: the rooms and sessions need the new players' ids.
             db.Players.AddRange(fresh);
             await db.SaveChangesAsync();
+            foreach (var player in fresh)
+                SeedRooms(db, player);
         }
+        // Of several log-ins of one new device, the first made the player.
+        var unclaimed = fresh.Select(p => p.DeviceId).ToHashSet(StringComparer.Ordinal);
         var results = asks.Select(ask =>
         {
             var player = players[ask.DeviceId];
             var (token, expires) = sessions.Open(db, player.Id, ask.Now);
-            return new LoginResult(player.Id, player.UserString, token, expires);
+            return new LoginResult(player.Id, player.UserString, token, expires, unclaimed.Remove(ask.DeviceId), player.NickName);
         }).ToList();
         await db.SaveChangesAsync();
         await transaction.CommitAsync();
@@ -113,5 +117,16 @@ public sealed class PlayerAccounts
             CurRoomSet = common.Int("init_roomsetid"),
             CreatedU = now,
         };
+    }
+
+    private void SeedRooms(GameDb db, PlayerRow player)
+    {
+        if (!data.RoomSets.TryGetValue(player.CurRoomSet, out var room))
+            return;
+        foreach (var part in room.startIdTask.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (int.TryParse(part, out var taskId) && taskId > 0)
+                db.RoomTasks.Add(new RoomTaskRow { PlayerId = player.Id, RoomSetId = room.roomSetId, TaskId = taskId, State = 0 });
+        }
     }
 }

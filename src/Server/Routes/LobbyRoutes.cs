@@ -66,27 +66,15 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
     {
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
-        if (!data.RoomSets.TryGetValue(request.roomSetId, out var room))
+        if (!data.RoomSets.ContainsKey(request.roomSetId))
             throw new ReplyException(ResultCodes.BadRequest, "no such room set");
         if (request.roomSetId > curRoomSet)
             throw new ReplyException(ResultCodes.LevelLocked, "room set not reached");
-        var stored = await db.RoomTasks.AsNoTracking()
+        var rows = await db.RoomTasks.AsNoTracking()
             .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == request.roomSetId)
-            .ToDictionaryAsync(t => t.TaskId, t => t.State, context.Cancel);
-        return new Result_Lobby_GetUserRoomInfo { roomInfo = RoomStates(room, stored) };
-    }
-
-    /// <summary>The room set's start tasks open, overlaid by the tasks the player has changed: rows are made only on a change.</summary>
-    public static List<Result_Lobby_GetUserRoomInfo.RoomInfo> RoomStates(Result_Data_GetTableData_AssignRoomData.ToList room, IReadOnlyDictionary<int, int> stored)
-    {
-        var states = new SortedDictionary<int, int>();
-        foreach (var part in room.startIdTask.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            if (int.TryParse(part, out var taskId) && taskId > 0)
-                states[taskId] = 0;
-        }
-        foreach (var (taskId, state) in stored)
-            states[taskId] = state;
-        return states.Select(s => new Result_Lobby_GetUserRoomInfo.RoomInfo { roomSetId = room.roomSetId, taskId = s.Key, state = s.Value }).ToList();
+            .OrderBy(t => t.TaskId)
+            .Select(t => new Result_Lobby_GetUserRoomInfo.RoomInfo { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State })
+            .ToListAsync(context.Cancel);
+        return new Result_Lobby_GetUserRoomInfo { roomInfo = rows };
     }
 }

@@ -77,7 +77,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(new WireCodec(options.Cipher));
         services.AddSingleton<ServerAddressHolder>();
         services.AddPooledDbContextFactory<GameDb>(database.Configure);
-        services.AddSingleton(_ => new WriteGate(database));
+        services.AddSingleton(_ => new WriteGate(database.Kind));
         services.AddSingleton<GameQueries>();
         services.AddSingleton<SessionService>();
         services.AddSingleton<PlayerWrites>();

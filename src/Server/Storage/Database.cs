@@ -40,15 +40,10 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
     public static Database SqliteFile(string path) =>
         new(DatabaseKind.Sqlite, WithSqliteDefaults(new SqliteConnectionStringBuilder { DataSource = path }.ToString()));
 
-    public void Configure(DbContextOptionsBuilder options) => Configure(options, null);
-
-    /// <param name="connection">An open SQLite connection the contexts use instead of their own (the writer's).</param>
-    public void Configure(DbContextOptionsBuilder options, SqliteConnection? connection)
+    public void Configure(DbContextOptionsBuilder options)
     {
         if (Kind == DatabaseKind.PostgreSql)
             options.UseNpgsql(ConnectionString, npgsql => npgsql.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
-        else if (connection is not null)
-            options.UseSqlite(connection, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
         else
             options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName)).AddInterceptors(new SqlitePragmas());
         // The migrations are written once for both providers; each provider's own model differs from the

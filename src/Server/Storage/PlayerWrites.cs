@@ -8,8 +8,7 @@ namespace Server.Storage;
 /// Every change of one player's state: read the player, apply the change and save everything in one transaction
 /// (SaveChanges) under the concurrency tokens of the rows read, so a save based on a stale read fails instead of
 /// overwriting. A lost race is tried again from a fresh read, so racing requests never lose an update; nothing of
-/// the player is kept in memory between requests. On SQLite the whole change runs on the writer inside its group's
-/// transaction (<see cref="WriteGate"/>), where no other write of this process can overtake its read.
+/// the player is kept in memory between requests.
 /// </summary>
 public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQueries queries, WriteGate gate)
 {
@@ -22,12 +21,23 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQuerie
         {
             try
             {
-                if (gate.Serialises)
-                    return await gate.RunInGroupAsync(db => ChangeAsync(db, playerId, change, cancel), cancel);
                 await using var db = await databases.CreateDbContextAsync(cancel);
                 // One connection for the reads and the save instead of one from the pool per command.
                 await db.Database.OpenConnectionAsync(cancel);
-                return await ChangeAsync(db, playerId, change, cancel);
+                var player = await queries.Player(db, playerId)
+                    ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+                var result = await change(db, player);
+                // The token moves only with the player's own row; a change of other rows alone leaves it.
+                db.ChangeTracker.DetectChanges();
+                if (db.Entry(player).State == EntityState.Modified)
+                    player.Version++;
+                // Changes are known now: the save need not look for them again on the writer's time.
+                db.ChangeTracker.DetectChanges();
+                db.ChangeTracker.AutoDetectChangesEnabled = false;
+                // Only the save waits for the writer: the reads above run alongside the other requests, and the
+                // tokens make a save based on a read another write overtook fail and go round again.
+                await gate.RunAsync(() => db.SaveChangesAsync(cancel), cancel);
+                return result;
             }
             catch (Exception e) when (DbErrors.IsUniqueViolation(e))
             {
@@ -42,18 +52,5 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQuerie
                 throw new ReplyException(ResultCodes.Busy, "lost the race too often");
             }
         }
-    }
-
-    private async Task<T> ChangeAsync<T>(GameDb db, int playerId, Func<GameDb, PlayerRow, Task<T>> change, CancellationToken cancel)
-    {
-        var player = await queries.Player(db, playerId)
-            ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
-        var result = await change(db, player);
-        // The token moves only with the player's own row; a change of other rows alone leaves it.
-        db.ChangeTracker.DetectChanges();
-        if (db.Entry(player).State == EntityState.Modified)
-            player.Version++;
-        await db.SaveChangesAsync(cancel);
-        return result;
     }
 }

@@ -30,7 +30,4 @@ public sealed class SqlitePragmas : DbConnectionInterceptor
         SQLitePCL.raw.sqlite3_exec(handle, Pragmas);
         applied.AddOrUpdate(handle, this);
     }
-
-    /// <summary>For a connection opened outside EF Core (the writer's own).</summary>
-    public static void Apply(SqliteConnection connection) => SQLitePCL.raw.sqlite3_exec(connection.Handle, Pragmas);
 }

@@ -6,6 +6,9 @@ using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
+using Game.Core.Global.Neighbours;
+using Game.Net.Named;
+using Game.Net.Numbered;
 using Game.Net.Startup;
 
 namespace Desktop.Hosting;
@@ -24,11 +27,28 @@ public static class GameStart
         _ => Start,
     };
 
-    /// <summary>The same start, with the network start against <paramref name="serverAddress"/> once it is known.</summary>
-    public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
+    /// <summary>
+    /// The same start, with the edition's server client connecting once the server is known. The one place the
+    /// edition is chosen: <paramref name="edition"/> (the command line) or else the settings store, path-named by default.
+    /// </summary>
+    public static Action<World> WithServer(Action<World> start, EmbeddedServer server, GameEdition? edition = null) => world =>
     {
+        var chosen = edition ?? GameEditions.FromStore(world.Services.Settings);
+        GlobalData.Instance.IsReskinNet = chosen == GameEdition.Named;
         start(world);
-        NetStartup.Begin(world, serverAddress);
+        var neighbours = GameNeighbours.Of(world);
+        if (chosen == GameEdition.Numbered)
+        {
+            var client = JsonManager.instance;
+            neighbours.NumberedClient = client;
+            neighbours.StartUpChain = client;
+            client.ConnectWhenReady(server.NumberedAsync());
+        }
+        else
+        {
+            neighbours.StartUpChain = JsonReskinManager.instance;
+            NetStartup.Begin(world, server.AddressAsync());
+        }
     };
 
     public static void Start(World world)

@@ -70,7 +70,8 @@ public sealed class LevelLauncher : Behaviour
         }
         playing = designs.Exists(d => d.number == number) ? number : designs.Max(static d => d.number);
         result?.GameObject.SetActive(false);
-        if (choice == null)
+        // An unfinished play of the level had its start: it resumes without asking for boosters again.
+        if (choice == null || SavedSession.HasUnfinished(playing))
             Open(playing, []);
         else
             choice.Show(playing);

@@ -16,6 +16,7 @@ public sealed class LevelHud : Behaviour
 {
     public const string Won = "Level complete!";
     public const string Lost = "Out of moves";
+    public const string Saving = "Saving your win...";
 
     public Label? title;
     public Label? moves;

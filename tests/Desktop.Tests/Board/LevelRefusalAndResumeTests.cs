@@ -115,7 +115,7 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
         world.Dispose();
         world = World(new FolderResources(HostPaths.ContentFolder), seed: 7);
         LobbyLoopTests.EnterTheLobby(world);
-        LobbyLoopTests.Tap(world, Game.Core.Scenes.PlaceholderRoot.PlayButton);
+        LobbyLoopTests.OpenTheLevel(world);
         var resumed = ShippedLevelsResumeTests.WaitForAMove(world);
 
         // The saved play had its start: the pre-game boosters are not asked for again.

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
+using Game.Lobby.Screens;
 
 namespace Game.Core.Scenes;
 
@@ -36,15 +37,14 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// The scene's text service, then one canvas with the root manager and the lobby root (active); the board root,
+    /// The scene's text service, then one canvas with the root manager, the lobby root (active) and its popup loader; the board root,
     /// inactive, beside it.
     /// </summary>
     private static void BuildGame(Action<GameObject>? buildBoard)
     {
         ShippedLanguages.CreateService(null);
         var canvas = PlaceholderUi.Canvas("Canvas_Normal");
-        var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play", PlayKey);
-        PlaceholderUi.Label(lobby, PlaceholderRoot.LevelLabel, "", 260f);
+        var lobby = LobbyRoot.Build(canvas);
         GameObject board;
         if (buildBoard == null)
         {
@@ -63,13 +63,11 @@ public static class GameScenes
         Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
     }
 
-    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText, string? buttonKey = null)
+    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)
     {
         var root = PlaceholderUi.Panel(canvas, name);
         PlaceholderUi.Label(root, "Title", title, 120f);
-        var button = PlaceholderUi.Button(root, buttonName, buttonText, -120f);
-        if (buttonKey != null)
-            PlaceholderUi.Localize(button.GetComponentInChildren<Label>()!, buttonKey, FontFaces.Title);
+        PlaceholderUi.Button(root, buttonName, buttonText, -120f);
         root.AddComponent<PlaceholderRoot>();
         return root;
     }

@@ -96,10 +96,8 @@ public sealed partial class JsonReskinManager
     {
         if (!bLog || record is null)
             return;
-        if (RecordLog.Line(path, record) is { } line)
+        foreach (var line in RecordLog.Lines(path, record) ?? TableLog.Lines(record))
             Traffic.Record(line);
-        else
-            TableLog.Lines(record).ForEach(Traffic.Record);
     }
 
     private static bool HasHugeList(JsonElement element, int depth)

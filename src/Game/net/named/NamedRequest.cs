@@ -37,6 +37,9 @@ public sealed class NamedRequest
     /// <summary>One of the actions has run (or would have, had it been set).</summary>
     public bool IsSettled { get; private set; }
 
+    /// <summary>Why the request failed; null while on its way and after a success.</summary>
+    public NamedFailure? Failure { get; private set; }
+
     public void Succeed()
     {
         var action = onSuccess;
@@ -47,6 +50,7 @@ public sealed class NamedRequest
     public void Fail(NamedFailure failure)
     {
         var action = onFailure;
+        Failure = failure;
         Settle();
         action?.Invoke(failure);
     }

@@ -78,6 +78,7 @@ internal static class ReplyRows
                 if (!GlobalData.Instance.bNetInit)
                     c.ClaimReachedCollectReward();
                 Startup.NetStartup.Finish(c.GameObject.World, online: true);
+                c.ServeTheBoard();
             }),
         [NamedPaths.GetUserEventInfo] = Of<Result_Lobby_GetUserEventInfo>(apply: (c, r, _) => c.Live(live =>
         {
@@ -137,6 +138,8 @@ internal static class ReplyRows
             },
         },
         ["lobby/getLevelRanking"] = Of<Result_Lobby_GetLevelRanking>(),
+        ["lobby/getCompetitionInfo"] = Of<Result_Lobby_GetCompetitionInfo>(),
+        ["lobby/getHotelGrandPrixInfo"] = Of<Result_Lobby_GetHotelGrandPrixInfo>(),
         ["lobby/setRoomTask"] = Of<Result_Lobby_SetRoomTask>(apply: (c, r, request) =>
         {
             c.LiveInfo((_, info) => info.coin = r.myCoin);

@@ -85,6 +85,6 @@ public sealed class NetErrorPopupWindowTests : IDisposable
         LobbyLoopTests.Tap(world, "ok");
 
         Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Opening, 120), "OK did not go back to the title");
-        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 600), "the opening did not enter the lobby again");
+        Assert.True(world.StepUntil(() => GameObject.Find(Game.Lobby.Main.MainManager.PlayButton) != null, 600), "the opening did not enter the lobby again");
     }
 }

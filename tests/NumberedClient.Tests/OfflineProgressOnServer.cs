@@ -41,8 +41,12 @@ public class OfflineProgressOnServer
 
         var afterLogin = After(host, Packets.Login);
         Assert.Equal(uploaded, afterLogin.Contains(Packets.OfflineUpload));
-        if (uploaded)
-            Assert.Equal(newAccount ? Packets.OfflineUpload : Packets.PlayerState, afterLogin[1]);
+        // A new account uploads straight after the log-in; an existing one only once its state said it is behind
+        // (the other replies of the log-in may arrive in any order).
+        if (uploaded && newAccount)
+            Assert.Equal(Packets.OfflineUpload, afterLogin[1]);
+        else if (uploaded)
+            Assert.InRange(afterLogin.IndexOf(Packets.PlayerState), 1, afterLogin.IndexOf(Packets.OfflineUpload) - 1);
         Assert.False(TableData.instance.CheckExistOfflineData(), "settled offline progress is forgotten");
     }
 

@@ -66,7 +66,7 @@ public sealed class EmbeddedServer : IDisposable
         {
             await ServerWarmUp.RunAsync(server, options.Cipher);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or Engine.Crypto.CipherFormatException or System.Text.Json.JsonException or Microsoft.Data.Sqlite.SqliteException)
         {
             log(LogLevel.Warning, $"Game server: warm-up failed ({e.GetType().Name}: {e.Message})");
         }

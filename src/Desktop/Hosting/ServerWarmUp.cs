@@ -1,6 +1,8 @@
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Game.Net.Tables;
 using Protocol.Cipher;
+using Protocol.Json;
 using Protocol.Named;
 using Server.Hosting;
 using Server.Storage;
@@ -8,9 +10,9 @@ using Server.Storage;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Sends the embedded server the read-only start-up requests once, on its own thread, while the window opens: the
-/// first use of the web stack, the body cipher and the table replies is paid before the opening asks, not while the
-/// player waits. Nothing stays written: no log-in, no player.
+/// Sends the embedded server the read-only start-up requests once, on its own thread, while the window opens, and
+/// reads the replies as the client does: the first use of the web stack, the body cipher, the database and the table
+/// readers is paid before the opening asks, not while the player waits. Nothing stays written: no log-in, no player.
 /// </summary>
 public static class ServerWarmUp
 {
@@ -21,15 +23,17 @@ public static class ServerWarmUp
         await ReadPlayersAsync(server);
         var codec = new WireCodec(cipher);
         using var http = new HttpClient { BaseAddress = server.Address, Timeout = Limit };
-        async Task PostAsync(string path, JsonReskinDataHeader record)
+        async Task<string> PostAsync(string path, JsonReskinDataHeader record)
         {
             using var reply = await http.PostAsync(path, new StringContent(codec.Seal(record)));
-            await reply.Content.ReadAsByteArrayAsync();
+            return codec.Open(await reply.Content.ReadAsStringAsync());
         }
-        await PostAsync(NamedPaths.GetServerStatus, new JsonReskinDataHeader());
-        await PostAsync(NamedPaths.GetServerTime, new JsonReskinDataHeader());
-        await PostAsync(NamedPaths.GetDataVersion, new JsonReskinDataHeader());
-        await Task.WhenAll(TableNames.All.Select(name => PostAsync(NamedPaths.GetTableData, new Send_GetTableData { tableName = name })));
+        // The replies are read as the client reads them, so its readers are ready too (same process).
+        ProtocolJson.Read<Result_Auth_GetServerStatus>(await PostAsync(NamedPaths.GetServerStatus, new JsonReskinDataHeader()));
+        ProtocolJson.Read<Result_Auth_GetServerTime>(await PostAsync(NamedPaths.GetServerTime, new JsonReskinDataHeader()));
+        ProtocolJson.Read<Result_Data_GetDataVersion>(await PostAsync(NamedPaths.GetDataVersion, new JsonReskinDataHeader()));
+        await Task.WhenAll(TableNames.All.Select(async name =>
+            TableCache.Parse(name, await PostAsync(NamedPaths.GetTableData, new Send_GetTableData { tableName = name }))));
     }
 
     // The log-in's look-up and insert of a player, inside a transaction that is rolled back: the database's first

@@ -22,8 +22,8 @@ public static class NetErrorPopupTemplate
 
     private static readonly IReadOnlyList<string> labels = ["OK", "Update", "Update", "Play on", "Play offline", "Try again", "Title"];
 
-    private static readonly Vector2 boxSize = new(760, 520);
-    private static readonly Vector2 buttonSize = new(210, 84);
+    private static readonly Vector2 boxSize = new(660, 480);
+    private static readonly Vector2 buttonSize = new(190, 80);
 
     /// <summary>Every popup group of the world's scenes takes this look.</summary>
     public static void Register(Engine.World world) => NetErrorPopupGrpManager.DressWith(world, Dress);
@@ -43,12 +43,13 @@ public static class NetErrorPopupTemplate
     {
         var panel = HudUi.Cover(container, name);
         var dim = panel.AddComponent<Image>();
-        dim.Color = new Color(0f, 0f, 0f, 0.6f);
+        dim.Sprite = "panel";
+        dim.Color = new Color(0.05f, 0.06f, 0.12f, 0.8f);
         // The cover takes every press, so nothing under the popup answers while it shows.
         dim.RaycastTarget = true;
-        var box = HudUi.Image(panel, "box", "button_white", boxSize, Vector2.Zero, new Color(0.16f, 0.18f, 0.3f, 0.97f));
-        HudUi.Label(box.GameObject, InfoName, "", new Vector2(680, 250), new Vector2(0, 90), 30);
-        HudUi.Label(box.GameObject, OfflineName, "", new Vector2(680, 60), new Vector2(0, -70), 26, HudUi.Gold);
+        var box = HudUi.Image(panel, "box", "panel_white", boxSize, Vector2.Zero, new Color(0.2f, 0.23f, 0.38f, 1f));
+        HudUi.Label(box.GameObject, InfoName, "", new Vector2(600, 240), new Vector2(0, 90), 30);
+        HudUi.Label(box.GameObject, OfflineName, "", new Vector2(600, 60), new Vector2(0, -70), 26, HudUi.Gold);
         for (var i = 0; i < NetErrorPopupGrpManager.ButtonCount; i++)
             ButtonOf(box.GameObject, i).GameObject.SetActive(false);
         return panel;
@@ -56,7 +57,7 @@ public static class NetErrorPopupTemplate
 
     private static Button ButtonOf(GameObject box, int index)
     {
-        var button = HudUi.Button(box, NetErrorPopupGrpManager.ButtonNames[index], buttonSize, new Vector2(ButtonX(index), -190));
+        var button = HudUi.Button(box, NetErrorPopupGrpManager.ButtonNames[index], buttonSize, new Vector2(ButtonX(index), -170));
         button.MethodName = index == NetErrorPopupGrpManager.BtnOk ? Button.DefaultMethod : nameof(NetErrorPopupGrpManager.OnClickBtnUpdate);
         HudUi.Label(button.GameObject, "label", labels[index], buttonSize, Vector2.Zero, 28);
         return button;
@@ -65,10 +66,10 @@ public static class NetErrorPopupTemplate
     /// <summary>Buttons shown together sit side by side: OK and hard update alone, the pairs and the offline three spread.</summary>
     private static float ButtonX(int index) => index switch
     {
-        NetErrorPopupGrpManager.BtnUpdate => -130,
-        NetErrorPopupGrpManager.BtnPlay => 130,
-        NetErrorPopupGrpManager.BtnPlayOffline => -240,
-        NetErrorPopupGrpManager.BtnGoHome => 240,
+        NetErrorPopupGrpManager.BtnUpdate => -110,
+        NetErrorPopupGrpManager.BtnPlay => 110,
+        NetErrorPopupGrpManager.BtnPlayOffline => -210,
+        NetErrorPopupGrpManager.BtnGoHome => 210,
         _ => 0,
     };
 }

@@ -23,8 +23,8 @@ public enum NetStartState
 }
 
 /// <summary>
-/// The network start of a run, one per world, the same for both editions' openings: <see cref="Begin"/> starts the
-/// start-up chain (server status, time, tables, log-in, player record, partitions), <see cref="Finished"/> and
+/// The network start of a run, one per world, the one entry the opening calls whatever the edition: <see cref="Begin"/>
+/// starts the start-up chain (server status, time, tables, log-in, player record, partitions), <see cref="Finished"/> and
 /// <c>GlobalData.bNetInit</c> tell the opening it may end, online or offline. Without a server, or without a
 /// network, the start takes the offline road instead of waiting.
 /// </summary>
@@ -54,19 +54,14 @@ public sealed class NetStartup
         var start = Of(world);
         if (serverAddress != null)
             start.address = serverAddress;
-        if (start.State == NetStartState.Running || GlobalData.Instance.bNetInit)
+        // The numbered edition's client runs its own start, connected by the host.
+        if (start.State == NetStartState.Running || GlobalData.Instance.bNetInit || !GlobalData.Instance.IsReskinNet)
             return;
         start.State = NetStartState.Running;
         var store = TableDataReskin.instance;
         if (store.IsOffline)
         {
             Finish(world, online: false);
-            return;
-        }
-        // Only the path-named edition has a client here; the numbered one plays offline until it has its own.
-        if (!GlobalData.Instance.IsReskinNet)
-        {
-            GoOffline(store);
             return;
         }
         var client = JsonReskinManager.instance;

@@ -118,7 +118,7 @@ public class ServiceBell : IBlock, INeedToBeSetup
             yield break;
         if (nodeEffect == null || emitter is not { IsAlive: true })
         {
-            field.Add(reference, landing, ItemColor.Unknown);
+            PutKey(landing);
             yield break;
         }
 
@@ -146,10 +146,17 @@ public class ServiceBell : IBlock, INeedToBeSetup
         }
 
         BlockerSession.PlayBoardSound(SoundManager.MATCH3_333);
-        if (reference != null && landing.IsAlive && FieldAssistant.main?.Add(reference, landing, ItemColor.Unknown) is { } key)
-            key.animator?.Stop("Awake");
+        PutKey(landing)?.animator?.Stop("Awake");
+        GlobalData.Instance.IsCreateRoomKey = false;
+    }
+
+    // A key takes a plain chip's place while the board waits, which can take away the last move: the board goes
+    // through gravity again, so its end-of-turn check sees the key and shuffles when no move is left.
+    private ISlotContent? PutKey(Slot landing)
+    {
+        var key = reference != null && landing.IsAlive ? FieldAssistant.main?.Add(reference, landing, ItemColor.Unknown) : null;
         if (BoardSession.GetMode() == PlayingMode.Wait)
             BoardSession.rule?.SetMode(PlayingMode.Gravity);
-        GlobalData.Instance.IsCreateRoomKey = false;
+        return key;
     }
 }

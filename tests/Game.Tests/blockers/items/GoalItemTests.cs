@@ -450,6 +450,13 @@ public sealed class GoalItemTests : BlockerFixture
         swapRule.mode = PlayingMode.Wait;
         world.StepFrames(5, 1 / 60f);
         Assert.True(bell.IsAlive);
+        Assert.Single(BoardIndex.OfKind(typeof(RoomKey)));
+        // A key takes a chip (maybe the last move's): the waiting board goes back through gravity before the next key.
+        Assert.Equal(PlayingMode.Gravity, swapRule.mode);
+
+        swapRule.mode = PlayingMode.Wait;
+        world.StepFrames(5, 1 / 60f);
         Assert.Equal(2, BoardIndex.OfKind(typeof(RoomKey)).Count);
+        Assert.Equal(PlayingMode.Gravity, swapRule.mode);
     }
 }

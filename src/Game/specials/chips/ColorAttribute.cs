@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Game.Board;
+using Game.Board.Generators;
 using Game.Board.Level;
 using Game.Session;
 using GameCore;
@@ -25,4 +26,11 @@ public static class ColorAttribute
     /// <summary>A random colour of the level for a content made without a physical colour; null when it has one or the level has none.</summary>
     public static ItemColor? RandomUnlessPhysical(ItemColor color) =>
         !color.IsPhysicalColor() && SessionInfo.current is { colorMask.Count: > 0 } session ? session.LevelColors.GetRandom() : null;
+
+    /// <summary>
+    /// The colour a plain chip made in play takes without a physical colour of its own: one that does not line up
+    /// three where it comes to rest; null when it has one or the level has none.
+    /// </summary>
+    public static ItemColor? ForChipMadeIn(ItemColor color, Slot slot) =>
+        !color.IsPhysicalColor() && SessionInfo.current is { colorMask.Count: > 0 } session ? RefillColor.Choose(session.LevelColors, slot) : null;
 }

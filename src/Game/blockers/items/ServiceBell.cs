@@ -30,6 +30,9 @@ public class ServiceBell : IBlock, INeedToBeSetup
     /// <summary>1 while the bell shivers during a rainbow-ball flight.</summary>
     public int state;
 
+    /// <summary>The template of a key's flight; the name gives it the room key's short arc.</summary>
+    public const string keyFlightName = "RoomKeyNodeEffect";
+
     /// <summary>Keys on this many cells ring the bell even while it shivers.</summary>
     public const int groupToRingWhileShivering = 3;
 
@@ -133,8 +136,18 @@ public class ServiceBell : IBlock, INeedToBeSetup
         flight.Transform.SetParent(field.sceneFolder, false);
         flight.Transform.Position = emitter.Position;
         flight.target = landing.Transform;
-        flight.onReach = () => Land(flight, landing);
+        var landed = false;
+        flight.onReach = () =>
+        {
+            landed = true;
+            Land(flight, landing);
+        };
         flight.Play();
+        while (!landed && flight.IsAlive)
+            yield return null;
+        // A flight gone without arriving (the board cleared under it) must not keep the board closed to touches.
+        if (!landed)
+            global.IsCreateRoomKey = false;
     }
 
     private void Land(NodeEffect flight, Slot landing)

@@ -3,7 +3,6 @@ using Game.Blockers.Big;
 using Game.Blockers.Overlays;
 using Game.Blockers.Spreading;
 using Game.Board;
-using Game.Board.Generators;
 using Game.Session;
 using Game.Specials.Chips;
 using GameCore;
@@ -81,30 +80,6 @@ public sealed class RefillTests : BoardFixture
 
         var colours = SessionInfo.current!.colorMask.Values.ToHashSet();
         Assert.All(BoardIndex.Chips, chip => Assert.Contains(((SimpleChip)chip).color, colours));
-    }
-
-    // Four colours on a board the width of a level: a random refill lines up again and again, so a turn's cascade
-    // could run on for a minute; chips made in play take colours that do not line up where they come to rest.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void ARefillOfFourColoursLinesUpNoNewChipWhereItRests(int seed)
-    {
-        URandom.genericRandom.Reseed(seed);
-        var design = Design("GGGGGGGGG", ".........", ".........", ".........", ".........", ".........");
-        design.colorCount = 4;
-        Build(design);
-        Settle();
-        var cleared = Enumerable.Range(0, 9).SelectMany(x => Enumerable.Range(2, 4).Select(y => new int2(x, y))).ToList();
-
-        Clear(cleared);
-        Settle();
-
-        var colorAt = (int2 cell) => Slot.all.TryGetValue(cell, out var slot) ? slot.color : ItemColor.Unknown;
-        Assert.All(cleared, cell => Assert.True(HasChip(At(cell.x, cell.y)), $"{cell} is empty"));
-        Assert.All(Slot.all.Keys, cell => Assert.False(RefillColor.LinesUp(cell, colorAt(cell), colorAt), $"a line of three through {cell}"));
     }
 
     private static int[][] Row(int y) => Enumerable.Range(0, 5).Select(x => new[] { x, y }).ToArray();

@@ -25,7 +25,7 @@ using var server = EmbeddedServer.Start(HostLog.Write);
 var start = GameStart.For(options);
 return options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
-    : DesktopHost.Run(options, GameStart.WithServer(start, server.AddressAsync()));
+    : DesktopHost.Run(options, GameStart.WithServer(start, server, options.Edition));
 
 // Internal: the embedded server's framework would otherwise make it public, clashing with the Program of
 // benchmarks that reference this build.

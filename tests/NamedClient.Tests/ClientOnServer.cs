@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Net;
@@ -48,19 +47,7 @@ public sealed class ClientOnServer : IAsyncDisposable
     public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
 
     /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
-    public void RunUntil(Func<bool> done)
-    {
-        var watch = Stopwatch.StartNew();
-        var last = watch.Elapsed;
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The client did not get there within ten seconds.");
-            Thread.Sleep(1);
-            var now = watch.Elapsed;
-            World.Step((float)(now - last).TotalSeconds);
-            last = now;
-        }
-    }
+    public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
 
     /// <summary>Sends a request and runs until it has ended either way.</summary>
     public NamedRequest Run(string path, Action? onSuccess = null, Action<NamedFailure>? onFailure = null)

@@ -22,6 +22,14 @@ public class StandaloneHostTests
     }
 
     [Fact]
+    public void The_numbered_ports_are_served_only_when_given()
+    {
+        Assert.Null(StandaloneHost.Parse([], _ => null).NumberedPorts);
+        Assert.Equal([26000, 26001, 26002, 26003, 26004, 26005],
+            StandaloneHost.Parse(["--numbered-ports", "26000,26001,26002,26003,26004,26005"], _ => null).NumberedPorts!.Ports);
+    }
+
+    [Fact]
     public void Without_settings_it_listens_on_loopback_with_the_default_cipher()
     {
         var options = StandaloneHost.Parse([], _ => null);
@@ -34,6 +42,7 @@ public class StandaloneHostTests
     [Theory]
     [InlineData("--port", "1")]
     [InlineData("--urls", null)]
+    [InlineData("--numbered-ports", "26000,26001")]
     public void A_bad_command_line_is_refused(string option, string? value)
     {
         Assert.Throws<ArgumentException>(() => StandaloneHost.Parse(value is null ? [option] : [option, value], _ => null));

@@ -19,6 +19,11 @@ public class StaticDataTests
         { "ErrorData.json", "\"popupType\": 1", "\"popupType\": 9", 9, "popupType" },
         { "BonusLevelData.json", "\"refLevel\": 5,", "\"refLevel\": 5000,", 1, "refLevel" },
         { "TaskData.json", "{\n  \"version\": \"1\",", "{\n  \"version\": \"\",", null, "version" },
+        { "NumberedTables.json", "\"type\": 19,", "\"type\": 10,", 16, "type" },
+        { "NumberedTables.json", "\"table\": \"BankData\"", "\"table\": \"Bank\"", 8, "table" },
+        { "NumberedTables.json", "\"levelVersion\": \"1_1\"", "\"levelVersion\": \"1\"", null, "levelVersion" },
+        { "Numbered/AvatarData.json", "\"gender\": 3", "\"gender\": \"3\"", 1, "gender" },
+        { "Numbered/CeoLevelData.json", "\"ceoLv\": 2", "\"ceoLevel\": 2", 2, "ceoLv" },
     };
 
     [Theory]
@@ -74,8 +79,12 @@ public class StaticDataTests
     private static string CopyContent()
     {
         var folder = Directory.CreateTempSubdirectory("hotel-content-").FullName;
-        foreach (var file in Directory.GetFiles(TestServer.ContentFolder))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        foreach (var file in Directory.GetFiles(TestServer.ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(TestServer.ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
         return folder;
     }
 

@@ -39,6 +39,8 @@ public sealed class EmbeddedServer : IDisposable
             DataFolder = dataFolder ?? Path.Combine(DataFolder.Resolve(), "server"),
             ContentFolder = Path.Combine(HostPaths.ContentFolder, "Server"),
             MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+            // Both editions play against it: the numbered ports are free loopback ports handed to the client.
+            NumberedPorts = new Protocol.Envelope.NumberedEnvelope { Ports = [0, 0, 0, 0, 0, 0] },
         };
         return new EmbeddedServer(Task.Run(async () =>
         {
@@ -58,6 +60,17 @@ public sealed class EmbeddedServer : IDisposable
 
     /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null when it failed).</summary>
     public async Task<string?> AddressAsync() => named ?? (await starting)?.HostAndPort;
+
+    /// <summary>
+    /// The host and six ports the numbered client uses: the embedded server's, or the named server's host with the
+    /// ports of the client's settings (null ports); null when the embedded server failed.
+    /// </summary>
+    public async Task<(string Host, IReadOnlyList<int> Ports)?> NumberedAsync()
+    {
+        if (named is not null)
+            return Protocol.Envelope.ServerAddress.TryParse(named, out var address) ? (address.Host, Protocol.Envelope.NumberedEnvelope.Default.Ports) : null;
+        return await starting is { NumberedPorts: { } ports } server ? (server.Address.Host, ports.Ports) : null;
+    }
 
     public void Dispose()
     {

@@ -5,7 +5,9 @@ using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
+using Game.Core.Global.Neighbours;
 using Game.Net.Named;
+using Game.Net.Numbered;
 
 namespace Desktop.Hosting;
 
@@ -23,11 +25,29 @@ public static class GameStart
         _ => Start,
     };
 
-    /// <summary>The same start, with the server client connecting to <paramref name="serverAddress"/> once it is known.</summary>
-    public static Action<World> WithServer(Action<World> start, Task<string?> serverAddress) => world =>
+    /// <summary>
+    /// The same start, with the edition's server client connecting once the server is known. The one place the
+    /// edition is chosen: <paramref name="edition"/> (the command line) or else the settings store, path-named by default.
+    /// </summary>
+    public static Action<World> WithServer(Action<World> start, EmbeddedServer server, GameEdition? edition = null) => world =>
     {
+        var chosen = edition ?? GameEditions.FromStore(world.Services.Settings);
+        GlobalData.Instance.IsReskinNet = chosen == GameEdition.Named;
         start(world);
-        JsonReskinManager.instance.ConnectWhenReady(serverAddress);
+        var neighbours = GameNeighbours.Of(world);
+        if (chosen == GameEdition.Numbered)
+        {
+            var client = JsonManager.instance;
+            neighbours.NumberedClient = client;
+            neighbours.StartUpChain = client;
+            client.ConnectWhenReady(server.NumberedAsync());
+        }
+        else
+        {
+            var client = JsonReskinManager.instance;
+            neighbours.StartUpChain = client;
+            client.ConnectWhenReady(server.AddressAsync());
+        }
     };
 
     public static void Start(World world)

@@ -14,7 +14,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public const int DefaultFrames = 60;
 
     public const string Usage =
-        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile]\n" +
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -25,6 +25,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --chooser C        how the autopilot picks its swaps: best (default) or random\n" +
         "  --runs R           autoplay runs per level, seeds S, S+1, ... (default 1)\n" +
         "  --profile          the window reports what its frames cost when it closes\n" +
+        "  --edition E        named (default) or numbered: which server protocol the game speaks\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -42,6 +43,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
 
     public bool Help { get; init; }
 
+    /// <summary>The edition asked for on the command line; null leaves it to the settings store.</summary>
+    public Game.Core.Global.GameEdition? Edition { get; init; }
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -56,6 +60,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? runs = null;
         AutoplayChooser? chooser = null;
         bool headless = false, autoplay = false, all = false, help = false, profile = false;
+        Game.Core.Global.GameEdition? edition = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -98,6 +103,10 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--profile":
                     profile = true;
                     break;
+                case "--edition":
+                    edition = Game.Core.Global.GameEditions.Parse(ValueAfter(args, ref i))
+                        ?? throw new ArgumentException("--edition is named or numbered.");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -119,6 +128,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Runs = runs ?? 1,
             Chooser = chooser ?? AutoplayChooser.Best,
             Help = help,
+            Edition = edition,
         };
     }
 

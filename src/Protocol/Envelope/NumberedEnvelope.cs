@@ -21,6 +21,27 @@ public sealed record NumberedEnvelope
 
     public int PortFor(int packet) => Ports[PortIndex(packet)];
 
+    /// <summary>Six ports separated by commas ("26000,26001,…"); <paramref name="allowFree"/> also takes 0 (a free port).</summary>
+    public static bool TryParse(string? text, bool allowFree, out NumberedEnvelope envelope)
+    {
+        envelope = Default;
+        var parts = (text ?? "").Split(',', StringSplitOptions.TrimEntries);
+        var ports = new List<int>();
+        foreach (var part in parts)
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port > 65535 || port == 0 && !allowFree)
+                return false;
+            ports.Add(port);
+        }
+        if (ports.Count != Default.Ports.Count)
+            return false;
+        envelope = new NumberedEnvelope { Ports = ports };
+        return true;
+    }
+
+    /// <summary>The ports as the setting holds them.</summary>
+    public string Format() => string.Join(',', Ports.Select(p => p.ToString(CultureInfo.InvariantCulture)));
+
     public string Url(string scheme, string host, int packet) =>
         $"{scheme}://{host}:{PortFor(packet).ToString(CultureInfo.InvariantCulture)}/{packet.ToString(CultureInfo.InvariantCulture)}";
 }

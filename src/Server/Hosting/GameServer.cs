@@ -8,7 +8,9 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Protocol.Cipher;
+using Protocol.Envelope;
 using Server.Content;
+using Server.Numbered;
 using Server.Players;
 using Server.Routes;
 using Server.Sessions;
@@ -18,15 +20,16 @@ using Server.Wire;
 namespace Server.Hosting;
 
 /// <summary>
-/// One running game server: Kestrel with the path-named endpoint, its database migrated and its static data checked.
+/// One running game server: Kestrel with the path-named endpoint (and the numbered one on its six ports when asked), its database migrated and its static data checked.
 /// The standalone host, the desktop build and the tests all start it through <see cref="StartAsync"/>.
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private GameServer(WebApplication app, Uri address, Database database)
+    private GameServer(WebApplication app, Uri address, Database database, NumberedEnvelope? numberedPorts)
     {
+        NumberedPorts = numberedPorts;
         this.app = app;
         Address = address;
         Database = database;
@@ -40,6 +43,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public Database Database { get; }
 
+    /// <summary>The six numbered ports it listens on (free ports taken), or null when it serves the path-named protocol only.</summary>
+    public NumberedEnvelope? NumberedPorts { get; }
+
     public IServiceProvider Services => app.Services;
 
     /// <exception cref="ContentException">A static data file cannot serve.</exception>
@@ -50,8 +56,14 @@ public sealed class GameServer : IAsyncDisposable
             ? Storage.Database.Parse(setting)
             : Storage.Database.SqliteFile(Path.Combine(options.DataFolder, "server.db"));
 
+        var numbered = NumberedTables.Load(options.ContentFolder, data);
+        if (options.NumberedPorts is { } ports)
+            options.NumberedPorts = ports with { Ports = FreePorts.Resolve(ports.Ports) };
+
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.UseUrls(options.NumberedPorts is { } taken
+            ? string.Join(';', [options.Urls, .. taken.Ports.Select(p => $"http://127.0.0.1:{p}")])
+            : options.Urls);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.MaxBodyBytes * 2L);
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
@@ -82,20 +94,33 @@ public sealed class GameServer : IAsyncDisposable
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();
+        services.AddSingleton(numbered);
+        services.AddSingleton<NumberedRoutes>();
+        services.AddSingleton(provider =>
+        {
+            var packets = new NumberedPackets();
+            provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
+            return packets;
+        });
+        services.AddSingleton<NumberedEndpoint>();
 
         var app = builder.Build();
         app.MapPost("/{area}/{action}", (HttpContext http, string area, string action, NamedEndpoint endpoint) =>
             endpoint.HandleAsync(http, area, action));
+        if (options.NumberedPorts is not null)
+            app.MapPost("/{packet:int}", (HttpContext http, int packet, NumberedEndpoint endpoint) => endpoint.HandleAsync(http, packet));
 
         await using (var db = await app.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync(cancel))
             await database.MigrateAsync(db, cancel);
 
         await app.StartAsync(cancel);
-        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var numberedPorts = options.NumberedPorts?.Ports ?? [];
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
+            .First(a => !numberedPorts.Contains(new Uri(a.Replace("[::]", "127.0.0.1", StringComparison.Ordinal)).Port));
         var address = new Uri(bound.Replace("://[::]", "://127.0.0.1", StringComparison.Ordinal).Replace("://0.0.0.0", "://127.0.0.1", StringComparison.Ordinal));
         app.Services.GetRequiredService<ServerAddressHolder>().ServerIp = options.ServerIp ?? $"{address.Host}:{address.Port}";
         app.Logger.LogInformation("Game server on {Address}, database {Database}", address, database.Describe());
-        return new GameServer(app, address, database);
+        return new GameServer(app, address, database, options.NumberedPorts);
     }
 
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);

@@ -38,6 +38,15 @@ public sealed class GameServerOptions
     /// <summary>Extra log set-up (the desktop build's log, a test's capture); the console log stays unless cleared here.</summary>
     public Action<ILoggingBuilder>? Logging { get; set; }
 
+    /// <summary>
+    /// The six ports of the numbered protocol, on the loopback or the host of <see cref="Urls"/>; null serves the
+    /// path-named protocol only. A port of 0 takes a free port; <see cref="GameServer.NumberedPorts"/> tells which.
+    /// </summary>
+    public Protocol.Envelope.NumberedEnvelope? NumberedPorts { get; set; }
+
+    /// <summary>Serves the test operations (room-set and account reset); off for every real deployment.</summary>
+    public bool TestMode { get; set; }
+
     /// <summary>Scripted faults per path; null serves every request normally.</summary>
     public FaultPlan? Faults { get; set; }
 

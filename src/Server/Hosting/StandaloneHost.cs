@@ -6,7 +6,7 @@ namespace Server.Hosting;
 
 /// <summary>
 /// The standalone server: <c>dotnet run --project src/Server -c Release [-- --urls URL] [--database CONNECTION]
-/// [--data FOLDER] [--server-ip HOST:PORT]</c>. It listens on loopback port 12000 unless told otherwise. The cipher
+/// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6]</c>. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
 /// from the command line, where other users could read them.
 /// </summary>
@@ -26,7 +26,7 @@ public static class StandaloneHost
         catch (ArgumentException e)
         {
             await Console.Error.WriteLineAsync(e.Message);
-            await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT]");
+            await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,...,P6]");
             return 2;
         }
         try
@@ -56,6 +56,11 @@ public static class StandaloneHost
                 case "--database": options.Database = value; break;
                 case "--data": options.DataFolder = value; break;
                 case "--server-ip": options.ServerIp = value; break;
+                case "--numbered-ports":
+                    options.NumberedPorts = Protocol.Envelope.NumberedEnvelope.TryParse(value, allowFree: true, out var ports)
+                        ? ports
+                        : throw new ArgumentException("--numbered-ports needs six ports separated by commas (0 takes a free one)");
+                    break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
             i++;

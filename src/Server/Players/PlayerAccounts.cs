@@ -12,7 +12,8 @@ public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticDa
 {
     public const int MaxDeviceIdLength = 128;
 
-    public sealed record LoginResult(int PlayerId, string UserString, string Session, long ExpiresU);
+    /// <param name="Created">The log-in made the player (a first start on this device).</param>
+    public sealed record LoginResult(int PlayerId, string UserString, string Session, long ExpiresU, bool Created = false, string NickName = "");
 
     public async Task<LoginResult> LoginAsync(string deviceId, long now, CancellationToken cancel)
     {
@@ -37,6 +38,7 @@ public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticDa
         // A new player, its rooms and its first session are made together or not at all.
         await using var transaction = await db.Database.BeginTransactionAsync(cancel);
         var player = await db.Players.FirstOrDefaultAsync(p => p.DeviceId == deviceId, cancel);
+        var created = player is null;
         if (player is null)
         {
             player = NewPlayer(deviceId, now);
@@ -47,7 +49,7 @@ public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticDa
         var (token, expires) = sessions.Open(db, player.Id, now);
         await db.SaveChangesAsync(cancel);
         await transaction.CommitAsync(cancel);
-        return new LoginResult(player.Id, player.UserString, token, expires);
+        return new LoginResult(player.Id, player.UserString, token, expires, created, player.NickName);
     }
 
     /// <summary>Printable ASCII without spaces, as device ids are.</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Engine.Crypto;
 using Microsoft.AspNetCore.Http;
@@ -7,7 +6,6 @@ using Protocol.Cipher;
 using Protocol.Envelope;
 using Protocol.Json;
 using Protocol.Named;
-using Server.Faults;
 using Server.Hosting;
 using Server.Sessions;
 
@@ -37,19 +35,9 @@ public sealed class NamedEndpoint(
             await WriteAsync(http, codec.SealJson(ErrorJson(ResultCodes.UnknownPath)), cancel);
             return;
         }
-        var carried = await ReadBodyAsync(http.Request, options.MaxBodyBytes, cancel);
-        var plain = carried is null ? null : TryOpen(carried);
-        options.RequestLog?.Add(path, clock.GetUtcNow(), plain ?? carried ?? "");
-
-        if (options.Faults?.Take(path) is { } fault)
-        {
-            if (fault.Kind != FaultKind.Delay)
-            {
-                await WriteFaultAsync(http, fault, cancel);
-                return;
-            }
-            await Task.Delay(fault.Wait, cancel);
-        }
+        var (carried, plain, answered) = await CarriedBody.ReadAsync(http, path, options, codec, clock, cancel);
+        if (answered)
+            return;
 
         string reply;
         try
@@ -117,63 +105,7 @@ public sealed class NamedEndpoint(
         }
     }
 
-    private string? TryOpen(string carried)
-    {
-        try
-        {
-            return codec.Open(carried);
-        }
-        catch (CipherFormatException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The body as text, or null when it is longer than the cap.</summary>
-    private static async Task<string?> ReadBodyAsync(HttpRequest request, int cap, CancellationToken cancel)
-    {
-        if (request.ContentLength > cap)
-            return null;
-        var buffer = new byte[Math.Min(cap, (int?)request.ContentLength ?? 4096) + 1];
-        var length = 0;
-        while (true)
-        {
-            if (length == buffer.Length)
-            {
-                if (buffer.Length > cap)
-                    return null;
-                Array.Resize(ref buffer, Math.Min(buffer.Length * 2, cap + 1));
-            }
-            var read = await request.Body.ReadAsync(buffer.AsMemory(length), cancel);
-            if (read == 0)
-                break;
-            length += read;
-        }
-        return length > cap ? null : Encoding.UTF8.GetString(buffer, 0, length);
-    }
-
     private static string ErrorJson(int ret) => ProtocolJson.Write(new Result_JsonBase { ret = ret });
 
-    private async Task WriteFaultAsync(HttpContext http, Fault fault, CancellationToken cancel)
-    {
-        switch (fault.Kind)
-        {
-            case FaultKind.Reply:
-                await WriteAsync(http, codec.SealJson(fault.Text), cancel);
-                break;
-            case FaultKind.RawBody:
-                await WriteAsync(http, fault.Text, cancel);
-                break;
-            default:
-                http.Response.StatusCode = (int)fault.Status;
-                await WriteAsync(http, fault.Text, cancel);
-                break;
-        }
-    }
-
-    private static Task WriteAsync(HttpContext http, string body, CancellationToken cancel)
-    {
-        http.Response.ContentType = "text/plain; charset=utf-8";
-        return http.Response.WriteAsync(body, cancel);
-    }
+    private static Task WriteAsync(HttpContext http, string body, CancellationToken cancel) => CarriedBody.WriteAsync(http, body, cancel);
 }

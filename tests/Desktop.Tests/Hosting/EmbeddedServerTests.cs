@@ -1,4 +1,12 @@
+using System.Diagnostics;
 using Desktop.Hosting;
+using Engine;
+using Engine.Hosting;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Storage;
+using Engine.Threading;
+using Game.Core.Global;
 
 namespace Desktop.Tests.Hosting;
 
@@ -30,5 +38,38 @@ public class EmbeddedServerTests
         using var server = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? "game.example:12000" : null);
 
         Assert.Equal("game.example:12000", await server.AddressAsync());
+    }
+
+    [Fact]
+    public async Task The_numbered_edition_starts_up_against_the_embedded_server_on_its_six_ports()
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-embedded-").FullName;
+        using (var server = EmbeddedServer.Start((_, _) => { }, _ => null, folder))
+        {
+            var numbered = await server.NumberedAsync();
+            Assert.Equal(6, numbered!.Value.Ports.Distinct().Count());
+            var dispatcher = new MainThreadDispatcher();
+            using var http = new HttpClientTransport(dispatcher);
+            using var world = Headless.CreateWorld(services: new EngineServices
+            {
+                Dispatcher = dispatcher,
+                Settings = new MemorySettingsStore(),
+                Http = http,
+                Resources = new MemoryResources(),
+            });
+
+            GameStart.WithServer(_ => { }, server, GameEdition.Numbered)(world);
+            var watch = Stopwatch.StartNew();
+            while (!GlobalData.Instance.bNetInit && watch.Elapsed < TimeSpan.FromSeconds(15))
+            {
+                Thread.Sleep(1);
+                world.Step(1f / 60);
+            }
+
+            Assert.True(GlobalData.Instance.bNetInit, "the numbered start-up chain reached the rooms");
+            Assert.False(GlobalData.Instance.IsReskinNet);
+            Assert.Same(Game.Net.Numbered.JsonManager.instance, Game.Core.Global.Neighbours.GameNeighbours.Of(world).StartUpChain);
+        }
+        Directory.Delete(folder, recursive: true);
     }
 }

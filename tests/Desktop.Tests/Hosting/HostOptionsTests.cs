@@ -27,6 +27,13 @@ public class HostOptionsTests
 
     [Theory]
     [InlineData(new string[0], null)]
+    [InlineData(new[] { "--edition", "numbered" }, (int)Game.Core.Global.GameEdition.Numbered)]
+    [InlineData(new[] { "--edition", "Named", "--headless" }, (int)Game.Core.Global.GameEdition.Named)]
+    public void ParsesTheEdition(string[] args, int? edition) =>
+        Assert.Equal(edition, (int?)HostOptions.Parse(args).Edition);
+
+    [Theory]
+    [InlineData(new string[0], null)]
     [InlineData(new[] { "--level", "7" }, 7)]
     [InlineData(new[] { "--screenshot", "b.png", "--level", "1", "--frames", "90" }, 1)]
     [InlineData(new[] { "--level", "3", "--level", "12" }, 12)]
@@ -69,6 +76,8 @@ public class HostOptionsTests
 
     [Theory]
     [InlineData("--fullscreen")]
+    [InlineData("--edition", "classic")]
+    [InlineData("--edition")]
     [InlineData("--level")]
     [InlineData("--level", "0")]
     [InlineData("--level", "two")]

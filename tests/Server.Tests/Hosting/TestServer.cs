@@ -81,6 +81,17 @@ public sealed class TestServer : IAsyncDisposable
         await db.SaveChangesAsync();
     }
 
+    /// <summary>Starts a server that also serves the numbered protocol, on six free ports.</summary>
+    public static Task<TestServer> StartNumberedAsync(bool testMode = false) => StartAsync(configure: o =>
+    {
+        o.NumberedPorts = new Protocol.Envelope.NumberedEnvelope { Ports = [0, 0, 0, 0, 0, 0] };
+        o.TestMode = testMode;
+    });
+
+    public NumberedTestClient NewNumberedClient(string? deviceId = null) =>
+        new(Server.NumberedPorts ?? throw new InvalidOperationException("Started without the numbered ports."),
+            deviceId ?? "device-" + Guid.NewGuid().ToString("N"), Clock);
+
     public TestClient NewClient(string? deviceId = null) => new(Server.Address, deviceId ?? "device-" + Guid.NewGuid().ToString("N"), Clock);
 
     public async ValueTask DisposeAsync()

@@ -26,4 +26,8 @@ public static class DownloadKeys
 
     /// <summary>"langCode_" + code + "_val", or null for a language that has no download.</summary>
     public static string? Of(Language language) => codes.TryGetValue(language, out var code) ? $"langCode_{code}_val" : null;
+
+    /// <summary>The language whose download is stored under "langCode_" + code, or null for a key of none.</summary>
+    public static Language? LanguageOf(string versionKey) =>
+        codes.Where(c => "langCode_" + c.Value == versionKey).Select(c => (Language?)c.Key).FirstOrDefault();
 }

@@ -1,3 +1,4 @@
+using Game.Core.Global.Neighbours;
 using Game.Core.Profile;
 using Protocol.Envelope;
 using Protocol.Named;
@@ -40,6 +41,8 @@ public sealed partial class JsonReskinManager
 
     /// <summary>Starts the start-up chain: server status, time, table versions and tables, log-in, player record.</summary>
     public void SendServerStatus(Action<NamedFailure>? onFailure = null) => Send(NamedPaths.GetServerStatus, onFailure: onFailure);
+
+    void IStartUpChain.StartUp() => SendServerStatus();
 
     public void SendGamePrepare(Action onComplete) => Send(NamedPaths.GamePrepare, onComplete);
 

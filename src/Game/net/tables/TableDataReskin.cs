@@ -1,9 +1,7 @@
-using Engine.Platform;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
-using Game.Core.Scenes;
 using Game.Net.Named;
 using Protocol.Named;
 
@@ -12,43 +10,17 @@ namespace Game.Net.Tables;
 /// <summary>
 /// The table store of the path-named client, one per world, kept across scenes: the shipped copy of every table, the
 /// table caches in the settings store with the version check that picks a table's copy at start-up, the level-data
-/// partitions, framed settings values, and the network gate every request asks first.
+/// partitions; framed values and the network gate are the shared offline store's.
 /// </summary>
-public sealed class TableDataReskin : Behaviour, IOfflineStore
+public sealed class TableDataReskin : OfflineStore
 {
     public const string ObjectName = "TableDataReskin";
-    public const string SaveLoadKey = "offline_Userdata";
-    public const string SaveLoadKey1235 = "offline_Userdata_Sync";
-    public const string SaveLoadKeyRoomInfo = "offline_roominfo";
-    public const string OnlineCurMaxLv = "OnlineCurMaxLv";
     public const string receivedUserRoomRewardList = "receivedUserRoomRewardList";
-    public const string SyncCheck = "online_syncCheck";
 
     private static readonly WorldSlot<TableDataReskin> slot = new();
 
     private EmbeddedTables? embedded;
     private LevelPartitions? partitions;
-
-    /// <summary>Set only by hand in a test build: the gate then always reports no network.</summary>
-    public bool IsOffLineSyncDisConnect;
-
-    /// <summary>Continued offline play: the connection was lost after the game had reached the server.</summary>
-    public bool IsOffLineContinue { get; set; }
-
-    /// <summary>The game treats the network as absent although the device may have one.</summary>
-    public bool IsForcedDisConnect;
-
-    /// <summary>Offline progress waits to be uploaded; mirrors "online_syncCheck".</summary>
-    public bool IsSync;
-
-    /// <summary>Set while the grand-prix popup is shown.</summary>
-    public bool bShowPopGrandprix;
-
-    /// <summary>Offline play is active: the client's tables and player record are the store's.</summary>
-    public bool IsOffline { get; set; }
-
-    /// <summary>The player chose offline play before the lobby was first reached in this run; never cleared.</summary>
-    public bool IsSelectOfflinePlay;
 
     /// <summary>The store of the current world; made on a new object "TableDataReskin" when there is none.</summary>
     public static TableDataReskin instance
@@ -75,44 +47,6 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
     public Result_Data_GetTableData_CommonData? result_Json_1101_Type_6 => Embedded.Get<Result_Data_GetTableData_CommonData>("CommonData");
 
     public LevelPartitions Partitions => partitions ??= new LevelPartitions(Settings);
-
-    private ISettingsStore Settings => GameObject.World.Services.Settings;
-
-    /// <summary>Stores a text in the framed form; does not flush.</summary>
-    public void Save(string prefKey, string text) => Settings.SetString(prefKey, FramedStringCodec.Encode(text));
-
-    /// <summary>The framed text under a key; null when absent, empty or not in the framed form.</summary>
-    public string? Load(string prefKey) => FramedStringCodec.Decode(Settings.GetString(prefKey));
-
-    /// <summary>0 no network, 1 carrier data, 2 other network; <paramref name="bOnLineCheck"/> asks for the device's real state.</summary>
-    public int CheckInterNet(bool bOnLineCheck)
-    {
-        if (IsOffLineSyncDisConnect)
-            return 0;
-        var reachability = GameObject.World.Services.Device.Reachability;
-        if (IsOffLineContinue && !IsSync && reachability != NetworkReachability.NotReachable
-            && M3SceneManager.Get(GameObject.World) is { } scenes && scenes.CheckSceneKind(GlobalData.SceneKind.Main))
-        {
-            IsOffLineContinue = false;
-            IsForcedDisConnect = false;
-            return Reach(reachability);
-        }
-        if ((IsForcedDisConnect || IsOffLineContinue) && !bOnLineCheck)
-            return 0;
-        return Reach(reachability);
-    }
-
-    public void ChangeSyncState(bool bSync)
-    {
-        IsSync = bSync;
-        Save(SyncCheck, bSync ? "1" : "0");
-    }
-
-    public bool CheckSyncState()
-    {
-        IsSync = Load(SyncCheck) == "1";
-        return IsSync;
-    }
 
     /// <summary>A whole-number value of the shipped common table; 0 when absent or not a number.</summary>
     public int GetPriceItem(string commonSid) => CommonValues.Int(result_Json_1101_Type_6, commonSid);
@@ -183,11 +117,4 @@ public sealed class TableDataReskin : Behaviour, IOfflineStore
             Engine.Diagnostics.Log.Warning($"The cached table {name} is damaged; it is taken from elsewhere.");
         return cached;
     }
-
-    private static int Reach(NetworkReachability reachability) => reachability switch
-    {
-        NetworkReachability.NotReachable => 0,
-        NetworkReachability.ViaCarrier => 1,
-        _ => 2,
-    };
 }

@@ -1,0 +1,111 @@
+using System.Collections;
+using Engine.Routines;
+using Protocol.Numbered;
+
+namespace Game.Net.Numbered;
+
+/// <summary>The reply dispatcher: "ret" decides between success, resend, error popup, maintenance, update and silence.</summary>
+public sealed partial class JsonManager
+{
+    /// <summary>Dispatches one deciphered reply; a reply without a usable "ret" shows -9999.</summary>
+    public void GetResult_Json(int packet, string reply, int type)
+    {
+        var ret = ReplyCode.Read(reply);
+        switch (ReplyCode.ActionOf(ret))
+        {
+            case ReplyAction.Success:
+                retries.Succeeded(packet);
+                if (Apply(packet, reply, type))
+                    RaiseWalletChanged();
+                break;
+            case ReplyAction.Retry:
+                ErrorFun(packet, type);
+                break;
+            case ReplyAction.Error:
+                Err_Code(ret, packet, type);
+                if (packet == Packets.Binding && ret == ReplyCode.Unreadable)
+                    SignOutSocial(false);
+                break;
+            case ReplyAction.AccountExists when packet == Packets.Binding:
+                OnAccountExists(reply);
+                break;
+            case ReplyAction.ErrorThenWallet:
+            case ReplyAction.ErrorThenPlayerState:
+                Err_Code(ret, packet, type);
+                StartRoutine(RefreshPlayerState(ReplyCode.ActionOf(ret) == ReplyAction.ErrorThenWallet));
+                break;
+            case ReplyAction.Maintenance:
+                result_Json_81_N = ReadOrNull<Protocol.Named.Result_81_N>(reply);
+                Err_Code(ret, packet, type);
+                break;
+            case ReplyAction.ForcedUpdate:
+                result_Json_82 = ReadOrNull<Protocol.Named.Result_82>(reply);
+                UpdateRequired?.Invoke(3);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A transport failure, "ret" -1 or a level retry: the packet is sent again after 0.3 s while its budget of three
+    /// lasts, then the -9999 error shows on whatever scene is up, so no chain stalls in silence.
+    /// </summary>
+    public void ErrorFun(int packet, int type)
+    {
+        if (retries.TryResend(packet))
+            StartRoutine(IE_Send_Retry(packet, type));
+        else
+            Err_Code(ReplyCode.Unreadable, packet, type);
+    }
+
+    private IEnumerator IE_Send_Retry(int packet, int type)
+    {
+        yield return new WaitSecondsRealtime(RetryBudget.SpacingSeconds);
+        Send(packet, type, resend: true);
+    }
+
+    /// <summary>Reports an error code with the popup type from the error-code table.</summary>
+    public void Err_Code(int ret, int packet, int type)
+    {
+        Named.TrafficLog.ErrorCode(ret, packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Failed?.Invoke(new NumberedFailure(packet, type, ret, TableRows.PopupType(Table(StaticStage.ErrorCodes), ret)));
+        if (packet == Protocol.Numbered.Packets.OfflineUpload)
+            SetError1235();
+        // No popup group serves this edition yet to confirm the error, so the failure goes back at once.
+        if (packet == Protocol.Numbered.Packets.NickName)
+            ChangeNikNameFail();
+    }
+
+    private IEnumerator RefreshPlayerState(bool onlyCommodities)
+    {
+        yield return new WaitSecondsRealtime(RetryBudget.SpacingSeconds);
+        isOnlyCommodities = onlyCommodities;
+        SetJsonData(Packets.PlayerState, 1);
+    }
+
+    private T? ReadOrNull<T>(string json) where T : class
+    {
+        try
+        {
+            return Read<T>(json);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Applies a successful reply; false when its handling handed over to another flow (no wallet refresh).</summary>
+    private bool Apply(int packet, string reply, int type)
+    {
+        try
+        {
+            return ApplyPacket(packet, reply, type);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // A success whose fields do not fit the record: shown like an unreadable reply, nothing applied.
+            Err_Code(ReplyCode.Unreadable, packet, type);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace Game.Net.Numbered;
+
+/// <summary>
+/// Drops a second send of the same packet within a short window (a double tap), for the packets above 1200 that
+/// are not exempt. Resends of the client's own retries pass: they are not duplicates, and dropping them would lose
+/// the request while the retry budget still counts it.
+/// </summary>
+public sealed class RepeatGuard
+{
+    public const double Window = 0.5;
+
+    /// <summary>The task packet: a send with another task state is never a duplicate; the same state waits longer.</summary>
+    public const int TaskPacket = 1206;
+    public const double TaskWindow = 1.0;
+
+    private static readonly HashSet<int> exempt = [1201, 1203, 1208, 1210, 1212, 1506, 1515, 1521];
+
+    private readonly Dictionary<int, (double SentAt, int State)> last = [];
+
+    public static bool Guards(int packet) => packet > 1200 && !exempt.Contains(packet);
+
+    /// <summary>Whether the send goes out; a passing send becomes the packet's last send.</summary>
+    /// <param name="state">The task state for <see cref="TaskPacket"/>, else -1.</param>
+    public bool Pass(int packet, double now, int state = -1, bool resend = false)
+    {
+        if (!Guards(packet) || resend)
+            return true;
+        if (last.TryGetValue(packet, out var before))
+        {
+            var differentState = packet == TaskPacket && before.State != state;
+            var window = packet == TaskPacket ? TaskWindow : Window;
+            if (!differentState && now - before.SentAt < window)
+                return false;
+        }
+        last[packet] = (now, state);
+        return true;
+    }
+}

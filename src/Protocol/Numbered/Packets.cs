@@ -1,0 +1,31 @@
+namespace Protocol.Numbered;
+
+/// <summary>Packet numbers the start-up chain, the session and the test tools use.</summary>
+public static class Packets
+{
+    public const int Gateway = 1000;
+    public const int ServerTime = 1001;
+    public const int RoomSetReset = 1002;
+    public const int AccountReset = 1003;
+    public const int TableVersions = 1100;
+    public const int Table = 1101;
+    public const int LanguageFiles = 1102;
+    public const int EventSchedule = 1103;
+    public const int PatchList = 1104;
+    public const int PatchData = 1105;
+    public const int Login = 1200;
+    public const int PlayerState = 1201;
+    public const int LifeSync = 1202;
+    public const int RoomInfo = 1203;
+    public const int NickName = 1204;
+    public const int RoomRewards = 1208;
+    public const int Renewal = 1210;
+    public const int Binding = 1212;
+    public const int DeleteAccount = 1218;
+    public const int OfficeSummary = 1214;
+    public const int OfflineUpload = 1235;
+    public const int PassRewards = 1406;
+
+    public const int First = 1000;
+    public const int Last = 1599;
+}

@@ -1,0 +1,262 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Numbered;
+using Server.Content;
+using Server.Hosting;
+using Server.Players;
+using Server.Routes;
+using Server.Sessions;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Numbered;
+
+/// <summary>
+/// The numbered start-up chain, log-in, player state and session upkeep, over the same players and sessions as the
+/// path-named paths: one device is one player in both editions.
+/// </summary>
+public sealed class NumberedRoutes(
+    StaticData data,
+    NumberedTables tables,
+    PlayerAccounts accounts,
+    SessionService sessions,
+    IDbContextFactory<GameDb> databases,
+    GameQueries queries,
+    ServerAddressHolder address,
+    GameServerOptions options)
+{
+    public void AddTo(NumberedPackets packets)
+    {
+        packets
+            .Add(Open(Packets.Gateway, _ => new Result_1000 { status = 1, serverip = HostOf(address.ServerIp), message = "", UpdateURL = "" }))
+            .Add(Open(Packets.ServerTime, c => new Result_1001 { serverTime = c.NowMs, resetTime = StartUpRoutes.NextReset(c.Now) * 1000 }))
+            .Add(Open(Packets.TableVersions, _ => tables.Versions))
+            .Add(Open(Packets.Table, c =>
+            {
+                var request = c.Read<Json_1101>();
+                return tables.ReplyJson(request.type) is { } json
+                    ? new RawReply(json)
+                    : throw new ReplyException(ResultCodes.BadRequest, "no such table type");
+            }))
+            .Add(Open(Packets.LanguageFiles, _ => new Result_1102 { data = [] }))
+            .Add(Open(Packets.EventSchedule, c => new Result_1103 { EventList = EventRows(c.Now) }))
+            .Add(Open(Packets.PatchList, _ => new Result_1104 { patch_list = [] }))
+            .Add(Open(Packets.PatchData, _ => new Result_1105 { patch_data_list = [] }))
+            .Add(new NumberedPacket(Packets.Login, false, async c => await LoginAsync(c)))
+            .Add(new NumberedPacket(Packets.Renewal, false, async c =>
+            {
+                var expires = await sessions.ExtendAsync(c.Header.session, c.Now, c.Cancel);
+                return new Result_1210 { session = c.Header.session, sessionExpireTime = expires * 1000 };
+            }))
+            .Add(new NumberedPacket(Packets.PlayerState, true, async c => await PlayerStateAsync(c)))
+            .Add(new NumberedPacket(Packets.LifeSync, true, async c => await LifeSyncAsync(c)))
+            .Add(new NumberedPacket(Packets.RoomInfo, true, async c => await RoomInfoAsync(c, c.Read<Json_1203>().roomSetId)))
+            .Add(new NumberedPacket(Packets.OfficeSummary, true, _ => Task.FromResult<object>(new Result_JsonBase())))
+            .Add(new NumberedPacket(Packets.PassRewards, true, _ => Task.FromResult<object>(new Result_JsonBase())))
+            .Add(new NumberedPacket(SocialLogin, false, async c => await LoginAsync(c)))
+            // A bare social id proves nothing: the binding is answered without linking anything or granting gems.
+            .Add(new NumberedPacket(Packets.Binding, true, c =>
+            {
+                c.Read<Json_1212>();
+                return Task.FromResult<object>(new Result_1212 { gem = 0 });
+            }))
+            .Add(new NumberedPacket(Packets.DeleteAccount, true, async c =>
+            {
+                c.Read<Json_1218>();
+                return await DetachAsync(c);
+            }))
+            .Add(new NumberedPacket(Packets.NickName, true, async c => await NickNameAsync(c)))
+            .Add(new NumberedPacket(Packets.OfflineUpload, true, async c => await OfflineUploadAsync(c)))
+            .Add(new NumberedPacket(Packets.RoomSetReset, true, async c => await RoomSetResetAsync(c)))
+            .Add(new NumberedPacket(Packets.AccountReset, true, async c => await AccountResetAsync(c)));
+    }
+
+    private static NumberedPacket Open(int number, Func<NumberedContext, object> reply) =>
+        new(number, false, c => Task.FromResult(reply(c)));
+
+    /// <summary>The host part of host:port; the numbered client keeps its own port table.</summary>
+    public static string HostOf(string serverIp) =>
+        ServerAddress.TryParse(serverIp, out var parsed) ? parsed.Host : serverIp;
+
+    private List<Result_1103.ToList> EventRows(long now) =>
+        data.Table<Protocol.Named.Result_Data_GetTableData_EventData>().data
+            .Select(e => new Result_1103.ToList
+            {
+                eIndex = e.eIndex,
+                eventType = e.eventType,
+                eventStart = e.eventStart,
+                eventStart_u = e.eventStart_u * 1000,
+                eventEnd = e.eventEnd,
+                eventEnd_u = e.eventEnd_u * 1000,
+            })
+            .ToList();
+
+    private async Task<Result_1200> LoginAsync(NumberedContext context)
+    {
+        // The device id is the identity; a social id in the request (1200 or 1207) is an unverified claim and finds no account.
+        context.Read<Json_1200>();
+        var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
+        return new Result_1200
+        {
+            session = login.Session,
+            nickName = login.NickName,
+            newUser = login.Created ? "1" : "2",
+            uIndex = login.PlayerId,
+            userString = login.UserString,
+            sessionExpireTime = login.ExpiresU * 1000,
+            userEventInfo = [],
+        };
+    }
+
+    private async Task<PlayerRow> PlayerAsync(NumberedContext context)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var player = await queries.PlayerToRead(db, context.PlayerId)
+            ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        Lives.Settle(player, data.Common, context.Now);
+        return player;
+    }
+
+    private async Task<Result_1201_Type_1> PlayerStateAsync(NumberedContext context)
+    {
+        if (context.Read<Json_1201>().type != 1)
+            throw new ReplyException(ResultCodes.BadRequest, "only the whole state (type 1) is served");
+        return PlayerState(await PlayerAsync(context));
+    }
+
+    public static Result_1201_Type_1 PlayerState(PlayerRow p) => new()
+    {
+        coin = p.Coin,
+        gem = p.Gem,
+        mp = p.Mp,
+        life = p.Life,
+        lifeTime = p.LifeTimeU * 1000,
+        lifeUnlimitTime = p.LifeUnlimitTimeU * 1000,
+        curLevel = p.CurLevel,
+        curBonusLevel = p.CurBonusLevel,
+        curRoomSet = p.CurRoomSet,
+        cntDoubleRocket = p.DoubleRocket,
+        cntBomb = p.Bomb,
+        cntDoubleButterfly = p.DoubleButterfly,
+        cntRainbow = p.Rainbow,
+        cntGlove = p.Glove,
+        cntHammer = p.Hammer,
+        cntSledgeHammer = p.SledgeHammer,
+        cntMove2 = p.Move2,
+        cntMove5 = p.Move5,
+        doubleRocketTime = p.DoubleRocketTimeU * 1000,
+        bombTime = p.BombTimeU * 1000,
+        doubleButterflyTime = p.DoubleButterflyTimeU * 1000,
+        rainbowTime = p.RainbowTimeU * 1000,
+        doubleTokenTime = p.DoubleTokenTimeU * 1000,
+        tryCnt = p.TryCnt,
+        viewADTime = p.ViewADBoosterTimeU * 1000,
+        viewADBoosterCnt = p.ViewADBoosterCnt,
+        viewADTimeContinue = p.ViewADContinueTimeU * 1000,
+        viewADContinueCnt = p.ViewADContinueCnt,
+        dailyAttendanceGroup = 1,
+        lifeBox = [],
+    };
+
+    private async Task<Result_1202> LifeSyncAsync(NumberedContext context)
+    {
+        var player = await PlayerAsync(context);
+        return new Result_1202 { life = player.Life, lifeTime = player.LifeTimeU * 1000, l_charge_time = player.LifeTimeU * 1000 };
+    }
+
+    private async Task<Result_1203> RoomInfoAsync(NumberedContext context, int roomSetId)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
+        if (!data.RoomSets.ContainsKey(roomSetId))
+            throw new ReplyException(ResultCodes.BadRequest, "no such room set");
+        if (roomSetId > curRoomSet)
+            throw new ReplyException(ResultCodes.LevelLocked, "room set not reached");
+        var rows = await db.RoomTasks.AsNoTracking()
+            .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == roomSetId)
+            .OrderBy(t => t.TaskId)
+            .Select(t => new Result_1203.ToList { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State })
+            .ToListAsync(context.Cancel);
+        return new Result_1203 { roomSetId = roomSetId, roomInfo = rows };
+    }
+
+    public const int MaxNickNameLength = 16;
+
+    /// <summary>A nickname the server keeps: trimmed, 1 to 16 characters, letters, digits, marks, spaces and a few signs.</summary>
+    public static bool IsNickName(string? name) =>
+        !string.IsNullOrEmpty(name) && name == name.Trim() && name.Length <= MaxNickNameLength && name != "-1"
+        && name.All(c => char.IsLetterOrDigit(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark
+            or System.Globalization.UnicodeCategory.SpacingCombiningMark || c is ' ' or '_' or '-' or '.');
+
+    private async Task<Result_JsonBase> NickNameAsync(NumberedContext context)
+    {
+        var name = context.Read<Json_1204>().nickName;
+        if (!IsNickName(name))
+            throw new ReplyException(ResultCodes.BadRequest, "not a nickname the game takes");
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await db.Players.Where(p => p.Id == context.PlayerId)
+            .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, name).SetProperty(r => r.Version, r => r.Version + 1), context.Cancel);
+        return new Result_JsonBase();
+    }
+
+    /// <summary>
+    /// Progress made offline is a claim the server cannot check (no level instance stands behind it), so it credits
+    /// none of it: only a first nickname is taken. The reply tells the client the upload is settled.
+    /// </summary>
+    private async Task<Result_JsonBase> OfflineUploadAsync(NumberedContext context)
+    {
+        var upload = context.Read<Json_1235>();
+        var name = upload.nickName?.Trim();
+        if (!IsNickName(name))
+            return new Result_JsonBase();
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await db.Players.Where(p => p.Id == context.PlayerId && p.NickName == "")
+            .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, name).SetProperty(r => r.Version, r => r.Version + 1), context.Cancel);
+        return new Result_JsonBase();
+    }
+
+    /// <summary>Test tool: every task of a reached room set back to open.</summary>
+    private async Task<Result_1203> RoomSetResetAsync(NumberedContext context)
+    {
+        RequireTestMode();
+        var roomSetId = context.Read<Json_1002>().roomSetId;
+        await using (var db = await databases.CreateDbContextAsync(context.Cancel))
+        {
+            await db.RoomTasks.Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == roomSetId)
+                .ExecuteUpdateAsync(t => t.SetProperty(r => r.State, 0), context.Cancel);
+        }
+        return await RoomInfoAsync(context, roomSetId);
+    }
+
+    /// <summary>Log-in by social account: answered as the log-in by device, since the social id is unverified.</summary>
+    public const int SocialLogin = 1207;
+
+    /// <summary>Test tool: the account reset.</summary>
+    private async Task<Result_JsonBase> AccountResetAsync(NumberedContext context)
+    {
+        RequireTestMode();
+        return await DetachAsync(context);
+    }
+
+    /// <summary>The player's sessions end and the device is let go: it logs in as a new player next time.</summary>
+    private async Task<Result_JsonBase> DetachAsync(NumberedContext context)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var player = await queries.Player(db, context.PlayerId) ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        player.DeviceId = "reset-" + player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + SessionService.NewToken()[..8];
+        player.Version++;
+        await db.Sessions.Where(s => s.PlayerId == player.Id).ExecuteDeleteAsync(context.Cancel);
+        await db.SaveChangesAsync(context.Cancel);
+        return new Result_JsonBase();
+    }
+
+    private void RequireTestMode()
+    {
+        if (!options.TestMode)
+            // Outside test mode the test operations are not served at all.
+            throw new ReplyException(ResultCodes.UnknownPath, "a test operation outside test mode");
+    }
+}
+
+/// <summary>A reply already written as JSON (a table served as authored).</summary>
+public sealed record RawReply(string Json);

@@ -1,0 +1,23 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Server.Tests.Hosting;
+
+/// <summary>Steps a headless world in real time while a client talks to a real server.</summary>
+public static class WorldSteps
+{
+    /// <summary>Steps frames until the condition holds; fails after <paramref name="seconds"/>.</summary>
+    public static void RunUntil(World world, Func<bool> done, int seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        var last = watch.Elapsed;
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), $"The client did not get there within {seconds} seconds.");
+            Thread.Sleep(1);
+            var now = watch.Elapsed;
+            world.Step((float)(now - last).TotalSeconds);
+            last = now;
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Storage;
+using Engine.Threading;
+using Engine.Timing;
+using Game.Core.Global;
+using Game.Net.Numbered;
+using Server.Tests.Hosting;
+
+namespace NumberedClient.Tests;
+
+/// <summary>The game's numbered client in a headless world, talking over loopback to the real server of a test.</summary>
+public sealed class NumberedOnServer : IAsyncDisposable
+{
+    public const string DeviceId = "numbered-test-device-3";
+
+    private readonly HttpClientTransport http;
+    private bool closed;
+
+    public NumberedOnServer(TestServer host, MemorySettingsStore? settings = null, IResources? resources = null)
+    {
+        Host = host;
+        Settings = settings ?? new MemorySettingsStore();
+        var dispatcher = new MainThreadDispatcher();
+        http = new HttpClientTransport(dispatcher);
+        Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
+        Settings.SetString(NumberedClientSettings.GatewayKey, "127.0.0.1");
+        Settings.SetString(NumberedClientSettings.PortsKey, host.Server.NumberedPorts!.Format());
+        World = Headless.CreateWorld(services: new EngineServices
+        {
+            Clock = Clock,
+            Dispatcher = dispatcher,
+            Settings = Settings,
+            Http = http,
+            Resources = resources ?? new MemoryResources(),
+        });
+        GlobalData.Instance.IsReskinNet = false;
+    }
+
+    public TestServer Host { get; }
+    public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
+    public MemorySettingsStore Settings { get; }
+    public World World { get; }
+    public JsonManager Client => JsonManager.instance;
+    public GlobalData Global => GlobalData.Instance;
+
+    public static async Task<NumberedOnServer> StartAsync() => new(await TestServer.StartNumberedAsync());
+
+    /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
+    public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
+
+    /// <summary>The whole start-up chain up to the first room reply; no error on the way.</summary>
+    public void StartUp()
+    {
+        var failures = new List<NumberedFailure>();
+        Client.Failed += failures.Add;
+        Client.StartUp();
+        RunUntil(() => Global.bNetInit || failures.Count > 0);
+        Client.Failed -= failures.Add;
+        Assert.Empty(failures);
+    }
+
+    /// <summary>Steps frames for a while of real time (replies that should not come have had their chance).</summary>
+    public void RunFor(double seconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        RunUntil(() => watch.Elapsed.TotalSeconds >= seconds);
+    }
+
+    /// <summary>Ends this world only; the server and settings stay for a second start.</summary>
+    public void CloseWorld()
+    {
+        if (closed)
+            return;
+        closed = true;
+        World.Dispose();
+        http.Dispose();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        CloseWorld();
+        await Host.DisposeAsync();
+    }
+}

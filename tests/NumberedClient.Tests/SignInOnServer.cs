@@ -1,0 +1,102 @@
+using Engine.Services;
+using Game.Net.Numbered;
+using Protocol.Numbered;
+using Server.Faults;
+using Server.Tests.Hosting;
+
+namespace NumberedClient.Tests;
+
+public class SignInOnServer
+{
+    private sealed record Outcome(List<string> Ran)
+    {
+        public void Start(JsonManager client) => client.GoogleSignInStart(() => Ran.Add("success"), null, () => Ran.Add("fail"), () => Ran.Add("verified"));
+    }
+
+    private static (LocalProviderLogin Provider, LocalIdentityService Identity) Services(NumberedOnServer run) =>
+        ((LocalProviderLogin)run.World.Services.ProviderLogin, (LocalIdentityService)run.World.Services.Identity);
+
+    /// <summary>A Google sign-in the player completes as the given account; returns once one of its actions ran.</summary>
+    private static Outcome SignIn(NumberedOnServer run, string userId, string googleId)
+    {
+        var (provider, identity) = Services(run);
+        var outcome = new Outcome([]);
+        outcome.Start(run.Client);
+        run.RunUntil(() => provider.PendingLogins.Count > 0);
+        provider.Accept("google-id-token");
+        run.RunUntil(() => identity.PendingSignIns.Count > 0);
+        identity.Accept(userId, "Player", googleId);
+        run.RunUntil(() => outcome.Ran.Count > 0);
+        return outcome;
+    }
+
+    private static List<string> Bodies(TestServer host, int packet) =>
+        host.Requests.Entries.Where(e => e.Path == packet.ToString(System.Globalization.CultureInfo.InvariantCulture)).Select(e => e.Body).ToList();
+
+    [Fact]
+    public async Task A_google_sign_in_sends_the_binding_check_with_its_social_id_and_the_log_in_carries_it_after()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var outcome = SignIn(run, "uid-1", "g-123");
+        run.Client.SetJsonData(Packets.Login);
+        run.RunUntil(() => Bodies(run.Host, Packets.Login).Count == 2);
+
+        Assert.Equal(["success"], outcome.Ran);
+        Assert.True(run.Client.IsSignIn);
+        var binding = Assert.Single(Bodies(run.Host, Packets.Binding));
+        Assert.Contains("\"socialID\":\"g-123\"", binding);
+        Assert.Contains("\"socialType\":2", binding);
+        Assert.Contains("\"socialID\":\"g-123\"", Bodies(run.Host, Packets.Login)[1]);
+    }
+
+    [Fact]
+    public async Task An_account_of_another_player_runs_only_the_data_verified_action()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        run.Host.Faults.Add("1212", Fault.Json("{\"ret\":100,\"error\":\"\",\"nickName\":\"Bo\",\"curLevel\":40}"));
+        var outcome = SignIn(run, "uid-2", "g-456");
+
+        Assert.Equal(["verified"], outcome.Ran);
+        Assert.Equal(40, run.Client.result_Json_1212_Exist!.curLevel);
+    }
+
+    [Fact]
+    public async Task A_cancelled_provider_login_runs_the_failure_action_and_sends_nothing()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var (provider, _) = Services(run);
+        var outcome = new Outcome([]);
+
+        outcome.Start(run.Client);
+        run.RunUntil(() => provider.PendingLogins.Count > 0);
+        provider.Cancel();
+        run.RunUntil(() => outcome.Ran.Count > 0);
+
+        Assert.Equal(["fail"], outcome.Ran);
+        Assert.Empty(Bodies(run.Host, Packets.Binding));
+        Assert.False(run.Client.IsSignIn);
+    }
+
+    [Fact]
+    public async Task Account_deletion_sends_the_stored_grant_clears_the_device_and_the_next_log_in_is_a_new_player()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var first = run.Client.result_Json_1200!.uIndex;
+        run.World.Services.Credentials.Set(JsonManager.RefreshTokenKey, "grant-to-revoke");
+        var deleted = false;
+
+        run.Client.Send1218(() => deleted = true);
+        run.RunUntil(() => deleted);
+        var again = await run.Host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+
+        Assert.Contains("grant-to-revoke", Assert.Single(Bodies(run.Host, Packets.DeleteAccount)));
+        Assert.Null(run.World.Services.Credentials.Get(JsonManager.RefreshTokenKey));
+        Assert.False(run.Settings.HasKey(NumberedClientSettings.PortsKey));
+        Assert.NotEqual(first, again.uIndex);
+        Assert.Equal("1", again.newUser);
+    }
+}

@@ -1,0 +1,201 @@
+using Protocol.Envelope;
+using Protocol.Json;
+using Protocol.Named;
+using Protocol.Numbered;
+using Server.Faults;
+using Server.Tests.Hosting;
+using NumberedBase = Protocol.Numbered.Result_JsonBase;
+
+namespace Server.Tests;
+
+public class NumberedPacketTests
+{
+    [Theory]
+    [InlineData(Packets.Gateway, 0)]
+    [InlineData(Packets.TableVersions, 1)]
+    [InlineData(Packets.Login, 2)]
+    public async Task A_packet_is_served_on_the_port_of_its_range_only(int packet, int portIndex)
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        var ports = host.Server.NumberedPorts!.Ports;
+
+        var right = await client.SendAsync<NumberedBase>(packet, packet == Packets.Login ? new Json_1200() : null, ports[portIndex]);
+        var wrong = await client.SendAsync<NumberedBase>(packet, null, ports[(portIndex + 1) % 6]);
+
+        Assert.Equal(ResultCodes.Success, right.ret);
+        Assert.Equal(ResultCodes.UnknownPath, wrong.ret);
+    }
+
+    [Fact]
+    public async Task An_undecipherable_or_non_object_body_is_refused_as_a_bad_request()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        var codec = new Protocol.Cipher.WireCodec(Protocol.Cipher.CipherSettings.Default);
+
+        foreach (var body in new[] { "not base64 %%%", codec.SealJson("[1,2]"), codec.SealJson("{\"time\":\"soon\"}") })
+        {
+            var (_, reply) = await client.PostAsync(Packets.Gateway, body);
+            Assert.Equal(ResultCodes.BadRequest, ProtocolJson.Read<NumberedBase>(codec.Open(reply)).ret);
+        }
+    }
+
+    [Fact]
+    public async Task One_device_is_one_player_in_both_editions_and_newUser_tells_first_from_later_log_ins()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var numbered = host.NewNumberedClient("same-device-1");
+        var named = host.NewClient("same-device-1");
+
+        var first = await numbered.LoginAsync();
+        var namedLogin = await named.LoginAsync();
+        var again = await numbered.LoginAsync();
+
+        Assert.Equal("1", first.newUser);
+        Assert.Equal("2", again.newUser);
+        Assert.Equal(first.uIndex, namedLogin.uIndex);
+        Assert.Equal(first.userString, namedLogin.userString);
+        Assert.True(first.sessionExpireTime > host.Clock.GetUtcNow().ToUnixTimeMilliseconds(), "expiry in UTC milliseconds");
+        var state = await numbered.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+        var info = await named.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+        Assert.Equal(1, state.ret);
+        Assert.Equal(info.userInfo!.coin, state.coin);
+        Assert.Equal(info.userInfo.curRoomSet, state.curRoomSet);
+    }
+
+    [Theory]
+    [InlineData(Packets.PlayerState)]
+    [InlineData(Packets.RoomInfo)]
+    [InlineData(Packets.LifeSync)]
+    public async Task Player_packets_take_the_player_from_the_session_only(int packet)
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+
+        var reply = await client.SendAsync<NumberedBase>(packet, new Json_1203 { roomSetId = 11 });
+
+        Assert.Equal(ResultCodes.SessionInvalid, reply.ret);
+    }
+
+    [Theory]
+    [InlineData(false, ResultCodes.UnknownPath)]
+    [InlineData(true, ResultCodes.Success)]
+    public async Task Test_operations_are_served_in_test_mode_only(bool testMode, int expected)
+    {
+        await using var host = await TestServer.StartNumberedAsync(testMode);
+        var client = host.NewNumberedClient();
+        var login = await client.LoginAsync();
+        var state = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+
+        var reset = await client.SendAsync<NumberedBase>(Packets.RoomSetReset, new Json_1002 { roomSetId = state.curRoomSet });
+        var wipe = await client.SendAsync<NumberedBase>(Packets.AccountReset);
+        client.Session = "-1";
+        var next = await client.LoginAsync();
+
+        Assert.Equal(expected, reset.ret);
+        Assert.Equal(expected, wipe.ret);
+        Assert.Equal(testMode, next.uIndex != login.uIndex);
+    }
+
+    [Fact]
+    public async Task Tables_are_served_by_type_with_the_versions_of_packet_1100()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+
+        var versions = await client.SendAsync<Result_1100>(Packets.TableVersions);
+        var avatars = await client.SendAsync<Result_1101>(Packets.Table, new Json_1101 { type = 18 });
+        var none = await client.SendAsync<NumberedBase>(Packets.Table, new Json_1101 { type = 10 });
+
+        Assert.Matches(@"^\d+_\d+$", versions.data![0].LevelData);
+        Assert.NotEmpty(avatars.data!);
+        Assert.Equal(ResultCodes.BadRequest, none.ret);
+    }
+
+    [Fact]
+    public async Task The_renewal_extends_the_session_it_is_sent_with()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        var login = await client.LoginAsync();
+        host.Clock.Advance(TimeSpan.FromMinutes(90));
+
+        var renewal = await client.SendAsync<Result_1210>(Packets.Renewal);
+        var state = await client.SendAsync<NumberedBase>(Packets.PlayerState, new Json_1201 { type = 1 });
+
+        Assert.Equal(1, renewal.ret);
+        Assert.True(renewal.sessionExpireTime > login.sessionExpireTime);
+        Assert.Equal(1, state.ret);
+    }
+
+    [Fact]
+    public async Task Scripted_faults_apply_to_numbered_packets_by_number()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        host.Faults.Add("1001", Fault.Ret(0));
+        var client = host.NewNumberedClient();
+
+        var faulted = await client.SendAsync<NumberedBase>(Packets.ServerTime);
+        var normal = await client.SendAsync<Result_1001>(Packets.ServerTime);
+
+        Assert.Equal(0, faulted.ret);
+        Assert.Equal(1, normal.ret);
+        Assert.Equal(["1001", "1001"], host.Requests.Paths);
+    }
+}
+
+public class NumberedOfflineUploadTests
+{
+    [Fact]
+    public async Task An_offline_upload_credits_no_economy_and_takes_only_a_first_nickname()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        var before = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+
+        var first = await client.SendAsync<NumberedBase>(Packets.OfflineUpload, new Json_1235 { nickName = "Offline Ann", gem = 99999, coin = 99999, curLevel = 400 });
+        await client.SendAsync<NumberedBase>(Packets.OfflineUpload, new Json_1235 { nickName = "Second" });
+        var after = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+        client.Session = "-1";
+        var login = await client.LoginAsync();
+
+        Assert.Equal(1, first.ret);
+        Assert.Equal((before.gem, before.coin, before.curLevel), (after.gem, after.coin, after.curLevel));
+        Assert.Equal("Offline Ann", login.nickName);
+    }
+}
+
+public class NumberedNickNameTests
+{
+    [Theory]
+    [InlineData("Ann", true)]
+    [InlineData("Zoë_Müller-2", true)]
+    [InlineData("ホテルの王様", true)]
+    [InlineData("", false)]
+    [InlineData(" Ann", false)]
+    [InlineData("-1", false)]
+    [InlineData("SeventeenLetters!", false)]
+    [InlineData("a\nb", false)]
+    [InlineData("<script>", false)]
+    public void A_nickname_is_short_trimmed_text_of_letters_digits_and_a_few_signs(string name, bool taken) =>
+        Assert.Equal(taken, Server.Numbered.NumberedRoutes.IsNickName(name));
+
+    [Fact]
+    public async Task A_nickname_change_is_kept_for_the_sessions_player_and_a_bad_one_is_refused()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+
+        var good = await client.SendAsync<NumberedBase>(Packets.NickName, new Json_1204 { nickName = "Ann" });
+        var bad = await client.SendAsync<NumberedBase>(Packets.NickName, new Json_1204 { nickName = "<b>" });
+        client.Session = "-1";
+        var login = await client.LoginAsync();
+
+        Assert.Equal(1, good.ret);
+        Assert.Equal(ResultCodes.BadRequest, bad.ret);
+        Assert.Equal("Ann", login.nickName);
+    }
+}

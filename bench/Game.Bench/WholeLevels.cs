@@ -10,6 +10,8 @@ namespace Game.Bench;
 /// Whole levels played by the autopilot (best chooser) on the fixed-step headless host, one after another on one
 /// thread: levels per second for a 9×9 six-colour shipped level and over every shipped level, the host's frames per
 /// second while levels play, and where a frame's time goes (frame phases, then the costliest kinds of routine step).
+/// The rates are timed without the frame profiler, whose stopwatch around every routine step would slow them; the
+/// breakdown comes from a second, profiled pass over every level.
 /// Run: dotnet run -c Release --project bench/Game.Bench -- levels [seeds]
 /// </summary>
 public static class WholeLevels
@@ -24,11 +26,16 @@ public static class WholeLevels
         foreach (var design in designs.Take(20))
             AutoplayRun.Play(design.number, 2, AutoplayChooser.Best);
 
-        var profiler = Report($"every shipped level ({designs.Count}), seed 1", designs.Select(static d => (d.number, 1)));
+        var everyLevel = designs.Select(static d => (d.number, 1)).ToList();
+        Report($"every shipped level ({designs.Count}), seed 1", everyLevel);
         if (square != null)
             Report($"9x9 six-colour level {square.number}, {seeds} seeds", Enumerable.Range(1, seeds).Select(s => (square.number, s)));
         else
             Console.WriteLine("No shipped level is 9x9 with six colours.");
+
+        var profiler = new FrameProfiler();
+        foreach (var (level, seed) in everyLevel)
+            AutoplayRun.Play(level, seed, AutoplayChooser.Best, profiler);
 
         Console.WriteLine("Frame phases over every shipped level:");
         foreach (var phase in Enum.GetValues<FramePhase>())
@@ -39,15 +46,20 @@ public static class WholeLevels
         return 0;
     }
 
-    private static FrameProfiler Report(string title, IEnumerable<(int Level, int Seed)> plays)
+    private static void Report(string title, IEnumerable<(int Level, int Seed)> plays)
     {
-        var profiler = new FrameProfiler();
-        var watch = Stopwatch.StartNew();
-        var results = plays.Select(p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best, profiler)).ToList();
-        var seconds = watch.Elapsed.TotalSeconds;
+        // The fastest of three passes: on a shared machine a pass also pays for the time other processes had the core.
+        var list = plays.ToList();
+        var seconds = double.MaxValue;
+        List<AutoplayResult> results = [];
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var watch = Stopwatch.StartNew();
+            results = list.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
+            seconds = Math.Min(seconds, watch.Elapsed.TotalSeconds);
+        }
         var frames = results.Sum(static r => r.Frames);
         Console.WriteLine($"{title}: {results.Count / seconds:F1} levels/s, {frames / seconds:F0} frames/s, " +
                           $"{frames / (double)results.Count:F0} frames a level, {results.Count(static r => r.Result == "win")} of {results.Count} won");
-        return profiler;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -51,18 +52,30 @@ public static class LoadRun
         var budget = new RequestBudget(MaxRequests);
         // A few players go first, unmeasured and at full speed, so start-up costs (JIT up to its optimised tier,
         // first queries, the first pooled connections) stay out of the figures: a server runs far longer than a bench.
+        // They come back as new devices after every level, so log-in and player creation get as hot as the road.
         using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(warmUp)))
-            await Task.WhenAll(Enumerable.Range(0, WarmUpPlayers).Select(i => new SimulatedPlayer(http, $"load-warm-up-{i}", budget, 0).RunAsync(new Latencies(), new Latencies(), warm.Token)));
+            await Task.WhenAll(Enumerable.Range(0, WarmUpPlayers).Select(i => new SimulatedPlayer(http, $"load-warm-up-{i}", budget, 0, null).RunAsync(new Latencies(), new Latencies(), warm.Token, newDeviceEachRound: true)));
         var chain = new Latencies();
         var road = new Latencies();
+        var byPath = new ConcurrentDictionary<string, Latencies>();
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         var clock = Stopwatch.StartNew();
-        await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate).RunAsync(chain, road, stop.Token)));
+        var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+        var cpu = Environment.CpuUsage.TotalTime;
+        await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
+        // Processor time per request (server and simulated players together) shows the cost of a request even
+        // on a machine busy with other work, where the latencies mostly show the wait for a processor.
+        var requests = chain.Summary().Count + road.Summary().Count;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores"));
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);
         Report("all", Latencies.Merge(chain, road), elapsed);
+        // Where the time goes: every path on its own, slowest tail first.
+        foreach (var (path, latencies) in byPath.OrderByDescending(p => p.Value.Summary().P99))
+            Report("  " + path, latencies, elapsed);
         try
         {
             Directory.Delete(folder, true);
@@ -77,7 +90,7 @@ public static class LoadRun
     {
         var (count, p50, p99, errors) = latencies.Summary();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-15} {count,8} requests {count / seconds,9:F0} req/s   p50 {p50,6:F2} ms   p99 {p99,6:F2} ms   errors {errors}"));
+            $"{name,-36} {count,8} requests {count / seconds,9:F0} req/s   p50 {p50,6:F2} ms   p99 {p99,6:F2} ms   errors {errors}"));
     }
 
     private sealed class RequestBudget(int max)
@@ -125,15 +138,18 @@ public static class LoadRun
         }
     }
 
-    private sealed class SimulatedPlayer(HttpClient http, string deviceId, RequestBudget budget, double rate)
+    private sealed class SimulatedPlayer(
+        HttpClient http, string deviceId, RequestBudget budget, double rate, ConcurrentDictionary<string, Latencies>? byPath)
     {
         private readonly WireCodec codec = new(CipherSettings.Default);
         private readonly TimeSpan interval = rate > 0 ? TimeSpan.FromSeconds(1 / rate) : TimeSpan.Zero;
         private string session = "-1";
+        private readonly string firstDevice = deviceId;
+        private string device = deviceId;
         private TimeSpan next;
         private Stopwatch clock = Stopwatch.StartNew();
 
-        public async Task RunAsync(Latencies chain, Latencies road, CancellationToken stop)
+        public async Task RunAsync(Latencies chain, Latencies road, CancellationToken stop, bool newDeviceEachRound = false)
         {
             try
             {
@@ -141,8 +157,16 @@ public static class LoadRun
                 next = interval * Random.Shared.NextDouble();
                 clock = Stopwatch.StartNew();
                 await StartUpAsync(chain, stop);
-                while (!stop.IsCancellationRequested)
+                for (var round = 1; !stop.IsCancellationRequested; round++)
+                {
                     await PlayLevelAsync(road, stop);
+                    if (newDeviceEachRound)
+                    {
+                        device = $"{firstDevice}-{round}";
+                        session = "-1";
+                        await StartUpAsync(chain, stop);
+                    }
+                }
             }
             catch (OperationCanceledException)
             {
@@ -189,7 +213,7 @@ public static class LoadRun
                 throw new OperationCanceledException("request budget spent");
             var common = request.common;
             common.session = session;
-            common.idfa = deviceId;
+            common.idfa = device;
             common.os = "AOS";
             common.time = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
             var body = codec.Seal(request);
@@ -198,7 +222,10 @@ public static class LoadRun
             using var reply = await http.PostAsync(path, content, stop);
             var text = await reply.Content.ReadAsStringAsync(stop);
             var json = codec.Open(text);
-            latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, reply.IsSuccessStatusCode && ProtocolJson.ReadRet(json).Code == 1);
+            var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var ok = reply.IsSuccessStatusCode && ProtocolJson.ReadRet(json).Code == 1;
+            latencies.Add(ms, ok);
+            byPath?.GetOrAdd(path, _ => new Latencies()).Add(ms, ok);
             return json;
         }
     }

@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Lobby;
 
 HostOptions options;
 try
@@ -22,10 +23,21 @@ if (options.Autoplay && options.Headless)
 
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
 using var server = EmbeddedServer.Start(HostLog.Write);
+var tap = options.Tap is { } button ? new LobbyTap(button) : null;
 var start = GameStart.For(options);
-return options.Headless
-    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start)
-    : DesktopHost.Run(options, GameStart.WithServer(start, server, options.Edition));
+if (tap != null)
+    start = tap.Around(start);
+// A level opened by number is played on the device alone; the game's own start signs in to the server.
+if (options.Level is null)
+    start = GameStart.WithServer(start, server, options.Edition);
+var code = options.Headless
+    ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start, network: true)
+    : DesktopHost.Run(options, start);
+if (tap == null || code != 0)
+    return code;
+var (line, tapCode) = tap.Outcome();
+Console.WriteLine(line);
+return tapCode;
 
 // Internal: the embedded server's framework would otherwise make it public, clashing with the Program of
 // benchmarks that reference this build.

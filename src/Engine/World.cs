@@ -20,6 +20,7 @@ public sealed class World : IDisposable
     private IFrameSystem[] pass = [];
     private readonly List<(LogLevel Level, string Message)> logged = new();
     private Action<Exception, string>? reportCallback;
+    private object?[] locals = new object?[32];
 
     public World(EngineServices? services = null)
     {
@@ -33,6 +34,15 @@ public sealed class World : IDisposable
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world runs on this thread.");
+
+    internal object? Local(int index) => index < locals.Length ? locals[index] : null;
+
+    internal void SetLocal(int index, object? value)
+    {
+        if (index >= locals.Length)
+            Array.Resize(ref locals, Math.Max(index + 1, locals.Length * 2));
+        locals[index] = value;
+    }
 
     public static World? CurrentOrNull => current;
 

@@ -46,7 +46,7 @@ public sealed class ClientOnServer : IAsyncDisposable
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
     public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
 
-    /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
+    /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
 
     /// <summary>Sends a request and runs until it has ended either way.</summary>

@@ -93,7 +93,8 @@ public class RealServerTests
         c.Client.SendUseItem(5);
         c.RunUntil(() => c.Global.bNetBoosterInGame);
 
-        var road = c.Host.Requests.Paths.SkipWhile(p => p != NamedPaths.GamePrepare).ToList();
+        // The start-up chain's last lobby replies may still come in: only the level road is looked at.
+        var road = c.Host.Requests.Paths.Where(static p => p.StartsWith("game/", StringComparison.Ordinal)).ToList();
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameUseItem], road);
         Assert.True(c.Client.result_game_prepare!.instanceId > 0);
         Assert.True(c.Global.IsStartLevelSuccess);

@@ -6,8 +6,11 @@ namespace Server.Tests.Hosting;
 /// <summary>Steps a headless world in real time while a client talks to a real server.</summary>
 public static class WorldSteps
 {
-    /// <summary>Steps frames until the condition holds; fails after <paramref name="seconds"/>.</summary>
-    public static void RunUntil(World world, Func<bool> done, int seconds = 10)
+    /// <summary>
+    /// Steps frames until the condition holds; fails after <paramref name="seconds"/>. The limit only catches a client
+    /// that hangs: a start-up chain on a busy shared machine can take well over ten seconds.
+    /// </summary>
+    public static void RunUntil(World world, Func<bool> done, int seconds = 60)
     {
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed;

@@ -48,7 +48,7 @@ public sealed class NumberedOnServer : IAsyncDisposable
 
     public static async Task<NumberedOnServer> StartAsync() => new(await TestServer.StartNumberedAsync());
 
-    /// <summary>Steps frames in real time until the condition holds; fails after ten seconds.</summary>
+    /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
 
     /// <summary>The whole start-up chain up to the first room reply; no error on the way.</summary>

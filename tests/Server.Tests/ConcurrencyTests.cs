@@ -77,4 +77,25 @@ public class ConcurrencyTests
 
         Assert.Single(logins.Select(l => l.uIndex).Distinct());
     }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task A_burst_of_logins_of_new_and_known_devices_gives_each_its_own_player_and_session(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var known = host.NewClient("device-known");
+        var knownIndex = (await known.LoginAsync()).uIndex;
+        var clients = Enumerable.Range(0, 40).Select(i => host.NewClient($"device-burst-{i}")).Append(host.NewClient("device-known")).ToList();
+
+        var logins = await Task.WhenAll(clients.Select(c => c.LoginAsync()));
+        for (var i = 0; i < clients.Count; i++)
+            await host.UpdatePlayerAsync(clients[i].DeviceId, p => p.Gem = 1000 + i);
+
+        Assert.Equal(clients.Count, logins.Select(l => l.uIndex).Distinct().Count());
+        Assert.Equal(clients.Count, logins.Select(l => l.session).Distinct().Count());
+        Assert.Equal(knownIndex, logins[^1].uIndex);
+        // Each session names the player of its own device.
+        for (var i = 0; i < clients.Count; i++)
+            Assert.Equal(1000 + i, (await LevelPlay.UserAsync(clients[i])).userInfo.gem);
+    }
 }

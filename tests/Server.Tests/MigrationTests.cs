@@ -59,4 +59,15 @@ public class MigrationTests
         Assert.Equal(kind, database.Kind);
         Assert.DoesNotContain("secret", database.Describe());
     }
+
+    [Theory]
+    [InlineData("Host=h;Username=u;Password=p", 32, true)]
+    [InlineData("Host=h;Username=u;Password=p;Max Auto Prepare=0;No Reset On Close=false", 0, false)]
+    [InlineData("Host=h;Username=u;Password=p;maxautoprepare=5", 5, true)]
+    public void A_postgres_setting_prepares_statements_and_skips_the_reset_unless_it_says_otherwise(string setting, int prepare, bool noReset)
+    {
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(Database.Parse(setting).ConnectionString);
+
+        Assert.Equal((prepare, noReset, "p"), (builder.MaxAutoPrepare, builder.NoResetOnClose, builder.Password));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Lobby.Screens;
 
 namespace Desktop.Board;
 
@@ -13,34 +14,13 @@ public static class HudUi
     public static readonly Color Dim = new(0.45f, 0.47f, 0.55f, 1f);
 
     /// <summary>A child rectangle of <paramref name="size"/> whose centre lies at <paramref name="position"/> from its parent's centre.</summary>
-    public static GameObject Rect(GameObject parent, string name, Vector2 size, Vector2 position)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return obj;
-    }
+    public static GameObject Rect(GameObject parent, string name, Vector2 size, Vector2 position) => LobbyWidgets.Rect(parent, name, size, position);
 
     /// <summary>A child that covers its whole parent.</summary>
-    public static GameObject Cover(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        obj.AddComponent<RectTransform>().StretchToParent();
-        return obj;
-    }
+    public static GameObject Cover(GameObject parent, string name) => LobbyWidgets.Cover(parent, name);
 
-    public static Label Label(GameObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize, Color? color = null)
-    {
-        var label = Rect(parent, name, size, position).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color ?? Color.White;
-        label.RaycastTarget = false;
-        return label;
-    }
+    public static Label Label(GameObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize, Color? color = null) =>
+        LobbyWidgets.Label(parent, name, text, size, position, fontSize, color);
 
     public static Image Image(GameObject parent, string name, string? sprite, Vector2 size, Vector2 position, Color? color = null)
     {

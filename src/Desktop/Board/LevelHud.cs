@@ -16,6 +16,7 @@ public sealed class LevelHud : Behaviour
 {
     public const string Won = "Level complete!";
     public const string Lost = "Out of moves";
+    public const string Saving = "Saving your win...";
 
     public Label? title;
     public Label? moves;
@@ -29,6 +30,14 @@ public sealed class LevelHud : Behaviour
 
     /// <summary>Where the goal pictures come from.</summary>
     public TemplateRegistry? templates;
+
+    // What the labels show, so a frame in which nothing changed builds no text.
+    private int shownLevel = -1, shownMoves = -1, shownScore = -1;
+
+    // The counters of the panel's current showing with their ticks; made again when the panel's children change.
+    private readonly List<(TargetCounter Counter, GameObject? Done)> counters = new();
+    private Transform? countersOf;
+    private int countersChildCount = -1;
 
     /// <summary>Makes the goal panel's counters for the session's goals and gives each its goal's picture.</summary>
     public void ShowGoals()
@@ -55,31 +64,50 @@ public sealed class LevelHud : Behaviour
     {
         if (SessionInfo.current is not { } session)
             return;
-        if (title != null)
+        if (title != null && Changed(ref shownLevel, session.level))
             title.Text = "Level " + Number(session.level);
-        if (moves != null)
-            moves.Text = "Moves: " + Number(session.GetMovesCount());
-        if (score != null)
+        var movesLeft = session.GetMovesCount();
+        if (moves != null && Changed(ref shownMoves, movesLeft))
+            moves.Text = "Moves: " + Number(movesLeft);
+        if (score != null && Changed(ref shownScore, session.score))
             score.Text = Number(session.score);
         if (scoreFill != null)
             scoreFill.FillAmount = ScoreShare(session.score, session.design.thirdStarScore);
         var lit = session.GetStarCount();
-        int[] thresholds = [session.design.firstStarScore, session.design.secondStarScore, session.design.thirdStarScore];
-        for (var i = 0; i < stars.Length && i < thresholds.Length; i++)
+        var design = session.design;
+        for (var i = 0; i < stars.Length && i < 3; i++)
         {
             stars[i].Color = i < lit ? HudUi.Gold : HudUi.Dim;
-            var share = ScoreShare(thresholds[i], session.design.thirdStarScore);
+            var threshold = i switch { 0 => design.firstStarScore, 1 => design.secondStarScore, _ => design.thirdStarScore };
+            var share = ScoreShare(threshold, design.thirdStarScore);
             stars[i].RectTransform.AnchoredPosition = HudLayout.ScoreBar + new System.Numerics.Vector2((share - 0.5f) * HudLayout.ScoreBarWidth, 0);
         }
         if (goals != null)
             MarkMetGoals(goals);
     }
 
-    // A met goal's number is hidden by its counter; the tick shows in its place.
-    private static void MarkMetGoals(TargetPanel panel)
+    private static bool Changed(ref int shown, int value)
     {
-        foreach (var counter in Counters(panel))
-            counter.Transform.Find(HudTemplates.DoneName)?.GameObject.SetActive(counter.complete);
+        if (shown == value)
+            return false;
+        shown = value;
+        return true;
+    }
+
+    // A met goal's number is hidden by its counter; the tick shows in its place.
+    private void MarkMetGoals(TargetPanel panel)
+    {
+        var panelTransform = panel.Transform;
+        if (countersOf != panelTransform || countersChildCount != panelTransform.ChildCount || counters.Exists(static c => c.Counter.GameObject.DestroyRequested))
+        {
+            counters.Clear();
+            foreach (var counter in Counters(panel))
+                counters.Add((counter, counter.Transform.Find(HudTemplates.DoneName)?.GameObject));
+            countersOf = panelTransform;
+            countersChildCount = panelTransform.ChildCount;
+        }
+        foreach (var (counter, done) in counters)
+            done?.SetActive(counter.complete);
     }
 
     // The panel's counters of this showing; those of an earlier one are on their way out.

@@ -16,6 +16,7 @@ using Game.Core.Scenes;
 using Game.Core.Sound;
 using Game.Core.Profile;
 using Game.Core.Tags;
+using Game.Lobby.Topbar;
 using Game.Session;
 using Game.Session.Goals;
 using Game.Specials.Boosters;
@@ -91,6 +92,7 @@ public static class LevelStart
         Tagged(boosterRow.GetComponent<RectTransform>()!, PreGameTargets.EmitterTag);
         var result = LevelResult.Build(canvas);
         var choice = withChoice ? PreGameChoice.Build(canvas, world.Templates) : null;
+        InfoUpTemplate.Mount(canvas);
 
         var view = Under(root, "BoardCamera");
         var camera = view.AddComponent<Camera2D>();

@@ -3,7 +3,11 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Board.Level;
 using Game.Core.Profile;
+using Game.Core.Scenes;
+using Game.Lobby.Navigation;
+using Game.Lobby.Topbar;
 using Game.Specials.Boosters;
 
 namespace Desktop.Board;
@@ -35,6 +39,9 @@ public sealed class PreGameChoice : Behaviour
     public readonly List<IBooster> offered = [];
     public readonly List<IBooster> picked = [];
     private readonly List<(IBooster booster, Image face, Label stock)> slots = [];
+
+    /// <summary>The event tokens this level counts for, behind the event button.</summary>
+    public TagInfoManager? tags;
 
     /// <summary>Runs on Play with the boosters picked, in the order picked.</summary>
     public event Action<IReadOnlyList<IBooster>>? Started;
@@ -69,6 +76,7 @@ public sealed class PreGameChoice : Behaviour
         var play = HudUi.Button(obj, PlayName, new Vector2(340, 120), new Vector2(0, -330), choice.Play, new Color(0.2f, 0.62f, 0.3f, 1f));
         HudUi.Label(play.GameObject, "Text", "Play", new Vector2(340, 120), Vector2.Zero, 52);
         choice.tutorial = PreGameTutorialHud.Build(obj, slotButtons, play);
+        choice.tags = TagInfoTemplate.Mount(obj, new Vector2(0, -470));
         var close = HudUi.Button(obj, CloseName, new Vector2(90, 90), new Vector2(300, 560), choice.Close, new Color(0.75f, 0.3f, 0.3f, 1f));
         HudUi.Label(close.GameObject, "Text", "✕", new Vector2(90, 90), Vector2.Zero, 48);
         obj.SetActive(false);
@@ -83,6 +91,8 @@ public sealed class PreGameChoice : Behaviour
         if (title != null)
             title.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
         GameObject.SetActive(true);
+        tags?.SetInit(level, LevelAssistant.GetDesign(level)?.difficult ?? 0);
+        M3SceneManager.Get(GameObject.World)?.InfoUpShow(InfoUpManager.KIND_LIFE);
         Redraw();
         var settings = GameObject.World.Services.Settings;
         var doneKey = "tutoEnd_" + level.ToString(CultureInfo.InvariantCulture);
@@ -114,12 +124,14 @@ public sealed class PreGameChoice : Behaviour
             teaching.OnClickBtn();
         }
         GameObject.SetActive(false);
+        M3SceneManager.Get(GameObject.World)?.InfoUpOff();
         Started?.Invoke([.. picked]);
     }
 
     public void Close()
     {
         GameObject.SetActive(false);
+        M3SceneManager.Get(GameObject.World)?.InfoUpOff();
         Closed?.Invoke();
     }
 

@@ -48,6 +48,7 @@ public sealed class EmbeddedServer : IDisposable
             {
                 var server = await GameServer.StartAsync(options);
                 log(LogLevel.Info, $"Game server: embedded on {server.HostAndPort}");
+                await WarmUp(server, options, log);
                 return server;
             }
             catch (Exception e)
@@ -56,6 +57,19 @@ public sealed class EmbeddedServer : IDisposable
                 return null;
             }
         }), null);
+    }
+
+    // A failed warm-up costs only its time: the client then pays the first use itself.
+    private static async Task WarmUp(GameServer server, GameServerOptions options, Action<LogLevel, string> log)
+    {
+        try
+        {
+            await ServerWarmUp.RunAsync(server, options.Cipher);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            log(LogLevel.Warning, $"Game server: warm-up failed ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null when it failed).</summary>

@@ -1,4 +1,5 @@
 using Desktop.Board;
+using Desktop.Net;
 using Desktop.Text;
 using Engine;
 using Engine.Text;
@@ -6,6 +7,7 @@ using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
 using Game.Core.Global.Neighbours;
+using Game.Lobby.Opening;
 using Game.Net.Named;
 using Game.Net.Numbered;
 
@@ -28,26 +30,25 @@ public static class GameStart
     /// <summary>
     /// The same start, with the edition's server client connecting once the server is known. The one place the
     /// edition is chosen: <paramref name="edition"/> (the command line) or else the settings store, path-named by default.
+    /// The path-named edition's network start is run by the opening, which waits for it.
     /// </summary>
     public static Action<World> WithServer(Action<World> start, EmbeddedServer server, GameEdition? edition = null) => world =>
     {
         var chosen = edition ?? GameEditions.FromStore(world.Services.Settings);
         GlobalData.Instance.IsReskinNet = chosen == GameEdition.Named;
-        start(world);
         var neighbours = GameNeighbours.Of(world);
         if (chosen == GameEdition.Numbered)
         {
+            start(world);
             var client = JsonManager.instance;
             neighbours.NumberedClient = client;
             neighbours.StartUpChain = client;
             client.ConnectWhenReady(server.NumberedAsync());
+            return;
         }
-        else
-        {
-            var client = JsonReskinManager.instance;
-            neighbours.StartUpChain = client;
-            client.ConnectWhenReady(server.AddressAsync());
-        }
+        StartUpChains.Use(world, new NamedStartUp(server.AddressAsync()));
+        start(world);
+        neighbours.StartUpChain = JsonReskinManager.instance;
     };
 
     public static void Start(World world)
@@ -58,9 +59,12 @@ public static class GameStart
     }
 
     /// <summary>The game's scenes with the window's board in the board root; the board leaves for the lobby.</summary>
-    public static void RegisterScenes(World world) =>
+    public static void RegisterScenes(World world)
+    {
+        NetErrorPopupTemplate.Register(world);
         GameScenes.Register(world, root => LevelStart.Build(world, root, withChoice: true).leave =
             static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));
+    }
 
     private static void OpenLobby(World world)
     {

@@ -2,7 +2,9 @@ using Desktop.Art;
 using Engine;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Net;
 using Engine.Resources;
+using Engine.Threading;
 using Engine.Timing;
 
 namespace Desktop.Hosting;
@@ -12,13 +14,20 @@ public static class HeadlessRun
 {
     public const float Step = 1f / 60f;
 
-    /// <summary>Exit code: 0 when all frames ran, 1 when game code threw.</summary>
-    public static int Run(int frames, Action<World> startGame)
+    /// <summary>
+    /// Exit code: 0 when all frames ran, 1 when game code threw. With <paramref name="network"/> the game reaches its
+    /// server over real HTTP, its replies handed to the frames as they come.
+    /// </summary>
+    public static int Run(int frames, Action<World> startGame, bool network = false)
     {
         var clock = new ManualClock(Headless.DefaultStart);
+        var dispatcher = new MainThreadDispatcher();
+        using var http = network ? new HttpClientTransport(dispatcher) : null;
         var services = new EngineServices
         {
             Clock = clock,
+            Dispatcher = dispatcher,
+            Http = http ?? (IHttpTransport)new FakeHttpTransport(dispatcher),
             Input = new ScriptedInput(),
             Resources = new FolderResources(HostPaths.ContentFolder),
             Sprites = new ProceduralSpriteSizes(),
@@ -28,7 +37,10 @@ public static class HeadlessRun
         try
         {
             startGame(world);
-            world.StepFrames(frames, Step);
+            if (network)
+                StepInRealTime(world, frames);
+            else
+                world.StepFrames(frames, Step);
             world.Quit();
         }
         catch (GameCodeException e)
@@ -38,5 +50,18 @@ public static class HeadlessRun
         }
         Console.WriteLine($"Headless run: {frames} frames, scene '{world.Scenes.ActiveScene.Name}'.");
         return 0;
+    }
+
+    // The server answers in real time: the frames keep its pace so that its replies arrive within the run.
+    private static void StepInRealTime(World world, int frames)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            world.Step(Step);
+            var ahead = TimeSpan.FromSeconds(frame * Step) - watch.Elapsed;
+            if (ahead > TimeSpan.Zero)
+                Thread.Sleep(ahead);
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public const int DefaultFrames = 60;
 
     public const string Usage =
-        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E]\n" +
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -26,6 +26,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --runs R           autoplay runs per level, seeds S, S+1, ... (default 1)\n" +
         "  --profile          the window reports what its frames cost when it closes\n" +
         "  --edition E        named (default) or numbered: which server protocol the game speaks\n" +
+        "  --tap NAME         once the lobby shows, tap its button NAME; exit 3 unless that opened a popup\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -46,6 +47,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>The edition asked for on the command line; null leaves it to the settings store.</summary>
     public Game.Core.Global.GameEdition? Edition { get; init; }
 
+    /// <summary>The lobby button to tap once the lobby shows, or null.</summary>
+    public string? Tap { get; init; }
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -54,6 +58,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         string? screenshot = null;
+        string? tap = null;
         int? frames = null;
         int? level = null;
         int? seed = null;
@@ -107,6 +112,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                     edition = Game.Core.Global.GameEditions.Parse(ValueAfter(args, ref i))
                         ?? throw new ArgumentException("--edition is named or numbered.");
                     break;
+                case "--tap":
+                    tap = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -120,6 +128,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--autoplay with --level all or --runs plays headless only: add --headless.");
         if (autoplay && screenshot != null)
             throw new ArgumentException("--autoplay does not take --screenshot.");
+        if (tap != null && (autoplay || level != null))
+            throw new ArgumentException("--tap starts at the first scene: it does not take --level or --autoplay.");
         return new HostOptions(screenshot, frames, headless, level, profile)
         {
             Autoplay = autoplay,
@@ -129,6 +139,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Chooser = chooser ?? AutoplayChooser.Best,
             Help = help,
             Edition = edition,
+            Tap = tap,
         };
     }
 

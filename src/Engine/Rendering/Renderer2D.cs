@@ -10,14 +10,12 @@ public abstract class Renderer2D : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>Enable order; breaks ties in the draw order.</summary>
-    internal long Sequence { get; private set; }
+    internal long Sequence { get; set; }
 
-    protected override void OnEnable()
-    {
-        var registry = RenderRegistry.Of(GameObject.World);
-        Sequence = registry.NextSequence();
-        registry.Renderers.Add(this);
-    }
+    // Place in the registry's list while enabled, -1 otherwise.
+    internal int RegistryIndex { get; set; } = -1;
 
-    protected override void OnDisable() => RenderRegistry.Of(GameObject.World).Renderers.Remove(this);
+    protected override void OnEnable() => RenderRegistry.Of(GameObject.World).Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
 }

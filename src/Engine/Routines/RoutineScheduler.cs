@@ -148,6 +148,12 @@ public sealed class RoutineScheduler
     {
         routine.ResumeFrame = time.FrameCount + 1;
         routine.Wait = null;
+        // The most common yield, decided before the type tests below.
+        if (value is null)
+        {
+            routine.Kind = WaitKind.NextFrame;
+            return true;
+        }
         switch (value)
         {
             case IEnumerator nested:

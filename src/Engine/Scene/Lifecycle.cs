@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Collections.Concurrent;
 using System.Reflection;
@@ -83,11 +84,13 @@ internal sealed class Lifecycle
         }
     }
 
-    public void Reparent(GameObject obj, GameObject? newParent, Action apply)
+    public void Reparent(Transform transform, Transform? newParentTransform)
     {
+        var obj = transform.GameObject;
+        var newParent = newParentTransform?.GameObject;
         if (newParent != null && newParent.IsDormant && !obj.IsDormant)
             throw new InvalidOperationException($"A live object ('{obj.Name}') cannot move under a template ('{newParent.Name}').");
-        apply();
+        transform.ApplyParent(newParentTransform);
         if (obj.IsDormant)
         {
             if (newParent != null && !newParent.IsDormant)
@@ -274,14 +277,41 @@ internal sealed class Lifecycle
     private void CallDestroy(GameObject obj)
     {
         obj.DestroyRequested = true;
-        foreach (var component in obj.components.ToArray())
+        // Snapshots, since OnDestroy may add or remove components and children; rented, since a cascade destroys
+        // many objects a frame.
+        var count = obj.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        obj.components.CopyTo(components);
+        try
         {
-            if (component is Behaviour behaviour && behaviour.awoken && !behaviour.removed)
-                Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
+            for (var i = 0; i < count; i++)
+            {
+                if (components[i] is Behaviour behaviour && behaviour.awoken && !behaviour.removed)
+                    Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
+            }
+        }
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
         }
         obj.IsAlive = false;
-        foreach (var child in obj.Transform.Children.ToArray())
-            CallDestroy(child.GameObject);
+
+        var children = obj.Transform.Children;
+        var childCount = children.Count;
+        var snapshot = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
+            snapshot[i] = children[i];
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+                CallDestroy(snapshot[i].GameObject);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(snapshot);
+        }
     }
 
     private void DestroyComponentNow(Component component)

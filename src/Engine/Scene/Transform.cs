@@ -4,7 +4,8 @@ namespace Engine.Scene;
 
 /// <summary>
 /// Place of an object in its parent: position (z is depth), rotation in degrees about the view axis, scale.
-/// World y points up. Every object has exactly one.
+/// World y points up. Every object has exactly one. The world matrix and depth are kept until this transform or one
+/// above it changes: a falling chip asks for its world position many times a frame.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -13,6 +14,12 @@ public sealed class Transform : Component
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
+
+    // Valid while not stale. A stale transform has only stale descendants, since a world value is worked out from
+    // the parent's, so marking stops at a transform already stale.
+    private bool stale = true;
+    private Matrix3x2 worldMatrix;
+    private float worldZ;
 
     public Transform? Parent => parent;
 
@@ -34,20 +41,36 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            // Animations write the same value frame after frame; that leaves the world values below as they are.
+            if (!Same(localPosition, value))
+                MarkStale();
+            localPosition = value;
+        }
     }
 
     /// <summary>Degrees, counter-clockwise, about the view axis.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(localRotation) != BitConverter.SingleToInt32Bits(value))
+                MarkStale();
+            localRotation = value;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (!Same(localScale, value))
+                MarkStale();
+            localScale = value;
+        }
     }
 
     public Matrix3x2 LocalMatrix =>
@@ -55,7 +78,14 @@ public sealed class Transform : Component
         * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
         * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
-    public Matrix3x2 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
@@ -63,26 +93,61 @@ public sealed class Transform : Component
         {
             if (parent == null)
                 return localPosition;
-            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.WorldMatrix);
-            return new Vector3(p, parent.Position.Z + localPosition.Z);
+            parent.Refresh();
+            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.worldMatrix);
+            return new Vector3(p, parent.worldZ + localPosition.Z);
         }
         set
         {
             if (parent == null)
             {
-                localPosition = value;
+                LocalPosition = value;
                 return;
             }
-            Matrix3x2.Invert(parent.WorldMatrix, out var inverse);
+            parent.Refresh();
+            Matrix3x2.Invert(parent.worldMatrix, out var inverse);
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
-            localPosition = new Vector3(p, value.Z - parent.Position.Z);
+            LocalPosition = new Vector3(p, value.Z - parent.worldZ);
         }
     }
 
     public float Rotation
     {
         get => parent == null ? localRotation : localRotation + parent.Rotation;
-        set => localRotation = parent == null ? value : value - parent.Rotation;
+        set => LocalRotation = parent == null ? value : value - parent.Rotation;
+    }
+
+    private void Refresh()
+    {
+        if (!stale)
+            return;
+        if (parent == null)
+        {
+            worldMatrix = LocalMatrix;
+            worldZ = localPosition.Z;
+        }
+        else
+        {
+            parent.Refresh();
+            worldMatrix = LocalMatrix * parent.worldMatrix;
+            worldZ = parent.worldZ + localPosition.Z;
+        }
+        stale = false;
+    }
+
+    // Bit for bit, so a change of sign of a zero still counts.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private void MarkStale()
+    {
+        if (stale)
+            return;
+        stale = true;
+        for (var i = 0; i < children.Count; i++)
+            children[i].MarkStale();
     }
 
     public Vector3 LossyScale
@@ -180,27 +245,31 @@ public sealed class Transform : Component
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        GameObject.World.Lifecycle.Reparent(GameObject, newParent?.GameObject, () =>
-        {
-            if (parent != null)
-                parent.children.Remove(this);
-            else
-                GameObject.Scene?.RemoveRoot(GameObject);
-
-            parent = newParent;
-            if (newParent != null)
-                newParent.children.Add(this);
-            else
-                GameObject.Scene?.AddRoot(GameObject);
-        });
+        GameObject.World.Lifecycle.Reparent(this, newParent);
 
         if (worldPositionStays)
         {
             Position = worldPosition;
             Rotation = worldRotation;
             var p = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(SafeDivide(worldScale.X, p.X), SafeDivide(worldScale.Y, p.Y), SafeDivide(worldScale.Z, p.Z));
+            LocalScale = new Vector3(SafeDivide(worldScale.X, p.X), SafeDivide(worldScale.Y, p.Y), SafeDivide(worldScale.Z, p.Z));
         }
+    }
+
+    /// <summary>The move itself, inside the life cycle's checks and before its activation changes.</summary>
+    internal void ApplyParent(Transform? newParent)
+    {
+        if (parent != null)
+            parent.children.Remove(this);
+        else
+            GameObject.Scene?.RemoveRoot(GameObject);
+
+        parent = newParent;
+        if (newParent != null)
+            newParent.children.Add(this);
+        else
+            GameObject.Scene?.AddRoot(GameObject);
+        MarkStale();
     }
 
     /// <summary>Detaches every child at once, moving them to the top level of the scene.</summary>
@@ -214,6 +283,7 @@ public sealed class Transform : Component
     {
         child.parent = this;
         children.Add(child);
+        child.MarkStale();
     }
 
     internal void DetachRaw()
@@ -221,6 +291,7 @@ public sealed class Transform : Component
         if (parent != null)
             parent.children.Remove(this);
         parent = null;
+        MarkStale();
     }
 
     internal void CopyLocalsFrom(Transform other)
@@ -228,6 +299,7 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        MarkStale();
     }
 
     internal override Component CloneShallow() => throw new InvalidOperationException("Transforms are copied by their object.");

@@ -24,9 +24,27 @@ public sealed class UIEventSystem : IFrameSystem
     private Vector2 pressStart;
     private bool dragging;
     private bool clickEligible;
+    private bool pointerOverUI;
+    private bool pointerKnown;
+    private Vector2 pointer;
 
-    /// <summary>The pointer is over a UI element that catches touches; the board ignores such touches.</summary>
-    public bool IsPointerOverUI { get; private set; }
+    /// <summary>
+    /// The pointer is over a UI element that catches touches; the board ignores such touches. A frame without a touch
+    /// or wheel needs no hit test, so the draw order is built only when something reads this.
+    /// </summary>
+    public bool IsPointerOverUI
+    {
+        get
+        {
+            if (!pointerKnown && world != null)
+            {
+                order.Build(world, includeRenderers: false, withTargets: true);
+                pointerOverUI = TopmostAt(pointer) != null;
+                pointerKnown = true;
+            }
+            return pointerOverUI;
+        }
+    }
 
     /// <summary>The element last pressed, or null after a press on nothing.</summary>
     public GameObject? CurrentSelected { get; private set; }
@@ -49,9 +67,17 @@ public sealed class UIEventSystem : IFrameSystem
     {
         this.world = world;
         var input = world.Input;
+        pointer = input.Position;
+        pointerKnown = false;
+        if (input.Phase == TouchPhase.None && input.Wheel == 0)
+        {
+            Type(input);
+            return;
+        }
         order.Build(world, includeRenderers: false, withTargets: true);
         var hit = TopmostAt(input.Position);
-        IsPointerOverUI = hit != null;
+        pointerOverUI = hit != null;
+        pointerKnown = true;
 
         switch (input.Phase)
         {

@@ -404,15 +404,38 @@ public partial class Slot : ILiveContent, IAnimated
     /// <summary>The saved-session form: the position, then one child per content except big objects.</summary>
     public void Serialize(XElement xml)
     {
-        xml.SetAttributeValue("position", position.ToString());
-        foreach (var content in Content())
+        xml.SetAttributeValue("position", PositionText());
+        // The order of Content(), without its enumerator: every slot is written at every end of turn.
+        if (IsLive(block))
+            SerializeContent(xml, block!);
+        if (IsLive(_chip))
+            SerializeContent(xml, _chip!);
+        foreach (var modifier in modifiers)
+            SerializeContent(xml, modifier);
+    }
+
+    // The position as the saved level writes it, kept while the position stays: every slot is written every turn.
+    private string PositionText()
+    {
+        // The point is a mutable class: compare its numbers, not the reference.
+        if (positionText == null || textX != position.x || textY != position.y)
         {
-            if (content is IBigObject)
-                continue;
-            var element = new XElement(content.GameObject.Name);
-            content.Serialize(element);
-            xml.Add(element);
+            (textX, textY) = (position.x, position.y);
+            positionText = position.ToString();
         }
+        return positionText;
+    }
+
+    private int textX, textY;
+    private string? positionText;
+
+    private static void SerializeContent(XElement xml, ISlotContent content)
+    {
+        if (content is IBigObject)
+            return;
+        var element = new XElement(content.GameObject.Name);
+        content.Serialize(element);
+        xml.Add(element);
     }
 
     private static area? FallingBounds() => SessionInfo.current?.design.area;

@@ -76,6 +76,24 @@ public static class SavedSession
     }
 
     /// <summary>
+    /// Whether the stored session is an unfinished play of <paramref name="level"/>: it had its start, so the level opens
+    /// straight into it without the pre-game choice.
+    /// </summary>
+    public static bool HasUnfinished(int level)
+    {
+        if (StoredText() is not { } text)
+            return false;
+        try
+        {
+            return IntAttribute(SafeXml.Parse(text, MaxChars).Root!, "level_number") == level;
+        }
+        catch (Exception e) when (e is XmlInputException or FormatException or OverflowException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// The saved text, streamed: each slot's element is filled, written and cleared for the next, so a save of a tall board
     /// builds no tree of the whole board, and the text grows in one builder kept between saves.
     /// </summary>
@@ -114,6 +132,9 @@ public static class SavedSession
         writer.WriteStartElement("bigObjects");
         foreach (var slot in LiveSlots(design))
         {
+            // Most slots hold no big object: ask before walking the slot's content.
+            if (slot.block is not IBigObject && slot.chip is not IBigObject && !slot.modifiers.Exists(static m => m is IBigObject))
+                continue;
             foreach (var big in slot.Content())
             {
                 if (big is not IBigObject || big.slot != slot)

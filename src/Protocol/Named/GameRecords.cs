@@ -71,6 +71,20 @@ public sealed class Result_Game_Clear : Result_JsonBase
     /// <summary>Absent (null) when the clear earned none.</summary>
     public FirstTryReward? firstTryReward { get; set; }
 
+    /// <summary>Whether the clear earned a reward of an event type (any of its entries has one).</summary>
+    public bool IsEventRewardExist(int eventType) =>
+        userEventInfo?.Any(e => e is not null && e.eventType == eventType && e.eventRewardList is { Count: > 0 }) == true;
+
+    /// <summary>Forgets the rewards of an event type once they were shown, so that they are shown once.</summary>
+    public void ClearEventReward(int eventType)
+    {
+        foreach (var entry in userEventInfo ?? [])
+        {
+            if (entry is not null && entry.eventType == eventType)
+                entry.eventRewardList?.Clear();
+        }
+    }
+
     public sealed class FirstTryReward
     {
         public int itemId { get; set; }

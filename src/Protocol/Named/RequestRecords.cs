@@ -100,7 +100,7 @@ public sealed class Send_Team_GetRecommendTeamList : JsonReskinDataHeader
     public string language { get; set; } = "";
 }
 
-public sealed class Send_Team_CreateTeam : JsonReskinDataHeader
+public sealed class Send_Team_CreateTeam : JsonReskinDataHeader, ITeamSettings
 {
     public string teamName { get; set; } = "";
     public int teamLogoIdx { get; set; }
@@ -173,7 +173,7 @@ public sealed class Send_Team_GetTeamPassReward : JsonReskinDataHeader
     public int boardIdx { get; set; }
 }
 
-public sealed class Send_Team_ChangeTeamInfo : JsonReskinDataHeader
+public sealed class Send_Team_ChangeTeamInfo : JsonReskinDataHeader, ITeamSettings
 {
     public int teamId { get; set; }
     public int teamLogoIdx { get; set; }
@@ -193,4 +193,14 @@ public sealed class Send_Team_GetLeaderBoard : JsonReskinDataHeader
 {
     /// <summary>"ALL" or a language code.</summary>
     public string language { get; set; } = "";
+}
+
+/// <summary>The settings a team is created with and changed by.</summary>
+public interface ITeamSettings
+{
+    int teamLogoIdx { get; set; }
+    int teamType { get; set; }
+    int requiredLevel { get; set; }
+    string teamLanguage { get; set; }
+    string teamDescription { get; set; }
 }

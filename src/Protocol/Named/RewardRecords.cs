@@ -32,9 +32,52 @@ public sealed class Result_Lobby_GetDailyReward : Result_RewardBase
 
 public sealed class Result_Lobby_GetDededEventReward : Result_RewardBase;
 
-public sealed class Result_Lobby_GetCompetitionReward : Result_RewardBase;
+/// <summary>The running Star CEO ranking.</summary>
+public sealed class Result_Lobby_GetCompetitionInfo : Result_JsonBase
+{
+    public List<SuperStarCEOList> superStarCEO_list { get; set; } = [];
 
-public sealed class Result_Lobby_GetHotelGrandPrixReward : Result_RewardBase;
+    /// <summary>One player's row of a contest ranking (the Star CEO and the Grand Prix share it).</summary>
+    public sealed class SuperStarCEOList
+    {
+        public string nickName { get; set; } = "";
+        public int uIndex { get; set; }
+        public int ranking { get; set; }
+        public int eCnt { get; set; }
+        public string teamName { get; set; } = "";
+        public int teamId { get; set; }
+        public int teamLogoIdx { get; set; }
+        public long hotelPassTime_u { get; set; }
+    }
+}
+
+/// <summary>The reward of the previous Star CEO contest, with its final ranking.</summary>
+public sealed class Result_Lobby_GetCompetitionReward : Result_RewardBase
+{
+    public List<Result_Lobby_GetCompetitionInfo.SuperStarCEOList> superStarCEO_list { get; set; } = [];
+
+    /// <summary>Reward item id (as decimal text) to amount.</summary>
+    public Dictionary<string, int> rankRewardList { get; set; } = [];
+
+    /// <summary>The player's final rank (the last row of theirs wins); 0 when the player is not in the ranking.</summary>
+    public int MyRank(int uIndex) =>
+        superStarCEO_list?.LastOrDefault(row => row is not null && row.uIndex == uIndex)?.ranking ?? 0;
+}
+
+/// <summary>The running Grand Prix ranking and the player's own row.</summary>
+public sealed class Result_Lobby_GetHotelGrandPrixInfo : Result_JsonBase
+{
+    public List<Result_Lobby_GetCompetitionInfo.SuperStarCEOList> grandprix_list { get; set; } = [];
+    public Result_Lobby_GetCompetitionInfo.SuperStarCEOList? grandprix_myInfo { get; set; }
+}
+
+/// <summary>The reward of the previous Grand Prix, with its final ranking.</summary>
+public sealed class Result_Lobby_GetHotelGrandPrixReward : Result_RewardBase
+{
+    public Dictionary<string, int> rankRewardList { get; set; } = [];
+    public List<Result_Lobby_GetCompetitionInfo.SuperStarCEOList> grandprix_list { get; set; } = [];
+    public Result_Lobby_GetCompetitionInfo.SuperStarCEOList? grandprix_myInfo { get; set; }
+}
 
 public sealed class Result_Lobby_GetPrevHotelPassReward : Result_RewardBase;
 
@@ -59,6 +102,13 @@ public sealed class Send_Lobby_SetNickName : JsonReskinDataHeader
 public sealed class Result_Lobby_GetLevelRanking : Result_JsonBase
 {
     public List<ToList> rankingList { get; set; } = [];
+
+    /// <summary>Orders the rows by rank, rows of equal rank keeping the order received.</summary>
+    public void Sort()
+    {
+        if (rankingList is { Count: > 0 })
+            rankingList = [.. rankingList.OrderBy(static row => row?.ranking ?? int.MaxValue)];
+    }
 
     /// <summary>One row of the level ranking.</summary>
     public sealed class ToList

@@ -7,54 +7,98 @@ using Server.Wire;
 
 namespace Server.Players;
 
-/// <summary>Log-in by device id: finds the player or creates one seeded from the tables, and opens a session.</summary>
-public sealed class PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, WriteGate gate)
+/// <summary>
+/// Log-in by device id: finds the player or creates one seeded from the tables, and opens a session. Log-ins that
+/// arrive together (a server restart brings every client back at once) are made in one transaction.
+/// </summary>
+public sealed class PlayerAccounts
 {
     public const int MaxDeviceIdLength = 128;
+    public const int MaxBatch = 64;
+
+    private readonly IDbContextFactory<GameDb> databases;
+    private readonly StaticData data;
+    private readonly SessionService sessions;
+    private readonly WriteGate gate;
+    private readonly Coalescer<LoginAsk, LoginResult> logins;
+
+    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, WriteGate gate)
+    {
+        this.databases = databases;
+        this.data = data;
+        this.sessions = sessions;
+        this.gate = gate;
+        logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch);
+    }
 
     /// <param name="Created">The log-in made the player (a first start on this device).</param>
     public sealed record LoginResult(int PlayerId, string UserString, string Session, long ExpiresU, bool Created = false, string NickName = "");
 
-    public async Task<LoginResult> LoginAsync(string deviceId, long now, CancellationToken cancel)
+    private sealed record LoginAsk(string DeviceId, long Now);
+
+    public Task<LoginResult> LoginAsync(string deviceId, long now, CancellationToken cancel)
     {
         if (!IsDeviceId(deviceId))
             throw new ReplyException(ResultCodes.BadRequest, "missing or malformed device id");
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return await gate.RunAsync(() => LoginOnceAsync(deviceId, now, cancel), cancel);
-            }
-            catch (Exception e) when ((DbErrors.IsUniqueViolation(e) || DbErrors.IsTransient(e)) && attempt < PlayerWrites.MaxAttempts)
-            {
-                // Another log-in of the same new device created the player first: find it on the next round.
-            }
-        }
-    }
-
-    private async Task<LoginResult> LoginOnceAsync(string deviceId, long now, CancellationToken cancel)
-    {
-        await using var db = await databases.CreateDbContextAsync(cancel);
-        // A new player, its rooms and its first session are made together or not at all.
-        await using var transaction = await db.Database.BeginTransactionAsync(cancel);
-        var player = await db.Players.FirstOrDefaultAsync(p => p.DeviceId == deviceId, cancel);
-        var created = player is null;
-        if (player is null)
-        {
-            player = NewPlayer(deviceId, now);
-            db.Players.Add(player);
-            await db.SaveChangesAsync(cancel);
-            SeedRooms(db, player);
-        }
-        var (token, expires) = sessions.Open(db, player.Id, now);
-        await db.SaveChangesAsync(cancel);
-        await transaction.CommitAsync(cancel);
-        return new LoginResult(player.Id, player.UserString, token, expires, created, player.NickName);
+        return logins.RunAsync(new LoginAsk(deviceId, now), cancel);
     }
 
     /// <summary>Printable ASCII without spaces, as device ids are.</summary>
     public static bool IsDeviceId(string? id) =>
         !string.IsNullOrEmpty(id) && id != "-1" && id.Length <= MaxDeviceIdLength && id.All(c => c is > ' ' and < (char)127);
+
+    private async Task<IReadOnlyList<LoginResult>> LoginBatchAsync(IReadOnlyList<LoginAsk> asks)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await gate.RunAsync(() => LoginOnceAsync(asks), CancellationToken.None);
+            }
+            catch (Exception e) when ((DbErrors.IsUniqueViolation(e) || DbErrors.IsTransient(e)) && attempt < PlayerWrites.MaxAttempts)
+            {
+                // Another server made one of the new players first: find it on the next round.
+                await Task.Delay(Random.Shared.Next(1, 4 * attempt));
+            }
+        }
+    }
+
+    private async Task<IReadOnlyList<LoginResult>> LoginOnceAsync(IReadOnlyList<LoginAsk> asks)
+    {
+        await using var db = await databases.CreateDbContextAsync();
+        // New players, their rooms and their first sessions are made together or not at all.
+        await using var transaction = await db.Database.BeginTransactionAsync();
+        var devices = asks.Select(a => a.DeviceId).Distinct().ToList();
+        var players = await db.Players.AsNoTracking().Where(p => devices.Contains(p.DeviceId)).ToDictionaryAsync(p => p.DeviceId, StringComparer.Ordinal);
+        var fresh = new List<PlayerRow>();
+        foreach (var ask in asks)
+        {
+            if (players.ContainsKey(ask.DeviceId))
+                continue;
+            var player = NewPlayer(ask.DeviceId, ask.Now);
+            players.Add(ask.DeviceId, player);
+            fresh.Add(player);
+        }
+        if (fresh.Count > 0)
+        {
+            // Saved first: the rooms and sessions need the new players' ids.
+            db.Players.AddRange(fresh);
+            await db.SaveChangesAsync();
+            foreach (var player in fresh)
+                SeedRooms(db, player);
+        }
+        // Of several log-ins of one new device, the first made the player.
+        var unclaimed = fresh.Select(p => p.DeviceId).ToHashSet(StringComparer.Ordinal);
+        var results = asks.Select(ask =>
+        {
+            var player = players[ask.DeviceId];
+            var (token, expires) = sessions.Open(db, player.Id, ask.Now);
+            return new LoginResult(player.Id, player.UserString, token, expires, unclaimed.Remove(ask.DeviceId), player.NickName);
+        }).ToList();
+        await db.SaveChangesAsync();
+        await transaction.CommitAsync();
+        return results;
+    }
 
     private PlayerRow NewPlayer(string deviceId, long now)
     {

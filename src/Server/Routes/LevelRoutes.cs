@@ -47,6 +47,10 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             TakePreGameBooster(r.doubleButterflyUse, () => p.DoubleButterfly, v => p.DoubleButterfly = v, p.DoubleButterflyTimeU, c.Now);
             TakePreGameBooster(r.rainbowUse, () => p.Rainbow, v => p.Rainbow = v, p.RainbowTimeU, c.Now);
             var row = new LevelInstanceRow { PlayerId = p.Id, Level = level, BonusLevel = bonus, PreparedU = c.Now };
+            if (r.viewADBooster == 1)
+                row.ExtraMoves += AdvertClaims.ClaimPreGameMoves(p, Common, r.levelNum, c.Now);
+            else if (r.viewADBooster != 0)
+                throw new ReplyException(ResultCodes.BadRequest, "advert booster flag must be 0 or 1");
             db.LevelInstances.Add(row);
             return Task.FromResult(row);
         }, ResultCodes.Busy, c.Cancel);
@@ -82,7 +86,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         {
             var instance = await OpenInstanceAsync(db, p, r.instanceId);
             RequireStarted(instance);
-            ResetDailyCounts(p, c.Now);
+            AdvertClaims.ResetDailyCounts(p, c.Now);
             var reply = new Result_Game_Continue();
             switch (r.itemID)
             {
@@ -155,6 +159,8 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (instance.BonusLevel == 0 && p.TryCnt == 0 && row.firstTryReward1Id > 0 && ItemGrants.Apply(p, row.firstTryReward1Id, row.firstTryReward1Cnt, c.Now))
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
+            if (instance.BonusLevel == 0)
+                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt), c.Now);
             if (instance.BonusLevel > 0)
                 p.CurBonusLevel = Math.Max(p.CurBonusLevel, instance.BonusLevel + 1);
             else if (instance.Level == p.CurLevel)
@@ -164,7 +170,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
 
             reply.userInfo = PlayerRecords.UserInfo(p);
             reply.userItem = PlayerRecords.UserItem(p);
-            reply.userEventInfo = RunningEvents.Counters(data, c.Now);
+            reply.userEventInfo = EventCounters.Answer(data, p, c.Now);
             reply.tryCnt = p.TryCnt;
             return reply;
         }, ResultCodes.AlreadyFinished, c.Cancel);
@@ -179,8 +185,11 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (instance.BonusLevel > 0 || instance.Level >= Common.Int("level_life_loss_exception"))
                 Lives.Lose(p, Common, c.Now);
             if (instance.BonusLevel == 0)
+            {
+                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now);
                 p.TryCnt++;
-            return new Result_Game_Fail { userInfo = PlayerRecords.UserInfo(p), userEventInfo = RunningEvents.Counters(data, c.Now) };
+            }
+            return new Result_Game_Fail { userInfo = PlayerRecords.UserInfo(p), userEventInfo = EventCounters.Answer(data, p, c.Now) };
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
     private Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>
@@ -271,16 +280,6 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         p.Life = max;
         p.LifeTimeU = 0;
         return p.Life;
-    }
-
-    private static void ResetDailyCounts(PlayerRow p, long now)
-    {
-        var day = now / 86400;
-        if (p.AdDay == day)
-            return;
-        p.AdDay = day;
-        p.ViewADContinueCnt = 0;
-        p.ViewADBoosterCnt = 0;
     }
 
     private static string KeyOf(LevelInstanceRow instance) => instance.Id.ToString(CultureInfo.InvariantCulture);

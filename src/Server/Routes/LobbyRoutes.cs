@@ -9,22 +9,57 @@ using Server.Wire;
 namespace Server.Routes;
 
 /// <summary>The lobby requests of the start-up chain: rooms, events, offers and the claimed-reward lists.</summary>
-public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> databases)
+public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> databases, GameQueries queries)
 {
     public void AddTo(RouteTable routes)
     {
         routes
             .Add(new NamedRoute<Send_Lobby_GetUserRoomInfo, Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, true, ["roomSetId"], RoomInfoAsync))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo, true, [], (c, _) =>
-                Task.FromResult(new Result_Lobby_GetUserEventInfo { userEventInfo = RunningEvents.Counters(data, c.Now) })))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo, true, [], EventInfoAsync))
+            // Limited offers carry purchase counts, gathered gems and sale ends, which only purchases set.
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetInstanceShopInfo>(NamedPaths.GetInstanceShopInfo, true, [], (_, _) =>
                 Task.FromResult(new Result_Lobby_GetInstanceShopInfo())))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList, true, [], (_, _) =>
-                Task.FromResult(new Result_Lobby_ReceivedUserRoomRewardList())))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList, true, [], (_, _) =>
-                Task.FromResult(new Result_Shop_GetRoomServiceRewardList())))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList, true, [], (_, _) =>
-                Task.FromResult(new Result_Shop_GetHotelPassRewardList())));
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList, true, [], async (c, _) =>
+                new Result_Lobby_ReceivedUserRoomRewardList
+                {
+                    userRoomTaskReward = (await ClaimedAsync(c, GrantKinds.RoomReward, 2))
+                        .Select(k => new Result_Lobby_ReceivedUserRoomRewardList.ToList { roomSetId = k[0], progressionIdx = k[1] }).ToList(),
+                }))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList, true, [], async (c, _) =>
+                new Result_Shop_GetRoomServiceRewardList { roomServiceList = (await ClaimedAsync(c, GrantKinds.RoomService, 1)).Select(k => k[0]).ToList() }))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList, true, [], PassRewardsAsync));
+    }
+
+    private async Task<Result_Lobby_GetUserEventInfo> EventInfoAsync(RequestContext context, JsonReskinDataHeader request)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var player = await queries.PlayerToRead(db, context.PlayerId)
+            ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        return new Result_Lobby_GetUserEventInfo { userEventInfo = EventCounters.Answer(data, player, context.Now) };
+    }
+
+    /// <summary>The claimed stages of the running pass season, free and premium track apart.</summary>
+    private async Task<Result_Shop_GetHotelPassRewardList> PassRewardsAsync(RequestContext context, JsonReskinDataHeader request)
+    {
+        var reply = new Result_Shop_GetHotelPassRewardList();
+        var season = EventCounters.Running(data, context.Now).FirstOrDefault(e => e.eventType == EventCounters.Pass);
+        if (season is null)
+            return reply;
+        foreach (var k in await ClaimedAsync(context, GrantKinds.PassReward, 3))
+        {
+            if (k[0] != season.eIndex)
+                continue;
+            (k[1] == 0 ? reply.hotelPassRewardList.passType0 : reply.hotelPassRewardList.passType1).Add(k[2]);
+        }
+        return reply;
+    }
+
+    /// <summary>The key numbers (after the player's id) of the player's grants of one kind, in claiming order.</summary>
+    private async Task<List<int[]>> ClaimedAsync(RequestContext context, string kind, int parts)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var keys = await queries.GrantKeys(db, context.PlayerId, kind).ToListAsync(context.Cancel);
+        return keys.Select(k => GrantKinds.Parts(k, parts)).OfType<int[]>().ToList();
     }
 
     private async Task<Result_Lobby_GetUserRoomInfo> RoomInfoAsync(RequestContext context, Send_Lobby_GetUserRoomInfo request)

@@ -65,7 +65,9 @@ public sealed class StartUpRoutes(
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        // Shown as of now; the stored row catches up with its next write.
         Lives.Settle(player, data.Common, context.Now);
-        return PlayerRecords.UserRecord(player, RunningEvents.Counters(data, context.Now));
+        AdvertClaims.ResetDailyCounts(player, context.Now);
+        return PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, context.Now));
     }
 }

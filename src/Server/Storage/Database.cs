@@ -2,6 +2,7 @@ using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Diagnostics;
+using Npgsql;
 
 namespace Server.Storage;
 
@@ -30,7 +31,7 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
             return SqliteFile(setting);
         }
         if (builder.ContainsKey("Host") || builder.ContainsKey("Server"))
-            return new Database(DatabaseKind.PostgreSql, setting);
+            return new Database(DatabaseKind.PostgreSql, WithPostgresDefaults(setting));
         if (builder.ContainsKey("Data Source") || builder.ContainsKey("DataSource") || builder.ContainsKey("Filename"))
             return new Database(DatabaseKind.Sqlite, WithSqliteDefaults(setting));
         return SqliteFile(setting);
@@ -76,6 +77,21 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
         }
         return $"{Kind}: {builder.ConnectionString}";
     }
+
+    private static string WithPostgresDefaults(string connection)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connection);
+        // Every request runs the same few statements: prepared once per connection, the server parses and plans
+        // them once. The server keeps no session state, so a pooled connection needs no reset on its way back.
+        if (!HasKey(connection, "Max Auto Prepare"))
+            builder.MaxAutoPrepare = 32;
+        if (!HasKey(connection, "No Reset On Close"))
+            builder.NoResetOnClose = true;
+        return builder.ConnectionString;
+    }
+
+    private static bool HasKey(string connection, string key) =>
+        new DbConnectionStringBuilder { ConnectionString = connection }.Keys.Cast<string>().Any(k => string.Equals(k.Replace(" ", ""), key.Replace(" ", ""), StringComparison.OrdinalIgnoreCase));
 
     private static string WithSqliteDefaults(string connection)
     {

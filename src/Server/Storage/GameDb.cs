@@ -47,6 +47,7 @@ public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options
             grant.Property(g => g.Kind).HasMaxLength(32);
             grant.Property(g => g.Key).HasMaxLength(128);
             grant.HasIndex(g => new { g.Kind, g.Key }).IsUnique();
+            grant.HasIndex(g => new { g.PlayerId, g.Kind });
         });
         model.Entity<RoomTaskRow>(task =>
         {

@@ -19,6 +19,9 @@ public sealed class GameQueries
     public readonly Func<GameDb, int, int, Task<LevelInstanceRow?>> InstanceOf =
         EF.CompileAsyncQuery((GameDb db, int id, int playerId) => db.LevelInstances.FirstOrDefault(i => i.Id == id && i.PlayerId == playerId));
 
+    public readonly Func<GameDb, int, string, IAsyncEnumerable<string>> GrantKeys =
+        EF.CompileAsyncQuery((GameDb db, int playerId, string kind) => db.Grants.Where(g => g.PlayerId == playerId && g.Kind == kind).OrderBy(g => g.Id).Select(g => g.Key));
+
     public readonly Func<GameDb, string, Task<SessionRow?>> Session =
         EF.CompileAsyncQuery((GameDb db, string hash) => db.Sessions.FirstOrDefault(s => s.Token == hash));
 

@@ -17,4 +17,40 @@ public static class GrantKinds
 {
     public const string LevelClear = "clear";
     public const string LevelFail = "fail";
+
+    /// <summary>A room set's task-progression reward; key <see cref="RoomRewardKey"/>.</summary>
+    public const string RoomReward = "room-reward";
+
+    /// <summary>A room-service cart; key <see cref="RoomServiceKey"/>.</summary>
+    public const string RoomService = "room-service";
+
+    /// <summary>A season-pass stage reward; key <see cref="PassRewardKey"/>.</summary>
+    public const string PassReward = "pass-reward";
+
+    // Keys are unique across players, so each starts with the player's id; the claimed lists read them back.
+    public static string RoomRewardKey(int playerId, int roomSetId, int progressionIdx) => Key(playerId, roomSetId, progressionIdx);
+
+    public static string RoomServiceKey(int playerId, int idx) => Key(playerId, idx);
+
+    /// <param name="season">The eIndex of the pass season.</param>
+    /// <param name="track">0 free, 1 premium.</param>
+    public static string PassRewardKey(int playerId, int season, int track, int stage) => Key(playerId, season, track, stage);
+
+    /// <summary>The numbers after the player's id in a key; null for a key of another shape.</summary>
+    public static int[]? Parts(string key, int count)
+    {
+        var parts = key.Split(':');
+        if (parts.Length != count + 1)
+            return null;
+        var numbers = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            if (!int.TryParse(parts[i + 1], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out numbers[i]))
+                return null;
+        }
+        return numbers;
+    }
+
+    private static string Key(int playerId, params int[] parts) =>
+        string.Join(':', parts.Prepend(playerId).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }

@@ -41,6 +41,12 @@ public sealed class PlayerRow
     public int ViewADContinueCnt { get; set; }
     public long ViewADContinueTimeU { get; set; }
 
+    /// <summary>
+    /// The counters of the events the player has played in, as JSON (<see cref="Players.EventCounters"/>): kept in
+    /// the row so its token guards them together with the rest of the player's state.
+    /// </summary>
+    public string EventCounters { get; set; } = "";
+
     /// <summary>UTC day (seconds / 86400) the daily ad counts belong to.</summary>
     public long AdDay { get; set; }
     public long CreatedU { get; set; }

@@ -31,6 +31,9 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQuerie
                 db.ChangeTracker.DetectChanges();
                 if (db.Entry(player).State == EntityState.Modified)
                     player.Version++;
+                // Changes are known now: the save need not look for them again on the writer's time.
+                db.ChangeTracker.DetectChanges();
+                db.ChangeTracker.AutoDetectChangesEnabled = false;
                 // Only the save waits for the writer: the reads above run alongside the other requests, and the
                 // tokens make a save based on a read another write overtook fail and go round again.
                 await gate.RunAsync(() => db.SaveChangesAsync(cancel), cancel);

@@ -114,8 +114,13 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
         BoardStatics.Reset();
         world.Dispose();
         world = World(new FolderResources(HostPaths.ContentFolder), seed: 7);
-        var resumed = PlayFromTheLobby();
+        LobbyLoopTests.EnterTheLobby(world);
+        LobbyLoopTests.OpenTheLevel(world);
+        var resumed = ShippedLevelsResumeTests.WaitForAMove(world);
 
+        // The saved play had its start: the pre-game boosters are not asked for again.
+        Assert.False(GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true });
+        Assert.Empty(Game.Core.Global.GlobalData.Instance.boosters);
         Assert.Equal(left, ShippedLevelsResumeTests.Snapshot(resumed));
     }
 

@@ -4,6 +4,8 @@ using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Scenes;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
 
 namespace Desktop.Tests.Hosting;
 
@@ -22,11 +24,14 @@ public class GameStartTests : IDisposable
 
         Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 600));
         world.StepFrames(2);
-        var play = GameObject.Find(PlaceholderRoot.PlayButton)!;
+        var play = GameObject.Find(MainManager.PlayButton)!;
         world.Input().Tap(play.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+        world.StepFrames(4);
+        var start = GameObject.Find(LevelStartPopup.StartButton)!;
+        world.Input().Tap(start.GetComponent<RectTransform>()!.GetScreenRect().Centre);
         world.StepFrames(4);
 
         Assert.NotNull(GameObject.Find(PlaceholderRoot.ExitButton));
-        Assert.Null(GameObject.Find(PlaceholderRoot.PlayButton));
+        Assert.Null(GameObject.Find(MainManager.PlayButton));
     }
 }

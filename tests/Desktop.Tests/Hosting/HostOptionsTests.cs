@@ -20,6 +20,12 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--tap", "Btn_Play", "--frames", "300" }, "Btn_Play")]
+    [InlineData(new[] { "--screenshot", "t.png", "--tap", "Setting" }, "Setting")]
+    public void ParsesTheLobbyButtonToTap(string[] args, string? tap) => Assert.Equal(tap, HostOptions.Parse(args).Tap);
+
+    [Theory]
     [InlineData(new string[0], false)]
     [InlineData(new[] { "--profile" }, true)]
     [InlineData(new[] { "--level", "90", "--profile", "--frames", "600" }, true)]
@@ -89,6 +95,8 @@ public class HostOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "ten")]
     [InlineData("--frames", "--headless")]
+    [InlineData("--tap")]
+    [InlineData("--tap", "Setting", "--level", "3")]
     public void RefusesBadArguments(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

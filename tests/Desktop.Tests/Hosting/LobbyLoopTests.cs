@@ -8,6 +8,8 @@ using Engine.UI;
 using Game.Board;
 using Game.Core.Profile;
 using Game.Core.Scenes;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
 using Game.Session;
 using Game.Session.SwapRule;
 using Game.Specials;
@@ -41,13 +43,22 @@ public sealed class LobbyLoopTests : IDisposable
     internal static void EnterTheLobby(World world)
     {
         GameStart.Start(world);
-        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 600), "the lobby never showed");
+        Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 600), "the lobby never showed");
         world.StepFrames(2);
+    }
+
+    /// <summary>The lobby's Play, then the level-start popup's Play: the board opens the current level.</summary>
+    internal static void OpenTheLevel(World world)
+    {
+        Tap(world, MainManager.PlayButton);
+        Assert.True(world.StepUntil(() => GameObject.Find(LevelStartPopup.ObjectName) != null, 60), "Play opened no level-start popup");
+        world.StepFrames(2);
+        Tap(world, LevelStartPopup.StartButton);
     }
 
     internal static PreGameChoice PressPlay(World world)
     {
-        Tap(world, PlaceholderRoot.PlayButton);
+        OpenTheLevel(world);
         Assert.True(world.StepUntil(() => GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true }, 60), "Play opened no level start");
         return GameObject.FindFirst<PreGameChoice>()!;
     }
@@ -69,7 +80,7 @@ public sealed class LobbyLoopTests : IDisposable
     {
         URandom.genericRandom.Reseed(seed);
         EnterTheLobby();
-        Assert.Equal("Level 1", GameObject.Find(PlaceholderRoot.LevelLabel)!.GetComponent<Label>()!.Text);
+        Assert.Equal("Level 1", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Label>()!.Text);
 
         var choice = PressPlay();
         Assert.Equal("Level 1", choice.title!.Text);
@@ -92,9 +103,9 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(session.GetStarCount(), result.stars.Count(static s => s.Color == HudUi.Gold));
         Assert.Contains(session.score.ToString(System.Globalization.CultureInfo.InvariantCulture), result.score!.Text);
         Tap(LevelResult.PanelName);
-        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 120), "the tap on the result did not lead back to the lobby");
+        Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 120), "the tap on the result did not lead back to the lobby");
         Assert.True(Slot.all.Values.All(static s => !s.IsAlive), "the board was left in place");
-        Assert.Equal("Level 2", GameObject.Find(PlaceholderRoot.LevelLabel)!.GetComponent<Label>()!.Text);
+        Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Label>()!.Text);
 
         Assert.Equal("Level 2", PressPlay().title!.Text);
         Tap(PreGameChoice.PlayName);
@@ -118,7 +129,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(LevelHud.Lost, result.result!.Text);
         Assert.All(result.stars, static s => Assert.Equal(HudUi.Dim, s.Color));
         Tap(LevelResult.PanelName);
-        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 120));
+        Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 120));
         Assert.Equal(1, LocalProgress.Current(world.Services.Settings));
     }
 
@@ -132,7 +143,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 600), "no result was shown");
         Tap(LevelResult.PanelName);
 
-        Assert.True(world.StepUntil(() => GameObject.Find(PlaceholderRoot.PlayButton) != null, 300), "the tap on the result did not lead to the lobby");
+        Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 300), "the tap on the result did not lead to the lobby");
         Assert.Equal(GameScenes.Game, world.Scenes.ActiveScene.Name);
     }
 }

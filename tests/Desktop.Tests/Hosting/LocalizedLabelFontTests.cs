@@ -8,6 +8,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
 using Game.Core.Scenes;
+using Game.Lobby.Main;
 
 namespace Desktop.Tests.Hosting;
 
@@ -35,7 +36,7 @@ public sealed class LocalizedLabelFontTests : IDisposable
         Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 600));
         world.StepFrames(2);
 
-        var label = GameObject.Find(PlaceholderRoot.PlayButton)!.GetComponentInChildren<Label>()!;
+        var label = GameObject.Find(MainManager.PlayButton)!.GetComponentInChildren<Label>()!;
         using var fonts = FontLibrary.FromFiles([
             Face(FontFaces.Regular, (0x20, 0x7E), (0xA0, 0xFF)),
             Face(FontFaces.Arabic, (0x20, 0x7E), (0x600, 0x6FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF)),

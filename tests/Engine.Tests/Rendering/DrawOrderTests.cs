@@ -49,6 +49,21 @@ public sealed class DrawOrderTests : IDisposable
     }
 
     [Fact]
+    public void EqualSpritesDrawInEnableOrderWhateverLeavesBetween()
+    {
+        var sprites = new[] { "a", "b", "c", "d" }.Select(n => Sprite(n, "Chips", 0)).ToArray();
+        sprites[0].GameObject.SetActive(false);
+        sprites[2].Enabled = false;
+        Assert.Equal(["b", "d"], Names());
+
+        sprites[0].GameObject.SetActive(true);
+        sprites[2].Enabled = true;
+        GameObject.Destroy(sprites[1].GameObject);
+        world.Step(1 / 60f);
+        Assert.Equal(["d", "a", "c"], Names());
+    }
+
+    [Fact]
     public void WorldSpritesSortByLayerThenOrderThenDepth()
     {
         Sprite("chip", "Chips", 0);

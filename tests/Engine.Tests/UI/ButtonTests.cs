@@ -186,6 +186,19 @@ public sealed class ButtonTests : UiFixture
     }
 
     [Fact]
+    public void PointerOverUiHoldsForAHoverWithoutATouch()
+    {
+        Element("shield", canvas.GameObject, new Vector2(360, 1180), new Vector2(720, 200)).AddComponent<Image>();
+        world.Input().Enqueue(new Engine.Input.InputFrame { Position = ScreenOf(new Vector2(360, 1180)) });
+        world.Step(1 / 60f);
+        Assert.True(Events.IsPointerOverUI);
+
+        world.Input().Enqueue(new Engine.Input.InputFrame { Position = ScreenOf(new Vector2(360, 300)) });
+        world.Step(1 / 60f);
+        Assert.False(Events.IsPointerOverUI);
+    }
+
+    [Fact]
     public void ExceptionInAHandlerIsReportedNotSwallowed()
     {
         var button = ButtonAt("bt", popup, new Vector2(360, 640), new Vector2(100, 100)).GetComponent<Button>()!;

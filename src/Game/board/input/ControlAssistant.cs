@@ -95,7 +95,8 @@ public sealed class ControlAssistant : Behaviour
         var events = world.GetSystem<UIEventSystem>();
         if (isClickControl)
             return events.IsPointerOverUI;
-        return events.IsPointerOverUI && events.CurrentSelected != null;
+        // The selection first: the hit test behind IsPointerOverUI is the costlier question.
+        return events.CurrentSelected != null && events.IsPointerOverUI;
     }
 
     /// <summary>The session's input, one step per frame; started by the rule when the session runs.</summary>

@@ -113,16 +113,28 @@ public sealed class LevelDesign
             return Parse(text);
         }
 
-        var tag = OpeningTag(match.Value);
+        if (!openingTags.TryGetValue(text, out var header))
+        {
+            var tag = OpeningTag(match.Value);
+            header = new PreloadHeader(
+                TagValue(tag, "number") ?? throw new LevelFormatException("the opening tag has no number=\"…\""),
+                // A tag without "difficult=" is as valid as for the full reader, which treats it as optional.
+                TagValue(tag, "difficult") ?? 0);
+            openingTags.AddOrUpdate(text, header);
+        }
         return new LevelDesign
         {
             raw = text,
             hashValueCustom = LevelHash.Of(text),
-            number = TagValue(tag, "number") ?? throw new LevelFormatException("the opening tag has no number=\"…\""),
-            // A tag without "difficult=" is as valid as for the full reader, which treats it as optional.
-            difficult = TagValue(tag, "difficult") ?? 0,
+            number = header.Number,
+            difficult = header.Difficult,
         };
     }
+
+    private sealed record PreloadHeader(int Number, int Difficult);
+
+    // By text instance: every level start preloads the whole shipped list again.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, PreloadHeader> openingTags = new();
 
     /// <summary>A fully parsed design of a preloaded one, or this design when it is already parsed. This design is not changed.</summary>
     /// <exception cref="LevelFormatException">The raw text is not a readable level.</exception>

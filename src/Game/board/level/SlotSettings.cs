@@ -37,9 +37,18 @@ public sealed class SlotSettings
     /// <summary>The block when there is one, else the chip.</summary>
     public SlotContent? current => block ?? chip;
 
-    public bool HasContent(string name) => content.Exists(c => c.name == name);
+    public bool HasContent(string name) => GetSlotContent(name) is not null;
 
-    public SlotContent? GetSlotContent(string name) => content.Find(c => c.name == name);
+    // Loops rather than predicates: the board asks these every frame, and a capturing predicate is an allocation.
+    public SlotContent? GetSlotContent(string name)
+    {
+        foreach (var c in content)
+        {
+            if (c.name == name)
+                return c;
+        }
+        return null;
+    }
 
     /// <summary>
     /// A copy sharing the position. The copy holds the other contents first, then one chip and one block (copies of the
@@ -72,7 +81,15 @@ public sealed class SlotSettings
         return slot;
     }
 
-    private SlotContent? First(SlotContent.Type type) => content.Find(c => c.type == type);
+    private SlotContent? First(SlotContent.Type type)
+    {
+        foreach (var c in content)
+        {
+            if (c.type == type)
+                return c;
+        }
+        return null;
+    }
 
     private void Replace(SlotContent.Type type, SlotContent? value)
     {

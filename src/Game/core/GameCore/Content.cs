@@ -201,7 +201,17 @@ public sealed class Content : SingletonAssistant<Content>
     private GameObject? FirstTemplateWith(Type kind) =>
         cItems.Select(entry => entry.item).FirstOrDefault(template => template != null && HasComponent(template, kind));
 
-    private static bool HasComponent(GameObject template, Type kind) => template.Components.Any(kind.IsInstanceOfType);
+    // A loop: every emit asks this of the templates, and a bound predicate would be an allocation each time.
+    private static bool HasComponent(GameObject template, Type kind)
+    {
+        var components = template.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (kind.IsInstanceOfType(components[i]))
+                return true;
+        }
+        return false;
+    }
 
     private static ILiveContent MakeLiveCopy(GameObject template, Type kind, string name)
     {

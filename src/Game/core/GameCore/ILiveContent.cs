@@ -11,13 +11,35 @@ namespace GameCore;
 /// </summary>
 public abstract class ILiveContent : Behaviour
 {
-    private static readonly List<ILiveContent> liveList = new();
+    private static readonly List<ILiveContent?> liveList = new();
+
+    // A kill leaves a hole at the object's place, closed before the list is next read: a cascade kills dozens of
+    // objects in a frame, and removing each from a list of thousands shifted the rest every time.
+    private static bool holes;
 
     private GameObject? _original;
     private bool killed;
+    private int liveIndex = -1;
 
     /// <summary>Every registered live object of every kind, in registration order.</summary>
-    public static IReadOnlyList<ILiveContent> all => liveList;
+    public static IReadOnlyList<ILiveContent> all
+    {
+        get
+        {
+            CloseHoles();
+            return liveList!;
+        }
+    }
+
+    private static void CloseHoles()
+    {
+        if (!holes)
+            return;
+        holes = false;
+        liveList.RemoveAll(static content => content is null);
+        for (var i = 0; i < liveList.Count; i++)
+            liveList[i]!.liveIndex = i;
+    }
 
     /// <summary>The template this object was copied from; null for objects placed in a scene directly.</summary>
     public GameObject? original
@@ -39,6 +61,8 @@ public abstract class ILiveContent : Behaviour
     public static void Add(ILiveContent content)
     {
         content.Initialize();
+        CloseHoles();
+        content.liveIndex = liveList.Count;
         liveList.Add(content);
     }
 
@@ -49,19 +73,31 @@ public abstract class ILiveContent : Behaviour
         if (killed)
             return;
         killed = true;
-        liveList.Remove(this);
+        Unlist();
         OnKill();
         GameObject.Destroy(GameObject);
+    }
+
+    private void Unlist()
+    {
+        var index = liveIndex >= 0 && liveIndex < liveList.Count && ReferenceEquals(liveList[liveIndex], this) ? liveIndex : liveList.IndexOf(this);
+        liveIndex = -1;
+        if (index < 0)
+            return;
+        liveList[index] = null;
+        holes = true;
     }
 
     /// <summary>Kills every listed object that still exists, in registration order, then empties the list.</summary>
     public static void KillEverything()
     {
-        var alive = liveList.Where(content => content.IsAlive).ToList();
+        CloseHoles();
+        var alive = liveList.Where(content => content!.IsAlive).ToList();
         foreach (var content in alive)
-            content.Kill();
+            content!.Kill();
         // Whatever an OnKill registered during the walk belongs to the level being torn down.
         liveList.Clear();
+        holes = false;
     }
 
     /// <summary>Whether both are copies of one template, or one is the template of the other.</summary>
@@ -83,10 +119,11 @@ public abstract class ILiveContent : Behaviour
     public static List<T> GetAll<T>(Func<T, bool>? condition = null, T? template = null)
         where T : class
     {
+        CloseHoles();
         var result = new List<T>();
         foreach (var content in liveList)
         {
-            if (Matches(content, condition, template, out var match))
+            if (Matches(content!, condition, template, out var match))
                 result.Add(match);
         }
         return result;
@@ -95,10 +132,11 @@ public abstract class ILiveContent : Behaviour
     public static int Count<T>(Func<T, bool>? condition = null, T? template = null)
         where T : class
     {
+        CloseHoles();
         var count = 0;
         foreach (var content in liveList)
         {
-            if (Matches(content, condition, template, out _))
+            if (Matches(content!, condition, template, out _))
                 count++;
         }
         return count;
@@ -107,16 +145,21 @@ public abstract class ILiveContent : Behaviour
     public static bool Contains<T>(Func<T, bool>? condition = null, T? template = null)
         where T : class
     {
+        CloseHoles();
         foreach (var content in liveList)
         {
-            if (Matches(content, condition, template, out _))
+            if (Matches(content!, condition, template, out _))
                 return true;
         }
         return false;
     }
 
     /// <summary>Empties the list without killing anything, so that one test's board does not leak into the next.</summary>
-    internal static void ResetAll() => liveList.Clear();
+    internal static void ResetAll()
+    {
+        liveList.Clear();
+        holes = false;
+    }
 
     private static bool Matches<T>(ILiveContent content, Func<T, bool>? condition, T? template, out T match)
         where T : class

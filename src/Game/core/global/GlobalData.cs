@@ -257,6 +257,9 @@ public sealed class GlobalData : Behaviour
     public bool IsCheckInappPopup;
     public bool IsShowReview;
 
+    /// <summary>A promotional purchase made outside the game was granted; the lobby shows its reward popup.</summary>
+    public bool IsPromotion;
+
     // Back key and the text cache shared by the two text services.
     public readonly List<GameObject> obj_popups = [];
     public readonly Dictionary<string, string> phrases = [];

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game.Core.Global;
@@ -9,17 +8,22 @@ namespace Game.Core.Global;
 /// </summary>
 public sealed class WorldSlot<T> where T : class
 {
-    private readonly ConditionalWeakTable<World, T> values = new();
+    private readonly WorldLocal<T> values = new();
 
-    public T? Get(World world) => values.TryGetValue(world, out var value) ? value : null;
+    public T? Get(World world) => values.Get(world);
 
-    public void Set(World world, T? value)
+    public void Set(World world, T? value) => values.Set(world, value);
+
+    /// <summary>The world's value, made by <paramref name="create"/> the first time.</summary>
+    public T GetOrCreate(World world, Func<T> create)
     {
-        if (value == null)
-            values.Remove(world);
-        else
-            values.AddOrUpdate(world, value);
+        if (values.Get(world) is { } existing)
+            return existing;
+        var made = create();
+        // A value the maker set on the way (a maker that asks for itself) stays, as the first one made.
+        if (values.Get(world) is { } first)
+            return first;
+        values.Set(world, made);
+        return made;
     }
-
-    public T GetOrCreate(World world, Func<T> create) => values.GetValue(world, _ => create());
 }

@@ -2,6 +2,10 @@ using Engine;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
+using Game.Lobby.Navigation;
+using Game.Lobby.Opening;
+using Game.Lobby.Screens;
+using Game.Lobby.Topbar;
 
 namespace Game.Core.Scenes;
 
@@ -22,28 +26,21 @@ public static class GameScenes
     {
         world.GetSystem<UIEventSystem>();
         world.Scenes.Register(First, static _ => new GameObject(nameof(FirstScene)).AddComponent<FirstScene>());
-        world.Scenes.Register(Opening, static _ => BuildOpening());
+        OpeningScene.RegisterTemplates(world.Templates);
+        PopHotToEarnTemplate.Register(world.Templates);
+        world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));
     }
 
-    private static void BuildOpening()
-    {
-        ShippedLanguages.CreateService(null);
-        var canvas = PlaceholderUi.Canvas("Canvas");
-        PlaceholderUi.Label(canvas, "Title", "Hotel", 0f);
-        canvas.AddComponent<OpeningPlaceholder>();
-    }
-
     /// <summary>
-    /// The scene's text service, then one canvas with the root manager and the lobby root (active); the board root,
+    /// The scene's text service, then one canvas with the root manager, the lobby root (active) and its popup loader; the board root,
     /// inactive, beside it.
     /// </summary>
     private static void BuildGame(Action<GameObject>? buildBoard)
     {
         ShippedLanguages.CreateService(null);
         var canvas = PlaceholderUi.Canvas("Canvas_Normal");
-        var lobby = Root(canvas, "Lobby", "Lobby", PlaceholderRoot.PlayButton, "Play", PlayKey);
-        PlaceholderUi.Label(lobby, PlaceholderRoot.LevelLabel, "", 260f);
+        var lobby = LobbyRoot.Build(canvas);
         GameObject board;
         if (buildBoard == null)
         {
@@ -56,18 +53,20 @@ public static class GameScenes
             board.SetActive(false);
             buildBoard(board);
         }
+        PopNaviTemplate.Mount(lobby);
+        var lobbyBar = InfoUpTemplate.Mount(lobby);
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];
+        roots.infoUpManagers = [board.GetComponentInChildren<InfoUpManager>(includeInactive: true), lobbyBar];
         roots.canvas_normal = canvas.GetComponent<Canvas>();
+        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
     }
 
-    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText, string? buttonKey = null)
+    private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)
     {
         var root = PlaceholderUi.Panel(canvas, name);
         PlaceholderUi.Label(root, "Title", title, 120f);
-        var button = PlaceholderUi.Button(root, buttonName, buttonText, -120f);
-        if (buttonKey != null)
-            PlaceholderUi.Localize(button.GetComponentInChildren<Label>()!, buttonKey, FontFaces.Title);
+        PlaceholderUi.Button(root, buttonName, buttonText, -120f);
         root.AddComponent<PlaceholderRoot>();
         return root;
     }

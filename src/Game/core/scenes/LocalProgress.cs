@@ -1,14 +1,23 @@
+using Engine;
 using Engine.Storage;
+using Game.Core.Global;
+using Game.Core.Global.Neighbours;
 
 namespace Game.Core.Scenes;
 
 /// <summary>
 /// The player's current level kept on the device while the game runs without its server: the lobby's Play opens it and
-/// a win of it moves it on by one.
+/// a win of it moves it on by one. Signed in, the server's record says.
 /// </summary>
 public static class LocalProgress
 {
     public const string Key = "localCurrentLevel";
+
+    /// <summary>The level to play next: the server's once the game is signed in there, else the device's.</summary>
+    public static int Current(World world) =>
+        GlobalData.Instance.bNetInit && GameNeighbours.Of(world).NamedClient is { CurrentLevel: > 0 } server
+            ? server.CurrentLevel
+            : Current(world.Services.Settings);
 
     /// <summary>The level to play next; 1 for a new player or a broken value.</summary>
     public static int Current(ISettingsStore settings) => Math.Max(1, settings.GetInt(Key, 1));

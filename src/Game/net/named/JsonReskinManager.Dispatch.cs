@@ -42,7 +42,7 @@ public sealed partial class JsonReskinManager
             case ResultCodes.ForcedUpdate:
                 result_Json_82 = TryRead<Protocol.Named.Result_82>(text) ?? result_Json_82;
                 LogRecord(request.Path, result_Json_82);
-                RaiseUpdateRequired(3);
+                RaiseUpdateRequired(3, isRet82: true);
                 Err_Code(code, request, FailureKind.ForcedUpdate);
                 break;
             default:
@@ -96,10 +96,8 @@ public sealed partial class JsonReskinManager
     {
         if (!bLog || record is null)
             return;
-        if (RecordLog.Line(path, record) is { } line)
+        foreach (var line in RecordLog.Lines(path, record) ?? TableLog.Lines(record))
             Traffic.Record(line);
-        else
-            TableLog.Lines(record).ForEach(Traffic.Record);
     }
 
     private static bool HasHugeList(JsonElement element, int depth)

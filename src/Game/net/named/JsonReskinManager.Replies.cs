@@ -98,13 +98,16 @@ public sealed partial class JsonReskinManager
         if (status.status == 1)
             SetJsonData(NamedPaths.GetServerTime);
         else if (status.status > 1)
-            RaiseUpdateRequired(status.status);
+            RaiseUpdateRequired(status.status, isRet82: false);
     }
 
     /// <summary>Installs each table whose cached or shipped copy has the server's version, fetches the others; logs in once all are there.</summary>
     internal void CheckTableVersions(Result_Data_GetDataVersion versions)
     {
-        foreach (var choice in TableDataReskin.instance.ChooseTables(versions, dataGroup))
+        var store = TableDataReskin.instance;
+        var choices = store.ChooseTables(versions, dataGroup);
+        store.SetData(versions);
+        foreach (var choice in choices)
         {
             if (choice.Record is { } record)
             {
@@ -121,7 +124,9 @@ public sealed partial class JsonReskinManager
     internal void OnTableData(string name, object record, string text)
     {
         InstallTable(name, record);
-        TableDataReskin.instance.StoreFetched(name, text, TableVersions.Get(result_data_getDataVersion, name));
+        var store = TableDataReskin.instance;
+        store.StoreFetched(name, text, TableVersions.Get(result_data_getDataVersion, name));
+        store.SetData(name, dataGroup, record);
         CountTable();
     }
 
@@ -277,11 +282,30 @@ public sealed partial class JsonReskinManager
         record.teamName ??= "";
     }
 
+    /// <summary>
+    /// At the first room reply of a run: a collect event (chips, else butterflies) that runs and whose track is not
+    /// complete claims the reward steps the player reached since the last claim.
+    /// </summary>
+    internal void ClaimReachedCollectReward()
+    {
+        if (result_lobby_getUserInfo is not { } live || GlobalData.Instance.event12Clear)
+            return;
+        var view = EventView.Of(this);
+        int[] collectTypes = [EventTypes.CollectByChips, EventTypes.CollectByButterfly];
+        if (collectTypes.Where(type => result_EventData.IsEventOpenNet(type, view)).Select(type => (int?)type).FirstOrDefault() is not { } running)
+            return;
+        var (previous, count) = (live.GetEventPrevCount(running), live.GetEventCount(running));
+        if (previous < count && result_EventRewardData.CheckExistGetReward(running, previous, count))
+            Send1234(null);
+    }
+
     private void CountTable()
     {
         CheckListCnt++;
-        if (CheckListCnt == TableOrder.Count)
-            Send(NamedPaths.Login);
+        if (CheckListCnt != TableOrder.Count)
+            return;
+        TableDataReskin.instance.FlushTables();
+        Send(NamedPaths.Login);
     }
 
     private Result_Data_GetTableData_CommonData? CommonTable => result_CommonData ?? TableDataReskin.instance.result_Json_1101_Type_6;

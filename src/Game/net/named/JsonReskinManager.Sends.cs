@@ -18,20 +18,23 @@ public sealed partial class JsonReskinManager
 
     public int CurrentLevel => result_lobby_getUserInfo?.userInfo?.curLevel ?? 0;
 
+    public bool IsDailyRewardDue => result_lobby_getUserInfo?.CheckDailyReward() == true;
+
     /// <summary>
     /// Waits, frame by frame, for the server's host:port (an embedded server may still be starting), then points the
-    /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline.
-    /// A loopback server gets the traffic log, which redacts every secret.
+    /// client at it and starts the start-up chain. No address (the server did not start) leaves the client offline
+    /// and runs <paramref name="noServer"/>. A loopback server gets the traffic log, which redacts every secret.
     /// </summary>
-    public Engine.Routines.Routine ConnectWhenReady(Task<string?> address) => StartRoutine(Connect(address));
+    public Engine.Routines.Routine ConnectWhenReady(Task<string?> address, Action? noServer = null) => StartRoutine(Connect(address, noServer));
 
-    private System.Collections.IEnumerator Connect(Task<string?> address)
+    private System.Collections.IEnumerator Connect(Task<string?> address, Action? noServer)
     {
         while (!address.IsCompleted)
             yield return null;
         if (!address.IsCompletedSuccessfully || !ServerAddress.TryParse(address.Result, out var server))
         {
             Engine.Diagnostics.Log.Warning("No usable game server address; the client stays offline.");
+            noServer?.Invoke();
             yield break;
         }
         var loopback = server.Host is "localhost" || System.Net.IPAddress.TryParse(server.Host, out var ip) && System.Net.IPAddress.IsLoopback(ip);
@@ -44,19 +47,54 @@ public sealed partial class JsonReskinManager
 
     void IStartUpChain.StartUp() => SendServerStatus();
 
-    public void SendGamePrepare(Action onComplete) => Send(NamedPaths.GamePrepare, onComplete);
-
-    public void SendGameStart(Action onComplete)
-    {
-        send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
-        Send(NamedPaths.GameStart, onComplete);
-    }
-
     public void SendAuthCheckLoadingTime(Action onComplete, int milliseconds)
     {
         send_auth_checkLoadingTime.loadingTime = milliseconds;
         Send(NamedPaths.CheckLoadingTime, onComplete);
     }
+
+    /// <summary>Deletes the account; the refresh token is never sent along.</summary>
+    public void SendDeleteAccount(Action? action)
+    {
+        send_auth_deleteAccount.refresh_token = "";
+        Send("auth/deleteAccount", action);
+    }
+
+    public void Send1004(string authorizationCode, Action? action)
+    {
+        send_auth_getRefreshToken.authorizationCode = authorizationCode;
+        Send("auth/getRefreshToken", action);
+    }
+
+    public void SendLobbySetRoomTask(int roomSetId, int taskId, int state, Action? action)
+    {
+        send_lobby_setRoomTask.roomSetId = roomSetId;
+        send_lobby_setRoomTask.taskId = taskId;
+        send_lobby_setRoomTask.state = state;
+        Send("lobby/setRoomTask", action);
+    }
+
+    /// <summary>Takes the life a team mate sent (<paramref name="mIndex"/> of the life box).</summary>
+    public void Send1217(Action? action, int mIndex)
+    {
+        send_lobby_getFreeLife.mIndex = mIndex;
+        Send("lobby/getFreeLife", action);
+    }
+
+    public void Send1221(Action? action) => Send("lobby/getCompetitionInfo", action);
+
+    public void Send1222(Action? action) => Send("lobby/getCompetitionReward", action);
+
+    /// <summary>Joins the grand prix; the action hears true once the server took the player in.</summary>
+    public void Send1223(Action<bool>? action) => Send("lobby/joinHotelGrandPrix", action is null ? null : () => action(true));
+
+    public void Send1224(Action? action) => Send("lobby/getHotelGrandPrixInfo", action);
+
+    public void Send1225(Action? action) => Send("lobby/getHotelGrandPrixReward", action);
+
+    public void Send1232(Action? action) => Send("lobby/getSNSShareReward", action);
+
+    public void Send1236(Action? action) => Send("lobby/getLevelRanking", action);
 
     public void SendLobbyGetUserRoomInfo(int roomSetId, Action? action)
     {
@@ -180,8 +218,7 @@ public sealed partial class JsonReskinManager
         if (itemId is >= 5 and <= 7 && !global.IsStartLevel)
         {
             global.checkStatePlay = 3;
-            send_game_start.instanceId = result_game_prepare?.instanceId ?? 0;
-            Send(NamedPaths.GameStart, () =>
+            SendGameStart(() =>
             {
                 global.bNetBoosterInGame = false;
                 global.checkStatePlay = 0;
@@ -194,7 +231,7 @@ public sealed partial class JsonReskinManager
 
     public void SendUseItem(int itemId, Action? action)
     {
-        send_game_useItem.instanceId = result_game_prepare?.instanceId ?? 0;
+        send_game_useItem.instanceId = InstanceId(send_game_useItem.instanceId);
         send_game_useItem.itemID = itemId;
         Send(NamedPaths.GameUseItem, action, _ => FailBoosterUse());
     }

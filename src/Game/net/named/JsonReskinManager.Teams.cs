@@ -53,6 +53,13 @@ public sealed partial class JsonReskinManager
         Send("team/getRecommendTeamList", action);
     }
 
+    public void Send1501(string teamName, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action)
+    {
+        send_team_createTeam.teamName = teamName;
+        StageTeamSettings(send_team_createTeam, teamLogoIdx, teamType, requiredLevel, teamLanguage, teamDescription);
+        Send("team/createTeam", action);
+    }
+
     public void Send1502(string teamName, int page, Action? action)
     {
         send_team_findTeam.teamName = teamName;
@@ -66,10 +73,30 @@ public sealed partial class JsonReskinManager
         SendTeamId("team/signUpTeam", teamId, action);
     }
 
+    public void Send1504(int target_uIndex, int teamId, int boardIdx, Action? action) => SendMemberAnswer("team/acceptMember", target_uIndex, teamId, boardIdx, action);
+
+    /// <summary>Turns a join request down; the same staged record as the accept carries it.</summary>
+    public void Send1505(int target_uIndex, int teamId, int boardIdx, Action? action) => SendMemberAnswer("team/rejectMember", target_uIndex, teamId, boardIdx, action);
+
     public void Send1506(int teamId, Action? action) => SendTeamId(TeamInfoPath, teamId, action);
 
     /// <summary>Leaves the team; the team id is not sent.</summary>
     public void Send1507(Action? action) => Send("team/resign", action);
+
+    public void Send1508(int target_uIndex, int teamId, Action? action)
+    {
+        send_team_kickMember.target_uIndex = target_uIndex;
+        send_team_kickMember.teamId = teamId;
+        Send("team/kickMember", action);
+    }
+
+    public void Send1509(int target_uIndex, int status, int teamId, Action? action)
+    {
+        send_team_changeMemberStatus.target_uIndex = target_uIndex;
+        send_team_changeMemberStatus.status = status;
+        send_team_changeMemberStatus.teamId = teamId;
+        Send("team/changeMemberStatus", action);
+    }
 
     public void Send1510(int teamId, int page, Action? action)
     {
@@ -96,10 +123,63 @@ public sealed partial class JsonReskinManager
         Send("team/sendLife", action);
     }
 
+    public void Send1514(int teamId, int boardIdx, Action? action)
+    {
+        send_team_getTeamPassReward.teamId = teamId;
+        send_team_getTeamPassReward.boardIdx = boardIdx;
+        Send("team/getTeamPassReward", action);
+    }
+
+    public void Send1515(int teamId, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action)
+    {
+        send_team_changeTeamInfo.teamId = teamId;
+        StageTeamSettings(send_team_changeTeamInfo, teamLogoIdx, teamType, requiredLevel, teamLanguage, teamDescription);
+        Send("team/changeTeamInfo", action);
+    }
+
+    public void Send1516(int teamId, Action? action) => SendTeamId("team/requestAirHotelInfo", teamId, action);
+
+    /// <summary>Claims a step of the team's hotel trip; the action hears true once the reward is in.</summary>
+    public void Send1517(int teamId, int step, Action<bool>? action)
+    {
+        send_team_requestAirHotelReward.teamId = teamId;
+        send_team_requestAirHotelReward.step = step;
+        Send("team/requestAirHotelReward", action is null ? null : () => action(true));
+    }
+
+    public void Send1518(int teamId, Action? action) => SendTeamId("team/getPrevAirHotelReward", teamId, action);
+
+    public void Send1519(int teamId, Action? action) => SendTeamId("team/getHotelCupInfo", teamId, action);
+
+    public void Send1520(int teamId, Action? action) => SendTeamId("team/getPrevHotelCupReward", teamId, action);
+
+    public void Send1521(string language, Action? action)
+    {
+        send_team_getLeaderBoard.language = language;
+        Send("team/getLeaderBoard", action);
+    }
+
     public void Send1522(Action? action) => Send("team/getMyTeamInfo", action);
 
     /// <summary>The chat list again, with the team and page staged last.</summary>
     public void SendGetChattingList(Action? action, Action<NamedFailure>? onFailure = null) => Send(ChatListPath, action, onFailure);
+
+    private static void StageTeamSettings(ITeamSettings team, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription)
+    {
+        team.teamLogoIdx = teamLogoIdx;
+        team.teamType = teamType;
+        team.requiredLevel = requiredLevel;
+        team.teamLanguage = teamLanguage;
+        team.teamDescription = teamDescription;
+    }
+
+    private void SendMemberAnswer(string path, int target_uIndex, int teamId, int boardIdx, Action? action)
+    {
+        send_team_aceptMember.target_uIndex = target_uIndex;
+        send_team_aceptMember.teamId = teamId;
+        send_team_aceptMember.boardIdx = boardIdx;
+        Send(path, action);
+    }
 
     private void SendTeamId(string path, int teamId, Action? action)
     {

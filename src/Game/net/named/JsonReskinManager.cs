@@ -366,6 +366,16 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
         send();
     }
 
+    /// <summary>
+    /// Reports a result code found outside an exchange (a screen's own check of a reply): the log line and the popup
+    /// the error table gives the code. <paramref name="type"/> is the extra argument of the path, as for a request.
+    /// </summary>
+    public void Err_Code(int ret, string path, string type = "")
+    {
+        var kind = ret == ResultCodes.NoResult ? FailureKind.Malformed : ret == ResultCodes.Maintenance ? FailureKind.Maintenance : FailureKind.Server;
+        Err_Code(ret, new NamedRequest(path, type, BuildRecord(path, type), null, null), kind);
+    }
+
     /// <summary>Reports a result code: the log line, the popup type from the error table, the caller's failure action.</summary>
     internal void Err_Code(int code, NamedRequest request, FailureKind kind)
     {
@@ -384,8 +394,10 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
     {
         if (request.Path == NamedPaths.GameStart)
             Global.IsStartLevel = false;
+        var callerAnswers = request.HasFailureAction;
         request.Fail(failure);
         Failed?.Invoke(failure);
+        Errors.ErrorFun.Apply(this, failure, callerAnswers, () => Send(request.Path, type: request.Type));
     }
 
     internal void Succeeded(NamedRequest request)
@@ -400,7 +412,11 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
 
     internal void RaiseWalletChanged() => WalletChanged?.Invoke();
 
-    internal void RaiseUpdateRequired(int status) => UpdateRequired?.Invoke(status);
+    internal void RaiseUpdateRequired(int status, bool isRet82)
+    {
+        UpdateRequired?.Invoke(status);
+        Errors.ErrorFun.ShowUpdate(this, status, isRet82);
+    }
 
     internal int ResendsUsed(string budgetKey) => resend.Used(budgetKey);
 

@@ -31,8 +31,14 @@ public sealed class NamedRequest
     /// <summary>The key of the resend budget: the path, and the table for table fetches.</summary>
     public string BudgetKey => Type.Length == 0 ? Path : Path + "|" + Type;
 
+    /// <summary>The caller answers a failure itself.</summary>
+    public bool HasFailureAction => onFailure != null;
+
     /// <summary>One of the actions has run (or would have, had it been set).</summary>
     public bool IsSettled { get; private set; }
+
+    /// <summary>Why the request failed; null while on its way and after a success.</summary>
+    public NamedFailure? Failure { get; private set; }
 
     public void Succeed()
     {
@@ -44,6 +50,7 @@ public sealed class NamedRequest
     public void Fail(NamedFailure failure)
     {
         var action = onFailure;
+        Failure = failure;
         Settle();
         action?.Invoke(failure);
     }

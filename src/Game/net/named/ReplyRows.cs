@@ -73,7 +73,13 @@ internal static class ReplyRows
         ["lobby/getUserItemInfo"] = Of<Result_Lobby_GetUserItemInfo>(required: userItem, apply: (c, r, _) => c.Live(live => live.userItem = r.userItem.Clone())),
         [NamedPaths.GetUserRoomInfo] = Of<Result_Lobby_GetUserRoomInfo>(
             apply: (c, r, request) => c.RefillRoomInfo(((Send_Lobby_GetUserRoomInfo)request.Record).roomSetId, r.roomInfo),
-            after: (c, _, _) => GlobalData.Instance.bNetInit = true),
+            after: (c, _, _) =>
+            {
+                if (!GlobalData.Instance.bNetInit)
+                    c.ClaimReachedCollectReward();
+                c.ServeTheBoard();
+                Startup.NetStartup.Finish(c.GameObject.World, online: true);
+            }),
         [NamedPaths.GetUserEventInfo] = Of<Result_Lobby_GetUserEventInfo>(apply: (c, r, _) => c.Live(live =>
         {
             live.UpdateUserEventInfo(r.userEventInfo);
@@ -132,6 +138,8 @@ internal static class ReplyRows
             },
         },
         ["lobby/getLevelRanking"] = Of<Result_Lobby_GetLevelRanking>(),
+        ["lobby/getCompetitionInfo"] = Of<Result_Lobby_GetCompetitionInfo>(),
+        ["lobby/getHotelGrandPrixInfo"] = Of<Result_Lobby_GetHotelGrandPrixInfo>(),
         ["lobby/setRoomTask"] = Of<Result_Lobby_SetRoomTask>(apply: (c, r, request) =>
         {
             c.LiveInfo((_, info) => info.coin = r.myCoin);

@@ -72,6 +72,15 @@ public sealed class EmbeddedTables
         return true;
     }
 
+    /// <summary>Gives a table's shipped copy another version; an empty version leaves the table as not shipped.</summary>
+    public void SetVersion(string name, string version)
+    {
+        if (string.IsNullOrEmpty(version))
+            return;
+        TableVersions.Set(Versions, name, version);
+        shipped.Add(name);
+    }
+
     /// <summary>Version and record of a table file's text; nulls when it is not JSON of the table's shape.</summary>
     public static (string? Version, object? Record) Read(string name, string text)
     {

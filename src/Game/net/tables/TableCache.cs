@@ -13,12 +13,13 @@ public static class TableCache
 
     public static string VersionKey(string name) => JsonReskinManager.TableVersionKey(name);
 
-    /// <summary>Stores a table's JSON with its version and flushes, so a fetched table survives a crash.</summary>
-    public static void Save(ISettingsStore settings, string name, string json, string version)
+    /// <summary>Stores a table's JSON with its version; <paramref name="flush"/> writes it to disk at once.</summary>
+    public static void Save(ISettingsStore settings, string name, string json, string version, bool flush = true)
     {
         settings.SetString(TextKey(name), FramedStringCodec.Encode(json));
         settings.SetString(VersionKey(name), version);
-        settings.Save();
+        if (flush)
+            settings.Save();
     }
 
     /// <summary>The stored version; "" when absent.</summary>

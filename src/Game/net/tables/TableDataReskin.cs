@@ -12,7 +12,7 @@ namespace Game.Net.Tables;
 /// table caches in the settings store with the version check that picks a table's copy at start-up, the level-data
 /// partitions; framed values and the network gate are the shared offline store's.
 /// </summary>
-public sealed class TableDataReskin : OfflineStore
+public sealed partial class TableDataReskin : OfflineStore
 {
     public const string ObjectName = "TableDataReskin";
     public const string receivedUserRoomRewardList = "receivedUserRoomRewardList";
@@ -67,8 +67,15 @@ public sealed class TableDataReskin : OfflineStore
             Embedded.Get(name, dataGroup))).ToList();
     }
 
-    /// <summary>Keeps a table the server sent: its reply JSON framed, its server version plainly; flushed.</summary>
-    public void StoreFetched(string name, string replyJson, string serverVersion) => TableCache.Save(Settings, name, replyJson, serverVersion);
+    /// <summary>
+    /// Keeps a table the server sent: its reply JSON framed, its server version plainly. Not flushed: the tables of a
+    /// start are written to disk together once the last is in (<see cref="FlushTables"/>); a table lost to a crash
+    /// before that is only fetched again.
+    /// </summary>
+    public void StoreFetched(string name, string replyJson, string serverVersion) => TableCache.Save(Settings, name, replyJson, serverVersion, flush: false);
+
+    /// <summary>Writes the tables kept since the last flush to disk.</summary>
+    public void FlushTables() => Settings.Save();
 
     /// <summary>
     /// Brings the shipped copies up to newer cached copies before offline play uses them: a cached table whose version
@@ -83,6 +90,31 @@ public sealed class TableDataReskin : OfflineStore
                 continue;
             Embedded.Replace(name, dataGroup, cached);
         }
+    }
+
+    /// <summary>
+    /// Enters chosen offline play: the network counts as absent, the client takes the shipped tables (brought up to
+    /// newer cached copies) where it has none, and a fresh player record when it has none, and the network start is
+    /// done, so the opening goes on. Only once, and only after the player (or a missing network) chose offline play.
+    /// </summary>
+    public void SetOffLine()
+    {
+        if (!IsSelectOfflinePlay || IsOffline)
+            return;
+        IsForcedDisConnect = true;
+        IsOffline = true;
+        EnterOffline();
+    }
+
+    /// <summary>Enters continued offline play after a connection loss, from the connection popup's offline button.</summary>
+    public void SetOffLineContinue()
+    {
+        if (IsOffline)
+            return;
+        IsOffLineContinue = true;
+        IsForcedDisConnect = true;
+        IsOffline = true;
+        EnterOffline();
     }
 
     /// <summary>Fetches, one after the other, the level-data partitions whose stored version is not the server's.</summary>
@@ -101,6 +133,30 @@ public sealed class TableDataReskin : OfflineStore
         WorldService.Claim(slot, this);
         var neighbours = GameNeighbours.Of(GameObject.World);
         neighbours.NamedOffline ??= this;
+        DeleteProgressWhenAsked();
+    }
+
+    private void EnterOffline()
+    {
+        Engine.Diagnostics.Log.Info("--- OffLine --- the shipped tables stand in for the server's");
+        var client = JsonReskinManager.instance;
+        if (client.result_data_getDataVersion is null)
+            client.Keep(NamedPaths.GetDataVersion, Copy(Embedded.Versions));
+        // Copies: purchases count into the client's catalogue, never into the shipped one.
+        if (client.Latest<Result_Shop_GetMPShopInfo>(ReplyRows.MpShopInfo) is not { MPShopList.Count: > 0 })
+            client.Keep(ReplyRows.MpShopInfo, Copy(result_Json_1400));
+        CheckVersionData(client.dataGroup);
+        foreach (var name in JsonReskinManager.TableOrder)
+        {
+            // A few tables are taken only when the client has none; the others also when the client's is empty.
+            var whenAbsentOnly = name is "FirstTryRewardData" or "LevelRewardData" or "MPShopData" or "ObstacleData";
+            if (client.Table<object>(name) is { } held && (whenAbsentOnly || HasRows(held)))
+                continue;
+            if (Embedded.Get(name, client.dataGroup) is { } shipped)
+                client.InstallTable(name, shipped);
+        }
+        client.result_lobby_getUserInfo ??= new Result_Lobby_GetUserInfo();
+        Startup.NetStartup.Finish(GameObject.World, online: false);
     }
 
     private void FetchPartition(JsonReskinManager client, int? partition)
@@ -110,6 +166,8 @@ public sealed class TableDataReskin : OfflineStore
         client.send_getLevelData.partitionNum = number;
         client.Send(NamedPaths.GetLevelData, onFailure: _ => FetchPartition(client, Partitions.Failed()));
     }
+
+    private static T Copy<T>(T record) where T : class => Protocol.Json.ProtocolJson.Read<T>(Protocol.Json.ProtocolJson.Write(record));
 
     private static object? Warned(string name, object? cached)
     {

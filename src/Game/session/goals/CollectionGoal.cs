@@ -40,9 +40,14 @@ public sealed class CollectionGoal : TargetContentGoal
 
     protected override string serverName => target?.Name == "Passport" ? "PassportGoal_Old" : base.serverName;
 
-    /// <summary>Always computes the board figure, so the agreement is made at the first check in both modes.</summary>
+    /// <summary>
+    /// Computes the board figure until the agreement is made, so it is made at the first check in both modes; after
+    /// that a goal that counts down needs no walk over the board (this runs every frame).
+    /// </summary>
     public override bool IsComplete()
     {
+        if (!toDestroyAllTargets && agreement.bChecked)
+            return count < 1;
         var figure = GetTargetCount();
         return (toDestroyAllTargets ? figure : count) < 1;
     }

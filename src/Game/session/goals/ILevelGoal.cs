@@ -136,10 +136,22 @@ public abstract class ILevelGoal : ILiveContent, ISessionGoal, ISavedGoal
     protected void Control()
     {
         counters.RemoveAll(static c => !c.IsAlive);
-        foreach (var item in counters.ToList())
+        // A snapshot, since showing a value may change the list; rented, since this runs every frame.
+        var count = counters.Count;
+        var snapshot = System.Buffers.ArrayPool<TargetCounter>.Shared.Rent(count);
+        counters.CopyTo(snapshot);
+        try
         {
-            if (!item.complete)
-                ShowValue(item);
+            for (var i = 0; i < count; i++)
+            {
+                if (!snapshot[i].complete)
+                    ShowValue(snapshot[i]);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<TargetCounter>.Shared.Return(snapshot);
         }
     }
 

@@ -47,7 +47,7 @@ public abstract class TargetContentGoal : ILevelGoal, IDeepLevelGoal, IScrollSet
     {
         if (target == null)
             return 0;
-        var live = LiveCopies(target).Count(CheckTargets) * perCopy;
+        var live = GameCore.ILiveContent.Count(checkTargets, target) * perCopy;
         return agreement.Figure(live, serverName);
     }
 
@@ -72,6 +72,9 @@ public abstract class TargetContentGoal : ILevelGoal, IDeepLevelGoal, IScrollSet
     protected int CopiesIn(Slot slot) => target == null ? 0 : slot.Content().Count(target.EqualContent);
 
     protected static bool CheckTargets(ISlotContent content) => !content.destroying;
+
+    // Cached: the count runs every frame while the level plays.
+    private static readonly Func<ISlotContent, bool> checkTargets = CheckTargets;
 
     protected override string PreviewTarget(LevelDesign design, LevelGoalInfo info)
     {

@@ -38,6 +38,8 @@ namespace Server.Storage.Migrations
                     b.HasIndex("Kind", "Key")
                         .IsUnique();
 
+                    b.HasIndex("PlayerId", "Kind");
+
                     b.ToTable("grants", (string)null);
                 });
 
@@ -106,6 +108,9 @@ namespace Server.Storage.Migrations
                     b.Property<long>("DoubleRocketTimeU");
 
                     b.Property<long>("DoubleTokenTimeU");
+
+                    b.Property<string>("EventCounters")
+                        .IsRequired();
 
                     b.Property<int>("Gem");
 

@@ -49,6 +49,25 @@ public sealed class LiveContentTests : BoardTest
     }
 
     [Fact]
+    public void KillsAnywhereInTheListKeepTheOthersInRegistrationOrder()
+    {
+        var chips = Enumerable.Range(0, 6).Select(_ => Content.Emit<TestChip>("SimpleChip")!).ToArray();
+
+        chips[4].Kill();
+        chips[0].Kill();
+        var late = Content.Emit<TestChip>("HorizontalBomb")!;
+        chips[2].Kill();
+
+        Assert.Equal(new[] { chips[1], chips[3], chips[5], late }, ILiveContent.GetAll<TestChip>());
+        Assert.Equal(4, ILiveContent.Count<TestChip>());
+        Assert.Equal(new ILiveContent[] { chips[1], chips[3], chips[5], late }, ILiveContent.all);
+        chips[5].Kill();
+        late.Kill();
+        Assert.Equal(new[] { chips[1], chips[3] }, ILiveContent.GetAll<TestChip>());
+        Assert.False(ILiveContent.Contains<TestBomb>());
+    }
+
+    [Fact]
     public void ASecondKillDoesNothing()
     {
         var chip = Content.Emit<TestChip>("SimpleChip")!;

@@ -116,6 +116,19 @@ public sealed class FakeLobby : ILobby
     public void SetPlayArrow(bool visible) => PlayArrow = visible;
 
     public void CheckEventIcoSpacing() => Spacings++;
+
+    public int StartPopupsShown { get; private set; }
+    public int MainUIShown { get; private set; }
+
+    public void ShowStartPopup() => StartPopupsShown++;
+
+    public void ShowMainUI() => MainUIShown++;
+
+    public List<string> Pressed { get; } = [];
+
+    public void PressButton(string name) => Pressed.Add(name);
+
+    public void ShowTaskUI() => Pressed.Add(nameof(ShowTaskUI));
 }
 
 public sealed class FakeLevelFlow : ILevelFlow
@@ -132,6 +145,10 @@ public sealed class FakeLevelFlow : ILevelFlow
     public void ResetFailCounters() => Calls.Add(nameof(ResetFailCounters));
 
     public void EnableLevelAssistant() => Calls.Add(nameof(EnableLevelAssistant));
+
+    public void SetLoadingState(int state) => Calls.Add($"{nameof(SetLoadingState)} {state}");
+
+    public void SetLoadingNextEnd() => Calls.Add(nameof(SetLoadingNextEnd));
 }
 
 public sealed class FakeBoard : IBoard

@@ -1,6 +1,8 @@
 using Engine.Hosting;
 using Engine.Timing;
 using Game.Core.Scenes;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
 using Game.Tests.Core.Global;
 
 namespace Game.Tests.Core.Scenes;
@@ -40,12 +42,16 @@ public sealed class FirstSceneTests : IDisposable
     }
 
     [Fact]
-    public void ThePlaceholderButtonsSwitchBetweenTheRoots()
+    public void TheLobbyPlayRoadAndTheBoardExitSwitchBetweenTheRoots()
     {
         game.World.Scenes.LoadSceneNow(GameScenes.Game);
         var roots = game.Roots;
 
-        roots.scenes[0].Transform.Find(PlaceholderRoot.PlayButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
+        roots.scenes[0].Transform.Find(LobbyRoot.MainUiName + "/" + MainManager.PlayButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
+        var levelStart = roots.scenes[0].Transform.Find(LobbyRoot.PopupLayer + "/" + LevelStartPopup.ObjectName)!;
+        Assert.True(levelStart.GameObject.ActiveSelf);
+        Assert.False(roots.CheckSceneKind(Game.Core.Global.GlobalData.SceneKind.Game));
+        levelStart.Find("Panel/" + LevelStartPopup.StartButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
         Assert.True(roots.CheckSceneKind(Game.Core.Global.GlobalData.SceneKind.Game));
 
         roots.scenes[1].Transform.Find(PlaceholderRoot.ExitButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();

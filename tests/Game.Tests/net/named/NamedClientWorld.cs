@@ -19,7 +19,8 @@ public sealed class NamedClientWorld : IDisposable
 {
     public const string DeviceId = "device-0005";
 
-    public NamedClientWorld(Action<ISettingsStore>? settings = null, CipherSettings? serverCipher = null, string model = "Test Phone")
+    public NamedClientWorld(
+        Action<ISettingsStore>? settings = null, CipherSettings? serverCipher = null, string model = "Test Phone", Engine.Resources.IResources? resources = null)
     {
         var dispatcher = new MainThreadDispatcher();
         Settings.SetString(DeviceInfo.UniqueIdKey, DeviceId);
@@ -32,6 +33,7 @@ public sealed class NamedClientWorld : IDisposable
             Settings = Settings,
             Http = Transport,
             Device = new DeviceInfo(Settings, CultureInfo.GetCultureInfo("en-US"), model: model),
+            Resources = resources ?? new Engine.Resources.MemoryResources(),
         };
         World = Headless.CreateWorld(services: services);
         Server = new FakeNamedServer(Transport, serverCipher) { Now = () => World.Time.UnscaledTime };

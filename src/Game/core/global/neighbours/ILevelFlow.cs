@@ -19,4 +19,14 @@ public interface ILevelFlow
 
     /// <summary>Enables the level service once the board root shows.</summary>
     void EnableLevelAssistant();
+
+    /// <summary>Tells the in-level loading overlay how far the curtain is: 1 closed, 0 open again.</summary>
+    void SetLoadingState(int state)
+    {
+    }
+
+    /// <summary>Tells the in-level loading overlay that the next level is ready behind the curtain.</summary>
+    void SetLoadingNextEnd()
+    {
+    }
 }

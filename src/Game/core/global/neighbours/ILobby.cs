@@ -18,4 +18,30 @@ public interface ILobby
 
     /// <summary>Re-spaces the lobby's event icons.</summary>
     void CheckEventIcoSpacing();
+
+    /// <summary>Opens the level-start popup (lobby popup kind 0).</summary>
+    void ShowStartPopup()
+    {
+    }
+
+    /// <summary>Shows the lobby's main interface once the loading curtain has opened.</summary>
+    void ShowMainUI()
+    {
+    }
+
+    /// <summary>Presses a lobby button by its name, as a tap would.</summary>
+    void PressButton(string name)
+    {
+    }
+
+    /// <summary>Opens the room set's task list.</summary>
+    void ShowTaskUI()
+    {
+    }
+
+    /// <summary>The play button's sprite for a level of the given difficulty.</summary>
+    string PlayButtonSprite(int difficulty) => "bt_play_green";
+
+    /// <summary>The goal icon the lobby shows for a board sprite name.</summary>
+    string GoalIcon(string sprite) => sprite;
 }

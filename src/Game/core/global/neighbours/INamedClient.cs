@@ -50,4 +50,7 @@ public interface INamedClient
     /// chosen, 1 chosen from stock, 2 chosen and free this level.
     /// </summary>
     int PreGameBoosterUse(int itemId) => 0;
+
+    /// <summary>Whether the live player record says the daily reward can be taken.</summary>
+    bool IsDailyRewardDue => false;
 }

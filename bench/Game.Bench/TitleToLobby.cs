@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Globalization;
+using Desktop.Hosting;
+using Engine;
+using Engine.Hosting;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Storage;
+using Engine.Threading;
+using Engine.Timing;
+using Game.Core.Global;
+using Game.Core.Scenes;
+using Game.Lobby.Curtains;
+
+namespace Game.Bench;
+
+/// <summary>
+/// Times the start of the game against the embedded server, headless, in real time: from the first scene to the lobby
+/// shown (the opening's tips and bar, the start-up chain, the level preloading, the curtain's fall and the lobby coming
+/// in as it rises), with the network start and the curtain fully gone beside it. Each run is a new player on one
+/// server. Goal: under 1 s to the lobby.
+/// </summary>
+public static class TitleToLobby
+{
+    private const double TimeoutSeconds = 20;
+    private const int FrameMilliseconds = 16;
+
+    public static int Run(string[] args)
+    {
+        var runs = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 5;
+        var folder = Path.Combine(Path.GetTempPath(), "title-bench-" + Guid.NewGuid().ToString("N"));
+        using var server = EmbeddedServer.Start((_, _) => { }, static _ => null, folder);
+        var address = server.AddressAsync().GetAwaiter().GetResult();
+        if (address == null)
+        {
+            Console.Error.WriteLine("The embedded server did not start.");
+            return 1;
+        }
+        var times = new List<Marks>();
+        for (var run = 0; run <= runs; run++)
+        {
+            if (Once(server) is not { } marks)
+            {
+                Console.Error.WriteLine($"Run {run}: the lobby was not reached within {TimeoutSeconds} s.");
+                return 1;
+            }
+            // The first run pays for the code's first compilation; it is shown but not counted.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms"));
+            if (run > 0)
+                times.Add(marks);
+        }
+        var lobby = times.Select(static t => t.Lobby).Order().ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"title to lobby: median {lobby[lobby.Count / 2] * 1000:F0} ms, worst {lobby[^1] * 1000:F0} ms over {lobby.Count} runs (goal < 1000 ms)"));
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        return 0;
+    }
+
+    /// <summary>Seconds from the first scene to the network start, the lobby shown and the curtain gone.</summary>
+    private readonly record struct Marks(double Network, double Lobby, double Lifted);
+
+    /// <summary>The marks of one start, or null on time-out.</summary>
+    private static Marks? Once(EmbeddedServer server)
+    {
+        var dispatcher = new MainThreadDispatcher();
+        using var http = new HttpClientTransport(dispatcher);
+        var services = new EngineServices
+        {
+            Clock = new SystemClock(),
+            Dispatcher = dispatcher,
+            Http = http,
+            Settings = new MemorySettingsStore(),
+            Resources = new FolderResources(HostPaths.ContentFolder),
+        };
+        using var world = Headless.CreateWorld(services: services);
+        world.RethrowExceptions = true;
+        var clock = Stopwatch.StartNew();
+        GameStart.WithServer(GameStart.Start, server, Game.Core.Global.GameEdition.Named)(world);
+        var frame = Stopwatch.StartNew();
+        double? network = null, lobby = null;
+        while (clock.Elapsed.TotalSeconds < TimeoutSeconds)
+        {
+            var dt = (float)frame.Elapsed.TotalSeconds;
+            frame.Restart();
+            world.Step(Math.Min(dt, 0.1f));
+            var now = clock.Elapsed.TotalSeconds;
+            if (network == null && GlobalData.Instance.bNetInit)
+                network = now;
+            if (lobby == null && InLobby(world))
+                lobby = now;
+            if (lobby != null && LoadingSimpleManager.Get(world) is { IsShown: false })
+                return new Marks(network ?? 0, lobby.Value, now);
+            var rest = FrameMilliseconds - (int)frame.ElapsedMilliseconds;
+            if (rest > 0)
+                Thread.Sleep(rest);
+        }
+        return null;
+    }
+
+    private static bool InLobby(World world) => M3SceneManager.Get(world) is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Main);
+}

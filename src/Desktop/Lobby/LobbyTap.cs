@@ -1,0 +1,77 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Scene;
+using Game.Lobby.Main;
+
+namespace Desktop.Lobby;
+
+/// <summary>
+/// Taps one lobby button by its name once the lobby has shown, and reports which popup that opened: the window's
+/// check that the first scene leads to a lobby whose buttons work.
+/// </summary>
+public sealed class LobbyTap(string button)
+{
+    /// <summary>Frames the lobby is left to settle before the tap, and the popup to open after it.</summary>
+    public const int SettleFrames = 20;
+    public const int OpenFrames = 60;
+
+    public string Button { get; } = button;
+
+    /// <summary>The lobby popup kind (or -1 for a feature popup) the tap opened; null until a popup opened.</summary>
+    public int? Opened { get; private set; }
+
+    public bool Tapped { get; private set; }
+
+    /// <summary>The same start, with the tapper following the game across its scenes.</summary>
+    public Action<World> Around(Action<World> start) => world =>
+    {
+        start(world);
+        var obj = new GameObject(nameof(LobbyTap));
+        GameObject.KeepAcrossScenes(obj);
+        obj.AddComponent<Tapper>().tap = this;
+    };
+
+    /// <summary>The line the run ends with, and its exit code: 0 when the tap opened a popup, 3 otherwise.</summary>
+    public (string Line, int Code) Outcome() => Opened switch
+    {
+        null when !Tapped => ("The lobby was not reached: nothing was tapped.", 3),
+        null => ($"Tapped {Button}: no popup opened.", 3),
+        -1 => ($"Tapped {Button}: a feature popup opened.", 0),
+        { } kind => ($"Tapped {Button}: lobby popup {kind} opened.", 0),
+    };
+
+    private void Report(MainManager main)
+    {
+        var kind = Array.FindIndex(main.popups, p => p is { IsAlive: true, ActiveSelf: true });
+        if (kind >= 0)
+            Opened = kind;
+        else if (main.CheckShowPopupNewContent())
+            Opened = -1;
+    }
+
+    private sealed class Tapper : Behaviour
+    {
+        public LobbyTap? tap;
+        private int settled;
+        private int waited;
+
+        protected override void Update()
+        {
+            if (tap == null || tap.Opened != null || MainManager.Get(GameObject.World) is not { } main)
+                return;
+            if (!tap.Tapped)
+            {
+                settled = main.UiState == 0 && !main.UiAnimating ? settled + 1 : 0;
+                if (settled < SettleFrames)
+                    return;
+                tap.Tapped = true;
+                if (!GameObject.World.PressButton(tap.Button))
+                    Log.Warning($"The lobby has no button {tap.Button} to tap.");
+                return;
+            }
+            if (++waited == OpenFrames)
+                tap.Report(main);
+        }
+    }
+}

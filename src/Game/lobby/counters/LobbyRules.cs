@@ -1,0 +1,64 @@
+using System.Globalization;
+using Game.Net.Named;
+using Protocol.Named;
+
+namespace Game.Lobby.Counters;
+
+/// <summary>The lobby's counter and button rules, as plain functions of the player's state.</summary>
+public static class LobbyRules
+{
+    /// <summary>The lives cap when the common values lack one.</summary>
+    public const int DefaultMaxLife = 5;
+
+    /// <summary>The MP shop button shows above this level.</summary>
+    public const int MpShopAfterLevel = 30;
+
+    /// <summary>The bank's free-gems dot can show above this level.</summary>
+    public const int BankDotAfterLevel = 7;
+
+    public static bool UnlimitedLives(Result_Lobby_GetUserInfo record, long now) =>
+        UtcSeconds.CheckTimeLimit(record.userInfo.lifeUnLimitTime_u, now);
+
+    /// <summary>
+    /// The lives cap, the same for the wallet and the countdown: the pass cap while the premium pass runs, otherwise
+    /// the plain cap (so a full count never flips between "full" and a countdown).
+    /// </summary>
+    public static int LifeCap(Result_Lobby_GetUserInfo record, long now, int maxLife, int passLives)
+    {
+        var plain = maxLife > 0 ? maxLife : DefaultMaxLife;
+        return passLives > 0 && UtcSeconds.CheckTimeLimit(record.userInfo.hotelPassTime_u, now) ? passLives : plain;
+    }
+
+    /// <summary>Seconds left until <paramref name="t"/>, written "mm:ss", or "h:mm:ss" from an hour on; "00:00" once passed.</summary>
+    public static string Countdown(long t, long now)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, t - now));
+        return left.TotalHours >= 1
+            ? ((int)left.TotalHours).ToString(CultureInfo.InvariantCulture) + left.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture)
+            : left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Spacing of the event icon column by its number of active icons.</summary>
+    public static float EventIconSpacing(int active) => active switch
+    {
+        < 3 => -260,
+        3 => -150,
+        _ => -30,
+    };
+
+    /// <summary>Spacing of the side offer column by its number of active buttons.</summary>
+    public static float OfferSpacing(int active) => active switch
+    {
+        < 3 => -260,
+        3 => -160,
+        _ => -20,
+    };
+
+    public static bool MpShopShown(bool offline, int curLevel) => !offline && curLevel > MpShopAfterLevel;
+
+    /// <summary>The team button shows online from the level the team opens at.</summary>
+    public static bool TeamShown(bool offline, int curLevel, int openLevelTeam) => !offline && curLevel >= openLevelTeam;
+
+    public static bool BankDotShown(bool online, bool adReady, int viewedToday, int dailyCount, int selectLevel, long viewTime, long now) =>
+        online && adReady && viewedToday < dailyCount && selectLevel > BankDotAfterLevel && !UtcSeconds.CheckTimeLimit(viewTime, now);
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Localization;
+using Game.Core.Scenes;
+using Game.Lobby.Arrival;
+using Game.Lobby.Loader;
+using Game.Net.Named;
+using Game.Net.Tables;
+
+namespace Game.Lobby.Main;
+
+public sealed partial class MainManager
+{
+    public const string LevelKey = "m3/ui/level";
+
+    public Label? text_CurLv;
+    public Label? text_BonusLv;
+    public GameObject[] bt_grandprix = [];
+    public GameObject[] bt_team_tuto = [];
+
+    private LocalizationAssistant? texts;
+
+    /// <summary>The lobby entry: counters and buttons from the player's state, then the lobby UI's show.</summary>
+    private void Enter()
+    {
+        InitCommonData();
+        Log.Info($" Main Scene  TestLevel {GameObject.World.Services.Settings.GetInt(M3SceneManager.TestLevelKey)}");
+        if (popups[POPUP_WORLD_MAP] is { ActiveSelf: true })
+        {
+            popups[POPUP_WORLD_MAP_AIR_PLANE]?.SetActive(false);
+            ClosePopup(true);
+        }
+        ShowLevel();
+        ChangeUserInfoText();
+        var bonus = Data.isBonusLevel != 0;
+        text_BonusLv?.GameObject.SetActive(bonus);
+        text_CurLv?.GameObject.SetActive(!bonus);
+        StartEnable();
+        RestartShow();
+    }
+
+    private void StartEnable()
+    {
+        isStartEnd = false;
+        open_level_team = seam.CommonValue("open_level_team");
+        for (var kind = 2; kind <= 5; kind++)
+            CheckContentsUI(kind);
+        CheckEvent();
+        CheckIapCon();
+        Data.IsMainSceneEnter = true;
+        CheckTeamIcoAndRedDot();
+        CheckSendBox();
+    }
+
+    private void ShowLevel()
+    {
+        if (text_CurLv != null)
+            text_CurLv.Text = LevelText();
+    }
+
+    /// <summary>"Level N" in the player's language, N the level the play button opens or the stored test level.</summary>
+    public string LevelText()
+    {
+        var settings = GameObject.World.Services.Settings;
+        var test = settings.GetInt(M3SceneManager.TestLevelKey);
+        var level = test != 0 ? test : LocalProgress.Current(settings);
+        texts ??= GameObject.FindFirst<LocalizationAssistant>();
+        var phrase = texts?[LevelKey] ?? LevelKey;
+        return (phrase == LevelKey ? "Level {level}" : phrase).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    /// <summary>The start of the lobby UI's show animation: its objects come back by their names' rules.</summary>
+    public void AniStartShow()
+    {
+        foreach (var obj in hideObjMainUI)
+        {
+            switch (obj.Name)
+            {
+                case "bt_mpshop":
+                    CheckContentsUI(3);
+                    break;
+                case "Hotelpass_banner":
+                    if (seam.HotelPassActive)
+                        obj.SetActive(true);
+                    break;
+                case TeamButtonName or "event_SNS":
+                    break;
+                case "info_down":
+                    obj.SetActive(false);
+                    break;
+                default:
+                    obj.SetActive(true);
+                    break;
+            }
+        }
+        CheckGrandprixButtons();
+    }
+
+    /// <summary>The end of the lobby UI's show animation: one pass of the arrival chain.</summary>
+    public void AniStartShowEnd()
+    {
+        CheckContentsUI(2);
+        CheckContentsUI(4);
+        CheckContentsUI(5);
+        CheckTeamIcoAndRedDot();
+        var link = Chain.Run(Facts());
+        isStartEnd = link == ArrivalLink.End;
+        Log.Info($"Lobby arrival: {link}.");
+    }
+
+    /// <summary>The level-event notice outside the chain, as the reward popups ask for it when they close.</summary>
+    public void ShowEventPopupAlarm()
+    {
+        if (Chain.EventNotice(seam.OpenEventType()) || !Data.IsShowEvent12)
+            return;
+        Data.IsShowEvent12 = false;
+        if (seam.OnlyEventOpen(EventTypes.CollectByChips))
+            ShowEventSlot(4);
+        else if (seam.OnlyEventOpen(EventTypes.CollectByButterfly))
+            ShowEventSlot(5);
+    }
+
+    public void SetBtTeamTuto(bool show)
+    {
+        foreach (var pointer in bt_team_tuto)
+        {
+            if (pointer.ActiveSelf != show)
+                pointer.SetActive(show);
+        }
+    }
+
+    private ArrivalFacts Facts()
+    {
+        var record = seam.Record;
+        var online = seam.Online;
+        return new ArrivalFacts
+        {
+            OfflineContinue = seam.OfflineContinue,
+            OfflineWithoutNetwork = seam.OfflineChosen && online == 0,
+            DailyRewardDue = record?.CheckDailyReward() == true && !Dismissed(POPUP_DAYILY_LOGIN_REWARDS),
+            NewUserRewardDue = record?.CheckNewUserAttendanceReward() == true && !Dismissed(POPUP_NRU_DAYILY_LOGIN_REWARDS),
+            NewUserSlotActive = IsSlotActive(POPUP_NRU_DAYILY_LOGIN_REWARDS),
+            RequestPrevPassReward = Dismissed(FeatureStandIn(POPUP_NEWCONTENT_HOTELPASS)) ? 0 : record?.requestPrevPassReward ?? 0,
+            OpenEventType = seam.OpenEventType(),
+            OnlyCollectEvent4 = seam.OnlyEventOpen(EventTypes.CollectByChips),
+            OnlyCollectEvent5 = seam.OnlyEventOpen(EventTypes.CollectByButterfly),
+            FilledEventSlots = Enumerable.Range(0, event_popups.Length).Where(i => event_popups[i] is { IsAlive: true }).ToHashSet(),
+            Unavailable = OfferProducts.Where(p => seam.SoldOut(p) != false).ToHashSet(),
+        };
+    }
+
+    private void CheckGrandprixButtons()
+    {
+        var record = seam.Record;
+        var offline = seam.OfflineChosen && seam.Online == 0;
+        var show = !offline && record != null && record.requestPrevHotelGrandprix >= 1;
+        foreach (var button in bt_grandprix)
+            button.SetActive(show);
+        if (show && record!.requestPrevHotelGrandprix == 0
+            && GameObject.World.Services.Settings.GetInt(GrandprixIndexKey) == record.userInfo.grandprix_eIndex && bt_grandprix.Length > 0)
+            bt_grandprix[0].SetActive(false);
+    }
+
+    private void ShowEventSlot(int slot)
+    {
+        if (event_popups[slot] is { IsAlive: true } popup)
+            popup.SetActive(true);
+        else
+            Loader?.LoadEventPopup(slot, shown: true);
+    }
+
+    /// <summary>The chain's openings, done by the controller and its loader.</summary>
+    private sealed class Actions(MainManager main) : IArrivalActions
+    {
+        public void ActivateSlot(int kind)
+        {
+            main.popups[kind]?.SetActive(true);
+            Log.Info($"Lobby popup {kind} open.");
+        }
+
+        public void ShowPopup(int kind) => main.ShowPopup(kind);
+
+        public void ShowPopupNewContent(int kind) => main.ShowPopupNewContent(kind);
+
+        public void ShowEventSlot(int slot) => main.ShowEventSlot(slot);
+
+        public void PreloadEventSlot(int slot) => main.Loader?.LoadEventPopup(slot, shown: false);
+
+        public void StartTalkTip(int id) => Log.Info($"Talk-box tip {id} is due; the story talk box is not in the game yet.");
+
+        public void StartConversation(int id) => Log.Info($"Conversation {id} is due; the story player is not in the game yet.");
+
+        public void SetBtTeamTuto(bool show) => main.SetBtTeamTuto(show);
+
+        public void ShowHowToStarCEO() => main.Loader?.ShowHowTo(PopupLoads.HowToStarCEO);
+
+        public void ShowGrandprixInvitation() => main.Loader?.ShowGrandprixInvitation();
+
+        public void FlyIn(string feature, int points) => Log.Info($"{points} {feature} points fly into the lobby.");
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Scene;
+using Engine.UI;
+using Game.Lobby.Screens;
+
+namespace Game.Lobby.Navigation;
+
+/// <summary>The templates of the two how-to-earn popups, coins and cash, which the lobby's loader makes on demand.</summary>
+public static class PopHotToEarnTemplate
+{
+    public const string CoinTemplate = "pop_how_to_earn";
+    public const string CashTemplate = "pop_how_to_earn_cash";
+    public const float PopSeconds = 0.15f;
+
+    private static readonly Vector2 PanelSize = new(620, 560);
+
+    /// <summary>Registers both templates ahead of the loader's stand-ins, which then leave them in place.</summary>
+    public static void Register(TemplateRegistry templates)
+    {
+        if (!templates.Contains(CoinTemplate))
+            templates.Register(CoinTemplate, () => Build(CoinTemplate, PopHotToEarnManager.KIND.COIN));
+        if (!templates.Contains(CashTemplate))
+            templates.Register(CashTemplate, () => Build(CashTemplate, PopHotToEarnManager.KIND.CASH));
+    }
+
+    private static GameObject Build(string name, PopHotToEarnManager.KIND kind)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<RectTransform>().StretchToParent();
+        var popup = root.AddComponent<PopHotToEarnManager>();
+        popup.kind = kind;
+        var panel = LobbyWidgets.Dialog(root, PanelSize);
+        popup.popup_back = root.Transform.Find("popup_back")!.GameObject;
+        var coins = kind == PopHotToEarnManager.KIND.COIN;
+        LobbyWidgets.Label(panel, "Title", coins ? "How to earn coins" : "How to earn cash", new Vector2(580, 90), new Vector2(0, 200), 50, LobbyWidgets.Gold);
+        LobbyWidgets.Label(panel, "Text",
+            coins ? "Win levels to earn coins, and spend them on the hotel's rooms." : "Cash comes from the bank and from the hotel's events.",
+            new Vector2(560, 180), new Vector2(0, 50), 32);
+        LobbyWidgets.Button(panel, PopHotToEarnManager.PlayButton, coins ? "Play" : "Bank", new Vector2(240, 96), new Vector2(-140, -180),
+            new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
+        LobbyWidgets.Button(panel, PopHotToEarnManager.CloseButton, "Close", new Vector2(240, 96), new Vector2(140, -180));
+        var pop = AnimationCurve.Smooth((0, 0.8f), (PopSeconds, 1f));
+        var shrink = AnimationCurve.Smooth((0, 1f), (PopSeconds, 0.8f));
+        popup.anim = root.AddComponent<Animator>();
+        popup.anim.IgnoreTimeScale = true;
+        popup.anim.Controller = new AnimatorControllerBuilder()
+            .State("Open", new AnimationClip(name + "_open", PopSeconds, curves: [new ClipCurve(AnimatedProperty.ScaleX, pop), new ClipCurve(AnimatedProperty.ScaleY, pop)]))
+            .State("Close", new AnimationClip(name + "_close", PopSeconds,
+                curves: [new ClipCurve(AnimatedProperty.ScaleX, shrink), new ClipCurve(AnimatedProperty.ScaleY, shrink)],
+                events: [new AnimationEvent(PopSeconds, nameof(PopHotToEarnManager.AniEnd))]))
+            .OnTrigger(PopHotToEarnManager.CloseTrigger, "Close", from: "Open")
+            .Create();
+        return root;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Localization;
+
+using Game.Lobby.Screens;
+
+namespace Game.Lobby.Opening;
+
+/// <summary>The scene "Opening" and the title screen's template "OpeningSceneManager", built in code.</summary>
+public static class OpeningScene
+{
+    /// <summary>Bar duration on this title: short, the network start is usually done by then.</summary>
+    public const float BarSeconds = 0.6f;
+
+    public const float TitleSeconds = 0.35f;
+
+    public static readonly Color Backdrop = new(0.12f, 0.2f, 0.38f);
+    public static readonly Color Gold = new(1f, 0.85f, 0.4f);
+
+    public static void RegisterTemplates(TemplateRegistry templates)
+    {
+        if (!templates.Contains(OpeningSimpleManager.TitleTemplate))
+            templates.Register(OpeningSimpleManager.TitleTemplate, BuildTitle);
+    }
+
+    /// <summary>The first loading screen: backdrop, name, tip line and progress bar.</summary>
+    public static OpeningSimpleManager Build()
+    {
+        var language = ShippedLanguages.CreateService(null);
+        var canvas = LobbyUi.Canvas("Canvas");
+        LobbyWidgets.Image(LobbyWidgets.Cover(canvas, "Background"), "white", Backdrop);
+        var name = LobbyWidgets.Label(canvas, "Name", "Hotel Match", new Vector2(640, 160), new Vector2(0, 380), 96, Gold);
+        name.Bold = true;
+        var manager = canvas.AddComponent<OpeningSimpleManager>();
+        manager.localizationAssistant = language;
+        manager.bar.fTImeMax = BarSeconds;
+
+        var panel = LobbyWidgets.Rect(canvas, "opPreLoading", new Vector2(640, 260), new Vector2(0, -420));
+        manager.opPreLoading = panel;
+        var track = LobbyWidgets.Rect(panel, "bar_back", new Vector2(manager.bar.end + 16, 44), new Vector2(0, 60));
+        LobbyWidgets.Image(track, "white", new Color(0.05f, 0.08f, 0.16f));
+        var fill = new GameObject("rt_matter");
+        fill.Transform.SetParent(track.Transform, false);
+        var rect = fill.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 0.5f);
+        rect.AnchoredPosition = new Vector2(8, 0);
+        rect.SizeDelta = new Vector2(manager.bar.st, 28);
+        LobbyWidgets.Image(fill, "white", new Color(0.35f, 0.8f, 0.35f));
+        manager.rt_matter = rect;
+        manager.text_tip = LobbyWidgets.Label(panel, "text_tip", "", new Vector2(620, 140), new Vector2(0, -50), 34);
+        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
+        return manager;
+    }
+
+    /// <summary>The title: its panel pops in, then the start and sound buttons answer.</summary>
+    private static GameObject BuildTitle()
+    {
+        var root = LobbyUi.Canvas(OpeningSimpleManager.TitleTemplate, 10);
+        var title = root.AddComponent<OpeningManager>();
+        var panel = LobbyWidgets.Cover(root, AniEndOpening.TitlePanel);
+        var pop = AnimationCurve.Smooth((0, 0.6f), (TitleSeconds * 0.7f, 1.08f), (TitleSeconds, 1f));
+        panel.AddComponent<AniEndOpening>();
+        panel.AddComponent<Animator>().Controller = new AnimatorControllerBuilder()
+            .State("Title", new AnimationClip("Opening_title", TitleSeconds,
+                curves: [new ClipCurve(AnimatedProperty.ScaleX, pop), new ClipCurve(AnimatedProperty.ScaleY, pop)],
+                events: [new AnimationEvent(TitleSeconds, nameof(AniEndOpening.AniEnd))]))
+            .Create();
+        var start = LobbyWidgets.Button(panel, "start", "Play", new Vector2(340, 120), new Vector2(0, -170), new Color(0.25f, 0.7f, 0.3f));
+        title.trf_StratBtn = start.GetComponent<RectTransform>();
+        title.imgBtn_Snd = LobbyWidgets.Button(panel, "bt_snd", "SFX", new Vector2(120, 90), new Vector2(-250, -560), new Color(0.3f, 0.4f, 0.6f))
+            .GetComponent<Image>();
+        title.imgBtn_Msc = LobbyWidgets.Button(panel, "bt_msc", "Music", new Vector2(120, 90), new Vector2(250, -560), new Color(0.3f, 0.4f, 0.6f))
+            .GetComponent<Image>();
+        return root;
+    }
+}

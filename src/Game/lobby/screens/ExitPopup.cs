@@ -1,0 +1,26 @@
+using Engine.Scene;
+
+namespace Game.Lobby.Screens;
+
+/// <summary>The lobby's question on the back key with no popup open: leave the game, or stay.</summary>
+public sealed class ExitPopup : Behaviour
+{
+    public const string ObjectName = "pop_exit";
+    public const string LeaveButton = "Btn_Leave";
+    public const string StayButton = "Btn_Stay";
+
+    public void OnClickBtn(string name)
+    {
+        switch (name)
+        {
+            case LeaveButton:
+                GameObject.World.Services.App.Quit();
+                break;
+            case StayButton:
+                GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    public void OnClickBtn_BackKey() => GameObject.SetActive(false);
+}

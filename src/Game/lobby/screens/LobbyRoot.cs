@@ -1,0 +1,240 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Scenes;
+using Game.Lobby.Loader;
+using Game.Lobby.Main;
+
+namespace Game.Lobby.Screens;
+
+/// <summary>
+/// Builds the lobby root of the scene "Game": the room, the lobby UI with its wallet and buttons (answered by name by
+/// the lobby controller on the root), the popup layer with the lobby's own popups and the parents of loaded ones, the
+/// feature canvas, the error popup and the loading overlay; and the popup loader beside it.
+/// </summary>
+public static class LobbyRoot
+{
+    public const string PlayKey = GameScenes.PlayKey;
+    public const string PopupLayer = "Popups";
+    public const string MainUiName = "MainUI";
+    public const string LevelLabel = "text_CurLv";
+    public const string ErrorPopupName = "pop_load_error";
+    public const string LoadingOverlayName = "canvas_resloading";
+    public const string NewContentName = "canvas_NewContent";
+
+    private static readonly Color Room = new(0.32f, 0.24f, 0.2f);
+    private static readonly Vector2 BarButton = new(150, 96);
+
+    /// <summary>The lobby root under <paramref name="canvas"/>, and its loader; the root starts active.</summary>
+    public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
+    {
+        StandIns.Register(canvas.World.Templates);
+        var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
+        root.SetActive(false);
+        var main = root.AddComponent<MainManager>();
+        if (seam != null)
+            main.seam = seam;
+
+        LobbyWidgets.Image(LobbyWidgets.Cover(root, "Room"), LobbyWidgets.Solid, Room);
+        LobbyWidgets.Label(root, "RoomName", "Hotel lobby", new Vector2(600, 90), new Vector2(0, 330), 56, new Color(1f, 1f, 1f, 0.35f));
+        var blur = LobbyWidgets.Cover(root, "RoomBlur");
+        LobbyWidgets.Image(blur, LobbyWidgets.Solid, LobbyWidgets.Dim);
+        blur.SetActive(false);
+        main.roomBlur = blur;
+
+        MainUi(root, main);
+        var layer = LobbyWidgets.Cover(root, PopupLayer);
+        Popups(layer, main);
+        main.pop_load_error = ErrorPopup(root);
+        main.pop_exit = Exit(root);
+
+        var loaderObj = new GameObject(MainLoadManager.ObjectName);
+        loaderObj.Transform.SetParent(canvas.Transform, false);
+        var loader = loaderObj.AddComponent<MainLoadManager>();
+        loader.popupRoot = layer.Transform;
+        loader.canvas_resloading = LoadingOverlay(canvas);
+        loader.LoadFailed += name => MainManager.Get(canvas.World)?.ShowLoadError(name);
+
+        root.SetActive(true);
+        return root;
+    }
+
+    private static void MainUi(GameObject root, MainManager main)
+    {
+        var ui = LobbyWidgets.Cover(root, MainUiName);
+        main.mainUI = ui.AddComponent<CanvasGroup>();
+        var hidden = new List<GameObject>();
+
+        var wallet = LobbyWidgets.Rect(ui, "info_up", new Vector2(720, 120), new Vector2(0, 570));
+        hidden.Add(wallet);
+        LobbyWidgets.Image(wallet, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.35f));
+        var lifeButton = LobbyWidgets.Button(wallet, "Btn_Life", "", new Vector2(230, 90), new Vector2(-235, 0), new Color(0.8f, 0.25f, 0.3f));
+        var life = LobbyWidgets.Cover(lifeButton.GameObject, "life");
+        main.life = life;
+        var countdown = LobbyWidgets.Rect(life, "countdown", new Vector2(140, 40), new Vector2(35, -22));
+        main.tx_life =
+        [
+            LobbyWidgets.Label(life, "count", "5", new Vector2(70, 60), new Vector2(-70, 0), 40),
+            LobbyWidgets.Label(countdown, "time", "", new Vector2(140, 40), Vector2.Zero, 26),
+            LobbyWidgets.Label(life, "full", MainManager.FullLivesText, new Vector2(140, 40), new Vector2(35, 0), 30),
+        ];
+        var unlimited = LobbyWidgets.Cover(lifeButton.GameObject, "life_unlim");
+        main.tx_life_unlim_time = LobbyWidgets.Label(unlimited, "time", "", new Vector2(200, 50), Vector2.Zero, 30);
+        unlimited.SetActive(false);
+        main.life_unlim = unlimited;
+        main.tx_free_life = LobbyWidgets.Label(wallet, "free_life", "0", new Vector2(60, 40), new Vector2(-130, -40), 24);
+        main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(200, 60), new Vector2(0, 0), 38, LobbyWidgets.Gold)];
+        var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(200, 90), new Vector2(235, 0), new Color(0.3f, 0.55f, 0.85f));
+        main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(180, 60), Vector2.Zero, 38)];
+
+        var play = LobbyWidgets.Button(ui, MainManager.PlayButton, "Play", new Vector2(360, 130), new Vector2(0, -330), new Color(0.3f, 0.7f, 0.35f));
+        PlaceholderUi.Localize(LobbyWidgets.Text(play), PlayKey, FontFaces.Title);
+        hidden.Add(play.GameObject);
+        main.text_CurLv = LobbyWidgets.Label(ui, LevelLabel, "", new Vector2(400, 70), new Vector2(0, -230), 44);
+        hidden.Add(main.text_CurLv.GameObject);
+        main.text_BonusLv = LobbyWidgets.Label(ui, "text_BonusLv", "Bonus level", new Vector2(400, 70), new Vector2(0, -230), 44, LobbyWidgets.Gold);
+        main.text_BonusLv.GameObject.SetActive(false);
+        var x2 = LobbyWidgets.Rect(ui, "reward_x2", new Vector2(140, 60), new Vector2(230, -330));
+        LobbyWidgets.Label(x2, "x2", "x2", new Vector2(60, 50), new Vector2(-40, 0), 34, LobbyWidgets.Gold);
+        main.text_reward_x2_limit = [LobbyWidgets.Label(x2, "limit", "", new Vector2(100, 40), new Vector2(30, 0), 24)];
+        x2.SetActive(false);
+        main.reward_x2 = [x2];
+
+        var bar = LobbyWidgets.Rect(ui, "info_midown", new Vector2(720, 120), new Vector2(0, -560));
+        hidden.Add(bar);
+        var x = -270f;
+        foreach (var (name, text) in new[] { ("Btn_Task", "Tasks"), ("Btn_Hotel", "Hotel"), ("Btn_Office", "Office"), ("Setting", "Settings") })
+        {
+            LobbyWidgets.Button(bar, name, text, BarButton, new Vector2(x, 0));
+            x += 180;
+        }
+
+        var side = LobbyWidgets.Rect(ui, "side", new Vector2(170, 700), new Vector2(-270, 80));
+        hidden.Add(side);
+        LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300));
+        LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200));
+        LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100));
+        var mpShop = LobbyWidgets.Rect(ui, "bt_mpshop", new Vector2(150, 80), new Vector2(270, 380));
+        LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero);
+        main.ContentsUI[3] = mpShop;
+        hidden.Add(mpShop);
+        var team = LobbyWidgets.Button(ui, MainManager.TeamButtonName, "Team", new Vector2(150, 80), new Vector2(270, 280)).GameObject;
+        main.ContentsUI[5] = team;
+        var dot = LobbyWidgets.Rect(team, "new_ico", new Vector2(26, 26), new Vector2(62, 30));
+        LobbyWidgets.Image(dot, "circle", new Color(0.95f, 0.2f, 0.2f));
+        dot.SetActive(false);
+        main.obj_teamNewIco = dot;
+        hidden.Add(team);
+        var locked = LobbyWidgets.Label(ui, "team_lock", "Team: locked", new Vector2(200, 40), new Vector2(270, 220), 22);
+        main.mainUiLockIco = [locked.GameObject];
+        var pass = LobbyWidgets.Button(ui, "Hotelpass_banner", "Hotel pass", new Vector2(200, 80), new Vector2(250, 160)).GameObject;
+        pass.SetActive(false);
+        main.ContentsUI[4] = pass;
+        hidden.Add(pass);
+
+        var events = LobbyWidgets.Rect(ui, "event_ui_ico", new Vector2(150, 500), new Vector2(270, -60));
+        hidden.Add(events);
+        var icons = new List<GameObject>();
+        foreach (var (slot, text) in new[] { (4, "Room service"), (5, "Air hotel"), (6, "Hotel cup"), (7, "Star CEO"), (8, "Collect"), (9, "Collect") })
+        {
+            var icon = LobbyWidgets.Label(events, "event_" + slot, text, new Vector2(150, 50), new Vector2(0, 200 - (slot - 4) * 60), 24).GameObject;
+            icon.SetActive(false);
+            main.event_ui_ico[slot] = icon;
+            icons.Add(icon);
+        }
+        main.event_list2 = [.. icons];
+        var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
+        hidden.Add(offers);
+        var offerNames = new[] { "Welcome pack", "Booster pack", "Jewelry box" };
+        for (var i = 0; i < offerNames.Length; i++)
+        {
+            var offer = LobbyWidgets.Label(offers, "iap_" + i, offerNames[i], new Vector2(150, 50), new Vector2(0, 100 - i * 60), 24).GameObject;
+            offer.SetActive(false);
+            main.iapCon[i] = offer;
+        }
+        var grandprix = LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)).GameObject;
+        main.bt_grandprix = [grandprix];
+        main.hideObjMainUI = [.. hidden];
+        TestTools(ui, main);
+    }
+
+    private static void TestTools(GameObject ui, MainManager main)
+    {
+        var tools = LobbyWidgets.Rect(ui, MainManager.TestLevelButton, new Vector2(300, 60), new Vector2(-200, 480));
+        var field = LobbyWidgets.Rect(tools, "inputField", new Vector2(140, 56), new Vector2(-70, 0));
+        LobbyWidgets.Image(field, LobbyWidgets.Solid, new Color(1f, 1f, 1f, 0.2f), catchesTouches: true);
+        var input = field.AddComponent<TextInput>();
+        input.TextLabel = LobbyWidgets.Label(field, "Text", "", new Vector2(140, 56), Vector2.Zero, 28);
+        input.CharacterFilter = char.IsAsciiDigit;
+        main.inputField = input;
+        LobbyWidgets.Button(tools, MainManager.TestLevelButton, "Go", new Vector2(140, 56), new Vector2(80, 0));
+        tools.SetActive(false);
+        main.btn_GoCheat = tools;
+    }
+
+    private static void Popups(GameObject layer, MainManager main)
+    {
+        foreach (var parent in PopupLoads.Parents.Append(PopupLoads.TopRoot))
+            LobbyWidgets.Cover(layer, parent);
+        main.popups[MainManager.POPUP_PLAY] = LevelStart(layer);
+        foreach (var (kind, title) in PopupLoads.SceneSlots)
+        {
+            var popup = StandIns.Build("popup_" + kind, title, StandInRole.Lobby, kind, layer);
+            popup.SetActive(false);
+            main.popups[kind] = popup;
+        }
+        var features = LobbyWidgets.Cover(layer, NewContentName);
+        foreach (var load in PopupLoads.Features)
+            LobbyWidgets.Cover(features, load.Parent);
+        features.SetActive(false);
+        main.canvas_NewContent = features;
+    }
+
+    private static GameObject LevelStart(GameObject layer)
+    {
+        var root = LobbyWidgets.Cover(layer, LevelStartPopup.ObjectName);
+        root.SetActive(false);
+        var panel = LobbyWidgets.Dialog(root, new Vector2(600, 520));
+        root.AddComponent<BackKeyEntry>();
+        var popup = root.AddComponent<LevelStartPopup>();
+        popup.title = LobbyWidgets.Label(panel, "Title", "", new Vector2(560, 90), new Vector2(0, 170), 56, LobbyWidgets.Gold);
+        var start = LobbyWidgets.Button(panel, LevelStartPopup.StartButton, "Play", new Vector2(320, 110), new Vector2(0, -20), new Color(0.3f, 0.7f, 0.35f));
+        PlaceholderUi.Localize(LobbyWidgets.Text(start), PlayKey, FontFaces.Title);
+        LobbyWidgets.Button(panel, LevelStartPopup.CloseButton, "Close", new Vector2(240, 90), new Vector2(0, -170));
+        return root;
+    }
+
+    private static GameObject ErrorPopup(GameObject root)
+    {
+        var popup = LobbyWidgets.Cover(root, ErrorPopupName);
+        var panel = LobbyWidgets.Dialog(popup, new Vector2(600, 400));
+        LobbyWidgets.Label(panel, "Title", "Sorry", new Vector2(560, 90), new Vector2(0, 120), 52, LobbyWidgets.Gold);
+        LobbyWidgets.Label(panel, "Note", "This screen could not be opened. Please try again.", new Vector2(540, 120), new Vector2(0, 10), 30);
+        LobbyWidgets.Button(panel, MainManager.CloseErrorButton, "OK", new Vector2(240, 90), new Vector2(0, -120));
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static GameObject Exit(GameObject root)
+    {
+        var popup = LobbyWidgets.Cover(root, ExitPopup.ObjectName);
+        popup.SetActive(false);
+        var panel = LobbyWidgets.Dialog(popup, new Vector2(600, 400));
+        LobbyWidgets.Label(panel, "Title", "Leave the hotel?", new Vector2(560, 90), new Vector2(0, 110), 50, LobbyWidgets.Gold);
+        LobbyWidgets.Button(panel, ExitPopup.LeaveButton, "Leave", new Vector2(220, 90), new Vector2(-130, -100), new Color(0.7f, 0.3f, 0.3f));
+        LobbyWidgets.Button(panel, ExitPopup.StayButton, "Stay", new Vector2(220, 90), new Vector2(130, -100));
+        popup.AddComponent<BackKeyEntry>();
+        popup.AddComponent<ExitPopup>();
+        return popup;
+    }
+
+    private static GameObject LoadingOverlay(GameObject canvas)
+    {
+        var overlay = LobbyWidgets.Cover(canvas, LoadingOverlayName);
+        LobbyWidgets.Image(overlay, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
+        LobbyWidgets.Label(overlay, "Text", "Loading…", new Vector2(400, 80), Vector2.Zero, 44);
+        overlay.SetActive(false);
+        return overlay;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game.Lobby.Screens;
+
+/// <summary>The plain pieces the lobby, its popups and the board's HUD are built of, on the 720 × 1280 layout.</summary>
+public static class LobbyWidgets
+{
+    /// <summary>Plain rectangles for backdrops, rounded panels for dialogs.</summary>
+    public const string Solid = "pixel";
+    public const string PanelSprite = "panel";
+
+    public static readonly Color Face = new(0.25f, 0.32f, 0.6f, 1f);
+    public static readonly Color Panel = new(0.12f, 0.14f, 0.26f, 0.97f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Gold = new(1f, 0.85f, 0.3f, 1f);
+
+    public static GameObject Rect(GameObject parent, string name, Vector2 size, Vector2 position)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return obj;
+    }
+
+    public static GameObject Cover(GameObject parent, string name)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        obj.AddComponent<RectTransform>().StretchToParent();
+        return obj;
+    }
+
+    public static Label Label(GameObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize, Color? color = null)
+    {
+        var label = Rect(parent, name, size, position).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Color.White;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Image Image(GameObject obj, string sprite, Color color, bool catchesTouches = false)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = catchesTouches;
+        return image;
+    }
+
+    /// <summary>A button answered by its name through the nearest OnClickBtn above it.</summary>
+    public static Button Button(GameObject parent, string name, string text, Vector2 size, Vector2 position, Color? face = null)
+    {
+        var obj = Rect(parent, name, size, position);
+        Image(obj, "button", face ?? Face, catchesTouches: true);
+        var button = obj.AddComponent<Button>();
+        var label = Cover(obj, "Text").AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 34;
+        label.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>The label of a button made by <see cref="Button"/>.</summary>
+    public static Label Text(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+
+    /// <summary>A dimmed full-screen backdrop that swallows touches, with a panel in the middle.</summary>
+    public static GameObject Dialog(GameObject root, Vector2 size)
+    {
+        Image(Cover(root, "popup_back"), Solid, Dim, catchesTouches: true);
+        var panel = Rect(root, "Panel", size, Vector2.Zero);
+        Image(panel, PanelSprite, Panel, catchesTouches: true);
+        return panel;
+    }
+}

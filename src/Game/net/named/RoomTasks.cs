@@ -1,0 +1,36 @@
+namespace Game.Net.Named;
+
+/// <summary>A room task of the task table, with its lists of task ids read out.</summary>
+public sealed class TaskData
+{
+    public int taskId;
+    public List<int> preTId = [];
+    public List<int> doneOpenTid = [];
+    public int objGrpIdFTask;
+    public int cardType;
+    public int cardValue;
+    public int preEvent;
+    public int postEvent;
+    public string taskNameSid = "";
+}
+
+/// <summary>The player's state of one room task.</summary>
+public sealed class TaskState
+{
+    public int taskId;
+    public int state;
+    public int selectIdx;
+}
+
+/// <summary>The ";"-separated task ids of the room tables; "-1" means none.</summary>
+public static class TaskIdList
+{
+    /// <summary>The numbers of <paramref name="text"/> in order; parts that are no number are left out.</summary>
+    public static List<int> Parse(string? text) =>
+        string.IsNullOrWhiteSpace(text) || text.Trim() == "-1"
+            ? []
+            : text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(static part => int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) ? (int?)id : null)
+                .OfType<int>()
+                .ToList();
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Game.Net.Named;
+
+/// <summary>
+/// The texts of remaining times and chat ages, from whole UTC seconds. A time already passed gives its distance
+/// without a sign; <c>text</c> looks up a localized phrase by key.
+/// </summary>
+public static class TimeTexts
+{
+    public const string DayPlusKey = "m3/ui/day_plus";
+    public const string DaysAgoKey = "team/chat/time_days_ago";
+    public const string HoursAgoKey = "team/chat/time_hours_ago";
+    public const string MinutesAgoKey = "team/chat/time_minutes_ago";
+    public const string RecentlyKey = "team/chat/time_recently";
+
+    private const long Minute = 60;
+    private const long Hour = 3600;
+    private const long Day = 86400;
+
+    /// <summary>The whole seconds from <paramref name="now"/> to <paramref name="until"/>, without a sign.</summary>
+    public static long Left(double until, long now) => Math.Abs((long)Math.Truncate(until - now));
+
+    /// <summary>hh:mm:ss under a day; from a day on the total hours (as many digits as needed), then :mm:ss.</summary>
+    public static string ConvertTime(double until, long now)
+    {
+        var left = Left(until, now);
+        return Two(left / Hour) + ":" + Two(left % Hour / Minute) + ":" + Two(left % Minute);
+    }
+
+    /// <summary>mm:ss under an hour, hh:mm:ss under a day, from a day on the whole days, a blank and the day phrase.</summary>
+    public static string ConvertTimeMS(double until, long now, Func<string, string> text)
+    {
+        var left = Left(until, now);
+        if (left >= Day)
+            return (left / Day).ToString(CultureInfo.InvariantCulture) + " " + text(DayPlusKey);
+        var minutesAndSeconds = Two(left % Hour / Minute) + ":" + Two(left % Minute);
+        return left < Hour ? minutesAndSeconds : Two(left / Hour) + ":" + minutesAndSeconds;
+    }
+
+    /// <summary>The age of a chat post: days, hours or minutes ago, or "recently" under a minute.</summary>
+    public static string ConvertTimeMSChat(double registered, long now, Func<string, string> text)
+    {
+        var age = (long)Math.Truncate(now - registered);
+        if (age >= Day)
+            return text(DaysAgoKey).Replace("{dd}", Whole(age / Day), StringComparison.Ordinal);
+        if (age < Minute)
+            return text(RecentlyKey);
+        if (age < Hour)
+            return text(MinutesAgoKey).Replace("{mm}", Whole(age / Minute), StringComparison.Ordinal);
+        return text(HoursAgoKey).Replace("{hh}", Whole(age / Hour), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Whether the room service takes orders at <paramref name="now"/>: until an hour before the daily reset, and on a
+    /// Sunday (UTC) only before 14:00.
+    /// </summary>
+    public static bool IsOpenRoomService(long now, long resetTime)
+    {
+        if (now >= resetTime - Hour)
+            return false;
+        var utc = UtcSeconds.GetDateTimeByMilliseconds(now);
+        return utc.DayOfWeek != DayOfWeek.Sunday || utc.Hour < 14;
+    }
+
+    private static string Two(long value) => value.ToString("00", CultureInfo.InvariantCulture);
+
+    private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,40 @@
+using Protocol.Envelope;
+using Server.Content;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Players;
+
+/// <summary>
+/// Rewarded adverts are claims the client makes; the server holds each placement to its daily count and cool-down
+/// on its own clock. Counts start again at 00:00 UTC, the reset time the server announces.
+/// </summary>
+public static class AdvertClaims
+{
+    public static void ResetDailyCounts(PlayerRow p, long now)
+    {
+        var day = now / 86400;
+        if (p.AdDay == day)
+            return;
+        p.AdDay = day;
+        p.ViewADContinueCnt = 0;
+        p.ViewADBoosterCnt = 0;
+    }
+
+    /// <summary>The level-start advert: counts it and gives the moves it earns ("bonus_move_ad").</summary>
+    /// <exception cref="ReplyException">Adverts off, level below the advert's opening level, cooling down or used up today.</exception>
+    public static int ClaimPreGameMoves(PlayerRow p, CommonValues common, int levelNum, long now)
+    {
+        if (common.Int("activated_ad_select_booster") == 0 || levelNum < common.Int("open_level_bonus_ad"))
+            throw new ReplyException(ResultCodes.ClaimRejected, "no level-start advert here");
+        ResetDailyCounts(p, now);
+        if (p.ViewADBoosterTimeU > now)
+            throw new ReplyException(ResultCodes.ClaimRejected, "level-start advert cooling down");
+        if (p.ViewADBoosterCnt >= common.Int("daily_count_bonus_ad"))
+            throw new ReplyException(ResultCodes.ClaimRejected, "no level-start advert left today");
+        p.ViewADBoosterCnt++;
+        // The client reads the time as the end of the cool-down.
+        p.ViewADBoosterTimeU = now + Math.Max(0, common.Int("cooldown_bonus_ad"));
+        return Math.Max(0, common.Int("bonus_move_ad"));
+    }
+}

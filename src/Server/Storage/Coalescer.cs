@@ -1,0 +1,59 @@
+namespace Server.Storage;
+
+/// <summary>
+/// Asks that arrive while a batch runs wait and go together in the next one: a burst of N asks costs a few
+/// transactions instead of N, which on SQLite's single writer is what keeps the burst's tail short. One batch runs
+/// at a time; a failed batch fails each of its asks.
+/// </summary>
+public sealed class Coalescer<TAsk, TResult>(Func<IReadOnlyList<TAsk>, Task<IReadOnlyList<TResult>>> runBatch, int maxBatch)
+{
+    private readonly Lock sync = new();
+    private readonly List<(TAsk Ask, TaskCompletionSource<TResult> Done)> pending = [];
+    private bool running;
+
+    public Task<TResult> RunAsync(TAsk ask, CancellationToken cancel)
+    {
+        var done = new TaskCompletionSource<TResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        bool start;
+        lock (sync)
+        {
+            pending.Add((ask, done));
+            start = !running;
+            running = true;
+        }
+        if (start)
+            _ = Task.Run(DrainAsync, CancellationToken.None);
+        // A caller that gives up leaves its ask in the batch: the batch is short and its other asks still need it.
+        return done.Task.WaitAsync(cancel);
+    }
+
+    private async Task DrainAsync()
+    {
+        while (true)
+        {
+            List<(TAsk Ask, TaskCompletionSource<TResult> Done)> batch;
+            lock (sync)
+            {
+                if (pending.Count == 0)
+                {
+                    running = false;
+                    return;
+                }
+                var count = Math.Min(pending.Count, maxBatch);
+                batch = pending.GetRange(0, count);
+                pending.RemoveRange(0, count);
+            }
+            try
+            {
+                var results = await runBatch(batch.ConvertAll(b => b.Ask));
+                for (var i = 0; i < batch.Count; i++)
+                    batch[i].Done.TrySetResult(results[i]);
+            }
+            catch (Exception e)
+            {
+                foreach (var (_, done) in batch)
+                    done.TrySetException(e);
+            }
+        }
+    }
+}

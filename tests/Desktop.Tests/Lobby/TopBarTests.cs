@@ -1,0 +1,59 @@
+using Desktop.Board;
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine;
+using Game.Core.Scenes;
+using Game.Lobby.Topbar;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The top bar and the event tags as the window's game carries them: one bar per root, lives on the level start.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class TopBarTests : IDisposable
+{
+    private readonly World world = BoardStatics.ContentWorld();
+
+    public void Dispose()
+    {
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    [Fact]
+    public void TheLevelStartChoiceShowsTheBoardsLivesRowUntilItIsLeft()
+    {
+        LobbyLoopTests.EnterTheLobby(world);
+        var roots = M3SceneManager.Get(world)!;
+        var board = Assert.IsType<InfoUpManager>(roots.infoUpManagers[0]);
+        var lobby = Assert.IsType<InfoUpManager>(roots.infoUpManagers[1]);
+        Assert.True(board.Transform.IsChildOf(roots.scenes[1].Transform));
+        Assert.True(lobby.Transform.IsChildOf(roots.scenes[0].Transform));
+        board.wallet = new FixedWallet();
+
+        var choice = LobbyLoopTests.PressPlay(world);
+        world.StepFrames(2);
+
+        Assert.True(board.tx_val[InfoUpManager.KIND_LIFE]!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal("3", board.tx_val[InfoUpManager.KIND_LIFE]!.Text);
+        Assert.NotNull(choice.tags);
+        Assert.Equal(0, choice.tags!.mCnt);
+
+        choice.Close();
+        Assert.Equal(0, board.anim!.GetInteger(InfoUpManager.StateParameter));
+    }
+
+    private sealed class FixedWallet : IWallet
+    {
+        public int Life { get; set; } = 3;
+        public int Coin => 500;
+        public int Gem => 20;
+        public long LifeTime_u => NowSeconds + 600;
+        public long LifeUnLimitTime_u => 0;
+        public int MaxLife => 5;
+        public long NowSeconds => 1_800_000_000;
+
+        public void LifeSync(Action onReply)
+        {
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Resources;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Core.Scenes;
+using Game.Lobby.Curtains;
+using Game.Lobby.Opening;
+using Game.Lobby.Topbar;
+
+namespace Game.Tests.Lobby;
+
+/// <summary>The opening as it starts the game: waits for the network start, preloads the levels, enters "Game".</summary>
+public sealed class OpeningFlowTests : IDisposable
+{
+    private readonly World world;
+    private readonly FakeChain chain = new();
+
+    public OpeningFlowTests()
+    {
+        var resources = new MemoryResources();
+        for (var n = 1; n <= 12; n++)
+            resources.Add($"Levels/{n:000}", ShippedLevelText.Numbered(n, n % 3));
+        world = Headless.CreateWorld(services: new EngineServices
+        {
+            Clock = new Engine.Timing.ManualClock(Headless.DefaultStart),
+            Resources = resources,
+        });
+        GameScenes.Register(world);
+        StartUpChains.Use(world, chain);
+        chain.Source.CurrentLevel = 4;
+    }
+
+    public void Dispose()
+    {
+        LevelAssistant.designs = [];
+        LevelDesign.selected = null;
+        world.Dispose();
+    }
+
+    private OpeningSimpleManager Opening => OpeningSimpleManager.Get(world)!;
+
+    [Fact]
+    public void TheOpeningWaitsForTheNetworkStartWithTheBarHeldAtHalf()
+    {
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        world.Advance(5f);
+
+        Assert.Equal(1, chain.Begun);
+        Assert.Equal(GameScenes.Opening, world.Scenes.ActiveScene.Name);
+        Assert.Null(OpeningManager.Get(world));
+        var bar = Opening.bar;
+        Assert.InRange(bar.fTime, bar.fTImeMax - 0.5f - 0.02f, bar.fTImeMax - 0.5f + 0.02f);
+        Assert.Equal(bar.Width, Opening.rt_matter!.SizeDelta.X, 3);
+        Assert.StartsWith(TipOrder.KeyPrefix, Opening.text_tip!.Text);
+
+        chain.IsDone = true;
+        Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 180), "the game never came in");
+        Assert.True(M3SceneManager.Get(world)!.CheckSceneKind(GlobalData.SceneKind.Main));
+    }
+
+    [Fact]
+    public void TheGameSceneComesInBehindTheCurtainWithTheLevelsPreloadedAndTheStartLevelStaged()
+    {
+        chain.IsDone = true;
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        var enteredWithCurtain = false;
+        world.Scenes.SceneLoaded += scene => enteredWithCurtain = scene.Name == GameScenes.Game && LoadingSimpleManager.Get(world)!.IsShown;
+
+        Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 180), "the game never came in");
+
+        Assert.True(enteredWithCurtain);
+        Assert.Equal(CurtainSteps.EnterFromOpening, GlobalData.Instance.loadingState);
+        Assert.Equal(Enumerable.Range(1, 12), LevelAssistant.designs.Select(static d => d.number));
+        Assert.Equal(4, chain.Source.Staged);
+        Assert.Equal(4, LevelDesign.selected?.number);
+        Assert.Equal(2, GlobalData.Instance.nextDifficult);
+        // The lobby lifts the curtain.
+        world.Advance(LoadingSimpleManager.MoveSeconds + 0.05f);
+        Assert.False(LoadingSimpleManager.Get(world)!.IsShown);
+    }
+
+    [Fact]
+    public void TheTitleButtonsAnswerOnlyAfterTheTitleAnimationAndStartLowersTheCurtain()
+    {
+        chain.IsDone = true;
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        Assert.True(world.StepUntil(() => OpeningManager.Get(world) != null, 10));
+        var title = OpeningManager.Get(world)!;
+
+        title.OnClickBtn("start");
+        Assert.Null(LoadingSimpleManager.Get(world));
+
+        world.Advance(OpeningScene.TitleSeconds + 0.05f);
+        Assert.True(title.isOpeningAniEnd);
+        title.OnClickBtn("start");
+        Assert.True(LoadingSimpleManager.Get(world)!.IsShown);
+        Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 60));
+        Assert.NotEmpty(LevelAssistant.designs);
+    }
+
+    private sealed class FakeChain : IStartUpChain
+    {
+        public int Begun { get; private set; }
+        public bool IsDone { get; set; }
+        public string LanguageCode => "EN";
+        public IWallet? Wallet => null;
+        public Game.Lobby.Navigation.IEventSchedule? Events => null;
+        public FakeLevelSource Source { get; } = new();
+
+        public void Begin(World world) => Begun++;
+
+        public ILevelSource Levels(World world) => Source;
+    }
+}

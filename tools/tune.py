@@ -7,7 +7,7 @@ and last a count of plain chips beside the level's own goal. The band of the ran
 from level 30 on, every sixth level from there a little easier; the best chooser must win at least 7 of 20.
 Build first (dotnet build Hotel.sln -c Release); changed files are copied next to the built game as well.
 
-  tools/tune.py [--rounds N] [--levels 30-45,50] [--jobs N]
+  tools/tune.py [--rounds N] [--levels 30-45,50] [--jobs N] [--curve TABLE]
 """
 import argparse
 import os
@@ -136,12 +136,23 @@ def measure(level, seeds):
     return level, rates["random"], rates["best"]
 
 
+def read_curve(path):
+    """Random and best win rates by level from a table of tools/curve.py (level, random %, best %, ...)."""
+    rates = {}
+    for line in open(path, encoding="utf-8"):
+        cells = line.split()
+        if len(cells) >= 3 and cells[0].isdigit() and cells[1].endswith("%"):
+            rates[int(cells[0])] = (int(cells[1][:-1]) / 100, int(cells[2][:-1]) / 100)
+    return rates
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__)
     parser.add_argument("--rounds", type=int, default=6)
     parser.add_argument("--levels", default="all")
     parser.add_argument("--seeds", type=int, default=20)
     parser.add_argument("--jobs", type=int, default=os.cpu_count() or 4)
+    parser.add_argument("--curve", help="the table tools/curve.py printed for the current files, used as the first round's measure")
     args = parser.parse_args()
     count = len([n for n in os.listdir(levels.FOLDER) if n.endswith(".xml")])
     if args.levels == "all":
@@ -151,9 +162,13 @@ def main():
         for part in args.levels.split(","):
             first, _, last = part.partition("-")
             todo += range(int(first), int(last or first) + 1)
+    known = read_curve(args.curve) if args.curve else {}
     for round_ in range(1, args.rounds + 1):
-        with ThreadPoolExecutor(max_workers=max(1, args.jobs // 2)) as pool:
-            results = list(pool.map(lambda n: measure(n, args.seeds), todo))
+        if round_ == 1 and known:
+            results = [(n, *known[n]) for n in todo if n in known]
+        else:
+            with ThreadPoolExecutor(max_workers=max(1, args.jobs // 2)) as pool:
+                results = list(pool.map(lambda n: measure(n, args.seeds), todo))
         moved = []
         for level, random_rate, best_rate in results:
             change = step(level, random_rate, best_rate)

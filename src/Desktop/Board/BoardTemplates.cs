@@ -37,6 +37,10 @@ public static class BoardTemplates
     /// <summary>Seconds of one gravity arrow's flash.</summary>
     private const float ArrowSeconds = 0.6f;
 
+    /// <summary>How far (share of a cell) and how much (degrees) a gravity arrow nudges the chip of its slot.</summary>
+    private const float NudgeShare = 0.12f;
+    private const float NudgeDegrees = 6f;
+
     /// <summary>Size of a chip's art relative to its cell.</summary>
     public const float ChipScale = 0.9f;
 
@@ -92,13 +96,41 @@ public static class BoardTemplates
         var obj = new GameObject(SlotName);
         var slot = obj.AddComponent<Slot>();
         obj.AddComponent<BoxCollider2D>().Size = Vector2.One * slotOffset;
-        slot.dirPosRot = Child(obj, "DirPosRot").Transform;
+        slot.dirPosRot = Pivot(obj, slotOffset).Transform;
         slot.focus = Hidden(Mark(obj, "Focus", "focus_ring", slotOffset));
         // The tutorial's mask lights the cell up; anti-gravity levels flash an arrow the way chips fall.
         slot.spriteMask = Hidden(Mark(obj, "SpriteMask", "slot_mask", slotOffset));
         slot.mGravationDir = [Arrow(obj, 0, slotOffset), Arrow(obj, 180, slotOffset), Arrow(obj, 90, slotOffset), Arrow(obj, 270, slotOffset)];
         return obj;
     }
+
+    // The pivot the chip sits on: each gravity-arrow clip nudges it (and the chip) a little the way the chips fall,
+    // with a slight turn, and back.
+    private static GameObject Pivot(GameObject slot, float slotOffset)
+    {
+        var pivot = Child(slot, "DirPosRot");
+        var animator = pivot.AddComponent<ContentAnimator>();
+        foreach (var (clip, x, y) in new[] { ("DirRight", 1f, 0f), ("DirUp", 0f, 1f), ("DirLeft", -1f, 0f), ("DirDown", 0f, -1f) })
+        {
+            var nudge = slotOffset * NudgeShare;
+            animator.clips.Add(new ContentAnimator.Clip
+            {
+                name = clip,
+                clip = new AnimationClip("pivot_" + clip, ArrowSeconds, curves:
+                [
+                    new ClipCurve(AnimatedProperty.PositionX, Swing(x * nudge)),
+                    new ClipCurve(AnimatedProperty.PositionY, Swing(y * nudge)),
+                    new ClipCurve(AnimatedProperty.Rotation, Swing(NudgeDegrees * (x - y))),
+                ]),
+            });
+        }
+
+        return pivot;
+    }
+
+    // Out to the value and back to rest, in step with the arrow's flash.
+    private static AnimationCurve Swing(float value) =>
+        AnimationCurve.Smooth((0, 0), (ArrowSeconds * 0.4f, value), (ArrowSeconds, 0));
 
     // A square mark drawn above the chips of the slot.
     private static GameObject Mark(GameObject slot, string name, string art, float size)

@@ -392,7 +392,8 @@ public partial class Slot : ILiveContent, IAnimated
     public override void Initialize()
     {
         base.Initialize();
-        animator = GetComponent<ContentAnimator>();
+        // The gravity-arrow clips move the chip's pivot, so the animator may sit there.
+        animator = GetComponent<ContentAnimator>() ?? dirPosRot?.GameObject.GetComponent<ContentAnimator>();
         var touchBox = GetComponent<BoxCollider2D>();
         if (touchBox != null)
             touchBox.Size = Vector2.One * BoardSettings.Current.slot_offset;

@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Board.Generators;
 using Game.Board.Level;
 using Game.Session.Pipeline;
 using GameCore;
@@ -82,17 +83,7 @@ internal static class DesignColoring
     }
 
     private static bool CompletesLine(int2 position, ItemColor color, Dictionary<int2, SlotSettings> byPosition) =>
-        new[] { Side.Right, Side.Top }.Any(side =>
-            1 + Run(position, side, color, byPosition) + Run(position, side.MirrorSide(), color, byPosition) >= 3);
-
-    // How many cells in a row from the position towards the side match the colour, up to two.
-    private static int Run(int2 position, Side side, ItemColor color, Dictionary<int2, SlotSettings> byPosition)
-    {
-        var run = 0;
-        for (var cell = position + side; run < 2 && ColorAt(cell, byPosition).IsMatchWith(color); cell += side)
-            run++;
-        return run;
-    }
+        RefillColor.LinesUp(position, color, cell => ColorAt(cell, byPosition));
 
     private static ItemColor ColorAt(int2 position, Dictionary<int2, SlotSettings> byPosition) =>
         byPosition.TryGetValue(position, out var slot) && slot.current is { } content ? content[colorParameter].ItemColor : ItemColor.Unknown;

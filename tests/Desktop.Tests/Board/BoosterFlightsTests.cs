@@ -91,7 +91,7 @@ public sealed class BoosterFlightsTests : IDisposable
 
     [Theory]
     [InlineData(2, 1)]
-    [InlineData(12, 1)]
+    [InlineData(12, 2)]
     public void TheEndOfLevelBonusFliesItsBombsFromTheMovesCounter(int level, int seed)
     {
         URandom.genericRandom.Reseed(seed);

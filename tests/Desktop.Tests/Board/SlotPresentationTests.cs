@@ -25,6 +25,28 @@ public sealed class SlotPresentationTests : WindowBoardTest
     }
 
     [Fact]
+    public void The_arrows_nudge_the_chips_the_way_they_fall_and_a_move_puts_every_chip_back_on_its_cell()
+    {
+        LevelStart.Start(world, 41);
+        Assert.True(WaitsForAMove(), "the level never waited for a move");
+
+        Slot? nudged = null;
+        Assert.True(world.StepUntil(() => (nudged = Slot.all.Values.FirstOrDefault(static s => s.dirPosRot!.LocalPosition.Length() > 0.01f)) != null, 900),
+            "no chip was nudged within 15 s of waiting");
+        var towards = nudged!.antiGravitaionSIde;
+        var offset = nudged.dirPosRot!.LocalPosition;
+        Assert.True(offset.X * towards.X() + offset.Y * towards.Y() > 0, $"{nudged.position} nudged {offset}, its chips fall {towards}");
+        Assert.True(ReferenceEquals(nudged.dirPosRot, nudged.chip!.Transform.Parent), "the chip does not sit on the nudged pivot");
+
+        var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+        var move = rule.FindMoves()[0];
+        rule.StartRoutine(rule.SwapByPlayerRoutine(Slot.all[move.from], Slot.all[move.to], false));
+        Assert.True(world.StepUntil(() => rule.mode != PlayingMode.Wait, 120), "the move was not taken");
+        var still = () => Slot.all.Values.Where(static s => s.dirPosRot!.LocalPosition != System.Numerics.Vector3.Zero || s.dirPosRot.LocalRotation != 0).ToList();
+        Assert.True(world.StepUntil(() => still().Count == 0, 60), "still nudged a second after the move: " + string.Join(" ", still().Select(static s => s.position)));
+    }
+
+    [Fact]
     public void A_tutorial_mask_lights_the_cells_it_names_and_goes_off_again()
     {
         LevelStart.Start(world, 1);

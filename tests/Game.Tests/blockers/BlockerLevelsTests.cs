@@ -10,15 +10,15 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
 {
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
-    [InlineData(50, 8)]
-    [InlineData(51)]
-    [InlineData(52, 8)]
-    [InlineData(53, 8)]
-    [InlineData(54)]
-    [InlineData(55)]
-    [InlineData(56)]
-    [InlineData(57, 8)]
-    [InlineData(58)]
+    [InlineData(50, 1)]
+    [InlineData(51, 11)]
+    [InlineData(52, 2)]
+    [InlineData(53, 1)]
+    [InlineData(54, 4)]
+    [InlineData(55, 1)]
+    [InlineData(56, 3)]
+    [InlineData(57, 1)]
+    [InlineData(58, 1)]
     [InlineData(59, 113)]
     public void A_blocker_level_builds_with_its_blockers_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {

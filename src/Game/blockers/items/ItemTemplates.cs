@@ -18,7 +18,7 @@ public static class ItemTemplates
     public static IEnumerable<string> names =>
     [
         nameof(Luggage), nameof(Sandwitches), nameof(Passport), nameof(Spray), nameof(FeatherDuster), nameof(Macaron),
-        nameof(RoomKey), nameof(Clock), nameof(LuggageHolder), nameof(SandwitchesHolder), nameof(ServiceBell),
+        nameof(RoomKey), nameof(Clock), nameof(LuggageHolder), nameof(SandwitchesHolder), nameof(ServiceBell), ServiceBell.keyFlightName,
         IngredientChip.templateName, nameof(IngredientHolder),
         PartyBalloon.templateName, nameof(PartyBalloonGenerator), nameof(IndexGenerator), Teleport.contentName,
     ];
@@ -46,10 +46,25 @@ public static class ItemTemplates
         Item<IngredientHolder>(templates, nameof(IngredientHolder), "Field");
         Item<PartyBalloonGenerator>(templates, nameof(PartyBalloonGenerator), "Field");
         Item<IndexGenerator>(templates, nameof(IndexGenerator), "Field");
+        // A thrown key flies from the top of the bell to its cell on the room key's short arc (chosen by the name).
+        templates.Register(ServiceBell.keyFlightName, static () =>
+        {
+            var flight = new GameObject(ServiceBell.keyFlightName).AddComponent<Game.Specials.Effects.NodeEffect>();
+            var sprite = flight.GameObject.AddComponent<SpriteRenderer>();
+            sprite.Sprite = "item_" + nameof(RoomKey).ToLowerInvariant();
+            sprite.SortingLayer = "Effects";
+            sprite.Size = System.Numerics.Vector2.One * BoardSettings.Current.slot_offset * 0.7f;
+            return flight.GameObject;
+        });
         templates.Register(nameof(ServiceBell), () =>
         {
             var bell = Body<ServiceBell>(nameof(ServiceBell), "Chips");
             bell.reference = templates.Get(nameof(RoomKey))?.GetComponent<RoomKey>();
+            bell.nodeEffect = templates.Get(ServiceBell.keyFlightName)?.GetComponent<Game.Specials.Effects.NodeEffect>();
+            var emitter = new GameObject("Emitter");
+            emitter.Transform.SetParent(bell.Transform, false);
+            emitter.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.4f * BoardSettings.Current.slot_offset, 0);
+            bell.emitter = emitter.Transform;
             return bell.GameObject;
         });
         templates.Register(Teleport.contentName, () =>

@@ -30,6 +30,9 @@ public class ServiceBell : IBlock, INeedToBeSetup
     /// <summary>1 while the bell shivers during a rainbow-ball flight.</summary>
     public int state;
 
+    /// <summary>The template of a key's flight; the name gives it the room key's short arc.</summary>
+    public const string keyFlightName = "RoomKeyNodeEffect";
+
     /// <summary>Keys on this many cells ring the bell even while it shivers.</summary>
     public const int groupToRingWhileShivering = 3;
 
@@ -118,7 +121,7 @@ public class ServiceBell : IBlock, INeedToBeSetup
             yield break;
         if (nodeEffect == null || emitter is not { IsAlive: true })
         {
-            field.Add(reference, landing, ItemColor.Unknown);
+            PutKey(landing);
             yield break;
         }
 
@@ -133,8 +136,18 @@ public class ServiceBell : IBlock, INeedToBeSetup
         flight.Transform.SetParent(field.sceneFolder, false);
         flight.Transform.Position = emitter.Position;
         flight.target = landing.Transform;
-        flight.onReach = () => Land(flight, landing);
+        var landed = false;
+        flight.onReach = () =>
+        {
+            landed = true;
+            Land(flight, landing);
+        };
         flight.Play();
+        while (!landed && flight.IsAlive)
+            yield return null;
+        // A flight gone without arriving (the board cleared under it) must not keep the board closed to touches.
+        if (!landed)
+            global.IsCreateRoomKey = false;
     }
 
     private void Land(NodeEffect flight, Slot landing)
@@ -146,10 +159,17 @@ public class ServiceBell : IBlock, INeedToBeSetup
         }
 
         BlockerSession.PlayBoardSound(SoundManager.MATCH3_333);
-        if (reference != null && landing.IsAlive && FieldAssistant.main?.Add(reference, landing, ItemColor.Unknown) is { } key)
-            key.animator?.Stop("Awake");
+        PutKey(landing)?.animator?.Stop("Awake");
+        GlobalData.Instance.IsCreateRoomKey = false;
+    }
+
+    // A key takes a plain chip's place while the board waits, which can take away the last move: the board goes
+    // through gravity again, so its end-of-turn check sees the key and shuffles when no move is left.
+    private ISlotContent? PutKey(Slot landing)
+    {
+        var key = reference != null && landing.IsAlive ? FieldAssistant.main?.Add(reference, landing, ItemColor.Unknown) : null;
         if (BoardSession.GetMode() == PlayingMode.Wait)
             BoardSession.rule?.SetMode(PlayingMode.Gravity);
-        GlobalData.Instance.IsCreateRoomKey = false;
+        return key;
     }
 }

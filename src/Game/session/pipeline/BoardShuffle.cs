@@ -10,12 +10,16 @@ public static class BoardShuffle
 {
     public const int MaxAttempts = 100;
 
+    /// <summary>The last attempts are built to offer a move rather than drawn at random.</summary>
+    public const int MadeAttempts = 20;
+
     /// <summary>The board sound played when no arrangement with a move was found.</summary>
     public const int NoMoveSound = 9;
 
     /// <summary>
-    /// True when the board has a move afterwards. A usable bomb makes a rearrangement unnecessary. After
-    /// <see cref="MaxAttempts"/> arrangements with a ready match or without a move the last one stays and the result is false.
+    /// True when the board has a move afterwards. A usable bomb makes a rearrangement unnecessary. The arrangements are
+    /// random, the last <see cref="MadeAttempts"/> built around a move; after <see cref="MaxAttempts"/> arrangements with
+    /// a ready match or without a move the last one stays and the result is false.
     /// With <paramref name="immediate"/> the chips jump onto their new slots; otherwise they slide there.
     /// </summary>
     public static bool Shuffle(LevelRule rule, bool immediate)
@@ -37,7 +41,7 @@ public static class BoardShuffle
         {
             foreach (var chip in chips)
                 chip.ParentRemove();
-            var order = chips.Unsort()!;
+            var order = (attempt >= MaxAttempts - MadeAttempts ? MoveArrangement.Arrange(slots, chips) : null) ?? chips.Unsort()!;
             for (var i = 0; i < order.Count; i++)
                 slots[i].chip = order[i];
             if (!rule.IsThereAnySolutions() && rule.IsThereAnyMoves())

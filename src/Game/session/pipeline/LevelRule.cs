@@ -75,6 +75,12 @@ public abstract class LevelRule : ILiveContent, IBoardRule
     /// </summary>
     public const int MaxCascades = 100;
 
+    /// <summary>
+    /// Cascades in one turn after which the chips made in play take colours that line up nothing where they come to
+    /// rest: a turn keeps its lucky cascades, but on a board of few colours it cannot cascade on for a minute.
+    /// </summary>
+    public const int CalmAfterCascades = 3;
+
     /// <summary>The turn ran out of cascades; the end-of-turn check takes the out-of-moves road until a continue.</summary>
     public bool IsTurnOverrun => cascades >= MaxCascades;
 

@@ -1,11 +1,18 @@
 using System.Collections;
 using Engine.Routines;
+using Game.Board;
 
 namespace Game.Session.Pipeline;
 
 /// <summary>Shuffle: at the end of a turn a still board without a move and without a usable bomb is rearranged.</summary>
 public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
 {
+    /// <summary>Frames the rearranged chips get to reach their slots before the turn goes on regardless.</summary>
+    public const int SlideFrames = 180;
+
+    /// <summary>A chip this close (squared) to its slot's centre has arrived.</summary>
+    public const float SlidOffset = 1e-6f;
+
     public override IEnumerator Before()
     {
         ResetIdleTimers();
@@ -20,7 +27,9 @@ public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
                 yield break;
             }
 
-            yield return WaitSeconds.Of(0.1f);
+            // The chips slide to their new slots; the board waits for a move once they are there.
+            for (var frame = 0; frame < SlideFrames && BoardIndex.Chips.Any(static chip => chip.Transform.LocalPosition.LengthSquared() > SlidOffset); frame++)
+                yield return null;
         }
 
         yield return PlayingMode.TargetChecking;

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Game.Board;
+using Game.Board.Generators;
 using Game.Board.Level;
 using Game.Session;
+using Game.Session.Pipeline;
 using GameCore;
 
 namespace Game.Specials.Chips;
@@ -25,4 +27,18 @@ public static class ColorAttribute
     /// <summary>A random colour of the level for a content made without a physical colour; null when it has one or the level has none.</summary>
     public static ItemColor? RandomUnlessPhysical(ItemColor color) =>
         !color.IsPhysicalColor() && SessionInfo.current is { colorMask.Count: > 0 } session ? session.LevelColors.GetRandom() : null;
+
+    /// <summary>
+    /// The colour a plain chip made in play takes without a physical colour of its own: a random colour of the level,
+    /// and once the turn has cascaded <see cref="LevelRule.CalmAfterCascades"/> times one that lines up nothing where
+    /// it comes to rest; null when it has one or the level has none.
+    /// </summary>
+    public static ItemColor? ForChipMadeIn(ItemColor color, Slot slot)
+    {
+        if (color.IsPhysicalColor() || SessionInfo.current is not { colorMask.Count: > 0 } session)
+            return null;
+        return session.rule is { cascades: >= LevelRule.CalmAfterCascades }
+            ? RefillColor.Choose(session.LevelColors, slot)
+            : session.LevelColors.GetRandom();
+    }
 }

@@ -114,8 +114,8 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
     public void OnSetup(Slot slot)
     {
         // A colour asked for by the creator (a replacement keeping the old chip's colour) is kept.
-        if (ColorAttribute.RandomUnlessPhysical(color) is { } random)
-            Repaint(this, random);
+        if (ColorAttribute.ForChipMadeIn(color, slot) is { } chosen)
+            Repaint(this, chosen);
         if (trails == null)
             BindTrails();
     }

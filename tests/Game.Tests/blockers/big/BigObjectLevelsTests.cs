@@ -13,14 +13,14 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
 {
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
-    [InlineData(90, 15)]
-    [InlineData(91, 15)]
-    [InlineData(92)]
-    [InlineData(93)]
-    [InlineData(94)]
-    [InlineData(95)]
-    [InlineData(96, 8)]
-    [InlineData(97, 29)]
+    [InlineData(90, 3)]
+    [InlineData(91, 4)]
+    [InlineData(92, 1)]
+    [InlineData(93, 3)]
+    [InlineData(94, 3)]
+    [InlineData(95, 2)]
+    [InlineData(96, 3)]
+    [InlineData(97, 7)]
     public void A_big_object_level_builds_with_its_objects_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
         // Seed 0 plays the level's own number; a level a given seed loses names one it is won with.

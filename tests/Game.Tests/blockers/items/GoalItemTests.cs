@@ -439,6 +439,43 @@ public sealed class GoalItemTests : BlockerFixture
     [Fact]
     public void A_bell_hit_by_a_bomb_stays_and_throws_two_keys_once_the_board_waits()
     {
+        var bell = RungBell();
+        bell.nodeEffect = null;
+
+        swapRule.mode = PlayingMode.Wait;
+        world.StepFrames(5, 1 / 60f);
+        Assert.True(bell.IsAlive);
+        Assert.Single(BoardIndex.OfKind(typeof(RoomKey)));
+        // A key takes a chip (maybe the last move's): the waiting board goes back through gravity before the next key.
+        Assert.Equal(PlayingMode.Gravity, swapRule.mode);
+
+        swapRule.mode = PlayingMode.Wait;
+        world.StepFrames(5, 1 / 60f);
+        Assert.Equal(2, BoardIndex.OfKind(typeof(RoomKey)).Count);
+        Assert.Equal(PlayingMode.Gravity, swapRule.mode);
+    }
+
+    [Fact]
+    public void The_bells_keys_fly_from_the_bell_to_their_cells_and_the_board_opens_to_touches_once_they_land()
+    {
+        var bell = RungBell();
+        Assert.NotNull(bell.nodeEffect);
+
+        swapRule.mode = PlayingMode.Wait;
+        world.StepFrames(2, 1 / 60f);
+        Assert.Empty(BoardIndex.OfKind(typeof(RoomKey)));
+        Assert.True(GlobalData.Instance.IsCreateRoomKey, "the board takes touches while a key flies");
+
+        Assert.True(world.StepUntil(() => BoardIndex.OfKind(typeof(RoomKey)).Count == 2, 300), "the keys never landed");
+        world.StepFrames(2, 1 / 60f);
+        Assert.False(GlobalData.Instance.IsCreateRoomKey);
+        Assert.Equal(PlayingMode.Gravity, swapRule.mode);
+        Assert.Equal(2, BoardIndex.OfKind(typeof(RoomKey)).Select(static k => k.slot).Distinct().Count());
+    }
+
+    // A bell on a plain board hit by a bomb in the gravity phase: it throws no key until the board waits.
+    private ServiceBell RungBell()
+    {
         ItemBoard(Plain(5, 5));
         var bell = Place<ServiceBell>(nameof(ServiceBell), 2, 2);
         swapRule.mode = PlayingMode.Gravity;
@@ -446,10 +483,6 @@ public sealed class GoalItemTests : BlockerFixture
         Assert.Equal(0, At(2, 2).Hit(new HitContext(HitReason.BombExplosion)));
         world.StepFrames(5, 1 / 60f);
         Assert.Empty(BoardIndex.OfKind(typeof(RoomKey)));
-
-        swapRule.mode = PlayingMode.Wait;
-        world.StepFrames(5, 1 / 60f);
-        Assert.True(bell.IsAlive);
-        Assert.Equal(2, BoardIndex.OfKind(typeof(RoomKey)).Count);
+        return bell;
     }
 }

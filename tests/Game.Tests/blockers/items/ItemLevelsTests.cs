@@ -11,17 +11,17 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
 {
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
-    [InlineData(80)]
-    [InlineData(81)]
-    [InlineData(82, 8)]
-    [InlineData(83, 15)]
-    [InlineData(84, 8)]
-    [InlineData(85)]
-    [InlineData(86, 8)]
-    [InlineData(87)]
+    [InlineData(80, 2)]
+    [InlineData(81, 1)]
+    [InlineData(82, 1)]
+    [InlineData(83, 1)]
+    [InlineData(84, 1)]
+    [InlineData(85, 1)]
+    [InlineData(86, 2)]
+    [InlineData(87, 1)]
     [InlineData(88, 22)]
-    [InlineData(89, 50)]
-    [InlineData(99)]
+    [InlineData(89, 3)]
+    [InlineData(99, 2)]
     public void An_item_level_builds_with_its_pieces_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
         // Seed 0 plays the level's own number; a level a given seed loses names one it is won with.

@@ -95,8 +95,8 @@ public class ShippedLevelsTests
             SpecialTemplates.lavaChip, ButterflyAndRainbowTemplates.butterfly, ButterflyAndRainbowTemplates.rainbowBall,
         ];
 
-        // The shell throws pearls; no level needs to place one.
-        var missing = pieces.Where(p => !placed.Contains(p) && p != BigObjectTemplates.pearlName).ToList();
+        // The shell throws pearls and the bell its keys' flights; no level needs to place one.
+        var missing = pieces.Where(p => !placed.Contains(p) && p != BigObjectTemplates.pearlName && p != ServiceBell.keyFlightName).ToList();
         Assert.True(missing.Count == 0, "no shipped level places " + string.Join(", ", missing));
     }
 

@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Session;
 using Game.Session.Pipeline;
+using Engine.Scene;
 using GameCore;
 
 namespace Game.Tests.Session.Pipeline;
@@ -55,6 +56,37 @@ public sealed class BoardShuffleTests : PipelineFixture
         Assert.Equal(BoardShuffle.MaxAttempts, tries);
     }
 
+    // Boards on which random arrangements seldom offer a move: one line of cells, three chips of a colour among others.
+    [Theory]
+    [InlineData(1, new[] { "RRRGBY" })]
+    [InlineData(2, new[] { "RGBYRR" })]
+    [InlineData(3, new[] { "RG", "BY", "RG", "BR" })]
+    [InlineData(4, new[] { "RGBY", "GBYR", "BYRG" })]
+    public void A_built_arrangement_offers_a_move_and_lines_up_nothing(int seed, string[] colours)
+    {
+        Services();
+        BuildTouchable(colours);
+        var swapRule = new GameObject("Swap rule").AddComponent<Game.Session.SwapRule.MatchThreeSwapRule>();
+        var slots = Slot.all.Values.ToList();
+        var chips = slots.Select(static s => s.chip!).ToList();
+        URandom.genericRandom.Reseed(seed);
+
+        for (var round = 0; round < 10; round++)
+        {
+            var order = MoveArrangement.Arrange(slots, chips)!;
+            foreach (var chip in chips)
+                chip.ParentRemove();
+            for (var i = 0; i < slots.Count; i++)
+                slots[i].chip = order[i];
+
+            Assert.True(SameChips(order), "the arrangement lost or doubled a chip");
+            Assert.False(swapRule.IsThereAnySolutions(), $"round {round}: a ready line");
+            Assert.True(swapRule.IsThereAnyMoves(), $"round {round}: no move");
+        }
+
+        bool SameChips(List<IChip> order) => order.ToHashSet().SetEquals(chips) && order.Count == chips.Count;
+    }
+
     [Fact]
     public void A_board_with_a_bomb_is_never_rearranged()
     {
@@ -86,6 +118,21 @@ public sealed class BoardShuffleTests : PipelineFixture
 
         Assert.Equal(PlayingMode.TargetChecking, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
         Assert.Equal(0, asked);
+    }
+
+    [Fact]
+    public void A_rearranged_board_hands_on_once_its_chips_have_slid_into_their_slots()
+    {
+        BuildBoard();
+        session.goals.Add(new ScriptedGoal());
+        var asked = 0;
+        levelRule.anyMoves = () => ++asked > 1;
+
+        Assert.Equal(PlayingMode.TargetChecking, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
+
+        Assert.Equal(2, asked);
+        var away = Slot.all.Values.Count(static s => s.chip!.Transform.LocalPosition != System.Numerics.Vector3.Zero);
+        Assert.True(away == 0, $"{away} chips still away from their slots");
     }
 
     [Fact]

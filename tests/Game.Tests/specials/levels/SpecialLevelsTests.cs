@@ -34,14 +34,14 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
     /// <summary>Each special level with a seed its best chooser wins it with: the levels are tuned so that some seeds lose.</summary>
     public static TheoryData<int, int> Wins() => new()
     {
-        { 42, 36 },
-        { 43, 162 },
-        { 44, 29 },
-        { 45, 50 },
+        { 42, 4 },
+        { 43, 4 },
+        { 44, 21 },
+        { 45, 1 },
         { 46, 0 },
-        { 47, 57 },
-        { 48, 15 },
-        { 49, 8 },
+        { 47, 1 },
+        { 48, 1 },
+        { 49, 4 },
     };
 
     protected override void Dispose(bool disposing)

@@ -29,13 +29,32 @@ public class LevelRoadTests
         Assert.Equal(2, after.userInfo.curLevel);
     }
 
+    [Fact]
+    public async Task A_clear_sent_again_gets_the_first_reply_again_and_pays_once()
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var before = await LevelPlay.UserAsync(client);
+        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, 1), 1, moves: 12);
+
+        var first = await LevelPlay.ClearAsync(client, clear);
+        var second = await LevelPlay.ClearAsync(client, clear);
+
+        Assert.Equal(1, first.ret);
+        Assert.Equal(Protocol.Json.ProtocolJson.Write(first), Protocol.Json.ProtocolJson.Write(second));
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal(before.userInfo.coin + first.getCoin, after.userInfo.coin);
+        Assert.Equal(2, after.userInfo.curLevel);
+    }
+
     public enum BadClear
     {
         NoPrepare,
         NotStarted,
         WrongLevel,
         TooManyMoves,
-        Twice,
+        AfterFail,
         AnotherPlayersInstance,
     }
 
@@ -44,7 +63,7 @@ public class LevelRoadTests
     [InlineData(BadClear.NotStarted, ResultCodes.InstanceInvalid)]
     [InlineData(BadClear.WrongLevel, ResultCodes.ClaimRejected)]
     [InlineData(BadClear.TooManyMoves, ResultCodes.ClaimRejected)]
-    [InlineData(BadClear.Twice, ResultCodes.AlreadyFinished)]
+    [InlineData(BadClear.AfterFail, ResultCodes.AlreadyFinished)]
     [InlineData(BadClear.AnotherPlayersInstance, ResultCodes.InstanceInvalid)]
     public async Task A_clear_that_is_not_this_players_started_play_within_its_moves_is_refused_and_pays_nothing(BadClear kind, int expected)
     {
@@ -68,9 +87,9 @@ public class LevelRoadTests
             case BadClear.TooManyMoves:
                 clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, moves + 1);
                 break;
-            case BadClear.Twice:
+            case BadClear.AfterFail:
                 clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5);
-                Assert.Equal(1, (await LevelPlay.ClearAsync(client, clear)).ret);
+                Assert.Equal(1, (await client.SendAsync<Result_Game_Fail>(NamedPaths.GameFail, new Send_Game_Fail { instanceId = clear.instanceId, moveCnt = 3 })).ret);
                 break;
             default:
                 var other = host.NewClient();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
+using Protocol.Json;
 using Protocol.Named;
 using Server.Content;
 using Server.Levels;
@@ -12,7 +13,8 @@ namespace Server.Routes;
 
 /// <summary>
 /// The level road: prepare, start, boosters, continues, clear, fail and gem purchases. A clear is a claim: it counts
-/// only for this player's prepared and started instance of a reached level, within its moves, once.
+/// only for this player's prepared and started instance of a reached level, within its moves, once; the same clear
+/// sent again (its reply lost on the way) gets the first reply again and no second grant.
 /// </summary>
 public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQueries queries)
 {
@@ -127,7 +129,10 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
     private Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId);
+            var instance = await InstanceAsync(db, p, r.instanceId);
+            if (instance is { Outcome: LevelOutcome.Cleared, ClearReply.Length: > 0 })
+                return ProtocolJson.Read<Result_Game_Clear>(instance.ClearReply);
+            RequireOpen(instance);
             RequireStarted(instance);
             var row = data.Level(instance.Level) ?? throw new ReplyException(ResultCodes.InstanceInvalid, "level left the table");
             if (instance.BonusLevel == 0 && instance.Level > p.CurLevel)
@@ -172,6 +177,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             reply.userItem = PlayerRecords.UserItem(p);
             reply.userEventInfo = EventCounters.Answer(data, p, c.Now);
             reply.tryCnt = p.TryCnt;
+            instance.ClearReply = ProtocolJson.Write(reply);
             return reply;
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
@@ -253,11 +259,18 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
 
     private async Task<LevelInstanceRow> OpenInstanceAsync(GameDb db, PlayerRow p, int instanceId)
     {
-        var instance = await queries.InstanceOf(db, instanceId, p.Id)
-            ?? throw new ReplyException(ResultCodes.InstanceInvalid, "no such instance of this player");
+        var instance = await InstanceAsync(db, p, instanceId);
+        RequireOpen(instance);
+        return instance;
+    }
+
+    private async Task<LevelInstanceRow> InstanceAsync(GameDb db, PlayerRow p, int instanceId) =>
+        await queries.InstanceOf(db, instanceId, p.Id) ?? throw new ReplyException(ResultCodes.InstanceInvalid, "no such instance of this player");
+
+    private static void RequireOpen(LevelInstanceRow instance)
+    {
         if (instance.Outcome != LevelOutcome.Open)
             throw new ReplyException(ResultCodes.AlreadyFinished, "instance already finished");
-        return instance;
     }
 
     private static void RequireStarted(LevelInstanceRow instance)

@@ -20,6 +20,9 @@ public sealed class LevelInstanceRow
     public int Continues { get; set; }
     public LevelOutcome Outcome { get; set; }
     public int Version { get; set; }
+
+    /// <summary>The clear's reply as sent, so a resent clear whose first reply was lost gets it again; "" until then.</summary>
+    public string ClearReply { get; set; } = "";
 }
 
 public enum LevelOutcome

@@ -50,6 +50,9 @@ namespace Server.Storage.Migrations
 
                     b.Property<int>("BonusLevel");
 
+                    b.Property<string>("ClearReply")
+                        .IsRequired();
+
                     b.Property<int>("Continues");
 
                     b.Property<int>("ExtraMoves");

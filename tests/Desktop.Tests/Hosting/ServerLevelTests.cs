@@ -149,6 +149,25 @@ public sealed class ServerLevelTests : IAsyncLifetime
         Assert.Equal((record.userInfo.curLevel, record.userInfo.coin), (live.curLevel, live.coin));
     }
 
+    [Fact]
+    public async Task A_clear_whose_reply_is_lost_once_is_resent_and_the_window_shows_the_win_the_server_paid_once()
+    {
+        SignInAndOpenTheCurrentLevel();
+        var before = Client.result_lobby_getUserInfo!.userInfo.coin;
+        Host.Faults.Add(NamedPaths.GameClear, Fault.Http500());
+
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        WaitForResult(LevelHud.Won);
+
+        Assert.Equal(2, Host.Requests.Paths.Count(static p => p == NamedPaths.GameClear));
+        Assert.Null(Client.LevelClear!.Failure);
+        var reward = Client.result_game_clear!.getCoin;
+        var live = Client.result_lobby_getUserInfo!.userInfo.coin;
+        Assert.True(reward > 0);
+        var record = await ServerRecordAsync();
+        Assert.Equal((2, before + reward, live), (record.userInfo.curLevel, record.userInfo.coin, record.userInfo.coin));
+    }
+
     public static TheoryData<string, int> LostClears() => new()
     {
         { "refused", ResultCodes.ClaimRejected },
@@ -161,7 +180,11 @@ public sealed class ServerLevelTests : IAsyncLifetime
     {
         SignInAndOpenTheCurrentLevel();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
-        Host.Faults.Add(NamedPaths.GameClear, fault == "refused" ? Fault.Ret(code) : Fault.Http500());
+        // A lost clear is resent, so the server must fail every try for the clear to fail.
+        if (fault == "refused")
+            Host.Faults.Add(NamedPaths.GameClear, Fault.Ret(code));
+        else
+            Host.Faults.Add(NamedPaths.GameClear, Fault.Http500(), ResendPolicy.Budget + 1);
 
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => Client.LevelClear is { IsSettled: true }, "the clear never ended");

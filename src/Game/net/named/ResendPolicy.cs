@@ -15,8 +15,8 @@ public enum ResendDecision
 }
 
 /// <summary>
-/// What follows a failed exchange. Reads of the start-up chain and the few level and lobby paths the game cannot go
-/// on without are resent up to three times, 0.3 s apart; every other failure is reported at once. Each path (each
+/// What follows a failed exchange. Reads of the start-up chain, the few level and lobby paths the game cannot go
+/// on without and the level clear are resent up to three times, 0.3 s apart; every other failure is reported at once. Each path (each
 /// table, for table fetches) has its own budget, refilled when it succeeds or gives up, so failures scattered over
 /// a run never use up the budget of a later one.
 /// </summary>
@@ -32,6 +32,8 @@ public sealed class ResendPolicy
         // Without these the opening would wait for ever.
         "auth/getServerStatus", "auth/getServerTime", "data/getTableData", "data/getLevelDataVersion", "data/getLevelData",
         "auth/extendSession",
+        // The server answers a clear it already took with its first reply, so a lost one is resent, never assumed won.
+        "game/clear",
     };
 
     private readonly Dictionary<string, int> used = new(StringComparer.Ordinal);

@@ -144,15 +144,50 @@ public class FailureTests
         w.SignIn();
         var before = Live(w);
         var sealedSuccess = Encoding.UTF8.GetBytes(w.Server.Seal("""{"ret":1,"userInfo":{"curLevel":99},"userItem":{}}"""));
-        w.Server.On("game/clear", Answer.Http(status == 0 ? HttpOutcome.TimedOut(TimeSpan.FromSeconds(10)) : HttpOutcome.Reply(status, sealedSuccess)));
+        // The clear is the level request that is resent; see the test below.
+        w.Server.On("game/fail", Answer.Http(status == 0 ? HttpOutcome.TimedOut(TimeSpan.FromSeconds(10)) : HttpOutcome.Reply(status, sealedSuccess)));
         NamedFailure? failure = null;
 
-        w.Client.Send("game/clear", () => Assert.Fail("the success action ran"), f => failure = f);
+        w.Client.Send("game/fail", () => Assert.Fail("the success action ran"), f => failure = f);
         w.Settle();
 
-        Assert.Equal(new NamedFailure("game/clear", FailureKind.Transport, 4, 0), failure);
-        Assert.Single(w.Server.Requests, r => r.Path == "game/clear");
+        Assert.Equal(new NamedFailure("game/fail", FailureKind.Transport, 4, 0), failure);
+        Assert.Single(w.Server.Requests, r => r.Path == "game/fail");
         Assert.Equal(before, Live(w));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_clear_lost_by_the_network_is_resent_and_fails_only_when_every_try_is_lost(int lost)
+    {
+        using var w = new NamedClientWorld();
+        w.SignIn();
+        var before = Live(w);
+        for (var i = 0; i < lost; i++)
+            w.Server.On("game/clear", Answer.Http(i % 2 == 0 ? HttpOutcome.TimedOut(TimeSpan.FromSeconds(10)) : HttpOutcome.Reply(500, [])));
+        w.Server.On("game/clear", """{"ret":1,"userInfo":{"curLevel":2},"userItem":{}}""");
+        var won = 0;
+        NamedFailure? failure = null;
+
+        w.Client.Send("game/clear", () => won++, f => failure = f);
+        w.Settle(60f);
+
+        var sent = w.Server.Requests.Where(r => r.Path == "game/clear").ToList();
+        Assert.Equal(Math.Min(lost + 1, 4), sent.Count);
+        // Each try is the same claim; only the header (its time) is written anew.
+        Assert.Single(sent.Select(r => string.Join(",", r.Body.Where(m => m.Key != "common").Select(m => m.Key + "=" + m.Value?.ToJsonString()))).Distinct());
+        if (lost < 4)
+        {
+            Assert.Equal((1, (NamedFailure?)null), (won, failure));
+            Assert.Equal(2, w.Client.result_lobby_getUserInfo!.userInfo.curLevel);
+        }
+        else
+        {
+            Assert.Equal((0, new NamedFailure("game/clear", FailureKind.Transport, 4, 0)), (won, failure));
+            Assert.Equal(before, Live(w));
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.Lobby.Counters;
 using Game.Net.Named;
 using Protocol.Named;
 
@@ -6,11 +7,6 @@ namespace Game.Lobby.Topbar;
 /// <summary>The wallet of the path-named client's live player record.</summary>
 public sealed class NamedWallet(JsonReskinManager client) : IWallet
 {
-    public const string MaxLifeKey = "max_life";
-
-    /// <summary>The cap when the common values do not name one.</summary>
-    public const int DefaultMaxLife = 5;
-
     private Result_Lobby_GetUserInfo.UserInfo? Info => client.result_lobby_getUserInfo?.userInfo;
 
     public int Life
@@ -31,7 +27,10 @@ public sealed class NamedWallet(JsonReskinManager client) : IWallet
 
     public long LifeUnLimitTime_u => Info?.lifeUnLimitTime_u ?? 0;
 
-    public int MaxLife => client.GetPriceItem(MaxLifeKey) is > 0 and var cap ? cap : DefaultMaxLife;
+    /// <summary>The lobby's own cap, so the bar and the lobby counters never disagree about a full count.</summary>
+    public int MaxLife => client.result_lobby_getUserInfo is { } record
+        ? LobbyRules.LifeCap(record, client.UtcNowseconds, client.GetMaxLife(), client.GetPriceItem("pass_lives"))
+        : LobbyRules.DefaultMaxLife;
 
     public long NowSeconds => client.UtcNowseconds;
 

@@ -147,7 +147,7 @@ public class RealServerTests
             "does not decipher" => Fault.Undecipherable(),
             "http 500" => Fault.Http500(),
             _ => Fault.Ret(ResultCodes.Busy),
-        });
+        }, fault == "http 500" ? ResendPolicy.Budget + 1 : 1);
         NamedFailure? failure = null;
 
         c.Run(NamedPaths.GameClear, () => Assert.Fail("the success action ran"), f => failure = f);

@@ -11,7 +11,7 @@ public class ConcurrencyTests
 
     [Theory]
     [MemberData(nameof(Databases))]
-    public async Task Twenty_concurrent_clears_of_one_instance_pay_exactly_once(string database)
+    public async Task Twenty_concurrent_clears_of_one_instance_pay_exactly_once_and_agree_on_the_reply(string database)
     {
         await using var host = await TestServer.StartAsync(database);
         var client = host.NewClient();
@@ -21,10 +21,11 @@ public class ConcurrencyTests
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, 1, 10))));
 
-        Assert.Single(replies, r => r.ret == 1);
+        // A clear that lost the race to the grant is refused; one that comes after it gets the same reply again.
+        var won = Assert.Single(replies.Where(r => r.ret == 1).Select(Protocol.Json.ProtocolJson.Write).Distinct());
         Assert.All(replies.Where(r => r.ret != 1), r => Assert.Equal(ResultCodes.AlreadyFinished, r.ret));
         var after = await LevelPlay.UserAsync(client);
-        Assert.Equal(coins + replies.Single(r => r.ret == 1).getCoin, after.userInfo.coin);
+        Assert.Equal(coins + Protocol.Json.ProtocolJson.Read<Result_Game_Clear>(won).getCoin, after.userInfo.coin);
         Assert.Equal(2, after.userInfo.curLevel);
     }
 

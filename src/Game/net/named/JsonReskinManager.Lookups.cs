@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Core.Global;
+using Game.Core.Kit.Ads;
 using Game.Core.Localization;
 using Game.Net.Tables;
 using Protocol.Named;
@@ -12,6 +14,16 @@ public sealed partial class JsonReskinManager
     public const int EventTypeHotelPass = 7;
 
     public int GetMaxLife() => GetPriceItem("max_life");
+
+    /// <summary>
+    /// A continue advert can be offered: a rewarded ad is ready, none was taken in this attempt, and today's continue
+    /// ads are still under "daily_count_bonus_ad_continue" (never one past the daily cap, which the server would refuse).
+    /// </summary>
+    public bool CheckExistContinueAD() =>
+        Advertising.main is { IsAlive: true, HasReadyAd: true }
+        && !GlobalData.Instance.IsTryShowAd
+        && result_lobby_getUserInfo is { } record
+        && record.viewADContinueCnt < GetPriceItem("daily_count_bonus_ad_continue");
 
     public int GetLastTaskID() => CommonId("last_taskid");
 

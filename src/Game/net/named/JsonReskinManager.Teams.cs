@@ -115,12 +115,12 @@ public sealed partial class JsonReskinManager
 
     public void Send1512(int teamId, Action? action) => SendTeamId("team/requestLife", teamId, action);
 
-    public void Send1513(string name, int boardIdx, int teamId, Action? action)
+    public void Send1513(string name, int boardIdx, int teamId, Action<bool>? action)
     {
         send_team_sendLife.nickName = name;
         send_team_sendLife.boardIdx = boardIdx;
         send_team_sendLife.teamId = teamId;
-        Send("team/sendLife", action);
+        Send("team/sendLife", action is null ? null : () => action(true));
     }
 
     public void Send1514(int teamId, int boardIdx, Action? action)

@@ -20,6 +20,7 @@ public class WrapperTests
         { "reject", (c, a) => c.Send1505(5, 7, 31, a), "team/rejectMember", """{"target_uIndex":5,"teamId":7,"boardIdx":31}""" },
         { "kick", (c, a) => c.Send1508(5, 7, a), "team/kickMember", """{"target_uIndex":5,"teamId":7}""" },
         { "member status", (c, a) => c.Send1509(5, 2, 7, a), "team/changeMemberStatus", """{"target_uIndex":5,"status":2,"teamId":7}""" },
+        { "send life", (c, a) => c.Send1513("Mira", 40, 7, ok => { if (ok) a(); }), "team/sendLife", """{"nickName":"Mira","boardIdx":40,"teamId":7}""" },
         { "team pass", (c, a) => c.Send1514(7, 32, a), "team/getTeamPassReward", """{"teamId":7,"boardIdx":32}""" },
         { "team info", (c, a) => c.Send1515(7, 4, 0, 12, "FR", "bonjour", a), "team/changeTeamInfo",
             """{"teamId":7,"teamLogoIdx":4,"teamType":0,"requiredLevel":12,"teamLanguage":"FR","teamDescription":"bonjour"}""" },

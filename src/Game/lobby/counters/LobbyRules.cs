@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Net.Named;
 using Protocol.Named;
 
@@ -30,13 +29,7 @@ public static class LobbyRules
     }
 
     /// <summary>Seconds left until <paramref name="t"/>, written "mm:ss", or "h:mm:ss" from an hour on; "00:00" once passed.</summary>
-    public static string Countdown(long t, long now)
-    {
-        var left = TimeSpan.FromSeconds(Math.Max(0, t - now));
-        return left.TotalHours >= 1
-            ? ((int)left.TotalHours).ToString(CultureInfo.InvariantCulture) + left.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture)
-            : left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
-    }
+    public static string Countdown(long t, long now) => Topbar.Countdown.Text(t - now);
 
     /// <summary>Spacing of the event icon column by its number of active icons.</summary>
     public static float EventIconSpacing(int active) => active switch

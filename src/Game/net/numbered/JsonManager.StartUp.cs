@@ -49,11 +49,19 @@ public sealed partial class JsonManager
         if (!server.IsCompletedSuccessfully || server.Result is not { } found || !NumberedClientSettings.IsHost(found.Host))
         {
             Log.Warning("No usable game server; the numbered client stays offline.");
+            ServerMissing = true;
             yield break;
         }
         Configure(Settings with { Gateway = found.Host, Ports = new Protocol.Envelope.NumberedEnvelope { Ports = found.Ports } });
+        IsConnected = true;
         StartUp();
     }
+
+    /// <summary>The server's host and ports are known: the chain can be started (again).</summary>
+    public bool IsConnected { get; private set; }
+
+    /// <summary>The host found no server: nothing will answer, so nobody waits for the chain.</summary>
+    public bool ServerMissing { get; private set; }
 
     /// <summary>Starts the chain at the gateway.</summary>
     public void StartUp() => SetJsonData(Packets.Gateway);
@@ -380,7 +388,7 @@ public sealed partial class JsonManager
     {
         Offline.SaveUserData();
         if (!isOnlyCommodities)
-            SetJsonData(Packets.LifeSync);
+            SetJsonData(Packets.LifeSync, 0, null);
         isOnlyCommodities = false;
         if (Offline.actSync is { } sync)
         {

@@ -25,7 +25,7 @@ namespace Game.Net.Numbered;
 /// of the packet's range; the deciphered reply goes to the dispatcher, which acts on its "ret", stores the reply as
 /// the packet's latest and runs the packet's completion action.
 /// </summary>
-public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpChain, Core.Sound.IBuildingMusic
+public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound.IBuildingMusic
 {
     public const string ObjectName = "JsonManager";
     public const string Comm = "AOS";

@@ -29,6 +29,7 @@ public sealed class NumberedStartUp(Task<(string Host, IReadOnlyList<int> Ports)
         if (!connecting)
         {
             connecting = true;
+            client.OfflineProgressBehind += () => NumberedDataVerified.Ask(world, client);
             client.ConnectWhenReady(server);
             return;
         }

@@ -156,7 +156,7 @@ public sealed partial class JsonManager
         if (reply.status == 1)
             SetJsonData(Packets.ServerTime);
         else if (reply.status >= 2)
-            UpdateRequired?.Invoke(reply.status);
+            OfferUpdate(reply.status, isRet82: false);
     }
 
     private void OnVersions(Result_1100 versions)
@@ -349,6 +349,7 @@ public sealed partial class JsonManager
                     SetJsonData(Packets.OfflineUpload);
                     return false;
                 case OfflineComparison.Behind:
+                    AwaitsProgressChoice = true;
                     OfflineProgressBehind?.Invoke();
                     return false;
             }
@@ -366,7 +367,19 @@ public sealed partial class JsonManager
     /// <summary>The player chose the server's progress over the offline one: it is forgotten and the start goes on.</summary>
     public void ContinueWithServerProgress()
     {
+        AwaitsProgressChoice = false;
         Offline.DelData();
+        LoginAfterAction2();
+    }
+
+    /// <summary>The player state waits for the player's choice between the server's and the offline progress.</summary>
+    public bool AwaitsProgressChoice { get; private set; }
+
+    /// <summary>The choice was declined: the offline progress stays stored for the next log-in, this start goes on with the server's.</summary>
+    public void KeepOfflineProgressForLater()
+    {
+        AwaitsProgressChoice = false;
+        uploadDeferred = true;
         LoginAfterAction2();
     }
 

@@ -217,6 +217,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Store.DeleteKey("TestRun");
         Store.DeleteKey("TestLevel");
         InitializeIdentityService();
+        NumberedErrorPopups.Listen(this);
         // The offline store answers the network gate from the first request on.
         _ = TableData.instance;
         Core.Sound.SoundLinks.Of(GameObject.World).NumberedBuildings ??= this;

@@ -22,9 +22,10 @@ public sealed partial class NumberedTables
     /// <summary>Fields of the tables only this protocol has, with their kinds.</summary>
     private static readonly Dictionary<string, Dictionary<string, JsonValueKind>> ownTables = new(StringComparer.Ordinal)
     {
-        ["AvatarData"] = Fields(("avatarId", JsonValueKind.Number), ("name", JsonValueKind.String), ("category", JsonValueKind.Number),
+        ["AvatarData"] = Fields(("avatarId", JsonValueKind.Number), ("name", JsonValueKind.Number), ("category", JsonValueKind.Number),
             ("gender", JsonValueKind.Number), ("sortIdx", JsonValueKind.Number), ("openLevel", JsonValueKind.Number),
-            ("priceType", JsonValueKind.Number), ("price", JsonValueKind.Number), ("isNew", JsonValueKind.Number), ("saleDate_u", JsonValueKind.Number)),
+            ("priceType", JsonValueKind.Number), ("price", JsonValueKind.Number), ("isNew", JsonValueKind.Number),
+            ("saleDate", JsonValueKind.String), ("saleDate_u", JsonValueKind.Number)),
         ["CeoLevelData"] = Fields(("ceoLv", JsonValueKind.Number), ("accumulatedpPoints", JsonValueKind.Number), ("requiredpPoints", JsonValueKind.Number)),
     };
 

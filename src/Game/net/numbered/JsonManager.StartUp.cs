@@ -116,8 +116,22 @@ public sealed partial class JsonManager
                 OnLifeSync(Read<Result_1202>(reply));
                 break;
             case Packets.RoomInfo:
-                Keep(packet, Read<Result_1203>(reply));
-                Global.bNetInit = true;
+                OnRoomInfo(type, Read<Result_1203>(reply));
+                break;
+            case Packets.RoomRewards:
+                if (IsOfficeRoomSet(type))
+                    KeepOffice(packet, Read<Result_1208>(reply));
+                else
+                    Keep(packet, Read<Result_1208>(reply));
+                break;
+            case Packets.OfficeSummary:
+                Keep(packet, Read<Result_1214>(reply));
+                // The income popup's action runs once per summary it asked for.
+                RunAction(packet);
+                actions.Remove(packet);
+                return true;
+            case Packets.PassRewards:
+                Keep(packet, Read<Protocol.Named.Result_Shop_GetHotelPassRewardList>(reply));
                 break;
             case Packets.Renewal:
                 OnRenewal(Read<Result_1210>(reply));
@@ -425,13 +439,43 @@ public sealed partial class JsonManager
         Global.ChangeScene(GlobalData.SceneKind.Main);
     }
 
+    /// <summary>
+    /// The lives; a sync nobody filed an action for also refreshes the rooms: the player's room set, then the office's
+    /// room info and rewards.
+    /// </summary>
     private void OnLifeSync(Result_1202 lives)
     {
         Keep(Packets.LifeSync, lives);
         userData.life = lives.life;
         userData.lifeTime = lives.lifeTime;
-        if (!Global.bNetInit)
-            SetJsonData(Packets.RoomInfo, userData.curRoomSet);
+        if (actions.ContainsKey(Packets.LifeSync))
+            return;
+        SetJsonData(Packets.RoomInfo, userData.curRoomSet, null);
+        var global = Global;
+        if (global.curRoomSetCEO == 0)
+            global.curRoomSetCEO = CEORoomSetStartID;
+        SetJsonData(Packets.RoomInfo, global.curRoomSetCEO, null);
+        SetJsonData(Packets.RoomRewards, global.curRoomSetCEO);
+    }
+
+    /// <summary>The first room reply of a start ends it (<c>bNetInit</c>); an office's is kept apart from the player's.</summary>
+    private void OnRoomInfo(int roomSetId, Result_1203 rooms)
+    {
+        var global = Global;
+        var refreshOffice = false;
+        if (IsOfficeRoomSet(roomSetId))
+        {
+            global.CheckReflashIncome = false;
+            KeepOffice(Packets.RoomInfo, rooms);
+        }
+        else
+        {
+            Keep(Packets.RoomInfo, rooms);
+            refreshOffice = global.CheckReflashIncome;
+        }
+        global.bNetInit = true;
+        if (refreshOffice)
+            SetJsonData(Packets.RoomInfo, global.curRoomSetCEO, null);
     }
 
     /// <summary>

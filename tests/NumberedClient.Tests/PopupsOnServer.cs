@@ -15,8 +15,7 @@ namespace NumberedClient.Tests;
 /// <summary>The numbered client's failures and offers in the popup group and the data-found popup of the opening.</summary>
 public class PopupsOnServer
 {
-    private static int Count(TestServer host, int packet) =>
-        host.Requests.Paths.Count(p => p == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private static int Count(TestServer host, int packet) => NumberedOnServer.Count(host, packet);
 
     /// <summary>The popup group of the scene (the opening's panel: no lobby or board is up).</summary>
     private static NetErrorPopupGrpManager AddGroup(NumberedOnServer run)

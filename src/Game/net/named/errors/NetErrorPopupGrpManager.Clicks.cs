@@ -5,7 +5,6 @@ using Game.Core.Global;
 using Game.Core.Global.Neighbours;
 using Game.Core.Scenes;
 using Game.Net.Tables;
-using Protocol.Envelope;
 using Protocol.Named;
 
 namespace Game.Net.Named.Errors;

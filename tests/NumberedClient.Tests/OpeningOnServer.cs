@@ -69,4 +69,26 @@ public class OpeningOnServer
         Assert.True(source.IsReady);
         Assert.Equal(difficulty, design.difficult);
     }
+
+    [Theory]
+    [InlineData(104, 0)]
+    [InlineData(105, 1)]
+    public async Task A_player_past_the_last_level_plays_bonus_levels_and_the_player_states_action_runs_once(int curLevel, int bonus)
+    {
+        var host = await Server.Tests.Hosting.TestServer.StartNumberedAsync();
+        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => p.CurLevel = curLevel);
+        await using var run = new NumberedOnServer(host);
+        run.StartUp();
+        run.RunFor(RepeatGuard.Window);
+        var ran = 0;
+
+        run.Client.SetJsonData(Protocol.Numbered.Packets.PlayerState, 1, () => ran++);
+        run.RunUntil(() => ran > 0);
+        run.Client.SetJsonData(Protocol.Numbered.Packets.PlayerState, 1);
+        run.RunFor(0.5);
+
+        Assert.Equal(bonus, run.Global.isBonusLevel);
+        Assert.Equal(1, ran);
+    }
 }

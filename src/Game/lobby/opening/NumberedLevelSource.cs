@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Game.Board.Level;
@@ -16,8 +15,7 @@ public sealed class NumberedLevelSource(JsonManager client, ISettingsStore setti
 {
     public string? DataGroup => client.dataGroup;
 
-    public int LastLevel =>
-        int.TryParse(client.GetCommmonData(NamedLevelSource.LastLevelKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var last) ? last : -1;
+    public int LastLevel => client.GetLastLevel();
 
     public int CurrentLevel => client.CurrentLevel > 0 ? client.CurrentLevel : LocalProgress.Current(settings);
 

@@ -104,9 +104,8 @@ public sealed partial class JsonManager
                 OnLogin(Read<Result_1200>(reply));
                 break;
             case Packets.PlayerState:
-                if (type == 1 && !OnPlayerState(Read<Result_1201_Type_1>(reply)))
-                    return false;
-                break;
+                // Its completion action runs once, at the end of the steps after the player state.
+                return type != 1 || OnPlayerState(Read<Result_1201_Type_1>(reply));
             case Packets.OfflineUpload:
                 Offline.DelData();
                 Store.DeleteKey("TestRun");
@@ -410,13 +409,20 @@ public sealed partial class JsonManager
         LoginAfterAction();
     }
 
-    /// <summary>After a player state: the lives sync, unless only the wallet was refreshed.</summary>
+    /// <summary>
+    /// After a player state: the lives sync (unless only the wallet was refreshed), the bonus-level flag from the
+    /// level reached, then the player state's completion action once.
+    /// </summary>
     public void LoginAfterAction2()
     {
         Offline.SaveUserData();
         if (!isOnlyCommodities)
             SetJsonData(Packets.LifeSync, 0, null);
         isOnlyCommodities = false;
+        var last = GetLastLevel();
+        Global.isBonusLevel = last > 0 && userData.curLevel > last ? 1 : 0;
+        if (actions.Remove(Packets.PlayerState, out var afterState))
+            afterState();
         if (Offline.actSync is { } sync)
         {
             Offline.actSync = null;
@@ -542,6 +548,10 @@ public sealed partial class JsonManager
         return new ScheduleView(UtcNowMilliseconds, offline.IsSelectOfflinePlay && offline.CheckInterNet(false) == 0,
             Global.selectLv?.number ?? 0, userData.curLevel, GetPriceItem);
     }
+
+    /// <summary>The last regular level ("last_level"); -1 when the table names none.</summary>
+    public int GetLastLevel() =>
+        int.TryParse(GetCommmonData("last_level"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var last) ? last : -1;
 
     /// <summary>A common value as text; before the server's table is there, the shipped one answers.</summary>
     public string GetCommmonData(string commonSid) => CommonValues.Text(CommonTable, commonSid);

@@ -340,7 +340,7 @@ public sealed partial class JsonManager
         isOnlyCommodities = false;
         SetJsonData(Packets.PlayerState, 1);
         SetJsonData(Packets.OfficeSummary);
-        SetJsonData(Packets.PassRewards);
+        SetJsonData(Packets.PassRewards, 0, null);
     }
 
     /// <summary>Applies the player state; false when it handed over to the offline upload or the player's choice.</summary>

@@ -56,4 +56,27 @@ public class SharedDatabaseTests
             await TestDatabases.DropAsync(kind, shared);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task The_migrate_command_brings_the_database_to_the_current_schema_and_exits(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-migrate-only-").FullName;
+        var shared = await TestDatabases.CreateAsync(kind, folder);
+        try
+        {
+            Assert.Equal(0, await Server.Hosting.StandaloneHost.RunAsync(["--database", shared, Server.Hosting.StandaloneHost.MigrateFlag]));
+
+            var options = new DbContextOptionsBuilder<GameDb>();
+            Database.Parse(shared).Configure(options);
+            await using var db = new GameDb(options.Options);
+            Assert.Empty(await db.Database.GetPendingMigrationsAsync());
+            Assert.NotEmpty(await db.Database.GetAppliedMigrationsAsync());
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            await TestDatabases.DropAsync(kind, shared);
+        }
+    }
 }

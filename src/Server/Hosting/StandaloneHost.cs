@@ -6,7 +6,8 @@ namespace Server.Hosting;
 
 /// <summary>
 /// The standalone server: <c>dotnet run --project src/Server -c Release [-- --urls URL] [--database CONNECTION]
-/// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6]</c>. It listens on loopback port 12000 unless told otherwise. The cipher
+/// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6] [--migrate]</c>. <c>--migrate</c> brings the
+/// database to the current schema and exits without serving. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
 /// from the command line, where other users could read them.
 /// </summary>
@@ -15,19 +16,27 @@ public static class StandaloneHost
     public const string DefaultUrls = "http://127.0.0.1:12000";
     public const string KeyVariable = "HOTEL_CIPHER_KEY";
     public const string IvVariable = "HOTEL_CIPHER_IV";
+    public const string MigrateFlag = "--migrate";
 
     public static async Task<int> RunAsync(string[] args)
     {
         GameServerOptions options;
+        var migrateOnly = args.Contains(MigrateFlag);
         try
         {
-            options = Parse(args);
+            options = Parse([.. args.Where(a => a != MigrateFlag)]);
         }
         catch (ArgumentException e)
         {
             await Console.Error.WriteLineAsync(e.Message);
-            await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,...,P6]");
+            await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,...,P6] [--migrate]");
             return 2;
+        }
+        if (migrateOnly)
+        {
+            var database = await GameServer.MigrateAsync(options);
+            Console.WriteLine($"Migrated {database.Describe()}");
+            return 0;
         }
         try
         {

@@ -21,6 +21,17 @@ public class StandaloneHostTests
         Assert.Equal(16, options.Cipher.Iv[15]);
     }
 
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData(null, "Host=h;Password=p", "Host=h;Password=p")]
+    [InlineData("/data/server.db", "Host=h;Password=p", "/data/server.db")]
+    public void The_database_comes_from_the_command_line_before_the_environment(string? option, string? variable, string? expected)
+    {
+        var options = StandaloneHost.Parse(option is null ? [] : ["--database", option], name => name == StandaloneHost.DatabaseVariable ? variable : null);
+
+        Assert.Equal(expected, options.Database);
+    }
+
     [Fact]
     public void The_numbered_ports_are_served_only_when_given()
     {

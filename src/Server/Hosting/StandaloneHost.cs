@@ -9,7 +9,7 @@ namespace Server.Hosting;
 /// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6] [--migrate]</c>. <c>--migrate</c> brings the
 /// database to the current schema and exits without serving. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
-/// from the command line, where other users could read them.
+/// from the command line, where other users could read them; the database setting may come from HOTEL_DATABASE for the same reason.
 /// </summary>
 public static class StandaloneHost
 {
@@ -17,6 +17,9 @@ public static class StandaloneHost
     public const string KeyVariable = "HOTEL_CIPHER_KEY";
     public const string IvVariable = "HOTEL_CIPHER_IV";
     public const string MigrateFlag = "--migrate";
+
+    /// <summary>The connection setting when --database is not given: a password in it stays out of the process list.</summary>
+    public const string DatabaseVariable = "HOTEL_DATABASE";
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -55,7 +58,13 @@ public static class StandaloneHost
     public static GameServerOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        var options = new GameServerOptions { Urls = DefaultUrls, MinimumLogLevel = LogLevel.Information, Cipher = CipherFrom(environment) };
+        var options = new GameServerOptions
+        {
+            Urls = DefaultUrls,
+            MinimumLogLevel = LogLevel.Information,
+            Cipher = CipherFrom(environment),
+            Database = environment(DatabaseVariable) is { Length: > 0 } database ? database : null,
+        };
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");

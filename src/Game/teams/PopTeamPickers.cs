@@ -34,9 +34,9 @@ public sealed class PopTeamLanguageManager : TeamPopup
     public void SetAction(Action<int, string>? action) => close_action = action;
 
     /// <summary>The index of a code; 1 for a missing or unknown code.</summary>
-    public static int GetIdx(string? lang) => Math.Max(1, TeamLanguages.Index(lang ?? ""));
+    public static int GetIdx(string? lang) => Lobby.Main.MainManager.GetIdx(lang);
 
-    public static string GetTeamLang(string? lang) => Names[GetIdx(lang) - 1];
+    public static string GetTeamLang(string? lang) => Lobby.Main.MainManager.GetTeamLang(lang);
 
     /// <summary>The name of a team language; empty for no code.</summary>
     public static string DisplayName(string? code) => string.IsNullOrEmpty(code) ? "" : GetTeamLang(code);

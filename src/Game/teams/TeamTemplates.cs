@@ -303,7 +303,7 @@ public static class TeamTemplates
         W.Image(second, "ring", new Color(0.8f, 0.8f, 0.85f));
         logo.lines = [first, second];
         var paint = W.Rect(obj, "img_paint_flag", new Vector2(size * 0.8f, size * 0.8f), Vector2.Zero);
-        logo.img_paint_flag = W.Image(paint, "circle", IcoTeamManager.ColorOf(0));
+        logo.img_paint_flag = W.Image(paint, W.PanelSprite, IcoTeamManager.ColorOf(0));
         logo.text_number = W.Label(obj, "number", "", new Vector2(size, size), Vector2.Zero, size * 0.35f);
         logo.SetIcon(0);
         return logo;

@@ -99,7 +99,7 @@ public class TeamHubOnServer
 
         Tap(hub.GameObject, "bt_team_create");
         var create = hub.teamCreateManager!;
-        Assert.Equal([20, 100, 200, 250], create.ar_requiredLevel);
+        Assert.Equal([20, 100, 200, 250], create.choices!.ar_requiredLevel);
         create.inputField_TeamName!.Text = "Desk";
         Tap(create.GameObject, "bt_level_left");
         Tap(create.GameObject, "bt_create");
@@ -116,7 +116,7 @@ public class TeamHubOnServer
         c.RunUntil(() => Shown(info.btns[TeamScreenRules.BtnEdit]));
         Tap(info.GameObject, "bt_edit");
         var edit = hub.popups[PopTeamSocialManager.POPUP_TEAM_EDIT]!.GetComponent<PopTeamEditManager>()!;
-        Assert.Equal(250, edit.requiredLevel);
+        Assert.Equal(250, edit.choices!.requiredLevel);
         edit.inputField_TeamDescription!.Text = "Open all night";
         Tap(edit.GameObject, "bt_Save");
         c.RunUntil(() => Shown(info.GameObject) && info.text_team_description!.Text == "Open all night");

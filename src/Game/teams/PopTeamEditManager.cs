@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Localization;
 using Protocol.Named;
 
 namespace Game.Teams;
@@ -15,18 +14,10 @@ public sealed class PopTeamEditManager : TeamPopup
     public IcoTeamManager? icoTeamManager;
     public Label? text_teamName;
     public TextInput? inputField_TeamDescription;
-    public Label? text_requiredLevel;
-    public Label? text_language;
-    public GameObject?[] objTypes = new GameObject?[2];
     public Button? btn_save;
+    public TeamChoices? choices;
 
     public int teamLogoIdx;
-    public int mType;
-    public int requiredLevel;
-    public string teamLanguage = "";
-    public int teamLanguage_idx;
-    public List<int> ar_requiredLevel = [];
-    public int requiredLevel_idx;
     public bool bChangeLogo;
     public bool bChangeLangCode;
 
@@ -36,6 +27,8 @@ public sealed class PopTeamEditManager : TeamPopup
     public string enter_teamLanguage = "";
     public string enter_TeamDescription = "";
     public bool bEnterInit;
+
+    private TeamChoices Choices => choices ??= GameObject.GetComponent<TeamChoices>() ?? GameObject.AddComponent<TeamChoices>();
 
     protected override void Awake() => TeamInputs.Filter(inputField_TeamDescription, TeamRules.DescriptionMaxLength);
 
@@ -51,38 +44,21 @@ public sealed class PopTeamEditManager : TeamPopup
         TeamText.Set(text_teamName, team.teamName, TeamRules.NameMaxLength);
         if (inputField_TeamDescription != null)
             inputField_TeamDescription.Text = TeamScreenRules.PlainText(team.teamDescription, TeamRules.DescriptionMaxLength);
-        mType = team.teamType;
-        (ar_requiredLevel, requiredLevel_idx) = TeamScreenRules.EditLevelChoices(team.requiredLevel, MyLevel);
-        ChangeRequiredLevel(requiredLevel_idx);
-        ChangeType(mType);
+        (Choices.ar_requiredLevel, var at) = TeamScreenRules.EditLevelChoices(team.requiredLevel, MyLevel);
+        Choices.ChangeRequiredLevel(at);
+        Choices.ChangeType(team.teamType);
         if (!bChangeLangCode)
             ChangeLang(PopTeamLanguageManager.GetIdx(team.teamLanguage), "");
         if (bEnterInit)
             return;
-        (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription) =
-            (teamLogoIdx, mType, requiredLevel, teamLanguage, Description);
+        (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription) = Values;
         bEnterInit = true;
-    }
-
-    public void ChangeRequiredLevel(int idx)
-    {
-        requiredLevel_idx = idx;
-        requiredLevel = ar_requiredLevel[idx];
-        TeamText.Set(text_requiredLevel, TeamText.Number(requiredLevel));
-    }
-
-    public void ChangeType(int type)
-    {
-        mType = type;
-        TeamInputs.ShowOne(objTypes, type);
     }
 
     public void ChangeLang(int idx, string langCode)
     {
         bChangeLangCode = true;
-        teamLanguage_idx = idx;
-        teamLanguage = langCode.Length == 0 ? LocalizationAssistant.GetTeamLangCode(idx) : langCode;
-        TeamText.Set(text_language, PopTeamLanguageManager.DisplayName(teamLanguage));
+        Choices.ChangeLang(idx, langCode);
     }
 
     public void InitState()
@@ -94,20 +70,10 @@ public sealed class PopTeamEditManager : TeamPopup
     public void OnClickBtn(string name)
     {
         Sound();
-        if (name != "bt_close" && Offline(() => OnClickBtn(name)))
+        if ((name != "bt_close" && Offline(() => OnClickBtn(name))) || Choices.OnArrow(name))
             return;
-        var n = ar_requiredLevel.Count;
         switch (name)
         {
-            case "bt_type_left" or "bt_type_right":
-                ChangeType((mType + 1) % 2);
-                break;
-            case "bt_level_right":
-                ChangeRequiredLevel(TeamScreenRules.Step(requiredLevel_idx, n, 1));
-                break;
-            case "bt_level_left":
-                ChangeRequiredLevel(TeamScreenRules.Step(requiredLevel_idx, n, -1));
-                break;
             case "bt_change":
                 ScaleOut(() => Hub?.ShowPopup_TeamLogo(logo =>
                 {
@@ -137,15 +103,18 @@ public sealed class PopTeamEditManager : TeamPopup
 
     private string Description => inputField_TeamDescription?.Text ?? "";
 
+    private (int Logo, int Type, int Level, string Language, string Description) Values =>
+        (teamLogoIdx, Choices.mType, Choices.requiredLevel, Choices.teamLanguage, Description);
+
     private void Save()
     {
-        if ((teamLogoIdx, mType, requiredLevel, teamLanguage, Description) == (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription))
+        if (Values == (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription))
         {
             ScaleOut(BackToInfo);
             return;
         }
         var teamId = Client.result_team_getTeamInfo?.teamInfo?.teamId ?? 0;
-        var (logo, type, level, language, description) = (teamLogoIdx, mType, requiredLevel, teamLanguage, Description);
+        var (logo, type, level, language, description) = Values;
         SetSavable(false);
         Client.Send1515(teamId, logo, type, level, language, description, () => ScaleOut(() =>
         {

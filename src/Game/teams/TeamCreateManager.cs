@@ -17,21 +17,15 @@ public sealed class TeamCreateManager : Behaviour
     public Label? text_price_team_create;
     public TextInput? inputField_TeamName;
     public TextInput? inputField_TeamDescription;
-    public GameObject?[] objTypes = new GameObject?[2];
-    public Label? text_requiredLevel;
-    public Label? text_language;
     public Button? btn_create;
+    public TeamChoices? choices;
 
     public int price_team_create_cost;
     public int teamLogoIdx;
-    public int mType;
-    public int requiredLevel = TeamRules.BaseRequiredLevel;
-    public int requiredLevel_idx;
-    public int teamLanguage_idx;
-    public string teamLanguage = "";
-    public List<int> ar_requiredLevel = [TeamRules.BaseRequiredLevel];
 
     private static JsonReskinManager Client => JsonReskinManager.instance;
+
+    private TeamChoices Choices => choices ??= GameObject.GetComponent<TeamChoices>() ?? GameObject.AddComponent<TeamChoices>();
 
     protected override void Awake()
     {
@@ -49,54 +43,23 @@ public sealed class TeamCreateManager : Behaviour
             inputField_TeamName.Text = "";
         if (inputField_TeamDescription != null)
             inputField_TeamDescription.Text = "";
-        ar_requiredLevel = TeamScreenRules.CreateLevelChoices(Client.result_lobby_getUserInfo?.userInfo.curLevel ?? 0);
-        ChangeRequiredLevel(0);
-        ChangeType(0);
+        Choices.ar_requiredLevel = TeamScreenRules.CreateLevelChoices(Client.result_lobby_getUserInfo?.userInfo.curLevel ?? 0);
+        Choices.ChangeRequiredLevel(0);
+        Choices.ChangeType(0);
         // A text language without a team language starts the team in English.
         var language = LocalizationAssistant.main?.GetTeamLangIdx() ?? 0;
-        ChangeLang(language > 0 ? language : TeamLanguages.Index("en"), "");
-    }
-
-    public void ChangeRequiredLevel(int idx)
-    {
-        requiredLevel_idx = idx;
-        requiredLevel = ar_requiredLevel[idx];
-        TeamText.Set(text_requiredLevel, TeamText.Number(requiredLevel));
-    }
-
-    public void ChangeType(int type)
-    {
-        mType = type;
-        TeamInputs.ShowOne(objTypes, type);
-    }
-
-    /// <summary>A language without a team language (index 0) shows no name rather than another language's.</summary>
-    public void ChangeLang(int idx, string langCode)
-    {
-        teamLanguage_idx = idx;
-        teamLanguage = langCode.Length == 0 ? LocalizationAssistant.GetTeamLangCode(idx) : langCode;
-        TeamText.Set(text_language, PopTeamLanguageManager.DisplayName(teamLanguage));
+        Choices.ChangeLang(language > 0 ? language : TeamLanguages.Index("en"), "");
     }
 
     public void OnClickBtn(string name)
     {
         SoundManager.instance.PlayUI(SoundManager.UI_200);
-        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)) || Choices.OnArrow(name))
             return;
-        var n = ar_requiredLevel.Count;
         switch (name)
         {
             case "bt_create":
                 Create();
-                break;
-            case "bt_level_left":
-                ChangeRequiredLevel(TeamScreenRules.Step(requiredLevel_idx, n, -1));
-                break;
-            case "bt_level_right":
-                ChangeRequiredLevel(TeamScreenRules.Step(requiredLevel_idx, n, 1));
-                break;
-            case "bt_type_left" or "bt_type_right":
-                ChangeType((mType + 1) % 2);
                 break;
             case "bt_change":
                 PopTeamSocialManager.instance?.ShowPopup_TeamLogo(null);
@@ -105,7 +68,7 @@ public sealed class TeamCreateManager : Behaviour
                 PopTeamSocialManager.instance?.ShowPopup_Lang((idx, code) =>
                 {
                     if (idx >= 0)
-                        ChangeLang(idx, code);
+                        Choices.ChangeLang(idx, code);
                 });
                 break;
         }
@@ -118,11 +81,11 @@ public sealed class TeamCreateManager : Behaviour
     {
         var teamName = inputField_TeamName?.Text ?? "";
         var gems = Client.result_lobby_getUserInfo?.userInfo.gem ?? 0;
-        if (!TeamScreenRules.CanCreate(teamName, gems, price_team_create_cost) || teamLanguage.Length == 0)
+        if (!TeamScreenRules.CanCreate(teamName, gems, price_team_create_cost) || Choices.teamLanguage.Length == 0)
             return;
         SetCreatable(false);
         teamLogoIdx = icoTeamManager?.GetIdx() ?? teamLogoIdx;
-        Client.Send1501(teamName, teamLogoIdx, mType, requiredLevel, teamLanguage, inputField_TeamDescription?.Text ?? "",
+        Client.Send1501(teamName, teamLogoIdx, Choices.mType, Choices.requiredLevel, Choices.teamLanguage, inputField_TeamDescription?.Text ?? "",
             () => PopTeamSocialManager.instance?.Reflash(false),
             _ => SetCreatable(true));
     }

@@ -149,11 +149,7 @@ public static class TeamTemplates
         tab.inputField_TeamName = Input(slot, "inputField_TeamName", new Vector2(560, 70), new Vector2(0, 180));
         W.Label(slot, "description", "Description", new Vector2(600, 50), new Vector2(0, 110), 30);
         tab.inputField_TeamDescription = Input(slot, "inputField_TeamDescription", new Vector2(560, 110), new Vector2(0, 45));
-        tab.objTypes = Chooser(slot, "type", -60, ["Anyone can join", "Ask to join"]);
-        tab.text_requiredLevel = Stepper(slot, "level", -150, "Required level");
-        W.Label(slot, "language_title", "Language", new Vector2(220, 60), new Vector2(-180, -240), 30);
-        tab.text_language = W.Label(slot, "text_language", "", new Vector2(260, 60), new Vector2(60, -240), 32, W.Gold);
-        W.Button(slot, "bt_language", "...", new Vector2(80, 60), new Vector2(250, -240));
+        tab.choices = Choices(slot, -60);
         tab.btn_create = W.Button(slot, "bt_create", "Create", new Vector2(260, 96), new Vector2(-80, -360), Green);
         W.Label(slot, "gem", "Gems:", new Vector2(100, 60), new Vector2(110, -360), 30);
         tab.text_price_team_create = W.Label(slot, "text_price_team_create", "", new Vector2(100, 60), new Vector2(200, -360), 34, W.Gold);
@@ -263,11 +259,7 @@ public static class TeamTemplates
         edit.text_teamName = W.Label(panel, "text_teamName", "", new Vector2(560, 60), new Vector2(0, 250), 40, W.Gold);
         W.Label(panel, "description", "Description", new Vector2(560, 50), new Vector2(0, 190), 30);
         edit.inputField_TeamDescription = Input(panel, "inputField_TeamDescription", new Vector2(560, 110), new Vector2(0, 120));
-        edit.objTypes = Chooser(panel, "type", 10, ["Anyone can join", "Ask to join"]);
-        edit.text_requiredLevel = Stepper(panel, "level", -90, "Required level");
-        W.Label(panel, "language_title", "Language", new Vector2(220, 60), new Vector2(-180, -190), 30);
-        edit.text_language = W.Label(panel, "text_language", "", new Vector2(260, 60), new Vector2(60, -190), 32, W.Gold);
-        W.Button(panel, "bt_language", "...", new Vector2(80, 60), new Vector2(250, -190));
+        edit.choices = Choices(panel, 10);
         edit.btn_save = W.Button(panel, "bt_Save", "Save", new Vector2(220, 90), new Vector2(-130, -360), Green);
         W.Button(panel, "bt_close", "Close", new Vector2(220, 90), new Vector2(130, -360));
         return edit;
@@ -317,6 +309,18 @@ public static class TeamTemplates
         input.TextLabel = W.Label(field, "Text", "", size, Vector2.Zero, 30);
         input.TextLabel.RichText = false;
         return input;
+    }
+
+    /// <summary>The type, required level and language rows from <paramref name="top"/> down.</summary>
+    private static TeamChoices Choices(GameObject parent, float top)
+    {
+        var choices = parent.AddComponent<TeamChoices>();
+        choices.objTypes = Chooser(parent, "type", top, ["Anyone can join", "Ask to join"]);
+        choices.text_requiredLevel = Stepper(parent, "level", top - 90, "Required level");
+        W.Label(parent, "language_title", "Language", new Vector2(220, 60), new Vector2(-180, top - 180), 30);
+        choices.text_language = W.Label(parent, "text_language", "", new Vector2(260, 60), new Vector2(60, top - 180), 32, W.Gold);
+        W.Button(parent, "bt_language", "...", new Vector2(80, 60), new Vector2(250, top - 180));
+        return choices;
     }
 
     /// <summary>Two arrows around one look per choice.</summary>

@@ -21,18 +21,26 @@ public sealed class PopTeamInfoSmallManager : TeamPopup
         mTeamInfo_reskin = teamInfo;
         GameObject.SetActive(true);
         target_pos = target;
-        Transform.Position = target.Position;
-        mShowPos = Transform.Position;
+        mShowPos = Follow(target);
     }
 
     /// <summary>The bubble goes when its row moves (its list scrolled).</summary>
     protected override void Update()
     {
-        if (target_pos == null)
-            return;
-        Transform.Position = target_pos.Position;
-        if (Transform.Position != mShowPos)
+        if (target_pos != null && Follow(target_pos) != mShowPos)
             ForceOff();
+    }
+
+    /// <summary>Puts the bubble on the target (both in canvas space) and answers where that is.</summary>
+    private System.Numerics.Vector3 Follow(Transform target)
+    {
+        var rect = GameObject.GetComponent<Engine.UI.RectTransform>();
+        var parent = Transform.Parent?.GameObject.GetComponent<Engine.UI.RectTransform>();
+        if (rect == null || parent == null || target.GameObject.GetComponent<Engine.UI.RectTransform>() is not { } anchor)
+            return System.Numerics.Vector3.Zero;
+        var at = anchor.GetCanvasRect().Centre - parent.GetCanvasRect().Centre;
+        rect.AnchoredPosition = at;
+        return new System.Numerics.Vector3(at, 0);
     }
 
     public override void OnClickBtn_BackKey() => SetClose();

@@ -68,9 +68,22 @@ public sealed class PopTeamSocialManager : Behaviour
 
     public int GetCurSlotKind() => curSlotKind;
 
+    /// <summary>Shown in the numbered edition, whose client has no team screens yet.</summary>
+    public const string NotInEdition = "Teams are not open in this edition yet.";
+
     protected override void OnEnable()
     {
         instance = this;
+        if (!GlobalData.Instance.IsReskinNet)
+        {
+            SetAll(noTeamGrp, false);
+            SetAll(myTeamGrp, false);
+            tab_bt_leadeboard?.SetActive(false);
+            if (text_team_name != null)
+                text_team_name.Text = NotInEdition;
+            GlobalData.Instance.AddBackKeyPopup(GameObject);
+            return;
+        }
         Reflash(false);
         popTeamLogoManager?.CreateLogoList();
         GlobalData.Instance.AddBackKeyPopup(GameObject);
@@ -205,6 +218,11 @@ public sealed class PopTeamSocialManager : Behaviour
     private void CloseHub()
     {
         var main = MainManager.Get(GameObject.World);
+        if (!GlobalData.Instance.IsReskinNet)
+        {
+            main?.ClosePopup(true);
+            return;
+        }
         if (!Lobby.LobbyNetwork.IsUp(GameObject.World))
         {
             teamLeaderboardManager?.InitSelected();

@@ -107,4 +107,68 @@ public class TeamHubTests
         Assert.All(hub.myTeamGrp, g => Assert.False(g.ActiveSelf));
         Assert.True(hub.slots[PopTeamSocialManager.SLOT_TEAM_JOIN]!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(10, 10, new[] { "team/getTeamInfo", "team/resign", "team/signUpTeam" })]
+    [InlineData(13, 10, new[] { "team/getTeamInfo" })]
+    [InlineData(10, 30, new[] { "team/getTeamInfo" })]
+    public void Switching_teams_checks_the_new_team_before_leaving_the_old(int requiredLevel, int members, string[] sent)
+    {
+        var (w, hub) = Hub();
+        using var _ = w;
+        var other = $$"""{"ret":1,"teamInfo":{"teamId":9,"teamName":"Other","teamLogoIdx":4,"teamType":0,"requiredLevel":{{requiredLevel}},"curMemberCnt":{{members}}},"memberList":[],"myStatus":-1}""";
+        w.Server.On("team/getTeamInfo", other).On("team/getTeamInfo", other.Replace("\"myStatus\":-1", "\"myStatus\":1"))
+            .On("team/resign", """{"ret":1,"userInfo":{"teamId":0}}""").On("team/signUpTeam", """{"ret":1,"userInfo":{"teamId":9}}""");
+        var before = w.Server.Requests.Count;
+        hub.curSlotKind = PopTeamSocialManager.SLOT_TEAM_SEARCH;
+        hub.ShowPopup_TeamInfo_To_Join(9, 4, 0);
+        var join = hub.popTeamJoinManager!;
+
+        join.OnClickBtn("bt_join");
+        join.OnClickBtn("bt_join");
+        w.Settle(1.5f);
+
+        Assert.Equal(sent, w.Server.Requests.Skip(before).Select(r => r.Path).Where(p => p != "team/getChattingList" && p != "team/getMyTeamInfo").Take(3));
+        Assert.Equal(sent.Length == 1 ? 7 : 9, w.Client.result_lobby_getUserInfo!.userInfo.teamId);
+        if (sent.Length == 1)
+            Assert.True(hub.popTeamInfoManager!.btns[TeamScreenRules.BtnCannotJoin]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_leaderboard_loads_once_per_opening_and_its_bubble_opens_the_teams_info()
+    {
+        var (w, hub) = Hub();
+        using var _ = w;
+        const string board = """{"ret":1,"leaderBoard":[{"ranking":1,"teamId":9,"teamName":"Top","teamPoint":900},{"ranking":6,"teamId":4,"teamName":"Sixth","teamPoint":10}]}""";
+        w.Server.On("team/getLeaderBoard", board).On("team/getLeaderBoard", board).On("team/getLeaderBoard", board);
+        var tab = hub.teamLeaderboardManager!;
+
+        hub.ShowSlot(PopTeamSocialManager.SLOT_LEADERBOARD);
+        w.Settle(0.5f);
+        hub.ShowSlot(PopTeamSocialManager.SLOT_TEAM_MY);
+        hub.ShowSlot(PopTeamSocialManager.SLOT_LEADERBOARD);
+        w.Settle(0.5f);
+        tab.OnClickBtn("bt_local");
+        w.Settle(0.5f);
+        var rows = tab.GameObject.GetComponentsInChildren<TeamLeaderboardItem>();
+        var bubble = hub.popTeamInfoSmallManager!;
+        rows[1].OnClickBtn();
+        var opened = bubble.GameObject.ActiveSelf;
+        rows[1].OnClickBtn();
+        var closedBySecondTap = !bubble.GameObject.ActiveSelf;
+        rows[1].OnClickBtn();
+        bubble.OnClickBtn("bt_make");
+        w.Settle(0.5f);
+
+        var languages = w.Server.Requests.Where(r => r.Path == "team/getLeaderBoard").Select(r => (string)r.Body["language"]!).ToArray();
+        Assert.Equal(2, languages.Length);
+        Assert.Equal(Protocol.Named.TeamRules.AllLanguages, languages[0]);
+        Assert.NotEqual(Protocol.Named.TeamRules.AllLanguages, languages[1]);
+        Assert.Equal(("6", true), (rows[1].text_rank_num!.Text, rows[1].grade[5]!.ActiveSelf));
+        Assert.True(rows[0].grade[0]!.ActiveSelf);
+        Assert.True(opened && closedBySecondTap);
+        Assert.False(bubble.GameObject.ActiveSelf);
+        Assert.Equal(4, hub.popTeamInfoManager!.mTeamId);
+        Assert.Equal(4, (int)w.Server.Requests.Last(r => r.Path == "team/getTeamInfo").Body["teamId"]!);
+    }
 }

@@ -112,10 +112,11 @@ public class TeamTests
         Assert.Equal(info.memberList.Count, info.teamInfo!.curMemberCnt);
     }
 
-    [Fact]
-    public async Task Racing_joins_never_fill_a_team_past_thirty()
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Racing_joins_never_fill_a_team_past_thirty(string database)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var id = await SeedTeamIdAsync(host, "Bellhop Brigade");
         var clients = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => PlayerAsync(host)));
 
@@ -239,10 +240,11 @@ public class TeamTests
         Assert.Equal((9, "fr", "Nouveau", 200), (info.teamInfo!.teamLogoIdx, info.teamInfo.teamLanguage, info.teamInfo.teamDescription, info.teamInfo.requiredLevel));
     }
 
-    [Fact]
-    public async Task A_leader_who_leaves_hands_the_team_on_and_the_last_one_out_closes_it()
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task A_leader_who_leaves_hands_the_team_on_and_the_last_one_out_closes_it(string database)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var leader = await PlayerAsync(host);
         var team = (await leader.SendAsync<Result_Team_CreateTeam>("team/createTeam", Create("Short Lived"))).userInfo.teamId;
         var mate = await PlayerAsync(host);
@@ -260,10 +262,11 @@ public class TeamTests
         Assert.Equal((0, 0), (mine.userInfo!.teamId, mine.teamLogoIdx));
     }
 
-    [Fact]
-    public async Task Searches_page_thirty_teams_at_a_time_and_recommendations_fit_the_player()
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Searches_page_thirty_teams_at_a_time_and_recommendations_fit_the_player(string database)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var founders = await Task.WhenAll(Enumerable.Range(0, 32).Select(_ => PlayerAsync(host)));
         for (var i = 0; i < founders.Length; i++)
             Assert.Equal(1, (await founders[i].SendAsync<Result_Team_CreateTeam>("team/createTeam", Create($"Paging {i:00}"))).ret);
@@ -283,10 +286,11 @@ public class TeamTests
         Assert.All(recommended.teamList, t => Assert.True(t.curMemberCnt < TeamRules.MaxMembers && t.requiredLevel <= 30));
     }
 
-    [Fact]
-    public async Task The_leaderboard_ranks_teams_by_their_members_levels_for_all_or_one_language()
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task The_leaderboard_ranks_teams_by_their_members_levels_for_all_or_one_language(string database)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var client = await PlayerAsync(host);
 
         var all = await client.SendAsync<Result_Team_GetLeaderBoard>("team/getLeaderBoard", new Send_Team_GetLeaderBoard { language = TeamRules.AllLanguages });

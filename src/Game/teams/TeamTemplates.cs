@@ -86,6 +86,7 @@ public static class TeamTemplates
         hub.popTeamJoinManager = Confirm<PopTeamJoinManager>(root, "pop_team_join", "Join this team? You will leave your team.", "bt_join", "Join", "bt_cancel", "Cancel");
         hub.popTeamLogoManager = LogoPicker(root, hub.teamCreateManager);
         hub.popTeamLanguageManager = LanguagePicker(root);
+        hub.popTeamLanguageManager.popup_back = back;
         var leave = Confirm<PopTeamLeaveManager>(root, "pop_team_leave", "Leave the team?", "bt_leave", "Leave", "bt_close", "Stay");
         leave.btn_leave = leave.Transform.Find("Panel/bt_leave")?.GameObject.GetComponent<Button>();
         hub.popTeamLeaveManager = leave;

@@ -171,4 +171,31 @@ public class TeamHubTests
         Assert.Equal(4, hub.popTeamInfoManager!.mTeamId);
         Assert.Equal(4, (int)w.Server.Requests.Last(r => r.Path == "team/getTeamInfo").Body["teamId"]!);
     }
+
+    [Fact]
+    public void The_language_picker_sets_the_create_tabs_language_and_a_close_keeps_it()
+    {
+        var (w, hub) = Hub();
+        using var _ = w;
+        hub.ShowSlot(PopTeamSocialManager.SLOT_TEAM_CREATE);
+        var create = hub.teamCreateManager!;
+        var picker = hub.popTeamLanguageManager!;
+        var started = create.choices!.teamLanguage;
+
+        create.OnClickBtn("bt_language");
+        var shown = picker.GameObject.ActiveSelf && hub.popup_back!.ActiveSelf;
+        picker.OnClickBtn("French");
+        var chosen = create.choices.teamLanguage;
+        var heard = new List<(int, string)>();
+        create.OnClickBtn("bt_language");
+        picker.SetAction((idx, code) => heard.Add((idx, code)));
+        picker.OnClickBtn(PopTeamLanguageManager.CloseButton);
+
+        Assert.Equal("en", started);
+        Assert.True(shown);
+        Assert.Equal(("fr", "fr"), (chosen, create.choices.teamLanguage));
+        Assert.Equal([(-1, "fr")], heard);
+        Assert.False(picker.GameObject.ActiveSelf || hub.popup_back!.ActiveSelf);
+        Assert.Equal("Français", create.choices.text_language!.Text);
+    }
 }

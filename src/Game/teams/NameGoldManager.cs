@@ -52,7 +52,7 @@ public sealed class NameTextNoticeManager : Behaviour
             if (mark.ActiveSelf != on)
                 mark.SetActive(on);
             if (on && i < target.Length && target[i] is { } anchor)
-                mark.Transform.Position = anchor.Position;
+                TeamRows.PlaceOver(mark, anchor);
         }
     }
 }

@@ -31,17 +31,7 @@ public sealed class PopTeamInfoSmallManager : TeamPopup
             ForceOff();
     }
 
-    /// <summary>Puts the bubble on the target (both in canvas space) and answers where that is.</summary>
-    private System.Numerics.Vector3 Follow(Transform target)
-    {
-        var rect = GameObject.GetComponent<Engine.UI.RectTransform>();
-        var parent = Transform.Parent?.GameObject.GetComponent<Engine.UI.RectTransform>();
-        if (rect == null || parent == null || target.GameObject.GetComponent<Engine.UI.RectTransform>() is not { } anchor)
-            return System.Numerics.Vector3.Zero;
-        var at = anchor.GetCanvasRect().Centre - parent.GetCanvasRect().Centre;
-        rect.AnchoredPosition = at;
-        return new System.Numerics.Vector3(at, 0);
-    }
+    private System.Numerics.Vector3 Follow(Transform target) => new(TeamRows.PlaceOver(GameObject, target), 0);
 
     public override void OnClickBtn_BackKey() => SetClose();
 

@@ -39,4 +39,16 @@ public static class TeamRows
     }
 
     public static int Count(RectTransform? content) => content?.Transform.ChildCount ?? 0;
+
+    /// <summary>Moves <paramref name="obj"/> onto the centre of <paramref name="anchor"/> (both laid out in canvas space); answers the offset used.</summary>
+    public static Vector2 PlaceOver(GameObject obj, Transform anchor)
+    {
+        var rect = obj.GetComponent<RectTransform>();
+        var parent = obj.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (rect == null || parent == null || anchor.GameObject.GetComponent<RectTransform>() is not { } target)
+            return Vector2.Zero;
+        var at = target.GetCanvasRect().Centre - parent.GetCanvasRect().Centre;
+        rect.AnchoredPosition = at;
+        return at;
+    }
 }

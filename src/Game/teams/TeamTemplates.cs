@@ -399,11 +399,12 @@ public static class TeamTemplates
         names.AddComponent<RectTransform>().SizeDelta = new Vector2(260, 60);
         names.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-90, 0);
         item.nameGoldManager = names.AddComponent<NameGoldManager>();
-        item.nameGoldManager.text_name =
-        [
-            W.Label(names, "name_plain", "", new Vector2(260, 60), Vector2.Zero, 30),
-            W.Label(names, "name_gold", "", new Vector2(260, 60), Vector2.Zero, 30, W.Gold),
-        ];
+        var gold = W.Label(names, "name_gold", "", new Vector2(260, 60), Vector2.Zero, 30, W.Gold);
+        item.nameGoldManager.text_name = [W.Label(names, "name_plain", "", new Vector2(260, 60), Vector2.Zero, 30), gold];
+        var notice = names.AddComponent<NameTextNoticeManager>();
+        notice.gold_text = gold.GameObject;
+        notice.target = [W.Rect(names, "mark_left", new Vector2(4, 4), new Vector2(-125, 0)).Transform, W.Rect(names, "mark_right", new Vector2(4, 4), new Vector2(125, 0)).Transform];
+        notice.text_notice = [Star(names, "notice_0"), Star(names, "notice_1")];
         item.states =
         [
             W.Label(row, "leader", "Leader", new Vector2(110, 40), new Vector2(80, 0), 24, W.Gold).GameObject,
@@ -431,6 +432,14 @@ public static class TeamTemplates
         item.text_teamScore = W.Label(row, "text_teamScore", "", new Vector2(90, 40), new Vector2(265, 0), 28, W.Gold);
         item.pop_team_join_small_pos = W.Rect(row, "pop_team_join_small_pos", new Vector2(10, 10), new Vector2(150, -60)).Transform;
         return item;
+    }
+
+    private static GameObject Star(GameObject parent, string name)
+    {
+        var star = W.Rect(parent, name, new Vector2(22, 22), Vector2.Zero);
+        W.Image(star, "star", W.Gold);
+        star.SetActive(false);
+        return star;
     }
 
     private static IcoTeamBadgesManager Badge()

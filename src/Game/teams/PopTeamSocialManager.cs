@@ -68,6 +68,13 @@ public sealed class PopTeamSocialManager : Behaviour
 
     public int GetCurSlotKind() => curSlotKind;
 
+    /// <summary>The hub's tutorial marker joins the lobby's, which show and hide together.</summary>
+    protected override void Awake()
+    {
+        if (bt_team_tuto != null && MainManager.Get(GameObject.World) is { } main && !main.bt_team_tuto.Contains(bt_team_tuto))
+            main.bt_team_tuto = [.. main.bt_team_tuto, bt_team_tuto];
+    }
+
     /// <summary>Shown in the numbered edition, whose client has no team screens yet.</summary>
     public const string NotInEdition = "Teams are not open in this edition yet.";
 
@@ -208,7 +215,10 @@ public sealed class PopTeamSocialManager : Behaviour
     private void TutorialDone()
     {
         GlobalData.Instance.IsShowTeamTuto = false;
-        bt_team_tuto?.SetActive(false);
+        if (MainManager.Get(GameObject.World) is { } main)
+            main.SetBtTeamTuto(false);
+        else
+            bt_team_tuto?.SetActive(false);
         var store = GameObject.World.Services.Settings;
         store.SetInt(TutorialKey, 0);
         store.Save();
@@ -236,8 +246,12 @@ public sealed class PopTeamSocialManager : Behaviour
             main?.ClosePopup(true);
             if (!GlobalData.Instance.IsOpenPopupRefill || main == null)
                 return;
-            GlobalData.Instance.IsOpenPopupRefill = false;
+            var global = GlobalData.Instance;
+            global.IsOpenPopupRefill = false;
+            global.Popup_Refill_Lives_State = GlobalData.RefillKind.Main;
             main.ShowPopup(MainManager.POPUP_REFILL_LIVES);
+            var user = Live?.userInfo;
+            global.ShowKindRefill = user != null && (user.life > 0 || Client.CheckTimeLimit(user.lifeUnLimitTime_u)) ? 2 : 1;
         });
     }
 

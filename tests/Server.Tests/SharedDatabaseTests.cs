@@ -33,6 +33,9 @@ public class SharedDatabaseTests
             {
                 var applied = (await db.Database.GetAppliedMigrationsAsync()).ToList();
                 Assert.Equal(db.Database.GetMigrations(), applied);
+                // The starting teams are there once, each with all its members.
+                Assert.Equal(Server.Teams.TeamSeed.Teams.Count, await db.Teams.CountAsync());
+                Assert.Equal(Server.Teams.TeamSeed.Teams.Sum(t => t.Members), await db.TeamMembers.CountAsync());
             }
 
             // A session opened on one process is good on the others, and an instance prepared and started on one clears on another.

@@ -87,8 +87,11 @@ public static class ScaleRun
             $"server processes: {string.Join(", ", used.Select(u => (u.TotalSeconds / elapsed).ToString("F2", CultureInfo.InvariantCulture)))} cores busy; {used.Sum(u => u.TotalMilliseconds) / Math.Max(1, chain.Summary().Count + road.Summary().Count):F3} ms of their processor per request"));
         LoadRun.Report("start-up chain", chain, elapsed);
         LoadRun.Report("level road", road, elapsed);
-        LoadRun.Report("all", LoadRun.Latencies.Merge(chain, road), elapsed);
-        return 0;
+        var all = LoadRun.Latencies.Merge(chain, road);
+        LoadRun.Report("all", all, elapsed);
+        // A short run doubles as a check of the set-up: every request went through and was answered as asked.
+        var (count, _, _, errors) = all.Summary();
+        return count > 0 && errors == 0 ? 0 : 1;
     }
 
     /// <summary>User and system time of a process, from /proc (clock ticks of 1/100 s).</summary>

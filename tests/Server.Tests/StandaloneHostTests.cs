@@ -59,6 +59,16 @@ public class StandaloneHostTests
         Assert.Throws<ArgumentException>(() => StandaloneHost.Parse(value is null ? [option] : [option, value], _ => null));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_unreachable_database_stops_the_start_with_its_own_exit_code(bool migrateOnly)
+    {
+        string[] args = ["--urls", "http://127.0.0.1:0", "--database", "Host=127.0.0.1;Port=1;Username=u;Password=p;Database=d;Timeout=2"];
+
+        Assert.Equal(4, await StandaloneHost.RunAsync(migrateOnly ? [.. args, StandaloneHost.MigrateFlag] : args));
+    }
+
     [Fact]
     public void A_bad_key_setting_is_refused_without_showing_it()
     {

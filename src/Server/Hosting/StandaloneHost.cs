@@ -35,14 +35,14 @@ public static class StandaloneHost
             await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,...,P6] [--migrate]");
             return 2;
         }
-        if (migrateOnly)
-        {
-            var database = await GameServer.MigrateAsync(options);
-            Console.WriteLine($"Migrated {database.Describe()}");
-            return 0;
-        }
         try
         {
+            if (migrateOnly)
+            {
+                var database = await GameServer.MigrateAsync(options);
+                Console.WriteLine($"Migrated {database.Describe()}");
+                return 0;
+            }
             await using var server = await GameServer.StartAsync(options);
             Console.WriteLine($"Game server listening on {server.Address}");
             await server.WaitForShutdownAsync();
@@ -53,6 +53,24 @@ public static class StandaloneHost
             await Console.Error.WriteLineAsync("Static data: " + e.Message);
             return 3;
         }
+        catch (Exception e) when (DatabaseError(e) is { } error)
+        {
+            // An unreachable database or a refused log-in: its message, not a stack trace. Npgsql's messages never
+            // hold the password.
+            await Console.Error.WriteLineAsync("Database: " + error.Message);
+            return 4;
+        }
+    }
+
+    /// <summary>The database's own error, which EF Core may wrap.</summary>
+    private static System.Data.Common.DbException? DatabaseError(Exception? e)
+    {
+        for (; e is not null; e = e.InnerException)
+        {
+            if (e is System.Data.Common.DbException error)
+                return error;
+        }
+        return null;
     }
 
     public static GameServerOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)

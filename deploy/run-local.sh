@@ -63,6 +63,8 @@ export HOTEL_DATABASE=$database
 balancer_port=$(free_port)
 
 dotnet "$server_dll" --migrate >"$run/migrate.log" 2>&1 || { cat "$run/migrate.log" >&2; exit 4; }
+# The cluster takes 400 connections: the processes' pools share them.
+export HOTEL_DATABASE="$database;Maximum Pool Size=$((360 / processes))"
 
 servers=
 for i in $(seq "$processes"); do

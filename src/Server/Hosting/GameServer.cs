@@ -85,12 +85,14 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
         services.AddSingleton<LevelRoutes>();
+        services.AddSingleton<AccountRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

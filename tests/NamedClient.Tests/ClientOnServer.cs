@@ -17,10 +17,16 @@ public sealed class ClientOnServer : IAsyncDisposable
     public const string DeviceId = "client-test-device-7";
 
     private readonly HttpClientTransport http;
+    private readonly IResources? resources;
+    private bool ownsHost;
+    private bool runEnded;
 
-    private ClientOnServer(TestServer host, IResources? resources)
+    private ClientOnServer(TestServer host, IResources? resources, MemorySettingsStore? settings = null, bool ownsHost = true)
     {
         Host = host;
+        this.resources = resources;
+        this.ownsHost = ownsHost;
+        Settings = settings ?? new MemorySettingsStore();
         var dispatcher = new MainThreadDispatcher();
         http = new HttpClientTransport(dispatcher);
         Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
@@ -38,7 +44,7 @@ public sealed class ClientOnServer : IAsyncDisposable
 
     public TestServer Host { get; }
     public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
-    public MemorySettingsStore Settings { get; } = new();
+    public MemorySettingsStore Settings { get; }
     public World World { get; }
     public JsonReskinManager Client => JsonReskinManager.instance;
     public GlobalData Global => GlobalData.Instance;
@@ -68,10 +74,32 @@ public sealed class ClientOnServer : IAsyncDisposable
         Assert.Empty(failures);
     }
 
-    public async ValueTask DisposeAsync()
+    /// <summary>Whether the device has a network (the server keeps running either way).</summary>
+    public bool DeviceOnline
     {
+        set => ((Engine.Platform.DeviceInfo)World.Services.Device).Reachability =
+            value ? Engine.Platform.NetworkReachability.ViaLocalArea : Engine.Platform.NetworkReachability.NotReachable;
+    }
+
+    /// <summary>The game quits and starts again on the same device: a new world on the same settings, the same server.</summary>
+    public ClientOnServer NextRun()
+    {
+        runEnded = true;
         World.Dispose();
         http.Dispose();
-        await Host.DisposeAsync();
+        var next = new ClientOnServer(Host, resources, Settings, ownsHost);
+        ownsHost = false;
+        return next;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (!runEnded)
+        {
+            World.Dispose();
+            http.Dispose();
+        }
+        if (ownsHost)
+            await Host.DisposeAsync();
     }
 }

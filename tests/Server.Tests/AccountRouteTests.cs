@@ -30,6 +30,8 @@ public class AccountRouteTests
         await using var host = await TestServer.StartAsync();
         var client = await LoggedIn(host);
         await host.UpdatePlayerAsync(client.DeviceId, p => p.Bomb = 2);
+        // A level played online marks the last time the server saw the player.
+        await LevelPlay.PrepareAsync(client, 1);
         var before = await LevelPlay.UserAsync(client);
         host.Clock.Advance(TimeSpan.FromSeconds(OfflineSyncClaim.MinSecondsPerLevel * 3));
         var maxCoin = new[] { "reward_coin_normal", "reward_coin_hard", "reward_coin_superhard" }.Max(CommonInt);

@@ -67,12 +67,16 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
         return new Result_JsonBase();
     }
 
-    /// <summary>The start of the offline time: the player's last upload, level played or creation, whichever is latest.</summary>
+    /// <summary>
+    /// The start of the offline time: the player's last upload or level played. A player the server has seen do
+    /// neither started offline before the account existed, for an unknown time: one upload's worth is allowed.
+    /// </summary>
     private static async Task<long> OfflineSinceAsync(GameDb db, PlayerRow p)
     {
         var lastSync = await db.Grants.Where(g => g.PlayerId == p.Id && g.Kind == GrantKinds.OfflineSync).MaxAsync(g => (long?)g.CreatedU) ?? 0;
         var lastLevel = await db.LevelInstances.Where(i => i.PlayerId == p.Id).MaxAsync(i => (long?)i.PreparedU) ?? 0;
-        return Math.Max(p.CreatedU, Math.Max(lastSync, lastLevel));
+        var seen = Math.Max(lastSync, lastLevel);
+        return seen > 0 ? seen : p.CreatedU - (long)OfflineSyncClaim.MaxLevelsPerSync * OfflineSyncClaim.MinSecondsPerLevel;
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ using Engine.Timing;
 using Game.Core.Analytics;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
+using Game.Net.Tables;
 using Protocol.Cipher;
 using Protocol.Envelope;
 using Protocol.Json;
@@ -283,8 +284,16 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
     {
         if (!HasNetwork())
         {
+            // Offline play answers what it can in place of the server.
+            if (GameNeighbours.Of(GameObject.World).NamedOffline is TableDataReskin store && store.Play.Handle(request))
+                return;
             Report(request, new NamedFailure(request.Path, FailureKind.Offline, ResultCodes.NoResult, ErrorTable.PopupType(ResultCodes.NoResult, null)));
             return;
+        }
+        if (GameNeighbours.Of(GameObject.World).NamedOffline is TableDataReskin { IsOffline: true, IsSelectOfflinePlay: false } back)
+        {
+            back.IsOffline = false;
+            Engine.Diagnostics.Log.Info("--- OffLine >>> OnLine ---");
         }
         // The status request always goes to the status server, which names the game server.
         if (request.Path == NamedPaths.GetServerStatus)
@@ -400,6 +409,17 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
         Errors.ErrorFun.Apply(this, failure, callerAnswers, () => Send(request.Path, type: request.Type));
     }
 
+    /// <summary>Sends a request again as it was built (offline play hands back one it need not answer).</summary>
+    internal void Resend(NamedRequest request) => Begin(request);
+
+    /// <summary>A request offline play does not answer: its caller hears of it, no popup opens.</summary>
+    internal void FailOffline(NamedRequest request)
+    {
+        if (request.Path == NamedPaths.GameStart)
+            Global.IsStartLevel = false;
+        request.Fail(new NamedFailure(request.Path, FailureKind.Offline, ResultCodes.NoResult, ErrorTable.NoPopup));
+    }
+
     internal void Succeeded(NamedRequest request)
     {
         resend.OnSuccess(request);
@@ -462,6 +482,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
         "shop/getRoomServiceReward" => send_shop_getRoomServiceReward,
         ReplyRows.PassReward => send_shop_getHotelPassReward,
         "auth/bindAccount" => send_auth_bindAccount,
+        Offline.OfflineRoutes.SyncOfflineData => TableDataReskin.instance.Play.json_1235,
         "auth/deleteAccount" => send_auth_deleteAccount,
         "auth/getRefreshToken" => send_auth_getRefreshToken,
         "auth/validateToken" => send_auth_validateToken,

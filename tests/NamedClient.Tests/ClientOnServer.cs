@@ -50,7 +50,9 @@ public sealed class ClientOnServer : IAsyncDisposable
     public GlobalData Global => GlobalData.Instance;
 
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
-    public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
+    /// <param name="server">Changes to the server's options.</param>
+    public static async Task<ClientOnServer> StartAsync(IResources? resources = null, Action<Server.Hosting.GameServerOptions>? server = null) =>
+        new(await TestServer.StartAsync(configure: server), resources);
 
     /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);

@@ -278,6 +278,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
         SetHeader(jsonReskinDataHeader.common);
         Store.DeleteKey("TestRun");
         Store.DeleteKey("TestLevel");
+        SignIn.Start();
     }
 
     private void Begin(NamedRequest request)
@@ -507,8 +508,12 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
     private Send_Auth_Login BuildLogin()
     {
         var model = GameObject.World.Services.Device.Model;
+        // The social account signed in, as a claim the server does not trust on its own.
+        var social = SignIn.loginInfo;
         return new Send_Auth_Login
         {
+            socialID = social.socialID,
+            socialType = social.socialID == "-1" ? -1 : int.Parse(social.socialType, System.Globalization.CultureInfo.InvariantCulture),
             // A model name above 50 characters is cut to 49, as the server has always received it.
             deviceInfo = model.Length > 50 ? model[..49] : model,
             revision = revision,

@@ -21,7 +21,7 @@ public sealed class ClientOnServer : IAsyncDisposable
     private bool ownsHost;
     private bool runEnded;
 
-    private ClientOnServer(TestServer host, IResources? resources, MemorySettingsStore? settings = null, bool ownsHost = true)
+    private ClientOnServer(TestServer host, IResources? resources, ISettingsStore? settings = null, bool ownsHost = true)
     {
         Host = host;
         this.resources = resources;
@@ -44,15 +44,16 @@ public sealed class ClientOnServer : IAsyncDisposable
 
     public TestServer Host { get; }
     public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
-    public MemorySettingsStore Settings { get; }
+    public ISettingsStore Settings { get; }
     public World World { get; }
     public JsonReskinManager Client => JsonReskinManager.instance;
     public GlobalData Global => GlobalData.Instance;
 
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
     /// <param name="server">Changes to the server's options.</param>
-    public static async Task<ClientOnServer> StartAsync(IResources? resources = null, Action<Server.Hosting.GameServerOptions>? server = null) =>
-        new(await TestServer.StartAsync(configure: server), resources);
+    /// <param name="settings">The device's settings store (a new empty one by default).</param>
+    public static async Task<ClientOnServer> StartAsync(IResources? resources = null, Action<Server.Hosting.GameServerOptions>? server = null, ISettingsStore? settings = null) =>
+        new(await TestServer.StartAsync(configure: server), resources, settings);
 
     /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);

@@ -509,6 +509,8 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
     {
         var model = GameObject.World.Services.Device.Model;
         // The social account signed in, as a claim the server does not trust on its own.
+        SignIn.SetLoginInfo();
+        SignIn.SetUserInfoOnly();
         var social = SignIn.loginInfo;
         return new Send_Auth_Login
         {

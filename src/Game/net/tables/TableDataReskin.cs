@@ -115,11 +115,21 @@ public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
         EnterOffline(chosen: true);
     }
 
-    /// <summary>Enters continued offline play after a connection loss, from the connection popup's offline button.</summary>
+    /// <summary>
+    /// Enters continued offline play after a connection loss, from the connection popup's offline button; before the
+    /// first player record of the run it enters chosen offline play instead.
+    /// </summary>
     public void SetOffLineContinue()
     {
         if (IsOffline)
             return;
+        // Never signed in this run, there is no server state to play on: this is the separate offline game.
+        if (JsonReskinManager.instance.result_lobby_getUserInfo is null)
+        {
+            IsSelectOfflinePlay = true;
+            SetOffLine();
+            return;
+        }
         IsOffLineContinue = true;
         IsForcedDisConnect = true;
         IsOffline = true;

@@ -62,6 +62,32 @@ public sealed class SignInOnServer
     }
 
     [Fact]
+    public async Task A_sign_in_completed_on_another_thread_runs_its_action_on_the_game_thread()
+    {
+        await using var c = await ClientOnServer.StartAsync();
+        c.StartUp();
+        var login = (LocalProviderLogin)c.World.Services.ProviderLogin;
+        var identity = (LocalIdentityService)c.World.Services.Identity;
+        var ranOn = new List<int>();
+        c.Client.GoogleSignInStart(() => ranOn.Add(Environment.CurrentManagedThreadId), null, null, null);
+        login.Accept("google id token");
+        c.RunUntil(() => identity.PendingSignIns.Count == 1);
+
+        // Nothing runs inside the other thread's call: the completion waits for the game's next frame.
+        var ranInline = await Task.Run(() =>
+        {
+            identity.Accept("identity-2", "Bo", "g-2");
+            return ranOn.Count;
+        });
+        c.World.MakeCurrent();
+        var game = Environment.CurrentManagedThreadId;
+        c.RunUntil(() => ranOn.Count > 0);
+
+        Assert.Equal([game], ranOn);
+        Assert.Equal(0, ranInline);
+    }
+
+    [Fact]
     public async Task A_failed_facebook_sign_in_forgets_the_pending_actions_so_no_later_binding_runs_them()
     {
         await using var c = await ClientOnServer.StartAsync();

@@ -203,6 +203,9 @@ internal sealed class OfflineAnswers(JsonReskinManager client, TableDataReskin s
             live.InitEventCount(1, Global.EventTypeNumber_Offline);
             live.InitEventCount(2, Global.EventTypeNumber_Offline);
         }
+        // A give-up with the device's network there is progress to upload too (the life it cost).
+        if (store.IsOffLineContinue && store.CheckInterNet(true) != 0)
+            store.ChangeSyncState(true);
         client.Keep(request.Path, new Result_Game_Fail { ret = ResultCodes.Success, userInfo = info });
         client.Succeeded(request);
         Saved();

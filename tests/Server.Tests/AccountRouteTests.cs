@@ -8,6 +8,8 @@ namespace Server.Tests;
 
 public class AccountRouteTests
 {
+    public static TheoryData<string> Databases => TestDatabases.Kinds;
+
     private static int CommonInt(string key) => LevelPlay.Data.Common.Int(key);
 
     private static Send_Auth_SyncOfflineData Claim(Result_Lobby_GetUserInfo from, Action<Send_Auth_SyncOfflineData> change)
@@ -57,10 +59,11 @@ public class AccountRouteTests
         Assert.Equal("CEO", after.userInfo.nickName);
     }
 
-    [Fact]
-    public async Task The_same_upload_sent_twice_is_applied_once_and_spending_offline_is_kept()
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task The_same_upload_sent_twice_is_applied_once_and_spending_offline_is_kept(string database)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var client = await LoggedIn(host);
         var before = await LevelPlay.UserAsync(client);
         host.Clock.Advance(TimeSpan.FromMinutes(20));
@@ -102,10 +105,11 @@ public class AccountRouteTests
         Assert.Equal(ret, reply.ret);
     }
 
-    [Fact]
-    public async Task A_social_account_bound_to_one_player_is_reported_to_another_with_its_name_and_level()
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task A_social_account_bound_to_one_player_is_reported_to_another_with_its_name_and_level(string database)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var owner = await LoggedIn(host);
         await host.UpdatePlayerAsync(owner.DeviceId, p => (p.NickName, p.CurLevel) = ("Owner", 17));
         var bind = Bind("g-7", IdTokens.Sign(IdTokens.DefaultKey, 2, "g-7"));

@@ -74,7 +74,11 @@ public sealed class OfflinePlayOnServer
         Assert.Equal(2, second.Host.Requests.Paths.Count(p => p == NamedPaths.Login));
         var server = await ServerRecordAsync(second);
         Assert.Equal(2, server.userInfo.curLevel);
-        Assert.InRange(server.userInfo.coin, 500, offline.coin);
+        Assert.InRange(server.userInfo.coin, 0, offline.coin);
+        var reader = second.Host.NewClient(ClientOnServer.DeviceId);
+        await reader.LoginAsync();
+        var rooms = await reader.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = 11 });
+        Assert.Equal(1, rooms.roomInfo.Single(r => r.taskId == 11001).state);
         Assert.Empty(StoredSync(second)?.roomInfo ?? []);
     }
 
@@ -101,6 +105,9 @@ public sealed class OfflinePlayOnServer
 
         await using var second = first.NextRun();
         second.StartUp();
+        // An upload is followed by a second log-in; give one the time to arrive either way.
+        var settle = System.Diagnostics.Stopwatch.StartNew();
+        second.RunUntil(() => second.Host.Requests.Paths.Count(p => p == NamedPaths.GetUserInfo) == 2 || settle.ElapsedMilliseconds > 1500);
 
         var uploads = second.Host.Requests.Paths.Count(p => p == Sync);
         Assert.Equal(state == Server.Behind ? 1 : 0, uploads);

@@ -1,4 +1,5 @@
 using Engine.Crypto;
+using Protocol.Envelope;
 using Protocol.Named;
 using Server.Players;
 using Server.Routes;
@@ -79,6 +80,28 @@ public class AccountRouteTests
         Assert.Equal((before.userInfo.curLevel + 1, before.userInfo.coin - 10, before.userInfo.gem - 5),
             (after.userInfo.curLevel, after.userInfo.coin, after.userInfo.gem));
         Assert.Equal(Protocol.Json.ProtocolJson.Write(afterFirst.userInfo), Protocol.Json.ProtocolJson.Write(after.userInfo));
+    }
+
+    [Theory]
+    [InlineData(500, 1)]
+    [InlineData(50, 0)]
+    public async Task Tasks_bought_offline_are_taken_only_when_the_coins_pay_for_them(int coins, int stateAfter)
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await LoggedIn(host);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Coin = coins);
+        var before = await LevelPlay.UserAsync(client);
+        var room = before.userInfo.curRoomSet;
+
+        await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(before, c =>
+        {
+            c.coin -= 100;
+            c.roomInfo = [new Send_Auth_SyncOfflineData.RoomInfo(room, 11001, 0, 1)];
+        }));
+
+        var rooms = await client.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = room });
+        Assert.Equal(stateAfter, rooms.roomInfo.Single(r => r.taskId == 11001).state);
+        Assert.Equal(Math.Max(0, coins - 100), (await LevelPlay.UserAsync(client)).userInfo.coin);
     }
 
     public enum Token { Signed, SignedForAnotherId, None, Forged }

@@ -18,8 +18,9 @@ public static class OfflineSyncClaim
     public const int MaxLevelsPerSync = 30;
 
     /// <param name="offlineSinceU">When the player was last seen by the server (the start of the offline time).</param>
+    /// <param name="rooms">The player's tasks of the room set the player is in; tasks the claim moves on are changed in place.</param>
     /// <returns>The levels taken from the claim.</returns>
-    public static int Apply(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, long now, long offlineSinceU)
+    public static int Apply(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, long now, long offlineSinceU, IReadOnlyList<RoomTaskRow> rooms)
     {
         var common = data.Common;
         var elapsed = Math.Max(0, now - offlineSinceU);
@@ -28,7 +29,21 @@ public static class OfflineSyncClaim
         var levels = target - p.CurLevel;
         p.CurLevel = target;
         // Soft currency: what the levels taken could pay at most, on top of the server's balance; spending is kept.
-        p.Coin = Bounded(p.Coin, claim.coin, levels * MaxOf(common, "reward_coin_normal", "reward_coin_hard", "reward_coin_superhard"));
+        var maxCoin = p.Coin + levels * MaxOf(common, "reward_coin_normal", "reward_coin_hard", "reward_coin_superhard");
+        // Tasks of the current room set bought offline are taken only when those coins pay for them, never moved back.
+        var costs = data.Table<Result_Data_GetTableData_TaskData>().data.GroupBy(t => t.taskId).ToDictionary(g => g.Key, g => g.Last().cardValue);
+        var moved = rooms
+            .Select(row => (row, state: claim.roomInfo.Where(r => r.roomSetId == row.RoomSetId && r.taskId == row.TaskId).Select(r => Math.Clamp(r.state, 0, 3)).DefaultIfEmpty(0).Max()))
+            .Where(m => m.state > m.row.State)
+            .ToList();
+        var bought = moved.Where(m => m.row.State == 0).Sum(m => (long)costs.GetValueOrDefault(m.row.TaskId));
+        if (bought <= maxCoin)
+        {
+            foreach (var (row, state) in moved)
+                row.State = state;
+            maxCoin -= (int)bought;
+        }
+        p.Coin = Math.Clamp(claim.coin, 0, Math.Max(0, maxCoin));
         p.Mp = Bounded(p.Mp, claim.mp, levels * MaxOf(common, "reward_mp_normal", "reward_mp_hard", "reward_mp_superhard"));
         // Paid currency, lives and boosters only go down.
         p.Gem = Lower(p.Gem, claim.gem);

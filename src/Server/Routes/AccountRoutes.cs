@@ -53,7 +53,8 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
             {
                 Lives.Settle(p, data.Common, c.Now);
                 var since = await OfflineSinceAsync(db, p);
-                OfflineSyncClaim.Apply(p, claim, data, c.Now, since);
+                var rooms = await db.RoomTasks.Where(t => t.PlayerId == p.Id && t.RoomSetId == p.CurRoomSet).ToListAsync(c.Cancel);
+                OfflineSyncClaim.Apply(p, claim, data, c.Now, since, rooms);
                 if (p.NickName.Length == 0 && NumberedRoutes.IsNickName(claim.nickName?.Trim()))
                     p.NickName = claim.nickName!.Trim();
                 db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.OfflineSync, Key = key, CreatedU = c.Now });

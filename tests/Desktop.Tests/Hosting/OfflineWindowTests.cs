@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Desktop.Board;
 using Desktop.Hosting;
 using Desktop.Tests.Board;
@@ -69,21 +68,9 @@ public sealed class OfflineWindowTests : IAsyncLifetime
         ended.Add(embedded);
         ended.Add(http);
         GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(world);
-        RunUntil(world, () => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null, "the lobby never showed");
+        WindowSteps.RunUntil(world, () => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null, "the lobby never showed");
         world.StepFrames(2);
         return world;
-    }
-
-    private static void RunUntil(World world, Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
-            world.Step(HeadlessRun.Step);
-            if (watch.ElapsedTicks % 4 == 0)
-                Thread.Sleep(1);
-        }
     }
 
     [Fact]
@@ -92,18 +79,18 @@ public sealed class OfflineWindowTests : IAsyncLifetime
         var offline = Start(online: false);
         LobbyLoopTests.PressPlay(offline);
         LobbyLoopTests.Tap(offline, PreGameChoice.PlayName);
-        RunUntil(offline, () => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level never opened");
+        WindowSteps.RunUntil(offline, () => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level never opened");
         BoardStatics.StartAutopilot(offline, SessionInfo.current!);
-        RunUntil(offline, () => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true, result.Text: LevelHud.Won }, "the win never showed");
+        WindowSteps.RunUntil(offline, () => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true, result.Text: LevelHud.Won }, "the win never showed");
         LobbyLoopTests.Tap(offline, LevelResult.PanelName);
-        RunUntil(offline, () => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
+        WindowSteps.RunUntil(offline, () => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
 
         Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Empty(Host.Requests.Paths);
         offline.Dispose();
 
         var next = Start(online: true);
-        RunUntil(next, () => Host.Requests.Paths.Count(p => p == NamedPaths.GetUserInfo) == 2 && JsonReskinManager.instance.CurrentLevel == 2,
+        WindowSteps.RunUntil(next, () => Host.Requests.Paths.Count(p => p == NamedPaths.GetUserInfo) == 2 && JsonReskinManager.instance.CurrentLevel == 2,
             "the progress never came back from the server");
 
         Assert.Contains("auth/syncOfflineData", Host.Requests.Paths);

@@ -255,13 +255,10 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
     /// <summary>Forgets the offline progress once the server took it (or its state made it worthless); flushed.</summary>
     public void DelData()
     {
-        store.Delete(OfflineStore.SaveLoadKey);
-        store.Delete(OfflineStore.SaveLoadKey1235);
-        store.Delete(OfflineStore.OnlineCurMaxLv);
+        // The offline room states, the claimed room rewards and the try count stay: a later offline game goes on from them.
+        store.ForgetProgress(OfflineStore.SaveLoadKey, OfflineStore.SaveLoadKey1235, OfflineStore.OnlineCurMaxLv);
         json_1235 = new Send_Auth_SyncOfflineData();
         roomInfo = [];
-        store.ChangeSyncState(false);
-        store.Flush();
     }
 
     /// <summary>

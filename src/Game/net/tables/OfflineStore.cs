@@ -82,6 +82,15 @@ public abstract class OfflineStore : Behaviour, IOfflineStore
         Save(SyncCheck, bSync ? "1" : "0");
     }
 
+    /// <summary>Deletes offline progress stored under these keys, marks nothing for upload and flushes, in one write.</summary>
+    public void ForgetProgress(params string[] prefKeys)
+    {
+        foreach (var key in prefKeys)
+            Settings.DeleteKey(key);
+        ChangeSyncState(false);
+        Settings.Save();
+    }
+
     public bool CheckSyncState()
     {
         IsSync = Load(SyncCheck) == "1";

@@ -13,6 +13,9 @@ namespace Game.Profile;
 /// </summary>
 public sealed class SocialSignIn(World world, Action sendBinding)
 {
+    /// <summary>The protected-storage key of the sign-in refresh token (the name the game has always used).</summary>
+    public const string RefreshTokenKey = "AppleRefeshToken";
+
     public LoginInfo loginInfo = new();
     public bool IsSignIn;
     public string info_provider = "";

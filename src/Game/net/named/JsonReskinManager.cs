@@ -37,7 +37,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartU
     public const float FailurePauseSeconds = 0.2f;
 
     /// <summary>The protected-storage key of the sign-in refresh token (the name the game has always used).</summary>
-    public const string RefreshTokenKey = "AppleRefeshToken";
+    public const string RefreshTokenKey = Game.Profile.SocialSignIn.RefreshTokenKey;
 
     /// <summary>A reply body above this size is not read.</summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;

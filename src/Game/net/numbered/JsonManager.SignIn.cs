@@ -12,7 +12,7 @@ namespace Game.Net.Numbered;
 public sealed partial class JsonManager
 {
     /// <summary>The protected-storage key of the sign-in refresh token (the name the game has always used).</summary>
-    public const string RefreshTokenKey = "AppleRefeshToken";
+    public const string RefreshTokenKey = SocialSignIn.RefreshTokenKey;
 
     /// <summary>The sign-in road both editions share; the binding check is this client's packet.</summary>
     public SocialSignIn SignIn => signIn ??= new SocialSignIn(GameObject.World, () => SetJsonData(Packets.Binding));

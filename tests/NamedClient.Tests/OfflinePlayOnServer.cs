@@ -161,6 +161,36 @@ public sealed class OfflinePlayOnServer
         Assert.Equal(2, second.Client.result_lobby_getUserInfo!.userInfo.curLevel);
     }
 
+    [Theory]
+    // difficulty, moves of the level, moves used, power-ups
+    [InlineData(0, 20, 15, 2)]
+    [InlineData(1, 20, 17, 2)]
+    [InlineData(2, 20, 25, 1)]
+    [InlineData(1, 99999, 5, 0)]
+    public async Task An_offline_win_pays_by_difficulty_the_moves_left_and_the_power_ups(int difficulty, int moves, int used, int powerUps)
+    {
+        await using var c = await FirstRunOfflineAsync();
+        var client = c.Client;
+        var before = client.result_lobby_getUserInfo!.userInfo;
+        var (gem, coin, mp) = (before.gem, before.coin, before.mp);
+        string By(string key) => key + (difficulty switch { 0 => "normal", 1 => "hard", _ => "superhard" });
+        var movesLeft = moves > Game.Board.Level.LevelDesign.finiteMovesLimit ? 0 : Math.Max(0, moves - used);
+        c.Global.selectLv = new Game.Board.Level.LevelDesign { number = 2, difficult = difficulty, movesCountMax = moves };
+
+        client.StageLevel(2, []);
+        client.SendGamePrepare(() => { });
+        var clear = client.SendGameClear(2, used, powerUps, null);
+
+        Assert.Null(clear.Failure);
+        var reply = client.result_game_clear!;
+        Assert.Equal(client.GetPriceItem(By("reward_gem_")) + movesLeft + powerUps, reply.getGem);
+        Assert.Equal(client.GetPriceItem(By("reward_coin_")), reply.getCoin);
+        Assert.Equal(difficulty == 0 ? 0 : client.GetPriceItem(By("reward_mp_")), reply.getMP);
+        var after = client.result_lobby_getUserInfo!.userInfo;
+        Assert.Equal((gem + reply.getGem, mp + reply.getMP, 3), (after.gem, after.mp, after.curLevel));
+        Assert.True(after.coin >= coin + reply.getCoin);
+    }
+
     [Fact]
     public async Task A_player_who_chose_offline_stays_offline_with_the_network_back_until_the_game_restarts()
     {

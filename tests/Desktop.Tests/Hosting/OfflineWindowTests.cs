@@ -2,11 +2,8 @@ using Desktop.Board;
 using Desktop.Hosting;
 using Desktop.Tests.Board;
 using Engine;
-using Engine.Hosting;
-using Engine.Input;
 using Engine.Net;
 using Engine.Platform;
-using Engine.Resources;
 using Engine.Scene;
 using Engine.Storage;
 using Engine.Threading;
@@ -52,16 +49,7 @@ public sealed class OfflineWindowTests : IAsyncLifetime
         var dispatcher = new MainThreadDispatcher();
         var http = new HttpClientTransport(dispatcher);
         settings.SetString(DeviceInfo.UniqueIdKey, DeviceId);
-        var world = Headless.CreateWorld(services: new EngineServices
-        {
-            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
-            Dispatcher = dispatcher,
-            Settings = settings,
-            Http = http,
-            Input = new ScriptedInput(),
-            Random = new Engine.Randomness.EngineRandom(1),
-            Resources = new FolderResources(HostPaths.ContentFolder),
-        });
+        var world = WindowSteps.NewWorld(settings, dispatcher, http);
         ((DeviceInfo)world.Services.Device).Reachability = online ? NetworkReachability.ViaLocalArea : NetworkReachability.NotReachable;
         var embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
         ended.Add(world);

@@ -49,16 +49,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
         host = await TestServer.StartAsync();
         http = new HttpClientTransport(dispatcher);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
-        world = Headless.CreateWorld(services: new EngineServices
-        {
-            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
-            Dispatcher = dispatcher,
-            Settings = settings,
-            Http = http,
-            Input = new ScriptedInput(),
-            Random = new Engine.Randomness.EngineRandom(1),
-            Resources = new FolderResources(HostPaths.ContentFolder),
-        });
+        world = WindowSteps.NewWorld(settings, dispatcher, http);
     }
 
     public async Task DisposeAsync()

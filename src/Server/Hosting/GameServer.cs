@@ -103,6 +103,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
         services.AddSingleton<LevelRoutes>();
+        services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(provider =>
         {
@@ -110,6 +111,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             return routes;
         });

@@ -27,8 +27,9 @@ public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private GameServer(WebApplication app, Uri address, Database database, NumberedEnvelope? numberedPorts)
+    private GameServer(WebApplication app, Uri address, Database database, NumberedEnvelope? numberedPorts, WriteGate writer)
     {
+        Writer = writer;
         NumberedPorts = numberedPorts;
         this.app = app;
         Address = address;
@@ -47,6 +48,9 @@ public sealed class GameServer : IAsyncDisposable
     public NumberedEnvelope? NumberedPorts { get; }
 
     public IServiceProvider Services => app.Services;
+
+    /// <summary>SQLite's writer, which every transaction of this server takes its turn on.</summary>
+    public WriteGate Writer { get; }
 
     /// <exception cref="ContentException">A static data file cannot serve.</exception>
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancel = default)
@@ -76,8 +80,9 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(data);
         services.AddSingleton(new WireCodec(options.Cipher));
         services.AddSingleton<ServerAddressHolder>();
-        services.AddPooledDbContextFactory<GameDb>(database.Configure);
-        services.AddSingleton(_ => new WriteGate(database.Kind));
+        var gate = new WriteGate(database.Kind);
+        services.AddSingleton(gate);
+        services.AddPooledDbContextFactory<GameDb>(db => database.Configure(db, gate, options.Statements));
         services.AddSingleton<GameQueries>();
         services.AddSingleton<SessionService>();
         services.AddSingleton<PlayerWrites>();
@@ -120,7 +125,7 @@ public sealed class GameServer : IAsyncDisposable
         var address = new Uri(bound.Replace("://[::]", "://127.0.0.1", StringComparison.Ordinal).Replace("://0.0.0.0", "://127.0.0.1", StringComparison.Ordinal));
         app.Services.GetRequiredService<ServerAddressHolder>().ServerIp = options.ServerIp ?? $"{address.Host}:{address.Port}";
         app.Logger.LogInformation("Game server on {Address}, database {Database}", address, database.Describe());
-        return new GameServer(app, address, database, options.NumberedPorts);
+        return new GameServer(app, address, database, options.NumberedPorts, gate);
     }
 
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);
@@ -129,6 +134,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        Writer.Dispose();
         if (Database.Kind == DatabaseKind.Sqlite)
             SqliteConnection.ClearAllPools();
     }

@@ -19,15 +19,13 @@ public sealed class PlayerAccounts
     private readonly IDbContextFactory<GameDb> databases;
     private readonly StaticData data;
     private readonly SessionService sessions;
-    private readonly WriteGate gate;
     private readonly Coalescer<LoginAsk, LoginResult> logins;
 
-    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, WriteGate gate)
+    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions)
     {
         this.databases = databases;
         this.data = data;
         this.sessions = sessions;
-        this.gate = gate;
         logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch);
     }
 
@@ -53,7 +51,7 @@ public sealed class PlayerAccounts
         {
             try
             {
-                return await gate.RunAsync(() => LoginOnceAsync(asks), CancellationToken.None);
+                return await LoginOnceAsync(asks);
             }
             catch (Exception e) when ((DbErrors.IsUniqueViolation(e) || DbErrors.IsTransient(e)) && attempt < PlayerWrites.MaxAttempts)
             {

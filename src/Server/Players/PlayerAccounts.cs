@@ -64,10 +64,12 @@ public sealed class PlayerAccounts
     private async Task<IReadOnlyList<LoginResult>> LoginOnceAsync(IReadOnlyList<LoginAsk> asks)
     {
         await using var db = await databases.CreateDbContextAsync();
+        var devices = asks.Select(a => a.DeviceId).Distinct().ToList();
+        // Looked up before the transaction, so the writer does not wait for it: a player made in between by
+        // another server is refused by the unique key, and found on the next round.
+        var players = await db.Players.AsNoTracking().Where(p => devices.Contains(p.DeviceId)).ToDictionaryAsync(p => p.DeviceId, StringComparer.Ordinal);
         // New players, their rooms and their first sessions are made together or not at all.
         await using var transaction = await db.Database.BeginTransactionAsync();
-        var devices = asks.Select(a => a.DeviceId).Distinct().ToList();
-        var players = await db.Players.AsNoTracking().Where(p => devices.Contains(p.DeviceId)).ToDictionaryAsync(p => p.DeviceId, StringComparer.Ordinal);
         var fresh = new List<PlayerRow>();
         foreach (var ask in asks)
         {

@@ -15,6 +15,7 @@ public class WriteGateTests
     public async Task A_turn_waits_for_the_one_before_it_and_a_wait_given_up_holds_nobody_back()
     {
         using var gate = new WriteGate(DatabaseKind.Sqlite);
+        gate.Open();
         var (first, second, given, last) = (Guid.NewGuid(), Guid.NewGuid(), Guid.NewGuid(), Guid.NewGuid());
         await gate.EnterAsync(first, CancellationToken.None).WaitAsync(Patience);
 

@@ -117,6 +117,7 @@ public sealed class GameServer : IAsyncDisposable
 
         await using (var db = await app.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync(cancel))
             await database.MigrateAsync(db, cancel);
+        gate.Open();
 
         await app.StartAsync(cancel);
         var numberedPorts = options.NumberedPorts?.Ports ?? [];

@@ -32,11 +32,11 @@ public sealed class GameDb : DbContext
     {
         try
         {
-            return await base.SaveChangesAsync(acceptAllChangesOnSuccess, cancellationToken);
+            return await base.SaveChangesAsync(acceptAllChangesOnSuccess, cancellationToken).ConfigureAwait(false);
         }
         catch when (handoff is not null && Database.CurrentTransaction is null)
         {
-            await handoff.LeaveAsync(Connection);
+            await handoff.LeaveAsync(Connection).ConfigureAwait(false);
             throw;
         }
     }
@@ -58,8 +58,8 @@ public sealed class GameDb : DbContext
     public override async ValueTask DisposeAsync()
     {
         if (handoff is not null)
-            await handoff.LeaveAsync(Connection);
-        await base.DisposeAsync();
+            await handoff.LeaveAsync(Connection).ConfigureAwait(false);
+        await base.DisposeAsync().ConfigureAwait(false);
     }
 
     public override void Dispose()

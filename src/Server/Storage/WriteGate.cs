@@ -23,6 +23,7 @@ public sealed class WriteGate : IDisposable
     private long transactions;
     private long heldTicks;
     private volatile string? writerTask;
+    private volatile bool opened;
 
     public WriteGate(DatabaseKind kind)
     {
@@ -99,9 +100,15 @@ public sealed class WriteGate : IDisposable
 
     public void Dispose() => queue?.CompleteAdding();
 
+    /// <summary>
+    /// From now on transactions take turns. Before, while the server brings its schema up and no request has come
+    /// in, each runs where it began, so the start-up work keeps its caller's thread.
+    /// </summary>
+    public void Open() => opened = true;
+
     private bool MustQueue(Guid owner)
     {
-        if (queue is null)
+        if (queue is null || !opened)
             return false;
         lock (sync)
         {

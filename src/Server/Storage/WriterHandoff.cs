@@ -18,7 +18,7 @@ public sealed class WriterHandoff(WriteGate gate) : DbCommandInterceptor, IDbTra
 
     public async ValueTask<InterceptionResult<DbTransaction>> TransactionStartingAsync(DbConnection connection, TransactionStartingEventData eventData, InterceptionResult<DbTransaction> result, CancellationToken cancellationToken = default)
     {
-        await gate.EnterAsync(eventData.ConnectionId, cancellationToken);
+        await gate.EnterAsync(eventData.ConnectionId, cancellationToken).ConfigureAwait(false);
         return result;
     }
 
@@ -48,7 +48,7 @@ public sealed class WriterHandoff(WriteGate gate) : DbCommandInterceptor, IDbTra
     public override async ValueTask<InterceptionResult<int>> NonQueryExecutingAsync(DbCommand command, CommandEventData eventData, InterceptionResult<int> result, CancellationToken cancellationToken = default)
     {
         if (command.Transaction is null)
-            await gate.EnterAsync(eventData.ConnectionId, cancellationToken);
+            await gate.EnterAsync(eventData.ConnectionId, cancellationToken).ConfigureAwait(false);
         return result;
     }
 
@@ -62,7 +62,7 @@ public sealed class WriterHandoff(WriteGate gate) : DbCommandInterceptor, IDbTra
     public override async ValueTask<int> NonQueryExecutedAsync(DbCommand command, CommandExecutedEventData eventData, int result, CancellationToken cancellationToken = default)
     {
         if (command.Transaction is null)
-            await gate.LeaveAsync(eventData.ConnectionId);
+            await gate.LeaveAsync(eventData.ConnectionId).ConfigureAwait(false);
         return result;
     }
 
@@ -75,7 +75,7 @@ public sealed class WriterHandoff(WriteGate gate) : DbCommandInterceptor, IDbTra
     public override async Task CommandFailedAsync(DbCommand command, CommandErrorEventData eventData, CancellationToken cancellationToken = default)
     {
         if (command.Transaction is null)
-            await gate.LeaveAsync(eventData.ConnectionId);
+            await gate.LeaveAsync(eventData.ConnectionId).ConfigureAwait(false);
     }
 
     public void ConnectionClosed(DbConnection connection, ConnectionEndEventData eventData) => gate.Leave(eventData.ConnectionId);

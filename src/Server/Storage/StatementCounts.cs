@@ -57,48 +57,15 @@ public sealed class StatementCounts
     {
         public static readonly Interceptor Instance = new();
 
-        private static void Command(DbCommand command)
+        // Once per command of any kind, with its text set.
+        public override DbCommand CommandInitialized(CommandEndEventData eventData, DbCommand result)
         {
-            if (Current.Value is not { } tally)
-                return;
-            Interlocked.Increment(ref tally.Commands);
-            Interlocked.Add(ref tally.Statements, StatementsIn(command.CommandText));
-        }
-
-        public override InterceptionResult<DbDataReader> ReaderExecuting(DbCommand command, CommandEventData eventData, InterceptionResult<DbDataReader> result)
-        {
-            Command(command);
+            if (Current.Value is { } tally)
+            {
+                Interlocked.Increment(ref tally.Commands);
+                Interlocked.Add(ref tally.Statements, StatementsIn(result.CommandText));
+            }
             return result;
-        }
-
-        public override ValueTask<InterceptionResult<DbDataReader>> ReaderExecutingAsync(DbCommand command, CommandEventData eventData, InterceptionResult<DbDataReader> result, CancellationToken cancellationToken = default)
-        {
-            Command(command);
-            return ValueTask.FromResult(result);
-        }
-
-        public override InterceptionResult<int> NonQueryExecuting(DbCommand command, CommandEventData eventData, InterceptionResult<int> result)
-        {
-            Command(command);
-            return result;
-        }
-
-        public override ValueTask<InterceptionResult<int>> NonQueryExecutingAsync(DbCommand command, CommandEventData eventData, InterceptionResult<int> result, CancellationToken cancellationToken = default)
-        {
-            Command(command);
-            return ValueTask.FromResult(result);
-        }
-
-        public override InterceptionResult<object> ScalarExecuting(DbCommand command, CommandEventData eventData, InterceptionResult<object> result)
-        {
-            Command(command);
-            return result;
-        }
-
-        public override ValueTask<InterceptionResult<object>> ScalarExecutingAsync(DbCommand command, CommandEventData eventData, InterceptionResult<object> result, CancellationToken cancellationToken = default)
-        {
-            Command(command);
-            return ValueTask.FromResult(result);
         }
 
         public void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData)

@@ -4,10 +4,10 @@ using System.Diagnostics;
 namespace Server.Storage;
 
 /// <summary>
-/// SQLite takes one writer at a time. Its transactions run one after the other on one writer thread: a transaction
-/// moves onto the writer as it begins (<see cref="WriterHandoff"/>) and off again as it ends, so the next begins the
-/// moment the last commits instead of waiting, as the next holder of a lock would, for a pool thread behind every
-/// other request while the database sits idle. Everything else of a request (its reads, its handler, EF Core
+/// SQLite takes one writer at a time. Its transactions take turns (<see cref="WriterHandoff"/>): one that begins
+/// while none runs goes ahead on its own thread; one that must wait moves onto one writer thread and off again as it
+/// ends, so the next begins the moment the last commits instead of waiting, as the next holder of a lock would, for
+/// a pool thread behind every other request while the database sits idle. Everything else of a request (its reads, its handler, EF Core
 /// preparing a save and accepting the saved changes) runs on the pool alongside the others, so the writer carries
 /// only the statements. SQLite's own calls finish synchronously, so a transaction normally never leaves the writer
 /// until it ends; one that does wait for something keeps the writer until it ends all the same.
@@ -17,9 +17,10 @@ public sealed class WriteGate : IDisposable
 {
     private readonly BlockingCollection<Turn>? queue;
     private readonly Thread? writer;
-    private readonly ManualResetEventSlim ended = new(false);
-    private readonly Lock sync = new();
+    private readonly object sync = new();
     private Guid holder;
+    private bool granting;
+    private long grantedAt;
     private long transactions;
     private long heldTicks;
     private volatile string? writerTask;
@@ -41,8 +42,14 @@ public sealed class WriteGate : IDisposable
     /// Transactions run so far, the time they held the writer and the processor time the writer thread used (where
     /// the system tells it; a held time on a busy machine is mostly waiting for a processor), for the load run.
     /// </summary>
-    public (long Transactions, TimeSpan Held, TimeSpan? Processor) Usage =>
-        (Interlocked.Read(ref transactions), Stopwatch.GetElapsedTime(0, Interlocked.Read(ref heldTicks)), WriterProcessorTime());
+    public (long Transactions, TimeSpan Held, TimeSpan? Processor) Usage
+    {
+        get
+        {
+            lock (sync)
+                return (transactions, Stopwatch.GetElapsedTime(0, heldTicks), WriterProcessorTime());
+        }
+    }
 
     private TimeSpan? WriterProcessorTime()
     {
@@ -61,28 +68,37 @@ public sealed class WriteGate : IDisposable
     private bool OnWriter => writer is not null && Environment.CurrentManagedThreadId == writer.ManagedThreadId;
 
     /// <summary>
-    /// Waits for the writer's turn of the connection <paramref name="owner"/>; the caller goes on on the writer
-    /// thread. A connection that has the turn already (a transaction an exception dropped) keeps it.
+    /// Waits for the writer's turn of the connection <paramref name="owner"/>. With none running or queued the turn
+    /// is taken at once on the caller's thread; otherwise the caller goes on on the writer thread. A connection that
+    /// has the turn already (a transaction an exception dropped) keeps it.
     /// </summary>
     public Task EnterAsync(Guid owner, CancellationToken cancel)
     {
-        if (!MustQueue(owner))
-            return Task.CompletedTask;
-        // Completed by the writer thread, whose call then runs the caller's continuation right there.
-        var turn = new Turn(owner, new TaskCompletionSource());
-        if (cancel.CanBeCanceled)
-            turn.Stop = cancel.Register(static t => ((Turn)t!).Started.TrySetCanceled(), turn);
-        queue!.Add(turn, CancellationToken.None);
+        Turn turn;
+        lock (sync)
+        {
+            if (TakenAtOnce(owner))
+                return Task.CompletedTask;
+            // Completed by the writer thread, whose call then runs the caller's continuation right there.
+            turn = new Turn(owner, new TaskCompletionSource());
+            if (cancel.CanBeCanceled)
+                turn.Stop = cancel.Register(static t => ((Turn)t!).Started.TrySetCanceled(), turn);
+            queue!.Add(turn, CancellationToken.None);
+        }
         return turn.Started.Task;
     }
 
     /// <summary>Waits for the writer's turn, blocking the calling thread, which then runs the transaction itself.</summary>
     public void Enter(Guid owner)
     {
-        if (!MustQueue(owner))
-            return;
-        var turn = new Turn(owner, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
-        queue!.Add(turn, CancellationToken.None);
+        Turn turn;
+        lock (sync)
+        {
+            if (TakenAtOnce(owner))
+                return;
+            turn = new Turn(owner, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+            queue!.Add(turn, CancellationToken.None);
+        }
         turn.Started.Task.Wait();
     }
 
@@ -102,20 +118,26 @@ public sealed class WriteGate : IDisposable
 
     /// <summary>
     /// From now on transactions take turns. Before, while the server brings its schema up and no request has come
-    /// in, each runs where it began, so the start-up work keeps its caller's thread.
+    /// in, each runs where it began.
     /// </summary>
     public void Open() => opened = true;
 
-    private bool MustQueue(Guid owner)
+    // Under the lock.
+    private bool TakenAtOnce(Guid owner)
     {
-        if (queue is null || !opened)
+        if (queue is null || !opened || holder == owner)
+            return true;
+        if (holder != Guid.Empty || granting || queue.Count > 0)
             return false;
-        lock (sync)
-        {
-            if (holder == owner)
-                return false;
-        }
+        Grant(owner);
         return true;
+    }
+
+    // Under the lock.
+    private void Grant(Guid owner)
+    {
+        holder = owner;
+        grantedAt = Stopwatch.GetTimestamp();
     }
 
     private bool Release(Guid owner)
@@ -127,8 +149,10 @@ public sealed class WriteGate : IDisposable
             if (holder != owner)
                 return false;
             holder = Guid.Empty;
+            transactions++;
+            heldTicks += Stopwatch.GetTimestamp() - grantedAt;
+            Monitor.PulseAll(sync);
         }
-        ended.Set();
         return true;
     }
 
@@ -138,22 +162,27 @@ public sealed class WriteGate : IDisposable
         writerTask = new FileInfo("/proc/thread-self").LinkTarget?.Split('/')[^1];
         foreach (var turn in queue!.GetConsumingEnumerable())
         {
-            turn.Stop.Dispose();
-            ended.Reset();
             lock (sync)
-                holder = turn.Owner;
-            var start = Stopwatch.GetTimestamp();
-            if (!turn.Started.TrySetResult())
             {
-                // Given up while it queued.
-                lock (sync)
-                    holder = Guid.Empty;
-                continue;
+                // No turn is taken at once while this one waits for the one running to end.
+                granting = true;
+                while (holder != Guid.Empty)
+                    Monitor.Wait(sync);
+                Grant(turn.Owner);
             }
-            // Mostly set already: the transaction ran inside the call above.
-            ended.Wait();
-            Interlocked.Increment(ref transactions);
-            Interlocked.Add(ref heldTicks, Stopwatch.GetTimestamp() - start);
+            // Unregistered without waiting for a cancellation running elsewhere.
+            turn.Stop.Unregister();
+            var started = turn.Started.TrySetResult();
+            lock (sync)
+            {
+                if (!started)
+                    // Given up while it queued.
+                    holder = Guid.Empty;
+                // Mostly ended already: the transaction ran inside the call above.
+                while (holder == turn.Owner)
+                    Monitor.Wait(sync);
+                granting = false;
+            }
         }
     }
 

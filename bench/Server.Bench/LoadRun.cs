@@ -6,6 +6,7 @@ using Protocol.Cipher;
 using Protocol.Json;
 using Protocol.Named;
 using Server.Hosting;
+using Server.Storage;
 
 namespace Server.Bench;
 
@@ -38,8 +39,10 @@ public static class LoadRun
             }
         }
         var folder = Directory.CreateTempSubdirectory("hotel-load-").FullName;
+        var statements = new StatementCounts();
         await using var server = await GameServer.StartAsync(new GameServerOptions
         {
+            Statements = statements,
             Urls = "http://127.0.0.1:0",
             Database = database,
             DataFolder = folder,
@@ -62,6 +65,7 @@ public static class LoadRun
         var clock = Stopwatch.StartNew();
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var cpu = Environment.CpuUsage.TotalTime;
+        var (transactions, held, processor) = server.Writer.Usage;
         await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
@@ -70,12 +74,23 @@ public static class LoadRun
         var requests = chain.Summary().Count + road.Summary().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores"));
+        var (transactionsAfter, heldAfter, processorAfter) = server.Writer.Usage;
+        if (server.Writer.Serialises)
+        {
+            var count = Math.Max(1, transactionsAfter - transactions);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"writer: {transactionsAfter - transactions} transactions, held {(heldAfter - held).TotalMilliseconds / count:F3} ms each (busy {(heldAfter - held).TotalSeconds / elapsed * 100:F0}% of the time), processor {((processorAfter - processor)?.TotalMilliseconds / count)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms each"));
+        }
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);
         Report("all", Latencies.Merge(chain, road), elapsed);
         // Where the time goes: every path on its own, slowest tail first.
         foreach (var (path, latencies) in byPath.OrderByDescending(p => p.Value.Summary().P99))
             Report("  " + path, latencies, elapsed);
+        // What each path asks of the database, warm-up included: the same on a busy machine as on a quiet one.
+        Console.WriteLine($"{"per request",-36} {"opens",6} {"commands",9} {"statements",11} {"transactions",13}");
+        foreach (var (path, c) in statements.ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {path,-34} {c.Opens,6:F2} {c.Commands,9:F2} {c.Statements,11:F2} {c.Transactions,13:F2}"));
         try
         {
             Directory.Delete(folder, true);

@@ -41,12 +41,18 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
     public static Database SqliteFile(string path) =>
         new(DatabaseKind.Sqlite, WithSqliteDefaults(new SqliteConnectionStringBuilder { DataSource = path }.ToString()));
 
-    public void Configure(DbContextOptionsBuilder options)
+    /// <param name="gate">SQLite's writer, which every transaction then takes its turn on; none for a tool's one-off context.</param>
+    /// <param name="counts">Counts every request's statements when given.</param>
+    public void Configure(DbContextOptionsBuilder options, WriteGate? gate = null, StatementCounts? counts = null)
     {
         if (Kind == DatabaseKind.PostgreSql)
             options.UseNpgsql(ConnectionString, npgsql => npgsql.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
         else
             options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName)).AddInterceptors(new SqlitePragmas());
+        if (Kind == DatabaseKind.Sqlite && gate is not null)
+            options.AddInterceptors(new WriterHandoff(gate));
+        if (counts is not null)
+            options.AddInterceptors(StatementCounts.Interceptor.Instance);
         // The migrations are written once for both providers; each provider's own model differs from the
         // snapshot in annotations only.
         options.ConfigureWarnings(w => w.Ignore(RelationalEventId.PendingModelChangesWarning));

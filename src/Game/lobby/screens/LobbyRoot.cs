@@ -182,7 +182,11 @@ public static class LobbyRoot
         main.popups[MainManager.POPUP_PLAY] = LevelStart(layer);
         foreach (var (kind, title) in PopupLoads.SceneSlots)
         {
-            var popup = StandIns.Build("popup_" + kind, title, StandInRole.Lobby, kind, layer);
+            // A slot whose screen registered a template under the stand-in's name gets that screen.
+            var name = "popup_" + kind;
+            var popup = layer.World.Templates.Contains(name) && layer.World.Templates.Instantiate(name, layer.Transform) is { } screen
+                ? screen
+                : StandIns.Build(name, title, StandInRole.Lobby, kind, layer);
             popup.SetActive(false);
             main.popups[kind] = popup;
         }

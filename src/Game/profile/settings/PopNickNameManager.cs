@@ -8,7 +8,6 @@ using Game.Core.Localization;
 using Game.Core.Sound;
 using Game.Lobby.Main;
 using Game.Net.Named;
-using Game.Net.Named.Errors;
 
 namespace Game.Profile.Settings;
 
@@ -31,8 +30,6 @@ public sealed class PopNickNameManager : Behaviour
     public GameObject? btn_close;
     public string tempUserName = "";
     public bool bTouch;
-
-    private NetErrorPopupGrpManager? errors;
 
     private static JsonReskinManager Client => JsonReskinManager.instance;
 
@@ -60,18 +57,12 @@ public sealed class PopNickNameManager : Behaviour
         btn_close?.SetActive(!onboarding);
         btn_text[0]?.SetActive(onboarding);
         btn_text[1]?.SetActive(!onboarding);
-        errors = NetErrorPopupGrpManager.Get(GameObject.World);
-        if (errors != null)
-            errors.FollowUp += OnFollowUp;
     }
 
     protected override void OnDisable()
     {
         GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
         popup_back?.SetActive(false);
-        if (errors != null)
-            errors.FollowUp -= OnFollowUp;
-        errors = null;
     }
 
     protected override void Update() =>
@@ -120,11 +111,12 @@ public sealed class PopNickNameManager : Behaviour
         bTouch = true;
         if (GameObject.World.Services.App.IsDebugBuild)
             Log.Info("text = " + name);
+        // A refused name gives OK back, so the player can try another.
         Client.ChangeNickName(name, () =>
         {
             bTouch = false;
             AniEnd();
-        });
+        }, _ => bTouch = false);
     }
 
     /// <summary>The close: back to the settings, or on with the onboarding conversation.</summary>
@@ -140,13 +132,6 @@ public sealed class PopNickNameManager : Behaviour
         story.ShowEvent(OnboardingContinueEvent, true, 0);
         GameObject.SetActive(false);
         AnalyticsManager.Instance.SendLogEvent(AnalyticsManager.CoustumEvent.Step_02_1_nickname);
-    }
-
-    // A refused name gives OK back, so the player can try another.
-    private void OnFollowUp(ErrorFollowUp followUp)
-    {
-        if (followUp == ErrorFollowUp.NickNameFail)
-            bTouch = false;
     }
 
     private string FillEmpty()

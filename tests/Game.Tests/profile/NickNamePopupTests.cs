@@ -6,8 +6,11 @@ using Game.Tests.Net.Named;
 namespace Game.Tests.Profile;
 
 /// <summary>The nickname popup's rules and its one request, against a scripted server.</summary>
-public class NickNamePopupTests
+public sealed class NickNamePopupTests : IDisposable
 {
+    // The text service each test makes must not leak into the next test.
+    public void Dispose() => GameCore.SingletonAssistant<LocalizationAssistant>.ResetMain();
+
     [Theory]
     [InlineData("Ann", true)]
     [InlineData("Zoë Müller", true)]

@@ -12,8 +12,11 @@ using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 namespace Game.Tests.Profile;
 
 /// <summary>The settings popup as the lobby opens it: its switches, its sign-out and its language popup.</summary>
-public class SettingsPopupTests
+public sealed class SettingsPopupTests : IDisposable
 {
+    // The text service each test makes must not leak into the next test.
+    public void Dispose() => GameCore.SingletonAssistant<LocalizationAssistant>.ResetMain();
+
     private static MemoryResources Phrases() => new MemoryResources()
         .Add("Languages/English", Phrase("Settings"))
         .Add("Languages/French", Phrase("Paramètres"))

@@ -16,8 +16,8 @@ namespace Server.Bench;
 /// </summary>
 public static class LoadRun
 {
-    private const int MaxRequests = 2_000_000;
-    private const int WarmUpPlayers = 8;
+    internal const int MaxRequests = 2_000_000;
+    internal const int WarmUpPlayers = 8;
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -86,21 +86,21 @@ public static class LoadRun
         return 0;
     }
 
-    private static void Report(string name, Latencies latencies, double seconds)
+    internal static void Report(string name, Latencies latencies, double seconds)
     {
         var (count, p50, p99, errors) = latencies.Summary();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-36} {count,8} requests {count / seconds,9:F0} req/s   p50 {p50,6:F2} ms   p99 {p99,6:F2} ms   errors {errors}"));
     }
 
-    private sealed class RequestBudget(int max)
+    internal sealed class RequestBudget(int max)
     {
         private int used;
 
         public bool Take() => Interlocked.Increment(ref used) <= max;
     }
 
-    private sealed class Latencies
+    internal sealed class Latencies
     {
         private readonly List<double> values = [];
         private int errors;
@@ -138,7 +138,7 @@ public static class LoadRun
         }
     }
 
-    private sealed class SimulatedPlayer(
+    internal sealed class SimulatedPlayer(
         HttpClient http, string deviceId, RequestBudget budget, double rate, ConcurrentDictionary<string, Latencies>? byPath)
     {
         private readonly WireCodec codec = new(CipherSettings.Default);

@@ -70,9 +70,7 @@ public sealed class GameServer : IAsyncDisposable
     private static async Task<GameServer> StartOnceAsync(GameServerOptions options, CancellationToken cancel)
     {
         var data = StaticData.Load(options.ContentFolder);
-        var database = options.Database is { Length: > 0 } setting
-            ? Storage.Database.Parse(setting)
-            : Storage.Database.SqliteFile(Path.Combine(options.DataFolder, "server.db"));
+        var database = DatabaseOf(options);
 
         var numbered = NumberedTables.Load(options.ContentFolder, data);
         if (options.NumberedPorts is { } ports)
@@ -158,6 +156,23 @@ public sealed class GameServer : IAsyncDisposable
         app.Logger.LogInformation("Game server on {Address}, database {Database}", address, database.Describe());
         return new GameServer(app, address, database, options.NumberedPorts);
     }
+
+    /// <summary>Brings the options' database to the current schema without serving, for a deployment that migrates before it starts its processes.</summary>
+    public static async Task<Database> MigrateAsync(GameServerOptions options, CancellationToken cancel = default)
+    {
+        var database = DatabaseOf(options);
+        var builder = new DbContextOptionsBuilder<GameDb>();
+        database.Configure(builder);
+        await using (var db = new GameDb(builder.Options))
+            await database.MigrateAsync(db, cancel);
+        if (database.Kind == DatabaseKind.Sqlite)
+            SqliteConnection.ClearAllPools();
+        return database;
+    }
+
+    private static Database DatabaseOf(GameServerOptions options) => options.Database is { Length: > 0 } setting
+        ? Storage.Database.Parse(setting)
+        : Storage.Database.SqliteFile(Path.Combine(options.DataFolder, "server.db"));
 
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);
 

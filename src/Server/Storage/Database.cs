@@ -2,6 +2,7 @@ using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Diagnostics;
+using Microsoft.EntityFrameworkCore.Infrastructure;
 using Npgsql;
 
 namespace Server.Storage;
@@ -61,9 +62,62 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
         }
+        if (Kind == DatabaseKind.PostgreSql)
+        {
+            await MigrateUnderLockAsync(db, cancel);
+            return;
+        }
+        // SQLite's provider takes its own lock row around the migrations.
         await db.Database.MigrateAsync(cancel);
-        if (Kind == DatabaseKind.Sqlite)
-            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancel);
+        await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancel);
+    }
+
+    /// <summary>The advisory lock every server process takes around its migrations, the same number in every process.</summary>
+    public const long MigrationLock = 0x486f74656c4d6967; // "HotelMig"
+
+    /// <summary>How long a starting process waits for another one's migrations.</summary>
+    public static readonly TimeSpan MigrationWait = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// Processes starting together on one PostgreSQL database take turns: the first applies the migrations, the
+    /// others then find none pending. The lock is held by the connection, so a process that dies mid-way frees it.
+    /// </summary>
+    private static async Task MigrateUnderLockAsync(GameDb db, CancellationToken cancel)
+    {
+        var creator = db.GetService<Microsoft.EntityFrameworkCore.Storage.IRelationalDatabaseCreator>();
+        if (!await creator.ExistsAsync(cancel))
+        {
+            try
+            {
+                await creator.CreateAsync(cancel);
+            }
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.DuplicateDatabase)
+            {
+                // Another process made it first.
+            }
+        }
+        var timeout = db.Database.GetCommandTimeout();
+        await db.Database.OpenConnectionAsync(cancel);
+        try
+        {
+            db.Database.SetCommandTimeout(MigrationWait);
+            await db.Database.ExecuteSqlAsync($"SELECT pg_advisory_lock({MigrationLock})", cancel);
+            db.Database.SetCommandTimeout(timeout);
+            try
+            {
+                await db.Database.MigrateAsync(cancel);
+            }
+            finally
+            {
+                // Pooled connections are not reset on their way back, so the lock is let go explicitly.
+                await db.Database.ExecuteSqlAsync($"SELECT pg_advisory_unlock({MigrationLock})", CancellationToken.None);
+            }
+        }
+        finally
+        {
+            db.Database.SetCommandTimeout(timeout);
+            await db.Database.CloseConnectionAsync();
+        }
     }
 
     /// <summary>The connection string without its password, for the log.</summary>

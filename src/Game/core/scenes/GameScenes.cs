@@ -6,6 +6,7 @@ using Game.Lobby.Navigation;
 using Game.Lobby.Opening;
 using Game.Lobby.Screens;
 using Game.Lobby.Topbar;
+using Game.Profile.Settings;
 
 namespace Game.Core.Scenes;
 
@@ -29,6 +30,7 @@ public static class GameScenes
         OpeningScene.RegisterTemplates(world.Templates);
         PopHotToEarnTemplate.Register(world.Templates);
         Teams.TeamTemplates.Register(world.Templates);
+        SettingsTemplates.Register(world.Templates);
         world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));
     }

@@ -56,7 +56,10 @@ public static class GameScenes
             board.SetActive(false);
             buildBoard(board);
         }
-        PopNaviTemplate.Mount(lobby);
+        var navi = PopNaviTemplate.Mount(lobby);
+        // The panel slides over the room but stays under every popup.
+        if (lobby.Transform.Find(LobbyRoot.PopupLayer) is { } popups)
+            navi.Transform.SetSiblingIndex(popups.GetSiblingIndex());
         var lobbyBar = InfoUpTemplate.Mount(lobby);
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];

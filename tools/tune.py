@@ -151,7 +151,7 @@ def main():
     parser.add_argument("--rounds", type=int, default=6)
     parser.add_argument("--levels", default="all")
     parser.add_argument("--seeds", type=int, default=20)
-    parser.add_argument("--jobs", type=int, default=os.cpu_count() or 4)
+    parser.add_argument("--jobs", type=int, default=curve.MAX_JOBS, help=f"parallel processes (at most {curve.MAX_JOBS})")
     parser.add_argument("--curve", help="the table tools/curve.py printed for the current files, used as the first round's measure")
     args = parser.parse_args()
     count = len([n for n in os.listdir(levels.FOLDER) if n.endswith(".xml")])
@@ -167,7 +167,7 @@ def main():
         if round_ == 1 and known:
             results = [(n, *known[n]) for n in todo if n in known]
         else:
-            with ThreadPoolExecutor(max_workers=max(1, args.jobs // 2)) as pool:
+            with ThreadPoolExecutor(max_workers=max(1, min(args.jobs, curve.MAX_JOBS))) as pool:
                 results = list(pool.map(lambda n: measure(n, args.seeds), todo))
         moved = []
         for level, random_rate, best_rate in results:

@@ -227,6 +227,20 @@ public sealed class BlockerRuleTests : BlockerFixture
         Assert.Null(At(1, 1).chip);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_dynamite_placed_without_a_positive_count_takes_the_count_of_a_generated_one(int? count)
+    {
+        BlockerBoard(Plain(4, 4));
+        var dynamite = Place<Dynamite>(nameof(Dynamite), 1, 1, layer: count);
+
+        Assert.InRange(dynamite.layer, dynamite.randomLayerRange.min, dynamite.randomLayerRange.max);
+        React(new DynamiteReaction());
+        Assert.True(dynamite.IsAlive);
+    }
+
     [Fact]
     public void A_matched_dynamite_is_defused_for_one_point_whatever_its_count()
     {

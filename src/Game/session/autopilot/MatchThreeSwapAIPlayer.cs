@@ -40,7 +40,7 @@ public sealed class MatchThreeSwapAIPlayer : AIPlayer
             yield return null;
         MoveChooser? choose = question.GetResult() switch
         {
-            0 => moves => MoveChoosers.Best(moves, Assessments(session)),
+            0 => moves => MoveChoosers.Best(moves, Assessments(session), SpecialWorth(session), rule.Made),
             1 => MoveChoosers.Random,
             _ => null,
         };
@@ -76,6 +76,15 @@ public sealed class MatchThreeSwapAIPlayer : AIPlayer
         SwapTap.Tap(rule, bomb);
         SwapTap.Tap(rule, bomb);
         return true;
+    }
+
+    /// <summary>Using a special is worth as much to each open goal that counts it as a few goal cells.</summary>
+    public const int SpecialGoalWorth = 40;
+
+    private static Func<string, int> SpecialWorth(SessionInfo session)
+    {
+        var open = session.goals.OfType<SpecialUseGoal>().Where(static g => !g.IsComplete()).ToList();
+        return name => open.Count(g => g.CheckTarget(name)) * SpecialGoalWorth;
     }
 
     private static IEnumerable<Func<Slot, int>> Assessments(SessionInfo session) =>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Diagnostics;
 using Engine.Routines;
+using Game.Blockers;
 using Game.Board;
 using Game.Core.Pages;
 using Game.Session.Goals;
@@ -87,6 +88,19 @@ public sealed class MatchThreeSwapAIPlayer : AIPlayer
         return name => open.Count(g => g.CheckTarget(name)) * SpecialGoalWorth;
     }
 
-    private static IEnumerable<Func<Slot, int>> Assessments(SessionInfo session) =>
-        session.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => (Func<Slot, int>)g.GetAssess).ToList();
+    /// <summary>What defusing a dynamite one move from blowing up is worth; with more moves left, that share of it.</summary>
+    public const int DefuseWorth = 120;
+
+    /// <summary>A dynamite that blows up loses the level: defusing it is worth more the fewer moves it has left.</summary>
+    public static int Defusing(Slot slot) => slot.chip is Dynamite { IsAlive: true, layer: > 0 and var count } ? DefuseWorth / count : 0;
+
+    private static readonly Func<Slot, int> defusing = Defusing;
+
+    private static IEnumerable<Func<Slot, int>> Assessments(SessionInfo session)
+    {
+        var open = session.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => (Func<Slot, int>)g.GetAssess).ToList();
+        if (open.Count > 0 && BoardIndex.Count<Dynamite>() > 0)
+            open.Add(defusing);
+        return open;
+    }
 }

@@ -145,6 +145,12 @@ public sealed partial class JsonManager
             case Packets.DeleteAccount:
                 OnAccountDeleted();
                 break;
+            case Packets.AppleCode:
+                OnAppleCode(Read<Result_1004>(reply));
+                break;
+            case Packets.AppleTokenCheck:
+                OnTokenChecked();
+                break;
             case Packets.RoomSetReset:
                 OnRoomSetReset(Read<Result_1203>(reply));
                 break;

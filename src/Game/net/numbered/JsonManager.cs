@@ -291,6 +291,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.AccountReset => IsSendBox() ? new JsonDataHeader() : null,
         Packets.OfflineUpload => UploadRecord(),
         Packets.Binding => BindingRecord(),
+        Packets.AppleCode => new Json_1004 { authorizationCode = json_1004_data.authorizationCode },
+        Packets.AppleTokenCheck => new Json_1005 { refresh_token = json_1005_data.refresh_token },
         Packets.NickName => new Json_1204 { nickName = send_nickName },
         Packets.DeleteAccount => DeletionRecord(),
         _ => new JsonDataHeader(),

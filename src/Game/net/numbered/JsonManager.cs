@@ -258,7 +258,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
     {
         if (!HasNetwork())
         {
-            Err_Code(ReplyCode.Unreadable, packet, type);
+            if (!AnswerOffline(packet, type))
+                Err_Code(ReplyCode.Unreadable, packet, type);
             return;
         }
         if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, resend: resend))

@@ -49,6 +49,24 @@ public class OfflinePlayOnServer
     }
 
     [Fact]
+    public async Task A_server_that_cannot_be_reached_at_the_start_leads_to_offline_play_after_its_resends()
+    {
+        var host = await TestServer.StartNumberedAsync();
+        host.Faults.Add("1000", Server.Faults.Fault.Http500(), times: 10);
+        await using var run = new NumberedOnServer(host, resources: Shipped);
+        var shown = new List<NumberedFailure>();
+        run.Client.Failed += shown.Add;
+
+        run.Client.StartUp();
+        run.RunUntil(() => run.Global.bNetInit);
+
+        Assert.Empty(shown);
+        Assert.True(NumberedOnServer.Count(host, Packets.Gateway) > 1, "resent before offline play is chosen");
+        Assert.True(TableData.instance.IsOffline);
+        Assert.Equal(321, run.Client.userData.coin);
+    }
+
+    [Fact]
     public async Task Offline_a_life_comes_back_once_its_timer_has_run_and_the_wallet_is_saved_at_once()
     {
         await using var run = new NumberedOnServer(await TestServer.StartNumberedAsync(), resources: Shipped);

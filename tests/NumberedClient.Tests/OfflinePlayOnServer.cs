@@ -67,6 +67,19 @@ public class OfflinePlayOnServer
     }
 
     [Fact]
+    public async Task A_start_that_finds_no_server_at_all_plays_offline()
+    {
+        await using var run = new NumberedOnServer(await TestServer.StartNumberedAsync(), resources: Shipped);
+
+        run.Client.ConnectWhenReady(Task.FromResult<(string Host, IReadOnlyList<int> Ports)?>(null));
+        run.RunUntil(() => run.Global.bNetInit);
+
+        Assert.True(run.Client.ServerMissing);
+        Assert.True(TableData.instance.IsOffline);
+        Assert.Empty(run.Host.Requests.Paths);
+    }
+
+    [Fact]
     public async Task Offline_a_life_comes_back_once_its_timer_has_run_and_the_wallet_is_saved_at_once()
     {
         await using var run = new NumberedOnServer(await TestServer.StartNumberedAsync(), resources: Shipped);

@@ -22,27 +22,16 @@ public sealed partial class JsonManager
         if (offline.IsSelectOfflinePlay && !offline.IsOffline)
             offline.SetOffLine();
         var flags = new OfflineFlags(offline.IsSelectOfflinePlay, offline.IsOffLineContinue, global.curRoomSet, offline.CheckInterNet(true) != 0);
-        switch (NumberedOfflineRoutes.Choose(packet, flags))
-        {
-            case OfflineRoute.SendForReal:
-                offline.IsOffLineContinue = false;
-                offline.IsForcedDisConnect = false;
-                Resend(packet, type);
-                return true;
-            case OfflineRoute.Answer:
-                if (!offline.IsSelectOfflinePlay)
-                    offline.IsOffLineContinue = true;
+        return OfflineRoutes.Follow(offline, NumberedOfflineRoutes.Choose(packet, flags),
+            () => Resend(packet, type),
+            () =>
+            {
                 AnswerLocally(packet);
                 offline.MarkProgress();
                 RaiseWalletChanged();
-                return true;
-            case OfflineRoute.Unanswered:
-                if (!offline.IsSelectOfflinePlay)
-                    offline.IsOffLineContinue = true;
-                return true;
-            default:
-                return false;
-        }
+            },
+            // Nothing answers it offline; no popup either.
+            static () => { });
     }
 
     /// <summary>The answers this client has packets for; the completion action runs and stays filed, as after a reply.</summary>

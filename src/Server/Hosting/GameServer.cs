@@ -124,10 +124,12 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NamedEndpoint>();
         services.AddSingleton(numbered);
         services.AddSingleton<NumberedRoutes>();
+        services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
             provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -25,7 +25,8 @@ public sealed class NumberedRoutes(
     ServerAddressHolder address,
     GameServerOptions options,
     LobbyRoutes lobby,
-    NickNames nickNames)
+    NickNames nickNames,
+    AccountRoutes account)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -280,18 +281,14 @@ public sealed class NumberedRoutes(
     }
 
     /// <summary>
-    /// Progress made offline is a claim the server cannot check (no level instance stands behind it), so it credits
-    /// none of it: only a first nickname is taken. The reply tells the client the upload is settled.
+    /// Progress made offline is a claim: it is taken by the same rule as the path-named upload (levels only as far as
+    /// the offline time allows, soft currency only what those levels pay, paid currency never raised, once per
+    /// upload), and a first nickname. The reply tells the client the upload is settled.
     /// </summary>
     private async Task<Result_JsonBase> OfflineUploadAsync(NumberedContext context)
     {
         var upload = context.Read<Json_1235>();
-        var name = upload.nickName?.Trim();
-        if (!nickNames.IsAllowed(name))
-            return new Result_JsonBase();
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        await db.Players.Where(p => p.Id == context.PlayerId && p.NickName == "")
-            .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, name).SetProperty(r => r.Version, r => r.Version + 1), context.Cancel);
+        await account.TakeOfflineClaimAsync(context.PlayerId, OfflineUploadClaim.From(upload), context.Now, context.Cancel);
         return new Result_JsonBase();
     }
 

@@ -39,7 +39,7 @@ public sealed partial class JsonManager
 
     /// <summary>
     /// Waits, frame by frame, for the embedded server's ports (it may still be starting), then points the client at
-    /// it and starts the chain. No server leaves the client offline.
+    /// it and starts the chain. No server leaves the client in offline play.
     /// </summary>
     public Engine.Routines.Routine ConnectWhenReady(Task<(string Host, IReadOnlyList<int> Ports)?> server) => StartRoutine(Connect(server));
 
@@ -51,6 +51,9 @@ public sealed partial class JsonManager
         {
             Log.Warning("No usable game server; the numbered client stays offline.");
             ServerMissing = true;
+            // Played offline, the progress is kept for the next start that finds the server.
+            if (!Global.IsMainSceneEnter)
+                AnswerOffline(Packets.Gateway, 0);
             yield break;
         }
         Configure(Settings with { Gateway = found.Host, Ports = new Protocol.Envelope.NumberedEnvelope { Ports = found.Ports } });
@@ -144,6 +147,12 @@ public sealed partial class JsonManager
                 break;
             case Packets.DeleteAccount:
                 OnAccountDeleted();
+                break;
+            case Packets.AppleCode:
+                OnAppleCode(Read<Result_1004>(reply));
+                break;
+            case Packets.AppleTokenCheck:
+                OnTokenChecked();
                 break;
             case Packets.RoomSetReset:
                 OnRoomSetReset(Read<Result_1203>(reply));

@@ -474,7 +474,10 @@ public sealed partial class JsonManager
         SetJsonData(Packets.RoomRewards, global.curRoomSetCEO);
     }
 
-    /// <summary>The first room reply of a start ends it (<c>bNetInit</c>); an office's is kept apart from the player's.</summary>
+    /// <summary>
+    /// The player's first room reply of a start ends it (<c>bNetInit</c>); an office's is kept apart and ends nothing,
+    /// since it may come back before the player's.
+    /// </summary>
     private void OnRoomInfo(int roomSetId, Result_1203 rooms)
     {
         var global = Global;
@@ -488,8 +491,8 @@ public sealed partial class JsonManager
         {
             Keep(Packets.RoomInfo, rooms);
             refreshOffice = global.CheckReflashIncome;
+            global.bNetInit = true;
         }
-        global.bNetInit = true;
         if (refreshOffice)
             SetJsonData(Packets.RoomInfo, global.curRoomSetCEO, null);
     }

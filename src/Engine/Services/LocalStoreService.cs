@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Crypto;
 using Engine.Data;
 using Engine.Storage;
 using Engine.Threading;
@@ -32,6 +31,9 @@ public sealed class LocalStoreService : IStoreService, IStoreController
 
     /// <summary>Raised when a purchase starts waiting for a decision (the host opens its dialog).</summary>
     public event Action<string>? DecisionNeeded;
+
+    /// <summary>The key receipts are signed with; the game server checks them with the same setting.</summary>
+    public string ReceiptKey { get; set; } = ReceiptSignature.DefaultKey;
 
     /// <summary>When set, the next initialise fails with this reason.</summary>
     public string? InitializeFailure { get; set; }
@@ -91,7 +93,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController
         var productId = pendingDecisions.Take();
         var transactionId = "local-" + Guid.NewGuid().ToString("N");
         var purchaseData = JsonSerializer.Serialize(new { productId, transactionId });
-        var purchase = new PurchasedProduct(productId, transactionId, purchaseData, Hashes.Sha256Hex(purchaseData));
+        var purchase = new PurchasedProduct(productId, transactionId, purchaseData, ReceiptSignature.Sign(ReceiptKey, purchaseData));
         var unconfirmed = ReadUnconfirmed();
         unconfirmed.Add(purchase);
         WriteUnconfirmed(unconfirmed);

@@ -85,12 +85,14 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
         services.AddSingleton<LevelRoutes>();
+        services.AddSingleton<ShopRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            provider.GetRequiredService<ShopRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

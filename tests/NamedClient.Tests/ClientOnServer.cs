@@ -18,10 +18,13 @@ public sealed class ClientOnServer : IAsyncDisposable
 
     private readonly HttpClientTransport http;
 
-    private ClientOnServer(TestServer host, IResources? resources)
+    private readonly bool ownsHost;
+
+    private ClientOnServer(TestServer host, IResources? resources, Engine.Services.IStoreService? store = null, bool ownsHost = true, MainThreadDispatcher? given = null)
     {
         Host = host;
-        var dispatcher = new MainThreadDispatcher();
+        this.ownsHost = ownsHost;
+        var dispatcher = given ?? new MainThreadDispatcher();
         http = new HttpClientTransport(dispatcher);
         Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         Settings.SetString(NamedClientSettings.ServerKey, host.Server.HostAndPort);
@@ -33,10 +36,13 @@ public sealed class ClientOnServer : IAsyncDisposable
             Settings = Settings,
             Http = http,
             Resources = resources ?? new MemoryResources(),
+            Store = store ?? new Engine.Services.LocalStoreService(dispatcher, new MemorySettingsStore()),
         });
+        Store = World.Services.Store;
     }
 
     public TestServer Host { get; }
+    public Engine.Services.IStoreService Store { get; }
     public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
     public MemorySettingsStore Settings { get; } = new();
     public World World { get; }
@@ -45,6 +51,16 @@ public sealed class ClientOnServer : IAsyncDisposable
 
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
     public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
+
+    /// <summary>
+    /// Another run of the game on the same device and server, with a store whose records of unconfirmed purchases
+    /// live in <paramref name="storeRecords"/> (kept across runs as the store's own file would be).
+    /// </summary>
+    public static ClientOnServer Rerun(TestServer host, MemorySettingsStore storeRecords)
+    {
+        var dispatcher = new MainThreadDispatcher();
+        return new ClientOnServer(host, null, new Engine.Services.LocalStoreService(dispatcher, storeRecords), ownsHost: false, dispatcher);
+    }
 
     /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
@@ -72,6 +88,7 @@ public sealed class ClientOnServer : IAsyncDisposable
     {
         World.Dispose();
         http.Dispose();
-        await Host.DisposeAsync();
+        if (ownsHost)
+            await Host.DisposeAsync();
     }
 }

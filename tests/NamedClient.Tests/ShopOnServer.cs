@@ -1,0 +1,77 @@
+using Engine.Services;
+using Engine.Storage;
+using Game.Shop;
+using Protocol.Named;
+using Server.Tests.Hosting;
+
+namespace NamedClient.Tests;
+
+/// <summary>Store purchases from the store's dialog to the server's grant, across runs of the game.</summary>
+public class ShopOnServer
+{
+    private const string Gems1 = "com.quorvel.zq.gems_1";
+
+    private static int RowGems(ClientOnServer c) => c.Client.result_BankData!.data.First(r => r.productID == Gems1).gem;
+
+    private static int Gems(ClientOnServer c) => c.Client.result_lobby_getUserInfo!.userInfo.gem;
+
+    [Fact]
+    public async Task A_bought_bank_product_reaches_its_screen_only_after_the_server_granted_it_and_is_then_consumed()
+    {
+        await using var c = await ClientOnServer.StartAsync();
+        c.StartUp();
+        var store = (LocalStoreService)c.Store;
+        c.RunUntil(() => IAPManager.instance.IsInitialized());
+        var before = Gems(c);
+        (bool Success, string? Text, int Gems)? result = null;
+
+        IAPManager.instance.BuyItemReskin(Gems1, (ok, text, _, _) => result = (ok, text, Gems(c)));
+        c.RunUntil(() => store.PendingDecisions.Count == 1);
+        store.Buy();
+        c.RunUntil(() => result != null);
+
+        Assert.Equal((true, before + RowGems(c)), (result!.Value.Success, result.Value.Gems));
+        Assert.Empty(store.Unconfirmed);
+        Assert.NotEqual("", IAPManager.instance.GetPrice(Gems1));
+    }
+
+    [Fact]
+    public async Task A_purchase_cut_off_between_payment_and_grant_is_granted_exactly_once_in_later_runs()
+    {
+        await using var host = await TestServer.StartAsync();
+        var records = new MemorySettingsStore();
+        PurchasedProduct paid;
+        int before;
+        await using (var first = ClientOnServer.Rerun(host, records))
+        {
+            first.StartUp();
+            first.RunUntil(() => IAPManager.instance.IsInitialized());
+            before = Gems(first);
+            IAPManager.instance.BuyItemReskin(Gems1, (_, _, _, _) => { });
+            first.RunUntil(() => ((LocalStoreService)first.Store).PendingDecisions.Count == 1);
+            // Paid, then the game is gone before the purchase reached anyone.
+            paid = ((LocalStoreService)first.Store).Buy();
+        }
+        // The grant of a second run reaches the server, and its reply is lost on the way back.
+        var lost = host.NewClient(ClientOnServer.DeviceId);
+        await lost.LoginAsync();
+        var granted = await lost.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, new Send_Shop_Purchase
+        {
+            transactionId = paid.TransactionId, productId = paid.ProductId, receipt = paid.PurchaseData, signature = paid.Signature,
+        });
+        Assert.Equal(1, granted.ret);
+
+        await using (var second = ClientOnServer.Rerun(host, records))
+        {
+            second.StartUp();
+            second.RunUntil(() => ((LocalStoreService)second.Store).Unconfirmed.Count == 0);
+            second.Run(NamedPaths.GetUserInfo);
+            Assert.Equal(before + RowGems(second), Gems(second));
+        }
+        await using (var third = ClientOnServer.Rerun(host, records))
+        {
+            third.StartUp();
+            Assert.Equal(before + RowGems(third), Gems(third));
+        }
+    }
+}

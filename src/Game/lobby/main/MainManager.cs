@@ -68,6 +68,11 @@ public sealed partial class MainManager : Behaviour, ILobby
 
     public bool IsExitPopupActive => pop_exit is { ActiveSelf: true };
 
+    /// <summary>The dot on the bank button while free gems can be watched for.</summary>
+    public GameObject? bank_ad_noti;
+
+    public void CheckBankAdNoti() => Shop.BankAdNotice.Refresh(GameObject.World);
+
     public void ShowExitPopup() => pop_exit?.SetActive(true);
 
     public void RerunArrival() => Enter();
@@ -106,6 +111,7 @@ public sealed partial class MainManager : Behaviour, ILobby
         // The lobby behind the loading curtain lets it open.
         Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
         Enter();
+        CheckBankAdNoti();
     }
 
     protected override void OnDisable()
@@ -122,6 +128,7 @@ public sealed partial class MainManager : Behaviour, ILobby
         CheckContentsUI(5);
         CheckEvent();
         CheckIapCon();
+        CheckBankAdNoti();
     }
 
     protected override void OnDestroy()

@@ -211,10 +211,18 @@ public sealed class PopBankManager : Behaviour
             return;
         }
         GameObject.SetActive(false);
+        var lobby = MainManager.Get(GameObject.World);
         if (opener is { IsAlive: true })
+        {
+            // The opener is the lobby's current popup again, so a late end of the lobby's hide shows it, not the bank.
+            if (lobby != null && Array.IndexOf(lobby.popups, opener) is >= 0 and var kind)
+                lobby.curPopupKind = kind;
             opener.SetActive(true);
+        }
         else
-            MainManager.Get(GameObject.World)?.ClosePopup(true);
+        {
+            lobby?.ClosePopup(true);
+        }
         Log.Info("Bank closed.");
     }
 }

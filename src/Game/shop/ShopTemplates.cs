@@ -8,6 +8,9 @@ public static class ShopTemplates
     public static void Register(TemplateRegistry templates)
     {
         Add(templates, PopBankManager.TemplateName, BankScreen.Build);
+        Add(templates, MpShopScreen.TemplateName, MpShopScreen.Build);
+        foreach (var (template, kind) in PopItemBuyManager.LobbyPopups)
+            Add(templates, template, () => PopItemBuyManager.Build(template, kind));
     }
 
     private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)

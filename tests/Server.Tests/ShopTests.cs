@@ -42,12 +42,14 @@ public class ShopTests
         var resent = await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, Signed(Gems1, "t-1"));
         var racing = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, Signed(Gems1, "t-2"))));
         var after = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+        var offers = await client.SendAsync<Result_Lobby_GetInstanceShopInfo>(NamedPaths.GetInstanceShopInfo);
 
         Assert.Equal((1, before.userInfo.gem + row.gem), (first.ret, first.userInfo.gem));
         Assert.Equal((1, first.userInfo.gem), (resent.ret, resent.userInfo.gem));
         Assert.All(racing, r => Assert.Equal(1, r.ret));
         Assert.Equal(before.userInfo.gem + 2 * row.gem, after.userInfo.gem);
         Assert.Equal(2, after.instanceShop.Single(s => s.productIdx == row.productIdx).purchaseCnt);
+        Assert.Equal(2, offers.instanceShop.Single(s => s.productIdx == row.productIdx).purchaseCnt);
     }
 
     public enum Forgery

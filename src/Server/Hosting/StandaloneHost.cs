@@ -8,13 +8,14 @@ namespace Server.Hosting;
 /// The standalone server: <c>dotnet run --project src/Server -c Release [-- --urls URL] [--database CONNECTION]
 /// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6]</c>. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
-/// from the command line, where other users could read them.
+/// from the command line, where other users could read them; so does the store receipts' key (HOTEL_RECEIPT_KEY).
 /// </summary>
 public static class StandaloneHost
 {
     public const string DefaultUrls = "http://127.0.0.1:12000";
     public const string KeyVariable = "HOTEL_CIPHER_KEY";
     public const string IvVariable = "HOTEL_CIPHER_IV";
+    public const string ReceiptKeyVariable = "HOTEL_RECEIPT_KEY";
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -47,6 +48,8 @@ public static class StandaloneHost
     {
         environment ??= Environment.GetEnvironmentVariable;
         var options = new GameServerOptions { Urls = DefaultUrls, MinimumLogLevel = LogLevel.Information, Cipher = CipherFrom(environment) };
+        if (environment(ReceiptKeyVariable) is { Length: > 0 } receiptKey)
+            options.ReceiptKey = receiptKey;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");

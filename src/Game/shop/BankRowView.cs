@@ -22,23 +22,21 @@ public sealed class BankRowView : Behaviour
 
     public void Fill(BankRow row, string price, int iapDiscountBonus, string name)
     {
-        if (text_name != null)
-            text_name.Text = name;
-        if (text_price != null)
-            text_price.Text = price;
+        ShopTexts.Set(text_name, name);
+        ShopTexts.Set(text_price, price);
         var gems = ShopTexts.Item(Protocol.Named.RewardItemIds.Gem, row.gem);
         if (!bundle)
         {
             var bonus = row.item1Cnt > 0 ? " +" + ShopTexts.Number(row.item1Cnt) : "";
-            SetText(text_get_gem, gems + bonus);
-            SetText(text_badge, "");
+            ShopTexts.Set(text_get_gem, gems + bonus);
+            ShopTexts.Set(text_badge, "");
             return;
         }
-        SetText(text_badge, BundleCells.ShowsDiscount(iapDiscountBonus) ? "-" + ShopTexts.Number(row.discount) + "%" : "+" + ShopTexts.Number(row.bonus) + "%");
+        ShopTexts.Set(text_badge, BundleCells.ShowsDiscount(iapDiscountBonus) ? "-" + ShopTexts.Number(row.discount) + "%" : "+" + ShopTexts.Number(row.bonus) + "%");
         var filled = BundleCells.SetPack(row);
         for (var i = 0; i < filled.Length; i++)
             cells[i] = !filled[i].Shown ? "" : i == BundleCells.GemCell && filled[i].ItemId == 0 ? gems : ShopTexts.Item(filled[i].ItemId, filled[i].ItemCnt);
-        SetText(text_get_gem, string.Join(" · ", cells.Where(c => c.Length > 0)));
+        ShopTexts.Set(text_get_gem, string.Join(" · ", cells.Where(c => c.Length > 0)));
     }
 
     /// <summary>Rows the bank sells stack from the top without gaps.</summary>
@@ -46,11 +44,5 @@ public sealed class BankRowView : Behaviour
     {
         if (GetComponent<RectTransform>() is { } rect)
             rect.AnchoredPosition = new System.Numerics.Vector2(0, FirstRowY - index * RowStep);
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
     }
 }

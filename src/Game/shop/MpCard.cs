@@ -26,10 +26,10 @@ public sealed class MpCard : Behaviour
         mIdx = idx;
         var entry = MyShopManager.Entries[idx];
         price = entry.price;
-        SetText(text_item, MpShopTexts.ItemName(entry));
-        SetText(text_limit_type, MpShopTexts.LimitType(entry.limitType, entry.limitCnt));
-        SetText(text_limit_count, MpShopTexts.LimitCount(entry.limitCnt, entry.buyCnt));
-        SetText(text_price, MpShopTexts.Mp(entry.price));
+        ShopTexts.Set(text_item, MpShopTexts.ItemName(entry));
+        ShopTexts.Set(text_limit_type, MpShopTexts.LimitType(entry.limitType, entry.limitCnt));
+        ShopTexts.Set(text_limit_count, MpShopTexts.LimitCount(entry.limitCnt, entry.buyCnt));
+        ShopTexts.Set(text_price, MpShopTexts.Mp(entry.price));
         var soldOut = MpQuantity.SoldOut(entry.limitCnt, entry.buyCnt);
         btns[0]?.SetActive(!soldOut);
         btns[1]?.SetActive(soldOut);
@@ -48,11 +48,5 @@ public sealed class MpCard : Behaviour
             return;
         }
         shop?.mpPurchaseItem?.Show(mIdx);
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
     }
 }

@@ -43,9 +43,9 @@ public sealed class MpPurchaseItem : Behaviour
         productIdx = entry.productIdx;
         quantity = new MpQuantity(entry.price, entry.limitCnt, entry.buyCnt);
         buying = false;
-        SetText(text_item, MpShopTexts.ItemName(entry));
-        SetText(text_limit_type, MpShopTexts.LimitType(entry.limitType, entry.limitCnt));
-        SetText(text_limit_count, MpShopTexts.LimitCount(entry.limitCnt, entry.buyCnt));
+        ShopTexts.Set(text_item, MpShopTexts.ItemName(entry));
+        ShopTexts.Set(text_limit_type, MpShopTexts.LimitType(entry.limitType, entry.limitCnt));
+        ShopTexts.Set(text_limit_count, MpShopTexts.LimitCount(entry.limitCnt, entry.buyCnt));
         GameObject.SetActive(true);
         btn_x?.SetActive(true);
         Redraw();
@@ -105,17 +105,11 @@ public sealed class MpPurchaseItem : Behaviour
     private void Redraw()
     {
         var mp = MyShopManager.Mp;
-        SetText(text_price, MpShopTexts.Mp(quantity.Total));
-        SetText(text_MinMax, ShopTexts.Number(quantity.Count));
+        ShopTexts.Set(text_price, MpShopTexts.Mp(quantity.Total));
+        ShopTexts.Set(text_MinMax, ShopTexts.Number(quantity.Count));
         if (btn_buy != null)
             btn_buy.Interactable = !buying && quantity.CanBuy(mp);
         if (btn_up != null)
             btn_up.Interactable = quantity.CanUp(mp);
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
     }
 }

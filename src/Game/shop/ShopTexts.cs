@@ -34,5 +34,11 @@ public static class ShopTexts
         };
     }
 
+    public static void Set(Engine.UI.Label? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+
     public static string Text(string key) => JsonReskinManager.instance.GetLocalizationAssistantText(key);
 }

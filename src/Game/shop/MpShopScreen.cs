@@ -25,7 +25,8 @@ public static class MpShopScreen
         LobbyWidgets.Label(panel, "Title", "Points shop", new Vector2(500, 80), new Vector2(0, 400), 50, LobbyWidgets.Gold);
         shop.text_myMp = LobbyWidgets.Label(panel, "text_myMp", "0", new Vector2(300, 60), new Vector2(0, 330), 38);
         shop.root_mpshop_list_item = LobbyWidgets.Rect(panel, "root_mpshop_list_item", new Vector2(660, 600), new Vector2(0, 0)).Transform;
-        LobbyWidgets.Button(panel, MyShopManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -390));
+        LobbyWidgets.Button(panel, MyShopManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(-120, -390));
+        LobbyWidgets.Button(panel, MyShopManager.HowToButton, "How to", new Vector2(200, 80), new Vector2(130, -390));
         shop.toast_mgs_mpshop_scs = LobbyWidgets.Label(panel, ToastName, "Bought!", new Vector2(300, 60), new Vector2(0, -320), 36, LobbyWidgets.Gold).GameObject;
         shop.toast_mgs_mpshop_scs.SetActive(false);
         shop.mpPurchaseItem = Dialog(root);

@@ -109,6 +109,8 @@ public sealed class ShopWindowTests : IAsyncLifetime
 
         LobbyLoopTests.Tap(World, "Btn_Gem");
         RunUntil(() => Showing("product_gem_1"), "the bank never showed its first gem row");
+        // A product the bank table does not sell has no row to press.
+        Assert.False(Showing("product_gem_6"), "a row of a product the bank does not sell showed");
         LobbyLoopTests.Tap(World, "product_gem_1");
         RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
         LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
@@ -121,6 +123,27 @@ public sealed class ShopWindowTests : IAsyncLifetime
         World.StepFrames(3);
         var topBar = MainManager.Get(World)!.tx_gem[0]!;
         Assert.Equal(Number(before + gems), topBar.Text);
+    }
+
+    [Theory]
+    [InlineData(StoreDialog.CancelButton, false)]
+    [InlineData(StoreDialog.FailButton, true)]
+    public void A_purchase_that_does_not_go_through_changes_no_wallet_and_only_a_failure_shows_its_display(string answer, bool failureShown)
+    {
+        SignIn();
+        var before = Client.result_lobby_getUserInfo!.userInfo.gem;
+        LobbyLoopTests.Tap(World, "Btn_Gem");
+        RunUntil(() => Showing("product_gem_2"), "the bank never showed its second gem row");
+        LobbyLoopTests.Tap(World, "product_gem_2");
+        RunUntil(() => Showing(answer), "the store's dialog never showed");
+
+        LobbyLoopTests.Tap(World, answer);
+        RunUntil(() => !Showing(BankScreen.BlockerName), "the purchase never ended");
+
+        Assert.Equal(failureShown, Showing(BankScreen.FailureName));
+        Assert.False(Showing(BankScreen.SuccessName));
+        Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.ShopPurchase, host!.Requests.Paths);
     }
 
     [Fact]

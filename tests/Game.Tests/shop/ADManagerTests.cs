@@ -36,6 +36,24 @@ public sealed class ADManagerTests : ShopWorld
         Assert.Equal(loaded && online, ads.IsReadyRewardAd(AdKinds.Continue));
     }
 
+    [Theory]
+    [InlineData(AdKinds.Ready)]
+    [InlineData(AdKinds.Continue)]
+    [InlineData(AdKinds.LevelClear)]
+    [InlineData(AdKinds.Bank)]
+    [InlineData(AdKinds.DailyLogin)]
+    [InlineData(AdKinds.Heart)]
+    public void Each_kind_answers_to_its_own_switch(int kind)
+    {
+        gate.Values[AdKinds.Switches[kind]] = 0;
+        var ads = Loaded();
+
+        var ready = Enumerable.Range(0, AdKinds.Switches.Count).Where(ads.IsReadyRewardAd).ToList();
+
+        Assert.Equal(Enumerable.Range(0, AdKinds.Switches.Count).Where(k => k != kind), ready);
+        Assert.True(ads.IsReadyRewardAd(AdKinds.Switches.Count), "a kind without a switch is ready when an ad is");
+    }
+
     public enum Viewer
     {
         WatchesToTheEnd,

@@ -30,10 +30,13 @@ public class ShopTests
         return client;
     }
 
-    [Fact]
-    public async Task A_purchase_is_granted_once_per_transaction_however_often_it_is_sent()
+    public static TheoryData<string> Databases => TestDatabases.Kinds;
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task A_purchase_is_granted_once_per_transaction_however_often_it_is_sent(string database)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var client = await PlayerAsync(host);
         var before = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
         var row = BankRow(Gems1);

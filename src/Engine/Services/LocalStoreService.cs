@@ -52,6 +52,9 @@ public sealed class LocalStoreService : IStoreService, IStoreController
     public void SetProduct(string productId, string priceText, bool available = true) =>
         catalogue[productId] = (priceText, available);
 
+    /// <summary>A price text for a product nobody set one for (the game's own price list, as a real store would hold it).</summary>
+    public void SuggestPrice(string productId, string priceText) => catalogue.TryAdd(productId, (priceText, true));
+
     public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
     {
         this.listener = listener;

@@ -56,9 +56,9 @@ public static class BankScreen
         var row = obj.AddComponent<BankRowView>();
         row.productId = productId;
         row.bundle = bundle;
-        row.text_name = LobbyWidgets.Label(obj, "text_name", "", new Vector2(400, 40), new Vector2(-110, 24), 28, LobbyWidgets.Gold);
+        row.text_name = LobbyWidgets.Label(obj, "text_name", "", new Vector2(340, 40), new Vector2(-140, 24), 28, LobbyWidgets.Gold);
         row.text_get_gem = LobbyWidgets.Label(obj, "text_get_gem", "", new Vector2(430, 44), new Vector2(-100, -22), 22);
-        row.text_badge = LobbyWidgets.Label(obj, "text_badge", "", new Vector2(90, 40), new Vector2(150, 24), 24, new Color(1f, 0.5f, 0.4f));
+        row.text_badge = LobbyWidgets.Label(obj, "text_badge", "", new Vector2(90, 40), new Vector2(95, 24), 24, new Color(1f, 0.5f, 0.4f));
         var buy = LobbyWidgets.Button(obj, button, "", new Vector2(160, 76), new Vector2(230, 0), new Color(0.3f, 0.6f, 0.35f));
         row.text_price = LobbyWidgets.Text(buy);
         obj.SetActive(false);

@@ -44,6 +44,20 @@ public sealed class IAPManager : Behaviour, IStoreListener
 
     public bool IsInitialized() => m_StoreController != null;
 
+    /// <summary>
+    /// Declares the bank table's products and starts the store; a store of this machine is told the table's prices,
+    /// as a real store holds its own.
+    /// </summary>
+    public void StartStore(IReadOnlyList<Protocol.Named.Result_Data_GetTableData_BankData.ToList> products)
+    {
+        if (GameObject.World.Services.Store is LocalStoreService local)
+        {
+            foreach (var product in products)
+                local.SuggestPrice(product.productID, "$" + product.price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        StartStore(products.Select(p => p.productID));
+    }
+
     /// <summary>Declares the products (distinct ids in table order) and starts the store, once.</summary>
     public void StartStore(IEnumerable<string> productIds)
     {

@@ -146,6 +146,19 @@ public sealed class ShopWindowTests : IAsyncLifetime
         Assert.DoesNotContain(Protocol.Named.NamedPaths.ShopPurchase, host!.Requests.Paths);
     }
 
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(9, true)]
+    public void The_lobby_bank_button_carries_a_dot_while_free_gems_can_be_watched_for_past_level_seven(int level, bool lit)
+    {
+        SignIn(p => p.CurLevel = level);
+        var dot = MainManager.Get(World)!.bank_ad_noti!;
+        RunUntil(() => ADManager.instance.IsReadyRewardAd(AdKinds.Bank), "no advert was loaded");
+        MainManager.Get(World)!.CheckBankAdNoti();
+
+        Assert.Equal(lit, dot.ActiveSelf);
+    }
+
     [Fact]
     public void Free_gems_are_paid_by_the_server_after_a_watched_advert_and_not_after_a_skipped_one()
     {

@@ -42,6 +42,9 @@ public sealed class ADManager : Behaviour
 
     public static ADManager? Get(Engine.World world) => slot.Get(world) is { IsAlive: true } found ? found : null;
 
+    /// <summary>An ad has loaded: what offers ads may offer one now.</summary>
+    public event Action? Loaded;
+
     /// <summary>Whether an ad of <paramref name="kind"/> may be offered now.</summary>
     public bool IsReadyRewardAd(int kind)
     {
@@ -131,6 +134,7 @@ public sealed class ADManager : Behaviour
             retrySeconds = FirstRetrySeconds;
             rewardedAd = ad;
             Listen(ad);
+            Loaded?.Invoke();
         });
     }
 

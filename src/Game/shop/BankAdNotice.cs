@@ -14,7 +14,7 @@ public static class BankAdNotice
         var client = JsonReskinManager.instance;
         var record = client.result_lobby_getUserInfo;
         var level = Core.Global.GlobalData.Instance.selectLv?.number ?? record?.userInfo.curLevel ?? 0;
-        var on = record != null && FreeGemCorner.DotOn(ADManager.instance.IsReadyRewardAd(AdKinds.Bank), record.viewADGemCnt,
+        var on = record != null && FreeGemCorner.DotOn(ADManager.Get(world)?.IsReadyRewardAd(AdKinds.Bank) == true, record.viewADGemCnt,
             client.GetPriceItem("daily_count_ad_bank"), record.userInfo.viewADGemTime_u, client.UtcNowseconds, level);
         if (dot.ActiveSelf != on)
             dot.SetActive(on);

@@ -154,7 +154,7 @@ public sealed class ShopWindowTests : IAsyncLifetime
         SignIn(p => p.CurLevel = level);
         var dot = MainManager.Get(World)!.bank_ad_noti!;
         RunUntil(() => ADManager.instance.IsReadyRewardAd(AdKinds.Bank), "no advert was loaded");
-        MainManager.Get(World)!.CheckBankAdNoti();
+        World.StepFrames(2);
 
         Assert.Equal(lit, dot.ActiveSelf);
     }
@@ -187,6 +187,12 @@ public sealed class ShopWindowTests : IAsyncLifetime
         Assert.Equal(before + Client.GetPriceItem("reward_ad_bank"), Client.result_lobby_getUserInfo!.userInfo.gem);
         Assert.Equal(1, Client.result_lobby_getUserInfo!.viewADGemCnt);
         Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
+
+        // The moment the cool-down has passed the watch button is back.
+        LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);
+        ((Engine.Timing.ManualClock)World.Services.Clock).Advance(TimeSpan.FromSeconds(Client.result_lobby_getUserInfo!.userInfo.viewADGemTime_u - Client.UtcNowseconds + 1));
+        World.StepFrames(2);
+        Assert.True(Showing("ad_watch"), "the watch button did not come back after the cool-down");
     }
 
     [Fact]

@@ -111,12 +111,16 @@ public sealed partial class MainManager : Behaviour, ILobby
         // The lobby behind the loading curtain lets it open.
         Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
         Enter();
+        if (Shop.ADManager.Get(GameObject.World) is { } ads)
+            ads.Loaded += CheckBankAdNoti;
         CheckBankAdNoti();
     }
 
     protected override void OnDisable()
     {
         seam.Changed -= PlayerChanged;
+        if (Shop.ADManager.Get(GameObject.World) is { } ads)
+            ads.Loaded -= CheckBankAdNoti;
         StopUiAnimation();
     }
 

@@ -15,11 +15,15 @@ public class ShopOnServer
 
     private static int Gems(ClientOnServer c) => c.Client.result_lobby_getUserInfo!.userInfo.gem;
 
-    [Fact]
-    public async Task A_bought_bank_product_reaches_its_screen_only_after_the_server_granted_it_and_is_then_consumed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_bought_bank_product_reaches_its_screen_only_after_the_server_granted_it_and_is_then_consumed(bool firstGrantLost)
     {
         await using var c = await ClientOnServer.StartAsync();
         c.StartUp();
+        if (firstGrantLost)
+            c.Host.Faults.Add(NamedPaths.ShopPurchase, Server.Faults.Fault.Http500());
         var store = (LocalStoreService)c.Store;
         c.RunUntil(() => IAPManager.instance.IsInitialized());
         var before = Gems(c);
@@ -31,6 +35,7 @@ public class ShopOnServer
         c.RunUntil(() => result != null);
 
         Assert.Equal((true, before + RowGems(c)), (result!.Value.Success, result.Value.Gems));
+        Assert.Equal(firstGrantLost ? 2 : 1, c.Host.Requests.Paths.Count(p => p == NamedPaths.ShopPurchase));
         Assert.Empty(store.Unconfirmed);
         Assert.NotEqual("", IAPManager.instance.GetPrice(Gems1));
     }

@@ -17,14 +17,19 @@ public sealed class ClientOnServer : IAsyncDisposable
     public const string DeviceId = "client-test-device-7";
 
     private readonly HttpClientTransport http;
+    private readonly IResources? resources;
+    private readonly MemorySettingsStore storeRecords;
+    private bool ownsHost;
+    private bool runEnded;
 
-    private readonly bool ownsHost;
-
-    private ClientOnServer(TestServer host, IResources? resources, Engine.Services.IStoreService? store = null, bool ownsHost = true, MainThreadDispatcher? given = null)
+    private ClientOnServer(TestServer host, IResources? resources, ISettingsStore? settings = null, bool ownsHost = true, MemorySettingsStore? storeRecords = null)
     {
         Host = host;
+        this.resources = resources;
         this.ownsHost = ownsHost;
-        var dispatcher = given ?? new MainThreadDispatcher();
+        this.storeRecords = storeRecords ?? new MemorySettingsStore();
+        Settings = settings ?? new MemorySettingsStore();
+        var dispatcher = new MainThreadDispatcher();
         http = new HttpClientTransport(dispatcher);
         Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         Settings.SetString(NamedClientSettings.ServerKey, host.Server.HostAndPort);
@@ -36,31 +41,25 @@ public sealed class ClientOnServer : IAsyncDisposable
             Settings = Settings,
             Http = http,
             Resources = resources ?? new MemoryResources(),
-            Store = store ?? new Engine.Services.LocalStoreService(dispatcher, new MemorySettingsStore()),
+            Store = new Engine.Services.LocalStoreService(dispatcher, this.storeRecords),
         });
-        Store = World.Services.Store;
     }
 
     public TestServer Host { get; }
-    public Engine.Services.IStoreService Store { get; }
+
+    /// <summary>The store of this machine; its records of unconfirmed purchases go on to the next run, as its own file would.</summary>
+    public Engine.Services.LocalStoreService Store => (Engine.Services.LocalStoreService)World.Services.Store;
     public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
-    public MemorySettingsStore Settings { get; } = new();
+    public ISettingsStore Settings { get; }
     public World World { get; }
     public JsonReskinManager Client => JsonReskinManager.instance;
     public GlobalData Global => GlobalData.Instance;
 
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
-    public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
-
-    /// <summary>
-    /// Another run of the game on the same device and server, with a store whose records of unconfirmed purchases
-    /// live in <paramref name="storeRecords"/> (kept across runs as the store's own file would be).
-    /// </summary>
-    public static ClientOnServer Rerun(TestServer host, MemorySettingsStore storeRecords)
-    {
-        var dispatcher = new MainThreadDispatcher();
-        return new ClientOnServer(host, null, new Engine.Services.LocalStoreService(dispatcher, storeRecords), ownsHost: false, dispatcher);
-    }
+    /// <param name="server">Changes to the server's options.</param>
+    /// <param name="settings">The device's settings store (a new empty one by default).</param>
+    public static async Task<ClientOnServer> StartAsync(IResources? resources = null, Action<Server.Hosting.GameServerOptions>? server = null, ISettingsStore? settings = null) =>
+        new(await TestServer.StartAsync(configure: server), resources, settings);
 
     /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
@@ -84,10 +83,31 @@ public sealed class ClientOnServer : IAsyncDisposable
         Assert.Empty(failures);
     }
 
-    public async ValueTask DisposeAsync()
+    /// <summary>Whether the device has a network (the server keeps running either way).</summary>
+    public bool DeviceOnline
     {
+        set => ((Engine.Platform.DeviceInfo)World.Services.Device).Reachability =
+            value ? Engine.Platform.NetworkReachability.ViaLocalArea : Engine.Platform.NetworkReachability.NotReachable;
+    }
+
+    /// <summary>The game quits and starts again on the same device: a new world on the same settings, the same server.</summary>
+    public ClientOnServer NextRun()
+    {
+        runEnded = true;
         World.Dispose();
         http.Dispose();
+        var next = new ClientOnServer(Host, resources, Settings, ownsHost, storeRecords);
+        ownsHost = false;
+        return next;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (!runEnded)
+        {
+            World.Dispose();
+            http.Dispose();
+        }
         if (ownsHost)
             await Host.DisposeAsync();
     }

@@ -24,7 +24,7 @@ public class ShopOnServer
         c.StartUp();
         if (firstGrantLost)
             c.Host.Faults.Add(NamedPaths.ShopPurchase, Server.Faults.Fault.Http500());
-        var store = (LocalStoreService)c.Store;
+        var store = c.Store;
         c.RunUntil(() => IAPManager.instance.IsInitialized());
         var before = Gems(c);
         (bool Success, string? Text, int Gems)? result = null;
@@ -43,22 +43,18 @@ public class ShopOnServer
     [Fact]
     public async Task A_purchase_cut_off_between_payment_and_grant_is_granted_exactly_once_in_later_runs()
     {
-        await using var host = await TestServer.StartAsync();
-        var records = new MemorySettingsStore();
-        PurchasedProduct paid;
-        int before;
-        await using (var first = ClientOnServer.Rerun(host, records))
-        {
-            first.StartUp();
-            first.RunUntil(() => IAPManager.instance.IsInitialized());
-            before = Gems(first);
-            IAPManager.instance.BuyItemReskin(Gems1, (_, _, _, _) => { });
-            first.RunUntil(() => ((LocalStoreService)first.Store).PendingDecisions.Count == 1);
-            // Paid, then the game is gone before the purchase reached anyone.
-            paid = ((LocalStoreService)first.Store).Buy();
-        }
-        // The grant of a second run reaches the server, and its reply is lost on the way back.
-        var lost = host.NewClient(ClientOnServer.DeviceId);
+        await using var first = await ClientOnServer.StartAsync();
+        first.StartUp();
+        first.RunUntil(() => IAPManager.instance.IsInitialized());
+        var before = Gems(first);
+        IAPManager.instance.BuyItemReskin(Gems1, (_, _, _, _) => { });
+        first.RunUntil(() => first.Store.PendingDecisions.Count == 1);
+        // Paid, then the game is gone before the purchase reached anyone.
+        var paid = first.Store.Buy();
+        await using var second = first.NextRun();
+
+        // A grant of that purchase reaches the server, and its reply is lost on the way back.
+        var lost = second.Host.NewClient(ClientOnServer.DeviceId);
         await lost.LoginAsync();
         var granted = await lost.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, new Send_Shop_Purchase
         {
@@ -66,17 +62,14 @@ public class ShopOnServer
         });
         Assert.Equal(1, granted.ret);
 
-        await using (var second = ClientOnServer.Rerun(host, records))
-        {
-            second.StartUp();
-            second.RunUntil(() => ((LocalStoreService)second.Store).Unconfirmed.Count == 0);
-            second.Run(NamedPaths.GetUserInfo);
-            Assert.Equal(before + RowGems(second), Gems(second));
-        }
-        await using (var third = ClientOnServer.Rerun(host, records))
-        {
-            third.StartUp();
-            Assert.Equal(before + RowGems(third), Gems(third));
-        }
+        second.StartUp();
+        second.RunUntil(() => second.Store.Unconfirmed.Count == 0);
+        second.Run(NamedPaths.GetUserInfo);
+        Assert.Equal(before + RowGems(second), Gems(second));
+
+        await using var third = second.NextRun();
+        third.StartUp();
+        Assert.Equal(before + RowGems(third), Gems(third));
+        Assert.Empty(third.Store.Unconfirmed);
     }
 }

@@ -13,6 +13,8 @@ public class ShopOnServer
 
     private static int RowGems(ClientOnServer c) => c.Client.result_BankData!.data.First(r => r.productID == Gems1).gem;
 
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
     private static int Gems(ClientOnServer c) => c.Client.result_lobby_getUserInfo!.userInfo.gem;
 
     [Theory]
@@ -53,12 +55,16 @@ public class ShopOnServer
         var paid = first.Store.Buy();
         await using var second = first.NextRun();
 
-        // A grant of that purchase reaches the server, and its reply is lost on the way back.
-        var lost = second.Host.NewClient(ClientOnServer.DeviceId);
-        await lost.LoginAsync();
-        var granted = await lost.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, new Send_Shop_Purchase
+        // A grant of that purchase reaches the server, and its reply is lost on the way back. Waited for on this
+        // thread, where the new run's world is.
+        var granted = OnServer(async () =>
         {
-            transactionId = paid.TransactionId, productId = paid.ProductId, receipt = paid.PurchaseData, signature = paid.Signature,
+            var lost = second.Host.NewClient(ClientOnServer.DeviceId);
+            await lost.LoginAsync();
+            return await lost.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, new Send_Shop_Purchase
+            {
+                transactionId = paid.TransactionId, productId = paid.ProductId, receipt = paid.PurchaseData, signature = paid.Signature,
+            });
         });
         Assert.Equal(1, granted.ret);
 

@@ -18,14 +18,16 @@ public sealed class ClientOnServer : IAsyncDisposable
 
     private readonly HttpClientTransport http;
     private readonly IResources? resources;
+    private readonly MemorySettingsStore storeRecords;
     private bool ownsHost;
     private bool runEnded;
 
-    private ClientOnServer(TestServer host, IResources? resources, ISettingsStore? settings = null, bool ownsHost = true)
+    private ClientOnServer(TestServer host, IResources? resources, ISettingsStore? settings = null, bool ownsHost = true, MemorySettingsStore? storeRecords = null)
     {
         Host = host;
         this.resources = resources;
         this.ownsHost = ownsHost;
+        this.storeRecords = storeRecords ?? new MemorySettingsStore();
         Settings = settings ?? new MemorySettingsStore();
         var dispatcher = new MainThreadDispatcher();
         http = new HttpClientTransport(dispatcher);
@@ -39,10 +41,14 @@ public sealed class ClientOnServer : IAsyncDisposable
             Settings = Settings,
             Http = http,
             Resources = resources ?? new MemoryResources(),
+            Store = new Engine.Services.LocalStoreService(dispatcher, this.storeRecords),
         });
     }
 
     public TestServer Host { get; }
+
+    /// <summary>The store of this machine; its records of unconfirmed purchases go on to the next run, as its own file would.</summary>
+    public Engine.Services.LocalStoreService Store => (Engine.Services.LocalStoreService)World.Services.Store;
     public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
     public ISettingsStore Settings { get; }
     public World World { get; }
@@ -90,7 +96,7 @@ public sealed class ClientOnServer : IAsyncDisposable
         runEnded = true;
         World.Dispose();
         http.Dispose();
-        var next = new ClientOnServer(Host, resources, Settings, ownsHost);
+        var next = new ClientOnServer(Host, resources, Settings, ownsHost, storeRecords);
         ownsHost = false;
         return next;
     }

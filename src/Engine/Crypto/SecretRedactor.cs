@@ -14,7 +14,7 @@ public static class SecretRedactor
     public static readonly IReadOnlyList<string> SecretNames =
     [
         "key", "iv", "session", "refreshToken", "refresh_token", "authCode", "authorizationCode", "token", "accessToken",
-        "idToken", "identityToken", "rawNonce", "password", "userString", "socialID", "deviceId", "idfa",
+        "idToken", "identityToken", "rawNonce", "password", "userString", "socialID", "deviceId", "idfa", "receipt", "signature", "receiptKey",
     ];
 
     // A quoted or bare name from the list, ":" or "=", then a quoted string (with escapes) or a bare token.

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Crypto;
 using Engine.Data;
 using Engine.Storage;
 using Engine.Threading;
@@ -33,6 +32,9 @@ public sealed class LocalStoreService : IStoreService, IStoreController
     /// <summary>Raised when a purchase starts waiting for a decision (the host opens its dialog).</summary>
     public event Action<string>? DecisionNeeded;
 
+    /// <summary>The key receipts are signed with; the game server checks them with the same setting.</summary>
+    public string ReceiptKey { get; set; } = ReceiptSignature.DefaultKey;
+
     /// <summary>When set, the next initialise fails with this reason.</summary>
     public string? InitializeFailure { get; set; }
 
@@ -49,6 +51,9 @@ public sealed class LocalStoreService : IStoreService, IStoreController
     /// <summary>Sets a product's price text and availability before initialise.</summary>
     public void SetProduct(string productId, string priceText, bool available = true) =>
         catalogue[productId] = (priceText, available);
+
+    /// <summary>A price text for a product nobody set one for (the game's own price list, as a real store would hold it).</summary>
+    public void SuggestPrice(string productId, string priceText) => catalogue.TryAdd(productId, (priceText, true));
 
     public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
     {
@@ -91,7 +96,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController
         var productId = pendingDecisions.Take();
         var transactionId = "local-" + Guid.NewGuid().ToString("N");
         var purchaseData = JsonSerializer.Serialize(new { productId, transactionId });
-        var purchase = new PurchasedProduct(productId, transactionId, purchaseData, Hashes.Sha256Hex(purchaseData));
+        var purchase = new PurchasedProduct(productId, transactionId, purchaseData, ReceiptSignature.Sign(ReceiptKey, purchaseData));
         var unconfirmed = ReadUnconfirmed();
         unconfirmed.Add(purchase);
         WriteUnconfirmed(unconfirmed);

@@ -22,6 +22,12 @@ public static class NamedPaths
 
     public const string GetRoomServiceRewardList = "shop/getRoomServiceRewardList";
     public const string GetHotelPassRewardList = "shop/getHotelPassRewardList";
+    public const string GetMPShopInfo = "shop/getMPShopInfo";
+    public const string BuyMPShopItem = "shop/buyMPShopItem";
+    public const string GetFreeADGem = "shop/getFreeADGem";
+
+    /// <summary>The grant of a completed store purchase.</summary>
+    public const string ShopPurchase = "shop/purchase";
 
     public const string GamePrepare = "game/prepare";
     public const string GameStart = "game/start";

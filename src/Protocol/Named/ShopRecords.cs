@@ -28,7 +28,12 @@ public sealed class Send_Shop_BuyMPShopItem : JsonReskinDataHeader
 public sealed class Result_Shop_BuyMPShopItem : Result_JsonBase
 {
     public int itemId { get; set; }
+
+    /// <summary>The new total of a counted item, the minutes added for a timed one.</summary>
     public int itemCnt { get; set; }
+    public int useMP { get; set; }
+    public int limitCnt { get; set; }
+    public int buyCnt { get; set; }
     public Result_Lobby_GetUserInfo.UserInfo userInfo { get; set; } = new();
 }
 
@@ -57,3 +62,20 @@ public sealed class Send_Shop_GetHotelPassReward : JsonReskinDataHeader
 }
 
 public sealed class Result_Shop_GetHotelPassReward : Result_RewardBase;
+
+/// <summary>A store purchase handed to the server for its grant: the store's transaction, product and signed receipt.</summary>
+public sealed class Send_Shop_Purchase : JsonReskinDataHeader
+{
+    public string transactionId { get; set; } = "";
+    public string productId { get; set; } = "";
+    public string receipt { get; set; } = "";
+    public string signature { get; set; } = "";
+}
+
+/// <summary>The wallet after the grant; the same answer for a transaction granted before.</summary>
+public sealed class Result_Shop_Purchase : Result_RewardBase
+{
+    public string transactionId { get; set; } = "";
+    public string productId { get; set; } = "";
+    public List<Result_Lobby_GetUserInfo.InstanceShop> instanceShop { get; set; } = [];
+}

@@ -275,6 +275,22 @@ public sealed class Result_Data_GetTableData_ErrorData : TableReply<Result_Data_
 /// <summary>The eight reward item slots of bank, pass and cart rows (id and count; an id above 0 is a slot in use).</summary>
 public abstract class ItemSlots
 {
+    public const int Count = 8;
+
+    /// <summary>Item slot <paramref name="n"/>, 1 to 8.</summary>
+    public (int Id, int Cnt) Item(int n) => n switch
+    {
+        1 => (item1Id, item1Cnt),
+        2 => (item2Id, item2Cnt),
+        3 => (item3Id, item3Cnt),
+        4 => (item4Id, item4Cnt),
+        5 => (item5Id, item5Cnt),
+        6 => (item6Id, item6Cnt),
+        7 => (item7Id, item7Cnt),
+        8 => (item8Id, item8Cnt),
+        _ => throw new ArgumentOutOfRangeException(nameof(n)),
+    };
+
     public int item1Id { get; set; }
     public int item1Cnt { get; set; }
     public int item2Id { get; set; }

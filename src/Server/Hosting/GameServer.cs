@@ -106,6 +106,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
         services.AddSingleton<LevelRoutes>();
+        services.AddSingleton<ShopRoutes>();
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
@@ -116,6 +117,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            provider.GetRequiredService<ShopRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);

@@ -20,6 +20,9 @@ public sealed class GameServerOptions
 
     public CipherSettings Cipher { get; set; } = CipherSettings.Default;
 
+    /// <summary>The key store receipts are signed with (the local store's setting holds the same); never logged.</summary>
+    public string ReceiptKey { get; set; } = Engine.Services.ReceiptSignature.DefaultKey;
+
     /// <summary>The host:port the status reply names; null for the address the server is bound to.</summary>
     public string? ServerIp { get; set; }
 

@@ -9,13 +9,15 @@ namespace Server.Hosting;
 /// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6] [--migrate]</c>. <c>--migrate</c> brings the
 /// database to the current schema and exits without serving. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
-/// from the command line, where other users could read them; the database setting may come from HOTEL_DATABASE for the same reason.
+/// from the command line, where other users could read them; so does the store receipts' key (HOTEL_RECEIPT_KEY), and
+/// the database setting may come from HOTEL_DATABASE for the same reason.
 /// </summary>
 public static class StandaloneHost
 {
     public const string DefaultUrls = "http://127.0.0.1:12000";
     public const string KeyVariable = "HOTEL_CIPHER_KEY";
     public const string IvVariable = "HOTEL_CIPHER_IV";
+    public const string ReceiptKeyVariable = "HOTEL_RECEIPT_KEY";
     public const string MigrateFlag = "--migrate";
 
     /// <summary>The connection setting when --database is not given: a password in it stays out of the process list.</summary>
@@ -83,6 +85,8 @@ public static class StandaloneHost
             Cipher = CipherFrom(environment),
             Database = environment(DatabaseVariable) is { Length: > 0 } database ? database : null,
         };
+        if (environment(ReceiptKeyVariable) is { Length: > 0 } receiptKey)
+            options.ReceiptKey = receiptKey;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");

@@ -19,7 +19,30 @@ public static class AdvertClaims
         p.AdDay = day;
         p.ViewADContinueCnt = 0;
         p.ViewADBoosterCnt = 0;
+        p.ViewADGemCnt = 0;
     }
+
+    /// <summary>The bank's free-gems advert: counts it, starts its cool-down and pays "reward_ad_bank" gems.</summary>
+    /// <exception cref="ReplyException">Adverts off, cooling down or used up today.</exception>
+    public static int ClaimFreeGems(PlayerRow p, CommonValues common, long now)
+    {
+        if (common.Int("activated_ad_bank") == 0)
+            throw new ReplyException(ResultCodes.ClaimRejected, "no free-gems advert here");
+        ResetDailyCounts(p, now);
+        if (p.ViewADGemTimeU > now)
+            throw new ReplyException(ResultCodes.ClaimRejected, "free-gems advert cooling down");
+        if (p.ViewADGemCnt >= common.Int("daily_count_ad_bank"))
+            throw new ReplyException(ResultCodes.ClaimRejected, "no free-gems advert left today");
+        p.ViewADGemCnt++;
+        p.ViewADGemTimeU = now + Math.Max(0, common.Int(FreeGemsCooldownKey(common)));
+        var gems = Math.Max(0, common.Int("reward_ad_bank"));
+        p.Gem += gems;
+        return gems;
+    }
+
+    // The bank's own cool-down when the table has one, else the adverts' shared one.
+    private static string FreeGemsCooldownKey(CommonValues common) =>
+        common.Contains("cooldown_ad_bank") ? "cooldown_ad_bank" : "cooldown_bonus_ad";
 
     /// <summary>The level-start advert: counts it and gives the moves it earns ("bonus_move_ad").</summary>
     /// <exception cref="ReplyException">Adverts off, level below the advert's opening level, cooling down or used up today.</exception>

@@ -43,5 +43,27 @@ public static class ItemGrants
         return true;
     }
 
+    /// <summary>
+    /// The count a reply gives for an item just granted, as the client takes it: the new total of a counted item or
+    /// currency, the minutes added for a timed one (the client lengthens its own end by them).
+    /// </summary>
+    public static int ReplyCount(PlayerRow p, int itemId, int added) => itemId switch
+    {
+        1 => p.DoubleRocket,
+        2 => p.Bomb,
+        3 => p.DoubleButterfly,
+        4 => p.Rainbow,
+        5 => p.Glove,
+        6 => p.Hammer,
+        7 => p.SledgeHammer,
+        8 => p.Move2,
+        9 => p.Move5,
+        Life => p.Life,
+        Gem => p.Gem,
+        Coin => p.Coin,
+        Mp => p.Mp,
+        _ => added,
+    };
+
     private static long Extend(long end, int minutes, long now) => Math.Max(end, now) + minutes * 60L;
 }

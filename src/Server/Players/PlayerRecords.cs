@@ -21,6 +21,7 @@ public static class PlayerRecords
         dailyAttendanceGroup = 1,
         viewADBoosterTime_u = p.ViewADBoosterTimeU,
         viewADContinueTime_u = p.ViewADContinueTimeU,
+        viewADGemTime_u = p.ViewADGemTimeU,
     };
 
     public static Result_Lobby_GetUserInfo.UserItem UserItem(PlayerRow p) => new()
@@ -48,6 +49,8 @@ public static class PlayerRecords
         tryCnt = p.TryCnt,
         viewADBoosterCnt = p.ViewADBoosterCnt,
         viewADContinueCnt = p.ViewADContinueCnt,
+        viewADGemCnt = p.ViewADGemCnt,
+        instanceShop = ShopCounts.Read(p).InstanceShop(),
         userEventInfo = events.ToList(),
     };
 }

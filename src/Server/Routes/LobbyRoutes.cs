@@ -16,9 +16,8 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
         routes
             .Add(new NamedRoute<Send_Lobby_GetUserRoomInfo, Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, true, ["roomSetId"], RoomInfoAsync))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo, true, [], EventInfoAsync))
-            // Limited offers carry purchase counts, gathered gems and sale ends, which only purchases set.
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetInstanceShopInfo>(NamedPaths.GetInstanceShopInfo, true, [], (_, _) =>
-                Task.FromResult(new Result_Lobby_GetInstanceShopInfo())))
+            // Limited offers carry the purchase counts of the bank products the player bought.
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetInstanceShopInfo>(NamedPaths.GetInstanceShopInfo, true, [], InstanceShopAsync))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList, true, [], async (c, _) =>
                 new Result_Lobby_ReceivedUserRoomRewardList
                 {
@@ -37,6 +36,14 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         return new Result_Lobby_GetUserEventInfo { userEventInfo = EventCounters.Answer(data, player, context.Now) };
+    }
+
+    private async Task<Result_Lobby_GetInstanceShopInfo> InstanceShopAsync(RequestContext context, JsonReskinDataHeader request)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var player = await queries.PlayerToRead(db, context.PlayerId)
+            ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        return new Result_Lobby_GetInstanceShopInfo { instanceShop = ShopCounts.Read(player).InstanceShop() };
     }
 
     /// <summary>The claimed stages of the running pass season, free and premium track apart (both editions).</summary>

@@ -24,6 +24,9 @@ public static class GrantKinds
     /// <summary>A room-service cart; key <see cref="RoomServiceKey"/>.</summary>
     public const string RoomService = "room-service";
 
+    /// <summary>A store purchase; key the store's transaction id, unique of itself.</summary>
+    public const string Purchase = "purchase";
+
     /// <summary>A season-pass stage reward; key <see cref="PassRewardKey"/>.</summary>
     public const string PassReward = "pass-reward";
 

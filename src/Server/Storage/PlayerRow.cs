@@ -40,6 +40,16 @@ public sealed class PlayerRow
     public long ViewADBoosterTimeU { get; set; }
     public int ViewADContinueCnt { get; set; }
     public long ViewADContinueTimeU { get; set; }
+    public int ViewADGemCnt { get; set; }
+
+    /// <summary>UTC second the free-gems advert's cool-down ends.</summary>
+    public long ViewADGemTimeU { get; set; }
+
+    /// <summary>
+    /// Purchase counts of bank products and points-shop entries, as JSON (<see cref="Players.ShopCounts"/>): kept in
+    /// the row so its token guards them with the wallet they are paid from.
+    /// </summary>
+    public string ShopCounts { get; set; } = "";
 
     /// <summary>
     /// The counters of the events the player has played in, as JSON (<see cref="Players.EventCounters"/>): kept in

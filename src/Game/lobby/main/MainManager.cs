@@ -68,6 +68,11 @@ public sealed partial class MainManager : Behaviour, ILobby
 
     public bool IsExitPopupActive => pop_exit is { ActiveSelf: true };
 
+    /// <summary>The dot on the bank button while free gems can be watched for.</summary>
+    public GameObject? bank_ad_noti;
+
+    public void CheckBankAdNoti() => Shop.BankAdNotice.Refresh(GameObject.World);
+
     public void ShowExitPopup() => pop_exit?.SetActive(true);
 
     public void RerunArrival() => Enter();
@@ -106,11 +111,16 @@ public sealed partial class MainManager : Behaviour, ILobby
         // The lobby behind the loading curtain lets it open.
         Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
         Enter();
+        if (Shop.ADManager.Get(GameObject.World) is { } ads)
+            ads.Loaded += CheckBankAdNoti;
+        CheckBankAdNoti();
     }
 
     protected override void OnDisable()
     {
         seam.Changed -= PlayerChanged;
+        if (Shop.ADManager.Get(GameObject.World) is { } ads)
+            ads.Loaded -= CheckBankAdNoti;
         StopUiAnimation();
     }
 
@@ -122,6 +132,7 @@ public sealed partial class MainManager : Behaviour, ILobby
         CheckContentsUI(5);
         CheckEvent();
         CheckIapCon();
+        CheckBankAdNoti();
     }
 
     protected override void OnDestroy()

@@ -29,6 +29,7 @@ public static class LobbyRoot
     /// <summary>The lobby root under <paramref name="canvas"/>, and its loader; the root starts active.</summary>
     public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
     {
+        Shop.ShopTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);
@@ -48,6 +49,7 @@ public static class LobbyRoot
         Popups(layer, main);
         main.pop_load_error = ErrorPopup(root);
         main.pop_exit = Exit(root);
+        Shop.StoreStandIns.AddTo(root);
 
         var loaderObj = new GameObject(MainLoadManager.ObjectName);
         loaderObj.Transform.SetParent(canvas.Transform, false);
@@ -87,6 +89,10 @@ public static class LobbyRoot
         main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(200, 60), new Vector2(0, 0), 38, LobbyWidgets.Gold)];
         var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(200, 90), new Vector2(235, 0), new Color(0.3f, 0.55f, 0.85f));
         main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(180, 60), Vector2.Zero, 38)];
+        var bankDot = LobbyWidgets.Rect(gems.GameObject, "bank_ad_noti", new Vector2(26, 26), new Vector2(88, 36));
+        LobbyWidgets.Image(bankDot, "circle", new Color(0.95f, 0.2f, 0.2f));
+        bankDot.SetActive(false);
+        main.bank_ad_noti = bankDot;
 
         var play = LobbyWidgets.Button(ui, MainManager.PlayButton, "Play", new Vector2(360, 130), new Vector2(0, -330), new Color(0.3f, 0.7f, 0.35f));
         PlaceholderUi.Localize(LobbyWidgets.Text(play), PlayKey, FontFaces.Title);

@@ -134,6 +134,9 @@ public sealed partial class JsonReskinManager
     {
         session = login.session;
         userString = login.userString;
+        // Signed in with the bank table loaded: the store client starts, and purchases left unconfirmed come back.
+        Shop.IAPManager.instance.StartStore(result_BankData.GetProduct());
+        _ = Shop.ADManager.instance;
         Send(NamedPaths.GetUserInfo);
         bonus_move_ad = GetPriceItem("bonus_move_ad");
         cooldown_bonus_ad = GetPriceItem("cooldown_bonus_ad");

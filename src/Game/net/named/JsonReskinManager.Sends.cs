@@ -133,11 +133,11 @@ public sealed partial class JsonReskinManager
 
     public void SendShowMpShop(Action? action) => Send(ReplyRows.MpShopInfo, action);
 
-    public void SendBuyMpShop(int productIdx, int buyCnt, Action? action)
+    public void SendBuyMpShop(int productIdx, int buyCnt, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_shop_buyMPShopItem.productIdx = productIdx;
         send_shop_buyMPShopItem.buyCnt = buyCnt;
-        Send("shop/buyMPShopItem", action);
+        Send("shop/buyMPShopItem", action, onFailure);
     }
 
     /// <summary>Watches an advert for free gems.</summary>

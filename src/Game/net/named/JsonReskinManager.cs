@@ -106,6 +106,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Send_Lobby_SetNickName send_lobby_setNickName = new();
     public Send_Shop_BuyMPShopItem send_shop_buyMPShopItem = new();
     public Send_Shop_GetRoomServiceReward send_shop_getRoomServiceReward = new();
+    public Send_Shop_Purchase send_shop_purchase = new();
     public Send_Shop_GetHotelPassReward send_shop_getHotelPassReward = new();
     public Send_Lobby_SetRoomTask send_lobby_setRoomTask = new();
     public Send_Lobby_GetTaskProgressReward send_lobby_getTaskProgressReward = new();
@@ -481,6 +482,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         "lobby/getTaskProgressReward" => send_lobby_getTaskProgressReward,
         "shop/buyMPShopItem" => send_shop_buyMPShopItem,
         "shop/getRoomServiceReward" => send_shop_getRoomServiceReward,
+        NamedPaths.ShopPurchase => send_shop_purchase,
         ReplyRows.PassReward => send_shop_getHotelPassReward,
         "auth/bindAccount" => send_auth_bindAccount,
         Offline.OfflineRoutes.SyncOfflineData => TableDataReskin.instance.Play.json_1235,

@@ -216,6 +216,17 @@ internal static class ReplyRows
             if (onSuccess is not null || onFailure is not null)
                 c.Send(NamedPaths.GetHotelPassRewardList, onSuccess, onFailure);
         }),
+        [NamedPaths.ShopPurchase] = Of<Result_Shop_Purchase>(required: userInfoAndItem, keep: false, apply: (c, r, _) =>
+        {
+            c.LiveInfo((live, info) =>
+            {
+                JsonReskinManager.CopyWallet(r.userInfo, info);
+                info.hotelPassTime_u = r.userInfo.hotelPassTime_u;
+                live.userItem = r.userItem.Clone();
+                live.UpdateInstanceShop(r.instanceShop);
+            });
+            c.UpdateItemInfo();
+        }),
         ["shop/checkOnSaleHotelPass"] = Empty(),
         ["team/getRecommendTeamList"] = Of<Result_Team_GetRecommendTeamList>(),
         [JsonReskinManager.FindTeamPath] = Of<Result_Team_FindTeam>(keep: false,

@@ -34,6 +34,8 @@ public sealed class ResendPolicy
         "auth/extendSession",
         // The server answers a clear it already took with its first reply, so a lost one is resent, never assumed won.
         "game/clear",
+        // A store purchase is granted once per transaction, so a lost grant is asked for again rather than left to the next start.
+        NamedPaths.ShopPurchase,
     };
 
     private readonly Dictionary<string, int> used = new(StringComparer.Ordinal);

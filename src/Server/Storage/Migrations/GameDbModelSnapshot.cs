@@ -141,6 +141,9 @@ namespace Server.Storage.Migrations
 
                     b.Property<long>("RainbowTimeU");
 
+                    b.Property<string>("ShopCounts")
+                        .IsRequired();
+
                     b.Property<int>("SledgeHammer");
 
                     b.Property<int>("TryCnt");
@@ -159,6 +162,10 @@ namespace Server.Storage.Migrations
                     b.Property<int>("ViewADContinueCnt");
 
                     b.Property<long>("ViewADContinueTimeU");
+
+                    b.Property<int>("ViewADGemCnt");
+
+                    b.Property<long>("ViewADGemTimeU");
 
                     b.HasKey("Id");
 

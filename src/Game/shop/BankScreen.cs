@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Lobby.Screens;
+
+namespace Game.Shop;
+
+/// <summary>The bank's template: its rows, the free-gems corner, the purchase blocker and the success and failure displays.</summary>
+public static class BankScreen
+{
+    public const string SuccessName = "anim_purchase_success";
+    public const string FailureName = "anim_purchase_failure";
+    public const string BlockerName = "ios_over_purchase";
+    public const string FreeRewardName = "pop_free_reward";
+
+    private static readonly Vector2 RowSize = new(640, 100);
+
+    public static GameObject Build()
+    {
+        var root = new GameObject(PopBankManager.TemplateName);
+        root.AddComponent<RectTransform>().StretchToParent();
+        var panel = LobbyWidgets.Dialog(root, new Vector2(680, 1180));
+        root.AddComponent<BackKeyEntry>();
+        var bank = root.AddComponent<PopBankManager>();
+        LobbyWidgets.Label(panel, "Title", "Bank", new Vector2(400, 80), new Vector2(0, 530), 52, LobbyWidgets.Gold);
+        bank.text_gem = LobbyWidgets.Label(panel, "text_gem", "0", new Vector2(300, 60), new Vector2(0, 455), 40);
+        foreach (var (button, productId, bundle) in PopBankManager.Products)
+            bank.rows.Add(Row(panel, button, productId, bundle));
+
+        var corner = LobbyWidgets.Rect(panel, "ad_root", new Vector2(640, 110), new Vector2(0, -390));
+        LobbyWidgets.Image(corner, LobbyWidgets.Solid, new Color(1f, 1f, 1f, 0.08f));
+        bank.ad_root = corner;
+        var watch = LobbyWidgets.Cover(corner, "ad_watch");
+        LobbyWidgets.Button(watch, PopBankManager.AdButton, "Watch an ad for free gems", new Vector2(560, 90), Vector2.Zero, new Color(0.3f, 0.6f, 0.35f));
+        var cooling = LobbyWidgets.Cover(corner, "ad_cool");
+        LobbyWidgets.Label(cooling, "Note", "Next free gems in", new Vector2(320, 60), new Vector2(-120, 0), 30);
+        bank.text_ad_coolTime = LobbyWidgets.Label(cooling, "text_ad_coolTime", "", new Vector2(200, 60), new Vector2(180, 0), 34, LobbyWidgets.Gold);
+        bank.ad_grp = [watch, cooling];
+
+        LobbyWidgets.Button(panel, PopBankManager.CloseButton, "Close", new Vector2(240, 84), new Vector2(0, -520));
+
+        bank.ios_over_purchase = LobbyWidgets.Cover(root, BlockerName);
+        LobbyWidgets.Image(bank.ios_over_purchase, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.3f), catchesTouches: true);
+        (bank.anim_purchase_success, var itemName) = Display(root, SuccessName, "Thank you!", PopBankManager.CloseSuccess);
+        bank.text_item = itemName;
+        (bank.anim_purchase_failure, _) = Display(root, FailureName, "The purchase did not go through.", PopBankManager.CloseFailure);
+        (bank.pop_free_reward, bank.text_free_reward) = Display(root, FreeRewardName, "Free gems!", PopBankManager.AdRewardButton);
+        return root;
+    }
+
+    private static BankRowView Row(GameObject panel, string button, string productId, bool bundle)
+    {
+        var obj = LobbyWidgets.Rect(panel, "row_" + button, RowSize, Vector2.Zero);
+        LobbyWidgets.Image(obj, LobbyWidgets.Solid, new Color(1f, 1f, 1f, bundle ? 0.12f : 0.06f));
+        var row = obj.AddComponent<BankRowView>();
+        row.productId = productId;
+        row.bundle = bundle;
+        row.text_name = LobbyWidgets.Label(obj, "text_name", "", new Vector2(340, 40), new Vector2(-140, 24), 28, LobbyWidgets.Gold);
+        row.text_get_gem = LobbyWidgets.Label(obj, "text_get_gem", "", new Vector2(430, 44), new Vector2(-100, -22), 22);
+        row.text_badge = LobbyWidgets.Label(obj, "text_badge", "", new Vector2(90, 40), new Vector2(95, 24), 24, new Color(1f, 0.5f, 0.4f));
+        var buy = LobbyWidgets.Button(obj, button, "", new Vector2(160, 76), new Vector2(230, 0), new Color(0.3f, 0.6f, 0.35f));
+        row.text_price = LobbyWidgets.Text(buy);
+        obj.SetActive(false);
+        return row;
+    }
+
+    /// <summary>A message box over the bank with its one button; its second label is the text the bank writes.</summary>
+    private static (GameObject Display, Label Text) Display(GameObject root, string name, string title, string button)
+    {
+        var display = LobbyWidgets.Cover(root, name);
+        var box = LobbyWidgets.Dialog(display, new Vector2(520, 360));
+        LobbyWidgets.Label(box, "Title", title, new Vector2(480, 70), new Vector2(0, 110), 40, LobbyWidgets.Gold);
+        var itemName = LobbyWidgets.Label(LobbyWidgets.Rect(box, "img_item_name", new Vector2(480, 70), new Vector2(0, 20)), "Text_item", "", new Vector2(480, 70), Vector2.Zero, 32);
+        LobbyWidgets.Button(box, button, "OK", new Vector2(200, 80), new Vector2(0, -110));
+        display.SetActive(false);
+        return (display, itemName);
+    }
+}

@@ -1,0 +1,12 @@
+using Engine.Services;
+
+namespace Game.Shop;
+
+/// <summary>Hands a paid purchase to the game server, which grants it once; exactly one of the two actions runs.</summary>
+public interface IPurchaseGrants
+{
+    /// <summary>Whether a grant can be asked for now (the client is signed in and online).</summary>
+    bool CanGrant { get; }
+
+    void Grant(PurchasedProduct purchase, Action granted, Action<string> failed);
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Sound;
+using Game.Lobby.Loader;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
+using Game.Net.Named;
+using Protocol.Named;
+
+namespace Game.Shop;
+
+/// <summary>
+/// The points shop: the player's MP and one card per entry of the server's catalogue, two to a column. Limits and
+/// prices are the server's; the cards only show them, and a card's buy button opens the purchase dialog.
+/// </summary>
+public sealed class MyShopManager : Behaviour
+{
+    public const string CloseButton = "close";
+    public const string HowToButton = "howto";
+    public const float ColumnStep = 160;
+
+    public Label? text_myMp;
+    public Transform? root_mpshop_list_item;
+    public MpPurchaseItem? mpPurchaseItem;
+    public GameObject? toast_mgs_mpshop_scs;
+
+    /// <summary>The columns made so far, each with its top and bottom card; they grow, never shrink.</summary>
+    public List<MpCard[]> ar_MpShopListItem = [];
+
+    public int m_iActiveRootCnt;
+    public int m_iCurSelectIdx = -1;
+
+    private static JsonReskinManager Client => JsonReskinManager.instance;
+
+    /// <summary>The catalogue of the last "shop/getMPShopInfo" reply; empty before it.</summary>
+    public static IReadOnlyList<Result_Shop_GetMPShopInfo.ToList> Entries =>
+        Client.Latest<Result_Shop_GetMPShopInfo>(NamedPaths.GetMPShopInfo)?.MPShopList?.Where(e => e is not null).ToList() ?? [];
+
+    public static int Mp => Client.result_lobby_getUserInfo?.userInfo.mp ?? 0;
+
+    public void OnClickBtn(string name)
+    {
+        SoundManager.instance.PlayUI(name == CloseButton ? 1 : 0);
+        switch (name)
+        {
+            case CloseButton:
+                MainManager.Get(GameObject.World)?.ClosePopup(true);
+                break;
+            case HowToButton:
+                MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToMp);
+                break;
+        }
+    }
+
+    public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    public void SetCurSelectIdx(int idx) => m_iCurSelectIdx = idx;
+
+    public void ReflashCurSelected()
+    {
+        if (m_iCurSelectIdx >= 0)
+            mpPurchaseItem?.Show(m_iCurSelectIdx);
+    }
+
+    /// <summary>Lays the columns out for the catalogue and fills every card; the MP shows above them.</summary>
+    public void ReflashMpShop()
+    {
+        var entries = Entries;
+        m_iActiveRootCnt = (entries.Count + 1) / 2;
+        while (ar_MpShopListItem.Count < m_iActiveRootCnt && root_mpshop_list_item != null)
+            ar_MpShopListItem.Add(Column(ar_MpShopListItem.Count));
+        for (var column = 0; column < ar_MpShopListItem.Count; column++)
+        {
+            var cards = ar_MpShopListItem[column];
+            cards[0].Transform.Parent!.GameObject.SetActive(column < m_iActiveRootCnt);
+            for (var k = 0; k < 2; k++)
+            {
+                var idx = column * 2 + k;
+                cards[k].GameObject.SetActive(idx < entries.Count);
+                if (idx < entries.Count)
+                    cards[k].Init(idx);
+            }
+        }
+        if (text_myMp != null)
+            text_myMp.Text = MpShopTexts.Mp(Mp);
+    }
+
+    protected override void OnEnable()
+    {
+        m_iCurSelectIdx = -1;
+        toast_mgs_mpshop_scs?.SetActive(false);
+        mpPurchaseItem?.GameObject.SetActive(false);
+        ReflashMpShop();
+    }
+
+    private MpCard[] Column(int index)
+    {
+        var count = ShopTexts.Number(index);
+        var column = LobbyWidgets.Rect(root_mpshop_list_item!.GameObject, "column_" + count, new Vector2(MpShopScreen.CardSize.X, 600),
+            new Vector2(-240 + index * ColumnStep, 0));
+        var cards = new[] { MpShopScreen.Card(column.Transform, "card_top", 145), MpShopScreen.Card(column.Transform, "card_bottom", -145) };
+        foreach (var card in cards)
+            card.shop = this;
+        return cards;
+    }
+}

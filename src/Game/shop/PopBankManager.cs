@@ -1,0 +1,228 @@
+using Engine.Diagnostics;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Core.Sound;
+using Game.Lobby.Main;
+using Game.Net.Named;
+using Game.Net.Named.Errors;
+using Game.Net.Tables;
+
+namespace Game.Shop;
+
+/// <summary>
+/// The bank: gem and bundle rows bound to store products, filled from the bank table's "bank" rows and the store's
+/// prices; a row whose product the bank table does not sell stays hidden, so a press never buys another product
+/// than the one shown. Purchases go through the store client; the free-gems corner pays for a watched ad.
+/// </summary>
+public sealed class PopBankManager : Behaviour
+{
+    public const string TemplateName = "Bank_ui";
+    public const string Slot = "bank";
+    public const string CloseButton = "close";
+    public const string CloseSuccess = "close_success";
+    public const string CloseFailure = "close_failure";
+    public const string AdButton = "btn_ad";
+    public const string AdRewardButton = "btn_ad_reward";
+
+    /// <summary>The product buttons and their store products, gems then bundles.</summary>
+    public static readonly IReadOnlyList<(string Button, string ProductId, bool Bundle)> Products =
+    [
+        ("product_gem_1", "com.quorvel.zq.gems_1", false), ("product_gem_2", "com.quorvel.zq.gems_2", false),
+        ("product_gem_3", "com.quorvel.zq.gems_3", false), ("product_gem_4", "com.quorvel.zq.gems_4", false),
+        ("product_gem_5", "com.quorvel.zq.gems_5", false), ("product_gem_6", "com.quorvel.zq.gems_6", false),
+        ("product_starter", "com.quorvel.zq.pack_1", true), ("product_apprentice", "com.quorvel.zq.pack_2", true),
+        ("product_pro", "com.quorvel.zq.pack_3", true), ("product_veteran", "com.quorvel.zq.pack_4", true),
+        ("product_master", "com.quorvel.zq.pack_5", true), ("product_champion", "com.quorvel.zq.pack_6", true),
+    ];
+
+    public Label? text_gem;
+    public List<BankRowView> rows = [];
+    public GameObject? ios_over_purchase;
+    public GameObject? anim_purchase_success;
+    public Label? text_item;
+    public GameObject? anim_purchase_failure;
+    public GameObject? ad_root;
+    public GameObject?[] ad_grp = new GameObject?[2];
+    public Label? text_ad_coolTime;
+    public GameObject? pop_free_reward;
+    public Label? text_free_reward;
+    public int m_iAdCountMax;
+    public int m_iAdGetItemCount;
+    public int iap_discount_bonus;
+
+    private static JsonReskinManager Client => JsonReskinManager.instance;
+
+    private long Now => Client.UtcNowseconds;
+
+    public void OnClickBtn(string name)
+    {
+        if (name == CloseButton)
+        {
+            SoundManager.instance.PlayUI(1);
+            Close();
+            return;
+        }
+        SoundManager.instance.PlayUI(0);
+        if (TableDataReskin.instance.CheckInterNet(false) == 0)
+        {
+            NetErrorPopupGrpManager.instance?.NetConnectError(() => OnClickBtn(name));
+            return;
+        }
+        switch (name)
+        {
+            case CloseSuccess:
+                anim_purchase_success?.SetActive(false);
+                return;
+            case CloseFailure:
+                anim_purchase_failure?.SetActive(false);
+                return;
+            case AdButton:
+                ADManager.instance.ShowRewardAD(AdKinds.Placements[AdKinds.Bank], ClaimFreeGems, null);
+                return;
+            case AdRewardButton:
+                pop_free_reward?.SetActive(false);
+                return;
+        }
+        if (Products.FirstOrDefault(p => p.Button == name) is { ProductId: { } productId })
+            Buy(productId);
+    }
+
+    public void OnClickBtn_BackKey()
+    {
+        anim_purchase_success?.SetActive(false);
+        anim_purchase_failure?.SetActive(false);
+        OnClickBtn(CloseButton);
+    }
+
+    /// <summary>Re-evaluates the free-gems corner and the lobby's dot.</summary>
+    public void CheckAdBtn()
+    {
+        var record = Client.result_lobby_getUserInfo;
+        var state = FreeGemCorner.Evaluate(ADManager.instance.IsReadyRewardAd(AdKinds.Bank), record?.viewADGemCnt ?? 0, m_iAdCountMax,
+            record?.userInfo.viewADGemTime_u ?? 0, Now);
+        ad_root?.SetActive(state != CornerState.Hidden);
+        foreach (var group in ad_grp)
+            group?.SetActive(false);
+        if (state == CornerState.CoolDown)
+        {
+            ad_grp[1]?.SetActive(true);
+            if (text_ad_coolTime != null)
+                text_ad_coolTime.Text = Client.ConvertTimeMS(record!.userInfo.viewADGemTime_u);
+        }
+        else if (state == CornerState.Watch)
+        {
+            GameObject.World.Services.Attribution.TrackEvent("reward_view", "rv", AdKinds.Placements[AdKinds.Bank]);
+            ad_grp[0]?.SetActive(true);
+        }
+        BankAdNotice.Refresh(GameObject.World);
+    }
+
+    protected override void OnEnable()
+    {
+        iap_discount_bonus = Client.GetPriceItem("iap_discount_bonus");
+        m_iAdCountMax = Client.GetPriceItem("daily_count_ad_bank");
+        m_iAdGetItemCount = Client.GetPriceItem("reward_ad_bank");
+        ios_over_purchase?.SetActive(false);
+        anim_purchase_success?.SetActive(false);
+        anim_purchase_failure?.SetActive(false);
+        pop_free_reward?.SetActive(false);
+        ShowGems();
+        var shown = 0;
+        foreach (var row in rows)
+        {
+            var bankRow = TableRows.First(Client.result_BankData, r => r.productID == row.productId && r.purchaseSlot == Slot);
+            row.GameObject.SetActive(bankRow != null);
+            if (bankRow == null)
+                continue;
+            row.Fill(bankRow, IAPManager.instance.GetPrice(row.productId), iap_discount_bonus, Client.GetLocalizationAssistantText(bankRow.sidName));
+            row.Place(shown++);
+        }
+        CheckAdBtn();
+    }
+
+    protected override void Update()
+    {
+        if (ad_grp[1] is not { ActiveSelf: true })
+            return;
+        var record = Client.result_lobby_getUserInfo;
+        if (record != null && Client.CheckTimeLimit(record.userInfo.viewADGemTime_u) && ADManager.instance.IsReadyRewardAd(AdKinds.Bank) && record.viewADGemCnt < m_iAdCountMax)
+        {
+            if (text_ad_coolTime != null)
+                text_ad_coolTime.Text = Client.ConvertTimeMS(record.userInfo.viewADGemTime_u);
+        }
+        else
+        {
+            CheckAdBtn();
+        }
+    }
+
+    private void Buy(string productId)
+    {
+        ios_over_purchase?.SetActive(true);
+        IAPManager.instance.BuyItemReskin(productId, (ok, text, _, _) =>
+        {
+            ios_over_purchase?.SetActive(false);
+            if (ok)
+            {
+                if (text_item != null)
+                    text_item.Text = Client.GetBuyItemName(productId);
+                anim_purchase_success?.SetActive(true);
+                ShowGems();
+            }
+            else if (text != Engine.Services.PurchaseFailure.UserCancelled)
+            {
+                anim_purchase_failure?.SetActive(true);
+            }
+        });
+    }
+
+    /// <summary>The claim runs when an ad closes after the reward was earned; the gems come from the server's reply only.</summary>
+    private void ClaimFreeGems()
+    {
+        GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", AdKinds.Placements[AdKinds.Bank]);
+        Client.Send1408(() =>
+        {
+            if (!IsAlive)
+                return;
+            ShowGems();
+            if (text_free_reward != null)
+                text_free_reward.Text = ShopTexts.Item(Protocol.Named.RewardItemIds.Gem, m_iAdGetItemCount);
+            pop_free_reward?.SetActive(true);
+            CheckAdBtn();
+        });
+    }
+
+    private void ShowGems()
+    {
+        if (text_gem != null)
+            text_gem.Text = ShopTexts.Number(Client.result_lobby_getUserInfo?.userInfo.gem ?? 0);
+    }
+
+    /// <summary>Back to the screen that opened the bank: the lobby with its popups closed, or the opener shown again.</summary>
+    private void Close()
+    {
+        var data = GlobalData.Instance;
+        var opener = data.beforeBankUI;
+        data.beforeBankUI = null;
+        if (opener is { IsAlive: true, Name: MainManager.ObjectName } && MainManager.Get(GameObject.World) is { } main)
+        {
+            main.ClosePopup(true);
+            return;
+        }
+        GameObject.SetActive(false);
+        var lobby = MainManager.Get(GameObject.World);
+        if (opener is { IsAlive: true })
+        {
+            // The opener is the lobby's current popup again, so a late end of the lobby's hide shows it, not the bank.
+            if (lobby != null && Array.IndexOf(lobby.popups, opener) is >= 0 and var kind)
+                lobby.curPopupKind = kind;
+            opener.SetActive(true);
+        }
+        else
+        {
+            lobby?.ClosePopup(true);
+        }
+        Log.Info("Bank closed.");
+    }
+}

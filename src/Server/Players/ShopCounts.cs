@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Protocol.Named;
+using Server.Storage;
+
+namespace Server.Players;
+
+/// <summary>
+/// What the player has bought that a limit counts: each bank product's purchases and each points-shop entry's units
+/// in its current limit period. Kept as JSON in the player's row.
+/// </summary>
+public sealed class ShopCounts
+{
+    public Dictionary<int, int> Bank { get; set; } = [];
+    public Dictionary<int, PeriodCount> Mp { get; set; } = [];
+
+    /// <summary>Units of one points-shop entry bought within the period named by <see cref="Period"/>.</summary>
+    public sealed record PeriodCount(long Period, int Count);
+
+    public static ShopCounts Read(PlayerRow p)
+    {
+        if (p.ShopCounts.Length == 0)
+            return new ShopCounts();
+        try
+        {
+            return JsonSerializer.Deserialize<ShopCounts>(p.ShopCounts) ?? new ShopCounts();
+        }
+        catch (JsonException)
+        {
+            // A damaged record counts nothing bought rather than refusing every purchase.
+            return new ShopCounts();
+        }
+    }
+
+    public void Write(PlayerRow p) => p.ShopCounts = JsonSerializer.Serialize(this);
+
+    /// <summary>Units of an entry bought in the period running at <paramref name="now"/>; an older period counts 0.</summary>
+    public int MpBought(int productIdx, int limitType, long now) =>
+        Mp.TryGetValue(productIdx, out var count) && count.Period == MpLimits.Period(limitType, now) ? count.Count : 0;
+
+    public void AddMp(int productIdx, int limitType, long now, int units) =>
+        Mp[productIdx] = new PeriodCount(MpLimits.Period(limitType, now), MpBought(productIdx, limitType, now) + units);
+
+    /// <summary>The "instanceShop" list: one entry per bank product bought.</summary>
+    public List<Result_Lobby_GetUserInfo.InstanceShop> InstanceShop() =>
+        Bank.OrderBy(b => b.Key).Select(b => new Result_Lobby_GetUserInfo.InstanceShop { productIdx = b.Key, purchaseCnt = b.Value }).ToList();
+}

@@ -1,0 +1,252 @@
+using System.Diagnostics;
+using Desktop.Hosting;
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.Services;
+using Engine.Storage;
+using Engine.Threading;
+using Game.Core.Global;
+using Game.Lobby.Main;
+using Game.Net.Named;
+using Game.Shop;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The bank, its free gems, the booster purchase and the points shop in the window against the real server.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class ShopWindowTests : IAsyncLifetime
+{
+    private const string DeviceId = "bank-window-device";
+
+    private readonly MainThreadDispatcher dispatcher = new();
+    private readonly MemorySettingsStore settings = new();
+    private HttpClientTransport? http;
+    private TestServer? host;
+    private World? world;
+    private EmbeddedServer? embedded;
+
+    private World World => world!;
+
+    public async Task InitializeAsync()
+    {
+        host = await TestServer.StartAsync();
+        http = new HttpClientTransport(dispatcher);
+        settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
+        world = Headless.CreateWorld(services: new EngineServices
+        {
+            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
+            Dispatcher = dispatcher,
+            Settings = settings,
+            Http = http,
+            Input = new ScriptedInput(),
+            Resources = new FolderResources(HostPaths.ContentFolder),
+            Store = new LocalStoreService(dispatcher, new MemorySettingsStore()),
+            Ads = new LocalRewardedAdService(dispatcher) { AutoLoad = true },
+        });
+    }
+
+    public async Task DisposeAsync()
+    {
+        BoardStatics.Reset();
+        world?.Dispose();
+        embedded?.Dispose();
+        http?.Dispose();
+        if (host != null)
+            await host.DisposeAsync();
+    }
+
+    private void RunUntil(Func<bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
+            World.Step(HeadlessRun.Step);
+            if (watch.ElapsedTicks % 4 == 0)
+                Thread.Sleep(1);
+        }
+    }
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
+
+    private void SignIn(Action<Server.Storage.PlayerRow>? player = null)
+    {
+        if (player != null)
+        {
+            RunOnServer(async () =>
+            {
+                await host!.NewClient(DeviceId).LoginAsync();
+                await host.UpdatePlayerAsync(DeviceId, player);
+            });
+        }
+        embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? host!.Server.HostAndPort : null);
+        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
+        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && IAPManager.instance.IsInitialized(),
+            "the game never signed in and showed the lobby");
+        World.StepFrames(2);
+    }
+
+    private static JsonReskinManager Client => JsonReskinManager.instance;
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_bank_row_bought_through_the_store_dialog_puts_the_servers_gems_in_the_top_bar()
+    {
+        SignIn();
+        var client = JsonReskinManager.instance;
+        var before = client.result_lobby_getUserInfo!.userInfo.gem;
+        var gems = client.result_BankData!.data.First(r => r.productID == "com.quorvel.zq.gems_1" && r.purchaseSlot == PopBankManager.Slot).gem;
+
+        LobbyLoopTests.Tap(World, "Btn_Gem");
+        RunUntil(() => Showing("product_gem_1"), "the bank never showed its first gem row");
+        // A product the bank table does not sell has no row to press.
+        Assert.False(Showing("product_gem_6"), "a row of a product the bank does not sell showed");
+        LobbyLoopTests.Tap(World, "product_gem_1");
+        RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
+        LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
+        RunUntil(() => Showing(BankScreen.SuccessName), "the purchase never succeeded");
+
+        Assert.Equal(before + gems, client.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.Equal(client.GetBuyItemName("com.quorvel.zq.gems_1"), GameObject.Find("Text_item")!.GetComponent<Engine.UI.Label>()!.Text);
+        LobbyLoopTests.Tap(World, PopBankManager.CloseSuccess);
+        LobbyLoopTests.Tap(World, PopBankManager.CloseButton);
+        World.StepFrames(3);
+        var topBar = MainManager.Get(World)!.tx_gem[0]!;
+        Assert.Equal(Number(before + gems), topBar.Text);
+    }
+
+    [Theory]
+    [InlineData(StoreDialog.CancelButton, false)]
+    [InlineData(StoreDialog.FailButton, true)]
+    public void A_purchase_that_does_not_go_through_changes_no_wallet_and_only_a_failure_shows_its_display(string answer, bool failureShown)
+    {
+        SignIn();
+        var before = Client.result_lobby_getUserInfo!.userInfo.gem;
+        LobbyLoopTests.Tap(World, "Btn_Gem");
+        RunUntil(() => Showing("product_gem_2"), "the bank never showed its second gem row");
+        LobbyLoopTests.Tap(World, "product_gem_2");
+        RunUntil(() => Showing(answer), "the store's dialog never showed");
+
+        LobbyLoopTests.Tap(World, answer);
+        RunUntil(() => !Showing(BankScreen.BlockerName), "the purchase never ended");
+
+        Assert.Equal(failureShown, Showing(BankScreen.FailureName));
+        Assert.False(Showing(BankScreen.SuccessName));
+        Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.ShopPurchase, host!.Requests.Paths);
+    }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(9, true)]
+    public void The_lobby_bank_button_carries_a_dot_while_free_gems_can_be_watched_for_past_level_seven(int level, bool lit)
+    {
+        SignIn(p => p.CurLevel = level);
+        var dot = MainManager.Get(World)!.bank_ad_noti!;
+        RunUntil(() => ADManager.instance.IsReadyRewardAd(AdKinds.Bank), "no advert was loaded");
+        World.StepFrames(2);
+
+        Assert.Equal(lit, dot.ActiveSelf);
+    }
+
+    [Fact]
+    public void Free_gems_are_paid_by_the_server_after_a_watched_advert_and_not_after_a_skipped_one()
+    {
+        SignIn();
+        var before = Client.result_lobby_getUserInfo!.userInfo.gem;
+        LobbyLoopTests.Tap(World, "Btn_Gem");
+        RunUntil(() => Showing(PopBankManager.AdButton), "the bank offered no free gems");
+
+        LobbyLoopTests.Tap(World, PopBankManager.AdButton);
+        RunUntil(() => Showing(AdCountdown.WatchButton), "the advert never showed");
+        LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
+        World.StepFrames(10);
+        LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
+        World.StepFrames(10);
+        Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.GetFreeADGem, host!.Requests.Paths);
+
+        RunUntil(() => Showing(PopBankManager.AdButton), "the next advert was never offered");
+        LobbyLoopTests.Tap(World, PopBankManager.AdButton);
+        RunUntil(() => Showing(AdCountdown.WatchButton), "the second advert never showed");
+        LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
+        World.StepFrames((int)(AdCountdown.Seconds * 60) + 10);
+        LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
+        RunUntil(() => Showing(BankScreen.FreeRewardName), "the free gems were never shown");
+
+        Assert.Equal(before + Client.GetPriceItem("reward_ad_bank"), Client.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.Equal(1, Client.result_lobby_getUserInfo!.viewADGemCnt);
+        Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
+
+        // The moment the cool-down has passed the watch button is back.
+        LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);
+        ((Engine.Timing.ManualClock)World.Services.Clock).Advance(TimeSpan.FromSeconds(Client.result_lobby_getUserInfo!.userInfo.viewADGemTime_u - Client.UtcNowseconds + 1));
+        World.StepFrames(2);
+        Assert.True(Showing("ad_watch"), "the watch button did not come back after the cool-down");
+    }
+
+    [Fact]
+    public void A_booster_bought_for_gems_is_priced_and_paid_on_the_server_and_too_few_gems_lead_to_the_bank()
+    {
+        var price = 0;
+        SignIn(p => p.Gem = 0);
+        price = Client.GetPriceItem("price_booster_bomb");
+        var main = MainManager.Get(World)!;
+
+        main.ShowPopup(MainManager.POPUP_BUY_BOMB);
+        RunUntil(() => main.popups[MainManager.POPUP_BUY_BOMB] is { ActiveInHierarchy: true }, "the booster popup never showed: " + main.popups[MainManager.POPUP_BUY_BOMB]?.Name + " " + main.popups[MainManager.POPUP_BUY_BOMB]?.ActiveSelf);
+        LobbyLoopTests.Tap(World, PopItemBuyManager.BuyButton);
+        RunUntil(() => Showing("product_gem_1"), "too few gems did not lead to the bank");
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.GameBuyItem, host!.Requests.Paths);
+
+        RunOnServer(() => host.UpdatePlayerAsync(DeviceId, p => p.Gem = price));
+        Client.result_lobby_getUserInfo!.userInfo.gem = price;
+        LobbyLoopTests.Tap(World, PopBankManager.CloseButton);
+        RunUntil(() => Showing(PopItemBuyManager.BuyButton), "closing the bank did not show the booster popup again");
+        var bombs = Client.result_lobby_getUserInfo!.userItem.bomb;
+        World.StepFrames(2);
+        LobbyLoopTests.Tap(World, PopItemBuyManager.BuyButton);
+        RunUntil(() => Client.result_game_buyItem != null, "the purchase never reached the server");
+        World.StepFrames(3);
+
+        Assert.False(main.popups[MainManager.POPUP_BUY_BOMB]!.ActiveSelf, "the booster popup stayed open");
+        Assert.Equal((0, bombs + 1), (Client.result_lobby_getUserInfo!.userInfo.gem, Client.result_lobby_getUserInfo.userItem.bomb));
+        Assert.True(main.IsLevelStartPopupActive, "the level start did not show again");
+    }
+
+    [Fact]
+    public void A_points_shop_purchase_of_the_most_units_the_MP_pays_for_is_limited_and_paid_on_the_server()
+    {
+        SignIn(p => p.Mp = 25);
+        // The shop's lobby button shows from a later level on; its press is what is tested here.
+        MainManager.Get(World)!.PressButton("Btn_MpShop");
+        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
+        var entry = MyShopManager.Entries[0];
+        var (limit, bought, price) = (entry.limitCnt, entry.buyCnt, entry.price);
+
+        LobbyLoopTests.Tap(World, MpCard.BuyButton);
+        RunUntil(() => Showing(MpShopScreen.DialogName), "the purchase dialog never showed");
+        World.StepFrames(3);
+        LobbyLoopTests.Tap(World, MpPurchaseItem.MaxButton);
+        World.StepFrames(3);
+        var units = Math.Min(limit - bought, 25 / price);
+        Assert.Equal(Number(units), GameObject.Find("text_MinMax")!.GetComponent<Engine.UI.Label>()!.Text);
+        LobbyLoopTests.Tap(World, MpPurchaseItem.BuyButton);
+        RunUntil(() => Showing(MpShopScreen.ToastName), "the purchase never succeeded");
+
+        Assert.Equal(25 - units * price, Client.result_lobby_getUserInfo!.userInfo.mp);
+        Assert.Equal(bought + units, MyShopManager.Entries[0].buyCnt);
+        Assert.Equal(MpShopTexts.LimitCount(limit, bought + units),
+            GameObject.Find("text_limit_count")!.GetComponent<Engine.UI.Label>()!.Text);
+    }
+}

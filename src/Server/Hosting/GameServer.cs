@@ -84,12 +84,15 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<PlayerAccounts>();
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
+        services.AddSingleton(new RoomTable(data));
+        services.AddSingleton<RoomRoutes>();
         services.AddSingleton<LevelRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
+            provider.GetRequiredService<RoomRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
             return routes;
         });

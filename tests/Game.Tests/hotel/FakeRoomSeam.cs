@@ -1,5 +1,6 @@
 using Game.Hotel.Rooms;
 using Game.Net.Named;
+using Protocol.Named;
 
 namespace Game.Tests.Hotel;
 
@@ -78,7 +79,13 @@ public sealed class FakeRoomSeam : IRoomSeam
 
     public (int Done, int Total) TaskCounts(int roomSetId) => (Stored.Values.Count(s => s > 0), Stored.Count - 1);
 
-    public int ProgressionRows(int roomSetId) => 2;
+    public List<Result_Data_GetTableData_ProgressionData.ToList> Boxes { get; } =
+    [
+        new() { progressionIdx = 1, roomSetId = 11, taskRewardCnt = 2, reward1Id = 1002, reward1cnt = 100, reward2Id = 1001, reward2cnt = 5 },
+        new() { progressionIdx = 2, roomSetId = 11, taskRewardCnt = 4, reward1Id = 2, reward1cnt = 1, reward2Id = -1 },
+    ];
+
+    public IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> ProgressionSteps(int roomSetId) => Boxes;
 
     public bool HasRoomRewardList => false;
 

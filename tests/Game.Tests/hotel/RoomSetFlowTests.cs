@@ -182,6 +182,18 @@ public sealed class RoomSetFlowTests : IDisposable
         Assert.True(seam.RewardListRequests >= 1);
     }
 
+    [Fact]
+    public void The_list_shows_the_rewards_of_the_next_box_the_done_tasks_have_not_reached()
+    {
+        seam.Stored[11010] = 3;
+        seam.Stored[11020] = 3;
+        OpenList();
+
+        var shown = List.boxCells.Where(c => c.GameObject.ActiveSelf).ToArray();
+        var reward = Assert.Single(shown);
+        Assert.Equal((0, "x1"), (reward.GetItemType(), reward.text_empty!.Text));
+    }
+
     [Theory]
     [InlineData(3, 7, 90.857f)]
     [InlineData(9, 7, 212f)]

@@ -1,4 +1,5 @@
 using Game.Net.Named;
+using Protocol.Named;
 
 namespace Game.Hotel.Rooms;
 
@@ -45,8 +46,8 @@ public interface IRoomSeam
     /// <summary>The counted tasks of the stored room info and the done ones among them.</summary>
     (int Done, int Total) TaskCounts(int roomSetId);
 
-    /// <summary>The room set's progression reward rows.</summary>
-    int ProgressionRows(int roomSetId);
+    /// <summary>The room set's reward boxes (progression rows), in table order.</summary>
+    IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> ProgressionSteps(int roomSetId);
 
     /// <summary>The claimed room rewards have been received.</summary>
     bool HasRoomRewardList { get; }

@@ -42,7 +42,8 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     public (int Done, int Total) TaskCounts(int roomSetId) => (Client.GetTaskCompleteCnt(roomSetId), Client.GetTaskTotalCnt(roomSetId));
 
-    public int ProgressionRows(int roomSetId) => Client.result_ProgressionData?.data?.Count(r => r is not null && r.roomSetId == roomSetId) ?? 0;
+    public IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> ProgressionSteps(int roomSetId) =>
+        Client.result_ProgressionData?.data?.Where(r => r is not null && r.roomSetId == roomSetId).ToList() ?? [];
 
     public bool HasRoomRewardList => Client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList) is not null;
 

@@ -46,7 +46,7 @@ public sealed class TaskBtnManager : Behaviour
             text_guage.Text = done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
         if (img_guage != null)
             img_guage.SizeDelta = new Vector2(Width(done, total), img_guage.SizeDelta.Y);
-        var rows = seam.ProgressionRows(roomSet);
+        var rows = seam.ProgressionSteps(roomSet).Count;
         var icon = Math.Max(0, rows - 1);
         if (icon < box_grp.Length)
             box_grp[icon]?.SetActive(true);

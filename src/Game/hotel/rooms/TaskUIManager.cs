@@ -15,6 +15,7 @@ namespace Game.Hotel.Rooms;
 public sealed class TaskUIManager : Behaviour
 {
     public const string BackButton = "Back";
+    public const string BoxKey = "task/box_at";
     public const float ShieldSeconds = 0.2f;
     public const float CloseSeconds = 0.25f;
     public const float RowHeight = 120f;
@@ -24,6 +25,10 @@ public sealed class TaskUIManager : Behaviour
     public Label? text_area;
     public GameObject? img_dontTouch;
     public GameObject? popTaskLast;
+
+    /// <summary>The next reward box of the room set: its label and the cells of its rewards.</summary>
+    public Label? text_box;
+    public Rewards.ItemsMpReNew[] boxCells = [];
     public bool bMoveObjSelect;
     public bool IsBuyTouch;
 
@@ -49,7 +54,32 @@ public sealed class TaskUIManager : Behaviour
             text_area.Text = view.seam.Text(view.seam.RoomSetSid(GlobalData.Instance.curRoomSet));
         view.SetTaskUI(this);
         Layout();
+        ShowNextBox(view.seam);
     }
+
+    /// <summary>The rewards of the first box the room set's done tasks have not reached yet; nothing once all are reached.</summary>
+    public void ShowNextBox(IRoomSeam seam)
+    {
+        var roomSet = GlobalData.Instance.curRoomSet;
+        var done = seam.TaskCounts(roomSet).Done;
+        var box = seam.ProgressionSteps(roomSet).FirstOrDefault(r => r.taskRewardCnt > done);
+        var rewards = box is null ? [] : NextBoxRewards(box);
+        text_box?.GameObject.SetActive(box is not null);
+        if (text_box != null && box is not null)
+            text_box.Text = seam.Text(BoxKey).Replace("{count}", box.taskRewardCnt.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        for (var i = 0; i < boxCells.Length; i++)
+        {
+            boxCells[i].GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count)
+                boxCells[i].SetInit(rewards[i].Id, rewards[i].Count);
+        }
+    }
+
+    /// <summary>The box's reward slots that hold an item (a negative or zero id is an empty slot).</summary>
+    public static List<(int Id, int Count)> NextBoxRewards(Protocol.Named.Result_Data_GetTableData_ProgressionData.ToList box) =>
+        new[] { (box.reward1Id, box.reward1cnt), (box.reward2Id, box.reward2cnt), (box.reward3Id, box.reward3cnt), (box.reward4Id, box.reward4cnt), (box.reward5Id, box.reward5cnt) }
+            .Where(static r => r.Item1 > 0)
+            .ToList();
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 

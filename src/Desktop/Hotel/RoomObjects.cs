@@ -34,7 +34,7 @@ public static class RoomObjects
                 [new(Rect, Rgb(90, 140, 96), 0, 0, 1, 1), new(Rect, Rgb(230, 222, 200), 0, 0, 1, 0.28f), new(Rect, DarkWood, 0, 0.28f, 1, 0.02f)],
                 [new(Rect, Rgb(222, 150, 170), 0, 0, 1, 1), .. Dots(Rgb(246, 210, 220))],
             ]),
-        ["desk"] = Furniture(Rgb(150, 96, 52), Rgb(236, 236, 240), Rgb(36, 36, 44), Gold, Rgb(60, 170, 230)),
+        ["desk"] = Furniture(Rgb(120, 48, 44), Rgb(236, 236, 240), Rgb(36, 36, 44), Gold, Rgb(60, 170, 230)),
         ["table"] = Furniture(Rgb(178, 120, 70), Rgb(220, 220, 210), Rgb(60, 60, 70), Rgb(200, 80, 60), Rgb(120, 200, 120)),
         ["lamp"] = new(
             new(Round, WornDark, 0, 0, 1, 1),

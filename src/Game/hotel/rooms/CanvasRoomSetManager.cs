@@ -198,10 +198,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     {
         for (var i = 0; i < roomSetObjects.Count && i < model.taskState.Count; i++)
         {
-            if (model.taskState[i].state > TaskModel.Bought)
-                ChangeOnObj(roomSetObjects[i], model.taskState[i].selectIdx);
-            else
-                ChangeOnObj(roomSetObjects[i], -1);
+            ShowVariant(i, model.taskState[i].state > TaskModel.Bought ? model.taskState[i].selectIdx : -1);
         }
         CheckLight();
         RoomChanged?.Invoke();
@@ -221,6 +218,20 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     {
         for (var i = 0; i < target.Transform.ChildCount; i++)
             target.Transform.GetChild(i).GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Task <paramref name="idx"/> shows variant <paramref name="selectIdx"/> (none for -1); the task object's own
+    /// picture, its worn look, shows only while no variant does.
+    /// </summary>
+    public void ShowVariant(int idx, int selectIdx)
+    {
+        if (idx < 0 || idx >= roomSetObjects.Count)
+            return;
+        var variants = roomSetObjects[idx];
+        ChangeOnObj(variants, selectIdx);
+        if (variants.Count > 0 && variants[0].Transform.Parent?.GameObject.GetComponent<Engine.UI.Graphic>() is { } worn)
+            worn.Enabled = selectIdx < 0 || selectIdx >= variants.Count;
     }
 
     /// <summary>Every variant off and the one at <paramref name="selectIdx"/> on (none for -1).</summary>
@@ -285,8 +296,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour
         var state = model.SelectObj();
         seam.SetRoomTask(Data.curRoomSet, task.taskId, state, () =>
         {
-            if (idx < roomSetObjects.Count)
-                ChangeOnObj(roomSetObjects[idx], task.selectIdx);
+            ShowVariant(idx, task.selectIdx);
             SoundManager.instance.PlayUI(9);
             RoomChanged?.Invoke();
         }, () => task.state = before);

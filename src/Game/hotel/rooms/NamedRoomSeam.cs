@@ -12,7 +12,8 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     private static TableDataReskin Store => TableDataReskin.instance;
 
-    public bool Ready => GlobalData.Instance.bNetInit;
+    /// <summary>Only in the path-named edition: the numbered client keeps no room tasks yet.</summary>
+    public bool Ready => GlobalData.Instance is { bNetInit: true, IsReskinNet: true };
 
     public int PlayerRoomSet => Client.result_lobby_getUserInfo?.userInfo?.curRoomSet ?? 0;
 

@@ -95,6 +95,28 @@ public class RoomTaskTests
         Assert.Equal(99, (await LevelPlay.UserAsync(client)).userInfo.coin);
     }
 
+    [Fact]
+    public async Task The_final_task_done_after_all_others_opens_the_next_room_set()
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Coin = 5000);
+        foreach (var task in new[] { 11010, 11020, 11030, 11040, 11050, 11060, 11070 })
+        {
+            for (var state = 1; state <= 3; state++)
+                Assert.Equal(1, (await SetAsync(client, task, state)).ret);
+        }
+        Assert.Equal(ResultCodes.LevelLocked, (await SetAsync(client, 12010, 1, roomSetId: 12)).ret);
+
+        var final = await SetAsync(client, 11080, 3);
+
+        Assert.Equal((1, 0), (final.ret, final.useCoin));
+        Assert.Equal(12, (await LevelPlay.UserAsync(client)).userInfo.curRoomSet);
+        var bought = await SetAsync(client, 12010, 1, roomSetId: 12);
+        Assert.Equal((1, 200), (bought.ret, bought.useCoin));
+        Assert.Equal(5000 - 100 - 120 - 150 - 180 - 200 - 250 - 300 - 200, bought.myCoin);
+    }
+
     [Theory]
     [MemberData(nameof(Databases))]
     public async Task Racing_copies_of_one_purchase_charge_once(string database)

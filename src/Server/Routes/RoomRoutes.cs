@@ -55,8 +55,19 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                 throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
             player.Coin -= price;
             row.State = request.state;
+            // The final task done moves the player on to the next room set of the table.
+            if (set.IsFinal(index) && request.state == 3 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
+                player.CurRoomSet = next;
             return new Result_Lobby_SetRoomTask { useCoin = price, myCoin = player.Coin, roomInfo = Answer(request.roomSetId, set, rows) };
         }, ResultCodes.Busy, context.Cancel);
+
+    /// <summary>The room set after this one in the room-set table, as the client reads it; none after the last.</summary>
+    private int? NextRoomSet(int roomSetId)
+    {
+        var order = data.Table<Result_Data_GetTableData_AssignRoomData>().data.Select(r => r.roomSetId).Distinct().ToList();
+        var at = order.IndexOf(roomSetId);
+        return at >= 0 && at + 1 < order.Count ? order[at + 1] : null;
+    }
 
     /// <summary>The room set's tasks; it must be one the player has reached.</summary>
     private RoomSetTasks Reached(int roomSetId, int curRoomSet)

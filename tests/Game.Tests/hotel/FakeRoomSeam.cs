@@ -89,6 +89,10 @@ public sealed class FakeRoomSeam : IRoomSeam
 
     public bool HasRoomRewardList => false;
 
+    public int NextRoomSet(int roomSetId) => roomSetId == 11 ? 12 : -1;
+
+    public void SetPlayerRoomSet(int roomSetId) => PlayerRoomSet = roomSetId;
+
     public void SetRoomTask(int roomSetId, int taskId, int state, Action done, Action failed) =>
         Requests.Add(new Request(roomSetId, taskId, state, done, failed));
 

@@ -38,22 +38,25 @@ public sealed class RoomSetFlowTests : IDisposable
     /// <summary>The room template: its base, five task objects of three variants each, and its light.</summary>
     private static void FakeRooms(TemplateRegistry templates)
     {
-        templates.Register("RoomSet/11/11", () =>
-        {
-            var room = new GameObject("11");
-            new GameObject("base").Transform.SetParent(room.Transform, false);
-            for (var i = 0; i < 5; i++)
-            {
-                var task = new GameObject("obj_" + i);
-                task.Transform.SetParent(room.Transform, false);
-                for (var v = 0; v < 3; v++)
-                    new GameObject("v" + v).Transform.SetParent(task.Transform, false);
-            }
-            new GameObject("room_Light_11").Transform.SetParent(room.Transform, false);
-            return room;
-        });
+        foreach (var id in new[] { "11", "12" })
+            templates.Register("RoomSet/" + id + "/" + id, () => FakeRoom(id));
         for (var i = 1; i <= 5; i++)
             templates.Register("RoomSet/11/task_0" + i, () => new GameObject("task_icon"));
+    }
+
+    private static GameObject FakeRoom(string id)
+    {
+        var room = new GameObject(id);
+        new GameObject("base").Transform.SetParent(room.Transform, false);
+        for (var i = 0; i < 5; i++)
+        {
+            var task = new GameObject("obj_" + i);
+            task.Transform.SetParent(room.Transform, false);
+            for (var v = 0; v < 3; v++)
+                new GameObject("v" + v).Transform.SetParent(task.Transform, false);
+        }
+        new GameObject("room_Light_" + id).Transform.SetParent(room.Transform, false);
+        return room;
     }
 
     /// <summary>Which variant each task object shows (-1 none).</summary>
@@ -180,6 +183,29 @@ public sealed class RoomSetFlowTests : IDisposable
         Assert.Equal(TaskBtnManager.Width(2, 4), button.img_guage!.SizeDelta.X);
         Assert.Equal("roomset/11", button.text_area!.Text);
         Assert.True(seam.RewardListRequests >= 1);
+    }
+
+    [Fact]
+    public void The_final_task_comes_forward_once_every_other_task_is_done_and_leads_to_the_next_room_set()
+    {
+        foreach (var task in new[] { 11010, 11020, 11030, 11040 })
+            seam.Stored[task] = 3;
+        View.beforeRoomSet = -1;
+        View.MainToMain();
+        lobby.Settle();
+        OpenList();
+        Assert.True(List.taskObjs[4].taskItems[2]!.GameObject.ActiveSelf);
+
+        lobby.Press(TaskListScreen.BuyButton);
+        lobby.Settle();
+        Assert.Equal((11050, 3), (seam.Requests[^1].TaskId, seam.Requests[^1].State));
+        seam.Answer();
+        Steps();
+
+        Assert.Equal((12, 12), (GlobalData.Instance.curRoomSet, seam.PlayerRoomSet));
+        Assert.Equal(12, View.beforeRoomSet);
+        Assert.Equal(1, seam.RoomInfoRequests);
+        Assert.False(Main.popups[MainManager.POPUP_TASK]!.ActiveSelf);
     }
 
     [Fact]

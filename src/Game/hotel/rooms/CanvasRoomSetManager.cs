@@ -302,6 +302,17 @@ public sealed partial class CanvasRoomSetManager : Behaviour
         }, () => task.state = before);
     }
 
+    /// <summary>The room set is finished: the player goes on to the next one, which is built in its place.</summary>
+    public void MoveToNextRoomSet()
+    {
+        var next = seam.NextRoomSet(Data.curRoomSet);
+        if (next < 0 || Data.curRoomSet != seam.PlayerRoomSet)
+            return;
+        seam.SetPlayerRoomSet(next);
+        Data.curRoomSet = next;
+        MainToMain();
+    }
+
     private IEnumerator ClosePopupAfter(float seconds)
     {
         yield return WaitSeconds.Of(seconds);

@@ -52,6 +52,12 @@ public interface IRoomSeam
     /// <summary>The claimed room rewards have been received.</summary>
     bool HasRoomRewardList { get; }
 
+    /// <summary>The room set after <paramref name="roomSetId"/> in the room-set table, -1 after the last.</summary>
+    int NextRoomSet(int roomSetId);
+
+    /// <summary>The player moved on to <paramref name="roomSetId"/> (the server did so with the final task).</summary>
+    void SetPlayerRoomSet(int roomSetId);
+
     void SetRoomTask(int roomSetId, int taskId, int state, Action done, Action failed);
 
     void RoomInfo(int roomSetId, Action done);

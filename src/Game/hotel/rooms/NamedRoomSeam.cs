@@ -48,6 +48,14 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     public bool HasRoomRewardList => Client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList) is not null;
 
+    public int NextRoomSet(int roomSetId) => Client.result_AssignRoomData.GetNextRoomSetId(roomSetId);
+
+    public void SetPlayerRoomSet(int roomSetId)
+    {
+        if (Client.result_lobby_getUserInfo?.userInfo is { } info)
+            info.curRoomSet = roomSetId;
+    }
+
     public void SetRoomTask(int roomSetId, int taskId, int state, Action done, Action failed)
     {
         var request = Client.send_lobby_setRoomTask;

@@ -147,6 +147,13 @@ public sealed class TaskUIManager : Behaviour
             View?.CreateObjSelect();
             return;
         }
+        var data = GlobalData.Instance;
+        if (data.bRoomSetChange || data.IsShowWorldMap)
+        {
+            data.bRoomSetChange = false;
+            data.IsShowWorldMap = false;
+            View?.MoveToNextRoomSet();
+        }
         main?.ClosePopup(true);
     }
 

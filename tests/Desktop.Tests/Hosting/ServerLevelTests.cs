@@ -1,15 +1,8 @@
-using System.Diagnostics;
 using Desktop.Board;
 using Desktop.Hosting;
 using Desktop.Tests.Board;
-using Engine;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Net;
-using Engine.Resources;
 using Engine.Scene;
-using Engine.Storage;
-using Engine.Threading;
 using Game.Board;
 using Game.Board.Camera;
 using Game.Core.Global;
@@ -30,71 +23,16 @@ namespace Desktop.Tests.Hosting;
 
 /// <summary>The window's lobby and board against the real server: the level's hand-shake, its clear and its loss.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class ServerLevelTests : IAsyncLifetime
+public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 {
-    private const string DeviceId = "window-test-device";
-
-    private readonly MainThreadDispatcher dispatcher = new();
-    private readonly MemorySettingsStore settings = new();
-    private HttpClientTransport? http;
-    private TestServer? host;
-    private World? world;
-    private EmbeddedServer? embedded;
-
-    private TestServer Host => host!;
-    private World World => world!;
     private JsonReskinManager Client => JsonReskinManager.instance;
-
-    public async Task InitializeAsync()
-    {
-        host = await TestServer.StartAsync();
-        http = new HttpClientTransport(dispatcher);
-        settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
-        world = Headless.CreateWorld(services: new EngineServices
-        {
-            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
-            Dispatcher = dispatcher,
-            Settings = settings,
-            Http = http,
-            Input = new ScriptedInput(),
-            Random = new Engine.Randomness.EngineRandom(1),
-            Resources = new FolderResources(HostPaths.ContentFolder),
-        });
-    }
-
-    public async Task DisposeAsync()
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        BoardStatics.Reset();
-        world?.Dispose();
-        embedded?.Dispose();
-        http?.Dispose();
-        if (host != null)
-            await host.DisposeAsync();
-    }
-
-    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after a minute.</summary>
-    private void RunUntil(Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
-            World.Step(HeadlessRun.Step);
-            if (watch.ElapsedTicks % 4 == 0)
-                Thread.Sleep(1);
-        }
-    }
 
     /// <summary>Sets the server up and waits for it, so that the world's calls stay on the test's own thread.</summary>
     private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
 
     private void SignInAndOpenTheCurrentLevel()
     {
-        // A named server: the embedded one starts none and the game talks to the test's.
-        embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
-        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
-        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null, "the game never signed in and showed the lobby");
+        SignInToTheLobby();
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PreGameChoice.PlayName);

@@ -86,7 +86,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     /// <summary>Builds the room when the room set on show changed; waits for the network start first.</summary>
     public void StartEnable()
     {
-        if (!seam.Ready)
+        // Until the player's room set is known there is nothing to build.
+        if (!seam.Ready || Data.curRoomSet <= 0)
             return;
         bEnable = false;
         if (Data.curRoomSet == beforeRoomSet)
@@ -310,6 +311,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour
             return;
         seam.SetPlayerRoomSet(next);
         Data.curRoomSet = next;
+        Data.nextRoomSet = next;
         MainToMain();
     }
 

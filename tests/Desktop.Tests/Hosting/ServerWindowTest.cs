@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Desktop.Hosting;
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Threading;
+using Game.Core.Global;
+using Game.Lobby.Main;
+using Game.Session.SwapRule;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>A headless window world of one device talking to a real test server over loopback HTTP.</summary>
+public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
+{
+    protected readonly string DeviceId = deviceId;
+    protected readonly MemorySettingsStore settings = new();
+    private readonly MainThreadDispatcher dispatcher = new();
+    private HttpClientTransport? http;
+    private TestServer? host;
+    private World? world;
+    private EmbeddedServer? embedded;
+
+    protected TestServer Host => host!;
+    protected World World => world!;
+
+    public async Task InitializeAsync()
+    {
+        host = await TestServer.StartAsync();
+        http = new HttpClientTransport(dispatcher);
+        settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
+        world = Headless.CreateWorld(services: new EngineServices
+        {
+            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
+            Dispatcher = dispatcher,
+            Settings = settings,
+            Http = http,
+            Input = new ScriptedInput(),
+            Random = new Engine.Randomness.EngineRandom(1),
+            Resources = new FolderResources(HostPaths.ContentFolder),
+        });
+    }
+
+    public async Task DisposeAsync()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world?.Dispose();
+        embedded?.Dispose();
+        http?.Dispose();
+        if (host != null)
+            await host.DisposeAsync();
+    }
+
+    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after a minute.</summary>
+    protected void RunUntil(Func<bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
+            World.Step(HeadlessRun.Step);
+            if (watch.ElapsedTicks % 4 == 0)
+                Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>The game from its first scene, signed in to the test's server, until the lobby shows.</summary>
+    protected void SignInToTheLobby(Func<bool>? alsoWaitFor = null)
+    {
+        // A named server: the embedded one starts none and the game talks to the test's.
+        embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
+        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
+        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && (alsoWaitFor?.Invoke() ?? true),
+            "the game never signed in and showed the lobby");
+    }
+}

@@ -228,6 +228,40 @@ public sealed class RoomSetFlowTests : IDisposable
         Assert.Equal(width, TaskBtnManager.Width(done, total), 2);
 
     [Fact]
+    public void A_cached_room_set_is_built_from_the_cache_with_one_variant_per_task_and_the_last_group_wins()
+    {
+        var cache = RoomsetLoadManager.instance;
+        Assert.False(cache.FindRoomSet(11));
+        Assert.Equal(-1, cache.GetSelectIdx());
+        var first = FakeRoom("11");
+        var second = FakeRoom("11");
+        cache.roomSetGrps.Add(new RoomSetGrp(11, first, [], []));
+        cache.roomSetGrps.Add(new RoomSetGrp(11, second, [], []));
+
+        View.beforeRoomSet = -1;
+        View.MainToMain();
+        lobby.Settle();
+
+        Assert.Equal(1, cache.GetSelectIdx());
+        Assert.All(View.roomSetObjects, variants => Assert.Single(variants));
+    }
+
+    [Fact]
+    public void A_task_left_bought_sends_the_opened_list_straight_into_the_variant_step()
+    {
+        seam.Stored[11020] = 1;
+        View.beforeRoomSet = -1;
+        View.MainToMain();
+        lobby.Settle();
+
+        OpenList();
+        Steps();
+
+        Assert.Empty(ShownRows());
+        Assert.Equal((11020, 2), (seam.Requests[^1].TaskId, seam.Requests[^1].State));
+    }
+
+    [Fact]
     public void A_room_template_that_fails_to_build_shows_the_error_popup()
     {
         using var broken = new RoomSetFlowTests(t => t.Register("RoomSet/11/11", () => throw new InvalidOperationException("bad art")));

@@ -39,6 +39,9 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     public readonly List<List<GameObject>> roomSetObjects = [];
 
     public GameObject[] roomSetRes = [];
+
+    /// <summary>The task icons of a room set taken from the template cache; empty when it came from its folder.</summary>
+    public GameObject[] roomSetTask = [];
     public int roomSetIdx = -1;
     public int stIdx_task = -1;
     public int task_IconCount;
@@ -116,14 +119,18 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     {
         var id = Data.curRoomSet.ToString(CultureInfo.InvariantCulture);
         GameObject? room = null;
+        var cache = RoomsetLoadManager.instance;
+        var cached = cache.FindRoomSet(Data.curRoomSet);
         try
         {
-            roomSetRes = Data.LoadRoomSet();
+            roomSetRes = cached ? [] : Data.LoadRoomSet();
+            roomSetTask = cached ? cache.GetRoomSetTask() : [];
             IndexTemplates(id);
-            if (roomSetIdx >= 0 && roomSet_Root != null)
+            var template = cached ? cache.GetRoomSetRoot() : roomSetIdx >= 0 ? roomSetRes[roomSetIdx] : null;
+            if (template != null && roomSet_Root != null)
             {
                 Clear(roomSet_Root);
-                room = GameObject.Instantiate(roomSetRes[roomSetIdx], roomSet_Root.Transform);
+                room = GameObject.Instantiate(template, roomSet_Root.Transform);
             }
         }
         catch (Exception e) when (e is not Engine.GameCodeException)
@@ -163,7 +170,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour
                 child.SetActive(true);
                 OffObj(child);
                 var variants = new List<GameObject>();
-                for (var v = 0; v < Math.Min(3, child.Transform.ChildCount); v++)
+                // A cached room offers one variant per task, a room from its folder up to three.
+                for (var v = 0; v < Math.Min(cached ? 1 : 3, child.Transform.ChildCount); v++)
                     variants.Add(child.Transform.GetChild(v).GameObject);
                 roomSetObjects.Add(variants);
             }
@@ -192,7 +200,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour
 
     /// <summary>The icon template of task <paramref name="idx"/>, or null when the room set has none for it.</summary>
     public GameObject? TaskIcon(int idx) =>
-        stIdx_task >= 0 && idx >= 0 && idx < task_IconCount && stIdx_task + idx < roomSetRes.Length ? roomSetRes[stIdx_task + idx] : null;
+        roomSetTask.Length > 0 ? (idx >= 0 && idx < roomSetTask.Length ? roomSetTask[idx] : null)
+        : stIdx_task >= 0 && idx >= 0 && idx < task_IconCount && stIdx_task + idx < roomSetRes.Length ? roomSetRes[stIdx_task + idx] : null;
 
     /// <summary>Every task past its purchase shows its chosen variant; the others show the old look. Then the light.</summary>
     public void SetInitRoomSet()

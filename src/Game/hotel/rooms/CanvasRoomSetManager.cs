@@ -107,6 +107,9 @@ public sealed partial class CanvasRoomSetManager : Behaviour
         if (Data.curRoomSet != Data.nextRoomSet && Data.nextRoomSet > 0)
             Data.curRoomSet = Data.nextRoomSet;
         var roomSet = Data.curRoomSet;
+        // Offline the room shows its template until the states can be fetched.
+        if (!seam.Online)
+            return;
         seam.RoomInfo(roomSet, () =>
         {
             model.CreateTempTaskData(seam, roomSet);

@@ -41,7 +41,8 @@ public static class HotelLobby
         {
             if (!view.seam.Ready)
                 return;
-            if (!view.seam.OfflineContinue)
+            // A background request: offline it would only raise the network error.
+            if (!view.seam.OfflineContinue && view.seam.Online)
                 view.seam.ReceivedRoomRewardList();
             view.MainToMain();
             button.ReflashReSkin();

@@ -19,7 +19,8 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     public int Coin => Client.result_lobby_getUserInfo?.userInfo?.coin ?? 0;
 
-    public bool Online => Store.CheckInterNet(false) != 0;
+    /// <summary>As the client decides whether a request goes out, so a background request is never sent only to fail.</summary>
+    public bool Online => Client.CanSend;
 
     public bool OfflineChosen => Store.IsSelectOfflinePlay;
 

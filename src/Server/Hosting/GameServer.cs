@@ -87,6 +87,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(new RoomTable(data));
         services.AddSingleton<RoomRoutes>();
         services.AddSingleton<LevelRoutes>();
+        services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -94,6 +95,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
             provider.GetRequiredService<RoomRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();
@@ -114,7 +116,10 @@ public sealed class GameServer : IAsyncDisposable
             app.MapPost("/{packet:int}", (HttpContext http, int packet, NumberedEndpoint endpoint) => endpoint.HandleAsync(http, packet));
 
         await using (var db = await app.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync(cancel))
+        {
             await database.MigrateAsync(db, cancel);
+            await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+        }
 
         await app.StartAsync(cancel);
         var numberedPorts = options.NumberedPorts?.Ports ?? [];

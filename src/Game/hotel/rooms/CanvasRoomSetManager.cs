@@ -83,6 +83,9 @@ public sealed partial class CanvasRoomSetManager : Behaviour
             StartEnable();
     }
 
+    /// <summary>The wallet covers every open coin task of the player's room set (the level-start popup asks it).</summary>
+    public bool IsCanBuyTask() => model.IsCanBuyTask(seam.PlayerRoomSet, seam.Coin);
+
     /// <summary>Runs the enable step again (the lobby root entered again).</summary>
     public void MainToMain() => bEnable = true;
 

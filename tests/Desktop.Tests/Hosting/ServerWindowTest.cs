@@ -1,11 +1,7 @@
-using System.Diagnostics;
 using Desktop.Hosting;
 using Desktop.Tests.Board;
 using Engine;
-using Engine.Hosting;
-using Engine.Input;
 using Engine.Net;
-using Engine.Resources;
 using Engine.Scene;
 using Engine.Storage;
 using Engine.Threading;
@@ -35,16 +31,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         host = await TestServer.StartAsync();
         http = new HttpClientTransport(dispatcher);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
-        world = Headless.CreateWorld(services: new EngineServices
-        {
-            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
-            Dispatcher = dispatcher,
-            Settings = settings,
-            Http = http,
-            Input = new ScriptedInput(),
-            Random = new Engine.Randomness.EngineRandom(1),
-            Resources = new FolderResources(HostPaths.ContentFolder),
-        });
+        world = WindowSteps.NewWorld(settings, dispatcher, http);
     }
 
     public async Task DisposeAsync()
@@ -58,18 +45,8 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
             await host.DisposeAsync();
     }
 
-    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after a minute.</summary>
-    protected void RunUntil(Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
-            World.Step(HeadlessRun.Step);
-            if (watch.ElapsedTicks % 4 == 0)
-                Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after a minute.</summary>
+    protected void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
 
     /// <summary>The game from its first scene, signed in to the test's server, until the lobby shows.</summary>
     protected void SignInToTheLobby(Func<bool>? alsoWaitFor = null)

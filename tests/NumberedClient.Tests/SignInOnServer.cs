@@ -99,4 +99,80 @@ public class SignInOnServer
         Assert.NotEqual(first, again.uIndex);
         Assert.Equal("1", again.newUser);
     }
+
+    /// <summary>An Apple sign-in whose Apple step gives <paramref name="code"/>; returns once the code trade settled or a failure showed.</summary>
+    private static (List<string> Ran, List<NumberedFailure> Failures) AppleSignIn(NumberedOnServer run, string code)
+    {
+        var (provider, identity) = Services(run);
+        var ran = new List<string>();
+        var failures = new List<NumberedFailure>();
+        run.Client.Failed += failures.Add;
+        run.Client.AppleSignInStart(() => ran.Add("success"), null, () => ran.Add("fail"), () => ran.Add("verified"));
+        run.RunUntil(() => provider.PendingLogins.Count > 0);
+        Assert.Equal(IdentityProvider.Apple, provider.PendingLogins[0]);
+        provider.Accept(code);
+        run.RunUntil(() => identity.PendingSignIns.Count > 0);
+        identity.Accept("uid-apple", "Player", "apple-1");
+        run.RunUntil(() => Bodies(run.Host, Packets.AppleCode).Count > 0 && (run.Client.result_Json_1004 is not null || failures.Count > 0) && ran.Count > 0);
+        run.Client.Failed -= failures.Add;
+        return (ran, failures);
+    }
+
+    [Fact]
+    public async Task An_Apple_sign_in_binds_trades_its_code_for_a_protected_token_that_a_later_check_accepts()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        run.World.Services.Credentials.Set(JsonManager.RefreshTokenKey, "left-from-an-earlier-sign-in");
+
+        var (ran, failures) = AppleSignIn(run, Engine.Crypto.IdTokens.Sign(Engine.Crypto.IdTokens.DefaultKey, 3, "apple-1"));
+        var token = run.World.Services.Credentials.Get(JsonManager.RefreshTokenKey);
+        var checkedOk = false;
+        run.Client.Send1005(token!, () => checkedOk = true);
+        run.RunUntil(() => checkedOk);
+
+        Assert.Equal(["success"], ran);
+        Assert.Empty(failures);
+        Assert.NotNull(token);
+        Assert.NotEqual("left-from-an-earlier-sign-in", token);
+        Assert.Equal("", run.Client.result_Json_1004!.refresh_token);
+        Assert.False(run.Settings.HasKey(JsonManager.RefreshTokenKey), "the token lives in the protected store only");
+        Assert.True(run.Client.IsSignIn);
+    }
+
+    [Fact]
+    public async Task An_Apple_code_the_server_refuses_stores_no_token_and_shows_the_error()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+
+        var (_, failures) = AppleSignIn(run, "unsigned-code");
+
+        Assert.Equal(Packets.AppleCode, Assert.Single(failures).Packet);
+        Assert.Null(run.World.Services.Credentials.Get(JsonManager.RefreshTokenKey));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_cancelled_or_failed_Apple_step_runs_the_failure_action_and_sends_no_code(bool cancelled)
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var (provider, _) = Services(run);
+        var ran = new List<string>();
+
+        run.Client.AppleSignInStart(() => ran.Add("success"), null, () => ran.Add("fail"), null);
+        run.RunUntil(() => provider.PendingLogins.Count > 0);
+        if (cancelled)
+            provider.Cancel();
+        else
+            provider.Fail("authorization error 1001");
+        run.RunUntil(() => ran.Count > 0);
+        run.RunFor(0.3);
+
+        Assert.Equal(["fail"], ran);
+        Assert.Empty(Bodies(run.Host, Packets.AppleCode));
+        Assert.False(run.Client.IsSignIn);
+    }
 }

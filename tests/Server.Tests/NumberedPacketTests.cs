@@ -1,3 +1,4 @@
+using Engine.Crypto;
 using Protocol.Envelope;
 using Protocol.Json;
 using Protocol.Named;
@@ -147,22 +148,44 @@ public class NumberedPacketTests
 
 public class NumberedOfflineUploadTests
 {
+    private static Json_1235 Claim(Result_1201_Type_1 from, Action<Json_1235> change)
+    {
+        var claim = new Json_1235
+        {
+            nickName = "Offline Ann", coin = from.coin, gem = from.gem, mp = from.mp, life = from.life, curLevel = from.curLevel,
+            curRoomSet = from.curRoomSet, cntBomb = from.cntBomb, cntHammer = from.cntHammer,
+        };
+        change(claim);
+        return claim;
+    }
+
     [Fact]
-    public async Task An_offline_upload_credits_no_economy_and_takes_only_a_first_nickname()
+    public async Task An_offline_upload_is_taken_by_the_claim_rule_once_and_takes_only_a_first_nickname()
     {
         await using var host = await TestServer.StartNumberedAsync();
         var client = host.NewNumberedClient();
         await client.LoginAsync();
         var before = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+        host.Clock.Advance(TimeSpan.FromSeconds(Server.Players.OfflineSyncClaim.MinSecondsPerLevel * 2));
+        var greedy = Claim(before, c => { c.curLevel = 400; c.gem = 99999; c.coin = 99999; c.life += 3; c.cntHammer += 9; });
 
-        var first = await client.SendAsync<NumberedBase>(Packets.OfflineUpload, new Json_1235 { nickName = "Offline Ann", gem = 99999, coin = 99999, curLevel = 400 });
-        await client.SendAsync<NumberedBase>(Packets.OfflineUpload, new Json_1235 { nickName = "Second" });
+        var first = await client.SendAsync<NumberedBase>(Packets.OfflineUpload, greedy);
+        var afterFirst = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+        host.Clock.Advance(TimeSpan.FromMinutes(20));
+        var again = await client.SendAsync<NumberedBase>(Packets.OfflineUpload, greedy);
+        await client.SendAsync<NumberedBase>(Packets.OfflineUpload, Claim(afterFirst, c => c.nickName = "Second"));
         var after = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
         client.Session = "-1";
         var login = await client.LoginAsync();
 
-        Assert.Equal(1, first.ret);
-        Assert.Equal((before.gem, before.coin, before.curLevel), (after.gem, after.coin, after.curLevel));
+        Assert.Equal((1, 1), (first.ret, again.ret));
+        // No single upload moves the player on faster than the levels can be played, nor raises gems, lives or boosters.
+        Assert.InRange(afterFirst.curLevel, before.curLevel, before.curLevel + Server.Players.OfflineSyncClaim.MaxLevelsPerSync);
+        Assert.True(afterFirst.curLevel < 400);
+        Assert.True(afterFirst.coin < 99999);
+        Assert.Equal((before.gem, before.life, before.cntHammer), (afterFirst.gem, afterFirst.life, afterFirst.cntHammer));
+        // The same upload again is settled already; an upload that claims what the server holds changes nothing.
+        Assert.Equal((afterFirst.curLevel, afterFirst.coin, afterFirst.gem), (after.curLevel, after.coin, after.gem));
         Assert.Equal("Offline Ann", login.nickName);
     }
 }
@@ -197,5 +220,52 @@ public class NumberedNickNameTests
         Assert.Equal(1, good.ret);
         Assert.Equal(ResultCodes.BadRequest, bad.ret);
         Assert.Equal("Ann", login.nickName);
+    }
+}
+
+public class NumberedAppleTests
+{
+    public enum Code { SignedForApple, SignedForGoogle, OtherKey, Bare }
+
+    private static string Make(Code code) => code switch
+    {
+        Code.SignedForApple => IdTokens.Sign(IdTokens.DefaultKey, 3, "apple-user-1"),
+        Code.SignedForGoogle => IdTokens.Sign(IdTokens.DefaultKey, 2, "apple-user-1"),
+        Code.OtherKey => IdTokens.Sign("some-other-key", 3, "apple-user-1"),
+        _ => "apple-user-1",
+    };
+
+    [Theory]
+    [InlineData(Code.SignedForApple, 1)]
+    [InlineData(Code.SignedForGoogle, -9999)]
+    [InlineData(Code.OtherKey, -9999)]
+    [InlineData(Code.Bare, -9999)]
+    public async Task An_Apple_code_is_traded_for_a_refresh_token_only_when_the_sign_in_service_signed_it(Code code, int ret)
+    {
+        await using var host = await TestServer.StartNumberedAsync(testMode: true);
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+
+        var reply = await client.SendAsync<Result_1004>(Packets.AppleCode, new Json_1004 { authorizationCode = Make(code) });
+
+        Assert.Equal(ret, reply.ret);
+        Assert.Equal(ret == 1, reply.refresh_token.Length > 0);
+    }
+
+    [Fact]
+    public async Task Only_a_refresh_token_the_server_issued_passes_the_token_check_and_a_code_never_does()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        var code = Make(Code.SignedForApple);
+        var token = (await client.SendAsync<Result_1004>(Packets.AppleCode, new Json_1004 { authorizationCode = code })).refresh_token;
+
+        var issued = await client.SendAsync<NumberedBase>(Packets.AppleTokenCheck, new Json_1005 { refresh_token = token });
+        var asCode = await client.SendAsync<NumberedBase>(Packets.AppleTokenCheck, new Json_1005 { refresh_token = code });
+        var tokenAsCode = await client.SendAsync<Result_1004>(Packets.AppleCode, new Json_1004 { authorizationCode = token });
+
+        Assert.Equal((1, -9999, -9999), (issued.ret, asCode.ret, tokenAsCode.ret));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains(token, StringComparison.Ordinal));
     }
 }

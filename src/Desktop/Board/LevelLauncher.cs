@@ -189,7 +189,7 @@ public sealed class LevelLauncher : Behaviour
     private void ShowWon(SessionInfo session)
     {
         if (FromProgress)
-            LocalProgress.Won(GameObject.World.Services.Settings, session.level);
+            LocalProgress.Won(GameObject.World, session.level);
         result?.Show(session, won: true);
     }
 

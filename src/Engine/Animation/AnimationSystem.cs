@@ -3,8 +3,9 @@ using Engine.Scene;
 namespace Engine.Animation;
 
 /// <summary>
-/// Advances clip players and animators in phase 5 of the frame, in the order they were enabled.
-/// Components join when enabled and leave when disabled or destroyed.
+/// Advances clip players and animators in phase 5 of the frame, in the order they joined. Animators join when enabled,
+/// clip players when enabled with a clip playing or when a clip starts; they leave when disabled or destroyed, and a clip
+/// player also when its last clip stops.
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {

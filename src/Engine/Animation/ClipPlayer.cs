@@ -10,11 +10,13 @@ namespace Engine.Animation;
 /// - events fire on the advance that passes their time, by message to the object's components;
 /// - a once clip that reaches its end shows its last pose, stops and rewinds to 0;
 /// - <see cref="Play"/> stops the other clips; a clip that is already playing goes on without rewinding;
-/// - a name the object does not bind does nothing, and a wait on it is over at once.
+/// - a name the object does not bind does nothing, and a wait on it is over at once;
+/// - only while a clip plays is the player advanced: an idle one costs the frame nothing.
 /// </summary>
 public sealed class ClipPlayer : Behaviour, IAnimated
 {
     private List<ClipState> states = new(4);
+    private bool advanced;
 
     public bool IgnoreTimeScale { get; set; }
 
@@ -38,7 +40,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
     public ClipState AddClip(AnimationClip clip, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var state = new ClipState(name ?? clip.Name, clip);
+        var state = new ClipState(name ?? clip.Name, clip) { Owner = this };
         for (var i = 0; i < states.Count; i++)
         {
             if (states[i].Name == state.Name)
@@ -145,16 +147,44 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         return false;
     }
 
-    protected override void OnEnable() => GameObject.World.GetSystem<AnimationSystem>().Register(this);
+    protected override void OnEnable()
+    {
+        if (IsPlaying())
+            Join();
+    }
 
-    protected override void OnDisable() => GameObject.World.GetSystem<AnimationSystem>().Unregister(this);
+    protected override void OnDisable() => Sleep();
 
     protected internal override void OnCloned()
     {
+        advanced = false;
         var copies = new List<ClipState>(states.Count);
         foreach (var state in states)
-            copies.Add(state.Copy());
+            copies.Add(state.Copy(this));
         states = copies;
+    }
+
+    /// <summary>A clip started: the player joins the animation system's pass, from the next pass when one is running.</summary>
+    internal void Wake()
+    {
+        if (IsActiveAndEnabled)
+            Join();
+    }
+
+    private void Join()
+    {
+        if (advanced)
+            return;
+        advanced = true;
+        GameObject.World.GetSystem<AnimationSystem>().Register(this);
+    }
+
+    private void Sleep()
+    {
+        if (!advanced)
+            return;
+        advanced = false;
+        GameObject.World.GetSystem<AnimationSystem>().Unregister(this);
     }
 
     void IAnimated.Advance(GameTime time)
@@ -166,6 +196,9 @@ public sealed class ClipPlayer : Behaviour, IAnimated
             if (state.Enabled && !AdvanceState(state, dt))
                 return;
         }
+
+        if (!IsPlaying())
+            Sleep();
     }
 
     /// <summary>False when an event handler switched this player or its object off.</summary>

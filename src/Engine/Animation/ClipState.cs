@@ -57,8 +57,13 @@ public sealed class ClipState
             enabled = value;
             PlayCount++;
             FromStart = true;
+            if (value)
+                Owner?.Wake();
         }
     }
+
+    /// <summary>The player that advances this state; told when the state starts playing.</summary>
+    internal ClipPlayer? Owner { get; set; }
 
     /// <summary>Changes on every start and stop, so an advance notices an event handler that restarted or stopped the clip.</summary>
     internal int PlayCount { get; private set; }
@@ -78,5 +83,5 @@ public sealed class ClipState
         FromStart = true;
     }
 
-    internal ClipState Copy() => new(Name, Clip) { time = time, enabled = enabled, speed = speed, FromStart = FromStart };
+    internal ClipState Copy(ClipPlayer owner) => new(Name, Clip) { time = time, enabled = enabled, speed = speed, FromStart = FromStart, Owner = owner };
 }

@@ -72,6 +72,37 @@ public sealed class SocialSignIn(World world, Action sendBinding)
     public void FacebookSignInStart(Action? act_success, Action? act_connect, Action? act_fail, Action? act_data_verified) =>
         ProviderSignIn(IdentityProvider.Facebook, act_success, act_connect, null, act_data_verified);
 
+    /// <summary>
+    /// Apple sign-in: the stored refresh token goes, Apple's login gives the authorization code, the
+    /// identity service signs in with it and a fresh raw nonce, then <paramref name="sendCode"/> trades the code for
+    /// a new refresh token. Only an Apple step that fails runs the failure action; a failed identity-service step
+    /// forgets the actions without it.
+    /// </summary>
+    public void AppleSignInStart(Action? act_success, Action? act_connect, Action? act_fail, Action? act_data_verified, Action<string> sendCode)
+    {
+        world.Services.Credentials.Delete(RefreshTokenKey);
+        (action_account_success, action_connect_success, action_data_verified) = (act_success, act_connect, act_data_verified);
+        var rawNonce = AppleNonce.GenerateRandomString(32);
+        world.Services.ProviderLogin.LogIn(IdentityProvider.Apple, login =>
+        {
+            if (login.Status != SignInStatus.Ok || string.IsNullOrWhiteSpace(login.Token))
+            {
+                SignInFailed(act_fail, "Apple LoginWithAppleId", login.Status, login.Error);
+                return;
+            }
+            var code = login.Token;
+            Identity.SignIn(SignInCredential.Apple(code, rawNonce, code), result =>
+            {
+                if (result.Status != SignInStatus.Ok)
+                {
+                    SignInFailed(null, "Apple SignInWithCredentialAsync", result.Status, result.Error);
+                    return;
+                }
+                sendCode(code);
+            });
+        });
+    }
+
     public void SetLoginInfo()
     {
         if (!IsSignIn)

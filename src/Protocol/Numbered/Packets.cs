@@ -7,6 +7,8 @@ public static class Packets
     public const int ServerTime = 1001;
     public const int RoomSetReset = 1002;
     public const int AccountReset = 1003;
+    public const int AppleCode = 1004;
+    public const int AppleTokenCheck = 1005;
     public const int TableVersions = 1100;
     public const int Table = 1101;
     public const int LanguageFiles = 1102;

@@ -110,6 +110,8 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<LevelRoutes>();
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
+        services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
+        services.AddSingleton<NickNameRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -119,15 +121,18 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
+            provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();
         services.AddSingleton(numbered);
         services.AddSingleton<NumberedRoutes>();
+        services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
             provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -24,7 +24,9 @@ public sealed class NumberedRoutes(
     GameQueries queries,
     ServerAddressHolder address,
     GameServerOptions options,
-    LobbyRoutes lobby)
+    LobbyRoutes lobby,
+    NickNames nickNames,
+    AccountRoutes account)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -262,18 +264,15 @@ public sealed class NumberedRoutes(
     /// <summary>The state of a finished task.</summary>
     public const int TaskDone = 3;
 
-    public const int MaxNickNameLength = 16;
+    public const int MaxNickNameLength = NickNames.MaxLength;
 
     /// <summary>A nickname the server keeps: trimmed, 1 to 16 characters, letters, digits, marks, spaces and a few signs.</summary>
-    public static bool IsNickName(string? name) =>
-        !string.IsNullOrEmpty(name) && name == name.Trim() && name.Length <= MaxNickNameLength && name != "-1"
-        && name.All(c => char.IsLetterOrDigit(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark
-            or System.Globalization.UnicodeCategory.SpacingCombiningMark || c is ' ' or '_' or '-' or '.');
+    public static bool IsNickName(string? name) => NickNames.IsWellFormed(name);
 
     private async Task<Result_JsonBase> NickNameAsync(NumberedContext context)
     {
         var name = context.Read<Json_1204>().nickName;
-        if (!IsNickName(name))
+        if (!nickNames.IsAllowed(name))
             throw new ReplyException(ResultCodes.BadRequest, "not a nickname the game takes");
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         await db.Players.Where(p => p.Id == context.PlayerId)
@@ -282,18 +281,14 @@ public sealed class NumberedRoutes(
     }
 
     /// <summary>
-    /// Progress made offline is a claim the server cannot check (no level instance stands behind it), so it credits
-    /// none of it: only a first nickname is taken. The reply tells the client the upload is settled.
+    /// Progress made offline is a claim: it is taken by the same rule as the path-named upload (levels only as far as
+    /// the offline time allows, soft currency only what those levels pay, paid currency never raised, once per
+    /// upload), and a first nickname. The reply tells the client the upload is settled.
     /// </summary>
     private async Task<Result_JsonBase> OfflineUploadAsync(NumberedContext context)
     {
         var upload = context.Read<Json_1235>();
-        var name = upload.nickName?.Trim();
-        if (!IsNickName(name))
-            return new Result_JsonBase();
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        await db.Players.Where(p => p.Id == context.PlayerId && p.NickName == "")
-            .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, name).SetProperty(r => r.Version, r => r.Version + 1), context.Cancel);
+        await account.TakeOfflineClaimAsync(context.PlayerId, OfflineUploadClaim.From(upload), context.Now, context.Cancel);
         return new Result_JsonBase();
     }
 

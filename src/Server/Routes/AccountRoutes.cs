@@ -14,7 +14,7 @@ using Server.Wire;
 namespace Server.Routes;
 
 /// <summary>The account paths: the upload of progress made offline and the binding of a social account.</summary>
-public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options)
+public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options, NickNames nickNames)
 {
     public const string SyncOfflinePath = "auth/syncOfflineData";
     public const string BindAccountPath = "auth/bindAccount";
@@ -46,26 +46,35 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
 
     private async Task<Result_JsonBase> SyncAsync(RequestContext c, Send_Auth_SyncOfflineData claim)
     {
-        var key = SyncKey(c.PlayerId, claim);
+        await TakeOfflineClaimAsync(c.PlayerId, claim, c.Now, c.Cancel);
+        return new Result_JsonBase();
+    }
+
+    /// <summary>
+    /// Takes an upload of progress made offline as far as the claim rule allows, and a first nickname; the same
+    /// upload a second time (its first reply was lost) takes nothing more. Both editions' uploads come here.
+    /// </summary>
+    public async Task TakeOfflineClaimAsync(int playerId, Send_Auth_SyncOfflineData claim, long now, CancellationToken cancel)
+    {
+        var key = SyncKey(playerId, claim);
         try
         {
-            await writes.WriteAsync(c.PlayerId, async (db, p) =>
+            await writes.WriteAsync(playerId, async (db, p) =>
             {
-                Lives.Settle(p, data.Common, c.Now);
+                Lives.Settle(p, data.Common, now);
                 var since = await OfflineSinceAsync(db, p);
-                var rooms = await db.RoomTasks.Where(t => t.PlayerId == p.Id && t.RoomSetId == p.CurRoomSet).ToListAsync(c.Cancel);
-                OfflineSyncClaim.Apply(p, claim, data, c.Now, since, rooms);
-                if (p.NickName.Length == 0 && NumberedRoutes.IsNickName(claim.nickName?.Trim()))
+                var rooms = await db.RoomTasks.Where(t => t.PlayerId == p.Id && t.RoomSetId == p.CurRoomSet).ToListAsync(cancel);
+                OfflineSyncClaim.Apply(p, claim, data, now, since, rooms);
+                if (p.NickName.Length == 0 && nickNames.IsAllowed(claim.nickName?.Trim()))
                     p.NickName = claim.nickName!.Trim();
-                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.OfflineSync, Key = key, CreatedU = c.Now });
+                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.OfflineSync, Key = key, CreatedU = now });
                 return 0;
-            }, AlreadySynced, c.Cancel);
+            }, AlreadySynced, cancel);
         }
         catch (ReplyException e) when (e.Ret == AlreadySynced)
         {
-            // The same upload again (its first reply was lost): settled already, nothing more is taken.
+            // Settled already, nothing more is taken.
         }
-        return new Result_JsonBase();
     }
 
     /// <summary>

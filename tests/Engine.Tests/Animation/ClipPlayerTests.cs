@@ -43,6 +43,30 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Equal(new[] { ("Mark", frame) }, receiver.Calls);
     }
 
+    [Fact]
+    public void Only_a_playing_player_is_advanced_and_one_started_while_disabled_plays_once_enabled()
+    {
+        var system = world.GetSystem<AnimationSystem>();
+        var idle = system.Count;
+        player.AddClip(Clip("show", 0.5f, false, new AnimationEvent(0.4f, "Mark")));
+
+        player.Play("show");
+        Assert.Equal(idle + 1, system.Count);
+        world.StepFrames(60);
+        Assert.Equal(idle, system.Count);
+        Assert.Single(receiver.Calls);
+
+        player.Enabled = false;
+        player.Play("show");
+        world.StepFrames(60);
+        Assert.Single(receiver.Calls);
+        player.Enabled = true;
+        world.StepFrames(60);
+
+        Assert.Equal(2, receiver.Calls.Count);
+        Assert.Equal(idle, system.Count);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

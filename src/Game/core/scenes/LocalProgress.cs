@@ -22,6 +22,17 @@ public static class LocalProgress
     /// <summary>The level to play next; 1 for a new player or a broken value.</summary>
     public static int Current(ISettingsStore settings) => Math.Max(1, settings.GetInt(Key, 1));
 
+    /// <summary>
+    /// A level won on the device: the progress moves on, and the numbered edition, whose level is not reported to
+    /// its server, keeps the win in its offline progress too (uploaded at the next log-in when played offline).
+    /// </summary>
+    public static void Won(World world, int level)
+    {
+        Won(world.Services.Settings, level);
+        if (!GlobalData.Instance.IsReskinNet)
+            Profile.ProfileLinks.Of(world).NumberedUserData?.SaveUserData();
+    }
+
     /// <summary>Moves the progress past a won level; replaying an earlier level changes nothing.</summary>
     public static void Won(ISettingsStore settings, int level)
     {

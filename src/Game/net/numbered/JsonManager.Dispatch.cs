@@ -59,13 +59,14 @@ public sealed partial class JsonManager
 
     /// <summary>
     /// A transport failure, "ret" -1 or a level retry: the packet is sent again after 0.3 s while its budget of three
-    /// lasts, then the -9999 error shows on whatever scene is up, so no chain stalls in silence.
+    /// lasts, then the -9999 error shows on whatever scene is up, so no chain stalls in silence. A server that cannot
+    /// be reached at the very start is taken as no network: offline play begins instead of the error.
     /// </summary>
     public void ErrorFun(int packet, int type)
     {
         if (retries.TryResend(packet))
             StartRoutine(IE_Send_Retry(packet, type));
-        else
+        else if (!(packet == Packets.Gateway && !Global.IsMainSceneEnter && AnswerOffline(packet, type)))
             Err_Code(ReplyCode.Unreadable, packet, type);
     }
 

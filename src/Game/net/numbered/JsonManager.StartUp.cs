@@ -39,7 +39,7 @@ public sealed partial class JsonManager
 
     /// <summary>
     /// Waits, frame by frame, for the embedded server's ports (it may still be starting), then points the client at
-    /// it and starts the chain. No server leaves the client offline.
+    /// it and starts the chain. No server leaves the client in offline play.
     /// </summary>
     public Engine.Routines.Routine ConnectWhenReady(Task<(string Host, IReadOnlyList<int> Ports)?> server) => StartRoutine(Connect(server));
 
@@ -51,6 +51,9 @@ public sealed partial class JsonManager
         {
             Log.Warning("No usable game server; the numbered client stays offline.");
             ServerMissing = true;
+            // Played offline, the progress is kept for the next start that finds the server.
+            if (!Global.IsMainSceneEnter)
+                AnswerOffline(Packets.Gateway, 0);
             yield break;
         }
         Configure(Settings with { Gateway = found.Host, Ports = new Protocol.Envelope.NumberedEnvelope { Ports = found.Ports } });
@@ -144,6 +147,12 @@ public sealed partial class JsonManager
                 break;
             case Packets.DeleteAccount:
                 OnAccountDeleted();
+                break;
+            case Packets.AppleCode:
+                OnAppleCode(Read<Result_1004>(reply));
+                break;
+            case Packets.AppleTokenCheck:
+                OnTokenChecked();
                 break;
             case Packets.RoomSetReset:
                 OnRoomSetReset(Read<Result_1203>(reply));
@@ -466,7 +475,10 @@ public sealed partial class JsonManager
         SetJsonData(Packets.RoomRewards, global.curRoomSetCEO);
     }
 
-    /// <summary>The first room reply of a start ends it (<c>bNetInit</c>); an office's is kept apart from the player's.</summary>
+    /// <summary>
+    /// The player's first room reply of a start ends it (<c>bNetInit</c>); an office's is kept apart and ends nothing,
+    /// since it may come back before the player's.
+    /// </summary>
     private void OnRoomInfo(int roomSetId, Result_1203 rooms)
     {
         var global = Global;
@@ -480,8 +492,8 @@ public sealed partial class JsonManager
         {
             Keep(Packets.RoomInfo, rooms);
             refreshOffice = global.CheckReflashIncome;
+            global.bNetInit = true;
         }
-        global.bNetInit = true;
         if (refreshOffice)
             SetJsonData(Packets.RoomInfo, global.curRoomSetCEO, null);
     }

@@ -258,7 +258,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
     {
         if (!HasNetwork())
         {
-            Err_Code(ReplyCode.Unreadable, packet, type);
+            if (!AnswerOffline(packet, type))
+                Err_Code(ReplyCode.Unreadable, packet, type);
             return;
         }
         if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, resend: resend))
@@ -291,6 +292,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.AccountReset => IsSendBox() ? new JsonDataHeader() : null,
         Packets.OfflineUpload => UploadRecord(),
         Packets.Binding => BindingRecord(),
+        Packets.AppleCode => new Json_1004 { authorizationCode = json_1004_data.authorizationCode },
+        Packets.AppleTokenCheck => new Json_1005 { refresh_token = json_1005_data.refresh_token },
         Packets.NickName => new Json_1204 { nickName = send_nickName },
         Packets.DeleteAccount => DeletionRecord(),
         _ => new JsonDataHeader(),

@@ -78,13 +78,15 @@ public sealed class NumberedErrorPopups(JsonManager client) : IErrorPopupClient
         ? MaintenanceMessage.GetPopupMsg(reply, client.langCode, t => client.ConvertTimeErrorPopup(t))
         : null;
 
-    /// <summary>What confirming the error of a packet settles: the offline upload goes on later, the nickname change fails.</summary>
+    /// <summary>What confirming the error of a packet settles: the offline upload goes on later, the nickname change fails, a refused Apple token signs out.</summary>
     private void RunFailureActions(int packet)
     {
         if (packet == Packets.OfflineUpload)
             client.SetError1235();
         else if (packet == Packets.NickName)
             client.ChangeNikNameFail();
+        else if (packet == Packets.AppleTokenCheck)
+            client.OnTokenCheckRefused();
     }
 
     private static NetErrorPopupGrpManager? Group(JsonManager client) => NetErrorPopupGrpManager.Get(client.GameObject.World);

@@ -3,6 +3,8 @@ using Engine.Scene;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
 using Game.Core.Profile;
+using Game.Core.Scenes;
+using Game.Net.Offline;
 using Game.Net.Tables;
 using Protocol.Json;
 using Protocol.Numbered;
@@ -49,19 +51,95 @@ public sealed class TableData : OfflineStore, IOfflineUserData
     public Protocol.Named.Result_Data_GetTableData_CommonData? ShippedCommon => Embedded.Get<Protocol.Named.Result_Data_GetTableData_CommonData>("CommonData");
 
     /// <summary>
+    /// Chosen offline play takes over the player: the wallet saved by an earlier offline run (its level never below
+    /// the client's), or a new player from the common values, in the offline room set. The start counts as done.
+    /// </summary>
+    public void SetOffLine()
+    {
+        var client = JsonManager.instance;
+        var global = GlobalData.Instance;
+        IsOffline = true;
+        // A player who chose offline play stays offline until the game starts again.
+        IsForcedDisConnect = true;
+        var saved = ReadSaved<UserData>(SaveLoadKey);
+        if (saved is not null)
+            saved.curLevel = Math.Max(saved.curLevel, client.userData.curLevel);
+        (saved ?? FirstUserData(client)).CopyTo(client.userData);
+        if (ReadSaved<Json_1235>(SaveLoadKey1235) is { } sync)
+            json_1235 = sync;
+        if (string.IsNullOrEmpty(client.nickName))
+            client.nickName = json_1235.nickName is { Length: > 0 } name ? name : "-1";
+        client.userData.curRoomSet = OfflineRoutes.OfflineRoomSet;
+        global.curRoomSet = OfflineRoutes.OfflineRoomSet;
+        global.nextRoomSet = OfflineRoutes.OfflineRoomSet;
+        global.curLevel = client.userData.curLevel;
+        Write(client);
+        global.bCheckLevelPatch = true;
+        global.bNetInit = true;
+    }
+
+    /// <summary>An offline answer or a won level changed the player: saved, flushed and marked for upload.</summary>
+    public void MarkProgress()
+    {
+        ChangeSyncState(true);
+        Write(JsonManager.instance);
+    }
+
+    /// <summary>
     /// Saves the wallet as the offline copy, and into the upload record. The record is uploaded only once progress
-    /// was made offline (sync state "1").
+    /// was made offline (sync state "1"); in offline play every save is such progress. Offline, the level won on the
+    /// device is the player's level.
     /// </summary>
     public void SaveUserData()
     {
-        var client = JsonManager.instance;
+        if (IsOffline)
+            MarkProgress();
+        else
+            Write(JsonManager.instance);
+    }
+
+    private void Write(JsonManager client)
+    {
         var u = client.userData;
+        if (IsOffline)
+            u.curLevel = Math.Max(u.curLevel, LocalProgress.Current(Settings));
         Save(SaveLoadKey, ProtocolJson.Write(u));
         var r = json_1235;
         r.nickName = client.nickName;
         u.CopyTo(r);
         Save(SaveLoadKey1235, ProtocolJson.Write(r));
         Settings.Save();
+    }
+
+    private static UserData FirstUserData(JsonManager client) => new()
+    {
+        cash = client.GetPriceItem("init_cash"),
+        coin = client.GetPriceItem("init_coin"),
+        gem = client.GetPriceItem("init_gem"),
+        life = client.GetPriceItem("init_life"),
+        mp = client.GetPriceItem("init_mp"),
+        curRoomSet = client.GetPriceItem("init_roomsetid"),
+        curLevel = 1,
+        doubleRocketTime = -1,
+        bombTime = -1,
+        doubleButterflyTime = -1,
+        rainbowTime = -1,
+    };
+
+    /// <summary>A saved record; null when absent or damaged (a damaged one is left in place, not overwritten by a read).</summary>
+    private T? ReadSaved<T>(string key) where T : class
+    {
+        if (Load(key) is not { } text)
+            return null;
+        try
+        {
+            return ProtocolJson.Read<T>(text);
+        }
+        catch (JsonException)
+        {
+            Engine.Diagnostics.Log.Warning("A saved offline record does not read; a new one is started.");
+            return null;
+        }
     }
 
     /// <summary>Whether progress made offline waits for upload; its record is then <see cref="json_1235"/>.</summary>

@@ -44,27 +44,14 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
         if (store.IsSelectOfflinePlay && !store.IsOffLineContinue)
             store.SetOffLine();
         var flags = new OfflineFlags(store.IsSelectOfflinePlay, store.IsOffLineContinue, global.curRoomSet, store.CheckInterNet(true) != 0);
-        switch (OfflineRoutes.Choose(path, flags))
-        {
-            case OfflineRoute.SendForReal:
-                store.IsOffLineContinue = false;
-                store.IsForcedDisConnect = false;
-                Client.Resend(request);
-                return true;
-            case OfflineRoute.Answer:
-                if (!store.IsSelectOfflinePlay)
-                    store.IsOffLineContinue = true;
+        return OfflineRoutes.Follow(store, OfflineRoutes.Choose(path, flags),
+            () => Client.Resend(request),
+            () =>
+            {
                 new OfflineAnswers(Client, store, this).Answer(request);
                 Client.RaiseWalletChanged();
-                return true;
-            case OfflineRoute.Unanswered:
-                if (!store.IsSelectOfflinePlay)
-                    store.IsOffLineContinue = true;
-                Client.FailOffline(request);
-                return true;
-            default:
-                return false;
-        }
+            },
+            () => Client.FailOffline(request));
     }
 
     /// <summary>

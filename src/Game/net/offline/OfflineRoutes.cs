@@ -1,3 +1,4 @@
+using Game.Net.Tables;
 using Protocol.Named;
 
 namespace Game.Net.Offline;
@@ -50,6 +51,30 @@ public static class OfflineRoutes
 
     /// <summary>The room paths continued offline play answers only in the offline room set.</summary>
     private static readonly IReadOnlySet<string> roomPaths = new HashSet<string>(StringComparer.Ordinal) { SetRoomTask, TaskProgressReward };
+
+    /// <summary>
+    /// Carries out a route on the store's flags, the same for both editions: an upload with the network back ends
+    /// continued offline play and goes out for real; an answer, or the lack of one, outside chosen offline play means
+    /// offline play continues. False when the request needs the server.
+    /// </summary>
+    public static bool Follow(OfflineStore store, OfflineRoute route, Action sendForReal, Action answer, Action unanswered)
+    {
+        switch (route)
+        {
+            case OfflineRoute.SendForReal:
+                store.IsOffLineContinue = false;
+                store.IsForcedDisConnect = false;
+                sendForReal();
+                return true;
+            case OfflineRoute.Answer or OfflineRoute.Unanswered:
+                if (!store.IsSelectOfflinePlay)
+                    store.IsOffLineContinue = true;
+                (route == OfflineRoute.Answer ? answer : unanswered)();
+                return true;
+            default:
+                return false;
+        }
+    }
 
     public static OfflineRoute Choose(string path, OfflineFlags flags)
     {

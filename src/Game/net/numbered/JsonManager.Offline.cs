@@ -1,0 +1,57 @@
+using Engine.Diagnostics;
+using Game.Net.Offline;
+using Protocol.Numbered;
+
+namespace Game.Net.Numbered;
+
+/// <summary>
+/// Requests that find no network: the offline store answers what offline play answers, so with no network at the
+/// start the game plays offline instead of showing the connection error again and again.
+/// </summary>
+public sealed partial class JsonManager
+{
+    /// <summary>The offline answer to a packet that found no network; false leaves it to the connection error.</summary>
+    private bool AnswerOffline(int packet, int type)
+    {
+        var offline = Offline;
+        var global = Global;
+        Log.Info("--- OffLine --- " + packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Before the lobby is first reached only the first packet of the start chooses offline play.
+        if (!global.IsMainSceneEnter && packet == Packets.Gateway)
+            offline.IsSelectOfflinePlay = true;
+        if (offline.IsSelectOfflinePlay && !offline.IsOffline)
+            offline.SetOffLine();
+        var flags = new OfflineFlags(offline.IsSelectOfflinePlay, offline.IsOffLineContinue, global.curRoomSet, offline.CheckInterNet(true) != 0);
+        return OfflineRoutes.Follow(offline, NumberedOfflineRoutes.Choose(packet, flags),
+            () => Resend(packet, type),
+            () =>
+            {
+                AnswerLocally(packet);
+                offline.MarkProgress();
+                RaiseWalletChanged();
+            },
+            // Nothing answers it offline; no popup either.
+            static () => { });
+    }
+
+    /// <summary>The answers this client has packets for; the completion action runs and stays filed, as after a reply.</summary>
+    private void AnswerLocally(int packet)
+    {
+        var u = userData;
+        switch (packet)
+        {
+            case Packets.LifeSync:
+                if (!CheckTimeLimit(u.lifeTime) && u.life < GetPriceItem("max_life"))
+                {
+                    u.life++;
+                    u.lifeTime = UtcNowMilliseconds + GetPriceItem("time_restore_life") * 1000L;
+                }
+                Keep(packet, new Result_1202 { life = u.life, lifeTime = u.lifeTime });
+                break;
+            case Packets.NickName:
+                nickName = send_nickName;
+                break;
+        }
+        RunAction(packet);
+    }
+}

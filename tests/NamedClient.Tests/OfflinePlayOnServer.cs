@@ -26,7 +26,7 @@ public sealed class OfflinePlayOnServer
         c.RunUntil(() => c.Global.bNetInit);
         Assert.True(TableDataReskin.instance.IsSelectOfflinePlay);
         WinLevel(c, 1);
-        Send(c, OfflineRoutes.SetRoomTask, () => (c.Client.send_lobby_setRoomTask.roomSetId, c.Client.send_lobby_setRoomTask.taskId, c.Client.send_lobby_setRoomTask.state) = (11, 11001, 1));
+        Send(c, OfflineRoutes.SetRoomTask, () => (c.Client.send_lobby_setRoomTask.roomSetId, c.Client.send_lobby_setRoomTask.taskId, c.Client.send_lobby_setRoomTask.state) = (11, 11010, 1));
         Send(c, OfflineRoutes.TaskProgressReward, () => (c.Client.send_lobby_getTaskProgressReward.roomSetId, c.Client.send_lobby_getTaskProgressReward.progressionIdx) = (11, 1));
         return c;
     }
@@ -78,7 +78,7 @@ public sealed class OfflinePlayOnServer
         var reader = second.Host.NewClient(ClientOnServer.DeviceId);
         await reader.LoginAsync();
         var rooms = await reader.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = 11 });
-        Assert.Equal(1, rooms.roomInfo.Single(r => r.taskId == 11001).state);
+        Assert.Equal(1, rooms.roomInfo.Single(r => r.taskId == 11010).state);
         Assert.Empty(StoredSync(second)?.roomInfo ?? []);
     }
 

@@ -33,6 +33,8 @@ public class RealServerTests
         Assert.Equal(c.Client.GetPriceItem("init_coin"), live.userInfo.coin);
         Assert.Contains(live.userEventInfo, e => e.eventType == 7);
         Assert.Equal(live.userInfo.curRoomSet, c.Global.curRoomSet);
+        // The room set to show next starts as the player's, or the board's entry would take room set 0.
+        Assert.Equal(live.userInfo.curRoomSet, c.Global.nextRoomSet);
         Assert.NotEmpty(c.Client.roomInfo);
         Assert.NotNull(c.Client.result_ErrorData);
         var log = string.Join("\n", c.World.Logged.Select(l => l.Message));

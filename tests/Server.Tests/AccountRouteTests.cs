@@ -96,11 +96,11 @@ public class AccountRouteTests
         await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(before, c =>
         {
             c.coin -= 100;
-            c.roomInfo = [new Send_Auth_SyncOfflineData.RoomInfo(room, 11001, 0, 1)];
+            c.roomInfo = [new Send_Auth_SyncOfflineData.RoomInfo(room, 11010, 0, 1)];
         }));
 
         var rooms = await client.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = room });
-        Assert.Equal(stateAfter, rooms.roomInfo.Single(r => r.taskId == 11001).state);
+        Assert.Equal(stateAfter, rooms.roomInfo.Single(r => r.taskId == 11010).state);
         Assert.Equal(Math.Max(0, coins - 100), (await LevelPlay.UserAsync(client)).userInfo.coin);
     }
 

@@ -55,7 +55,9 @@ public class StartUpChainTests
         }
 
         var rooms = await client.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = user.userInfo.curRoomSet });
-        Assert.Equal(data.RoomSets[user.userInfo.curRoomSet].startIdTask.Split(';').Select(int.Parse), rooms.roomInfo.Select(r => r.taskId));
+        var first = user.userInfo.curRoomSet * 1000;
+        Assert.Equal(data.Table<Result_Data_GetTableData_TaskData>().data.Select(t => t.taskId).Where(id => id > first && id < first + 1000),
+            rooms.roomInfo.Select(r => r.taskId));
         Assert.All(rooms.roomInfo, r => Assert.Equal(0, r.state));
 
         Assert.Equal(1, (await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo)).ret);

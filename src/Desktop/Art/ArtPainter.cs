@@ -94,6 +94,15 @@ public static class ArtPainter
             case ArtShape.Bar:
                 Raylib.DrawRectangleRounded(box, 1f, 8, fill);
                 break;
+            case ArtShape.Disc:
+                Raylib.DrawEllipse((int)centre.X, (int)centre.Y, box.Width / 2, box.Height / 2, fill);
+                break;
+            case ArtShape.Rounded:
+                Raylib.DrawRectangleRounded(box, Roundness(box, 18), 8, fill);
+                break;
+            case ArtShape.Wedge:
+                Raylib.DrawTriangle(new Vector2(centre.X, box.Y), new Vector2(box.X, box.Y + box.Height), new Vector2(box.X + box.Width, box.Y + box.Height), fill);
+                break;
             case ArtShape.Ring:
                 Raylib.DrawRing(centre, radius * 0.8f, radius * 0.96f, 0, 360, 48, new Color(255, 255, 255, 235));
                 Raylib.DrawRing(centre, radius * 0.72f, radius * 0.8f, 0, 360, 48, WithAlpha(light, 160));

@@ -36,6 +36,11 @@ public enum ArtShape
     /// <summary>A selection ring around a cell.</summary>
     Ring,
 
+    /// <summary>Plain filled shapes the rooms are drawn with: an ellipse, a rounded box and an upward wedge.</summary>
+    Disc,
+    Rounded,
+    Wedge,
+
     /// <summary>A board piece with a look of its own (<see cref="PieceArt"/>).</summary>
     Piece,
 

@@ -53,6 +53,7 @@ public static class GameStart
     public static void RegisterScenes(World world)
     {
         NetErrorPopupTemplate.Register(world);
+        Hotel.RoomTemplates.Register(world.Templates);
         GameScenes.Register(world, root => LevelStart.Build(world, root, withChoice: true).leave =
             static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));
     }

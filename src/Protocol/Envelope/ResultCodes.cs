@@ -44,6 +44,9 @@ public static class ResultCodes
     /// <summary>The instance has already been finished.</summary>
     public const int AlreadyFinished = -2104;
 
+    /// <summary>The decoration task is not offered, or the state does not follow the task's state.</summary>
+    public const int TaskRefused = -2105;
+
     /// <summary>Not enough gems, items or lives.</summary>
     public const int NotEnoughFunds = -2201;
 

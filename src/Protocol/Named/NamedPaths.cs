@@ -16,6 +16,7 @@ public static class NamedPaths
 
     public const string GetUserInfo = "lobby/getUserInfo";
     public const string GetUserRoomInfo = "lobby/getUserRoomInfo";
+    public const string SetRoomTask = "lobby/setRoomTask";
     public const string GetUserEventInfo = "lobby/getUserEventInfo";
     public const string GetInstanceShopInfo = "lobby/getInstanceShopInfo";
     public const string ReceivedUserRoomRewardList = "lobby/receivedUserRoomRewardList";

@@ -8,7 +8,7 @@ public static class ServerCodes
     public static readonly IReadOnlyList<int> All =
     [
         ResultCodes.BadRequest, ResultCodes.SessionInvalid, ResultCodes.UnknownPath, ResultCodes.InstanceInvalid,
-        ResultCodes.LevelLocked, ResultCodes.ClaimRejected, ResultCodes.AlreadyFinished, ResultCodes.NotEnoughFunds,
+        ResultCodes.LevelLocked, ResultCodes.ClaimRejected, ResultCodes.AlreadyFinished, ResultCodes.TaskRefused, ResultCodes.NotEnoughFunds,
         ResultCodes.UnknownItem, ResultCodes.Busy,
         ResultCodes.TeamNotAllowed, ResultCodes.TeamFull, ResultCodes.TeamLevelTooLow, ResultCodes.AlreadyInTeam,
         ResultCodes.TeamTextRejected, ResultCodes.TeamNameTaken, ResultCodes.NoSuchTeam,

@@ -105,6 +105,8 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<PlayerAccounts>();
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
+        services.AddSingleton(new RoomTable(data));
+        services.AddSingleton<RoomRoutes>();
         services.AddSingleton<LevelRoutes>();
         services.AddSingleton<ShopRoutes>();
         services.AddSingleton<AccountRoutes>();
@@ -116,6 +118,7 @@ public sealed class GameServer : IAsyncDisposable
             var routes = new RouteTable();
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
+            provider.GetRequiredService<RoomRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
             provider.GetRequiredService<ShopRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);

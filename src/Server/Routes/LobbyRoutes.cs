@@ -8,13 +8,12 @@ using Server.Wire;
 
 namespace Server.Routes;
 
-/// <summary>The lobby requests of the start-up chain: rooms, events, offers and the claimed-reward lists.</summary>
+/// <summary>The lobby requests of the start-up chain: events, offers and the claimed-reward lists.</summary>
 public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> databases, GameQueries queries)
 {
     public void AddTo(RouteTable routes)
     {
         routes
-            .Add(new NamedRoute<Send_Lobby_GetUserRoomInfo, Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, true, ["roomSetId"], RoomInfoAsync))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo, true, [], EventInfoAsync))
             // Limited offers carry the purchase counts of the bank products the player bought.
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetInstanceShopInfo>(NamedPaths.GetInstanceShopInfo, true, [], InstanceShopAsync))
@@ -68,21 +67,5 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
         await using var db = await databases.CreateDbContextAsync(cancel);
         var keys = await queries.GrantKeys(db, playerId, kind).ToListAsync(cancel);
         return keys.Select(k => GrantKinds.Parts(k, parts)).OfType<int[]>().ToList();
-    }
-
-    private async Task<Result_Lobby_GetUserRoomInfo> RoomInfoAsync(RequestContext context, Send_Lobby_GetUserRoomInfo request)
-    {
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
-        if (!data.RoomSets.ContainsKey(request.roomSetId))
-            throw new ReplyException(ResultCodes.BadRequest, "no such room set");
-        if (request.roomSetId > curRoomSet)
-            throw new ReplyException(ResultCodes.LevelLocked, "room set not reached");
-        var rows = await db.RoomTasks.AsNoTracking()
-            .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == request.roomSetId)
-            .OrderBy(t => t.TaskId)
-            .Select(t => new Result_Lobby_GetUserRoomInfo.RoomInfo { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State })
-            .ToListAsync(context.Cancel);
-        return new Result_Lobby_GetUserRoomInfo { roomInfo = rows };
     }
 }

@@ -1,14 +1,8 @@
 using Desktop.Board;
 using Desktop.Hosting;
 using Desktop.Tests.Board;
-using Engine;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Net;
-using Engine.Resources;
 using Engine.Scene;
-using Engine.Storage;
-using Engine.Threading;
 using Game.Board;
 using Game.Board.Camera;
 using Game.Core.Global;
@@ -29,51 +23,16 @@ namespace Desktop.Tests.Hosting;
 
 /// <summary>The window's lobby and board against the real server: the level's hand-shake, its clear and its loss.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class ServerLevelTests : IAsyncLifetime
+public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 {
-    private const string DeviceId = "window-test-device";
-
-    private readonly MainThreadDispatcher dispatcher = new();
-    private readonly MemorySettingsStore settings = new();
-    private HttpClientTransport? http;
-    private TestServer? host;
-    private World? world;
-    private EmbeddedServer? embedded;
-
-    private TestServer Host => host!;
-    private World World => world!;
     private JsonReskinManager Client => JsonReskinManager.instance;
-
-    public async Task InitializeAsync()
-    {
-        host = await TestServer.StartAsync();
-        http = new HttpClientTransport(dispatcher);
-        settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
-        world = WindowSteps.NewWorld(settings, dispatcher, http);
-    }
-
-    public async Task DisposeAsync()
-    {
-        MatchThreeSwapRule.lastSwaped = [];
-        BoardStatics.Reset();
-        world?.Dispose();
-        embedded?.Dispose();
-        http?.Dispose();
-        if (host != null)
-            await host.DisposeAsync();
-    }
-
-    private void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
 
     /// <summary>Sets the server up and waits for it, so that the world's calls stay on the test's own thread.</summary>
     private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
 
     private void SignInAndOpenTheCurrentLevel()
     {
-        // A named server: the embedded one starts none and the game talks to the test's.
-        embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
-        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
-        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null, "the game never signed in and showed the lobby");
+        SignInToTheLobby();
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PreGameChoice.PlayName);

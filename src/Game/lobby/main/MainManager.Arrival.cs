@@ -53,7 +53,11 @@ public sealed partial class MainManager
         Data.IsMainSceneEnter = true;
         CheckTeamIcoAndRedDot();
         CheckSendBox();
+        Entered?.Invoke();
     }
+
+    /// <summary>Raised at every lobby entry, after the counters: the room widgets refresh and ask for the room rewards.</summary>
+    public event Action? Entered;
 
     private void ShowLevel()
     {

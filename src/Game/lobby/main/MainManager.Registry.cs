@@ -226,6 +226,9 @@ public sealed partial class MainManager
 
     private void Blur(bool on) => roomBlur?.SetActive(on);
 
+    /// <summary>The room view's blur, as the task list unblurs the room for the variant step.</summary>
+    public void SetRoomBlur(bool on) => Blur(on);
+
     private void SetUiState(int state)
     {
         if (state == uiState)

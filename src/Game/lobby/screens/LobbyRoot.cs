@@ -47,6 +47,7 @@ public static class LobbyRoot
         MainUi(root, main);
         var layer = LobbyWidgets.Cover(root, PopupLayer);
         Popups(layer, main);
+        Hotel.Rooms.HotelLobby.Attach(root, main, layer);
         main.pop_load_error = ErrorPopup(root);
         main.pop_exit = Exit(root);
         Shop.StoreStandIns.AddTo(root);

@@ -170,6 +170,7 @@ public sealed partial class JsonReskinManager
         result_lobby_getUserInfo = reply;
         var global = GlobalData.Instance;
         global.curRoomSet = reply.userInfo.curRoomSet;
+        global.nextRoomSet = reply.userInfo.curRoomSet;
         global.curLevel = reply.userInfo.curLevel;
         nickName = reply.userInfo.nickName;
     }

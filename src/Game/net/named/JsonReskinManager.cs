@@ -307,6 +307,9 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         StartRoutine(SendJsonWait(request));
     }
 
+    /// <summary>Whether a request would go out now rather than fail at once as offline.</summary>
+    public bool CanSend => HasNetwork();
+
     private bool HasNetwork()
     {
         var offline = GameNeighbours.Of(GameObject.World).NamedOffline;

@@ -26,11 +26,5 @@ public sealed class TaskState
 public static class TaskIdList
 {
     /// <summary>The numbers of <paramref name="text"/> in order; parts that are no number are left out.</summary>
-    public static List<int> Parse(string? text) =>
-        string.IsNullOrWhiteSpace(text) || text.Trim() == "-1"
-            ? []
-            : text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Select(static part => int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) ? (int?)id : null)
-                .OfType<int>()
-                .ToList();
+    public static List<int> Parse(string? text) => Protocol.Named.TaskOffer.ParseIds(text);
 }

@@ -359,6 +359,7 @@ public sealed partial class JsonManager
         Keep(Packets.PlayerState, state);
         var global = Global;
         global.curRoomSet = state.curRoomSet;
+        global.nextRoomSet = state.curRoomSet;
         global.curLevel = state.curLevel;
         var u = userData;
         state.CopyTo(u);

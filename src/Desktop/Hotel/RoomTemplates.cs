@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using static Desktop.Hotel.RoomPart;
+
+namespace Desktop.Hotel;
+
+/// <summary>
+/// The room-set templates of the window, drawn procedurally: for room set R the room "RoomSet/R/R" (child 0 the bare
+/// room, then one object per task in task order with its three variants as children 0 to 2, then the light
+/// "room_Light_R") and one icon "RoomSet/R/task_NN" per task, showing the task's first variant.
+/// </summary>
+public static class RoomTemplates
+{
+    public const float IconSize = 90f;
+
+    private static readonly Vector2 Screen = new(720, 1280);
+
+    /// <summary>One decoration object: its kind, and its box's centre and size on the 720 × 1280 layout.</summary>
+    public readonly record struct Placed(string Kind, Vector2 Centre, Vector2 Size);
+
+    private static readonly Placed Floor = new("floor", new Vector2(0, -400), new Vector2(720, 480));
+    private static readonly Placed Wall = new("wall", new Vector2(0, 240), new Vector2(720, 800));
+
+    /// <summary>The objects of every shipped room set, in task order, and where its light glows.</summary>
+    public static readonly IReadOnlyDictionary<int, (Placed[] Objects, Vector2 Light)> Layouts = new Dictionary<int, (Placed[], Vector2)>
+    {
+        [11] = ([Floor, Wall, new("desk", new(0, -250), new(320, 150)), new("lamp", new(-190, -130), new(100, 330)),
+            new("plant", new(200, -250), new(120, 180)), new("sofa", new(0, -430), new(380, 150)),
+            new("painting", new(0, 140), new(230, 170)), new("door", new(170, -20), new(140, 290))], new(-190, 20)),
+        [12] = ([Floor, Wall, new("fireplace", new(0, -170), new(300, 260)), new("armchair", new(-160, -390), new(190, 170)),
+            new("bookcase", new(200, -110), new(150, 340)), new("chandelier", new(0, 320), new(220, 160)),
+            new("door", new(-210, -20), new(130, 290))], new(0, 280)),
+        [13] = ([Floor, Wall, new("bed", new(20, -330), new(400, 230)), new("wardrobe", new(-200, -80), new(160, 350)),
+            new("window", new(90, 170), new(240, 220)), new("door", new(200, -60), new(130, 290))], new(90, 170)),
+        [21] = (Garden(new(-120, -110), new(150, -250)), new(-120, 40)),
+        [22] = (Garden(new(170, -110), new(-170, -250)), new(170, 40)),
+        [23] = (Garden(new(-60, -110), new(200, -230)), new(-60, 40)),
+    };
+
+    public static void Register(TemplateRegistry templates)
+    {
+        foreach (var (roomSet, (objects, light)) in Layouts)
+        {
+            var id = roomSet.ToString(CultureInfo.InvariantCulture);
+            templates.Register("RoomSet/" + id + "/" + id, () => Room(id, objects, light));
+            for (var i = 0; i < objects.Length; i++)
+            {
+                var kind = RoomObjects.Kinds[objects[i].Kind];
+                var name = "task_" + (i + 1).ToString("00", CultureInfo.InvariantCulture);
+                templates.Register("RoomSet/" + id + "/" + name, () => Group(name, new Vector2(IconSize), Vector2.Zero, kind.Variants[0]));
+            }
+        }
+    }
+
+    private static Placed[] Garden(Vector2 lamp, Vector2 plant) =>
+        [Floor, Wall, new("table", new(0, -300), new(300, 150)), new("lamp", lamp, new(100, 330)),
+            new("plant", plant, new(130, 190)), new("door", new(0, 40), new(150, 300))];
+
+    private static GameObject Room(string id, Placed[] objects, Vector2 light)
+    {
+        var room = new GameObject(id);
+        room.AddComponent<RectTransform>().StretchToParent();
+        var bare = Group("base", Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(60, 52, 46), 0, 0, 1, 1)]);
+        bare.Transform.SetParent(room.Transform, false);
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var placed = objects[i];
+            var kind = RoomObjects.Kinds[placed.Kind];
+            // The holder draws the worn look; a shown variant covers it.
+            var task = Group("obj_" + (i + 1).ToString("00", CultureInfo.InvariantCulture) + "_" + placed.Kind, placed.Size, placed.Centre, []);
+            var worn = task.AddComponent<Image>();
+            worn.Sprite = kind.Old.Sprite;
+            worn.Color = kind.Old.Color;
+            worn.RaycastTarget = false;
+            task.Transform.SetParent(room.Transform, false);
+            for (var v = 0; v < kind.Variants.Length; v++)
+                Group("variant_" + v.ToString(CultureInfo.InvariantCulture), placed.Size, Vector2.Zero, kind.Variants[v]).Transform.SetParent(task.Transform, false);
+        }
+        var glow = Group("room_Light_" + id, Screen, Vector2.Zero,
+            [new(RoomPart.Rect, Rgb(255, 220, 150, 0.08f), 0, 0, 1, 1),
+                new(Disc, Rgb(255, 230, 160, 0.22f), 0.5f + light.X / Screen.X - 0.3f, 0.5f + light.Y / Screen.Y - 0.18f, 0.6f, 0.36f)]);
+        glow.Transform.SetParent(room.Transform, false);
+        return room;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Lobby.Screens;
+
+namespace Game.Hotel.Rewards;
+
+/// <summary>The objects of a standard reward cell: icon, count label, time badge and heart.</summary>
+public static class RewardCells
+{
+    public static ItemsMpReNew Standard(GameObject parent, string name, Vector2 position)
+    {
+        var root = LobbyWidgets.Rect(parent, name, new Vector2(110, 110), position);
+        var cell = root.AddComponent<ItemsMpReNew>();
+        var frame = LobbyWidgets.Rect(root, "item_pre", new Vector2(110, 110), Vector2.Zero);
+        cell.item_pre = frame;
+        cell.img_icon = LobbyWidgets.Image(LobbyWidgets.Rect(frame, "img_icon", new Vector2(80, 80), new Vector2(0, 10)), "", Color.White);
+        cell.text_empty = LobbyWidgets.Label(frame, "text_empty", "", new Vector2(110, 34), new Vector2(0, -40), 28);
+        var badge = LobbyWidgets.Rect(frame, "info_time", new Vector2(110, 30), new Vector2(0, -40));
+        LobbyWidgets.Image(badge, "pixel_white", new Color(0.2f, 0.3f, 0.6f, 0.9f));
+        cell.text_time = LobbyWidgets.Label(badge, "text_time", "", new Vector2(110, 30), Vector2.Zero, 22);
+        cell.info_time = badge;
+        var heart = LobbyWidgets.Rect(root, "heart", new Vector2(110, 110), Vector2.Zero);
+        LobbyWidgets.Image(heart, "heart", new Color(0.9f, 0.25f, 0.35f));
+        cell.text_heart_time = LobbyWidgets.Label(heart, "text_heart_time", "", new Vector2(110, 34), Vector2.Zero, 24);
+        cell.heart = heart;
+        frame.SetActive(false);
+        heart.SetActive(false);
+        return cell;
+    }
+}

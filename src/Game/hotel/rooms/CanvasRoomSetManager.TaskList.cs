@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Routines;
+using Engine.Scene;
+
+namespace Game.Hotel.Rooms;
+
+public sealed partial class CanvasRoomSetManager
+{
+    public const float CardDelayStep = 0.1f;
+
+    /// <summary>The open tasks the list showed at its last filling.</summary>
+    public readonly List<int> arCurShowList = [];
+
+    /// <summary>Fills the list's rows from the task model: offered tasks show their card, the others are off.</summary>
+    public void SetTaskUI(TaskUIManager list)
+    {
+        arCurShowList.Clear();
+        var rows = list.taskObjs;
+        var bought = model.taskState.FindLastIndex(static t => t.state == TaskModel.Bought);
+        if (bought >= 0)
+        {
+            // A purchase whose variant step never ran: straight back into it.
+            model.SelectTaskIdx = bought;
+            foreach (var row in rows)
+                row.taskParent?.SetActive(false);
+            list.TaskUIBuyEnd(true);
+            return;
+        }
+        var delay = 0f;
+        for (var idx = 0; idx < rows.Length; idx++)
+        {
+            var row = rows[idx];
+            if (idx >= model.taskState.Count || idx >= model.taskData.Count || !model.CheckShowTaskIcon(idx))
+            {
+                row.taskParent?.SetActive(false);
+                continue;
+            }
+            row.taskParent?.SetActive(true);
+            foreach (var card in row.taskItems)
+                card?.GameObject.SetActive(false);
+            var data = model.taskData[idx];
+            switch (data.cardType)
+            {
+                case TaskModel.CoinCard when row.taskItems[0] is { } coin:
+                    FillCard(coin, idx, data.cardValue.ToString(CultureInfo.InvariantCulture));
+                    var open = model.taskState[idx].state == TaskModel.Open;
+                    coin.btn_ok?.SetActive(open);
+                    coin.eff_chk_ok?.SetActive(!open);
+                    if (open)
+                    {
+                        arCurShowList.Add(idx);
+                        coin.cost = data.cardValue;
+                        coin.preEvent = data.preEvent;
+                        coin.postEvent = data.postEvent;
+                    }
+                    StartRoutine(ShowAfter(coin.GameObject, delay));
+                    delay += CardDelayStep;
+                    break;
+                case 3 or 4 when row.taskItems[2] is { } content:
+                    // The final task comes forward once every other task is done.
+                    if (!model.CheckClearEnd() || model.GetLastStast() == TaskModel.Chosen)
+                    {
+                        row.taskParent?.SetActive(false);
+                        break;
+                    }
+                    content.cardType = data.cardType == 3 ? TaskItem.CardType.Content : TaskItem.CardType.WorldMap;
+                    FillCard(content, idx, seam.Text("m3/ui/go"));
+                    StartRoutine(ShowAfter(content.GameObject, delay));
+                    break;
+            }
+        }
+    }
+
+    private void FillCard(TaskItem card, int idx, string button)
+    {
+        if (card.tx_task_name != null)
+            card.tx_task_name.Text = seam.Text(model.taskData[idx].taskNameSid);
+        if (card.tx_task_btn_val != null)
+            card.tx_task_btn_val.Text = button;
+        if (card.icon_obj_pos is not { } holder)
+            return;
+        for (var i = holder.Transform.ChildCount - 1; i >= 0; i--)
+            GameObject.Destroy(holder.Transform.GetChild(i).GameObject);
+        if (TaskIcon(idx) is { } icon)
+            GameObject.Instantiate(icon, holder.Transform);
+    }
+
+    private static IEnumerator ShowAfter(GameObject card, float delay)
+    {
+        if (delay > 0)
+            yield return WaitSeconds.Of(delay);
+        card.SetActive(true);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Sound;
+using Game.Lobby.Main;
+
+namespace Game.Hotel.Rooms;
+
+/// <summary>
+/// One task card of the task list. Its click buys the task (state 1); shown again while its task waits in state 2, it
+/// reports the task done (state 3) once it has come in, and leaves the list. The card's short timed steps stand for
+/// its appear, buy and done animations.
+/// </summary>
+public sealed class TaskItem : Behaviour
+{
+    public enum CardType
+    {
+        Coin,
+        Cash,
+        Content,
+        WorldMap,
+    }
+
+    public const float StepSeconds = 0.3f;
+
+    public CardType cardType;
+    public int idx;
+    public int cost;
+    public int preEvent = -1;
+    public int postEvent = -1;
+    public GameObject? icon_obj_pos;
+    public Label? tx_task_name;
+    public Label? tx_task_btn_val;
+    public GameObject? btn_ok;
+    public GameObject? eff_chk_ok;
+    public bool bTouch;
+    public bool IsSendLast;
+    public bool isEndDone;
+    public float fDelayTime;
+    public float fDelayTimeMax = 0.5f;
+
+    private Action? action;
+    private Action? failAction;
+    private Routine? step;
+
+    /// <summary>True while the card's appear, buy or done step runs: the list ignores its buttons meanwhile.</summary>
+    public bool Animating => step is { IsRunning: true };
+
+    private static CanvasRoomSetManager? View => CanvasRoomSetManager.instance;
+
+    private TaskUIManager? List => GameObject.GetComponentInParent<TaskUIManager>();
+
+    protected override void OnEnable()
+    {
+        bTouch = false;
+        IsSendLast = false;
+        var row = Transform.Parent?.GameObject.Name ?? "";
+        idx = int.TryParse(row, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number - 1 : 0;
+        SoundManager.instance.PlayUI(6);
+        fDelayTime = 0;
+        step = StartRoutine(Step(AniEndIn));
+    }
+
+    protected override void Update()
+    {
+        if (fDelayTime < fDelayTimeMax)
+            fDelayTime += Engine.Timing.Time.DeltaTime;
+    }
+
+    public void InitTouchDelayTime() => fDelayTime = 0;
+
+    public void OnClickBtn()
+    {
+        var list = List;
+        if (fDelayTime < fDelayTimeMax || list == null || list.IsBuyTouch || View is not { } view)
+            return;
+        if (!view.seam.Online && view.model.roomSetId != 11)
+        {
+            view.seam.ConnectionError(OnClickBtn);
+            return;
+        }
+        if (cardType == CardType.Cash)
+            return;
+        OnClickBtn_Normal(list, view);
+    }
+
+    private void OnClickBtn_Normal(TaskUIManager list, CanvasRoomSetManager view)
+    {
+        if (view.model.CheckBuyState2() || Animating || bTouch || list.ShieldOn)
+            return;
+        list.SetTouch();
+        list.IsBuyTouch = true;
+        action ??= TaskItemAction;
+        failAction ??= FailAction;
+        SoundManager.instance.PlayUI(0);
+        var state = view.model.GetBuyState(idx);
+        if (state is not (TaskModel.Open or TaskModel.Done))
+            return;
+        bTouch = true;
+        switch (cardType)
+        {
+            case CardType.Coin when view.seam.Coin < cost:
+                // Not enough coins: how to earn them, and back to the list afterwards; nothing is sent.
+                bTouch = false;
+                if (MainManager.Get(GameObject.World) is { } main)
+                {
+                    main.beforeTaskUI = true;
+                    main.ShowPopup(MainManager.POPUP_HOW_TO_EARN);
+                }
+                break;
+            case CardType.Coin:
+                view.SetBuyState(idx, TaskModel.Bought, action, failAction);
+                break;
+            default:
+                bTouch = false;
+                if (view.model.GetTaskID(idx) == view.seam.LastTaskId)
+                    list.ShowLastTask();
+                else
+                    view.SetBuyState(idx, TaskModel.Done, action, failAction);
+                break;
+        }
+    }
+
+    /// <summary>The state request succeeded: the card's buy step, after which the list closes into the variant step.</summary>
+    public void TaskItemAction()
+    {
+        List?.SetTouch();
+        step = StartRoutine(Step(AniEndBuy));
+    }
+
+    /// <summary>The state request failed: the card takes clicks again (the list stays locked until it reopens).</summary>
+    public void FailAction()
+    {
+        bTouch = false;
+        List?.ShieldOff();
+    }
+
+    public void AniEndBuy()
+    {
+        GameObject.SetActive(false);
+        var list = List;
+        list?.SetTouch();
+        if (cardType == CardType.Coin)
+            list?.TaskUIBuyEnd(true);
+        else
+        {
+            Core.Global.GlobalData.Instance.bRoomSetChange = cardType == CardType.Content;
+            Core.Global.GlobalData.Instance.IsShowWorldMap = cardType == CardType.WorldMap;
+            list?.TaskUIBuyEnd(false);
+        }
+    }
+
+    /// <summary>The card came in: a coin task waiting in state 2 is reported done.</summary>
+    public void AniEndIn()
+    {
+        isEndDone = false;
+        if (cardType != CardType.Coin || View is not { } view || view.model.GetBuyState(idx) != TaskModel.Chosen)
+            return;
+        view.SetBuyState(idx, TaskModel.Done, () =>
+        {
+            isEndDone = true;
+            step = StartRoutine(Step(AniEndNormalDone));
+        }, null);
+    }
+
+    public void AniEndNormalDone()
+    {
+        if (isEndDone)
+        {
+            SoundManager.instance.PlayUI(4);
+            isEndDone = false;
+        }
+        GameObject.SetActive(false);
+        var list = List;
+        list?.ChangeShowList(idx);
+        list?.SetTouch();
+    }
+
+    private static IEnumerator Step(Action end)
+    {
+        yield return WaitSeconds.Of(StepSeconds);
+        end();
+    }
+}

@@ -1,0 +1,223 @@
+using System.Collections;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Core.Sound;
+using Game.Lobby.Main;
+
+namespace Game.Hotel.Rooms;
+
+/// <summary>
+/// The task list, lobby popup 1: the offered tasks of the room set on show, one row per task with its card. A card
+/// click buys; the list then closes into the variant step, and the rows of done tasks leave it.
+/// </summary>
+public sealed class TaskUIManager : Behaviour
+{
+    public const string BackButton = "Back";
+    public const string BoxKey = "task/box_at";
+    public const float ShieldSeconds = 0.2f;
+    public const float CloseSeconds = 0.25f;
+    public const float RowHeight = 120f;
+    public const float FirstRowY = 250f;
+
+    public TaskObj[] taskObjs = [];
+    public Label? text_area;
+    public GameObject? img_dontTouch;
+    public GameObject? popTaskLast;
+
+    /// <summary>The next reward box of the room set: its label and the cells of its rewards.</summary>
+    public Label? text_box;
+    public Rewards.ItemsMpReNew[] boxCells = [];
+    public bool bMoveObjSelect;
+    public bool IsBuyTouch;
+
+    private float touchDelay;
+    private bool isTouch;
+    private bool closing;
+
+    private static CanvasRoomSetManager? View => CanvasRoomSetManager.instance;
+
+    private MainManager? Main => MainManager.Get(GameObject.World);
+
+    public bool ShieldOn => img_dontTouch is { ActiveSelf: true };
+
+    protected override void OnEnable()
+    {
+        IsBuyTouch = false;
+        closing = false;
+        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        popTaskLast?.SetActive(false);
+        if (View is not { } view)
+            return;
+        if (text_area != null)
+            text_area.Text = view.seam.Text(view.seam.RoomSetSid(GlobalData.Instance.curRoomSet));
+        view.SetTaskUI(this);
+        Layout();
+        ShowNextBox(view.seam);
+    }
+
+    /// <summary>The rewards of the first box the room set's done tasks have not reached yet; nothing once all are reached.</summary>
+    public void ShowNextBox(IRoomSeam seam)
+    {
+        var roomSet = GlobalData.Instance.curRoomSet;
+        var done = seam.TaskCounts(roomSet).Done;
+        var box = seam.ProgressionSteps(roomSet).FirstOrDefault(r => r.taskRewardCnt > done);
+        var rewards = box is null ? [] : NextBoxRewards(box);
+        text_box?.GameObject.SetActive(box is not null);
+        if (text_box != null && box is not null)
+            text_box.Text = seam.Text(BoxKey).Replace("{count}", box.taskRewardCnt.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        for (var i = 0; i < boxCells.Length; i++)
+        {
+            boxCells[i].GameObject.SetActive(i < rewards.Count);
+            if (i < rewards.Count)
+                boxCells[i].SetInit(rewards[i].Id, rewards[i].Count);
+        }
+    }
+
+    /// <summary>The box's reward slots that hold an item (a negative or zero id is an empty slot).</summary>
+    public static List<(int Id, int Count)> NextBoxRewards(Protocol.Named.Result_Data_GetTableData_ProgressionData.ToList box) =>
+        new[] { (box.reward1Id, box.reward1cnt), (box.reward2Id, box.reward2cnt), (box.reward3Id, box.reward3cnt), (box.reward4Id, box.reward4cnt), (box.reward5Id, box.reward5cnt) }
+            .Where(static r => r.Item1 > 0)
+            .ToList();
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    protected override void LateUpdate()
+    {
+        if (AnyCardAnimating())
+            return;
+        if (!isTouch)
+        {
+            img_dontTouch?.SetActive(false);
+            return;
+        }
+        img_dontTouch?.SetActive(true);
+        touchDelay += Engine.Timing.Time.DeltaTime;
+        if (touchDelay >= ShieldSeconds)
+        {
+            touchDelay = 0;
+            isTouch = false;
+            img_dontTouch?.SetActive(false);
+        }
+    }
+
+    public void OnClickBtn(string name)
+    {
+        if (name != BackButton || AnyCardAnimating())
+            return;
+        SoundManager.instance.PlayUI(0);
+        Close();
+    }
+
+    public void OnClickBtn_BackKey() => OnClickBtn(BackButton);
+
+    /// <summary>Closes the list after a purchase (into the variant step) or a final task.</summary>
+    public void TaskUIBuyEnd(bool bMoveSelect)
+    {
+        bMoveObjSelect = bMoveSelect;
+        Close();
+    }
+
+    public void SetTouch()
+    {
+        touchDelay = 0;
+        isTouch = true;
+    }
+
+    public void ShieldOff()
+    {
+        isTouch = false;
+        img_dontTouch?.SetActive(false);
+    }
+
+    /// <summary>The game's very last task: nothing more to renovate.</summary>
+    public void ShowLastTask() => popTaskLast?.SetActive(true);
+
+    /// <summary>The end of the closing step: into the variant step after a purchase, else back to the lobby.</summary>
+    public void AniEnd()
+    {
+        closing = false;
+        var main = Main;
+        if (bMoveObjSelect)
+        {
+            bMoveObjSelect = false;
+            main?.ClosePopup(false);
+            View?.ShowBlur(false);
+            View?.CreateObjSelect();
+            return;
+        }
+        var data = GlobalData.Instance;
+        if (data.bRoomSetChange || data.IsShowWorldMap)
+        {
+            data.bRoomSetChange = false;
+            data.IsShowWorldMap = false;
+            View?.MoveToNextRoomSet();
+        }
+        main?.ClosePopup(true);
+    }
+
+    /// <summary>Row <paramref name="idx"/> leaves the list and the rows below it move up (a last row stays, empty).</summary>
+    public void ChangeShowList(int idx) => StartRoutine(RemoveRow(idx));
+
+    private IEnumerator RemoveRow(int idx)
+    {
+        var after = taskObjs.Skip(idx + 1).Where(static row => row.taskParent is { ActiveSelf: true }).ToList();
+        if (after.Count == 0)
+            yield break;
+        foreach (var row in after)
+            row.InitTouchDelayTime();
+        yield return WaitSeconds.Of(ShieldSeconds);
+        taskObjs[idx].taskParent?.SetActive(false);
+        foreach (var row in after)
+            row.InitTouchDelayTime();
+        SetTouch();
+        Layout();
+    }
+
+    /// <summary>The shown rows top to bottom.</summary>
+    public void Layout()
+    {
+        var y = FirstRowY;
+        foreach (var row in taskObjs)
+        {
+            if (row.taskParent is not { ActiveSelf: true } parent || parent.GetComponent<RectTransform>() is not { } rect)
+                continue;
+            rect.AnchoredPosition = new System.Numerics.Vector2(0, y);
+            y -= RowHeight;
+        }
+    }
+
+    private void Close()
+    {
+        if (closing)
+            return;
+        closing = true;
+        StartRoutine(CloseAfter());
+    }
+
+    private IEnumerator CloseAfter()
+    {
+        yield return WaitSeconds.Of(CloseSeconds);
+        AniEnd();
+    }
+
+    private bool AnyCardAnimating() =>
+        taskObjs.Any(row => row.taskParent is { ActiveSelf: true } && row.taskItems.Any(card => card is { IsAlive: true, GameObject.ActiveSelf: true, Animating: true }));
+}
+
+/// <summary>One row of the task list: its object and its cards by card kind (0 coin, 1 cash, 2 content).</summary>
+public sealed class TaskObj
+{
+    public GameObject? taskParent;
+    public TaskItem?[] taskItems = new TaskItem?[3];
+
+    public void InitTouchDelayTime()
+    {
+        foreach (var card in taskItems)
+        {
+            if (card is { IsAlive: true, GameObject.ActiveSelf: true })
+                card.InitTouchDelayTime();
+        }
+    }
+}

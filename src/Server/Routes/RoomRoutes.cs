@@ -1,0 +1,129 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Content;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Routes;
+
+/// <summary>
+/// The decoration tasks of the player's room sets: the states of a reached room set, and a task's next state. A
+/// purchase costs the task's price from the server's own table, only for an offered task with the coins to pay; the
+/// same state sent again (a double tap, a resend after a lost reply) is answered as it stands and charged once.
+/// </summary>
+public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFactory<GameDb> databases, PlayerWrites writes)
+{
+    public void AddTo(RouteTable routes)
+    {
+        routes
+            .Add(new NamedRoute<Send_Lobby_GetUserRoomInfo, Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, true, ["roomSetId"], RoomInfoAsync))
+            .Add(new NamedRoute<Send_Lobby_SetRoomTask, Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, true, ["roomSetId", "taskId", "state"], SetRoomTaskAsync));
+    }
+
+    private async Task<Result_Lobby_GetUserRoomInfo> RoomInfoAsync(RequestContext context, Send_Lobby_GetUserRoomInfo request)
+    {
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
+        var set = Reached(request.roomSetId, curRoomSet);
+        var rows = await db.RoomTasks.AsNoTracking()
+            .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == request.roomSetId)
+            .ToListAsync(context.Cancel);
+        return new Result_Lobby_GetUserRoomInfo { roomInfo = Answer(request.roomSetId, set, rows) };
+    }
+
+    private Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request) =>
+        writes.WriteAsync(context.PlayerId, async (db, player) =>
+        {
+            var set = Reached(request.roomSetId, player.CurRoomSet);
+            var index = set.IndexOf(request.taskId);
+            if (index < 0)
+                throw new ReplyException(ResultCodes.BadRequest, "no such task in this room set");
+            var rows = await db.RoomTasks
+                .Where(t => t.PlayerId == player.Id && t.RoomSetId == request.roomSetId)
+                .ToListAsync(context.Cancel);
+            var row = rows.FirstOrDefault(t => t.TaskId == request.taskId);
+            if (row is null)
+            {
+                row = new RoomTaskRow { PlayerId = player.Id, RoomSetId = request.roomSetId, TaskId = request.taskId };
+                db.RoomTasks.Add(row);
+                rows.Add(row);
+            }
+            var states = rows.ToDictionary(t => t.TaskId, t => t.State);
+            var price = RoomTaskRules.Price(set, states, index, request.state);
+            if (player.Coin < price)
+                throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
+            player.Coin -= price;
+            row.State = request.state;
+            // The final task done moves the player on to the next room set of the table.
+            if (set.IsFinal(index) && request.state == 3 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
+                player.CurRoomSet = next;
+            return new Result_Lobby_SetRoomTask { useCoin = price, myCoin = player.Coin, roomInfo = Answer(request.roomSetId, set, rows) };
+        }, ResultCodes.Busy, context.Cancel);
+
+    /// <summary>The room set after this one in the room-set table, as the client reads it; none after the last.</summary>
+    private int? NextRoomSet(int roomSetId)
+    {
+        var order = data.Table<Result_Data_GetTableData_AssignRoomData>().data.Select(r => r.roomSetId).Distinct().ToList();
+        var at = order.IndexOf(roomSetId);
+        return at >= 0 && at + 1 < order.Count ? order[at + 1] : null;
+    }
+
+    /// <summary>The room set's tasks; it must be one the player has reached.</summary>
+    private RoomSetTasks Reached(int roomSetId, int curRoomSet)
+    {
+        var set = data.RoomSets.ContainsKey(roomSetId) ? rooms.Of(roomSetId) : null;
+        if (set is null)
+            throw new ReplyException(ResultCodes.BadRequest, "no such room set");
+        if (roomSetId > curRoomSet)
+            throw new ReplyException(ResultCodes.LevelLocked, "room set not reached");
+        return set;
+    }
+
+    /// <summary>One state per task of the room set, in task order; a task never touched is open.</summary>
+    private static List<Result_Lobby_GetUserRoomInfo.RoomInfo> Answer(int roomSetId, RoomSetTasks set, IEnumerable<RoomTaskRow> rows)
+    {
+        var states = rows.ToDictionary(t => t.TaskId, t => t.State);
+        return set.Rows.Select(t => new Result_Lobby_GetUserRoomInfo.RoomInfo
+        {
+            roomSetId = roomSetId,
+            taskId = t.taskId,
+            state = states.GetValueOrDefault(t.taskId),
+        }).ToList();
+    }
+}
+
+/// <summary>The order of a task's states: open 0, bought 1, variant chosen 2, done 3.</summary>
+public static class RoomTaskRules
+{
+    /// <summary>
+    /// The coins the change of task <paramref name="index"/> to <paramref name="state"/> costs: the task's price when
+    /// an offered coin task is bought, 0 for the later steps and for the state it already has. A state that skips a
+    /// step or goes back is refused; the final task (state 2 or 3) only once every other task is done.
+    /// </summary>
+    public static int Price(RoomSetTasks set, IReadOnlyDictionary<int, int> states, int index, int state)
+    {
+        var task = set.Rows[index];
+        var current = states.GetValueOrDefault(task.taskId);
+        if (state is < 1 or > 3)
+            throw new ReplyException(ResultCodes.BadRequest, "a task state is 1, 2 or 3");
+        if (state == current)
+            return 0;
+        if (state < current)
+            throw new ReplyException(ResultCodes.TaskRefused, "a task does not go back");
+        if (set.IsFinal(index))
+        {
+            var othersDone = set.Rows.Take(index).All(t => states.GetValueOrDefault(t.taskId) == 3);
+            return othersDone && state >= 2 ? 0 : throw new ReplyException(ResultCodes.TaskRefused, "the room set is not finished");
+        }
+        if (state != current + 1)
+            throw new ReplyException(ResultCodes.TaskRefused, "a task goes one step at a time");
+        if (state > 1)
+            return 0;
+        if (task.cardType != RoomSetTasks.CoinCard)
+            throw new ReplyException(ResultCodes.TaskRefused, "this task is not bought with coins");
+        if (!TaskOffer.IsOpen(task.taskId, set.StartTask.ToList(), set.Links, id => states.GetValueOrDefault(id) > 0))
+            throw new ReplyException(ResultCodes.TaskRefused, "the task is not offered yet");
+        return task.cardValue;
+    }
+}

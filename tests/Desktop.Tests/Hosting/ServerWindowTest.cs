@@ -1,0 +1,60 @@
+using Desktop.Hosting;
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Net;
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Threading;
+using Game.Core.Global;
+using Game.Lobby.Main;
+using Game.Session.SwapRule;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>A headless window world of one device talking to a real test server over loopback HTTP.</summary>
+public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
+{
+    protected readonly string DeviceId = deviceId;
+    protected readonly MemorySettingsStore settings = new();
+    private readonly MainThreadDispatcher dispatcher = new();
+    private HttpClientTransport? http;
+    private TestServer? host;
+    private World? world;
+    private EmbeddedServer? embedded;
+
+    protected TestServer Host => host!;
+    protected World World => world!;
+
+    public async Task InitializeAsync()
+    {
+        host = await TestServer.StartAsync();
+        http = new HttpClientTransport(dispatcher);
+        settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
+        world = WindowSteps.NewWorld(settings, dispatcher, http);
+    }
+
+    public async Task DisposeAsync()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world?.Dispose();
+        embedded?.Dispose();
+        http?.Dispose();
+        if (host != null)
+            await host.DisposeAsync();
+    }
+
+    /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after a minute.</summary>
+    protected void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
+
+    /// <summary>The game from its first scene, signed in to the test's server, until the lobby shows.</summary>
+    protected void SignInToTheLobby(Func<bool>? alsoWaitFor = null)
+    {
+        // A named server: the embedded one starts none and the game talks to the test's.
+        embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
+        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
+        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && (alsoWaitFor?.Invoke() ?? true),
+            "the game never signed in and showed the lobby");
+    }
+}

@@ -1,0 +1,51 @@
+using Desktop.Drawing;
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Rooms;
+using Protocol.Named;
+
+namespace Desktop.Tests.Hotel;
+
+/// <summary>The window's room against the real server: a task bought from the task list renovates the room.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
+{
+    private readonly UIDrawOrder order = new();
+
+    /// <summary>A fingerprint of what the room draws: every visible item under the lobby's room.</summary>
+    private long? RoomPicture()
+    {
+        var room = GameObject.Find(HotelLobby.RoomName)!.Transform;
+        order.Build(World);
+        return FrameSignature.Of(order.Items.Where(i => i.Component.Transform.IsChildOf(room)).ToList(), null);
+    }
+
+    [Fact]
+    public async Task A_task_bought_in_the_window_is_charged_on_the_server_and_renovates_the_room()
+    {
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });
+        World.StepFrames(30);
+        var before = RoomPicture();
+        var view = CanvasRoomSetManager.instance!;
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        RunUntil(() => view.roomSetObjects[0][0].ActiveSelf, "the bought floor never showed");
+        World.StepFrames(90);
+
+        Assert.NotEqual(before, RoomPicture());
+        Assert.Equal(TaskModel.Chosen, view.model.GetBuyState(0));
+        var reader = Host.NewClient(DeviceId);
+        await reader.LoginAsync();
+        var rooms = await reader.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = 11 });
+        var user = await reader.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+        Assert.Equal(2, rooms.roomInfo.Single(r => r.taskId == 11010).state);
+        Assert.Equal(400, user.userInfo.coin);
+        // The purchase and the variant, each once.
+        Assert.Equal(2, Host.Requests.Paths.Count(static p => p == NamedPaths.SetRoomTask));
+    }
+}

@@ -14,7 +14,7 @@ namespace Desktop.Board;
 /// </summary>
 public sealed class LevelHud : Behaviour
 {
-    public const string Won = "Level complete!";
+    public const string Won = Game.LevelFlow.LevelResultManager.Won;
     public const string Lost = "Out of moves";
     public const string Saving = "Saving your win...";
 
@@ -57,8 +57,7 @@ public sealed class LevelHud : Behaviour
     }
 
     /// <summary>The share of the score bar a score fills: the third star's score fills it.</summary>
-    public static float ScoreShare(int score, int thirdStarScore) =>
-        thirdStarScore > 0 ? Math.Clamp(score / (float)thirdStarScore, 0f, 1f) : 1f;
+    public static float ScoreShare(int score, int thirdStarScore) => Game.LevelFlow.StarRules.Fill(score, thirdStarScore);
 
     protected override void LateUpdate()
     {

@@ -62,7 +62,7 @@ public static class GameStart
     public static void RegisterScenes(World world)
     {
         NetErrorPopupTemplate.Register(world);
-        GameScenes.Register(world, root => LevelStart.Build(world, root, withChoice: true).leave =
+        GameScenes.Register(world, root => LevelStart.Build(world, root).leave =
             static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));
     }
 

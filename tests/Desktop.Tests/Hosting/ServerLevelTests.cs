@@ -139,8 +139,8 @@ public sealed class ServerLevelTests : IAsyncLifetime
         Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady,
-            "the next level was never prepared");
+        RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady
+            && SessionInfo.current is { level: 2, rule.mode: PlayingMode.Wait }, "the next level was never prepared and opened");
         Assert.Equal(2, SessionInfo.current!.level);
         Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
 
@@ -218,7 +218,8 @@ public sealed class ServerLevelTests : IAsyncLifetime
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => LevelPaths().Count() == 3 && GlobalData.Instance.IsStartLevelReady, "the next attempt was never prepared");
+        RunUntil(() => LevelPaths().Count() == 3 && GlobalData.Instance.IsStartLevelReady,
+            "the next attempt was never prepared: " + string.Join(", ", LevelPaths()));
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail, NamedPaths.GamePrepare], LevelPaths());
         var record = await ServerRecordAsync();
         Assert.Equal(1, record.userInfo.curLevel);
@@ -265,10 +266,11 @@ public sealed class ServerLevelTests : IAsyncLifetime
         RunUntil(() => !popup.GameObject.ActiveSelf, "the continue never closed the popup");
         Assert.Contains(NamedPaths.GameContinue, LevelPaths());
         RunUntil(() => SessionInfo.current!.GetMovesCount() >= 1, "the continue added no moves");
+        var shown = Client.result_lobby_getUserInfo!.userInfo.gem;
 
         var record = await ServerRecordAsync();
         Assert.Equal(2000 - price, record.userInfo.gem);
-        Assert.Equal(record.userInfo.gem, Client.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.Equal(record.userInfo.gem, shown);
     }
 
     [Fact]

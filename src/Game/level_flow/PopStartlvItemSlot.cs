@@ -49,7 +49,8 @@ public sealed class PopStartlvItemSlot : Behaviour
         bPreBoosterLock = false;
         IsTuto = false;
         var global = GlobalData.Instance;
-        if (global.preGameBootserLock && (global.selectLv?.number ?? 0) < showLv)
+        var level = popStartlvManager?.Level ?? global.selectLv?.number ?? 0;
+        if (global.preGameBootserLock && level < showLv)
         {
             bPreBoosterLock = true;
             return;

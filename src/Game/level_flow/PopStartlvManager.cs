@@ -49,6 +49,9 @@ public sealed class PopStartlvManager : Behaviour
     public List<PopStartlvItemSlot> popStartlvItemSlots = [];
     public PreGameBoosterTutorial? tutorial;
 
+    /// <summary>The strip of the next levels (lobby copy only).</summary>
+    public LevelNaviManager? levelNaviManager;
+
     /// <summary>The bubble of the running events the level counts for.</summary>
     public TagInfoManager? tagInfoManager;
 
@@ -69,7 +72,7 @@ public sealed class PopStartlvManager : Behaviour
     /// The level the popup opens: the played one again for the retry popup, else the player's current level, within the
     /// shipped list.
     /// </summary>
-    private int Level
+    public int Level
     {
         get
         {
@@ -110,13 +113,14 @@ public sealed class PopStartlvManager : Behaviour
                 global.IsGiveUp = false;
             if (LoadingGameManager.instance is { IsGIveUp: true } hub)
                 hub.IsGIveUp = false;
-            str_levelTitle = MainManager.Get(GameObject.World)?.LevelText() ?? Title(Level);
+            str_levelTitle = Title(Level);
             Tags = StartTags.ForStart(bonus, difficulty);
         }
         if (textLv != null)
             textLv.Text = str_levelTitle;
         ShowTags(Tags, difficulty);
         tagInfoManager?.SetInit(Level, difficulty);
+        levelNaviManager?.Show(Level);
         M3SceneManager.Get(GameObject.World)?.InfoUpShow(InfoUpManager.KIND_LIFE);
         ShowEventGauge();
         CheckBtnGrp();
@@ -306,5 +310,12 @@ public sealed class PopStartlvManager : Behaviour
             text_note.Text = text;
     }
 
-    private string Title(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
+    public const string LevelKey = "m3/ui/level";
+
+    /// <summary>"Level N" in the player's language.</summary>
+    private static string Title(int level)
+    {
+        var phrase = Game.Core.Localization.LocalizationAssistant.main?[LevelKey] ?? LevelKey;
+        return (phrase == LevelKey ? "Level {level}" : phrase).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
 }

@@ -39,29 +39,29 @@ public static class PopStartlvTemplate
         var panel = LobbyWidgets.Dialog(root, PanelSize);
         var popup = root.AddComponent<PopStartlvManager>();
         popup.isRetryPopup = retry;
-        popup.textLv = LobbyWidgets.Label(panel, TitleName, "", new Vector2(600, 90), new Vector2(0, 420), 60, LobbyWidgets.Gold);
-        popup.text_tag = LobbyWidgets.Label(panel, "tag_diff", "", new Vector2(420, 56), new Vector2(-60, 340), 32);
-        popup.text_tag_diff_hard_super = LobbyWidgets.Label(panel, "tag_multiplier", "", new Vector2(120, 56), new Vector2(230, 340), 34, LobbyWidgets.Gold);
+        popup.textLv = LobbyWidgets.Label(panel, TitleName, "", new Vector2(600, 90), new Vector2(0, 425), 60, LobbyWidgets.Gold);
+        popup.text_tag = LobbyWidgets.Label(panel, "tag_diff", "", new Vector2(420, 50), new Vector2(-60, 365), 32);
+        popup.text_tag_diff_hard_super = LobbyWidgets.Label(panel, "tag_multiplier", "", new Vector2(120, 50), new Vector2(230, 365), 34, LobbyWidgets.Gold);
 
-        var gauge = LobbyWidgets.Rect(panel, "event_root", new Vector2(EventGauge.FullWidth, 30), new Vector2(0, 270));
+        var gauge = LobbyWidgets.Rect(panel, "event_root", new Vector2(EventGauge.FullWidth, 24), new Vector2(-40, 325));
         LobbyWidgets.Image(gauge, LobbyWidgets.Solid, new Color(0.2f, 0.22f, 0.35f));
-        var fill = LobbyWidgets.Rect(gauge, "gauge", new Vector2(0, 30), Vector2.Zero);
+        var fill = LobbyWidgets.Rect(gauge, "gauge", new Vector2(0, 24), Vector2.Zero);
         popup.img_event_gag = LobbyWidgets.Image(fill, LobbyWidgets.Solid, LobbyWidgets.Gold);
         popup.text_event_nowearn = LobbyWidgets.Label(gauge, "now_earn", "", new Vector2(120, 40), new Vector2(170, 0), 26);
         gauge.SetActive(false);
         popup.event_root = gauge;
 
-        LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 60), new Vector2(0, 200), 32);
+        LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 50), new Vector2(0, 190), 30);
         var slotButtons = new List<Button>();
         var boosters = BoosterTemplates.preGame.Select(name => templates.Get(name)?.GetComponent<IBooster>()).OfType<IBooster>().ToList();
         for (var i = 0; i < boosters.Count; i++)
         {
-            var slot = Slot(panel, boosters[i], new Vector2(i % 2 == 0 ? -150 : 150, 80 - i / 2 * 190), popup);
+            var slot = Slot(panel, boosters[i], new Vector2(i % 2 == 0 ? -150 : 150, 85 - i / 2 * 180), popup);
             popup.popStartlvItemSlots.Add(slot);
             slotButtons.Add(slot.GetComponent<Button>()!);
         }
 
-        popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(600, 50), new Vector2(0, -240), 26, new Color(1f, 0.6f, 0.5f));
+        popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(600, 40), new Vector2(0, -272), 26, new Color(1f, 0.6f, 0.5f));
         // The Play of the plain group is the group itself: the booster tutorial lifts it and puts it back on the panel.
         var play = LobbyWidgets.Button(panel, PopStartlvManager.PlayButton, "Play", new Vector2(320, 110), new Vector2(0, -340), PlayFace);
         PlaceholderUi.Localize(LobbyWidgets.Text(play), GameScenes.PlayKey, FontFaces.Title);
@@ -73,9 +73,41 @@ public static class PopStartlvTemplate
         LobbyWidgets.Button(afterAd, PopStartlvManager.PlayAdButton, "Play +moves", new Vector2(320, 110), Vector2.Zero, PlayFace);
         popup.btn_grp = [normal, withAd, afterAd];
         popup.btn_close = LobbyWidgets.Button(panel, PopStartlvManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -445)).GameObject;
-        popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -200));
+        popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -210));
+        if (!retry)
+            popup.levelNaviManager = Strip(panel);
         popup.tutorial = PreGameTutorialHud.Build(panel, slotButtons, play);
         return popup;
+    }
+
+    // Five level slots under the tags, with the reward bubble of a tapped chest under them.
+    private static LevelNaviManager Strip(GameObject panel)
+    {
+        var obj = LobbyWidgets.Rect(panel, "LevelNavi", new Vector2(620, 90), new Vector2(0, 260));
+        var strip = obj.AddComponent<LevelNaviManager>();
+        var roots = new List<GameObject>();
+        var numbers = new List<Label>();
+        var chests = new List<GameObject>();
+        var grandprix = new List<GameObject>();
+        var goals = new List<GameObject>();
+        for (var i = 0; i < LevelStrip.Slots; i++)
+        {
+            var name = "slot_" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            var slot = LobbyWidgets.Button(obj, name, "", new Vector2(112, 86), new Vector2((i - 2) * 120, 0), i == 0 ? LobbyWidgets.Face : new Color(0.2f, 0.22f, 0.35f, 1f));
+            roots.Add(slot.GameObject);
+            numbers.Add(LobbyWidgets.Label(slot.GameObject, "Number", "", new Vector2(110, 50), new Vector2(0, 18), 34));
+            chests.Add(LobbyWidgets.Label(slot.GameObject, "chest", "gift", new Vector2(56, 34), new Vector2(-28, -28), 22, LobbyWidgets.Gold).GameObject);
+            goals.Add(LobbyWidgets.Label(slot.GameObject, "new_goal", "new", new Vector2(56, 34), new Vector2(28, -28), 22, LobbyWidgets.Gold).GameObject);
+            grandprix.Add(LobbyWidgets.Label(slot.GameObject, "grandprix", "Grand prix", new Vector2(110, 40), new Vector2(0, -28), 20, LobbyWidgets.Gold).GameObject);
+        }
+        (strip.roots, strip.text_level_number, strip.chest, strip.grandprix, strip.img_new_goal) =
+            ([.. roots], [.. numbers], [.. chests], [.. grandprix], [.. goals]);
+        var bubble = LobbyWidgets.Rect(obj, "level_reward_info", new Vector2(420, 70), new Vector2(0, -80));
+        LobbyWidgets.Image(bubble, "panel_white", new Color(0.95f, 0.93f, 0.85f));
+        strip.text_reward = LobbyWidgets.Label(bubble, "Rewards", "", new Vector2(400, 60), Vector2.Zero, 28, new Color(0.15f, 0.15f, 0.2f));
+        bubble.SetActive(false);
+        strip.bubble = bubble;
+        return strip;
     }
 
     private static PopStartlvItemSlot Slot(GameObject panel, IBooster booster, Vector2 at, PopStartlvManager popup)
@@ -102,7 +134,7 @@ public static class PopStartlvTemplate
         slot.itemSlot_infi = infi;
         var locked = LobbyWidgets.Cover(obj, "itemSlot_lock");
         LobbyWidgets.Image(locked, "button", new Color(0.2f, 0.2f, 0.25f, 0.9f));
-        LobbyWidgets.Label(locked, "Lock", "Level " + slot.showLv.ToString(CultureInfo.InvariantCulture), new Vector2(260, 60), Vector2.Zero, 30);
+        LobbyWidgets.Label(locked, "Lock", "Opens at level " + slot.showLv.ToString(CultureInfo.InvariantCulture), new Vector2(260, 60), Vector2.Zero, 26);
         slot.itemSlot_lock = locked;
         var hint = LobbyWidgets.Label(obj, "animLock", "Opens at level " + slot.showLv.ToString(CultureInfo.InvariantCulture), new Vector2(300, 40), new Vector2(0, -100), 22);
         hint.GameObject.SetActive(false);

@@ -175,4 +175,39 @@ public sealed class LevelFlowRuleTests
         Assert.True(first.X > 0 && first.Y < 0, $"the first star's notch at {first}");
         Assert.Equal(95f, first.Length(), 3);
     }
+
+    private static Protocol.Named.Result_Data_GetTableData_LevelData.ToList? Row(int level) => level switch
+    {
+        11 => new() { level = 11, difficult = 2, reward1Id = 5, reward1Cnt = 2, reward2Id = 7, reward2Cnt = 1, obsIdx = 3 },
+        12 => new() { level = 12, reward1Id = 0, reward2Id = 4, obsIdx = 99 },
+        _ => new() { level = level },
+    };
+
+    [Fact]
+    public void TheStripShowsFiveLevelsWithTheirChestsAndGoalsUpToTheGrandPrix()
+    {
+        var slots = LevelStrip.Fill(11, 13, bonusLevel: false, Row, goalIcons: 12);
+
+        Assert.Equal([11, 12, 13, 0, 0], slots.Select(static s => s.Level));
+        Assert.Equal([false, false, false, true, false], slots.Select(static s => s.GrandPrix));
+        Assert.Equal(new StripSlot(11, false, 2, true, 2, (5, 2), (7, 1)), slots[0]);
+        // A second reward without a first is no chest; an icon past the icons is none.
+        Assert.Equal((false, -1), (slots[1].Chest, slots[1].GoalIcon));
+        Assert.False(slots[4].Shown);
+    }
+
+    [Fact]
+    public void WithoutALastLevelTheFirstSlotIsTheGrandPrixAndABonusLevelShowsNoStrip()
+    {
+        Assert.True(LevelStrip.Fill(5, -1, false, Row, 12)[0].GrandPrix);
+        Assert.All(LevelStrip.Fill(5, 100, true, Row, 12), static s => Assert.False(s.Shown));
+    }
+
+    [Theory]
+    [InlineData("slot_1", 0)]
+    [InlineData("slot_3", 2)]
+    [InlineData("slot_5", 4)]
+    [InlineData("anything", 0)]
+    public void AnUnknownButtonActsAsTheFirstSlot(string name, int slot) => Assert.Equal(slot, LevelStrip.SlotOf(name));
 }
+

@@ -54,8 +54,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
 
     public void Show() => GameObject.SetActive(true);
 
-    private static JsonReskinManager? Client =>
-        GlobalData.Instance.IsReskinNet && GameNeighbours.Current.NamedClient is JsonReskinManager client ? client : null;
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
 
     private static int Level => Client?.PreparedLevel ?? SessionInfo.current?.level ?? 0;
 
@@ -66,12 +65,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (global.IsRetryPlay)
             return;
         var client = Client;
-        client?.ActionClear_gameFail();
-        if (SessionInfo.current is { } session)
-        {
-            session.mBooster = null;
-            session.boosterSelected = false;
-        }
+        LevelFlowServer.HaltLevel();
         IsSend = false;
         IsContinueAD = false;
         bTouch = false;

@@ -52,8 +52,7 @@ public sealed class LevelResultManager : Behaviour
 
     public bool IsNextTouch() => bNextTouch;
 
-    private static JsonReskinManager? Client =>
-        GlobalData.Instance.IsReskinNet && GameNeighbours.Current.NamedClient is JsonReskinManager client && GlobalData.Instance.bNetInit ? client : null;
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
 
     /// <summary>Before the clear goes out: the wallet as it was, which the count-up starts from.</summary>
     public void CheckNextBtnSprite()

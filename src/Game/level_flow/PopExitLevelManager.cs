@@ -26,12 +26,7 @@ public sealed class PopExitLevelManager : Behaviour
     protected override void OnEnable()
     {
         GlobalData.Instance.AddBackKeyPopup(GameObject);
-        Client?.ActionClear_gameFail();
-        if (SessionInfo.current is { } session)
-        {
-            session.mBooster = null;
-            session.boosterSelected = false;
-        }
+        LevelFlowServer.HaltLevel();
         bTouch = false;
         IsSend = false;
         bGiveUp = false;
@@ -39,8 +34,7 @@ public sealed class PopExitLevelManager : Behaviour
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
-    private static JsonReskinManager? Client =>
-        GlobalData.Instance.IsReskinNet && GlobalData.Instance.bNetInit && GameNeighbours.Current.NamedClient is JsonReskinManager client ? client : null;
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
 
     public void OnClickBtn_BackKey() => OnClickBtn(Close);
 

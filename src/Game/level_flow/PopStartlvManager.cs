@@ -65,8 +65,7 @@ public sealed class PopStartlvManager : Behaviour
     private bool IsSend;
     private string str_levelTitle = "";
 
-    private static JsonReskinManager? Client =>
-        GlobalData.Instance.IsReskinNet && GlobalData.Instance.bNetInit && GameNeighbours.Current.NamedClient is JsonReskinManager client ? client : null;
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
 
     /// <summary>
     /// The level the popup opens: the played one again for the retry popup, else the player's current level, within the

@@ -82,8 +82,13 @@ public sealed class PopStartlvManager : Behaviour
         }
     }
 
+    /// <summary>Makes the booster slots on the first showing when they could not be made with the popup.</summary>
+    public Func<bool>? addSlots;
+
     protected override void OnEnable()
     {
+        if (addSlots != null && addSlots())
+            addSlots = null;
         var global = GlobalData.Instance;
         global.AddBackKeyPopup(GameObject);
         global.moveCount = 0;

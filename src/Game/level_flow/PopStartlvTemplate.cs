@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Scenes;
-using Game.Lobby.Main;
 using Game.Lobby.Navigation;
 using Game.Lobby.Screens;
 using Game.Specials.Boosters;
@@ -20,16 +19,6 @@ public static class PopStartlvTemplate
     private static readonly Vector2 PanelSize = new(640, 980);
     private static readonly Color PlayFace = new(0.3f, 0.7f, 0.35f);
     private static readonly Color ChosenFace = new(0.85f, 0.62f, 0.15f, 1f);
-
-    /// <summary>The lobby's copy, in the lobby's popup layer as its level-start popup.</summary>
-    public static PopStartlvManager Mount(GameObject lobby)
-    {
-        var layer = lobby.Transform.Find(LobbyRoot.PopupLayer)!.GameObject;
-        var popup = Build(layer, retry: false, lobby.World.Templates);
-        if (lobby.GetComponent<MainManager>() is { } main)
-            main.popups[MainManager.POPUP_PLAY] = popup.GameObject;
-        return popup;
-    }
 
     /// <summary>Builds the popup, hidden, under <paramref name="parent"/>; <paramref name="retry"/> makes the board's retry copy.</summary>
     public static PopStartlvManager Build(GameObject parent, bool retry, TemplateRegistry templates)
@@ -52,15 +41,6 @@ public static class PopStartlvTemplate
         popup.event_root = gauge;
 
         LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 50), new Vector2(0, 190), 30);
-        var slotButtons = new List<Button>();
-        var boosters = BoosterTemplates.preGame.Select(name => templates.Get(name)?.GetComponent<IBooster>()).OfType<IBooster>().ToList();
-        for (var i = 0; i < boosters.Count; i++)
-        {
-            var slot = Slot(panel, boosters[i], new Vector2(i % 2 == 0 ? -150 : 150, 85 - i / 2 * 180), popup);
-            popup.popStartlvItemSlots.Add(slot);
-            slotButtons.Add(slot.GetComponent<Button>()!);
-        }
-
         popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(600, 40), new Vector2(0, -272), 26, new Color(1f, 0.6f, 0.5f));
         // The Play of the plain group is the group itself: the booster tutorial lifts it and puts it back on the panel.
         var play = LobbyWidgets.Button(panel, PopStartlvManager.PlayButton, "Play", new Vector2(320, 110), new Vector2(0, -340), PlayFace);
@@ -76,8 +56,27 @@ public static class PopStartlvTemplate
         popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -210));
         if (!retry)
             popup.levelNaviManager = Strip(panel);
-        popup.tutorial = PreGameTutorialHud.Build(panel, slotButtons, play);
+        // The booster templates come with the board: a lobby built before it makes its slots when it first shows.
+        if (!AddSlots(popup, panel, play, templates))
+            popup.addSlots = () => AddSlots(popup, panel, play, templates);
         return popup;
+    }
+
+    /// <summary>The booster slots and their tutorial, once the booster templates exist; false while they do not.</summary>
+    private static bool AddSlots(PopStartlvManager popup, GameObject panel, Button play, TemplateRegistry templates)
+    {
+        var boosters = BoosterTemplates.preGame.Select(name => templates.Get(name)?.GetComponent<IBooster>()).OfType<IBooster>().ToList();
+        if (boosters.Count == 0)
+            return false;
+        var slotButtons = new List<Button>();
+        for (var i = 0; i < boosters.Count; i++)
+        {
+            var slot = Slot(panel, boosters[i], new Vector2(i % 2 == 0 ? -150 : 150, 85 - i / 2 * 180), popup);
+            popup.popStartlvItemSlots.Add(slot);
+            slotButtons.Add(slot.GetComponent<Button>()!);
+        }
+        popup.tutorial = PreGameTutorialHud.Build(panel, slotButtons, play);
+        return true;
     }
 
     // Five level slots under the tags, with the reward bubble of a tapped chest under them.

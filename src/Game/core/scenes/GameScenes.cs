@@ -2,7 +2,6 @@ using Engine;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
-using Game.LevelFlow;
 using Game.Lobby.Navigation;
 using Game.Lobby.Opening;
 using Game.Lobby.Screens;
@@ -54,8 +53,6 @@ public static class GameScenes
             board.SetActive(false);
             buildBoard(board);
         }
-        // After the board: the popup's booster slots are made from the board's booster templates.
-        PopStartlvTemplate.Mount(lobby);
         PopNaviTemplate.Mount(lobby);
         var lobbyBar = InfoUpTemplate.Mount(lobby);
         var roots = canvas.AddComponent<M3SceneManager>();

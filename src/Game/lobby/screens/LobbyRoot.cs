@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Scenes;
+using Game.LevelFlow;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
 
@@ -177,6 +178,7 @@ public static class LobbyRoot
     {
         foreach (var parent in PopupLoads.Parents.Append(PopupLoads.TopRoot))
             LobbyWidgets.Cover(layer, parent);
+        main.popups[MainManager.POPUP_PLAY] = PopStartlvTemplate.Build(layer, retry: false, layer.World.Templates).GameObject;
         foreach (var (kind, title) in PopupLoads.SceneSlots)
         {
             var popup = StandIns.Build("popup_" + kind, title, StandInRole.Lobby, kind, layer);

@@ -273,6 +273,35 @@ public sealed class ServerLevelTests : IAsyncLifetime
         Assert.Equal(record.userInfo.gem, shown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_from_the_menu_is_free_before_the_first_move_and_after_it_reports_the_fail_and_offers_the_retry(bool moved)
+    {
+        SignInAndOpenTheCurrentLevel();
+        if (moved)
+        {
+            Desktop.Tests.Board.ShippedLevelsResumeTests.MakeTheBestMove(World, SessionInfo.current!);
+            RunUntil(() => GlobalData.Instance.IsStartLevel && LevelPaths().Contains(NamedPaths.GameStart), "the first move started nothing");
+        }
+
+        LobbyLoopTests.Tap(World, RIghtMiniMenu.MenuOn);
+        RunUntil(() => GameObject.Find(RIghtMiniMenu.Exit) != null, "the menu did not fold out");
+        LobbyLoopTests.Tap(World, RIghtMiniMenu.Exit);
+        if (!moved)
+        {
+            RunUntil(() => GameObject.Find(MainManager.PlayButton) != null, "leaving before the first move did not lead to the lobby");
+            Assert.Equal([NamedPaths.GamePrepare], LevelPaths());
+            return;
+        }
+
+        RunUntil(() => GameObject.Find(LevelFlowTemplates.QuitName) is { ActiveInHierarchy: true }, "no quit popup");
+        LobbyLoopTests.Tap(World, PopExitLevelManager.GiveUpButton);
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameFail], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
+        Assert.Null(Client.LevelFail!.Failure);
+    }
+
     [Fact]
     public async Task A_hammer_used_before_the_first_move_starts_the_level_on_the_server_and_is_taken_from_its_stock()
     {

@@ -209,5 +209,21 @@ public sealed class LevelFlowRuleTests
     [InlineData("slot_5", 4)]
     [InlineData("anything", 0)]
     public void AnUnknownButtonActsAsTheFirstSlot(string name, int slot) => Assert.Equal(slot, LevelStrip.SlotOf(name));
+
+    [Theory]
+    [InlineData(1, new string[0])]
+    [InlineData(2, new[] { MoveBonus.Rocket })]
+    [InlineData(3, new[] { MoveBonus.Rocket, Game.Specials.SpecialTemplates.grayBomb })]
+    [InlineData(4, new[] { Game.Specials.ButterflyAndRainbowTemplates.rainbowBall, Game.Specials.SpecialTemplates.grayBomb })]
+    [InlineData(5, new string[0])]
+    public void PaidContinuesFromTheSecondDropSpecialChipsByTheShowCount(int showCount, string[] drops) =>
+        Assert.Equal(drops, MoveBonus.Drops(showCount));
+
+    [Theory]
+    [InlineData(0, Game.Specials.SpecialTemplates.verticalBomb)]
+    [InlineData(49, Game.Specials.SpecialTemplates.verticalBomb)]
+    [InlineData(50, Game.Specials.SpecialTemplates.horizontalBomb)]
+    [InlineData(99, Game.Specials.SpecialTemplates.horizontalBomb)]
+    public void TheRocketStandsOrLiesByAnEvenDraw(int draw, string rocket) => Assert.Equal(rocket, MoveBonus.RocketOf(draw));
 }
 

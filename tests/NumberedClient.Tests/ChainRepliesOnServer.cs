@@ -7,8 +7,7 @@ namespace NumberedClient.Tests;
 
 public class ChainRepliesOnServer
 {
-    private static int Count(TestServer host, int packet) =>
-        host.Requests.Paths.Count(p => p == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private static int Count(TestServer host, int packet) => NumberedOnServer.Count(host, packet);
 
     [Fact]
     public async Task A_due_level_patch_is_fetched_and_stored_before_the_log_in_and_a_stored_one_is_not_fetched_again()

@@ -48,6 +48,10 @@ public sealed class NumberedOnServer : IAsyncDisposable
 
     public static async Task<NumberedOnServer> StartAsync() => new(await TestServer.StartNumberedAsync());
 
+    /// <summary>How many requests of a packet the server has seen.</summary>
+    public static int Count(TestServer host, int packet) =>
+        host.Requests.Paths.Count(p => p == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
 

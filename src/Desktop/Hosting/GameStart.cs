@@ -36,19 +36,10 @@ public static class GameStart
     {
         var chosen = edition ?? GameEditions.FromStore(world.Services.Settings);
         GlobalData.Instance.IsReskinNet = chosen == GameEdition.Named;
-        var neighbours = GameNeighbours.Of(world);
-        if (chosen == GameEdition.Numbered)
-        {
-            start(world);
-            var client = JsonManager.instance;
-            neighbours.NumberedClient = client;
-            neighbours.StartUpChain = client;
-            client.ConnectWhenReady(server.NumberedAsync());
-            return;
-        }
-        StartUpChains.Use(world, new NamedStartUp(server.AddressAsync()));
+        StartUpChains.Use(world, chosen == GameEdition.Numbered
+            ? new NumberedStartUp(server.NumberedAsync())
+            : new NamedStartUp(server.AddressAsync()));
         start(world);
-        neighbours.StartUpChain = JsonReskinManager.instance;
     };
 
     public static void Start(World world)

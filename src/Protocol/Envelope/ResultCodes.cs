@@ -52,4 +52,24 @@ public static class ResultCodes
 
     /// <summary>The server is busy with this player (a write kept losing a race); the client may resend.</summary>
     public const int Busy = -2301;
+
+    // Team refusals.
+
+    /// <summary>The player's rank or membership does not allow this team request (also a team id not the player's).</summary>
+    public const int TeamNotAllowed = -2401;
+
+    public const int TeamFull = -2402;
+
+    /// <summary>The player's level is below the team's required level.</summary>
+    public const int TeamLevelTooLow = -2403;
+
+    /// <summary>The player is already in a team (create, join).</summary>
+    public const int AlreadyInTeam = -2404;
+
+    /// <summary>A team name, description, logo, type, level or language is not accepted.</summary>
+    public const int TeamTextRejected = -2405;
+
+    public const int TeamNameTaken = -2406;
+
+    public const int NoSuchTeam = -2407;
 }

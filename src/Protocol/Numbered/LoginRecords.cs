@@ -199,3 +199,40 @@ public sealed class Json_1204 : JsonDataHeader
 {
     public string? nickName { get; set; }
 }
+
+/// <summary>The office income summary (1214): per office room set, its tasks done.</summary>
+public sealed class Result_1214 : Result_JsonBase
+{
+    public List<ToList>? summaryRoomInfoList { get; set; }
+
+    public sealed class ToList
+    {
+        public int roomSetId { get; set; }
+        public int completeTaskCnt { get; set; }
+    }
+}
+
+/// <summary>The progression rewards of one room set (1208), each with whether it was taken.</summary>
+public sealed class Result_1208 : Result_JsonBase
+{
+    public List<ToList>? rewardList { get; set; }
+
+    public sealed class ToList
+    {
+        public int progressionIdx { get; set; }
+
+        /// <summary>0 while the reward has not been taken.</summary>
+        public int rewardFlag { get; set; }
+        public int taskRewardCnt { get; set; }
+        public int reward1Id { get; set; }
+        public int reward1cnt { get; set; }
+        public int reward2Id { get; set; }
+        public int reward2cnt { get; set; }
+        public int reward3Id { get; set; }
+        public int reward3cnt { get; set; }
+        public int reward4Id { get; set; }
+        public int reward4cnt { get; set; }
+        public int reward5Id { get; set; }
+        public int reward5cnt { get; set; }
+    }
+}

@@ -10,5 +10,7 @@ public static class ServerCodes
         ResultCodes.BadRequest, ResultCodes.SessionInvalid, ResultCodes.UnknownPath, ResultCodes.InstanceInvalid,
         ResultCodes.LevelLocked, ResultCodes.ClaimRejected, ResultCodes.AlreadyFinished, ResultCodes.NotEnoughFunds,
         ResultCodes.UnknownItem, ResultCodes.Busy,
+        ResultCodes.TeamNotAllowed, ResultCodes.TeamFull, ResultCodes.TeamLevelTooLow, ResultCodes.AlreadyInTeam,
+        ResultCodes.TeamTextRejected, ResultCodes.TeamNameTaken, ResultCodes.NoSuchTeam,
     ];
 }

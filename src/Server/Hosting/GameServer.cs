@@ -85,12 +85,14 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
         services.AddSingleton<LevelRoutes>();
+        services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();
@@ -111,7 +113,10 @@ public sealed class GameServer : IAsyncDisposable
             app.MapPost("/{packet:int}", (HttpContext http, int packet, NumberedEndpoint endpoint) => endpoint.HandleAsync(http, packet));
 
         await using (var db = await app.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync(cancel))
+        {
             await database.MigrateAsync(db, cancel);
+            await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+        }
 
         await app.StartAsync(cancel);
         var numberedPorts = options.NumberedPorts?.Ports ?? [];

@@ -23,7 +23,8 @@ public sealed class NumberedRoutes(
     IDbContextFactory<GameDb> databases,
     GameQueries queries,
     ServerAddressHolder address,
-    GameServerOptions options)
+    GameServerOptions options,
+    LobbyRoutes lobby)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -51,8 +52,16 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.PlayerState, true, async c => await PlayerStateAsync(c)))
             .Add(new NumberedPacket(Packets.LifeSync, true, async c => await LifeSyncAsync(c)))
             .Add(new NumberedPacket(Packets.RoomInfo, true, async c => await RoomInfoAsync(c, c.Read<Json_1203>().roomSetId)))
-            .Add(new NumberedPacket(Packets.OfficeSummary, true, _ => Task.FromResult<object>(new Result_JsonBase())))
-            .Add(new NumberedPacket(Packets.PassRewards, true, _ => Task.FromResult<object>(new Result_JsonBase())))
+            .Add(new NumberedPacket(Packets.RoomRewards, true, async c => await RoomRewardsAsync(c, c.Read<Json_1203>().roomSetId)))
+            .Add(new NumberedPacket(Packets.OfficeSummary, true, async c => await OfficeSummaryAsync(c)))
+            // The pass claims are the same in both editions, and so is the form of their list.
+            .Add(new NumberedPacket(Packets.PassRewards, true, async c =>
+            {
+                var list = await lobby.PassRewardsAsync(c.PlayerId, c.Now, c.Cancel);
+                // The shared record is not a numbered one, so its success code is set here.
+                list.ret = ResultCodes.Success;
+                return list;
+            }))
             .Add(new NumberedPacket(SocialLogin, false, async c => await LoginAsync(c)))
             // A bare social id proves nothing: the binding is answered without linking anything or granting gems.
             .Add(new NumberedPacket(Packets.Binding, true, c =>
@@ -167,11 +176,9 @@ public sealed class NumberedRoutes(
     private async Task<Result_1203> RoomInfoAsync(NumberedContext context, int roomSetId)
     {
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
-        if (!data.RoomSets.ContainsKey(roomSetId))
-            throw new ReplyException(ResultCodes.BadRequest, "no such room set");
-        if (roomSetId > curRoomSet)
-            throw new ReplyException(ResultCodes.LevelLocked, "room set not reached");
+        await RequireRoomSetAsync(db, context, roomSetId);
+        if (tables.OfficeRoomSets.TryGetValue(roomSetId, out var startTasks))
+            await SeedOfficeAsync(db, context, roomSetId, startTasks);
         var rows = await db.RoomTasks.AsNoTracking()
             .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == roomSetId)
             .OrderBy(t => t.TaskId)
@@ -179,6 +186,81 @@ public sealed class NumberedRoutes(
             .ToListAsync(context.Cancel);
         return new Result_1203 { roomSetId = roomSetId, roomInfo = rows };
     }
+
+    /// <summary>A room set of the player's hotels up to the one reached, or an office room set (every player has an office).</summary>
+    private async Task RequireRoomSetAsync(GameDb db, NumberedContext context, int roomSetId)
+    {
+        if (tables.OfficeRoomSets.ContainsKey(roomSetId))
+            return;
+        var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
+        if (!data.RoomSets.ContainsKey(roomSetId))
+            throw new ReplyException(ResultCodes.BadRequest, "no such room set");
+        if (roomSetId > curRoomSet)
+            throw new ReplyException(ResultCodes.LevelLocked, "room set not reached");
+    }
+
+    /// <summary>The office's first tasks open the first time the player's office is read.</summary>
+    private static async Task SeedOfficeAsync(GameDb db, NumberedContext context, int roomSetId, IReadOnlyList<int> startTasks)
+    {
+        if (await db.RoomTasks.AnyAsync(t => t.PlayerId == context.PlayerId && t.RoomSetId == roomSetId, context.Cancel))
+            return;
+        foreach (var task in startTasks)
+            db.RoomTasks.Add(new RoomTaskRow { PlayerId = context.PlayerId, RoomSetId = roomSetId, TaskId = task, State = 0 });
+        try
+        {
+            await db.SaveChangesAsync(context.Cancel);
+        }
+        catch (DbUpdateException)
+        {
+            // A read of the same office at the same moment seeded it first.
+            db.ChangeTracker.Clear();
+        }
+    }
+
+    /// <summary>The room set's progression rewards, each marked once the player has taken it.</summary>
+    private async Task<Result_1208> RoomRewardsAsync(NumberedContext context, int roomSetId)
+    {
+        await using (var db = await databases.CreateDbContextAsync(context.Cancel))
+            await RequireRoomSetAsync(db, context, roomSetId);
+        var taken = (await lobby.ClaimedAsync(context.PlayerId, GrantKinds.RoomReward, 2, context.Cancel))
+            .Where(k => k[0] == roomSetId).Select(k => k[1]).ToHashSet();
+        var rows = data.Table<Protocol.Named.Result_Data_GetTableData_ProgressionData>().data
+            .Where(r => r.roomSetId == roomSetId)
+            .Select(r => new Result_1208.ToList
+            {
+                progressionIdx = r.progressionIdx,
+                rewardFlag = taken.Contains(r.progressionIdx) ? 1 : 0,
+                taskRewardCnt = r.taskRewardCnt,
+                reward1Id = r.reward1Id, reward1cnt = r.reward1cnt,
+                reward2Id = r.reward2Id, reward2cnt = r.reward2cnt,
+                reward3Id = r.reward3Id, reward3cnt = r.reward3cnt,
+                reward4Id = r.reward4Id, reward4cnt = r.reward4cnt,
+                reward5Id = r.reward5Id, reward5cnt = r.reward5cnt,
+            })
+            .ToList();
+        return new Result_1208 { rewardList = rows };
+    }
+
+    /// <summary>Per office room set, the player's tasks done there (the income popup turns them into cash).</summary>
+    private async Task<Result_1214> OfficeSummaryAsync(NumberedContext context)
+    {
+        var offices = tables.OfficeRoomSets.Keys.ToList();
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        var done = await db.RoomTasks.AsNoTracking()
+            .Where(t => t.PlayerId == context.PlayerId && offices.Contains(t.RoomSetId) && t.State == TaskDone)
+            .GroupBy(t => t.RoomSetId)
+            .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
+            .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, context.Cancel);
+        return new Result_1214
+        {
+            summaryRoomInfoList = offices.Order()
+                .Select(id => new Result_1214.ToList { roomSetId = id, completeTaskCnt = done.GetValueOrDefault(id) })
+                .ToList(),
+        };
+    }
+
+    /// <summary>The state of a finished task.</summary>
+    public const int TaskDone = 3;
 
     public const int MaxNickNameLength = 16;
 

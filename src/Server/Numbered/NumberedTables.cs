@@ -8,8 +8,9 @@ namespace Server.Numbered;
 
 /// <summary>
 /// The tables the numbered protocol serves by type (content/Server/NumberedTables.json): most types are tables the
-/// path-named protocol serves too, the rest have their own files under content/Server/Numbered. Checked when the
-/// server starts; a file that cannot serve stops the start with the file, row and field named.
+/// path-named protocol serves too, the rest have their own files under content/Server/Numbered, and an entry's "add"
+/// file appends rows this edition has beyond the shared table (the office room sets and their tasks). Checked when
+/// the server starts; a file that cannot serve stops the start with the file, row and field named.
 /// </summary>
 public sealed partial class NumberedTables
 {
@@ -22,19 +23,36 @@ public sealed partial class NumberedTables
     /// <summary>Fields of the tables only this protocol has, with their kinds.</summary>
     private static readonly Dictionary<string, Dictionary<string, JsonValueKind>> ownTables = new(StringComparer.Ordinal)
     {
-        ["AvatarData"] = Fields(("avatarId", JsonValueKind.Number), ("name", JsonValueKind.String), ("category", JsonValueKind.Number),
+        ["AvatarData"] = Fields(("avatarId", JsonValueKind.Number), ("name", JsonValueKind.Number), ("category", JsonValueKind.Number),
             ("gender", JsonValueKind.Number), ("sortIdx", JsonValueKind.Number), ("openLevel", JsonValueKind.Number),
-            ("priceType", JsonValueKind.Number), ("price", JsonValueKind.Number), ("isNew", JsonValueKind.Number), ("saleDate_u", JsonValueKind.Number)),
+            ("priceType", JsonValueKind.Number), ("price", JsonValueKind.Number), ("isNew", JsonValueKind.Number),
+            ("saleDate", JsonValueKind.String), ("saleDate_u", JsonValueKind.Number)),
         ["CeoLevelData"] = Fields(("ceoLv", JsonValueKind.Number), ("accumulatedpPoints", JsonValueKind.Number), ("requiredpPoints", JsonValueKind.Number)),
+        [OfficeRoomSetsFile] = Fields(("buildingIdx", JsonValueKind.Number), ("roomIdx", JsonValueKind.Number), ("roomSetId", JsonValueKind.Number),
+            ("roomSetType", JsonValueKind.Number), ("roomSetSid", JsonValueKind.String), ("startIdTask", JsonValueKind.String),
+            ("taskCnt", JsonValueKind.Number), ("incomeCash", JsonValueKind.Number), ("incomeExchange1", JsonValueKind.Number),
+            ("incomeExchange2", JsonValueKind.Number), ("incomeExchange3", JsonValueKind.Number), ("lightOnIdTask", JsonValueKind.String)),
+        ["OfficeTasks"] = Fields(("taskId", JsonValueKind.Number), ("preTId", JsonValueKind.String), ("doneOpenTid", JsonValueKind.String),
+            ("objGrpIdFTask", JsonValueKind.Number), ("cardType", JsonValueKind.Number), ("cardValue", JsonValueKind.Number),
+            ("preEvent", JsonValueKind.Number), ("postEvent", JsonValueKind.Number), ("taskNameSid", JsonValueKind.String)),
     };
+
+    public const string OfficeRoomSetsFile = "OfficeRoomSets";
+
+    /// <summary>Room-set ids above this are office room sets.</summary>
+    public const int OfficeRoomSetFloor = 100000;
 
     private readonly Dictionary<int, string> replies;
 
-    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions)
+    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices)
     {
         this.replies = replies;
         Versions = versions;
+        OfficeRoomSets = offices;
     }
+
+    /// <summary>The office room sets by id, with the tasks each one starts with.</summary>
+    public IReadOnlyDictionary<int, IReadOnlyList<int>> OfficeRoomSets { get; }
 
     /// <summary>The 1100 reply: one version per table.</summary>
     public Result_1100 Versions { get; }
@@ -54,6 +72,7 @@ public sealed partial class NumberedTables
             throw new ContentException(FileName, null, "types", "missing or not a list");
 
         var replies = new Dictionary<int, string>();
+        var offices = new Dictionary<int, IReadOnlyList<int>>();
         var versions = new Dictionary<string, string>(StringComparer.Ordinal) { ["LevelData"] = levelVersion };
         var row = 0;
         foreach (var entry in list.EnumerateArray())
@@ -71,8 +90,17 @@ public sealed partial class NumberedTables
             var (version, reply) = named.TryGetTable(name, out var table)
                 ? (table.Version, table.ReplyJson)
                 : ownTables.TryGetValue(name, out var fields)
-                    ? LoadOwn(folder, name, fields)
+                    ? Reply(LoadOwn(folder, name, fields))
                     : throw new ContentException(FileName, row, "table", $"\"{name}\" is neither a served table nor one of {string.Join(", ", ownTables.Keys)}");
+            if (entry.TryGetProperty("add", out var add))
+            {
+                if (add.ValueKind != JsonValueKind.String || add.GetString() is not { } addName || !ownTables.TryGetValue(addName, out var addFields))
+                    throw new ContentException(FileName, row, "add", $"must name one of {string.Join(", ", ownTables.Keys)}");
+                var added = LoadOwn(folder, addName, addFields);
+                (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
+                if (addName == OfficeRoomSetsFile)
+                    AddOffices(offices, addName, added.Rows);
+            }
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
             if (type is not (7 or 9))
@@ -80,7 +108,36 @@ public sealed partial class NumberedTables
         }
         foreach (var type in CheckedTypes.Where(t => !replies.ContainsKey(t)))
             throw new ContentException(FileName, null, "types", $"type {type} is missing");
-        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] });
+        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices);
+    }
+
+    private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>
+        (table.Version, ProtocolJson.Write(new Result_1101 { ret = 1, data = table.Rows }));
+
+    private static string Append(string replyJson, List<JsonElement> rows)
+    {
+        var reply = ProtocolJson.Read<Result_1101>(replyJson);
+        reply.data = [.. reply.data ?? [], .. rows];
+        return ProtocolJson.Write(reply);
+    }
+
+    /// <summary>Each office room set by its first row: an id above the floor, with its start tasks.</summary>
+    private static void AddOffices(Dictionary<int, IReadOnlyList<int>> offices, string name, List<JsonElement> rows)
+    {
+        var fileName = OwnFolder + "/" + name + ".json";
+        var row = 0;
+        foreach (var element in rows)
+        {
+            row++;
+            var id = element.GetProperty("roomSetId").GetInt32();
+            if (id <= OfficeRoomSetFloor)
+                throw new ContentException(fileName, row, "roomSetId", $"an office room set has an id above {OfficeRoomSetFloor}");
+            if (offices.ContainsKey(id))
+                continue;
+            var start = element.GetProperty("startIdTask").GetString()!;
+            offices[id] = start == "-1" ? [] : [.. start.Split(';').Select(t => int.TryParse(t, out var task) ? task
+                : throw new ContentException(fileName, row, "startIdTask", "task ids separated by \";\", or \"-1\""))];
+        }
     }
 
     private static Result_1100.ToList ToVersions(Dictionary<string, string> versions)
@@ -91,7 +148,7 @@ public sealed partial class NumberedTables
         return record;
     }
 
-    private static (string Version, string ReplyJson) LoadOwn(string folder, string name, Dictionary<string, JsonValueKind> fields)
+    private static (string Version, List<JsonElement> Rows) LoadOwn(string folder, string name, Dictionary<string, JsonValueKind> fields)
     {
         var fileName = OwnFolder + "/" + name + ".json";
         using var document = ContentFiles.Parse(folder, fileName);
@@ -119,7 +176,7 @@ public sealed partial class NumberedTables
         }
         if (rows.Count == 0)
             throw new ContentException(fileName, null, "data", "the table needs at least one row");
-        return (version, ProtocolJson.Write(new Result_1101 { ret = 1, data = rows }));
+        return (version, rows);
     }
 
     private static Dictionary<string, JsonValueKind> Fields(params (string Name, JsonValueKind Kind)[] fields) =>

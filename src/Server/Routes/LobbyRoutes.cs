@@ -22,12 +22,13 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList, true, [], async (c, _) =>
                 new Result_Lobby_ReceivedUserRoomRewardList
                 {
-                    userRoomTaskReward = (await ClaimedAsync(c, GrantKinds.RoomReward, 2))
+                    userRoomTaskReward = (await ClaimedAsync(c.PlayerId, GrantKinds.RoomReward, 2, c.Cancel))
                         .Select(k => new Result_Lobby_ReceivedUserRoomRewardList.ToList { roomSetId = k[0], progressionIdx = k[1] }).ToList(),
                 }))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList, true, [], async (c, _) =>
-                new Result_Shop_GetRoomServiceRewardList { roomServiceList = (await ClaimedAsync(c, GrantKinds.RoomService, 1)).Select(k => k[0]).ToList() }))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList, true, [], PassRewardsAsync));
+                new Result_Shop_GetRoomServiceRewardList { roomServiceList = (await ClaimedAsync(c.PlayerId, GrantKinds.RoomService, 1, c.Cancel)).Select(k => k[0]).ToList() }))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList, true, [],
+                (c, _) => PassRewardsAsync(c.PlayerId, c.Now, c.Cancel)));
     }
 
     private async Task<Result_Lobby_GetUserEventInfo> EventInfoAsync(RequestContext context, JsonReskinDataHeader request)
@@ -38,14 +39,14 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
         return new Result_Lobby_GetUserEventInfo { userEventInfo = EventCounters.Answer(data, player, context.Now) };
     }
 
-    /// <summary>The claimed stages of the running pass season, free and premium track apart.</summary>
-    private async Task<Result_Shop_GetHotelPassRewardList> PassRewardsAsync(RequestContext context, JsonReskinDataHeader request)
+    /// <summary>The claimed stages of the running pass season, free and premium track apart (both editions).</summary>
+    public async Task<Result_Shop_GetHotelPassRewardList> PassRewardsAsync(int playerId, long now, CancellationToken cancel)
     {
         var reply = new Result_Shop_GetHotelPassRewardList();
-        var season = EventCounters.Running(data, context.Now).FirstOrDefault(e => e.eventType == EventCounters.Pass);
+        var season = EventCounters.Running(data, now).FirstOrDefault(e => e.eventType == EventCounters.Pass);
         if (season is null)
             return reply;
-        foreach (var k in await ClaimedAsync(context, GrantKinds.PassReward, 3))
+        foreach (var k in await ClaimedAsync(playerId, GrantKinds.PassReward, 3, cancel))
         {
             if (k[0] != season.eIndex)
                 continue;
@@ -54,11 +55,11 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
         return reply;
     }
 
-    /// <summary>The key numbers (after the player's id) of the player's grants of one kind, in claiming order.</summary>
-    private async Task<List<int[]>> ClaimedAsync(RequestContext context, string kind, int parts)
+    /// <summary>The key numbers (after the player's id) of the player's grants of one kind, in claiming order (both editions).</summary>
+    public async Task<List<int[]>> ClaimedAsync(int playerId, string kind, int parts, CancellationToken cancel)
     {
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        var keys = await queries.GrantKeys(db, context.PlayerId, kind).ToListAsync(context.Cancel);
+        await using var db = await databases.CreateDbContextAsync(cancel);
+        var keys = await queries.GrantKeys(db, playerId, kind).ToListAsync(cancel);
         return keys.Select(k => GrantKinds.Parts(k, parts)).OfType<int[]>().ToList();
     }
 

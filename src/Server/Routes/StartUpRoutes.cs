@@ -68,6 +68,17 @@ public sealed class StartUpRoutes(
         // Shown as of now; the stored row catches up with its next write.
         Lives.Settle(player, data.Common, context.Now);
         AdvertClaims.ResetDailyCounts(player, context.Now);
-        return PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, context.Now));
+        var record = PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, context.Now));
+        var team = await (from m in db.TeamMembers.AsNoTracking()
+                          join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
+                          where m.PlayerId == player.Id
+                          select new { t.Id, t.Name, t.LogoIdx }).FirstOrDefaultAsync(context.Cancel);
+        if (team is not null)
+        {
+            record.userInfo.teamId = team.Id;
+            record.teamName = team.Name;
+            record.teamLogoIdx = team.LogoIdx;
+        }
+        return record;
     }
 }

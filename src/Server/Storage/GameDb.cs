@@ -13,6 +13,9 @@ public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options
     public DbSet<LevelInstanceRow> LevelInstances => Set<LevelInstanceRow>();
     public DbSet<GrantRow> Grants => Set<GrantRow>();
     public DbSet<RoomTaskRow> RoomTasks => Set<RoomTaskRow>();
+    public DbSet<TeamRow> Teams => Set<TeamRow>();
+    public DbSet<TeamMemberRow> TeamMembers => Set<TeamMemberRow>();
+    public DbSet<TeamRequestRow> TeamRequests => Set<TeamRequestRow>();
 
     protected override void OnModelCreating(ModelBuilder model)
     {
@@ -54,6 +57,30 @@ public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options
             task.ToTable("room_tasks");
             task.HasKey(t => new { t.PlayerId, t.TaskId });
             task.HasIndex(t => new { t.PlayerId, t.RoomSetId });
+        });
+        model.Entity<TeamRow>(team =>
+        {
+            team.ToTable("teams");
+            team.HasKey(t => t.Id);
+            team.Property(t => t.Name).HasMaxLength(32);
+            team.Property(t => t.SearchName).HasMaxLength(32);
+            team.HasIndex(t => t.SearchName).IsUnique();
+            team.Property(t => t.Language).HasMaxLength(8);
+            team.Property(t => t.Description).HasMaxLength(200);
+            team.Property(t => t.Version).IsConcurrencyToken();
+        });
+        model.Entity<TeamMemberRow>(member =>
+        {
+            member.ToTable("team_members");
+            member.HasKey(m => m.PlayerId);
+            member.Property(m => m.PlayerId).ValueGeneratedNever();
+            member.HasOne(m => m.Team).WithMany().HasForeignKey(m => m.TeamId);
+        });
+        model.Entity<TeamRequestRow>(request =>
+        {
+            request.ToTable("team_requests");
+            request.HasKey(r => new { r.TeamId, r.PlayerId });
+            request.HasIndex(r => r.PlayerId);
         });
     }
 }

@@ -7,6 +7,7 @@ using Engine.Resources;
 using Engine.Storage;
 using Engine.Threading;
 using Game.Core.Global;
+using Game.Lobby.Opening;
 
 namespace Desktop.Tests.Hosting;
 
@@ -58,9 +59,11 @@ public class EmbeddedServerTests
                 Resources = new MemoryResources(),
             });
 
-            GameStart.WithServer(_ => { }, server, GameEdition.Numbered)(world);
+            // The opening begins the chain the host plugged in, as the title screen does.
+            GameStart.WithServer(w => StartUpChains.Of(w).Begin(w), server, GameEdition.Numbered)(world);
+            var chain = StartUpChains.Of(world);
             var watch = Stopwatch.StartNew();
-            while (!GlobalData.Instance.bNetInit && watch.Elapsed < TimeSpan.FromSeconds(15))
+            while (!chain.IsDone && watch.Elapsed < TimeSpan.FromSeconds(15))
             {
                 Thread.Sleep(1);
                 world.Step(1f / 60);
@@ -68,7 +71,8 @@ public class EmbeddedServerTests
 
             Assert.True(GlobalData.Instance.bNetInit, "the numbered start-up chain reached the rooms");
             Assert.False(GlobalData.Instance.IsReskinNet);
-            Assert.Same(Game.Net.Numbered.JsonManager.instance, Game.Core.Global.Neighbours.GameNeighbours.Of(world).StartUpChain);
+            Assert.IsType<NumberedStartUp>(chain);
+            Assert.Same(Game.Net.Numbered.JsonManager.instance, Game.Core.Global.Neighbours.GameNeighbours.Of(world).NumberedClient);
         }
         Directory.Delete(folder, recursive: true);
     }

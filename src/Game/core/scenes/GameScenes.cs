@@ -28,6 +28,7 @@ public static class GameScenes
         world.Scenes.Register(First, static _ => new GameObject(nameof(FirstScene)).AddComponent<FirstScene>());
         OpeningScene.RegisterTemplates(world.Templates);
         PopHotToEarnTemplate.Register(world.Templates);
+        Teams.TeamTemplates.Register(world.Templates);
         world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));
     }

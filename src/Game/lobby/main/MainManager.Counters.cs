@@ -295,11 +295,13 @@ public sealed partial class MainManager
             Loader?.LoadPreRegistration();
     }
 
-    /// <summary>The team button's new-message dot, online only; offline it keeps its last state.</summary>
+    /// <summary>The team button's logo and new-message dot, online only; offline they keep their last state.</summary>
     public void CheckTeamIcoAndRedDot()
     {
-        if (seam.Online != 0)
-            obj_teamNewIco?.SetActive(seam.TeamRedDot);
+        if (seam.Online == 0)
+            return;
+        ShowTeamLogo();
+        obj_teamNewIco?.SetActive(seam.TeamRedDot);
     }
 
     /// <summary>The double-token badges show with their countdown while the double token runs.</summary>

@@ -22,4 +22,10 @@ public interface ILevelSource
 
     /// <summary>Stages the start level in the level-preparing request.</summary>
     void StageLevel(int level);
+
+    /// <summary>False while the level data the preloading needs (the server's patches) is still on its way.</summary>
+    bool IsReady => true;
+
+    /// <summary>The design to play for a shipped one (a stored server patch may replace it).</summary>
+    LevelDesign Patch(LevelDesign design) => design;
 }

@@ -21,9 +21,10 @@ public static class LevelPreload
 
     /// <summary>
     /// Step routine: fills <paramref name="designs"/> from the folders, yielding a frame whenever 0.2 s of wall clock
-    /// have passed since the last yield (the first check always yields).
+    /// have passed since the last yield (the first check always yields). <paramref name="patch"/> may replace each
+    /// design after the data-group choice.
     /// </summary>
-    public static IEnumerator Load(IResources resources, string? dataGroup, List<LevelDesign> designs)
+    public static IEnumerator Load(IResources resources, string? dataGroup, List<LevelDesign> designs, Func<LevelDesign, LevelDesign>? patch = null)
     {
         var baseTexts = resources.LoadAllTexts(BaseFolder);
         var b = QuickRead(resources.LoadAllTexts(FolderB), FolderB);
@@ -33,7 +34,10 @@ public static class LevelPreload
         foreach (var (name, text) in baseTexts)
         {
             if (QuickRead(name, text, BaseFolder) is { } design)
-                designs.Add(Choose(design, dataGroup, b, c));
+            {
+                var chosen = Choose(design, dataGroup, b, c);
+                designs.Add(patch is null ? chosen : patch(chosen));
+            }
             if (gate.GetAccess())
                 yield return null;
         }

@@ -266,8 +266,10 @@ public sealed class OpeningManager : Behaviour
         yield return null;
         var world = GameObject.World;
         var source = Chain.Levels(world);
+        while (!source.IsReady)
+            yield return null;
         var designs = new List<LevelDesign>();
-        yield return LevelPreload.Load(world.Services.Resources, source.DataGroup, designs);
+        yield return LevelPreload.Load(world.Services.Resources, source.DataGroup, designs, source.Patch);
         LevelAssistant.designs = designs;
         var data = GlobalData.Instance;
         data.LimitLv = source.LastLevel;

@@ -52,8 +52,25 @@ public static class OpeningScene
         LobbyWidgets.Image(fill, "white", new Color(0.35f, 0.8f, 0.35f));
         manager.rt_matter = rect;
         manager.text_tip = LobbyWidgets.Label(panel, "text_tip", "", new Vector2(620, 140), new Vector2(0, -50), 34);
+        manager.popDataVerifiedManager = BuildDataVerified(canvas, language);
         Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
         return manager;
+    }
+
+    /// <summary>The data-found popup: the progress it shows, the two buttons of a found account, the one of going online.</summary>
+    private static PopDataVerifiedManager BuildDataVerified(GameObject canvas, LocalizationAssistant language)
+    {
+        var root = LobbyWidgets.Cover(canvas, "pop_data_verified");
+        var popup = root.AddComponent<PopDataVerifiedManager>();
+        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 520));
+        popup.text_info_nickname = LobbyWidgets.Label(panel, "text_info_nickname", "", new Vector2(580, 80), new Vector2(0, 140), 40, Gold);
+        popup.text_info_level = LobbyWidgets.Label(panel, "text_info_level", "", new Vector2(580, 70), new Vector2(0, 50), 36);
+        var buttonSize = new Vector2(240, 100);
+        popup.objs[0] = LobbyWidgets.Button(panel, "cancle", language["m3/ui/cancel"], buttonSize, new Vector2(-140, -150), new Color(0.6f, 0.3f, 0.3f)).GameObject;
+        popup.objs[1] = LobbyWidgets.Button(panel, "continue", language["m3/ui/confirm"], buttonSize, new Vector2(140, -150), new Color(0.25f, 0.7f, 0.3f)).GameObject;
+        popup.objs[2] = LobbyWidgets.Button(panel, "onlineContinue", language["m3/ui/online_continue"], new Vector2(420, 100), new Vector2(0, -150), new Color(0.25f, 0.7f, 0.3f)).GameObject;
+        root.SetActive(false);
+        return popup;
     }
 
     /// <summary>The title: its panel pops in, then the start and sound buttons answer.</summary>

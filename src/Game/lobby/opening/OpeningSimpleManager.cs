@@ -26,6 +26,9 @@ public sealed class OpeningSimpleManager : Behaviour
 
     public LocalizationAssistant? localizationAssistant;
 
+    /// <summary>The data-found popup over the loading screen (hidden until the start-up asks the player).</summary>
+    public PopDataVerifiedManager? popDataVerifiedManager;
+
     /// <summary>The pre-loading panel (bar and tip); tips rotate only while it is shown.</summary>
     public GameObject? opPreLoading;
 

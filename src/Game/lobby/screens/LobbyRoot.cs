@@ -122,6 +122,8 @@ public static class LobbyRoot
         hidden.Add(mpShop);
         var team = LobbyWidgets.Button(ui, MainManager.TeamButtonName, "Team", new Vector2(150, 80), new Vector2(270, 280)).GameObject;
         main.ContentsUI[5] = team;
+        main.icoTeamManager = Teams.TeamTemplates.Logo(team, "ico_team", 56, new Vector2(-45, 0));
+        LobbyWidgets.Text(team.GetComponent<Button>()!).Transform.GetComponent<RectTransform>()!.OffsetMin = new Vector2(40, 0);
         var dot = LobbyWidgets.Rect(team, "new_ico", new Vector2(26, 26), new Vector2(62, 30));
         LobbyWidgets.Image(dot, "circle", new Color(0.95f, 0.2f, 0.2f));
         dot.SetActive(false);

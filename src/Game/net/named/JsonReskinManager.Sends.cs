@@ -45,8 +45,6 @@ public sealed partial class JsonReskinManager
     /// <summary>Starts the start-up chain: server status, time, table versions and tables, log-in, player record.</summary>
     public void SendServerStatus(Action<NamedFailure>? onFailure = null) => Send(NamedPaths.GetServerStatus, onFailure: onFailure);
 
-    void IStartUpChain.StartUp() => SendServerStatus();
-
     public void SendAuthCheckLoadingTime(Action onComplete, int milliseconds)
     {
         send_auth_checkLoadingTime.loadingTime = milliseconds;

@@ -47,30 +47,30 @@ public sealed partial class JsonReskinManager
     public bool CheckTeamRedDot() =>
         result_lobby_getUserInfo is not { } live || live.userInfo.teamId == 0 || GetMaxBoardIdx() < live.maxBoardIdx;
 
-    public void Send1500(string language, Action? action)
+    public void Send1500(string language, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_getRecommendTeamList.language = language;
-        Send("team/getRecommendTeamList", action);
+        Send("team/getRecommendTeamList", action, onFailure);
     }
 
-    public void Send1501(string teamName, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action)
+    public void Send1501(string teamName, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_createTeam.teamName = teamName;
         StageTeamSettings(send_team_createTeam, teamLogoIdx, teamType, requiredLevel, teamLanguage, teamDescription);
-        Send("team/createTeam", action);
+        Send("team/createTeam", action, onFailure);
     }
 
-    public void Send1502(string teamName, int page, Action? action)
+    public void Send1502(string teamName, int page, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_findTeam.teamName = teamName;
         send_team_findTeam.page = page;
-        Send(FindTeamPath, action);
+        Send(FindTeamPath, action, onFailure);
     }
 
-    public void Send1503(int teamId, int logoIdx, Action? action)
+    public void Send1503(int teamId, int logoIdx, Action? action, Action<NamedFailure>? onFailure = null)
     {
         teamLogoIdx = logoIdx;
-        SendTeamId("team/signUpTeam", teamId, action);
+        SendTeamId("team/signUpTeam", teamId, action, onFailure);
     }
 
     public void Send1504(int target_uIndex, int teamId, int boardIdx, Action? action) => SendMemberAnswer("team/acceptMember", target_uIndex, teamId, boardIdx, action);
@@ -78,10 +78,10 @@ public sealed partial class JsonReskinManager
     /// <summary>Turns a join request down; the same staged record as the accept carries it.</summary>
     public void Send1505(int target_uIndex, int teamId, int boardIdx, Action? action) => SendMemberAnswer("team/rejectMember", target_uIndex, teamId, boardIdx, action);
 
-    public void Send1506(int teamId, Action? action) => SendTeamId(TeamInfoPath, teamId, action);
+    public void Send1506(int teamId, Action? action, Action<NamedFailure>? onFailure = null) => SendTeamId(TeamInfoPath, teamId, action, onFailure);
 
     /// <summary>Leaves the team; the team id is not sent.</summary>
-    public void Send1507(Action? action) => Send("team/resign", action);
+    public void Send1507(Action? action, Action<NamedFailure>? onFailure = null) => Send("team/resign", action, onFailure);
 
     public void Send1508(int target_uIndex, int teamId, Action? action)
     {
@@ -130,11 +130,11 @@ public sealed partial class JsonReskinManager
         Send("team/getTeamPassReward", action);
     }
 
-    public void Send1515(int teamId, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action)
+    public void Send1515(int teamId, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_changeTeamInfo.teamId = teamId;
         StageTeamSettings(send_team_changeTeamInfo, teamLogoIdx, teamType, requiredLevel, teamLanguage, teamDescription);
-        Send("team/changeTeamInfo", action);
+        Send("team/changeTeamInfo", action, onFailure);
     }
 
     public void Send1516(int teamId, Action? action) => SendTeamId("team/requestAirHotelInfo", teamId, action);
@@ -153,13 +153,13 @@ public sealed partial class JsonReskinManager
 
     public void Send1520(int teamId, Action? action) => SendTeamId("team/getPrevHotelCupReward", teamId, action);
 
-    public void Send1521(string language, Action? action)
+    public void Send1521(string language, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_getLeaderBoard.language = language;
-        Send("team/getLeaderBoard", action);
+        Send("team/getLeaderBoard", action, onFailure);
     }
 
-    public void Send1522(Action? action) => Send("team/getMyTeamInfo", action);
+    public void Send1522(Action? action, Action<NamedFailure>? onFailure = null) => Send("team/getMyTeamInfo", action, onFailure);
 
     /// <summary>The chat list again, with the team and page staged last.</summary>
     public void SendGetChattingList(Action? action, Action<NamedFailure>? onFailure = null) => Send(ChatListPath, action, onFailure);
@@ -181,10 +181,10 @@ public sealed partial class JsonReskinManager
         Send(path, action);
     }
 
-    private void SendTeamId(string path, int teamId, Action? action)
+    private void SendTeamId(string path, int teamId, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_signUpTeam.teamId = teamId;
-        Send(path, action);
+        Send(path, action, onFailure);
     }
 
     /// <summary>Page 0 replaces the kept list; the page after the last kept one is appended; any other page is stale.</summary>
@@ -200,6 +200,13 @@ public sealed partial class JsonReskinManager
             kept.teamList.AddRange(reply.teamList.Where(t => t is not null).Select(t => t.Clone()));
             teamPagesKept = page;
         }
+    }
+
+    /// <summary>The search record holding exactly these teams, as page 0, so the next page follows them.</summary>
+    public void KeepTeamSearch(IEnumerable<Result_Team_GetRecommendTeamList.ToList> teams)
+    {
+        Keep(FindTeamPath, new Result_Team_FindTeam { teamList = teams.Where(t => t is not null).Select(t => t.Clone()).ToList() });
+        teamPagesKept = 0;
     }
 
     internal void OnChatPage(Result_Team_GetChattingList reply, int page)

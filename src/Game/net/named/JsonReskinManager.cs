@@ -27,7 +27,7 @@ namespace Game.Net.Named;
 /// it into the live player record and runs the caller's action. Every request ends in its success action or its
 /// failure action (and the <see cref="Failed"/> event the error popups listen to), never in silence.
 /// </summary>
-public sealed partial class JsonReskinManager : Behaviour, INamedClient, IStartUpChain
+public sealed partial class JsonReskinManager : Behaviour, INamedClient
 {
     public const string ObjectName = "JsonReskinManager";
     public const string Os = "AOS";

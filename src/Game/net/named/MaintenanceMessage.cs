@@ -18,10 +18,13 @@ public static class MaintenanceMessage
     }
 
     /// <summary>Reason, full message and the local time range, each part two line breaks apart.</summary>
-    public static string GetPopupMsg(Result_81_N reply, string langCode, TimeZoneInfo zone)
+    public static string GetPopupMsg(Result_81_N reply, string langCode, TimeZoneInfo zone) =>
+        GetPopupMsg(reply, langCode, t => UtcSeconds.ConvertTimeErrorPopup(t, zone));
+
+    /// <summary>The same with the edition's own time form (seconds or milliseconds) of the window's ends.</summary>
+    public static string GetPopupMsg(Result_81_N reply, string langCode, Func<long, string> time)
     {
         var message = GetMsg(reply, langCode);
-        return message.reasonMSG + "\n\n" + message.fullMSG + "\n\n"
-            + UtcSeconds.ConvertTimeErrorPopup(message.startDay_u, zone) + " ~ " + UtcSeconds.ConvertTimeErrorPopup(message.endDay_u, zone);
+        return message.reasonMSG + "\n\n" + message.fullMSG + "\n\n" + time(message.startDay_u) + " ~ " + time(message.endDay_u);
     }
 }

@@ -7,6 +7,18 @@ namespace Game.Net.Numbered;
 /// <summary>The reply dispatcher: "ret" decides between success, resend, error popup, maintenance, update and silence.</summary>
 public sealed partial class JsonManager
 {
+    /// <summary>The update status of a forced-update reply ("ret" 82): a hard update.</summary>
+    public const int ForcedUpdateStatus = 3;
+
+    /// <summary>The last update offer came from a forced-update reply (its address), not from the gateway's status.</summary>
+    public bool UpdateFromRet82 { get; private set; }
+
+    private void OfferUpdate(int status, bool isRet82)
+    {
+        UpdateFromRet82 = isRet82;
+        UpdateRequired?.Invoke(status);
+    }
+
     /// <summary>Dispatches one deciphered reply; a reply without a usable "ret" shows -9999.</summary>
     public void GetResult_Json(int packet, string reply, int type)
     {
@@ -40,7 +52,7 @@ public sealed partial class JsonManager
                 break;
             case ReplyAction.ForcedUpdate:
                 result_Json_82 = ReadOrNull<Protocol.Named.Result_82>(reply);
-                UpdateRequired?.Invoke(3);
+                OfferUpdate(ForcedUpdateStatus, isRet82: true);
                 break;
         }
     }
@@ -57,22 +69,23 @@ public sealed partial class JsonManager
             Err_Code(ReplyCode.Unreadable, packet, type);
     }
 
+    /// <summary>Sends a failed packet again at the player's word (the error popup): no double tap, so the repeat guard lets it pass.</summary>
+    public void Resend(int packet, int type) => Send(packet, type, resend: true);
+
     private IEnumerator IE_Send_Retry(int packet, int type)
     {
         yield return new WaitSecondsRealtime(RetryBudget.SpacingSeconds);
         Send(packet, type, resend: true);
     }
 
-    /// <summary>Reports an error code with the popup type from the error-code table.</summary>
+    /// <summary>
+    /// Reports an error code with the popup type from the error-code table; the popup group shows it
+    /// (<see cref="NumberedErrorPopups"/>), and its OK settles what waits on the failed packet.
+    /// </summary>
     public void Err_Code(int ret, int packet, int type)
     {
         Named.TrafficLog.ErrorCode(ret, packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Failed?.Invoke(new NumberedFailure(packet, type, ret, TableRows.PopupType(Table(StaticStage.ErrorCodes), ret)));
-        if (packet == Protocol.Numbered.Packets.OfflineUpload)
-            SetError1235();
-        // No popup group serves this edition yet to confirm the error, so the failure goes back at once.
-        if (packet == Protocol.Numbered.Packets.NickName)
-            ChangeNikNameFail();
     }
 
     private IEnumerator RefreshPlayerState(bool onlyCommodities)

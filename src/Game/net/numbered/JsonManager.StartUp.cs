@@ -49,11 +49,19 @@ public sealed partial class JsonManager
         if (!server.IsCompletedSuccessfully || server.Result is not { } found || !NumberedClientSettings.IsHost(found.Host))
         {
             Log.Warning("No usable game server; the numbered client stays offline.");
+            ServerMissing = true;
             yield break;
         }
         Configure(Settings with { Gateway = found.Host, Ports = new Protocol.Envelope.NumberedEnvelope { Ports = found.Ports } });
+        IsConnected = true;
         StartUp();
     }
+
+    /// <summary>The server's host and ports are known: the chain can be started (again).</summary>
+    public bool IsConnected { get; private set; }
+
+    /// <summary>The host found no server: nothing will answer, so nobody waits for the chain.</summary>
+    public bool ServerMissing { get; private set; }
 
     /// <summary>Starts the chain at the gateway.</summary>
     public void StartUp() => SetJsonData(Packets.Gateway);
@@ -96,9 +104,8 @@ public sealed partial class JsonManager
                 OnLogin(Read<Result_1200>(reply));
                 break;
             case Packets.PlayerState:
-                if (type == 1 && !OnPlayerState(Read<Result_1201_Type_1>(reply)))
-                    return false;
-                break;
+                // Its completion action runs once, at the end of the steps after the player state.
+                return type != 1 || OnPlayerState(Read<Result_1201_Type_1>(reply));
             case Packets.OfflineUpload:
                 Offline.DelData();
                 Store.DeleteKey("TestRun");
@@ -108,8 +115,22 @@ public sealed partial class JsonManager
                 OnLifeSync(Read<Result_1202>(reply));
                 break;
             case Packets.RoomInfo:
-                Keep(packet, Read<Result_1203>(reply));
-                Global.bNetInit = true;
+                OnRoomInfo(type, Read<Result_1203>(reply));
+                break;
+            case Packets.RoomRewards:
+                if (IsOfficeRoomSet(type))
+                    KeepOffice(packet, Read<Result_1208>(reply));
+                else
+                    Keep(packet, Read<Result_1208>(reply));
+                break;
+            case Packets.OfficeSummary:
+                Keep(packet, Read<Result_1214>(reply));
+                // The income popup's action runs once per summary it asked for.
+                RunAction(packet);
+                actions.Remove(packet);
+                return true;
+            case Packets.PassRewards:
+                Keep(packet, Read<Protocol.Named.Result_Shop_GetHotelPassRewardList>(reply));
                 break;
             case Packets.Renewal:
                 OnRenewal(Read<Result_1210>(reply));
@@ -148,7 +169,7 @@ public sealed partial class JsonManager
         if (reply.status == 1)
             SetJsonData(Packets.ServerTime);
         else if (reply.status >= 2)
-            UpdateRequired?.Invoke(reply.status);
+            OfferUpdate(reply.status, isRet82: false);
     }
 
     private void OnVersions(Result_1100 versions)
@@ -319,7 +340,7 @@ public sealed partial class JsonManager
         isOnlyCommodities = false;
         SetJsonData(Packets.PlayerState, 1);
         SetJsonData(Packets.OfficeSummary);
-        SetJsonData(Packets.PassRewards);
+        SetJsonData(Packets.PassRewards, 0, null);
     }
 
     /// <summary>Applies the player state; false when it handed over to the offline upload or the player's choice.</summary>
@@ -341,6 +362,7 @@ public sealed partial class JsonManager
                     SetJsonData(Packets.OfflineUpload);
                     return false;
                 case OfflineComparison.Behind:
+                    AwaitsProgressChoice = true;
                     OfflineProgressBehind?.Invoke();
                     return false;
             }
@@ -358,7 +380,19 @@ public sealed partial class JsonManager
     /// <summary>The player chose the server's progress over the offline one: it is forgotten and the start goes on.</summary>
     public void ContinueWithServerProgress()
     {
+        AwaitsProgressChoice = false;
         Offline.DelData();
+        LoginAfterAction2();
+    }
+
+    /// <summary>The player state waits for the player's choice between the server's and the offline progress.</summary>
+    public bool AwaitsProgressChoice { get; private set; }
+
+    /// <summary>The choice was declined: the offline progress stays stored for the next log-in, this start goes on with the server's.</summary>
+    public void KeepOfflineProgressForLater()
+    {
+        AwaitsProgressChoice = false;
+        uploadDeferred = true;
         LoginAfterAction2();
     }
 
@@ -375,13 +409,20 @@ public sealed partial class JsonManager
         LoginAfterAction();
     }
 
-    /// <summary>After a player state: the lives sync, unless only the wallet was refreshed.</summary>
+    /// <summary>
+    /// After a player state: the lives sync (unless only the wallet was refreshed), the bonus-level flag from the
+    /// level reached, then the player state's completion action once.
+    /// </summary>
     public void LoginAfterAction2()
     {
         Offline.SaveUserData();
         if (!isOnlyCommodities)
-            SetJsonData(Packets.LifeSync);
+            SetJsonData(Packets.LifeSync, 0, null);
         isOnlyCommodities = false;
+        var last = GetLastLevel();
+        Global.isBonusLevel = last > 0 && userData.curLevel > last ? 1 : 0;
+        if (actions.Remove(Packets.PlayerState, out var afterState))
+            afterState();
         if (Offline.actSync is { } sync)
         {
             Offline.actSync = null;
@@ -404,13 +445,43 @@ public sealed partial class JsonManager
         Global.ChangeScene(GlobalData.SceneKind.Main);
     }
 
+    /// <summary>
+    /// The lives; a sync nobody filed an action for also refreshes the rooms: the player's room set, then the office's
+    /// room info and rewards.
+    /// </summary>
     private void OnLifeSync(Result_1202 lives)
     {
         Keep(Packets.LifeSync, lives);
         userData.life = lives.life;
         userData.lifeTime = lives.lifeTime;
-        if (!Global.bNetInit)
-            SetJsonData(Packets.RoomInfo, userData.curRoomSet);
+        if (actions.ContainsKey(Packets.LifeSync))
+            return;
+        SetJsonData(Packets.RoomInfo, userData.curRoomSet, null);
+        var global = Global;
+        if (global.curRoomSetCEO == 0)
+            global.curRoomSetCEO = CEORoomSetStartID;
+        SetJsonData(Packets.RoomInfo, global.curRoomSetCEO, null);
+        SetJsonData(Packets.RoomRewards, global.curRoomSetCEO);
+    }
+
+    /// <summary>The first room reply of a start ends it (<c>bNetInit</c>); an office's is kept apart from the player's.</summary>
+    private void OnRoomInfo(int roomSetId, Result_1203 rooms)
+    {
+        var global = Global;
+        var refreshOffice = false;
+        if (IsOfficeRoomSet(roomSetId))
+        {
+            global.CheckReflashIncome = false;
+            KeepOffice(Packets.RoomInfo, rooms);
+        }
+        else
+        {
+            Keep(Packets.RoomInfo, rooms);
+            refreshOffice = global.CheckReflashIncome;
+        }
+        global.bNetInit = true;
+        if (refreshOffice)
+            SetJsonData(Packets.RoomInfo, global.curRoomSetCEO, null);
     }
 
     /// <summary>
@@ -477,6 +548,10 @@ public sealed partial class JsonManager
         return new ScheduleView(UtcNowMilliseconds, offline.IsSelectOfflinePlay && offline.CheckInterNet(false) == 0,
             Global.selectLv?.number ?? 0, userData.curLevel, GetPriceItem);
     }
+
+    /// <summary>The last regular level ("last_level"); -1 when the table names none.</summary>
+    public int GetLastLevel() =>
+        int.TryParse(GetCommmonData("last_level"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var last) ? last : -1;
 
     /// <summary>A common value as text; before the server's table is there, the shipped one answers.</summary>
     public string GetCommmonData(string commonSid) => CommonValues.Text(CommonTable, commonSid);

@@ -4,7 +4,8 @@ namespace Game.Net.Numbered;
 
 /// <summary>
 /// The static tables by type, read as the path-named protocol's records of the same tables (both editions are served
-/// the same files), so one set of table lookups serves both. Types 18 and 19 exist in this protocol only and stay rows.
+/// the same files), so one set of table lookups serves both. Types 18 and 19 exist in this protocol only and have
+/// records of their own.
 /// </summary>
 public sealed partial class JsonManager
 {
@@ -22,4 +23,6 @@ public sealed partial class JsonManager
     public Result_Data_GetTableData_LoginRewardData? result_Json_1101_Type_14 => TableAs<Result_Data_GetTableData_LoginRewardData>(14);
     public Result_Data_GetTableData_RoomServiceData? result_Json_1101_Type_16 => TableAs<Result_Data_GetTableData_RoomServiceData>(16);
     public Result_Data_GetTableData_HotelPassData? result_Json_1101_Type_17 => TableAs<Result_Data_GetTableData_HotelPassData>(17);
+    public Protocol.Numbered.Result_1101_Type_18? result_Json_1101_Type_18 => TableAs<Protocol.Numbered.Result_1101_Type_18>(18);
+    public Protocol.Numbered.Result_1101_Type_19? result_Json_1101_Type_19 => TableAs<Protocol.Numbered.Result_1101_Type_19>(19);
 }

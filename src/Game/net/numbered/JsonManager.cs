@@ -25,7 +25,7 @@ namespace Game.Net.Numbered;
 /// of the packet's range; the deciphered reply goes to the dispatcher, which acts on its "ret", stores the reply as
 /// the packet's latest and runs the packet's completion action.
 /// </summary>
-public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpChain, Core.Sound.IBuildingMusic
+public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound.IBuildingMusic
 {
     public const string ObjectName = "JsonManager";
     public const string Comm = "AOS";
@@ -40,6 +40,9 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
     private readonly RepeatGuard repeatGuard = new();
     private readonly RetryBudget retries = new();
     private readonly Dictionary<int, object> latest = [];
+
+    /// <summary>The latest replies about office room sets, kept apart from the player's room sets.</summary>
+    private readonly Dictionary<int, object> latestOffice = [];
     private readonly Dictionary<int, Action> actions = [];
     private readonly Dictionary<int, Result_1101> tables = [];
     private readonly Dictionary<int, object?> typedTables = [];
@@ -99,6 +102,13 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
     public Result_1200? result_Json_1200 => Latest<Result_1200>(Packets.Login);
     public Result_1201_Type_1? result_Json_1201_Type_1 => Latest<Result_1201_Type_1>(Packets.PlayerState);
     public Result_1203? result_Json_1203 => Latest<Result_1203>(Packets.RoomInfo);
+    public Result_1203? result_Json_1203_ceo => LatestOffice<Result_1203>(Packets.RoomInfo);
+    public Result_1208? result_Json_1208 => Latest<Result_1208>(Packets.RoomRewards);
+    public Result_1208? result_Json_1208_ceo => LatestOffice<Result_1208>(Packets.RoomRewards);
+    public Result_1214? result_Json_1214 => Latest<Result_1214>(Packets.OfficeSummary);
+
+    /// <summary>The claimed hotel-pass stages; both protocols share the form of the list.</summary>
+    public Protocol.Named.Result_Shop_GetHotelPassRewardList? result_Json_1406 => Latest<Protocol.Named.Result_Shop_GetHotelPassRewardList>(Packets.PassRewards);
     public Result_1210? result_Json_1210 => Latest<Result_1210>(Packets.Renewal);
     /// <summary>The last maintenance ("ret" 81) and forced-update ("ret" 82) replies; both protocols share their form.</summary>
     public Protocol.Named.Result_81_N? result_Json_81_N { get; private set; }
@@ -130,6 +140,11 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
     private GlobalData Global => GlobalData.Instance;
 
     public T? Latest<T>(int packet) where T : class => latest.GetValueOrDefault(packet) as T;
+
+    public T? LatestOffice<T>(int packet) where T : class => latestOffice.GetValueOrDefault(packet) as T;
+
+    /// <summary>Room-set ids above this one are office room sets.</summary>
+    public static bool IsOfficeRoomSet(int roomSetId) => roomSetId >= CEORoomSetStartID;
 
     /// <summary>The current copy of a static table (packet 1101 type), or null before it is installed.</summary>
     public Result_1101? Table(int type) => tables.GetValueOrDefault(type);
@@ -217,6 +232,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
         Store.DeleteKey("TestRun");
         Store.DeleteKey("TestLevel");
         InitializeIdentityService();
+        NumberedErrorPopups.Listen(this);
         // The offline store answers the network gate from the first request on.
         _ = TableData.instance;
         Core.Sound.SoundLinks.Of(GameObject.World).NumberedBuildings ??= this;
@@ -338,6 +354,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, IStartUpCh
     private T Read<T>(string json) where T : class => JsonSerializer.Deserialize<T>(json, ProtocolJson.Options)!;
 
     internal void Keep(int packet, object record) => latest[packet] = record;
+
+    private void KeepOffice(int packet, object record) => latestOffice[packet] = record;
 
     private void RunAction(int packet)
     {

@@ -32,7 +32,7 @@ public static class TableRows
 
     public const int DefaultBgmKind = 100;
 
-    /// <summary>The popup type of an error code; 0 (a plain notice) when the table has no row for it.</summary>
+    /// <summary>The popup type of an error code; -1 (a popup that only closes) when the table has no row for it.</summary>
     public static int PopupType(Result_1101? errors, int code)
     {
         var text = code.ToString(CultureInfo.InvariantCulture);
@@ -41,6 +41,6 @@ public static class TableRows
             if (Text(row, "errorCode") == text && int.TryParse(Text(row, "popupType"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var type))
                 return type;
         }
-        return 0;
+        return Named.ErrorTable.NoPopup;
     }
 }

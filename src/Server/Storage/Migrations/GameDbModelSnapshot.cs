@@ -200,6 +200,97 @@ namespace Server.Storage.Migrations
 
                     b.ToTable("sessions", (string)null);
                 });
+
+            modelBuilder.Entity("Server.Storage.TeamMemberRow", b =>
+                {
+                    b.Property<int>("PlayerId");
+
+                    b.Property<int>("HelpCnt");
+
+                    b.Property<long>("JoinedU");
+
+                    b.Property<int>("Status");
+
+                    b.Property<int>("TeamId");
+
+                    b.HasKey("PlayerId");
+
+                    b.HasIndex("TeamId");
+
+                    b.ToTable("team_members", (string)null);
+                });
+
+            modelBuilder.Entity("Server.Storage.TeamRequestRow", b =>
+                {
+                    b.Property<int>("TeamId");
+
+                    b.Property<int>("PlayerId");
+
+                    b.Property<long>("CreatedU");
+
+                    b.HasKey("TeamId", "PlayerId");
+
+                    b.HasIndex("PlayerId");
+
+                    b.ToTable("team_requests", (string)null);
+                });
+
+            modelBuilder.Entity("Server.Storage.TeamRow", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd();
+
+                    b.Property<int>("Activity");
+
+                    b.Property<long>("CreatedU");
+
+                    b.Property<string>("Description")
+                        .IsRequired()
+                        .HasMaxLength(200);
+
+                    b.Property<string>("Language")
+                        .IsRequired()
+                        .HasMaxLength(8);
+
+                    b.Property<int>("LogoIdx");
+
+                    b.Property<int>("MemberCnt");
+
+                    b.Property<string>("Name")
+                        .IsRequired()
+                        .HasMaxLength(32);
+
+                    b.Property<int>("RequiredLevel");
+
+                    b.Property<string>("SearchName")
+                        .IsRequired()
+                        .HasMaxLength(32);
+
+                    b.Property<int>("Type");
+
+                    b.Property<int>("Version")
+                        .IsConcurrencyToken();
+
+                    b.Property<int>("WeeklyHelpCnt");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("SearchName")
+                        .IsUnique();
+
+                    b.ToTable("teams", (string)null);
+                });
+
+            modelBuilder.Entity("Server.Storage.TeamMemberRow", b =>
+                {
+                    b.HasOne("Server.Storage.TeamRow", "Team")
+                        .WithMany()
+                        .HasForeignKey("TeamId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("Team");
+                });
 #pragma warning restore 612, 618
         }
     }

@@ -174,7 +174,7 @@ public class TableRowsTests
         Assert.Equal(102, TableRows.BgmKind(buildings, 2));
         Assert.Equal(TableRows.DefaultBgmKind, TableRows.BgmKind(buildings, 9));
         Assert.Equal(3, TableRows.PopupType(errors, -2002));
-        Assert.Equal(0, TableRows.PopupType(errors, -1));
+        Assert.Equal(Game.Net.Named.ErrorTable.NoPopup, TableRows.PopupType(errors, -1));
     }
 }
 

@@ -16,9 +16,6 @@ public sealed class GameNeighbours
 
     public INumberedClient? NumberedClient { get; set; }
 
-    /// <summary>The start-up chain of the edition the host chose.</summary>
-    public IStartUpChain? StartUpChain { get; set; }
-
     public IOfflineStore? NamedOffline { get; set; }
 
     public IOfflineStore? NumberedOffline { get; set; }

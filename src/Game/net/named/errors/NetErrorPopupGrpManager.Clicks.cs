@@ -5,7 +5,6 @@ using Game.Core.Global;
 using Game.Core.Global.Neighbours;
 using Game.Core.Scenes;
 using Game.Net.Tables;
-using Protocol.Envelope;
 using Protocol.Named;
 
 namespace Game.Net.Named.Errors;
@@ -56,64 +55,30 @@ public sealed partial class NetErrorPopupGrpManager
     /// </summary>
     public event Action<int>? LoadingRequested;
 
-    /// <summary>The OK button: the path's and the code's follow-ups, else the action of the popup type.</summary>
+    /// <summary>The OK button: the request's and the code's follow-ups, else the action of the popup type.</summary>
     public void OnClickBtn()
     {
         var onBoard = OnBoard;
         Hide();
         RunNewRoomAction();
-        var client = JsonReskinManager.instance;
-        var global = GlobalData.Instance;
-        switch (mSocket_kind)
-        {
-            case NamedPaths.GameUseItem:
-                global.bNetBoosterInGame = true;
-                global.bNetBoosterInGameError = true;
-                break;
-            case "lobby/setNickName":
-                FollowUp?.Invoke(ErrorFollowUp.NickNameFail);
-                break;
-            case "team/sendLife":
-                client.Send1510(TeamId(client), 0, () => FollowUp?.Invoke(ErrorFollowUp.TeamHubRefresh));
-                break;
-            case SyncOfflinePath:
-                SetError1235();
-                break;
-        }
-        switch (mErrorCode)
-        {
-            case -1322 or ResultCodes.RefetchUserInfo:
-                client.SetJsonData(NamedPaths.GetUserInfo);
-                return;
-            case -1320:
-                client.Send1506(client.result_team_getTeamInfo?.teamInfo?.teamId ?? TeamId(client), () => FollowUp?.Invoke(ErrorFollowUp.TeamConfirmsClose));
-                return;
-            case -1318:
-                client.Send1510(TeamId(client), 0, () => FollowUp?.Invoke(ErrorFollowUp.TeamChatRedraw));
-                return;
-            case -1309:
-                client.Send1506(client.result_team_getTeamInfo?.teamInfo?.teamId ?? TeamId(client), () => FollowUp?.Invoke(ErrorFollowUp.TeamInfoShow));
-                return;
-        }
+        if (client.FollowUp(this, mSocket_kind, mErrorCode))
+            return;
         switch (mErrorType)
         {
             case ErrorTable.Home:
                 GoHome(onBoard);
                 break;
             case 1:
-                GiveUpAndReload(onBoard, global);
+                GiveUpAndReload(onBoard, GlobalData.Instance);
                 break;
             case 2:
                 if (resendKept is { } resend)
                     resend();
                 else
-                    client.SetJsonData(mSocket_kind, "");
+                    client.Resend(mSocket_kind, mType);
                 break;
             case 4:
-                if (mSocket_kind == "lobby/setRoomTask")
-                    FollowUp?.Invoke(ErrorFollowUp.RoomTaskRestore);
-                else if (mSocket_kind == NamedPaths.GameBuyItem)
-                    FollowUp?.Invoke(ErrorFollowUp.GemPurchaseFail);
+                client.Undo(this, mSocket_kind);
                 break;
             case ErrorTable.Quit:
                 GameObject.World.Services.App.Quit();
@@ -121,18 +86,20 @@ public sealed partial class NetErrorPopupGrpManager
         }
     }
 
+    /// <summary>Raises a screen's follow-up; the client's requests are already sent.</summary>
+    internal void RaiseFollowUp(ErrorFollowUp followUp) => FollowUp?.Invoke(followUp);
+
     /// <summary>The update and offline buttons, by the button object's name.</summary>
     public void OnClickBtnUpdate(string name)
     {
-        var client = JsonReskinManager.instance;
         switch (name)
         {
             case "update":
-                OpenStore(bRet82 ? client.result_Json_82?.UpdateURL : client.result_auth_getServerStatus?.updateURL);
+                OpenStore(client.UpdateUrl(bRet82));
                 break;
             case "play":
                 Hide();
-                client.SetJsonData(NamedPaths.GetServerTime);
+                client.PlayOn();
                 break;
             case "play_offline":
                 var onBoard = OnBoard;
@@ -224,8 +191,6 @@ public sealed partial class NetErrorPopupGrpManager
         else
             GameObject.World.Scenes.LoadScene(GameScenes.Game);
     }
-
-    private static int TeamId(JsonReskinManager client) => client.result_lobby_getUserInfo?.userInfo?.teamId ?? 0;
 
     // The new-room popup's retry runs whichever way the player leaves the popup, once.
     private void RunNewRoomAction()

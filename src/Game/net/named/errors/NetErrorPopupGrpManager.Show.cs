@@ -27,18 +27,23 @@ public sealed partial class NetErrorPopupGrpManager
 
     private readonly ErrorPanelState[] panels = [new(), new(), new()];
 
-    /// <summary>The resend kept for popup type 2; null sends the kept path again from its staged record.</summary>
+    /// <summary>The resend kept for popup type 2; null sends the kept request again from its staged record.</summary>
     private Action? resendKept;
+
+    /// <summary>The client the shown popup was opened for; its buttons act through it.</summary>
+    private IErrorPopupClient client = NamedErrorPopupClient.Instance;
 
     /// <summary>The localization key of a result code's text: "error/" and the code in decimal.</summary>
     public static string ErrorKey(int code) => "error/" + code.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The server-error popup with the OK button. Code 81 shows the stored maintenance message and quits on OK; any
-    /// other code shows its localized text. <paramref name="resend"/> is what OK runs for popup type 2.
+    /// other code shows its localized text. <paramref name="resend"/> is what OK runs for popup type 2;
+    /// <paramref name="from"/> the client whose request failed (the path-named one when not given).
     /// </summary>
-    public void Show(int popupType, int errCode, string path, int type, Action? resend = null)
+    public void Show(int popupType, int errCode, string path, int type, Action? resend = null, IErrorPopupClient? from = null)
     {
+        client = from ?? NamedErrorPopupClient.Instance;
         SetBtns(KindOk);
         mErrorType = popupType;
         mErrorCode = errCode;
@@ -84,8 +89,9 @@ public sealed partial class NetErrorPopupGrpManager
     /// </summary>
     public void ShowConnectError(Action? action)
     {
+        client = NamedErrorPopupClient.Instance;
         actionNetConnectError = action;
-        if (action != null && JsonReskinManager.instance.bLog)
+        if (action != null && client.LogsTraffic)
             Log.Info("action target = " + action.Target + " method = " + action.Method.Name);
         SetBtns(TableDataReskin.instance.IsSelectOfflinePlay ? KindOk : KindOffline);
         mErrorType = OfflineType;
@@ -99,8 +105,9 @@ public sealed partial class NetErrorPopupGrpManager
     }
 
     /// <summary>The update popup: status 2 soft (update or play on), 3 hard (update only).</summary>
-    public void ShowUpdatePopup(int status, bool isRet82)
+    public void ShowUpdatePopup(int status, bool isRet82, IErrorPopupClient? from = null)
     {
+        client = from ?? NamedErrorPopupClient.Instance;
         bRet82 = isRet82;
         SetBtns(status);
         var key = status == KindSoftUpdate ? UpdateSoftKey : status == KindHardUpdate ? UpdateHardKey : null;
@@ -140,13 +147,7 @@ public sealed partial class NetErrorPopupGrpManager
     }
 
     /// <summary>The maintenance text of the last "ret" 81 reply in the player's language, times in local time.</summary>
-    private string MaintenanceText()
-    {
-        var client = JsonReskinManager.instance;
-        return client.result_Json_81_N is { } reply
-            ? MaintenanceMessage.GetPopupMsg(reply, client.langCode, TimeZoneInfo.Local)
-            : Localized(ErrorKey(ResultCodes.Maintenance));
-    }
+    private string MaintenanceText() => client.MaintenanceText() ?? Localized(ErrorKey(ResultCodes.Maintenance));
 
     private void SetTexts(string info, string? offline)
     {

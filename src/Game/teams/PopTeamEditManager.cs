@@ -1,0 +1,142 @@
+using Engine.Scene;
+using Engine.UI;
+using Protocol.Named;
+
+namespace Game.Teams;
+
+/// <summary>
+/// Edits the team's logo, type, required level, language and description (the name stays). Every showing starts from
+/// the held team info, except a logo or language just picked; the team's current required level is always one of the
+/// choices, so an edit of something else sends it unchanged.
+/// </summary>
+public sealed class PopTeamEditManager : TeamPopup
+{
+    public IcoTeamManager? icoTeamManager;
+    public Label? text_teamName;
+    public TextInput? inputField_TeamDescription;
+    public Button? btn_save;
+    public TeamChoices? choices;
+
+    public int teamLogoIdx;
+    public bool bChangeLogo;
+    public bool bChangeLangCode;
+
+    public int enter_teamLogoIdx;
+    public int enter_teamType;
+    public int enter_requiredLevel;
+    public string enter_teamLanguage = "";
+    public string enter_TeamDescription = "";
+    public bool bEnterInit;
+
+    private TeamChoices Choices => choices ??= GameObject.GetComponent<TeamChoices>() ?? GameObject.AddComponent<TeamChoices>();
+
+    protected override void Awake() => TeamInputs.Filter(inputField_TeamDescription, TeamRules.DescriptionMaxLength);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SetSavable(true);
+        if (Client.result_team_getTeamInfo?.teamInfo is not { } team)
+            return;
+        if (!bChangeLogo)
+            teamLogoIdx = team.teamLogoIdx;
+        icoTeamManager?.SetIcon(teamLogoIdx);
+        TeamText.Set(text_teamName, team.teamName, TeamRules.NameMaxLength);
+        if (inputField_TeamDescription != null)
+            inputField_TeamDescription.Text = TeamScreenRules.PlainText(team.teamDescription, TeamRules.DescriptionMaxLength);
+        (Choices.ar_requiredLevel, var at) = TeamScreenRules.EditLevelChoices(team.requiredLevel, MyLevel);
+        Choices.ChangeRequiredLevel(at);
+        Choices.ChangeType(team.teamType);
+        if (!bChangeLangCode)
+            ChangeLang(PopTeamLanguageManager.GetIdx(team.teamLanguage), "");
+        if (bEnterInit)
+            return;
+        (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription) = Values;
+        bEnterInit = true;
+    }
+
+    public void ChangeLang(int idx, string langCode)
+    {
+        bChangeLangCode = true;
+        Choices.ChangeLang(idx, langCode);
+    }
+
+    public void InitState()
+    {
+        bChangeLangCode = false;
+        bChangeLogo = false;
+    }
+
+    public void OnClickBtn(string name)
+    {
+        Sound();
+        if ((name != "bt_close" && Offline(() => OnClickBtn(name))) || Choices.OnArrow(name))
+            return;
+        switch (name)
+        {
+            case "bt_change":
+                ScaleOut(() => Hub?.ShowPopup_TeamLogo(logo =>
+                {
+                    bChangeLogo = true;
+                    teamLogoIdx = logo;
+                    icoTeamManager?.SetIcon(logo);
+                }));
+                break;
+            case "bt_language":
+                Hub?.ShowPopup_Lang((idx, code) =>
+                {
+                    if (idx >= 0)
+                        ChangeLang(idx, code);
+                    Hub?.ShowPopup_Edit();
+                });
+                break;
+            case "bt_Save":
+                Save();
+                break;
+            case "bt_close":
+                ScaleOut(BackToInfo);
+                break;
+        }
+    }
+
+    public override void OnClickBtn_BackKey() => OnClickBtn("bt_close");
+
+    private string Description => inputField_TeamDescription?.Text ?? "";
+
+    private (int Logo, int Type, int Level, string Language, string Description) Values =>
+        (teamLogoIdx, Choices.mType, Choices.requiredLevel, Choices.teamLanguage, Description);
+
+    private void Save()
+    {
+        if (Values == (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription))
+        {
+            ScaleOut(BackToInfo);
+            return;
+        }
+        var teamId = Client.result_team_getTeamInfo?.teamInfo?.teamId ?? 0;
+        var (logo, type, level, language, description) = Values;
+        SetSavable(false);
+        Client.Send1515(teamId, logo, type, level, language, description, () => ScaleOut(() =>
+        {
+            if (Client.result_team_getTeamInfo?.teamInfo is { } team)
+                (team.teamLogoIdx, team.teamType, team.requiredLevel, team.teamLanguage, team.teamDescription) = (logo, type, level, language, description);
+            if (Client.result_lobby_getUserInfo is { } live)
+                live.teamLogoIdx = logo;
+            Hub?.SetHeaderLogo(logo);
+            BackToInfo();
+        }), _ => SetSavable(true));
+    }
+
+    private void BackToInfo()
+    {
+        InitState();
+        Hub?.ShowPopupTeamInfo(Client.result_team_getTeamInfo?.teamInfo?.teamId ?? MyTeamId, true);
+        bEnterInit = false;
+    }
+
+    private void SetSavable(bool on)
+    {
+        if (btn_save != null)
+            btn_save.Interactable = on;
+    }
+}

@@ -1,0 +1,161 @@
+using Engine.Scene;
+using Engine.UI;
+using Game.Net.Named;
+using Protocol.Named;
+
+namespace Game.Teams;
+
+/// <summary>
+/// One team's info: logo, texts, type, activity, members and at most two buttons chosen by the player's relation to
+/// the team. Joining, editing and leaving are the popups it opens.
+/// </summary>
+public sealed class PopTeamInfoManager : TeamPopup
+{
+    public const string ActivityRangeKey = "team_activity_range";
+
+    public IcoTeamManager? icoTeamManager;
+    public Label? text_team_name;
+    public Label? text_team_description;
+    public Label? text_team_memberCnt;
+    public Label? text_score;
+    public Label? text_language;
+    public Label? text_requiredLevel;
+    public Label? text_weeklyHelpCnt;
+    public GameObject?[] types = new GameObject?[2];
+    public GameObject?[] activity = new GameObject?[3];
+    public RectTransform? trf_root_Content;
+    public GameObject?[] btns = new GameObject?[5];
+
+    public int mTeamId;
+    public int myTeamId;
+    public int curSlotKind;
+
+    public void ShowTeamInfo(int slotKind, int teamId, bool reflash)
+    {
+        curSlotKind = slotKind;
+        mTeamId = teamId;
+        myTeamId = MyTeamId;
+        icoTeamManager?.SetIcon(0);
+        foreach (var label in Labels)
+            TeamText.Set(label, "");
+        HideAll(btns);
+        HideAll(types);
+        HideAll(activity);
+        TeamRows.Clear(trf_root_Content);
+        if (reflash)
+            SetTeamInfo(slotKind);
+        else
+            Client.Send1506(teamId, () => SetTeamInfo(slotKind));
+    }
+
+    public void SetTeamInfo(int slotKind)
+    {
+        if (Client.result_team_getTeamInfo is not { teamInfo: { } team } info)
+            return;
+        TeamInputs.ShowOne(activity, TeamScreenRules.ActivityMark(team.activity, Client.GetCommmonData(ActivityRangeKey)));
+        icoTeamManager?.SetIcon(team.teamLogoIdx);
+        TeamText.Set(text_team_name, team.teamName, TeamRules.NameMaxLength);
+        TeamText.Set(text_team_description, team.teamDescription, TeamRules.DescriptionMaxLength);
+        TeamText.Set(text_team_memberCnt, TeamScreenRules.MemberCount(team.curMemberCnt));
+        TeamText.Set(text_score, TeamText.Number(info.memberList.Sum(m => (long)m.curLevel)));
+        TeamText.Set(text_requiredLevel, TeamText.Number(team.requiredLevel));
+        TeamText.Set(text_weeklyHelpCnt, TeamText.Number(team.weeklyHelpCnt));
+        TeamText.Set(text_language, PopTeamLanguageManager.GetTeamLang(team.teamLanguage));
+        if (GameObject.ActiveInHierarchy)
+            StartRoutine(TeamMembers.Build(trf_root_Content, popup_kind));
+        // A type the popup has no look for shows none.
+        TeamInputs.ShowOne(types, team.teamType);
+        var me = Client.result_auth_login?.uIndex ?? 0;
+        var facts = new TeamScreenRules.InfoFacts(
+            OwnTeam: mTeamId == MyTeamId,
+            NormalMember: !info.memberList.Any(m => m.uIndex == me && m.status > TeamRules.Member),
+            PlayerLevel: MyLevel,
+            RequiredLevel: team.requiredLevel,
+            Waiting: info.myStatus == TeamRules.Waiting,
+            MemberCnt: team.curMemberCnt);
+        foreach (var shown in TeamScreenRules.InfoButtons(slotKind, facts))
+            btns[shown]?.SetActive(true);
+    }
+
+    public void ChangeBtnWating()
+    {
+        HideAll(btns);
+        btns[TeamScreenRules.BtnWaiting]?.SetActive(true);
+    }
+
+    public void OnClickBtn(string name)
+    {
+        Sound();
+        if (name != "bt_close" && Offline(() => OnClickBtn(name)))
+            return;
+        switch (name)
+        {
+            case "bt_join":
+                Join();
+                break;
+            case "bt_edit":
+                Hub?.ShowPopup_Edit();
+                break;
+            case "bt_leave":
+                Hub?.ShowPopup_Leave(() => Hub?.Reflash(false));
+                break;
+            case "bt_close":
+                ScaleOut(OnComplete);
+                break;
+        }
+    }
+
+    public override void OnClickBtn_BackKey() => OnClickBtn("bt_close");
+
+    /// <summary>
+    /// A player without a team signs up at once (after making sure no team took them meanwhile); one in a team is
+    /// asked first, since joining means leaving the old team.
+    /// </summary>
+    private void Join()
+    {
+        var team = Client.result_team_getTeamInfo?.teamInfo;
+        var logo = team?.teamLogoIdx ?? 0;
+        var type = team?.teamType ?? 0;
+        if (MyTeamId >= 1)
+        {
+            Hub?.ShowPopup_TeamInfo_To_Join(mTeamId, logo, type);
+            return;
+        }
+        ChangeBtnWating();
+        Client.Send1522(() =>
+        {
+            if (MyTeamId != 0)
+            {
+                Hub?.ShowPopup_TeamInfo_To_Join(mTeamId, logo, type);
+                return;
+            }
+            Client.Send1503(mTeamId, logo, () =>
+            {
+                if (type != 0)
+                    Hub?.ShowPopupTeamInfo(mTeamId, false);
+                else if (Hub is { } hub)
+                {
+                    hub.ClosePopup();
+                    hub.Reflash(false);
+                }
+            }, _ => ShowTeamInfo(curSlotKind, mTeamId, false));
+        }, _ => ShowTeamInfo(curSlotKind, mTeamId, true));
+    }
+
+    public void OnComplete()
+    {
+        var hub = Hub;
+        hub?.ClosePopup();
+        if (hub != null && myTeamId != MyTeamId)
+            hub.Reflash(false);
+    }
+
+    private IEnumerable<Label?> Labels =>
+        [text_team_name, text_team_description, text_team_memberCnt, text_score, text_language, text_requiredLevel, text_weeklyHelpCnt];
+
+    private static void HideAll(GameObject?[] objects)
+    {
+        foreach (var obj in objects)
+            obj?.SetActive(false);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Tweens;
+using Game.Core.Global;
+using Game.Core.Sound;
+using Game.Lobby;
+using Game.Net.Named;
+using Game.Net.Named.Errors;
+
+namespace Game.Teams;
+
+/// <summary>
+/// What every team popup shares: it shows at full size and takes the back key while shown, closes by shrinking to
+/// zero with an in-back ease, and hands a tap made without a network to the network error popup for a retry.
+/// </summary>
+public abstract class TeamPopup : Behaviour
+{
+    public const float CloseSeconds = 0.5f;
+
+    /// <summary>0 in the team hub; outside it the kind of the screen that opened the host.</summary>
+    public int popup_kind;
+
+    protected static JsonReskinManager Client => JsonReskinManager.instance;
+
+    protected static PopTeamSocialManager? Hub => PopTeamSocialManager.instance is { IsAlive: true } hub ? hub : null;
+
+    protected static int MyTeamId => Client.result_lobby_getUserInfo?.userInfo.teamId ?? 0;
+
+    protected static int MyLevel => Client.result_lobby_getUserInfo?.userInfo.curLevel ?? 0;
+
+    public virtual void OnClickBtn_BackKey() { }
+
+    protected override void OnEnable()
+    {
+        Transform.LocalScale = Vector3.One;
+        GlobalData.Instance.AddBackKeyPopup(GameObject);
+    }
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    protected void ScaleOut(Action then) =>
+        Transform.TweenLocalScale(Vector3.Zero, CloseSeconds).SetEase(Ease.InBack).SetUnscaled().SetTarget(GameObject).OnComplete(then);
+
+    /// <summary>True (and the retry handed on) when the network is down.</summary>
+    protected bool Offline(Action retry) => TeamNet.Offline(GameObject.World, retry);
+
+    protected static void Sound(int ui = SoundManager.UI_200) => SoundManager.instance.PlayUI(ui);
+}
+
+public static class TeamNet
+{
+    public static bool Offline(Engine.World world, Action retry)
+    {
+        if (LobbyNetwork.IsUp(world))
+            return false;
+        NetErrorPopupGrpManager.Get(world)?.NetConnectError(retry);
+        return true;
+    }
+}

@@ -22,14 +22,18 @@ public static class LevelFlowTemplates
     private static readonly Color Go = new(0.2f, 0.62f, 0.3f, 1f);
     private static readonly Color Stop = new(0.75f, 0.3f, 0.3f, 1f);
 
-    /// <summary>The hub of the board under <paramref name="canvas"/>, with its popups, and the fail popup's template.</summary>
-    public static LoadingGameManager Hub(GameObject canvas, TemplateRegistry templates)
+    /// <summary>
+    /// The hub of the board under <paramref name="canvas"/>, with its popups, and the fail popup's template;
+    /// <paramref name="servesTheSession"/> has the session end its levels through it.
+    /// </summary>
+    public static LoadingGameManager Hub(GameObject canvas, TemplateRegistry templates, bool servesTheSession)
     {
         if (!templates.Contains(LoadingGameManager.FailTemplate))
             templates.Register(LoadingGameManager.FailTemplate, FailPopup);
         var host = HudUi.Cover(canvas, nameof(LoadingGameManager));
         host.SetActive(false);
         var hub = host.AddComponent<LoadingGameManager>();
+        hub.servesTheSession = servesTheSession;
         hub.popupRoot = host.Transform;
         hub.levelComplete = Banner(host);
         hub.LevelResult = Result(host);

@@ -90,7 +90,8 @@ public static class LevelStart
         var boosterRow = BoosterHud.Build(canvas, world.Templates);
         Tagged(boosterRow.GetComponent<RectTransform>()!, PreGameTargets.EmitterTag);
         LevelFlowTemplates.Menu(canvas);
-        var hub = LevelFlowTemplates.Hub(canvas, world.Templates);
+        // Beside the lobby the level's end goes through the hub; a board opened by number plays on the device alone.
+        var hub = LevelFlowTemplates.Hub(canvas, world.Templates, servesTheSession: root != null);
         InfoUpTemplate.Mount(canvas);
 
         var view = Under(root, "BoardCamera");

@@ -56,12 +56,19 @@ public sealed class LoadingGameManager : Behaviour, ILevelScreens, ILevelFlow
 
     public int LoadingState => state;
 
+    /// <summary>
+    /// Whether the session's end goes through this hub (the out-of-moves popup, the clear's result). A board opened by
+    /// number beside no lobby plays on the device alone: its level ends as the session ends it, without continues.
+    /// </summary>
+    public bool servesTheSession = true;
+
     protected override void Awake()
     {
         slot.Set(GameObject.World, this);
         state = 0;
         GameNeighbours.Of(GameObject.World).LevelFlow = this;
-        LevelNeighbours.Of(GameObject.World).Screens = this;
+        if (servesTheSession)
+            LevelNeighbours.Of(GameObject.World).Screens = this;
     }
 
     protected override void OnEnable() => state = 0;

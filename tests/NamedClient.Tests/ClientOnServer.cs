@@ -17,10 +17,16 @@ public sealed class ClientOnServer : IAsyncDisposable
     public const string DeviceId = "client-test-device-7";
 
     private readonly HttpClientTransport http;
+    private readonly IResources? resources;
+    private bool ownsHost;
+    private bool runEnded;
 
-    private ClientOnServer(TestServer host, IResources? resources)
+    private ClientOnServer(TestServer host, IResources? resources, ISettingsStore? settings = null, bool ownsHost = true)
     {
         Host = host;
+        this.resources = resources;
+        this.ownsHost = ownsHost;
+        Settings = settings ?? new MemorySettingsStore();
         var dispatcher = new MainThreadDispatcher();
         http = new HttpClientTransport(dispatcher);
         Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
@@ -38,13 +44,16 @@ public sealed class ClientOnServer : IAsyncDisposable
 
     public TestServer Host { get; }
     public ManualClock Clock { get; } = new(TestServer.Start.UtcDateTime);
-    public MemorySettingsStore Settings { get; } = new();
+    public ISettingsStore Settings { get; }
     public World World { get; }
     public JsonReskinManager Client => JsonReskinManager.instance;
     public GlobalData Global => GlobalData.Instance;
 
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
-    public static async Task<ClientOnServer> StartAsync(IResources? resources = null) => new(await TestServer.StartAsync(), resources);
+    /// <param name="server">Changes to the server's options.</param>
+    /// <param name="settings">The device's settings store (a new empty one by default).</param>
+    public static async Task<ClientOnServer> StartAsync(IResources? resources = null, Action<Server.Hosting.GameServerOptions>? server = null, ISettingsStore? settings = null) =>
+        new(await TestServer.StartAsync(configure: server), resources, settings);
 
     /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);
@@ -68,10 +77,32 @@ public sealed class ClientOnServer : IAsyncDisposable
         Assert.Empty(failures);
     }
 
-    public async ValueTask DisposeAsync()
+    /// <summary>Whether the device has a network (the server keeps running either way).</summary>
+    public bool DeviceOnline
     {
+        set => ((Engine.Platform.DeviceInfo)World.Services.Device).Reachability =
+            value ? Engine.Platform.NetworkReachability.ViaLocalArea : Engine.Platform.NetworkReachability.NotReachable;
+    }
+
+    /// <summary>The game quits and starts again on the same device: a new world on the same settings, the same server.</summary>
+    public ClientOnServer NextRun()
+    {
+        runEnded = true;
         World.Dispose();
         http.Dispose();
-        await Host.DisposeAsync();
+        var next = new ClientOnServer(Host, resources, Settings, ownsHost);
+        ownsHost = false;
+        return next;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (!runEnded)
+        {
+            World.Dispose();
+            http.Dispose();
+        }
+        if (ownsHost)
+            await Host.DisposeAsync();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Crypto;
 using Engine.Threading;
 
 namespace Engine.Services;
@@ -5,8 +6,10 @@ namespace Engine.Services;
 /// <summary>
 /// Identity service on this machine: each sign-in waits until a host dialog or a test picks a fake account, cancels
 /// or fails it. Completions and state changes are posted to the dispatcher, as a real service's off-thread ones must be.
+/// A signed-in user carries a token for the social account, signed under <paramref name="tokenKey"/> (the key the
+/// game server's settings hold).
 /// </summary>
-public sealed class LocalIdentityService(MainThreadDispatcher dispatcher) : IIdentityService
+public sealed class LocalIdentityService(MainThreadDispatcher dispatcher, string tokenKey = IdTokens.DefaultKey) : IIdentityService
 {
     public const string OwnProviderId = "firebase";
 
@@ -37,7 +40,10 @@ public sealed class LocalIdentityService(MainThreadDispatcher dispatcher) : IIde
         [
             new ProviderEntry(OwnProviderId, userId, displayName),
             new ProviderEntry(ProviderIdOf(credential.Provider), providerUserId, displayName),
-        ]);
+        ])
+        {
+            IdToken = IdTokens.Sign(tokenKey, (int)credential.Provider, providerUserId),
+        };
         dispatcher.Post(() =>
         {
             CurrentUser = user;

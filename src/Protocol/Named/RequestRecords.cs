@@ -7,6 +7,9 @@ public sealed class Send_Auth_BindAccount : JsonReskinDataHeader
 
     /// <summary>Text here: "1" Facebook, "2" Google, "3" Apple, "-1" unknown.</summary>
     public string socialType { get; set; } = "-1";
+
+    /// <summary>The sign-in service's signed token for the account, which the server checks the two ids against; a secret.</summary>
+    public string idToken { get; set; } = "";
 }
 
 public sealed class Send_Auth_DeleteAccount : JsonReskinDataHeader

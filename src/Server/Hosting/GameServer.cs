@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -51,6 +52,23 @@ public sealed class GameServer : IAsyncDisposable
     /// <exception cref="ContentException">A static data file cannot serve.</exception>
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancel = default)
     {
+        var asked = options.NumberedPorts;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await StartOnceAsync(options, cancel);
+            }
+            // A free port chosen ahead can be taken by another process before Kestrel binds it: choose again.
+            catch (IOException e) when (e.InnerException is AddressInUseException && attempt < 3 && asked is { } wanted && wanted.Ports.Contains(0))
+            {
+                options.NumberedPorts = asked;
+            }
+        }
+    }
+
+    private static async Task<GameServer> StartOnceAsync(GameServerOptions options, CancellationToken cancel)
+    {
         var data = StaticData.Load(options.ContentFolder);
         var database = options.Database is { Length: > 0 } setting
             ? Storage.Database.Parse(setting)
@@ -85,6 +103,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<StartUpRoutes>();
         services.AddSingleton<LobbyRoutes>();
         services.AddSingleton<LevelRoutes>();
+        services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(provider =>
         {
@@ -92,6 +111,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<StartUpRoutes>().AddTo(routes);
             provider.GetRequiredService<LobbyRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
+            provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             return routes;
         });
@@ -118,7 +138,15 @@ public sealed class GameServer : IAsyncDisposable
             await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         }
 
-        await app.StartAsync(cancel);
+        try
+        {
+            await app.StartAsync(cancel);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         var numberedPorts = options.NumberedPorts?.Ports ?? [];
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
             .First(a => !numberedPorts.Contains(new Uri(a.Replace("[::]", "127.0.0.1", StringComparison.Ordinal)).Port));

@@ -44,6 +44,9 @@ public sealed class GameServerOptions
     /// </summary>
     public Protocol.Envelope.NumberedEnvelope? NumberedPorts { get; set; }
 
+    /// <summary>The key the sign-in service signs its identity tokens with; the deployment's own in production.</summary>
+    public string SignInKey { get; set; } = Engine.Crypto.IdTokens.DefaultKey;
+
     /// <summary>Serves the test operations (room-set and account reset); off for every real deployment.</summary>
     public bool TestMode { get; set; }
 

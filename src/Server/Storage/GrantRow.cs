@@ -27,6 +27,14 @@ public static class GrantKinds
     /// <summary>A season-pass stage reward; key <see cref="PassRewardKey"/>.</summary>
     public const string PassReward = "pass-reward";
 
+    /// <summary>An applied offline upload; key: the player's id and the upload's digest.</summary>
+    public const string OfflineSync = "offline-sync";
+
+    /// <summary>A social account bound to the row's player; key <see cref="SocialKey"/>, unique across players.</summary>
+    public const string SocialAccount = "social";
+
+    public static string SocialKey(int socialType, string socialId) => socialType.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + socialId;
+
     // Keys are unique across players, so each starts with the player's id; the claimed lists read them back.
     public static string RoomRewardKey(int playerId, int roomSetId, int progressionIdx) => Key(playerId, roomSetId, progressionIdx);
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Desktop.Board;
 using Desktop.Hosting;
 using Desktop.Tests.Board;
@@ -51,16 +50,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
         host = await TestServer.StartAsync();
         http = new HttpClientTransport(dispatcher);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
-        world = Headless.CreateWorld(services: new EngineServices
-        {
-            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
-            Dispatcher = dispatcher,
-            Settings = settings,
-            Http = http,
-            Input = new ScriptedInput(),
-            Random = new Engine.Randomness.EngineRandom(1),
-            Resources = new FolderResources(HostPaths.ContentFolder),
-        });
+        world = WindowSteps.NewWorld(settings, dispatcher, http);
     }
 
     public async Task DisposeAsync()
@@ -74,18 +64,7 @@ public sealed class ServerLevelTests : IAsyncLifetime
             await host.DisposeAsync();
     }
 
-    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after a minute.</summary>
-    private void RunUntil(Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
-            World.Step(HeadlessRun.Step);
-            if (watch.ElapsedTicks % 4 == 0)
-                Thread.Sleep(1);
-        }
-    }
+    private void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
 
     /// <summary>Sets the server up and waits for it, so that the world's calls stay on the test's own thread.</summary>
     private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();

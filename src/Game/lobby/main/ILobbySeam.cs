@@ -52,4 +52,9 @@ public interface ILobbySeam
 
     /// <summary>Offers the connection-error popup; its retry runs <paramref name="retry"/>.</summary>
     void ConnectionError(Action retry);
+
+    /// <summary>The lobby is entered: offline progress is saved, and uploaded when the network is back; the reminders are set again.</summary>
+    void EnterLobby()
+    {
+    }
 }

@@ -57,6 +57,12 @@ public sealed class NamedLobbySeam : ILobbySeam
 
     public void MpShopInfo(Action done) => Client.SendShowMpShop(done);
 
+    public void EnterLobby()
+    {
+        Store.Play.OnLobbyEntry();
+        Client.SetAlarm();
+    }
+
     public void ConnectionError(Action retry)
     {
         if (NetErrorPopupGrpManager.instance is { } errors)

@@ -46,7 +46,7 @@ public sealed partial class JsonReskinManager
                 Err_Code(code, request, FailureKind.ForcedUpdate);
                 break;
             default:
-                if (!HandledElsewhere(request, code))
+                if (!HandledElsewhere(request, code) && !OnAccountExists(request, text, code))
                     Err_Code(code, request, FailureKind.Server);
                 break;
         }

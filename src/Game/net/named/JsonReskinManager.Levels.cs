@@ -27,6 +27,9 @@ public sealed partial class JsonReskinManager : ILevelClearClient
 
     public int PreparedLevel => send_game_prepare.levelNum;
 
+    /// <summary>The gem price of the last continue asked for (what offline play takes for it).</summary>
+    public int ContinueCost { get; private set; }
+
     public int BonusMoveAd => bonus_move_ad;
 
     /// <summary>The last "game/clear" on its way or answered; null before the first.</summary>
@@ -143,6 +146,7 @@ public sealed partial class JsonReskinManager : ILevelClearClient
         send_game_continue.instanceId = InstanceId(send_game_continue.instanceId);
         send_game_continue.itemID = itemID;
         send_game_continue.viewADContinue = showAD;
+        ContinueCost = mCost;
         Global.moveMaxCnt += ContinueMoves(itemID, showAD);
         Send(NamedPaths.GameContinue, action, onFailure);
         GameObject.World.Services.Analytics.LogEvent("level_continue", "level_continue", 1);

@@ -181,6 +181,7 @@ public sealed partial class JsonReskinManager
         Send(NamedPaths.GetRoomServiceRewardList);
         Send(NamedPaths.GetHotelPassRewardList);
         Send(NamedPaths.GetInstanceShopInfo);
+        TableDataReskin.instance.Play.OnLogIn(live);
     }
 
     internal void RefillRoomInfo(int requestedRoomSet, List<Result_Lobby_GetUserRoomInfo.RoomInfo>? rows)

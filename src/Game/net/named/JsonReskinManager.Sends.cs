@@ -1,5 +1,6 @@
 using Game.Core.Global.Neighbours;
 using Game.Core.Profile;
+using Game.Net.Tables;
 using Protocol.Envelope;
 using Protocol.Named;
 
@@ -199,9 +200,53 @@ public sealed partial class JsonReskinManager
         });
     }
 
-    /// <summary>Local reminders come from the notification alarms, which the client does not schedule yet.</summary>
+    public const string PushConsentKey = "TermofUse_IsCheckPush";
+    public const string NightPushConsentKey = "TermofUse_IsCheckNightPush";
+    public const string AlarmOffKey = "alarm_onoff";
+
+    /// <summary>
+    /// Rebuilds every local reminder from the live record, the event table and the common values: all are cancelled,
+    /// then the ones that apply now are scheduled (when the lobby shows, the push settings change and the game quits).
+    /// </summary>
     public void SetAlarm()
     {
+        if (result_lobby_getUserInfo is not { userInfo: { } info } live)
+            return;
+        var notifications = GameObject.World.Services.Notifications;
+        notifications.CancelAll();
+        var view = Tables.EventView.Of(this);
+        var events = result_EventData;
+        var now = UtcNowseconds;
+        var facts = new Offline.AlarmFacts
+        {
+            UtcNow = Clock.UtcNow,
+            Zone = Clock.Zone,
+            Ko = langCode == "KO",
+            PushConsent = Store.GetInt(PushConsentKey, 0) != 0,
+            NightPushConsent = Store.GetInt(NightPushConsentKey, 0) != 0,
+            AlarmOff = Store.GetInt(AlarmOffKey, 0) != 0,
+            Life = info.life,
+            MaxLife = GetMaxLife(),
+            LifeTimeU = info.lifeTime_u,
+            LifeUnlimitTimeU = info.lifeUnLimitTime_u,
+            CurLevel = info.curLevel,
+            RoomServiceOpenLevel = GetPriceItem("open_level_roomservice"),
+            HasEvents = events is not null,
+            AlarmCheck = type => Tables.EventScheduleLookups.IsAlarmCheck(view, type),
+            NextStart = type => type is Tables.EventTypes.Consecutive or Tables.EventTypes.FirstTry
+                ? events.GetEventLimitTimeNext(type, now)
+                : events.GetEventNextStatTime(type, now),
+            End = type => events.GetEventLimitTime(type, view),
+            Joined = type => type switch
+            {
+                Tables.EventTypes.AirHotels => info.airHotels_eIndex != 0,
+                Tables.EventTypes.HotelCup => live.hotelCupJoined > 0,
+                _ => info.superStarCEO_eIndex > 0,
+            },
+            Text = GetLocalizationAssistantText,
+        };
+        foreach (var request in Offline.AlarmSchedule.Build(facts))
+            notifications.Schedule(request);
     }
 
     /// <summary>

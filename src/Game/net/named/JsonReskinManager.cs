@@ -12,6 +12,7 @@ using Engine.Timing;
 using Game.Core.Analytics;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
+using Game.Net.Tables;
 using Protocol.Cipher;
 using Protocol.Envelope;
 using Protocol.Json;
@@ -36,7 +37,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public const float FailurePauseSeconds = 0.2f;
 
     /// <summary>The protected-storage key of the sign-in refresh token (the name the game has always used).</summary>
-    public const string RefreshTokenKey = "AppleRefeshToken";
+    public const string RefreshTokenKey = Game.Profile.SocialSignIn.RefreshTokenKey;
 
     /// <summary>A reply body above this size is not read.</summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;
@@ -277,14 +278,23 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         SetHeader(jsonReskinDataHeader.common);
         Store.DeleteKey("TestRun");
         Store.DeleteKey("TestLevel");
+        SignIn.Start();
     }
 
     private void Begin(NamedRequest request)
     {
         if (!HasNetwork())
         {
+            // Offline play answers what it can in place of the server.
+            if (GameNeighbours.Of(GameObject.World).NamedOffline is TableDataReskin store && store.Play.Handle(request))
+                return;
             Report(request, new NamedFailure(request.Path, FailureKind.Offline, ResultCodes.NoResult, ErrorTable.PopupType(ResultCodes.NoResult, null)));
             return;
+        }
+        if (GameNeighbours.Of(GameObject.World).NamedOffline is TableDataReskin { IsOffline: true, IsSelectOfflinePlay: false } back)
+        {
+            back.IsOffline = false;
+            Engine.Diagnostics.Log.Info("--- OffLine >>> OnLine ---");
         }
         // The status request always goes to the status server, which names the game server.
         if (request.Path == NamedPaths.GetServerStatus)
@@ -400,6 +410,17 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         Errors.ErrorFun.Apply(this, failure, callerAnswers, () => Send(request.Path, type: request.Type));
     }
 
+    /// <summary>Sends a request again as it was built (offline play hands back one it need not answer).</summary>
+    internal void Resend(NamedRequest request) => Begin(request);
+
+    /// <summary>A request offline play does not answer: its caller hears of it, no popup opens.</summary>
+    internal void FailOffline(NamedRequest request)
+    {
+        if (request.Path == NamedPaths.GameStart)
+            Global.IsStartLevel = false;
+        request.Fail(new NamedFailure(request.Path, FailureKind.Offline, ResultCodes.NoResult, ErrorTable.NoPopup));
+    }
+
     internal void Succeeded(NamedRequest request)
     {
         resend.OnSuccess(request);
@@ -462,6 +483,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         "shop/getRoomServiceReward" => send_shop_getRoomServiceReward,
         ReplyRows.PassReward => send_shop_getHotelPassReward,
         "auth/bindAccount" => send_auth_bindAccount,
+        Offline.OfflineRoutes.SyncOfflineData => TableDataReskin.instance.Play.json_1235,
         "auth/deleteAccount" => send_auth_deleteAccount,
         "auth/getRefreshToken" => send_auth_getRefreshToken,
         "auth/validateToken" => send_auth_validateToken,
@@ -486,8 +508,14 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     private Send_Auth_Login BuildLogin()
     {
         var model = GameObject.World.Services.Device.Model;
+        // The social account signed in, as a claim the server does not trust on its own.
+        SignIn.SetLoginInfo();
+        SignIn.SetUserInfoOnly();
+        var social = SignIn.loginInfo;
         return new Send_Auth_Login
         {
+            socialID = social.socialID,
+            socialType = social.socialID == "-1" ? -1 : int.Parse(social.socialType, System.Globalization.CultureInfo.InvariantCulture),
             // A model name above 50 characters is cut to 49, as the server has always received it.
             deviceInfo = model.Length > 50 ? model[..49] : model,
             revision = revision,

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Diagnostics;
 using Game.Core.Global;
+using Game.Net.Offline;
 using Game.Net.Tables;
 using Protocol.Named;
 using Protocol.Numbered;

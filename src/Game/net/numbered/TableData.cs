@@ -85,14 +85,8 @@ public sealed class TableData : OfflineStore, IOfflineUserData
     /// <summary>Forgets the progress made offline once the server has taken it (or the player chose the server's).</summary>
     public void DelData()
     {
-        Settings.DeleteKey(SaveLoadKey);
-        Settings.DeleteKey(SaveLoadKey1235);
-        Settings.DeleteKey(SaveLoadKeyRoomInfo);
-        Settings.DeleteKey(SaveLoadKey1208);
-        Settings.DeleteKey(OnlineCurMaxLv);
-        ChangeSyncState(false);
+        ForgetProgress(SaveLoadKey, SaveLoadKey1235, SaveLoadKeyRoomInfo, SaveLoadKey1208, OnlineCurMaxLv);
         json_1235 = new Json_1235();
-        Settings.Save();
     }
 
     protected override void Awake()

@@ -48,6 +48,16 @@ public abstract class OfflineStore : Behaviour, IOfflineStore
     /// <summary>The framed text under a key; null when absent, empty or not in the framed form.</summary>
     public string? Load(string prefKey) => FramedStringCodec.Decode(Settings.GetString(prefKey));
 
+    /// <summary>Writes every change since the last flush to disk, in one transaction.</summary>
+    public void Flush() => Settings.Save();
+
+    public void Delete(string prefKey) => Settings.DeleteKey(prefKey);
+
+    /// <summary>A plain whole number (not framed), 0 when absent.</summary>
+    public int GetPlain(string prefKey) => Settings.GetInt(prefKey, 0);
+
+    public void SetPlain(string prefKey, int value) => Settings.SetInt(prefKey, value);
+
     /// <summary>0 no network, 1 carrier data, 2 other network; <paramref name="bOnLineCheck"/> asks for the device's real state.</summary>
     public int CheckInterNet(bool bOnLineCheck)
     {
@@ -70,6 +80,15 @@ public abstract class OfflineStore : Behaviour, IOfflineStore
     {
         IsSync = bSync;
         Save(SyncCheck, bSync ? "1" : "0");
+    }
+
+    /// <summary>Deletes offline progress stored under these keys, marks nothing for upload and flushes, in one write.</summary>
+    public void ForgetProgress(params string[] prefKeys)
+    {
+        foreach (var key in prefKeys)
+            Settings.DeleteKey(key);
+        ChangeSyncState(false);
+        Settings.Save();
     }
 
     public bool CheckSyncState()

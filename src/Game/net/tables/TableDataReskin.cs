@@ -2,7 +2,9 @@ using Engine.Scene;
 using Engine.Storage;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
+using Game.Core.Profile;
 using Game.Net.Named;
+using Game.Net.Offline;
 using Protocol.Named;
 
 namespace Game.Net.Tables;
@@ -12,7 +14,7 @@ namespace Game.Net.Tables;
 /// table caches in the settings store with the version check that picks a table's copy at start-up, the level-data
 /// partitions; framed values and the network gate are the shared offline store's.
 /// </summary>
-public sealed partial class TableDataReskin : OfflineStore
+public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
 {
     public const string ObjectName = "TableDataReskin";
     public const string receivedUserRoomRewardList = "receivedUserRoomRewardList";
@@ -21,6 +23,7 @@ public sealed partial class TableDataReskin : OfflineStore
 
     private EmbeddedTables? embedded;
     private LevelPartitions? partitions;
+    private NamedOfflinePlay? play;
 
     /// <summary>The store of the current world; made on a new object "TableDataReskin" when there is none.</summary>
     public static TableDataReskin instance
@@ -47,6 +50,12 @@ public sealed partial class TableDataReskin : OfflineStore
     public Result_Data_GetTableData_CommonData? result_Json_1101_Type_6 => Embedded.Get<Result_Data_GetTableData_CommonData>("CommonData");
 
     public LevelPartitions Partitions => partitions ??= new LevelPartitions(Settings);
+
+    /// <summary>The progress of offline play and its reconciliation.</summary>
+    public NamedOfflinePlay Play => play ??= new NamedOfflinePlay(this);
+
+    /// <summary>Saves the offline progress (the profile calls it whenever it is saved).</summary>
+    public void SaveUserData() => Play.SaveUserData();
 
     /// <summary>A whole-number value of the shipped common table; 0 when absent or not a number.</summary>
     public int GetPriceItem(string commonSid) => CommonValues.Int(result_Json_1101_Type_6, commonSid);
@@ -103,18 +112,28 @@ public sealed partial class TableDataReskin : OfflineStore
             return;
         IsForcedDisConnect = true;
         IsOffline = true;
-        EnterOffline();
+        EnterOffline(chosen: true);
     }
 
-    /// <summary>Enters continued offline play after a connection loss, from the connection popup's offline button.</summary>
+    /// <summary>
+    /// Enters continued offline play after a connection loss, from the connection popup's offline button; before the
+    /// first player record of the run it enters chosen offline play instead.
+    /// </summary>
     public void SetOffLineContinue()
     {
         if (IsOffline)
             return;
+        // Never signed in this run, there is no server state to play on: this is the separate offline game.
+        if (JsonReskinManager.instance.result_lobby_getUserInfo is null)
+        {
+            IsSelectOfflinePlay = true;
+            SetOffLine();
+            return;
+        }
         IsOffLineContinue = true;
         IsForcedDisConnect = true;
         IsOffline = true;
-        EnterOffline();
+        EnterOffline(chosen: false);
     }
 
     /// <summary>Fetches, one after the other, the level-data partitions whose stored version is not the server's.</summary>
@@ -133,10 +152,11 @@ public sealed partial class TableDataReskin : OfflineStore
         WorldService.Claim(slot, this);
         var neighbours = GameNeighbours.Of(GameObject.World);
         neighbours.NamedOffline ??= this;
+        ProfileLinks.Of(GameObject.World).NamedUserData ??= this;
         DeleteProgressWhenAsked();
     }
 
-    private void EnterOffline()
+    private void EnterOffline(bool chosen)
     {
         Engine.Diagnostics.Log.Info("--- OffLine --- the shipped tables stand in for the server's");
         var client = JsonReskinManager.instance;
@@ -156,6 +176,10 @@ public sealed partial class TableDataReskin : OfflineStore
                 client.InstallTable(name, shipped);
         }
         client.result_lobby_getUserInfo ??= new Result_Lobby_GetUserInfo();
+        if (chosen)
+            Play.EnterChosen();
+        else
+            Play.EnterContinued();
         Startup.NetStartup.Finish(GameObject.World, online: false);
     }
 

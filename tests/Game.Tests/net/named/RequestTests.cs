@@ -54,7 +54,7 @@ public class RequestTests
     [InlineData("team/rejectMember", "target_uIndex,teamId,boardIdx")]
     [InlineData("lobby/setRoomTask", "roomSetId,taskId,state")]
     [InlineData("game/clear", "instanceId,moveCnt,powerUpCnt,goal1Name,goal1Cnt,goal2Name,goal2Cnt,goal3Name,goal3Cnt,eventObjCnt")]
-    [InlineData("auth/bindAccount", "socialID,socialType")]
+    [InlineData("auth/bindAccount", "socialID,socialType,idToken")]
     [InlineData("data/getLevelData", "partitionNum")]
     [InlineData("shop/getMPShopInfo", "")]
     [InlineData("team/resign", "")]

@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Game.Net.Numbered;
+using Game.Net.Offline;
 
 namespace Game.Tests.Net.Numbered;
 

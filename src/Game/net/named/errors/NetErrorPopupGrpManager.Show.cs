@@ -76,8 +76,11 @@ public sealed partial class NetErrorPopupGrpManager
         if (!store.IsSelectOfflinePlay && store.CheckInterNet(true) != 0 && Scenes is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Main))
         {
             actionNetConnectError = action;
-            // No offline progress is kept yet, so nothing waits to be uploaded before the retry.
-            action?.Invoke();
+            // Progress marked offline goes up first; the retry runs at the end of the log-in that follows.
+            if (store.CheckSyncState())
+                store.Play.SyncOfflineContinue(action);
+            else
+                action?.Invoke();
             return;
         }
         ShowConnectError(action);

@@ -1,0 +1,68 @@
+using Protocol.Named;
+using Server.Content;
+using Server.Storage;
+
+namespace Server.Players;
+
+/// <summary>
+/// An offline upload is a claim, not a command: the client's balances come from an editable store. The server takes
+/// the level only as far as the elapsed time and the shipped levels allow, soft currency only up to what those levels
+/// pay, and never raises paid currency, lives or boosters from it; anything spent offline is taken as spent.
+/// </summary>
+public static class OfflineSyncClaim
+{
+    /// <summary>The quickest a level is played: a claim of more levels than the offline time allows is cut.</summary>
+    public const int MinSecondsPerLevel = 45;
+
+    /// <summary>No single upload moves a player on by more levels.</summary>
+    public const int MaxLevelsPerSync = 30;
+
+    /// <param name="offlineSinceU">When the player was last seen by the server (the start of the offline time).</param>
+    /// <param name="rooms">The player's tasks of the room set the player is in; tasks the claim moves on are changed in place.</param>
+    /// <returns>The levels taken from the claim.</returns>
+    public static int Apply(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, long now, long offlineSinceU, IReadOnlyList<RoomTaskRow> rooms)
+    {
+        var common = data.Common;
+        var elapsed = Math.Max(0, now - offlineSinceU);
+        var allowed = (int)Math.Min(MaxLevelsPerSync, elapsed / MinSecondsPerLevel);
+        var target = Math.Clamp(claim.curLevel, p.CurLevel, Math.Min(p.CurLevel + allowed, data.LastLevel + 1));
+        var levels = target - p.CurLevel;
+        p.CurLevel = target;
+        // Soft currency: what the levels taken could pay at most, on top of the server's balance; spending is kept.
+        var maxCoin = p.Coin + levels * MaxOf(common, "reward_coin_normal", "reward_coin_hard", "reward_coin_superhard");
+        // Tasks of the current room set bought offline are taken only when those coins pay for them, never moved back.
+        var costs = data.Table<Result_Data_GetTableData_TaskData>().data.GroupBy(t => t.taskId).ToDictionary(g => g.Key, g => g.Last().cardValue);
+        var moved = rooms
+            .Select(row => (row, state: claim.roomInfo.Where(r => r.roomSetId == row.RoomSetId && r.taskId == row.TaskId).Select(r => Math.Clamp(r.state, 0, 3)).DefaultIfEmpty(0).Max()))
+            .Where(m => m.state > m.row.State)
+            .ToList();
+        var bought = moved.Where(m => m.row.State == 0).Sum(m => (long)costs.GetValueOrDefault(m.row.TaskId));
+        if (bought <= maxCoin)
+        {
+            foreach (var (row, state) in moved)
+                row.State = state;
+            maxCoin -= (int)bought;
+        }
+        p.Coin = Math.Clamp(claim.coin, 0, Math.Max(0, maxCoin));
+        p.Mp = Bounded(p.Mp, claim.mp, levels * MaxOf(common, "reward_mp_normal", "reward_mp_hard", "reward_mp_superhard"));
+        // Paid currency, lives and boosters only go down.
+        p.Gem = Lower(p.Gem, claim.gem);
+        p.Life = Lower(p.Life, claim.life);
+        p.DoubleRocket = Lower(p.DoubleRocket, claim.doubleRocket);
+        p.Bomb = Lower(p.Bomb, claim.bomb);
+        p.DoubleButterfly = Lower(p.DoubleButterfly, claim.doubleButterfly);
+        p.Rainbow = Lower(p.Rainbow, claim.rainbow);
+        p.Glove = Lower(p.Glove, claim.glove);
+        p.Hammer = Lower(p.Hammer, claim.hammer);
+        p.SledgeHammer = Lower(p.SledgeHammer, claim.sledgeHammer);
+        p.Move2 = Lower(p.Move2, claim.move2);
+        p.Move5 = Lower(p.Move5, claim.move5);
+        return levels;
+    }
+
+    private static int Bounded(int server, int claimed, int maxGain) => Math.Clamp(claimed, 0, server + Math.Max(0, maxGain));
+
+    private static int Lower(int server, int claimed) => Math.Clamp(claimed, 0, server);
+
+    private static int MaxOf(CommonValues common, params string[] keys) => keys.Max(common.Int);
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Engine.Crypto;
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Json;
+using Protocol.Named;
+using Server.Content;
+using Server.Hosting;
+using Server.Numbered;
+using Server.Players;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Routes;
+
+/// <summary>The account paths: the upload of progress made offline and the binding of a social account.</summary>
+public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options)
+{
+    public const string SyncOfflinePath = "auth/syncOfflineData";
+    public const string BindAccountPath = "auth/bindAccount";
+
+    /// <summary>"ret" of a binding whose social account already carries another player's progress.</summary>
+    public const int AccountExists = 100;
+
+    /// <summary>"ret" of a binding whose token does not check out.</summary>
+    public const int BindRefused = -9999;
+
+    private const int AlreadySynced = int.MinValue;
+
+    public void AddTo(RouteTable routes)
+    {
+        routes
+            .Add(new NamedRoute<Send_Auth_SyncOfflineData, Result_JsonBase>(SyncOfflinePath, true, [], SyncAsync))
+            .Add(new TextRoute<Send_Auth_BindAccount>(BindAccountPath, true, ["socialID", "socialType"], BindAsync));
+    }
+
+    /// <summary>The key that keeps one upload to once: the player and a digest of everything the upload claims.</summary>
+    public static string SyncKey(int playerId, Send_Auth_SyncOfflineData claim)
+    {
+        var header = claim.common;
+        claim.common = new JsonReskinDataHeader.Common();
+        var digest = Hashes.Sha256Hex(ProtocolJson.Write(claim));
+        claim.common = header;
+        return playerId.ToString(CultureInfo.InvariantCulture) + ":" + digest;
+    }
+
+    private async Task<Result_JsonBase> SyncAsync(RequestContext c, Send_Auth_SyncOfflineData claim)
+    {
+        var key = SyncKey(c.PlayerId, claim);
+        try
+        {
+            await writes.WriteAsync(c.PlayerId, async (db, p) =>
+            {
+                Lives.Settle(p, data.Common, c.Now);
+                var since = await OfflineSinceAsync(db, p);
+                var rooms = await db.RoomTasks.Where(t => t.PlayerId == p.Id && t.RoomSetId == p.CurRoomSet).ToListAsync(c.Cancel);
+                OfflineSyncClaim.Apply(p, claim, data, c.Now, since, rooms);
+                if (p.NickName.Length == 0 && NumberedRoutes.IsNickName(claim.nickName?.Trim()))
+                    p.NickName = claim.nickName!.Trim();
+                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.OfflineSync, Key = key, CreatedU = c.Now });
+                return 0;
+            }, AlreadySynced, c.Cancel);
+        }
+        catch (ReplyException e) when (e.Ret == AlreadySynced)
+        {
+            // The same upload again (its first reply was lost): settled already, nothing more is taken.
+        }
+        return new Result_JsonBase();
+    }
+
+    /// <summary>
+    /// The start of the offline time: the player's last upload or level played. A player the server has seen do
+    /// neither started offline before the account existed, for an unknown time: one upload's worth is allowed.
+    /// </summary>
+    private static async Task<long> OfflineSinceAsync(GameDb db, PlayerRow p)
+    {
+        var lastSync = await db.Grants.Where(g => g.PlayerId == p.Id && g.Kind == GrantKinds.OfflineSync).MaxAsync(g => (long?)g.CreatedU) ?? 0;
+        var lastLevel = await db.LevelInstances.Where(i => i.PlayerId == p.Id).MaxAsync(i => (long?)i.PreparedU) ?? 0;
+        var seen = Math.Max(lastSync, lastLevel);
+        return seen > 0 ? seen : p.CreatedU - (long)OfflineSyncClaim.MaxLevelsPerSync * OfflineSyncClaim.MinSecondsPerLevel;
+    }
+
+    /// <summary>
+    /// Binds a social account to the session's player. The ids count only with a token the sign-in service signed
+    /// for them (a bare id is taken in test mode only); an account already bound elsewhere is reported, not taken.
+    /// </summary>
+    private async Task<string> BindAsync(RequestContext c, Send_Auth_BindAccount request)
+    {
+        if (!int.TryParse(request.socialType, NumberStyles.None, CultureInfo.InvariantCulture, out var type) || type is < 1 or > 3
+            || string.IsNullOrEmpty(request.socialID) || request.socialID == "-1" || request.socialID.Length > 128)
+            return Refused();
+        var verified = IdTokens.Verify(options.SignInKey, request.idToken);
+        if (verified is not { } id ? !options.TestMode : id.ProviderType != type || id.ProviderUserId != request.socialID)
+            return Refused();
+        var key = GrantKinds.SocialKey(type, request.socialID);
+        await using (var db = await databases.CreateDbContextAsync(c.Cancel))
+        {
+            if (await db.Grants.AsNoTracking().FirstOrDefaultAsync(g => g.Kind == GrantKinds.SocialAccount && g.Key == key, c.Cancel) is { } bound)
+                return bound.PlayerId == c.PlayerId ? await BoundAsync(db, c.PlayerId, c.Now) : await ExistsAsync(db, bound.PlayerId);
+        }
+        try
+        {
+            await writes.WriteAsync(c.PlayerId, (db, p) =>
+            {
+                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.SocialAccount, Key = key, CreatedU = c.Now });
+                return Task.FromResult(0);
+            }, ResultCodes.BadRequest, c.Cancel);
+        }
+        catch (ReplyException e) when (e.Ret == ResultCodes.BadRequest)
+        {
+            // Another player took the account between the look-up and the save.
+            await using var db = await databases.CreateDbContextAsync(c.Cancel);
+            var owner = await db.Grants.AsNoTracking().SingleAsync(g => g.Kind == GrantKinds.SocialAccount && g.Key == key, c.Cancel);
+            return owner.PlayerId == c.PlayerId ? await BoundAsync(db, c.PlayerId, c.Now) : await ExistsAsync(db, owner.PlayerId);
+        }
+        await using (var db = await databases.CreateDbContextAsync(c.Cancel))
+            return await BoundAsync(db, c.PlayerId, c.Now);
+    }
+
+    private async Task<string> BoundAsync(GameDb db, int playerId, long now)
+    {
+        var player = await queries.PlayerToRead(db, playerId) ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        var record = PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, now));
+        return ProtocolJson.Write(new Result_Auth_BindAccount { ret = ResultCodes.Success, userInfo = record.userInfo });
+    }
+
+    private async Task<string> ExistsAsync(GameDb db, int ownerId)
+    {
+        var owner = await queries.PlayerToRead(db, ownerId);
+        return ProtocolJson.Write(new Protocol.Numbered.Result_1212_Exist
+        {
+            ret = AccountExists,
+            error = "",
+            nickName = owner?.NickName ?? "",
+            curLevel = owner?.CurLevel ?? 0,
+        });
+    }
+
+    private static string Refused() => ProtocolJson.Write(new Result_JsonBase { ret = BindRefused });
+}

@@ -1,0 +1,89 @@
+using Desktop.Board;
+using Desktop.Hosting;
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Net;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Threading;
+using Game.Core.Global;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
+using Game.Net.Named;
+using Game.Session;
+using Game.Session.SwapRule;
+using Protocol.Named;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>The window started without a network plays offline; the next start with the network finds the progress on the server.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class OfflineWindowTests : IAsyncLifetime
+{
+    private const string DeviceId = "window-offline-device";
+
+    private readonly MemorySettingsStore settings = new();
+    private TestServer? host;
+    private readonly List<IDisposable> ended = [];
+
+    private TestServer Host => host!;
+
+    public async Task InitializeAsync() => host = await TestServer.StartAsync();
+
+    public async Task DisposeAsync()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        foreach (var item in ended)
+            item.Dispose();
+        if (host != null)
+            await host.DisposeAsync();
+    }
+
+    /// <summary>One start of the window's game on this device's settings, with or without a network.</summary>
+    private World Start(bool online)
+    {
+        BoardStatics.Reset();
+        var dispatcher = new MainThreadDispatcher();
+        var http = new HttpClientTransport(dispatcher);
+        settings.SetString(DeviceInfo.UniqueIdKey, DeviceId);
+        var world = WindowSteps.NewWorld(settings, dispatcher, http);
+        ((DeviceInfo)world.Services.Device).Reachability = online ? NetworkReachability.ViaLocalArea : NetworkReachability.NotReachable;
+        var embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
+        ended.Add(world);
+        ended.Add(embedded);
+        ended.Add(http);
+        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(world);
+        WindowSteps.RunUntil(world, () => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null, "the lobby never showed");
+        world.StepFrames(2);
+        return world;
+    }
+
+    [Fact]
+    public async Task A_level_won_offline_in_the_window_is_on_the_server_after_the_next_start_with_the_network()
+    {
+        var offline = Start(online: false);
+        LobbyLoopTests.PressPlay(offline);
+        LobbyLoopTests.Tap(offline, PreGameChoice.PlayName);
+        WindowSteps.RunUntil(offline, () => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level never opened");
+        BoardStatics.StartAutopilot(offline, SessionInfo.current!);
+        WindowSteps.RunUntil(offline, () => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true, result.Text: LevelHud.Won }, "the win never showed");
+        LobbyLoopTests.Tap(offline, LevelResult.PanelName);
+        WindowSteps.RunUntil(offline, () => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
+
+        Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Empty(Host.Requests.Paths);
+        offline.Dispose();
+
+        var next = Start(online: true);
+        WindowSteps.RunUntil(next, () => Host.Requests.Paths.Count(p => p == NamedPaths.GetUserInfo) == 2 && JsonReskinManager.instance.CurrentLevel == 2,
+            "the progress never came back from the server");
+
+        Assert.Contains("auth/syncOfflineData", Host.Requests.Paths);
+        var reader = Host.NewClient(DeviceId);
+        await reader.LoginAsync();
+        Assert.Equal(2, (await reader.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo)).userInfo.curLevel);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Desktop.Hosting;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Net;
+using Engine.Resources;
+using Engine.Storage;
+using Engine.Threading;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>Steps the window's game while it talks to a real server.</summary>
+internal static class WindowSteps
+{
+    /// <summary>A headless world of the window's game on the shipped content, talking HTTP through the given transport.</summary>
+    public static World NewWorld(ISettingsStore settings, MainThreadDispatcher dispatcher, HttpClientTransport http) =>
+        Headless.CreateWorld(services: new EngineServices
+        {
+            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
+            Dispatcher = dispatcher,
+            Settings = settings,
+            Http = http,
+            Input = new ScriptedInput(),
+            Random = new Engine.Randomness.EngineRandom(1),
+            Resources = new FolderResources(HostPaths.ContentFolder),
+        });
+
+    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after a minute.</summary>
+    public static void RunUntil(World world, Func<bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
+            world.Step(HeadlessRun.Step);
+            if (watch.ElapsedTicks % 4 == 0)
+                Thread.Sleep(1);
+        }
+    }
+}

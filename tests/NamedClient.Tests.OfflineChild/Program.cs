@@ -1,0 +1,3 @@
+using NamedClient.Tests.OfflineChild;
+
+OfflineRun.Run(args[0], args[1], Console.Out);

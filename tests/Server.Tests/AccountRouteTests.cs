@@ -1,0 +1,157 @@
+using Engine.Crypto;
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Players;
+using Server.Routes;
+using Server.Tests.Hosting;
+
+namespace Server.Tests;
+
+public class AccountRouteTests
+{
+    public static TheoryData<string> Databases => TestDatabases.Kinds;
+
+    private static int CommonInt(string key) => LevelPlay.Data.Common.Int(key);
+
+    private static Send_Auth_SyncOfflineData Claim(Result_Lobby_GetUserInfo from, Action<Send_Auth_SyncOfflineData> change)
+    {
+        var i = from.userInfo;
+        var u = from.userItem;
+        var claim = new Send_Auth_SyncOfflineData
+        {
+            nickName = "CEO", coin = i.coin, gem = i.gem, mp = i.mp, life = i.life, curLevel = i.curLevel, curRoomSet = i.curRoomSet,
+            doubleRocket = u.doubleRocket, bomb = u.bomb, doubleButterfly = u.doubleButterfly, rainbow = u.rainbow,
+            glove = u.glove, hammer = u.hammer, sledgeHammer = u.sledgeHammer, move2 = u.move2, move5 = u.move5,
+        };
+        change(claim);
+        return claim;
+    }
+
+    [Fact]
+    public async Task An_upload_is_taken_within_the_offline_time_and_shipped_rewards_never_raising_gems_lives_or_boosters()
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await LoggedIn(host);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Bomb = 2);
+        // A level played online marks the last time the server saw the player.
+        await LevelPlay.PrepareAsync(client, 1);
+        var before = await LevelPlay.UserAsync(client);
+        host.Clock.Advance(TimeSpan.FromSeconds(OfflineSyncClaim.MinSecondsPerLevel * 3));
+        var maxCoin = new[] { "reward_coin_normal", "reward_coin_hard", "reward_coin_superhard" }.Max(CommonInt);
+
+        var reply = await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(before, c =>
+        {
+            c.curLevel += 10;
+            c.coin += 1_000_000;
+            c.gem += 500;
+            c.life += 3;
+            c.bomb = 1;
+            c.hammer += 9;
+        }));
+
+        Assert.Equal(1, reply.ret);
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal(before.userInfo.curLevel + 3, after.userInfo.curLevel);
+        Assert.Equal(before.userInfo.coin + 3 * maxCoin, after.userInfo.coin);
+        Assert.Equal(before.userInfo.gem, after.userInfo.gem);
+        Assert.Equal(before.userInfo.life, after.userInfo.life);
+        Assert.Equal(1, after.userItem.bomb);
+        Assert.Equal(before.userItem.hammer, after.userItem.hammer);
+        Assert.Equal("CEO", after.userInfo.nickName);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task The_same_upload_sent_twice_is_applied_once_and_spending_offline_is_kept(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var client = await LoggedIn(host);
+        var before = await LevelPlay.UserAsync(client);
+        host.Clock.Advance(TimeSpan.FromMinutes(20));
+        var claim = Claim(before, c => { c.curLevel += 1; c.coin -= 10; c.gem -= 5; });
+
+        var first = await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, claim);
+        var afterFirst = await LevelPlay.UserAsync(client);
+        host.Clock.Advance(TimeSpan.FromMinutes(20));
+        var second = await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(before, c => { c.curLevel += 1; c.coin -= 10; c.gem -= 5; }));
+
+        Assert.Equal((1, 1), (first.ret, second.ret));
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal((before.userInfo.curLevel + 1, before.userInfo.coin - 10, before.userInfo.gem - 5),
+            (after.userInfo.curLevel, after.userInfo.coin, after.userInfo.gem));
+        Assert.Equal(Protocol.Json.ProtocolJson.Write(afterFirst.userInfo), Protocol.Json.ProtocolJson.Write(after.userInfo));
+    }
+
+    [Theory]
+    [InlineData(500, 1)]
+    [InlineData(50, 0)]
+    public async Task Tasks_bought_offline_are_taken_only_when_the_coins_pay_for_them(int coins, int stateAfter)
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await LoggedIn(host);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Coin = coins);
+        var before = await LevelPlay.UserAsync(client);
+        var room = before.userInfo.curRoomSet;
+
+        await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(before, c =>
+        {
+            c.coin -= 100;
+            c.roomInfo = [new Send_Auth_SyncOfflineData.RoomInfo(room, 11001, 0, 1)];
+        }));
+
+        var rooms = await client.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = room });
+        Assert.Equal(stateAfter, rooms.roomInfo.Single(r => r.taskId == 11001).state);
+        Assert.Equal(Math.Max(0, coins - 100), (await LevelPlay.UserAsync(client)).userInfo.coin);
+    }
+
+    public enum Token { Signed, SignedForAnotherId, None, Forged }
+
+    [Theory]
+    [InlineData(Token.Signed, false, 1)]
+    [InlineData(Token.SignedForAnotherId, false, AccountRoutes.BindRefused)]
+    [InlineData(Token.None, false, AccountRoutes.BindRefused)]
+    [InlineData(Token.Forged, false, AccountRoutes.BindRefused)]
+    [InlineData(Token.None, true, 1)]
+    public async Task A_binding_counts_only_with_a_token_signed_for_its_ids_outside_test_mode(Token token, bool testMode, int ret)
+    {
+        await using var host = await TestServer.StartAsync(configure: o => o.TestMode = testMode);
+        var client = await LoggedIn(host);
+
+        var reply = await client.SendAsync<Result_JsonBase>(AccountRoutes.BindAccountPath, Bind("g-1", token switch
+        {
+            Token.Signed => IdTokens.Sign(IdTokens.DefaultKey, 2, "g-1"),
+            Token.SignedForAnotherId => IdTokens.Sign(IdTokens.DefaultKey, 2, "g-2"),
+            Token.Forged => IdTokens.Sign("another key", 2, "g-1"),
+            _ => "",
+        }));
+
+        Assert.Equal(ret, reply.ret);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task A_social_account_bound_to_one_player_is_reported_to_another_with_its_name_and_level(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var owner = await LoggedIn(host);
+        await host.UpdatePlayerAsync(owner.DeviceId, p => (p.NickName, p.CurLevel) = ("Owner", 17));
+        var bind = Bind("g-7", IdTokens.Sign(IdTokens.DefaultKey, 2, "g-7"));
+        var first = await owner.SendAsync<Result_Auth_BindAccount>(AccountRoutes.BindAccountPath, bind);
+        var again = await owner.SendAsync<Result_Auth_BindAccount>(AccountRoutes.BindAccountPath, Bind("g-7", IdTokens.Sign(IdTokens.DefaultKey, 2, "g-7")));
+        var other = await LoggedIn(host);
+
+        var exists = await other.SendAsync<Protocol.Numbered.Result_1212_Exist>(AccountRoutes.BindAccountPath, Bind("g-7", IdTokens.Sign(IdTokens.DefaultKey, 2, "g-7")));
+
+        Assert.Equal((1, 17, 1), (first.ret, first.userInfo?.curLevel, again.ret));
+        Assert.Equal((AccountRoutes.AccountExists, "Owner", 17), (exists.ret, exists.nickName, exists.curLevel));
+    }
+
+    private static Send_Auth_BindAccount Bind(string socialId, string token) => new() { socialID = socialId, socialType = "2", idToken = token };
+
+    private static async Task<TestClient> LoggedIn(TestServer host)
+    {
+        var client = host.NewClient();
+        await client.LoginAsync();
+        return client;
+    }
+}

@@ -6,6 +6,7 @@ using Protocol.Cipher;
 using Protocol.Json;
 using Protocol.Named;
 using Server.Hosting;
+using Server.Storage;
 
 namespace Server.Bench;
 
@@ -16,8 +17,8 @@ namespace Server.Bench;
 /// </summary>
 public static class LoadRun
 {
-    private const int MaxRequests = 2_000_000;
-    private const int WarmUpPlayers = 8;
+    internal const int MaxRequests = 2_000_000;
+    internal const int WarmUpPlayers = 8;
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -38,8 +39,10 @@ public static class LoadRun
             }
         }
         var folder = Directory.CreateTempSubdirectory("hotel-load-").FullName;
+        var statements = new StatementCounts();
         await using var server = await GameServer.StartAsync(new GameServerOptions
         {
+            Statements = statements,
             Urls = "http://127.0.0.1:0",
             Database = database,
             DataFolder = folder,
@@ -62,6 +65,7 @@ public static class LoadRun
         var clock = Stopwatch.StartNew();
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var cpu = Environment.CpuUsage.TotalTime;
+        var (transactions, held, processor) = server.Writer.Usage;
         await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
@@ -70,12 +74,23 @@ public static class LoadRun
         var requests = chain.Summary().Count + road.Summary().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores"));
+        var (transactionsAfter, heldAfter, processorAfter) = server.Writer.Usage;
+        if (server.Writer.Serialises)
+        {
+            var count = Math.Max(1, transactionsAfter - transactions);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"writer: {transactionsAfter - transactions} transactions, held {(heldAfter - held).TotalMilliseconds / count:F3} ms each (busy {(heldAfter - held).TotalSeconds / elapsed * 100:F0}% of the time), processor {((processorAfter - processor)?.TotalMilliseconds / count)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms each"));
+        }
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);
         Report("all", Latencies.Merge(chain, road), elapsed);
         // Where the time goes: every path on its own, slowest tail first.
         foreach (var (path, latencies) in byPath.OrderByDescending(p => p.Value.Summary().P99))
             Report("  " + path, latencies, elapsed);
+        // What each path asks of the database, warm-up included: the same on a busy machine as on a quiet one.
+        Console.WriteLine($"{"per request",-36} {"opens",6} {"commands",9} {"statements",11} {"transactions",13}");
+        foreach (var (path, c) in statements.ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {path,-34} {c.Opens,6:F2} {c.Commands,9:F2} {c.Statements,11:F2} {c.Transactions,13:F2}"));
         try
         {
             Directory.Delete(folder, true);
@@ -86,21 +101,21 @@ public static class LoadRun
         return 0;
     }
 
-    private static void Report(string name, Latencies latencies, double seconds)
+    internal static void Report(string name, Latencies latencies, double seconds)
     {
         var (count, p50, p99, errors) = latencies.Summary();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-36} {count,8} requests {count / seconds,9:F0} req/s   p50 {p50,6:F2} ms   p99 {p99,6:F2} ms   errors {errors}"));
     }
 
-    private sealed class RequestBudget(int max)
+    internal sealed class RequestBudget(int max)
     {
         private int used;
 
         public bool Take() => Interlocked.Increment(ref used) <= max;
     }
 
-    private sealed class Latencies
+    internal sealed class Latencies
     {
         private readonly List<double> values = [];
         private int errors;
@@ -138,7 +153,7 @@ public static class LoadRun
         }
     }
 
-    private sealed class SimulatedPlayer(
+    internal sealed class SimulatedPlayer(
         HttpClient http, string deviceId, RequestBudget budget, double rate, ConcurrentDictionary<string, Latencies>? byPath)
     {
         private readonly WireCodec codec = new(CipherSettings.Default);

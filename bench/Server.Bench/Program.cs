@@ -2,8 +2,12 @@ using BenchmarkDotNet.Running;
 using Server.Bench;
 
 // "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION]": the bounded loopback load run;
+// "scale [--processes 1,3] [--players N] [--seconds S] [--rate R] [--warm-up W]": the same load through nginx against
+// each count of server processes on one throw-away PostgreSQL (deploy/run-local.sh);
 // anything else goes to BenchmarkDotNet (cipher and JSON of a large player record).
 if (args.Length > 0 && args[0] == "load")
     return await LoadRun.RunAsync(args[1..]);
+if (args.Length > 0 && args[0] == "scale")
+    return await ScaleRun.RunAsync(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(WireBenchmark).Assembly).Run(args);
 return 0;

@@ -21,6 +21,17 @@ public class StandaloneHostTests
         Assert.Equal(16, options.Cipher.Iv[15]);
     }
 
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData(null, "Host=h;Password=p", "Host=h;Password=p")]
+    [InlineData("/data/server.db", "Host=h;Password=p", "/data/server.db")]
+    public void The_database_comes_from_the_command_line_before_the_environment(string? option, string? variable, string? expected)
+    {
+        var options = StandaloneHost.Parse(option is null ? [] : ["--database", option], name => name == StandaloneHost.DatabaseVariable ? variable : null);
+
+        Assert.Equal(expected, options.Database);
+    }
+
     [Fact]
     public void The_numbered_ports_are_served_only_when_given()
     {
@@ -46,6 +57,16 @@ public class StandaloneHostTests
     public void A_bad_command_line_is_refused(string option, string? value)
     {
         Assert.Throws<ArgumentException>(() => StandaloneHost.Parse(value is null ? [option] : [option, value], _ => null));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_unreachable_database_stops_the_start_with_its_own_exit_code(bool migrateOnly)
+    {
+        string[] args = ["--urls", "http://127.0.0.1:0", "--database", "Host=127.0.0.1;Port=1;Username=u;Password=p;Database=d;Timeout=2"];
+
+        Assert.Equal(4, await StandaloneHost.RunAsync(migrateOnly ? [.. args, StandaloneHost.MigrateFlag] : args));
     }
 
     [Fact]

@@ -28,8 +28,9 @@ public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private GameServer(WebApplication app, Uri address, Database database, NumberedEnvelope? numberedPorts)
+    private GameServer(WebApplication app, Uri address, Database database, NumberedEnvelope? numberedPorts, WriteGate writer)
     {
+        Writer = writer;
         NumberedPorts = numberedPorts;
         this.app = app;
         Address = address;
@@ -48,6 +49,9 @@ public sealed class GameServer : IAsyncDisposable
     public NumberedEnvelope? NumberedPorts { get; }
 
     public IServiceProvider Services => app.Services;
+
+    /// <summary>SQLite's writer, which every transaction of this server takes its turn on.</summary>
+    public WriteGate Writer { get; }
 
     /// <exception cref="ContentException">A static data file cannot serve.</exception>
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancel = default)
@@ -70,9 +74,7 @@ public sealed class GameServer : IAsyncDisposable
     private static async Task<GameServer> StartOnceAsync(GameServerOptions options, CancellationToken cancel)
     {
         var data = StaticData.Load(options.ContentFolder);
-        var database = options.Database is { Length: > 0 } setting
-            ? Storage.Database.Parse(setting)
-            : Storage.Database.SqliteFile(Path.Combine(options.DataFolder, "server.db"));
+        var database = DatabaseOf(options);
 
         var numbered = NumberedTables.Load(options.ContentFolder, data);
         if (options.NumberedPorts is { } ports)
@@ -94,8 +96,9 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(data);
         services.AddSingleton(new WireCodec(options.Cipher));
         services.AddSingleton<ServerAddressHolder>();
-        services.AddPooledDbContextFactory<GameDb>(database.Configure);
-        services.AddSingleton(_ => new WriteGate(database.Kind));
+        var gate = new WriteGate(database.Kind);
+        services.AddSingleton(gate);
+        services.AddPooledDbContextFactory<GameDb>(db => database.Configure(db, gate, options.Statements));
         services.AddSingleton<GameQueries>();
         services.AddSingleton<SessionService>();
         services.AddSingleton<PlayerWrites>();
@@ -137,6 +140,7 @@ public sealed class GameServer : IAsyncDisposable
             await database.MigrateAsync(db, cancel);
             await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         }
+        gate.Open();
 
         try
         {
@@ -153,8 +157,25 @@ public sealed class GameServer : IAsyncDisposable
         var address = new Uri(bound.Replace("://[::]", "://127.0.0.1", StringComparison.Ordinal).Replace("://0.0.0.0", "://127.0.0.1", StringComparison.Ordinal));
         app.Services.GetRequiredService<ServerAddressHolder>().ServerIp = options.ServerIp ?? $"{address.Host}:{address.Port}";
         app.Logger.LogInformation("Game server on {Address}, database {Database}", address, database.Describe());
-        return new GameServer(app, address, database, options.NumberedPorts);
+        return new GameServer(app, address, database, options.NumberedPorts, gate);
     }
+
+    /// <summary>Brings the options' database to the current schema without serving, for a deployment that migrates before it starts its processes.</summary>
+    public static async Task<Database> MigrateAsync(GameServerOptions options, CancellationToken cancel = default)
+    {
+        var database = DatabaseOf(options);
+        var builder = new DbContextOptionsBuilder<GameDb>();
+        database.Configure(builder);
+        await using (var db = new GameDb(builder.Options))
+            await database.MigrateAsync(db, cancel);
+        if (database.Kind == DatabaseKind.Sqlite)
+            SqliteConnection.ClearAllPools();
+        return database;
+    }
+
+    private static Database DatabaseOf(GameServerOptions options) => options.Database is { Length: > 0 } setting
+        ? Storage.Database.Parse(setting)
+        : Storage.Database.SqliteFile(Path.Combine(options.DataFolder, "server.db"));
 
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);
 
@@ -162,6 +183,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        Writer.Dispose();
         if (Database.Kind == DatabaseKind.Sqlite)
             SqliteConnection.ClearAllPools();
     }

@@ -55,4 +55,7 @@ public sealed class GameServerOptions
 
     /// <summary>Receives every request; null keeps none.</summary>
     public RequestLog? RequestLog { get; set; }
+
+    /// <summary>Counts the statements of every request by path; null counts none.</summary>
+    public Storage.StatementCounts? Statements { get; set; }
 }

@@ -6,31 +6,43 @@ namespace Server.Hosting;
 
 /// <summary>
 /// The standalone server: <c>dotnet run --project src/Server -c Release [-- --urls URL] [--database CONNECTION]
-/// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6]</c>. It listens on loopback port 12000 unless told otherwise. The cipher
+/// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6] [--migrate]</c>. <c>--migrate</c> brings the
+/// database to the current schema and exits without serving. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
-/// from the command line, where other users could read them.
+/// from the command line, where other users could read them; the database setting may come from HOTEL_DATABASE for the same reason.
 /// </summary>
 public static class StandaloneHost
 {
     public const string DefaultUrls = "http://127.0.0.1:12000";
     public const string KeyVariable = "HOTEL_CIPHER_KEY";
     public const string IvVariable = "HOTEL_CIPHER_IV";
+    public const string MigrateFlag = "--migrate";
+
+    /// <summary>The connection setting when --database is not given: a password in it stays out of the process list.</summary>
+    public const string DatabaseVariable = "HOTEL_DATABASE";
 
     public static async Task<int> RunAsync(string[] args)
     {
         GameServerOptions options;
+        var migrateOnly = args.Contains(MigrateFlag);
         try
         {
-            options = Parse(args);
+            options = Parse([.. args.Where(a => a != MigrateFlag)]);
         }
         catch (ArgumentException e)
         {
             await Console.Error.WriteLineAsync(e.Message);
-            await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,...,P6]");
+            await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,...,P6] [--migrate]");
             return 2;
         }
         try
         {
+            if (migrateOnly)
+            {
+                var database = await GameServer.MigrateAsync(options);
+                Console.WriteLine($"Migrated {database.Describe()}");
+                return 0;
+            }
             await using var server = await GameServer.StartAsync(options);
             Console.WriteLine($"Game server listening on {server.Address}");
             await server.WaitForShutdownAsync();
@@ -41,12 +53,36 @@ public static class StandaloneHost
             await Console.Error.WriteLineAsync("Static data: " + e.Message);
             return 3;
         }
+        catch (Exception e) when (DatabaseError(e) is { } error)
+        {
+            // An unreachable database or a refused log-in: its message, not a stack trace. Npgsql's messages never
+            // hold the password.
+            await Console.Error.WriteLineAsync("Database: " + error.Message);
+            return 4;
+        }
+    }
+
+    /// <summary>The database's own error, which EF Core may wrap.</summary>
+    private static System.Data.Common.DbException? DatabaseError(Exception? e)
+    {
+        for (; e is not null; e = e.InnerException)
+        {
+            if (e is System.Data.Common.DbException error)
+                return error;
+        }
+        return null;
     }
 
     public static GameServerOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        var options = new GameServerOptions { Urls = DefaultUrls, MinimumLogLevel = LogLevel.Information, Cipher = CipherFrom(environment) };
+        var options = new GameServerOptions
+        {
+            Urls = DefaultUrls,
+            MinimumLogLevel = LogLevel.Information,
+            Cipher = CipherFrom(environment),
+            Database = environment(DatabaseVariable) is { Length: > 0 } database ? database : null,
+        };
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");

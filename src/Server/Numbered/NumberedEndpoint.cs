@@ -29,6 +29,7 @@ public sealed class NumberedEndpoint(
     {
         var cancel = http.RequestAborted;
         var name = packet.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        options.Statements?.Enter(name);
         var (carried, plain, answered) = await CarriedBody.ReadAsync(http, name, options, codec, clock, cancel);
         if (answered)
             return;

@@ -19,15 +19,13 @@ public sealed class PlayerAccounts
     private readonly IDbContextFactory<GameDb> databases;
     private readonly StaticData data;
     private readonly SessionService sessions;
-    private readonly WriteGate gate;
     private readonly Coalescer<LoginAsk, LoginResult> logins;
 
-    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, WriteGate gate)
+    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions)
     {
         this.databases = databases;
         this.data = data;
         this.sessions = sessions;
-        this.gate = gate;
         logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch);
     }
 
@@ -53,7 +51,7 @@ public sealed class PlayerAccounts
         {
             try
             {
-                return await gate.RunAsync(() => LoginOnceAsync(asks), CancellationToken.None);
+                return await LoginOnceAsync(asks);
             }
             catch (Exception e) when ((DbErrors.IsUniqueViolation(e) || DbErrors.IsTransient(e)) && attempt < PlayerWrites.MaxAttempts)
             {
@@ -66,10 +64,12 @@ public sealed class PlayerAccounts
     private async Task<IReadOnlyList<LoginResult>> LoginOnceAsync(IReadOnlyList<LoginAsk> asks)
     {
         await using var db = await databases.CreateDbContextAsync();
+        var devices = asks.Select(a => a.DeviceId).Distinct().ToList();
+        // Looked up before the transaction, so the writer does not wait for it: a player made in between by
+        // another server is refused by the unique key, and found on the next round.
+        var players = await db.Players.AsNoTracking().Where(p => devices.Contains(p.DeviceId)).ToDictionaryAsync(p => p.DeviceId, StringComparer.Ordinal);
         // New players, their rooms and their first sessions are made together or not at all.
         await using var transaction = await db.Database.BeginTransactionAsync();
-        var devices = asks.Select(a => a.DeviceId).Distinct().ToList();
-        var players = await db.Players.AsNoTracking().Where(p => devices.Contains(p.DeviceId)).ToDictionaryAsync(p => p.DeviceId, StringComparer.Ordinal);
         var fresh = new List<PlayerRow>();
         foreach (var ask in asks)
         {

@@ -13,7 +13,7 @@ namespace Server.Sessions;
 /// Sessions are 256-bit random tokens; the database keeps only their SHA-256, so a copy of it opens no session.
 /// An unknown or expired token is refused with the code that sends the client back to log-in.
 /// </summary>
-public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options, WriteGate gate)
+public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options)
 {
     public const int TokenBytes = 32;
 
@@ -47,16 +47,14 @@ public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQuer
         if (!IsToken(token))
             throw new ReplyException(ResultCodes.SessionInvalid, "unknown session");
         var hash = Hashes.Sha256Hex(token!);
-        return await gate.RunAsync(async () =>
-        {
-            await using var db = await databases.CreateDbContextAsync(cancel);
-            var session = await queries.Session(db, hash);
-            if (session is null || session.ExpiresU + (long)options.SessionGrace.TotalSeconds < now)
-                throw new ReplyException(ResultCodes.SessionInvalid, session is null ? "unknown session" : "session expired past its grace");
-            session.ExpiresU = now + (long)options.SessionLifetime.TotalSeconds;
-            await db.SaveChangesAsync(cancel);
-            return session.ExpiresU;
-        }, cancel);
+        await using var db = await databases.CreateDbContextAsync(cancel);
+        var session = await queries.Session(db, hash);
+        if (session is null || session.ExpiresU + (long)options.SessionGrace.TotalSeconds < now)
+            throw new ReplyException(ResultCodes.SessionInvalid, session is null ? "unknown session" : "session expired past its grace");
+        // Racing extensions of one session write the same expiry.
+        session.ExpiresU = now + (long)options.SessionLifetime.TotalSeconds;
+        await db.SaveChangesAsync(cancel);
+        return session.ExpiresU;
     }
 
     private async Task<SessionRow?> FindAsync(string? token, CancellationToken cancel)

@@ -2,6 +2,7 @@ using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Diagnostics;
+using Microsoft.EntityFrameworkCore.Infrastructure;
 using Npgsql;
 
 namespace Server.Storage;
@@ -40,12 +41,18 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
     public static Database SqliteFile(string path) =>
         new(DatabaseKind.Sqlite, WithSqliteDefaults(new SqliteConnectionStringBuilder { DataSource = path }.ToString()));
 
-    public void Configure(DbContextOptionsBuilder options)
+    /// <param name="gate">SQLite's writer, which every transaction then takes its turn on; none for a tool's one-off context.</param>
+    /// <param name="counts">Counts every request's statements when given.</param>
+    public void Configure(DbContextOptionsBuilder options, WriteGate? gate = null, StatementCounts? counts = null)
     {
         if (Kind == DatabaseKind.PostgreSql)
             options.UseNpgsql(ConnectionString, npgsql => npgsql.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
         else
             options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName)).AddInterceptors(new SqlitePragmas());
+        if (Kind == DatabaseKind.Sqlite && gate is not null)
+            options.AddInterceptors(new WriterHandoff(gate));
+        if (counts is not null)
+            options.AddInterceptors(StatementCounts.Interceptor.Instance);
         // The migrations are written once for both providers; each provider's own model differs from the
         // snapshot in annotations only.
         options.ConfigureWarnings(w => w.Ignore(RelationalEventId.PendingModelChangesWarning));
@@ -61,9 +68,62 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
         }
+        if (Kind == DatabaseKind.PostgreSql)
+        {
+            await MigrateUnderLockAsync(db, cancel);
+            return;
+        }
+        // SQLite's provider takes its own lock row around the migrations.
         await db.Database.MigrateAsync(cancel);
-        if (Kind == DatabaseKind.Sqlite)
-            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancel);
+        await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancel);
+    }
+
+    /// <summary>The advisory lock every server process takes around its migrations, the same number in every process.</summary>
+    public const long MigrationLock = 0x486f74656c4d6967; // "HotelMig"
+
+    /// <summary>How long a starting process waits for another one's migrations.</summary>
+    public static readonly TimeSpan MigrationWait = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// Processes starting together on one PostgreSQL database take turns: the first applies the migrations, the
+    /// others then find none pending. The lock is held by the connection, so a process that dies mid-way frees it.
+    /// </summary>
+    private static async Task MigrateUnderLockAsync(GameDb db, CancellationToken cancel)
+    {
+        var creator = db.GetService<Microsoft.EntityFrameworkCore.Storage.IRelationalDatabaseCreator>();
+        if (!await creator.ExistsAsync(cancel))
+        {
+            try
+            {
+                await creator.CreateAsync(cancel);
+            }
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.DuplicateDatabase)
+            {
+                // Another process made it first.
+            }
+        }
+        var timeout = db.Database.GetCommandTimeout();
+        await db.Database.OpenConnectionAsync(cancel);
+        try
+        {
+            db.Database.SetCommandTimeout(MigrationWait);
+            await db.Database.ExecuteSqlAsync($"SELECT pg_advisory_lock({MigrationLock})", cancel);
+            db.Database.SetCommandTimeout(timeout);
+            try
+            {
+                await db.Database.MigrateAsync(cancel);
+            }
+            finally
+            {
+                // Pooled connections are not reset on their way back, so the lock is let go explicitly.
+                await db.Database.ExecuteSqlAsync($"SELECT pg_advisory_unlock({MigrationLock})", CancellationToken.None);
+            }
+        }
+        finally
+        {
+            db.Database.SetCommandTimeout(timeout);
+            await db.Database.CloseConnectionAsync();
+        }
     }
 
     /// <summary>The connection string without its password, for the log.</summary>

@@ -1,4 +1,6 @@
 using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Storage;
 
 namespace Server.Storage;
 
@@ -6,8 +8,10 @@ namespace Server.Storage;
 /// The server's database. Column types are left to the provider so one model and one set of migrations serve
 /// SQLite and PostgreSQL alike.
 /// </summary>
-public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options)
+public sealed class GameDb : DbContext
 {
+    private readonly WriterHandoff? handoff;
+
     public DbSet<PlayerRow> Players => Set<PlayerRow>();
     public DbSet<SessionRow> Sessions => Set<SessionRow>();
     public DbSet<LevelInstanceRow> LevelInstances => Set<LevelInstanceRow>();
@@ -16,6 +20,59 @@ public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options
     public DbSet<TeamRow> Teams => Set<TeamRow>();
     public DbSet<TeamMemberRow> TeamMembers => Set<TeamMemberRow>();
     public DbSet<TeamRequestRow> TeamRequests => Set<TeamRequestRow>();
+
+    private Guid? connection;
+
+    public GameDb(DbContextOptions<GameDb> options) : base(options)
+    {
+        handoff = options.FindExtension<CoreOptionsExtension>()?.Interceptors?.OfType<WriterHandoff>().FirstOrDefault();
+        // A save of one statement would otherwise run without a transaction, and so past the writer.
+        if (handoff is not null)
+            Database.AutoTransactionBehavior = AutoTransactionBehavior.Always;
+    }
+
+    public override async Task<int> SaveChangesAsync(bool acceptAllChangesOnSuccess, CancellationToken cancellationToken = default)
+    {
+        try
+        {
+            return await base.SaveChangesAsync(acceptAllChangesOnSuccess, cancellationToken).ConfigureAwait(false);
+        }
+        catch when (handoff is not null && Database.CurrentTransaction is null)
+        {
+            await handoff.LeaveAsync(Connection).ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public override int SaveChanges(bool acceptAllChangesOnSuccess)
+    {
+        try
+        {
+            return base.SaveChanges(acceptAllChangesOnSuccess);
+        }
+        catch when (handoff is not null && Database.CurrentTransaction is null)
+        {
+            handoff.Leave(Connection);
+            throw;
+        }
+    }
+
+    // A transaction of the caller's own that an exception dropped gives the writer back here.
+    public override async ValueTask DisposeAsync()
+    {
+        if (handoff is not null)
+            await handoff.LeaveAsync(Connection).ConfigureAwait(false);
+        await base.DisposeAsync().ConfigureAwait(false);
+    }
+
+    public override void Dispose()
+    {
+        handoff?.Leave(Connection);
+        base.Dispose();
+    }
+
+    // Kept from the first use: a pooled context is disposed once more, unusable, as the pool ends.
+    private Guid Connection => connection ??= this.GetService<IRelationalConnection>().ConnectionId;
 
     protected override void OnModelCreating(ModelBuilder model)
     {

@@ -10,7 +10,7 @@ namespace Server.Storage;
 /// overwriting. A lost race is tried again from a fresh read, so racing requests never lose an update; nothing of
 /// the player is kept in memory between requests.
 /// </summary>
-public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQueries queries, WriteGate gate)
+public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQueries queries)
 {
     public const int MaxAttempts = 12;
 
@@ -31,12 +31,9 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQuerie
                 db.ChangeTracker.DetectChanges();
                 if (db.Entry(player).State == EntityState.Modified)
                     player.Version++;
-                // Changes are known now: the save need not look for them again on the writer's time.
-                db.ChangeTracker.DetectChanges();
-                db.ChangeTracker.AutoDetectChangesEnabled = false;
-                // Only the save waits for the writer: the reads above run alongside the other requests, and the
-                // tokens make a save based on a read another write overtook fail and go round again.
-                await gate.RunAsync(() => db.SaveChangesAsync(cancel), cancel);
+                // Only the save's statements wait for the writer: the reads above run alongside the other requests,
+                // and the tokens make a save based on a read another write overtook fail and go round again.
+                await db.SaveChangesAsync(cancel);
                 return result;
             }
             catch (Exception e) when (DbErrors.IsUniqueViolation(e))

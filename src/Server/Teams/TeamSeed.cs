@@ -51,6 +51,9 @@ public static class TeamSeed
 
     private static async Task AddAsync(GameDb db, long now, CancellationToken cancel)
     {
+        // Teams and their members together or not at all: a process stopped between the two saves would otherwise
+        // leave teams without members that no later start fills in.
+        await using var transaction = await db.Database.BeginTransactionAsync(cancel);
         var members = new List<(TeamRow Team, PlayerRow Player, int Status, int HelpCnt, long JoinedU)>();
         for (var t = 0; t < Teams.Count; t++)
         {
@@ -92,5 +95,6 @@ public static class TeamSeed
         foreach (var (team, player, status, help, joined) in members)
             db.TeamMembers.Add(new TeamMemberRow { TeamId = team.Id, PlayerId = player.Id, Status = status, HelpCnt = help, JoinedU = joined });
         await db.SaveChangesAsync(cancel);
+        await transaction.CommitAsync(cancel);
     }
 }

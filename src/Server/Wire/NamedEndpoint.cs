@@ -35,6 +35,7 @@ public sealed class NamedEndpoint(
             await WriteAsync(http, codec.SealJson(ErrorJson(ResultCodes.UnknownPath)), cancel);
             return;
         }
+        options.Statements?.Enter(path);
         var (carried, plain, answered) = await CarriedBody.ReadAsync(http, path, options, codec, clock, cancel);
         if (answered)
             return;

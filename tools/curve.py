@@ -11,6 +11,8 @@ from concurrent.futures import ThreadPoolExecutor
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 GAME = os.path.join(ROOT, "src", "Desktop", "bin", "Release", "net10.0", "Desktop.dll")
+# The machine is shared: never more game processes at once than this.
+MAX_JOBS = 4
 
 
 def play(level, chooser, seed, runs):
@@ -28,7 +30,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__)
     parser.add_argument("--seeds", type=int, default=20, help="seeds per level and chooser (default 20)")
     parser.add_argument("--seed", type=int, default=1, help="first seed (default 1)")
-    parser.add_argument("--jobs", type=int, default=os.cpu_count() or 4, help="parallel processes")
+    parser.add_argument("--jobs", type=int, default=MAX_JOBS, help=f"parallel processes (at most {MAX_JOBS})")
     parser.add_argument("--levels", default="all", help="'all' or a range such as 30-45")
     parser.add_argument("--choosers", default="random,best", help="comma-separated choosers (default random,best)")
     parser.add_argument("--json", action="store_true", help="print the rows as JSON lines instead of a table")
@@ -45,7 +47,7 @@ def main():
 
     jobs = [(level, chooser) for level in levels for chooser in choosers]
     results = {}
-    with ThreadPoolExecutor(max_workers=args.jobs) as pool:
+    with ThreadPoolExecutor(max_workers=max(1, min(args.jobs, MAX_JOBS))) as pool:
         for level, chooser, lines in pool.map(lambda j: play(j[0], j[1], args.seed, args.seeds), jobs):
             results[(level, chooser)] = lines
 

@@ -5,6 +5,9 @@
   tools/levels.py set N key=value...  changes level N in place: moves, color, star1/2/3, difficult, or a goal
                                       parameter as Goal.param (SimpleChipGoal.count=40)
   tools/levels.py stars FILE...       sets the star scores of every level from autoplay JSON lines (see below)
+  tools/levels.py table               brings the server's level table (content/Server/LevelData.json) in step with the
+                                      level files: moves, difficulty and goal counts; a plain-chip goal the tuner put
+                                      first gets its own column, the others keep their names
 
 Star scores from play (the lines tools/curve.py --save writes): one star at four fifths of the lowest winning score
 seen with either chooser, so every win gives a star; three stars at the score a quarter of the best chooser's wins
@@ -204,6 +207,57 @@ def stars(files):
         print(f"level {number}: stars {first} {second} {third} from {len(wins)} wins")
 
 
+TABLE = os.path.join(ROOT, "content", "Server", "LevelData.json")
+PLAIN_GOAL = ("SimpleChipGoal", "SimpleChip")
+
+
+def goal_counts(number):
+    """(type, count) of each goal of a level file: its "count" or first "target..." parameter, 0 without one."""
+    counts = []
+    for g in load(number).iter("goal"):
+        value = 0
+        for param in g.iter("param"):
+            name = param.get("name", "")
+            if name == "count" or name.startswith("target"):
+                value = int(float(param.get("value", "0")))
+                break
+        counts.append((g.get("type"), value))
+    return counts
+
+
+def table():
+    text = open(TABLE, encoding="utf-8").read()
+    rows = json.loads(text)["data"]
+    by_level = {row["level"]: row for row in rows}
+    changed = 0
+    for name in sorted(os.listdir(FOLDER)):
+        if not name.endswith(".xml"):
+            continue
+        number = int(name[:-4])
+        row = by_level.get(number)
+        if row is None:
+            sys.exit(f"level {number} has no row in {TABLE}")
+        level = load(number)
+        goals = goal_counts(number)
+        names = [row[f"goal{i}Sid"] for i in (1, 2, 3) if row[f"goal{i}Sid"]]
+        if len(goals) == len(names) + 1 and goals[0][0] == PLAIN_GOAL[0]:
+            names.insert(0, PLAIN_GOAL[1])
+        if len(goals) != len(names) or len(goals) > 3:
+            sys.exit(f"level {number}: {len(goals)} goals in the file, {len(names)} in the table")
+        wanted = {"move": int(level.get("moves")), "difficult": int(level.get("difficult", "0"))}
+        for i in range(3):
+            wanted[f"goal{i + 1}Sid"] = names[i] if i < len(names) else ""
+            wanted[f"goal{i + 1}Cnt"] = goals[i][1] if i < len(goals) else 0
+        if any(row[k] != v for k, v in wanted.items()):
+            old = json.dumps(row)
+            row.update(wanted)
+            # One row a line, as the file is kept: replace this row's line only.
+            text = text.replace(old, json.dumps(row), 1)
+            changed += 1
+    open(TABLE, "w", encoding="utf-8", newline="\n").write(text)
+    print(f"{changed} rows changed")
+
+
 def main(args):
     if len(args) >= 2 and args[0] == "show":
         for n in args[1:]:
@@ -212,6 +266,8 @@ def main(args):
         set_values(int(args[1]), args[2:])
     elif len(args) >= 2 and args[0] == "stars":
         stars(args[1:])
+    elif args == ["table"]:
+        table()
     else:
         sys.exit(__doc__)
 

@@ -49,8 +49,10 @@ def read(level):
         for name, value in params.items():
             if name == "count" or name.startswith("target"):
                 values[f"{kind}.{name}"] = int(value)
-                values.setdefault("knob", f"{kind}.{name}")
-                values["limit"] = limit(text, kind, name, params)
+                # The first goal with a count is the knob; its own limit holds, not a later goal's.
+                if "knob" not in values:
+                    values["knob"] = f"{kind}.{name}"
+                    values["limit"] = limit(text, kind, name, params)
                 break
     layers = [int(v) for v in re.findall(r'<p name="layer" value="(\d+)"', text)]
     values["layers"] = max(layers) if layers else 0
@@ -108,6 +110,25 @@ def step(level, random_rate, best_rate):
     return None
 
 
+def narrowed(level, change, known):
+    """The change, with a goal count kept strictly between the counts seen too easy and too hard on this run (halfway
+    when it would pass one), so that a level whose count swings across its band settles; None once no count is left
+    between them."""
+    v = read(level)
+    knob = v.get("knob")
+    if not change or knob not in change:
+        return change
+    now, wanted = v[knob], change[knob]
+    known["easy" if wanted > now else "hard"] = now
+    easy, hard = known.get("easy"), known.get("hard")
+    if easy is not None and hard is not None:
+        if hard - easy <= 1:
+            return None
+        if not easy < wanted < hard:
+            change[knob] = (easy + hard) // 2
+    return change
+
+
 def apply(level, change):
     chips = change.pop("chips", None)
     if chips is not None:
@@ -151,7 +172,7 @@ def main():
     parser.add_argument("--rounds", type=int, default=6)
     parser.add_argument("--levels", default="all")
     parser.add_argument("--seeds", type=int, default=20)
-    parser.add_argument("--jobs", type=int, default=os.cpu_count() or 4)
+    parser.add_argument("--jobs", type=int, default=curve.MAX_JOBS, help=f"parallel processes (at most {curve.MAX_JOBS})")
     parser.add_argument("--curve", help="the table tools/curve.py printed for the current files, used as the first round's measure")
     args = parser.parse_args()
     count = len([n for n in os.listdir(levels.FOLDER) if n.endswith(".xml")])
@@ -163,15 +184,16 @@ def main():
             first, _, last = part.partition("-")
             todo += range(int(first), int(last or first) + 1)
     known = read_curve(args.curve) if args.curve else {}
+    bounds = {}
     for round_ in range(1, args.rounds + 1):
         if round_ == 1 and known:
             results = [(n, *known[n]) for n in todo if n in known]
         else:
-            with ThreadPoolExecutor(max_workers=max(1, args.jobs // 2)) as pool:
+            with ThreadPoolExecutor(max_workers=max(1, min(args.jobs, curve.MAX_JOBS))) as pool:
                 results = list(pool.map(lambda n: measure(n, args.seeds), todo))
         moved = []
         for level, random_rate, best_rate in results:
-            change = step(level, random_rate, best_rate)
+            change = narrowed(level, step(level, random_rate, best_rate), bounds.setdefault(level, {}))
             low, high = band(level)
             print(f"round {round_} level {level:3}: random {random_rate:4.0%} (band {low:.0%}-{high:.0%}) best {best_rate:4.0%}"
                   + (f" -> {change}" if change else ""), flush=True)

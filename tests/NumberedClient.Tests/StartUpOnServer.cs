@@ -15,6 +15,8 @@ public class StartUpOnServer
         await using var run = await NumberedOnServer.StartAsync();
 
         run.StartUp();
+        // The office summary and pass rewards are asked for after the start is done.
+        run.RunUntil(() => run.Client.result_Json_1214 != null && run.Client.result_Json_1406 != null);
 
         var sent = Sent(run.Host);
         Assert.Equal([1000, 1001, 1100], sent.Take(3));

@@ -88,7 +88,9 @@ public class Dynamite : IChip, IColored, ILayered, IDestroyable, INeedToBeSetup,
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         Repaint(this, info[BlockerState.colorAttribute].ItemColor);
-        layer = info[BlockerState.layerAttribute].Int;
+        // A record without a positive count (a generator's case that names none) would blow up at the first move.
+        var count = info[BlockerState.layerAttribute].Int;
+        layer = count > 0 ? count : URandom.main.Range(randomLayerRange);
         OnChangeLayer(layer);
     }
 

@@ -108,6 +108,8 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<LevelRoutes>();
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
+        services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
+        services.AddSingleton<NickNameRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -116,6 +118,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
+            provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

@@ -24,7 +24,8 @@ public sealed class NumberedRoutes(
     GameQueries queries,
     ServerAddressHolder address,
     GameServerOptions options,
-    LobbyRoutes lobby)
+    LobbyRoutes lobby,
+    NickNames nickNames)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -262,18 +263,15 @@ public sealed class NumberedRoutes(
     /// <summary>The state of a finished task.</summary>
     public const int TaskDone = 3;
 
-    public const int MaxNickNameLength = 16;
+    public const int MaxNickNameLength = NickNames.MaxLength;
 
     /// <summary>A nickname the server keeps: trimmed, 1 to 16 characters, letters, digits, marks, spaces and a few signs.</summary>
-    public static bool IsNickName(string? name) =>
-        !string.IsNullOrEmpty(name) && name == name.Trim() && name.Length <= MaxNickNameLength && name != "-1"
-        && name.All(c => char.IsLetterOrDigit(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark
-            or System.Globalization.UnicodeCategory.SpacingCombiningMark || c is ' ' or '_' or '-' or '.');
+    public static bool IsNickName(string? name) => NickNames.IsWellFormed(name);
 
     private async Task<Result_JsonBase> NickNameAsync(NumberedContext context)
     {
         var name = context.Read<Json_1204>().nickName;
-        if (!IsNickName(name))
+        if (!nickNames.IsAllowed(name))
             throw new ReplyException(ResultCodes.BadRequest, "not a nickname the game takes");
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         await db.Players.Where(p => p.Id == context.PlayerId)
@@ -289,7 +287,7 @@ public sealed class NumberedRoutes(
     {
         var upload = context.Read<Json_1235>();
         var name = upload.nickName?.Trim();
-        if (!IsNickName(name))
+        if (!nickNames.IsAllowed(name))
             return new Result_JsonBase();
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         await db.Players.Where(p => p.Id == context.PlayerId && p.NickName == "")

@@ -14,7 +14,7 @@ using Server.Wire;
 namespace Server.Routes;
 
 /// <summary>The account paths: the upload of progress made offline and the binding of a social account.</summary>
-public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options)
+public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options, NickNames nickNames)
 {
     public const string SyncOfflinePath = "auth/syncOfflineData";
     public const string BindAccountPath = "auth/bindAccount";
@@ -55,7 +55,7 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
                 var since = await OfflineSinceAsync(db, p);
                 var rooms = await db.RoomTasks.Where(t => t.PlayerId == p.Id && t.RoomSetId == p.CurRoomSet).ToListAsync(c.Cancel);
                 OfflineSyncClaim.Apply(p, claim, data, c.Now, since, rooms);
-                if (p.NickName.Length == 0 && NumberedRoutes.IsNickName(claim.nickName?.Trim()))
+                if (p.NickName.Length == 0 && nickNames.IsAllowed(claim.nickName?.Trim()))
                     p.NickName = claim.nickName!.Trim();
                 db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.OfflineSync, Key = key, CreatedU = c.Now });
                 return 0;

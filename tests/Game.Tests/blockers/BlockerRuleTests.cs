@@ -8,7 +8,9 @@ using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Session;
+using Game.Session.Autopilot;
 using Game.Session.Goals;
+using Game.Session.SwapRule;
 using Game.Specials.Chips;
 
 namespace Game.Tests.Blockers;
@@ -225,6 +227,39 @@ public sealed class BlockerRuleTests : BlockerFixture
 
         Assert.False(dynamite.IsAlive);
         Assert.Null(At(1, 1).chip);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_dynamite_placed_without_a_positive_count_takes_the_count_of_a_generated_one(int? count)
+    {
+        BlockerBoard(Plain(4, 4));
+        var dynamite = Place<Dynamite>(nameof(Dynamite), 1, 1, layer: count);
+
+        Assert.InRange(dynamite.layer, dynamite.randomLayerRange.min, dynamite.randomLayerRange.max);
+        React(new DynamiteReaction());
+        Assert.True(dynamite.IsAlive);
+    }
+
+    [Fact]
+    public void The_best_chooser_defuses_a_dynamite_about_to_blow_before_it_makes_a_larger_plain_match()
+    {
+        BlockerBoard(Plain(5, 5));
+        Place<Dynamite>(nameof(Dynamite), 0, 0, layer: 1);
+        MatchThreeSwapRule.Move Row(int y, int length)
+        {
+            var solution = new MatchThreeSwapRule.Solution { count = length, potential = length };
+            solution.contents.AddRange(Enumerable.Range(0, length).Select(x => (ISlotContent)At(x, y).chip!));
+            return new MatchThreeSwapRule.Move(new(0, y), new(0, y), solution, length);
+        }
+
+        var larger = Row(4, 5);
+        var defusing = Row(0, 3);
+
+        Assert.Same(defusing, MoveChoosers.Best([larger, defusing], [MatchThreeSwapAIPlayer.Defusing]));
+        Assert.Equal(0, MatchThreeSwapAIPlayer.Defusing(At(1, 0)));
     }
 
     [Fact]

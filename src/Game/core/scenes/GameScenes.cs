@@ -6,6 +6,7 @@ using Game.Lobby.Navigation;
 using Game.Lobby.Opening;
 using Game.Lobby.Screens;
 using Game.Lobby.Topbar;
+using Game.Profile.Settings;
 
 namespace Game.Core.Scenes;
 
@@ -29,6 +30,7 @@ public static class GameScenes
         OpeningScene.RegisterTemplates(world.Templates);
         PopHotToEarnTemplate.Register(world.Templates);
         Teams.TeamTemplates.Register(world.Templates);
+        SettingsTemplates.Register(world.Templates);
         world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));
     }
@@ -54,7 +56,10 @@ public static class GameScenes
             board.SetActive(false);
             buildBoard(board);
         }
-        PopNaviTemplate.Mount(lobby);
+        var navi = PopNaviTemplate.Mount(lobby);
+        // The panel slides over the room but stays under every popup.
+        if (lobby.Transform.Find(LobbyRoot.PopupLayer) is { } popups)
+            navi.Transform.SetSiblingIndex(popups.GetSiblingIndex());
         var lobbyBar = InfoUpTemplate.Mount(lobby);
         var roots = canvas.AddComponent<M3SceneManager>();
         roots.scenes = [lobby, board];

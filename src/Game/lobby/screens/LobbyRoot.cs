@@ -183,7 +183,7 @@ public static class LobbyRoot
         main.popups[MainManager.POPUP_PLAY] = PopStartlvTemplate.Build(layer, retry: false, layer.World.Templates).GameObject;
         foreach (var (kind, title) in PopupLoads.SceneSlots)
         {
-            var popup = StandIns.Build("popup_" + kind, title, StandInRole.Lobby, kind, layer);
+            var popup = SceneSlotScreen(kind, layer) ?? StandIns.Build("popup_" + kind, title, StandInRole.Lobby, kind, layer);
             popup.SetActive(false);
             main.popups[kind] = popup;
         }
@@ -192,6 +192,19 @@ public static class LobbyRoot
             LobbyWidgets.Cover(features, load.Parent);
         features.SetActive(false);
         main.canvas_NewContent = features;
+    }
+
+    /// <summary>The lobby's own popups that have a screen of their own; the others get stand-ins.</summary>
+    private static GameObject? SceneSlotScreen(int kind, GameObject layer)
+    {
+        var screen = kind switch
+        {
+            MainManager.POPUP_LANGUAGE => Profile.Settings.SettingsTemplates.Language(),
+            MainManager.POPUP_NICKNAME => Profile.Settings.SettingsTemplates.NickName(),
+            _ => null,
+        };
+        screen?.Transform.SetParent(layer.Transform, false);
+        return screen;
     }
 
     private static GameObject ErrorPopup(GameObject root)

@@ -117,10 +117,11 @@ public sealed partial class JsonReskinManager
         Send(ReplyRows.DailyReward, action);
     }
 
-    public void ChangeNickName(string name, Action? action)
+    /// <summary>Sets the nickname; a refusal runs <paramref name="onFailure"/> so the screen can take another name.</summary>
+    public void ChangeNickName(string name, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_lobby_setNickName.nickName = name;
-        Send(ReplyRows.SetNickName, action);
+        Send(ReplyRows.SetNickName, action, onFailure);
     }
 
     /// <summary>Claims the collect-event reward steps reached.</summary>

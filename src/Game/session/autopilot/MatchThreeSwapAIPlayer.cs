@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Diagnostics;
 using Engine.Routines;
+using Game.Blockers;
 using Game.Board;
 using Game.Core.Pages;
 using Game.Session.Goals;
@@ -40,7 +41,7 @@ public sealed class MatchThreeSwapAIPlayer : AIPlayer
             yield return null;
         MoveChooser? choose = question.GetResult() switch
         {
-            0 => moves => MoveChoosers.Best(moves, Assessments(session)),
+            0 => moves => MoveChoosers.Best(moves, Assessments(session), SpecialWorth(session), rule.Made),
             1 => MoveChoosers.Random,
             _ => null,
         };
@@ -78,6 +79,28 @@ public sealed class MatchThreeSwapAIPlayer : AIPlayer
         return true;
     }
 
-    private static IEnumerable<Func<Slot, int>> Assessments(SessionInfo session) =>
-        session.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => (Func<Slot, int>)g.GetAssess).ToList();
+    /// <summary>Using a special is worth as much to each open goal that counts it as a few goal cells.</summary>
+    public const int SpecialGoalWorth = 40;
+
+    private static Func<string, int> SpecialWorth(SessionInfo session)
+    {
+        var open = session.goals.OfType<SpecialUseGoal>().Where(static g => !g.IsComplete()).ToList();
+        return name => open.Count(g => g.CheckTarget(name)) * SpecialGoalWorth;
+    }
+
+    /// <summary>What defusing a dynamite one move from blowing up is worth; with more moves left, that share of it.</summary>
+    public const int DefuseWorth = 120;
+
+    /// <summary>A dynamite that blows up loses the level: defusing it is worth more the fewer moves it has left.</summary>
+    public static int Defusing(Slot slot) => slot.chip is Dynamite { IsAlive: true, layer: > 0 and var count } ? DefuseWorth / count : 0;
+
+    private static readonly Func<Slot, int> defusing = Defusing;
+
+    private static IEnumerable<Func<Slot, int>> Assessments(SessionInfo session)
+    {
+        var open = session.goals.OfType<ILevelGoal>().Where(static g => !g.IsComplete()).Select(static g => (Func<Slot, int>)g.GetAssess).ToList();
+        if (open.Count > 0 && BoardIndex.Count<Dynamite>() > 0)
+            open.Add(defusing);
+        return open;
+    }
 }

@@ -18,12 +18,14 @@ public static class MoveChoosers
     /// <summary>
     /// The move whose solution is worth most: its match size plus what each unfinished goal says the cells it reaches
     /// are worth (added onto the solutions' potential): the matched cells where the chips land, the cells beside the
-    /// match whose contents such a match hits, and the bomb-only objects in reach of a bomb it makes or sets off. On
-    /// equal worth the earliest move wins.
+    /// match whose contents such a match hits, the bomb-only objects in reach of a bomb it makes or sets off, what the
+    /// specials it sets off sweep and a share of what a special it makes (<paramref name="makes"/>) would sweep, and what
+    /// the goals counting specials give for them (<paramref name="specials"/>). On equal worth the earliest move wins.
     /// </summary>
-    public static MatchThreeSwapRule.Move? Best(List<MatchThreeSwapRule.Move> moves, IEnumerable<Func<Slot, int>> assessments)
+    public static MatchThreeSwapRule.Move? Best(List<MatchThreeSwapRule.Move> moves, IEnumerable<Func<Slot, int>> assessments,
+        Func<string, int>? specials = null, Func<MatchThreeSwapRule.Solution, IChip?>? makes = null)
     {
-        ratings.Start(assessments);
+        ratings.Start(assessments, specials, makes);
         foreach (var move in moves)
             move.solution.potential += MoveReach.Worth(move, ratings);
         return moves.GetMax(static m => m.solution.potential);

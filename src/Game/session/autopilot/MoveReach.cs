@@ -9,8 +9,8 @@ namespace Game.Session.Autopilot;
 /// <summary>
 /// What a move reaches on the board, as a player sees it: the cells its matched chips land in, the cells beside them
 /// whose contents a match next to them hits (snow, blocks, goal items collected by a match), the goal item that falls
-/// into the cleared cells from above, and the bomb-only big
-/// objects in reach of a bomb it makes or sets off. Buffers are reused: nothing is allocated per move.
+/// into the cleared cells from above, the bomb-only big objects in reach of a bomb it makes or sets off, the cells the
+/// specials it sets off sweep, and half of what a special it makes would sweep from where it is made. Buffers are reused.
 /// </summary>
 public static class MoveReach
 {
@@ -23,6 +23,10 @@ public static class MoveReach
     private static readonly Side[] sides = [Side.Right, Side.Top, Side.Left, Side.Bottom];
     private static readonly List<Slot> matched = [];
     private static readonly HashSet<Slot> beside = [];
+    private static readonly HashSet<Slot> reach = [];
+
+    /// <summary>A special made is worth what its blast would sweep from where it is made, divided by this.</summary>
+    public const int MadeShare = 2;
 
     /// <summary>The worth of the move's reach to the open goals.</summary>
     public static int Worth(MatchThreeSwapRule.Move move, CellRatings ratings)
@@ -44,7 +48,50 @@ public static class MoveReach
         worth += Beside(ratings);
         if (bomb)
             worth += InBlast(ratings);
+        return worth + SetOff(move, ratings) + Made(move.solution, ratings);
+    }
+
+    /// <summary>
+    /// What the specials the move sets off sweep beyond the matched cells, plus what the goals counting specials give
+    /// for them. A mix (a solution of two specials and no match) goes off at both swapped cells.
+    /// </summary>
+    private static int SetOff(MatchThreeSwapRule.Move move, CellRatings ratings)
+    {
+        reach.Clear();
+        var worth = 0;
+        var mix = move.solution.count == 0;
+        var contents = move.solution.contents;
+        for (var i = 0; i < contents.Count; i++)
+        {
+            if (contents[i] is not IChip special || !BlastReach.Knows(special) || special.slot is not { } slot)
+                continue;
+            worth += ratings.OfSpecial(special.Name);
+            var met = mix && contents.Count == 2 && contents[1 - i] is IColored other ? other.color : ItemColor.Unknown;
+            BlastReach.Add(special, Landing(slot, move), met, ratings, reach);
+            if (mix)
+                BlastReach.Add(special, slot, met, ratings, reach);
+        }
+
+        foreach (var cell in reach)
+        {
+            if (!matched.Contains(cell))
+                worth += 1 + ratings.Of(cell);
+        }
+
         return worth;
+    }
+
+    /// <summary>The share of the later sweep of the special the match makes, plus what the goals counting specials give for it.</summary>
+    private static int Made(MatchThreeSwapRule.Solution solution, CellRatings ratings)
+    {
+        if (solution.count < SpecialCount || matched.Count == 0 || ratings.Made(solution) is not { } special)
+            return 0;
+        reach.Clear();
+        BlastReach.Add(special, matched[0], ItemColor.Unknown, ratings, reach);
+        var sweep = 0;
+        foreach (var cell in reach)
+            sweep += 1 + ratings.Of(cell);
+        return sweep / MadeShare + ratings.OfSpecial(special.Name);
     }
 
     /// <summary>Where a chip of that slot lies once the move is made: the two swapped cells trade places.</summary>

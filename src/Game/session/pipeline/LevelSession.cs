@@ -75,6 +75,15 @@ public static class LevelSession
                 rule.pre_mode = rule.mode;
                 rule.mode = next;
                 Project.onPlayingModeChanged?.Invoke(next);
+                // A listener may end the level as it comes to wait (an exploded dynamite fails it): run that mode's
+                // pass, or the board would wait for a move under a lost level for ever.
+                if (rule.mode != next && rule.mode is PlayingMode.YouLose or PlayingMode.YouWin)
+                {
+                    rule.pre_mode = next;
+                    next = rule.mode;
+                    Project.onPlayingModeChanged?.Invoke(next);
+                }
+
                 pass = rule.SessionPipeline(next);
             }
         }

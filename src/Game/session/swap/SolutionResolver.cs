@@ -141,11 +141,10 @@ public sealed class SolutionResolver(MatchThreeSwapRule rule)
             return;
         }
 
-        var row = rule.combinations.FirstOrDefault(r => r.Fits(solution, rule.squares));
-        if (row == null)
+        if (rule.Made(solution) is not { } made)
             return;
         MatchThreeSwapRule.lastSwaped.Remove(solution.bombSlot);
-        solution.bomb = row.bomb;
+        solution.bomb = made;
     }
 
     private void HitCells(Solution solution)

@@ -24,6 +24,9 @@ public class MatchThreeSwapRule : LevelRule
     /// <summary>A chip may be swapped into a slot without a chip; neither slot may hold a block.</summary>
     public bool oneChipsSwaps;
 
+    /// <summary>The special chip a match makes: the first row of <see cref="combinations"/> it fits; null for none.</summary>
+    public IChip? Made(Solution solution) => combinations.FirstOrDefault(r => r.Fits(solution, squares))?.bomb;
+
     /// <summary>The two-special mix table.</summary>
     public List<BombMix> bombMixes = [];
 

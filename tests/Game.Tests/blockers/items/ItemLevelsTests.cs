@@ -12,15 +12,15 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
     [InlineData(80, 2)]
-    [InlineData(81, 1)]
-    [InlineData(82, 1)]
+    [InlineData(81, 2)]
+    [InlineData(82, 2)]
     [InlineData(83, 1)]
     [InlineData(84, 1)]
     [InlineData(85, 1)]
-    [InlineData(86, 2)]
+    [InlineData(86, 3)]
     [InlineData(87, 1)]
     [InlineData(88, 22)]
-    [InlineData(89, 3)]
+    [InlineData(89, 4)]
     [InlineData(99, 2)]
     public void An_item_level_builds_with_its_pieces_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {

@@ -40,6 +40,25 @@ public sealed class PlayingModePipelineTests : PipelineFixture
     }
 
     [Fact]
+    public void A_level_failed_by_a_listener_as_the_board_comes_to_wait_runs_its_loss()
+    {
+        Session(10, 5, new ScriptedGoal());
+        var failed = 0;
+        Project.onLevelFailed += () => failed++;
+        Project.onPlayingModeChanged += mode =>
+        {
+            if (mode == PlayingMode.Wait)
+                levelRule.Fail();
+        };
+        var loop = Play();
+
+        Assert.True(world.StepUntil(() => !loop.IsRunning, 600), $"the level stayed in {levelRule.mode}");
+
+        Assert.Equal(PlayingMode.YouLose, modes[^1]);
+        Assert.Equal(1, failed);
+    }
+
+    [Fact]
     public void An_open_goal_waits_for_a_move_and_a_move_set_from_outside_runs_a_whole_turn()
     {
         Session(10, 5, new ScriptedGoal());

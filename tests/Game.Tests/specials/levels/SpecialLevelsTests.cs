@@ -40,8 +40,8 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
         { 45, 1 },
         { 46, 0 },
         { 47, 1 },
-        { 48, 1 },
-        { 49, 4 },
+        { 48, 2 },
+        { 49, 7 },
     };
 
     protected override void Dispose(bool disposing)

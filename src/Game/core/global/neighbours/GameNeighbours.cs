@@ -30,5 +30,7 @@ public sealed class GameNeighbours
 
     public ILocalization? Localization { get; set; }
 
+    public IStoryConversation? Story { get; set; }
+
     public static GameNeighbours Of(World world) => slot.GetOrCreate(world, static () => new GameNeighbours());
 }

@@ -1,0 +1,49 @@
+using Desktop.Hosting;
+using Desktop.Lobby;
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Core.Localization;
+using Game.Lobby.Main;
+using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The settings popup in the window's lobby, switched to French and to Arabic through its language popup.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class SettingsLanguageTests : IDisposable
+{
+    private readonly World world = BoardStatics.ContentWorld();
+
+    public void Dispose()
+    {
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    [Theory]
+    [InlineData("French", Language.French, "Paramètres")]
+    [InlineData("Arabic", Language.Arabic, null)]
+    public void The_language_popup_redraws_the_settings_in_the_chosen_language(string button, Language language, string? title)
+    {
+        var tap = new LobbyTap("Setting");
+        tap.Around(GameStart.Start)(world);
+        world.StepFrames(900);
+        var main = MainManager.Get(world)!;
+        var settings = main.popups[MainManager.POPUP_SETTING]!;
+        var label = settings.Transform.Find("Panel")!.Find("Title")!.GameObject.GetComponent<Label>()!;
+        var english = label.Text;
+
+        Assert.True(world.PressButton("changeLanguage"));
+        world.StepFrames(30);
+        Assert.True(main.popups[MainManager.POPUP_LANGUAGE] is { ActiveSelf: true });
+        Assert.True(world.PressButton(button));
+        world.StepFrames(30);
+
+        var texts = LocalizationAssistant.main!;
+        Assert.Equal(language, texts.current_language);
+        Assert.NotEqual(english, label.Text);
+        Assert.Equal(title ?? texts["m3/ui/setting_title"], label.Text);
+    }
+}

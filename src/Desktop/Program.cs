@@ -27,13 +27,24 @@ var tap = options.Tap is { } button ? new LobbyTap(button) : null;
 var start = GameStart.For(options);
 if (tap != null)
     start = tap.Around(start);
+var loop = options.LobbyAutoplay ? new LobbyAutoplay() : null;
+if (loop != null)
+    start = loop.Around(start);
 // A level opened by number is played on the device alone; the game's own start signs in to the server.
 if (options.Level is null)
     start = GameStart.WithServer(start, server, options.Edition);
 var code = options.Headless
     ? HeadlessRun.Run(options.FrameLimit ?? HostOptions.DefaultFrames, start, network: true)
     : DesktopHost.Run(options, start);
-if (tap == null || code != 0)
+if (code != 0)
+    return code;
+if (loop != null)
+{
+    var (loopLine, loopCode) = loop.Result();
+    Console.WriteLine(loopLine);
+    return loopCode;
+}
+if (tap == null)
     return code;
 var (line, tapCode) = tap.Outcome();
 Console.WriteLine(line);

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game;
 using Game.Session;
+using Game.LevelFlow;
 using Game.Session.Goals;
 
 namespace Desktop.Board;
@@ -14,9 +15,7 @@ namespace Desktop.Board;
 /// </summary>
 public sealed class LevelHud : Behaviour
 {
-    public const string Won = "Level complete!";
-    public const string Lost = "Out of moves";
-    public const string Saving = "Saving your win...";
+    public const string Won = LevelResultManager.Won;
 
     public Label? title;
     public Label? moves;
@@ -33,6 +32,7 @@ public sealed class LevelHud : Behaviour
 
     // What the labels show, so a frame in which nothing changed builds no text.
     private int shownLevel = -1, shownMoves = -1, shownScore = -1;
+    private float rolled;
 
     // The counters of the panel's current showing with their ticks; made again when the panel's children change.
     private readonly List<(TargetCounter Counter, GameObject? Done)> counters = new();
@@ -57,8 +57,7 @@ public sealed class LevelHud : Behaviour
     }
 
     /// <summary>The share of the score bar a score fills: the third star's score fills it.</summary>
-    public static float ScoreShare(int score, int thirdStarScore) =>
-        thirdStarScore > 0 ? Math.Clamp(score / (float)thirdStarScore, 0f, 1f) : 1f;
+    public static float ScoreShare(int score, int thirdStarScore) => StarRules.Fill(score, thirdStarScore);
 
     protected override void LateUpdate()
     {
@@ -69,8 +68,10 @@ public sealed class LevelHud : Behaviour
         var movesLeft = session.GetMovesCount();
         if (moves != null && Changed(ref shownMoves, movesLeft))
             moves.Text = "Moves: " + Number(movesLeft);
-        if (score != null && Changed(ref shownScore, session.score))
-            score.Text = Number(session.score);
+        // The counter rolls towards the score: a full three-star score in about three seconds, whatever the game speed.
+        rolled = session.score < rolled ? session.score : StarRules.RollTowards(rolled, session.score, session.design.thirdStarScore, GameObject.World.Time.UnscaledDeltaTime);
+        if (score != null && Changed(ref shownScore, (int)MathF.Round(rolled)))
+            score.Text = Number(shownScore);
         if (scoreFill != null)
             scoreFill.FillAmount = ScoreShare(session.score, session.design.thirdStarScore);
         var lit = session.GetStarCount();

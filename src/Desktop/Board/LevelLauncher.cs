@@ -5,6 +5,7 @@ using Game.Board.Level;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
 using Game.Core.Scenes;
+using Game.LevelFlow;
 using Game.Net.Named;
 using Game.Session;
 using Game.Specials.Boosters;
@@ -13,10 +14,10 @@ namespace Desktop.Board;
 
 /// <summary>
 /// Opens levels on the board: one given level at once, or, each time the board shows from the lobby, the player's current
-/// level after the pre-game booster choice. The session start resumes an unfinished play of the level and refuses a level
-/// that cannot be opened, which the result then says. A finished level shows its result; a win moves the player's
-/// progress on, and the tap on the result leaves the board. Signed in to the server, the level is prepared and started
-/// there (the global state's hand-shake), a win shows only once the server took the clear, and a loss is reported.
+/// level with the pre-game boosters the level-start popup chose. The session start resumes an unfinished play of the
+/// level and refuses a level that cannot be opened, which the result then says. Signed in to the server, the level was
+/// prepared by the level-start popup (the board prepares the next level itself), a win shows only once the server took
+/// the clear, and a loss is reported.
 /// </summary>
 public sealed class LevelLauncher : Behaviour
 {
@@ -28,10 +29,9 @@ public sealed class LevelLauncher : Behaviour
     /// <summary>The in-game booster buttons, shown once the level is selected.</summary>
     public GameObject? boosterRow;
 
-    public LevelResult? result;
-    public PreGameChoice? choice;
+    public LoadingGameManager? hub;
 
-    /// <summary>Where the tap on the result goes; null stays on the board.</summary>
+    /// <summary>Where leaving a board without the lobby goes; null stays on the board.</summary>
     public Action? leave;
 
     /// <summary>The level being played or last played; 0 before any.</summary>
@@ -52,50 +52,43 @@ public sealed class LevelLauncher : Behaviour
 
     protected override void Awake()
     {
-        var neighbours = GameNeighbours.Of(GameObject.World);
-        if (neighbours.LevelFlow is null or BoardLevelFlow)
-            neighbours.LevelFlow = new BoardLevelFlow(this);
-        if (choice != null)
-        {
-            choice.Started += boosters => Open(playing, boosters);
-            choice.Closed += () => leave?.Invoke();
-        }
-        if (result != null)
-            result.Closed += () => leave?.Invoke();
-    }
-
-    protected override void OnEnable()
-    {
-        if (FromProgress)
-            Offer(LocalProgress.Current(GameObject.World));
+        if (hub == null)
+            return;
+        hub.BoardShown += Enter;
+        hub.leaveWithoutLobby = () => leave?.Invoke();
+        if (hub.LevelResult != null)
+            hub.LevelResult.openLevel = number => Open(number, [], prepareAgain: true);
     }
 
     protected override void Start()
     {
         if (!FromProgress)
-            Open(level, []);
+            Open(level, [], prepareAgain: false);
     }
 
-    /// <summary>Shows the pre-game choice for a level; the shipped level list ends at its last level.</summary>
-    public void Offer(int number)
+    /// <summary>The board shows: the player's level (or the level given, again after a retry) with the chosen boosters.</summary>
+    public void Enter()
     {
+        var number = FromProgress ? LocalProgress.Current(GameObject.World) : playing == 0 ? level : playing;
         var designs = LevelList.Load(GameObject.World.Services.Resources, null);
         if (designs.Count == 0)
         {
             Refuse("No level is shipped.");
             return;
         }
-        playing = designs.Exists(d => d.number == number) ? number : designs.Max(static d => d.number);
-        result?.GameObject.SetActive(false);
-        // An unfinished play of the level had its start: it resumes without asking for boosters again.
-        if (choice == null || SavedSession.HasUnfinished(playing))
-            Open(playing, []);
-        else
-            choice.Show(playing);
+        number = designs.Exists(d => d.number == number) ? number : designs.Max(static d => d.number);
+        // An unfinished play of the level had its start: it resumes without the boosters again.
+        var boosters = SavedSession.HasUnfinished(number) ? [] : GlobalData.Instance.boosters.OfType<IBooster>().ToList();
+        // The level is chosen: a test level kept for the entry is used up.
+        GameObject.World.Services.Settings.DeleteKey(M3SceneManager.TestLevelKey);
+        Open(number, boosters, prepareAgain: false);
     }
 
-    /// <summary>Starts a session of the shipped level with the picked pre-game boosters.</summary>
-    public void Open(int number, IReadOnlyList<IBooster> boosters)
+    /// <summary>
+    /// Starts a session of the shipped level with the picked pre-game boosters; <paramref name="prepareAgain"/> has the
+    /// board prepare it on the server (the level-start popup did not).
+    /// </summary>
+    public void Open(int number, IReadOnlyList<IBooster> boosters, bool prepareAgain)
     {
         playing = number;
         var design = LevelList.Load(GameObject.World.Services.Resources, null).Find(d => d.number == number);
@@ -112,17 +105,19 @@ public sealed class LevelLauncher : Behaviour
         global.boosters.AddRange(boosters);
         LevelDesign.selected = design;
         awaitingClear = false;
-        // Each attempt is prepared on the server anew, as the level-start screen asks for it.
-        global.checkStatePlay = 0;
-        global.IsStartLevelReady = false;
         global.IsStartLevel = false;
+        if (prepareAgain)
+        {
+            global.checkStatePlay = 0;
+            global.IsStartLevelReady = false;
+        }
         if (Server is { } server)
         {
             clearBefore = server.LevelClear;
             server.SetSyncLevel(design);
-            server.StageLevel(number, boosters.Select(static b => (int)b.itemID));
+            if (prepareAgain)
+                server.StageLevel(number, boosters.Select(static b => (int)b.itemID));
         }
-        result?.GameObject.SetActive(false);
         if (boosterRow != null)
         {
             // Re-enabled, the slots lock for this level.
@@ -142,27 +137,17 @@ public sealed class LevelLauncher : Behaviour
         }
     }
 
-    /// <summary>The pre-game choice is on screen: the level is not chosen yet, so nothing is prepared.</summary>
-    public bool IsChoosing => choice != null && choice.GameObject.ActiveInHierarchy;
-
-    /// <summary>The player gave the level up: the server hears of it and the board is left.</summary>
-    public void GiveUp()
-    {
-        Server?.SendGameFail(playing, GlobalData.Instance.moveCount, null);
-        leave?.Invoke();
-    }
-
     protected override void Update()
     {
-        if (!awaitingClear || Server?.LevelClear is not { IsSettled: true } clear || clear == clearBefore || SessionInfo.current is not { } session)
+        if (!awaitingClear || Server?.LevelClear is not { IsSettled: true } clear || clear == clearBefore)
             return;
         awaitingClear = false;
         if (clear.Failure is { } failure)
         {
-            result?.Show(ClearRefused(failure), 0);
+            hub?.LevelResult?.ShowRefused(ClearRefused(failure));
             return;
         }
-        ShowWon(session);
+        LocalProgress.Won(GameObject.World, playing);
     }
 
     private void Finish(bool won)
@@ -172,25 +157,21 @@ public sealed class LevelLauncher : Behaviour
         var server = Server;
         if (won && server != null)
         {
-            // The server's word decides the win: the clear goes out with the level's end (or its bonus skip).
+            // The server's word decides the win: its reply opens the result, a refusal says so.
             awaitingClear = true;
-            result?.Show(LevelHud.Saving, 0);
             return;
         }
         if (won)
         {
-            ShowWon(session);
+            if (FromProgress)
+                LocalProgress.Won(GameObject.World, session.level);
+            hub?.CheckNextBtnSprite();
+            hub?.ShowLevelResult();
             return;
         }
+        // Lost without the out-of-moves popup's give-up: reported here, and the level's retry popup follows.
         server?.SendGameFail(session.level, GlobalData.Instance.moveCount, null);
-        result?.Show(session, won: false);
-    }
-
-    private void ShowWon(SessionInfo session)
-    {
-        if (FromProgress)
-            LocalProgress.Won(GameObject.World, session.level);
-        result?.Show(session, won: true);
+        hub?.ShowRetryPopup();
     }
 
     /// <summary>The line shown for a clear the server did not take; nothing was counted, so the wallet stays.</summary>
@@ -201,6 +182,6 @@ public sealed class LevelLauncher : Behaviour
     private void Refuse(string message, string? reason = null)
     {
         Log.Error(reason is null ? message : $"{message}: {reason}");
-        result?.Show(message, 0);
+        hub?.LevelResult?.ShowRefused(message);
     }
 }

@@ -26,8 +26,8 @@ namespace Desktop.Board;
 
 /// <summary>
 /// The window's board: its services, the HUD over and under the board's rectangle, the praise over the board, the
-/// camera framing the board into that rectangle with touch input through it, the result screen, and the launcher of
-/// the level's session.
+/// camera framing the board into that rectangle with touch input through it, the in-level menu, the popup hub with the
+/// result, out-of-moves and retry popups, and the launcher of the level's session.
 /// </summary>
 public static class LevelStart
 {
@@ -43,17 +43,16 @@ public static class LevelStart
     /// <summary>Opens one shipped level straight on the board, without the lobby.</summary>
     public static void Start(World world, int level, Action? leave = null)
     {
-        var launcher = Build(world, null, withChoice: false, level);
+        var launcher = Build(world, null, level);
         launcher.leave = leave;
         SoundManager.instance.PlayBGM(M3SceneManager.BoardMusicTrack);
     }
 
     /// <summary>
     /// Builds the board under <paramref name="root"/> (at the top without one). It opens <paramref name="level"/> at once,
-    /// or with 0 offers the player's current level each time the board shows, with the pre-game booster choice when
-    /// <paramref name="withChoice"/> is set.
+    /// or with 0 the player's current level each time the board shows.
     /// </summary>
-    public static LevelLauncher Build(World world, GameObject? root, bool withChoice, int level = 0)
+    public static LevelLauncher Build(World world, GameObject? root, int level = 0)
     {
         // The board's systems exist before it first shows: one made while a tap is handled would change the list
         // of systems the world is running through.
@@ -90,8 +89,9 @@ public static class LevelStart
         Praise(canvas);
         var boosterRow = BoosterHud.Build(canvas, world.Templates);
         Tagged(boosterRow.GetComponent<RectTransform>()!, PreGameTargets.EmitterTag);
-        var result = LevelResult.Build(canvas);
-        var choice = withChoice ? PreGameChoice.Build(canvas, world.Templates) : null;
+        LevelFlowTemplates.Menu(canvas);
+        // Beside the lobby the level's end goes through the hub; a board opened by number plays on the device alone.
+        var hub = LevelFlowTemplates.Hub(canvas, world.Templates, servesTheSession: root != null);
         InfoUpTemplate.Mount(canvas);
 
         var view = Under(root, "BoardCamera");
@@ -107,8 +107,7 @@ public static class LevelStart
         launcher.level = level;
         launcher.hud = hud;
         launcher.boosterRow = boosterRow;
-        launcher.result = result;
-        launcher.choice = choice;
+        launcher.hub = hub;
         host.SetActive(true);
         return launcher;
     }

@@ -14,7 +14,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public const int DefaultFrames = 60;
 
     public const string Usage =
-        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME]\n" +
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME] [--lobby-autoplay]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -27,6 +27,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --profile          the window reports what its frames cost when it closes\n" +
         "  --edition E        named (default) or numbered: which server protocol the game speaks\n" +
         "  --tap NAME         once the lobby shows, tap its button NAME; exit 3 unless that opened a popup\n" +
+        "  --lobby-autoplay   from the lobby, open the current level through its level-start popup, let the autopilot\n" +
+        "                     play it and go back to the lobby from the result; exit 3 unless the level was won and\n" +
+        "                     the lobby came back\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -50,6 +53,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>The lobby button to tap once the lobby shows, or null.</summary>
     public string? Tap { get; init; }
 
+    /// <summary>Play the current level from the lobby with the autopilot and go back to the lobby.</summary>
+    public bool LobbyAutoplay { get; init; }
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -64,7 +70,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? seed = null;
         int? runs = null;
         AutoplayChooser? chooser = null;
-        bool headless = false, autoplay = false, all = false, help = false, profile = false;
+        bool headless = false, autoplay = false, all = false, help = false, profile = false, lobbyAutoplay = false;
         Game.Core.Global.GameEdition? edition = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -115,6 +121,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--tap":
                     tap = ValueAfter(args, ref i);
                     break;
+                case "--lobby-autoplay":
+                    lobbyAutoplay = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -130,6 +139,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--autoplay does not take --screenshot.");
         if (tap != null && (autoplay || level != null))
             throw new ArgumentException("--tap starts at the first scene: it does not take --level or --autoplay.");
+        if (lobbyAutoplay && (autoplay || level != null || tap != null))
+            throw new ArgumentException("--lobby-autoplay starts at the first scene: it does not take --level, --autoplay or --tap.");
         return new HostOptions(screenshot, frames, headless, level, profile)
         {
             Autoplay = autoplay,
@@ -140,6 +151,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Help = help,
             Edition = edition,
             Tap = tap,
+            LobbyAutoplay = lobbyAutoplay,
         };
     }
 

@@ -29,10 +29,8 @@ public sealed class BoardNeighbour : IBoard
         SessionInfo.current?.rule?.EndMode();
     }
 
-    /// <summary>The in-level menu belongs to the level flow, which is not in the board scene yet.</summary>
-    public void PressExit()
-    {
-    }
+    /// <summary>Presses the in-level menu's exit, when the board has the menu.</summary>
+    public void PressExit() => Game.LevelFlow.RIghtMiniMenu.Find(Engine.World.Current)?.OnClickBtn(Game.LevelFlow.RIghtMiniMenu.Exit);
 
     public void ClearLuggageTargets() => Butterfly.stack_target_luggage.Clear();
 }

@@ -50,12 +50,11 @@ public sealed class BoosterFlightsTests : IDisposable
     public void APickedPreGameBoosterFliesFromUnderTheBoardOntoAPlainChipAndIsTakenFromTheStock(string booster, int seed, string[] placed)
     {
         URandom.genericRandom.Reseed(seed);
-        var choice = LevelStart.Build(world, null, withChoice: true).choice!;
+        var launcher = LevelStart.Build(world, null);
         world.StepFrames(2);
-        var template = choice.offered.Single(b => b.Name == booster);
+        var template = world.Templates.Get(booster)!.GetComponent<IBooster>()!;
         var stock = CurrentUser.main![template.itemID];
-        choice.Toggle(template);
-        choice.Play();
+        PlayWith(launcher, template);
         var starts = new Dictionary<NodeEffect, Vector3>();
         var emitter = Vector3.Zero;
         // The goals' icons are node flights too; only the boosters' own count here.
@@ -78,13 +77,19 @@ public sealed class BoosterFlightsTests : IDisposable
         Assert.Equal(stock - 1, CurrentUser.main[template.itemID]);
     }
 
+    // As the level-start popup leaves it: the pick in the global state, then the board shows.
+    private static void PlayWith(LevelLauncher launcher, IBooster booster)
+    {
+        Game.Core.Global.GlobalData.Instance.boosters.Add(booster);
+        launcher.Enter();
+    }
+
     [Fact]
     public void ThePickedDoubleButterflyDoublesTheButterfliesOfTheLevel()
     {
-        var choice = LevelStart.Build(world, null, withChoice: true).choice!;
+        var launcher = LevelStart.Build(world, null);
         world.StepFrames(2);
-        choice.Toggle(choice.offered.Single(static b => b.Name == BoosterTemplates.doubleButterfly));
-        choice.Play();
+        PlayWith(launcher, world.Templates.Get(BoosterTemplates.doubleButterfly)!.GetComponent<IBooster>()!);
 
         Assert.True(world.StepUntil(() => SessionInfo.current is { boosterDoubleButterfly: true, rule.mode: PlayingMode.Wait }, 2000));
     }

@@ -118,8 +118,7 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
         LobbyLoopTests.OpenTheLevel(world);
         var resumed = ShippedLevelsResumeTests.WaitForAMove(world);
 
-        // The saved play had its start: the pre-game boosters are not asked for again.
-        Assert.False(GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true });
+        // The saved play had its start: no pre-game booster is applied again.
         Assert.Empty(Game.Core.Global.GlobalData.Instance.boosters);
         Assert.Equal(left, ShippedLevelsResumeTests.Snapshot(resumed));
     }
@@ -127,8 +126,7 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
     private SessionInfo PlayFromTheLobby()
     {
         LobbyLoopTests.EnterTheLobby(world);
-        LobbyLoopTests.PressPlay(world);
-        LobbyLoopTests.Tap(world, PreGameChoice.PlayName);
+        LobbyLoopTests.OpenTheLevel(world);
         return ShippedLevelsResumeTests.WaitForAMove(world);
     }
 

@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Scenes;
+using Game.LevelFlow;
 using Game.Specials.Boosters;
 
 namespace Desktop.Tests.Board;
@@ -22,18 +23,31 @@ public sealed class PreGameTutorialTests : IDisposable
 
     private void Tap(GameObject obj) => world.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
-    private PreGameChoice OpenAt(int level)
+    // The lobby's level-start popup beside a board, whose booster templates its slots are made from.
+    private PopStartlvManager OpenAt(int level)
     {
         world.Services.Settings.SetInt(LocalProgress.Key, level);
-        var choice = LevelStart.Build(world, null, withChoice: true).choice!;
+        LevelStart.Build(world, null);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>();
+        var popup = PopStartlvTemplate.Build(canvas, retry: false, world.Templates);
+        popup.GameObject.SetActive(true);
         world.StepFrames(2);
-        return choice;
+        return popup;
+    }
+
+    private void Reopen(PopStartlvManager popup)
+    {
+        popup.GameObject.SetActive(false);
+        popup.GameObject.SetActive(true);
+        world.StepFrames(2);
     }
 
     [Fact]
     public void TheLevelStartOfItsLevelIntroducesTheBoostersOnceAndGivesThemBackWhenTheTalkIsClosed()
     {
-        var choice = OpenAt(PreGameChoice.TutorialLevel);
+        var choice = OpenAt(PopStartlvManager.TutorialLevel);
         var tutorial = choice.tutorial!;
         Assert.True(tutorial.GameObject.ActiveSelf, "the tutorial did not start");
         Assert.Equal(PreGameBoosterTutorial.TUTO_Pre_All, tutorial.tutoKind);
@@ -45,11 +59,11 @@ public sealed class PreGameTutorialTests : IDisposable
         world.StepFrames(30);
 
         Assert.False(tutorial.GameObject.ActiveSelf, "the tutorial did not end");
-        Assert.All(tutorial.preBooster_btns.Take(4), b => Assert.Same(choice.Transform, b.Parent));
+        Assert.All(tutorial.preBooster_btns.Take(4), b => Assert.Same(tutorial.btns_parent_org, b.Parent));
         Assert.All(tutorial.boosterSlot_default, static b => Assert.True(b.Interactable));
-        Assert.Equal(1, world.Services.Settings.GetInt("tutoEnd_" + PreGameChoice.TutorialLevel));
+        Assert.Equal(1, world.Services.Settings.GetInt("tutoEnd_" + PopStartlvManager.TutorialLevel));
 
-        choice.Show(PreGameChoice.TutorialLevel);
+        Reopen(choice);
         Assert.False(tutorial.GameObject.ActiveSelf, "the tutorial showed a second time");
     }
 

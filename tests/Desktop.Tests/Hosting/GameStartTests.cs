@@ -27,11 +27,11 @@ public class GameStartTests : IDisposable
         var play = GameObject.Find(MainManager.PlayButton)!;
         world.Input().Tap(play.GetComponent<RectTransform>()!.GetScreenRect().Centre);
         world.StepFrames(4);
-        var start = GameObject.Find(LevelStartPopup.StartButton)!;
+        var start = GameObject.Find(Game.LevelFlow.PopStartlvManager.PlayButton)!;
         world.Input().Tap(start.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-        world.StepFrames(4);
 
-        Assert.NotNull(GameObject.Find(PlaceholderRoot.ExitButton));
+        // Behind the loading curtain the board root comes in with its in-level menu.
+        Assert.True(world.StepUntil(() => GameObject.Find(Game.LevelFlow.RIghtMiniMenu.MenuOn) != null, 120), "the board never showed");
         Assert.Null(GameObject.Find(MainManager.PlayButton));
     }
 }

@@ -9,7 +9,9 @@ using Game.Board;
 using Game.Core.Profile;
 using Game.Core.Scenes;
 using Game.Lobby.Main;
+using Game.LevelFlow;
 using Game.Lobby.Screens;
+using Game.Core.Global;
 using Game.Session;
 using Game.Session.SwapRule;
 using Game.Specials;
@@ -35,7 +37,7 @@ public sealed class LobbyLoopTests : IDisposable
 
     private void EnterTheLobby() => EnterTheLobby(world);
 
-    private PreGameChoice PressPlay() => PressPlay(world);
+    private PopStartlvManager PressPlay() => PressPlay(world);
 
     internal static void Tap(World world, string name) =>
         world.Input().Tap(GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
@@ -50,18 +52,24 @@ public sealed class LobbyLoopTests : IDisposable
     /// <summary>The lobby's Play, then the level-start popup's Play: the board opens the current level.</summary>
     internal static void OpenTheLevel(World world)
     {
-        Tap(world, MainManager.PlayButton);
-        Assert.True(world.StepUntil(() => GameObject.Find(LevelStartPopup.ObjectName) != null, 60), "Play opened no level-start popup");
-        world.StepFrames(2);
-        Tap(world, LevelStartPopup.StartButton);
+        PressPlay(world);
+        Tap(world, PopStartlvManager.PlayButton);
     }
 
-    internal static PreGameChoice PressPlay(World world)
+    /// <summary>The lobby's Play: the level-start popup with its boosters, once it shows.</summary>
+    internal static PopStartlvManager PressPlay(World world)
     {
-        OpenTheLevel(world);
-        Assert.True(world.StepUntil(() => GameObject.FindFirst<PreGameChoice>() is { GameObject.ActiveInHierarchy: true }, 60), "Play opened no level start");
-        return GameObject.FindFirst<PreGameChoice>()!;
+        Tap(world, MainManager.PlayButton);
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<PopStartlvManager>() is { GameObject.ActiveInHierarchy: true }, 60), "Play opened no level-start popup");
+        world.StepFrames(2);
+        return GameObject.FindFirst<PopStartlvManager>()!;
     }
+
+    /// <summary>The board's result popup once it shows.</summary>
+    internal static LevelResultManager? ShownResult() => GameObject.FindFirst<LevelResultManager>() is { GameObject.ActiveInHierarchy: true } shown ? shown : null;
+
+    /// <summary>The board's retry popup once it shows.</summary>
+    internal static PopStartlvManager? ShownRetry() => GameObject.FindFirst<PopStartlvManager>() is { isRetryPopup: true, GameObject.ActiveInHierarchy: true } shown ? shown : null;
 
     /// <summary>Lets the autopilot play the session to its end; true when it was won.</summary>
     private bool AutoplayToTheEnd(SessionInfo session)
@@ -69,7 +77,7 @@ public sealed class LobbyLoopTests : IDisposable
         var won = false;
         Game.Project.onLevelComplete += () => won = true;
         BoardStatics.StartAutopilot(world, session);
-        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 60000), "no result was shown");
+        Assert.True(world.StepUntil(() => ShownResult() != null, 60000), "no result was shown");
         return won;
     }
 
@@ -82,12 +90,14 @@ public sealed class LobbyLoopTests : IDisposable
         EnterTheLobby();
         Assert.Equal("Level 1", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Label>()!.Text);
 
+        // Opened at any level, so that the first level can pick a booster.
+        GlobalData.Instance.preGameBootserLock = false;
         var choice = PressPlay();
-        Assert.Equal("Level 1", choice.title!.Text);
-        Assert.Equal(BoosterTemplates.preGame, choice.offered.Select(static b => b.Name));
+        Assert.Equal("Level 1", choice.textLv!.Text);
+        Assert.Equal(BoosterTemplates.preGame, choice.popStartlvItemSlots.Select(static s => s.boosterTemplate!.Name));
         Tap(BoosterTemplates.bomb);
         world.StepFrames(2);
-        Tap(PreGameChoice.PlayName);
+        Tap(PopStartlvManager.PlayButton);
         Assert.True(world.StepUntil(() => SessionInfo.current is { boosters.Count: 0, mBooster: null, rule.mode: PlayingMode.Wait }, 1500),
             "the level never waited for a move after its booster");
         var session = SessionInfo.current!;
@@ -98,37 +108,35 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(BoosterHud.StartStock - 1, CurrentUser.main![ItemID.bomb]);
 
         Assert.True(AutoplayToTheEnd(session), "the autopilot lost level 1");
-        var result = GameObject.FindFirst<LevelResult>()!;
-        Assert.Equal(LevelHud.Won, result.result!.Text);
+        var result = ShownResult()!;
+        Assert.Equal(LevelHud.Won, result.title!.Text);
         Assert.Equal(session.GetStarCount(), result.stars.Count(static s => s.Color == HudUi.Gold));
-        Assert.Contains(session.score.ToString(System.Globalization.CultureInfo.InvariantCulture), result.score!.Text);
-        Tap(LevelResult.PanelName);
+        Assert.Contains(session.score.ToString(System.Globalization.CultureInfo.InvariantCulture), result.tx_score!.Text);
+        Tap(LevelResultManager.LobbyButton);
         Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 120), "the tap on the result did not lead back to the lobby");
         Assert.True(Slot.all.Values.All(static s => !s.IsAlive), "the board was left in place");
         Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Label>()!.Text);
 
-        Assert.Equal("Level 2", PressPlay().title!.Text);
-        Tap(PreGameChoice.PlayName);
+        Assert.Equal("Level 2", PressPlay().textLv!.Text);
+        Tap(PopStartlvManager.PlayButton);
         Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1500), "the next level never waited for a move");
         Assert.Equal(2, SessionInfo.current!.level);
     }
 
     [Fact]
-    public void ALostLevelShowsNoStarsAndLeavesTheProgressWhereItWas()
+    public void ALostLevelOffersItsRetryAndLeavesTheProgressWhereItWas()
     {
         EnterTheLobby();
-        PressPlay();
-        Tap(PreGameChoice.PlayName);
+        OpenTheLevel(world);
         Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1500));
         var session = SessionInfo.current!;
 
         session.rule!.Fail();
 
-        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 600), "no result was shown");
-        var result = GameObject.FindFirst<LevelResult>()!;
-        Assert.Equal(LevelHud.Lost, result.result!.Text);
-        Assert.All(result.stars, static s => Assert.Equal(HudUi.Dim, s.Color));
-        Tap(LevelResult.PanelName);
+        Assert.True(world.StepUntil(() => ShownRetry() != null, 600), "no retry popup was shown");
+        Assert.Null(ShownResult());
+        Assert.Equal("Level 1", ShownRetry()!.textLv!.Text);
+        Tap(PopStartlvManager.CloseButton);
         Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 120));
         Assert.Equal(1, LocalProgress.Current(world.Services.Settings));
     }
@@ -140,8 +148,8 @@ public sealed class LobbyLoopTests : IDisposable
         var session = BoardStatics.WaitForAMove(world);
 
         session.rule!.Fail();
-        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true }, 600), "no result was shown");
-        Tap(LevelResult.PanelName);
+        Assert.True(world.StepUntil(() => ShownRetry() != null, 600), "no retry popup was shown");
+        Tap(PopStartlvManager.CloseButton);
 
         Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 300), "the tap on the result did not lead to the lobby");
         Assert.Equal(GameScenes.Game, world.Scenes.ActiveScene.Name);

@@ -8,6 +8,7 @@ using Engine.Scene;
 using Engine.Storage;
 using Engine.Threading;
 using Game.Core.Global;
+using Game.LevelFlow;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
 using Game.Net.Named;
@@ -65,12 +66,11 @@ public sealed class OfflineWindowTests : IAsyncLifetime
     public async Task A_level_won_offline_in_the_window_is_on_the_server_after_the_next_start_with_the_network()
     {
         var offline = Start(online: false);
-        LobbyLoopTests.PressPlay(offline);
-        LobbyLoopTests.Tap(offline, PreGameChoice.PlayName);
+        LobbyLoopTests.OpenTheLevel(offline);
         WindowSteps.RunUntil(offline, () => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level never opened");
         BoardStatics.StartAutopilot(offline, SessionInfo.current!);
-        WindowSteps.RunUntil(offline, () => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true, result.Text: LevelHud.Won }, "the win never showed");
-        LobbyLoopTests.Tap(offline, LevelResult.PanelName);
+        WindowSteps.RunUntil(offline, () => LobbyLoopTests.ShownResult() is { title.Text: LevelHud.Won }, "the win never showed");
+        LobbyLoopTests.Tap(offline, LevelResultManager.LobbyButton);
         WindowSteps.RunUntil(offline, () => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
 
         Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);

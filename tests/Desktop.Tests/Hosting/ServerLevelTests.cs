@@ -7,6 +7,7 @@ using Game.Board;
 using Game.Board.Camera;
 using Game.Core.Global;
 using Game.Core.Scenes;
+using Game.LevelFlow;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
 using Game.Net.Named;
@@ -35,15 +36,14 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         SignInToTheLobby();
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
     }
 
-    private LevelResult WaitForResult(string text)
+    private LevelResultManager WaitForResult(string text)
     {
-        RunUntil(() => GameObject.FindFirst<LevelResult>() is { GameObject.ActiveInHierarchy: true, result.Text: var shown } && shown == text,
-            "the result never said: " + text);
-        return GameObject.FindFirst<LevelResult>()!;
+        RunUntil(() => LobbyLoopTests.ShownResult() is { title.Text: var shown } && shown == text, "the result never said: " + text);
+        return LobbyLoopTests.ShownResult()!;
     }
 
     private IEnumerable<string> LevelPaths() => Host.Requests.Paths.Where(static p => p.StartsWith("game/", StringComparison.Ordinal));
@@ -64,20 +64,21 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         // Until the server took the clear the win is not shown, nor the progress moved.
-        WaitForResult(LevelHud.Saving);
+        RunUntil(() => Client.LevelClear is { IsSettled: false }, "the clear was never sent");
+        Assert.Null(LobbyLoopTests.ShownResult());
         Assert.Equal(1, LocalProgress.Current(settings));
         var result = WaitForResult(LevelHud.Won);
 
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameClear], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
         Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
         var live = Client.result_lobby_getUserInfo!.userInfo;
-        LobbyLoopTests.Tap(World, LevelResult.PanelName);
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
         RunUntil(() => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
         Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
         LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
-        RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady,
-            "the next level was never prepared");
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady
+            && SessionInfo.current is { level: 2, rule.mode: PlayingMode.Wait }, "the next level was never prepared and opened");
         Assert.Equal(2, SessionInfo.current!.level);
         Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
 
@@ -129,8 +130,8 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         var result = WaitForResult(LevelLauncher.ClearRefused(Client.LevelClear!.Failure!));
 
         Assert.Equal(code, Client.LevelClear!.Failure!.Code);
-        Assert.Contains(code.ToString(System.Globalization.CultureInfo.InvariantCulture), result.result!.Text);
-        Assert.All(result.stars, static s => Assert.Equal(HudUi.Dim, s.Color));
+        Assert.Contains(code.ToString(System.Globalization.CultureInfo.InvariantCulture), result.title!.Text);
+        Assert.False(result.btn_nextGrp!.ActiveSelf, "a refused win offers the next level");
         Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.coin);
         Assert.Equal(1, Client.CurrentLevel);
         Assert.Equal(1, LocalProgress.Current(settings));
@@ -144,22 +145,99 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         SignInAndOpenTheCurrentLevel();
 
         SessionInfo.current!.rule!.Fail();
-        WaitForResult(LevelHud.Lost);
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the loss offered no retry");
         RunUntil(() => Client.LevelFail is { IsSettled: true }, "the fail never ended");
 
         Assert.Null(Client.LevelFail!.Failure);
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail], LevelPaths());
         // The next attempt is prepared anew, not started on the lost one.
-        LobbyLoopTests.Tap(World, LevelResult.PanelName);
-        RunUntil(() => GameObject.Find(MainManager.PlayButton) != null, "the result did not lead back to the lobby");
+        LobbyLoopTests.Tap(World, PopStartlvManager.CloseButton);
+        RunUntil(() => GameObject.Find(MainManager.PlayButton) != null, "the retry popup did not lead back to the lobby");
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, PreGameChoice.PlayName);
-        RunUntil(() => LevelPaths().Count() == 3 && GlobalData.Instance.IsStartLevelReady, "the next attempt was never prepared");
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => LevelPaths().Count() == 3 && GlobalData.Instance.IsStartLevelReady,
+            "the next attempt was never prepared: " + string.Join(", ", LevelPaths()));
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail, NamedPaths.GamePrepare], LevelPaths());
         var record = await ServerRecordAsync();
         Assert.Equal(1, record.userInfo.curLevel);
         Assert.Equal(1, record.tryCnt);
+    }
+
+    [Fact]
+    public void Next_after_a_win_counts_the_wallet_up_to_the_reply_and_plays_the_following_level_prepared_by_the_board()
+    {
+        SignInAndOpenTheCurrentLevel();
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        var result = WaitForResult(LevelHud.Won);
+        var clear = Client.result_game_clear!;
+        Assert.Equal("+" + clear.getCoin, result.tx_get_coin!.Text);
+
+        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        RunUntil(() => SessionInfo.current is { level: 2, rule.mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady,
+            "Next did not open the following level");
+
+        Assert.Equal(clear.userInfo.coin.ToString(System.Globalization.CultureInfo.InvariantCulture), result.tx_coin!.Text);
+        Assert.False(result.GameObject.ActiveSelf);
+        Assert.Equal(2, Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare));
+        Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
+    }
+
+    [Fact]
+    public async Task Out_of_moves_a_gem_continue_is_paid_on_the_server_and_adds_its_moves_once_the_reply_came()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => p.Gem = 2000);
+        });
+        SignInAndOpenTheCurrentLevel();
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        var popup = GameObject.FindFirst<LevelFailMamanger>()!;
+        var price = Client.GetPriceContinue(1, ContinueOffer.DefaultPrices[0]);
+        Assert.Equal((1, price), (popup.GetShowCount(), popup.GetCost()));
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.text_cost_Normal!.Text);
+
+        LobbyLoopTests.Tap(World, LevelFailMamanger.RetryButton);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the continue never closed the popup");
+        Assert.Contains(NamedPaths.GameContinue, LevelPaths());
+        RunUntil(() => SessionInfo.current!.GetMovesCount() >= 1, "the continue added no moves");
+        var shown = Client.result_lobby_getUserInfo!.userInfo.gem;
+
+        var record = await ServerRecordAsync();
+        Assert.Equal(2000 - price, record.userInfo.gem);
+        Assert.Equal(record.userInfo.gem, shown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_from_the_menu_is_free_before_the_first_move_and_after_it_reports_the_fail_and_offers_the_retry(bool moved)
+    {
+        SignInAndOpenTheCurrentLevel();
+        if (moved)
+        {
+            Desktop.Tests.Board.ShippedLevelsResumeTests.MakeTheBestMove(World, SessionInfo.current!);
+            RunUntil(() => GlobalData.Instance.IsStartLevel && LevelPaths().Contains(NamedPaths.GameStart), "the first move started nothing");
+        }
+
+        LobbyLoopTests.Tap(World, RIghtMiniMenu.MenuOn);
+        RunUntil(() => GameObject.Find(RIghtMiniMenu.Exit) != null, "the menu did not fold out");
+        LobbyLoopTests.Tap(World, RIghtMiniMenu.Exit);
+        if (!moved)
+        {
+            RunUntil(() => GameObject.Find(MainManager.PlayButton) != null, "leaving before the first move did not lead to the lobby");
+            Assert.Equal([NamedPaths.GamePrepare], LevelPaths());
+            return;
+        }
+
+        RunUntil(() => GameObject.Find(LevelFlowTemplates.QuitName) is { ActiveInHierarchy: true }, "no quit popup");
+        LobbyLoopTests.Tap(World, PopExitLevelManager.GiveUpButton);
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
+        Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameFail], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
+        Assert.Null(Client.LevelFail!.Failure);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine;
 using Game.Core.Scenes;
+using Game.LevelFlow;
 using Game.Lobby.Topbar;
 
 namespace Desktop.Tests.Lobby;
@@ -20,7 +21,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void TheLevelStartChoiceShowsTheBoardsLivesRowUntilItIsLeft()
+    public void TheBoardsRetryPopupShowsTheBoardsLivesRowUntilItIsLeft()
     {
         LobbyLoopTests.EnterTheLobby(world);
         var roots = M3SceneManager.Get(world)!;
@@ -30,15 +31,19 @@ public sealed class TopBarTests : IDisposable
         Assert.True(lobby.Transform.IsChildOf(roots.scenes[0].Transform));
         board.wallet = new FixedWallet();
 
-        var choice = LobbyLoopTests.PressPlay(world);
+        LobbyLoopTests.OpenTheLevel(world);
+        Assert.True(world.StepUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, 1500));
+        Game.Session.SessionInfo.current!.rule!.Fail();
+        Assert.True(world.StepUntil(() => LobbyLoopTests.ShownRetry() != null, 600), "no retry popup was shown");
+        var choice = LobbyLoopTests.ShownRetry()!;
         world.StepFrames(2);
 
         Assert.True(board.tx_val[InfoUpManager.KIND_LIFE]!.Transform.Parent!.GameObject.ActiveSelf);
         Assert.Equal("3", board.tx_val[InfoUpManager.KIND_LIFE]!.Text);
-        Assert.NotNull(choice.tags);
-        Assert.Equal(0, choice.tags!.mCnt);
+        Assert.NotNull(choice.tagInfoManager);
+        Assert.Equal(0, choice.tagInfoManager!.mCnt);
 
-        choice.Close();
+        choice.OnClickBtn(PopStartlvManager.CloseButton);
         Assert.Equal(0, board.anim!.GetInteger(InfoUpManager.StateParameter));
     }
 

@@ -57,8 +57,7 @@ public sealed class NetErrorPopupWindowTests : IDisposable
     public void On_the_board_the_popup_shows_its_board_panel_above_the_level_and_takes_the_press()
     {
         var group = InTheLobby();
-        LobbyLoopTests.PressPlay(world);
-        LobbyLoopTests.Tap(world, Desktop.Board.PreGameChoice.PlayName);
+        LobbyLoopTests.OpenTheLevel(world);
         Assert.True(world.StepUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, 1500), "the level never started");
         var retries = 0;
 

@@ -39,7 +39,8 @@ public sealed class LevelStartDuties
             return;
         }
         var flow = neighbours.LevelFlow;
-        if (flow == null || flow.IsRetryPopupActive)
+        // Nothing is prepared for a board on its way back to the lobby.
+        if (flow == null || flow.IsRetryPopupActive || flow.IsGIveUp)
             return;
         switch (data.checkStatePlay)
         {

@@ -33,10 +33,10 @@ public sealed class AniEndLoadingSimple : Behaviour
                 break;
             case CurtainStep.NextLevel:
                 neighbours.LevelFlow?.SetLoadingNextEnd();
-                LevelOverlay(data, neighbours);
+                LevelOverlay(neighbours);
                 break;
             case CurtainStep.LevelOverlay:
-                LevelOverlay(data, neighbours);
+                LevelOverlay(neighbours);
                 break;
             case CurtainStep.ShowLobby:
                 data.ChangeScene(GlobalData.SceneKind.Main);
@@ -62,7 +62,7 @@ public sealed class AniEndLoadingSimple : Behaviour
         switch (CurtainSteps.Opened(data.loadingState, OnBoard()))
         {
             case CurtainStep.GameEntered:
-                LevelOverlay(data, neighbours);
+                LevelOverlay(neighbours);
                 break;
             case CurtainStep.BoardShown:
                 neighbours.LevelFlow?.SetLoadingState(0);
@@ -73,11 +73,12 @@ public sealed class AniEndLoadingSimple : Behaviour
         }
     }
 
-    private static void LevelOverlay(GlobalData data, GameNeighbours neighbours)
+    private static void LevelOverlay(GameNeighbours neighbours)
     {
         neighbours.LevelFlow?.SetLoadingState(1);
-        if (data.IsGiveUp)
-            data.ChangeScene(GlobalData.SceneKind.Main);
+        // The hub's own flag: the global one outlives the give-up (a retried level keeps it set).
+        if (neighbours.LevelFlow?.IsGIveUp == true)
+            GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main);
     }
 
     private static void LobbyShown(GlobalData data, GameNeighbours neighbours, Engine.Storage.ISettingsStore settings)

@@ -53,11 +53,17 @@ public sealed class LoadingSimpleManager : Behaviour
 
     public bool IsShown => root != null && root.ActiveSelf;
 
-    /// <summary>Lowers the curtain, unless it is already shown.</summary>
+    /// <summary>Lifted but not yet gone: a new lowering must cover again, or its closed end would never come.</summary>
+    public bool IsLeaving => IsShown && leaving;
+
+    private bool leaving;
+
+    /// <summary>Lowers the curtain, unless it is already shown (a rising curtain comes down again).</summary>
     public void ShowLoad()
     {
-        if (root == null || root.ActiveSelf)
+        if (root == null || root.ActiveSelf && !leaving)
             return;
+        leaving = false;
         root.SetActive(true);
         SetBlocking(true);
         var design = GlobalData.Instance.selectLv ?? LevelDesign.selected;
@@ -72,8 +78,9 @@ public sealed class LoadingSimpleManager : Behaviour
     /// <summary>Lifts the curtain when it is shown.</summary>
     public void Off()
     {
-        if (!IsShown)
+        if (!IsShown || leaving)
             return;
+        leaving = true;
         // The screen behind is live again: touches pass while the curtain rises.
         SetBlocking(false);
         anim?.SetTrigger(OffTrigger);

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Scenes;
+using Game.LevelFlow;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
 
@@ -186,7 +187,7 @@ public static class LobbyRoot
     {
         foreach (var parent in PopupLoads.Parents.Append(PopupLoads.TopRoot))
             LobbyWidgets.Cover(layer, parent);
-        main.popups[MainManager.POPUP_PLAY] = LevelStart(layer);
+        main.popups[MainManager.POPUP_PLAY] = PopStartlvTemplate.Build(layer, retry: false, layer.World.Templates).GameObject;
         foreach (var (kind, title) in PopupLoads.SceneSlots)
         {
             var popup = SceneSlotScreen(kind, layer) ?? StandIns.Build("popup_" + kind, title, StandInRole.Lobby, kind, layer);
@@ -211,20 +212,6 @@ public static class LobbyRoot
         };
         screen?.Transform.SetParent(layer.Transform, false);
         return screen;
-    }
-
-    private static GameObject LevelStart(GameObject layer)
-    {
-        var root = LobbyWidgets.Cover(layer, LevelStartPopup.ObjectName);
-        root.SetActive(false);
-        var panel = LobbyWidgets.Dialog(root, new Vector2(600, 520));
-        root.AddComponent<BackKeyEntry>();
-        var popup = root.AddComponent<LevelStartPopup>();
-        popup.title = LobbyWidgets.Label(panel, "Title", "", new Vector2(560, 90), new Vector2(0, 170), 56, LobbyWidgets.Gold);
-        var start = LobbyWidgets.Button(panel, LevelStartPopup.StartButton, "Play", new Vector2(320, 110), new Vector2(0, -20), new Color(0.3f, 0.7f, 0.35f));
-        PlaceholderUi.Localize(LobbyWidgets.Text(start), PlayKey, FontFaces.Title);
-        LobbyWidgets.Button(panel, LevelStartPopup.CloseButton, "Close", new Vector2(240, 90), new Vector2(0, -170));
-        return root;
     }
 
     private static GameObject ErrorPopup(GameObject root)

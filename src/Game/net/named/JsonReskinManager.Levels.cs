@@ -66,11 +66,14 @@ public sealed partial class JsonReskinManager : ILevelClearClient
         send_game_prepare.rainbowUse = Use(ItemID.rainbowBall, item?.rainbowTime_u ?? 0);
     }
 
-    public void SendGamePrepare(Action onComplete)
+    public void SendGamePrepare(Action onComplete) => SendGamePrepare(onComplete, null);
+
+    /// <summary>Prepares the staged level; <paramref name="onFailure"/> hears of a refused or lost prepare.</summary>
+    public void SendGamePrepare(Action onComplete, Action<NamedFailure>? onFailure)
     {
         if (Global.selectLv is { } design)
             Global.moveMaxCnt = design.movesCountMax;
-        Send(NamedPaths.GamePrepare, onComplete);
+        Send(NamedPaths.GamePrepare, onComplete, onFailure);
     }
 
     public void SendGameStart(Action onComplete) => SendGameStart(onComplete, null);

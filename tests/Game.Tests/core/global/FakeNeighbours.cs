@@ -134,6 +134,7 @@ public sealed class FakeLobby : ILobby
 public sealed class FakeLevelFlow : ILevelFlow
 {
     public bool IsRetryPopupActive { get; set; }
+    public bool IsGIveUp { get; set; }
     public List<string> Calls { get; } = [];
 
     public void GiveUp() => Calls.Add(nameof(GiveUp));

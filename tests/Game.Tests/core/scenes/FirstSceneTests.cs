@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Timing;
 using Game.Core.Scenes;
+using Game.LevelFlow;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
 using Game.Tests.Core.Global;
@@ -48,11 +49,13 @@ public sealed class FirstSceneTests : IDisposable
         var roots = game.Roots;
 
         roots.scenes[0].Transform.Find(LobbyRoot.MainUiName + "/" + MainManager.PlayButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
-        var levelStart = roots.scenes[0].Transform.Find(LobbyRoot.PopupLayer + "/" + LevelStartPopup.ObjectName)!;
+        var levelStart = roots.scenes[0].Transform.Find(LobbyRoot.PopupLayer + "/" + PopStartlvManager.ObjectName)!;
         Assert.True(levelStart.GameObject.ActiveSelf);
         Assert.False(roots.CheckSceneKind(Game.Core.Global.GlobalData.SceneKind.Game));
-        levelStart.Find("Panel/" + LevelStartPopup.StartButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
-        Assert.True(roots.CheckSceneKind(Game.Core.Global.GlobalData.SceneKind.Game));
+        levelStart.Find("Panel/" + PopStartlvManager.PlayButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
+        // The loading curtain comes down first; its closed end switches to the board.
+        Assert.False(roots.CheckSceneKind(Game.Core.Global.GlobalData.SceneKind.Game));
+        Assert.True(game.World.StepUntil(() => roots.CheckSceneKind(Game.Core.Global.GlobalData.SceneKind.Game), 120));
 
         roots.scenes[1].Transform.Find(PlaceholderRoot.ExitButton)!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
         Assert.True(roots.CheckSceneKind(Game.Core.Global.GlobalData.SceneKind.Main));

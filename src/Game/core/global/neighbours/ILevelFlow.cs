@@ -11,6 +11,9 @@ public interface ILevelFlow
 
     void ShowRetryPopup();
 
+    /// <summary>The board is being left for the lobby: the loading curtain's board end then shows the lobby.</summary>
+    bool IsGIveUp => false;
+
     /// <summary>Hides the level-complete, result, fail, retry, refill-lives, network-error and bank popups that are open.</summary>
     void CheckShowOff();
 

@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Game.Specials.Boosters;
 
-namespace Desktop.Board;
+namespace Game.LevelFlow;
 
 /// <summary>
 /// The speech box of the level start's booster tutorial: a tap closes it, and closing it while the tutorial's overlay

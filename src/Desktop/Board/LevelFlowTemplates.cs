@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.LevelFlow;
+using Game.Lobby.Screens;
+
+namespace Desktop.Board;
+
+/// <summary>
+/// The board's level-flow screens as the window draws them: the popup hub with the clear result, the level-complete
+/// banner and the retry popup, the out-of-moves popup's template, and the in-level menu with its quit popup.
+/// </summary>
+public static class LevelFlowTemplates
+{
+    public const string ResultName = "LevelResult";
+    public const string BannerName = "LevelComplete";
+    public const string MenuName = "RightMiniMenu";
+    public const string QuitName = "pop_exit_level";
+
+    private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.9f);
+    private static readonly Color Go = new(0.2f, 0.62f, 0.3f, 1f);
+    private static readonly Color Stop = new(0.75f, 0.3f, 0.3f, 1f);
+
+    /// <summary>
+    /// The hub of the board under <paramref name="canvas"/>, with its popups, and the fail popup's template;
+    /// <paramref name="servesTheSession"/> has the session end its levels through it.
+    /// </summary>
+    public static LoadingGameManager Hub(GameObject canvas, TemplateRegistry templates, bool servesTheSession)
+    {
+        if (!templates.Contains(LoadingGameManager.FailTemplate))
+            templates.Register(LoadingGameManager.FailTemplate, FailPopup);
+        var host = HudUi.Cover(canvas, nameof(LoadingGameManager));
+        host.SetActive(false);
+        var hub = host.AddComponent<LoadingGameManager>();
+        hub.servesTheSession = servesTheSession;
+        hub.popupRoot = host.Transform;
+        hub.levelComplete = Banner(host);
+        hub.LevelResult = Result(host);
+        hub.popRetryPopup = PopStartlvTemplate.Build(host, retry: true, templates);
+        host.SetActive(true);
+        return hub;
+    }
+
+    /// <summary>The menu at the board's right edge and its quit popup.</summary>
+    public static RIghtMiniMenu Menu(GameObject canvas)
+    {
+        var obj = HudUi.Cover(canvas, MenuName);
+        obj.SetActive(false);
+        var menu = obj.AddComponent<RIghtMiniMenu>();
+        menu.btnOff = LobbyWidgets.Button(obj, RIghtMiniMenu.MenuOn, "☰", new Vector2(80, 80), new Vector2(310, 590)).GameObject;
+        var on = HudUi.Rect(obj, "btnOn", new Vector2(300, 380), new Vector2(200, 420));
+        LobbyWidgets.Image(on, LobbyWidgets.PanelSprite, LobbyWidgets.Panel, catchesTouches: true);
+        menu.text_snd = LobbyWidgets.Text(LobbyWidgets.Button(on, RIghtMiniMenu.Sound, "Sound on", new Vector2(260, 70), new Vector2(0, 130)));
+        menu.text_msc = LobbyWidgets.Text(LobbyWidgets.Button(on, RIghtMiniMenu.Music, "Music on", new Vector2(260, 70), new Vector2(0, 45)));
+        LobbyWidgets.Button(on, RIghtMiniMenu.Exit, "Leave level", new Vector2(260, 70), new Vector2(0, -40), Stop);
+        LobbyWidgets.Button(on, RIghtMiniMenu.MenuOff, "Close", new Vector2(260, 70), new Vector2(0, -125));
+        menu.btnOn = on;
+        menu.popupExitLevel = Quit(obj);
+        obj.SetActive(true);
+        return menu;
+    }
+
+    private static GameObject Quit(GameObject parent)
+    {
+        var root = HudUi.Cover(parent, QuitName);
+        root.SetActive(false);
+        var panel = LobbyWidgets.Dialog(root, new Vector2(600, 460));
+        root.AddComponent<PopExitLevelManager>();
+        LobbyWidgets.Label(panel, "Title", "Give up this level?", new Vector2(560, 90), new Vector2(0, 150), 48, LobbyWidgets.Gold);
+        LobbyWidgets.Label(panel, "Note", "You lose a life and the boosters you used.", new Vector2(540, 90), new Vector2(0, 50), 28);
+        LobbyWidgets.Button(panel, PopExitLevelManager.PlayOn, "Play on", new Vector2(240, 100), new Vector2(-135, -120), Go);
+        LobbyWidgets.Button(panel, PopExitLevelManager.GiveUpButton, "Give up", new Vector2(240, 100), new Vector2(135, -120), Stop);
+        return root;
+    }
+
+    private static GameObject Banner(GameObject parent)
+    {
+        var obj = HudUi.Rect(parent, BannerName, new Vector2(680, 160), Vector2.Zero);
+        LobbyWidgets.Image(obj, LobbyWidgets.PanelSprite, Shade);
+        HudUi.Label(obj, "Text", LevelResultManager.Won, new Vector2(660, 140), Vector2.Zero, 64, HudUi.Gold);
+        obj.AddComponent<LevelCompleteManager>();
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static LevelResultManager Result(GameObject parent)
+    {
+        var root = HudUi.Cover(parent, ResultName);
+        root.SetActive(false);
+        var panel = LobbyWidgets.Dialog(root, new Vector2(660, 900));
+        var result = root.AddComponent<LevelResultManager>();
+        result.title = HudUi.Label(panel, "Result", "", new Vector2(620, 110), new Vector2(0, 360), 60, HudUi.Gold);
+        result.stars = [.. Enumerable.Range(0, 3).Select(i =>
+            HudUi.Image(panel, "Star" + (i + 1), "star_white", new Vector2(130, 130), new Vector2((i - 1) * 150, 210 + (i == 1 ? 30 : 0))))];
+        result.tx_score = HudUi.Label(panel, "Score", "", new Vector2(620, 70), new Vector2(0, 90), 40);
+        result.infos =
+        [
+            Cell(panel, "coin", "Coins", -200, out result.tx_coin, out result.tx_get_coin),
+            Cell(panel, "gem", "Gems", 0, out result.tx_cash, out result.tx_get_cash),
+            Cell(panel, "mp", "MP", 200, out result.tx_mp, out result.tx_get_mp),
+        ];
+        result.btn_nextGrp = LobbyWidgets.Button(panel, LevelResultManager.NextButton, "Next", new Vector2(320, 110), new Vector2(0, -250), Go).GameObject;
+        LobbyWidgets.Button(panel, LevelResultManager.LobbyButton, "Lobby", new Vector2(240, 90), new Vector2(0, -380));
+        return result;
+    }
+
+    private static GameObject Cell(GameObject panel, string name, string caption, float x, out Label? total, out Label? gain)
+    {
+        var cell = HudUi.Rect(panel, "info_" + name, new Vector2(190, 190), new Vector2(x, -60));
+        LobbyWidgets.Image(cell, LobbyWidgets.PanelSprite, new Color(0.2f, 0.22f, 0.35f, 1f));
+        HudUi.Label(cell, "Caption", caption, new Vector2(180, 50), new Vector2(0, 60), 28, HudUi.Dim);
+        total = HudUi.Label(cell, "Total", "", new Vector2(180, 60), new Vector2(0, 0), 40);
+        gain = HudUi.Label(cell, "Gain", "", new Vector2(180, 50), new Vector2(0, -60), 32, HudUi.Gold);
+        return cell;
+    }
+
+    private static GameObject FailPopup()
+    {
+        var root = new GameObject(LoadingGameManager.FailTemplate);
+        root.AddComponent<RectTransform>().StretchToParent();
+        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 820));
+        var fail = root.AddComponent<LevelFailMamanger>();
+        HudUi.Label(panel, "Title", "Out of moves", new Vector2(600, 100), new Vector2(0, 330), 60, HudUi.Gold);
+        HudUi.Label(panel, "Ask", "Still to do:", new Vector2(600, 60), new Vector2(0, 240), 32);
+        fail.textTargetCount = [.. Enumerable.Range(0, 3).Select(i => HudUi.Label(panel, "Goal" + i, "", new Vector2(180, 60), new Vector2((i - 1) * 190, 170), 40))];
+        fail.complete = [.. Enumerable.Range(0, 3).Select(i => HudUi.Label(panel, "Done" + i, "✓", new Vector2(180, 60), new Vector2((i - 1) * 190, 170), 44, HudUi.Gold).GameObject)];
+        var item = LobbyWidgets.Button(panel, LevelFailMamanger.RetryButton, "Use moves", new Vector2(420, 110), new Vector2(0, 40), Go);
+        fail.text_case_count = HudUi.Label(item.GameObject, "Count", "", new Vector2(200, 40), new Vector2(0, -75), 28);
+        fail.bt2_itemUse = item.GameObject;
+        var gems = HudUi.Rect(panel, "btn_grp_normal", new Vector2(600, 120), new Vector2(0, -90));
+        var paid = LobbyWidgets.Button(gems, LevelFailMamanger.RetryButton, "+5 moves", new Vector2(420, 110), Vector2.Zero, Go);
+        fail.text_cost_Normal = HudUi.Label(paid.GameObject, "Cost", "", new Vector2(140, 50), new Vector2(150, 0), 30, HudUi.Gold);
+        fail.btn_grp_normal = gems;
+        fail.btn_grp_ad = LobbyWidgets.Button(panel, LevelFailMamanger.RetryAdButton, "+moves (ad)", new Vector2(300, 90), new Vector2(0, -200)).GameObject;
+        fail.text_note = HudUi.Label(panel, "Note", "", new Vector2(600, 50), new Vector2(0, -270), 28, new Color(1f, 0.6f, 0.5f));
+        LobbyWidgets.Button(panel, LevelFailMamanger.GiveUpButton, "Give up", new Vector2(260, 90), new Vector2(0, -350), Stop);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Game.LevelFlow;
+
+/// <summary>The level event's progress gauge of the level-start popup: the marker shown, the bar's width and its label.</summary>
+public readonly record struct EventGauge(int Marker, float Width, string Label)
+{
+    public const float FullWidth = 196f;
+
+    /// <summary>
+    /// A gauge of <paramref name="markers"/> steps at <paramref name="count"/>: the count is capped at the last step. A gauge
+    /// of one step (or none) shows empty rather than dividing by zero.
+    /// </summary>
+    public static EventGauge Of(int count, int markers)
+    {
+        var steps = markers - 1;
+        if (steps < 1)
+            return new EventGauge(0, 0f, "0/0");
+        var shown = Math.Clamp(count, 0, steps);
+        var width = Math.Min(shown / (float)steps * FullWidth, FullWidth);
+        return new EventGauge(shown, width, shown.ToString(CultureInfo.InvariantCulture) + "/" + steps.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,239 @@
+using System.Globalization;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Core.Global.Neighbours;
+using Game.Core.Kit.Ads;
+using Game.Net.Named;
+using Game.Session;
+using Game.Session.Goals;
+using Game.Session.Pipeline;
+
+namespace Game.LevelFlow;
+
+/// <summary>
+/// The board's popup for a level whose moves ran out: the goals still open, a continue with a moves item the player
+/// owns, for gems at the price of this showing, or for a rewarded ad, and giving up. Every continue and the give-up go
+/// to the server first; the popup closes (and the session adds the moves) only on its reply. A refused or lost request
+/// leaves the buttons usable again.
+/// </summary>
+public sealed class LevelFailMamanger : Behaviour, IFailPopup
+{
+    public const string RetryButton = "Retry";
+    public const string RetryAdButton = "Retry_AD";
+    public const string GiveUpButton = "GiveUp";
+
+    /// <summary>Goal counters shown, as many as the popup has slots.</summary>
+    public Label[] textTargetCount = [];
+    public GameObject[] complete = [];
+    public Label? text_cost_Normal;
+    public Label? text_case_count;
+    public GameObject? bt2_itemUse;
+    public GameObject? btn_grp_normal;
+    public GameObject? btn_grp_ad;
+    public Label? text_note;
+
+    private readonly ContinueOffer offer = new();
+    private bool bRetry;
+    private bool bTouch;
+    private bool IsSend;
+
+    public bool IsContinueAD { get; private set; }
+
+    public int RetryState
+    {
+        get => offer.RetryState;
+        set => offer.RetryState = value;
+    }
+
+    public int GetShowCount() => offer.ShowCount;
+
+    public int GetCost() => offer.Cost;
+
+    public void SetInitCount() => offer.SetInitCount();
+
+    public void Show() => GameObject.SetActive(true);
+
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
+
+    private static int Level => Client?.PreparedLevel ?? SessionInfo.current?.level ?? 0;
+
+    protected override void OnEnable()
+    {
+        var global = GlobalData.Instance;
+        global.AddBackKeyPopup(GameObject);
+        if (global.IsRetryPlay)
+            return;
+        var client = Client;
+        LevelFlowServer.HaltLevel();
+        IsSend = false;
+        IsContinueAD = false;
+        bTouch = false;
+        bRetry = false;
+        var (move2, move5) = MovesItems(client);
+        offer.Show(move2 + move5 > 0, count => client?.GetPriceContinue(count, -1) is int p and >= 0 ? p : null);
+        bt2_itemUse?.SetActive(offer.ItemOffered);
+        btn_grp_normal?.SetActive(!offer.ItemOffered);
+        if (text_case_count != null)
+            text_case_count.Text = (move2 >= 1 ? "+2 × " + Number(move2) : "+5 × " + Number(move5));
+        if (text_cost_Normal != null)
+            text_cost_Normal.Text = Number(offer.Cost);
+        btn_grp_ad?.SetActive(client?.CheckExistContinueAD() == true);
+        Note("");
+        ShowGoals();
+    }
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    public void OnClickBtn_BackKey() => OnClickBtn(GiveUpButton);
+
+    public void OnClickBtn(string name)
+    {
+        switch (name)
+        {
+            case RetryButton:
+                Retry();
+                break;
+            case RetryAdButton:
+                RetryByAd();
+                break;
+            case GiveUpButton:
+                GiveUp();
+                break;
+        }
+    }
+
+    private void Retry()
+    {
+        if (bTouch)
+            return;
+        bTouch = true;
+        IsContinueAD = false;
+        var client = Client;
+        if (client == null)
+        {
+            Refused("Continues need the game server.");
+            return;
+        }
+        var (move2, move5) = MovesItems(client);
+        if (offer.ItemOffered)
+        {
+            if (move2 >= 1)
+                Continue(client, JsonReskinManager.ContinueTwoMoves, 2);
+            else if (move5 >= 1)
+                Continue(client, JsonReskinManager.ContinueFiveMoves, 5);
+            else
+                bTouch = false;
+            return;
+        }
+        if ((client.result_lobby_getUserInfo?.userInfo?.gem ?? 0) < offer.Cost)
+        {
+            Refused("Not enough gems.");
+            return;
+        }
+        Continue(client, JsonReskinManager.ContinueGems, 5);
+    }
+
+    private void Continue(JsonReskinManager client, int itemId, int moves) =>
+        client.SendGameContinue(Level, () => Continued(moves), itemId, 0, 0, _ => Refused("The continue did not go through."));
+
+    // An ad continue asks the server first and grants the moves only on its word.
+    private void RetryByAd()
+    {
+        if (bTouch || Client is not { } client || Advertising.main is not { IsAlive: true } ads)
+            return;
+        bTouch = true;
+        ads.ShowRewarded(() => client.SendGameContinue(Level, () =>
+        {
+            offer.AdContinued();
+            IsContinueAD = true;
+            GlobalData.Instance.IsTryShowAd = true;
+            Continued(1);
+        }, JsonReskinManager.ContinueAdvert, 1, 0, _ => Refused("The continue did not go through.")));
+    }
+
+    private void Continued(int moves)
+    {
+        bRetry = false;
+        GlobalData.Instance.IsGiveUp = false;
+        if (LoadingGameManager.Get(GameObject.World) is { } hub)
+            hub.movesCount = moves;
+        AniEnd();
+    }
+
+    private void GiveUp()
+    {
+        if (bTouch)
+            return;
+        bTouch = true;
+        if (Client is not { } client)
+        {
+            bRetry = true;
+            AniEnd();
+            return;
+        }
+        if (IsSend)
+            return;
+        IsSend = true;
+        client.SendGameFail(Level, GlobalData.Instance.moveCount, ok =>
+        {
+            IsSend = false;
+            if (!ok)
+                return;
+            bRetry = true;
+            AniEnd();
+        }, onFailure: _ =>
+        {
+            IsSend = false;
+            Refused("The server could not be told.");
+        });
+    }
+
+    /// <summary>The end of the closing: the session goes on with the moves, or the level's retry popup follows the give-up.</summary>
+    public void AniEnd()
+    {
+        M3SceneManagerOff();
+        GameObject.SetActive(false);
+        if (bRetry)
+            GlobalData.Instance.GiveUp(true);
+        RetryState = 2;
+    }
+
+    private void Refused(string note)
+    {
+        bTouch = false;
+        Note(note);
+    }
+
+    private void Note(string text)
+    {
+        if (text_note != null)
+            text_note.Text = text;
+    }
+
+    private void ShowGoals()
+    {
+        var counters = GoalCounters();
+        for (var i = 0; i < textTargetCount.Length; i++)
+        {
+            var shown = i < counters.Count;
+            var done = shown && counters[i].complete;
+            textTargetCount[i].GameObject.SetActive(shown && !done);
+            if (shown)
+                textTargetCount[i].Text = counters[i].text;
+            if (i < complete.Length)
+                complete[i].SetActive(done);
+        }
+    }
+
+    /// <summary>The session's goal counters in goal order, numbered across all goals.</summary>
+    public static List<TargetCounter> GoalCounters() =>
+        [.. SessionInfo.current?.goals.OfType<ILevelGoal>().SelectMany(static g => g.counters).Where(static c => c.IsAlive) ?? []];
+
+    private void M3SceneManagerOff() => Game.Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpOff();
+
+    private static (int Move2, int Move5) MovesItems(JsonReskinManager? client) =>
+        client?.result_lobby_getUserInfo?.userItem is { } item ? (item.move2, item.move5) : (0, 0);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

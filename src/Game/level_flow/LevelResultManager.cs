@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.UI;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Core.Global.Neighbours;
+using Game.Net.Named;
+using Game.Session;
+using Protocol.Named;
+
+namespace Game.LevelFlow;
+
+/// <summary>
+/// The popup after a won level: the coins, gems and MP the server's clear granted with the wallet before and after,
+/// the stars, and Next, which counts the wallet up to the reply's totals and plays the following level (or the next
+/// bonus level) on the same board; or back to the lobby. Every number comes from the clear reply; played on the device
+/// alone it shows the stars and score only.
+/// </summary>
+public sealed class LevelResultManager : Behaviour
+{
+    public const string NextButton = "Next";
+    public const string Won = "Level complete!";
+    public const string LobbyButton = "Lobby";
+
+    /// <summary>Seconds the wallet counts up for after Next.</summary>
+    public float fTimeGetMax = 1f;
+
+    /// <summary>Seconds between the end of the count-up and the overlay of the next level.</summary>
+    public const float NextDelay = 1f;
+
+    /// <summary>The coin, gem and MP cells.</summary>
+    public GameObject[] infos = [];
+    public Label? tx_coin, tx_cash, tx_mp, tx_get_coin, tx_get_cash, tx_get_mp;
+    public Label? tx_score;
+    public Label? title;
+    public Image[] stars = [];
+    public GameObject? btn_nextGrp;
+
+    /// <summary>Starts a session of a level on this board; set by the board.</summary>
+    public Action<int>? openLevel;
+
+    private bool bNextTouch;
+    private bool bChangeGet;
+    private float fTimeGet;
+    private WalletCountUp coin, cash, mp;
+    private int before_coin, before_cash, before_mp;
+
+    public ResultLayout Layout { get; private set; }
+
+    public bool IsNextTouch() => bNextTouch;
+
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
+
+    /// <summary>Before the clear goes out: the wallet as it was, which the count-up starts from.</summary>
+    public void CheckNextBtnSprite()
+    {
+        var info = Client?.result_lobby_getUserInfo?.userInfo;
+        before_coin = info?.coin ?? 0;
+        before_cash = info?.gem ?? 0;
+        before_mp = info?.mp ?? 0;
+        Write(tx_coin, before_coin);
+        Write(tx_cash, before_cash);
+        Write(tx_mp, before_mp);
+        foreach (var label in new[] { tx_get_coin, tx_get_cash, tx_get_mp })
+        {
+            if (label != null)
+                label.Text = "";
+        }
+        btn_nextGrp?.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        bNextTouch = false;
+        bChangeGet = false;
+        var clear = Client?.result_game_clear;
+        Layout = ResultLayout.Of(GlobalData.Instance.isBonusLevel == 1, clear?.getMP ?? 0);
+        var shown = new[] { Layout.Coin, Layout.Gem, Layout.Mp };
+        for (var i = 0; i < infos.Length && i < shown.Length; i++)
+            infos[i].SetActive(clear != null && shown[i]);
+        if (clear != null)
+        {
+            WriteGain(tx_get_coin, clear.getCoin);
+            WriteGain(tx_get_cash, clear.getGem);
+            WriteGain(tx_get_mp, clear.getMP);
+        }
+        if (SessionInfo.current is { } session)
+        {
+            for (var i = 0; i < stars.Length; i++)
+                stars[i].Color = StarRules.GetStar(session.design, (StarType)(i + 1), session.score) ? Gold : Dim;
+            if (tx_score != null)
+                tx_score.Text = "Score " + session.score.ToString(CultureInfo.InvariantCulture);
+        }
+        if (title != null)
+            title.Text = Won;
+        // The path-named edition has no clear-ad bonus to ask for: no ad block, so Next is always there.
+        btn_nextGrp?.SetActive(true);
+    }
+
+    /// <summary>A win the server did not take: the popup says so and offers only the way back; nothing was counted.</summary>
+    public void ShowRefused(string text)
+    {
+        GameObject.SetActive(true);
+        foreach (var info in infos)
+            info.SetActive(false);
+        btn_nextGrp?.SetActive(false);
+        if (title != null)
+            title.Text = text;
+    }
+
+    public static readonly Color Gold = new(1f, 0.85f, 0.3f, 1f);
+    public static readonly Color Dim = new(0.45f, 0.47f, 0.55f, 1f);
+
+    public void OnClickBtn(string name)
+    {
+        switch (name)
+        {
+            case NextButton:
+                OnClickNext();
+                break;
+            case LobbyButton when !bNextTouch:
+                bNextTouch = true;
+                GameObject.SetActive(false);
+                GlobalData.Instance.GiveUp(false);
+                break;
+        }
+    }
+
+    /// <summary>Next: the wallet counts up to the reply's totals, then the next level comes.</summary>
+    public void OnClickNext()
+    {
+        if (bNextTouch)
+            return;
+        bNextTouch = true;
+        var clear = Client?.result_game_clear;
+        coin = new WalletCountUp(before_coin, clear?.getCoin ?? 0, clear?.userInfo.coin ?? before_coin);
+        cash = new WalletCountUp(before_cash, clear?.getGem ?? 0, clear?.userInfo.gem ?? before_cash);
+        mp = new WalletCountUp(before_mp, clear?.getMP ?? 0, clear?.userInfo.mp ?? before_mp);
+        fTimeGet = 0;
+        bChangeGet = true;
+    }
+
+    protected override void Update()
+    {
+        if (!bChangeGet)
+            return;
+        fTimeGet = Math.Min(fTimeGet + GameObject.World.Time.DeltaTime, fTimeGetMax);
+        Write(tx_coin, coin.At(fTimeGet, fTimeGetMax));
+        Write(tx_cash, cash.At(fTimeGet, fTimeGetMax));
+        Write(tx_mp, mp.At(fTimeGet, fTimeGetMax));
+        if (fTimeGet < fTimeGetMax)
+            return;
+        bChangeGet = false;
+        StartRoutine(BtnNext());
+    }
+
+    /// <summary>The road to the next level: behind the overlay, the following level's session starts on this board.</summary>
+    public IEnumerator BtnNext()
+    {
+        yield return WaitSeconds.Of(NextDelay);
+        var hub = LoadingGameManager.Get(GameObject.World);
+        var global = GlobalData.Instance;
+        if (hub == null)
+        {
+            GameObject.SetActive(false);
+            yield break;
+        }
+        hub.ShowLoadingNext();
+        while (!hub.IsLoadingNextEnd)
+            yield return null;
+
+        var played = LevelDesign.selected?.number ?? global.selectLv?.number ?? 0;
+        var client = Client;
+        var network = client != null;
+        if (played == 30 && network)
+            global.ForcedEventActionState = 1;
+        var step = NextLevelRoad.Next(played, global.isBonusLevel != 0, client?.CurrentLevel ?? played + 1, global.LimitLv, network);
+        var level = step.Level;
+        if (step.SwitchedNow)
+            global.IsShowGrandprixInfo = true;
+        if (step.Bonus)
+        {
+            global.isBonusLevel = 1;
+            var info = client?.result_lobby_getUserInfo?.userInfo;
+            if (step.RaiseBonusIndex && info != null)
+                info.curBonusLevel++;
+            if (client != null && info != null)
+                level = client.GetBonusLevel(info.curBonusLevel);
+        }
+        var design = NextLevelRoad.Design(level, static n => LevelAssistant.GetDesign(n) != null);
+        GameObject.SetActive(false);
+        if (design == 0)
+        {
+            // No level to go on with: back to the lobby rather than a board without a session.
+            global.ShowToastShort("There is no next level yet.");
+            hub.IsGIveUp = true;
+            global.ChangeScene(GlobalData.SceneKind.Main);
+            yield break;
+        }
+        var settings = GameObject.World.Services.Settings;
+        if (design == 20)
+        {
+            global.IsShowTeamTuto = true;
+            settings.SetInt("IsShowTeamTuto", 1);
+        }
+        if (design == 14 && settings.GetInt("OpenJewelryBox") == 0)
+            settings.SetInt("OpenJewelryBox", 1);
+        settings.SetInt(Game.Core.Scenes.M3SceneManager.TestLevelKey, design);
+        settings.Save();
+        openLevel?.Invoke(design);
+    }
+
+    private static void Write(Label? label, int value)
+    {
+        if (label != null)
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void WriteGain(Label? label, int value)
+    {
+        if (label != null)
+            label.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
+    }
+}

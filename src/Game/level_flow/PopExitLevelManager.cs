@@ -1,0 +1,93 @@
+using Engine.Scene;
+using Game.Core.Global;
+using Game.Core.Global.Neighbours;
+using Game.Net.Named;
+using Game.Session;
+
+namespace Game.LevelFlow;
+
+/// <summary>
+/// The quit popup of a level under way: play on, or give up, which reports the level failed to the server and, on its
+/// word, leads to the level's retry popup. A refused or lost report leaves the popup open to try again.
+/// </summary>
+public sealed class PopExitLevelManager : Behaviour
+{
+    public const string PlayOn = "play_on";
+    public const string Close = "close_popup";
+    public const string GiveUpButton = "give_up";
+
+    public const float PressLockSeconds = 1f;
+
+    private bool bGiveUp;
+    private bool bTouch;
+    private bool IsSend;
+    private float fTime;
+
+    protected override void OnEnable()
+    {
+        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        LevelFlowServer.HaltLevel();
+        bTouch = false;
+        IsSend = false;
+        bGiveUp = false;
+    }
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
+
+    public void OnClickBtn_BackKey() => OnClickBtn(Close);
+
+    public void OnClickBtn(string name)
+    {
+        if (bTouch)
+            return;
+        bTouch = true;
+        switch (name)
+        {
+            case PlayOn or Close:
+                AniEnd();
+                break;
+            case GiveUpButton when Client is { } client:
+                if (IsSend)
+                    return;
+                IsSend = true;
+                client.SendGameFail(client.PreparedLevel, GlobalData.Instance.moveCount, ok =>
+                {
+                    IsSend = false;
+                    if (ok)
+                        Action_SendEnd();
+                }, onFailure: _ => IsSend = false);
+                break;
+            case GiveUpButton:
+                Action_SendEnd();
+                break;
+        }
+    }
+
+    /// <summary>The fail was taken: the session ends and the retry popup follows the closing.</summary>
+    public void Action_SendEnd()
+    {
+        bGiveUp = true;
+        SessionAssistant.main?.Quit();
+        AniEnd();
+    }
+
+    public void AniEnd()
+    {
+        GameObject.SetActive(false);
+        if (bGiveUp)
+            GlobalData.Instance.GiveUp(true);
+    }
+
+    protected override void Update()
+    {
+        if (!bTouch)
+            return;
+        fTime += GameObject.World.Time.DeltaTime;
+        if (fTime < PressLockSeconds)
+            return;
+        fTime = 0;
+        bTouch = false;
+    }
+}

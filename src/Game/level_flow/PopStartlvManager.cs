@@ -1,0 +1,325 @@
+using System.Globalization;
+using Engine.Scene;
+using Engine.UI;
+using Game.Board.Level;
+using Game.Core.Global;
+using Game.Core.Global.Neighbours;
+using Game.Core.Scenes;
+using Game.Lobby.Curtains;
+using Game.Lobby.Main;
+using Game.Lobby.Navigation;
+using Game.Lobby.Topbar;
+using Game.Net.Named;
+using Game.Net.Tables;
+using Game.Specials.Boosters;
+
+namespace Game.LevelFlow;
+
+/// <summary>
+/// The popup every level is entered through: its number, the difficulty and reward tags, the running level event's
+/// gauge, the pre-game boosters and Play. From the lobby, Play prepares the level on the server and, on the reply,
+/// lowers the loading curtain that switches to the board; as the board's retry popup (after a give-up) Play rebuilds the
+/// board for the same level and closing goes back to the lobby. A prepare under way blocks another until it is
+/// answered or fails.
+/// </summary>
+public sealed class PopStartlvManager : Behaviour
+{
+    public const string ObjectName = "pop_startlv";
+    public const string RetryObjectName = "pop_startlv_retry";
+    public const string PlayButton = "play_on";
+    public const string PlayAdButton = "play_on_ad";
+    public const string CloseButton = "close_popup";
+    public const string AdButton = "ad_view";
+    public const string TagInfoButton = "tag_info";
+
+    /// <summary>The level whose start teaches the pre-game boosters.</summary>
+    public const int TutorialLevel = 7;
+
+    public bool isRetryPopup;
+
+    public Label? textLv;
+    public Label? text_tag;
+    public Label? text_tag_diff_hard_super;
+    public Label? text_event_nowearn;
+    public Image? img_event_gag;
+    public GameObject? event_root;
+    public GameObject[] btn_grp = [];
+    public GameObject? btn_close;
+    public Label? text_note;
+    public List<PopStartlvItemSlot> popStartlvItemSlots = [];
+    public PreGameBoosterTutorial? tutorial;
+
+    /// <summary>The strip of the next levels (lobby copy only).</summary>
+    public LevelNaviManager? levelNaviManager;
+
+    /// <summary>The bubble of the running events the level counts for.</summary>
+    public TagInfoManager? tagInfoManager;
+
+    /// <summary>What the close animation leads to: 0 Play, 1 close, 2 to 5 a booster purchase.</summary>
+    public int m_iSelectKind { get; private set; }
+
+    public StartTags? Tags { get; private set; }
+
+    public BtnKind ShownGroup { get; private set; }
+
+    private bool IsSend;
+    private string str_levelTitle = "";
+
+    private static JsonReskinManager? Client => LevelFlowServer.Named;
+
+    /// <summary>
+    /// The level the popup opens: the played one again for the retry popup, else the player's current level, within the
+    /// shipped list.
+    /// </summary>
+    public int Level
+    {
+        get
+        {
+            if (isRetryPopup)
+                return GlobalData.Instance.selectLv?.number ?? LevelDesign.selected?.number ?? 1;
+            var current = LocalProgress.Current(GameObject.World);
+            return LevelAssistant.designs.Count > 0 ? Math.Min(current, LevelAssistant.designs.Count) : current;
+        }
+    }
+
+    /// <summary>Makes the booster slots on the first showing when they could not be made with the popup.</summary>
+    public Func<bool>? addSlots;
+
+    protected override void OnEnable()
+    {
+        if (addSlots != null && addSlots())
+            addSlots = null;
+        var global = GlobalData.Instance;
+        global.AddBackKeyPopup(GameObject);
+        global.moveCount = 0;
+        global.moveCountTemp = 0;
+        global.IsTutoBooster = false;
+        global.IsTryShowAd = false;
+        global.IsStartLevelReady = false;
+        global.checkStatePlay = 0;
+        global.IsFreeBooster = 0;
+        IsSend = false;
+        Note("");
+        if (Client is { } client)
+            client.send_game_prepare.viewADBooster = 0;
+        global.boosters.Clear();
+        var bonus = global.isBonusLevel != 0;
+        var difficulty = global.selectLv?.difficult ?? 0;
+        if (isRetryPopup)
+        {
+            global.IsGiveUp = false;
+            str_levelTitle = Title(Level);
+            Tags = StartTags.ForRetry(bonus, difficulty);
+        }
+        else
+        {
+            if (global.IsGiveUp)
+                global.IsGiveUp = false;
+            if (LoadingGameManager.instance is { IsGIveUp: true } hub)
+                hub.IsGIveUp = false;
+            str_levelTitle = Title(Level);
+            Tags = StartTags.ForStart(bonus, difficulty);
+        }
+        if (textLv != null)
+            textLv.Text = str_levelTitle;
+        ShowTags(Tags, difficulty);
+        tagInfoManager?.SetInit(Level, difficulty);
+        levelNaviManager?.Show(Level);
+        M3SceneManager.Get(GameObject.World)?.InfoUpShow(InfoUpManager.KIND_LIFE);
+        ShowEventGauge();
+        CheckBtnGrp();
+        CheckTutorial();
+    }
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    public void OnClickBtn(string name)
+    {
+        switch (name)
+        {
+            case PlayButton or PlayAdButton:
+                Play();
+                break;
+            case CloseButton:
+                m_iSelectKind = 1;
+                AniEnd();
+                break;
+            case TagInfoButton:
+                tagInfoManager?.Show();
+                break;
+        }
+    }
+
+    /// <summary>A booster with none left: the start popup gives way to its purchase.</summary>
+    public void BuyItem(int itemId)
+    {
+        var kind = itemId switch { 106 => 2, 107 => 3, 108 => 4, 109 => 5, _ => 0 };
+        if (kind == 0)
+            return;
+        m_iSelectKind = kind;
+        AniEnd();
+    }
+
+    /// <summary>The chosen button group: Play alone, or Play with the ad offer of extra moves.</summary>
+    public void CheckBtnGrp()
+    {
+        var client = Client;
+        var info = client?.result_lobby_getUserInfo;
+        var lives = info?.userInfo is { } user && (user.life > 0 || client!.CheckTimeLimit(user.lifeUnLimitTime_u));
+        ShownGroup = client == null
+            ? BtnKind.Normal
+            : StartButtons.Group(Level, client.GetPriceItem("open_level_bonus_ad"), info?.viewADBoosterCnt ?? 0,
+                client.GetPriceItem("daily_count_bonus_ad"), Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true }, lives);
+        for (var i = 0; i < btn_grp.Length; i++)
+            btn_grp[i].SetActive(i == (int)ShownGroup);
+        btn_close?.SetActive(true);
+    }
+
+    private void Play()
+    {
+        if (IsSend)
+            return;
+        var global = GlobalData.Instance;
+        foreach (var slot in popStartlvItemSlots)
+        {
+            if (slot.IsTimedFree && slot.boosterTemplate is { } free && !global.boosters.Contains(free))
+                global.boosters.Add(free);
+        }
+        var picked = global.boosters.OfType<IBooster>().Select(static b => (int)b.itemID).ToList();
+        if (Client is not { } client)
+        {
+            StartPlay();
+            return;
+        }
+        IsSend = true;
+        client.StageLevel(Level, picked);
+        client.SendGamePrepare(() =>
+        {
+            IsSend = false;
+            StartPlay();
+        }, failure =>
+        {
+            IsSend = false;
+            Note("The level could not be prepared (error " + failure.Code.ToString(CultureInfo.InvariantCulture) + ").");
+        });
+    }
+
+    private void StartPlay()
+    {
+        m_iSelectKind = 0;
+        if (tutorial is { GameObject.ActiveSelf: true } teaching)
+        {
+            teaching.ChangePlayBtnParent();
+            teaching.OnClickBtn();
+        }
+        AniEnd();
+    }
+
+    /// <summary>The end of the closing: the road chosen before it.</summary>
+    public void AniEnd()
+    {
+        var global = GlobalData.Instance;
+        global.eventObjCnt = 0;
+        global.eventObjCnt_End = 0;
+        M3SceneManager.Get(GameObject.World)?.InfoUpOff();
+        var main = MainManager.Get(GameObject.World);
+        if (isRetryPopup)
+        {
+            GameObject.SetActive(false);
+            global.IsGiveUp = true;
+            if (m_iSelectKind == 0)
+            {
+                global.IsRetryPlay = true;
+                global.loadingState = CurtainSteps.Replay;
+                LoadingSimpleManager.instance.ShowLoad();
+            }
+            else
+            {
+                LoadingGameManager.Get(GameObject.World)?.GiveUp();
+            }
+            return;
+        }
+        switch (m_iSelectKind)
+        {
+            case 0:
+                global.IsChangeRoomSet = false;
+                main?.ClosePopup(true);
+                GameObject.SetActive(false);
+                global.loadingState = CurtainSteps.ToBoard;
+                LoadingSimpleManager.instance.ShowLoad();
+                break;
+            case 1:
+                if (main != null)
+                    main.ClosePopup(true);
+                else
+                    GameObject.SetActive(false);
+                break;
+            default:
+                if (main != null)
+                    main.ShowPopup(m_iSelectKind + 1);
+                else
+                    GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    private void ShowTags(StartTags tags, int difficulty)
+    {
+        if (text_tag != null)
+        {
+            var kind = difficulty switch { 2 => "Super hard", 1 => "Hard", _ => "Normal" };
+            var reward = tags.MpKey is { } key && Client is { } client ? "  MP +" + client.GetPriceItem(key).ToString(CultureInfo.InvariantCulture) : "";
+            text_tag.Text = kind + reward;
+            text_tag.GameObject.SetActive(!tags.HideDifficultyTag);
+        }
+        if (text_tag_diff_hard_super != null)
+            text_tag_diff_hard_super.Text = tags.Multiplier ?? "";
+    }
+
+    private void ShowEventGauge()
+    {
+        var client = Client;
+        var type = client == null ? 0 : client.result_EventData.GetOpenEventType(EventView.Of(client));
+        var shown = type is 1 or 2 && client?.result_lobby_getUserInfo is not null;
+        event_root?.SetActive(shown);
+        if (!shown)
+            return;
+        var gauge = EventGauge.Of(client!.result_lobby_getUserInfo!.GetEventCount(type), 6);
+        if (img_event_gag != null)
+            img_event_gag.RectTransform.SizeDelta = img_event_gag.RectTransform.SizeDelta with { X = gauge.Width };
+        if (text_event_nowearn != null)
+            text_event_nowearn.Text = gauge.Label;
+    }
+
+    private void CheckTutorial()
+    {
+        if (isRetryPopup || tutorial == null || Level != TutorialLevel)
+            return;
+        var settings = GameObject.World.Services.Settings;
+        var key = "tutoEnd_" + TutorialLevel.ToString(CultureInfo.InvariantCulture);
+        if (settings.GetInt(key) == 1)
+            return;
+        tutorial.ShowTuto();
+        foreach (var slot in popStartlvItemSlots)
+            slot.IsTuto = true;
+        settings.SetInt(key, 1);
+        settings.Save();
+    }
+
+    private void Note(string text)
+    {
+        if (text_note != null)
+            text_note.Text = text;
+    }
+
+    public const string LevelKey = "m3/ui/level";
+
+    /// <summary>"Level N" in the player's language.</summary>
+    private static string Title(int level)
+    {
+        var phrase = Game.Core.Localization.LocalizationAssistant.main?[LevelKey] ?? LevelKey;
+        return (phrase == LevelKey ? "Level {level}" : phrase).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+}

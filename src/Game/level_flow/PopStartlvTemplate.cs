@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Scenes;
+using Game.Lobby.Navigation;
+using Game.Lobby.Screens;
+using Game.Specials.Boosters;
+
+namespace Game.LevelFlow;
+
+/// <summary>The level-start popup as the lobby and the board's retry show it: title, tags, event gauge, boosters, Play.</summary>
+public static class PopStartlvTemplate
+{
+    public const string PanelName = "Panel";
+    public const string TitleName = "Title";
+
+    private static readonly Vector2 PanelSize = new(640, 980);
+    private static readonly Color PlayFace = new(0.3f, 0.7f, 0.35f);
+    private static readonly Color ChosenFace = new(0.85f, 0.62f, 0.15f, 1f);
+
+    /// <summary>Builds the popup, hidden, under <paramref name="parent"/>; <paramref name="retry"/> makes the board's retry copy.</summary>
+    public static PopStartlvManager Build(GameObject parent, bool retry, TemplateRegistry templates)
+    {
+        var root = LobbyWidgets.Cover(parent, retry ? PopStartlvManager.RetryObjectName : PopStartlvManager.ObjectName);
+        root.SetActive(false);
+        var panel = LobbyWidgets.Dialog(root, PanelSize);
+        var popup = root.AddComponent<PopStartlvManager>();
+        popup.isRetryPopup = retry;
+        popup.textLv = LobbyWidgets.Label(panel, TitleName, "", new Vector2(600, 90), new Vector2(0, 425), 60, LobbyWidgets.Gold);
+        popup.text_tag = LobbyWidgets.Label(panel, "tag_diff", "", new Vector2(420, 50), new Vector2(-60, 365), 32);
+        popup.text_tag_diff_hard_super = LobbyWidgets.Label(panel, "tag_multiplier", "", new Vector2(120, 50), new Vector2(230, 365), 34, LobbyWidgets.Gold);
+
+        var gauge = LobbyWidgets.Rect(panel, "event_root", new Vector2(EventGauge.FullWidth, 24), new Vector2(-40, 325));
+        LobbyWidgets.Image(gauge, LobbyWidgets.Solid, new Color(0.2f, 0.22f, 0.35f));
+        var fill = LobbyWidgets.Rect(gauge, "gauge", new Vector2(0, 24), Vector2.Zero);
+        popup.img_event_gag = LobbyWidgets.Image(fill, LobbyWidgets.Solid, LobbyWidgets.Gold);
+        popup.text_event_nowearn = LobbyWidgets.Label(gauge, "now_earn", "", new Vector2(120, 40), new Vector2(170, 0), 26);
+        gauge.SetActive(false);
+        popup.event_root = gauge;
+
+        LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 50), new Vector2(0, 190), 30);
+        popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(600, 40), new Vector2(0, -272), 26, new Color(1f, 0.6f, 0.5f));
+        // The Play of the plain group is the group itself: the booster tutorial lifts it and puts it back on the panel.
+        var play = LobbyWidgets.Button(panel, PopStartlvManager.PlayButton, "Play", new Vector2(320, 110), new Vector2(0, -340), PlayFace);
+        PlaceholderUi.Localize(LobbyWidgets.Text(play), GameScenes.PlayKey, FontFaces.Title);
+        var normal = play.GameObject;
+        var withAd = LobbyWidgets.Rect(panel, "btn_grp_ad", new Vector2(600, 140), new Vector2(0, -340));
+        LobbyWidgets.Button(withAd, PopStartlvManager.PlayAdButton, "Play", new Vector2(260, 110), new Vector2(-140, 0), PlayFace);
+        LobbyWidgets.Button(withAd, PopStartlvManager.AdButton, "+ moves (ad)", new Vector2(260, 110), new Vector2(140, 0));
+        var afterAd = LobbyWidgets.Rect(panel, "btn_grp_ad_end", new Vector2(600, 140), new Vector2(0, -340));
+        LobbyWidgets.Button(afterAd, PopStartlvManager.PlayAdButton, "Play +moves", new Vector2(320, 110), Vector2.Zero, PlayFace);
+        popup.btn_grp = [normal, withAd, afterAd];
+        popup.btn_close = LobbyWidgets.Button(panel, PopStartlvManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -445)).GameObject;
+        popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -210));
+        if (!retry)
+            popup.levelNaviManager = Strip(panel);
+        // The booster templates come with the board: a lobby built before it makes its slots when it first shows.
+        if (!AddSlots(popup, panel, play, templates))
+            popup.addSlots = () => AddSlots(popup, panel, play, templates);
+        return popup;
+    }
+
+    /// <summary>The booster slots and their tutorial, once the booster templates exist; false while they do not.</summary>
+    private static bool AddSlots(PopStartlvManager popup, GameObject panel, Button play, TemplateRegistry templates)
+    {
+        var boosters = BoosterTemplates.preGame.Select(name => templates.Get(name)?.GetComponent<IBooster>()).OfType<IBooster>().ToList();
+        if (boosters.Count == 0)
+            return false;
+        var slotButtons = new List<Button>();
+        for (var i = 0; i < boosters.Count; i++)
+        {
+            var slot = Slot(panel, boosters[i], new Vector2(i % 2 == 0 ? -150 : 150, 85 - i / 2 * 180), popup);
+            popup.popStartlvItemSlots.Add(slot);
+            slotButtons.Add(slot.GetComponent<Button>()!);
+        }
+        popup.tutorial = PreGameTutorialHud.Build(panel, slotButtons, play);
+        return true;
+    }
+
+    // Five level slots under the tags, with the reward bubble of a tapped chest under them.
+    private static LevelNaviManager Strip(GameObject panel)
+    {
+        var obj = LobbyWidgets.Rect(panel, "LevelNavi", new Vector2(620, 90), new Vector2(0, 260));
+        var strip = obj.AddComponent<LevelNaviManager>();
+        var roots = new List<GameObject>();
+        var numbers = new List<Label>();
+        var chests = new List<GameObject>();
+        var grandprix = new List<GameObject>();
+        var goals = new List<GameObject>();
+        for (var i = 0; i < LevelStrip.Slots; i++)
+        {
+            var name = "slot_" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            var slot = LobbyWidgets.Button(obj, name, "", new Vector2(112, 86), new Vector2((i - 2) * 120, 0), i == 0 ? LobbyWidgets.Face : new Color(0.2f, 0.22f, 0.35f, 1f));
+            roots.Add(slot.GameObject);
+            numbers.Add(LobbyWidgets.Label(slot.GameObject, "Number", "", new Vector2(110, 50), new Vector2(0, 18), 34));
+            chests.Add(LobbyWidgets.Label(slot.GameObject, "chest", "gift", new Vector2(56, 34), new Vector2(-28, -28), 22, LobbyWidgets.Gold).GameObject);
+            goals.Add(LobbyWidgets.Label(slot.GameObject, "new_goal", "new", new Vector2(56, 34), new Vector2(28, -28), 22, LobbyWidgets.Gold).GameObject);
+            grandprix.Add(LobbyWidgets.Label(slot.GameObject, "grandprix", "Grand prix", new Vector2(110, 40), new Vector2(0, -28), 20, LobbyWidgets.Gold).GameObject);
+        }
+        (strip.roots, strip.text_level_number, strip.chest, strip.grandprix, strip.img_new_goal) =
+            ([.. roots], [.. numbers], [.. chests], [.. grandprix], [.. goals]);
+        var bubble = LobbyWidgets.Rect(obj, "level_reward_info", new Vector2(420, 70), new Vector2(0, -80));
+        LobbyWidgets.Image(bubble, "panel_white", new Color(0.95f, 0.93f, 0.85f));
+        strip.text_reward = LobbyWidgets.Label(bubble, "Rewards", "", new Vector2(400, 60), Vector2.Zero, 28, new Color(0.15f, 0.15f, 0.2f));
+        bubble.SetActive(false);
+        strip.bubble = bubble;
+        return strip;
+    }
+
+    private static PopStartlvItemSlot Slot(GameObject panel, IBooster booster, Vector2 at, PopStartlvManager popup)
+    {
+        var obj = LobbyWidgets.Rect(panel, booster.Name, new Vector2(270, 170), at);
+        LobbyWidgets.Image(obj, "button", LobbyWidgets.Face, catchesTouches: true);
+        var slot = obj.AddComponent<PopStartlvItemSlot>();
+        var button = obj.AddComponent<Button>();
+        button.MethodName = null;
+        button.Clicked += slot.Press;
+        slot.boosterTemplate = booster;
+        slot.popStartlvManager = popup;
+        var look = LobbyWidgets.Cover(obj, "itemSlot_default");
+        LobbyWidgets.Label(look, "Name", IBooster.Localized(IBooster.Key(IBooster.titleLocalizationKey, booster.itemID)), new Vector2(260, 60), new Vector2(0, 35), 28);
+        slot.text_count = LobbyWidgets.Label(look, "Stock", "", new Vector2(260, 60), new Vector2(0, -35), 32, LobbyWidgets.Gold);
+        slot.ico_plus = LobbyWidgets.Label(look, "Plus", "+", new Vector2(60, 60), new Vector2(0, -35), 48, LobbyWidgets.Gold).GameObject;
+        slot.itemSlot_default = look;
+        var on = LobbyWidgets.Cover(obj, "itemSlot_on");
+        LobbyWidgets.Image(on, "button", ChosenFace with { A = 0.55f });
+        LobbyWidgets.Label(on, "Mark", "✓", new Vector2(80, 60), new Vector2(0, -35), 44);
+        slot.itemSlot_on = on;
+        var infi = LobbyWidgets.Cover(obj, "itemSlot_infi");
+        slot.text_time = LobbyWidgets.Label(infi, "Time", "", new Vector2(260, 60), new Vector2(0, -35), 30, LobbyWidgets.Gold);
+        slot.itemSlot_infi = infi;
+        var locked = LobbyWidgets.Cover(obj, "itemSlot_lock");
+        LobbyWidgets.Image(locked, "button", new Color(0.2f, 0.2f, 0.25f, 0.9f));
+        LobbyWidgets.Label(locked, "Lock", "Opens at level " + slot.showLv.ToString(CultureInfo.InvariantCulture), new Vector2(260, 60), Vector2.Zero, 26);
+        slot.itemSlot_lock = locked;
+        var hint = LobbyWidgets.Label(obj, "animLock", "Opens at level " + slot.showLv.ToString(CultureInfo.InvariantCulture), new Vector2(300, 40), new Vector2(0, -100), 22);
+        hint.GameObject.SetActive(false);
+        slot.animLock = hint.GameObject;
+        foreach (var part in new[] { on, infi, locked })
+            part.SetActive(false);
+        return slot;
+    }
+}

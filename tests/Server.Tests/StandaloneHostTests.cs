@@ -32,6 +32,20 @@ public class StandaloneHostTests
         Assert.Equal(expected, options.Database);
     }
 
+    [Theory]
+    [InlineData(StandaloneHost.ReceiptKeyVariable)]
+    [InlineData(StandaloneHost.SignInKeyVariable)]
+    public void The_signing_keys_come_from_the_environment_or_keep_their_defaults(string variable)
+    {
+        var defaults = StandaloneHost.Parse([], _ => null);
+        var set = StandaloneHost.Parse([], name => name == variable ? "a-key-every-process-shares" : null);
+
+        var keys = (set.ReceiptKey, set.SignInKey);
+        Assert.Equal(variable == StandaloneHost.ReceiptKeyVariable
+            ? ("a-key-every-process-shares", defaults.SignInKey)
+            : (defaults.ReceiptKey, "a-key-every-process-shares"), keys);
+    }
+
     [Fact]
     public void The_numbered_ports_are_served_only_when_given()
     {

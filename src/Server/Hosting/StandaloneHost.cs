@@ -9,7 +9,7 @@ namespace Server.Hosting;
 /// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6] [--migrate]</c>. <c>--migrate</c> brings the
 /// database to the current schema and exits without serving. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
-/// from the command line, where other users could read them; so does the store receipts' key (HOTEL_RECEIPT_KEY), and
+/// from the command line, where other users could read them; so do the store receipts' key (HOTEL_RECEIPT_KEY) and the sign-in tokens' key (HOTEL_SIGNIN_KEY), and
 /// the database setting may come from HOTEL_DATABASE for the same reason.
 /// </summary>
 public static class StandaloneHost
@@ -18,6 +18,7 @@ public static class StandaloneHost
     public const string KeyVariable = "HOTEL_CIPHER_KEY";
     public const string IvVariable = "HOTEL_CIPHER_IV";
     public const string ReceiptKeyVariable = "HOTEL_RECEIPT_KEY";
+    public const string SignInKeyVariable = "HOTEL_SIGNIN_KEY";
     public const string MigrateFlag = "--migrate";
 
     /// <summary>The connection setting when --database is not given: a password in it stays out of the process list.</summary>
@@ -87,6 +88,8 @@ public static class StandaloneHost
         };
         if (environment(ReceiptKeyVariable) is { Length: > 0 } receiptKey)
             options.ReceiptKey = receiptKey;
+        if (environment(SignInKeyVariable) is { Length: > 0 } signInKey)
+            options.SignInKey = signInKey;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");

@@ -67,10 +67,41 @@ public static class SpriteArt
 
     private static readonly ArtColor Gold = new(240, 188, 44);
 
+    private const string ItemIconPrefix = "item_icon_";
+
+    /// <summary>
+    /// The reward items' icon slots: the four pre-game boosters, the three in-level ones, lives, the five and two extra
+    /// moves, MP, gems, coins, cash, the event token and unlimited lives.
+    /// </summary>
+    private static readonly ArtRecipe[] ItemIconArt =
+    {
+        new(ArtShape.Rocket, new ArtColor(222, 56, 56), ""),
+        new(ArtShape.Bomb, new ArtColor(40, 40, 44), ""),
+        new(ArtShape.Butterfly, new ArtColor(240, 112, 172), ""),
+        new(ArtShape.Star, new ArtColor(152, 72, 204), ""),
+        new(ArtShape.Icon, new ArtColor(150, 110, 70), "H"),
+        new(ArtShape.Icon, new ArtColor(52, 112, 224), "C"),
+        new(ArtShape.Icon, new ArtColor(64, 184, 80), "S"),
+        new(ArtShape.Heart, new ArtColor(222, 56, 56), ""),
+        new(ArtShape.Icon, new ArtColor(64, 160, 220), "+5"),
+        new(ArtShape.Icon, new ArtColor(64, 160, 220), "+2"),
+        new(ArtShape.Icon, new ArtColor(246, 134, 34), "MP"),
+        new(ArtShape.Gem, new ArtColor(52, 180, 224), ""),
+        new(ArtShape.Icon, new ArtColor(150, 150, 156), "?"),
+        new(ArtShape.Coin, Gold, ""),
+        new(ArtShape.Icon, new ArtColor(64, 184, 80), "$"),
+        new(ArtShape.Star, Gold, ""),
+        new(ArtShape.Heart, new ArtColor(240, 112, 172), ""),
+    };
+
     public static ArtRecipe Resolve(string name)
     {
         if (PieceArt.Knows(name))
             return new ArtRecipe(ArtShape.Piece, ArtColor.FromHash(StableHash(name)), "", Piece: name);
+        if (name.StartsWith(ItemIconPrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(ItemIconPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var slot)
+            && slot < ItemIconArt.Length)
+            return ItemIconArt[slot];
         var tokens = NameTokens.Split(name);
         var named = ColorFor(tokens);
         var color = named ?? ArtColor.FromHash(StableHash(name));

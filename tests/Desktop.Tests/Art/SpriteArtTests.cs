@@ -73,6 +73,16 @@ public class SpriteArtTests
         Assert.Equal("C", recipe.Caption);
     }
 
+    [Fact]
+    public void EveryRewardItemIconSlotIsDrawnAsAnItemNotItsName()
+    {
+        var recipes = Enumerable.Range(0, Game.Lobby.Icons.ItemIcons.IconCount).Select(i => SpriteArt.Resolve("item_icon_" + i)).ToList();
+
+        Assert.DoesNotContain(recipes, r => r.Shape == ArtShape.Placeholder);
+        Assert.Equal(ArtShape.Coin, recipes[13].Shape);
+        Assert.Equal(ArtShape.Placeholder, SpriteArt.Resolve("item_icon_" + Game.Lobby.Icons.ItemIcons.IconCount).Shape);
+    }
+
     [Theory]
     [InlineData("mystery", "mystery")]
     [InlineData("a_very_long_sprite_name", "a_very_lo…")]

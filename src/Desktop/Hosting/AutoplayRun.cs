@@ -96,7 +96,7 @@ public static class AutoplayRun
     public static AutopilotDriver Open(World world, int level, int seed, AutoplayChooser chooser)
     {
         world.Services.Random.Reseed(seed);
-        URandom.genericRandom.Reseed(seed);
+        URandom.Reseed(seed);
         LevelStart.Start(world, level);
         var driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
         driver.chooser = chooser;

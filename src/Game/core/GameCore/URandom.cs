@@ -24,6 +24,16 @@ public sealed class URandom
 
     public static readonly URandom staticMain = new(12, 12);
 
+    /// <summary>
+    /// Makes every unkeyed draw of a play follow <paramref name="seed"/>: the generic source and the shared
+    /// generator's sequence, which the generators and dynamite counts draw from.
+    /// </summary>
+    public static void Reseed(int seed)
+    {
+        genericRandom.Reseed(seed);
+        main.last = seed;
+    }
+
     public readonly long seed;
 
     /// <summary>State of the unkeyed sequence.</summary>

@@ -5,6 +5,17 @@ public class URandomTests
     // The inverse of the multiplier modulo 2^32: it walks the sequence one step back.
     private const ulong inverseOfA = 4276115653;
 
+    [Fact]
+    public void A_reseed_repeats_the_shared_generators_draws()
+    {
+        URandom.Reseed(7);
+        var first = Enumerable.Range(0, 5).Select(_ => (URandom.main.Range(5, 10), URandom.genericRandom.Range(0, 1000))).ToList();
+        URandom.Reseed(7);
+        var second = Enumerable.Range(0, 5).Select(_ => (URandom.main.Range(5, 10), URandom.genericRandom.Range(0, 1000))).ToList();
+
+        Assert.Equal(first, second);
+    }
+
     [Theory]
     [InlineData("", 1013904223L)]
     [InlineData("a", 1539594322L)]

@@ -3,6 +3,7 @@ using Desktop.Tests.Board;
 using Engine;
 using Engine.Net;
 using Engine.Scene;
+using Engine.Services;
 using Engine.Storage;
 using Engine.Threading;
 using Game.Core.Global;
@@ -31,8 +32,11 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         host = await TestServer.StartAsync();
         http = new HttpClientTransport(dispatcher);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
-        world = WindowSteps.NewWorld(settings, dispatcher, http);
+        world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher));
     }
+
+    /// <summary>The advert service of the world; null takes the plain local one.</summary>
+    protected virtual IRewardedAdService? Ads(MainThreadDispatcher dispatcher) => null;
 
     public async Task DisposeAsync()
     {

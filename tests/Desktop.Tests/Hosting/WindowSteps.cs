@@ -1,3 +1,4 @@
+using Engine.Services;
 using System.Diagnostics;
 using Desktop.Hosting;
 using Engine;
@@ -15,9 +16,10 @@ namespace Desktop.Tests.Hosting;
 internal static class WindowSteps
 {
     /// <summary>A headless world of the window's game on the shipped content, talking HTTP through the given transport.</summary>
-    public static World NewWorld(ISettingsStore settings, MainThreadDispatcher dispatcher, HttpClientTransport http) =>
+    public static World NewWorld(ISettingsStore settings, MainThreadDispatcher dispatcher, HttpClientTransport http, IRewardedAdService? ads = null) =>
         Headless.CreateWorld(services: new EngineServices
         {
+            Ads = ads ?? new LocalRewardedAdService(dispatcher),
             Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
             Dispatcher = dispatcher,
             Settings = settings,

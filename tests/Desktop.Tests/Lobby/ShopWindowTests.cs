@@ -1,15 +1,7 @@
-using System.Diagnostics;
-using Desktop.Hosting;
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
-using Engine;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Net;
-using Engine.Resources;
 using Engine.Scene;
 using Engine.Services;
-using Engine.Storage;
 using Engine.Threading;
 using Game.Core.Global;
 using Game.Lobby.Main;
@@ -21,58 +13,10 @@ namespace Desktop.Tests.Lobby;
 
 /// <summary>The bank, its free gems, the booster purchase and the points shop in the window against the real server.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class ShopWindowTests : IAsyncLifetime
+public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 {
-    private const string DeviceId = "bank-window-device";
-
-    private readonly MainThreadDispatcher dispatcher = new();
-    private readonly MemorySettingsStore settings = new();
-    private HttpClientTransport? http;
-    private TestServer? host;
-    private World? world;
-    private EmbeddedServer? embedded;
-
-    private World World => world!;
-
-    public async Task InitializeAsync()
-    {
-        host = await TestServer.StartAsync();
-        http = new HttpClientTransport(dispatcher);
-        settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
-        world = Headless.CreateWorld(services: new EngineServices
-        {
-            Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
-            Dispatcher = dispatcher,
-            Settings = settings,
-            Http = http,
-            Input = new ScriptedInput(),
-            Resources = new FolderResources(HostPaths.ContentFolder),
-            Store = new LocalStoreService(dispatcher, new MemorySettingsStore()),
-            Ads = new LocalRewardedAdService(dispatcher) { AutoLoad = true },
-        });
-    }
-
-    public async Task DisposeAsync()
-    {
-        BoardStatics.Reset();
-        world?.Dispose();
-        embedded?.Dispose();
-        http?.Dispose();
-        if (host != null)
-            await host.DisposeAsync();
-    }
-
-    private void RunUntil(Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
-            World.Step(HeadlessRun.Step);
-            if (watch.ElapsedTicks % 4 == 0)
-                Thread.Sleep(1);
-        }
-    }
+    // Adverts load at once, so the free-gems corner and the bank's dot have one to offer.
+    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher) { AutoLoad = true };
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
@@ -84,14 +28,11 @@ public sealed class ShopWindowTests : IAsyncLifetime
         {
             RunOnServer(async () =>
             {
-                await host!.NewClient(DeviceId).LoginAsync();
-                await host.UpdatePlayerAsync(DeviceId, player);
+                await Host.NewClient(DeviceId).LoginAsync();
+                await Host.UpdatePlayerAsync(DeviceId, player);
             });
         }
-        embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? host!.Server.HostAndPort : null);
-        GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
-        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && IAPManager.instance.IsInitialized(),
-            "the game never signed in and showed the lobby");
+        SignInToTheLobby(() => IAPManager.instance.IsInitialized());
         World.StepFrames(2);
     }
 
@@ -143,7 +84,7 @@ public sealed class ShopWindowTests : IAsyncLifetime
         Assert.Equal(failureShown, Showing(BankScreen.FailureName));
         Assert.False(Showing(BankScreen.SuccessName));
         Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.gem);
-        Assert.DoesNotContain(Protocol.Named.NamedPaths.ShopPurchase, host!.Requests.Paths);
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.ShopPurchase, Host.Requests.Paths);
     }
 
     [Theory]
@@ -174,7 +115,7 @@ public sealed class ShopWindowTests : IAsyncLifetime
         LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
         World.StepFrames(10);
         Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.gem);
-        Assert.DoesNotContain(Protocol.Named.NamedPaths.GetFreeADGem, host!.Requests.Paths);
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.GetFreeADGem, Host.Requests.Paths);
 
         RunUntil(() => Showing(PopBankManager.AdButton), "the next advert was never offered");
         LobbyLoopTests.Tap(World, PopBankManager.AdButton);
@@ -207,9 +148,9 @@ public sealed class ShopWindowTests : IAsyncLifetime
         RunUntil(() => main.popups[MainManager.POPUP_BUY_BOMB] is { ActiveInHierarchy: true }, "the booster popup never showed: " + main.popups[MainManager.POPUP_BUY_BOMB]?.Name + " " + main.popups[MainManager.POPUP_BUY_BOMB]?.ActiveSelf);
         LobbyLoopTests.Tap(World, PopItemBuyManager.BuyButton);
         RunUntil(() => Showing("product_gem_1"), "too few gems did not lead to the bank");
-        Assert.DoesNotContain(Protocol.Named.NamedPaths.GameBuyItem, host!.Requests.Paths);
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.GameBuyItem, Host.Requests.Paths);
 
-        RunOnServer(() => host.UpdatePlayerAsync(DeviceId, p => p.Gem = price));
+        RunOnServer(() => Host.UpdatePlayerAsync(DeviceId, p => p.Gem = price));
         Client.result_lobby_getUserInfo!.userInfo.gem = price;
         LobbyLoopTests.Tap(World, PopBankManager.CloseButton);
         RunUntil(() => Showing(PopItemBuyManager.BuyButton), "closing the bank did not show the booster popup again");

@@ -38,7 +38,7 @@ public sealed class LevelLauncher : Behaviour
     public int playing { get; private set; }
 
     /// <summary>The last clear before this level opened: the result of a win waits for a newer one to be answered.</summary>
-    private NamedRequest? clearBefore;
+    private object? clearBefore;
     private bool awaitingClear;
 
     private bool FromProgress => level == 0;
@@ -47,8 +47,7 @@ public sealed class LevelLauncher : Behaviour
     /// The server client once the game is signed in and the level comes from the player's progress; null plays on the
     /// device alone (a level opened by number is no step of the player's progress).
     /// </summary>
-    private JsonReskinManager? Server =>
-        FromProgress && GlobalData.Instance.bNetInit && GameNeighbours.Of(GameObject.World).NamedClient is JsonReskinManager client ? client : null;
+    private ILevelRoad? Server => FromProgress ? LevelFlowServer.Road : null;
 
     protected override void Awake()
     {
@@ -113,10 +112,10 @@ public sealed class LevelLauncher : Behaviour
         }
         if (Server is { } server)
         {
-            clearBefore = server.LevelClear;
+            clearBefore = server.ClearRequest?.Key;
             server.SetSyncLevel(design);
             if (prepareAgain)
-                server.StageLevel(number, boosters.Select(static b => (int)b.itemID));
+                server.Stage(number, boosters.Select(static b => (int)b.itemID));
         }
         if (boosterRow != null)
         {
@@ -139,12 +138,12 @@ public sealed class LevelLauncher : Behaviour
 
     protected override void Update()
     {
-        if (!awaitingClear || Server?.LevelClear is not { IsSettled: true } clear || clear == clearBefore)
+        if (!awaitingClear || Server?.ClearRequest is not { IsSettled: true } clear || clear.Key == clearBefore)
             return;
         awaitingClear = false;
-        if (clear.Failure is { } failure)
+        if (clear.FailureCode is { } code)
         {
-            hub?.LevelResult?.ShowRefused(ClearRefused(failure));
+            hub?.LevelResult?.ShowRefused(ClearRefused(clear.ByServer, code));
             return;
         }
         LocalProgress.Won(GameObject.World, playing);
@@ -170,14 +169,16 @@ public sealed class LevelLauncher : Behaviour
             return;
         }
         // Lost without the out-of-moves popup's give-up: reported here, and the level's retry popup follows.
-        server?.SendGameFail(session.level, GlobalData.Instance.moveCount, null);
+        server?.Fail(session.level, GlobalData.Instance.moveCount, static _ => { }, static () => { });
         hub?.ShowRetryPopup();
     }
 
     /// <summary>The line shown for a clear the server did not take; nothing was counted, so the wallet stays.</summary>
-    public static string ClearRefused(NamedFailure failure) => failure.Kind is FailureKind.Server
-        ? $"The server did not count this win (error {failure.Code})"
-        : $"The server could not be reached (error {failure.Code})";
+    public static string ClearRefused(NamedFailure failure) => ClearRefused(failure.Kind is FailureKind.Server, failure.Code);
+
+    public static string ClearRefused(bool byServer, int code) => byServer
+        ? $"The server did not count this win (error {code})"
+        : $"The server could not be reached (error {code})";
 
     private void Refuse(string message, string? reason = null)
     {

@@ -54,7 +54,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
 
     public void Show() => GameObject.SetActive(true);
 
-    private static JsonReskinManager? Client => LevelFlowServer.Named;
+    private static ILevelRoad? Client => LevelFlowServer.Road;
 
     private static int Level => Client?.PreparedLevel ?? SessionInfo.current?.level ?? 0;
 
@@ -70,15 +70,15 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         IsContinueAD = false;
         bTouch = false;
         bRetry = false;
-        var (move2, move5) = MovesItems(client);
-        offer.Show(move2 + move5 > 0, count => client?.GetPriceContinue(count, -1) is int p and >= 0 ? p : null);
+        var (move2, move5) = client?.MovesItems ?? (0, 0);
+        offer.Show(move2 + move5 > 0, count => client?.ContinuePrice(count));
         bt2_itemUse?.SetActive(offer.ItemOffered);
         btn_grp_normal?.SetActive(!offer.ItemOffered);
         if (text_case_count != null)
             text_case_count.Text = (move2 >= 1 ? "+2 × " + Number(move2) : "+5 × " + Number(move5));
         if (text_cost_Normal != null)
             text_cost_Normal.Text = Number(offer.Cost);
-        btn_grp_ad?.SetActive(client?.CheckExistContinueAD() == true);
+        btn_grp_ad?.SetActive(client?.ContinueAdReady == true);
         Note("");
         ShowGoals();
     }
@@ -115,27 +115,27 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
             Refused("Continues need the game server.");
             return;
         }
-        var (move2, move5) = MovesItems(client);
+        var (move2, move5) = client.MovesItems;
         if (offer.ItemOffered)
         {
             if (move2 >= 1)
-                Continue(client, JsonReskinManager.ContinueTwoMoves, 2);
+                Continue(client, ContinuePay.TwoMovesItem, 2);
             else if (move5 >= 1)
-                Continue(client, JsonReskinManager.ContinueFiveMoves, 5);
+                Continue(client, ContinuePay.FiveMovesItem, 5);
             else
                 bTouch = false;
             return;
         }
-        if ((client.result_lobby_getUserInfo?.userInfo?.gem ?? 0) < offer.Cost)
+        if (client.Wallet.Gem < offer.Cost)
         {
             Refused("Not enough gems.");
             return;
         }
-        Continue(client, JsonReskinManager.ContinueGems, 5);
+        Continue(client, ContinuePay.Gems, 5);
     }
 
-    private void Continue(JsonReskinManager client, int itemId, int moves) =>
-        client.SendGameContinue(Level, () => Continued(moves), itemId, 0, 0, _ => Refused("The continue did not go through."));
+    private void Continue(ILevelRoad client, ContinuePay pay, int moves) =>
+        client.Continue(Level, pay, () => Continued(moves), () => Refused("The continue did not go through."));
 
     // An ad continue asks the server first and grants the moves only on its word.
     private void RetryByAd()
@@ -143,13 +143,13 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (bTouch || Client is not { } client || Advertising.main is not { IsAlive: true } ads)
             return;
         bTouch = true;
-        ads.ShowRewarded(() => client.SendGameContinue(Level, () =>
+        ads.ShowRewarded(() => client.Continue(Level, ContinuePay.Advert, () =>
         {
             offer.AdContinued();
             IsContinueAD = true;
             GlobalData.Instance.IsTryShowAd = true;
             Continued(1);
-        }, JsonReskinManager.ContinueAdvert, 1, 0, _ => Refused("The continue did not go through.")));
+        }, () => Refused("The continue did not go through.")));
     }
 
     private void Continued(int moves)
@@ -175,14 +175,14 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (IsSend)
             return;
         IsSend = true;
-        client.SendGameFail(Level, GlobalData.Instance.moveCount, ok =>
+        client.Fail(Level, GlobalData.Instance.moveCount, ok =>
         {
             IsSend = false;
             if (!ok)
                 return;
             bRetry = true;
             AniEnd();
-        }, onFailure: _ =>
+        }, () =>
         {
             IsSend = false;
             Refused("The server could not be told.");
@@ -231,9 +231,6 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         [.. SessionInfo.current?.goals.OfType<ILevelGoal>().SelectMany(static g => g.counters).Where(static c => c.IsAlive) ?? []];
 
     private void M3SceneManagerOff() => Game.Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpOff();
-
-    private static (int Move2, int Move5) MovesItems(JsonReskinManager? client) =>
-        client?.result_lobby_getUserInfo?.userItem is { } item ? (item.move2, item.move5) : (0, 0);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -52,15 +52,12 @@ public sealed class LevelResultManager : Behaviour
 
     public bool IsNextTouch() => bNextTouch;
 
-    private static JsonReskinManager? Client => LevelFlowServer.Named;
+    private static ILevelRoad? Client => LevelFlowServer.Road;
 
     /// <summary>Before the clear goes out: the wallet as it was, which the count-up starts from.</summary>
     public void CheckNextBtnSprite()
     {
-        var info = Client?.result_lobby_getUserInfo?.userInfo;
-        before_coin = info?.coin ?? 0;
-        before_cash = info?.gem ?? 0;
-        before_mp = info?.mp ?? 0;
+        (before_coin, before_cash, before_mp) = Client?.Wallet ?? (0, 0, 0);
         Write(tx_coin, before_coin);
         Write(tx_cash, before_cash);
         Write(tx_mp, before_mp);
@@ -76,16 +73,16 @@ public sealed class LevelResultManager : Behaviour
     {
         bNextTouch = false;
         bChangeGet = false;
-        var clear = Client?.result_game_clear;
-        Layout = ResultLayout.Of(GlobalData.Instance.isBonusLevel == 1, clear?.getMP ?? 0);
+        var clear = Client?.LastClear;
+        Layout = ResultLayout.Of(GlobalData.Instance.isBonusLevel == 1, clear?.Mp ?? 0);
         var shown = new[] { Layout.Coin, Layout.Gem, Layout.Mp };
         for (var i = 0; i < infos.Length && i < shown.Length; i++)
             infos[i].SetActive(clear != null && shown[i]);
-        if (clear != null)
+        if (clear is { } gains)
         {
-            WriteGain(tx_get_coin, clear.getCoin);
-            WriteGain(tx_get_cash, clear.getGem);
-            WriteGain(tx_get_mp, clear.getMP);
+            WriteGain(tx_get_coin, gains.Coin);
+            WriteGain(tx_get_cash, gains.Gem);
+            WriteGain(tx_get_mp, gains.Mp);
         }
         if (SessionInfo.current is { } session)
         {
@@ -135,10 +132,10 @@ public sealed class LevelResultManager : Behaviour
         if (bNextTouch)
             return;
         bNextTouch = true;
-        var clear = Client?.result_game_clear;
-        coin = new WalletCountUp(before_coin, clear?.getCoin ?? 0, clear?.userInfo.coin ?? before_coin);
-        cash = new WalletCountUp(before_cash, clear?.getGem ?? 0, clear?.userInfo.gem ?? before_cash);
-        mp = new WalletCountUp(before_mp, clear?.getMP ?? 0, clear?.userInfo.mp ?? before_mp);
+        var clear = Client?.LastClear;
+        coin = new WalletCountUp(before_coin, clear?.Coin ?? 0, clear?.CoinTotal ?? before_coin);
+        cash = new WalletCountUp(before_cash, clear?.Gem ?? 0, clear?.GemTotal ?? before_cash);
+        mp = new WalletCountUp(before_mp, clear?.Mp ?? 0, clear?.MpTotal ?? before_mp);
         fTimeGet = 0;
         bChangeGet = true;
     }
@@ -184,11 +181,10 @@ public sealed class LevelResultManager : Behaviour
         if (step.Bonus)
         {
             global.isBonusLevel = 1;
-            var info = client?.result_lobby_getUserInfo?.userInfo;
-            if (step.RaiseBonusIndex && info != null)
-                info.curBonusLevel++;
-            if (client != null && info != null)
-                level = client.GetBonusLevel(info.curBonusLevel);
+            if (step.RaiseBonusIndex && client?.BonusIndex is { } index)
+                client.BonusIndex = index + 1;
+            if (client?.BonusIndex is { } bonusIndex)
+                level = client.BonusLevel(bonusIndex);
         }
         var design = NextLevelRoad.Design(level, static n => LevelAssistant.GetDesign(n) != null);
         GameObject.SetActive(false);

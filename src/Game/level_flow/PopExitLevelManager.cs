@@ -34,7 +34,7 @@ public sealed class PopExitLevelManager : Behaviour
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
-    private static JsonReskinManager? Client => LevelFlowServer.Named;
+    private static ILevelRoad? Client => LevelFlowServer.Road;
 
     public void OnClickBtn_BackKey() => OnClickBtn(Close);
 
@@ -52,12 +52,12 @@ public sealed class PopExitLevelManager : Behaviour
                 if (IsSend)
                     return;
                 IsSend = true;
-                client.SendGameFail(client.PreparedLevel, GlobalData.Instance.moveCount, ok =>
+                client.Fail(client.PreparedLevel, GlobalData.Instance.moveCount, ok =>
                 {
                     IsSend = false;
                     if (ok)
                         Action_SendEnd();
-                }, onFailure: _ => IsSend = false);
+                }, () => IsSend = false);
                 break;
             case GiveUpButton:
                 Action_SendEnd();

@@ -188,21 +188,20 @@ public sealed class PopStartlvManager : Behaviour
                 global.boosters.Add(free);
         }
         var picked = global.boosters.OfType<IBooster>().Select(static b => (int)b.itemID).ToList();
-        if (Client is not { } client)
+        if (LevelFlowServer.Road is not { } road)
         {
             StartPlay();
             return;
         }
         IsSend = true;
-        client.StageLevel(Level, picked);
-        client.SendGamePrepare(() =>
+        road.Prepare(Level, picked, () =>
         {
             IsSend = false;
             StartPlay();
-        }, failure =>
+        }, code =>
         {
             IsSend = false;
-            Note("The level could not be prepared (error " + failure.Code.ToString(CultureInfo.InvariantCulture) + ").");
+            Note("The level could not be prepared (error " + code.ToString(CultureInfo.InvariantCulture) + ").");
         });
     }
 

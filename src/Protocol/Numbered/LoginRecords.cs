@@ -161,7 +161,10 @@ public sealed class Result_1201_Type_1 : Result_JsonBase, IWallet
 public sealed class Result_1202 : Result_JsonBase
 {
     public int life { get; set; }
+    public int maxLife { get; set; }
     public long lifeTime { get; set; }
+    public long lifeUnlimitTime { get; set; }
+    public long curTime { get; set; }
     public long l_charge_time { get; set; }
 }
 
@@ -170,18 +173,42 @@ public sealed class Json_1203 : JsonDataHeader
     public int roomSetId { get; set; }
 }
 
-/// <summary>Room-task states of one room set.</summary>
+/// <summary>Room-task states of one room set (1203, and the reply of a task change 1206), with every room set's completion.</summary>
 public sealed class Result_1203 : Result_JsonBase
 {
     public int roomSetId { get; set; }
+    public int useCoin { get; set; }
+    public int useCash { get; set; }
+    public int myCoin { get; set; }
+    public int myCash { get; set; }
+    public int pointCEO { get; set; }
     public List<ToList>? roomInfo { get; set; }
+    public List<ToList2>? roomSetInfo { get; set; }
 
     public sealed class ToList
     {
         public int roomSetId { get; set; }
         public int taskId { get; set; }
+        public int objGrpId { get; set; }
+        public int objId { get; set; }
         public int state { get; set; }
     }
+
+    /// <summary>The completion of one room set.</summary>
+    public sealed class ToList2
+    {
+        public int roomSetId { get; set; }
+        public int completeCnt { get; set; }
+        public int totalCnt { get; set; }
+    }
+}
+
+public sealed class Json_1206 : JsonDataHeader
+{
+    public int roomSetId { get; set; }
+    public int taskId { get; set; }
+    public int objId { get; set; }
+    public int state { get; set; }
 }
 
 public sealed class Result_1210 : Result_JsonBase

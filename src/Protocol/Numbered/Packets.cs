@@ -20,11 +20,25 @@ public static class Packets
     public const int LifeSync = 1202;
     public const int RoomInfo = 1203;
     public const int NickName = 1204;
+    public const int ChangeTask = 1206;
     public const int RoomRewards = 1208;
+    public const int ClaimRoomReward = 1209;
+    public const int Attendance = 1211;
     public const int Renewal = 1210;
     public const int Binding = 1212;
     public const int DeleteAccount = 1218;
     public const int OfficeSummary = 1214;
+    public const int OfficeCash = 1215;
+    public const int LevelStart = 1300;
+    public const int LevelContinue = 1301;
+    public const int LevelBooster = 1302;
+    public const int LevelClear = 1303;
+    public const int LevelFail = 1304;
+    public const int BuyItem = 1305;
+    public const int TutorialState = 1306;
+    public const int TutorialRefresh = 1307;
+    public const int LevelPrepare = 1308;
+    public const int ClearAdReward = 1309;
     public const int OfflineUpload = 1235;
     public const int PassRewards = 1406;
 

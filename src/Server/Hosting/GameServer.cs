@@ -130,11 +130,13 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(numbered);
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
+        services.AddSingleton<NumberedLevelRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
             provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -36,7 +36,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             .Add(new NamedRoute<Send_Game_BuyItem, Result_Game_BuyItem>(NamedPaths.GameBuyItem, true, ["commonSid"], BuyItemAsync));
     }
 
-    private async Task<Result_Game_Prepare> PrepareAsync(RequestContext c, Send_Game_Prepare r)
+    internal async Task<Result_Game_Prepare> PrepareAsync(RequestContext c, Send_Game_Prepare r)
     {
         var instance = await writes.WriteAsync(c.PlayerId, (db, p) =>
         {
@@ -59,7 +59,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         return new Result_Game_Prepare { instanceId = instance.Id };
     }
 
-    private Task<Result_Game_Start> StartAsync(RequestContext c, Send_Game_Start r) =>
+    internal Task<Result_Game_Start> StartAsync(RequestContext c, Send_Game_Start r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var instance = await OpenInstanceAsync(db, p, r.instanceId);
@@ -68,7 +68,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             return new Result_Game_Start { viewADBoosterCnt = p.ViewADBoosterCnt, viewADBoosterTime_u = p.ViewADBoosterTimeU };
         }, ResultCodes.Busy, c.Cancel);
 
-    private Task<Result_Game_UseItem> UseItemAsync(RequestContext c, Send_Game_UseItem r) =>
+    internal Task<Result_Game_UseItem> UseItemAsync(RequestContext c, Send_Game_UseItem r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var instance = await OpenInstanceAsync(db, p, r.instanceId);
@@ -83,7 +83,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             return new Result_Game_UseItem { userItem = PlayerRecords.UserItem(p) };
         }, ResultCodes.Busy, c.Cancel);
 
-    private Task<Result_Game_Continue> ContinueAsync(RequestContext c, Send_Game_Continue r) =>
+    internal Task<Result_Game_Continue> ContinueAsync(RequestContext c, Send_Game_Continue r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var instance = await OpenInstanceAsync(db, p, r.instanceId);
@@ -126,7 +126,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             return reply;
         }, ResultCodes.Busy, c.Cancel);
 
-    private Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r) =>
+    internal Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var instance = await InstanceAsync(db, p, r.instanceId);
@@ -181,7 +181,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             return reply;
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
-    private Task<Result_Game_Fail> FailAsync(RequestContext c, Send_Game_Fail r) =>
+    internal Task<Result_Game_Fail> FailAsync(RequestContext c, Send_Game_Fail r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var instance = await OpenInstanceAsync(db, p, r.instanceId);
@@ -198,7 +198,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             return new Result_Game_Fail { userInfo = PlayerRecords.UserInfo(p), userEventInfo = EventCounters.Answer(data, p, c.Now) };
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
-    private Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>
+    internal Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>
         writes.WriteAsync(c.PlayerId, (db, p) =>
         {
             var key = (r.commonSid ?? "").Trim();

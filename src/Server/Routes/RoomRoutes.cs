@@ -32,7 +32,7 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
         return new Result_Lobby_GetUserRoomInfo { roomInfo = Answer(request.roomSetId, set, rows) };
     }
 
-    private Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request) =>
+    internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request) =>
         writes.WriteAsync(context.PlayerId, async (db, player) =>
         {
             var set = Reached(request.roomSetId, player.CurRoomSet);

@@ -14,10 +14,13 @@ public static class LocalProgress
     public const string Key = "localCurrentLevel";
 
     /// <summary>The level to play next: the server's once the game is signed in there, else the device's.</summary>
-    public static int Current(World world) =>
-        GlobalData.Instance.bNetInit && GameNeighbours.Of(world).NamedClient is { CurrentLevel: > 0 } server
-            ? server.CurrentLevel
-            : Current(world.Services.Settings);
+    public static int Current(World world)
+    {
+        var neighbours = GameNeighbours.Of(world);
+        var server = !GlobalData.Instance.bNetInit ? null
+            : GlobalData.Instance.IsReskinNet ? neighbours.NamedClient?.CurrentLevel : neighbours.NumberedClient?.CurrentLevel;
+        return server is > 0 ? server.Value : Current(world.Services.Settings);
+    }
 
     /// <summary>The level to play next; 1 for a new player or a broken value.</summary>
     public static int Current(ISettingsStore settings) => Math.Max(1, settings.GetInt(Key, 1));

@@ -26,6 +26,7 @@ public sealed class NumberedStartUp(Task<(string Host, IReadOnlyList<int> Ports)
     {
         var client = Client;
         GameNeighbours.Of(world).NumberedClient = client;
+        Session.Pipeline.LevelNeighbours.Of(world).NumberedClient = client;
         if (!connecting)
         {
             connecting = true;

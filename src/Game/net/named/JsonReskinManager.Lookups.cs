@@ -53,32 +53,10 @@ public sealed partial class JsonReskinManager
         GetLocalizationAssistantText(TableRows.Last(result_BankData, r => r.productID == pid)?.sidName ?? "");
 
     /// <summary>The start tasks of every row of a room set, in table order.</summary>
-    public List<int> GetStartTask(int roomSetId) => TableRows.Of(result_AssignRoomData)
-        .Where(r => r.roomSetId == roomSetId && r.startIdTask != "-1")
-        .SelectMany(r => TaskIdList.Parse(r.startIdTask))
-        .ToList();
+    public List<int> GetStartTask(int roomSetId) => result_AssignRoomData.GetStartTask(roomSetId);
 
     /// <summary>Refills <paramref name="taskData"/> with the task-table rows of a room set (ids above set × 1000, below the next).</summary>
-    public List<TaskData> GetTaskData(List<TaskData> taskData, int roomSetId)
-    {
-        taskData.Clear();
-        var first = roomSetId * 1000;
-        taskData.AddRange(TableRows.Of(result_TaskData)
-            .Where(r => r.taskId > first && r.taskId < first + 1000)
-            .Select(r => new TaskData
-            {
-                taskId = r.taskId,
-                preTId = TaskIdList.Parse(r.preTId),
-                doneOpenTid = TaskIdList.Parse(r.doneOpenTid),
-                objGrpIdFTask = r.objGrpIdFTask,
-                cardType = r.cardType,
-                cardValue = r.cardValue,
-                preEvent = r.preEvent,
-                postEvent = r.postEvent,
-                taskNameSid = r.taskNameSid ?? "",
-            }));
-        return taskData;
-    }
+    public List<TaskData> GetTaskData(List<TaskData> taskData, int roomSetId) => result_TaskData.GetTaskData(taskData, roomSetId);
 
     /// <summary>Refills <paramref name="taskState"/> with the room set's tasks of the latest room reply, in its order.</summary>
     public List<TaskState> GetTaskState(List<TaskState> taskState, int roomSetId)

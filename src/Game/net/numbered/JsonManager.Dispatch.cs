@@ -86,6 +86,10 @@ public sealed partial class JsonManager
     public void Err_Code(int ret, int packet, int type)
     {
         Named.TrafficLog.ErrorCode(ret, packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (IsLevelPacket(packet))
+            OnLevelRefused(packet, ret);
+        else
+            OnGrantRefused(packet);
         Failed?.Invoke(new NumberedFailure(packet, type, ret, TableRows.PopupType(Table(StaticStage.ErrorCodes), ret)));
     }
 

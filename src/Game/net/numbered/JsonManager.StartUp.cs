@@ -117,10 +117,10 @@ public sealed partial class JsonManager
                 break;
             case Packets.LifeSync:
                 OnLifeSync(Read<Result_1202>(reply));
-                break;
+                return true;
             case Packets.RoomInfo:
                 OnRoomInfo(type, Read<Result_1203>(reply));
-                break;
+                return true;
             case Packets.RoomRewards:
                 if (IsOfficeRoomSet(type))
                     KeepOffice(packet, Read<Result_1208>(reply));
@@ -157,6 +157,8 @@ public sealed partial class JsonManager
             case Packets.RoomSetReset:
                 OnRoomSetReset(Read<Result_1203>(reply));
                 break;
+            case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type):
+                return true;
             case Packets.AccountReset:
                 // Test tool: the device forgets its player and the game ends; the next start is a new player.
                 Core.Profile.UserUtils.RemoveProfileFromDevice();
@@ -463,10 +465,12 @@ public sealed partial class JsonManager
     private void OnLifeSync(Result_1202 lives)
     {
         Keep(Packets.LifeSync, lives);
-        userData.life = lives.life;
-        userData.lifeTime = lives.lifeTime;
+        WalletGrants.Merge(userData, lives);
         if (actions.ContainsKey(Packets.LifeSync))
+        {
+            RunAction(Packets.LifeSync);
             return;
+        }
         SetJsonData(Packets.RoomInfo, userData.curRoomSet, null);
         var global = Global;
         if (global.curRoomSetCEO == 0)
@@ -491,9 +495,13 @@ public sealed partial class JsonManager
         else
         {
             Keep(Packets.RoomInfo, rooms);
+            userData.curRoomSet = GetMaxRoomSet(rooms, global.curRoomSetCEO, global.nextRoomSet);
             refreshOffice = global.CheckReflashIncome;
             global.bNetInit = true;
         }
+        // The caller's action runs once.
+        if (actions.Remove(Packets.RoomInfo, out var action))
+            action();
         if (refreshOffice)
             SetJsonData(Packets.RoomInfo, global.curRoomSetCEO, null);
     }
@@ -574,9 +582,6 @@ public sealed partial class JsonManager
 
     private Result_Data_GetTableData_CommonData? CommonTable =>
         result_Json_1101_Type_6 is { data: not null } table ? table : Offline.ShippedCommon;
-
-    /// <summary>The level packets are not part of this client yet: the level plays on without them.</summary>
-    public void SendStatAndAction(Action? onComplete) => onComplete?.Invoke();
 
     /// <summary>The local notification alarms are not part of this client yet.</summary>
     public void SetAlarm()

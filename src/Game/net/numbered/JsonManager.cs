@@ -269,7 +269,13 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         if (BuildRecord(packet, type) is not { } record)
             return;
         SetHeader(record);
-        StartRoutine(SendJsonWait(packet, type, ProtocolJson.Write(record)));
+        var json = ProtocolJson.Write(record);
+        if (packet == Packets.LevelStart)
+        {
+            Global.IsStartLevel = true;
+            LogStartFunnel(((Json_1300)record).levelNum);
+        }
+        StartRoutine(SendJsonWait(packet, type, json));
     }
 
     private bool HasNetwork()
@@ -296,6 +302,10 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.AppleTokenCheck => new Json_1005 { refresh_token = json_1005_data.refresh_token },
         Packets.NickName => new Json_1204 { nickName = send_nickName },
         Packets.DeleteAccount => DeletionRecord(),
+        Packets.ChangeTask => new Json_1206 { roomSetId = json_1206_data.roomSetId, taskId = json_1206_data.taskId, objId = json_1206_data.objId, state = json_1206_data.state },
+        Packets.ClaimRoomReward => new Json_1209 { progressionIdx = json_1209_data.progressionIdx, roomSetId = json_1209_data.roomSetId },
+        Packets.Attendance => new Json_1211 { rewardType = json_1211_data.rewardType, ADFlag = json_1211_data.ADFlag },
+        _ when IsLevelPacket(packet) => LevelRecord(packet, type),
         _ => new JsonDataHeader(),
     };
 

@@ -78,6 +78,13 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         global.bNetInit = true;
     }
 
+    /// <summary>The tries of the current level, as the last clear or fail left them.</summary>
+    public void SaveLevelTry(int tryLvCnt)
+    {
+        Settings.SetInt(Offline.NamedOfflinePlay.TryLevelCountKey, tryLvCnt);
+        Settings.Save();
+    }
+
     /// <summary>An offline answer or a won level changed the player: saved, flushed and marked for upload.</summary>
     public void MarkProgress()
     {

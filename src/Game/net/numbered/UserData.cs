@@ -27,4 +27,9 @@ public sealed class UserData : Protocol.Numbered.IWallet
     public long doubleButterflyTime { get; set; }
     public long rainbowTime { get; set; }
     public int pointCEO { get; set; }
+
+    /// <summary>Only the lives sync fills these: the lives cap, the server's clock at the reply, the refill interval.</summary>
+    public int maxLife { get; set; }
+    public long curTime { get; set; }
+    public long l_charge_time { get; set; }
 }

@@ -23,6 +23,34 @@ public static class HotelTableLookups
 
     public static int GetIncomeCash(this Result_Data_GetTableData_AssignRoomData? table, int roomSetId) => First(table, roomSetId)?.incomeCash ?? 0;
 
+    /// <summary>The start tasks of every row of a room set, in table order.</summary>
+    public static List<int> GetStartTask(this Result_Data_GetTableData_AssignRoomData? table, int roomSetId) => TableRows.Of(table)
+        .Where(r => r.roomSetId == roomSetId && r.startIdTask != "-1")
+        .SelectMany(r => Named.TaskIdList.Parse(r.startIdTask))
+        .ToList();
+
+    /// <summary>Refills <paramref name="taskData"/> with the task-table rows of a room set (ids above set × 1000, below the next).</summary>
+    public static List<Named.TaskData> GetTaskData(this Result_Data_GetTableData_TaskData? table, List<Named.TaskData> taskData, int roomSetId)
+    {
+        taskData.Clear();
+        var first = roomSetId * 1000;
+        taskData.AddRange(TableRows.Of(table)
+            .Where(r => r.taskId > first && r.taskId < first + 1000)
+            .Select(r => new Named.TaskData
+            {
+                taskId = r.taskId,
+                preTId = Named.TaskIdList.Parse(r.preTId),
+                doneOpenTid = Named.TaskIdList.Parse(r.doneOpenTid),
+                objGrpIdFTask = r.objGrpIdFTask,
+                cardType = r.cardType,
+                cardValue = r.cardValue,
+                preEvent = r.preEvent,
+                postEvent = r.postEvent,
+                taskNameSid = r.taskNameSid ?? "",
+            }));
+        return taskData;
+    }
+
     public static int GetTotalTaskCnt(this Result_Data_GetTableData_AssignRoomData? table, int roomSetId) => First(table, roomSetId)?.taskCnt ?? 0;
 
     /// <summary>The tasks that must all be done before the room set's lights go on; empty for "-1" or an unknown room set.</summary>

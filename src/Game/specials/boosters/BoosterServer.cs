@@ -10,8 +10,11 @@ public static class BoosterServer
     /// <summary>A level-start flag: chosen and free this level, because a timed booster of that kind runs.</summary>
     public const int FreeUse = 2;
 
-    // Only the path-named client reports booster uses; without one the level is played locally.
+    // Without the edition's client (or before its start-up is done) the level is played locally.
     private static INamedClient? Client => GlobalData.Instance.IsReskinNet ? GameNeighbours.Current.NamedClient : null;
+
+    private static INumberedClient? Numbered =>
+        GlobalData.Instance is { IsReskinNet: false, bNetInit: true } ? GameNeighbours.Current.NumberedClient : null;
 
     /// <summary>
     /// Reports an in-game use. Both hand-shake flags are cleared first, so a flag left set by an earlier use never lets
@@ -24,6 +27,8 @@ public static class BoosterServer
         global.bNetBoosterInGameError = false;
         if (Client is { } client)
             client.SendUseItem(useCode);
+        else if (Numbered is { } numbered)
+            numbered.SendUseItem(useCode);
         else
             global.bNetBoosterInGame = true;
     }
@@ -41,7 +46,7 @@ public static class BoosterServer
         return true;
     }
 
-    public static int PreGameFlag(ItemID item) => Client?.PreGameBoosterUse((int)item) ?? 0;
+    public static int PreGameFlag(ItemID item) => Client?.PreGameBoosterUse((int)item) ?? Numbered?.PreGameBoosterUse((int)item) ?? 0;
 
     public static int? ServerStock(ItemID item) => Client?.ServerItemStock((int)item);
 }

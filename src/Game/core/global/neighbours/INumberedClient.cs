@@ -16,4 +16,14 @@ public interface INumberedClient
 
     /// <summary>The numbered client's twin of <see cref="INamedClient.SetSyncLevelGoals"/>.</summary>
     int SetSyncLevelGoals(int count, string name) => count;
+
+    /// <summary>The numbered client's twin of <see cref="INamedClient.SendUseItem"/>.</summary>
+    void SendUseItem(int itemId)
+    {
+        GlobalData.Instance.bNetBoosterInGameError = true;
+        GlobalData.Instance.bNetBoosterInGame = true;
+    }
+
+    /// <summary>The numbered client's twin of <see cref="INamedClient.PreGameBoosterUse"/>.</summary>
+    int PreGameBoosterUse(int itemId) => 0;
 }

@@ -1,0 +1,61 @@
+namespace Game.LevelFlow;
+
+/// <summary>How a continue is paid for.</summary>
+public enum ContinuePay
+{
+    TwoMovesItem,
+    FiveMovesItem,
+    Gems,
+    Advert,
+}
+
+/// <summary>What a clear's reply gave and the wallet after it.</summary>
+public readonly record struct ClearGains(int Coin, int Gem, int Mp, int CoinTotal, int GemTotal, int MpTotal);
+
+/// <summary>A clear on its way or answered: settled once the server's word came; the refusal's code when it refused.</summary>
+public readonly record struct ClearTicket(object Key, bool IsSettled, int? FailureCode, bool ByServer);
+
+/// <summary>What the level's screens ask of the server client of either edition: prepare, continue, fail, and the wallet they show.</summary>
+public interface ILevelRoad
+{
+    int PreparedLevel { get; }
+
+    int CurrentLevel { get; }
+
+    (int Coin, int Gem, int Mp) Wallet { get; }
+
+    (int Move2, int Move5) MovesItems { get; }
+
+    /// <summary>The gem price of the n-th continue of the level; null when none is known.</summary>
+    int? ContinuePrice(int count);
+
+    bool ContinueAdReady { get; }
+
+    /// <summary>The last clear's reply; null before one was answered.</summary>
+    ClearGains? LastClear { get; }
+
+    /// <summary>The last clear on its way or answered; null before the first.</summary>
+    ClearTicket? ClearRequest { get; }
+
+    /// <summary>Gives a level design the server's move limit and difficulty.</summary>
+    void SetSyncLevel(Board.Level.LevelDesign design);
+
+    /// <summary>Stages the level with its pre-game boosters, for a prepare the board sends itself.</summary>
+    void Stage(int level, IEnumerable<int> pickedItemIds);
+
+    void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, Action done, Action<int> refused);
+
+    void Continue(int level, ContinuePay pay, Action done, Action refused);
+
+    /// <summary>Reports the level lost; <paramref name="done"/> hears whether the server took it.</summary>
+    void Fail(int level, int moves, Action<bool> done, Action refused);
+
+    /// <summary>An earlier give-up's hold is dropped so that the next one is sent.</summary>
+    void ReleaseFail();
+
+    /// <summary>The level a bonus level index refers to.</summary>
+    int BonusLevel(int index);
+
+    /// <summary>The player's bonus level index; null when unknown.</summary>
+    int? BonusIndex { get; set; }
+}

@@ -1,0 +1,66 @@
+using Game.Net.Named;
+
+namespace Game.LevelFlow;
+
+/// <summary>The level road over the path-named client.</summary>
+public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
+{
+    public int PreparedLevel => client.PreparedLevel;
+
+    public int CurrentLevel => client.CurrentLevel;
+
+    public (int Coin, int Gem, int Mp) Wallet => client.result_lobby_getUserInfo?.userInfo is { } info ? (info.coin, info.gem, info.mp) : (0, 0, 0);
+
+    public (int Move2, int Move5) MovesItems => client.result_lobby_getUserInfo?.userItem is { } item ? (item.move2, item.move5) : (0, 0);
+
+    public int? ContinuePrice(int count) => client.GetPriceContinue(count, -1) is var p and >= 0 ? p : null;
+
+    public bool ContinueAdReady => client.CheckExistContinueAD();
+
+    public ClearGains? LastClear => client.result_game_clear is { } c
+        ? new ClearGains(c.getCoin, c.getGem, c.getMP, c.userInfo.coin, c.userInfo.gem, c.userInfo.mp)
+        : null;
+
+    public ClearTicket? ClearRequest => client.LevelClear is { } clear
+        ? new ClearTicket(clear, clear.IsSettled, clear.Failure?.Code, clear.Failure?.Kind is FailureKind.Server)
+        : null;
+
+    public void SetSyncLevel(Board.Level.LevelDesign design) => client.SetSyncLevel(design);
+
+    public void Stage(int level, IEnumerable<int> pickedItemIds) => client.StageLevel(level, pickedItemIds);
+
+    public void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, Action done, Action<int> refused)
+    {
+        client.StageLevel(level, pickedItemIds);
+        client.SendGamePrepare(done, failure => refused(failure.Code));
+    }
+
+    public void Continue(int level, ContinuePay pay, Action done, Action refused)
+    {
+        var (itemId, ad) = pay switch
+        {
+            ContinuePay.TwoMovesItem => (JsonReskinManager.ContinueTwoMoves, 0),
+            ContinuePay.FiveMovesItem => (JsonReskinManager.ContinueFiveMoves, 0),
+            ContinuePay.Gems => (JsonReskinManager.ContinueGems, 0),
+            _ => (JsonReskinManager.ContinueAdvert, 1),
+        };
+        client.SendGameContinue(level, done, itemId, ad, 0, _ => refused());
+    }
+
+    public void Fail(int level, int moves, Action<bool> done, Action refused) =>
+        client.SendGameFail(level, moves, done, onFailure: _ => refused());
+
+    public void ReleaseFail() => client.ActionClear_gameFail();
+
+    public int BonusLevel(int index) => client.GetBonusLevel(index);
+
+    public int? BonusIndex
+    {
+        get => client.result_lobby_getUserInfo?.userInfo?.curBonusLevel;
+        set
+        {
+            if (value is { } index && client.result_lobby_getUserInfo?.userInfo is { } info)
+                info.curBonusLevel = index;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Game.Net.Numbered;
+
+namespace Game.LevelFlow;
+
+/// <summary>The level road over the numbered-packet client.</summary>
+public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
+{
+    public int PreparedLevel => client.PreparedLevel;
+
+    public int CurrentLevel => client.CurrentLevel;
+
+    public (int Coin, int Gem, int Mp) Wallet => (client.userData.coin, client.userData.gem, client.userData.mp);
+
+    public (int Move2, int Move5) MovesItems => (client.userData.cntMove2, client.userData.cntMove5);
+
+    public int? ContinuePrice(int count) => client.GetPriceContinue(count, -1) is var p and >= 0 ? p : null;
+
+    public bool ContinueAdReady => client.CheckExistContinueAD(Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true });
+
+    public ClearGains? LastClear => client.result_Json_1303 is { } c
+        ? new ClearGains(c.getCoin, c.getGem, c.getMP, c.myCoin, c.myGem, c.myMP)
+        : null;
+
+    public ClearTicket? ClearRequest => client.LevelClear is { } clear
+        ? new ClearTicket(clear, clear.IsSettled, clear.FailureCode, clear.FailureCode <= -2)
+        : null;
+
+    public void SetSyncLevel(Board.Level.LevelDesign design) => client.SetSyncLevel(design);
+
+    public void Stage(int level, IEnumerable<int> pickedItemIds) => client.StageLevel(level, pickedItemIds);
+
+    public void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, Action done, Action<int> refused)
+    {
+        client.StageLevel(level, pickedItemIds);
+        client.SendStartReady(done, () => refused(client.LastRefusal));
+    }
+
+    public void Continue(int level, ContinuePay pay, Action done, Action refused)
+    {
+        var (itemId, ad) = pay switch
+        {
+            ContinuePay.TwoMovesItem => (JsonManager.ContinueTwoMoves, 0),
+            ContinuePay.FiveMovesItem => (JsonManager.ContinueFiveMoves, 0),
+            ContinuePay.Gems => (JsonManager.ContinueGemsOrAd, 0),
+            _ => (JsonManager.ContinueGemsOrAd, 1),
+        };
+        client.SendContinueData1301(level, done, itemId, ad, refused);
+    }
+
+    public void Fail(int level, int moves, Action<bool> done, Action refused) =>
+        client.SendFailData1304(level, moves, done, refused: refused);
+
+    public void ReleaseFail() => client.ActionClear1304();
+
+    public int BonusLevel(int index) => client.GetBonusLevel(index);
+
+    public int? BonusIndex
+    {
+        get => client.userData.curBonusLevel;
+        set
+        {
+            if (value is { } index)
+                client.userData.curBonusLevel = index;
+        }
+    }
+}

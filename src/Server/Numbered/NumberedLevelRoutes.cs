@@ -1,0 +1,213 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Named;
+using Protocol.Numbered;
+using Server.Routes;
+using Server.Storage;
+using Server.Wire;
+using Packets = Protocol.Numbered.Packets;
+using Result_JsonBase = Protocol.Numbered.Result_JsonBase;
+
+namespace Server.Numbered;
+
+/// <summary>
+/// The numbered level road and room tasks, by the rules of the path-named routes (the same handlers serve both):
+/// the numbered wire names no level instance, so each packet acts on the player's latest prepared one. A clear sent
+/// again gets the first clear's answer and no second grant.
+/// </summary>
+public sealed class NumberedLevelRoutes(LevelRoutes levels, RoomRoutes rooms, IDbContextFactory<GameDb> databases)
+{
+    public void AddTo(NumberedPackets packets)
+    {
+        packets
+            .Add(new NumberedPacket(Packets.LevelPrepare, true, async c => await PrepareAsync(c)))
+            .Add(new NumberedPacket(Packets.LevelStart, true, async c => await StartAsync(c)))
+            .Add(new NumberedPacket(Packets.LevelBooster, true, async c => await BoosterAsync(c)))
+            .Add(new NumberedPacket(Packets.LevelContinue, true, async c => await ContinueAsync(c)))
+            .Add(new NumberedPacket(Packets.LevelClear, true, async c => await ClearAsync(c)))
+            .Add(new NumberedPacket(Packets.LevelFail, true, async c => await FailAsync(c)))
+            .Add(new NumberedPacket(Packets.BuyItem, true, async c => await BuyAsync(c)))
+            .Add(new NumberedPacket(Packets.ChangeTask, true, async c => await ChangeTaskAsync(c)));
+    }
+
+    private static RequestContext Named(NumberedContext c) =>
+        new(c.Packet.ToString(System.Globalization.CultureInfo.InvariantCulture), default, new JsonReskinDataHeader.Common(), c.Now, c.Cancel) { PlayerId = c.PlayerId };
+
+    private async Task<Result_JsonBase> PrepareAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1308>();
+        await levels.PrepareAsync(Named(c), new Send_Game_Prepare
+        {
+            levelNum = r.levelNum,
+            isBonusLevel = r.isBonusLevel,
+            doubleRocketUse = r.doubleRocketUse,
+            bombUse = r.bombUse,
+            doubleButterflyUse = r.doubleButterflyUse,
+            rainbowUse = r.rainbowUse,
+            viewADBooster = r.viewAD,
+        });
+        return new Result_JsonBase();
+    }
+
+    /// <summary>The player's latest level instance; none before a prepare.</summary>
+    private async Task<LevelInstanceRow> LatestAsync(NumberedContext c)
+    {
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        return await db.LevelInstances.AsNoTracking().Where(i => i.PlayerId == c.PlayerId).OrderByDescending(i => i.Id).FirstOrDefaultAsync(c.Cancel)
+            ?? throw new ReplyException(ResultCodes.InstanceInvalid, "no level prepared");
+    }
+
+    private async Task<Result_1300> StartAsync(NumberedContext c)
+    {
+        c.Read<Json_1300>();
+        var instance = await LatestAsync(c);
+        var start = await levels.StartAsync(Named(c), new Send_Game_Start { instanceId = instance.Id });
+        var wallet = await WalletAsync(c);
+        return new Result_1300
+        {
+            life = wallet.Info.life,
+            lifeTime = Ms(wallet.Info.lifeTime_u),
+            lifeUnlimitTime = Ms(wallet.Info.lifeUnLimitTime_u),
+            cntDoubleRocket = wallet.Item.doubleRocket,
+            cntBomb = wallet.Item.bomb,
+            cntDoubleButterfly = wallet.Item.doubleButterfly,
+            cntRainbow = wallet.Item.rainbow,
+            doubleRocketTime = Ms(wallet.Item.doubleRocketTime_u),
+            bombTime = Ms(wallet.Item.bombTime_u),
+            doubleButterflyTime = Ms(wallet.Item.doubleButterflyTime_u),
+            rainbowTime = Ms(wallet.Item.rainbowTime_u),
+            viewADBoosterCnt = start.viewADBoosterCnt,
+            viewADTime = Ms(start.viewADBoosterTime_u),
+        };
+    }
+
+    private async Task<Result_1302> BoosterAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1302>();
+        var instance = await LatestAsync(c);
+        var used = await levels.UseItemAsync(Named(c), new Send_Game_UseItem { instanceId = instance.Id, itemID = r.itemID });
+        var wallet = await WalletAsync(c);
+        return new Result_1302 { myGem = wallet.Info.gem, itemCnt = r.itemID switch { 5 => used.userItem.glove, 6 => used.userItem.hammer, _ => used.userItem.sledgeHammer } };
+    }
+
+    private async Task<Result_1301> ContinueAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1301>();
+        var instance = await LatestAsync(c);
+        var itemId = r.itemID switch
+        {
+            31 => 8,
+            32 => 9,
+            -1 when r.viewADContinue == 1 => LevelRoutes.AdvertItem,
+            -1 => LevelRoutes.GemsItem,
+            _ => throw new ReplyException(ResultCodes.UnknownItem, "not a way to pay a continue"),
+        };
+        var go = await levels.ContinueAsync(Named(c), new Send_Game_Continue { instanceId = instance.Id, itemID = itemId, viewADContinue = r.viewADContinue });
+        return new Result_1301
+        {
+            useGem = go.useGem,
+            myGem = go.userInfo.gem,
+            conCnt = go.continueCnt,
+            itemCnt = go.itemCnt,
+            viewADTimeContinue = Ms(go.userInfo.viewADContinueTime_u),
+            viewADContinue = go.viewADContinue,
+            viewADContinueCnt = go.viewADContinueCnt,
+        };
+    }
+
+    private async Task<Result_1303> ClearAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1303>();
+        var instance = await LatestAsync(c);
+        var clear = await levels.ClearAsync(Named(c), new Send_Game_Clear
+        {
+            instanceId = instance.Id,
+            moveCnt = r.moveCnt,
+            powerUpCnt = r.powerUpCnt,
+            goal1Name = r.goal1Name ?? "",
+            goal1Cnt = r.goal1Cnt,
+            goal2Name = r.goal2Name ?? "",
+            goal2Cnt = r.goal2Cnt,
+            goal3Name = r.goal3Name ?? "",
+            goal3Cnt = r.goal3Cnt,
+            eventObjCnt = r.eventObjCnt,
+        });
+        var (info, item) = (clear.userInfo, clear.userItem);
+        return new Result_1303
+        {
+            getMP = clear.getMP,
+            getCoin = clear.getCoin,
+            getGem = clear.getGem,
+            myCoin = info.coin,
+            myGem = info.gem,
+            myMP = info.mp,
+            myLife = info.life,
+            lifeTime = Ms(info.lifeTime_u),
+            lifeUnlimitTime = Ms(info.lifeUnLimitTime_u),
+            cntDoubleRocket = item.doubleRocket,
+            cntBomb = item.bomb,
+            cntDoubleButterfly = item.doubleButterfly,
+            cntRainbow = item.rainbow,
+            cntGlove = item.glove,
+            cntHammer = item.hammer,
+            cntSledgeHammer = item.sledgeHammer,
+            doubleRocketTime = Ms(item.doubleRocketTime_u),
+            bombTime = Ms(item.bombTime_u),
+            doubleButterflyTime = Ms(item.doubleButterflyTime_u),
+            rainbowTime = Ms(item.rainbowTime_u),
+            doubleTokenTime = Ms(item.doubleTokenTime_u),
+            viewADTime = Ms(info.viewADBoosterTime_u),
+            userEventInfo = clear.userEventInfo.Select(e => new Result_1303.ToList { eventType = e.eventType, eCnt = e.eCnt, prev_eCnt = e.prev_eCnt, eventRewardList = [] }).ToList(),
+            tryCnt = clear.tryCnt,
+            firstTryReward = clear.firstTryReward is { } first ? new Result_1303.ToList3 { itemId = first.itemId, itemCnt = first.itemCnt } : null,
+        };
+    }
+
+    /// <summary>The fail of the latest level; a fail sent again after its answer was lost is answered as the lives stand.</summary>
+    private async Task<Result_1304> FailAsync(NumberedContext c)
+    {
+        c.Read<Json_1304>();
+        var instance = await LatestAsync(c);
+        var info = instance.Outcome == LevelOutcome.Failed
+            ? (await WalletAsync(c)).Info
+            : (await levels.FailAsync(Named(c), new Send_Game_Fail { instanceId = instance.Id })).userInfo;
+        return new Result_1304
+        {
+            life = info.life,
+            lifeTime = Ms(info.lifeTime_u),
+            lifeUnlimitTime = Ms(info.lifeUnLimitTime_u),
+            viewADTime = Ms(info.viewADBoosterTime_u),
+            userEventInfo = [],
+        };
+    }
+
+    private async Task<Result_1302> BuyAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1305>();
+        var bought = await levels.BuyItemAsync(Named(c), new Send_Game_BuyItem { commonSid = r.commonSid ?? "" });
+        return new Result_1302 { useGem = bought.useGem, myGem = bought.userInfo.gem, itemCnt = bought.itemCnt };
+    }
+
+    /// <summary>A task's next state, by the rule of the path-named task change (price, funds, one step at a time, charged once).</summary>
+    private async Task<Result_1203> ChangeTaskAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1206>();
+        var changed = await rooms.SetRoomTaskAsync(Named(c), new Send_Lobby_SetRoomTask { roomSetId = r.roomSetId, taskId = r.taskId, state = r.state });
+        return new Result_1203
+        {
+            roomSetId = r.roomSetId,
+            useCoin = changed.useCoin,
+            myCoin = changed.myCoin,
+            roomInfo = changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList(),
+        };
+    }
+
+    private async Task<(Result_Lobby_GetUserInfo.UserInfo Info, Result_Lobby_GetUserInfo.UserItem Item)> WalletAsync(NumberedContext c)
+    {
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        var p = await db.Players.AsNoTracking().FirstAsync(p => p.Id == c.PlayerId, c.Cancel);
+        return (Players.PlayerRecords.UserInfo(p), Players.PlayerRecords.UserItem(p));
+    }
+
+    private static long Ms(long seconds) => seconds > 0 ? seconds * 1000 : seconds;
+}

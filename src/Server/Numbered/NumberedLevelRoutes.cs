@@ -15,7 +15,7 @@ namespace Server.Numbered;
 /// the numbered wire names no level instance, so each packet acts on the player's latest prepared one. A clear sent
 /// again gets the first clear's answer and no second grant.
 /// </summary>
-public sealed class NumberedLevelRoutes(LevelRoutes levels, RoomRoutes rooms, IDbContextFactory<GameDb> databases)
+public sealed class NumberedLevelRoutes(LevelRoutes levels, RoomRoutes rooms, NumberedRoutes numbered, IDbContextFactory<GameDb> databases)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -193,12 +193,14 @@ public sealed class NumberedLevelRoutes(LevelRoutes levels, RoomRoutes rooms, ID
     {
         var r = c.Read<Json_1206>();
         var changed = await rooms.SetRoomTaskAsync(Named(c), new Send_Lobby_SetRoomTask { roomSetId = r.roomSetId, taskId = r.taskId, state = r.state });
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
         return new Result_1203
         {
             roomSetId = r.roomSetId,
             useCoin = changed.useCoin,
             myCoin = changed.myCoin,
             roomInfo = changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList(),
+            roomSetInfo = await numbered.RoomSetInfoAsync(db, c),
         };
     }
 

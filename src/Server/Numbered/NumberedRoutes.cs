@@ -26,7 +26,8 @@ public sealed class NumberedRoutes(
     GameServerOptions options,
     LobbyRoutes lobby,
     NickNames nickNames,
-    AccountRoutes account)
+    AccountRoutes account,
+    RoomTable roomTable)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -184,9 +185,27 @@ public sealed class NumberedRoutes(
         var rows = await db.RoomTasks.AsNoTracking()
             .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == roomSetId)
             .OrderBy(t => t.TaskId)
-            .Select(t => new Result_1203.ToList { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State })
             .ToListAsync(context.Cancel);
-        return new Result_1203 { roomSetId = roomSetId, roomInfo = rows };
+        // A player's room set lists every task of the table, as the path-named room info does; an office its own rows.
+        var tasks = data.RoomSets.ContainsKey(roomSetId)
+            ? RoomRoutes.Answer(roomSetId, roomTable.Of(roomSetId)!, rows).Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
+            : rows.Select(t => new Result_1203.ToList { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State }).ToList();
+        return new Result_1203 { roomSetId = roomSetId, roomInfo = tasks, roomSetInfo = await RoomSetInfoAsync(db, context) };
+    }
+
+    /// <summary>The completion of every room set the player has reached, in table order.</summary>
+    public async Task<List<Result_1203.ToList2>> RoomSetInfoAsync(GameDb db, NumberedContext context)
+    {
+        var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
+        var done = await db.RoomTasks.AsNoTracking()
+            .Where(t => t.PlayerId == context.PlayerId && t.State == TaskDone)
+            .GroupBy(t => t.RoomSetId)
+            .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
+            .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, context.Cancel);
+        return data.RoomSets.Keys
+            .Where(id => id <= curRoomSet)
+            .Select(id => new Result_1203.ToList2 { roomSetId = id, completeCnt = done.GetValueOrDefault(id), totalCnt = roomTable.Of(id)?.Rows.Count ?? 0 })
+            .ToList();
     }
 
     /// <summary>A room set of the player's hotels up to the one reached, or an office room set (every player has an office).</summary>

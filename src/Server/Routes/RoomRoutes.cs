@@ -81,7 +81,7 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     }
 
     /// <summary>One state per task of the room set, in task order; a task never touched is open.</summary>
-    private static List<Result_Lobby_GetUserRoomInfo.RoomInfo> Answer(int roomSetId, RoomSetTasks set, IEnumerable<RoomTaskRow> rows)
+    internal static List<Result_Lobby_GetUserRoomInfo.RoomInfo> Answer(int roomSetId, RoomSetTasks set, IEnumerable<RoomTaskRow> rows)
     {
         var states = rows.ToDictionary(t => t.TaskId, t => t.State);
         return set.Rows.Select(t => new Result_Lobby_GetUserRoomInfo.RoomInfo

@@ -29,11 +29,14 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        host = await TestServer.StartAsync();
+        host = ServesNumbered ? await TestServer.StartNumberedAsync() : await TestServer.StartAsync();
         http = new HttpClientTransport(dispatcher);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher));
     }
+
+    /// <summary>The test server also serves the numbered protocol, for the numbered edition's window.</summary>
+    protected virtual bool ServesNumbered => false;
 
     /// <summary>The advert service of the world; null takes the plain local one.</summary>
     protected virtual IRewardedAdService? Ads(MainThreadDispatcher dispatcher) => null;
@@ -58,7 +61,20 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         // A named server: the embedded one starts none and the game talks to the test's.
         embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
         GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
+        WaitForTheLobby(alsoWaitFor);
+    }
+
+    /// <summary>The numbered edition from its first scene, on the test server's numbered ports, until the lobby shows.</summary>
+    protected void SignInToTheNumberedLobby(Func<bool>? alsoWaitFor = null)
+    {
+        GlobalData.Instance.IsReskinNet = false;
+        var server = ((string Host, IReadOnlyList<int> Ports)?)(Host.Server.Address.Host, Host.Server.NumberedPorts!.Ports);
+        Game.Lobby.Opening.StartUpChains.Use(World, new Game.Lobby.Opening.NumberedStartUp(Task.FromResult(server)));
+        GameStart.Start(World);
+        WaitForTheLobby(alsoWaitFor);
+    }
+
+    private void WaitForTheLobby(Func<bool>? alsoWaitFor) =>
         RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && (alsoWaitFor?.Invoke() ?? true),
             "the game never signed in and showed the lobby");
-    }
 }

@@ -23,7 +23,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour
 
     private static readonly WorldSlot<CanvasRoomSetManager> slot = new();
 
-    public IRoomSeam seam = new NamedRoomSeam();
+    public IRoomSeam seam = RoomSeams.ForEdition();
     public readonly TaskModel model = new();
 
     /// <summary>Parent of the room template's copy.</summary>

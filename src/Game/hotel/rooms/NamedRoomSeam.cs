@@ -12,7 +12,7 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     private static TableDataReskin Store => TableDataReskin.instance;
 
-    /// <summary>Only in the path-named edition: the numbered client keeps no room tasks yet.</summary>
+    /// <summary>Only in the path-named edition; the numbered one has its own seam.</summary>
     public bool Ready => GlobalData.Instance is { bNetInit: true, IsReskinNet: true };
 
     public int PlayerRoomSet => Client.result_lobby_getUserInfo?.userInfo?.curRoomSet ?? 0;
@@ -70,7 +70,10 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     public void ReceivedRoomRewardList() => Client.Send(NamedPaths.ReceivedUserRoomRewardList);
 
-    public void ConnectionError(Action retry)
+    public void ConnectionError(Action retry) => ShowConnectionError(retry);
+
+    /// <summary>The connection error popup, whose retry runs <paramref name="retry"/>.</summary>
+    public static void ShowConnectionError(Action retry)
     {
         if (Net.Named.Errors.NetErrorPopupGrpManager.instance is { } errors)
             errors.NetConnectError(retry);

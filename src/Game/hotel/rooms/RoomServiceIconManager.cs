@@ -12,7 +12,7 @@ public sealed class RoomServiceIconManager : Behaviour
     public Label? text_time;
     public GameObject? noti_t;
 
-    public IRoomSeam seam = new NamedRoomSeam();
+    public IRoomSeam seam = RoomSeams.ForEdition();
 
     protected override void OnEnable() => CheckNoti();
 

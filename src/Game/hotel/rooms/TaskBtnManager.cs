@@ -17,7 +17,7 @@ public sealed class TaskBtnManager : Behaviour
     public Label? text_area;
     public GameObject? bt_newRoom;
 
-    public IRoomSeam seam = new NamedRoomSeam();
+    public IRoomSeam seam = RoomSeams.ForEdition();
 
     /// <summary>The gauge's width for <paramref name="done"/> of <paramref name="total"/>; empty when there is no task.</summary>
     public static float Width(int done, int total) => total <= 0 ? 0 : Math.Min((float)done / total * GaugeWidth, GaugeWidth);

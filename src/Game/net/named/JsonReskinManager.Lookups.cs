@@ -69,14 +69,12 @@ public sealed partial class JsonReskinManager
     }
 
     /// <summary>The tasks of a room set that count; the last of a set of more than two is not one of them.</summary>
-    public int GetTaskTotalCnt(int roomSetId)
-    {
-        var n = roomInfo.Count(r => r.roomSetId == roomSetId);
-        return n > 2 ? n - 1 : n;
-    }
+    public int GetTaskTotalCnt(int roomSetId) => Counts(roomSetId).Total;
 
-    public int GetTaskCompleteCnt(int roomSetId) =>
-        Math.Min(roomInfo.Count(r => r.roomSetId == roomSetId && r.state > 0), GetTaskTotalCnt(roomSetId));
+    public int GetTaskCompleteCnt(int roomSetId) => Counts(roomSetId).Done;
+
+    private (int Done, int Total) Counts(int roomSetId) =>
+        TaskCounting.Of(roomInfo.Where(r => r.roomSetId == roomSetId).Select(r => r.state).ToList());
 
     /// <summary>Whether a level's tutorial is over or does not apply (bonus levels have none).</summary>
     public bool IsTutoEnd(int selectLv)

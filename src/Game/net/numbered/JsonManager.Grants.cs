@@ -129,6 +129,14 @@ public sealed partial class JsonManager
         SetJsonData(Packets.Attendance, 0, action);
     }
 
+    /// <summary>The game's last task id ("last_taskid"), -1 when missing.</summary>
+    public int GetLastTaskID() => CommonValues.Int(CommonTable, "last_taskid", fallback: -1);
+
+    /// <summary>The counted tasks of a room set in the latest room info of its kind, and the begun ones among them.</summary>
+    public (int Done, int Total) TaskCounts(int roomSetId) =>
+        TaskCounting.Of(((IsOfficeRoomSet(roomSetId) ? result_Json_1203_ceo : result_Json_1203)?.roomInfo ?? [])
+            .Where(r => r.roomSetId == roomSetId).Select(r => r.state).ToList());
+
     /// <summary>The completed tasks of a room set in the latest room info of its kind.</summary>
     public int GetTaskCompleteCnt(int roomSetId) =>
         (IsOfficeRoomSet(roomSetId) ? result_Json_1203_ceo : result_Json_1203)?.roomSetInfo?.LastOrDefault(r => r.roomSetId == roomSetId)?.completeCnt ?? 0;

@@ -1,0 +1,79 @@
+using Desktop.Board;
+using Desktop.Tests.Board;
+using Engine.Scene;
+using Game.Core.Global;
+using Game.Hotel.Rooms;
+using Game.LevelFlow;
+using Game.Lobby.Screens;
+using Game.Net.Numbered;
+using Game.Session;
+using Protocol.Numbered;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>
+/// The numbered edition's window against the real server: the lobby's level played, cleared and paid on the server,
+/// the result, back to the lobby, then a task bought with the coins and the room renovated.
+/// </summary>
+[Collection(BoardStatics.Name)]
+public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-device")
+{
+    protected override bool ServesNumbered => true;
+
+    private static JsonManager Client => JsonManager.instance;
+
+    private IEnumerable<int> Sent() => Host.Requests.Paths
+        .Select(static p => int.TryParse(p.TrimStart('/'), out var packet) ? packet : 0)
+        .Where(static p => p is >= Packets.LevelStart and <= Packets.ClearAdReward or Packets.ChangeTask);
+
+    /// <summary>The player as the server keeps it, read by a second client; waited for, so the world stays on the test's thread.</summary>
+    private (Result_1201_Type_1 State, Result_1203 Rooms) ServerRecord() => Task.Run(ServerRecordAsync).GetAwaiter().GetResult();
+
+    private async Task<(Result_1201_Type_1 State, Result_1203 Rooms)> ServerRecordAsync()
+    {
+        var reader = Host.NewNumberedClient(DeviceId);
+        await reader.LoginAsync();
+        var state = await reader.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+        var rooms = await reader.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 11 });
+        return (state, rooms);
+    }
+
+    [Fact]
+    public void The_lobby_level_result_and_renovation_play_against_the_numbered_server()
+    {
+        SignInToTheNumberedLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });
+        var coinsBefore = Client.userData.coin;
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => LobbyLoopTests.ShownResult() is { title.Text: LevelHud.Won }, "the win was never shown");
+
+        var (state, _) = ServerRecord();
+        Assert.Equal(2, state.curLevel);
+        Assert.True(state.coin > coinsBefore, "the clear paid no coins");
+        Assert.Equal(state.coin, Client.userData.coin);
+        // The start went out once, at the first move, and the clear once.
+        Assert.Equal(1, Sent().Count(static p => p == Packets.LevelStart));
+        Assert.Equal(1, Sent().Count(static p => p == Packets.LevelClear));
+
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        RunUntil(() => GameObject.Find(LobbyRoot.LevelLabel) is { } label && label.GetComponent<Engine.UI.Label>()!.Text == "Level 2", "the lobby never came back at level 2");
+
+        var view = CanvasRoomSetManager.instance!;
+        RunUntil(() => view.seam.Ready, "the room seam never got ready");
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        RunUntil(() => view.roomSetObjects[0][0].ActiveSelf, "the bought floor never showed");
+        World.StepFrames(90);
+
+        Assert.Equal(TaskModel.Chosen, view.model.GetBuyState(0));
+        var (after, rooms) = ServerRecord();
+        Assert.Equal(2, rooms.roomInfo!.Single(static r => r.taskId == 11010).state);
+        Assert.Equal(state.coin - 100, after.coin);
+        Assert.Equal(after.coin, Client.userData.coin);
+    }
+}

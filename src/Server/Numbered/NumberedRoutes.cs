@@ -187,7 +187,7 @@ public sealed class NumberedRoutes(
             .OrderBy(t => t.TaskId)
             .ToListAsync(context.Cancel);
         // A player's room set lists every task of the table, as the path-named room info does; an office its own rows.
-        var tasks = data.RoomSets.ContainsKey(roomSetId)
+        var tasks = !tables.OfficeRoomSets.ContainsKey(roomSetId)
             ? RoomRoutes.Answer(roomSetId, roomTable.Of(roomSetId)!, rows).Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
             : rows.Select(t => new Result_1203.ToList { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State }).ToList();
         return new Result_1203 { roomSetId = roomSetId, roomInfo = tasks, roomSetInfo = await RoomSetInfoAsync(db, context) };

@@ -27,7 +27,8 @@ public sealed class NumberedRoutes(
     LobbyRoutes lobby,
     NickNames nickNames,
     AccountRoutes account,
-    RoomTable roomTable)
+    RoomTable roomTable,
+    PlayerWrites writes)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -57,6 +58,7 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.RoomInfo, true, async c => await RoomInfoAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.RoomRewards, true, async c => await RoomRewardsAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.OfficeSummary, true, async c => await OfficeSummaryAsync(c)))
+            .Add(new NumberedPacket(Packets.OfficeCash, true, async c => await OfficeCashAsync(c)))
             // The pass claims are the same in both editions, and so is the form of their list.
             .Add(new NumberedPacket(Packets.PassRewards, true, async c =>
             {
@@ -139,6 +141,7 @@ public sealed class NumberedRoutes(
     public static Result_1201_Type_1 PlayerState(PlayerRow p) => new()
     {
         coin = p.Coin,
+        cash = p.Cash,
         gem = p.Gem,
         mp = p.Mp,
         life = p.Life,
@@ -167,6 +170,7 @@ public sealed class NumberedRoutes(
         viewADTimeContinue = p.ViewADContinueTimeU * 1000,
         viewADContinueCnt = p.ViewADContinueCnt,
         dailyAttendanceGroup = 1,
+        incomeCoolTime_u = p.IncomeCoolTimeU * 1000,
         lifeBox = [],
     };
 
@@ -278,6 +282,33 @@ public sealed class NumberedRoutes(
                 .Select(id => new Result_1214.ToList { roomSetId = id, completeTaskCnt = done.GetValueOrDefault(id) })
                 .ToList(),
         };
+    }
+
+    /// <summary>Minutes between two office income collections when the common values name none.</summary>
+    public const int DefaultIncomeCooldownMinutes = 60;
+
+    /// <summary>
+    /// Collects the office income once its cool-down has passed on the server's clock: the cash the office's tasks done
+    /// earn, and the time of the next collection. A collection before that time is refused and pays nothing.
+    /// </summary>
+    private async Task<Result_1215> OfficeCashAsync(NumberedContext context)
+    {
+        var offices = tables.OfficeRoomSets.Keys.ToList();
+        return await writes.WriteAsync(context.PlayerId, async (db, p) =>
+        {
+            if (context.Now < p.IncomeCoolTimeU)
+                throw new ReplyException(ResultCodes.ClaimRejected, "the office income is cooling down");
+            var done = await db.RoomTasks.AsNoTracking()
+                .Where(t => t.PlayerId == p.Id && offices.Contains(t.RoomSetId) && t.State == TaskDone)
+                .GroupBy(t => t.RoomSetId)
+                .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
+                .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, context.Cancel);
+            var cash = tables.IncomeOf(done);
+            var minutes = data.Common.Int("cooldown_income");
+            p.Cash += cash;
+            p.IncomeCoolTimeU = context.Now + (minutes > 0 ? minutes : DefaultIncomeCooldownMinutes) * 60L;
+            return new Result_1215 { cash = p.Cash, getCash = cash, incomeCoolTime_u = p.IncomeCoolTimeU * 1000 };
+        }, ResultCodes.Busy, context.Cancel);
     }
 
     /// <summary>The state of a finished task.</summary>

@@ -44,12 +44,28 @@ public sealed partial class NumberedTables
 
     private readonly Dictionary<int, string> replies;
 
-    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices)
+    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices, IReadOnlyList<OfficeIncomeRow> income)
     {
         this.replies = replies;
         Versions = versions;
         OfficeRoomSets = offices;
+        OfficeIncome = income;
     }
+
+    /// <summary>One income step of an office room set: from this many tasks done, this cash of this income type.</summary>
+    public readonly record struct OfficeIncomeRow(int RoomSetId, int TaskCnt, int Type, int IncomeCash);
+
+    /// <summary>The office room sets' income steps, in table order.</summary>
+    public IReadOnlyList<OfficeIncomeRow> OfficeIncome { get; }
+
+    /// <summary>
+    /// The cash one collection pays: per office room set, the last income step its tasks done reach, summed over the
+    /// paying types (1 to 3).
+    /// </summary>
+    public int IncomeOf(IReadOnlyDictionary<int, int> doneByRoomSet) =>
+        OfficeRoomSets.Keys.Sum(id => OfficeIncome.LastOrDefault(r => r.RoomSetId == id && r.TaskCnt <= doneByRoomSet.GetValueOrDefault(id)) is { Type: >= 1 and <= 3 } step
+            ? step.IncomeCash
+            : 0);
 
     /// <summary>The office room sets by id, with the tasks each one starts with.</summary>
     public IReadOnlyDictionary<int, IReadOnlyList<int>> OfficeRoomSets { get; }
@@ -73,6 +89,7 @@ public sealed partial class NumberedTables
 
         var replies = new Dictionary<int, string>();
         var offices = new Dictionary<int, IReadOnlyList<int>>();
+        var income = new List<OfficeIncomeRow>();
         var versions = new Dictionary<string, string>(StringComparer.Ordinal) { ["LevelData"] = levelVersion };
         var row = 0;
         foreach (var entry in list.EnumerateArray())
@@ -99,7 +116,7 @@ public sealed partial class NumberedTables
                 var added = LoadOwn(folder, addName, addFields);
                 (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
                 if (addName == OfficeRoomSetsFile)
-                    AddOffices(offices, addName, added.Rows);
+                    AddOffices(offices, income, addName, added.Rows);
             }
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
@@ -108,7 +125,7 @@ public sealed partial class NumberedTables
         }
         foreach (var type in CheckedTypes.Where(t => !replies.ContainsKey(t)))
             throw new ContentException(FileName, null, "types", $"type {type} is missing");
-        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices);
+        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income);
     }
 
     private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>
@@ -122,7 +139,7 @@ public sealed partial class NumberedTables
     }
 
     /// <summary>Each office room set by its first row: an id above the floor, with its start tasks.</summary>
-    private static void AddOffices(Dictionary<int, IReadOnlyList<int>> offices, string name, List<JsonElement> rows)
+    private static void AddOffices(Dictionary<int, IReadOnlyList<int>> offices, List<OfficeIncomeRow> income, string name, List<JsonElement> rows)
     {
         var fileName = OwnFolder + "/" + name + ".json";
         var row = 0;
@@ -132,6 +149,7 @@ public sealed partial class NumberedTables
             var id = element.GetProperty("roomSetId").GetInt32();
             if (id <= OfficeRoomSetFloor)
                 throw new ContentException(fileName, row, "roomSetId", $"an office room set has an id above {OfficeRoomSetFloor}");
+            income.Add(new OfficeIncomeRow(id, element.GetProperty("taskCnt").GetInt32(), element.GetProperty("roomSetType").GetInt32(), element.GetProperty("incomeCash").GetInt32()));
             if (offices.ContainsKey(id))
                 continue;
             var start = element.GetProperty("startIdTask").GetString()!;

@@ -13,6 +13,12 @@ public sealed class PlayerRow
     public string UserString { get; set; } = "";
     public string NickName { get; set; } = "";
     public int Coin { get; set; }
+
+    /// <summary>Office cash, credited by office income.</summary>
+    public int Cash { get; set; }
+
+    /// <summary>UTC seconds from which the office income can be collected again.</summary>
+    public long IncomeCoolTimeU { get; set; }
     public int Gem { get; set; }
     public int Mp { get; set; }
     public int Life { get; set; }

@@ -1,0 +1,65 @@
+using Game.Net.Numbered;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Protocol.Numbered;
+using Server.Storage;
+
+namespace NumberedClient.Tests;
+
+/// <summary>The lives sync's room refresh and the office income, against the real server.</summary>
+public class GrantsOnServer
+{
+    private static List<(int Packet, string Body)> Sent(NumberedOnServer run) =>
+        run.Host.Requests.Entries.Select(e => (int.Parse(e.Path), e.Body)).ToList();
+
+    [Fact]
+    public async Task A_lives_sync_without_an_action_refreshes_the_players_room_then_the_offices_room_and_rewards()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        run.RunUntil(() => run.Client.result_Json_1208_ceo != null);
+        var before = run.Host.Requests.Entries.Count;
+
+        run.RunFor(RepeatGuard.Window);
+        run.Client.LifeSync(null);
+        run.RunUntil(() => run.Host.Requests.Entries.Count >= before + 4);
+        var withAction = 0;
+        run.RunFor(RepeatGuard.Window);
+        run.Client.LifeSync(() => withAction++);
+        run.RunUntil(() => withAction > 0);
+        run.RunFor(0.5);
+
+        var after = Sent(run).Skip(before).ToList();
+        Assert.Equal([Packets.LifeSync, Packets.RoomInfo, Packets.RoomInfo, Packets.RoomRewards, Packets.LifeSync], after.Select(s => s.Packet));
+        Assert.Contains("\"roomSetId\":11", after[1].Body);
+        Assert.Contains("\"roomSetId\":100001", after[2].Body);
+        Assert.Contains("\"roomSetId\":100001", after[3].Body);
+        Assert.Equal(JsonManager.CEORoomSetStartID, run.Global.curRoomSetCEO);
+    }
+
+    [Fact]
+    public async Task Office_income_pays_the_offices_step_once_per_cool_down_and_the_next_time_comes_from_the_reply()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        Assert.Equal(0, run.Client.GetOfficeGetTime());
+        var collected = 0;
+        var failures = new List<NumberedFailure>();
+        run.Client.Failed += failures.Add;
+
+        run.Client.SendGetCEORoomCash(() => collected++);
+        run.RunUntil(() => collected > 0);
+        var next = run.Client.GetOfficeGetTime();
+        run.RunFor(RepeatGuard.Window);
+        run.Client.SendGetCEORoomCash(() => collected++);
+        run.RunUntil(() => failures.Count > 0);
+
+        // No task done yet: the office's first step pays.
+        Assert.Equal((10, 10), (run.Client.result_Json_1215!.getCash, run.Client.userData.cash));
+        Assert.Equal(run.Client.UtcNowMilliseconds / 1000 * 1000 + 60 * 60_000, next);
+        Assert.Equal((1, -2103), (collected, failures[0].Code));
+        Assert.Equal(10, run.Client.userData.cash);
+        await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        Assert.Equal(10, (await db.Players.SingleAsync(p => p.Id == run.Client.result_Json_1200!.uIndex)).Cash);
+    }
+}

@@ -98,8 +98,8 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                 throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
             player.Coin -= price;
             row.State = request.state;
-            // The final task done moves the player on to the next room set of the table.
-            if (set.IsFinal(index) && request.state == 3 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
+            // The final task chosen (the next-room panel) or done (its card) moves the player on to the next room set.
+            if (set.IsFinal(index) && request.state >= 2 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
                 player.CurRoomSet = next;
             return new Result_Lobby_SetRoomTask { useCoin = price, myCoin = player.Coin, roomInfo = Answer(request.roomSetId, set, rows) };
         }, ResultCodes.Busy, context.Cancel);

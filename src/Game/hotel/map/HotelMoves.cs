@@ -1,0 +1,43 @@
+using Engine;
+using Engine.Scene;
+using Game.Core.Global;
+using Game.Hotel.Rooms;
+using Game.Lobby.Curtains;
+using Game.Lobby.Main;
+
+namespace Game.Hotel.Map;
+
+/// <summary>The moves between room sets the hotel screens share: fetch the room set, then reload the lobby into it.</summary>
+public static class HotelMoves
+{
+    /// <summary>
+    /// Fetches <paramref name="roomSetId"/> and, once the server answered, shows it: the shown room set changes only
+    /// on success, so a failed fetch leaves the lobby and the next requests on the room set it was.
+    /// </summary>
+    public static void Enter(IHotelSeam seam, World world, int roomSetId, Action? arrived = null)
+    {
+        seam.FetchRoomSet(roomSetId, () =>
+        {
+            var data = GlobalData.Instance;
+            data.curRoomSet = roomSetId;
+            data.nextRoomSet = roomSetId;
+            if (seam.PlayerRoomSet < roomSetId)
+                seam.SetPlayerRoomSet(roomSetId);
+            arrived?.Invoke();
+            ReloadLobby(world);
+        });
+    }
+
+    /// <summary>The lobby shows <see cref="GlobalData.curRoomSet"/> again, under the loading curtain when there is one.</summary>
+    public static void ReloadLobby(World world)
+    {
+        GlobalData.Instance.loadingState = CurtainSteps.ToLobby;
+        MainManager.Get(world)?.ClosePopup(false);
+        CanvasRoomSetManager.Get(world)?.MainToMain();
+        var curtain = LoadingSimpleManager.instance;
+        curtain.ShowLoad();
+        // Without a curtain to close, the lobby is entered again at once.
+        if (!curtain.IsShown)
+            MainManager.Get(world)?.RerunArrival();
+    }
+}

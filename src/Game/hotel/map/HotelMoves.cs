@@ -14,7 +14,7 @@ public static class HotelMoves
     /// Fetches <paramref name="roomSetId"/> and, once the server answered, shows it: the shown room set changes only
     /// on success, so a failed fetch leaves the lobby and the next requests on the room set it was.
     /// </summary>
-    public static void Enter(IHotelSeam seam, World world, int roomSetId, Action? arrived = null)
+    public static void Enter(IHotelSeam seam, World world, int roomSetId, Action? arrived = null, Action? failed = null)
     {
         seam.FetchRoomSet(roomSetId, () =>
         {
@@ -25,7 +25,7 @@ public static class HotelMoves
                 seam.SetPlayerRoomSet(roomSetId);
             arrived?.Invoke();
             ReloadLobby(world);
-        });
+        }, failed);
     }
 
     /// <summary>The lobby shows <see cref="GlobalData.curRoomSet"/> again, under the loading curtain when there is one.</summary>

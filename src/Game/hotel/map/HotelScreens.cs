@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -84,11 +83,9 @@ public static class HotelScreens
             // The hotels zig-zag up the map, the first at the bottom.
             var position = new Vector2(i % 2 == 0 ? -150 : 150, -470 + i * 125);
             var marker = W.Rect(root, "marker_" + N(i + 1), new Vector2(260, 110), position);
-            var image = W.Image(marker, W.PanelSprite, HotelMarkerLook.Off);
-            var animator = marker.AddComponent<Animator>();
-            var look = marker.AddComponent<HotelMarkerLook>();
+            var image = W.Image(marker, W.PanelSprite, HotelMarker.Off);
+            var look = marker.AddComponent<HotelMarker>();
             look.image = image;
-            look.animator = animator;
             W.Label(marker, "name", "Hotel " + N(i + 1), new Vector2(240, 44), new Vector2(0, 22), 30);
             var focus = W.Label(marker, "focus", "You are here", new Vector2(220, 30), new Vector2(0, 70), 24, W.Gold).GameObject;
             focus.SetActive(false);
@@ -102,7 +99,7 @@ public static class HotelScreens
             W.Image(fill, W.Solid, new Color(0.4f, 0.85f, 0.45f));
             var text = W.Label(marker, "text_gague", "", new Vector2(200, 30), new Vector2(0, -25), 22);
             var press = W.Button(marker, WorldMapManager.HotelPrefix + N(i + 1), "", new Vector2(260, 110), Vector2.Zero, new Color(0, 0, 0, 0.01f));
-            map.animWorldMapHotel[i] = animator;
+            map.animWorldMapHotel[i] = look;
             map.worldMapFocus[i] = focus;
             map.img_gague_bar320[i] = rect;
             map.text_gague[i] = text;
@@ -206,25 +203,24 @@ public static class HotelScreens
     }
 }
 
-/// <summary>A hotel marker's colour follows its "state": not reached, the player's, left behind.</summary>
-public sealed class HotelMarkerLook : Behaviour
+/// <summary>A hotel marker: its "state" (not reached, the player's, left behind) and the colour that follows it.</summary>
+public sealed class HotelMarker : Behaviour
 {
     public static readonly Color Off = new(0.3f, 0.3f, 0.35f, 0.9f);
     public static readonly Color On = new(0.3f, 0.7f, 0.4f, 1f);
     public static readonly Color Done = new(0.85f, 0.68f, 0.25f, 1f);
 
     public Image? image;
-    public Animator? animator;
+    public int state;
 
     protected override void LateUpdate()
     {
-        if (image == null || animator == null)
-            return;
-        image.Color = animator.GetInteger(WorldMapManager.StateParameter) switch
-        {
-            WorldMapManager.STATE_ON => On,
-            WorldMapManager.STATE_DONE => Done,
-            _ => Off,
-        };
+        if (image != null)
+            image.Color = state switch
+            {
+                WorldMapManager.STATE_ON => On,
+                WorldMapManager.STATE_DONE => Done,
+                _ => Off,
+            };
     }
 }

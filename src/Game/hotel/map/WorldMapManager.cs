@@ -22,7 +22,7 @@ public sealed class WorldMapManager : Behaviour
     public const float GaugeWidth = 320f;
 
     public GameObject?[] worldMapFocus = new GameObject?[HotelIds.HotelCount];
-    public Animator?[] animWorldMapHotel = new Animator?[HotelIds.HotelCount];
+    public HotelMarker?[] animWorldMapHotel = new HotelMarker?[HotelIds.HotelCount];
 
     /// <summary>Each hotel's button, offered only once the hotel is reached.</summary>
     public GameObject?[] hotelButtons = new GameObject?[HotelIds.HotelCount];
@@ -46,7 +46,7 @@ public sealed class WorldMapManager : Behaviour
 
     private MainManager? Main => MainManager.Get(GameObject.World);
 
-    public int HotelState(int hotel) => animWorldMapHotel[hotel]?.GetInteger(StateParameter) ?? STATE_OFF;
+    public int HotelState(int hotel) => animWorldMapHotel[hotel]?.state ?? STATE_OFF;
 
     protected override void OnEnable()
     {
@@ -77,22 +77,27 @@ public sealed class WorldMapManager : Behaviour
     private void SetMarkers()
     {
         var player = seam.PlayerRoomSet;
+        foreach (var marker in animWorldMapHotel)
+        {
+            if (marker != null)
+                marker.state = STATE_OFF;
+        }
         for (var i = 0; i < HotelIds.HotelCount; i++)
         {
             if (!HotelIds.CheckThisHotel(player, i))
                 continue;
             for (var before = 0; before < i; before++)
-                animWorldMapHotel[before]?.SetInteger(StateParameter, STATE_DONE);
-            animWorldMapHotel[i]?.SetInteger(StateParameter, STATE_ON);
+                animWorldMapHotel[before]?.state = STATE_DONE;
+            animWorldMapHotel[i]?.state = STATE_ON;
             if (Data.IsShowWorldMap)
             {
                 Data.IsShowWorldMap = false;
                 Data.IsShowWorldMap_NewHotel = true;
                 bNewHotel = true;
                 leftRoomSet = player;
-                animWorldMapHotel[i]?.SetInteger(StateParameter, STATE_DONE);
+                animWorldMapHotel[i]?.state = STATE_DONE;
                 if (i + 1 < HotelIds.HotelCount)
-                    animWorldMapHotel[i + 1]?.SetInteger(StateParameter, STATE_ON);
+                    animWorldMapHotel[i + 1]?.state = STATE_ON;
                 nextRoomSet = HotelIds.FirstOf(i + 1);
             }
         }
@@ -155,19 +160,20 @@ public sealed class WorldMapManager : Behaviour
         Data.IsHotelChange = true;
         if (!arrival)
         {
-            HotelMoves.Enter(seam, GameObject.World, first, Done);
+            HotelMoves.Enter(seam, GameObject.World, first, Done, Done);
             return;
         }
         // The finished room set's final task is reported from that room set, then the new hotel's first room set is fetched.
         var view = CanvasRoomSetManager.Get(GameObject.World);
         var left = leftRoomSet;
+        // A failed step lets the map take presses again; the arrival stays pending until it succeeds.
         void Arrive() => HotelMoves.Enter(seam, GameObject.World, first, () =>
         {
             Data.IsShowWorldMap_NewHotel = false;
             Done();
-        });
+        }, Done);
         if (view != null && view.model.roomSetId == left && view.model.taskState.Count > 0)
-            view.SetNextHotel(left, view.model.taskState.Count - 1, TaskModel.Done, Arrive, () => Data.IsHotelChange = false);
+            view.SetNextHotel(left, view.model.taskState.Count - 1, TaskModel.Done, Arrive, Done);
         else
             Arrive();
     }

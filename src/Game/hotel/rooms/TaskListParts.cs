@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -29,7 +28,7 @@ public static class TaskListParts
     public static void AddTo(TaskUIManager list, GameObject root, GameObject panel)
     {
         list.taskRewardManager = Strip(panel, new Vector2(0, 380));
-        list.taskRewardManager.chestRewardAirhotelManager = RewardBox(root);
+        list.taskRewardManager.chestRewardAirhotelManager = RewardBoxPopup(root);
         list.taskOpenNewRoom = NextRoom(panel);
         list.popTaskComplete = Complete(root);
         if (list.popTaskLast is { } last)
@@ -62,17 +61,15 @@ public static class TaskListParts
     {
         var root = W.Rect(strip, "layout_" + N(count), new Vector2(600, 90), Vector2.Zero);
         root.SetActive(false);
-        var set = new RewardSet { root = root, anim_boxs = new Animator?[count], rewardInfoItems = new RewardInfoItem?[count] };
+        var set = new RewardSet { root = root, anim_boxs = new RewardBox?[count], rewardInfoItems = new RewardInfoItem?[count] };
         for (var j = 0; j < count; j++)
         {
             var x = -TaskRewardManager.GaugeWidth / 2 + TaskRewardManager.GaugeWidth * (j + 1) / count - 10;
             var box = W.Button(root, BoxPrefix + N(j + 1), "", new Vector2(64, 64), new Vector2(x, 0), BoxColors[j % BoxColors.Length]).GameObject;
-            var animator = box.AddComponent<Animator>();
-            var look = box.AddComponent<RewardBoxLook>();
-            look.animator = animator;
+            var look = box.AddComponent<RewardBox>();
             look.image = box.GetComponent<Image>();
             look.face = BoxColors[j % BoxColors.Length];
-            set.anim_boxs[j] = animator;
+            set.anim_boxs[j] = look;
             set.rewardInfoItems[j] = Bubble(box);
         }
         return set;
@@ -110,7 +107,7 @@ public static class TaskListParts
     }
 
     /// <summary>The opened box over the task list: the box picture and five reward slots in frames.</summary>
-    private static PopRewardBoxOpenManager RewardBox(GameObject root)
+    private static PopRewardBoxOpenManager RewardBoxPopup(GameObject root)
     {
         var popup = W.Cover(root, RewardBoxName);
         popup.SetActive(false);
@@ -124,7 +121,7 @@ public static class TaskListParts
             var body = W.Rect(panel, "box_body_" + N(i + 1), new Vector2(200, 120), new Vector2(0, 110));
             W.Image(body, W.PanelSprite, BoxColors[i]);
             var head = W.Rect(panel, "box_head_" + N(i + 1), new Vector2(230, 50), new Vector2(0, 195));
-            W.Image(head, W.PanelSprite, RewardBoxLook.Shade(BoxColors[i], 0.8f));
+            W.Image(head, W.PanelSprite, RewardBox.Shade(BoxColors[i], 0.8f));
             body.SetActive(false);
             head.SetActive(false);
             bodies.Add(body);
@@ -172,18 +169,21 @@ public static class TaskListParts
     }
 }
 
-/// <summary>A reward box's colour follows its "state": its own colour until claimed, pale once opened.</summary>
-public sealed class RewardBoxLook : Behaviour
+/// <summary>
+/// A reward box: its "state" (0 not reached, 2 claimed or being claimed) kept across the list's closing, and its colour,
+/// pale once opened.
+/// </summary>
+public sealed class RewardBox : Behaviour
 {
     public Image? image;
-    public Animator? animator;
     public Color face = Color.White;
+    public int state;
 
     public static Color Shade(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
 
     protected override void LateUpdate()
     {
-        if (image != null && animator != null)
-            image.Color = animator.GetInteger(TaskRewardManager.StateParameter) == TaskRewardManager.Claimed ? Shade(face, 0.45f) : face;
+        if (image != null)
+            image.Color = state == TaskRewardManager.Claimed ? Shade(face, 0.45f) : face;
     }
 }

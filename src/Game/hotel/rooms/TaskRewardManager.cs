@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
@@ -13,7 +12,7 @@ namespace Game.Hotel.Rooms;
 public sealed class RewardSet
 {
     public GameObject? root;
-    public Animator?[] anim_boxs = [];
+    public RewardBox?[] anim_boxs = [];
     public RewardInfoItem?[] rewardInfoItems = [];
 }
 
@@ -55,7 +54,7 @@ public sealed class TaskRewardManager : Behaviour
 
     private int CompletedTasks() => View?.seam.TaskCounts(RoomSet).Done ?? 0;
 
-    public Animator? Box(int idx) =>
+    public RewardBox? Box(int idx) =>
         mRootIdx < rewardSets.Length && idx >= 0 && idx < rewardSets[mRootIdx].anim_boxs.Length ? rewardSets[mRootIdx].anim_boxs[idx] : null;
 
     /// <summary>Refreshes the boxes and the gauge and claims every reached box not received yet.</summary>
@@ -65,7 +64,7 @@ public sealed class TaskRewardManager : Behaviour
         {
             boxesOf = RoomSet;
             foreach (var box in rewardSets.SelectMany(static s => s.anim_boxs))
-                box?.SetInteger(StateParameter, NotReached);
+                box?.state = NotReached;
         }
         SetGauge(GaugeStart);
         mCompleteCnt = CompletedTasks();
@@ -88,25 +87,25 @@ public sealed class TaskRewardManager : Behaviour
             var grey = false;
             if (hotel.IsReceived(RoomSet, row.progressionIdx))
             {
-                box?.SetInteger(StateParameter, Claimed);
+                box?.state = Claimed;
                 grey = true;
             }
             else if (row.taskRewardCnt > mCompleteCnt)
-                box?.SetInteger(StateParameter, NotReached);
-            else if (box != null && box.GetInteger(StateParameter) != Claimed && !IsCeoRoom && hotel.Online)
+                box?.state = NotReached;
+            else if (box != null && box.state != Claimed && !IsCeoRoom && hotel.Online)
                 Claim(row, idx, box);
             bubble?.SetGrayScale(row, grey);
         }
         SetGauge(HotelIds.Gauge(GaugeWidth, mCompleteCnt, maxCnt));
     }
 
-    private void Claim(Result_Data_GetTableData_ProgressionData.ToList row, int idx, Animator box)
+    private void Claim(Result_Data_GetTableData_ProgressionData.ToList row, int idx, RewardBox box)
     {
-        box.SetInteger(StateParameter, Claimed);
+        box.state = Claimed;
         var roomSet = RoomSet;
         hotel.ClaimBox(row.progressionIdx, roomSet, idx, () => SetRewardItem(idx),
             // A failed claim is forgotten: the box is claimed again at the next refresh.
-            () => box.SetInteger(StateParameter, NotReached));
+            () => box.state = NotReached);
     }
 
     /// <summary>A reached box that is neither received nor claimed yet (the task list waits for it before its final card).</summary>
@@ -119,7 +118,7 @@ public sealed class TaskRewardManager : Behaviour
         for (var idx = 0; idx < rows.Count; idx++)
         {
             if (!hotel.IsReceived(RoomSet, rows[idx].progressionIdx) && rows[idx].taskRewardCnt <= done
-                && (Box(idx)?.GetInteger(StateParameter) ?? NotReached) <= 1)
+                && (Box(idx)?.state ?? NotReached) <= 1)
                 return true;
         }
         return false;
@@ -137,7 +136,7 @@ public sealed class TaskRewardManager : Behaviour
     public void OnClickBtn(int idx)
     {
         SoundManager.instance.PlayUI(0);
-        if (mRootIdx >= rewardSets.Length || Box(idx) is not { } box || box.GetInteger(StateParameter) is not (NotReached or Claimed))
+        if (mRootIdx >= rewardSets.Length || Box(idx) is not { } box || box.state is not (NotReached or Claimed))
             return;
         var bubbles = rewardSets[mRootIdx].rewardInfoItems;
         for (var i = 0; i < bubbles.Length; i++)

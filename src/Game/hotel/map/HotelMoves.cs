@@ -34,10 +34,14 @@ public static class HotelMoves
         GlobalData.Instance.loadingState = CurtainSteps.ToLobby;
         MainManager.Get(world)?.ClosePopup(false);
         CanvasRoomSetManager.Get(world)?.MainToMain();
-        var curtain = LoadingSimpleManager.instance;
-        curtain.ShowLoad();
-        // Without a curtain to close, the lobby is entered again at once.
-        if (!curtain.IsShown)
-            MainManager.Get(world)?.RerunArrival();
+        // Without the game scene's roots (or a curtain to close) the lobby is entered again at once.
+        if (Core.Scenes.M3SceneManager.Get(world) != null)
+        {
+            var curtain = LoadingSimpleManager.instance;
+            curtain.ShowLoad();
+            if (curtain.IsShown)
+                return;
+        }
+        MainManager.Get(world)?.RerunArrival();
     }
 }

@@ -41,6 +41,8 @@ public sealed class FakeHotelSeam : IHotelSeam
 
     public string Text(string key) => key;
 
+    public string RoomSetSid(int roomSetId) => "roomset/" + roomSetId;
+
     public string CitySid(int roomSetId) => "city/" + HotelIds.HotelOf(roomSetId);
 
     public HashSet<(int RoomSetId, int ProgressionIdx)> Received { get; } = [];
@@ -72,9 +74,11 @@ public sealed class FakeHotelSeam : IHotelSeam
     }
 
     /// <summary>The server grants the last claim with <paramref name="rewards"/>, or fails it.</summary>
-    public void AnswerClaim(bool accept = true, params (int Id, int Count)[] rewards)
+    public void AnswerClaim(bool accept = true, params (int Id, int Count)[] rewards) => AnswerClaim(Claims.Count - 1, accept, rewards);
+
+    public void AnswerClaim(int index, bool accept, params (int Id, int Count)[] rewards)
     {
-        var claim = Claims[^1];
+        var claim = Claims[index];
         if (!accept)
         {
             claim.Failed();

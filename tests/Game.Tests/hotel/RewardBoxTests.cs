@@ -137,6 +137,28 @@ public sealed class RewardBoxTests : IDisposable
     }
 
     [Fact]
+    public void Boxes_granted_together_open_one_after_the_other_each_with_its_own_rewards()
+    {
+        Boxes(2, 4);
+        Done(4);
+        View.beforeRoomSet = -1;
+        View.MainToMain();
+        lobby.Settle();
+        OpenList();
+
+        hotel.AnswerClaim(0, true, (1002, 100));
+        hotel.AnswerClaim(1, true, (1002, 200), (1001, 5));
+        Assert.Equal([(1002, 100)], Popup.shown);
+        Assert.True(lobby.Press("Btn_Close"));
+        Assert.True(Popup.GameObject.ActiveSelf);
+        Assert.Equal([(1002, 200), (1001, 5)], Popup.shown);
+        Assert.True(lobby.Press("Btn_Close"));
+
+        Assert.False(Popup.GameObject.ActiveSelf);
+        Assert.Equal(2, hotel.Claims.Count);
+    }
+
+    [Fact]
     public void The_popup_without_a_claim_reply_shows_the_rows_rewards_and_a_reply_of_empty_slots_shows_the_box_alone()
     {
         Boxes(2);

@@ -36,7 +36,8 @@ public static class HotelScreens
             title.Text = m.seam.Text(m.seam.CitySid(HotelIds.FirstOf(m.hotel_idx)));
             for (var i = groups.Transform.ChildCount - 1; i >= 0; i--)
                 GameObject.Destroy(groups.Transform.GetChild(i).GameObject);
-            m.selectGroups = Enumerable.Range(0, Math.Min(count, 5)).Select(k => Group(groups, k)).ToArray();
+            var rows = m.Rows();
+            m.selectGroups = Enumerable.Range(0, Math.Min(count, 5)).Select(k => Group(groups, k, m.seam.Text(m.seam.RoomSetSid(rows[k].roomSetId)))).ToArray();
         };
         W.Button(panel, HotemUIManager.WorldMapButton, "World map", new Vector2(260, 90), new Vector2(-150, -400));
         W.Button(panel, HotemUIManager.BackButton, "Back", new Vector2(240, 90), new Vector2(150, -400));
@@ -47,20 +48,21 @@ public static class HotelScreens
         return manager;
     }
 
-    private static SelectGroup Group(GameObject parent, int k)
+    private static SelectGroup Group(GameObject parent, int k, string name)
     {
         var button = W.Button(parent, HotemUIManager.SelectPrefix + N(k + 1), "", new Vector2(520, 130), new Vector2(0, 240 - k * 160), new Color(0, 0, 0, 0.01f));
         var obj = button.GameObject;
         var group = new SelectGroup();
         var open = W.Rect(obj, "open", new Vector2(520, 130), Vector2.Zero);
         W.Image(open, W.PanelSprite, Open);
-        W.Label(open, "name", "Room " + N(k + 1), new Vector2(500, 60), Vector2.Zero, 40);
+        W.Label(open, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40);
         var lockObj = W.Rect(obj, "lock", new Vector2(520, 130), Vector2.Zero);
         W.Image(lockObj, W.PanelSprite, Locked);
-        W.Label(lockObj, "text", "Locked", new Vector2(500, 60), Vector2.Zero, 36, new Color(0.7f, 0.7f, 0.7f));
+        W.Label(lockObj, "text", "Locked", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.75f, 0.75f, 0.75f));
         var done = W.Rect(obj, "completed", new Vector2(520, 130), Vector2.Zero);
         W.Image(done, W.PanelSprite, Completed);
-        W.Label(done, "name", "Room " + N(k + 1) + " - done", new Vector2(500, 60), Vector2.Zero, 40, new Color(0.25f, 0.18f, 0.1f));
+        W.Label(done, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40, new Color(0.25f, 0.18f, 0.1f));
+        W.Label(done, "done", "★ Done", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.25f, 0.18f, 0.1f));
         var unlock = W.Label(obj, "animLock", "Unlocked!", new Vector2(300, 50), new Vector2(0, 50), 34, W.Gold).GameObject;
         unlock.SetActive(false);
         group.objs = [open, lockObj, done];
@@ -181,7 +183,7 @@ public static class HotelScreens
         card.m_iRoomSetId = roomSetId;
         var dark = new Color(0.25f, 0.18f, 0.12f);
         W.Label(obj, "obj_city", seam.Text(seam.CitySid(roomSetId)), new Vector2(520, 50), new Vector2(0, 190), 30, dark);
-        W.Label(obj, "text_totals", "Room " + N(roomSetId % 10 == 0 ? 10 : roomSetId % 10), new Vector2(520, 70), new Vector2(0, 130), 46, dark);
+        W.Label(obj, "text_totals", seam.Text(seam.RoomSetSid(roomSetId)), new Vector2(520, 70), new Vector2(0, 130), 46, dark);
         var done = W.Label(obj, "done", "Renovated", new Vector2(400, 60), new Vector2(0, 0), 40, new Color(0.2f, 0.55f, 0.25f)).GameObject;
         var progress = W.Rect(obj, "progress", new Vector2(HotelRoomManager.GaugeWidth, 30), new Vector2(0, 0));
         W.Image(progress, W.Solid, new Color(0f, 0f, 0f, 0.3f));

@@ -42,6 +42,9 @@ public interface IHotelSeam
     /// <summary>The localized text of a key.</summary>
     string Text(string key);
 
+    /// <summary>The localization key of the room set's name.</summary>
+    string RoomSetSid(int roomSetId);
+
     /// <summary>The localization key of the room set's building (its city).</summary>
     string CitySid(int roomSetId);
 

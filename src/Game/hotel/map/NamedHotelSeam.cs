@@ -64,6 +64,8 @@ public sealed class NamedHotelSeam : IHotelSeam
 
     public string Text(string key) => Client.GetLocalizationAssistantText(key);
 
+    public string RoomSetSid(int roomSetId) => Client.result_AssignRoomData.GetRoomsetSid(roomSetId);
+
     public string CitySid(int roomSetId) => Client.result_AssignRoomData.GetBuildingName(roomSetId);
 
     public bool IsReceived(int roomSetId, int progressionIdx) =>

@@ -23,8 +23,29 @@ public sealed class PopRewardBoxOpenManager : Behaviour
     /// <summary>The rewards on show, in slot order.</summary>
     public readonly List<(int Id, int Count)> shown = [];
 
+    /// <summary>Boxes granted while one is on show, in the order they came.</summary>
+    private readonly Queue<(int Idx, List<(int Id, int Count)> Rewards)> waiting = new();
+
     /// <summary>Shows box <paramref name="idx"/> with the rewards of the last claim, or of row <paramref name="idx"/>.</summary>
-    public void SetInit(int idx, IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> rows)
+    public void SetInit(int idx, IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> rows) => Show(idx, RewardsOf(idx, rows));
+
+    /// <summary>A box was granted: it shows now, or after the boxes on show and waiting.</summary>
+    public void Open(int idx, IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> rows)
+    {
+        var rewards = RewardsOf(idx, rows);
+        if (GameObject.ActiveSelf)
+        {
+            waiting.Enqueue((idx, rewards));
+            return;
+        }
+        GameObject.SetActive(true);
+        Show(idx, rewards);
+    }
+
+    private List<(int Id, int Count)> RewardsOf(int idx, IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> rows) =>
+        hotel.TakeClaimRewards() is { } claimed ? [.. claimed] : idx >= 0 && idx < rows.Count ? BoxRewards.Of(rows[idx]) : [];
+
+    private void Show(int idx, List<(int Id, int Count)> rewards)
     {
         foreach (var part in boxes_body.Concat(boxes_head))
             part?.SetActive(false);
@@ -35,10 +56,7 @@ public sealed class PopRewardBoxOpenManager : Behaviour
         if (idx >= 0 && idx < boxes_head.Length)
             boxes_head[idx]?.SetActive(true);
         shown.Clear();
-        if (hotel.TakeClaimRewards() is { } claimed)
-            shown.AddRange(claimed);
-        else if (idx >= 0 && idx < rows.Count)
-            shown.AddRange(BoxRewards.Of(rows[idx]));
+        shown.AddRange(rewards);
         for (var k = 0; k < shown.Count && k < presentOptionManagers.Length; k++)
         {
             if (presentOptionManagers[k] is not { } slot)
@@ -54,6 +72,11 @@ public sealed class PopRewardBoxOpenManager : Behaviour
     {
         SoundManager.instance.PlayUI(0);
         FlyToWallet();
+        if (waiting.TryDequeue(out var next))
+        {
+            Show(next.Idx, next.Rewards);
+            return;
+        }
         GameObject.SetActive(false);
         if (GameObject.GetComponentInParent<TaskUIManager>() is { } list)
             list.AfterRewardBox();

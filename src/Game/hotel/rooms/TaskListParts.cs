@@ -69,6 +69,8 @@ public static class TaskListParts
             var look = box.AddComponent<RewardBox>();
             look.image = box.GetComponent<Image>();
             look.face = BoxColors[j % BoxColors.Length];
+            look.count = W.Text(box.GetComponent<Button>()!);
+            look.count.FontSize = 28;
             set.anim_boxs[j] = look;
             set.rewardInfoItems[j] = Bubble(box);
         }
@@ -178,6 +180,9 @@ public sealed class RewardBox : Behaviour
     public Image? image;
     public Color face = Color.White;
     public int state;
+
+    /// <summary>The done tasks the box needs.</summary>
+    public Label? count;
 
     public static Color Shade(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
 

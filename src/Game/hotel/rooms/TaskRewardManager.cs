@@ -84,6 +84,8 @@ public sealed class TaskRewardManager : Behaviour
             var bubble = idx < set.rewardInfoItems.Length ? set.rewardInfoItems[idx] : null;
             bubble?.SetRewardItem(row);
             maxCnt = Math.Max(maxCnt, row.taskRewardCnt);
+            if (box?.count != null)
+                box.count.Text = row.taskRewardCnt.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var grey = false;
             if (hotel.IsReceived(RoomSet, row.progressionIdx))
             {
@@ -155,8 +157,7 @@ public sealed class TaskRewardManager : Behaviour
         if (chestRewardAirhotelManager == null)
             return;
         chestRewardAirhotelManager.hotel = hotel;
-        chestRewardAirhotelManager.GameObject.SetActive(true);
-        chestRewardAirhotelManager.SetInit(box_kind, Rows());
+        chestRewardAirhotelManager.Open(box_kind, Rows());
     }
 
     public void AniEnd()

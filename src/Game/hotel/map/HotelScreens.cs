@@ -83,12 +83,12 @@ public static class HotelScreens
         for (var i = 0; i < HotelIds.HotelCount; i++)
         {
             // The hotels zig-zag up the map, the first at the bottom.
-            var position = new Vector2(i % 2 == 0 ? -150 : 150, -470 + i * 125);
+            var position = new Vector2(i % 2 == 0 ? -150 : 150, -420 + i * 120);
             var marker = W.Rect(root, "marker_" + N(i + 1), new Vector2(260, 110), position);
             var image = W.Image(marker, W.PanelSprite, HotelMarker.Off);
             var look = marker.AddComponent<HotelMarker>();
             look.image = image;
-            W.Label(marker, "name", "Hotel " + N(i + 1), new Vector2(240, 44), new Vector2(0, 22), 30);
+            map.hotelNames[i] = W.Label(marker, "name", "Hotel " + N(i + 1), new Vector2(240, 44), new Vector2(0, 22), 30);
             var focus = W.Label(marker, "focus", "You are here", new Vector2(220, 30), new Vector2(0, 70), 24, W.Gold).GameObject;
             focus.SetActive(false);
             var bar = W.Rect(marker, "gague", new Vector2(WorldMapManager.GaugeWidth * 0.6f, 18), new Vector2(0, -25));

@@ -27,6 +27,9 @@ public sealed class WorldMapManager : Behaviour
     /// <summary>Each hotel's button, offered only once the hotel is reached.</summary>
     public GameObject?[] hotelButtons = new GameObject?[HotelIds.HotelCount];
 
+    /// <summary>Each hotel's name, its building's.</summary>
+    public Label?[] hotelNames = new Label?[HotelIds.HotelCount];
+
     public GameObject? grandprixFocus;
     public RectTransform?[] img_gague_bar320 = new RectTransform?[HotelIds.HotelCount];
     public Label?[] text_gague = new Label?[HotelIds.HotelCount];
@@ -50,6 +53,11 @@ public sealed class WorldMapManager : Behaviour
 
     protected override void OnEnable()
     {
+        for (var i = 0; i < hotelNames.Length; i++)
+        {
+            if (hotelNames[i] is { } name)
+                name.Text = seam.Text(Net.Tables.HotelTableLookups.BuildingNamePrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         anim_info?.SetActive(false);
         if (Data.IsShowWorldMap_NewHotel && !Data.IsShowWorldMap)
             Data.IsShowWorldMap = true;

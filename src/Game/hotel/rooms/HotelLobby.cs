@@ -33,6 +33,8 @@ public static class HotelLobby
         }
         main.popups[MainManager.POPUP_TASK] = list;
         Map.HotelPopups.Attach(main, layer);
+        LevelMap.LevelMapScreen.Build(layer, root.Transform.Find(LobbyRoot.MainUiName + "/" + LobbyRoot.LevelLabel)?.GameObject,
+            () => main.ShowPopup(MainManager.POPUP_PLAY));
 
         var button = TaskButton(root);
         if (main.event_ui_ico[4] is { } icon)

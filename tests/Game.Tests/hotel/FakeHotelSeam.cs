@@ -39,7 +39,9 @@ public sealed class FakeHotelSeam : IHotelSeam
 
     public void FetchRoomSet(int roomSetId, Action done, Action? failed = null) => Fetches.Add(new Fetch(roomSetId, done, failed));
 
-    public string Text(string key) => key;
+    public Dictionary<string, string> Texts { get; } = [];
+
+    public string Text(string key) => Texts.GetValueOrDefault(key, key);
 
     public string RoomSetSid(int roomSetId) => "roomset/" + roomSetId;
 

@@ -128,9 +128,13 @@ public sealed class RewardBoxTests : IDisposable
         Assert.Equal([(1002, 100), (1001, 5)], Popup.shown);
         Assert.Equal([true, true, false, false, false], Popup.presentOptionManagers.Select(s => s!.Transform.Parent!.GameObject.ActiveSelf));
         Assert.True(lobby.Press("Btn_Close"));
-        lobby.Settle();
+        // The coins and the gems fly to their lobby counters.
+        var flights = lobby.Root.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true);
+        Assert.Equal([lobby.Main.tx_coin[0]!.Transform, lobby.Main.tx_gem[0]!.Transform], flights.Select(f => f.endPos));
+        lobby.World.StepFrames(120);
 
         Assert.False(Popup.GameObject.ActiveSelf);
+        Assert.Empty(lobby.Root.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
         Assert.Equal([2, 0], BoxStates());
         Assert.Equal(2, hotel.Claims.Count);
         Assert.False(Strip.CheckExistReward());

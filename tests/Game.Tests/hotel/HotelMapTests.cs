@@ -9,29 +9,17 @@ namespace Game.Tests.Hotel;
 /// <summary>The world map, the hotel panel and the room-set browser of the lobby against fake room and hotel servers.</summary>
 public sealed class HotelMapTests : IDisposable
 {
-    private readonly FakeRoomSeam rooms = new();
-    private readonly FakeHotelSeam hotel = new();
-    private readonly LobbyWorld lobby;
+    private readonly HotelLobbyWorld world = new();
 
-    public HotelMapTests()
-    {
-        lobby = new LobbyWorld(RoomSetFlowTests.FakeRooms);
-        var data = GlobalData.Instance;
-        data.curRoomSet = 11;
-        data.nextRoomSet = 0;
-        data.IsShowWorldMap = data.IsShowWorldMap_NewHotel = data.IsHotelChange = data.bRoomSetChange = false;
-        HotelLobby.UseSeam(lobby.Root, rooms);
-        HotelLobby.UseHotelSeam(lobby.Root, hotel);
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
-    }
+    private FakeRoomSeam rooms => world.Rooms;
 
-    public void Dispose() => lobby.Dispose();
+    private FakeHotelSeam hotel => world.Hotel;
 
-    private CanvasRoomSetManager View => CanvasRoomSetManager.Get(lobby.World)!;
+    private LobbyWorld lobby => world.Lobby;
 
-    private MainManager Main => lobby.Main;
+    public void Dispose() => world.Dispose();
+
+    private MainManager Main => world.Main;
 
     private WorldMapManager Map => Main.popups[MainManager.POPUP_WORLD_MAP]!.GetComponent<WorldMapManager>()!;
 
@@ -90,11 +78,7 @@ public sealed class HotelMapTests : IDisposable
     [Fact]
     public void The_arrivals_press_reports_the_finished_set_enters_the_new_hotel_and_never_plays_again()
     {
-        foreach (var task in new[] { 11010, 11020, 11030, 11040, 11050 })
-            rooms.Stored[task] = 3;
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
+        world.Done(5);
         GlobalData.Instance.IsShowWorldMap = true;
         OpenMap();
         Assert.Equal(21, Map.nextRoomSet);

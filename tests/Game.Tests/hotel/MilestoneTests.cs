@@ -9,37 +9,23 @@ namespace Game.Tests.Hotel;
 /// <summary>The milestones of the five-task room set: the next-room panel, the room-complete and last-task popups.</summary>
 public sealed class MilestoneTests : IDisposable
 {
-    private readonly FakeRoomSeam rooms = new();
-    private readonly FakeHotelSeam hotel = new();
-    private readonly LobbyWorld lobby;
+    private readonly HotelLobbyWorld world = new();
 
-    public MilestoneTests()
-    {
-        lobby = new LobbyWorld(RoomSetFlowTests.FakeRooms);
-        GlobalData.Instance.curRoomSet = 11;
-        GlobalData.Instance.nextRoomSet = 0;
-        GlobalData.Instance.IsMoveTaskComplete = false;
-        GlobalData.Instance.IsShowGrandprixInviation = false;
-        HotelLobby.UseSeam(lobby.Root, rooms);
-        HotelLobby.UseHotelSeam(lobby.Root, hotel);
-        foreach (var task in new[] { 11010, 11020, 11030, 11040 })
-            rooms.Stored[task] = 3;
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
-    }
+    public MilestoneTests() => world.Done(4);
 
-    public void Dispose() => lobby.Dispose();
+    private FakeRoomSeam rooms => world.Rooms;
 
-    private CanvasRoomSetManager View => CanvasRoomSetManager.Get(lobby.World)!;
+    private FakeHotelSeam hotel => world.Hotel;
 
-    private TaskUIManager List => lobby.Main.popups[MainManager.POPUP_TASK]!.GetComponent<TaskUIManager>()!;
+    private LobbyWorld lobby => world.Lobby;
 
-    private void OpenList()
-    {
-        lobby.Main.ShowPopup(MainManager.POPUP_TASK);
-        lobby.Settle();
-    }
+    public void Dispose() => world.Dispose();
+
+    private CanvasRoomSetManager View => world.View;
+
+    private TaskUIManager List => world.List;
+
+    private void OpenList() => world.OpenList();
 
     [Fact]
     public void The_next_room_panel_reports_the_final_task_from_the_finished_set_and_enters_the_next_one_only_once_it_is_in()
@@ -90,9 +76,7 @@ public sealed class MilestoneTests : IDisposable
     {
         rooms.Stored[11050] = 2;
         hotel.PlayerRoomSet = 12;
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
+        world.Rebuild();
         OpenList();
         var popup = List.popTaskComplete!;
         Assert.True(popup.GameObject.ActiveSelf);

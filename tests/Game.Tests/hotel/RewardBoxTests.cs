@@ -11,27 +11,17 @@ namespace Game.Tests.Hotel;
 /// <summary>The reward boxes above the task list of the five-task room set, claimed against a fake server.</summary>
 public sealed class RewardBoxTests : IDisposable
 {
-    private readonly FakeRoomSeam rooms = new();
-    private readonly FakeHotelSeam hotel = new();
-    private readonly LobbyWorld lobby;
+    private readonly HotelLobbyWorld world = new();
 
-    public RewardBoxTests()
-    {
-        lobby = new LobbyWorld(RoomSetFlowTests.FakeRooms);
-        GlobalData.Instance.curRoomSet = 11;
-        GlobalData.Instance.nextRoomSet = 0;
-        HotelLobby.UseSeam(lobby.Root, rooms);
-        HotelLobby.UseHotelSeam(lobby.Root, hotel);
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
-    }
+    private FakeRoomSeam rooms => world.Rooms;
 
-    public void Dispose() => lobby.Dispose();
+    private FakeHotelSeam hotel => world.Hotel;
 
-    private CanvasRoomSetManager View => CanvasRoomSetManager.Get(lobby.World)!;
+    private LobbyWorld lobby => world.Lobby;
 
-    private TaskUIManager List => lobby.Main.popups[MainManager.POPUP_TASK]!.GetComponent<TaskUIManager>()!;
+    public void Dispose() => world.Dispose();
+
+    private TaskUIManager List => world.List;
 
     private TaskRewardManager Strip => List.taskRewardManager!;
 
@@ -50,17 +40,9 @@ public sealed class RewardBoxTests : IDisposable
         }
     }
 
-    private void Done(int count)
-    {
-        foreach (var task in rooms.Stored.Keys.Take(count).ToList())
-            rooms.Stored[task] = 3;
-    }
+    private void Done(int count) => world.Done(count);
 
-    private void OpenList()
-    {
-        lobby.Main.ShowPopup(MainManager.POPUP_TASK);
-        lobby.Settle();
-    }
+    private void OpenList() => world.OpenList();
 
     private int[] BoxStates() => Enumerable.Range(0, Strip.mTotalCnt).Select(i => Strip.Box(i)!.state).ToArray();
 
@@ -87,9 +69,6 @@ public sealed class RewardBoxTests : IDisposable
     {
         Boxes(thresholds);
         Done(done);
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
 
         OpenList();
         // Refreshes and a reopened list send nothing more while the claims are on their way.
@@ -110,9 +89,6 @@ public sealed class RewardBoxTests : IDisposable
     {
         Boxes(2, 4);
         Done(2);
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
         OpenList();
         Assert.Single(hotel.Claims);
 
@@ -145,9 +121,6 @@ public sealed class RewardBoxTests : IDisposable
     {
         Boxes(2, 4);
         Done(4);
-        View.beforeRoomSet = -1;
-        View.MainToMain();
-        lobby.Settle();
         OpenList();
 
         hotel.AnswerClaim(0, true, (1002, 100));

@@ -28,6 +28,19 @@ public static class HotelMoves
         }, failed);
     }
 
+    /// <summary>
+    /// A press that needs the server: the click sound, then true with the network up; without it the connect-error
+    /// popup offers <paramref name="retry"/> (the same press) and the press does nothing else.
+    /// </summary>
+    public static bool PressOnline(IHotelSeam seam, Action retry)
+    {
+        Core.Sound.SoundManager.instance.PlayUI(0);
+        if (seam.Online)
+            return true;
+        seam.ConnectionError(retry);
+        return false;
+    }
+
     /// <summary>The lobby shows <see cref="GlobalData.curRoomSet"/> again, under the loading curtain when there is one.</summary>
     public static void ReloadLobby(World world)
     {

@@ -91,14 +91,9 @@ public static class HotelScreens
             map.hotelNames[i] = W.Label(marker, "name", "Hotel " + N(i + 1), new Vector2(240, 44), new Vector2(0, 22), 30);
             var focus = W.Label(marker, "focus", "You are here", new Vector2(220, 30), new Vector2(0, 70), 24, W.Gold).GameObject;
             focus.SetActive(false);
-            var bar = W.Rect(marker, "gague", new Vector2(WorldMapManager.GaugeWidth * 0.6f, 18), new Vector2(0, -25));
-            W.Image(bar, W.Solid, new Color(0f, 0f, 0f, 0.45f));
-            var fill = W.Rect(bar, "img_gague_bar320", new Vector2(0, 18), Vector2.Zero);
-            var rect = fill.GetComponent<RectTransform>()!;
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 0.5f);
-            rect.AnchoredPosition = Vector2.Zero;
-            fill.Transform.LocalScale = new Vector3(0.6f, 1, 1);
-            W.Image(fill, W.Solid, new Color(0.4f, 0.85f, 0.45f));
+            var rect = Rooms.HotelWidgets.Gauge(marker, "gague", "img_gague_bar320", new Vector2(WorldMapManager.GaugeWidth * 0.6f, 18), new Vector2(0, -25));
+            // The bar is 320 wide at full; the marker shows it at 0.6.
+            rect.Transform.LocalScale = new Vector3(0.6f, 1, 1);
             var text = W.Label(marker, "text_gague", "", new Vector2(200, 30), new Vector2(0, -25), 22);
             var press = W.Button(marker, WorldMapManager.HotelPrefix + N(i + 1), "", new Vector2(260, 110), Vector2.Zero, new Color(0, 0, 0, 0.01f));
             map.animWorldMapHotel[i] = look;
@@ -185,14 +180,8 @@ public static class HotelScreens
         W.Label(obj, "obj_city", seam.Text(seam.CitySid(roomSetId)), new Vector2(520, 50), new Vector2(0, 190), 30, dark);
         W.Label(obj, "text_totals", seam.Text(seam.RoomSetSid(roomSetId)), new Vector2(520, 70), new Vector2(0, 130), 46, dark);
         var done = W.Label(obj, "done", "Renovated", new Vector2(400, 60), new Vector2(0, 0), 40, new Color(0.2f, 0.55f, 0.25f)).GameObject;
-        var progress = W.Rect(obj, "progress", new Vector2(HotelRoomManager.GaugeWidth, 30), new Vector2(0, 0));
-        W.Image(progress, W.Solid, new Color(0f, 0f, 0f, 0.3f));
-        var fill = W.Rect(progress, "img_gag", new Vector2(0, 30), Vector2.Zero);
-        var gauge = fill.GetComponent<RectTransform>()!;
-        gauge.AnchorMin = gauge.AnchorMax = gauge.Pivot = new Vector2(0, 0.5f);
-        gauge.AnchoredPosition = Vector2.Zero;
-        W.Image(fill, W.Solid, new Color(0.35f, 0.8f, 0.4f));
-        card.img_gag = gauge;
+        card.img_gag = Rooms.HotelWidgets.Gauge(obj, "progress", "img_gag", new Vector2(HotelRoomManager.GaugeWidth, 30), Vector2.Zero);
+        var progress = card.img_gag.Transform.Parent!.GameObject;
         card.text_tasknum = W.Label(progress, "text_tasknum", "", new Vector2(200, 30), new Vector2(0, 40), 28, dark);
         var mark = W.Label(obj, "done_mark", "★", new Vector2(80, 80), new Vector2(200, 190), 50, W.Gold).GameObject;
         var locked = W.Rect(obj, "locked", new Vector2(560, 480), Vector2.Zero);

@@ -139,15 +139,8 @@ public sealed class HotemUIManager : Behaviour
     {
         if (closing || IsChangeRoomSet && name != BackButton)
             return;
-        if (name != BackButton)
-        {
-            SoundManager.instance.PlayUI(0);
-            if (!seam.Online)
-            {
-                seam.ConnectionError(() => OnClickBtn(name));
-                return;
-            }
-        }
+        if (name != BackButton && !HotelMoves.PressOnline(seam, () => OnClickBtn(name)))
+            return;
         if (name == BackButton)
             Close();
         else if (name == WorldMapButton)

@@ -134,15 +134,8 @@ public sealed class WorldMapManager : Behaviour
     {
         if (Data.IsHotelChange)
             return;
-        if (name != BackButton)
-        {
-            SoundManager.instance.PlayUI(0);
-            if (!seam.Online)
-            {
-                seam.ConnectionError(() => OnClickBtn(name));
-                return;
-            }
-        }
+        if (name != BackButton && !HotelMoves.PressOnline(seam, () => OnClickBtn(name)))
+            return;
         if (name == BackButton)
             Main?.popups[MainManager.POPUP_WORLD_MAP_AIR_PLANE]?.SetActive(true);
         else if (name.StartsWith(HotelPrefix, StringComparison.Ordinal) && name.Length == HotelPrefix.Length + 1 && name[^1] is >= '1' and <= '8')

@@ -45,14 +45,7 @@ public static class TaskListParts
     {
         var strip = W.Rect(panel, "TaskRewardManager", new Vector2(600, 90), position);
         var manager = strip.AddComponent<TaskRewardManager>();
-        var back = W.Rect(strip, "guage_back", new Vector2(TaskRewardManager.GaugeWidth, 22), new Vector2(0, 0));
-        W.Image(back, W.Solid, new Color(0f, 0f, 0f, 0.45f));
-        var fill = W.Rect(back, "img_guage", new Vector2(0, 22), Vector2.Zero);
-        var gauge = fill.GetComponent<RectTransform>()!;
-        gauge.AnchorMin = gauge.AnchorMax = gauge.Pivot = new Vector2(0, 0.5f);
-        gauge.AnchoredPosition = Vector2.Zero;
-        W.Image(fill, W.Solid, new Color(0.4f, 0.8f, 0.45f));
-        manager.img_guage = gauge;
+        manager.img_guage = HotelWidgets.Gauge(strip, "guage_back", "img_guage", new Vector2(TaskRewardManager.GaugeWidth, 22), Vector2.Zero);
         manager.rewardSets = Enumerable.Range(1, MaxBoxes).Select(count => Layout(strip, count)).ToArray();
         return manager;
     }

@@ -1,6 +1,4 @@
-using Engine.Scene;
 using Game.Core.Global;
-using Game.Core.Sound;
 using Game.Hotel.Map;
 
 namespace Game.Hotel.Story.Milestones;
@@ -9,13 +7,10 @@ namespace Game.Hotel.Story.Milestones;
 /// The room set is complete: closing the popup reloads the lobby on the room set the player's record names as
 /// current, with the task list opened on arrival.
 /// </summary>
-public sealed class PopTaskCompleteManager : Behaviour
+public sealed class PopTaskCompleteManager : MilestonePopup
 {
     public const string CloseButton = "close";
-    public const float CloseSeconds = 0.25f;
 
-    public GameObject? popup_back;
-    public IHotelSeam seam = new NamedHotelSeam();
     private bool closing;
 
     public void ShowPopup() => GameObject.SetActive(true);
@@ -23,40 +18,21 @@ public sealed class PopTaskCompleteManager : Behaviour
     protected override void OnEnable()
     {
         closing = false;
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        popup_back?.SetActive(true);
-    }
-
-    protected override void OnDisable()
-    {
-        GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-        popup_back?.SetActive(false);
+        base.OnEnable();
     }
 
     public void OnClickBtn(string name)
     {
-        if (closing)
+        if (closing || !HotelMoves.PressOnline(seam, () => OnClickBtn(name)))
             return;
-        SoundManager.instance.PlayUI(0);
-        if (!seam.Online)
-        {
-            seam.ConnectionError(() => OnClickBtn(name));
-            return;
-        }
         closing = true;
-        StartRoutine(CloseAfter());
+        Close();
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
 
-    private System.Collections.IEnumerator CloseAfter()
-    {
-        yield return Engine.Routines.WaitSeconds.Of(CloseSeconds);
-        AniEnd();
-    }
-
     /// <summary>Into the room set the server moved the player to, not one counted up here.</summary>
-    public void AniEnd()
+    public override void AniEnd()
     {
         var next = seam.PlayerRoomSet;
         GlobalData.Instance.nextRoomSet = next;
@@ -65,6 +41,6 @@ public sealed class PopTaskCompleteManager : Behaviour
             GlobalData.Instance.IsMoveTaskComplete = true;
             closing = false;
             GameObject.SetActive(false);
-        });
+        }, () => closing = false);
     }
 }

@@ -1,21 +1,15 @@
-using Engine.Scene;
 using Engine.UI;
-using Game.Core.Global;
 using Game.Core.Sound;
-using Game.Hotel.Map;
 using Game.Hotel.Rooms;
 
 namespace Game.Hotel.Story.Milestones;
 
 /// <summary>The game's last task is here: a message to the player; closing it closes the task list.</summary>
-public sealed class PopTaskLastManager : Behaviour
+public sealed class PopTaskLastManager : MilestonePopup
 {
     public const string TextKey = "task/last_task";
-    public const float CloseSeconds = 0.25f;
 
-    public GameObject? popup_back;
     public Label? text_popup;
-    public IHotelSeam seam = new NamedHotelSeam();
 
     /// <summary>The player's nickname; inserted as plain text.</summary>
     public Func<string> nickName = static () => Net.Named.JsonReskinManager.instance.nickName;
@@ -30,33 +24,15 @@ public sealed class PopTaskLastManager : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        popup_back?.SetActive(true);
-    }
-
-    protected override void OnDisable()
-    {
-        GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-        popup_back?.SetActive(false);
-    }
-
     public void OnClickBtn(string name)
     {
         SoundManager.instance.PlayUI(0);
-        StartRoutine(CloseAfter());
+        Close();
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn("close");
 
-    private System.Collections.IEnumerator CloseAfter()
-    {
-        yield return Engine.Routines.WaitSeconds.Of(CloseSeconds);
-        AniEnd();
-    }
-
-    public void AniEnd()
+    public override void AniEnd()
     {
         GameObject.SetActive(false);
         GameObject.GetComponentInParent<TaskUIManager>()?.OnClickBtn(TaskUIManager.BackButton);

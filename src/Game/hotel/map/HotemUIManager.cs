@@ -54,7 +54,7 @@ public sealed class HotemUIManager : Behaviour
     public bool IsChangeRoomSet;
     public int min, max;
     public GameObject? bt_home;
-    public IHotelSeam seam = new NamedHotelSeam();
+    public IHotelSeam seam = HotelSeams.ForEdition();
 
     /// <summary>Builds the groups of a hotel (the panel shows the hotel of the room set on show).</summary>
     public Action<HotemUIManager, int>? buildGroups;

@@ -62,3 +62,13 @@ public interface IHotelSeam
     /// <summary>The rewards of the last granted claim, once: the reply is dropped by reading it; null when there is none.</summary>
     IReadOnlyList<(int Id, int Count)>? TakeClaimRewards();
 }
+
+/// <summary>The hotel seam of the edition in use.</summary>
+public static class HotelSeams
+{
+    /// <summary>Makes the numbered edition's seam; until its client provides one, the screens read the path-named records.</summary>
+    public static Func<IHotelSeam>? Numbered { get; set; }
+
+    public static IHotelSeam ForEdition() =>
+        !Core.Global.GlobalData.Instance.IsReskinNet && Numbered is { } numbered ? numbered() : new NamedHotelSeam();
+}

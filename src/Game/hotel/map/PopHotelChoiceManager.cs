@@ -22,7 +22,7 @@ public sealed class PopHotelChoiceManager : Behaviour
     public int m_iLastIdx;
     public int m_iShowCnt;
     public bool bChangeScrollRect;
-    public IHotelSeam seam = new NamedHotelSeam();
+    public IHotelSeam seam = HotelSeams.ForEdition();
 
     /// <summary>Makes one card per room set of the list (the cards are the room sets the tables hold).</summary>
     public Func<PopHotelChoiceManager, IReadOnlyList<RoomSetRow>, HotelRoomManager[]>? buildCards;
@@ -110,7 +110,7 @@ public sealed class HotelRoomManager : Behaviour
     public GameObject?[] obj_state2 = new GameObject?[2];
     public RectTransform? img_gag;
     public Label? text_tasknum;
-    public IHotelSeam seam = new NamedHotelSeam();
+    public IHotelSeam seam = HotelSeams.ForEdition();
 
     /// <summary>The card's look: done, locked, or in progress with done of total.</summary>
     public enum Look

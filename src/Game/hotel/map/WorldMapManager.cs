@@ -40,7 +40,7 @@ public sealed class WorldMapManager : Behaviour
     public GameObject?[] text_grandprixGrp = new GameObject?[2];
     public bool bNewHotel;
     public int nextRoomSet;
-    public IHotelSeam seam = new NamedHotelSeam();
+    public IHotelSeam seam = HotelSeams.ForEdition();
 
     /// <summary>The finished room set whose world-map card led here; its final task is reported done from it.</summary>
     public int leftRoomSet;

@@ -18,7 +18,7 @@ public sealed class PopRewardBoxOpenManager : Behaviour
     public GameObject?[] boxes_body = [];
     public GameObject?[] boxes_head = [];
     public PresentOptionManager?[] presentOptionManagers = [];
-    public IHotelSeam hotel = new NamedHotelSeam();
+    public IHotelSeam hotel = HotelSeams.ForEdition();
 
     /// <summary>The rewards on show, in slot order.</summary>
     public readonly List<(int Id, int Count)> shown = [];

@@ -32,7 +32,7 @@ public sealed class TaskRewardManager : Behaviour
     public RewardSet[] rewardSets = [];
     public bool IsCeoRoom;
     public PopRewardBoxOpenManager? chestRewardAirhotelManager;
-    public IHotelSeam hotel = new NamedHotelSeam();
+    public IHotelSeam hotel = HotelSeams.ForEdition();
     public int mTotalCnt;
     public int mRootIdx;
     public int mCompleteCnt;
@@ -68,7 +68,8 @@ public sealed class TaskRewardManager : Behaviour
         }
         SetGauge(GaugeStart);
         mCompleteCnt = CompletedTasks();
-        var rows = Rows();
+        // Without the records of the edition in use no box is shown, and none is claimed.
+        var rows = hotel.Ready ? Rows() : [];
         mTotalCnt = rows.Count;
         mRootIdx = LayoutFor(rows.Count);
         for (var k = 0; k < rewardSets.Length; k++)

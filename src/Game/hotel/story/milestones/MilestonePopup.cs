@@ -12,7 +12,7 @@ public abstract class MilestonePopup : Behaviour
     public const float CloseSeconds = 0.25f;
 
     public GameObject? popup_back;
-    public IHotelSeam seam = new NamedHotelSeam();
+    public IHotelSeam seam = HotelSeams.ForEdition();
 
     protected override void OnEnable()
     {

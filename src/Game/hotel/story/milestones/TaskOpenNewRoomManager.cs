@@ -25,7 +25,7 @@ public sealed class TaskOpenNewRoomManager : Behaviour
     /// <summary>The task index of the finished room set's final task.</summary>
     public int finalIdx;
 
-    public IHotelSeam seam = new NamedHotelSeam();
+    public IHotelSeam seam = HotelSeams.ForEdition();
     private bool sending;
 
     private TaskUIManager? List => GameObject.GetComponentInParent<TaskUIManager>();

@@ -62,4 +62,44 @@ public class GrantsOnServer
         await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
         Assert.Equal(10, (await db.Players.SingleAsync(p => p.Id == run.Client.result_Json_1200!.uIndex)).Cash);
     }
+
+    [Fact]
+    public async Task A_reward_box_is_claimed_once_its_tasks_are_done_paid_once_and_marked_taken_in_the_reread_list()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var client = run.Client;
+        var refused = 0;
+        var opened = 0;
+        client.RewardUserRoomTask(1, 11, 0, () => opened++, () => refused++);
+        run.RunUntil(() => refused > 0);
+        await using (var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
+        {
+            var player = client.result_Json_1200!.uIndex;
+            foreach (var task in new[] { 11010, 11020 })
+            {
+                var row = await db.RoomTasks.SingleOrDefaultAsync(t => t.PlayerId == player && t.TaskId == task);
+                if (row is null)
+                    db.RoomTasks.Add(row = new RoomTaskRow { PlayerId = player, RoomSetId = 11, TaskId = task });
+                row.State = 3;
+            }
+            await db.SaveChangesAsync();
+        }
+        var coins = client.userData.coin;
+
+        // Refused before, the same claim may be sent again.
+        run.RunFor(RepeatGuard.Window);
+        client.RewardUserRoomTask(1, 11, 0, () => opened++, () => refused++);
+        run.RunUntil(() => opened > 0);
+        run.RunUntil(() => client.result_Json_1208?.rewardList?.Any(r => r.progressionIdx == 1 && r.rewardFlag != 0) == true);
+        var paid = client.userData.coin - coins;
+        run.RunFor(RepeatGuard.Window);
+        client.RewardUserRoomTask(1, 11, 1, () => opened++, () => refused++);
+        run.RunUntil(() => opened > 1);
+
+        Assert.Equal(1, refused);
+        Assert.True(paid > 0, "the claim paid nothing");
+        Assert.Equal(coins + paid, client.userData.coin);
+        Assert.Equal(1002, client.result_Json_1209!.r1id);
+    }
 }

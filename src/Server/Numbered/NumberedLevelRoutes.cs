@@ -2,6 +2,7 @@ using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
 using Protocol.Named;
 using Protocol.Numbered;
+using Server.Content;
 using Server.Routes;
 using Server.Storage;
 using Server.Wire;
@@ -15,7 +16,7 @@ namespace Server.Numbered;
 /// the numbered wire names no level instance, so each packet acts on the player's latest prepared one. A clear sent
 /// again gets the first clear's answer and no second grant.
 /// </summary>
-public sealed class NumberedLevelRoutes(LevelRoutes levels, RoomRoutes rooms, NumberedRoutes numbered, IDbContextFactory<GameDb> databases)
+public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, RoomRoutes rooms, NumberedRoutes numbered, IDbContextFactory<GameDb> databases)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -27,7 +28,8 @@ public sealed class NumberedLevelRoutes(LevelRoutes levels, RoomRoutes rooms, Nu
             .Add(new NumberedPacket(Packets.LevelClear, true, async c => await ClearAsync(c)))
             .Add(new NumberedPacket(Packets.LevelFail, true, async c => await FailAsync(c)))
             .Add(new NumberedPacket(Packets.BuyItem, true, async c => await BuyAsync(c)))
-            .Add(new NumberedPacket(Packets.ChangeTask, true, async c => await ChangeTaskAsync(c)));
+            .Add(new NumberedPacket(Packets.ChangeTask, true, async c => await ChangeTaskAsync(c)))
+            .Add(new NumberedPacket(Packets.ClaimRoomReward, true, async c => await ClaimRoomRewardAsync(c)));
     }
 
     private static RequestContext Named(NumberedContext c) =>
@@ -201,6 +203,42 @@ public sealed class NumberedLevelRoutes(LevelRoutes levels, RoomRoutes rooms, Nu
             myCoin = changed.myCoin,
             roomInfo = changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList(),
             roomSetInfo = await numbered.RoomSetInfoAsync(db, c),
+        };
+    }
+
+    /// <summary>A progression reward, by the path-named claim's rule (reached, enough tasks done, granted once); a repeat answers the wallet.</summary>
+    private async Task<Result_1209> ClaimRoomRewardAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1209>();
+        var claim = await rooms.TaskProgressRewardAsync(Named(c), new Send_Lobby_GetTaskProgressReward { progressionIdx = r.progressionIdx, roomSetId = r.roomSetId });
+        var (info, item) = (claim.userInfo, claim.userItem);
+        var step = data.Table<Result_Data_GetTableData_ProgressionData>().data.FirstOrDefault(p => p is not null && p.roomSetId == r.roomSetId && p.progressionIdx == r.progressionIdx);
+        return new Result_1209
+        {
+            r1id = step?.reward1Id ?? -1, r1cnt = step?.reward1cnt ?? 0,
+            r2id = step?.reward2Id ?? -1, r2cnt = step?.reward2cnt ?? 0,
+            r3id = step?.reward3Id ?? -1, r3cnt = step?.reward3cnt ?? 0,
+            r4id = step?.reward4Id ?? -1, r4cnt = step?.reward4cnt ?? 0,
+            r5id = step?.reward5Id ?? -1, r5cnt = step?.reward5cnt ?? 0,
+            coin = info.coin,
+            gem = info.gem,
+            mp = info.mp,
+            life = info.life,
+            lifeTime = Ms(info.lifeTime_u),
+            lifeUnlimitTime = Ms(info.lifeUnLimitTime_u),
+            cntDoubleRocket = item.doubleRocket,
+            cntBomb = item.bomb,
+            cntDoubleButterfly = item.doubleButterfly,
+            cntRainbow = item.rainbow,
+            cntGlove = item.glove,
+            cntHammer = item.hammer,
+            cntSledgeHammer = item.sledgeHammer,
+            cntMove2 = item.move2,
+            cntMove5 = item.move5,
+            doubleRocketTime = Ms(item.doubleRocketTime_u),
+            bombTime = Ms(item.bombTime_u),
+            doubleButterflyTime = Ms(item.doubleButterflyTime_u),
+            rainbowTime = Ms(item.rainbowTime_u),
         };
     }
 

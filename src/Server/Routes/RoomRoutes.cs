@@ -29,7 +29,7 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     /// A reward box of a room set: granted from the server's progression table once the player's room set has that many
     /// tasks past their purchase, and only once; a repeat (a double tap, a resend after a lost reply) answers the wallet.
     /// </summary>
-    private async Task<Result_Lobby_GetTaskProgressReward> TaskProgressRewardAsync(RequestContext context, Send_Lobby_GetTaskProgressReward request)
+    internal async Task<Result_Lobby_GetTaskProgressReward> TaskProgressRewardAsync(RequestContext context, Send_Lobby_GetTaskProgressReward request)
     {
         var step = data.Table<Result_Data_GetTableData_ProgressionData>().data
             .FirstOrDefault(p => p is not null && p.roomSetId == request.roomSetId && p.progressionIdx == request.progressionIdx)

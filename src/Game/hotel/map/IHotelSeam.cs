@@ -66,9 +66,6 @@ public interface IHotelSeam
 /// <summary>The hotel seam of the edition in use.</summary>
 public static class HotelSeams
 {
-    /// <summary>Makes the numbered edition's seam; until its client provides one, the screens read the path-named records.</summary>
-    public static Func<IHotelSeam>? Numbered { get; set; }
-
     public static IHotelSeam ForEdition() =>
-        !Core.Global.GlobalData.Instance.IsReskinNet && Numbered is { } numbered ? numbered() : new NamedHotelSeam();
+        Core.Global.GlobalData.Instance.IsReskinNet ? new NamedHotelSeam() : new NumberedHotelSeam();
 }

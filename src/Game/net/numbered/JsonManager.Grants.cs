@@ -88,7 +88,11 @@ public sealed partial class JsonManager
     public void LifeSync(Action? action) => SetJsonData(Packets.LifeSync, 0, action);
 
     /// <summary>Reads a room set's room info; <paramref name="action"/> runs once after the reply. Room set 0 is never asked for.</summary>
-    public void CheckRoomSetData(int roomSetId, Action? action) => SetJsonData(Packets.RoomInfo, roomSetId, action);
+    public void CheckRoomSetData(int roomSetId, Action? action, Action? refused = null)
+    {
+        Refusal(Packets.RoomInfo, refused);
+        SetJsonData(Packets.RoomInfo, roomSetId, action);
+    }
 
     /// <summary>Changes one task's state (1 bought, 2 variant chosen, 3 done) or its chosen object.</summary>
     public void ChangeTaskState(int roomSetId, int taskId, int objId, int state, Action? action, Action? refused = null)
@@ -103,13 +107,14 @@ public sealed partial class JsonManager
     /// Claims a progression reward. The same claim is dropped only while it is on its way; once answered or refused it
     /// may be sent again (a refused claim must not be lost for the run).
     /// </summary>
-    public void RewardUserRoomTask(int progressionIdx, int roomSetId, int mIdx, Action? action)
+    public void RewardUserRoomTask(int progressionIdx, int roomSetId, int mIdx, Action? action, Action? refused = null)
     {
         if (claimInFlight && json_1209_data.progressionIdx == progressionIdx && json_1209_data.roomSetId == roomSetId && Global.RewardBoxOpenIdx == mIdx)
             return;
         claimInFlight = true;
         Global.RewardBoxOpenIdx = mIdx;
         (json_1209_data.progressionIdx, json_1209_data.roomSetId) = (progressionIdx, roomSetId);
+        Refusal(Packets.ClaimRoomReward, refused);
         SetJsonData(Packets.ClaimRoomReward, roomSetId, action);
     }
 
@@ -186,6 +191,7 @@ public sealed partial class JsonManager
                 return true;
             case Packets.ClaimRoomReward:
                 claimInFlight = false;
+                levelRefused.Remove(packet);
                 var claim = Read<Result_1209>(reply);
                 Keep(packet, claim);
                 WalletGrants.Merge(u, claim);
@@ -220,7 +226,7 @@ public sealed partial class JsonManager
     {
         if (packet == Packets.ClaimRoomReward)
             claimInFlight = false;
-        if (packet == Packets.ChangeTask && levelRefused.Remove(packet, out var refused))
+        if (packet is Packets.ChangeTask or Packets.ClaimRoomReward or Packets.RoomInfo && levelRefused.Remove(packet, out var refused))
             refused();
     }
 }

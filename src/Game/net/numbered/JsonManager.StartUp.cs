@@ -500,6 +500,7 @@ public sealed partial class JsonManager
             global.bNetInit = true;
         }
         // The caller's action runs once.
+        levelRefused.Remove(Packets.RoomInfo);
         if (actions.Remove(Packets.RoomInfo, out var action))
             action();
         if (refreshOffice)

@@ -48,6 +48,16 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
 
     public int GetShowCount() => offer.ShowCount;
 
+    /// <summary>This showing offers a moves item rather than gems.</summary>
+    public bool ItemOffered => offer.ItemOffered;
+
+    /// <summary>An ad continue taken on the level event's continue popup: the price steps back as for this popup's own.</summary>
+    public void EventContinueAD()
+    {
+        offer.AdContinued();
+        IsContinueAD = true;
+    }
+
     public int GetCost() => offer.Cost;
 
     public void SetInitCount() => offer.SetInitCount();
@@ -166,6 +176,13 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (bTouch)
             return;
         bTouch = true;
+        // With a level event's stage at stake its own popup asks once more; the decision comes back through RetryState.
+        if (Game.Events.LevelEventHandOver.ToContinuePopup(this))
+        {
+            M3SceneManagerOff();
+            GameObject.SetActive(false);
+            return;
+        }
         if (Client is not { } client)
         {
             bRetry = true;

@@ -6,7 +6,7 @@ namespace Game.Events;
 public sealed class EventStageBadge : Behaviour
 {
     public LevelEventFamily family = LevelEventFamily.Streak;
-    public readonly EventStageView stage = new();
+    public EventStageView? stage;
 
     /// <summary>The level-clear track shows complete at a whole multiple of 16.</summary>
     public bool fullAtWrap = true;
@@ -15,6 +15,6 @@ public sealed class EventStageBadge : Behaviour
     {
         var seam = EventSeams.Current;
         var text = seam is null ? (Func<string, string>)(static k => k) : seam.Text;
-        stage.Show(family, seam?.Count(LevelEvents.TypeOf(family, seam.Numbered)) ?? 0, fullAtWrap, text);
+        stage?.Show(family, seam?.Count(LevelEvents.TypeOf(family, seam.Numbered)) ?? 0, fullAtWrap, text);
     }
 }

@@ -20,7 +20,7 @@ public sealed class PopEvent5moreQuit : Behaviour
     public const string GiveUpButton = "GiveUp";
 
     public LevelEventFamily family = LevelEventFamily.Streak;
-    public readonly EventStageView stage = new();
+    public EventStageView? stage;
     public Label? text_cost;
     public Label? text_item;
     public GameObject? bt2_itemUse;
@@ -50,7 +50,7 @@ public sealed class PopEvent5moreQuit : Behaviour
         if (levelFail is { RetryState: 2 } fail)
             fail.RetryState = 0;
         var text = seam is null ? (Func<string, string>)(static k => k) : seam.Text;
-        stage.Show(family, seam?.Count(LevelEvents.TypeOf(family, seam.Numbered)) ?? 0, fullAtWrap: false, text);
+        stage?.Show(family, seam?.Count(LevelEvents.TypeOf(family, seam.Numbered)) ?? 0, fullAtWrap: false, text);
         var cost = levelFail?.GetCost() ?? ContinueOffer.StartPrice;
         if (text_cost != null)
             text_cost.Text = cost.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Desktop.Board;
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Hosting;
@@ -118,6 +119,24 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.Equal(0, Client.result_lobby_getUserInfo!.GetEventCount(2));
         var counters = await ServerCountersAsync();
         Assert.Equal((0, 0), (counters.Single(static e => e.eventType == 1).eCnt, counters.Single(static e => e.eventType == 2).eCnt));
+    }
+
+    [Fact]
+    public async Task A_won_level_raises_the_streak_on_the_server_and_the_indicator_shows_the_new_stage()
+    {
+        var level = data.Common.Int("open_level_event_consecutive");
+        PlayerWithCounters(level, streak: 1, firstTry: 0);
+        OpenTheCurrentLevel();
+        var side = GameObject.FindFirst<PopEventSide>()!;
+        Assert.Equal("Winning streak  1/4", side.stage!.text_stage!.Text);
+
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => LobbyLoopTests.ShownResult() is { title.Text: LevelHud.Won }, "the level was not won");
+        World.StepFrames(2);
+
+        Assert.Equal(2, Client.result_lobby_getUserInfo!.GetEventCount(1));
+        Assert.Equal("Winning streak  2/4", side.stage.text_stage.Text);
+        Assert.Equal(2, (await ServerCountersAsync()).Single(static e => e.eventType == 1).eCnt);
     }
 
     [Theory]

@@ -35,17 +35,17 @@ public static class EventTemplates
         }
     }
 
-    /// <summary>The board's indicator at its top left.</summary>
+    /// <summary>The board's indicator in the top left corner, beside the level's title.</summary>
     public static PopEventSide Side(GameObject parent)
     {
-        var root = LobbyWidgets.Rect(parent, "PopEvent_Side", new Vector2(300, 150), new Vector2(-200, 470));
+        var root = LobbyWidgets.Rect(parent, "PopEvent_Side", new Vector2(250, 62), new Vector2(-225, 606));
         var side = root.AddComponent<PopEventSide>();
-        var content = LobbyWidgets.Rect(root, "content", new Vector2(300, 150), Vector2.Zero);
+        var content = LobbyWidgets.Rect(root, "content", new Vector2(250, 62), Vector2.Zero);
         LobbyWidgets.Image(content, LobbyWidgets.PanelSprite, LobbyWidgets.Panel);
-        side.stage = Stage(content, new Vector2(0, 0), 40,
-            LobbyWidgets.Label(content, "text_stage", "", new Vector2(290, 44), new Vector2(0, 45), 26, LobbyWidgets.Gold));
+        side.stage = Stage(content, new Vector2(-55, -14), 24,
+            LobbyWidgets.Label(content, "text_stage", "", new Vector2(240, 28), new Vector2(0, 15), 20, LobbyWidgets.Gold));
         side.stage.reached = true;
-        side.text_timer = LobbyWidgets.Label(content, "text_timer", "", new Vector2(290, 36), new Vector2(0, -50), 24);
+        side.text_timer = LobbyWidgets.Label(content, "text_timer", "", new Vector2(110, 26), new Vector2(62, -15), 18);
         side.content = content;
         return side;
     }

@@ -4,8 +4,8 @@ namespace Game.Events;
 
 /// <summary>
 /// The level events over the numbered client: its schedule packet (UTC milliseconds) and the login record's counters.
-/// Its level packets for continues and give-ups are not in this client yet, so both report a refusal and the screens
-/// stay open for another choice.
+/// Its level packets for continues and give-ups are not in this client yet: as on the level's own popups without a
+/// server, a continue is refused and a give-up ends the level on the device, so the player is never held in a popup.
 /// </summary>
 public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
 {
@@ -31,5 +31,5 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
 
     public void Continue(int itemId, int viewAd, Action ok, Action refused) => refused();
 
-    public void Fail(Action<bool> done) => done(false);
+    public void Fail(Action<bool> done) => done(true);
 }

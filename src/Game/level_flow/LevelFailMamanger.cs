@@ -125,23 +125,15 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
             Refused("Continues need the game server.");
             return;
         }
+        // The offered item, else gems; an offer whose items are gone by now continues for gems rather than sending nothing.
         var (move2, move5) = MovesItems(client);
-        if (offer.ItemOffered)
-        {
-            if (move2 >= 1)
-                Continue(client, JsonReskinManager.ContinueTwoMoves, 2);
-            else if (move5 >= 1)
-                Continue(client, JsonReskinManager.ContinueFiveMoves, 5);
-            else
-                bTouch = false;
-            return;
-        }
-        if ((client.result_lobby_getUserInfo?.userInfo?.gem ?? 0) < offer.Cost)
+        var kind = Game.Events.ContinueChoice.Choose(offer.ItemOffered, move2, move5, client.result_lobby_getUserInfo?.userInfo?.gem ?? 0, offer.Cost);
+        if (kind == Game.Events.ContinueKind.Bank)
         {
             Refused("Not enough gems.");
             return;
         }
-        Continue(client, JsonReskinManager.ContinueGems, 5);
+        Continue(client, Game.Events.ContinueChoice.ItemId(kind, numbered: false), Game.Events.ContinueChoice.Moves(kind));
     }
 
     private void Continue(JsonReskinManager client, int itemId, int moves) =>

@@ -84,9 +84,9 @@ public sealed class PopEventManager : Behaviour
             isCloseToPlay = false;
             main.ShowPopup(MainManager.POPUP_PLAY);
         }
-        else
+        else if (main is { GameObject.ActiveInHierarchy: true })
         {
-            main?.ReturnToLobby();
+            main.ReturnToLobby();
         }
     }
 

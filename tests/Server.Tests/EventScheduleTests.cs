@@ -1,4 +1,3 @@
-using Protocol.Json;
 using Protocol.Named;
 using Server.Content;
 using Server.Players;
@@ -7,7 +6,7 @@ using Row = Protocol.Named.Result_Data_GetTableData_EventData.ToList;
 
 namespace Server.Tests;
 
-/// <summary>The event schedule on the server's clock: rolling runs, their counters and the table the clients fetch.</summary>
+/// <summary>The event schedule on the server's clock: rolling runs and the counters of each run.</summary>
 public sealed class EventScheduleTests
 {
     private const long Week = 7 * 86400;
@@ -16,10 +15,10 @@ public sealed class EventScheduleTests
     {
         data =
         [
-            new Row { eIndex = 1, eventType = 1, eventStart_u = 0, eventEnd_u = Week },
+            new Row { eIndex = 1, eventType = 1, eventStart_u = -1, eventEnd_u = Week },
             new Row { eIndex = 9, eventType = 7, eventStart_u = 1_000, eventEnd_u = 2_000 },
         ],
-    }, "3");
+    });
 
     public static TheoryData<long> Moments() => new()
     {
@@ -44,7 +43,7 @@ public sealed class EventScheduleTests
     }
 
     [Fact]
-    public void The_next_run_has_its_own_index_and_moves_the_tables_version_on()
+    public void The_next_run_starts_as_this_one_ends_with_an_index_of_its_own()
     {
         var now = TestServer.Start.ToUnixTimeSeconds();
         var thisWeek = schedule.Running(now).Single(r => r.eventType == 1);
@@ -52,18 +51,15 @@ public sealed class EventScheduleTests
 
         Assert.Equal(thisWeek.eventEnd_u, nextWeek.eventStart_u);
         Assert.NotEqual(thisWeek.eIndex, nextWeek.eIndex);
-        Assert.Equal(schedule.Version(now), schedule.Version(now + 60));
-        Assert.NotEqual(schedule.Version(now), schedule.Version(now + Week));
-        Assert.StartsWith("3.", schedule.Version(now));
-        Assert.Equal(schedule.Rows(now).Count, ProtocolJson.Read<Result_Data_GetTableData_EventData>(schedule.ReplyJson(now)).data.Count);
+        Assert.Equal(thisWeek.eIndex, schedule.Running(now + 60).Single(r => r.eventType == 1).eIndex);
     }
 
     [Fact]
     public void A_rolling_row_without_a_length_stops_the_start_with_its_row_named()
     {
-        var table = new Result_Data_GetTableData_EventData { data = [new Row { eIndex = 1, eventType = 2, eventStart_u = 0, eventEnd_u = 0 }] };
+        var table = new Result_Data_GetTableData_EventData { data = [new Row { eIndex = 1, eventType = 2, eventStart_u = -1, eventEnd_u = 0 }] };
 
-        var error = Assert.Throws<ContentException>(() => new EventSchedule(table, "1"));
+        var error = Assert.Throws<ContentException>(() => new EventSchedule(table));
         Assert.Contains("eventEnd_u", error.Message);
     }
 
@@ -77,20 +73,19 @@ public sealed class EventScheduleTests
         await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = level);
         var now = TestServer.Start.ToUnixTimeSeconds();
 
-        var versions = await client.SendAsync<Result_Data_GetDataVersion>(NamedPaths.GetDataVersion);
         var table = await client.SendAsync<Result_Data_GetTableData_EventData>(NamedPaths.GetTableData, new Send_GetTableData { tableName = "EventData" });
-        Assert.Equal(LevelPlay.Data.Events.Version(now), versions.EventData);
         foreach (var type in new[] { EventCounters.Streak, EventCounters.FirstTry })
-            Assert.Single(table.data, r => r.eventType == type && EventSchedule.IsRunning(r, now));
+        {
+            Assert.Single(table.data, r => r.eventType == type && EventRuns.IsRolling(r));
+            Assert.Single(LevelPlay.Data.Events.Running(now), r => r.eventType == type);
+        }
 
         var won = await LevelPlay.ClearAsync(client, LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5));
         Assert.Equal(1, won.userEventInfo.Single(e => e.eventType == EventCounters.Streak).eCnt);
 
         host.Clock.Advance(TimeSpan.FromDays(7));
         await client.LoginAsync();
-        var later = await client.SendAsync<Result_Data_GetDataVersion>(NamedPaths.GetDataVersion);
         var events = await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo);
-        Assert.NotEqual(versions.EventData, later.EventData);
         Assert.Equal(0, events.userEventInfo.Single(e => e.eventType == EventCounters.Streak).eCnt);
     }
 

@@ -3,7 +3,6 @@ using Protocol.Envelope;
 using Protocol.Json;
 using Protocol.Named;
 using Server.Content;
-using Server.Routes;
 using Server.Tests.Hosting;
 
 namespace Server.Tests;
@@ -88,11 +87,7 @@ public class StartUpChainTests
         Assert.Equal(1, record.ret);
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestServer.ContentFolder, table + ".json")));
         using var reply = JsonDocument.Parse(json);
-        // A rolling event row of the schedule is listed as its previous, current and next run.
-        var rolling = table == StartUpRoutes.EventScheduleTable
-            ? file.RootElement.GetProperty("data").EnumerateArray().Count(static r => r.GetProperty("eventStart_u").GetInt64() == 0)
-            : 0;
-        Assert.Equal(file.RootElement.GetProperty("data").GetArrayLength() + 2 * rolling, reply.RootElement.GetProperty("data").GetArrayLength());
+        Assert.Equal(file.RootElement.GetProperty("data").GetArrayLength(), reply.RootElement.GetProperty("data").GetArrayLength());
         Assert.True(reply.RootElement.GetProperty("data").GetArrayLength() > 0);
     }
 

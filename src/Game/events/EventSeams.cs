@@ -1,6 +1,7 @@
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
 using Game.LevelFlow;
+using Game.Net.Named;
 using Game.Net.Numbered;
 
 namespace Game.Events;
@@ -17,10 +18,28 @@ public static class EventSeams
         {
             if (Override != null)
                 return Override;
+            // Asked every frame by the indicator and the icons: one seam per client.
             if (GlobalData.Instance.IsReskinNet)
-                return LevelFlowServer.Named is { } named ? new NamedEventSeam(named) : null;
-            return GlobalData.Instance.bNetInit && GameNeighbours.Current.NumberedClient is JsonManager numbered ? new NumberedEventSeam(numbered) : null;
+                return LevelFlowServer.Named is { } named ? Named(named) : null;
+            return GlobalData.Instance.bNetInit && GameNeighbours.Current.NumberedClient is JsonManager numbered ? Numbered(numbered) : null;
         }
+    }
+
+    private static (JsonReskinManager Client, NamedEventSeam Seam)? named;
+    private static (JsonManager Client, NumberedEventSeam Seam)? numbered;
+
+    private static NamedEventSeam Named(JsonReskinManager client)
+    {
+        if (named is not { } known || known.Client != client)
+            named = known = (client, new NamedEventSeam(client));
+        return known.Seam;
+    }
+
+    private static NumberedEventSeam Numbered(JsonManager client)
+    {
+        if (numbered is not { } known || known.Client != client)
+            numbered = known = (client, new NumberedEventSeam(client));
+        return known.Seam;
     }
 
     /// <summary>The family that applies to the selected level, with its type; none without a seam.</summary>

@@ -20,8 +20,8 @@ public static class EventTemplates
     private static readonly Color Unlit = new(1f, 1f, 1f, 0.3f);
     private static readonly Color Track = new(0.2f, 0.22f, 0.35f, 1f);
 
-    private static readonly LevelEventFamily[] All =
-        [LevelEventFamily.Streak, LevelEventFamily.LevelClear, LevelEventFamily.FirstTry, LevelEventFamily.WelcomeCeo];
+    /// <summary>Every family has its templates; the edition in use shows its own.</summary>
+    private static readonly IReadOnlyList<LevelEventFamily> All = LevelEvents.Families(numbered: true);
 
     /// <summary>Registers every family's templates; a screen registered earlier keeps its place.</summary>
     public static void Register(TemplateRegistry templates)

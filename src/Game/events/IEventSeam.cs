@@ -23,6 +23,9 @@ public interface IEventSeam
 
     string Text(string key);
 
+    /// <summary>The reward item ids of a stage row of the event reward table, in order; none without a row.</summary>
+    IReadOnlyList<int> StageRewardIds(int eventType, int step);
+
     int Gems { get; }
 
     (int Move2, int Move5) MovesItems { get; }

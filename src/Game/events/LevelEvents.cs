@@ -46,9 +46,6 @@ public static class LevelEvents
     /// <summary>The stage a family's panels show for a counter, capped at the family's top stage.</summary>
     public static int Stage(LevelEventFamily family, int count) => Math.Clamp(count, 0, Math.Max(MarkerCount(family), 0));
 
-    /// <summary>Whether the counter has reached the family's top stage (the panel then plays its top look everywhere).</summary>
-    public static bool AtTop(LevelEventFamily family, int count) => MarkerCount(family) > 0 && count > MarkerCount(family);
-
     /// <summary>The info popup kind (lobby event popup slot) of a family.</summary>
     public static int PopupKind(LevelEventFamily family) => (int)family - 1;
 

@@ -21,6 +21,9 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
 
     public string Text(string key) => client.GetLocalizationAssistantText(key);
 
+    /// <summary>The path-named edition has no event whose start bonus comes from a reward row.</summary>
+    public IReadOnlyList<int> StageRewardIds(int eventType, int step) => [];
+
     public int Gems => client.result_lobby_getUserInfo?.userInfo?.gem ?? 0;
 
     public (int Move2, int Move5) MovesItems =>

@@ -1,4 +1,5 @@
 using Game.Net.Numbered;
+using Game.Net.Tables;
 
 namespace Game.Events;
 
@@ -22,6 +23,12 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
     public long EndSeconds(int eventType) => client.result_Json_1103.GetEventLimitTime(eventType, client.EventView()) / 1000;
 
     public string Text(string key) => Game.Core.Localization.LocalizationAssistant.main is { } texts ? texts[key] : key;
+
+    public IReadOnlyList<int> StageRewardIds(int eventType, int step)
+    {
+        var row = client.result_Json_1101_Type_13.GetReardInfo(eventType, step);
+        return [row.reward1Id, row.reward2Id, row.reward3Id, row.reward4Id, row.reward5Id];
+    }
 
     public int Gems => client.userData.gem;
 

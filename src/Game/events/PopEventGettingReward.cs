@@ -35,18 +35,18 @@ public sealed class PopEventGettingReward : Behaviour
 
     private readonly List<(Slot, string)> landed = [];
 
-    /// <summary>The reward ids of the welcome event's stage row (numbered edition), when its table is there.</summary>
-    public Func<int, IReadOnlyList<int>>? welcomeIds;
-
     protected override void OnEnable()
     {
         var global = GlobalData.Instance;
         var levelFamily = LevelEvents.FamilyOf(global.EventTypeNumber, !global.IsReskinNet);
         var shown = levelFamily == LevelEventFamily.None ? family : levelFamily;
         lv = StartBonus.Lv(shown, global.EventRewardLv);
-        var boosters = StartBonus.Boosters(shown, lv, welcomeIds?.Invoke(lv + 1));
+        var seam = EventSeams.Current;
+        // The welcome event's stage row names its boosters (type 4, step = stage).
+        var rowIds = shown == LevelEventFamily.WelcomeCeo ? seam?.StageRewardIds(LevelEvents.TypeOf(shown, numbered: true), lv + 1) : null;
+        var boosters = StartBonus.Boosters(shown, lv, rowIds);
         landed.Clear();
-        var text = EventSeams.Current is { } seam ? seam.Text : (Func<string, string>)(static key => key);
+        var text = seam is null ? (Func<string, string>)(static key => key) : seam.Text;
         if (text_title != null)
             text_title.Text = text(LevelEvents.TitleKey(shown)) + "  " + (lv + 1).ToString(CultureInfo.InvariantCulture);
         if (text_items != null)

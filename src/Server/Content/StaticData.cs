@@ -31,37 +31,19 @@ public sealed class StaticData
         RoomSets = Table<Result_Data_GetTableData_AssignRoomData>().data.GroupBy(r => r.roomSetId).ToDictionary(g => g.Key, g => g.First());
         if (!RoomSets.ContainsKey(Common.Int("init_roomsetid")))
             throw new ContentException("CommonData.json", null, "init_roomsetid", "names no room set of AssignRoomData");
-        Events = new EventSchedule(Table<Result_Data_GetTableData_EventData>(), Versions.EventData);
+        Events = new EventSchedule(Table<Result_Data_GetTableData_EventData>());
         VersionsJson = ProtocolJson.Write(Versions);
         LevelVersionsJson = ProtocolJson.Write(new Result_Data_GetLevelDataVersion { ret = ResultCodes.Success, versionList = Partitions.Select(p => p.Version).ToList() });
     }
 
     public Result_Data_GetDataVersion Versions { get; }
 
-    /// <summary>The "data/getDataVersion" reply as written at the start; <see cref="VersionsJsonAt"/> has the schedule's version of now.</summary>
+    /// <summary>The "data/getDataVersion" reply, written once.</summary>
     public string VersionsJson { get; }
 
     /// <summary>The event schedule on the server's clock.</summary>
     public EventSchedule Events { get; }
 
-    private volatile VersionsReply? versionsAt;
-
-    /// <summary>The "data/getDataVersion" reply as of <paramref name="now"/>: the event table's version moves with its rolling runs.</summary>
-    public string VersionsJsonAt(long now)
-    {
-        var events = Events.Version(now);
-        if (events == Versions.EventData)
-            return VersionsJson;
-        if (versionsAt is { } cached && cached.EventVersion == events)
-            return cached.Json;
-        var copy = ProtocolJson.Read<Result_Data_GetDataVersion>(VersionsJson);
-        copy.EventData = events;
-        var json = ProtocolJson.Write(copy);
-        versionsAt = new VersionsReply(events, json);
-        return json;
-    }
-
-    private sealed record VersionsReply(string EventVersion, string Json);
 
     /// <summary>The "data/getLevelDataVersion" reply, written once.</summary>
     public string LevelVersionsJson { get; }

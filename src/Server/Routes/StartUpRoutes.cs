@@ -26,11 +26,9 @@ public sealed class StartUpRoutes(
                 Task.FromResult(new Result_Auth_GetServerStatus { status = 1, serverip = address.ServerIp })))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_GetServerTime>(NamedPaths.GetServerTime, false, [], (c, _) =>
                 Task.FromResult(new Result_Auth_GetServerTime { now_u = c.Now, resetTime = NextReset(c.Now) })))
-            .Add(new TextRoute<JsonReskinDataHeader>(NamedPaths.GetDataVersion, false, [], (c, _) => Task.FromResult(data.VersionsJsonAt(c.Now))))
-            .Add(new TextRoute<Send_GetTableData>(NamedPaths.GetTableData, false, ["tableName"], (c, r) =>
-                Task.FromResult(r.tableName == EventScheduleTable
-                    ? data.Events.ReplyJson(c.Now)
-                    : data.TryGetTable(r.tableName, out var table)
+            .Add(new TextRoute<JsonReskinDataHeader>(NamedPaths.GetDataVersion, false, [], (_, _) => Task.FromResult(data.VersionsJson)))
+            .Add(new TextRoute<Send_GetTableData>(NamedPaths.GetTableData, false, ["tableName"], (_, r) =>
+                Task.FromResult(data.TryGetTable(r.tableName, out var table)
                     ? table.ReplyJson
                     : throw new ReplyException(ResultCodes.BadRequest, "no such table"))))
             .Add(new NamedRoute<Send_Auth_Login, Result_Auth_Login>(NamedPaths.Login, false, [], LoginAsync))
@@ -45,9 +43,6 @@ public sealed class StartUpRoutes(
                     ? data.Partitions[r.partitionNum].ReplyJson
                     : throw new ReplyException(ResultCodes.BadRequest, "no such partition"))));
     }
-
-    /// <summary>The table whose rows follow the server's clock.</summary>
-    public const string EventScheduleTable = "EventData";
 
     /// <summary>The next 00:00 UTC.</summary>
     public static long NextReset(long now) => (now / 86400 + 1) * 86400;

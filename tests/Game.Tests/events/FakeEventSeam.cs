@@ -30,6 +30,8 @@ public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
 
     public string Text(string key) => key;
 
+    public IReadOnlyList<int> StageRewardIds(int eventType, int step) => [];
+
     public int Gems => gems;
 
     public (int Move2, int Move5) MovesItems => moves;

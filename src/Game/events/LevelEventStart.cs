@@ -2,7 +2,7 @@ using Game.Core.Global;
 
 namespace Game.Events;
 
-/// <summary>What the level-start popup notes of the level event when a level starts: its type and the player's counter then.</summary>
+/// <summary>What is noted of the level event when a level starts: its type and the player's counter then (0 without one).</summary>
 public static class LevelEventStart
 {
     public static void Record(GlobalData global, IEventSeam? seam)

@@ -209,7 +209,6 @@ public sealed class PopStartlvManager : Behaviour
     private void StartPlay()
     {
         m_iSelectKind = 0;
-        Game.Events.LevelEventStart.Record(GlobalData.Instance, Game.Events.EventSeams.Current);
         if (tutorial is { GameObject.ActiveSelf: true } teaching)
         {
             teaching.ChangePlayBtnParent();

@@ -136,6 +136,14 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
 
         Assert.Equal(2, Client.result_lobby_getUserInfo!.GetEventCount(1));
         Assert.Equal("Winning streak  2/4", side.stage.text_stage.Text);
+
+        // Next goes on with the new stage's bonus: a rocket and a bomb.
+        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        RunUntil(() => SessionInfo.current is { level: var next, rule.mode: PlayingMode.Wait } && next == level + 1 && GlobalData.Instance.EventRewardLv == 0
+            && GlobalData.Instance.IsStartLevelReady, "Next did not open the following level");
+        var bonus = Hub.EventPopups.pop_event_getting_reward[0]!.GetComponent<PopEventGettingReward>()!;
+        Assert.Equal(1, bonus.lv);
+        Assert.Equal(2, bonus.Landed.Select(static l => l.Slot).Distinct().Count());
         Assert.Equal(2, (await ServerCountersAsync()).Single(static e => e.eventType == 1).eCnt);
     }
 

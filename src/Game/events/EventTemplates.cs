@@ -40,8 +40,9 @@ public static class EventTemplates
     {
         var root = LobbyWidgets.Rect(parent, "PopEvent_Side", new Vector2(250, 62), new Vector2(-225, 606));
         var side = root.AddComponent<PopEventSide>();
-        var content = LobbyWidgets.Rect(root, "content", new Vector2(250, 62), Vector2.Zero);
-        LobbyWidgets.Image(content, LobbyWidgets.PanelSprite, LobbyWidgets.Panel);
+        var content = LobbyWidgets.Rect(root, PopEventSide.ButtonName, new Vector2(250, 62), Vector2.Zero);
+        LobbyWidgets.Image(content, LobbyWidgets.PanelSprite, LobbyWidgets.Panel, catchesTouches: true);
+        content.AddComponent<Button>();
         side.stage = Stage(content, new Vector2(-55, -14), 24,
             LobbyWidgets.Label(content, "text_stage", "", new Vector2(240, 28), new Vector2(0, 15), 20, LobbyWidgets.Gold));
         side.stage.reached = true;

@@ -26,6 +26,9 @@ public interface IEventSeam
     /// <summary>The reward item ids of a stage row of the event reward table, in order; none without a row.</summary>
     IReadOnlyList<int> StageRewardIds(int eventType, int step);
 
+    /// <summary>The level being played gives a first-clear reward, which its result shows beside the indicator.</summary>
+    bool LevelHasClearReward { get; }
+
     int Gems { get; }
 
     (int Move2, int Move5) MovesItems { get; }

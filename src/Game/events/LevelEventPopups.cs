@@ -18,6 +18,9 @@ public sealed class LevelEventPopups(World world, Func<Transform?> parent)
     public readonly GameObject?[] pop_event_5more_quit = new GameObject?[Slots];
     public readonly GameObject?[] pop_event_quit = new GameObject?[Slots];
 
+    /// <summary>The info popups opened from the board's indicator.</summary>
+    public readonly GameObject?[] event_popups = new GameObject?[Slots];
+
     public static string GettingRewardTemplate(LevelEventFamily family) => Template(family, "_getting_reward");
 
     public static string ContinueTemplate(LevelEventFamily family) => Template(family, "_5more_quit");
@@ -40,13 +43,16 @@ public sealed class LevelEventPopups(World world, Func<Transform?> parent)
         return warning;
     }
 
+    public GameObject InfoPopup(LevelEventFamily family) =>
+        Ensure<PopEventManager>(event_popups, (int)family - 1, static f => Lobby.Loader.PopupLoads.EventPrefix + ((int)f).ToString(CultureInfo.InvariantCulture), (p, f) => p.family = f);
+
     /// <summary>Every made popup that blocks the board's input while shown.</summary>
     public IEnumerable<GameObject> Blocking =>
         pop_event_5more_quit.Concat(pop_event_quit).OfType<GameObject>().Where(static p => p.IsAlive);
 
     public void HideAll()
     {
-        foreach (var popup in pop_event_getting_reward.Concat(pop_event_5more_quit).Concat(pop_event_quit).OfType<GameObject>())
+        foreach (var popup in pop_event_getting_reward.Concat(pop_event_5more_quit).Concat(pop_event_quit).Concat(event_popups).OfType<GameObject>())
         {
             if (popup is { IsAlive: true, ActiveSelf: true })
                 popup.SetActive(false);

@@ -24,6 +24,8 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
     /// <summary>The path-named edition has no event whose start bonus comes from a reward row.</summary>
     public IReadOnlyList<int> StageRewardIds(int eventType, int step) => [];
 
+    public bool LevelHasClearReward => client.result_LevelData.GetClearReward1_id(client.PreparedLevel) > 0;
+
     public int Gems => client.result_lobby_getUserInfo?.userInfo?.gem ?? 0;
 
     public (int Move2, int Move5) MovesItems =>

@@ -30,6 +30,9 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
         return [row.reward1Id, row.reward2Id, row.reward3Id, row.reward4Id, row.reward5Id];
     }
 
+    /// <summary>The numbered clear reply's reward is not read by this client yet.</summary>
+    public bool LevelHasClearReward => false;
+
     public int Gems => client.userData.gem;
 
     public (int Move2, int Move5) MovesItems => (client.userData.cntMove2, client.userData.cntMove5);

@@ -6,10 +6,12 @@ namespace Game.Events;
 /// <summary>
 /// The event indicator beside the board: the stage of the level event that applies to the level, the level-clear
 /// event's gauge, and the time left, redrawn every frame from the server's end time. It shows nothing while no event
-/// applies.
+/// applies. Pressing it opens the event's info popup, except beside a result that shows a clear reward of its own.
 /// </summary>
 public sealed class PopEventSide : Behaviour
 {
+    public const string ButtonName = "bt_event_side";
+
     public GameObject? content;
     public Label? text_timer;
     public EventStageView? stage;
@@ -29,6 +31,14 @@ public sealed class PopEventSide : Behaviour
     }
 
     protected override void Update() => Refresh();
+
+    public void OnClickBtn(string name)
+    {
+        var hub = Game.LevelFlow.LoadingGameManager.Get(GameObject.World);
+        if (Shown == LevelEventFamily.None || hub == null || hub.IsLevelResultActive && EventSeams.Current?.LevelHasClearReward == true)
+            return;
+        hub.EventPopups.InfoPopup(Shown).SetActive(true);
+    }
 
     private void Refresh()
     {

@@ -100,6 +100,13 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         var side = GameObject.FindFirst<PopEventSide>()!;
         Assert.Equal(LevelEventFamily.FirstTry, side.Shown);
         Assert.Equal("First try  1/3", side.stage!.text_stage!.Text);
+        Assert.True(World.PressButton(PopEventSide.ButtonName));
+        var info = Hub.EventPopups.event_popups[2]!.GetComponent<PopEventManager>()!;
+        Assert.True(info.GameObject.ActiveInHierarchy);
+        Assert.Equal("First try", info.text_title!.Text);
+        Assert.True(World.PressButton(PopEventManager.PlayButton));
+        Assert.False(info.GameObject.ActiveSelf);
+        Assert.Equal(PlayingMode.Wait, SessionInfo.current!.rule!.mode);
 
         ShippedLevelsResumeTests.MakeTheBestMove(World, SessionInfo.current!);
         RunUntil(() => GlobalData.Instance.IsStartLevel && LevelPaths().Contains(NamedPaths.GameStart), "the first move started nothing");

@@ -32,6 +32,8 @@ public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
 
     public IReadOnlyList<int> StageRewardIds(int eventType, int step) => [];
 
+    public bool LevelHasClearReward { get; set; }
+
     public int Gems => gems;
 
     public (int Move2, int Move5) MovesItems => moves;

@@ -90,7 +90,7 @@ public sealed class EventScheduleTests
     }
 
     [Fact]
-    public async Task A_continue_keeps_the_counters_and_the_level_it_saved_counts_as_won_only_when_its_clear_is_accepted()
+    public async Task A_continue_keeps_the_counters_and_the_level_it_saved_counts_as_won_once_and_only_when_its_clear_is_accepted()
     {
         await using var host = await TestServer.StartAsync();
         var client = host.NewClient();
@@ -107,11 +107,16 @@ public sealed class EventScheduleTests
         var refused = await LevelPlay.ClearAsync(client, tooMany);
         var afterRefusal = await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo);
         var saved = await LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, level, LevelPlay.Data.Level(level)!.move + 5));
+        var resent = await LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, level, LevelPlay.Data.Level(level)!.move + 5));
+        var afterResend = await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo);
 
         Assert.Equal(1, continued.ret);
         Assert.Equal(1, Streak(between.userEventInfo));
         Assert.NotEqual(1, refused.ret);
         Assert.Equal(1, Streak(afterRefusal.userEventInfo));
         Assert.Equal(2, Streak(saved.userEventInfo));
+        // The same clear sent again (its reply lost) answers as before and raises nothing more.
+        Assert.Equal(2, Streak(resent.userEventInfo));
+        Assert.Equal(2, Streak(afterResend.userEventInfo));
     }
 }

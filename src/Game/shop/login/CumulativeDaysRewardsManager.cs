@@ -15,6 +15,11 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
 {
     public const float BubbleSeconds = 2f;
 
+    /// <summary>The bar is drawn at this share of the gauge's own units (28 days of them would not fit the popup).</summary>
+    public const float DrawScale = 0.26f;
+
+    private static float TrackWidth => CumulativeGauge.Width(28) * DrawScale;
+
     public Label? text_day;
     public Image? img_guage;
     public Label?[] boxes = new Label?[4];
@@ -49,7 +54,7 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
         m_iDay = day;
         bChangeGuage = true;
         fTime = 0;
-        from = img_guage?.RectTransform.SizeDelta.X ?? 0;
+        from = (img_guage?.RectTransform.SizeDelta.X ?? 0) / DrawScale;
         to = CumulativeGauge.Width(day);
     }
 
@@ -115,7 +120,7 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
     private void SetWidth(float width)
     {
         if (img_guage != null)
-            img_guage.RectTransform.SizeDelta = img_guage.RectTransform.SizeDelta with { X = Math.Min(width, CumulativeGauge.Width(28)) };
+            img_guage.RectTransform.SizeDelta = img_guage.RectTransform.SizeDelta with { X = Math.Min(width, CumulativeGauge.Width(28)) * DrawScale };
     }
 
     private void SetDayText(int day)
@@ -126,23 +131,22 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
 
     public static CumulativeDaysRewardsManager Build(GameObject parent, Vector2 position)
     {
-        var obj = LobbyWidgets.Rect(parent, "cumulative", new Vector2(2100, 120), position);
-        obj.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+        var obj = LobbyWidgets.Rect(parent, "cumulative", new Vector2(600, 130), position);
         var bar = obj.AddComponent<CumulativeDaysRewardsManager>();
-        var track = LobbyWidgets.Rect(obj, "track", new Vector2(CumulativeGauge.Width(28), 60), Vector2.Zero);
+        var track = LobbyWidgets.Rect(obj, "track", new Vector2(TrackWidth, 18), new Vector2(30, 0));
         LobbyWidgets.Image(track, LobbyWidgets.Solid, new Engine.Rendering.Color(1f, 1f, 1f, 0.15f));
-        var gauge = LobbyWidgets.Rect(track, "img_guage", new Vector2(0, 60), new Vector2(-CumulativeGauge.Width(28) / 2, 0));
+        var gauge = LobbyWidgets.Rect(track, "img_guage", new Vector2(0, 18), new Vector2(-TrackWidth / 2, 0));
         bar.img_guage = LobbyWidgets.Image(gauge, LobbyWidgets.Solid, LobbyWidgets.Gold);
         gauge.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
-        bar.text_day = LobbyWidgets.Label(obj, "text_day", "0", new Vector2(200, 100), new Vector2(-1150, 0), 80);
+        bar.text_day = LobbyWidgets.Label(obj, "text_day", "0", new Vector2(60, 50), new Vector2(-275, 0), 34, LobbyWidgets.Gold);
         for (var i = 0; i < bar.boxes.Length; i++)
         {
             var box = LobbyWidgets.Button(obj, "box_" + i.ToString(CultureInfo.InvariantCulture), CumulativeGauge.Milestones[i].ToString(CultureInfo.InvariantCulture),
-                new Vector2(160, 120), new Vector2(CumulativeGauge.Width(CumulativeGauge.Milestones[i]) - CumulativeGauge.Width(28) / 2, 0));
+                new Vector2(64, 56), new Vector2(30 + CumulativeGauge.Width(CumulativeGauge.Milestones[i]) * DrawScale - TrackWidth / 2, 0));
             bar.boxes[i] = LobbyWidgets.Text(box);
-            bar.boxes[i]!.FontSize = 70;
+            bar.boxes[i]!.FontSize = 26;
         }
-        bar.bubble = LobbyWidgets.Label(obj, "bubble", "", new Vector2(900, 300), new Vector2(0, 260), 70, LobbyWidgets.Gold);
+        bar.bubble = LobbyWidgets.Label(obj, "bubble", "", new Vector2(400, 100), new Vector2(0, 90), 26, LobbyWidgets.Gold);
         bar.bubble.GameObject.SetActive(false);
         return bar;
     }

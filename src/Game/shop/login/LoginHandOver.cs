@@ -10,12 +10,10 @@ public enum LoginNext
     EventNotice,
 }
 
-/// <summary>The login popups' hand-over: the daily popup leads to a pending new-user reward, everything else to the events.</summary>
+/// <summary>The daily popup's hand-over: to a pending new-user reward, else on to the rest of the arrival chain.</summary>
 public static class LoginHandOver
 {
     public const float NewUserDelay = 1f;
 
     public static LoginNext AfterDaily(bool newUserDue) => newUserDue ? LoginNext.NewUser : LoginNext.EventNotice;
-
-    public static LoginNext AfterNewUser() => LoginNext.EventNotice;
 }

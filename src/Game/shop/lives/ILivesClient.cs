@@ -49,8 +49,8 @@ public interface ILivesClient
 
     void LifeSync(Action done, Action failed);
 
-    /// <summary>Buys a refill with gems ("price_life_charge").</summary>
-    void BuyRefill(Action done, Action failed);
+    /// <summary>Buys a refill with gems ("price_life_charge"); <paramref name="failed"/> hears whether gems were short.</summary>
+    void BuyRefill(Action done, Action<bool> failed);
 
     void FreeADLife(Action done, Action failed);
 

@@ -59,7 +59,11 @@ public sealed class NamedLivesClient : ILivesClient
 
     public void LifeSync(Action done, Action failed) => Client.Send("lobby/lifeSync", done, _ => failed());
 
-    public void BuyRefill(Action done, Action failed) => Client.SendGameBuyItem(RefillKey, done, failed);
+    public void BuyRefill(Action done, Action<bool> failed)
+    {
+        Client.send_game_buyItem.commonSid = RefillKey;
+        Client.Send(Protocol.Named.NamedPaths.GameBuyItem, done, failure => failed(failure.Code == Protocol.Envelope.ResultCodes.NotEnoughFunds));
+    }
 
     public void FreeADLife(Action done, Action failed) => Client.Send("lobby/getFreeADLife", done, _ => failed());
 

@@ -49,6 +49,9 @@ public sealed class PopRefillLivesManager : Behaviour
     public int m_iCost;
     public string btnName = "";
     public bool bTouch;
+
+    /// <summary>A gem refill is out.</summary>
+    public bool IsSend { get; private set; }
     public int m_iAdCount;
     public int m_iMax_AdCount;
     public bool isForced;
@@ -229,19 +232,26 @@ public sealed class PopRefillLivesManager : Behaviour
     private void Buy()
     {
         // One refill per press: a second press within the guard, or while the first is out, sends nothing.
-        if (bTouch)
+        if (bTouch || IsSend)
             return;
         bTouch = true;
         fTime = 0;
         if (client.Gem >= m_iCost)
         {
+            IsSend = true;
             client.BuyRefill(() =>
             {
+                IsSend = false;
                 if (!IsAlive || !GameObject.ActiveSelf)
                     return;
                 AniEnd();
                 InfoUpOff();
-            }, GoToBank);
+            }, shortOfGems =>
+            {
+                IsSend = false;
+                if (shortOfGems)
+                    GoToBank();
+            });
             return;
         }
         if (!client.Online)

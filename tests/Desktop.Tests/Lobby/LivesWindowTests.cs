@@ -82,4 +82,31 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
         RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the refill did not bring the retry back");
         Assert.Equal(Client.GetMaxLife(), Client.result_lobby_getUserInfo!.userInfo.life);
     }
+
+    [Fact]
+    public void Giving_up_out_of_moves_makes_a_last_offer_whose_give_up_reports_the_loss_once_and_offers_the_retry()
+    {
+        SignIn(p => p.Gem = 0);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        var fail = GameObject.FindFirst<LevelFailMamanger>()!;
+        Assert.True(fail.iapSideManager is { GameObject.ActiveSelf: true }, "the out-of-moves popup showed no side offer");
+
+        LobbyLoopTests.Tap(World, LevelFailMamanger.GiveUpButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popSide2 is { GameObject.ActiveInHierarchy: true }, "no give-up offer showed");
+        var side2 = LoadingGameManager.Get(World)!.popSide2!;
+        Assert.False(fail.GameObject.ActiveSelf);
+        Assert.True(side2.iapSideManager is { bSide2: true, GameObject.ActiveSelf: true });
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.GameFail, Host.Requests.Paths);
+        LobbyLoopTests.Tap(World, IapSide2Manager.GiveUpButton);
+        LobbyLoopTests.Tap(World, IapSide2Manager.GiveUpButton);
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
+
+        Assert.Equal(1, Host.Requests.Paths.Count(p => p == Protocol.Named.NamedPaths.GameFail));
+        Assert.Equal(2, fail.RetryState);
+    }
 }

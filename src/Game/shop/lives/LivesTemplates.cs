@@ -11,10 +11,15 @@ public static class LivesTemplates
 {
     private static readonly Color Go = new(0.3f, 0.6f, 0.35f, 1f);
 
+    /// <summary>How far a host popup moves up to leave room for the side offer strip below it.</summary>
+    public const float HostRaise = 110;
+
     public static void Register(TemplateRegistry templates)
     {
         if (!templates.Contains(PopRefillLivesManager.TemplateName))
             templates.Register(PopRefillLivesManager.TemplateName, Build);
+        if (!templates.Contains(IapSide2Manager.TemplateName))
+            templates.Register(IapSide2Manager.TemplateName, IapSide2Manager.Build);
     }
 
     public static GameObject Build()
@@ -22,9 +27,10 @@ public static class LivesTemplates
         var root = new GameObject(PopRefillLivesManager.TemplateName);
         root.AddComponent<RectTransform>().StretchToParent();
         var panel = LobbyWidgets.Dialog(root, new Vector2(620, 780));
+        panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, HostRaise);
         root.AddComponent<BackKeyEntry>();
         var popup = root.AddComponent<PopRefillLivesManager>();
-        popup.iapSideManager = IapSideManager.Build(root, new Vector2(480, 0));
+        popup.iapSideManager = IapSideManager.Build(root, new Vector2(0, HostRaise - 525));
 
         var refill = LobbyWidgets.Cover(panel, "popup_refill");
         popup.popups[0] = refill;

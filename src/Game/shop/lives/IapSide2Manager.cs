@@ -112,11 +112,8 @@ public sealed class IapSide2Manager : Behaviour
 
     public static GameObject Build()
     {
-        var root = new GameObject(TemplateName);
-        root.AddComponent<RectTransform>().StretchToParent();
-        var panel = LobbyWidgets.Dialog(root, new Vector2(560, 520));
+        var (root, panel) = PopupFrame.Make(TemplateName, new Vector2(560, 520), "Give up?");
         var popup = root.AddComponent<IapSide2Manager>();
-        LobbyWidgets.Label(panel, "Title", "Give up?", new Vector2(520, 90), new Vector2(0, 180), 52, LobbyWidgets.Gold);
         LobbyWidgets.Label(panel, "Ask", "You will lose a life. A last offer keeps you playing.", new Vector2(500, 140), new Vector2(0, 50), 30);
         popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(500, 50), new Vector2(0, -60), 26, new Engine.Rendering.Color(1f, 0.6f, 0.5f));
         LobbyWidgets.Button(panel, GiveUpButton, "Give up", new Vector2(260, 90), new Vector2(0, -170), new Engine.Rendering.Color(0.75f, 0.3f, 0.3f));

@@ -297,14 +297,22 @@ public sealed class PopRefillLivesManager : Behaviour
 
     private void Request()
     {
-        if (client.CurLevel < client.Common("open_level_team"))
-        {
+        if (!AskTeam())
             Notice(client.Text(LockRequestKey));
-            return;
-        }
+    }
+
+    /// <summary>
+    /// Hands over to the team screen, which shows this popup again when it closes; false below the level lives can be
+    /// asked for from.
+    /// </summary>
+    public bool AskTeam()
+    {
+        if (client.CurLevel < client.Common("open_level_team"))
+            return false;
         Data.IsOpenPopupRefill = true;
         GameObject.SetActive(false);
         MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_TEAM);
+        return true;
     }
 
     /// <summary>The end of the popup: it hides, then goes on by the last button and why it was opened.</summary>

@@ -206,11 +206,8 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
 
     public static GameObject Build()
     {
-        var root = new GameObject("popup_17");
-        root.AddComponent<RectTransform>().StretchToParent();
-        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 900));
+        var (root, panel) = PopupFrame.Make("popup_17", new Vector2(640, 900), "Daily rewards");
         var popup = root.AddComponent<PopDailyLoginRewardsManager>();
-        LobbyWidgets.Label(panel, "Title", "Daily rewards", new Vector2(600, 80), new Vector2(0, 390), 50, LobbyWidgets.Gold);
         var days = new List<RewardCell>();
         var checks = new List<GameObject?>();
         var todays = new List<GameObject?>();

@@ -109,4 +109,30 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
         Assert.Equal(1, Host.Requests.Paths.Count(p => p == Protocol.Named.NamedPaths.GameFail));
         Assert.Equal(2, fail.RetryState);
     }
+
+    [Fact]
+    public void The_lives_popups_side_offer_shows_the_next_pack_of_its_rotation_and_a_purchase_redraws_the_popup_it_stays_in()
+    {
+        SignIn(p => (p.Life, p.LifeTimeU, p.Gem) = (0, ServerNow + 1800, 0));
+        RunUntil(() => Game.Shop.IAPManager.instance.IsInitialized(), "the store never started");
+        LobbyLoopTests.Tap(World, "Btn_Life");
+        RunUntil(() => MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveInHierarchy: true }, "the lives popup never showed");
+        var popup = MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES]!.GetComponent<PopRefillLivesManager>()!;
+        var side = popup.iapSideManager!;
+        World.StepFrames(3);
+        var pack = Client.result_BankData!.data.First(r => r.productID == side.Offer!.Product && r.purchaseSlot == "refill_life");
+
+        Assert.Equal((0, 1), (side.itemKind, settings.GetInt(SideOfferRotation.SettingsKey)));
+        Assert.True(side.GameObject.ActiveInHierarchy && side.btn_buy!.ActiveSelf, "the side offer showed nothing to buy");
+        side.btn_buy.GetComponent<Button>()!.Press();
+        RunUntil(() => GameObject.Find(Game.Shop.StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed");
+        LobbyLoopTests.Tap(World, Game.Shop.StoreDialog.BuyButton);
+        RunUntil(() => side.anim_purchase_success!.ActiveSelf, "the purchase never succeeded");
+        side.OnClickBtn("close_success");
+        World.StepFrames(3);
+
+        Assert.Equal(pack.gem, Client.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.True(popup.GameObject.ActiveSelf, "a purchase in the lobby closed the lives popup");
+        Assert.Equal(Client.GetBuyItemName(pack.productID), side.text_item_name!.Text);
+    }
 }

@@ -162,4 +162,22 @@ public sealed class LivesPopupTests : IDisposable
         Assert.Equal(PopRefillLivesManager.LockRequestKey, popup.text_notice!.Text);
         Assert.False(lobby.Data.IsOpenPopupRefill);
     }
+
+    [Fact]
+    public void The_lives_counters_plus_buys_one_refill_per_answer_however_often_it_is_tapped()
+    {
+        lobby.Seam.Record!.userInfo.life = 0;
+
+        lobby.Press(MainManager.PlusLifeButton);
+        lobby.Press(MainManager.PlusLifeButton);
+        var whileOut = lobby.Seam.SentCount("game/buyItem");
+        lobby.Seam.Record.userInfo.life = 5;
+        lobby.Seam.Answer("game/buyItem");
+        lobby.World.StepFrames(2);
+        lobby.Press(MainManager.PlusLifeButton);
+
+        Assert.Equal(1, whileOut);
+        Assert.Equal("5", lobby.Main.tx_life[0]!.Text);
+        Assert.Equal(2, lobby.Seam.SentCount("game/buyItem"));
+    }
 }

@@ -123,15 +123,30 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
             client.Claim(NamedLoginClient.DailyType, false, _ => Claimed(), Failed);
             return;
         }
-        ADManager.instance.ShowRewardAD(Placement, () =>
+        var ads = ADManager.instance;
+        var rewarded = false;
+        // An ad closed before its reward gives nothing to claim: the buttons open again, the plain claim among them.
+        void Ended()
         {
+            ads.Ended -= Ended;
+            if (!rewarded)
+                Release();
+        }
+        ads.Ended += Ended;
+        ads.ShowRewardAD(Placement, () =>
+        {
+            rewarded = true;
             GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", Placement);
             client.Claim(NamedLoginClient.DailyType, true, given =>
             {
                 if (IsAlive)
                     StartRoutine(Doubling(given));
             }, Failed);
-        }, Release);
+        }, () =>
+        {
+            ads.Ended -= Ended;
+            Release();
+        });
     }
 
     private void Claimed()

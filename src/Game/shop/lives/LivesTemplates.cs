@@ -57,6 +57,7 @@ public static class LivesTemplates
         popup.ad_grp[2] = LobbyWidgets.Label(refill, "ad_off", "No ad now", new Vector2(420, 80), new Vector2(0, -105), 26).GameObject;
         var request = LobbyWidgets.Button(refill, PopRefillLivesManager.RequestButton, "Ask the team", new Vector2(260, 80), new Vector2(-140, -210));
         popup.text_team = LobbyWidgets.Label(request.GameObject, "team_logo", "", new Vector2(120, 36), new Vector2(0, -56), 20);
+        popup.btn_request = request.GameObject;
         LobbyWidgets.Button(refill, PopRefillLivesManager.CloseButton, "Close", new Vector2(240, 80), new Vector2(140, -210));
         popup.notice_text = LobbyWidgets.Rect(refill, "notice_text", new Vector2(560, 60), new Vector2(0, -300));
         popup.text_notice = LobbyWidgets.Label(popup.notice_text, "text_notice", "", new Vector2(560, 60), Vector2.Zero, 26, LobbyWidgets.Gold);

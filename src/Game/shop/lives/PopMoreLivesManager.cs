@@ -63,7 +63,7 @@ public sealed class PopMoreLivesManager : Behaviour
                 if (text_time != null)
                     text_time.Text = Lobby.Topbar.Countdown.Zero;
                 Set(text_life, Math.Max(0, client.Life));
-                client.LifeSync(Synced, Synced);
+                client.LifeSync(Synced, countdown.Failed);
                 break;
         }
     }

@@ -39,6 +39,9 @@ public sealed class PopRefillLivesManager : Behaviour
     public Label? text_ad_coolTime;
     public Label? text_team;
 
+    /// <summary>The ask-the-team button; only the lobby's copy has the team screen to hand over to.</summary>
+    public GameObject? btn_request;
+
     /// <summary>0 the refill panel, 1 the free-lives panel.</summary>
     public GameObject?[] popups = new GameObject?[2];
 
@@ -139,6 +142,7 @@ public sealed class PopRefillLivesManager : Behaviour
         if (popups[1] is { ActiveSelf: true })
             iapSideManager?.Hide();
         Set(text_team, "Team " + Number(client.TeamLogoIdx));
+        btn_request?.SetActive(!InBoard);
     }
 
     /// <summary>The next-life countdown: the remaining time, or at its end one sync and the lives it brings.</summary>
@@ -157,7 +161,7 @@ public sealed class PopRefillLivesManager : Behaviour
                 client.LifeTimeU = -1;
                 Set(text_time, Lobby.Topbar.Countdown.Zero);
                 Set(text_life, Number(Math.Max(0, client.Life)));
-                client.LifeSync(Synced, Synced);
+                client.LifeSync(Synced, countdown.Failed);
                 break;
         }
     }

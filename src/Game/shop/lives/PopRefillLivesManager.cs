@@ -141,7 +141,8 @@ public sealed class PopRefillLivesManager : Behaviour
         Set(text_free_life_num, Number(waiting));
         if (popups[1] is { ActiveSelf: true })
             iapSideManager?.Hide();
-        Set(text_team, "Team " + Number(client.TeamLogoIdx));
+        // The team's logo number stands in for its picture; without a team there is none.
+        Set(text_team, client.TeamLogoIdx > 0 ? "Team logo " + Number(client.TeamLogoIdx) : "");
         btn_request?.SetActive(!InBoard);
     }
 

@@ -180,4 +180,48 @@ public sealed class LivesPopupTests : IDisposable
         Assert.Equal("5", lobby.Main.tx_life[0]!.Text);
         Assert.Equal(2, lobby.Seam.SentCount("game/buyItem"));
     }
+
+    private sealed class OpenGate : Game.Shop.IAdGate
+    {
+        public bool Online => true;
+
+        public int CommonValue(string key) => 1;
+
+        public bool Sandbox => false;
+    }
+
+    [Fact]
+    public void An_ad_watched_to_the_end_closes_the_popup_and_claims_the_refill_once_which_starts_the_cool_down()
+    {
+        var ads = new Engine.Scene.GameObject(Game.Shop.ADManager.ObjectName).AddComponent<Game.Shop.ADManager>();
+        ads.gate = new OpenGate();
+        lobby.World.StepFrames(3);
+        var service = (Engine.Services.LocalRewardedAdService)lobby.World.Services.Ads;
+        service.CompleteLoad();
+        lobby.World.StepFrames(2);
+        server.Life = 0;
+        server.LifeTimeU = server.Now + 600;
+        var popup = Open(1);
+        var offered = popup.AdState;
+
+        popup.OnClickBtn(PopRefillLivesManager.AdButton);
+        var ad = service.Showing!;
+        ad.Open();
+        ad.EarnReward();
+        ad.Close();
+        lobby.Settle();
+        server.Life = 5;
+        server.ViewADLifeCnt = 1;
+        server.ViewADLifeTimeU = server.Now + 300;
+        server.Answer("lobby/getFreeADLife");
+        service.CompleteLoad();
+        server.Life = 0;
+        popup.GameObject.SetActive(true);
+        lobby.World.StepFrames(2);
+
+        Assert.Equal(AdRefillButton.Ready, offered);
+        Assert.Equal(1, server.Count("lobby/getFreeADLife"));
+        Assert.Equal(AdRefillButton.Cooling, popup.AdState);
+        Assert.Equal("05:00", popup.text_ad_coolTime!.Text);
+    }
 }

@@ -21,7 +21,6 @@ public sealed class LoginPopupTests : IDisposable
         public int CumulativeAttendance { get; set; } = 10;
         public int NewUserAttendance { get; set; } = 2;
         public bool NewUserDue { get; set; }
-        public bool PrevPassRewardDue => false;
 
         public IReadOnlyList<Row> Rows { get; } =
         [

@@ -43,6 +43,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
     protected override void OnEnable()
     {
         bTouch = false;
+        Released = false;
         var main = MainManager.Get(GameObject.World);
         if (main?.popups[MainManager.POPUP_PLAY] is { ActiveSelf: true } start)
             start.SetActive(false);

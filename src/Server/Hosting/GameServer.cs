@@ -113,6 +113,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
+        services.AddSingleton<LivesRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -124,6 +125,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
+            provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

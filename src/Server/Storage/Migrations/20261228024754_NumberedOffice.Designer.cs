@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228023505_NumberedOffice")]
+    [Migration("20261228024754_NumberedOffice")]
     partial class NumberedOffice
     {
         /// <inheritdoc />
@@ -96,6 +96,33 @@ namespace Server.Storage.Migrations
                     b.ToTable("level_instances", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.LifeGiftRow", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("CreatedU")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("SenderId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("SenderNickName")
+                        .IsRequired()
+                        .HasMaxLength(32)
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("PlayerId");
+
+                    b.ToTable("life_gifts", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
@@ -127,6 +154,15 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("CurRoomSet")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("DailyClaimDay")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("DailyClaims")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("DailyGroup")
                         .HasColumnType("INTEGER");
 
                     b.Property<string>("DeviceId")
@@ -183,6 +219,12 @@ namespace Server.Storage.Migrations
                     b.Property<int>("Mp")
                         .HasColumnType("INTEGER");
 
+                    b.Property<long>("NewUserClaimDay")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("NewUserClaims")
+                        .HasColumnType("INTEGER");
+
                     b.Property<string>("NickName")
                         .IsRequired()
                         .HasMaxLength(32)
@@ -229,6 +271,12 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<long>("ViewADGemTimeU")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("ViewADLifeCnt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("ViewADLifeTimeU")
                         .HasColumnType("INTEGER");
 
                     b.HasKey("Id");

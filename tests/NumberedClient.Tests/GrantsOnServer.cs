@@ -102,4 +102,32 @@ public class GrantsOnServer
         Assert.Equal(coins + paid, client.userData.coin);
         Assert.Equal(1002, client.result_Json_1209!.r1id);
     }
+
+    [Fact]
+    public async Task The_daily_reward_is_claimed_once_a_day_its_wallet_merged_and_the_rooms_read_again()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var client = run.Client;
+        var failures = new List<NumberedFailure>();
+        client.Failed += failures.Add;
+        var claimed = 0;
+        // The start's own lives sync lies back past the repeat guard's window.
+        run.RunFor(RepeatGuard.Window);
+        var roomReads = NumberedOnServer.Count(run.Host, Packets.RoomInfo);
+
+        client.RewarddailyAttendance(2, 0, () => claimed++);
+        run.RunUntil(() => claimed > 0 && NumberedOnServer.Count(run.Host, Packets.RoomInfo) > roomReads || failures.Count > 0);
+        Assert.Empty(failures);
+        var reward = client.result_Json_1211!.dailyAttendanceRewardList!.First();
+        var wallet = (client.userData.coin, client.userData.gem, client.userData.life);
+        run.RunFor(RepeatGuard.Window);
+        client.RewarddailyAttendance(2, 0, () => claimed++);
+        run.RunUntil(() => failures.Count > 0);
+
+        Assert.True(reward.rewardCnt > 0);
+        Assert.Equal((1, -2103), (claimed, failures[0].Code));
+        Assert.Equal(wallet, (client.userData.coin, client.userData.gem, client.userData.life));
+        Assert.Equal(client.result_Json_1211.curRoomSet, run.Global.curRoomSet);
+    }
 }

@@ -16,7 +16,7 @@ namespace Server.Numbered;
 /// the numbered wire names no level instance, so each packet acts on the player's latest prepared one. A clear sent
 /// again gets the first clear's answer and no second grant.
 /// </summary>
-public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, RoomRoutes rooms, NumberedRoutes numbered, IDbContextFactory<GameDb> databases)
+public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, RoomRoutes rooms, LivesRoutes lives, NumberedRoutes numbered, IDbContextFactory<GameDb> databases)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -29,7 +29,8 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             .Add(new NumberedPacket(Packets.LevelFail, true, async c => await FailAsync(c)))
             .Add(new NumberedPacket(Packets.BuyItem, true, async c => await BuyAsync(c)))
             .Add(new NumberedPacket(Packets.ChangeTask, true, async c => await ChangeTaskAsync(c)))
-            .Add(new NumberedPacket(Packets.ClaimRoomReward, true, async c => await ClaimRoomRewardAsync(c)));
+            .Add(new NumberedPacket(Packets.ClaimRoomReward, true, async c => await ClaimRoomRewardAsync(c)))
+            .Add(new NumberedPacket(Packets.Attendance, true, async c => await AttendanceAsync(c)));
     }
 
     private static RequestContext Named(NumberedContext c) =>
@@ -201,6 +202,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             roomSetId = r.roomSetId,
             useCoin = changed.useCoin,
             myCoin = changed.myCoin,
+            myCash = await CashAsync(c),
             roomInfo = changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList(),
             roomSetInfo = await numbered.RoomSetInfoAsync(db, c),
         };
@@ -211,35 +213,59 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     {
         var r = c.Read<Json_1209>();
         var claim = await rooms.TaskProgressRewardAsync(Named(c), new Send_Lobby_GetTaskProgressReward { progressionIdx = r.progressionIdx, roomSetId = r.roomSetId });
-        var (info, item) = (claim.userInfo, claim.userItem);
         var step = data.Table<Result_Data_GetTableData_ProgressionData>().data.FirstOrDefault(p => p is not null && p.roomSetId == r.roomSetId && p.progressionIdx == r.progressionIdx);
-        return new Result_1209
+        return Wallet(new Result_1209
         {
             r1id = step?.reward1Id ?? -1, r1cnt = step?.reward1cnt ?? 0,
             r2id = step?.reward2Id ?? -1, r2cnt = step?.reward2cnt ?? 0,
             r3id = step?.reward3Id ?? -1, r3cnt = step?.reward3cnt ?? 0,
             r4id = step?.reward4Id ?? -1, r4cnt = step?.reward4cnt ?? 0,
             r5id = step?.reward5Id ?? -1, r5cnt = step?.reward5cnt ?? 0,
-            coin = info.coin,
-            gem = info.gem,
-            mp = info.mp,
-            life = info.life,
-            lifeTime = Ms(info.lifeTime_u),
-            lifeUnlimitTime = Ms(info.lifeUnLimitTime_u),
-            cntDoubleRocket = item.doubleRocket,
-            cntBomb = item.bomb,
-            cntDoubleButterfly = item.doubleButterfly,
-            cntRainbow = item.rainbow,
-            cntGlove = item.glove,
-            cntHammer = item.hammer,
-            cntSledgeHammer = item.sledgeHammer,
-            cntMove2 = item.move2,
-            cntMove5 = item.move5,
-            doubleRocketTime = Ms(item.doubleRocketTime_u),
-            bombTime = Ms(item.bombTime_u),
-            doubleButterflyTime = Ms(item.doubleButterflyTime_u),
-            rainbowTime = Ms(item.rainbowTime_u),
-        };
+        }, claim.userInfo, claim.userItem, await CashAsync(c));
+    }
+
+    /// <summary>The attendance reward of the day, by the path-named daily claim's rule (one per server day and track).</summary>
+    private async Task<Result_1211> AttendanceAsync(NumberedContext c)
+    {
+        var r = c.Read<Json_1211>();
+        var day = await lives.DailyRewardAsync(Named(c), new Send_Lobby_GetDailyReward { rewardType = r.rewardType, ADFlag = r.ADFlag });
+        static List<Result_1211.ToList> Rows(List<Result_Lobby_GetDailyReward.ToList> rows) =>
+            rows.Select(x => new Result_1211.ToList { rewardId = x.rewardId, rewardCnt = x.rewardCnt }).ToList();
+        var info = day.userInfo;
+        return Wallet(new Result_1211
+        {
+            curLevel = info.curLevel,
+            curBonusLevel = info.curBonusLevel,
+            curRoomSet = info.curRoomSet,
+            attendanceDay = info.attendanceDay,
+            dailyAttendance = info.dailyAttendance,
+            dailyAttendanceGroup = info.dailyAttendanceGroup,
+            cumulativeAttendance = info.cumulativeAttendance,
+            newUserRegistDay = info.newRegisteredUserDay,
+            newUserAttendance = info.newUserAttendance,
+            dailyAttendanceRewardList = Rows(day.dailyAttendanceRewardList),
+            cumulativeAttendanceRewardList = Rows(day.cumulativeAttendanceRewardList),
+            newUserAttendanceRewardList = Rows(day.newUserAttendanceRewardList),
+        }, info, day.userItem, await CashAsync(c));
+    }
+
+    /// <summary>Fills the wallet block of a numbered reply from the path-named player records.</summary>
+    private static T Wallet<T>(T block, Result_Lobby_GetUserInfo.UserInfo info, Result_Lobby_GetUserInfo.UserItem item, int cash) where T : WalletBlock
+    {
+        (block.coin, block.cash, block.gem, block.mp, block.life) = (info.coin, cash, info.gem, info.mp, info.life);
+        (block.lifeTime, block.lifeUnlimitTime) = (Ms(info.lifeTime_u), Ms(info.lifeUnLimitTime_u));
+        (block.cntDoubleRocket, block.cntBomb, block.cntDoubleButterfly, block.cntRainbow) = (item.doubleRocket, item.bomb, item.doubleButterfly, item.rainbow);
+        (block.cntGlove, block.cntHammer, block.cntSledgeHammer, block.cntMove2, block.cntMove5) = (item.glove, item.hammer, item.sledgeHammer, item.move2, item.move5);
+        (block.doubleRocketTime, block.bombTime) = (Ms(item.doubleRocketTime_u), Ms(item.bombTime_u));
+        (block.doubleButterflyTime, block.rainbowTime) = (Ms(item.doubleButterflyTime_u), Ms(item.rainbowTime_u));
+        return block;
+    }
+
+    /// <summary>The office cash, which the path-named records do not carry.</summary>
+    private async Task<int> CashAsync(NumberedContext c)
+    {
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        return await db.Players.Where(p => p.Id == c.PlayerId).Select(p => p.Cash).FirstAsync(c.Cancel);
     }
 
     private async Task<(Result_Lobby_GetUserInfo.UserInfo Info, Result_Lobby_GetUserInfo.UserItem Item)> WalletAsync(NumberedContext c)

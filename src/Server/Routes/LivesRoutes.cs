@@ -56,7 +56,7 @@ public sealed class LivesRoutes(StaticData data, PlayerWrites writes, IDbContext
             .Add(new NamedRoute<Send_Lobby_GetDailyReward, Result_Lobby_GetDailyReward>(DailyReward, true, ["rewardType", "ADFlag"], DailyRewardAsync));
     }
 
-    private Task<Result_Lobby_GetDailyReward> DailyRewardAsync(RequestContext c, Send_Lobby_GetDailyReward r)
+    internal Task<Result_Lobby_GetDailyReward> DailyRewardAsync(RequestContext c, Send_Lobby_GetDailyReward r)
     {
         if (r.ADFlag is not (0 or 1))
             throw new ReplyException(ResultCodes.BadRequest, "ADFlag must be 0 or 1");

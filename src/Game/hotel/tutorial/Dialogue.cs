@@ -36,6 +36,8 @@ public sealed class Dialogue : ILevelExtension
 
     public Engine.Routines.Routine? co_Showing;
 
+    private bool skipping;
+
     /// <summary>The running script of the board, or null.</summary>
     public static Dialogue? current => ILiveContent.GetAll<Dialogue>().FirstOrDefault(static d => d.actions != null);
 
@@ -130,6 +132,9 @@ public sealed class Dialogue : ILevelExtension
     /// <summary>The talk box's skip: the script stops, the hand hides a frame later and the end runs as at a normal end.</summary>
     public void ForcedSkip()
     {
+        if (skipping)
+            return;
+        skipping = true;
         StopRoutine(co_Showing);
         co_Showing = null;
         StopAllRoutines();

@@ -96,19 +96,19 @@ public static class TutorialTemplates
         new(name, curve.Keys[^1].Time, loop: loop, curves: [new ClipCurve(AnimatedProperty.ScaleX, curve), new ClipCurve(AnimatedProperty.ScaleY, curve)],
             events: end == null ? null : [end]);
 
-    // A bubble over the lower middle of the screen; a tap anywhere on it goes on.
+    // A bubble beside the speaker's corner; a tap anywhere on it goes on.
     private static GameObject Bubble()
     {
         var obj = new GameObject(BubbleName);
         obj.AddComponent<RectTransform>();
-        var panel = HudUi.Rect(obj, "Panel", new Vector2(520, 200), new Vector2(60, -300));
+        var panel = HudUi.Rect(obj, "Panel", new Vector2(460, 200), new Vector2(110, -240));
         var back = panel.AddComponent<Image>();
         back.Sprite = "panel_white";
         back.Color = new Color(0.98f, 0.96f, 0.9f, 1f);
         var bubble = obj.AddComponent<SpeechBubble>();
-        bubble.label = HudUi.Label(panel, "Text", "", new Vector2(480, 170), Vector2.Zero, 30, new Color(0.15f, 0.15f, 0.2f));
-        bubble.arrow = HudUi.Image(panel, "Arrow", "panel_white", new Vector2(24, 1), new Vector2(-200, -100), new Color(0.98f, 0.96f, 0.9f, 1f)).Transform;
-        bubble.clickHandler = HudUi.Button(panel, "Next", new Vector2(520, 200), Vector2.Zero, face: new Color(1f, 1f, 1f, 0f));
+        bubble.label = HudUi.Label(panel, "Text", "", new Vector2(420, 170), Vector2.Zero, 28, new Color(0.15f, 0.15f, 0.2f));
+        // The bubble stands beside its speaker; it draws no arrow.
+        bubble.clickHandler = HudUi.Button(panel, "Next", new Vector2(460, 200), Vector2.Zero, face: new Color(1f, 1f, 1f, 0f));
         bubble.animator = Clips(obj);
         return obj;
     }
@@ -122,7 +122,7 @@ public static class TutorialTemplates
         rect.Pivot = Vector2.Zero;
         foreach (var pose in poses)
         {
-            var shape = HudUi.Rect(obj, pose, new Vector2(200, 260), new Vector2(110, 150));
+            var shape = HudUi.Rect(obj, pose, new Vector2(200, 260), new Vector2(20, 250));
             shape.AddComponent<CharacterPose>().bubbleConnector = HudUi.Rect(shape, "Mouth", Vector2.One, new Vector2(40, 60)).Transform;
             HudUi.Image(shape, "Body", "panel_white", new Vector2(160, 200), new Vector2(0, -20), face);
             HudUi.Image(shape, "Head", "panel_white", new Vector2(120, 110), new Vector2(0, 90), face);

@@ -103,7 +103,7 @@ public sealed class ActionCharacter : ActionInfo
             case ActionType.Hide:
                 if (standing != null)
                 {
-                    yield return standing.StartRoutine(standing.Hide());
+                    yield return standing.Hide();
                     current![Side] = null;
                 }
 
@@ -113,7 +113,7 @@ public sealed class ActionCharacter : ActionInfo
                     yield break;
                 if (standing != null && standing != wanted)
                 {
-                    yield return standing.StartRoutine(standing.Hide());
+                    yield return standing.Hide();
                     current![Side] = null;
                 }
 
@@ -121,7 +121,7 @@ public sealed class ActionCharacter : ActionInfo
                 if (standing == wanted)
                     yield break;
                 current![Side] = wanted;
-                yield return wanted.StartRoutine(wanted.Show());
+                yield return wanted.Show();
                 yield break;
         }
     }

@@ -59,10 +59,10 @@ public sealed class ActionSay : ActionInfo
             yield break;
         speech.Say(line.Resolve(), ActionCharacter.At(corner));
         if (!speech.GameObject.ActiveSelf)
-            yield return speech.StartRoutine(speech.Show());
+            yield return speech.Show();
         while (!speech.clicked)
             yield return null;
-        yield return speech.StartRoutine(speech.Hide());
+        yield return speech.Hide();
     }
 
     public override IEnumerable<(string Key, string Value)> GetState() => [("Last Speach", line.Describe())];

@@ -109,6 +109,8 @@ public sealed class Dialogue : ILevelExtension
         GameCamera.main?.SetInteractableBtn(false, -1);
         if (SessionInfo.current is { } session)
             session.settings.allowsToSave = false;
+        // The layer of characters and bubbles shows for the script's play.
+        canvas?.SetActive(true);
         yield return Play(ShowClip);
         var list = actions ?? [];
         foreach (var action in list)
@@ -126,6 +128,7 @@ public sealed class Dialogue : ILevelExtension
 
         Complete();
         yield return Play(HideClip);
+        canvas?.SetActive(false);
         End();
     }
 

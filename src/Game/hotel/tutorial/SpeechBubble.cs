@@ -23,13 +23,11 @@ public sealed class SpeechBubble : ILiveContent
     {
         base.Initialize();
         animator = GetComponent<ContentAnimator>();
-        if (clickHandler != null)
-        {
-            clickHandler.GameObject.SetActive(false);
-            clickHandler.MethodName = null;
-            clickHandler.Clicked += OnClick;
-        }
+        clickHandler?.GameObject.SetActive(false);
     }
+
+    /// <summary>The click handler's press, answered by name as every button is (copies of the template keep no listeners).</summary>
+    public void OnClickBtn(string name) => OnClick();
 
     public void Say(string text, Character? character)
     {

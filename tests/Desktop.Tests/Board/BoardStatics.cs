@@ -20,13 +20,29 @@ public sealed class BoardStatics
 {
     public const string Name = "Board statics";
 
-    /// <summary>A headless world over the shipped content, with scripted input and a seeded random source.</summary>
-    public static World ContentWorld(int seed = 1) => Headless.CreateWorld(services: new EngineServices
+    /// <summary>
+    /// A headless world over the shipped content, with scripted input and a seeded random source. Its player has been
+    /// taught every level's tutorial unless <paramref name="newPlayer"/>, so a level opens straight into play.
+    /// </summary>
+    public static World ContentWorld(int seed = 1, bool newPlayer = false)
     {
-        Input = new ScriptedInput(),
-        Random = new Engine.Randomness.EngineRandom(seed),
-        Resources = new FolderResources(HostPaths.ContentFolder),
-    });
+        var world = Headless.CreateWorld(services: new EngineServices
+        {
+            Input = new ScriptedInput(),
+            Random = new Engine.Randomness.EngineRandom(seed),
+            Resources = new FolderResources(HostPaths.ContentFolder),
+        });
+        if (!newPlayer)
+            Taught(world);
+        return world;
+    }
+
+    /// <summary>Marks every shipped level's tutorial as done in the world's settings.</summary>
+    public static void Taught(World world)
+    {
+        foreach (var design in Game.Board.Level.LevelList.Load(world.Services.Resources, null))
+            world.Services.Settings.SetInt(Game.Hotel.Tutorial.TutorialDone.Key(design.number), 1);
+    }
 
     /// <summary>Steps until the current session waits for a move and gives it.</summary>
     public static SessionInfo WaitForAMove(World world, int frames = 1500)
@@ -38,6 +54,9 @@ public sealed class BoardStatics
     /// <summary>Lets the autopilot play the session, answering the question it starts with.</summary>
     public static void StartAutopilot(World world, SessionInfo session)
     {
+        // The autopilot plays no tutorial: it skips one as the window's autoplay does.
+        Game.Hotel.Tutorial.Dialogue.current?.ForcedSkip();
+        world.StepFrames(2);
         var question = new GameObject(Question.PanelName).AddComponent<Question>();
         session.rule!.StartRoutine(AIPlayer.Create(session)!.Work(session));
         Assert.True(world.StepUntil(question.Wait, 60), "the autopilot asked nothing");

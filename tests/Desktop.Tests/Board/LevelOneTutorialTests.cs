@@ -15,7 +15,7 @@ namespace Desktop.Tests.Board;
 [Collection(BoardStatics.Name)]
 public sealed class LevelOneTutorialTests : IDisposable
 {
-    private readonly World world = BoardStatics.ContentWorld();
+    private readonly World world = BoardStatics.ContentWorld(newPlayer: true);
 
     public void Dispose()
     {

@@ -43,6 +43,9 @@ public sealed class Dialogue : ILevelExtension
 
     public IEnumerable<string> GetAnimationNames() => [ShowClip, HideClip];
 
+    /// <summary>A resumed level does not replay its tutorial: it counts as taught once it was set up.</summary>
+    public override bool SavedWithSession => false;
+
     /// <summary>The first "actions" parameter; a record without one gets an empty one.</summary>
     public static LevelParameter GetActionParameter(LevelExtensionInfo info)
     {

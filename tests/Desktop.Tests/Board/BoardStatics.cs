@@ -33,15 +33,18 @@ public sealed class BoardStatics
             Resources = new FolderResources(HostPaths.ContentFolder),
         });
         if (!newPlayer)
-            Taught(world);
+            Taught(world.Services.Settings);
         return world;
     }
 
-    /// <summary>Marks every shipped level's tutorial as done in the world's settings.</summary>
-    public static void Taught(World world)
+    /// <summary>Marks the tutorial script of every shipped level that has one as done.</summary>
+    public static void Taught(Engine.Storage.ISettingsStore settings)
     {
-        foreach (var design in Game.Board.Level.LevelList.Load(world.Services.Resources, null))
-            world.Services.Settings.SetInt(Game.Hotel.Tutorial.TutorialDone.Key(design.number), 1);
+        foreach (var design in Game.Board.Level.LevelList.Load(new FolderResources(HostPaths.ContentFolder), null))
+        {
+            if (design.Load().extensions.Exists(static e => e.template == Game.Hotel.Tutorial.Dialogue.TemplateName))
+                settings.SetInt(Game.Hotel.Tutorial.TutorialDone.Key(design.number), 1);
+        }
     }
 
     /// <summary>Steps until the current session waits for a move and gives it.</summary>
@@ -55,8 +58,11 @@ public sealed class BoardStatics
     public static void StartAutopilot(World world, SessionInfo session)
     {
         // The autopilot plays no tutorial: it skips one as the window's autoplay does.
-        Game.Hotel.Tutorial.Dialogue.current?.ForcedSkip();
-        world.StepFrames(2);
+        if (Game.Hotel.Tutorial.Dialogue.current is { } tutorial)
+        {
+            tutorial.ForcedSkip();
+            world.StepFrames(2);
+        }
         var question = new GameObject(Question.PanelName).AddComponent<Question>();
         session.rule!.StartRoutine(AIPlayer.Create(session)!.Work(session));
         Assert.True(world.StepUntil(question.Wait, 60), "the autopilot asked nothing");

@@ -49,7 +49,7 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
             Resources = resources,
             Settings = store,
         });
-        BoardStatics.Taught(made);
+        BoardStatics.Taught(store);
         return made;
     }
 

@@ -266,11 +266,12 @@ public sealed partial class ConversationTalkboxManager
             GameObject.Destroy(canvas);
     }
 
+    // Kept first: a box without a close clip hands over at once.
     private void Gate(bool advance, Action action)
     {
+        mAction = action;
         if (advance)
             ChangeStateTalkBox();
-        mAction = action;
     }
 
     // The first showing target of the running tip, in the tip's order.

@@ -250,6 +250,24 @@ public sealed partial class ConversationTalkboxManager
             ChangeStateTalkBox(0, false);
     }
 
+    /// <summary>An MP shop screen showed or closed while the shop's introduction runs: its next line shows.</summary>
+    public void ShopTipGoesOn()
+    {
+        if (GlobalData.Instance.ForcedEventActionState == 2 && eventId == BuiltInStory.ShopIntro && mTalkBoxEvent != null)
+            ChangeStateTalkBox(0, false);
+    }
+
+    /// <summary>The screen a tip leads through was left: its box closes and the tip ends, so it never lingers.</summary>
+    public void LeaveTip(int id)
+    {
+        if (eventId != id || mTalkBoxEvent == null)
+            return;
+        mTalkBoxEvent.data.Clear();
+        if (talkBox is { GameObject.ActiveSelf: true })
+            ChangeStateTalkBox();
+        ChangeStateTalkBox(0, false);
+    }
+
     /// <summary>Lifts a control above the dark backdrop so that it alone takes touches.</summary>
     public void AddCanvas(GameObject obj)
     {

@@ -7,11 +7,15 @@ using Game.Board.Camera;
 using Game.Core.Global;
 using Game.Hotel.Tutorial;
 using Game.Session;
+using Game.Specials.Boosters;
 using GameCore;
 
 namespace Desktop.Tests.Board;
 
-/// <summary>Level 1's tutorial as a new player plays it on the window's board: Didu's welcome, the first swap under the hand, the closing line.</summary>
+/// <summary>
+/// The first levels' tutorials as a new player plays them on the window's board: level 1's welcome, first swap under
+/// the hand and closing line, and the hammer's first level, which leads through its button onto a lit piece.
+/// </summary>
 [Collection(BoardStatics.Name)]
 public sealed class LevelOneTutorialTests : IDisposable
 {
@@ -60,5 +64,38 @@ public sealed class LevelOneTutorialTests : IDisposable
         Assert.Null(Dialogue.current);
         Assert.Equal(1, world.Services.Settings.GetInt(TutorialDone.Key(1)));
         Assert.All(GameCamera.main.tuto_offBtn, static b => Assert.True(b.Interactable));
+    }
+
+    [Fact]
+    public void TheHammersFirstLevelLeadsThroughItsButtonOntoTheLitPiece()
+    {
+        LevelStart.Start(world, 20);
+        var camera = Wait(() => GameCamera.main, "no board");
+        var hammer = (MBoosterButtonSlot)camera.mBoosterButtonSlots[1];
+        Assert.True(world.StepUntil(() => hammer.handHelperUI_OnlyClick!.ActiveSelf && Box.GameObject.ActiveSelf, 1500), "the hammer was never shown");
+        Assert.StartsWith("Here is the hammer", Box.textSay!.Text, StringComparison.Ordinal);
+        Assert.False(camera.tuto_offBtn[0].Interactable, "the glove is usable during the hammer's lesson");
+        var lit = Dialogue.current!.actions!.OfType<ActionHelperInGameBooster>().Single().slots[0];
+
+        // The player taps once the board has settled into waiting for a move.
+        BoardStatics.WaitForAMove(world);
+        Tap(camera.tuto_offBtn[1]);
+        Assert.True(world.StepUntil(() => Box.GameObject.ActiveSelf && Box.textSay!.Text.StartsWith("Now tap", StringComparison.Ordinal), 600), "the lit piece was never shown");
+        Assert.Equal([lit], camera.slots);
+        world.Input().Tap(Cell(lit.x, lit.y), holdFrames: 3);
+
+        Assert.True(world.StepUntil(() => Box.GameObject.ActiveSelf && Box.textSay!.Text.StartsWith("Boosters are yours", StringComparison.Ordinal), 1500), "the hammer never took effect");
+        Assert.True(camera.InGameBoosterDialoguePass);
+        Tap(GameCamera.main!.talkBox!.GetComponentsInChildren<Button>().First(static b => b.GameObject.Name == TutorialHud.NextName));
+        Assert.True(world.StepUntil(() => !GlobalData.Instance.IsDialouge, 300), "the script never ended");
+        Assert.All(camera.tuto_offBtn, static b => Assert.True(b.Interactable));
+        Assert.False(hammer.handHelperUI_OnlyClick!.ActiveSelf);
+    }
+
+    private T Wait<T>(Func<T?> found, string what)
+        where T : class
+    {
+        Assert.True(world.StepUntil(() => found() != null, 600), what);
+        return found()!;
     }
 }

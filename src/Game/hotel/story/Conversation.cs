@@ -29,11 +29,7 @@ public sealed class Conversation : TwoCornerPlayer
 
     public void ShowEvent(int id, EventKind eKind)
     {
-        state = 0;
-        eventId = id;
-        GameObject.SetActive(true);
-        Off(0);
-        Off(1);
+        Open(id);
         eventKind = eKind;
         Load(converStationEvent, id);
     }

@@ -41,11 +41,7 @@ public sealed partial class ConversationTalkboxManager
 
     public void ShowEventTalkBox(int id, bool bContinue)
     {
-        state = 0;
-        eventId = id;
-        GameObject.SetActive(true);
-        Off(0);
-        Off(1);
+        Open(id);
         foreach (var obj in converstationShowObj)
             obj.SetActive(false);
         isWait = false;

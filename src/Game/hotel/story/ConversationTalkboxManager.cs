@@ -76,11 +76,7 @@ public sealed partial class ConversationTalkboxManager : TwoCornerPlayer, IStory
 
     public void ShowEvent(int id, bool bContinue, EventKind eKind)
     {
-        state = 0;
-        eventId = id;
-        GameObject.SetActive(true);
-        Off(0);
-        Off(1);
+        Open(id);
         SetShown(btn_skips, true);
         SetShown(converstationShowObj, true);
         if (id is not (BuiltInStory.OfficeIntro or BuiltInStory.OfficeOutro) && !isWait && main is { UiState: 0 })

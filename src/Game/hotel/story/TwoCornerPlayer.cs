@@ -33,6 +33,16 @@ public abstract class TwoCornerPlayer : Behaviour
 
     public void TalkBoxCloseEnd() => state = 0;
 
+    /// <summary>The start shared by every script and tip: ready, shown, both corners cleared.</summary>
+    protected void Open(int id)
+    {
+        state = 0;
+        eventId = id;
+        GameObject.SetActive(true);
+        Off(0);
+        Off(1);
+    }
+
     public void ChangeState(int kind) => state = kind;
 
     public bool AnyPortraitShown => converStationCommons.Any(static c => c.PortraitShown);

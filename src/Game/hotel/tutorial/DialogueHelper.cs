@@ -76,22 +76,12 @@ public sealed class DialogueHelper : ILiveContent
         yield break;
     }
 
-    public void ChangeSingerDouble(int kind)
+    public void ChangeSingerDouble(int kind) => RectLayout.Copy(kind switch
     {
-        var layout = kind switch
-        {
-            HandHelper.Single => rect_single,
-            HandHelper.DoubleTap => rect_double,
-            _ => null,
-        };
-        if (layout == null || rect_org == null)
-            return;
-        rect_org.Pivot = layout.Pivot;
-        rect_org.AnchorMin = layout.AnchorMin;
-        rect_org.AnchorMax = layout.AnchorMax;
-        rect_org.OffsetMin = layout.OffsetMin;
-        rect_org.OffsetMax = layout.OffsetMax;
-    }
+        HandHelper.Single => rect_single,
+        HandHelper.DoubleTap => rect_double,
+        _ => null,
+    }, rect_org);
 
     private IEnumerator Animation()
     {

@@ -67,23 +67,13 @@ public sealed class TalkBox : Behaviour
     }
 
     /// <summary>Moves the box to the top (0), bottom (1) or centre (2); any other value keeps it where it is.</summary>
-    public void Changecorner(int kind)
+    public void Changecorner(int kind) => RectLayout.Copy(kind switch
     {
-        var layout = kind switch
-        {
-            Top => rect_top,
-            Bottom => rect_bottom,
-            Center => rect_center,
-            _ => null,
-        };
-        if (layout == null || rect_talkBox == null)
-            return;
-        rect_talkBox.Pivot = layout.Pivot;
-        rect_talkBox.AnchorMin = layout.AnchorMin;
-        rect_talkBox.AnchorMax = layout.AnchorMax;
-        rect_talkBox.OffsetMin = layout.OffsetMin;
-        rect_talkBox.OffsetMax = layout.OffsetMax;
-    }
+        Top => rect_top,
+        Bottom => rect_bottom,
+        Center => rect_center,
+        _ => null,
+    }, rect_talkBox);
 
     public void OnClickBtn()
     {

@@ -14,7 +14,7 @@ namespace Desktop.Tests.Board;
 
 /// <summary>
 /// The first levels' tutorials as a new player plays them on the window's board: level 1's welcome, first swap under
-/// the hand and closing line, and the hammer's first level, which leads through its button onto a lit piece.
+/// the hand and closing line, and the first levels of the hammer and the glove, which lead through their button onto the lit pieces.
 /// </summary>
 [Collection(BoardStatics.Name)]
 public sealed class LevelOneTutorialTests : IDisposable
@@ -66,30 +66,37 @@ public sealed class LevelOneTutorialTests : IDisposable
         Assert.All(GameCamera.main.tuto_offBtn, static b => Assert.True(b.Interactable));
     }
 
-    [Fact]
-    public void TheHammersFirstLevelLeadsThroughItsButtonOntoTheLitPiece()
+    [Theory]
+    [InlineData(20, 1, "hammer")]
+    [InlineData(15, 0, "glove")]
+    [InlineData(24, 2, "sledgehammer")]
+    public void ABoostersFirstLevelLeadsThroughItsButtonOntoTheLitPieces(int level, int button, string booster)
     {
-        LevelStart.Start(world, 20);
+        LevelStart.Start(world, level);
         var camera = Wait(() => GameCamera.main, "no board");
-        var hammer = (MBoosterButtonSlot)camera.mBoosterButtonSlots[1];
-        Assert.True(world.StepUntil(() => hammer.handHelperUI_OnlyClick!.ActiveSelf && Box.GameObject.ActiveSelf, 1500), "the hammer was never shown");
-        Assert.StartsWith("Here is the hammer", Box.textSay!.Text, StringComparison.Ordinal);
-        Assert.False(camera.tuto_offBtn[0].Interactable, "the glove is usable during the hammer's lesson");
-        var lit = Dialogue.current!.actions!.OfType<ActionHelperInGameBooster>().Single().slots[0];
+        var slot = (MBoosterButtonSlot)camera.mBoosterButtonSlots[button];
+        Assert.True(world.StepUntil(() => slot.handHelperUI_OnlyClick!.ActiveSelf && Box.GameObject.ActiveSelf, 1500), $"the {booster} was never shown");
+        Assert.StartsWith("Here is the " + booster, Box.textSay!.Text, StringComparison.Ordinal);
+        Assert.False(camera.tuto_offBtn[(button + 1) % 3].Interactable, $"another booster is usable during the {booster}'s lesson");
+        var lit = Dialogue.current!.actions!.OfType<ActionHelperInGameBooster>().Single().slots;
 
         // The player taps once the board has settled into waiting for a move.
         BoardStatics.WaitForAMove(world);
-        Tap(camera.tuto_offBtn[1]);
+        Tap(camera.tuto_offBtn[button]);
         Assert.True(world.StepUntil(() => Box.GameObject.ActiveSelf && Box.textSay!.Text.StartsWith("Now tap", StringComparison.Ordinal), 600), "the lit piece was never shown");
-        Assert.Equal([lit], camera.slots);
-        world.Input().Tap(Cell(lit.x, lit.y), holdFrames: 3);
+        Assert.Equal(lit, camera.slots);
+        foreach (var cell in lit)
+        {
+            world.Input().Tap(Cell(cell.x, cell.y), holdFrames: 3);
+            world.StepFrames(20);
+        }
 
-        Assert.True(world.StepUntil(() => Box.GameObject.ActiveSelf && Box.textSay!.Text.StartsWith("Boosters are yours", StringComparison.Ordinal), 1500), "the hammer never took effect");
+        Assert.True(world.StepUntil(() => Box.GameObject.ActiveSelf && Box.textSay!.Text.StartsWith("Boosters are yours", StringComparison.Ordinal), 1500), $"the {booster} never took effect");
         Assert.True(camera.InGameBoosterDialoguePass);
         Tap(GameCamera.main!.talkBox!.GetComponentsInChildren<Button>().First(static b => b.GameObject.Name == TutorialHud.NextName));
         Assert.True(world.StepUntil(() => !GlobalData.Instance.IsDialouge, 300), "the script never ended");
         Assert.All(camera.tuto_offBtn, static b => Assert.True(b.Interactable));
-        Assert.False(hammer.handHelperUI_OnlyClick!.ActiveSelf);
+        Assert.False(slot.handHelperUI_OnlyClick!.ActiveSelf);
     }
 
     private T Wait<T>(Func<T?> found, string what)

@@ -41,15 +41,22 @@ public sealed class PopShortCutTaskManager : Behaviour
     {
         leaving = false;
         var name = nickName();
-        if (text_info != null)
-            text_info.Text = seam.Text(InfoKey).Replace("{user}", name, StringComparison.Ordinal);
-        if (text_offline != null)
-            text_offline.Text = seam.Text(OfflineKey).Replace("{user}", name, StringComparison.Ordinal);
+        Plain(text_info, seam.Text(InfoKey).Replace("{user}", name, StringComparison.Ordinal));
+        Plain(text_offline, seam.Text(OfflineKey).Replace("{user}", name, StringComparison.Ordinal));
         M3SceneManager.Get(GameObject.World)?.InfoUpShow(1);
         ShowNetwork();
     }
 
     protected override void Update() => ShowNetwork();
+
+    /// <summary>A text holding the player's name: shown as it is, never read as markup.</summary>
+    public static void Plain(Label? label, string text)
+    {
+        if (label == null)
+            return;
+        label.RichText = false;
+        label.Text = text;
+    }
 
     private void ShowNetwork()
     {

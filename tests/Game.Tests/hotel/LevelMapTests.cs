@@ -167,3 +167,45 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal((locked, current), (LevelButton.IsLocked(level, Score), LevelButton.IsItCurrentLevel(level, Score)));
     }
 }
+
+/// <summary>The level map of the lobby as the player scrolls it.</summary>
+public sealed class LevelMapLobbyTests : IDisposable
+{
+    private readonly Game.Tests.Lobby.LobbyWorld lobby = new();
+
+    public void Dispose() => lobby.Dispose();
+
+    [Fact]
+    public void The_map_opens_on_the_players_level_and_scrolling_swaps_the_pieces_off_screen_for_the_ones_coming_on()
+    {
+        var map = lobby.Root.GetComponentInChildren<LevelMapDisplayer>(true)!;
+        map.currentLevel = () => 25;
+        map.hasDesign = level => level <= 104;
+        map.bestScore = level => level < 25 ? 100 : 0;
+
+        Assert.True(lobby.Press(LevelMapScreen.OpenButton));
+        lobby.World.StepFrames(3);
+
+        Assert.Contains(2, map.live.Keys);
+        var current = map.live[2].GetLevelButton(25)!.GetChild(0);
+        Assert.Equal(MapLocation.CurrentTemplate, current.GameObject.Name);
+        Assert.DoesNotContain(0, map.live.Keys);
+
+        // Up the map by three pieces, a little each frame: the pieces left below go, the ones above come.
+        for (var step = 0; step < 15; step++)
+        {
+            map.content!.AnchoredPosition -= new System.Numerics.Vector2(0, LevelMapScreen.PieceHeight / 5);
+            lobby.World.StepFrames(1);
+        }
+        lobby.World.StepFrames(2);
+
+        Assert.Contains(5, map.live.Keys);
+        Assert.DoesNotContain(2, map.live.Keys);
+        Assert.All(map.live.Keys, order => Assert.InRange(order, 4, 6));
+
+        // A fling past whole pieces: the piece in the middle of the view comes back with its neighbours.
+        map.content!.AnchoredPosition -= new System.Numerics.Vector2(0, 3 * LevelMapScreen.PieceHeight);
+        lobby.World.StepFrames(5);
+        Assert.Contains(8, map.live.Keys);
+    }
+}

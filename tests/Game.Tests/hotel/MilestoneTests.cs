@@ -112,4 +112,42 @@ public sealed class MilestoneTests : IDisposable
         Assert.False(popup.text_popup!.RichText);
         Assert.Equal("Well done, <b>Ann</b>!", popup.text_popup.Text);
     }
+
+    public static TheoryData<int, bool, bool, bool> Shortcuts => new()
+    {
+        // level, online, a task can be bought, shown
+        { 8, true, true, true },
+        { 8, true, false, false },
+        { 12, true, true, false },
+        { 12, false, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortcuts))]
+    public void The_shortcut_shows_beside_the_level_start_when_a_task_can_be_bought_and_always_offline(int level, bool online, bool canBuy, bool shown) =>
+        Assert.Equal(shown, PopShortCutTaskManager.ShowsFor(level, online, canBuy));
+
+    [Fact]
+    public void The_shortcut_from_another_room_set_than_the_players_reloads_on_the_players_before_the_task_list_opens()
+    {
+        foreach (var task in rooms.Stored.Keys.ToList())
+            rooms.Stored[task] = 0;
+        world.Rebuild();
+        var start = world.Main.popups[MainManager.POPUP_PLAY]!;
+        var shortcut = start.GetComponentInChildren<PopShortCutTaskManager>(true)!;
+        hotel.PlayerRoomSet = 12;
+        world.Main.ShowPopup(MainManager.POPUP_PLAY);
+        lobby.Settle();
+        Assert.True(shortcut.GameObject.ActiveSelf);
+
+        shortcut.OnClickBtn(PopShortCutTaskManager.GoButton);
+        lobby.Settle();
+
+        Assert.Equal(12, hotel.Fetches.Single().RoomSetId);
+        hotel.AnswerFetch();
+        lobby.Settle();
+        // The lobby's arrival opens the task list.
+        Assert.Equal(12, GlobalData.Instance.curRoomSet);
+        Assert.True(world.Main.popups[MainManager.POPUP_TASK]!.ActiveSelf);
+    }
 }

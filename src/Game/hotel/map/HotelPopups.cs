@@ -46,5 +46,7 @@ public static class HotelPopups
             c.seam = seam;
         foreach (var c in root.GetComponentsInChildren<PopTaskLastManager>(true))
             c.seam = seam;
+        foreach (var c in root.GetComponentsInChildren<PopShortCutTaskManager>(true))
+            c.seam = seam;
     }
 }

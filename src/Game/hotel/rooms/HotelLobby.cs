@@ -33,6 +33,8 @@ public static class HotelLobby
         }
         main.popups[MainManager.POPUP_TASK] = list;
         Map.HotelPopups.Attach(main, layer);
+        if (main.popups[MainManager.POPUP_PLAY]?.GetComponent<LevelFlow.PopStartlvManager>() is { } start)
+            Story.Milestones.PopShortCutTaskManager.AddTo(start);
         LevelMap.LevelMapScreen.Build(layer, root.Transform.Find(LobbyRoot.MainUiName + "/" + LobbyRoot.LevelLabel)?.GameObject,
             () => main.ShowPopup(MainManager.POPUP_PLAY));
 

@@ -53,6 +53,9 @@ public sealed class LevelMapDisplayer : Behaviour, ILevelMapDisplayer
 
     public Func<int, bool> hasDesign = static level => LevelAssistant.GetDesign(level) != null;
 
+    /// <summary>The scores the pieces' buttons are drawn by.</summary>
+    public Func<int, int> bestScore = LevelButton.BestScore;
+
     /// <summary>The current level's button was pressed.</summary>
     public Action? playCurrent;
 
@@ -65,21 +68,32 @@ public sealed class LevelMapDisplayer : Behaviour, ILevelMapDisplayer
     {
         if (assistant == null || content == null || live.Count > 0)
             return;
+        // The content holds every piece, so the scroll stops at the map's two ends.
+        content.SizeDelta = new Vector2(content.SizeDelta.X, assistant.Infos.Count * pieceHeight);
         var level = currentLevel();
         var order = assistant.OrderOf(level);
         var piece = Spawn(order);
         // The map opens with the player's level in the middle of the view.
         if (piece?.GetLevelButton(level) is { } slot && slot.GetComponent<RectTransform>() is { } rect)
-            content.AnchoredPosition = new Vector2(0, -(order * pieceHeight + rect.AnchoredPosition.Y));
+            content.AnchoredPosition = new Vector2(0, -(PieceY(order) + rect.AnchoredPosition.Y));
     }
 
     protected override void LateUpdate()
     {
-        if (content == null || content.AnchoredPosition == lastPosition)
+        if (content == null)
             return;
-        lastPosition = content.AnchoredPosition;
-        foreach (var piece in live.Values.ToList())
-            piece.OnPositionChanged();
+        if (content.AnchoredPosition != lastPosition)
+        {
+            lastPosition = content.AnchoredPosition;
+            foreach (var piece in live.Values.ToList())
+                piece.OnPositionChanged();
+        }
+        // A fling past a whole piece leaves none to spawn the next: the piece in the middle of the view comes back.
+        if (live.Count == 0 && assistant is { Infos.Count: > 0 })
+        {
+            var middle = (int)MathF.Floor((-content.AnchoredPosition.Y + assistant.Infos.Count * pieceHeight / 2) / pieceHeight);
+            Spawn(Math.Clamp(middle, 0, assistant.Infos.Count - 1));
+        }
     }
 
     public int IsVisible(Transform target)
@@ -107,6 +121,9 @@ public sealed class LevelMapDisplayer : Behaviour, ILevelMapDisplayer
         return piece;
     }
 
+    /// <summary>Where piece <paramref name="order"/> sits in the content, the first at the bottom.</summary>
+    public float PieceY(int order) => (order + 0.5f) * pieceHeight - (assistant?.Infos.Count ?? 0) * pieceHeight / 2;
+
     /// <summary>A copy of piece <paramref name="order"/> in its place on the map, with its buttons.</summary>
     public MapLocation? Spawn(int order)
     {
@@ -118,8 +135,9 @@ public sealed class LevelMapDisplayer : Behaviour, ILevelMapDisplayer
         piece.order = order;
         piece.displayer = this;
         piece.onDestroy = Forget;
+        piece.bestScore = bestScore;
         if (copy.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = new Vector2(0, order * pieceHeight);
+            rect.AnchoredPosition = new Vector2(0, PieceY(order));
         live[order] = piece;
         piece.CreateButtons();
         foreach (var button in copy.GetComponentsInChildren<LevelButton>(true))

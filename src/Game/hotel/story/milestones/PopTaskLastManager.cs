@@ -17,11 +17,7 @@ public sealed class PopTaskLastManager : MilestonePopup
     public void ShowPopup()
     {
         GameObject.SetActive(true);
-        if (text_popup != null)
-        {
-            text_popup.RichText = false;
-            text_popup.Text = seam.Text(TextKey).Replace("{user}", nickName(), StringComparison.Ordinal);
-        }
+        PopShortCutTaskManager.Plain(text_popup, seam.Text(TextKey).Replace("{user}", nickName(), StringComparison.Ordinal));
     }
 
     public void OnClickBtn(string name)

@@ -183,4 +183,19 @@ public class LevelRoadOnServer
         Assert.False(run.Global.IsStartLevelReady);
         Assert.Equal(-2102, run.Client.LastRefusal);
     }
+
+    [Theory]
+    [InlineData(15, 0, 0, true)]
+    [InlineData(15, 1, 0, false)]
+    [InlineData(20, 1, 0, true)]
+    [InlineData(7, 0, 0, false)]
+    [InlineData(7, 0, 1, true)]
+    public async Task A_levels_tutorial_counts_as_done_on_a_bonus_level_or_without_the_booster_it_teaches(int level, int gloves, int bonus, bool done)
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.Client.userData.cntGlove = gloves;
+        run.Global.isBonusLevel = bonus;
+
+        Assert.Equal(done, run.Client.IsTutoEnd(level));
+    }
 }

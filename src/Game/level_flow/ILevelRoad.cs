@@ -37,6 +37,9 @@ public interface ILevelRoad
     /// <summary>The last clear on its way or answered; null before the first.</summary>
     ClearTicket? ClearRequest { get; }
 
+    /// <summary>Whether a level's tutorial counts as done (or does not apply).</summary>
+    bool IsTutoEnd(int level);
+
     /// <summary>Gives a level design the server's move limit and difficulty.</summary>
     void SetSyncLevel(Board.Level.LevelDesign design);
 

@@ -25,6 +25,8 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
         ? new ClearTicket(clear, clear.IsSettled, clear.Failure?.Code, clear.Failure?.Kind is FailureKind.Server)
         : null;
 
+    public bool IsTutoEnd(int level) => client.IsTutoEnd(level);
+
     public void SetSyncLevel(Board.Level.LevelDesign design) => client.SetSyncLevel(design);
 
     public void Stage(int level, IEnumerable<int> pickedItemIds) => client.StageLevel(level, pickedItemIds);

@@ -25,6 +25,8 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
         ? new ClearTicket(clear, clear.IsSettled, clear.FailureCode, clear.FailureCode <= -2)
         : null;
 
+    public bool IsTutoEnd(int level) => client.IsTutoEnd(level);
+
     public void SetSyncLevel(Board.Level.LevelDesign design) => client.SetSyncLevel(design);
 
     public void Stage(int level, IEnumerable<int> pickedItemIds) => client.StageLevel(level, pickedItemIds);

@@ -279,6 +279,26 @@ public sealed partial class JsonManager : ILevelClearClient
         return price;
     }
 
+    /// <summary>
+    /// Whether a level's tutorial counts as done: always on a bonus level; when its table row has a tutorial that was
+    /// shown ("tutoEnd_" + level); and for the three levels that teach an in-level booster, when none of it is in stock.
+    /// </summary>
+    public bool IsTutoEnd(int selectLv)
+    {
+        if (Global.isBonusLevel == 1)
+            return true;
+        var key = "tutoEnd_" + selectLv.ToString(CultureInfo.InvariantCulture);
+        if (Tables.TableRows.Of(result_Json_1101_Type_7).Any(r => r.level == selectLv && r.tutorial == 1) && Store.GetInt(key) == 1)
+            return true;
+        return selectLv switch
+        {
+            15 => userData.cntGlove < 1,
+            20 => userData.cntHammer < 1,
+            23 => userData.cntSledgeHammer < 1,
+            _ => false,
+        };
+    }
+
     /// <summary>Gives a level design the server's move limit and difficulty; a level the table does not hold stays as it is.</summary>
     public void SetSyncLevel(LevelDesign selected)
     {

@@ -108,8 +108,12 @@ public sealed class IapCon1Manager : OfferIcon
 /// <summary>The unlimited-booster sale's icon, with the sale's countdown; a sale without an end shows none and never ends by time.</summary>
 public sealed class IapCon2Manager : OfferIcon
 {
+    private static readonly string[] packs = ["pack_ubooster1", "pack_ubooster2"];
+
+    /// <summary>The sale is one for both packs: the server refusing either ends it, whatever the device's clock says.</summary>
     public override bool OnSale() =>
-        OfferRules.SaleRunning(Seam.HasBoosterSale, Seam.BoosterSaleEnd, Seam.TimeLeft(Seam.BoosterSaleEnd)) && PacksOnSale("pack_ubooster1", "pack_ubooster2");
+        OfferRules.SaleRunning(Seam.HasBoosterSale, Seam.BoosterSaleEnd, Seam.TimeLeft(Seam.BoosterSaleEnd))
+        && !packs.Any(p => Seam.Refused(Seam.Product(p))) && PacksOnSale(packs);
 
     protected override void Prepare() => mLimitTime = Seam.BoosterSaleEnd;
 

@@ -90,6 +90,9 @@ public abstract class OfferPopup : Behaviour
         if (Busy)
             return;
         SoundManager.instance.PlayUI(0);
+        // Displays that live beside their offer (the level bundle's) come over whatever was added after them.
+        foreach (var shown in new[] { over_purchase, anim_purchase_success, anim_purchase_failure })
+            shown?.Transform.SetAsLastSibling();
         over_purchase?.SetActive(true);
         Seam.Buy(productId, (outcome, reason) =>
         {

@@ -108,8 +108,8 @@ public static class OfferTemplates
 
     public static IapCon3Manager JewelryIcon(GameObject parent, Vector2 position, bool result)
     {
-        var button = LobbyWidgets.Button(parent, IapCon3Manager.OnButton, "Jewelry box", new Vector2(190, 60), position, new Color(0.55f, 0.3f, 0.6f));
-        LobbyWidgets.Text(button).FontSize = 24;
+        var button = LobbyWidgets.Button(parent, IapCon3Manager.OnButton, "Jewelry box", new Vector2(150, 56), position, new Color(0.55f, 0.3f, 0.6f));
+        LobbyWidgets.Text(button).FontSize = 22;
         var icon = button.GameObject.AddComponent<IapCon3Manager>();
         icon.bGameResult = result;
         icon.text_state = LobbyWidgets.Label(button.GameObject, "text_state", "", new Vector2(90, 30), new Vector2(70, 30), 20, LobbyWidgets.Gold);
@@ -122,13 +122,13 @@ public static class OfferTemplates
     {
         if (index == 2)
             return JewelryIcon(parent, position, false).GameObject;
-        var button = LobbyWidgets.Button(parent, "iap_" + index, index == 0 ? "Welcome pack" : "Booster sale", new Vector2(190, 60), position, new Color(0.55f, 0.3f, 0.6f));
-        LobbyWidgets.Text(button).FontSize = 24;
+        var button = LobbyWidgets.Button(parent, "iap_" + index, index == 0 ? "Welcome pack" : "Booster sale", new Vector2(150, 56), position, new Color(0.55f, 0.3f, 0.6f));
+        LobbyWidgets.Text(button).FontSize = 22;
         OfferIcon icon = index == 0 ? button.GameObject.AddComponent<IapCon1Manager>() : button.GameObject.AddComponent<IapCon2Manager>();
         if (index == 1)
         {
-            var timer = LobbyWidgets.Rect(button.GameObject, "timerGrp", new Vector2(190, 30), new Vector2(0, -42));
-            icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(190, 30), Vector2.Zero, 22, LobbyWidgets.Gold);
+            var timer = LobbyWidgets.Rect(button.GameObject, "timerGrp", new Vector2(150, 26), new Vector2(0, -42));
+            icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 26), Vector2.Zero, 22, LobbyWidgets.Gold);
             icon.timerGrp = timer;
         }
         button.GameObject.SetActive(false);
@@ -154,11 +154,11 @@ public static class OfferTemplates
         Displays(root, offer);
         root.SetActive(false);
 
-        var button = LobbyWidgets.Button(parent, "iap_3", "Fashion", new Vector2(190, 60), position, new Color(0.55f, 0.3f, 0.6f));
+        var button = LobbyWidgets.Button(parent, "iap_3", "Fashion", new Vector2(150, 56), position, new Color(0.55f, 0.3f, 0.6f));
         var icon = button.GameObject.AddComponent<IapCon4Manager>();
         icon.popup = root;
-        var timer = LobbyWidgets.Rect(button.GameObject, "timerGrp", new Vector2(190, 30), new Vector2(0, -42));
-        icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(190, 30), Vector2.Zero, 22, LobbyWidgets.Gold);
+        var timer = LobbyWidgets.Rect(button.GameObject, "timerGrp", new Vector2(150, 26), new Vector2(0, -42));
+        icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 26), Vector2.Zero, 22, LobbyWidgets.Gold);
         icon.timerGrp = timer;
         return icon;
     }
@@ -166,15 +166,15 @@ public static class OfferTemplates
     /// <summary>The level bundle's panel under the level start's root, hidden, with the host that offers it at each showing.</summary>
     public static PopLevelbundleIapSideManager Bundle(GameObject levelStart)
     {
-        var root = LobbyWidgets.Rect(levelStart, BundleName, new Vector2(640, 170), new Vector2(0, -580));
+        var root = LobbyWidgets.Rect(levelStart, BundleName, new Vector2(640, 130), new Vector2(0, -565));
         LobbyWidgets.Image(root, LobbyWidgets.PanelSprite, new Color(0.3f, 0.14f, 0.3f, 0.97f), catchesTouches: true);
         var bundle = root.AddComponent<PopLevelbundleIapSideManager>();
-        bundle.obj_hard = [LobbyWidgets.Label(root, "hard", "Hard level bundle", new Vector2(300, 36), new Vector2(-150, 60), 26, LobbyWidgets.Gold).GameObject];
-        bundle.obj_superHard = [LobbyWidgets.Label(root, "superhard", "Super hard level bundle", new Vector2(340, 36), new Vector2(-130, 60), 26, LobbyWidgets.Gold).GameObject];
+        bundle.obj_hard = [LobbyWidgets.Label(root, "hard", "Hard level bundle", new Vector2(300, 30), new Vector2(-150, 48), 24, LobbyWidgets.Gold).GameObject];
+        bundle.obj_superHard = [LobbyWidgets.Label(root, "superhard", "Super hard level bundle", new Vector2(340, 30), new Vector2(-130, 48), 24, LobbyWidgets.Gold).GameObject];
         bundle.text_gems = [LobbyWidgets.Label(root, "text_gems", "", new Vector2(120, 36), new Vector2(-250, -10), 28), LobbyWidgets.Label(root, "text_gems_total", "", new Vector2(120, 30), new Vector2(-250, -50), 22, LobbyWidgets.Gold)];
-        bundle.itemsMpReNew = [.. Enumerable.Range(0, 3).Select(i => RewardCells.Standard(root, "item_" + i, new Vector2(-120 + i * 95, -20)))];
-        (bundle.text_discount, bundle.text_bonus) = Badges(root, new Vector2(150, 60));
-        var buy = LobbyWidgets.Button(root, PopLevelbundleIapSideManager.BuyButton, "", new Vector2(180, 80), new Vector2(220, -30), Buy);
+        bundle.itemsMpReNew = [.. Enumerable.Range(0, 3).Select(i => RewardCells.Standard(root, "item_" + i, new Vector2(-150 + i * 100, -15)))];
+        (bundle.text_discount, bundle.text_bonus) = Badges(root, new Vector2(150, 48));
+        var buy = LobbyWidgets.Button(root, PopLevelbundleIapSideManager.BuyButton, "", new Vector2(180, 70), new Vector2(220, -20), Buy);
         bundle.text_price = LobbyWidgets.Text(buy);
         Displays(root, bundle, levelStart);
         root.SetActive(false);
@@ -233,19 +233,19 @@ public static class OfferTemplates
         offer.over_purchase = LobbyWidgets.Cover(over, BlockerName);
         LobbyWidgets.Image(offer.over_purchase, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.3f), catchesTouches: true);
         offer.over_purchase.SetActive(false);
-        (offer.anim_purchase_success, offer.text_item) = Display(over, SuccessName, "Thank you!", OfferPopup.CloseSuccess, offer);
-        (offer.anim_purchase_failure, offer.text_failure) = Display(over, FailureName, "", OfferPopup.CloseFailure, offer);
+        // Displays outside their offer (the level bundle's, over the level start) send their buttons to it directly.
+        var target = cover == null ? null : offer;
+        (offer.anim_purchase_success, offer.text_item) = Display(over, SuccessName, "Thank you!", OfferPopup.CloseSuccess, target);
+        (offer.anim_purchase_failure, offer.text_failure) = Display(over, FailureName, "", OfferPopup.CloseFailure, target);
     }
 
-    private static (GameObject Display, Label Text) Display(GameObject parent, string name, string title, string button, OfferPopup offer)
+    private static (GameObject Display, Label Text) Display(GameObject parent, string name, string title, string button, OfferPopup? target)
     {
         var display = LobbyWidgets.Cover(parent, name);
         var box = LobbyWidgets.Dialog(display, new Vector2(520, 360));
         LobbyWidgets.Label(box, "Title", title, new Vector2(480, 70), new Vector2(0, 110), 40, LobbyWidgets.Gold);
         var text = LobbyWidgets.Label(LobbyWidgets.Rect(box, "img_item_name", new Vector2(480, 70), new Vector2(0, 20)), "Text_item", "", new Vector2(480, 70), Vector2.Zero, 32);
-        var ok = LobbyWidgets.Button(box, button, "OK", new Vector2(200, 80), new Vector2(0, -110));
-        // Over the level start the displays live outside the bundle's panel; their buttons still answer to it.
-        ok.Target = offer;
+        LobbyWidgets.Button(box, button, "OK", new Vector2(200, 80), new Vector2(0, -110)).Target = target;
         display.SetActive(false);
         return (display, text);
     }

@@ -180,4 +180,26 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         World.StepFrames(2);
         Assert.False(Showing(OfferTemplates.BundleName), "the bundle was offered again on the level it was bought on");
     }
+
+    [Fact]
+    public void A_clear_with_the_jewelry_box_full_plays_its_notice_marks_it_for_the_lobby_and_its_result_icon_opens_the_box()
+    {
+        var open = Data.Common.Int("open_level_pack_jewelry_box");
+        var box = Offers.Row(Data, Offers.JewelryBox)!;
+        SignIn(AtLevel(open, c => c.Condition[box.productIdx] = box.gem));
+        LobbyLoopTests.PressPlay(World);
+        Tap(Game.LevelFlow.PopStartlvManager.PlayButton);
+        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+
+        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
+        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+
+        Assert.True(Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
+        Assert.Equal(2, GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!.state);
+        Assert.Equal(1, settings.GetInt(ResultJewelryBox.KeyName));
+        Tap(IapCon3Manager.OnButton);
+        RunUntil(() => Showing(PopIapSafeGemsManager.BuyButton), "the result's jewelry icon did not open the box");
+        Assert.True(GameObject.Find(PopIapSafeGemsManager.TemplateName)!.GetComponent<PopIapSafeGemsManager>()!.bGameResult);
+        Assert.Equal(2, GameObject.Find(PopIapSafeGemsManager.TemplateName)!.GetComponent<PopIapSafeGemsManager>()!.state);
+    }
 }

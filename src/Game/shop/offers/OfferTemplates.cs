@@ -127,12 +127,18 @@ public static class OfferTemplates
         OfferIcon icon = index == 0 ? button.GameObject.AddComponent<IapCon1Manager>() : button.GameObject.AddComponent<IapCon2Manager>();
         if (index == 1)
         {
-            var timer = LobbyWidgets.Rect(button.GameObject, "timerGrp", new Vector2(150, 26), new Vector2(0, -42));
-            icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 26), Vector2.Zero, 22, LobbyWidgets.Gold);
-            icon.timerGrp = timer;
+            Timer(icon);
         }
         button.GameObject.SetActive(false);
         return button.GameObject;
+    }
+
+    /// <summary>The countdown just under an icon.</summary>
+    private static void Timer(OfferIcon icon)
+    {
+        var timer = LobbyWidgets.Rect(icon.GameObject, "timerGrp", new Vector2(150, 22), new Vector2(0, -38));
+        icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 22), Vector2.Zero, 20, LobbyWidgets.Gold);
+        icon.timerGrp = timer;
     }
 
     /// <summary>The fashion packs' offer and its icon under the lobby <paramref name="parent"/>, both hidden.</summary>
@@ -157,9 +163,7 @@ public static class OfferTemplates
         var button = LobbyWidgets.Button(parent, "iap_3", "Fashion", new Vector2(150, 56), position, new Color(0.55f, 0.3f, 0.6f));
         var icon = button.GameObject.AddComponent<IapCon4Manager>();
         icon.popup = root;
-        var timer = LobbyWidgets.Rect(button.GameObject, "timerGrp", new Vector2(150, 26), new Vector2(0, -42));
-        icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 26), Vector2.Zero, 22, LobbyWidgets.Gold);
-        icon.timerGrp = timer;
+        Timer(icon);
         return icon;
     }
 

@@ -185,6 +185,9 @@ public sealed class IapCon4Manager : OfferIcon
 
     public override bool OnSale()
     {
+        // Signed in over the path-named protocol the player has no wardrobe, so no fashion pack is on sale.
+        if (GlobalData.Instance.IsReskinNet)
+            return false;
         var left = Seam.Row(PopFashionpackManager.LeftProduct, "instant");
         var right = Seam.Row(PopFashionpackManager.RightProduct, "instant");
         var end = SaleEnd();

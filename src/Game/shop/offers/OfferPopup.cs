@@ -1,7 +1,6 @@
 using Engine.Scene;
 using Engine.Services;
 using Engine.UI;
-using Game.Core.Sound;
 
 namespace Game.Shop.Offers;
 
@@ -89,7 +88,6 @@ public abstract class OfferPopup : Behaviour
     {
         if (Busy)
             return;
-        SoundManager.instance.PlayUI(0);
         // Displays that live beside their offer (the level bundle's) come over whatever was added after them.
         foreach (var shown in new[] { over_purchase, anim_purchase_success, anim_purchase_failure })
             shown?.Transform.SetAsLastSibling();

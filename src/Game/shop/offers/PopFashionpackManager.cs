@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Sound;
 using Game.Lobby.Main;
 using Game.Net.Numbered;
 
@@ -32,6 +31,7 @@ public sealed class PopFashionpackManager : OfferPopup
     /// <summary>The avatar and its wardrobe exist only in the numbered protocol, whatever the edition.</summary>
     protected override IOfferSeam DefaultSeam => new NumberedOfferSeam(GameObject.World);
 
+    /// <summary>No press sounds here; every button but "close" needs the network.</summary>
     public override void OnClickBtn(string name)
     {
         if (name != CloseButton && !Seam.Online)
@@ -41,7 +41,6 @@ public sealed class PopFashionpackManager : OfferPopup
         }
         if (name == CloseButton)
         {
-            SoundManager.instance.PlayUI(1);
             AniEnd();
             return;
         }

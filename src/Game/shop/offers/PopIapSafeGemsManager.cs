@@ -37,25 +37,26 @@ public sealed class PopIapSafeGemsManager : OfferPopup
 
     public static string Slot(bool result) => result ? ResultSlot : "instant";
 
+    /// <summary>Every press sounds; "close_success" closes the box with its display.</summary>
     public override void OnClickBtn(string name)
     {
+        SoundManager.instance.PlayUI(0);
         switch (name)
         {
             case CloseButton:
-                SoundManager.instance.PlayUI(1);
                 AniEnd();
                 return;
             case CloseSuccess:
-                SoundManager.instance.PlayUI(0);
                 anim_purchase_success?.SetActive(false);
                 AniEnd();
                 return;
             case BuyButton when Row is { } row && bt_buy_off is not { ActiveSelf: true }:
                 Purchase(row.productID);
                 return;
+            default:
+                Displays(name);
+                return;
         }
-        if (Displays(name))
-            SoundManager.instance.PlayUI(0);
     }
 
     public void AniEnd()

@@ -17,19 +17,17 @@ public abstract class TwoPackOffer : OfferPopup
     /// <summary>The attribution event of a purchase, its key, and the value of each pack.</summary>
     protected abstract (string Event, string Key, string[] Values) Bought { get; }
 
+    /// <summary>Every press sounds; then "close", a display's button or a pack's.</summary>
     public override void OnClickBtn(string name)
     {
+        SoundManager.instance.PlayUI(0);
         if (name == CloseButton)
         {
-            SoundManager.instance.PlayUI(1);
             AniEnd();
             return;
         }
         if (Displays(name))
-        {
-            SoundManager.instance.PlayUI(0);
             return;
-        }
         for (var i = 0; i < Packs.Count; i++)
         {
             if (name == Packs[i] && packs[i]?.Row is { } row && !packs[i]!.SoldOut)

@@ -202,4 +202,22 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         Assert.True(GameObject.Find(PopIapSafeGemsManager.TemplateName)!.GetComponent<PopIapSafeGemsManager>()!.bGameResult);
         Assert.Equal(2, GameObject.Find(PopIapSafeGemsManager.TemplateName)!.GetComponent<PopIapSafeGemsManager>()!.state);
     }
+
+    [Fact]
+    public void The_bank_opens_on_its_short_list_and_more_shows_every_row_the_bank_sells()
+    {
+        SignIn(AtLevel(3));
+        Tap("Btn_Gem");
+        RunUntil(() => Showing(PopBankManager.MoreButton), "the bank did not open on its short list");
+        string[] shortList = ["product_gem_2", "product_gem_3", "product_gem_4", "product_starter", "product_apprentice"];
+        Assert.All(shortList, b => Assert.True(Showing(b), b + " is not on the short list"));
+        Assert.False(Showing("product_gem_1"), "the full list showed with the short one");
+
+        Tap(PopBankManager.MoreButton);
+
+        Assert.True(Showing("product_gem_1"), "more did not show the full list");
+        Assert.False(Showing(PopBankManager.MoreButton));
+        var bank = GameObject.Find(PopBankManager.TemplateName)!.GetComponent<PopBankManager>()!;
+        Assert.Equal(bank.rows.Count(r => r.GameObject.ActiveSelf), Client.result_BankData!.data.Where(r => r.purchaseSlot == PopBankManager.Slot).Select(r => r.productID).Distinct().Count());
+    }
 }

@@ -220,4 +220,21 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         var bank = GameObject.Find(PopBankManager.TemplateName)!.GetComponent<PopBankManager>()!;
         Assert.Equal(bank.rows.Count(r => r.GameObject.ActiveSelf), Client.result_BankData!.data.Where(r => r.purchaseSlot == PopBankManager.Slot).Select(r => r.productID).Distinct().Count());
     }
+
+    [Fact]
+    public void After_a_won_level_the_lobby_offers_the_welcome_packs_by_itself_once()
+    {
+        SignIn(AtLevel(Data.Common.Int("open_level_pack_welcome")));
+        LobbyLoopTests.PressPlay(World);
+        Tap(Game.LevelFlow.PopStartlvManager.PlayButton);
+        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
+        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        Assert.Equal(0, settings.GetInt(Game.Lobby.Arrival.ArrivalChain.ShowStartPackKey));
+
+        Tap(Game.LevelFlow.LevelResultManager.LobbyButton);
+        RunUntil(() => Showing("pack_welcome1"), "the lobby did not offer the welcome packs after the level");
+
+        Assert.Equal(1, settings.GetInt(Game.Lobby.Arrival.ArrivalChain.ShowStartPackKey));
+    }
 }

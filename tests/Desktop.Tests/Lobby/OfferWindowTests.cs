@@ -184,9 +184,10 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
     [Fact]
     public void A_clear_with_the_jewelry_box_full_plays_its_notice_marks_it_for_the_lobby_and_its_result_icon_opens_the_box()
     {
-        var open = Data.Common.Int("open_level_pack_jewelry_box");
+        // A plain level where the box is open, so the autopilot wins it quickly.
+        var level = Data.Levels.Values.Where(l => l.level >= Data.Common.Int("open_level_pack_jewelry_box") && l.difficult == 0).Min(l => l.level);
         var box = Offers.Row(Data, Offers.JewelryBox)!;
-        SignIn(AtLevel(open, c => c.Condition[box.productIdx] = box.gem));
+        SignIn(AtLevel(level, c => c.Condition[box.productIdx] = box.gem));
         LobbyLoopTests.PressPlay(World);
         Tap(Game.LevelFlow.PopStartlvManager.PlayButton);
         RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");

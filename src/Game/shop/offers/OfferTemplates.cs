@@ -108,7 +108,7 @@ public static class OfferTemplates
 
     public static IapCon3Manager JewelryIcon(GameObject parent, Vector2 position, bool result)
     {
-        var button = LobbyWidgets.Button(parent, IapCon3Manager.OnButton, "Jewelry box", new Vector2(150, 56), position, new Color(0.55f, 0.3f, 0.6f));
+        var button = LobbyWidgets.Button(parent, IapCon3Manager.OnButton, "Jewelry box", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
         LobbyWidgets.Text(button).FontSize = 22;
         var icon = button.GameObject.AddComponent<IapCon3Manager>();
         icon.bGameResult = result;
@@ -122,7 +122,7 @@ public static class OfferTemplates
     {
         if (index == 2)
             return JewelryIcon(parent, position, false).GameObject;
-        var button = LobbyWidgets.Button(parent, "iap_" + index, index == 0 ? "Welcome pack" : "Booster sale", new Vector2(150, 56), position, new Color(0.55f, 0.3f, 0.6f));
+        var button = LobbyWidgets.Button(parent, "iap_" + index, index == 0 ? "Welcome pack" : "Booster sale", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
         LobbyWidgets.Text(button).FontSize = 22;
         OfferIcon icon = index == 0 ? button.GameObject.AddComponent<IapCon1Manager>() : button.GameObject.AddComponent<IapCon2Manager>();
         if (index == 1)
@@ -133,11 +133,12 @@ public static class OfferTemplates
         return button.GameObject;
     }
 
-    /// <summary>The countdown just under an icon.</summary>
+    /// <summary>The countdown as the icon's second line, its name moved up above it.</summary>
     private static void Timer(OfferIcon icon)
     {
-        var timer = LobbyWidgets.Rect(icon.GameObject, "timerGrp", new Vector2(150, 22), new Vector2(0, -38));
-        icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 22), Vector2.Zero, 20, LobbyWidgets.Gold);
+        LobbyWidgets.Text(icon.GameObject.GetComponent<Button>()!).RectTransform.AnchoredPosition = new Vector2(0, 10);
+        var timer = LobbyWidgets.Rect(icon.GameObject, "timerGrp", new Vector2(150, 22), new Vector2(0, -13));
+        icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 22), Vector2.Zero, 18, LobbyWidgets.Gold);
         icon.timerGrp = timer;
     }
 
@@ -160,7 +161,7 @@ public static class OfferTemplates
         Displays(root, offer);
         root.SetActive(false);
 
-        var button = LobbyWidgets.Button(parent, "iap_3", "Fashion", new Vector2(150, 56), position, new Color(0.55f, 0.3f, 0.6f));
+        var button = LobbyWidgets.Button(parent, "iap_3", "Fashion", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
         var icon = button.GameObject.AddComponent<IapCon4Manager>();
         icon.popup = root;
         Timer(icon);

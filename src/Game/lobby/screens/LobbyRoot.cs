@@ -52,6 +52,7 @@ public static class LobbyRoot
         // The fashion packs' icon sits beside the other offer icons; its offer over every lobby popup.
         Shop.Offers.OfferTemplates.Fashion(main.iapCon[0]!.Transform.Parent!.GameObject, layer, new Vector2(155, 262));
         Hotel.Rooms.HotelLobby.Attach(root, main, layer);
+        Hotel.Story.StoryLayer.Attach(root, main);
         main.pop_load_error = ErrorPopup(root);
         main.pop_exit = Exit(root);
         Shop.StoreStandIns.AddTo(root);

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Microsoft.Extensions.DependencyInjection;
 using Protocol.Cipher;
 using Protocol.Json;
 using Protocol.Named;
@@ -66,6 +67,8 @@ public static class LoadRun
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var cpu = Environment.CpuUsage.TotalTime;
         var (transactions, held, processor) = server.Writer.Usage;
+        var group = server.Services.GetRequiredService<GroupCommit>();
+        var (batches, grouped) = group.Usage;
         await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
@@ -80,6 +83,12 @@ public static class LoadRun
             var count = Math.Max(1, transactionsAfter - transactions);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"writer: {transactionsAfter - transactions} transactions, held {(heldAfter - held).TotalMilliseconds / count:F3} ms each (busy {(heldAfter - held).TotalSeconds / elapsed * 100:F0}% of the time), processor {((processorAfter - processor)?.TotalMilliseconds / count)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms each"));
+        }
+        if (group.Groups)
+        {
+            var (batchesAfter, groupedAfter) = group.Usage;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"group commit: {groupedAfter - grouped} player writes in {batchesAfter - batches} transactions ({(groupedAfter - grouped) / (double)Math.Max(1, batchesAfter - batches):F2} each)"));
         }
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);

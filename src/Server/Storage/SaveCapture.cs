@@ -19,10 +19,13 @@ public sealed partial class SaveCapture : DbCommandInterceptor
 {
     private readonly ConcurrentDictionary<string, Shape> shapes = new(StringComparer.Ordinal);
 
-    /// <summary>Runs the save of <paramref name="db"/> into a capture instead of the database.</summary>
-    public static async Task<CapturedSave> CaptureAsync(GameDb db, CancellationToken cancel)
+    /// <summary>
+    /// Runs the save of <paramref name="db"/> into a capture instead of the database; into <paramref name="into"/>
+    /// when given, after the statements of an earlier save whose stand-in keys this one may use.
+    /// </summary>
+    public static async Task<CapturedSave> CaptureAsync(GameDb db, CancellationToken cancel, CapturedSave? into = null)
     {
-        var save = new CapturedSave();
+        var save = into ?? new CapturedSave();
         var transactions = db.Database.AutoTransactionBehavior;
         db.Capture = save;
         // Nothing runs, so nothing needs a transaction (nor the writer's turn one would wait for).

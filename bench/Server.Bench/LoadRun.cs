@@ -68,7 +68,7 @@ public static class LoadRun
         var cpu = Environment.CpuUsage.TotalTime;
         var (transactions, held, processor) = server.Writer.Usage;
         var group = server.Services.GetRequiredService<GroupCommit>();
-        var (batches, grouped) = group.Usage;
+        var (batches, grouped, groupProcessor) = group.Usage;
         await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
@@ -86,9 +86,10 @@ public static class LoadRun
         }
         if (group.Groups)
         {
-            var (batchesAfter, groupedAfter) = group.Usage;
+            var (batchesAfter, groupedAfter, groupProcessorAfter) = group.Usage;
+            var writes = Math.Max(1, groupedAfter - grouped);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"group commit: {groupedAfter - grouped} player writes in {batchesAfter - batches} transactions ({(groupedAfter - grouped) / (double)Math.Max(1, batchesAfter - batches):F2} each)"));
+                $"group commit: {groupedAfter - grouped} writes in {batchesAfter - batches} transactions ({writes / (double)Math.Max(1, batchesAfter - batches):F2} each), processor {((groupProcessorAfter - groupProcessor)?.TotalMilliseconds / writes)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms per write"));
         }
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);

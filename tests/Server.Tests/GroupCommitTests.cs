@@ -41,7 +41,7 @@ public class GroupCommitTests
         var blocker = Guid.NewGuid();
         var gate = host.Server.Writer;
         await gate.EnterAsync(blocker, CancellationToken.None);
-        var (batches, _) = group.Usage;
+        var batches = group.Usage.Batches;
         var saves = new[] { coins, duplicate, stale, instance }.Select(group.SaveAsync).ToArray();
         await gate.LeaveAsync(blocker);
         await Task.WhenAll(saves.Select(s => s.ContinueWith(_ => { }, TaskScheduler.Default))).WaitAsync(Patience);

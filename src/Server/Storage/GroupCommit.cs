@@ -15,14 +15,20 @@ public sealed class GroupCommit : IDisposable
     /// <summary>Saves one transaction carries at most, so a long queue still commits every few milliseconds.</summary>
     public const int MaxBatch = 64;
 
+    /// <summary>Statements kept prepared at most: an update's text names the columns it changes, so texts vary.</summary>
+    public const int MaxPrepared = 512;
+
     private readonly WriteGate gate;
     private readonly string connectionString;
     private readonly Guid owner = Guid.NewGuid();
     private readonly Lock sync = new();
     private readonly List<Save> pending = [];
     private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
+    private readonly AutoResetEvent waiting = new(false);
+    private readonly Thread? thread;
+    private readonly ThreadClock clock = new();
     private SqliteConnection? connection;
-    private bool running;
+    private bool stopped;
     private long batches;
     private long saves;
 
@@ -31,18 +37,22 @@ public sealed class GroupCommit : IDisposable
         this.gate = gate;
         connectionString = database.ConnectionString;
         Groups = gate.Serialises;
+        if (!Groups)
+            return;
+        thread = new Thread(Drain) { IsBackground = true, Name = "sqlite-group-commit" };
+        thread.Start();
     }
 
     /// <summary>True when saves go through here (SQLite); PostgreSQL's writes each commit on their own.</summary>
     public bool Groups { get; }
 
-    /// <summary>Batches committed and the saves they carried, for the load run.</summary>
-    public (long Batches, long Saves) Usage
+    /// <summary>Batches committed, the saves they carried and the processor time of the thread that ran them, for the load run.</summary>
+    public (long Batches, long Saves, TimeSpan? Processor) Usage
     {
         get
         {
             lock (sync)
-                return (batches, saves);
+                return (batches, saves, clock.Used);
         }
     }
 
@@ -53,107 +63,118 @@ public sealed class GroupCommit : IDisposable
     public Task SaveAsync(CapturedSave captured)
     {
         var save = new Save(captured, StatementCounts.Caller, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
-        bool start;
         lock (sync)
         {
+            if (stopped)
+                throw new ObjectDisposedException(nameof(GroupCommit));
             pending.Add(save);
-            start = !running;
-            running = true;
         }
-        if (start)
-            _ = Task.Run(DrainAsync, CancellationToken.None);
+        waiting.Set();
         return save.Done.Task;
     }
 
     public void Dispose()
     {
         lock (sync)
+            stopped = true;
+        waiting.Set();
+        thread?.Join();
+        lock (sync)
         {
+            foreach (var save in pending)
+                save.Done.TrySetException(new ObjectDisposedException(nameof(GroupCommit)));
+            pending.Clear();
             foreach (var command in prepared.Values)
                 command.Dispose();
             prepared.Clear();
             connection?.Dispose();
             connection = null;
         }
+        waiting.Dispose();
     }
 
-    private async Task DrainAsync()
+    // On a thread of its own, as the writer's: a batch must not wait for a pool thread behind every request.
+    private void Drain()
     {
+        clock.Attach();
         while (true)
         {
-            lock (sync)
+            waiting.WaitOne();
+            while (Next() is { } batch)
             {
-                if (pending.Count == 0)
+                Exception?[] refused;
+                try
                 {
-                    running = false;
-                    return;
+                    refused = Commit(batch);
+                }
+                catch (Exception e)
+                {
+                    refused = [.. batch.Select(_ => e)];
+                }
+                finally
+                {
+                    gate.Leave(owner);
+                }
+                lock (sync)
+                {
+                    batches++;
+                    saves += batch.Count;
+                }
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    if (refused[i] is { } e)
+                        batch[i].Done.TrySetException(e);
+                    else
+                        batch[i].Done.TrySetResult();
                 }
             }
-            // Saves that come while the writer is busy elsewhere join this batch.
-            try
-            {
-                await gate.EnterAsync(owner, CancellationToken.None).ConfigureAwait(false);
-            }
-            catch (InvalidOperationException e)
-            {
-                // The writer has stopped with the server: nothing waits for a batch that will not run.
-                FailPending(e);
-                return;
-            }
-            List<Save> batch;
             lock (sync)
             {
-                var count = Math.Min(pending.Count, MaxBatch);
-                batch = pending.GetRange(0, count);
-                pending.RemoveRange(0, count);
-            }
-            Exception?[] refused;
-            try
-            {
-                refused = await CommitAsync(batch).ConfigureAwait(false);
-            }
-            catch (Exception e)
-            {
-                refused = [.. batch.Select(_ => e)];
-            }
-            finally
-            {
-                await gate.LeaveAsync(owner).ConfigureAwait(false);
-            }
-            lock (sync)
-            {
-                batches++;
-                saves += batch.Count;
-            }
-            for (var i = 0; i < batch.Count; i++)
-            {
-                if (refused[i] is { } e)
-                    batch[i].Done.TrySetException(e);
-                else
-                    batch[i].Done.TrySetResult();
+                if (stopped)
+                    return;
             }
         }
     }
 
-    private void FailPending(Exception e)
+    /// <summary>The saves queued once the writer's turn has come (they join while it is busy elsewhere), holding the turn; null when none.</summary>
+    private List<Save>? Next()
     {
-        List<Save> failed;
         lock (sync)
         {
-            failed = [.. pending];
-            pending.Clear();
-            running = false;
+            if (pending.Count == 0 || stopped)
+                return null;
         }
-        foreach (var save in failed)
-            save.Done.TrySetException(e);
+        try
+        {
+            gate.Enter(owner);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The writer stopped with the server: nothing waits for a batch that will never run.
+            lock (sync)
+            {
+                stopped = true;
+                foreach (var save in pending)
+                    save.Done.TrySetException(e);
+                pending.Clear();
+            }
+            return null;
+        }
+        lock (sync)
+        {
+            var count = Math.Min(pending.Count, MaxBatch);
+            var batch = pending.GetRange(0, count);
+            pending.RemoveRange(0, count);
+            return batch;
+        }
     }
 
     /// <summary>One transaction for the batch; what each save was refused with, or null. Throws when the batch as a whole fails.</summary>
-    private async Task<Exception?[]> CommitAsync(List<Save> batch)
+    private Exception?[] Commit(List<Save> batch)
     {
         var kept = Connection();
         var refused = new Exception?[batch.Count];
-        await using var transaction = (SqliteTransaction)await kept.BeginTransactionAsync().ConfigureAwait(false);
+        using var transaction = kept.BeginTransaction();
         for (var i = 0; i < batch.Count; i++)
         {
             var (save, tally, _) = batch[i];
@@ -173,7 +194,7 @@ public sealed class GroupCommit : IDisposable
             }
             Prepared(kept, transaction, "RELEASE save;").ExecuteNonQuery();
         }
-        await transaction.CommitAsync().ConfigureAwait(false);
+        transaction.Commit();
         return refused;
     }
 
@@ -204,6 +225,12 @@ public sealed class GroupCommit : IDisposable
     {
         if (!prepared.TryGetValue(sql, out var command))
         {
+            if (prepared.Count >= MaxPrepared)
+            {
+                foreach (var old in prepared.Values)
+                    old.Dispose();
+                prepared.Clear();
+            }
             command = kept.CreateCommand();
             command.CommandText = sql;
             foreach (var p in parameters ?? [])

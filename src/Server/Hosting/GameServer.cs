@@ -100,6 +100,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(gate);
         services.AddPooledDbContextFactory<GameDb>(db => database.Configure(db, gate, options.Statements));
         services.AddSingleton(_ => new GroupCommit(gate, database));
+        services.AddSingleton(_ => new SessionReader(database));
         if (database.Kind == DatabaseKind.Sqlite)
         {
             services.AddSingleton(new WalCheckpoints(database));

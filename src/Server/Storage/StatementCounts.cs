@@ -42,6 +42,16 @@ public sealed class StatementCounts
     /// <summary>Counts what the rest of the calling flow does into <paramref name="tally"/>.</summary>
     internal static void CountAs(Tally? tally) => Current.Value = tally;
 
+    /// <summary>A statement of the calling request sent past EF Core, on a kept connection.</summary>
+    internal static void CountCommand()
+    {
+        if (Current.Value is { } tally)
+        {
+            Interlocked.Increment(ref tally.Commands);
+            Interlocked.Increment(ref tally.Statements);
+        }
+    }
+
     /// <summary>A transaction the request's changes went into, begun on its behalf.</summary>
     internal static void CountTransaction(Tally? tally)
     {

@@ -66,6 +66,7 @@ public static class LoadRun
         var clock = Stopwatch.StartNew();
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var cpu = Environment.CpuUsage.TotalTime;
+        var allocated = GC.GetTotalAllocatedBytes();
         var (transactions, held, processor) = server.Writer.Usage;
         var group = server.Services.GetRequiredService<GroupCommit>();
         var (batches, grouped, groupProcessor) = group.Usage;
@@ -76,7 +77,7 @@ public static class LoadRun
         // on a machine busy with other work, where the latencies mostly show the wait for a processor.
         var requests = chain.Summary().Count + road.Summary().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores"));
+            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores, {(GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / Math.Max(1, requests):F0} KB allocated per request"));
         var (transactionsAfter, heldAfter, processorAfter) = server.Writer.Usage;
         if (server.Writer.Serialises)
         {

@@ -16,12 +16,14 @@ public sealed class PlayerAccounts
     public const int MaxDeviceIdLength = 128;
     public const int MaxBatch = 64;
 
+    /// <summary>Log-in batches worked out at once: a burst's players are read and made side by side.</summary>
+    public const int MaxRunningBatches = 4;
+
     private readonly IDbContextFactory<GameDb> databases;
     private readonly StaticData data;
     private readonly SessionService sessions;
-    private readonly Coalescer<LoginAsk, LoginResult> logins;
-
     private readonly GroupCommit group;
+    private readonly Coalescer<LoginAsk, LoginResult> logins;
 
     public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, GroupCommit group)
     {
@@ -29,7 +31,7 @@ public sealed class PlayerAccounts
         this.group = group;
         this.data = data;
         this.sessions = sessions;
-        logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch);
+        logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch, MaxRunningBatches);
     }
 
     /// <param name="Created">The log-in made the player (a first start on this device).</param>

@@ -11,6 +11,7 @@ namespace Server.Storage;
 /// preparing a save and accepting the saved changes) runs on the pool alongside the others, so the writer carries
 /// only the statements. SQLite's own calls finish synchronously, so a transaction normally never leaves the writer
 /// until it ends; one that does wait for something keeps the writer until it ends all the same.
+/// Player writes and log-ins take one turn per batch of them (<see cref="GroupCommit"/>).
 /// PostgreSQL needs no gate: its writers meet only at the rows they touch.
 /// </summary>
 public sealed class WriteGate : IDisposable

@@ -99,6 +99,13 @@ public sealed class GameServer : IAsyncDisposable
         var gate = new WriteGate(database.Kind);
         services.AddSingleton(gate);
         services.AddPooledDbContextFactory<GameDb>(db => database.Configure(db, gate, options.Statements));
+        services.AddSingleton(_ => new GroupCommit(gate, database));
+        services.AddSingleton(_ => new SessionReader(database));
+        if (database.Kind == DatabaseKind.Sqlite)
+        {
+            services.AddSingleton(new WalCheckpoints(database));
+            services.AddHostedService(provider => provider.GetRequiredService<WalCheckpoints>());
+        }
         services.AddSingleton<GameQueries>();
         services.AddSingleton<SessionService>();
         services.AddSingleton<PlayerWrites>();

@@ -13,14 +13,12 @@ namespace Server.Storage.Migrations
             migrationBuilder.AddColumn<int>(
                 name: "Cash",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AddColumn<long>(
                 name: "IncomeCoolTimeU",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0L);
         }

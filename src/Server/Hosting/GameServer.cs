@@ -109,6 +109,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<RoomRoutes>();
         services.AddSingleton<LevelRoutes>();
         services.AddSingleton<ShopRoutes>();
+        services.AddSingleton<OfferRoutes>();
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
@@ -122,6 +123,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<RoomRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
             provider.GetRequiredService<ShopRoutes>().AddTo(routes);
+            provider.GetRequiredService<OfferRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);

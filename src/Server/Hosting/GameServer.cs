@@ -121,6 +121,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
+        services.AddSingleton<LivesRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -133,6 +134,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
+            provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

@@ -20,6 +20,7 @@ public sealed class GameDb : DbContext
     public DbSet<TeamRow> Teams => Set<TeamRow>();
     public DbSet<TeamMemberRow> TeamMembers => Set<TeamMemberRow>();
     public DbSet<TeamRequestRow> TeamRequests => Set<TeamRequestRow>();
+    public DbSet<LifeGiftRow> LifeGifts => Set<LifeGiftRow>();
 
     private Guid? connection;
 
@@ -141,6 +142,13 @@ public sealed class GameDb : DbContext
             request.ToTable("team_requests");
             request.HasKey(r => new { r.TeamId, r.PlayerId });
             request.HasIndex(r => r.PlayerId);
+        });
+        model.Entity<LifeGiftRow>(gift =>
+        {
+            gift.ToTable("life_gifts");
+            gift.HasKey(g => g.Id);
+            gift.Property(g => g.SenderNickName).HasMaxLength(32);
+            gift.HasIndex(g => g.PlayerId);
         });
     }
 }

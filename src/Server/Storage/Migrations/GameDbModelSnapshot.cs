@@ -77,6 +77,28 @@ namespace Server.Storage.Migrations
                     b.ToTable("level_instances", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.LifeGiftRow", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd();
+
+                    b.Property<long>("CreatedU");
+
+                    b.Property<int>("PlayerId");
+
+                    b.Property<int>("SenderId");
+
+                    b.Property<string>("SenderNickName")
+                        .IsRequired()
+                        .HasMaxLength(32);
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("PlayerId");
+
+                    b.ToTable("life_gifts", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
@@ -97,6 +119,12 @@ namespace Server.Storage.Migrations
                     b.Property<int>("CurLevel");
 
                     b.Property<int>("CurRoomSet");
+
+                    b.Property<long>("DailyClaimDay");
+
+                    b.Property<int>("DailyClaims");
+
+                    b.Property<int>("DailyGroup");
 
                     b.Property<string>("DeviceId")
                         .IsRequired()
@@ -133,6 +161,10 @@ namespace Server.Storage.Migrations
 
                     b.Property<int>("Mp");
 
+                    b.Property<long>("NewUserClaimDay");
+
+                    b.Property<int>("NewUserClaims");
+
                     b.Property<string>("NickName")
                         .IsRequired()
                         .HasMaxLength(32);
@@ -166,6 +198,10 @@ namespace Server.Storage.Migrations
                     b.Property<int>("ViewADGemCnt");
 
                     b.Property<long>("ViewADGemTimeU");
+
+                    b.Property<int>("ViewADLifeCnt");
+
+                    b.Property<long>("ViewADLifeTimeU");
 
                     b.HasKey("Id");
 

@@ -224,4 +224,38 @@ public sealed class LivesPopupTests : IDisposable
         Assert.Equal(AdRefillButton.Cooling, popup.AdState);
         Assert.Equal("05:00", popup.text_ad_coolTime!.Text);
     }
+
+    [Theory]
+    [InlineData(5, 100, 0, false)]
+    [InlineData(4, -1, 1, true)]
+    [InlineData(4, 100, 0, true)]
+    public void The_more_lives_popup_counts_down_below_the_cap_and_syncs_once_when_the_time_is_up(int life, long timeLeft, int syncs, bool timeShown)
+    {
+        server.Life = life;
+        server.LifeTimeU = server.Now + timeLeft;
+        var more = lobby.Main.popups[MainManager.POPUP_MORE_LIVES]!.GetComponent<PopMoreLivesManager>()!;
+        more.client = server;
+
+        lobby.Main.ShowPopup(MainManager.POPUP_MORE_LIVES);
+        lobby.World.StepFrames(30);
+
+        Assert.Equal(syncs, server.Count("lobby/lifeSync"));
+        Assert.Equal(timeShown, more.timeGrp!.ActiveSelf);
+        Assert.Equal(timeLeft < 0 || life >= 5 ? "00:00" : "01:40", more.text_time!.Text);
+    }
+
+    [Fact]
+    public void The_pre_registration_reward_shows_once_and_its_button_closes_it()
+    {
+        lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
+        lobby.Data.IsPromotion = true;
+        lobby.Settle();
+        var popup = lobby.Loader.pre_registration!;
+
+        popup.GetComponent<Game.Shop.Login.PreRegistrationManager>()!.OnClickBtn(Game.Shop.Login.PreRegistrationManager.OkButton);
+        lobby.Settle();
+
+        Assert.False(popup.ActiveSelf);
+        Assert.False(lobby.Data.IsPromotion);
+    }
 }

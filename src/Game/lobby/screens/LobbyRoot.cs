@@ -31,9 +31,9 @@ public static class LobbyRoot
     public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
     {
         Shop.ShopTemplates.Register(canvas.World.Templates);
-        Events.EventTemplates.Register(canvas.World.Templates);
         Shop.Lives.LivesTemplates.Register(canvas.World.Templates);
         Shop.Login.LoginTemplates.Register(canvas.World.Templates);
+        Events.EventTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);

@@ -111,6 +111,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<ShopRoutes>();
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
+        services.AddSingleton<Teams.TeamChatRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
         services.AddSingleton(provider =>
@@ -123,6 +124,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<ShopRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
+            provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             return routes;
         });

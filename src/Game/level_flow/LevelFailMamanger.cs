@@ -54,6 +54,17 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
 
     public void Show() => GameObject.SetActive(true);
 
+    /// <summary>The side offer beside the popup (not on a retry play).</summary>
+    public Shop.Lives.IapSideManager? iapSideManager;
+
+    /// <summary>A pack bought beside the popup: the level goes on with 5 moves; a purchase does not count as a showing.</summary>
+    public void SetRetryMove5(bool inapp)
+    {
+        if (inapp)
+            offer.BoughtBeside();
+        Continued(5);
+    }
+
     private static JsonReskinManager? Client => LevelFlowServer.Named;
 
     private static int Level => Client?.PreparedLevel ?? SessionInfo.current?.level ?? 0;
@@ -64,6 +75,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         global.AddBackKeyPopup(GameObject);
         if (global.IsRetryPlay)
             return;
+        iapSideManager?.Show(Shop.Lives.IapSideManager.KIND_CONTINUE, false);
         var client = Client;
         LevelFlowServer.HaltLevel();
         IsSend = false;

@@ -13,7 +13,7 @@ namespace Game.LevelFlow;
 /// retry popup, hides them on every root switch, raises the loading overlay for a give-up and for the next level, and
 /// adds the moves of continues. The session and the global state reach it as their level screens and level flow.
 /// </summary>
-public sealed class LoadingGameManager : Behaviour, ILevelScreens, ILevelFlow
+public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILevelFlow
 {
     /// <summary>The out-of-moves popup's template, made on first need.</summary>
     public const string FailTemplate = "pop_5more_IAP_side";

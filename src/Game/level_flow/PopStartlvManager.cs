@@ -181,6 +181,42 @@ public sealed class PopStartlvManager : Behaviour
     {
         if (IsSend)
             return;
+        if (isRetryPopup && RetryNeedsLifeSync())
+        {
+            IsSend = true;
+            Client!.Send("lobby/lifeSync", AfterRetryLifeSync, _ => AfterRetryLifeSync());
+            return;
+        }
+        PlayWithLives();
+    }
+
+    /// <summary>A retry with few lives asks the server first: the lives the device counted may have been spent elsewhere.</summary>
+    private bool RetryNeedsLifeSync() =>
+        Client?.result_lobby_getUserInfo?.userInfo is { } user && user.life < 3 && !Client.CheckTimeLimit(user.lifeUnLimitTime_u);
+
+    private void AfterRetryLifeSync()
+    {
+        IsSend = false;
+        if (!IsAlive || !GameObject.ActiveSelf)
+            return;
+        if (Client?.result_lobby_getUserInfo?.userInfo is { life: < 1 } && LoadingGameManager.Get(GameObject.World) is { } hub)
+        {
+            GameObject.SetActive(false);
+            hub.ShowRefillLives();
+            return;
+        }
+        PlayWithLives();
+    }
+
+    /// <summary>The retry popup shown again after the lives popup refilled the lives.</summary>
+    public void ReflashLife()
+    {
+        GameObject.SetActive(false);
+        GameObject.SetActive(true);
+    }
+
+    private void PlayWithLives()
+    {
         var global = GlobalData.Instance;
         foreach (var slot in popStartlvItemSlots)
         {

@@ -252,9 +252,9 @@ public sealed partial class PopTeamSocialManager : Behaviour
             var global = GlobalData.Instance;
             global.IsOpenPopupRefill = false;
             global.Popup_Refill_Lives_State = GlobalData.RefillKind.Main;
-            main.ShowPopup(MainManager.POPUP_REFILL_LIVES);
             var user = Live?.userInfo;
             global.ShowKindRefill = user != null && (user.life > 0 || Client.CheckTimeLimit(user.lifeUnLimitTime_u)) ? 2 : 1;
+            main.ShowPopup(MainManager.POPUP_REFILL_LIVES);
         });
     }
 

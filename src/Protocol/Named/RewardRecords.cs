@@ -9,7 +9,7 @@ public abstract class Result_RewardBase : Result_JsonBase
 
 public sealed class Send_Lobby_GetDailyReward : JsonReskinDataHeader
 {
-    /// <summary>1 daily attendance, 2 new-user attendance.</summary>
+    /// <summary>2 the daily login reward, 1 the new-user reward.</summary>
     public int rewardType { get; set; }
 
     /// <summary>1 when a rewarded advert doubles the reward.</summary>

@@ -185,6 +185,20 @@ public sealed class Result_Data_GetTableData_LoginRewardData : TableReply<Result
         public int reward7Cnt { get; set; }
         public int reward8Id { get; set; }
         public int reward8Cnt { get; set; }
+
+        /// <summary>Reward slot 1 to 8 as (id, count); (-1, -1) outside them.</summary>
+        public (int Id, int Cnt) Reward(int slot) => slot switch
+        {
+            1 => (reward1Id, reward1Cnt),
+            2 => (reward2Id, reward2Cnt),
+            3 => (reward3Id, reward3Cnt),
+            4 => (reward4Id, reward4Cnt),
+            5 => (reward5Id, reward5Cnt),
+            6 => (reward6Id, reward6Cnt),
+            7 => (reward7Id, reward7Cnt),
+            8 => (reward8Id, reward8Cnt),
+            _ => (-1, -1),
+        };
     }
 }
 

@@ -114,6 +114,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<Teams.TeamChatRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
+        services.AddSingleton<LivesRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -126,6 +127,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
+            provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

@@ -20,6 +20,7 @@ public static class AdvertClaims
         p.ViewADContinueCnt = 0;
         p.ViewADBoosterCnt = 0;
         p.ViewADGemCnt = 0;
+        p.ViewADLifeCnt = 0;
     }
 
     /// <summary>The bank's free-gems advert: counts it, starts its cool-down and pays "reward_ad_bank" gems.</summary>

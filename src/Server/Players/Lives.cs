@@ -1,5 +1,7 @@
+using Protocol.Envelope;
 using Server.Content;
 using Server.Storage;
+using Server.Wire;
 
 namespace Server.Players;
 
@@ -21,6 +23,34 @@ public static class Lives
     }
 
     public static bool Unlimited(PlayerRow p, long now) => p.LifeUnlimitTimeU > now;
+
+    /// <summary>Adds lives given outright; at the cap the refill clock stops.</summary>
+    public static void Add(PlayerRow p, int count, CommonValues common)
+    {
+        p.Life += count;
+        if (p.Life >= common.Int("max_life"))
+            p.LifeTimeU = 0;
+    }
+
+    /// <summary>The lives advert: counts it, starts its cool-down and fills the lives up to the cap.</summary>
+    /// <exception cref="ReplyException">Adverts off, lives full, cooling down or used up today.</exception>
+    public static void ClaimAdvert(PlayerRow p, CommonValues common, long now)
+    {
+        if (common.Int("activated_ad_life_charge") == 0)
+            throw new ReplyException(ResultCodes.ClaimRejected, "no lives advert here");
+        Settle(p, common, now);
+        AdvertClaims.ResetDailyCounts(p, now);
+        var max = common.Int("max_life");
+        if (p.Life >= max)
+            throw new ReplyException(ResultCodes.ClaimRejected, "lives are full");
+        if (p.ViewADLifeTimeU > now)
+            throw new ReplyException(ResultCodes.ClaimRejected, "lives advert cooling down");
+        if (p.ViewADLifeCnt >= common.Int("daily_count_life_charge"))
+            throw new ReplyException(ResultCodes.ClaimRejected, "no lives advert left today");
+        p.ViewADLifeCnt++;
+        p.ViewADLifeTimeU = now + Math.Max(0, common.Int(common.Contains("cooldown_ad_life") ? "cooldown_ad_life" : "cooldown_bonus_ad"));
+        Add(p, max - p.Life, common);
+    }
 
     /// <summary>Takes one life for a lost level, unless lives are unlimited; starts the refill clock.</summary>
     public static void Lose(PlayerRow p, CommonValues common, long now)

@@ -18,7 +18,8 @@ public static class PlayerRecords
         curLevel = p.CurLevel,
         curBonusLevel = p.CurBonusLevel,
         curRoomSet = p.CurRoomSet,
-        dailyAttendanceGroup = 1,
+        dailyAttendanceGroup = Attendance.Group(p),
+        viewADLifeTime_u = p.ViewADLifeTimeU,
         viewADBoosterTime_u = p.ViewADBoosterTimeU,
         viewADContinueTime_u = p.ViewADContinueTimeU,
         viewADGemTime_u = p.ViewADGemTimeU,
@@ -51,6 +52,7 @@ public static class PlayerRecords
         viewADBoosterCnt = p.ViewADBoosterCnt,
         viewADContinueCnt = p.ViewADContinueCnt,
         viewADGemCnt = p.ViewADGemCnt,
+        viewADLifeCnt = p.ViewADLifeCnt,
         instanceShop = ShopCounts.Read(p).InstanceShop(),
         userEventInfo = events.ToList(),
     };

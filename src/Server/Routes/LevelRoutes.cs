@@ -289,7 +289,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
     {
         var max = Common.Int("max_life");
         if (p.Life >= max)
-            throw new ReplyException(ResultCodes.NotEnoughFunds, "lives already full");
+            throw new ReplyException(ResultCodes.ClaimRejected, "lives already full");
         p.Life = max;
         p.LifeTimeU = 0;
         return p.Life;

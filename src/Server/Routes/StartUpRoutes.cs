@@ -69,6 +69,8 @@ public sealed class StartUpRoutes(
         Lives.Settle(player, data.Common, context.Now);
         AdvertClaims.ResetDailyCounts(player, context.Now);
         var record = PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, context.Now));
+        Attendance.Fill(record, player, context.Now);
+        record.lifeBox = await LifeBox.ListAsync(db, player.Id, context.Cancel);
         var team = await (from m in db.TeamMembers.AsNoTracking()
                           join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
                           where m.PlayerId == player.Id
@@ -80,7 +82,7 @@ public sealed class StartUpRoutes(
             record.teamLogoIdx = team.LogoIdx;
             record.teamSignUpTime_u = team.JoinedU;
         }
-        await Teams.TeamChatRoutes.FillUserRecordAsync(db, record, player.Id, context.Cancel);
+        await Teams.TeamChatRoutes.FillUserRecordAsync(db, record, context.Cancel);
         return record;
     }
 }

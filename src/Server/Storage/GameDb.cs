@@ -159,9 +159,8 @@ public sealed class GameDb : DbContext
         {
             gift.ToTable("life_gifts");
             gift.HasKey(g => g.Id);
-            gift.HasIndex(g => g.PlayerId);
             gift.Property(g => g.SenderNickName).HasMaxLength(32);
-            gift.HasIndex(g => new { g.PostId, g.SenderId }).IsUnique();
+            gift.HasIndex(g => g.PlayerId);
         });
     }
 }

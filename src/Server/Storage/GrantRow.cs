@@ -30,6 +30,14 @@ public static class GrantKinds
     /// <summary>A season-pass stage reward; key <see cref="PassRewardKey"/>.</summary>
     public const string PassReward = "pass-reward";
 
+    /// <summary>A daily login reward; key <see cref="DayKey"/>, so one claim per server day.</summary>
+    public const string DailyLogin = "daily-login";
+
+    /// <summary>A new-user login reward; key <see cref="DayKey"/>.</summary>
+    public const string NewUserLogin = "new-user-login";
+
+    public static string DayKey(int playerId, long day) => Key(playerId, checked((int)day));
+
     /// <summary>An applied offline upload; key: the player's id and the upload's digest.</summary>
     public const string OfflineSync = "offline-sync";
 

@@ -60,6 +60,23 @@ public sealed class PlayerRow
     /// </summary>
     public string EventCounters { get; set; } = "";
 
+    public int ViewADLifeCnt { get; set; }
+
+    /// <summary>UTC second the lives advert's cool-down ends.</summary>
+    public long ViewADLifeTimeU { get; set; }
+
+    /// <summary>Daily login rewards claimed so far: the attendance count the milestones are reached by.</summary>
+    public int DailyClaims { get; set; }
+
+    /// <summary>Server day (seconds / 86400) of the last daily claim.</summary>
+    public long DailyClaimDay { get; set; }
+
+    /// <summary>Reward group of the seven-day cycle: 1 items, 2 gems; 0 read as 1.</summary>
+    public int DailyGroup { get; set; }
+
+    public int NewUserClaims { get; set; }
+    public long NewUserClaimDay { get; set; }
+
     /// <summary>UTC day (seconds / 86400) the daily ad counts belong to.</summary>
     public long AdDay { get; set; }
     public long CreatedU { get; set; }

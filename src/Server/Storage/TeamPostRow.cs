@@ -29,21 +29,3 @@ public sealed class TeamGiftClaimRow
     public int PlayerId { get; set; }
     public long ClaimedU { get; set; }
 }
-
-/// <summary>
-/// A life sent to a player, waiting in the player's life box until taken (the row is removed then). A life sent
-/// for a team life request names that post, and one sender sends one life per request.
-/// </summary>
-public sealed class LifeGiftRow
-{
-    public int Id { get; set; }
-
-    /// <summary>The player whose box holds the life.</summary>
-    public int PlayerId { get; set; }
-    public int SenderId { get; set; }
-    public string SenderNickName { get; set; } = "";
-    public long SentU { get; set; }
-
-    /// <summary>The team life request it answers, or null for a life from elsewhere.</summary>
-    public int? PostId { get; set; }
-}

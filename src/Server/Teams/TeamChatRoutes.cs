@@ -105,7 +105,7 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
             senders.Add(p.Id);
             post.Content = TeamChatRules.Join(senders);
             post.Version++;
-            db.LifeGifts.Add(new LifeGiftRow { PlayerId = post.PlayerId, SenderId = p.Id, SenderNickName = p.NickName, SentU = c.Now, PostId = post.Id });
+            LifeBox.Give(db, p, post.PlayerId, c.Now);
             me.HelpCnt++;
             team.WeeklyHelpCnt++;
             team.Version++;
@@ -130,15 +130,12 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
             return new Result_Team_GetTeamPassReward { userInfo = PlayerRecords.UserInfo(p), chat = Post(post, names, me, true) };
         }, ResultCodes.TeamChatChanged, c.Cancel);
 
-    /// <summary>The player record's newest board index of the player's team and the lives waiting in the life box.</summary>
-    public static async Task FillUserRecordAsync(GameDb db, Result_Lobby_GetUserInfo record, int playerId, CancellationToken cancel)
+    /// <summary>The player record's newest board index of the player's team.</summary>
+    public static async Task FillUserRecordAsync(GameDb db, Result_Lobby_GetUserInfo record, CancellationToken cancel)
     {
         var teamId = record.userInfo.teamId;
         if (teamId > 0)
             record.maxBoardIdx = await db.TeamPosts.Where(p => p.TeamId == teamId).Select(p => (int?)p.Id).MaxAsync(cancel) ?? 0;
-        record.lifeBox = await db.LifeGifts.AsNoTracking().Where(g => g.PlayerId == playerId).OrderBy(g => g.Id)
-            .Select(g => new Result_Lobby_GetUserInfo.ToList_LifeBox { mIndex = g.Id, senderNickName = g.SenderNickName })
-            .ToListAsync(cancel);
     }
 
     /// <summary>

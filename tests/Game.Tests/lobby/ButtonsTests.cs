@@ -73,7 +73,11 @@ public sealed class ButtonsTests : IDisposable
 
         Assert.True(Main.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveSelf: true });
         Assert.Equal(GlobalData.RefillKind.Main, lobby.Data.Popup_Refill_Lives_State);
-        Assert.Equal(showKind, lobby.Data.ShowKindRefill);
+        // The popup took the panel to open with as it showed: 1 the refill panel, 2 the team's free lives.
+        var popup = Main.popups[MainManager.POPUP_REFILL_LIVES]!.GetComponent<Game.Shop.Lives.PopRefillLivesManager>()!;
+        Assert.True(popup.popups[showKind - 1]!.ActiveSelf);
+        Assert.False(popup.popups[2 - showKind]!.ActiveSelf);
+        Assert.Equal(0, lobby.Data.ShowKindRefill);
     }
 
     [Theory]

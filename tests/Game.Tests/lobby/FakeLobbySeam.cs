@@ -59,6 +59,8 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public void MpShopInfo(Action done) => Sent.Add(("shop/getMPShopInfo", done));
 
+    public void BuyLifeRefill(Action done) => Sent.Add(("game/buyItem", done));
+
     public void ConnectionError(Action retry) => ConnectionErrors.Add(retry);
 
     public int SentCount(string path) => Sent.Count(s => s.Path == path);

@@ -53,7 +53,9 @@ public sealed class RegistryTests : IDisposable
         Assert.True(Main.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveSelf: true });
         Assert.Equal(MainManager.POPUP_REFILL_LIVES, Main.curPopupKind);
         Assert.Equal(GlobalData.RefillKind.Play, lobby.Data.Popup_Refill_Lives_State);
-        Assert.Equal(1, lobby.Data.ShowKindRefill);
+        // The popup took its refill panel as it showed.
+        Assert.True(Main.popups[MainManager.POPUP_REFILL_LIVES]!.GetComponent<Game.Shop.Lives.PopRefillLivesManager>()!.popups[0]!.ActiveSelf);
+        Assert.Equal(0, lobby.Data.ShowKindRefill);
         Assert.Equal(1, Main.UiState);
     }
 
@@ -166,7 +168,7 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
-    public void TheArrivalChainOpensTheDueRewardAndClosingItsStandInGoesOnToTheNextItem()
+    public void TheArrivalChainOpensTheDueRewardAndClosingItGoesOnToTheNextItem()
     {
         lobby.Seam.Record!.canReceiveDailyReward = 1;
         lobby.Data.IsHotelChange = true;
@@ -178,7 +180,9 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(0, Main.UiState);
         Assert.False(Main.isStartEnd);
 
-        daily.GetComponent<StandInPopup>()!.Close();
+        // The claim's answer: today's reward is no longer due, and the popup closes.
+        lobby.Seam.Record.canReceiveDailyReward = 0;
+        daily.GetComponent<Game.Shop.Login.PopDailyLoginRewardsManager>()!.AniEnd();
         lobby.Settle();
 
         Assert.False(daily.ActiveSelf);

@@ -44,10 +44,17 @@ public sealed partial class MainManager
             case "Btn_Life":
                 Online(name, () => seam.LifeBoxList(() =>
                 {
+                    // The popup reads why it opens as it shows.
                     Data.Popup_Refill_Lives_State = GlobalData.RefillKind.Main;
-                    ShowPopup(POPUP_REFILL_LIVES);
                     Data.ShowKindRefill = seam.Record is { } r && r.userInfo.life <= 0 && !LobbyRules.UnlimitedLives(r, seam.Now) ? 1 : 2;
+                    ShowPopup(POPUP_REFILL_LIVES);
                 }));
+                break;
+            case PlusLifeButton:
+                OnClickPlusLife();
+                break;
+            case MoreLivesButton:
+                ShowPopup(POPUP_MORE_LIVES);
                 break;
             case "Btn_MpShop":
                 Online(name, () => seam.MpShopInfo(() => ShowPopup(POPUP_MPSHOP)));
@@ -132,8 +139,8 @@ public sealed partial class MainManager
         if (seam.Record is { } record && record.userInfo.life < 1 && !LobbyRules.UnlimitedLives(record, seam.Now))
         {
             Data.Popup_Refill_Lives_State = GlobalData.RefillKind.Play;
-            ShowPopup(POPUP_REFILL_LIVES);
             Data.ShowKindRefill = 1;
+            ShowPopup(POPUP_REFILL_LIVES);
             return;
         }
         if (withBonusStep && Data.isBonusLevel != 0 && seam.Online != 0 && seam.IsEventOpen(EventTypes.GrandPrix))

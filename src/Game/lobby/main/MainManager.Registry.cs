@@ -208,8 +208,8 @@ public sealed partial class MainManager
         if (seam.Record is { } record && record.userInfo.life < 1 && !LobbyRules.UnlimitedLives(record, seam.Now))
         {
             Data.Popup_Refill_Lives_State = GlobalData.RefillKind.Play;
-            ShowPopup(POPUP_REFILL_LIVES);
             Data.ShowKindRefill = 1;
+            ShowPopup(POPUP_REFILL_LIVES);
             return;
         }
         Blur(true);

@@ -31,6 +31,8 @@ public static class LobbyRoot
     public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
     {
         Shop.ShopTemplates.Register(canvas.World.Templates);
+        Shop.Lives.LivesTemplates.Register(canvas.World.Templates);
+        Shop.Login.LoginTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);
@@ -88,6 +90,8 @@ public static class LobbyRoot
         unlimited.SetActive(false);
         main.life_unlim = unlimited;
         main.tx_free_life = LobbyWidgets.Label(wallet, "free_life", "0", new Vector2(60, 40), new Vector2(-130, -40), 24);
+        LobbyWidgets.Button(wallet, MainManager.PlusLifeButton, "+", new Vector2(50, 50), new Vector2(-105, 25), new Color(0.3f, 0.6f, 0.35f));
+        LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(110, 40), new Vector2(-235, -70), new Color(0.6f, 0.2f, 0.25f));
         main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(200, 60), new Vector2(0, 0), 38, LobbyWidgets.Gold)];
         var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(200, 90), new Vector2(235, 0), new Color(0.3f, 0.55f, 0.85f));
         main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(180, 60), Vector2.Zero, 38)];
@@ -208,6 +212,9 @@ public static class LobbyRoot
         {
             MainManager.POPUP_LANGUAGE => Profile.Settings.SettingsTemplates.Language(),
             MainManager.POPUP_NICKNAME => Profile.Settings.SettingsTemplates.NickName(),
+            MainManager.POPUP_MORE_LIVES => Shop.Lives.PopMoreLivesManager.Build(),
+            MainManager.POPUP_DAYILY_LOGIN_REWARDS => Shop.Login.PopDailyLoginRewardsManager.Build(),
+            MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS => Shop.Login.PopNRUDailyLoginRewardsManager.Build(),
             _ => null,
         };
         screen?.Transform.SetParent(layer.Transform, false);

@@ -99,10 +99,10 @@ namespace Server.Storage.Migrations
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
 
-                    b.Property<int>("PlayerId")
+                    b.Property<long>("CreatedU")
                         .HasColumnType("INTEGER");
 
-                    b.Property<int?>("PostId")
+                    b.Property<int>("PlayerId")
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("SenderId")
@@ -113,15 +113,9 @@ namespace Server.Storage.Migrations
                         .HasMaxLength(32)
                         .HasColumnType("TEXT");
 
-                    b.Property<long>("SentU")
-                        .HasColumnType("INTEGER");
-
                     b.HasKey("Id");
 
                     b.HasIndex("PlayerId");
-
-                    b.HasIndex("PostId", "SenderId")
-                        .IsUnique();
 
                     b.ToTable("life_gifts", (string)null);
                 });
@@ -154,6 +148,15 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("CurRoomSet")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("DailyClaimDay")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("DailyClaims")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("DailyGroup")
                         .HasColumnType("INTEGER");
 
                     b.Property<string>("DeviceId")
@@ -207,6 +210,12 @@ namespace Server.Storage.Migrations
                     b.Property<int>("Mp")
                         .HasColumnType("INTEGER");
 
+                    b.Property<long>("NewUserClaimDay")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("NewUserClaims")
+                        .HasColumnType("INTEGER");
+
                     b.Property<string>("NickName")
                         .IsRequired()
                         .HasMaxLength(32)
@@ -256,6 +265,12 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<long>("ViewADGemTimeU")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("ViewADLifeCnt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("ViewADLifeTimeU")
                         .HasColumnType("INTEGER");
 
                     b.HasKey("Id");

@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228020600_TeamChat")]
+    [Migration("20261228022656_TeamChat")]
     partial class TeamChat
     {
         /// <inheritdoc />
@@ -102,10 +102,10 @@ namespace Server.Storage.Migrations
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
 
-                    b.Property<int>("PlayerId")
+                    b.Property<long>("CreatedU")
                         .HasColumnType("INTEGER");
 
-                    b.Property<int?>("PostId")
+                    b.Property<int>("PlayerId")
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("SenderId")
@@ -116,15 +116,9 @@ namespace Server.Storage.Migrations
                         .HasMaxLength(32)
                         .HasColumnType("TEXT");
 
-                    b.Property<long>("SentU")
-                        .HasColumnType("INTEGER");
-
                     b.HasKey("Id");
 
                     b.HasIndex("PlayerId");
-
-                    b.HasIndex("PostId", "SenderId")
-                        .IsUnique();
 
                     b.ToTable("life_gifts", (string)null);
                 });
@@ -157,6 +151,15 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("CurRoomSet")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("DailyClaimDay")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("DailyClaims")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("DailyGroup")
                         .HasColumnType("INTEGER");
 
                     b.Property<string>("DeviceId")
@@ -210,6 +213,12 @@ namespace Server.Storage.Migrations
                     b.Property<int>("Mp")
                         .HasColumnType("INTEGER");
 
+                    b.Property<long>("NewUserClaimDay")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("NewUserClaims")
+                        .HasColumnType("INTEGER");
+
                     b.Property<string>("NickName")
                         .IsRequired()
                         .HasMaxLength(32)
@@ -259,6 +268,12 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<long>("ViewADGemTimeU")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("ViewADLifeCnt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("ViewADLifeTimeU")
                         .HasColumnType("INTEGER");
 
                     b.HasKey("Id");

@@ -18,23 +18,6 @@ namespace Server.Storage.Migrations
                 defaultValue: 0L);
 
             migrationBuilder.CreateTable(
-                name: "life_gifts",
-                columns: table => new
-                {
-                    Id = table.Column<int>(type: "INTEGER", nullable: false)
-                        .Annotation("Sqlite:Autoincrement", true),
-                    PlayerId = table.Column<int>(type: "INTEGER", nullable: false),
-                    SenderId = table.Column<int>(type: "INTEGER", nullable: false),
-                    SenderNickName = table.Column<string>(type: "TEXT", maxLength: 32, nullable: false),
-                    SentU = table.Column<long>(type: "INTEGER", nullable: false),
-                    PostId = table.Column<int>(type: "INTEGER", nullable: true)
-                },
-                constraints: table =>
-                {
-                    table.PrimaryKey("PK_life_gifts", x => x.Id);
-                });
-
-            migrationBuilder.CreateTable(
                 name: "team_gift_claims",
                 columns: table => new
                 {
@@ -66,17 +49,6 @@ namespace Server.Storage.Migrations
                 });
 
             migrationBuilder.CreateIndex(
-                name: "IX_life_gifts_PlayerId",
-                table: "life_gifts",
-                column: "PlayerId");
-
-            migrationBuilder.CreateIndex(
-                name: "IX_life_gifts_PostId_SenderId",
-                table: "life_gifts",
-                columns: new[] { "PostId", "SenderId" },
-                unique: true);
-
-            migrationBuilder.CreateIndex(
                 name: "IX_team_posts_TeamId_Id",
                 table: "team_posts",
                 columns: new[] { "TeamId", "Id" });
@@ -85,9 +57,6 @@ namespace Server.Storage.Migrations
         /// <inheritdoc />
         protected override void Down(MigrationBuilder migrationBuilder)
         {
-            migrationBuilder.DropTable(
-                name: "life_gifts");
-
             migrationBuilder.DropTable(
                 name: "team_gift_claims");
 

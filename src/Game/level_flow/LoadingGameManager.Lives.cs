@@ -1,0 +1,43 @@
+using Engine.Scene;
+using Game.Core.Global;
+using Game.Shop;
+using Game.Shop.Lives;
+
+namespace Game.LevelFlow;
+
+public sealed partial class LoadingGameManager
+{
+    /// <summary>The board's copy of the lives popup, made on first need.</summary>
+    public PopRefillLivesManager? popRefillLivesManager;
+
+    /// <summary>The board's bank, made on first need.</summary>
+    public GameObject? popBankManager;
+
+    /// <summary>A retry without lives: the board's lives popup, whose refill shows the retry popup again.</summary>
+    public void ShowRefillLives()
+    {
+        if (popRefillLivesManager is not { IsAlive: true } && Make(PopRefillLivesManager.TemplateName) is { } made)
+            popRefillLivesManager = made.GetComponent<PopRefillLivesManager>();
+        if (popRefillLivesManager is not { } popup)
+            return;
+        GlobalData.Instance.Popup_Refill_Lives_State = GlobalData.RefillKind.Retry;
+        GlobalData.Instance.ShowKindRefill = 1;
+        popup.GameObject.SetActive(true);
+    }
+
+    public void ShowBankUI()
+    {
+        if (popBankManager is not { IsAlive: true })
+            popBankManager = Make(PopBankManager.TemplateName);
+        popBankManager?.SetActive(true);
+    }
+
+    private GameObject? Make(string template)
+    {
+        if (GameObject.World.Templates.Get(template) is not { } found)
+            return null;
+        var made = GameObject.Instantiate(found, popupRoot ?? Transform);
+        made.SetActive(false);
+        return made;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using Engine.Routines;
+
+namespace Game.Lobby.Main;
+
+public sealed partial class MainManager
+{
+    public const string PlusLifeButton = "Btn_PlusLife";
+    public const string MoreLivesButton = "Btn_MoreLives";
+    public const float NewUserDelay = 1f;
+
+    /// <summary>A refill bought with gems is out: a second tap before its answer buys nothing more.</summary>
+    public bool IsBuyingLives { get; private set; }
+
+    /// <summary>The lives counter's plus: buys a refill with gems; the lives come from the server's answer.</summary>
+    public void OnClickPlusLife()
+    {
+        if (IsBuyingLives)
+            return;
+        IsBuyingLives = true;
+        seam.BuyLifeRefill(() =>
+        {
+            IsBuyingLives = false;
+            ChangeUserInfoText();
+        });
+    }
+
+    /// <summary>The new-user reward popup, a second after the daily popup closed.</summary>
+    public void ShowNRU() => StartRoutine(NewUserAfterDelay());
+
+    private IEnumerator NewUserAfterDelay()
+    {
+        yield return WaitSeconds.Of(NewUserDelay);
+        popups[POPUP_NRU_DAYILY_LOGIN_REWARDS]?.SetActive(true);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Sound;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
+
+namespace Game.Shop.Login;
+
+/// <summary>
+/// The new player's login popup: seven days of up to eight rewards each, the days collected and today's mark, and one
+/// claim, pressable once today's mark has played and sent at most once until it is answered.
+/// </summary>
+public sealed class PopNRUDailyLoginRewardsManager : Behaviour
+{
+    public const string ClaimButton = "claim";
+
+    public Button? btn_Claim;
+    public GameObject?[] checkMark = [];
+    public GameObject?[] todayMark = [];
+
+    /// <summary>Each day's cards, days 1 to 7.</summary>
+    public RewardCell[][] mpCards = [];
+
+    /// <summary>A claim is out.</summary>
+    public bool IsSend;
+
+    public ILoginClient client = new NamedLoginClient();
+
+    public int Day => client.NewUserAttendance;
+
+    protected override void OnEnable()
+    {
+        IsSend = false;
+        SetPressable(false);
+        foreach (var obj in checkMark.Concat(todayMark))
+            obj?.SetActive(false);
+        for (var d = 0; d < mpCards.Length; d++)
+            SetRewardItem(mpCards[d], d + 1);
+        for (var i = 0; i < checkMark.Length; i++)
+            checkMark[i]?.SetActive(DayMarks.Collected(i, Day));
+        StartRoutine(Opening());
+    }
+
+    /// <summary>Slot k of the day's row goes to card k-1; slots without a card are left out.</summary>
+    public void SetRewardItem(RewardCell[] cards, int day)
+    {
+        foreach (var card in cards)
+            card.Hide();
+        var rewards = LoginRewardRows.Rewards(client.Rows, day, LoginRewardRows.NewUser, 1);
+        for (var k = 0; k < rewards.Count && k < cards.Length; k++)
+        {
+            if (rewards[k].ItemId > 0 && rewards[k].ItemCnt > 0)
+                cards[k].SetInit(rewards[k].ItemId, rewards[k].ItemCnt);
+        }
+    }
+
+    private IEnumerator Opening()
+    {
+        yield return WaitSeconds.Of(PopDailyLoginRewardsManager.MarkSeconds);
+        if (DayMarks.Today(Day) is { } today && today < todayMark.Length)
+            todayMark[today]?.SetActive(true);
+        yield return WaitSeconds.Of(PopDailyLoginRewardsManager.MarkSeconds);
+        SetPressable(true);
+    }
+
+    public void OnClickBtn(string name)
+    {
+        if (name != ClaimButton || IsSend || btn_Claim is { Interactable: false })
+            return;
+        SoundManager.instance.PlayUI(0);
+        IsSend = true;
+        SetPressable(false);
+        client.Claim(NamedLoginClient.NewUserType, false, _ => Claimed(), refused =>
+        {
+            if (refused)
+            {
+                Claimed();
+                return;
+            }
+            IsSend = false;
+            if (IsAlive)
+                SetPressable(true);
+        });
+    }
+
+    private void Claimed()
+    {
+        client.MarkClaimed(NamedLoginClient.NewUserType);
+        if (IsAlive)
+            AniEnd();
+    }
+
+    /// <summary>The popup closes and the lobby goes on to its next popup (the event notice, the pass rewards …).</summary>
+    public void AniEnd()
+    {
+        GameObject.SetActive(false);
+        MainManager.Get(GameObject.World)?.ReturnToLobby();
+    }
+
+    private void SetPressable(bool pressable)
+    {
+        if (btn_Claim != null)
+            btn_Claim.Interactable = pressable;
+    }
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("popup_18");
+        root.AddComponent<RectTransform>().StretchToParent();
+        var panel = LobbyWidgets.Dialog(root, new Vector2(660, 940));
+        var popup = root.AddComponent<PopNRUDailyLoginRewardsManager>();
+        LobbyWidgets.Label(panel, "Title", "Welcome rewards", new Vector2(600, 80), new Vector2(0, 410), 50, LobbyWidgets.Gold);
+        var checks = new List<GameObject?>();
+        var todays = new List<GameObject?>();
+        var cards = new List<RewardCell[]>();
+        for (var day = 1; day <= DayMarks.Days; day++)
+        {
+            var row = LobbyWidgets.Rect(panel, "day_" + day, new Vector2(620, 96), new Vector2(0, 320 - (day - 1) * 104));
+            LobbyWidgets.Image(row, LobbyWidgets.Solid, new Engine.Rendering.Color(1f, 1f, 1f, 0.06f));
+            LobbyWidgets.Label(row, "day", "Day " + day, new Vector2(110, 40), new Vector2(-250, 20), 24);
+            checks.Add(LobbyWidgets.Label(row, "checkMark", "✓", new Vector2(50, 40), new Vector2(-250, -24), 30, new Engine.Rendering.Color(0.5f, 0.95f, 0.5f)).GameObject);
+            todays.Add(LobbyWidgets.Label(row, "todayMark", "Today", new Vector2(100, 30), new Vector2(-250, -28), 22, LobbyWidgets.Gold).GameObject);
+            cards.Add([.. Enumerable.Range(0, LoginRewardRows.Slots)
+                .Select(i => RewardCell.Build(row, "card_" + i, new Vector2(120, 40), new Vector2(-110 + i % 4 * 125, 22 - i / 4 * 44), 18))]);
+        }
+        popup.checkMark = [.. checks];
+        popup.todayMark = [.. todays];
+        popup.mpCards = [.. cards];
+        popup.btn_Claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(280, 90), new Vector2(0, -410), new Engine.Rendering.Color(0.3f, 0.6f, 0.35f));
+        return root;
+    }
+}

@@ -1,0 +1,83 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Content;
+using Server.Players;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Routes;
+
+/// <summary>
+/// Lives and login rewards: the lives sync, the lives advert, the life box and the daily and new-user login claims.
+/// Every life and every reward is counted on the server's clock; the client's times only drive its countdowns.
+/// </summary>
+public sealed class LivesRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases)
+{
+    public const string LifeSync = "lobby/lifeSync";
+    public const string FreeADLife = "lobby/getFreeADLife";
+    public const string LifeBoxList = "lobby/getLifeBoxList";
+    public const string FreeLife = "lobby/getFreeLife";
+    public const string DailyReward = "lobby/getDailyReward";
+
+    private CommonValues Common => data.Common;
+
+    public void AddTo(RouteTable routes)
+    {
+        routes
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_LifeSync>(LifeSync, true, [], (c, _) =>
+                writes.WriteAsync(c.PlayerId, (_, p) =>
+                {
+                    Lives.Settle(p, Common, c.Now);
+                    return Task.FromResult(new Result_Lobby_LifeSync { userInfo = PlayerRecords.UserInfo(p) });
+                }, ResultCodes.Busy, c.Cancel)))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetFreeADLife>(FreeADLife, true, [], (c, _) =>
+                writes.WriteAsync(c.PlayerId, (_, p) =>
+                {
+                    Lives.ClaimAdvert(p, Common, c.Now);
+                    return Task.FromResult(new Result_Lobby_GetFreeADLife
+                    {
+                        userInfo = PlayerRecords.UserInfo(p),
+                        viewADLifeCnt = p.ViewADLifeCnt,
+                        viewADLifeTime_u = p.ViewADLifeTimeU,
+                    });
+                }, ResultCodes.Busy, c.Cancel)))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetLifeBoxList>(LifeBoxList, true, [], async (c, _) =>
+            {
+                await using var db = await databases.CreateDbContextAsync(c.Cancel);
+                return new Result_Lobby_GetLifeBoxList { lifeBox = await LifeBox.ListAsync(db, c.PlayerId, c.Cancel) };
+            }))
+            .Add(new NamedRoute<Send_Lobby_GetFreeLife, Result_Lobby_GetFreeLife>(FreeLife, true, ["mIndex"], (c, r) =>
+                writes.WriteAsync(c.PlayerId, async (db, p) =>
+                {
+                    await LifeBox.AcceptAsync(db, p, r.mIndex, Common, c.Now, c.Cancel);
+                    return new Result_Lobby_GetFreeLife { life = p.Life, lifeTime = p.LifeTimeU };
+                }, ResultCodes.Busy, c.Cancel)))
+            .Add(new NamedRoute<Send_Lobby_GetDailyReward, Result_Lobby_GetDailyReward>(DailyReward, true, ["rewardType", "ADFlag"], DailyRewardAsync));
+    }
+
+    private Task<Result_Lobby_GetDailyReward> DailyRewardAsync(RequestContext c, Send_Lobby_GetDailyReward r)
+    {
+        if (r.ADFlag is not (0 or 1))
+            throw new ReplyException(ResultCodes.BadRequest, "ADFlag must be 0 or 1");
+        var (kind, claim) = r.rewardType switch
+        {
+            Attendance.DailyClaim => (GrantKinds.DailyLogin, (Func<PlayerRow, Result_Lobby_GetDailyReward>)(p =>
+                Attendance.ClaimDaily(p, Rows, Common, r.ADFlag == 1, c.Now))),
+            Attendance.NewUserClaim when r.ADFlag == 0 => (GrantKinds.NewUserLogin, p => Attendance.ClaimNewUser(p, Rows, c.Now)),
+            _ => throw new ReplyException(ResultCodes.BadRequest, "no such login reward"),
+        };
+        return writes.WriteAsync(c.PlayerId, (db, p) =>
+        {
+            var reply = claim(p);
+            // The grant row keeps the claim to one per server day even where two requests race.
+            db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = kind, Key = GrantKinds.DayKey(p.Id, Attendance.Day(c.Now)), CreatedU = c.Now });
+            reply.userInfo = PlayerRecords.UserInfo(p);
+            reply.userItem = PlayerRecords.UserItem(p);
+            reply.userInfo.cumulativeAttendance = p.DailyClaims;
+            return Task.FromResult(reply);
+        }, ResultCodes.ClaimRejected, c.Cancel);
+    }
+
+    private IReadOnlyList<Result_Data_GetTableData_LoginRewardData.ToList> Rows => data.Table<Result_Data_GetTableData_LoginRewardData>().data;
+}

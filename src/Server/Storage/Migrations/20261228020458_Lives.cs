@@ -1,0 +1,119 @@
+﻿using Microsoft.EntityFrameworkCore.Migrations;
+
+#nullable disable
+
+namespace Server.Storage.Migrations
+{
+    /// <inheritdoc />
+    public partial class Lives : Migration
+    {
+        /// <inheritdoc />
+        protected override void Up(MigrationBuilder migrationBuilder)
+        {
+            migrationBuilder.AddColumn<long>(
+                name: "DailyClaimDay",
+                table: "players",
+                type: "INTEGER",
+                nullable: false,
+                defaultValue: 0L);
+
+            migrationBuilder.AddColumn<int>(
+                name: "DailyClaims",
+                table: "players",
+                type: "INTEGER",
+                nullable: false,
+                defaultValue: 0);
+
+            migrationBuilder.AddColumn<int>(
+                name: "DailyGroup",
+                table: "players",
+                type: "INTEGER",
+                nullable: false,
+                defaultValue: 0);
+
+            migrationBuilder.AddColumn<long>(
+                name: "NewUserClaimDay",
+                table: "players",
+                type: "INTEGER",
+                nullable: false,
+                defaultValue: 0L);
+
+            migrationBuilder.AddColumn<int>(
+                name: "NewUserClaims",
+                table: "players",
+                type: "INTEGER",
+                nullable: false,
+                defaultValue: 0);
+
+            migrationBuilder.AddColumn<int>(
+                name: "ViewADLifeCnt",
+                table: "players",
+                type: "INTEGER",
+                nullable: false,
+                defaultValue: 0);
+
+            migrationBuilder.AddColumn<long>(
+                name: "ViewADLifeTimeU",
+                table: "players",
+                type: "INTEGER",
+                nullable: false,
+                defaultValue: 0L);
+
+            migrationBuilder.CreateTable(
+                name: "life_gifts",
+                columns: table => new
+                {
+                    Id = table.Column<int>(type: "INTEGER", nullable: false)
+                        .Annotation("Sqlite:Autoincrement", true),
+                    PlayerId = table.Column<int>(type: "INTEGER", nullable: false),
+                    SenderId = table.Column<int>(type: "INTEGER", nullable: false),
+                    SenderNickName = table.Column<string>(type: "TEXT", maxLength: 32, nullable: false),
+                    CreatedU = table.Column<long>(type: "INTEGER", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_life_gifts", x => x.Id);
+                });
+
+            migrationBuilder.CreateIndex(
+                name: "IX_life_gifts_PlayerId",
+                table: "life_gifts",
+                column: "PlayerId");
+        }
+
+        /// <inheritdoc />
+        protected override void Down(MigrationBuilder migrationBuilder)
+        {
+            migrationBuilder.DropTable(
+                name: "life_gifts");
+
+            migrationBuilder.DropColumn(
+                name: "DailyClaimDay",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "DailyClaims",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "DailyGroup",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "NewUserClaimDay",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "NewUserClaims",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "ViewADLifeCnt",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "ViewADLifeTimeU",
+                table: "players");
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using Game.Lobby.Main;
+using Game.Shop.Login;
+using Game.Tests.Lobby;
+using Row = Protocol.Named.Result_Data_GetTableData_LoginRewardData.ToList;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The daily and new-user login popups as the lobby's arrival chain opens them, over a fake server.</summary>
+[Collection(Game.Tests.Core.BoardStatics.Name)]
+public sealed class LoginPopupTests : IDisposable
+{
+    private readonly LobbyWorld lobby = new();
+    private readonly FakeLoginClient server = new();
+
+    public void Dispose() => lobby.Dispose();
+
+    private sealed class FakeLoginClient : ILoginClient
+    {
+        public int DailyAttendance { get; set; } = 3;
+        public int DailyAttendanceGroup { get; set; } = 1;
+        public int CumulativeAttendance { get; set; } = 10;
+        public int NewUserAttendance { get; set; } = 2;
+        public bool NewUserDue { get; set; }
+        public bool PrevPassRewardDue => false;
+
+        public IReadOnlyList<Row> Rows { get; } =
+        [
+            .. Enumerable.Range(1, 7).Select(d => new Row { type = 0, group = 1, day = d, reward1Id = 1002, reward1Cnt = d * 50, reward2Id = 1001, reward2Cnt = 5, reward3Id = 1, reward3Cnt = 1 }),
+            new Row { type = 1, group = 1, day = 7, reward1Id = 1001, reward1Cnt = 7, reward2Id = -1, reward2Cnt = 1 },
+            .. Enumerable.Range(1, 7).Select(d => new Row { type = 2, group = 1, day = d, reward1Id = 1002, reward1Cnt = d * 100 }),
+        ];
+
+        public List<(int Type, bool Ad, Action<IReadOnlyList<LoginReward>> Done, Action<bool> Failed)> Claims { get; } = [];
+        public List<int> Marked { get; } = [];
+
+        public void Claim(int rewardType, bool ad, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed) => Claims.Add((rewardType, ad, done, failed));
+
+        public void MarkClaimed(int rewardType) => Marked.Add(rewardType);
+
+        public string Text(string key) => key;
+    }
+
+    private T Show<T>(int kind) where T : Engine.Scene.Behaviour
+    {
+        var popup = lobby.Main.popups[kind]!;
+        var screen = popup.GetComponent<T>()!;
+        switch (screen)
+        {
+            case PopDailyLoginRewardsManager daily:
+                daily.client = server;
+                break;
+            case PopNRUDailyLoginRewardsManager newUser:
+                newUser.client = server;
+                break;
+        }
+        popup.SetActive(true);
+        return screen;
+    }
+
+    [Fact]
+    public void The_daily_claim_opens_after_todays_mark_and_the_bars_growth_and_goes_out_once()
+    {
+        var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
+
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+        var early = server.Claims.Count;
+        lobby.World.StepFrames(90);
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimAdButton);
+
+        Assert.Equal(0, early);
+        Assert.Equal([(NamedLoginClient.DailyType, false)], server.Claims.Select(c => (c.Type, c.Ad)));
+        Assert.Equal([true, true, false, false, false, false, false], daily.checkMark.Select(m => m!.ActiveSelf));
+        Assert.Equal(2, Array.FindIndex(daily.todayMark, m => m!.ActiveSelf));
+        Assert.Equal("10", daily.cumulativeDaysRewardsManager!.text_day!.Text);
+        Assert.Equal("150 coins", daily.itemsMpReNews[2].text!.Text);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_failed_claim_opens_the_buttons_again_and_a_refused_one_closes_the_popup(bool refused, bool stillShown)
+    {
+        var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
+        lobby.World.StepFrames(90);
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+
+        server.Claims[0].Failed(refused);
+        lobby.Settle();
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+
+        Assert.Equal(stillShown, daily.GameObject.ActiveSelf);
+        Assert.Equal(stillShown ? 2 : 1, server.Claims.Count);
+        Assert.Equal(stillShown ? [] : [NamedLoginClient.DailyType], server.Marked);
+    }
+
+    [Theory]
+    [InlineData(7, 0, "7 gems")]
+    [InlineData(14, 1, "")]
+    [InlineData(8, -1, "")]
+    public void The_bar_opens_the_milestone_popup_only_when_its_growth_lands_on_a_milestone(int days, int milestone, string cards)
+    {
+        server.CumulativeAttendance = days;
+        var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
+        var bar = daily.cumulativeDaysRewardsManager!;
+        var before = bar.text_day!.Text;
+
+        lobby.World.StepFrames(90);
+
+        var popup = bar.popCumulativeDaysRewardsManager!;
+        Assert.Equal(((days - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), days.ToString(System.Globalization.CultureInfo.InvariantCulture)), (before, bar.text_day.Text));
+        Assert.Equal((milestone, milestone >= 0), (popup.Milestone, popup.GameObject.ActiveSelf));
+        // A slot with a negative id stays hidden in the popup; a milestone without a row shows no cards.
+        Assert.Equal(cards, string.Join(",", popup.cards.Where(c => c.GameObject.ActiveSelf).Select(c => c.text!.Text)));
+    }
+
+    [Fact]
+    public void The_daily_popup_hands_over_to_the_new_user_popup_a_second_later_which_hands_over_to_the_chain()
+    {
+        server.NewUserDue = true;
+        lobby.Data.IsHotelChange = true;
+        var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
+        var newUser = lobby.Main.popups[MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS]!.GetComponent<PopNRUDailyLoginRewardsManager>()!;
+        newUser.client = server;
+        lobby.World.StepFrames(90);
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+
+        server.Claims[0].Done([new LoginReward(1002, 150)]);
+        lobby.World.StepFrames(30);
+        var halfway = newUser.GameObject.ActiveSelf;
+        lobby.World.StepFrames(60);
+        var after = newUser.GameObject.ActiveSelf;
+        lobby.World.StepFrames(60);
+        newUser.OnClickBtn(PopNRUDailyLoginRewardsManager.ClaimButton);
+        newUser.OnClickBtn(PopNRUDailyLoginRewardsManager.ClaimButton);
+        var claims = server.Claims.Select(c => c.Type).ToList();
+        server.Claims[1].Done([]);
+        lobby.Settle();
+
+        Assert.False(daily.GameObject.ActiveSelf);
+        Assert.Equal((false, true), (halfway, after));
+        Assert.Equal([NamedLoginClient.DailyType, NamedLoginClient.NewUserType], claims);
+        Assert.False(newUser.GameObject.ActiveSelf);
+        Assert.True(lobby.Main.popups[MainManager.POPUP_HOTEL]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_new_user_popup_marks_the_days_before_today_and_shows_each_days_cards()
+    {
+        server.NewUserAttendance = 3;
+        var newUser = Show<PopNRUDailyLoginRewardsManager>(MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS);
+        lobby.World.StepFrames(60);
+
+        Assert.Equal([true, true, false, false, false, false, false], newUser.checkMark.Select(m => m!.ActiveSelf));
+        Assert.Equal(2, Array.FindIndex(newUser.todayMark, m => m!.ActiveSelf));
+        Assert.Equal(["700 coins"], newUser.mpCards[6].Where(c => c.GameObject.ActiveSelf).Select(c => c.text!.Text));
+        Assert.True(newUser.btn_Claim!.Interactable);
+    }
+}

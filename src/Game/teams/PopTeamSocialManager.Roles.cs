@@ -91,6 +91,12 @@ public sealed partial class PopTeamSocialManager
             case ErrorFollowUp.TeamHubRefresh:
                 teamChatManager?.Reflash(0);
                 break;
+            case ErrorFollowUp.TeamInfoShow:
+                // The team changed under the player (kicked, say): the layout follows the fresh info, which then shows.
+                Reflash(true);
+                if (Client.result_team_getTeamInfo?.teamInfo is { } team)
+                    ShowPopupTeamInfo(team.teamId, false);
+                break;
             case ErrorFollowUp.TeamConfirmsClose:
                 if (popups[POPUP_TEAM_KICK_OUT] is { ActiveSelf: true })
                     ClosePopup_KickOut(false);

@@ -37,8 +37,13 @@ public class TeamRoleActionTests
     private static TeamRankingItem Row(PopTeamSocialManager hub, string name) =>
         hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>().Single(r => r.mTeamInfo_reskin!.nickName == name);
 
-    private static void Press(Engine.Scene.GameObject root, string name) =>
-        Assert.True(root.GetComponentsInChildren<Button>().Single(b => b.Name == name && b.GameObject.ActiveInHierarchy).Press());
+    /// <summary>Taps the member's row, then the menu's button.</summary>
+    private static void FromMenu(NamedClientWorld w, PopTeamSocialManager hub, string member, string button)
+    {
+        Row(hub, member).btn_member!.Press();
+        w.Settle(0.1f);
+        Assert.True(hub.popKickOutManagers[0]!.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == button && b.GameObject.ActiveInHierarchy).Press());
+    }
 
     [Theory]
     [InlineData("Cy", true, false)]
@@ -65,9 +70,7 @@ public class TeamRoleActionTests
     {
         var (w, hub) = MyTeam();
         using var _ = w;
-        Row(hub, "Cy").btn_member!.Press();
-        w.Settle(0.1f);
-        Press(hub.popKickOutManagers[0]!.GameObject, "bt_kick");
+        FromMenu(w, hub, "Cy", "bt_kick");
         var confirm = hub.popKickOutManager2!;
         Assert.True(confirm.GameObject.ActiveSelf);
         Assert.Equal("Cy", confirm.nameGoldManager!.text_name[0]!.Text);
@@ -90,9 +93,7 @@ public class TeamRoleActionTests
     {
         var (w, hub) = MyTeam();
         using var _ = w;
-        Row(hub, "Dee").btn_member!.Press();
-        w.Settle(0.1f);
-        Press(hub.popKickOutManagers[0]!.GameObject, "bt_demote");
+        FromMenu(w, hub, "Dee", "bt_demote");
         var demote = hub.popDemoteDeputyManager!;
         Assert.True(demote.GameObject.ActiveSelf);
 

@@ -1,7 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Hosting;
+using Engine.Input;
+using Engine.Randomness;
 using Engine.Scene;
+using Engine.Storage;
+using Engine.Timing;
 using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global;
@@ -31,10 +35,21 @@ public class LargestBoardFrameBenchmark
     [Params("12x12", "12x50 deep", "12x45 scroll")]
     public string Board { get; set; } = "12x12";
 
+    /// <summary>Keeps the settings in a file, as the window does, instead of in memory.</summary>
+    public string? SettingsFile { get; init; }
+
     [GlobalSetup]
     public void Setup()
     {
-        world = Headless.CreateWorld();
+        world = SettingsFile == null
+            ? Headless.CreateWorld()
+            : Headless.CreateWorld(services: new EngineServices
+            {
+                Clock = new ManualClock(Headless.DefaultStart),
+                Random = new EngineRandom(1),
+                Input = new ScriptedInput(),
+                Settings = new SqliteSettingsStore(SettingsFile),
+            });
         URandom.genericRandom.Reseed(3);
         RegisterTemplates();
         new GameObject("Project").AddComponent<Project>();
@@ -48,12 +63,16 @@ public class LargestBoardFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    public void Cleanup()
+    {
+        world.Dispose();
+        (world.Services.Settings as IDisposable)?.Dispose();
+    }
 
     /// <summary>
     /// The timed runner ("frames" argument): each board is played twice in the same process, by a stopwatch around each
     /// frame. The first play is cold (its frames compile the code they reach for the first time); the second, on a fresh
-    /// board, is warm. Each play is twenty moves and the frames until each next wait. The slow frames are split by what
+    /// board, is warm and keeps its settings in a file, so its end-of-turn saves cost what they cost in the window. Each play is twenty moves and the frames until each next wait. The slow frames are split by what
     /// happened in them: a garbage collection, methods compiled by the JIT, or neither (the frame's own work).
     /// </summary>
     public static void Report(TextWriter output)
@@ -62,15 +81,18 @@ public class LargestBoardFrameBenchmark
         {
             foreach (var play in new[] { "cold", "warm" })
             {
-                var bench = new LargestBoardFrameBenchmark { Board = board };
+                var file = play == "warm" ? Path.Combine(Path.GetTempPath(), $"frames-bench-{Guid.NewGuid():N}.db") : null;
+                var bench = new LargestBoardFrameBenchmark { Board = board, SettingsFile = file };
                 bench.Setup();
                 var frames = new List<FrameSample>();
                 for (var move = 0; move < 20; move++)
                     bench.TimedMove(frames);
                 var (saveMs, saveBytes) = bench.TimedSaves();
                 bench.Cleanup();
+                foreach (var path in file == null ? [] : new[] { file, file + "-wal", file + "-shm" })
+                    File.Delete(path);
                 output.WriteLine(FormattableString.Invariant($"{board} {play}: {FrameSample.Summary(frames)}"));
-                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms, {saveBytes / 1024.0:F1} KB allocated"));
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms on the main thread{(file == null ? "" : " (settings file)")}, {saveBytes / 1024.0:F1} KB allocated"));
             }
         }
     }

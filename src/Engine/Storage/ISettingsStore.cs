@@ -29,4 +29,11 @@ public interface ISettingsStore
 
     /// <summary>Writes every change since the last save to disk; changes not saved are lost when the process ends.</summary>
     void Save();
+
+    /// <summary>
+    /// Writes every change since the last save without waiting for the disk: for frequent saves whose loss costs
+    /// little. A crash before the write ends leaves the file as of an earlier save; a later <see cref="Save"/> waits
+    /// for it, so saves still reach the disk in order.
+    /// </summary>
+    void SaveInBackground() => Save();
 }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Storage;
@@ -5,7 +6,8 @@ namespace Engine.Storage;
 /// <summary>
 /// Settings in one SQLite file (WAL journal, full sync). Changes are held in memory until <see cref="Save"/>,
 /// which writes all of them in one transaction: a crash at any moment leaves the file as of the last finished save.
-/// Disposing without <see cref="Save"/> drops the unsaved changes. Main thread only.
+/// Disposing without <see cref="Save"/> drops the unsaved changes. Main thread only; only the writes of
+/// <see cref="SaveInBackground"/> run beside it, one after another, and <see cref="Save"/> waits for them.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -13,6 +15,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, SettingValue?> pending = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private bool deleteAllPending;
+
+    // Background writes run in this chain; a write that fails hands its changes to the next one.
+    private Task background = Task.CompletedTask;
+    private Dictionary<string, SettingValue?>? unwritten;
 
     public SqliteSettingsStore(string path)
     {
@@ -75,11 +81,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>A save that fails rolls back and keeps every change, so the next save writes them all.</summary>
     public void Save()
     {
+        WaitForBackground();
+        if (unwritten != null)
+        {
+            foreach (var (key, value) in unwritten)
+                pending.TryAdd(key, value);
+            unwritten = null;
+        }
         if (pending.Count == 0 && !deleteAllPending)
             return;
         try
         {
-            Write();
+            Write(pending, deleteAllPending);
         }
         catch (SqliteException e)
         {
@@ -89,11 +102,49 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         deleteAllPending = false;
     }
 
-    private void Write()
+    /// <summary>A failed background write is tried again with the next save's changes.</summary>
+    public void SaveInBackground()
+    {
+        if (deleteAllPending)
+        {
+            // Wiping the file must not race writes queued before it.
+            Save();
+            return;
+        }
+        if (pending.Count == 0)
+            return;
+        var batch = new Dictionary<string, SettingValue?>(pending, StringComparer.Ordinal);
+        pending.Clear();
+        background = background.ContinueWith(_ => WriteInOrder(batch), CancellationToken.None,
+            TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private void WriteInOrder(Dictionary<string, SettingValue?> batch)
+    {
+        if (unwritten != null)
+        {
+            foreach (var (key, value) in unwritten)
+                batch.TryAdd(key, value);
+            unwritten = null;
+        }
+        try
+        {
+            Write(batch, false);
+        }
+        catch (SqliteException e)
+        {
+            unwritten = batch;
+            Log.Warning($"The settings could not be saved ({e.Message}); the next save tries again.");
+        }
+    }
+
+    private void WaitForBackground() => background.Wait();
+
+    private void Write(Dictionary<string, SettingValue?> changes, bool deleteAll)
     {
         using (var transaction = connection.BeginTransaction())
         {
-            if (deleteAllPending)
+            if (deleteAll)
                 Execute("DELETE FROM settings;", transaction);
             using var upsert = Command("INSERT OR REPLACE INTO settings (key, type, value) VALUES ($key, $type, $value);", transaction);
             var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -101,7 +152,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
             using var delete = Command("DELETE FROM settings WHERE key = $key;", transaction);
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-            foreach (var (key, value) in pending)
+            foreach (var (key, value) in changes)
             {
                 if (value is not { } setting)
                 {
@@ -129,7 +180,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    public void Dispose() => connection.Dispose();
+    public void Dispose()
+    {
+        WaitForBackground();
+        connection.Dispose();
+    }
 
     private void Set(string key, SettingValue value)
     {

@@ -40,7 +40,8 @@ public static class SavedSession
         var settings = World.Current.Services.Settings;
         settings.SetString(sessionSaveKey, text);
         settings.SetString(sessionCheckSumKey, Utils.CheckSumText(text));
-        settings.Save();
+        // Every turn saves: the file write runs beside the game, and a crash costs at most the last turn.
+        settings.SaveInBackground();
     }
 
     public static void Remove()
@@ -48,7 +49,7 @@ public static class SavedSession
         var settings = World.Current.Services.Settings;
         settings.DeleteKey(sessionSaveKey);
         settings.DeleteKey(sessionCheckSumKey);
-        settings.Save();
+        settings.SaveInBackground();
     }
 
     /// <summary>The stored session, rebuilt; null when there is none, its checksum differs or it does not read.</summary>

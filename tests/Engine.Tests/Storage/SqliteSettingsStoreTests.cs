@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Storage;
 
@@ -85,5 +86,59 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
         Assert.Contains(StorePath, error.Message);
         Assert.StartsWith("this is not a database", File.ReadAllText(StorePath));
+    }
+
+    [Fact]
+    public void BackgroundSavesReachTheFileInOrderBeforeDisposeEnds()
+    {
+        using (var store = new SqliteSettingsStore(StorePath))
+        {
+            for (var turn = 0; turn < 50; turn++)
+            {
+                store.SetInt("turn", turn);
+                store.SetString("board" + turn % 3, "board of turn " + turn);
+                store.SaveInBackground();
+            }
+            store.DeleteKey("board0");
+            store.SaveInBackground();
+        }
+
+        using var reopened = new SqliteSettingsStore(StorePath);
+        Assert.Equal(49, reopened.GetInt("turn"));
+        Assert.False(reopened.HasKey("board0"));
+        Assert.Equal("board of turn 47", reopened.GetString("board2"));
+    }
+
+    [Fact]
+    public void AFailedBackgroundSaveIsReportedByTheNextSaveAndWrittenWithNewerValuesWinning()
+    {
+        using (var store = new SqliteSettingsStore(StorePath))
+        {
+            store.SetInt("kept", 1);
+            store.Save();
+            Execute("CREATE TRIGGER refuse BEFORE INSERT ON settings WHEN NEW.key = 'poison' BEGIN SELECT RAISE(ABORT, 'refused'); END;");
+            store.SetInt("kept", 2);
+            store.SetString("poison", "p");
+            store.SaveInBackground();
+            store.SetInt("kept", 3);
+
+            Assert.Throws<IOException>(store.Save);
+
+            Execute("DROP TRIGGER refuse;");
+            store.Save();
+        }
+
+        using var reopened = new SqliteSettingsStore(StorePath);
+        Assert.Equal(3, reopened.GetInt("kept"));
+        Assert.Equal("p", reopened.GetString("poison"));
+    }
+
+    private void Execute(string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }

@@ -59,9 +59,9 @@ public class TeamChatOnServer
         Assert.Equal(TeamChatManager.RowTemplates[1], Rows(board).Single(r => r.text_chat?.Text == "Hello from Alma").GameObject.Name);
 
         Tap(board.GameObject, "bt_request");
-        c.RunUntil(() => Rows(board).Any(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest));
+        c.RunUntil(() => Rows(board).Any(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest && r.mChatInfo_reskin.uIndex == c.Client.result_auth_login!.uIndex));
         Assert.True(Shown(board.btn_request[1]));
-        var request = Rows(board).Single(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest);
+        var request = Rows(board).Single(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest && r.mChatInfo_reskin.uIndex == c.Client.result_auth_login!.uIndex);
         var sent = await Wait(mate.SendAsync<Result_Team_WriteMessage>("team/sendLife", new Send_Team_SendLife { teamId = teamId, boardIdx = request.mChatInfo_reskin!.boardIdx }));
         c.RunUntil(() => request.text_heart_bar!.Text == "1/" + c.Client.GetPriceItem(TeamChatRules.RequestLivesMax));
         c.Run(NamedPaths.GetUserInfo);

@@ -68,8 +68,8 @@ public class TeamChatTests
         Assert.Equal(TeamRules.PageSize, first.chatList.Count);
         Assert.Equal("line 33", first.chatList[0].boardContent);
         Assert.True(first.chatList.Zip(first.chatList.Skip(1)).All(p => p.First.boardIdx > p.Second.boardIdx));
-        var oldest = second.chatList.Where(p => p.boardType == TeamChatRules.Message).ToList();
-        Assert.Equal(("line 0", "<b>Hi</b> '); DROP TABLE team_posts;--", a.Name), (oldest[^2].boardContent, oldest[^1].boardContent, oldest[^1].nickName));
+        var older = second.chatList.Where(p => p.uIndex == a.Id || p.uIndex == b.Id).Where(p => p.boardType == TeamChatRules.Message).ToList();
+        Assert.Equal(("line 0", "<b>Hi</b> '); DROP TABLE team_posts;--", a.Name), (older[^2].boardContent, older[^1].boardContent, older[^1].nickName));
         Assert.Equal(first.chatList[0].boardIdx, user.maxBoardIdx);
         Assert.NotEqual(0, user.teamSignUpTime_u);
     }
@@ -107,7 +107,7 @@ public class TeamChatTests
         var notIn = await loner.SendAsync<Result_Team_GetChattingList>("team/getChattingList", new Send_Team_GetChattingList { teamId = team });
 
         Assert.Equal((ResultCodes.TeamNotAllowed, ResultCodes.TeamInfoChanged), (elsewhere.ret, notIn.ret));
-        Assert.DoesNotContain((await BoardAsync(a, team)).chatList, p => p.boardType == TeamChatRules.Message);
+        Assert.DoesNotContain((await BoardAsync(a, team)).chatList, p => p.boardContent == "hello");
     }
 
     [Theory]

@@ -70,8 +70,8 @@ public sealed class TeamChatWindowTests() : ServerWindowTest("team-chat-window-d
         Assert.Contains(seen.chatList, p => p.boardContent == "Thanks Bruno" && p.nickName == "Alma");
 
         LobbyLoopTests.Tap(World, "bt_request");
-        RunUntil(() => Rows(board).Any(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest), "the life request never showed");
-        var request = Rows(board).Single(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest);
+        RunUntil(() => Rows(board).Any(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest && r.mChatInfo_reskin.uIndex == Client.result_auth_login!.uIndex), "the life request never showed");
+        var request = Rows(board).Single(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest && r.mChatInfo_reskin.uIndex == Client.result_auth_login!.uIndex);
         var sent = OnServer(() => mate.SendAsync<Result_Team_WriteMessage>("team/sendLife", new Send_Team_SendLife { teamId = teamId, boardIdx = request.mChatInfo_reskin!.boardIdx }));
         Assert.Equal(1, sent.ret);
         RunUntil(() => request.text_heart_bar!.Text.StartsWith("1/", StringComparison.Ordinal), "the life sent never showed on the request");

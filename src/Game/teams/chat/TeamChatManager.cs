@@ -14,12 +14,16 @@ namespace Game.Teams.Chat;
 /// The team hub's chat tab: one row per post of the client's chat record, oldest at the top and newest at the
 /// bottom, merged by board index on every reply. Pulling past the top loads the next older page; the keyboard
 /// writes a message; the request button asks the team for lives. While the tab is open it asks for page 0 every
-/// <see cref="PollSeconds"/> seconds when the view is at the newest post, so team mates' posts come in.
+/// <see cref="PollSeconds"/> seconds when the view is at the newest post, so team mates' posts come in, and now and
+/// then for the team info, so the ranks the rows go by stay current.
 /// </summary>
 public sealed class TeamChatManager : Behaviour
 {
     public const float m_fDelayTimeMax = 1.5f;
     public const float PollSeconds = 5f;
+
+    /// <summary>Every this many polls the team info comes again too, so ranks and new members show.</summary>
+    public const int PollsPerTeamInfo = 4;
     public const float RebuildSettleSeconds = 0.2f;
     public const float NoticeSeconds = 2f;
     public const float RowSpacing = 8f;
@@ -42,6 +46,7 @@ public sealed class TeamChatManager : Behaviour
     public float m_fDelayTime;
 
     private float pollLeft;
+    private int polls;
     private float noticeLeft;
     private bool fetchingInfo;
 
@@ -280,7 +285,10 @@ public sealed class TeamChatManager : Behaviour
         pollLeft = PollSeconds;
         if (bCheckPage || keyboard != null || MyTeamId <= 0 || !AtNewest())
             return;
-        Client.Send1510(MyTeamId, 0, () => Reflash(1));
+        if (++polls % PollsPerTeamInfo == 0)
+            Client.Send1506(MyTeamId, () => Client.Send1510(MyTeamId, 0, () => Reflash(1)));
+        else
+            Client.Send1510(MyTeamId, 0, () => Reflash(1));
     }
 
     private bool AtNewest() => scrollRect == null || scrollRect.VerticalNormalizedPosition <= 0.02f || Client.NextChatPage <= 1;

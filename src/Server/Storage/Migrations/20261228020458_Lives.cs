@@ -64,7 +64,8 @@ namespace Server.Storage.Migrations
                 columns: table => new
                 {
                     Id = table.Column<int>(type: "INTEGER", nullable: false)
-                        .Annotation("Sqlite:Autoincrement", true),
+                        .Annotation("Sqlite:Autoincrement", true)
+                        .Annotation("Npgsql:ValueGenerationStrategy", Npgsql.EntityFrameworkCore.PostgreSQL.Metadata.NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
                     PlayerId = table.Column<int>(type: "INTEGER", nullable: false),
                     SenderId = table.Column<int>(type: "INTEGER", nullable: false),
                     SenderNickName = table.Column<string>(type: "TEXT", maxLength: 32, nullable: false),

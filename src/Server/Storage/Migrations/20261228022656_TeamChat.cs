@@ -1,10 +1,11 @@
 ﻿using Microsoft.EntityFrameworkCore.Migrations;
+using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 
 #nullable disable
 
 namespace Server.Storage.Migrations
 {
-    /// <inheritdoc />
+    /// <summary>Team chat posts, team-pass gift claims and the life request cool-down; no store types, as in the first.</summary>
     public partial class TeamChat : Migration
     {
         /// <inheritdoc />
@@ -13,7 +14,6 @@ namespace Server.Storage.Migrations
             migrationBuilder.AddColumn<long>(
                 name: "RequestLifeCoolTimeU",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0L);
 
@@ -21,9 +21,9 @@ namespace Server.Storage.Migrations
                 name: "team_gift_claims",
                 columns: table => new
                 {
-                    PostId = table.Column<int>(type: "INTEGER", nullable: false),
-                    PlayerId = table.Column<int>(type: "INTEGER", nullable: false),
-                    ClaimedU = table.Column<long>(type: "INTEGER", nullable: false)
+                    PostId = table.Column<int>(nullable: false),
+                    PlayerId = table.Column<int>(nullable: false),
+                    ClaimedU = table.Column<long>(nullable: false)
                 },
                 constraints: table =>
                 {
@@ -34,14 +34,15 @@ namespace Server.Storage.Migrations
                 name: "team_posts",
                 columns: table => new
                 {
-                    Id = table.Column<int>(type: "INTEGER", nullable: false)
-                        .Annotation("Sqlite:Autoincrement", true),
-                    TeamId = table.Column<int>(type: "INTEGER", nullable: false),
-                    BoardType = table.Column<int>(type: "INTEGER", nullable: false),
-                    PlayerId = table.Column<int>(type: "INTEGER", nullable: false),
-                    Content = table.Column<string>(type: "TEXT", maxLength: 512, nullable: false),
-                    RegisteredU = table.Column<long>(type: "INTEGER", nullable: false),
-                    Version = table.Column<int>(type: "INTEGER", nullable: false)
+                    Id = table.Column<int>(nullable: false)
+                        .Annotation("Sqlite:Autoincrement", true)
+                        .Annotation("Npgsql:ValueGenerationStrategy", NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
+                    TeamId = table.Column<int>(nullable: false),
+                    BoardType = table.Column<int>(nullable: false),
+                    PlayerId = table.Column<int>(nullable: false),
+                    Content = table.Column<string>(maxLength: 512, nullable: false),
+                    RegisteredU = table.Column<long>(nullable: false),
+                    Version = table.Column<int>(nullable: false)
                 },
                 constraints: table =>
                 {

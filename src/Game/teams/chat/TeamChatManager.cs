@@ -283,15 +283,22 @@ public sealed class TeamChatManager : Behaviour
         if ((pollLeft -= dt) > 0)
             return;
         pollLeft = PollSeconds;
-        if (bCheckPage || keyboard != null || MyTeamId <= 0 || !AtNewest())
+        var atBottom = AtBottom();
+        if (bCheckPage || keyboard != null || MyTeamId <= 0 || !(atBottom || Client.NextChatPage <= 1))
             return;
+        // At the bottom new posts scroll into view; reading further up, the view stays on its rows.
+        var position = atBottom ? 0f : 1f;
         if (++polls % PollsPerTeamInfo == 0)
-            Client.Send1506(MyTeamId, () => Client.Send1510(MyTeamId, 0, () => Reflash(1)));
+            Client.Send1506(MyTeamId, () => Client.Send1510(MyTeamId, 0, () => Reflash(position)));
         else
-            Client.Send1510(MyTeamId, 0, () => Reflash(1));
+            Client.Send1510(MyTeamId, 0, () => Reflash(position));
     }
 
-    private bool AtNewest() => scrollRect == null || scrollRect.VerticalNormalizedPosition <= 0.02f || Client.NextChatPage <= 1;
+    /// <summary>The newest post is in view: the list is at its bottom, or fits the view.</summary>
+    private bool AtBottom() => scrollRect == null || scrollRect.VerticalNormalizedPosition <= 0.02f || (scrollRect.VerticalNormalizedPosition >= 1f && !Overflows());
+
+    private bool Overflows() =>
+        trf_root_content != null && scrollRect?.Viewport is { } view && trf_root_content.SizeDelta.Y > view.SizeDelta.Y;
 
     private GameObject? Create(ChatListReskin row)
     {

@@ -27,6 +27,7 @@ public sealed class TeamChatManager : Behaviour
     public const float RebuildSettleSeconds = 0.2f;
     public const float NoticeSeconds = 2f;
     public const float RowSpacing = 8f;
+    public const string RefusedKey = "team/chat/request_refused";
 
     /// <summary>The row templates by template index (see <see cref="ChatBoard.TemplateIndex"/>).</summary>
     public static readonly IReadOnlyList<string> RowTemplates = [.. Enumerable.Range(0, 8).Select(i => "team_chat_kind_" + i)];
@@ -226,6 +227,7 @@ public sealed class TeamChatManager : Behaviour
         if (!TeamChatRules.CanRequestLives(held, Client.GetPriceItem(TeamChatRules.FreeLivesMax), Client.GetPriceItem(TeamChatRules.RequestLivesMax)))
         {
             heart_notice_text?.SetActive(true);
+            TeamText.Set(heart_notice_text?.GetComponent<Label>(), Client.GetLocalizationAssistantText(RefusedKey));
             noticeLeft = NoticeSeconds;
             return;
         }

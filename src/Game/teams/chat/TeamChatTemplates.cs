@@ -42,7 +42,6 @@ public static class TeamChatTemplates
         tab.scrollRect = scroll;
         tab.trf_root_content = content;
         var notice = W.Label(slot, "heart_notice_text", "", new Vector2(620, 50), new Vector2(0, -370), 28, W.Gold);
-        notice.Text = Text("team/chat/request_refused");
         notice.GameObject.SetActive(false);
         tab.heart_notice_text = notice.GameObject;
         W.Button(slot, "bt_message", "Write a message", new Vector2(300, 80), new Vector2(-160, -430));
@@ -192,6 +191,4 @@ public static class TeamChatTemplates
         manager.text_name = [plain, gold];
         return manager;
     }
-
-    private static string Text(string key) => Core.Localization.LocalizationAssistant.main?[key] ?? key;
 }

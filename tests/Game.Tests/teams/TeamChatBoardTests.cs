@@ -195,6 +195,22 @@ public class TeamChatBoardTests
         Assert.False(row.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void After_another_teams_info_was_viewed_the_board_goes_by_the_players_own_team_again()
+    {
+        using var b = new Board([Post(3, 1, 40), Post(2, 5, 8, "3")], myStatus: 3);
+        b.W.Client.Keep(JsonReskinManager.TeamInfoPath, new Result_Team_GetTeamInfo
+        {
+            teamInfo = new Result_Team_GetTeamInfo.TeamInfoList { teamId = 99 },
+            myStatus = -1,
+        });
+        b.Refetch();
+
+        Assert.Equal(7, b.W.Client.result_team_getTeamInfo!.teamInfo!.teamId);
+        Assert.True(b.Row(3).GameObject.ActiveSelf);
+        Assert.True(b.Row(2).btn_helping_OnOff[0]!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(2, "5", "3", 1, false)]
     [InlineData(3, "5", "3", 0, true)]

@@ -90,10 +90,12 @@ public sealed class TeamChatManager : Behaviour
             if (!fetchingInfo)
             {
                 fetchingInfo = true;
+                // Built after the reply whatever it held, so a reply without the team cannot make it ask again and again.
                 Client.Send1506(MyTeamId, () =>
                 {
                     fetchingInfo = false;
-                    Reflash(verticalNormalizedPosition);
+                    if (GameObject.ActiveInHierarchy)
+                        StartRoutine(IE_CreateChatList(verticalNormalizedPosition));
                 }, _ => fetchingInfo = false);
             }
             return;

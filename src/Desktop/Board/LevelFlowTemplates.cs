@@ -135,7 +135,8 @@ public static class LevelFlowTemplates
         fail.btn_grp_ad = LobbyWidgets.Button(panel, LevelFailMamanger.RetryAdButton, "+moves (ad)", new Vector2(300, 90), new Vector2(0, -200)).GameObject;
         fail.text_note = HudUi.Label(panel, "Note", "", new Vector2(600, 50), new Vector2(0, -270), 28, new Color(1f, 0.6f, 0.5f));
         LobbyWidgets.Button(panel, LevelFailMamanger.GiveUpButton, "Give up", new Vector2(260, 90), new Vector2(0, -350), Stop);
-        fail.iapSideManager = Game.Shop.Lives.IapSideManager.Build(root, new Vector2(490, 0));
+        panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, Game.Shop.Lives.LivesTemplates.HostRaise);
+        fail.iapSideManager = Game.Shop.Lives.IapSideManager.Build(root, new Vector2(0, Game.Shop.Lives.LivesTemplates.HostRaise - 545));
         root.SetActive(false);
         return root;
     }

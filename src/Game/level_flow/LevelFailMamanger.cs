@@ -178,6 +178,9 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (bTouch)
             return;
         bTouch = true;
+        // With a store to sell through, the give-up popup makes a last offer and reports the give-up itself.
+        if (!GlobalData.Instance.IsRetryPlay && Shop.Lives.IapSide2Manager.TryOffer(this))
+            return;
         if (Client is not { } client)
         {
             bRetry = true;

@@ -10,6 +10,9 @@ public sealed partial class LoadingGameManager
     /// <summary>The board's copy of the lives popup, made on first need.</summary>
     public PopRefillLivesManager? popRefillLivesManager;
 
+    /// <summary>The give-up popup with its last offer, made on first need.</summary>
+    public IapSide2Manager? popSide2;
+
     /// <summary>The board's bank, made on first need.</summary>
     public GameObject? popBankManager;
 

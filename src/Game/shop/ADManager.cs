@@ -45,6 +45,9 @@ public sealed class ADManager : Behaviour
     /// <summary>An ad has loaded: what offers ads may offer one now.</summary>
     public event Action? Loaded;
 
+    /// <summary>A shown ad is over, rewarded or not (closed early, or it failed to open): after its success, if any.</summary>
+    public event Action? Ended;
+
     /// <summary>Whether an ad of <paramref name="kind"/> may be offered now.</summary>
     public bool IsReadyRewardAd(int kind)
     {
@@ -160,6 +163,7 @@ public sealed class ADManager : Behaviour
             act_fail = null;
             earned = false;
             success?.Invoke();
+            Ended?.Invoke();
             StartRoutine(LoadRewardedAd());
         };
         ad.FailedToOpen += error =>
@@ -168,6 +172,7 @@ public sealed class ADManager : Behaviour
             SoundManager.instance.AdEnd_SetMute();
             act_success = null;
             act_fail = null;
+            Ended?.Invoke();
             StartRoutine(LoadRewardedAd());
         };
     }

@@ -52,9 +52,27 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after a minute.</summary>
     protected void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
 
+    /// <summary>
+    /// Whether the first lobby entry shows today's login rewards; otherwise they are taken already, so that the lobby
+    /// the test taps on is not under the daily reward popup.
+    /// </summary>
+    protected virtual bool LoginRewardsDue => false;
+
     /// <summary>The game from its first scene, signed in to the test's server, until the lobby shows.</summary>
     protected void SignInToTheLobby(Func<bool>? alsoWaitFor = null)
     {
+        if (!LoginRewardsDue)
+        {
+            Task.Run(async () =>
+            {
+                await Host.NewClient(DeviceId).LoginAsync();
+                await Host.UpdatePlayerAsync(DeviceId, p =>
+                {
+                    p.DailyClaimDay = Server.Players.Attendance.Day(Host.Clock.GetUtcNow().ToUnixTimeSeconds());
+                    p.NewUserClaims = Server.Players.Attendance.CycleDays;
+                });
+            }).GetAwaiter().GetResult();
+        }
         // A named server: the embedded one starts none and the game talks to the test's.
         embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
         GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);

@@ -7,8 +7,6 @@ public sealed class FakeLivesClient : ILivesClient
 {
     public long Now { get; set; } = 1_800_000_000;
 
-    public bool HasRecord => true;
-
     public bool Online { get; set; } = true;
 
     public int Life { get; set; }

@@ -162,4 +162,100 @@ public sealed class LivesPopupTests : IDisposable
         Assert.Equal(PopRefillLivesManager.LockRequestKey, popup.text_notice!.Text);
         Assert.False(lobby.Data.IsOpenPopupRefill);
     }
+
+    [Fact]
+    public void The_lives_counters_plus_buys_one_refill_per_answer_however_often_it_is_tapped()
+    {
+        lobby.Seam.Record!.userInfo.life = 0;
+
+        lobby.Press(MainManager.PlusLifeButton);
+        lobby.Press(MainManager.PlusLifeButton);
+        var whileOut = lobby.Seam.SentCount("game/buyItem");
+        lobby.Seam.Record.userInfo.life = 5;
+        lobby.Seam.Answer("game/buyItem");
+        lobby.World.StepFrames(2);
+        lobby.Press(MainManager.PlusLifeButton);
+
+        Assert.Equal(1, whileOut);
+        Assert.Equal("5", lobby.Main.tx_life[0]!.Text);
+        Assert.Equal(2, lobby.Seam.SentCount("game/buyItem"));
+    }
+
+    private sealed class OpenGate : Game.Shop.IAdGate
+    {
+        public bool Online => true;
+
+        public int CommonValue(string key) => 1;
+
+        public bool Sandbox => false;
+    }
+
+    [Fact]
+    public void An_ad_watched_to_the_end_closes_the_popup_and_claims_the_refill_once_which_starts_the_cool_down()
+    {
+        var ads = new Engine.Scene.GameObject(Game.Shop.ADManager.ObjectName).AddComponent<Game.Shop.ADManager>();
+        ads.gate = new OpenGate();
+        lobby.World.StepFrames(3);
+        var service = (Engine.Services.LocalRewardedAdService)lobby.World.Services.Ads;
+        service.CompleteLoad();
+        lobby.World.StepFrames(2);
+        server.Life = 0;
+        server.LifeTimeU = server.Now + 600;
+        var popup = Open(1);
+        var offered = popup.AdState;
+
+        popup.OnClickBtn(PopRefillLivesManager.AdButton);
+        var ad = service.Showing!;
+        ad.Open();
+        ad.EarnReward();
+        ad.Close();
+        lobby.Settle();
+        server.Life = 5;
+        server.ViewADLifeCnt = 1;
+        server.ViewADLifeTimeU = server.Now + 300;
+        server.Answer("lobby/getFreeADLife");
+        service.CompleteLoad();
+        server.Life = 0;
+        popup.GameObject.SetActive(true);
+        lobby.World.StepFrames(2);
+
+        Assert.Equal(AdRefillButton.Ready, offered);
+        Assert.Equal(1, server.Count("lobby/getFreeADLife"));
+        Assert.Equal(AdRefillButton.Cooling, popup.AdState);
+        Assert.Equal("05:00", popup.text_ad_coolTime!.Text);
+    }
+
+    [Theory]
+    [InlineData(5, 100, 0, false)]
+    [InlineData(4, -1, 1, true)]
+    [InlineData(4, 100, 0, true)]
+    public void The_more_lives_popup_counts_down_below_the_cap_and_syncs_once_when_the_time_is_up(int life, long timeLeft, int syncs, bool timeShown)
+    {
+        server.Life = life;
+        server.LifeTimeU = server.Now + timeLeft;
+        var more = lobby.Main.popups[MainManager.POPUP_MORE_LIVES]!.GetComponent<PopMoreLivesManager>()!;
+        more.client = server;
+
+        lobby.Main.ShowPopup(MainManager.POPUP_MORE_LIVES);
+        lobby.World.StepFrames(30);
+
+        Assert.Equal(syncs, server.Count("lobby/lifeSync"));
+        Assert.Equal(timeShown, more.timeGrp!.ActiveSelf);
+        Assert.Equal(timeLeft < 0 || life >= 5 ? "00:00" : "01:40", more.text_time!.Text);
+    }
+
+    [Fact]
+    public void The_pre_registration_reward_shows_once_and_its_button_closes_it()
+    {
+        lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
+        lobby.Data.IsPromotion = true;
+        lobby.Settle();
+        var popup = lobby.Loader.pre_registration!;
+
+        popup.GetComponent<Game.Shop.Login.PreRegistrationManager>()!.OnClickBtn(Game.Shop.Login.PreRegistrationManager.OkButton);
+        lobby.Settle();
+
+        Assert.False(popup.ActiveSelf);
+        Assert.False(lobby.Data.IsPromotion);
+    }
 }

@@ -115,4 +115,18 @@ public sealed class LivesRulesTests
 
         Assert.Equal((2, 0, 1, 0), (flips, afterBuy, afterArrow, unpaged));
     }
+
+    [Fact]
+    public void A_failed_sync_stops_the_countdown_instead_of_asking_again_every_frame()
+    {
+        var countdown = new LifeCountdown { bTimeCheck = true };
+
+        var expired = countdown.Step(0, 5, 10, 20);
+        countdown.Failed();
+        var after = Enumerable.Range(0, 10).Select(i => countdown.Step(0, 5, -1, 21 + i)).Distinct().ToList();
+
+        Assert.Equal(CountdownStep.Expired, expired);
+        Assert.Equal([CountdownStep.Idle], after);
+        Assert.False(countdown.Syncing);
+    }
 }

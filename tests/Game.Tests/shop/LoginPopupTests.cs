@@ -21,7 +21,6 @@ public sealed class LoginPopupTests : IDisposable
         public int CumulativeAttendance { get; set; } = 10;
         public int NewUserAttendance { get; set; } = 2;
         public bool NewUserDue { get; set; }
-        public bool PrevPassRewardDue => false;
 
         public IReadOnlyList<Row> Rows { get; } =
         [
@@ -155,5 +154,57 @@ public sealed class LoginPopupTests : IDisposable
         Assert.Equal(2, Array.FindIndex(newUser.todayMark, m => m!.ActiveSelf));
         Assert.Equal(["700 coins"], newUser.mpCards[6].Where(c => c.GameObject.ActiveSelf).Select(c => c.text!.Text));
         Assert.True(newUser.btn_Claim!.Interactable);
+    }
+
+    private sealed class OpenGate : Game.Shop.IAdGate
+    {
+        public bool Online => true;
+
+        public int CommonValue(string key) => 1;
+
+        public bool Sandbox => false;
+    }
+
+    public enum Viewer
+    {
+        WatchesToTheEnd,
+        ClosesEarly,
+        AdFailsToOpen,
+    }
+
+    [Theory]
+    [InlineData(Viewer.WatchesToTheEnd, true)]
+    [InlineData(Viewer.ClosesEarly, false)]
+    [InlineData(Viewer.AdFailsToOpen, false)]
+    public void An_ad_that_ends_without_its_reward_opens_the_plain_claim_again(Viewer viewer, bool adClaim)
+    {
+        var ads = new Engine.Scene.GameObject(Game.Shop.ADManager.ObjectName).AddComponent<Game.Shop.ADManager>();
+        ads.gate = new OpenGate();
+        lobby.World.StepFrames(3);
+        var service = (Engine.Services.LocalRewardedAdService)lobby.World.Services.Ads;
+        service.CompleteLoad();
+        lobby.World.StepFrames(2);
+        var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
+        lobby.World.StepFrames(90);
+        Assert.True(daily.btn_grp[1]!.ActiveSelf, "no ad claim was offered");
+
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimAdButton);
+        var ad = service.Showing!;
+        if (viewer == Viewer.AdFailsToOpen)
+        {
+            ad.FailToOpen();
+        }
+        else
+        {
+            ad.Open();
+            if (viewer == Viewer.WatchesToTheEnd)
+                ad.EarnReward();
+            ad.Close();
+        }
+        lobby.World.StepFrames(2);
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+
+        Assert.Equal(adClaim ? [(NamedLoginClient.DailyType, true)] : [(NamedLoginClient.DailyType, false)], server.Claims.Select(c => (c.Type, c.Ad)));
+        Assert.Equal(!adClaim, daily.btn_grp[0]!.ActiveSelf);
     }
 }

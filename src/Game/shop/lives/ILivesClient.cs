@@ -11,9 +11,6 @@ public interface ILivesClient
 {
     long Now { get; }
 
-    /// <summary>False until the first log-in reply.</summary>
-    bool HasRecord { get; }
-
     bool Online { get; }
 
     int Life { get; }

@@ -225,24 +225,24 @@ public sealed class IapSideManager : Behaviour
         return string.Join("\n", parts);
     }
 
-    /// <summary>The panel's objects under <paramref name="parent"/>, hidden until shown.</summary>
+    /// <summary>The panel's objects under <paramref name="parent"/>: a strip below its host, hidden until shown.</summary>
     public static IapSideManager Build(GameObject parent, Vector2 position)
     {
-        var obj = LobbyWidgets.Rect(parent, "IapSide", new Vector2(300, 560), position);
+        var obj = LobbyWidgets.Rect(parent, "IapSide", new Vector2(640, 230), position);
         LobbyWidgets.Image(obj, LobbyWidgets.PanelSprite, LobbyWidgets.Panel, catchesTouches: true);
         var side = obj.AddComponent<IapSideManager>();
         side.rt_special = LobbyWidgets.Cover(obj, "rt_special");
         side.rt_pass = LobbyWidgets.Cover(obj, "rt_pass");
-        LobbyWidgets.Label(side.rt_pass, "text_pass", "Hotel pass: more lives, more rewards", new Vector2(280, 200), new Vector2(0, 60), 28, LobbyWidgets.Gold);
-        LobbyWidgets.Label(side.rt_special, "Title", "Special offer", new Vector2(280, 60), new Vector2(0, 240), 32, LobbyWidgets.Gold);
-        side.text_special = LobbyWidgets.Label(obj, "text_special", "", new Vector2(280, 260), new Vector2(0, 60), 26);
-        side.text_discount_num = LobbyWidgets.Label(obj, "text_discount_num", "", new Vector2(160, 50), new Vector2(0, 190), 28);
-        side.TAG_5more = LobbyWidgets.Label(obj, "TAG_5more", "+5 moves", new Vector2(200, 50), new Vector2(0, -100), 28, LobbyWidgets.Gold).GameObject;
-        var buy = LobbyWidgets.Button(obj, "buy", "", new Vector2(240, 80), new Vector2(0, -180), new Engine.Rendering.Color(0.3f, 0.6f, 0.35f));
+        LobbyWidgets.Label(side.rt_pass, "text_pass", "Hotel pass: more lives, more rewards", new Vector2(340, 120), new Vector2(-130, 0), 26, LobbyWidgets.Gold);
+        LobbyWidgets.Label(side.rt_special, "Title", "Special offer", new Vector2(300, 44), new Vector2(-150, 85), 28, LobbyWidgets.Gold);
+        side.text_special = LobbyWidgets.Label(obj, "text_special", "", new Vector2(340, 150), new Vector2(-130, -15), 22);
+        side.text_discount_num = LobbyWidgets.Label(obj, "text_discount_num", "", new Vector2(140, 44), new Vector2(200, 85), 26, LobbyWidgets.Gold);
+        side.TAG_5more = LobbyWidgets.Label(obj, "TAG_5more", "+5 moves", new Vector2(160, 40), new Vector2(200, 40), 24, LobbyWidgets.Gold).GameObject;
+        var buy = LobbyWidgets.Button(obj, "buy", "", new Vector2(220, 76), new Vector2(190, -30), new Engine.Rendering.Color(0.3f, 0.6f, 0.35f));
         side.btn_buy = buy.GameObject;
         side.text_price = LobbyWidgets.Text(buy);
-        side.arrow_lr[0] = LobbyWidgets.Button(obj, "page_left", "<", new Vector2(60, 60), new Vector2(-120, -250)).GameObject;
-        side.arrow_lr[1] = LobbyWidgets.Button(obj, "page_right", ">", new Vector2(60, 60), new Vector2(120, -250)).GameObject;
+        side.arrow_lr[0] = LobbyWidgets.Button(obj, "page_left", "<", new Vector2(56, 56), new Vector2(110, -85)).GameObject;
+        side.arrow_lr[1] = LobbyWidgets.Button(obj, "page_right", ">", new Vector2(56, 56), new Vector2(270, -85)).GameObject;
         side.ios_over_purchase = LobbyWidgets.Cover(obj, "ios_over_purchase");
         LobbyWidgets.Image(side.ios_over_purchase, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
         side.anim_purchase_success = Display(obj, "anim_purchase_success", "close_success", out side.text_item_name);
@@ -256,8 +256,8 @@ public sealed class IapSideManager : Behaviour
     {
         var display = LobbyWidgets.Cover(parent, name);
         LobbyWidgets.Image(display, LobbyWidgets.PanelSprite, LobbyWidgets.Panel, catchesTouches: true);
-        text = LobbyWidgets.Label(display, "Text_item", "", new Vector2(280, 200), new Vector2(0, 60), 28);
-        LobbyWidgets.Button(display, button, "OK", new Vector2(200, 80), new Vector2(0, -150));
+        text = LobbyWidgets.Label(display, "Text_item", "", new Vector2(600, 100), new Vector2(0, 40), 28);
+        LobbyWidgets.Button(display, button, "OK", new Vector2(200, 70), new Vector2(0, -65));
         display.SetActive(false);
         return display;
     }

@@ -42,7 +42,14 @@ public sealed class LifeCountdown
         return CountdownStep.Expired;
     }
 
-    /// <summary>The sync's answer (or its failure): below the cap the countdown runs again from the new time.</summary>
+    /// <summary>The sync failed: the countdown waits for the next refresh rather than asking again every frame.</summary>
+    public void Failed()
+    {
+        Syncing = false;
+        bTimeCheck = false;
+    }
+
+    /// <summary>The sync's answer: below the cap the countdown runs again from the new time.</summary>
     /// <returns>True when lives are at the cap.</returns>
     public bool Synced(int life, int max)
     {

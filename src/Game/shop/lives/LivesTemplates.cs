@@ -11,10 +11,15 @@ public static class LivesTemplates
 {
     private static readonly Color Go = new(0.3f, 0.6f, 0.35f, 1f);
 
+    /// <summary>How far a host popup moves up to leave room for the side offer strip below it.</summary>
+    public const float HostRaise = 110;
+
     public static void Register(TemplateRegistry templates)
     {
         if (!templates.Contains(PopRefillLivesManager.TemplateName))
             templates.Register(PopRefillLivesManager.TemplateName, Build);
+        if (!templates.Contains(IapSide2Manager.TemplateName))
+            templates.Register(IapSide2Manager.TemplateName, IapSide2Manager.Build);
     }
 
     public static GameObject Build()
@@ -22,9 +27,10 @@ public static class LivesTemplates
         var root = new GameObject(PopRefillLivesManager.TemplateName);
         root.AddComponent<RectTransform>().StretchToParent();
         var panel = LobbyWidgets.Dialog(root, new Vector2(620, 780));
+        panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, HostRaise);
         root.AddComponent<BackKeyEntry>();
         var popup = root.AddComponent<PopRefillLivesManager>();
-        popup.iapSideManager = IapSideManager.Build(root, new Vector2(480, 0));
+        popup.iapSideManager = IapSideManager.Build(root, new Vector2(0, HostRaise - 525));
 
         var refill = LobbyWidgets.Cover(panel, "popup_refill");
         popup.popups[0] = refill;
@@ -51,6 +57,7 @@ public static class LivesTemplates
         popup.ad_grp[2] = LobbyWidgets.Label(refill, "ad_off", "No ad now", new Vector2(420, 80), new Vector2(0, -105), 26).GameObject;
         var request = LobbyWidgets.Button(refill, PopRefillLivesManager.RequestButton, "Ask the team", new Vector2(260, 80), new Vector2(-140, -210));
         popup.text_team = LobbyWidgets.Label(request.GameObject, "team_logo", "", new Vector2(120, 36), new Vector2(0, -56), 20);
+        popup.btn_request = request.GameObject;
         LobbyWidgets.Button(refill, PopRefillLivesManager.CloseButton, "Close", new Vector2(240, 80), new Vector2(140, -210));
         popup.notice_text = LobbyWidgets.Rect(refill, "notice_text", new Vector2(560, 60), new Vector2(0, -300));
         popup.text_notice = LobbyWidgets.Label(popup.notice_text, "text_notice", "", new Vector2(560, 60), Vector2.Zero, 26, LobbyWidgets.Gold);

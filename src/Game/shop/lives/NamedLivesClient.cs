@@ -16,8 +16,6 @@ public sealed class NamedLivesClient : ILivesClient
 
     public long Now => Client.UtcNowseconds;
 
-    public bool HasRecord => Record is not null;
-
     public bool Online => TableDataReskin.instance.CheckInterNet(false) != 0;
 
     public int Life => Record?.userInfo.life ?? 0;

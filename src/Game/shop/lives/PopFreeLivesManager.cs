@@ -127,13 +127,8 @@ public sealed class PopFreeLivesManager : Behaviour
             case RequestButton when !client.Online:
                 client.ConnectionError(() => OnClickBtn(name));
                 break;
-            case RequestButton when client.CurLevel < client.Common("open_level_team"):
+            case RequestButton when popRefillLivesManager?.AskTeam() == false:
                 Notice(client.Text(PopRefillLivesManager.LockRequestKey));
-                break;
-            case RequestButton:
-                GlobalData.Instance.IsOpenPopupRefill = true;
-                popRefillLivesManager?.GameObject.SetActive(false);
-                MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_TEAM);
                 break;
             case CloseButton:
                 Close();

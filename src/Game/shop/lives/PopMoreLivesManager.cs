@@ -63,7 +63,7 @@ public sealed class PopMoreLivesManager : Behaviour
                 if (text_time != null)
                     text_time.Text = Lobby.Topbar.Countdown.Zero;
                 Set(text_life, Math.Max(0, client.Life));
-                client.LifeSync(Synced, Synced);
+                client.LifeSync(Synced, countdown.Failed);
                 break;
         }
     }
@@ -118,11 +118,8 @@ public sealed class PopMoreLivesManager : Behaviour
 
     public static GameObject Build()
     {
-        var root = new GameObject("popup_9");
-        root.AddComponent<RectTransform>().StretchToParent();
-        var panel = LobbyWidgets.Dialog(root, new Vector2(560, 520));
+        var (root, panel) = PopupFrame.Make("popup_9", new Vector2(560, 520), "More lives");
         var popup = root.AddComponent<PopMoreLivesManager>();
-        LobbyWidgets.Label(panel, "Title", "More lives", new Vector2(520, 80), new Vector2(0, 190), 50, LobbyWidgets.Gold);
         popup.text_life = LobbyWidgets.Label(panel, "text_life", "0", new Vector2(200, 90), new Vector2(0, 100), 64);
         popup.timeGrp = LobbyWidgets.Rect(panel, "timeGrp", new Vector2(400, 60), new Vector2(0, 30));
         LobbyWidgets.Label(popup.timeGrp, "next", "Next life in", new Vector2(220, 60), new Vector2(-90, 0), 28);

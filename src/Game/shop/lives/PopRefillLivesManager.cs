@@ -39,6 +39,9 @@ public sealed class PopRefillLivesManager : Behaviour
     public Label? text_ad_coolTime;
     public Label? text_team;
 
+    /// <summary>The ask-the-team button; only the lobby's copy has the team screen to hand over to.</summary>
+    public GameObject? btn_request;
+
     /// <summary>0 the refill panel, 1 the free-lives panel.</summary>
     public GameObject?[] popups = new GameObject?[2];
 
@@ -138,7 +141,9 @@ public sealed class PopRefillLivesManager : Behaviour
         Set(text_free_life_num, Number(waiting));
         if (popups[1] is { ActiveSelf: true })
             iapSideManager?.Hide();
-        Set(text_team, "Team " + Number(client.TeamLogoIdx));
+        // The team's logo number stands in for its picture; without a team there is none.
+        Set(text_team, client.TeamLogoIdx > 0 ? "Team logo " + Number(client.TeamLogoIdx) : "");
+        btn_request?.SetActive(!InBoard);
     }
 
     /// <summary>The next-life countdown: the remaining time, or at its end one sync and the lives it brings.</summary>
@@ -157,7 +162,7 @@ public sealed class PopRefillLivesManager : Behaviour
                 client.LifeTimeU = -1;
                 Set(text_time, Lobby.Topbar.Countdown.Zero);
                 Set(text_life, Number(Math.Max(0, client.Life)));
-                client.LifeSync(Synced, Synced);
+                client.LifeSync(Synced, countdown.Failed);
                 break;
         }
     }
@@ -297,14 +302,22 @@ public sealed class PopRefillLivesManager : Behaviour
 
     private void Request()
     {
-        if (client.CurLevel < client.Common("open_level_team"))
-        {
+        if (!AskTeam())
             Notice(client.Text(LockRequestKey));
-            return;
-        }
+    }
+
+    /// <summary>
+    /// Hands over to the team screen, which shows this popup again when it closes; false below the level lives can be
+    /// asked for from.
+    /// </summary>
+    public bool AskTeam()
+    {
+        if (client.CurLevel < client.Common("open_level_team"))
+            return false;
         Data.IsOpenPopupRefill = true;
         GameObject.SetActive(false);
         MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_TEAM);
+        return true;
     }
 
     /// <summary>The end of the popup: it hides, then goes on by the last button and why it was opened.</summary>

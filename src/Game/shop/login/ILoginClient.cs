@@ -15,9 +15,6 @@ public interface ILoginClient
 
     bool NewUserDue { get; }
 
-    /// <summary>The pass's last-season rewards wait.</summary>
-    bool PrevPassRewardDue { get; }
-
     IReadOnlyList<Result_Data_GetTableData_LoginRewardData.ToList> Rows { get; }
 
     /// <summary>

@@ -24,8 +24,6 @@ public sealed class NamedLoginClient : ILoginClient
 
     public bool NewUserDue => Record?.CheckNewUserAttendanceReward() == true;
 
-    public bool PrevPassRewardDue => Record?.requestPrevPassReward == 1;
-
     public IReadOnlyList<Result_Data_GetTableData_LoginRewardData.ToList> Rows => Client.result_LoginRewardData?.data ?? [];
 
     public void Claim(int rewardType, bool ad, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed)

@@ -43,6 +43,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
     protected override void OnEnable()
     {
         bTouch = false;
+        Released = false;
         var main = MainManager.Get(GameObject.World);
         if (main?.popups[MainManager.POPUP_PLAY] is { ActiveSelf: true } start)
             start.SetActive(false);
@@ -123,15 +124,30 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
             client.Claim(NamedLoginClient.DailyType, false, _ => Claimed(), Failed);
             return;
         }
-        ADManager.instance.ShowRewardAD(Placement, () =>
+        var ads = ADManager.instance;
+        var rewarded = false;
+        // An ad closed before its reward gives nothing to claim: the buttons open again, the plain claim among them.
+        void Ended()
         {
+            ads.Ended -= Ended;
+            if (!rewarded)
+                Release();
+        }
+        ads.Ended += Ended;
+        ads.ShowRewardAD(Placement, () =>
+        {
+            rewarded = true;
             GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", Placement);
             client.Claim(NamedLoginClient.DailyType, true, given =>
             {
                 if (IsAlive)
                     StartRoutine(Doubling(given));
             }, Failed);
-        }, Release);
+        }, () =>
+        {
+            ads.Ended -= Ended;
+            Release();
+        });
     }
 
     private void Claimed()
@@ -206,11 +222,8 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
 
     public static GameObject Build()
     {
-        var root = new GameObject("popup_17");
-        root.AddComponent<RectTransform>().StretchToParent();
-        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 900));
+        var (root, panel) = PopupFrame.Make("popup_17", new Vector2(640, 900), "Daily rewards");
         var popup = root.AddComponent<PopDailyLoginRewardsManager>();
-        LobbyWidgets.Label(panel, "Title", "Daily rewards", new Vector2(600, 80), new Vector2(0, 390), 50, LobbyWidgets.Gold);
         var days = new List<RewardCell>();
         var checks = new List<GameObject?>();
         var todays = new List<GameObject?>();

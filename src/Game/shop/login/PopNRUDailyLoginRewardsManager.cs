@@ -108,11 +108,8 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
 
     public static GameObject Build()
     {
-        var root = new GameObject("popup_18");
-        root.AddComponent<RectTransform>().StretchToParent();
-        var panel = LobbyWidgets.Dialog(root, new Vector2(660, 940));
+        var (root, panel) = PopupFrame.Make("popup_18", new Vector2(660, 940), "Welcome rewards");
         var popup = root.AddComponent<PopNRUDailyLoginRewardsManager>();
-        LobbyWidgets.Label(panel, "Title", "Welcome rewards", new Vector2(600, 80), new Vector2(0, 410), 50, LobbyWidgets.Gold);
         var checks = new List<GameObject?>();
         var todays = new List<GameObject?>();
         var cards = new List<RewardCell[]>();

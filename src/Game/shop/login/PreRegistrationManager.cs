@@ -26,12 +26,9 @@ public sealed class PreRegistrationManager : Behaviour
 
     public static GameObject Build()
     {
-        var root = new GameObject(PopupLoads.PreRegistration);
-        root.AddComponent<RectTransform>().StretchToParent();
-        var panel = LobbyWidgets.Dialog(root, new Vector2(560, 460));
+        var (root, panel) = PopupFrame.Make(PopupLoads.PreRegistration, new Vector2(560, 460), "Thank you for pre-registering!", 38);
         root.AddComponent<BackKeyEntry>();
         root.AddComponent<PreRegistrationManager>();
-        LobbyWidgets.Label(panel, "Title", "Thank you for pre-registering!", new Vector2(520, 100), new Vector2(0, 140), 40, LobbyWidgets.Gold);
         LobbyWidgets.Label(panel, "Note", "Your reward has arrived.", new Vector2(520, 120), new Vector2(0, 20), 32);
         LobbyWidgets.Button(panel, OkButton, "OK", new Vector2(220, 90), new Vector2(0, -140));
         return root;

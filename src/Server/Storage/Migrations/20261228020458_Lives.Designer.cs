@@ -22,24 +22,19 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.GrantRow", b =>
                 {
                     b.Property<long>("Id")
-                        .ValueGeneratedOnAdd()
-                        .HasColumnType("INTEGER");
+                        .ValueGeneratedOnAdd();
 
-                    b.Property<long>("CreatedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("CreatedU");
 
                     b.Property<string>("Key")
                         .IsRequired()
-                        .HasMaxLength(128)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(128);
 
                     b.Property<string>("Kind")
                         .IsRequired()
-                        .HasMaxLength(32)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(32);
 
-                    b.Property<int>("PlayerId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("PlayerId");
 
                     b.HasKey("Id");
 
@@ -54,40 +49,29 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.LevelInstanceRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd()
-                        .HasColumnType("INTEGER");
+                        .ValueGeneratedOnAdd();
 
-                    b.Property<int>("BonusLevel")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("BonusLevel");
 
                     b.Property<string>("ClearReply")
-                        .IsRequired()
-                        .HasColumnType("TEXT");
+                        .IsRequired();
 
-                    b.Property<int>("Continues")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Continues");
 
-                    b.Property<int>("ExtraMoves")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("ExtraMoves");
 
-                    b.Property<int>("Level")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Level");
 
-                    b.Property<int>("Outcome")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Outcome");
 
-                    b.Property<int>("PlayerId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("PlayerId");
 
-                    b.Property<long>("PreparedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("PreparedU");
 
-                    b.Property<long>("StartedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("StartedU");
 
                     b.Property<int>("Version")
-                        .IsConcurrencyToken()
-                        .HasColumnType("INTEGER");
+                        .IsConcurrencyToken();
 
                     b.HasKey("Id");
 
@@ -99,22 +83,17 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.LifeGiftRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd()
-                        .HasColumnType("INTEGER");
+                        .ValueGeneratedOnAdd();
 
-                    b.Property<long>("CreatedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("CreatedU");
 
-                    b.Property<int>("PlayerId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("PlayerId");
 
-                    b.Property<int>("SenderId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("SenderId");
 
                     b.Property<string>("SenderNickName")
                         .IsRequired()
-                        .HasMaxLength(32)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(32);
 
                     b.HasKey("Id");
 
@@ -126,152 +105,106 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd()
-                        .HasColumnType("INTEGER");
+                        .ValueGeneratedOnAdd();
 
-                    b.Property<long>("AdDay")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("AdDay");
 
-                    b.Property<int>("Bomb")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Bomb");
 
-                    b.Property<long>("BombTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("BombTimeU");
 
-                    b.Property<int>("Coin")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Coin");
 
-                    b.Property<long>("CreatedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("CreatedU");
 
-                    b.Property<int>("CurBonusLevel")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("CurBonusLevel");
 
-                    b.Property<int>("CurLevel")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("CurLevel");
 
-                    b.Property<int>("CurRoomSet")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("CurRoomSet");
 
-                    b.Property<long>("DailyClaimDay")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("DailyClaimDay");
 
-                    b.Property<int>("DailyClaims")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("DailyClaims");
 
-                    b.Property<int>("DailyGroup")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("DailyGroup");
 
                     b.Property<string>("DeviceId")
                         .IsRequired()
-                        .HasMaxLength(128)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(128);
 
-                    b.Property<int>("DoubleButterfly")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("DoubleButterfly");
 
-                    b.Property<long>("DoubleButterflyTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("DoubleButterflyTimeU");
 
-                    b.Property<int>("DoubleRocket")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("DoubleRocket");
 
-                    b.Property<long>("DoubleRocketTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("DoubleRocketTimeU");
 
-                    b.Property<long>("DoubleTokenTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("DoubleTokenTimeU");
 
                     b.Property<string>("EventCounters")
-                        .IsRequired()
-                        .HasColumnType("TEXT");
+                        .IsRequired();
 
-                    b.Property<int>("Gem")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Gem");
 
-                    b.Property<int>("Glove")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Glove");
 
-                    b.Property<int>("Hammer")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Hammer");
 
-                    b.Property<int>("Life")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Life");
 
-                    b.Property<long>("LifeTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("LifeTimeU");
 
-                    b.Property<long>("LifeUnlimitTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("LifeUnlimitTimeU");
 
-                    b.Property<int>("Move2")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Move2");
 
-                    b.Property<int>("Move5")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Move5");
 
-                    b.Property<int>("Mp")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Mp");
 
-                    b.Property<long>("NewUserClaimDay")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("NewUserClaimDay");
 
-                    b.Property<int>("NewUserClaims")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("NewUserClaims");
 
                     b.Property<string>("NickName")
                         .IsRequired()
-                        .HasMaxLength(32)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(32);
 
-                    b.Property<int>("Rainbow")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Rainbow");
 
-                    b.Property<long>("RainbowTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("RainbowTimeU");
 
                     b.Property<string>("ShopCounts")
-                        .IsRequired()
-                        .HasColumnType("TEXT");
+                        .IsRequired();
 
-                    b.Property<int>("SledgeHammer")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("SledgeHammer");
 
-                    b.Property<int>("TryCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("TryCnt");
 
                     b.Property<string>("UserString")
                         .IsRequired()
-                        .HasMaxLength(64)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(64);
 
                     b.Property<int>("Version")
-                        .IsConcurrencyToken()
-                        .HasColumnType("INTEGER");
+                        .IsConcurrencyToken();
 
-                    b.Property<int>("ViewADBoosterCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("ViewADBoosterCnt");
 
-                    b.Property<long>("ViewADBoosterTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("ViewADBoosterTimeU");
 
-                    b.Property<int>("ViewADContinueCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("ViewADContinueCnt");
 
-                    b.Property<long>("ViewADContinueTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("ViewADContinueTimeU");
 
-                    b.Property<int>("ViewADGemCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("ViewADGemCnt");
 
-                    b.Property<long>("ViewADGemTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("ViewADGemTimeU");
 
-                    b.Property<int>("ViewADLifeCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("ViewADLifeCnt");
 
-                    b.Property<long>("ViewADLifeTimeU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("ViewADLifeTimeU");
 
                     b.HasKey("Id");
 
@@ -283,17 +216,13 @@ namespace Server.Storage.Migrations
 
             modelBuilder.Entity("Server.Storage.RoomTaskRow", b =>
                 {
-                    b.Property<int>("PlayerId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("PlayerId");
 
-                    b.Property<int>("TaskId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("TaskId");
 
-                    b.Property<int>("RoomSetId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("RoomSetId");
 
-                    b.Property<int>("State")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("State");
 
                     b.HasKey("PlayerId", "TaskId");
 
@@ -305,14 +234,11 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.SessionRow", b =>
                 {
                     b.Property<string>("Token")
-                        .HasMaxLength(64)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(64);
 
-                    b.Property<long>("ExpiresU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("ExpiresU");
 
-                    b.Property<int>("PlayerId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("PlayerId");
 
                     b.HasKey("Token");
 
@@ -323,20 +249,15 @@ namespace Server.Storage.Migrations
 
             modelBuilder.Entity("Server.Storage.TeamMemberRow", b =>
                 {
-                    b.Property<int>("PlayerId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("PlayerId");
 
-                    b.Property<int>("HelpCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("HelpCnt");
 
-                    b.Property<long>("JoinedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("JoinedU");
 
-                    b.Property<int>("Status")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Status");
 
-                    b.Property<int>("TeamId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("TeamId");
 
                     b.HasKey("PlayerId");
 
@@ -347,14 +268,11 @@ namespace Server.Storage.Migrations
 
             modelBuilder.Entity("Server.Storage.TeamRequestRow", b =>
                 {
-                    b.Property<int>("TeamId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("TeamId");
 
-                    b.Property<int>("PlayerId")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("PlayerId");
 
-                    b.Property<long>("CreatedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("CreatedU");
 
                     b.HasKey("TeamId", "PlayerId");
 
@@ -366,53 +284,40 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.TeamRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd()
-                        .HasColumnType("INTEGER");
+                        .ValueGeneratedOnAdd();
 
-                    b.Property<int>("Activity")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Activity");
 
-                    b.Property<long>("CreatedU")
-                        .HasColumnType("INTEGER");
+                    b.Property<long>("CreatedU");
 
                     b.Property<string>("Description")
                         .IsRequired()
-                        .HasMaxLength(200)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(200);
 
                     b.Property<string>("Language")
                         .IsRequired()
-                        .HasMaxLength(8)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(8);
 
-                    b.Property<int>("LogoIdx")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("LogoIdx");
 
-                    b.Property<int>("MemberCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("MemberCnt");
 
                     b.Property<string>("Name")
                         .IsRequired()
-                        .HasMaxLength(32)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(32);
 
-                    b.Property<int>("RequiredLevel")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("RequiredLevel");
 
                     b.Property<string>("SearchName")
                         .IsRequired()
-                        .HasMaxLength(32)
-                        .HasColumnType("TEXT");
+                        .HasMaxLength(32);
 
-                    b.Property<int>("Type")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("Type");
 
                     b.Property<int>("Version")
-                        .IsConcurrencyToken()
-                        .HasColumnType("INTEGER");
+                        .IsConcurrencyToken();
 
-                    b.Property<int>("WeeklyHelpCnt")
-                        .HasColumnType("INTEGER");
+                    b.Property<int>("WeeklyHelpCnt");
 
                     b.HasKey("Id");
 

@@ -1,10 +1,11 @@
 ﻿using Microsoft.EntityFrameworkCore.Migrations;
+using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 
 #nullable disable
 
 namespace Server.Storage.Migrations
 {
-    /// <inheritdoc />
+    /// <summary>Lives adverts, login-reward claims and the life box of team gifts; no store types, as in the first.</summary>
     public partial class Lives : Migration
     {
         /// <inheritdoc />
@@ -13,49 +14,42 @@ namespace Server.Storage.Migrations
             migrationBuilder.AddColumn<long>(
                 name: "DailyClaimDay",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0L);
 
             migrationBuilder.AddColumn<int>(
                 name: "DailyClaims",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AddColumn<int>(
                 name: "DailyGroup",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AddColumn<long>(
                 name: "NewUserClaimDay",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0L);
 
             migrationBuilder.AddColumn<int>(
                 name: "NewUserClaims",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AddColumn<int>(
                 name: "ViewADLifeCnt",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AddColumn<long>(
                 name: "ViewADLifeTimeU",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0L);
 
@@ -63,13 +57,13 @@ namespace Server.Storage.Migrations
                 name: "life_gifts",
                 columns: table => new
                 {
-                    Id = table.Column<int>(type: "INTEGER", nullable: false)
+                    Id = table.Column<int>(nullable: false)
                         .Annotation("Sqlite:Autoincrement", true)
-                        .Annotation("Npgsql:ValueGenerationStrategy", Npgsql.EntityFrameworkCore.PostgreSQL.Metadata.NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
-                    PlayerId = table.Column<int>(type: "INTEGER", nullable: false),
-                    SenderId = table.Column<int>(type: "INTEGER", nullable: false),
-                    SenderNickName = table.Column<string>(type: "TEXT", maxLength: 32, nullable: false),
-                    CreatedU = table.Column<long>(type: "INTEGER", nullable: false)
+                        .Annotation("Npgsql:ValueGenerationStrategy", NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
+                    PlayerId = table.Column<int>(nullable: false),
+                    SenderId = table.Column<int>(nullable: false),
+                    SenderNickName = table.Column<string>(maxLength: 32, nullable: false),
+                    CreatedU = table.Column<long>(nullable: false)
                 },
                 constraints: table =>
                 {

@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228022656_TeamChat")]
+    [Migration("20261228025022_TeamChat")]
     partial class TeamChat
     {
         /// <inheritdoc />

@@ -1,0 +1,41 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Game.Lobby.Main;
+using Game.Net.Named;
+using Game.Shop.Login;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The login rewards of the first lobby entry of a day, in the window against the real server.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class LoginWindowTests() : ServerWindowTest("login-window-device")
+{
+    private static JsonReskinManager Client => JsonReskinManager.instance;
+
+    protected override bool LoginRewardsDue => true;
+
+    [Fact]
+    public void The_first_lobby_entry_shows_the_daily_reward_whose_claim_pays_and_leads_to_the_new_user_reward()
+    {
+        SignInToTheLobby();
+        var main = MainManager.Get(World)!;
+        var daily = main.popups[MainManager.POPUP_DAYILY_LOGIN_REWARDS]!.GetComponent<PopDailyLoginRewardsManager>()!;
+        var newUser = main.popups[MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS]!.GetComponent<PopNRUDailyLoginRewardsManager>()!;
+        RunUntil(() => daily.GameObject.ActiveSelf && daily.Released, "the daily reward never opened its claim");
+        var coins = Client.result_lobby_getUserInfo!.userInfo.coin;
+        var day1 = LoginRewardRows.GetRewardItemCount(Client.result_LoginRewardData!.data, 1, LoginRewardRows.Daily, 1);
+        var first = LoginRewardRows.GetRewardItemCount(Client.result_LoginRewardData.data, 1, LoginRewardRows.NewUser, 1);
+
+        LobbyLoopTests.Tap(World, PopDailyLoginRewardsManager.ClaimButton);
+        RunUntil(() => !daily.GameObject.ActiveSelf, "the daily reward never closed");
+        var afterDaily = Client.result_lobby_getUserInfo!.userInfo.coin;
+        RunUntil(() => newUser.GameObject.ActiveSelf && newUser.btn_Claim!.Interactable, "the new-user reward never followed");
+        LobbyLoopTests.Tap(World, PopNRUDailyLoginRewardsManager.ClaimButton);
+        RunUntil(() => !newUser.GameObject.ActiveSelf, "the new-user reward never closed");
+
+        Assert.Equal(coins + day1, afterDaily);
+        Assert.Equal(coins + day1 + first, Client.result_lobby_getUserInfo!.userInfo.coin);
+        Assert.Equal((0, 0), (Client.result_lobby_getUserInfo.canReceiveDailyReward, Client.result_lobby_getUserInfo.canReceiveNRUReward));
+        Assert.Equal(2, Host.Requests.Paths.Count(p => p == "lobby/getDailyReward"));
+    }
+}

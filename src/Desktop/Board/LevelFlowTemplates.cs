@@ -30,6 +30,7 @@ public static class LevelFlowTemplates
     {
         if (!templates.Contains(LoadingGameManager.FailTemplate))
             templates.Register(LoadingGameManager.FailTemplate, FailPopup);
+        Game.Events.EventTemplates.Register(templates);
         var host = HudUi.Cover(canvas, nameof(LoadingGameManager));
         host.SetActive(false);
         var hub = host.AddComponent<LoadingGameManager>();
@@ -38,6 +39,7 @@ public static class LevelFlowTemplates
         hub.levelComplete = Banner(host);
         hub.LevelResult = Result(host);
         hub.popRetryPopup = PopStartlvTemplate.Build(host, retry: true, templates);
+        Game.Events.EventTemplates.Side(host);
         host.SetActive(true);
         return hub;
     }

@@ -101,6 +101,8 @@ public sealed class LevelLauncher : Behaviour
         var global = GlobalData.Instance;
         global.state = GlobalData.GoGame;
         global.selectLv = design;
+        // Every road into a level (the start popup, a retry, Next) notes the level event and the stage it starts with.
+        Game.Events.LevelEventStart.Record(global, Game.Events.EventSeams.Current);
         global.boosters.Clear();
         global.boosters.AddRange(boosters);
         LevelDesign.selected = design;

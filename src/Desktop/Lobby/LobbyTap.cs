@@ -23,6 +23,9 @@ public sealed class LobbyTap(string button)
 
     public bool Tapped { get; private set; }
 
+    /// <summary>What <see cref="Opened"/> holds when the tap opened one of the lobby's event popups.</summary>
+    public const int EventPopup = -2;
+
     /// <summary>The same start, with the tapper following the game across its scenes.</summary>
     public Action<World> Around(Action<World> start) => world =>
     {
@@ -38,6 +41,7 @@ public sealed class LobbyTap(string button)
         null when !Tapped => ("The lobby was not reached: nothing was tapped.", 3),
         null => ($"Tapped {Button}: no popup opened.", 3),
         -1 => ($"Tapped {Button}: a feature popup opened.", 0),
+        EventPopup => ($"Tapped {Button}: an event popup opened.", 0),
         { } kind => ($"Tapped {Button}: lobby popup {kind} opened.", 0),
     };
 
@@ -48,6 +52,8 @@ public sealed class LobbyTap(string button)
             Opened = kind;
         else if (main.CheckShowPopupNewContent())
             Opened = -1;
+        else if (main.event_popups.Any(p => p is { IsAlive: true, ActiveSelf: true }))
+            Opened = EventPopup;
     }
 
     private sealed class Tapper : Behaviour

@@ -48,6 +48,16 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
 
     public int GetShowCount() => offer.ShowCount;
 
+    /// <summary>This showing offers a moves item rather than gems.</summary>
+    public bool ItemOffered => offer.ItemOffered;
+
+    /// <summary>An ad continue taken on the level event's continue popup: the price steps back as for this popup's own.</summary>
+    public void EventContinueAD()
+    {
+        offer.AdContinued();
+        IsContinueAD = true;
+    }
+
     public int GetCost() => offer.Cost;
 
     public void SetInitCount() => offer.SetInitCount();
@@ -127,23 +137,15 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
             Refused("Continues need the game server.");
             return;
         }
+        // The offered item, else gems; an offer whose items are gone by now continues for gems rather than sending nothing.
         var (move2, move5) = MovesItems(client);
-        if (offer.ItemOffered)
-        {
-            if (move2 >= 1)
-                Continue(client, JsonReskinManager.ContinueTwoMoves, 2);
-            else if (move5 >= 1)
-                Continue(client, JsonReskinManager.ContinueFiveMoves, 5);
-            else
-                bTouch = false;
-            return;
-        }
-        if ((client.result_lobby_getUserInfo?.userInfo?.gem ?? 0) < offer.Cost)
+        var kind = Game.Events.ContinueChoice.Choose(offer.ItemOffered, move2, move5, client.result_lobby_getUserInfo?.userInfo?.gem ?? 0, offer.Cost);
+        if (kind == Game.Events.ContinueKind.Bank)
         {
             Refused("Not enough gems.");
             return;
         }
-        Continue(client, JsonReskinManager.ContinueGems, 5);
+        Continue(client, Game.Events.ContinueChoice.ItemId(kind, numbered: false), Game.Events.ContinueChoice.Moves(kind));
     }
 
     private void Continue(JsonReskinManager client, int itemId, int moves) =>
@@ -178,6 +180,13 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (bTouch)
             return;
         bTouch = true;
+        // With a level event's stage at stake its own popup asks once more; the decision comes back through RetryState.
+        if (Game.Events.LevelEventHandOver.ToContinuePopup(this))
+        {
+            M3SceneManagerOff();
+            GameObject.SetActive(false);
+            return;
+        }
         // With a store to sell through, the give-up popup makes a last offer and reports the give-up itself.
         if (!GlobalData.Instance.IsRetryPlay && Shop.Lives.IapSide2Manager.TryOffer(this))
             return;

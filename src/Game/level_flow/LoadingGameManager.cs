@@ -34,6 +34,15 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
     public bool IsGIveUp { get; set; }
     public bool IsLoadingNextEnd;
 
+    private Game.Events.LevelEventPopups? eventPopups;
+
+    /// <summary>The level events' start bonus, continue popups and quit warnings, made on first need.</summary>
+    public Game.Events.LevelEventPopups EventPopups => eventPopups ??= new(GameObject.World, () => popupRoot ?? Transform);
+
+    public GameObject? EventRewardPopup(int index) => EventPopups.GettingReward(index);
+
+    public IReadOnlyList<GameObject> Event5MoreQuitPopups => [.. EventPopups.Blocking];
+
     /// <summary>Moves the next paid continue adds.</summary>
     public int movesCount = 5;
 
@@ -137,6 +146,7 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
             if (obj is { IsAlive: true, ActiveSelf: true })
                 obj.SetActive(false);
         }
+        eventPopups?.HideAll();
     }
 
     public void ResetFailCounters() => levelFailMamanger?.SetInitCount();

@@ -18,6 +18,9 @@ public sealed class PopExitLevelManager : Behaviour
 
     public const float PressLockSeconds = 1f;
 
+    /// <summary>This popup is a level event's quit warning: its give-up is the last word.</summary>
+    public bool eventWarning;
+
     private bool bGiveUp;
     private bool bTouch;
     private bool IsSend;
@@ -47,6 +50,9 @@ public sealed class PopExitLevelManager : Behaviour
         {
             case PlayOn or Close:
                 AniEnd();
+                break;
+            case GiveUpButton when !eventWarning && Game.Events.LevelEventHandOver.ToQuitWarning(GameObject.World):
+                GameObject.SetActive(false);
                 break;
             case GiveUpButton when Client is { } client:
                 if (IsSend)

@@ -31,6 +31,7 @@ public sealed class StaticData
         RoomSets = Table<Result_Data_GetTableData_AssignRoomData>().data.GroupBy(r => r.roomSetId).ToDictionary(g => g.Key, g => g.First());
         if (!RoomSets.ContainsKey(Common.Int("init_roomsetid")))
             throw new ContentException("CommonData.json", null, "init_roomsetid", "names no room set of AssignRoomData");
+        Events = new EventSchedule(Table<Result_Data_GetTableData_EventData>());
         VersionsJson = ProtocolJson.Write(Versions);
         LevelVersionsJson = ProtocolJson.Write(new Result_Data_GetLevelDataVersion { ret = ResultCodes.Success, versionList = Partitions.Select(p => p.Version).ToList() });
     }
@@ -39,6 +40,10 @@ public sealed class StaticData
 
     /// <summary>The "data/getDataVersion" reply, written once.</summary>
     public string VersionsJson { get; }
+
+    /// <summary>The event schedule on the server's clock.</summary>
+    public EventSchedule Events { get; }
+
 
     /// <summary>The "data/getLevelDataVersion" reply, written once.</summary>
     public string LevelVersionsJson { get; }

@@ -90,7 +90,7 @@ public sealed class NumberedRoutes(
         ServerAddress.TryParse(serverIp, out var parsed) ? parsed.Host : serverIp;
 
     private List<Result_1103.ToList> EventRows(long now) =>
-        data.Table<Protocol.Named.Result_Data_GetTableData_EventData>().data
+        data.Events.Rows(now)
             .Select(e => new Result_1103.ToList
             {
                 eIndex = e.eIndex,

@@ -28,11 +28,7 @@ public static class EventCounters
     public readonly record struct LevelResult(int Level, bool Won, bool FirstTry, int EventItems);
 
     /// <summary>The last listed running row of each event type, as the clients pick it.</summary>
-    public static IEnumerable<Result_Data_GetTableData_EventData.ToList> Running(StaticData data, long now) =>
-        data.Table<Result_Data_GetTableData_EventData>().data
-            .Where(e => e.eventStart_u <= now && now < e.eventEnd_u)
-            .GroupBy(e => e.eventType)
-            .Select(g => g.Last());
+    public static IEnumerable<Result_Data_GetTableData_EventData.ToList> Running(StaticData data, long now) => data.Events.Running(now);
 
     /// <summary>The "userEventInfo" list: one entry per running event, 0 where the player has no counter yet.</summary>
     public static List<Result_Lobby_GetUserInfo.UserEventInfo> Answer(StaticData data, PlayerRow p, long now)

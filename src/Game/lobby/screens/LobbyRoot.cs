@@ -33,6 +33,7 @@ public static class LobbyRoot
         Shop.ShopTemplates.Register(canvas.World.Templates);
         Shop.Lives.LivesTemplates.Register(canvas.World.Templates);
         Shop.Login.LoginTemplates.Register(canvas.World.Templates);
+        Events.EventTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);
@@ -169,6 +170,7 @@ public static class LobbyRoot
         }
         var grandprix = LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)).GameObject;
         main.bt_grandprix = [grandprix];
+        hidden.Add(Events.EventTemplates.LobbyIcons(ui));
         main.hideObjMainUI = [.. hidden];
         TestTools(ui, main);
     }

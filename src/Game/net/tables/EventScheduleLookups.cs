@@ -5,7 +5,8 @@ namespace Game.Net.Tables;
 
 /// <summary>
 /// Whether and when events run, from the schedule and the clock: a row runs from just after its start second to its end
-/// second included. Of two running rows of a type the later one in the table answers.
+/// second included. Of two running rows of a type the later one in the table answers. A rolling row stands for its
+/// runs around now (<see cref="EventRuns"/>).
 /// </summary>
 public static class EventScheduleLookups
 {
@@ -43,7 +44,7 @@ public static class EventScheduleLookups
 
     /// <summary>Start of the last occurrence of the type that has not started; 0 when none.</summary>
     public static long GetEventLimitTimeNext(this Result_Data_GetTableData_EventData? table, int eventType, long now) =>
-        TableRows.Last(table, r => r.eventType == eventType && NotStarted(r, now))?.eventStart_u ?? 0;
+        Rows(table, now).LastOrDefault(r => r.eventType == eventType && NotStarted(r, now))?.eventStart_u ?? 0;
 
     /// <summary>While one runs: start of the first later occurrence not yet started; else <see cref="GetEventLimitTimeNext"/>.</summary>
     public static long GetEventNextStatTime(this Result_Data_GetTableData_EventData? table, int eventType, long now)
@@ -51,7 +52,7 @@ public static class EventScheduleLookups
         var running = table.GetEventIndex(eventType, now);
         if (running == 0)
             return table.GetEventLimitTimeNext(eventType, now);
-        return TableRows.First(table, r => r.eventType == eventType && r.eIndex > running && NotStarted(r, now))?.eventStart_u ?? 0;
+        return Rows(table, now).FirstOrDefault(r => r.eventType == eventType && r.eIndex > running && NotStarted(r, now))?.eventStart_u ?? 0;
     }
 
     /// <summary>True on a bonus level while the grand prix the player was invited to runs.</summary>
@@ -80,6 +81,8 @@ public static class EventScheduleLookups
 
     private static bool IsCollect(int eventType) => eventType is EventTypes.CollectByChips or EventTypes.CollectByButterfly;
 
+    private static IEnumerable<EventRow> Rows(Result_Data_GetTableData_EventData? table, long now) => EventRuns.Expand(TableRows.Of(table), now);
+
     private static EventRow? Running(Result_Data_GetTableData_EventData? table, int eventType, long now) =>
-        TableRows.Last(table, r => r.eventType == eventType && IsRunning(r, now));
+        Rows(table, now).LastOrDefault(r => r.eventType == eventType && IsRunning(r, now));
 }

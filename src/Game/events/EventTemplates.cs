@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.LevelFlow;
+using Game.Lobby.Loader;
+using Game.Lobby.Screens;
+
+namespace Game.Events;
+
+/// <summary>
+/// The level event screens as the window draws them: per family the info popup, the start bonus, the continue popup and
+/// the quit warning templates, the board's indicator and the lobby's icons.
+/// </summary>
+public static class EventTemplates
+{
+    private static readonly Color Go = new(0.2f, 0.62f, 0.3f, 1f);
+    private static readonly Color Stop = new(0.75f, 0.3f, 0.3f, 1f);
+    private static readonly Color Unlit = new(1f, 1f, 1f, 0.3f);
+    private static readonly Color Track = new(0.2f, 0.22f, 0.35f, 1f);
+
+    /// <summary>Every family has its templates; the edition in use shows its own.</summary>
+    private static readonly IReadOnlyList<LevelEventFamily> All = LevelEvents.Families(numbered: true);
+
+    /// <summary>Registers every family's templates; a screen registered earlier keeps its place.</summary>
+    public static void Register(TemplateRegistry templates)
+    {
+        foreach (var family in All)
+        {
+            Add(templates, PopupLoads.EventPrefix + Number(family), () => InfoPopup(family));
+            Add(templates, LevelEventPopups.GettingRewardTemplate(family), () => GettingReward(family));
+            Add(templates, LevelEventPopups.ContinueTemplate(family), () => ContinuePopup(family));
+            Add(templates, LevelEventPopups.QuitTemplate(family), () => QuitWarning(family));
+        }
+    }
+
+    /// <summary>The board's indicator in the top left corner, beside the level's title.</summary>
+    public static PopEventSide Side(GameObject parent)
+    {
+        var root = LobbyWidgets.Rect(parent, "PopEvent_Side", new Vector2(250, 62), new Vector2(-225, 606));
+        var side = root.AddComponent<PopEventSide>();
+        var content = LobbyWidgets.Rect(root, PopEventSide.ButtonName, new Vector2(250, 62), Vector2.Zero);
+        LobbyWidgets.Image(content, LobbyWidgets.PanelSprite, LobbyWidgets.Panel, catchesTouches: true);
+        content.AddComponent<Button>();
+        side.stage = Stage(content, new Vector2(-55, -14), 24,
+            LobbyWidgets.Label(content, "text_stage", "", new Vector2(240, 28), new Vector2(0, 15), 20, LobbyWidgets.Gold));
+        side.stage.reached = true;
+        side.text_timer = LobbyWidgets.Label(content, "text_timer", "", new Vector2(110, 26), new Vector2(62, -15), 18);
+        side.content = content;
+        return side;
+    }
+
+    /// <summary>The lobby's icons of the level events, in a column of their own beside the other event icons.</summary>
+    public static GameObject LobbyIcons(GameObject ui)
+    {
+        var column = LobbyWidgets.Rect(ui, "level_event_ico", new Vector2(130, 220), new Vector2(-250, -380));
+        foreach (var family in All)
+        {
+            // The two families of both editions nearest the level button; the numbered-only ones above them.
+            var y = family switch { LevelEventFamily.Streak => 60f, LevelEventFamily.FirstTry => -55f, LevelEventFamily.LevelClear => 175f, _ => 290f };
+            var icon = LobbyWidgets.Rect(column, "Event_ui_ico_" + Number(family), new Vector2(130, 90), new Vector2(0, y));
+            var screen = icon.AddComponent<Event_ui_ico>();
+            screen.family = family;
+            var button = LobbyWidgets.Button(icon, "Event_ui_ico", Short(family), new Vector2(130, 90), Vector2.Zero, Go);
+            LobbyWidgets.Text(button).FontSize = 26;
+            LobbyWidgets.Text(button).RectTransform.AnchoredPosition = new Vector2(0, 14);
+            screen.text_timer = LobbyWidgets.Label(button.GameObject, "text_timer", "", new Vector2(126, 30), new Vector2(0, -24), 20, LobbyWidgets.Gold);
+            screen.content = button.GameObject;
+        }
+        return column;
+    }
+
+    private static GameObject InfoPopup(LevelEventFamily family)
+    {
+        var root = Root(PopupLoads.EventPrefix + Number(family));
+        var panel = LobbyWidgets.Dialog(root, new Vector2(620, 620));
+        var info = root.AddComponent<PopEventManager>();
+        info.family = family;
+        info.text_title = LobbyWidgets.Label(panel, "text_title", "", new Vector2(580, 80), new Vector2(0, 240), 48, LobbyWidgets.Gold);
+        info.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(580, 40), new Vector2(0, 180), 28);
+        info.text_info = LobbyWidgets.Label(panel, "text_info", "", new Vector2(560, 120), new Vector2(0, 90), 28);
+        info.stage = Stage(panel, new Vector2(0, -60), 60,
+            LobbyWidgets.Label(panel, "text_stage", "", new Vector2(560, 44), new Vector2(0, 10), 28, LobbyWidgets.Gold));
+        info.stage.reached = true;
+        var play = LobbyWidgets.Button(panel, PopEventManager.PlayButton, "Play", new Vector2(240, 96), new Vector2(-130, -220), Go);
+        info.text_ok = LobbyWidgets.Text(play);
+        LobbyWidgets.Button(panel, PopEventManager.CloseButton, "Close", new Vector2(240, 96), new Vector2(130, -220));
+        return root;
+    }
+
+    private static GameObject GettingReward(LevelEventFamily family)
+    {
+        var root = Root(LevelEventPopups.GettingRewardTemplate(family));
+        var panel = LobbyWidgets.Rect(root, "Panel", new Vector2(560, 200), new Vector2(0, 300));
+        LobbyWidgets.Image(panel, LobbyWidgets.PanelSprite, LobbyWidgets.Panel);
+        var popup = root.AddComponent<PopEventGettingReward>();
+        popup.family = family;
+        popup.text_title = LobbyWidgets.Label(panel, "text_title", "", new Vector2(540, 70), new Vector2(0, 45), 40, LobbyWidgets.Gold);
+        popup.text_items = LobbyWidgets.Label(panel, "item_set", "", new Vector2(540, 60), new Vector2(0, -40), 28);
+        return root;
+    }
+
+    private static GameObject ContinuePopup(LevelEventFamily family)
+    {
+        var root = Root(LevelEventPopups.ContinueTemplate(family));
+        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 760));
+        var popup = root.AddComponent<PopEvent5moreQuit>();
+        popup.family = family;
+        LobbyWidgets.Label(panel, "Title", "Don't lose your stage!", new Vector2(600, 90), new Vector2(0, 300), 48, LobbyWidgets.Gold);
+        popup.stage = Stage(panel, new Vector2(0, 150), 60,
+            LobbyWidgets.Label(panel, "text_stage", "", new Vector2(600, 50), new Vector2(0, 220), 30));
+        var item = LobbyWidgets.Button(panel, PopEvent5moreQuit.RetryButton, "Use moves", new Vector2(420, 110), new Vector2(0, 20), Go);
+        popup.text_item = LobbyWidgets.Label(item.GameObject, "Count", "", new Vector2(200, 40), new Vector2(0, -75), 28);
+        popup.bt2_itemUse = item.GameObject;
+        var gems = LobbyWidgets.Rect(panel, "btn_grp_normal", new Vector2(600, 120), new Vector2(0, -60));
+        var paid = LobbyWidgets.Button(gems, PopEvent5moreQuit.RetryButton, "+5 moves", new Vector2(420, 110), Vector2.Zero, Go);
+        popup.text_cost = LobbyWidgets.Label(paid.GameObject, "text_cost", "", new Vector2(140, 50), new Vector2(150, 0), 30, LobbyWidgets.Gold);
+        popup.btn_grp_normal = gems;
+        popup.btn_grp_ad = LobbyWidgets.Button(panel, PopEvent5moreQuit.RetryAdButton, "+moves (ad)", new Vector2(300, 90), new Vector2(0, -175)).GameObject;
+        popup.text_note = LobbyWidgets.Label(panel, "text_note", "", new Vector2(600, 50), new Vector2(0, -240), 28, new Color(1f, 0.6f, 0.5f));
+        LobbyWidgets.Button(panel, PopEvent5moreQuit.GiveUpButton, "Give up", new Vector2(260, 90), new Vector2(0, -315), Stop);
+        return root;
+    }
+
+    private static GameObject QuitWarning(LevelEventFamily family)
+    {
+        var root = Root(LevelEventPopups.QuitTemplate(family));
+        var panel = LobbyWidgets.Dialog(root, new Vector2(620, 520));
+        var badge = root.AddComponent<EventStageBadge>();
+        badge.family = family;
+        root.AddComponent<PopExitLevelManager>().eventWarning = true;
+        LobbyWidgets.Label(panel, "Title", "Leave and lose your stage?", new Vector2(580, 90), new Vector2(0, 190), 44, LobbyWidgets.Gold);
+        badge.stage = Stage(panel, new Vector2(0, 30), 60,
+            LobbyWidgets.Label(panel, "text_stage", "", new Vector2(580, 50), new Vector2(0, 110), 30));
+        LobbyWidgets.Button(panel, PopExitLevelManager.PlayOn, "Play on", new Vector2(240, 100), new Vector2(-135, -150), Go);
+        LobbyWidgets.Button(panel, PopExitLevelManager.GiveUpButton, "Give up", new Vector2(240, 100), new Vector2(135, -150), Stop);
+        return root;
+    }
+
+    /// <summary>The stage display: the family's markers, or the level-clear event's track with its four boxes.</summary>
+    private static EventStageView Stage(GameObject parent, Vector2 at, float size, Label? text_stage)
+    {
+        var root = LobbyWidgets.Rect(parent, "steps", new Vector2(size * 5, size * 2), at);
+        var view = root.AddComponent<EventStageView>();
+        view.text_stage = text_stage;
+        var markers = new List<GameObject>();
+        var unlit = new List<GameObject>();
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i - 1.5f) * size * 1.1f;
+            unlit.Add(LobbyWidgets.Label(root, "step_off_" + i, "○", new Vector2(size, size), new Vector2(x, 0), size * 0.8f, Unlit).GameObject);
+            markers.Add(LobbyWidgets.Label(root, "step_" + i, "●", new Vector2(size, size), new Vector2(x, 0), size * 0.8f, LobbyWidgets.Gold).GameObject);
+        }
+        view.steps = [.. markers];
+        view.unlit = [.. unlit];
+        var bar = LobbyWidgets.Rect(root, "gauge", new Vector2(Event2Track.FullWidth / 2, size / 3), Vector2.Zero);
+        LobbyWidgets.Image(bar, LobbyWidgets.Solid, Track);
+        view.track = bar;
+        var fill = LobbyWidgets.Rect(bar, "imgGaguBar_Reward", new Vector2(0, size / 3), new Vector2(-Event2Track.FullWidth / 4, 0));
+        var rect = fill.GetComponent<RectTransform>()!;
+        rect.Pivot = new Vector2(0, 0.5f);
+        fill.Transform.LocalScale = new Vector3(0.5f, 1f, 1f);
+        view.imgGaguBar_Reward = LobbyWidgets.Image(fill, LobbyWidgets.Solid, LobbyWidgets.Gold);
+        view.text_track = LobbyWidgets.Label(root, "text_track", "", new Vector2(200, size / 2), new Vector2(0, -size / 2), size / 3);
+        view.boxes = [.. Enumerable.Range(0, 4).Select(i =>
+            LobbyWidgets.Label(bar, "box_" + i, "■", new Vector2(size / 2, size / 2), new Vector2(Event2Track.m_iClearCnt[i] * Event2Track.StepWidth / 2 - Event2Track.FullWidth / 4, size / 2), size / 3, LobbyWidgets.Gold).GameObject)];
+        return view;
+    }
+
+    private static GameObject Root(string name)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<RectTransform>().StretchToParent();
+        root.SetActive(false);
+        return root;
+    }
+
+    private static string Short(LevelEventFamily family) => family switch
+    {
+        LevelEventFamily.Streak => "Streak",
+        LevelEventFamily.LevelClear => "Clears",
+        LevelEventFamily.FirstTry => "First try",
+        _ => "Welcome",
+    };
+
+    private static string Number(LevelEventFamily family) => ((int)family).ToString(CultureInfo.InvariantCulture);
+
+    private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
+    {
+        if (!templates.Contains(name))
+            templates.Register(name, factory);
+    }
+}

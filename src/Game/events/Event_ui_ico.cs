@@ -1,0 +1,41 @@
+using Engine.Scene;
+using Engine.UI;
+using Game.Lobby.Loader;
+
+namespace Game.Events;
+
+/// <summary>
+/// A lobby icon of one level event family: shown while the event runs on the server's schedule (never when chosen
+/// offline play has no network), with its countdown; pressing it opens the family's info popup, the one already made
+/// when there is one.
+/// </summary>
+public sealed class Event_ui_ico : Behaviour
+{
+    public LevelEventFamily family = LevelEventFamily.Streak;
+    public GameObject? content;
+    public Label? text_timer;
+
+    public bool Shown { get; private set; }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    public void OnClickBtn(string name)
+    {
+        if (!Shown)
+            return;
+        MainLoadManager.Get(GameObject.World)?.LoadEventPopup(LevelEvents.PopupKind(family), shown: true, bExistCheck: true);
+    }
+
+    private void Refresh()
+    {
+        var seam = EventSeams.Current;
+        var type = seam == null ? 0 : LevelEvents.TypeOf(family, seam.Numbered);
+        Shown = type != 0 && seam!.IsOpen(type);
+        content?.SetActive(Shown);
+        if (!Shown || text_timer == null)
+            return;
+        text_timer.Text = family == LevelEventFamily.WelcomeCeo ? seam!.Text("event_type4_end_level") : EventSeams.Countdown(seam!, seam!.EndSeconds(type));
+    }
+}

@@ -1,0 +1,93 @@
+using Engine.Scene;
+using Game.Core.Global;
+using Game.Events;
+using Game.LevelFlow;
+using Game.Tests.Core.Global;
+
+namespace Game.Tests.Events;
+
+/// <summary>The event continue popup against a seam the test answers: its continues, its give-up and the hand-back.</summary>
+public sealed class EventContinuePopupTests : IDisposable
+{
+    private readonly GameWorld game = new();
+    private readonly FakeEventSeam seam = new() { openType = 1 };
+    private readonly LevelFailMamanger fail;
+    private readonly PopEvent5moreQuit popup;
+
+    public EventContinuePopupTests()
+    {
+        EventSeams.Override = seam;
+        seam.counts[1] = 3;
+        var failObj = new GameObject("pop_5more");
+        failObj.SetActive(false);
+        fail = failObj.AddComponent<LevelFailMamanger>();
+        fail.RetryState = 1;
+        var obj = new GameObject("pop_event_1_5more_quit");
+        obj.SetActive(false);
+        popup = obj.AddComponent<PopEvent5moreQuit>();
+        popup.levelFail = fail;
+        obj.SetActive(true);
+    }
+
+    public void Dispose()
+    {
+        EventSeams.Override = null;
+        GlobalData.Instance.IsGiveUp = false;
+        game.Dispose();
+    }
+
+    [Fact]
+    public void A_gem_continue_waits_for_the_server_then_hands_its_moves_back_and_a_refusal_leaves_the_popup_usable()
+    {
+        seam.gems = 10_000;
+
+        popup.OnClickBtn(PopEvent5moreQuit.RetryButton);
+        popup.OnClickBtn(PopEvent5moreQuit.RetryButton);
+        Assert.Equal([(1001, 0)], seam.continues);
+        seam.AnswerContinue(false);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(1, fail.RetryState);
+
+        popup.OnClickBtn(PopEvent5moreQuit.RetryButton);
+        seam.AnswerContinue(true);
+
+        Assert.Equal(2, seam.continues.Count);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal(2, fail.RetryState);
+        Assert.False(GlobalData.Instance.IsGiveUp);
+        Assert.Equal(0, seam.fails);
+    }
+
+    [Fact]
+    public void Too_few_gems_send_nothing_and_keep_the_buttons()
+    {
+        seam.gems = 0;
+
+        popup.OnClickBtn(PopEvent5moreQuit.RetryButton);
+        popup.OnClickBtn(PopEvent5moreQuit.GiveUpButton);
+
+        Assert.Empty(seam.continues);
+        Assert.Equal(ContinueKind.Bank, popup.LastChoice);
+        Assert.Equal(1, seam.fails);
+    }
+
+    [Fact]
+    public void Giving_up_reports_the_loss_once_and_only_its_success_leads_to_the_retry_popup()
+    {
+        popup.OnClickBtn_BackKey();
+        popup.OnClickBtn(PopEvent5moreQuit.GiveUpButton);
+        Assert.Equal(1, seam.fails);
+        seam.AnswerFail(false);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.False(GlobalData.Instance.IsGiveUp);
+
+        popup.OnClickBtn(PopEvent5moreQuit.GiveUpButton);
+        seam.AnswerFail(true);
+
+        Assert.Equal(2, seam.fails);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(GlobalData.Instance.IsGiveUp);
+        Assert.Equal(2, fail.RetryState);
+        Assert.Contains(nameof(FakeLevelFlow.ShowRetryPopup), game.Flow.Calls);
+    }
+}

@@ -1,0 +1,58 @@
+using Game.Events;
+
+namespace Game.Tests.Events;
+
+/// <summary>An event seam with a schedule and counters set by the test; requests wait until the test answers them.</summary>
+public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
+{
+    public int openType;
+    public readonly Dictionary<int, int> counts = [];
+    public readonly Dictionary<int, long> ends = [];
+    public readonly List<(int ItemId, int ViewAd)> continues = [];
+    public int fails;
+    public int gems;
+    public (int, int) moves;
+    private Action? pendingOk;
+    private Action? pendingRefused;
+    private Action<bool>? pendingFail;
+
+    public bool Numbered => numbered;
+
+    public long NowSeconds { get; set; } = 1_000_000;
+
+    public int OpenEventType() => openType;
+
+    public bool IsOpen(int eventType) => ends.ContainsKey(eventType) || eventType == openType;
+
+    public int Count(int eventType) => counts.GetValueOrDefault(eventType);
+
+    public long EndSeconds(int eventType) => ends.GetValueOrDefault(eventType);
+
+    public string Text(string key) => key;
+
+    public IReadOnlyList<int> StageRewardIds(int eventType, int step) => [];
+
+    public bool LevelHasClearReward { get; set; }
+
+    public int Gems => gems;
+
+    public (int Move2, int Move5) MovesItems => moves;
+
+    public bool AdContinueOffered => false;
+
+    public void Continue(int itemId, int viewAd, Action ok, Action refused)
+    {
+        continues.Add((itemId, viewAd));
+        (pendingOk, pendingRefused) = (ok, refused);
+    }
+
+    public void Fail(Action<bool> done)
+    {
+        fails++;
+        pendingFail = done;
+    }
+
+    public void AnswerContinue(bool ok) => (ok ? pendingOk : pendingRefused)!.Invoke();
+
+    public void AnswerFail(bool ok) => pendingFail!.Invoke(ok);
+}

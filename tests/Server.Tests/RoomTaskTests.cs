@@ -95,8 +95,10 @@ public class RoomTaskTests
         Assert.Equal(99, (await LevelPlay.UserAsync(client)).userInfo.coin);
     }
 
-    [Fact]
-    public async Task The_final_task_done_after_all_others_opens_the_next_room_set()
+    [Theory]
+    [InlineData(3)] // its card
+    [InlineData(2)] // the next-room panel
+    public async Task The_final_task_done_after_all_others_opens_the_next_room_set(int finalState)
     {
         await using var host = await TestServer.StartAsync();
         var client = await PlayerAsync(host);
@@ -108,7 +110,7 @@ public class RoomTaskTests
         }
         Assert.Equal(ResultCodes.LevelLocked, (await SetAsync(client, 12010, 1, roomSetId: 12)).ret);
 
-        var final = await SetAsync(client, 11080, 3);
+        var final = await SetAsync(client, 11080, finalState);
 
         Assert.Equal((1, 0), (final.ret, final.useCoin));
         Assert.Equal(12, (await LevelPlay.UserAsync(client)).userInfo.curRoomSet);

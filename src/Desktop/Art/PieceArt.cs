@@ -94,6 +94,7 @@ public static class PieceArt
 
         // Board helpers: the tutorial's lit cell and the arrow of a falling direction.
         ["slot_mask"] = p => { p.Round(0.02f, 0.02f, 0.96f, 0.96f, 0.2f, new Color(255, 250, 220, 70)); p.RoundLines(0.02f, 0.02f, 0.96f, 0.96f, 0.2f, 0.04f, new Color(255, 240, 160, 230)); },
+        ["tutorial_hand"] = p => { p.Round(0.4f, 0.04f, 0.2f, 0.56f, 0.5f, Cream); p.Round(0.22f, 0.42f, 0.6f, 0.5f, 0.35f, Cream); p.RoundLines(0.22f, 0.42f, 0.6f, 0.5f, 0.35f, 0.03f, Ink); p.RoundLines(0.4f, 0.04f, 0.2f, 0.56f, 0.5f, 0.03f, Ink); },
         ["gravity_arrow"] = p => { p.Rect(0.12f, 0.42f, 0.46f, 0.16f, new Color(255, 255, 255, 200)); p.Quad(0.56f, 0.2f, 0.92f, 0.5f, 0.92f, 0.5f, 0.56f, 0.8f, new Color(255, 255, 255, 220)); },
 
         // Big objects and their parts.

@@ -62,7 +62,7 @@ public static class BoardTemplates
         SlotName, ChipName, GeneratorName, ExtendedGeneratorName, BackgroundName, RuleName, AntiGravitationName, HighlightName,
         .. GoalTemplates.names, .. BlockerTemplates.names,
         .. ItemTemplates.names, .. BigObjectTemplates.names, .. OverlayTemplates.names, .. SpecialTemplates.names,
-        .. BoosterTemplates.names,
+        .. BoosterTemplates.names, .. TutorialTemplates.Names,
     ];
 
     public static void Register(TemplateRegistry templates, float slotOffset)
@@ -89,6 +89,7 @@ public static class BoardTemplates
         OverlayTemplates.Register(templates);
         SpecialTemplates.Register(templates, (obj, art) => Dress(obj, art, slotOffset));
         BoosterTemplates.Register(templates);
+        TutorialTemplates.Register(templates, slotOffset);
     }
 
     private static GameObject Slot(float slotOffset)

@@ -1,10 +1,12 @@
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game;
+using Game.Board;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
 using Game.Core.Scenes;
+using Game.Hotel.Tutorial;
 using Game.LevelFlow;
 using Game.Net.Named;
 using Game.Session;
@@ -126,6 +128,8 @@ public sealed class LevelLauncher : Behaviour
             boosterRow.SetActive(false);
             boosterRow.SetActive(true);
         }
+        var settings = GameObject.World.Services.Settings;
+        BoardSession.isTutoEnd = n => Server?.IsTutoEnd(n) == true || TutorialDone.Marked(settings, n) || TutorialDone.LacksTaughtBooster(design);
         Project.onLevelCreate += () => hud?.ShowGoals();
         Project.onLevelComplete += () => Finish(won: true);
         Project.onLevelFailed += () => Finish(won: false);

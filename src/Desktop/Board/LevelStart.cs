@@ -97,7 +97,9 @@ public static class LevelStart
         var view = Under(root, "BoardCamera");
         var camera = view.AddComponent<Camera2D>();
         camera.BackgroundColor = Backdrop;
-        BoosterHud.Teach(view.AddComponent<GameCamera>(), boosterRow);
+        var gameCamera = view.AddComponent<GameCamera>();
+        BoosterHud.Teach(gameCamera, boosterRow);
+        TutorialHud.Build(canvas, gameCamera);
         Under(root, nameof(ControlAssistant)).AddComponent<ControlAssistant>().controlCamera = camera;
 
         // Set up before it wakes: waking decides what it opens.

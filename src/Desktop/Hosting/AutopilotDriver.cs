@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Game;
 using Game.Core.Pages;
+using Game.Hotel.Tutorial;
 using Game.Session;
 using Game.Session.Autopilot;
 using Game.Session.SwapRule;
@@ -59,6 +60,8 @@ public sealed class AutopilotDriver : Behaviour
             return;
         }
 
+        // The autopilot plays no tutorial: it skips the level's script as a player may, with the talk box's skip.
+        Dialogue.current?.ForcedSkip();
         if (rule == null)
         {
             StartOnFirstWait();

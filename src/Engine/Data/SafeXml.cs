@@ -31,6 +31,11 @@ public static class SafeXml
     public static XDocument Parse(string text, int maxChars = DefaultMaxChars) =>
         Read(text, maxChars, reader => XDocument.Load(reader, LoadOptions.None));
 
+    /// <summary>As <see cref="Parse(string, int)"/>, keeping each node's line, so an error can name where it is.</summary>
+    /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, nested deeper than <see cref="MaxDepth"/>, or carrying a DTD.</exception>
+    public static XDocument ParseWithLines(string text, int maxChars = DefaultMaxChars) =>
+        Read(text, maxChars, reader => XDocument.Load(reader, LoadOptions.SetLineInfo));
+
     /// <exception cref="XmlInputException">Malformed, over <paramref name="maxChars"/>, nested deeper than <see cref="MaxDepth"/>, or carrying a DTD.</exception>
     public static XmlDocument ParseDom(string text, int maxChars = DefaultMaxChars) =>
         Read(text, maxChars, reader =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Hotel.Tutorial;
 using Game.Lobby.Screens;
 using Game.Specials.Boosters;
 

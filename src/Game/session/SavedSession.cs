@@ -170,6 +170,8 @@ public static class SavedSession
         writer.WriteStartElement("extensions");
         foreach (var extension in ILiveContent.GetAll<ILevelExtension>())
         {
+            if (!extension.SavedWithSession)
+                continue;
             var xExtension = new XElement((extension.original ?? extension.GameObject).Name);
             extension.Serialize(xExtension);
             xExtension.WriteTo(writer);

@@ -49,6 +49,7 @@ public sealed class MpPurchaseItem : Behaviour
         GameObject.SetActive(true);
         btn_x?.SetActive(true);
         Redraw();
+        Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
     }
 
     public void OnClickBtn(string name)
@@ -64,6 +65,7 @@ public sealed class MpPurchaseItem : Behaviour
         {
             case CloseButton:
                 GameObject.SetActive(false);
+                Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
                 return;
             case DownButton:
                 quantity.Down(mp);

@@ -45,6 +45,7 @@ public sealed class MyShopManager : Behaviour
         switch (name)
         {
             case CloseButton:
+                Hotel.Story.ConversationTalkboxManager.instance?.LeaveTip(Hotel.Story.BuiltInStory.ShopIntro);
                 MainManager.Get(GameObject.World)?.ClosePopup(true);
                 break;
             case HowToButton:
@@ -92,6 +93,7 @@ public sealed class MyShopManager : Behaviour
         toast_mgs_mpshop_scs?.SetActive(false);
         mpPurchaseItem?.GameObject.SetActive(false);
         ReflashMpShop();
+        Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
     }
 
     private MpCard[] Column(int index)

@@ -2,6 +2,7 @@ using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
 using Protocol.Named;
 using Server.Content;
+using Server.Players;
 using Server.Storage;
 using Server.Wire;
 
@@ -18,8 +19,50 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     {
         routes
             .Add(new NamedRoute<Send_Lobby_GetUserRoomInfo, Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, true, ["roomSetId"], RoomInfoAsync))
-            .Add(new NamedRoute<Send_Lobby_SetRoomTask, Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, true, ["roomSetId", "taskId", "state"], SetRoomTaskAsync));
+            .Add(new NamedRoute<Send_Lobby_SetRoomTask, Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, true, ["roomSetId", "taskId", "state"], SetRoomTaskAsync))
+            .Add(new NamedRoute<Send_Lobby_GetTaskProgressReward, Result_Lobby_GetTaskProgressReward>(TaskProgressRewardPath, true, ["progressionIdx", "roomSetId"], TaskProgressRewardAsync));
     }
+
+    public const string TaskProgressRewardPath = "lobby/getTaskProgressReward";
+
+    /// <summary>
+    /// A reward box of a room set: granted from the server's progression table once the player's room set has that many
+    /// tasks past their purchase, and only once; a repeat (a double tap, a resend after a lost reply) answers the wallet.
+    /// </summary>
+    private async Task<Result_Lobby_GetTaskProgressReward> TaskProgressRewardAsync(RequestContext context, Send_Lobby_GetTaskProgressReward request)
+    {
+        var step = data.Table<Result_Data_GetTableData_ProgressionData>().data
+            .FirstOrDefault(p => p is not null && p.roomSetId == request.roomSetId && p.progressionIdx == request.progressionIdx)
+            ?? throw new ReplyException(ResultCodes.BadRequest, "no such reward step");
+        try
+        {
+            return await ClaimStepAsync(context, step);
+        }
+        catch (ReplyException e) when (e.Ret == ResultCodes.AlreadyFinished)
+        {
+            // A resend raced the first grant and lost: the grant is there now, so this answers the wallet.
+            return await ClaimStepAsync(context, step);
+        }
+    }
+
+    private Task<Result_Lobby_GetTaskProgressReward> ClaimStepAsync(RequestContext context, Result_Data_GetTableData_ProgressionData.ToList step) =>
+        writes.WriteAsync(context.PlayerId, async (db, player) =>
+        {
+            var set = Reached(step.roomSetId, player.CurRoomSet);
+            var key = GrantKinds.RoomRewardKey(player.Id, step.roomSetId, step.progressionIdx);
+            if (!await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == GrantKinds.RoomReward && g.Key == key, context.Cancel))
+            {
+                var states = await db.RoomTasks.AsNoTracking()
+                    .Where(t => t.PlayerId == player.Id && t.RoomSetId == step.roomSetId)
+                    .ToDictionaryAsync(t => t.TaskId, t => t.State, context.Cancel);
+                if (RoomTaskRules.CountedDone(set, states) < step.taskRewardCnt)
+                    throw new ReplyException(ResultCodes.TaskRefused, "the reward box is not reached yet");
+                db.Grants.Add(new GrantRow { PlayerId = player.Id, Kind = GrantKinds.RoomReward, Key = key, CreatedU = context.Now });
+                foreach (var (id, count) in RoomTaskRules.Rewards(step))
+                    ItemGrants.Apply(player, id, count, context.Now);
+            }
+            return new Result_Lobby_GetTaskProgressReward { userInfo = PlayerRecords.UserInfo(player), userItem = PlayerRecords.UserItem(player) };
+        }, ResultCodes.AlreadyFinished, context.Cancel);
 
     private async Task<Result_Lobby_GetUserRoomInfo> RoomInfoAsync(RequestContext context, Send_Lobby_GetUserRoomInfo request)
     {
@@ -55,8 +98,8 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                 throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
             player.Coin -= price;
             row.State = request.state;
-            // The final task done moves the player on to the next room set of the table.
-            if (set.IsFinal(index) && request.state == 3 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
+            // The final task chosen (the next-room panel) or done (its card) moves the player on to the next room set.
+            if (set.IsFinal(index) && request.state >= 2 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
                 player.CurRoomSet = next;
             return new Result_Lobby_SetRoomTask { useCoin = price, myCoin = player.Coin, roomInfo = Answer(request.roomSetId, set, rows) };
         }, ResultCodes.Busy, context.Cancel);
@@ -96,6 +139,21 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
 /// <summary>The order of a task's states: open 0, bought 1, variant chosen 2, done 3.</summary>
 public static class RoomTaskRules
 {
+    /// <summary>
+    /// The tasks past their purchase that a reward box counts, as the client's gauge counts them: the final task is
+    /// left out of a room set of more than two tasks.
+    /// </summary>
+    public static int CountedDone(RoomSetTasks set, IReadOnlyDictionary<int, int> states)
+    {
+        var total = set.Rows.Count > 2 ? set.Rows.Count - 1 : set.Rows.Count;
+        return Math.Min(set.Rows.Count(t => states.GetValueOrDefault(t.taskId) > 0), total);
+    }
+
+    /// <summary>The box's rewards: its slots that hold an item, in slot order (a negative id is an empty slot).</summary>
+    public static IEnumerable<(int Id, int Count)> Rewards(Result_Data_GetTableData_ProgressionData.ToList step) =>
+        new[] { (step.reward1Id, step.reward1cnt), (step.reward2Id, step.reward2cnt), (step.reward3Id, step.reward3cnt), (step.reward4Id, step.reward4cnt), (step.reward5Id, step.reward5cnt) }
+            .Where(static r => r.Item1 > 0 && r.Item2 > 0);
+
     /// <summary>
     /// The coins the change of task <paramref name="index"/> to <paramref name="state"/> costs: the task's price when
     /// an offered coin task is bought, 0 for the later steps and for the state it already has. A state that skips a

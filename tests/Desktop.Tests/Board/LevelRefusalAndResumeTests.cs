@@ -39,13 +39,19 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
         world.Dispose();
     }
 
-    private World World(IResources resources, int seed = 1) => Headless.CreateWorld(services: new EngineServices
+    // A returning player: the levels open straight into play, without their tutorials.
+    private World World(IResources resources, int seed = 1)
     {
-        Input = new ScriptedInput(),
-        Random = new Engine.Randomness.EngineRandom(seed),
-        Resources = resources,
-        Settings = store,
-    });
+        var made = Headless.CreateWorld(services: new EngineServices
+        {
+            Input = new ScriptedInput(),
+            Random = new Engine.Randomness.EngineRandom(seed),
+            Resources = resources,
+            Settings = store,
+        });
+        BoardStatics.Taught(store);
+        return made;
+    }
 
     private static string Shipped(int level) => File.ReadAllText(Path.Combine(HostPaths.ContentFolder, LevelList.baseFolder, $"{level:000}.xml"));
 

@@ -32,6 +32,8 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         host = await TestServer.StartAsync();
         http = new HttpClientTransport(dispatcher);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
+        // A returning player: levels open straight into play, without their tutorial scripts.
+        Desktop.Tests.Board.BoardStatics.Taught(settings);
         world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher));
     }
 

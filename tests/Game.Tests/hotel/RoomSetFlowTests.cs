@@ -36,7 +36,7 @@ public sealed class RoomSetFlowTests : IDisposable
     private MainManager Main => lobby.Main;
 
     /// <summary>The room template: its base, five task objects of three variants each, and its light.</summary>
-    private static void FakeRooms(TemplateRegistry templates)
+    internal static void FakeRooms(TemplateRegistry templates)
     {
         foreach (var id in new[] { "11", "12" })
             templates.Register("RoomSet/" + id + "/" + id, () => FakeRoom(id));

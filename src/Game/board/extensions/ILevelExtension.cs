@@ -14,6 +14,9 @@ public abstract class ILevelExtension : ILiveContent
     /// <summary>The record the extension was set up with; null while it has not been set up.</summary>
     public LevelExtensionInfo? info;
 
+    /// <summary>Whether a saved session carries the extension; one that only guides the player is not part of the play.</summary>
+    public virtual bool SavedWithSession => true;
+
     /// <summary>Applies the record to the board.</summary>
     public abstract void Setup(LevelExtensionInfo info);
 

@@ -229,7 +229,7 @@ public sealed class FieldConstruction
         if (BoardSession.isTutoEnd?.Invoke(level) == true)
             return false;
         if (global.state != (int)GlobalData.SceneKind.Main)
-            field.GameObject.World.Services.Settings.SetInt("tutoEnd_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            field.GameObject.World.Services.Settings.SetInt(Hotel.Tutorial.TutorialDone.Key(level), 1);
         return true;
     }
 }

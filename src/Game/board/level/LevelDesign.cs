@@ -189,6 +189,7 @@ public sealed class LevelDesign
             design.ReadChildren(element);
             design.ReadScroll(element);
             LevelLimits.Check(design);
+            Hotel.Tutorial.ScriptCheck.Check(design);
         }
         catch (LevelFormatException e)
         {

@@ -30,3 +30,26 @@ public static class RewardCells
         return cell;
     }
 }
+
+/// <summary>The objects of a reward option slot: one picture per icon index and the label.</summary>
+public static class PresentSlots
+{
+    public static PresentOptionManager Build(GameObject parent, string name, Vector2 position, bool ui)
+    {
+        var root = LobbyWidgets.Rect(parent, name, new Vector2(110, 130), position);
+        var slot = root.AddComponent<PresentOptionManager>();
+        slot.ui = ui;
+        var count = ui ? PresentOptionIcons.UiIconCount : PresentOptionIcons.OptionIconCount;
+        slot.ico = Enumerable.Range(0, count).Select(i =>
+        {
+            var icon = LobbyWidgets.Rect(root, "ico_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(80, 80), new Vector2(0, 15));
+            var item = PresentOptionIcons.PictureOf(i, ui);
+            var picture = Lobby.Icons.ItemIcons.For(item, pathNamed: true).Slot;
+            LobbyWidgets.Image(icon, item < 0 ? "" : "item_icon_" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
+            icon.SetActive(false);
+            return (GameObject?)icon;
+        }).ToArray();
+        slot.text_num = LobbyWidgets.Label(root, "text_num", "", new Vector2(130, 34), new Vector2(0, -45), 26);
+        return slot;
+    }
+}

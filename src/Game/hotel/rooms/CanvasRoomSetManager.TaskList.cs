@@ -28,6 +28,7 @@ public sealed partial class CanvasRoomSetManager
             return;
         }
         var delay = 0f;
+        var shown = 0;
         for (var idx = 0; idx < rows.Length; idx++)
         {
             var row = rows[idx];
@@ -67,9 +68,17 @@ public sealed partial class CanvasRoomSetManager
                     content.cardType = data.cardType == 3 ? TaskItem.CardType.Content : TaskItem.CardType.WorldMap;
                     FillCard(content, idx, seam.Text("m3/ui/go"));
                     StartRoutine(ShowAfter(content.GameObject, delay));
+                    shown++;
+                    if (data.cardType == 3 && data.taskId < seam.LastTaskId && seam.NextRoomSet(model.roomSetId) is var next and > 0)
+                        list.ShowNextRoom(idx, next, seam.Text(seam.RoomSetSid(next)));
                     break;
             }
+            if (row.taskParent is { ActiveSelf: true } && data.cardType == TaskModel.CoinCard)
+                shown++;
         }
+        // Nothing left to show in a room set the player has left: the room-complete or last-task popup.
+        if (shown == 0 && model.GetLastStast() == TaskModel.Chosen && model.taskData.Count > 0)
+            list.ShowPopupTask(model.taskData[^1].taskId >= seam.LastTaskId ? TaskUIManager.POPUP_LAST_TASK : TaskUIManager.POPUP_TASK_ROOM_COMPLETE);
     }
 
     private void FillCard(TaskItem card, int idx, string button)

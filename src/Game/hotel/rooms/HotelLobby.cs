@@ -32,6 +32,11 @@ public static class HotelLobby
             GameObject.Destroy(standIn);
         }
         main.popups[MainManager.POPUP_TASK] = list;
+        Map.HotelPopups.Attach(main, layer);
+        if (main.popups[MainManager.POPUP_PLAY]?.GetComponent<LevelFlow.PopStartlvManager>() is { } start)
+            Story.Milestones.PopShortCutTaskManager.AddTo(start);
+        LevelMap.LevelMapScreen.Build(layer, root.Transform.Find(LobbyRoot.MainUiName + "/" + LobbyRoot.LevelLabel)?.GameObject,
+            () => main.ShowPopup(MainManager.POPUP_PLAY));
 
         var button = TaskButton(root);
         if (main.event_ui_ico[4] is { } icon)
@@ -60,6 +65,9 @@ public static class HotelLobby
         foreach (var icon in root.GetComponentsInChildren<RoomServiceIconManager>(true))
             icon.seam = seam;
     }
+
+    /// <summary>Gives every hotel screen of the lobby <paramref name="seam"/> (tests give a fake one).</summary>
+    public static void UseHotelSeam(GameObject root, Map.IHotelSeam seam) => Map.HotelPopups.UseSeam(root, seam);
 
     private static TaskBtnManager TaskButton(GameObject root)
     {

@@ -83,6 +83,7 @@ public sealed class TaskItem : Behaviour
         }
         if (cardType == CardType.Cash)
             return;
+        Story.ConversationTalkboxManager.instance?.TaskBought();
         OnClickBtn_Normal(list, view);
     }
 

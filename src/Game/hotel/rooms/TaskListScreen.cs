@@ -20,24 +20,25 @@ public static class TaskListScreen
     {
         var root = LobbyWidgets.Cover(layer, ObjectName);
         root.SetActive(false);
-        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 1000));
+        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 1180));
         var list = root.AddComponent<TaskUIManager>();
-        list.text_area = LobbyWidgets.Label(panel, "text_area", "", new Vector2(600, 80), new Vector2(0, 420), 48, LobbyWidgets.Gold);
-        list.text_box = LobbyWidgets.Label(panel, "text_box", "", new Vector2(260, 40), new Vector2(-170, 345), 26);
+        list.text_area = LobbyWidgets.Label(panel, "text_area", "", new Vector2(600, 80), new Vector2(0, 530), 48, LobbyWidgets.Gold);
+        list.text_box = LobbyWidgets.Label(panel, "text_box", "", new Vector2(260, 40), new Vector2(-170, 460), 26);
         list.boxCells = Enumerable.Range(0, 5)
-            .Select(i => Rewards.RewardCells.Standard(panel, "box_reward_" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-10 + i * 80, 345)))
+            .Select(i => Rewards.RewardCells.Standard(panel, "box_reward_" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-10 + i * 80, 460)))
             .ToArray();
         foreach (var cell in list.boxCells)
             cell.Transform.LocalScale = new System.Numerics.Vector3(0.65f, 0.65f, 1);
         var rows = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, 0));
         list.taskObjs = Enumerable.Range(1, RowCount).Select(number => Row(rows, number)).ToArray();
-        LobbyWidgets.Button(panel, TaskUIManager.BackButton, "Back", new Vector2(240, 90), new Vector2(0, -430));
+        LobbyWidgets.Button(panel, TaskUIManager.BackButton, "Back", new Vector2(240, 90), new Vector2(0, -530));
 
         var last = LobbyWidgets.Rect(panel, "pop_task_last", new Vector2(560, 200), new Vector2(0, 0));
         LobbyWidgets.Image(last, LobbyWidgets.PanelSprite, LobbyWidgets.Face);
         LobbyWidgets.Label(last, "Text", "All tasks here are done!", new Vector2(520, 120), Vector2.Zero, 34);
         last.SetActive(false);
         list.popTaskLast = last;
+        TaskListParts.AddTo(list, root, panel);
 
         var shield = LobbyWidgets.Cover(root, "img_dontTouch");
         LobbyWidgets.Image(shield, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);

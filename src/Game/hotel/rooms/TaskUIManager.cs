@@ -29,6 +29,13 @@ public sealed class TaskUIManager : Behaviour
     /// <summary>The next reward box of the room set: its label and the cells of its rewards.</summary>
     public Label? text_box;
     public Rewards.ItemsMpReNew[] boxCells = [];
+
+    /// <summary>The reward boxes and their gauge.</summary>
+    public TaskRewardManager? taskRewardManager;
+
+    public Story.Milestones.TaskOpenNewRoomManager? taskOpenNewRoom;
+    public Story.Milestones.PopTaskCompleteManager? popTaskComplete;
+    public Story.Milestones.PopTaskLastManager? popTaskLastManager;
     public bool bMoveObjSelect;
     public bool IsBuyTouch;
 
@@ -48,6 +55,7 @@ public sealed class TaskUIManager : Behaviour
         closing = false;
         GlobalData.Instance.AddBackKeyPopup(GameObject);
         popTaskLast?.SetActive(false);
+        taskOpenNewRoom?.GameObject.SetActive(false);
         if (View is not { } view)
             return;
         if (text_area != null)
@@ -132,7 +140,30 @@ public sealed class TaskUIManager : Behaviour
     }
 
     /// <summary>The game's very last task: nothing more to renovate.</summary>
-    public void ShowLastTask() => popTaskLast?.SetActive(true);
+    public void ShowLastTask() => ShowPopupTask(POPUP_LAST_TASK);
+
+    public const int POPUP_TASK_ROOM_COMPLETE = 0;
+    public const int POPUP_LAST_TASK = 1;
+
+    /// <summary>1: the last-task popup; 0: the room-complete popup.</summary>
+    public void ShowPopupTask(int kind)
+    {
+        if (kind == POPUP_LAST_TASK)
+        {
+            if (popTaskLastManager != null)
+                popTaskLastManager.ShowPopup();
+            else
+                popTaskLast?.SetActive(true);
+        }
+        else if (kind == POPUP_TASK_ROOM_COMPLETE)
+            popTaskComplete?.ShowPopup();
+    }
+
+    /// <summary>The next-room panel for the final task of row <paramref name="idx"/>.</summary>
+    public void ShowNextRoom(int idx, int nextRoomSet, string roomSetName) => taskOpenNewRoom?.Show(nextRoomSet, idx, roomSetName);
+
+    /// <summary>The reward-box popup closed: the boxes refresh, a further reached box is claimed.</summary>
+    public void AfterRewardBox() => taskRewardManager?.CheckRewardState();
 
     /// <summary>The end of the closing step: into the variant step after a purchase, else back to the lobby.</summary>
     public void AniEnd()
@@ -147,18 +178,31 @@ public sealed class TaskUIManager : Behaviour
             View?.CreateObjSelect();
             return;
         }
+        taskOpenNewRoom?.GameObject.SetActive(false);
         var data = GlobalData.Instance;
-        if (data.bRoomSetChange || data.IsShowWorldMap)
+        if (data.bRoomSetChange)
         {
-            data.bRoomSetChange = false;
-            data.IsShowWorldMap = false;
+            // The next room set is built behind the hotel panel, which plays its unlock.
             View?.MoveToNextRoomSet();
+            main?.ShowPopup(MainManager.POPUP_HOTEL);
+            return;
+        }
+        if (data.IsShowWorldMap)
+        {
+            // The world map plays the new hotel's arrival; its press moves the player there.
+            main?.ShowPopup(MainManager.POPUP_HOTEL);
+            main?.ShowPopup(MainManager.POPUP_WORLD_MAP);
+            return;
         }
         main?.ClosePopup(true);
     }
 
     /// <summary>Row <paramref name="idx"/> leaves the list and the rows below it move up (a last row stays, empty).</summary>
-    public void ChangeShowList(int idx) => StartRoutine(RemoveRow(idx));
+    public void ChangeShowList(int idx)
+    {
+        taskRewardManager?.CheckRewardState();
+        StartRoutine(RemoveRow(idx));
+    }
 
     private IEnumerator RemoveRow(int idx)
     {

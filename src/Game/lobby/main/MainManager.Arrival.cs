@@ -149,6 +149,7 @@ public sealed partial class MainManager
             NewUserSlotActive = IsSlotActive(POPUP_NRU_DAYILY_LOGIN_REWARDS),
             RequestPrevPassReward = Dismissed(FeatureStandIn(POPUP_NEWCONTENT_HOTELPASS)) ? 0 : record?.requestPrevPassReward ?? 0,
             OpenEventType = seam.OpenEventType(),
+            FirstRoomTipDue = FirstRoomTipDue(),
             OnlyCollectEvent4 = seam.OnlyEventOpen(EventTypes.CollectByChips),
             OnlyCollectEvent5 = seam.OnlyEventOpen(EventTypes.CollectByButterfly),
             FilledEventSlots = Enumerable.Range(0, event_popups.Length).Where(i => event_popups[i] is { IsAlive: true }).ToHashSet(),
@@ -193,9 +194,9 @@ public sealed partial class MainManager
 
         public void PreloadEventSlot(int slot) => main.Loader?.LoadEventPopup(slot, shown: false);
 
-        public void StartTalkTip(int id) => Log.Info($"Talk-box tip {id} is due; the story talk box is not in the game yet.");
+        public void StartTalkTip(int id) => main.conversationTalkbox?.ShowEventTalkBox(id, false);
 
-        public void StartConversation(int id) => Log.Info($"Conversation {id} is due; the story player is not in the game yet.");
+        public void StartConversation(int id) => main.conversationTalkbox?.ShowEvent(id, false, Hotel.Story.EventKind.TestPreviwe);
 
         public void SetBtTeamTuto(bool show) => main.SetBtTeamTuto(show);
 

@@ -21,6 +21,8 @@ public sealed partial class MainManager
     /// <summary>The lobby buttons, answered by the name of their object.</summary>
     public void OnClickBtn(string name)
     {
+        if (TipTakes(name))
+            return;
         SoundManager.instance.PlayUI(0);
         isRenovate = false;
         switch (name)

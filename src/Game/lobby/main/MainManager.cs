@@ -90,9 +90,9 @@ public sealed partial class MainManager : Behaviour, ILobby
         }
     }
 
-    public void SetPlayArrow(bool visible)
-    {
-    }
+    /// <summary>The tips' arrow over Play, shown outside any tip on the first levels.</summary>
+    public void SetPlayArrow(bool visible) =>
+        conversationTalkbox?.arrow_points[Hotel.Story.ConversationTalkboxManager.ARROW_POINT_11020_0]?.SetActive(visible);
 
     public void CheckEventIcoSpacing() => CheckEventSpacing();
 

@@ -52,6 +52,7 @@ public static class LobbyRoot
         var layer = LobbyWidgets.Cover(root, PopupLayer);
         Popups(layer, main);
         Hotel.Rooms.HotelLobby.Attach(root, main, layer);
+        Hotel.Story.StoryLayer.Attach(root, main);
         main.pop_load_error = ErrorPopup(root);
         main.pop_exit = Exit(root);
         Shop.StoreStandIns.AddTo(root);

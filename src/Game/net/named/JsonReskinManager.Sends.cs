@@ -160,14 +160,17 @@ public sealed partial class JsonReskinManager
         return Send(ReplyRows.PassReward, done);
     });
 
-    /// <summary>Claims a room set's progression reward; a repeat while the claim is on its way is not sent twice.</summary>
-    public void RewardUserRoomTask(int progressionIdx, int roomSetId, int mIdx, Action? action) =>
+    /// <summary>
+    /// Claims a room set's progression reward; a repeat while the claim is on its way is not sent twice.
+    /// <paramref name="failed"/> runs when the claim fails, so the box can be claimed again.
+    /// </summary>
+    public void RewardUserRoomTask(int progressionIdx, int roomSetId, int mIdx, Action? action, Action? failed = null) =>
         roomRewardClaim.Claim((progressionIdx, roomSetId), action, done =>
         {
             Core.Global.GlobalData.Instance.RewardBoxOpenIdx = mIdx;
             send_lobby_getTaskProgressReward.progressionIdx = progressionIdx;
             send_lobby_getTaskProgressReward.roomSetId = roomSetId;
-            return Send("lobby/getTaskProgressReward", done);
+            return Send("lobby/getTaskProgressReward", done, failed is null ? null : _ => failed());
         });
 
     /// <summary>Asks for the player record again in merge mode: the new record keeps the live lists.</summary>

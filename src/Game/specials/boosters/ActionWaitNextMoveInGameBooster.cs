@@ -3,6 +3,7 @@ using System.Xml.Linq;
 using Engine.Routines;
 using Game.Board;
 using Game.Board.Camera;
+using Game.Hotel.Tutorial;
 
 namespace Game.Specials.Boosters;
 
@@ -10,7 +11,7 @@ namespace Game.Specials.Boosters;
 /// Tutorial step: waits until the flagged booster has taken effect (the server confirmed its use), then clears the
 /// tutorial masks and the talk box. A cancelled or refused use does not count.
 /// </summary>
-public sealed class ActionWaitNextMoveInGameBooster
+public sealed class ActionWaitNextMoveInGameBooster : ActionInfo
 {
     public const float EndDelay = 0.1f;
 
@@ -20,11 +21,11 @@ public sealed class ActionWaitNextMoveInGameBooster
 
     public bool[] Flags => [inGameBooster1, inGameBooster2, inGameBooster3];
 
-    public void Deserialize(XElement xml) => (inGameBooster1, inGameBooster2, inGameBooster3) = InGameBoosterFlags.Read(xml);
+    public override void Deserialize(XElement xml) => (inGameBooster1, inGameBooster2, inGameBooster3) = InGameBoosterFlags.Read(xml);
 
-    public void Serialize(XElement xml) => InGameBoosterFlags.Write(xml, Flags);
+    public override void Serialize(XElement xml) => InGameBoosterFlags.Write(xml, Flags);
 
-    public IEnumerator Logic()
+    public override IEnumerator Logic()
     {
         var camera = GameCamera.main;
         if (camera == null)

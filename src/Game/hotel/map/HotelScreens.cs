@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Lobby.Screens;
+using W = Game.Lobby.Screens.LobbyWidgets;
+
+namespace Game.Hotel.Map;
+
+/// <summary>The screens of the hotels: the hotel panel, the world map, the airplane and the room-set browser.</summary>
+public static class HotelScreens
+{
+    public const string PanelName = "HotemUIManager";
+    public const string WorldMapName = "WorldMapManager";
+    public const string AirplaneName = "AniEndAirplane";
+    public const string BrowserName = "PopHotelChoiceManager";
+
+    private static readonly Color Open = new(0.35f, 0.62f, 0.4f);
+    private static readonly Color Completed = new(0.85f, 0.68f, 0.25f);
+    private static readonly Color Locked = new(0.1f, 0.1f, 0.12f, 0.8f);
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Lobby popup 2: the hotel panel, its groups made for the hotel it shows.</summary>
+    public static HotemUIManager Panel(GameObject layer)
+    {
+        var root = W.Cover(layer, PanelName);
+        root.SetActive(false);
+        var panel = W.Dialog(root, new Vector2(640, 940));
+        var manager = root.AddComponent<HotemUIManager>();
+        var title = W.Label(panel, "text_hotel", "", new Vector2(600, 80), new Vector2(0, 400), 48, W.Gold);
+        var groups = W.Rect(panel, "groups", new Vector2(560, 640), new Vector2(0, 20));
+        manager.buildGroups = (m, count) =>
+        {
+            title.Text = m.seam.Text(m.seam.CitySid(HotelIds.FirstOf(m.hotel_idx)));
+            for (var i = groups.Transform.ChildCount - 1; i >= 0; i--)
+                GameObject.Destroy(groups.Transform.GetChild(i).GameObject);
+            var rows = m.Rows();
+            m.selectGroups = Enumerable.Range(0, Math.Min(count, 5)).Select(k => Group(groups, k, m.seam.Text(m.seam.RoomSetSid(rows[k].roomSetId)))).ToArray();
+        };
+        W.Button(panel, HotemUIManager.WorldMapButton, "World map", new Vector2(260, 90), new Vector2(-150, -400));
+        W.Button(panel, HotemUIManager.BackButton, "Back", new Vector2(240, 90), new Vector2(150, -400));
+        var home = W.Label(panel, "bt_home", "Grand prix", new Vector2(200, 40), new Vector2(0, 340), 26);
+        home.GameObject.SetActive(false);
+        manager.bt_home = home.GameObject;
+        root.AddComponent<BackKeyEntry>();
+        return manager;
+    }
+
+    private static SelectGroup Group(GameObject parent, int k, string name)
+    {
+        var button = W.Button(parent, HotemUIManager.SelectPrefix + N(k + 1), "", new Vector2(520, 130), new Vector2(0, 240 - k * 160), new Color(0, 0, 0, 0.01f));
+        var obj = button.GameObject;
+        var group = new SelectGroup();
+        var open = W.Rect(obj, "open", new Vector2(520, 130), Vector2.Zero);
+        W.Image(open, W.PanelSprite, Open);
+        W.Label(open, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40);
+        var lockObj = W.Rect(obj, "lock", new Vector2(520, 130), Vector2.Zero);
+        W.Image(lockObj, W.PanelSprite, Locked);
+        W.Label(lockObj, "text", "Locked", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.75f, 0.75f, 0.75f));
+        var done = W.Rect(obj, "completed", new Vector2(520, 130), Vector2.Zero);
+        W.Image(done, W.PanelSprite, Completed);
+        W.Label(done, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40, new Color(0.25f, 0.18f, 0.1f));
+        W.Label(done, "done", "★ Done", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.25f, 0.18f, 0.1f));
+        var unlock = W.Label(obj, "animLock", "Unlocked!", new Vector2(300, 50), new Vector2(0, 50), 34, W.Gold).GameObject;
+        unlock.SetActive(false);
+        group.objs = [open, lockObj, done];
+        group.animLock = unlock;
+        // The label sits above the looks and is drawn on top.
+        W.Text(button).Transform.SetAsLastSibling();
+        return group;
+    }
+
+    /// <summary>Lobby popup 14: the world map with a marker per hotel along the route.</summary>
+    public static WorldMapManager WorldMap(GameObject layer)
+    {
+        var root = W.Cover(layer, WorldMapName);
+        root.SetActive(false);
+        W.Image(root, W.Solid, new Color(0.18f, 0.42f, 0.62f), catchesTouches: true);
+        var map = root.AddComponent<WorldMapManager>();
+        W.Label(root, "title", "World map", new Vector2(600, 90), new Vector2(0, 560), 56, W.Gold);
+        for (var i = 0; i < HotelIds.HotelCount; i++)
+        {
+            // The hotels zig-zag up the map, the first at the bottom.
+            var position = new Vector2(i % 2 == 0 ? -150 : 150, -420 + i * 120);
+            var marker = W.Rect(root, "marker_" + N(i + 1), new Vector2(260, 110), position);
+            var image = W.Image(marker, W.PanelSprite, HotelMarker.Off);
+            var look = marker.AddComponent<HotelMarker>();
+            look.image = image;
+            map.hotelNames[i] = W.Label(marker, "name", "Hotel " + N(i + 1), new Vector2(240, 44), new Vector2(0, 22), 30);
+            var focus = W.Label(marker, "focus", "You are here", new Vector2(220, 30), new Vector2(0, 70), 24, W.Gold).GameObject;
+            focus.SetActive(false);
+            var rect = Rooms.HotelWidgets.Gauge(marker, "gague", "img_gague_bar320", new Vector2(WorldMapManager.GaugeWidth * 0.6f, 18), new Vector2(0, -25));
+            // The bar is 320 wide at full; the marker shows it at 0.6.
+            rect.Transform.LocalScale = new Vector3(0.6f, 1, 1);
+            var text = W.Label(marker, "text_gague", "", new Vector2(200, 30), new Vector2(0, -25), 22);
+            var press = W.Button(marker, WorldMapManager.HotelPrefix + N(i + 1), "", new Vector2(260, 110), Vector2.Zero, new Color(0, 0, 0, 0.01f));
+            map.animWorldMapHotel[i] = look;
+            map.worldMapFocus[i] = focus;
+            map.img_gague_bar320[i] = rect;
+            map.text_gague[i] = text;
+            map.hotelButtons[i] = press.GameObject;
+        }
+        W.Button(root, WorldMapManager.BackButton, "Back", new Vector2(220, 90), new Vector2(-230, -570));
+        W.Button(root, WorldMapManager.GrandprixButton, "Grand prix", new Vector2(240, 90), new Vector2(220, -570));
+        var info = W.Rect(root, "anim_info", new Vector2(420, 90), new Vector2(220, -480));
+        W.Image(info, W.PanelSprite, W.Panel);
+        map.text_grandprixGrp =
+        [
+            W.Label(info, "open", "The grand prix is open!", new Vector2(400, 80), Vector2.Zero, 26).GameObject,
+            W.Label(info, "closed", "The grand prix opens soon.", new Vector2(400, 80), Vector2.Zero, 26).GameObject,
+        ];
+        info.SetActive(false);
+        map.anim_info = info;
+        root.AddComponent<BackKeyEntry>();
+        return map;
+    }
+
+    /// <summary>Lobby popup 15: the airplane that flies across while the map opens or closes.</summary>
+    public static AniEndAirplane Airplane(GameObject layer, GameObject worldMap)
+    {
+        var root = W.Cover(layer, AirplaneName);
+        root.SetActive(false);
+        W.Image(root, W.Solid, new Color(0.75f, 0.88f, 1f, 0.85f), catchesTouches: true);
+        var plane = W.Label(root, "airplane", "✈", new Vector2(200, 200), new Vector2(-400, 0), 150, Color.White);
+        var flight = root.AddComponent<AniEndAirplane>();
+        flight.worldMapUI = worldMap;
+        flight.plane = plane.GetComponent<RectTransform>();
+        return flight;
+    }
+
+    /// <summary>Lobby popup 32: the browser of room-set cards.</summary>
+    public static PopHotelChoiceManager Browser(GameObject layer)
+    {
+        var root = W.Cover(layer, BrowserName);
+        root.SetActive(false);
+        var back = W.Cover(root, "image_back");
+        W.Image(back, W.Solid, W.Dim, catchesTouches: true);
+        var panel = W.Rect(root, "Panel", new Vector2(680, 760), Vector2.Zero);
+        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        var browser = root.AddComponent<PopHotelChoiceManager>();
+        browser.image_back = back;
+        W.Label(panel, "title", "Rooms", new Vector2(600, 80), new Vector2(0, 320), 50, W.Gold);
+        var view = W.Rect(panel, "scrollRect", new Vector2(600, 500), new Vector2(0, 20));
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var content = W.Rect(view, "Content", new Vector2(600, 500), Vector2.Zero).GetComponent<RectTransform>()!;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        scroll.Viewport = view.GetComponent<RectTransform>();
+        scroll.Content = content;
+        browser.scrollRect = scroll;
+        browser.buildCards = (b, rows) =>
+        {
+            for (var i = content.Transform.ChildCount - 1; i >= 0; i--)
+                GameObject.Destroy(content.Transform.GetChild(i).GameObject);
+            content.SizeDelta = new Vector2(Math.Max(600, rows.Count * PopHotelChoiceManager.CardStep), 500);
+            return rows.Select((r, i) => Card(content.GameObject, b.seam, r.roomSetId, i)).ToArray();
+        };
+        var left = W.Button(panel, "bt_left", "<", new Vector2(80, 120), new Vector2(-300, 20));
+        var right = W.Button(panel, "bt_right", ">", new Vector2(80, 120), new Vector2(300, 20));
+        browser.btn_canvasGroup = [left.GameObject.AddComponent<CanvasGroup>(), right.GameObject.AddComponent<CanvasGroup>()];
+        W.Button(panel, "bt_now", "My room", new Vector2(220, 80), new Vector2(-130, -310));
+        W.Button(panel, PopHotelChoiceManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(130, -310));
+        root.AddComponent<BackKeyEntry>();
+        return browser;
+    }
+
+    private static HotelRoomManager Card(GameObject content, IHotelSeam seam, int roomSetId, int index)
+    {
+        var obj = W.Rect(content, "room_" + N(roomSetId), new Vector2(560, 480), new Vector2(PopHotelChoiceManager.CardStep / 2 + index * PopHotelChoiceManager.CardStep, 0));
+        var rect = obj.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        W.Image(obj, W.PanelSprite, new Color(0.93f, 0.88f, 0.78f));
+        var card = obj.AddComponent<HotelRoomManager>();
+        card.m_iRoomSetId = roomSetId;
+        var dark = new Color(0.25f, 0.18f, 0.12f);
+        W.Label(obj, "obj_city", seam.Text(seam.CitySid(roomSetId)), new Vector2(520, 50), new Vector2(0, 190), 30, dark);
+        W.Label(obj, "text_totals", seam.Text(seam.RoomSetSid(roomSetId)), new Vector2(520, 70), new Vector2(0, 130), 46, dark);
+        var done = W.Label(obj, "done", "Renovated", new Vector2(400, 60), new Vector2(0, 0), 40, new Color(0.2f, 0.55f, 0.25f)).GameObject;
+        card.img_gag = Rooms.HotelWidgets.Gauge(obj, "progress", "img_gag", new Vector2(HotelRoomManager.GaugeWidth, 30), Vector2.Zero);
+        var progress = card.img_gag.Transform.Parent!.GameObject;
+        card.text_tasknum = W.Label(progress, "text_tasknum", "", new Vector2(200, 30), new Vector2(0, 40), 28, dark);
+        var mark = W.Label(obj, "done_mark", "★", new Vector2(80, 80), new Vector2(200, 190), 50, W.Gold).GameObject;
+        var locked = W.Rect(obj, "locked", new Vector2(560, 480), Vector2.Zero);
+        W.Image(locked, W.PanelSprite, Locked);
+        W.Label(locked, "text", "Locked", new Vector2(400, 60), Vector2.Zero, 44, new Color(0.75f, 0.75f, 0.75f));
+        card.obj_state = [done, progress];
+        card.obj_state2 = [mark, locked];
+        W.Button(obj, HotelRoomManager.ViewButton, "View", new Vector2(220, 80), new Vector2(0, -180));
+        return card;
+    }
+}
+
+/// <summary>A hotel marker: its "state" (not reached, the player's, left behind) and the colour that follows it.</summary>
+public sealed class HotelMarker : Behaviour
+{
+    public static readonly Color Off = new(0.3f, 0.3f, 0.35f, 0.9f);
+    public static readonly Color On = new(0.3f, 0.7f, 0.4f, 1f);
+    public static readonly Color Done = new(0.85f, 0.68f, 0.25f, 1f);
+
+    public Image? image;
+    public int state;
+
+    protected override void LateUpdate()
+    {
+        if (image != null)
+            image.Color = state switch
+            {
+                WorldMapManager.STATE_ON => On,
+                WorldMapManager.STATE_DONE => Done,
+                _ => Off,
+            };
+    }
+}

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Rewards;
+using Game.Hotel.Story.Milestones;
+using W = Game.Lobby.Screens.LobbyWidgets;
+
+namespace Game.Hotel.Rooms;
+
+/// <summary>The task list's reward strip, reward-box popup, next-room panel and milestone popups.</summary>
+public static class TaskListParts
+{
+    public const int MaxBoxes = 5;
+    public const string BoxPrefix = "box_";
+    public const string CompleteName = "PopTaskCompleteManager";
+    public const string NextRoomName = "TaskOpenNewRoomManager";
+    public const string RewardBoxName = "PopRewardBoxOpenManager";
+
+    private static readonly Color[] BoxColors =
+    [
+        new(0.75f, 0.5f, 0.3f), new(0.55f, 0.6f, 0.8f), new(0.85f, 0.7f, 0.3f), new(0.7f, 0.45f, 0.8f), new(0.9f, 0.4f, 0.35f),
+    ];
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public static void AddTo(TaskUIManager list, GameObject root, GameObject panel)
+    {
+        list.taskRewardManager = Strip(panel, new Vector2(0, 380));
+        list.taskRewardManager.chestRewardAirhotelManager = RewardBoxPopup(root);
+        list.taskOpenNewRoom = NextRoom(panel);
+        list.popTaskComplete = Complete(root);
+        if (list.popTaskLast is { } last)
+        {
+            var manager = last.AddComponent<PopTaskLastManager>();
+            manager.text_popup = last.Transform.Find("Text")?.GameObject.GetComponent<Label>();
+            W.Button(last, "close", "OK", new Vector2(160, 60), new Vector2(0, -70));
+            list.popTaskLastManager = manager;
+        }
+    }
+
+    /// <summary>The gauge and a layout of boxes for every box count up to <see cref="MaxBoxes"/>.</summary>
+    private static TaskRewardManager Strip(GameObject panel, Vector2 position)
+    {
+        var strip = W.Rect(panel, "TaskRewardManager", new Vector2(600, 90), position);
+        var manager = strip.AddComponent<TaskRewardManager>();
+        manager.img_guage = HotelWidgets.Gauge(strip, "guage_back", "img_guage", new Vector2(TaskRewardManager.GaugeWidth, 22), Vector2.Zero);
+        manager.rewardSets = Enumerable.Range(1, MaxBoxes).Select(count => Layout(strip, count)).ToArray();
+        return manager;
+    }
+
+    private static RewardSet Layout(GameObject strip, int count)
+    {
+        var root = W.Rect(strip, "layout_" + N(count), new Vector2(600, 90), Vector2.Zero);
+        root.SetActive(false);
+        var set = new RewardSet { root = root, anim_boxs = new RewardBox?[count], rewardInfoItems = new RewardInfoItem?[count] };
+        for (var j = 0; j < count; j++)
+        {
+            var x = -TaskRewardManager.GaugeWidth / 2 + TaskRewardManager.GaugeWidth * (j + 1) / count - 10;
+            var box = W.Button(root, BoxPrefix + N(j + 1), "", new Vector2(64, 64), new Vector2(x, 0), BoxColors[j % BoxColors.Length]).GameObject;
+            var look = box.AddComponent<RewardBox>();
+            look.image = box.GetComponent<Image>();
+            look.face = BoxColors[j % BoxColors.Length];
+            look.count = W.Text(box.GetComponent<Button>()!);
+            look.count.FontSize = 28;
+            set.anim_boxs[j] = look;
+            set.rewardInfoItems[j] = Bubble(box);
+        }
+        return set;
+    }
+
+    private static RewardInfoItem Bubble(GameObject box)
+    {
+        var holder = W.Rect(box, "RewardInfoItem", new Vector2(10, 10), Vector2.Zero);
+        var bubble = holder.AddComponent<RewardInfoItem>();
+        var body = W.Rect(holder, "body", new Vector2(420, 160), new Vector2(0, -120));
+        W.Image(body, W.PanelSprite, W.Panel);
+        var tail = W.Rect(body, "imgTail", new Vector2(30, 30), new Vector2(0, 90));
+        bubble.imgTail = W.Image(tail, W.Solid, W.Panel);
+        bubble.menuItemGrps = Enumerable.Range(1, MaxBoxes).Select(n =>
+        {
+            var group = W.Rect(body, "group_" + N(n), new Vector2(420, 150), Vector2.Zero);
+            group.SetActive(false);
+            return new MenuItemGrp
+            {
+                root = group,
+                menuItems = Enumerable.Range(0, n)
+                    .Select(k => (PresentOptionManager?)Scaled(PresentSlots.Build(group, "item_" + N(k + 1), new Vector2((k - (n - 1) / 2f) * 80, 0), ui: true), 0.7f))
+                    .ToArray(),
+            };
+        }).ToArray();
+        body.SetActive(false);
+        bubble.body = body;
+        return bubble;
+    }
+
+    private static PresentOptionManager Scaled(PresentOptionManager slot, float scale)
+    {
+        slot.Transform.LocalScale = new Vector3(scale, scale, 1);
+        return slot;
+    }
+
+    /// <summary>The opened box over the task list: the box picture and five reward slots in frames.</summary>
+    private static PopRewardBoxOpenManager RewardBoxPopup(GameObject root)
+    {
+        var popup = W.Cover(root, RewardBoxName);
+        popup.SetActive(false);
+        var panel = W.Dialog(popup, new Vector2(620, 640));
+        var manager = popup.AddComponent<PopRewardBoxOpenManager>();
+        W.Label(panel, "title", "Reward box", new Vector2(560, 70), new Vector2(0, 260), 46, W.Gold);
+        var bodies = new List<GameObject?>();
+        var heads = new List<GameObject?>();
+        for (var i = 0; i < MaxBoxes; i++)
+        {
+            var body = W.Rect(panel, "box_body_" + N(i + 1), new Vector2(200, 120), new Vector2(0, 110));
+            W.Image(body, W.PanelSprite, BoxColors[i]);
+            var head = W.Rect(panel, "box_head_" + N(i + 1), new Vector2(230, 50), new Vector2(0, 195));
+            W.Image(head, W.PanelSprite, RewardBox.Shade(BoxColors[i], 0.8f));
+            body.SetActive(false);
+            head.SetActive(false);
+            bodies.Add(body);
+            heads.Add(head);
+        }
+        manager.boxes_body = [.. bodies];
+        manager.boxes_head = [.. heads];
+        manager.presentOptionManagers = Enumerable.Range(0, MaxBoxes).Select(k =>
+        {
+            var frame = W.Rect(panel, "frame_" + N(k + 1), new Vector2(112, 150), new Vector2(-232 + k * 116, -70));
+            W.Image(frame, W.PanelSprite, new Color(1f, 1f, 1f, 0.15f));
+            frame.SetActive(false);
+            return (PresentOptionManager?)PresentSlots.Build(frame, "PresentOptionManager", Vector2.Zero, ui: false);
+        }).ToArray();
+        W.Button(panel, "Btn_Close", "Collect", new Vector2(240, 90), new Vector2(0, -240));
+        return manager;
+    }
+
+    private static TaskOpenNewRoomManager NextRoom(GameObject panel)
+    {
+        var obj = W.Rect(panel, NextRoomName, new Vector2(600, 170), new Vector2(0, -380));
+        W.Image(obj, W.PanelSprite, new Color(0.3f, 0.5f, 0.75f));
+        var manager = obj.AddComponent<TaskOpenNewRoomManager>();
+        W.Label(obj, "title", "Next room", new Vector2(300, 40), new Vector2(-130, 55), 30, W.Gold);
+        manager.text_city = W.Label(obj, "text_city", "", new Vector2(300, 40), new Vector2(-130, 10), 28);
+        manager.text_roomset = W.Label(obj, "text_roomset", "", new Vector2(300, 40), new Vector2(-130, -35), 28);
+        manager.text_roomnum = W.Label(obj, "text_roomnum", "", new Vector2(80, 80), new Vector2(60, 0), 60, W.Gold);
+        W.Button(obj, TaskOpenNewRoomManager.ViewButton, "Go!", new Vector2(170, 90), new Vector2(195, 0), new Color(0.3f, 0.7f, 0.35f));
+        obj.SetActive(false);
+        return manager;
+    }
+
+    private static PopTaskCompleteManager Complete(GameObject root)
+    {
+        var popup = W.Cover(root, CompleteName);
+        popup.SetActive(false);
+        var panel = W.Dialog(popup, new Vector2(600, 420));
+        var manager = popup.AddComponent<PopTaskCompleteManager>();
+        manager.popup_back = popup.Transform.Find("popup_back")?.GameObject;
+        W.Label(panel, "Title", "Room complete!", new Vector2(560, 90), new Vector2(0, 120), 52, W.Gold);
+        W.Label(panel, "Note", "On to the next room.", new Vector2(540, 80), new Vector2(0, 10), 32);
+        W.Button(panel, PopTaskCompleteManager.CloseButton, "Next", new Vector2(240, 90), new Vector2(0, -130));
+        popup.AddComponent<Lobby.Screens.BackKeyEntry>();
+        return manager;
+    }
+}
+
+/// <summary>
+/// A reward box: its "state" (0 not reached, 2 claimed or being claimed) kept across the list's closing, and its colour,
+/// pale once opened.
+/// </summary>
+public sealed class RewardBox : Behaviour
+{
+    public Image? image;
+    public Color face = Color.White;
+    public int state;
+
+    /// <summary>The done tasks the box needs.</summary>
+    public Label? count;
+
+    public static Color Shade(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
+
+    protected override void LateUpdate()
+    {
+        if (image != null)
+            image.Color = state == TaskRewardManager.Claimed ? Shade(face, 0.45f) : face;
+    }
+}

@@ -1,0 +1,173 @@
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Core.Sound;
+using Game.Hotel.Map;
+using Game.Hotel.Rewards;
+using Protocol.Named;
+
+namespace Game.Hotel.Rooms;
+
+/// <summary>One box layout of the reward strip: the layout for as many boxes as it has.</summary>
+public sealed class RewardSet
+{
+    public GameObject? root;
+    public RewardBox?[] anim_boxs = [];
+    public RewardInfoItem?[] rewardInfoItems = [];
+}
+
+/// <summary>
+/// The reward boxes above the task list, with the gauge that fills as the room set's tasks are done. A reached box is
+/// claimed from the server, whatever the tasks' states, and shows what it gave in the reward-box popup.
+/// </summary>
+public sealed class TaskRewardManager : Behaviour
+{
+    public const string StateParameter = "state";
+    public const int NotReached = 0;
+    public const int Claimed = 2;
+    public const float GaugeWidth = 508f;
+    public const float GaugeStart = 50.8f;
+
+    public RectTransform? img_guage;
+    public RewardSet[] rewardSets = [];
+    public bool IsCeoRoom;
+    public PopRewardBoxOpenManager? chestRewardAirhotelManager;
+    public IHotelSeam hotel = HotelSeams.ForEdition();
+    public int mTotalCnt;
+    public int mRootIdx;
+    public int mCompleteCnt;
+
+    /// <summary>The room set the boxes' states belong to; another room set starts them afresh.</summary>
+    private int boxesOf = -1;
+
+    private static CanvasRoomSetManager? View => CanvasRoomSetManager.instance;
+
+    private static int RoomSet => GlobalData.Instance.curRoomSet;
+
+    /// <summary>The layout for <paramref name="rows"/> rows: 0 for none or one, else rows - 1.</summary>
+    public static int LayoutFor(int rows) => rows < 2 ? 0 : rows - 1;
+
+    protected override void OnEnable() => CheckRewardState();
+
+    private IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> Rows() =>
+        View?.seam.ProgressionSteps(RoomSet) ?? [];
+
+    private int CompletedTasks() => View?.seam.TaskCounts(RoomSet).Done ?? 0;
+
+    public RewardBox? Box(int idx) =>
+        mRootIdx < rewardSets.Length && idx >= 0 && idx < rewardSets[mRootIdx].anim_boxs.Length ? rewardSets[mRootIdx].anim_boxs[idx] : null;
+
+    /// <summary>Refreshes the boxes and the gauge and claims every reached box not received yet.</summary>
+    public void CheckRewardState()
+    {
+        if (boxesOf != RoomSet)
+        {
+            boxesOf = RoomSet;
+            foreach (var box in rewardSets.SelectMany(static s => s.anim_boxs))
+                box?.state = NotReached;
+        }
+        SetGauge(GaugeStart);
+        mCompleteCnt = CompletedTasks();
+        // Without the records of the edition in use no box is shown, and none is claimed.
+        var rows = hotel.Ready ? Rows() : [];
+        mTotalCnt = rows.Count;
+        mRootIdx = LayoutFor(rows.Count);
+        for (var k = 0; k < rewardSets.Length; k++)
+            rewardSets[k].root?.SetActive(k == mRootIdx && rows.Count > 0);
+        if (mRootIdx >= rewardSets.Length)
+            return;
+        var maxCnt = 0;
+        var set = rewardSets[mRootIdx];
+        for (var idx = 0; idx < rows.Count && idx < set.anim_boxs.Length; idx++)
+        {
+            var row = rows[idx];
+            var box = set.anim_boxs[idx];
+            var bubble = idx < set.rewardInfoItems.Length ? set.rewardInfoItems[idx] : null;
+            bubble?.SetRewardItem(row);
+            maxCnt = Math.Max(maxCnt, row.taskRewardCnt);
+            if (box?.count != null)
+                box.count.Text = row.taskRewardCnt.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var grey = false;
+            if (hotel.IsReceived(RoomSet, row.progressionIdx))
+            {
+                box?.state = Claimed;
+                grey = true;
+            }
+            else if (row.taskRewardCnt > mCompleteCnt)
+                box?.state = NotReached;
+            else if (box != null && box.state != Claimed && !IsCeoRoom && hotel.Online)
+                Claim(row, idx, box);
+            bubble?.SetGrayScale(row, grey);
+        }
+        SetGauge(HotelIds.Gauge(GaugeWidth, mCompleteCnt, maxCnt));
+    }
+
+    private void Claim(Result_Data_GetTableData_ProgressionData.ToList row, int idx, RewardBox box)
+    {
+        box.state = Claimed;
+        var roomSet = RoomSet;
+        hotel.ClaimBox(row.progressionIdx, roomSet, idx, () => SetRewardItem(idx),
+            // A failed claim is forgotten: the box is claimed again at the next refresh.
+            () => box.state = NotReached);
+    }
+
+    /// <summary>A reached box that is neither received nor claimed yet (the task list waits for it before its final card).</summary>
+    public bool CheckExistReward()
+    {
+        var rows = Rows();
+        if (rows.Count == 0)
+            return false;
+        var done = CompletedTasks();
+        for (var idx = 0; idx < rows.Count; idx++)
+        {
+            if (!hotel.IsReceived(RoomSet, rows[idx].progressionIdx) && rows[idx].taskRewardCnt <= done
+                && (Box(idx)?.state ?? NotReached) <= 1)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The box buttons, named "box_" and their number from 1.</summary>
+    public void OnClickBtn(string name)
+    {
+        if (name.StartsWith(TaskListParts.BoxPrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(TaskListParts.BoxPrefix.Length), System.Globalization.CultureInfo.InvariantCulture, out var number))
+            OnClickBtn(number - 1);
+    }
+
+    /// <summary>Box button <paramref name="idx"/>: its bubble of rewards, the others hidden.</summary>
+    public void OnClickBtn(int idx)
+    {
+        SoundManager.instance.PlayUI(0);
+        if (mRootIdx >= rewardSets.Length || Box(idx) is not { } box || box.state is not (NotReached or Claimed))
+            return;
+        var bubbles = rewardSets[mRootIdx].rewardInfoItems;
+        for (var i = 0; i < bubbles.Length; i++)
+        {
+            if (i == idx)
+                bubbles[i]?.Show();
+            else
+                bubbles[i]?.Hide();
+        }
+    }
+
+    /// <summary>The box was granted: the reward-box popup opens on it.</summary>
+    public void SetRewardItem(int box_kind)
+    {
+        SoundManager.instance.PlayMatch3(20);
+        if (chestRewardAirhotelManager == null)
+            return;
+        chestRewardAirhotelManager.hotel = hotel;
+        chestRewardAirhotelManager.Open(box_kind, Rows());
+    }
+
+    public void AniEnd()
+    {
+    }
+
+    private void SetGauge(float width)
+    {
+        if (img_guage != null)
+            img_guage.SizeDelta = new System.Numerics.Vector2(width, img_guage.SizeDelta.Y);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using W = Game.Lobby.Screens.LobbyWidgets;
+
+namespace Game.Hotel.Rooms.LevelMap;
+
+/// <summary>
+/// The level map over the lobby: a vertical scroll of pieces of ten level buttons each, opened from the lobby's level
+/// label; the current level's button opens the level start.
+/// </summary>
+public static class LevelMapScreen
+{
+    public const string ObjectName = "LevelMapDisplayer";
+    public const string OpenButton = "Btn_LevelMap";
+    public const int SlotsPerPiece = 10;
+    public const int PieceCount = 11;
+    public const float PieceHeight = 1000f;
+
+    private static readonly Color[] Grounds = [new(0.35f, 0.55f, 0.35f), new(0.55f, 0.5f, 0.35f), new(0.35f, 0.45f, 0.6f)];
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The map (hidden) under <paramref name="layer"/>, and the press on <paramref name="label"/> that opens it.</summary>
+    public static LevelMapDisplayer Build(GameObject layer, GameObject? label, Action playCurrent)
+    {
+        RegisterButtons(layer.World.Templates);
+        var root = W.Cover(layer, ObjectName);
+        W.Image(root, W.Solid, new Color(0.2f, 0.3f, 0.25f), catchesTouches: true);
+        root.AddComponent<RectMask>();
+        var map = root.AddComponent<LevelMapDisplayer>();
+        map.pieceHeight = PieceHeight;
+        map.playCurrent = playCurrent;
+        var scroll = root.AddComponent<ScrollRect>();
+        var content = W.Rect(root, "Content", new Vector2(720, PieceHeight), Vector2.Zero).GetComponent<RectTransform>()!;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 0.5f);
+        scroll.Viewport = root.GetComponent<RectTransform>();
+        scroll.Content = content;
+        scroll.Elasticity = 0;
+        map.scroll = scroll;
+        map.content = content;
+        map.viewport = root.GetComponent<RectTransform>();
+        map.line = W.Rect(content.GameObject, "line", new Vector2(10, 10), Vector2.Zero);
+        var templates = W.Rect(root, "templates", Vector2.Zero, Vector2.Zero);
+        templates.SetActive(false);
+        map.assistant = new LevelMapAssistant(Enumerable.Range(0, PieceCount).Select(k => Piece(templates, k)).ToArray());
+        W.Button(root, LevelMapDisplayer.CloseButton, "Close", new Vector2(200, 80), new Vector2(240, -580));
+        root.SetActive(false);
+        if (label != null)
+        {
+            var press = W.Rect(label, OpenButton, new Vector2(400, 70), Vector2.Zero);
+            W.Image(press, W.Solid, new Color(0f, 0f, 0f, 0.01f), catchesTouches: true);
+            press.AddComponent<Button>().Target = press.AddComponent<LevelMapOpener>();
+            press.GetComponent<LevelMapOpener>()!.map = root;
+        }
+        return map;
+    }
+
+    /// <summary>A piece: its ground, the joints at its bottom and top, and ten slots along a winding path.</summary>
+    private static MapLocation Piece(GameObject parent, int k)
+    {
+        var obj = W.Rect(parent, "MapLocation_" + N(k + 1), new Vector2(720, PieceHeight), Vector2.Zero);
+        W.Image(obj, W.Solid, Grounds[k % Grounds.Length]);
+        var piece = obj.AddComponent<MapLocation>();
+        piece.previousLocationConnector = W.Rect(obj, "previous", new Vector2(10, 10), new Vector2(0, -PieceHeight / 2)).Transform;
+        piece.nextLocationConnector = W.Rect(obj, "next", new Vector2(10, 10), new Vector2(0, PieceHeight / 2)).Transform;
+        var slots = W.Rect(obj, MapLocation.ButtonsName, new Vector2(720, PieceHeight), Vector2.Zero);
+        for (var i = 0; i < SlotsPerPiece; i++)
+        {
+            var y = -PieceHeight / 2 + (i + 0.5f) * PieceHeight / SlotsPerPiece;
+            W.Rect(slots, "slot_" + N(i + 1), new Vector2(100, 100), new Vector2(200 * MathF.Sin(i * 0.9f), y));
+        }
+        return piece;
+    }
+
+    private static void RegisterButtons(TemplateRegistry templates)
+    {
+        Register(templates, MapLocation.NormalTemplate, new Color(0.3f, 0.5f, 0.85f));
+        Register(templates, MapLocation.CurrentTemplate, new Color(0.95f, 0.75f, 0.25f));
+        Register(templates, MapLocation.LockedTemplate, new Color(0.4f, 0.4f, 0.45f));
+        if (!templates.Contains(MapLocation.WipTemplate))
+        {
+            templates.Register(MapLocation.WipTemplate, () =>
+            {
+                var wip = new GameObject(MapLocation.WipTemplate);
+                wip.AddComponent<RectTransform>().SizeDelta = new Vector2(120, 60);
+                W.Label(wip, "Text", "Soon", new Vector2(120, 60), Vector2.Zero, 30);
+                return wip;
+            });
+        }
+    }
+
+    private static void Register(TemplateRegistry templates, string name, Color face)
+    {
+        if (templates.Contains(name))
+            return;
+        templates.Register(name, () =>
+        {
+            var button = new GameObject(name);
+            button.AddComponent<RectTransform>().SizeDelta = new Vector2(90, 90);
+            W.Image(button, W.PanelSprite, face, catchesTouches: true);
+            button.AddComponent<Button>();
+            var level = button.AddComponent<LevelButton>();
+            level.levelNumber = W.Label(button, "levelNumber", "", new Vector2(90, 60), Vector2.Zero, 36);
+            return button;
+        });
+    }
+}
+
+/// <summary>Opens the level map from the lobby.</summary>
+public sealed class LevelMapOpener : Behaviour
+{
+    public GameObject? map;
+
+    public void OnClickBtn(string name) => map?.SetActive(true);
+}

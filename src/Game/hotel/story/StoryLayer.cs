@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Tutorial;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
+
+namespace Game.Hotel.Story;
+
+/// <summary>
+/// The lobby's story layer: the two corners of a conversation with their portraits and speech boxes, the skip, the
+/// tips' talk box, and the arrows beside the lobby buttons the tips point at.
+/// </summary>
+public static class StoryLayer
+{
+    public const string LayerName = "ConversationTalkbox";
+    public const string SkipName = "btn_skip";
+    public const string NextName = "btn_next";
+    public const string TipBoxName = "TalkBox";
+    public const string ArrowName = "ArrowPoint";
+    public const float ClipSeconds = 0.2f;
+
+    /// <summary>The lobby buttons with an arrow, by arrow slot.</summary>
+    public static readonly IReadOnlyList<(int Slot, string Button)> arrows =
+    [
+        (ConversationTalkboxManager.ARROW_POINT_TaskUIShowBtn, "Btn_Task"),
+        (ConversationTalkboxManager.ARROW_POINT_11020_0, MainManager.PlayButton),
+        (ConversationTalkboxManager.ARROW_POINT_100000000_0, "Btn_MpShop"),
+    ];
+
+    private static readonly Color PortraitFace = new(0.95f, 0.75f, 0.45f, 1f);
+    private static readonly Color BoxFace = new(0.97f, 0.95f, 0.88f, 1f);
+    private static readonly Color Ink = new(0.15f, 0.15f, 0.2f, 1f);
+
+    public static ConversationTalkboxManager Attach(GameObject root, MainManager main)
+    {
+        var layer = LobbyWidgets.Cover(root, LayerName);
+        var canvas = layer.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 50;
+        var story = layer.AddComponent<ConversationTalkboxManager>();
+        story.main = main;
+        story.nickName = () => Game.Core.Global.Neighbours.GameNeighbours.Of(root.World).NamedClient is Game.Net.Named.JsonReskinManager client ? client.nickName ?? "" : "";
+        var backdrop = LobbyWidgets.Cover(layer, "Backdrop");
+        LobbyWidgets.Image(backdrop, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
+        story.converstationShowObj = [backdrop];
+        story.converStationCommons = [Corner(layer, story, "Left", -1), Corner(layer, story, "Right", 1)];
+        var skip = Pressed(LobbyWidgets.Button(layer, SkipName, "Skip", new Vector2(180, 80), new Vector2(250, 560)), story.OnClickBtnSkip);
+        story.btn_skips = [skip.GameObject];
+        story.talkBox = TipBox(layer);
+        foreach (var (slot, button) in arrows)
+        {
+            if (Find(root, button) is { } target)
+                story.arrow_points[slot] = Arrow(target);
+        }
+
+        main.conversationTalkbox = story;
+        story.InitEvent();
+        layer.SetActive(false);
+        return story;
+    }
+
+    // A portrait at a bottom corner and its speech box above the middle; a tap on the box goes on.
+    private static ConverStationCommon Corner(GameObject layer, ConversationTalkboxManager story, string name, int side)
+    {
+        var portrait = LobbyWidgets.Rect(layer, name + "Portrait", new Vector2(260, 360), new Vector2(side * 210, -420));
+        var image = LobbyWidgets.Image(portrait, LobbyWidgets.PanelSprite, PortraitFace);
+        var label = LobbyWidgets.Label(portrait, "Name", "", new Vector2(240, 50), new Vector2(0, -140), 32, Ink);
+        var portraitAnim = portrait.AddComponent<Animator>();
+        portraitAnim.Controller = new AnimatorControllerBuilder()
+            .State("Show", Clip("portrait_show", nameof(AniEndConversationTalkbox.AniEndShow)))
+            .State("End", Clip("portrait_end", nameof(AniEndConversationTalkbox.AniEndShowOFF)))
+            .Int(ConverStationCommon.StateParameter)
+            .Trigger(ConverStationCommon.InActiveTrigger)
+            .Trigger(ConverStationCommon.EndTrigger)
+            .OnTrigger(ConverStationCommon.EndTrigger, "End")
+            .Create();
+        portrait.AddComponent<AniEndConversationTalkbox>().player = story;
+        portrait.SetActive(false);
+
+        var box = LobbyWidgets.Rect(layer, name + "Say", new Vector2(640, 230), new Vector2(0, -110));
+        var next = Pressed(box.AddComponent<Button>(), story.OnClickBtnNext);
+        next.GameObject.Name = name + "Say";
+        LobbyWidgets.Image(box, LobbyWidgets.PanelSprite, BoxFace, catchesTouches: true);
+        var text = LobbyWidgets.Label(box, "Text", "", new Vector2(600, 190), Vector2.Zero, 30, Ink);
+        text.RichText = false;
+        var boxAnim = box.AddComponent<Animator>();
+        boxAnim.Controller = new AnimatorControllerBuilder()
+            .State("Open", new AnimationClip("say_open", ClipSeconds))
+            .State("Close", Clip("say_close", nameof(AniEndConversationTalkbox.AniEnd)))
+            .Trigger(ConverStationCommon.HideTrigger)
+            .OnTrigger(ConverStationCommon.HideTrigger, "Close", "Open")
+            .Create();
+        box.AddComponent<AniEndConversationTalkbox>().player = story;
+        box.SetActive(false);
+        return new ConverStationCommon { anim_char = portraitAnim, img_char = image, anim_talkbox = boxAnim, text_talk = text, text_name = label };
+    }
+
+    // The tips' box: a line over a light shade that lets every touch through, so a tip never stands in the way.
+    private static TalkBox TipBox(GameObject layer)
+    {
+        var root = LobbyWidgets.Cover(layer, TipBoxName);
+        var box = root.AddComponent<TalkBox>();
+        var shade = LobbyWidgets.Cover(root, "imgBackUI");
+        LobbyWidgets.Image(shade, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.3f));
+        box.imgBackUI = shade;
+        var panel = LobbyWidgets.Rect(root, "Box", new Vector2(640, 200), Vector2.Zero);
+        LobbyWidgets.Image(panel, LobbyWidgets.PanelSprite, BoxFace);
+        box.rect_talkBox = panel.GetComponent<RectTransform>();
+        box.textSay = LobbyWidgets.Label(panel, "Say", "", new Vector2(600, 170), Vector2.Zero, 30, Ink);
+        box.textSay.RichText = false;
+        box.rect_top = Place(root, "rect_top", 420);
+        box.rect_center = Place(root, "rect_center", 60);
+        box.rect_bottom = Place(root, "rect_bottom", -420);
+        root.SetActive(false);
+        return box;
+    }
+
+    private static RectTransform Place(GameObject root, string name, float y)
+    {
+        var place = LobbyWidgets.Rect(root, name, new Vector2(640, 200), new Vector2(0, y));
+        place.SetActive(false);
+        return place.GetComponent<RectTransform>()!;
+    }
+
+    // An arrow over its button, pointing down at it; the button is the arrow's parent, the control a tip lifts.
+    private static GameObject Arrow(GameObject button)
+    {
+        var arrow = LobbyWidgets.Label(button, ArrowName, "▼", new Vector2(80, 80), new Vector2(0, 90), 64, LobbyWidgets.Gold);
+        arrow.GameObject.SetActive(false);
+        return arrow.GameObject;
+    }
+
+    private static AnimationClip Clip(string name, string endEvent) =>
+        new(name, ClipSeconds, events: [new AnimationEvent(ClipSeconds, endEvent)]);
+
+    private static Button Pressed(Button button, Action action)
+    {
+        button.MethodName = null;
+        button.Clicked += action;
+        return button;
+    }
+
+    private static GameObject? Find(GameObject root, string name) =>
+        root.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == name)?.GameObject;
+}

@@ -1,0 +1,46 @@
+using Game.Core.Global;
+using Game.Hotel.Map;
+
+namespace Game.Hotel.Story.Milestones;
+
+/// <summary>
+/// The room set is complete: closing the popup reloads the lobby on the room set the player's record names as
+/// current, with the task list opened on arrival.
+/// </summary>
+public sealed class PopTaskCompleteManager : MilestonePopup
+{
+    public const string CloseButton = "close";
+
+    private bool closing;
+
+    public void ShowPopup() => GameObject.SetActive(true);
+
+    protected override void OnEnable()
+    {
+        closing = false;
+        base.OnEnable();
+    }
+
+    public void OnClickBtn(string name)
+    {
+        if (closing || !HotelMoves.PressOnline(seam, () => OnClickBtn(name)))
+            return;
+        closing = true;
+        Close();
+    }
+
+    public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    /// <summary>Into the room set the server moved the player to, not one counted up here.</summary>
+    public override void AniEnd()
+    {
+        var next = seam.PlayerRoomSet;
+        GlobalData.Instance.nextRoomSet = next;
+        HotelMoves.Enter(seam, GameObject.World, next, () =>
+        {
+            GlobalData.Instance.IsMoveTaskComplete = true;
+            closing = false;
+            GameObject.SetActive(false);
+        }, () => closing = false);
+    }
+}

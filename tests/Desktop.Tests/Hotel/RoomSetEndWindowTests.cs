@@ -1,0 +1,116 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Scene;
+using Game.Core.Global;
+using Game.Hotel.Map;
+using Game.Hotel.Rooms;
+using Game.Lobby.Main;
+using Protocol.Named;
+using Server.Routes;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Hotel;
+
+/// <summary>
+/// The window against the real server, the player's room set scripted up to its final task: the reward boxes are
+/// claimed, the room set is finished in the window and the next room set, or the next hotel, is reached.
+/// </summary>
+[Collection(BoardStatics.Name)]
+public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-device")
+{
+    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
+
+    /// <summary>The player in <paramref name="roomSet"/> with every task but the final one done, and coins to spare.</summary>
+    private void FinishedUpToTheFinalTask(int roomSet, params int[] tasks) => RunOnServer(async () =>
+    {
+        var client = Host.NewClient(DeviceId);
+        await client.LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, p => (p.Coin, p.CurRoomSet) = (5000, roomSet));
+        foreach (var task in tasks)
+        {
+            for (var state = 1; state <= 3; state++)
+            {
+                var reply = await client.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = roomSet, taskId = task, state = state });
+                Assert.Equal(1, reply.ret);
+            }
+        }
+    });
+
+    private Result_Lobby_GetUserInfo ServerRecord() => Task.Run(async () =>
+    {
+        var reader = Host.NewClient(DeviceId);
+        await reader.LoginAsync();
+        return await reader.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+    }).GetAwaiter().GetResult();
+
+    private static GameObject Popup(int kind) => MainManager.instance!.popups[kind]!;
+
+    /// <summary>Opens the task list; the reached boxes are granted and opened one by one, and collected.</summary>
+    private void OpenTheListAndCollectTheBoxes(int boxes)
+    {
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        var popup = GameObject.FindFirst<PopRewardBoxOpenManager>(includeInactive: true)!;
+        for (var i = 0; i < boxes; i++)
+        {
+            RunUntil(() => popup.GameObject.ActiveSelf, "a reward box never opened");
+            World.StepFrames(10);
+            LobbyLoopTests.Tap(World, "Btn_Close");
+            World.StepFrames(5);
+        }
+        RunUntil(() => !popup.GameObject.ActiveSelf && Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath) == boxes, "the boxes were not all claimed");
+    }
+
+    [Fact]
+    public void The_final_card_of_a_finished_room_set_in_the_window_moves_the_player_on_and_the_panel_unlocks_the_next_room_set()
+    {
+        FinishedUpToTheFinalTask(11, 11010, 11020, 11030, 11040, 11050, 11060, 11070);
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } view && view.model.CheckClearEnd());
+        World.StepFrames(30);
+        var before = ServerRecord().userInfo;
+
+        OpenTheListAndCollectTheBoxes(3);
+        RunUntil(() => GameObject.Find(Game.Hotel.Rooms.TaskListScreen.BuyButton) != null, "the final card never showed");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, Game.Hotel.Rooms.TaskListScreen.BuyButton);
+        RunUntil(() => Popup(MainManager.POPUP_HOTEL).ActiveSelf && CanvasRoomSetManager.instance is { roomSetObjects.Count: 7 }, "room set 12 never showed behind the hotel panel");
+        World.StepFrames(60);
+
+        var panel = Popup(MainManager.POPUP_HOTEL).GetComponent<HotemUIManager>()!;
+        Assert.Equal([SelectGroup.MODE.COMPLETED, SelectGroup.MODE.OPEN, SelectGroup.MODE.LOCK], panel.selectGroups.Select(g => g.curMode));
+        Assert.True(panel.selectGroups[1].animLock!.ActiveSelf);
+        Assert.Equal(12, GlobalData.Instance.curRoomSet);
+        var after = ServerRecord();
+        Assert.Equal(12, after.userInfo.curRoomSet);
+        // The three boxes of room set 11: 600 coins and 30 gems, each granted once.
+        Assert.Equal((before.coin + 600, before.gem + 30), (after.userInfo.coin, after.userInfo.gem));
+        Assert.Equal(3, Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath));
+
+        LobbyLoopTests.Tap(World, HotemUIManager.BackButton);
+        RunUntil(() => !Popup(MainManager.POPUP_HOTEL).ActiveSelf, "the panel never closed");
+    }
+
+    [Fact]
+    public void The_world_map_card_of_a_hotels_last_room_set_flies_to_the_next_hotel_and_its_press_enters_it()
+    {
+        FinishedUpToTheFinalTask(13, 13010, 13020, 13030, 13040, 13050);
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 6 } view && view.model.CheckClearEnd());
+        World.StepFrames(30);
+
+        OpenTheListAndCollectTheBoxes(3);
+        RunUntil(() => GameObject.Find(Game.Hotel.Rooms.TaskListScreen.BuyButton) != null, "the final card never showed");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, Game.Hotel.Rooms.TaskListScreen.BuyButton);
+        var map = Popup(MainManager.POPUP_WORLD_MAP).GetComponent<WorldMapManager>()!;
+        RunUntil(() => map.GameObject.ActiveSelf && !Popup(MainManager.POPUP_WORLD_MAP_AIR_PLANE).ActiveSelf, "the world map never opened");
+        Assert.True(map.bNewHotel);
+        Assert.Equal((WorldMapManager.STATE_DONE, WorldMapManager.STATE_ON, WorldMapManager.STATE_OFF), (map.HotelState(0), map.HotelState(1), map.HotelState(2)));
+
+        LobbyLoopTests.Tap(World, "hotel_02");
+        RunUntil(() => CanvasRoomSetManager.instance is { model.roomSetId: 21, roomSetObjects.Count: 6 } && !GlobalData.Instance.IsHotelChange, "the new hotel's room set never showed");
+        World.StepFrames(60);
+
+        Assert.Equal(21, ServerRecord().userInfo.curRoomSet);
+        Assert.False(GlobalData.Instance.IsShowWorldMap_NewHotel);
+        Assert.False(map.GameObject.ActiveSelf);
+    }
+}

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Microsoft.Extensions.DependencyInjection;
 using Protocol.Cipher;
 using Protocol.Json;
 using Protocol.Named;
@@ -65,7 +66,10 @@ public static class LoadRun
         var clock = Stopwatch.StartNew();
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var cpu = Environment.CpuUsage.TotalTime;
+        var allocated = GC.GetTotalAllocatedBytes();
         var (transactions, held, processor) = server.Writer.Usage;
+        var group = server.Services.GetRequiredService<GroupCommit>();
+        var (batches, grouped, groupProcessor) = group.Usage;
         await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
@@ -73,13 +77,20 @@ public static class LoadRun
         // on a machine busy with other work, where the latencies mostly show the wait for a processor.
         var requests = chain.Summary().Count + road.Summary().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores"));
+            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores, {(GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / Math.Max(1, requests):F0} KB allocated per request"));
         var (transactionsAfter, heldAfter, processorAfter) = server.Writer.Usage;
         if (server.Writer.Serialises)
         {
             var count = Math.Max(1, transactionsAfter - transactions);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"writer: {transactionsAfter - transactions} transactions, held {(heldAfter - held).TotalMilliseconds / count:F3} ms each (busy {(heldAfter - held).TotalSeconds / elapsed * 100:F0}% of the time), processor {((processorAfter - processor)?.TotalMilliseconds / count)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms each"));
+        }
+        if (group.Groups)
+        {
+            var (batchesAfter, groupedAfter, groupProcessorAfter) = group.Usage;
+            var writes = Math.Max(1, groupedAfter - grouped);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"group commit: {groupedAfter - grouped} writes in {batchesAfter - batches} transactions ({writes / (double)Math.Max(1, batchesAfter - batches):F2} each), processor {((groupProcessorAfter - groupProcessor)?.TotalMilliseconds / writes)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms per write"));
         }
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);

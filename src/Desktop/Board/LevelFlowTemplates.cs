@@ -104,6 +104,7 @@ public static class LevelFlowTemplates
         ];
         result.btn_nextGrp = LobbyWidgets.Button(panel, LevelResultManager.NextButton, "Next", new Vector2(320, 110), new Vector2(0, -250), Go).GameObject;
         LobbyWidgets.Button(panel, LevelResultManager.LobbyButton, "Lobby", new Vector2(240, 90), new Vector2(0, -380));
+        Game.Shop.Offers.ResultJewelryBox.Mount(result, panel);
         return result;
     }
 

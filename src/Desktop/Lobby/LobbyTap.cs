@@ -45,9 +45,12 @@ public sealed class LobbyTap(string button)
         { } kind => ($"Tapped {Button}: lobby popup {kind} opened.", 0),
     };
 
+    // Popups already open when the tap came (the arrival chain's daily reward) are not what the tap opened.
+    private HashSet<int> openBefore = [];
+
     private void Report(MainManager main)
     {
-        var kind = Array.FindIndex(main.popups, p => p is { IsAlive: true, ActiveSelf: true });
+        var kind = Enumerable.Range(0, main.popups.Length).FirstOrDefault(i => main.popups[i] is { IsAlive: true, ActiveSelf: true } && !openBefore.Contains(i), -1);
         if (kind >= 0)
             Opened = kind;
         else if (main.CheckShowPopupNewContent())
@@ -72,6 +75,7 @@ public sealed class LobbyTap(string button)
                 if (settled < SettleFrames)
                     return;
                 tap.Tapped = true;
+                tap.openBefore = [.. Enumerable.Range(0, main.popups.Length).Where(i => main.popups[i] is { IsAlive: true, ActiveSelf: true })];
                 if (!GameObject.World.PressButton(tap.Button))
                     Log.Warning($"The lobby has no button {tap.Button} to tap.");
                 return;

@@ -54,6 +54,7 @@ public static class PopStartlvTemplate
         popup.btn_grp = [normal, withAd, afterAd];
         popup.btn_close = LobbyWidgets.Button(panel, PopStartlvManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -445)).GameObject;
         popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -210));
+        Shop.Offers.OfferTemplates.Bundle(root);
         if (!retry)
             popup.levelNaviManager = Strip(panel);
         // The booster templates come with the board: a lobby built before it makes its slots when it first shows.

@@ -25,8 +25,14 @@ public static class BankScreen
         var bank = root.AddComponent<PopBankManager>();
         LobbyWidgets.Label(panel, "Title", "Bank", new Vector2(400, 80), new Vector2(0, 530), 52, LobbyWidgets.Gold);
         bank.text_gem = LobbyWidgets.Label(panel, "text_gem", "0", new Vector2(300, 60), new Vector2(0, 455), 40);
+        var shortList = LobbyWidgets.Cover(panel, "bank_grp_a");
+        foreach (var (button, productId, bundle) in PopBankManager.ShortList)
+            bank.shortRows.Add(Row(shortList, button, productId, bundle));
+        LobbyWidgets.Button(shortList, PopBankManager.MoreButton, "More offers", new Vector2(260, 50), new Vector2(0, -306));
+        var fullList = LobbyWidgets.Cover(panel, "bank_grp_b");
         foreach (var (button, productId, bundle) in PopBankManager.Products)
-            bank.rows.Add(Row(panel, button, productId, bundle));
+            bank.rows.Add(Row(fullList, button, productId, bundle));
+        (bank.bank_grp_a, bank.bank_grp_b) = (shortList, fullList);
 
         var corner = LobbyWidgets.Rect(panel, "ad_root", new Vector2(640, 110), new Vector2(0, -390));
         LobbyWidgets.Image(corner, LobbyWidgets.Solid, new Color(1f, 1f, 1f, 0.08f));

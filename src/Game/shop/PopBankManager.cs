@@ -36,8 +36,24 @@ public sealed class PopBankManager : Behaviour
         ("product_master", "com.quorvel.zq.pack_5", true), ("product_champion", "com.quorvel.zq.pack_6", true),
     ];
 
+    public const string MoreButton = "more";
+
+    /// <summary>The short list's products: three gem rows and three bundle rows, the last repeating the first bundle.</summary>
+    public static readonly IReadOnlyList<(string Button, string ProductId, bool Bundle)> ShortList =
+    [
+        Products[1], Products[2], Products[3], Products[6], Products[7], Products[6],
+    ];
+
     public Label? text_gem;
+
+    /// <summary>The full list, every product of <see cref="Products"/>.</summary>
     public List<BankRowView> rows = [];
+
+    /// <summary>The short list the bank opens on, unless free gems can be watched (they sit at the full list's end).</summary>
+    public List<BankRowView> shortRows = [];
+
+    public GameObject? bank_grp_a;
+    public GameObject? bank_grp_b;
     public GameObject? ios_over_purchase;
     public GameObject? anim_purchase_success;
     public Label? text_item;
@@ -82,6 +98,9 @@ public sealed class PopBankManager : Behaviour
                 return;
             case AdRewardButton:
                 pop_free_reward?.SetActive(false);
+                return;
+            case MoreButton:
+                ShowList(full: true);
                 return;
         }
         if (Products.FirstOrDefault(p => p.Button == name) is { ProductId: { } productId })
@@ -128,8 +147,23 @@ public sealed class PopBankManager : Behaviour
         anim_purchase_failure?.SetActive(false);
         pop_free_reward?.SetActive(false);
         ShowGems();
+        FillList(shortRows);
+        FillList(rows);
+        CheckAdBtn();
+        ShowList(full: ad_grp[0] is { ActiveSelf: true });
+    }
+
+    /// <summary>The short list or the full list; the other hides.</summary>
+    public void ShowList(bool full)
+    {
+        bank_grp_a?.SetActive(!full);
+        bank_grp_b?.SetActive(full);
+    }
+
+    private void FillList(List<BankRowView> list)
+    {
         var shown = 0;
-        foreach (var row in rows)
+        foreach (var row in list)
         {
             var bankRow = TableRows.First(Client.result_BankData, r => r.productID == row.productId && r.purchaseSlot == Slot);
             row.GameObject.SetActive(bankRow != null);
@@ -138,7 +172,6 @@ public sealed class PopBankManager : Behaviour
             row.Fill(bankRow, IAPManager.instance.GetPrice(row.productId), iap_discount_bonus, Client.GetLocalizationAssistantText(bankRow.sidName));
             row.Place(shown++);
         }
-        CheckAdBtn();
     }
 
     protected override void Update()

@@ -11,6 +11,7 @@ public static class ShopTemplates
         Add(templates, MpShopScreen.TemplateName, MpShopScreen.Build);
         foreach (var (template, kind) in PopItemBuyManager.LobbyPopups)
             Add(templates, template, () => PopItemBuyManager.Build(template, kind));
+        Offers.OfferTemplates.Register(templates);
     }
 
     private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)

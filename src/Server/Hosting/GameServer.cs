@@ -99,6 +99,13 @@ public sealed class GameServer : IAsyncDisposable
         var gate = new WriteGate(database.Kind);
         services.AddSingleton(gate);
         services.AddPooledDbContextFactory<GameDb>(db => database.Configure(db, gate, options.Statements));
+        services.AddSingleton(_ => new GroupCommit(gate, database));
+        services.AddSingleton(_ => new SessionReader(database));
+        if (database.Kind == DatabaseKind.Sqlite)
+        {
+            services.AddSingleton(new WalCheckpoints(database));
+            services.AddHostedService(provider => provider.GetRequiredService<WalCheckpoints>());
+        }
         services.AddSingleton<GameQueries>();
         services.AddSingleton<SessionService>();
         services.AddSingleton<PlayerWrites>();
@@ -109,6 +116,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<RoomRoutes>();
         services.AddSingleton<LevelRoutes>();
         services.AddSingleton<ShopRoutes>();
+        services.AddSingleton<OfferRoutes>();
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton<Teams.TeamChatRoutes>();
@@ -123,6 +131,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<RoomRoutes>().AddTo(routes);
             provider.GetRequiredService<LevelRoutes>().AddTo(routes);
             provider.GetRequiredService<ShopRoutes>().AddTo(routes);
+            provider.GetRequiredService<OfferRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);

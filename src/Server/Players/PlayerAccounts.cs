@@ -16,17 +16,22 @@ public sealed class PlayerAccounts
     public const int MaxDeviceIdLength = 128;
     public const int MaxBatch = 64;
 
+    /// <summary>Log-in batches worked out at once: a burst's players are read and made side by side.</summary>
+    public const int MaxRunningBatches = 4;
+
     private readonly IDbContextFactory<GameDb> databases;
     private readonly StaticData data;
     private readonly SessionService sessions;
+    private readonly GroupCommit group;
     private readonly Coalescer<LoginAsk, LoginResult> logins;
 
-    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions)
+    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, GroupCommit group)
     {
         this.databases = databases;
+        this.group = group;
         this.data = data;
         this.sessions = sessions;
-        logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch);
+        logins = new Coalescer<LoginAsk, LoginResult>(LoginBatchAsync, MaxBatch, MaxRunningBatches);
     }
 
     /// <param name="Created">The log-in made the player (a first start on this device).</param>
@@ -68,8 +73,10 @@ public sealed class PlayerAccounts
         // Looked up before the transaction, so the writer does not wait for it: a player made in between by
         // another server is refused by the unique key, and found on the next round.
         var players = await db.Players.AsNoTracking().Where(p => devices.Contains(p.DeviceId)).ToDictionaryAsync(p => p.DeviceId, StringComparer.Ordinal);
-        // New players, their rooms and their first sessions are made together or not at all.
-        await using var transaction = await db.Database.BeginTransactionAsync();
+        // New players, their rooms and their first sessions are made together or not at all: in one transaction,
+        // or on SQLite in one save of the writer's batch.
+        await using var transaction = group.Groups ? null : await db.Database.BeginTransactionAsync();
+        CapturedSave? captured = null;
         var fresh = new List<PlayerRow>();
         foreach (var ask in asks)
         {
@@ -81,23 +88,34 @@ public sealed class PlayerAccounts
         }
         if (fresh.Count > 0)
         {
-            // Saved first: the rooms and sessions need the new players' ids.
+            // Saved first: the rooms and sessions need the new players' ids (stand-ins until the writer ran them).
             db.Players.AddRange(fresh);
-            await db.SaveChangesAsync();
+            if (group.Groups)
+                captured = await SaveCapture.CaptureAsync(db, CancellationToken.None);
+            else
+                await db.SaveChangesAsync();
             foreach (var player in fresh)
                 SeedRooms(db, player);
         }
         // Of several log-ins of one new device, the first made the player.
         var unclaimed = fresh.Select(p => p.DeviceId).ToHashSet(StringComparer.Ordinal);
-        var results = asks.Select(ask =>
+        var opened = asks.Select(ask =>
         {
             var player = players[ask.DeviceId];
-            var (token, expires) = sessions.Open(db, player.Id, ask.Now);
-            return new LoginResult(player.Id, player.UserString, token, expires, unclaimed.Remove(ask.DeviceId), player.NickName);
+            return (Player: player, Session: sessions.Open(db, player.Id, ask.Now), Created: unclaimed.Remove(ask.DeviceId));
         }).ToList();
-        await db.SaveChangesAsync();
-        await transaction.CommitAsync();
-        return results;
+        if (group.Groups)
+        {
+            captured = await SaveCapture.CaptureAsync(db, CancellationToken.None, captured);
+            await group.SaveAsync(captured);
+            captured.ApplyKeys(db);
+        }
+        else
+        {
+            await db.SaveChangesAsync();
+            await transaction!.CommitAsync();
+        }
+        return [.. opened.Select(o => new LoginResult(o.Player.Id, o.Player.UserString, o.Session.Token, o.Session.ExpiresU, o.Created, o.Player.NickName))];
     }
 
     private PlayerRow NewPlayer(string deviceId, long now)

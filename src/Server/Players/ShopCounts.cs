@@ -6,12 +6,15 @@ namespace Server.Players;
 
 /// <summary>
 /// What the player has bought that a limit counts: each bank product's purchases and each points-shop entry's units
-/// in its current limit period. Kept as JSON in the player's row.
+/// in its current limit period; and the offers' own state: a product's progress value (the jewelry box's fill) and its
+/// sale end (0 a sale without end). Kept as JSON in the player's row.
 /// </summary>
 public sealed class ShopCounts
 {
     public Dictionary<int, int> Bank { get; set; } = [];
     public Dictionary<int, PeriodCount> Mp { get; set; } = [];
+    public Dictionary<int, int> Condition { get; set; } = [];
+    public Dictionary<int, long> Ends { get; set; } = [];
 
     /// <summary>Units of one points-shop entry bought within the period named by <see cref="Period"/>.</summary>
     public sealed record PeriodCount(long Period, int Count);
@@ -40,7 +43,13 @@ public sealed class ShopCounts
     public void AddMp(int productIdx, int limitType, long now, int units) =>
         Mp[productIdx] = new PeriodCount(MpLimits.Period(limitType, now), MpBought(productIdx, limitType, now) + units);
 
-    /// <summary>The "instanceShop" list: one entry per bank product bought.</summary>
+    /// <summary>The "instanceShop" list: one entry per bank product bought, filled or put on sale.</summary>
     public List<Result_Lobby_GetUserInfo.InstanceShop> InstanceShop() =>
-        Bank.OrderBy(b => b.Key).Select(b => new Result_Lobby_GetUserInfo.InstanceShop { productIdx = b.Key, purchaseCnt = b.Value }).ToList();
+        Bank.Keys.Union(Condition.Keys).Union(Ends.Keys).Order().Select(idx => new Result_Lobby_GetUserInfo.InstanceShop
+        {
+            productIdx = idx,
+            purchaseCnt = Bank.GetValueOrDefault(idx),
+            conditionVal = Condition.GetValueOrDefault(idx),
+            endTime_u = Ends.GetValueOrDefault(idx),
+        }).ToList();
 }

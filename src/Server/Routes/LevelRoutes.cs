@@ -172,6 +172,10 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 p.CurLevel = Math.Min(p.CurLevel + 1, data.LastLevel + 1);
             p.TryCnt = 0;
             Lives.Settle(p, Common, c.Now);
+            var offers = ShopCounts.Read(p);
+            Offers.AfterClear(data, p, offers, instance.Level, reply.getGem, c.Now);
+            offers.Write(p);
+            reply.instanceShop = offers.InstanceShop();
 
             reply.userInfo = PlayerRecords.UserInfo(p);
             reply.userItem = PlayerRecords.UserItem(p);
@@ -195,7 +199,12 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now);
                 p.TryCnt++;
             }
-            return new Result_Game_Fail { userInfo = PlayerRecords.UserInfo(p), userEventInfo = EventCounters.Answer(data, p, c.Now) };
+            return new Result_Game_Fail
+            {
+                userInfo = PlayerRecords.UserInfo(p),
+                userEventInfo = EventCounters.Answer(data, p, c.Now),
+                instanceShop = ShopCounts.Read(p).InstanceShop(),
+            };
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
     private Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>

@@ -64,7 +64,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             if (granted is null)
             {
                 db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.Purchase, Key = r.transactionId, CreatedU = c.Now });
-                p.Gem += Math.Max(0, row.gem);
+                p.Gem += Offers.TakeGems(counts, row);
                 for (var n = 1; n <= ItemSlots.Count; n++)
                 {
                     var (id, cnt) = row.Item(n);

@@ -13,7 +13,7 @@ namespace Server.Sessions;
 /// Sessions are 256-bit random tokens; the database keeps only their SHA-256, so a copy of it opens no session.
 /// An unknown or expired token is refused with the code that sends the client back to log-in.
 /// </summary>
-public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options)
+public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQueries queries, GameServerOptions options, SessionReader reader)
 {
     public const int TokenBytes = 32;
 
@@ -62,6 +62,8 @@ public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQuer
         if (!IsToken(token))
             return null;
         var hash = Hashes.Sha256Hex(token!);
+        if (reader.Reads)
+            return reader.Find(hash);
         await using var db = await databases.CreateDbContextAsync(cancel);
         return await queries.SessionToRead(db, hash);
     }

@@ -1,15 +1,16 @@
 namespace Server.Storage;
 
 /// <summary>
-/// Asks that arrive while a batch runs wait and go together in the next one: a burst of N asks costs a few
-/// transactions instead of N, which on SQLite's single writer is what keeps the burst's tail short. One batch runs
-/// at a time; a failed batch fails each of its asks.
+/// Asks that arrive while batches run wait and go together in the next one: a burst of N asks costs a few
+/// transactions instead of N, which on SQLite's single writer is what keeps the burst's tail short. At most
+/// <paramref name="maxRunning"/> batches run at once, so a burst's batches are worked out side by side; a failed
+/// batch fails each of its asks.
 /// </summary>
-public sealed class Coalescer<TAsk, TResult>(Func<IReadOnlyList<TAsk>, Task<IReadOnlyList<TResult>>> runBatch, int maxBatch)
+public sealed class Coalescer<TAsk, TResult>(Func<IReadOnlyList<TAsk>, Task<IReadOnlyList<TResult>>> runBatch, int maxBatch, int maxRunning = 1)
 {
     private readonly Lock sync = new();
     private readonly List<(TAsk Ask, TaskCompletionSource<TResult> Done)> pending = [];
-    private bool running;
+    private int running;
 
     public Task<TResult> RunAsync(TAsk ask, CancellationToken cancel)
     {
@@ -18,8 +19,9 @@ public sealed class Coalescer<TAsk, TResult>(Func<IReadOnlyList<TAsk>, Task<IRea
         lock (sync)
         {
             pending.Add((ask, done));
-            start = !running;
-            running = true;
+            start = running < maxRunning;
+            if (start)
+                running++;
         }
         if (start)
             _ = Task.Run(DrainAsync, CancellationToken.None);
@@ -36,7 +38,7 @@ public sealed class Coalescer<TAsk, TResult>(Func<IReadOnlyList<TAsk>, Task<IRea
             {
                 if (pending.Count == 0)
                 {
-                    running = false;
+                    running--;
                     return;
                 }
                 var count = Math.Min(pending.Count, maxBatch);

@@ -50,7 +50,7 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
         else
             options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName)).AddInterceptors(new SqlitePragmas());
         if (Kind == DatabaseKind.Sqlite && gate is not null)
-            options.AddInterceptors(new WriterHandoff(gate));
+            options.AddInterceptors(new WriterHandoff(gate), new SaveCapture());
         if (counts is not null)
             options.AddInterceptors(StatementCounts.Interceptor.Instance);
         // The migrations are written once for both providers; each provider's own model differs from the

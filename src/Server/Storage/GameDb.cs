@@ -26,6 +26,9 @@ public sealed class GameDb : DbContext
 
     private Guid? connection;
 
+    /// <summary>Set while a save is captured for the writer instead of run (<see cref="SaveCapture"/>).</summary>
+    public CapturedSave? Capture { get; internal set; }
+
     public GameDb(DbContextOptions<GameDb> options) : base(options)
     {
         handoff = options.FindExtension<CoreOptionsExtension>()?.Interceptors?.OfType<WriterHandoff>().FirstOrDefault();

@@ -8,9 +8,10 @@ namespace Server.Storage;
 /// Every change of one player's state: read the player, apply the change and save everything in one transaction
 /// (SaveChanges) under the concurrency tokens of the rows read, so a save based on a stale read fails instead of
 /// overwriting. A lost race is tried again from a fresh read, so racing requests never lose an update; nothing of
-/// the player is kept in memory between requests.
+/// the player is kept in memory between requests. On SQLite the saves of writes that come together share a
+/// transaction (<see cref="GroupCommit"/>).
 /// </summary>
-public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQueries queries)
+public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQueries queries, GroupCommit group)
 {
     public const int MaxAttempts = 12;
 
@@ -33,7 +34,16 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQuerie
                     player.Version++;
                 // Only the save's statements wait for the writer: the reads above run alongside the other requests,
                 // and the tokens make a save based on a read another write overtook fail and go round again.
-                await db.SaveChangesAsync(cancel);
+                if (group.Groups)
+                {
+                    var save = await SaveCapture.CaptureAsync(db, cancel);
+                    await group.SaveAsync(save);
+                    save.ApplyKeys(db);
+                }
+                else
+                {
+                    await db.SaveChangesAsync(cancel);
+                }
                 return result;
             }
             catch (Exception e) when (DbErrors.IsUniqueViolation(e))

@@ -6,11 +6,13 @@ namespace Server.Storage;
 
 /// <summary>
 /// With the write-ahead log, NORMAL syncs at checkpoints instead of every commit: a power cut may lose the last
-/// moments but never leaves the file inconsistent, so a grant is still applied at most once.
+/// moments but never leaves the file inconsistent, so a grant is still applied at most once. Checkpoints run from
+/// a timer (<see cref="WalCheckpoints"/>); a commit does one itself only once the log has grown far past SQLite's
+/// usual 1,000 pages.
 /// </summary>
 public sealed class SqlitePragmas : DbConnectionInterceptor
 {
-    private const string Pragmas = "PRAGMA synchronous=NORMAL;";
+    private const string Pragmas = "PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=10000;";
 
     public override void ConnectionOpened(DbConnection connection, ConnectionEndEventData eventData) => Apply(connection);
 
@@ -30,4 +32,7 @@ public sealed class SqlitePragmas : DbConnectionInterceptor
         SQLitePCL.raw.sqlite3_exec(handle, Pragmas);
         applied.AddOrUpdate(handle, this);
     }
+
+    /// <summary>For a connection opened outside EF Core (the writer's own).</summary>
+    public static void ApplyTo(SqliteConnection connection) => SQLitePCL.raw.sqlite3_exec(connection.Handle, Pragmas);
 }

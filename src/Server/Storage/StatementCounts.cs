@@ -36,7 +36,30 @@ public sealed class StatementCounts
         return lines.Length > 0 && !lines[^1].EndsWith(';') ? ended + 1 : ended;
     }
 
-    private sealed class Tally
+    /// <summary>The calling request's tally, for work another flow does for it.</summary>
+    internal static Tally? Caller => Current.Value;
+
+    /// <summary>Counts what the rest of the calling flow does into <paramref name="tally"/>.</summary>
+    internal static void CountAs(Tally? tally) => Current.Value = tally;
+
+    /// <summary>A statement of the calling request sent past EF Core, on a kept connection.</summary>
+    internal static void CountCommand()
+    {
+        if (Current.Value is { } tally)
+        {
+            Interlocked.Increment(ref tally.Commands);
+            Interlocked.Increment(ref tally.Statements);
+        }
+    }
+
+    /// <summary>A transaction the request's changes went into, begun on its behalf.</summary>
+    internal static void CountTransaction(Tally? tally)
+    {
+        if (tally is not null)
+            Interlocked.Increment(ref tally.Transactions);
+    }
+
+    internal sealed class Tally
     {
         public long Requests;
         public long Opens;

@@ -11,6 +11,7 @@ namespace Server.Storage;
 /// preparing a save and accepting the saved changes) runs on the pool alongside the others, so the writer carries
 /// only the statements. SQLite's own calls finish synchronously, so a transaction normally never leaves the writer
 /// until it ends; one that does wait for something keeps the writer until it ends all the same.
+/// Player writes and log-ins take one turn per batch of them (<see cref="GroupCommit"/>).
 /// PostgreSQL needs no gate: its writers meet only at the rows they touch.
 /// </summary>
 public sealed class WriteGate : IDisposable
@@ -23,7 +24,7 @@ public sealed class WriteGate : IDisposable
     private long grantedAt;
     private long transactions;
     private long heldTicks;
-    private volatile string? writerTask;
+    private readonly ThreadClock writerClock = new();
     private volatile bool opened;
 
     public WriteGate(DatabaseKind kind)
@@ -47,21 +48,7 @@ public sealed class WriteGate : IDisposable
         get
         {
             lock (sync)
-                return (transactions, Stopwatch.GetElapsedTime(0, heldTicks), WriterProcessorTime());
-        }
-    }
-
-    private TimeSpan? WriterProcessorTime()
-    {
-        try
-        {
-            // Linux: the first field of a thread's schedstat is its time on a processor in nanoseconds.
-            var text = writerTask is null ? null : File.ReadAllText($"/proc/self/task/{writerTask}/schedstat");
-            return text is null ? null : TimeSpan.FromTicks(long.Parse(text.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 100);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            return null;
+                return (transactions, Stopwatch.GetElapsedTime(0, heldTicks), writerClock.Used);
         }
     }
 
@@ -158,8 +145,7 @@ public sealed class WriteGate : IDisposable
 
     private void Drain()
     {
-        // "/proc/thread-self" links to "<process>/task/<thread>".
-        writerTask = new FileInfo("/proc/thread-self").LinkTarget?.Split('/')[^1];
+        writerClock.Attach();
         foreach (var turn in queue!.GetConsumingEnumerable())
         {
             lock (sync)

@@ -37,20 +37,23 @@ public sealed class WriterHandoff(WriteGate gate) : DbCommandInterceptor, IDbTra
     public Task TransactionFailedAsync(DbTransaction transaction, TransactionErrorEventData eventData, CancellationToken cancellationToken = default) =>
         gate.LeaveAsync(eventData.ConnectionId).AsTask();
 
-    // A statement run outside a transaction (a bulk update or delete, a raw command) takes a turn of its own.
+    // A statement run outside a transaction (a bulk update or delete, a raw command) takes a turn of its own; one
+    // of a captured save is not run here at all.
     public override InterceptionResult<int> NonQueryExecuting(DbCommand command, CommandEventData eventData, InterceptionResult<int> result)
     {
-        if (command.Transaction is null)
+        if (command.Transaction is null && !Captured(eventData))
             gate.Enter(eventData.ConnectionId);
         return result;
     }
 
     public override async ValueTask<InterceptionResult<int>> NonQueryExecutingAsync(DbCommand command, CommandEventData eventData, InterceptionResult<int> result, CancellationToken cancellationToken = default)
     {
-        if (command.Transaction is null)
+        if (command.Transaction is null && !Captured(eventData))
             await gate.EnterAsync(eventData.ConnectionId, cancellationToken).ConfigureAwait(false);
         return result;
     }
+
+    private static bool Captured(CommandEventData eventData) => eventData.Context is GameDb { Capture: not null };
 
     public override int NonQueryExecuted(DbCommand command, CommandExecutedEventData eventData, int result)
     {

@@ -51,6 +51,8 @@ public static class LobbyRoot
         MainUi(root, main);
         var layer = LobbyWidgets.Cover(root, PopupLayer);
         Popups(layer, main);
+        // The fashion packs' icon sits beside the other offer icons; its offer over every lobby popup.
+        Shop.Offers.OfferTemplates.Fashion(main.iapCon[0]!.Transform.Parent!.GameObject, layer, new Vector2(155, 262));
         Hotel.Rooms.HotelLobby.Attach(root, main, layer);
         Hotel.Story.StoryLayer.Attach(root, main);
         main.pop_load_error = ErrorPopup(root);
@@ -162,13 +164,8 @@ public static class LobbyRoot
         main.event_list2 = [.. icons];
         var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
         hidden.Add(offers);
-        var offerNames = new[] { "Welcome pack", "Booster pack", "Jewelry box" };
-        for (var i = 0; i < offerNames.Length; i++)
-        {
-            var offer = LobbyWidgets.Label(offers, "iap_" + i, offerNames[i], new Vector2(150, 50), new Vector2(0, 100 - i * 60), 24).GameObject;
-            offer.SetActive(false);
-            main.iapCon[i] = offer;
-        }
+        for (var i = 0; i < main.iapCon.Length; i++)
+            main.iapCon[i] = Shop.Offers.OfferTemplates.LobbyIcon(offers, i, new Vector2(0, 262 - i * 64));
         var grandprix = LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)).GameObject;
         main.bt_grandprix = [grandprix];
         hidden.Add(Events.EventTemplates.LobbyIcons(ui));

@@ -107,6 +107,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Send_Shop_BuyMPShopItem send_shop_buyMPShopItem = new();
     public Send_Shop_GetRoomServiceReward send_shop_getRoomServiceReward = new();
     public Send_Shop_Purchase send_shop_purchase = new();
+    public Send_Shop_CheckOffer send_shop_checkOffer = new();
     public Send_Shop_GetHotelPassReward send_shop_getHotelPassReward = new();
     public Send_Lobby_SetRoomTask send_lobby_setRoomTask = new();
     public Send_Lobby_GetTaskProgressReward send_lobby_getTaskProgressReward = new();
@@ -486,6 +487,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         "shop/buyMPShopItem" => send_shop_buyMPShopItem,
         "shop/getRoomServiceReward" => send_shop_getRoomServiceReward,
         NamedPaths.ShopPurchase => send_shop_purchase,
+        OfferPaths.CheckOffer => send_shop_checkOffer,
         ReplyRows.PassReward => send_shop_getHotelPassReward,
         "auth/bindAccount" => send_auth_bindAccount,
         Offline.OfflineRoutes.SyncOfflineData => TableDataReskin.instance.Play.json_1235,

@@ -227,6 +227,7 @@ internal static class ReplyRows
             });
             c.UpdateItemInfo();
         }),
+        [OfferPaths.CheckOffer] = Of<Result_Shop_CheckOffer>(apply: (c, r, _) => c.LiveInfo((live, _) => live.UpdateInstanceShop(r.instanceShop))),
         ["shop/checkOnSaleHotelPass"] = Empty(),
         ["team/getRecommendTeamList"] = Of<Result_Team_GetRecommendTeamList>(),
         [JsonReskinManager.FindTeamPath] = Of<Result_Team_FindTeam>(keep: false,

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.Core.Global;
+using Game.LevelFlow;
+using Game.Net.Named;
+using Game.Net.Tables;
+
+namespace Game.Shop.Offers;
+
+/// <summary>
+/// The jewelry box on the level result: after a clear of a level where the box is open, the notice of the gems just
+/// added (or of the full box), and once the box is full its icon, which opens the box's result copy. A full box also
+/// marks the box to be offered in the lobby ("OpenJewelryBox" 0 to 1).
+/// </summary>
+public sealed class ResultJewelryBox : Behaviour
+{
+    public const string KeyName = "OpenJewelryBox";
+
+    public PopIapSafeGetheringManager? notice;
+    public IapCon3Manager? icon;
+    public PopIapSafeGemsManager? copy;
+
+    private IOfferSeam? seam;
+
+    public IOfferSeam Seam
+    {
+        get => seam ??= OfferSeams.For(GameObject.World);
+        set => seam = value;
+    }
+
+    /// <summary>Mounts the notice, the icon and the result copy on the level result.</summary>
+    public static ResultJewelryBox Mount(LevelResultManager result, GameObject panel)
+    {
+        var hook = result.GameObject.AddComponent<ResultJewelryBox>();
+        hook.notice = OfferTemplates.Notice(result.GameObject);
+        hook.copy = OfferTemplates.ResultCopy(result.GameObject);
+        hook.icon = OfferTemplates.ResultIcon(panel, new Vector2(220, -380));
+        hook.icon.resultCopy = hook.copy.GameObject;
+        hook.icon.resultTookNext = result.IsNextTouch;
+        return hook;
+    }
+
+    protected override void OnEnable()
+    {
+        icon?.GameObject.SetActive(false);
+        copy?.GameObject.SetActive(false);
+        notice?.GameObject.SetActive(false);
+        if (!GlobalData.Instance.IsReskinNet || LevelFlowServer.Named?.result_game_clear is not { } clear)
+            return;
+        var store = TableDataReskin.instance;
+        var offlineChosen = store.IsSelectOfflinePlay && store.CheckInterNet(false) == 0;
+        var row = Seam.Row(Seam.Product(PopIapSafeGemsManager.Product), "instant");
+        var level = GlobalData.Instance.selectLv?.number ?? 0;
+        if (row == null || store.IsOffLineContinue || offlineChosen || level < Seam.CommonValue("open_level_pack_jewelry_box") || Seam.SoldOut(row))
+            return;
+        var settings = GameObject.World.Services.Settings;
+        var key = settings.GetInt(KeyName);
+        var shown = JewelryClear.Of(Seam.CommonValue("bonus_multiple_jewelry_box"), clear.getGem, Seam.ConditionVal(row.productIdx), row.gem, key, iconAllowed: true);
+        if (shown.Key != key)
+        {
+            settings.SetInt(KeyName, shown.Key);
+            settings.Save();
+        }
+        icon?.GameObject.SetActive(shown.Icon);
+        if (notice == null || !shown.Notice)
+            return;
+        ShopTexts.Set(notice.text_totalGem, ShopTexts.Number(shown.FillShown) + " / " + ShopTexts.Number(row.gem));
+        notice.Show(shown.Full, shown.Added, null);
+    }
+}

@@ -8,7 +8,7 @@ namespace NamedClient.Tests;
 /// <summary>The team hub as a player uses it, tapping its buttons, against the real server and its seed teams.</summary>
 public class TeamHubOnServer
 {
-    private static async Task<(ClientOnServer C, PopTeamSocialManager Hub)> HubAsync(int level = 60, int gems = 500)
+    internal static async Task<(ClientOnServer C, PopTeamSocialManager Hub)> HubAsync(int level = 60, int gems = 500)
     {
         var c = await ClientOnServer.StartAsync();
         c.StartUp();
@@ -23,7 +23,7 @@ public class TeamHubOnServer
         return (c, hub);
     }
 
-    private static void Tap(GameObject root, string name)
+    internal static void Tap(GameObject root, string name)
     {
         var button = Find(root, name)?.GetComponent<Button>();
         Assert.True(button?.Press() == true, $"'{name}' could not be tapped");
@@ -43,7 +43,7 @@ public class TeamHubOnServer
 
     private static List<T> Rows<T>(Component tab) where T : Component => tab.GameObject.GetComponentsInChildren<T>();
 
-    private static bool Shown(GameObject? obj) => obj is { ActiveInHierarchy: true };
+    internal static bool Shown(GameObject? obj) => obj is { ActiveInHierarchy: true };
 
     [Fact]
     public async Task A_player_finds_joins_edits_nothing_and_leaves_a_seed_team_by_tapping_through_the_hub()

@@ -12,7 +12,7 @@ namespace Game.Teams;
 /// The team hub, lobby popup 26: the no-team layout (recommended, search, create) or the team layout (chat, my team),
 /// the leaderboard tab in both, and the team popups stacked over the tabs one at a time.
 /// </summary>
-public sealed class PopTeamSocialManager : Behaviour
+public sealed partial class PopTeamSocialManager : Behaviour
 {
     public const int SLOT_TEAM_JOIN = 0;
     public const int SLOT_TEAM_CHAT = 1;
@@ -93,6 +93,7 @@ public sealed class PopTeamSocialManager : Behaviour
         }
         Reflash(false);
         popTeamLogoManager?.CreateLogoList();
+        ListenToErrors(true);
         GlobalData.Instance.AddBackKeyPopup(GameObject);
     }
 
@@ -102,6 +103,7 @@ public sealed class PopTeamSocialManager : Behaviour
             slot?.SetActive(false);
         SetAll(noTeamGrp, false);
         SetAll(myTeamGrp, false);
+        ListenToErrors(false);
         GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
     }
 
@@ -154,6 +156,7 @@ public sealed class PopTeamSocialManager : Behaviour
     private void ShowNoTeamLayout()
     {
         SetAll(noTeamGrp, true);
+        teamChatManager?.CleanChatList();
         ShowSlot(SLOT_TEAM_JOIN);
     }
 
@@ -263,8 +266,12 @@ public sealed class PopTeamSocialManager : Behaviour
         CloseKickOutMananger();
     }
 
-    /// <summary>Hides the small team info (the member menus belong to the role actions).</summary>
-    public void CloseKickOutMananger() => popTeamInfoSmallManager?.SetClose();
+    /// <summary>Hides the member menus and the small team info.</summary>
+    public void CloseKickOutMananger()
+    {
+        HideMemberMenus();
+        popTeamInfoSmallManager?.SetClose();
+    }
 
     public void CheckBeforePopupAndClose()
     {

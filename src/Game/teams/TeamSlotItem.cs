@@ -68,8 +68,14 @@ public sealed class TeamRankingItem : Behaviour
         nameGoldManager?.SetName(member.nickName, client.CheckTimeLimit(member.hotelPassTime_u));
     }
 
-    /// <summary>The member menus of a leader or deputy belong to the role actions, which this game does not have yet.</summary>
-    public void OnClickBtn() => Game.Core.Sound.SoundManager.instance.PlayUI(Game.Core.Sound.SoundManager.UI_200);
+    /// <summary>The leader's or a deputy's tap opens the member menu beside the row (the row is pressable only then).</summary>
+    public void OnClickBtn()
+    {
+        Game.Core.Sound.SoundManager.instance.PlayUI(Game.Core.Sound.SoundManager.UI_200);
+        var rank = Game.Net.Named.JsonReskinManager.instance.result_team_getTeamInfo?.myStatus ?? 0;
+        if (mTeamInfo_reskin is { } member && popup_kind == 0 && PopTeamSocialManager.instance is { IsAlive: true } hub)
+            hub.ShowMemberMenu(rank, Transform, member);
+    }
 }
 
 /// <summary>A row of the team leaderboard; its tap opens the small team info beside it.</summary>

@@ -27,6 +27,7 @@ public static class TeamTemplates
         Add(templates, TeamRankingItem.TemplateMe, () => RankingRow(TeamRankingItem.TemplateMe, true).GameObject);
         Add(templates, TeamLeaderboardItem.Template, () => LeaderboardRow().GameObject);
         Add(templates, PopTeamLogoManager.BadgeTemplate, () => Badge().GameObject);
+        Chat.TeamChatTemplates.Register(templates);
     }
 
     private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
@@ -72,7 +73,7 @@ public static class TeamTemplates
         var board = Slot(area, "slot_leaderboard");
         hub.slots = [join, chat, my, create, search, board];
         JoinTab(join);
-        W.Label(chat, "note", "Your team's board", new Vector2(600, 80), new Vector2(0, 300), 38);
+        hub.teamChatManager = Chat.TeamChatTemplates.ChatTab(chat);
         hub.teamMyManager = MyTab(my);
         hub.teamCreateManager = CreateTab(create);
         SearchTab(search);
@@ -94,6 +95,7 @@ public static class TeamTemplates
         hub.popups = [hub.popTeamInfoManager.GameObject, hub.popTeamJoinManager.GameObject, hub.popTeamLogoManager.GameObject,
             hub.popTeamLanguageManager.GameObject, leave.GameObject, edit.GameObject, null, null, null];
         hub.popTeamInfoSmallManager = SmallInfo(root);
+        Chat.TeamChatTemplates.RoleActions(root, hub);
         return root;
     }
 
@@ -276,7 +278,7 @@ public static class TeamTemplates
         return small;
     }
 
-    private static (GameObject Root, GameObject Panel) Popup(GameObject root, string name, Vector2 size)
+    internal static (GameObject Root, GameObject Panel) Popup(GameObject root, string name, Vector2 size)
     {
         var obj = W.Rect(root, name, size, Vector2.Zero);
         var panel = W.Rect(obj, "Panel", size, Vector2.Zero);
@@ -343,7 +345,7 @@ public static class TeamTemplates
     }
 
     /// <summary>A vertical scroll list; rows go under its content, top down.</summary>
-    private static (ScrollRect Scroll, RectTransform Content) List(GameObject parent, string name, Vector2 size, Vector2 position)
+    internal static (ScrollRect Scroll, RectTransform Content) List(GameObject parent, string name, Vector2 size, Vector2 position)
     {
         var view = W.Rect(parent, name, size, position);
         W.Image(view, W.Solid, new Color(0f, 0f, 0f, 0.2f), catchesTouches: true);

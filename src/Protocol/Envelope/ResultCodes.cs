@@ -18,6 +18,15 @@ public static class ResultCodes
     /// <summary>The client refetches "lobby/getUserInfo".</summary>
     public const int RefetchUserInfo = -1308;
 
+    /// <summary>The team changed under the player (no longer a member): the client refetches and redraws the team info.</summary>
+    public const int TeamInfoChanged = -1309;
+
+    /// <summary>The chat post acted on changed or is gone: the client refetches page 0 of the chat.</summary>
+    public const int TeamChatChanged = -1318;
+
+    /// <summary>The member of a rank change changed meanwhile: the client refetches the team info and closes the confirmation.</summary>
+    public const int TeamMemberChanged = -1320;
+
     /// <summary>Sign-out after a failed bind; unknown server failure.</summary>
     public const int Unknown = -9999;
 

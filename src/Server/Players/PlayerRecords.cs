@@ -23,6 +23,7 @@ public static class PlayerRecords
         viewADBoosterTime_u = p.ViewADBoosterTimeU,
         viewADContinueTime_u = p.ViewADContinueTimeU,
         viewADGemTime_u = p.ViewADGemTimeU,
+        requestLifeCoolTime_u = p.RequestLifeCoolTimeU,
     };
 
     public static Result_Lobby_GetUserInfo.UserItem UserItem(PlayerRow p) => new()

@@ -74,13 +74,15 @@ public sealed class StartUpRoutes(
         var team = await (from m in db.TeamMembers.AsNoTracking()
                           join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
                           where m.PlayerId == player.Id
-                          select new { t.Id, t.Name, t.LogoIdx }).FirstOrDefaultAsync(context.Cancel);
+                          select new { t.Id, t.Name, t.LogoIdx, m.JoinedU }).FirstOrDefaultAsync(context.Cancel);
         if (team is not null)
         {
             record.userInfo.teamId = team.Id;
             record.teamName = team.Name;
             record.teamLogoIdx = team.LogoIdx;
+            record.teamSignUpTime_u = team.JoinedU;
         }
+        await Teams.TeamChatRoutes.FillUserRecordAsync(db, record, context.Cancel);
         return record;
     }
 }

@@ -20,6 +20,8 @@ public sealed class GameDb : DbContext
     public DbSet<TeamRow> Teams => Set<TeamRow>();
     public DbSet<TeamMemberRow> TeamMembers => Set<TeamMemberRow>();
     public DbSet<TeamRequestRow> TeamRequests => Set<TeamRequestRow>();
+    public DbSet<TeamPostRow> TeamPosts => Set<TeamPostRow>();
+    public DbSet<TeamGiftClaimRow> TeamGiftClaims => Set<TeamGiftClaimRow>();
     public DbSet<LifeGiftRow> LifeGifts => Set<LifeGiftRow>();
 
     private Guid? connection;
@@ -142,6 +144,19 @@ public sealed class GameDb : DbContext
             request.ToTable("team_requests");
             request.HasKey(r => new { r.TeamId, r.PlayerId });
             request.HasIndex(r => r.PlayerId);
+        });
+        model.Entity<TeamPostRow>(post =>
+        {
+            post.ToTable("team_posts");
+            post.HasKey(p => p.Id);
+            post.HasIndex(p => new { p.TeamId, p.Id });
+            post.Property(p => p.Content).HasMaxLength(512);
+            post.Property(p => p.Version).IsConcurrencyToken();
+        });
+        model.Entity<TeamGiftClaimRow>(claim =>
+        {
+            claim.ToTable("team_gift_claims");
+            claim.HasKey(c => new { c.PostId, c.PlayerId });
         });
         model.Entity<LifeGiftRow>(gift =>
         {

@@ -51,6 +51,9 @@ public sealed class PlayerRow
     /// <summary>UTC second the free-gems advert's cool-down ends.</summary>
     public long ViewADGemTimeU { get; set; }
 
+    /// <summary>UTC second until which the player may not ask the team for lives again.</summary>
+    public long RequestLifeCoolTimeU { get; set; }
+
     /// <summary>
     /// Purchase counts of bank products and points-shop entries, as JSON (<see cref="Players.ShopCounts"/>): kept in
     /// the row so its token guards them with the wallet they are paid from.

@@ -36,8 +36,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 ["target_uIndex", "status", "teamId"], ChangeStatusAsync))
             .Add(new NamedRoute<Send_Team_KickMember, Result_JsonBase>("team/kickMember", true, ["target_uIndex", "teamId"], KickAsync))
             .Add(new NamedRoute<Send_Team_AcceptMember, Result_Team_AcceptMember>("team/acceptMember", true, ["target_uIndex", "teamId"], AcceptAsync))
-            .Add(new NamedRoute<Send_Team_AcceptMember, Result_JsonBase>("team/rejectMember", true, ["target_uIndex", "teamId"], RejectAsync))
-            .Add(new NamedRoute<Send_Team_GetChattingList, Result_Team_GetChattingList>("team/getChattingList", true, ["teamId", "page"], ChatAsync));
+            .Add(new NamedRoute<Send_Team_AcceptMember, Result_JsonBase>("team/rejectMember", true, ["target_uIndex", "teamId"], RejectAsync));
     }
 
     private async Task<Result_Team_GetRecommendTeamList> RecommendAsync(RequestContext c, Send_Team_GetRecommendTeamList r)
@@ -99,6 +98,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             db.Teams.Add(team);
             db.TeamMembers.Add(new TeamMemberRow { PlayerId = p.Id, Team = team, Status = TeamRules.Leader, JoinedU = c.Now });
             db.TeamRequests.RemoveRange(db.TeamRequests.Where(q => q.PlayerId == p.Id));
+            TeamPosts.DropJoinRequests(db, p.Id);
             return new Created(team, PlayerRecords.UserInfo(p));
         }, ResultCodes.TeamNameTaken, c.Cancel);
         // The new team's id is known once the save is done.
@@ -129,6 +129,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             else if (!await db.TeamRequests.AnyAsync(q => q.TeamId == team.Id && q.PlayerId == p.Id, c.Cancel))
             {
                 db.TeamRequests.Add(new TeamRequestRow { TeamId = team.Id, PlayerId = p.Id, CreatedU = c.Now });
+                TeamPosts.Add(db, team.Id, TeamChatRules.JoinRequest, p.Id, c.Now);
             }
             return new Result_Team_SignUpTeam { userInfo = info };
         }, ResultCodes.AlreadyInTeam, c.Cancel);
@@ -185,13 +186,17 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             if (team.MemberCnt <= 0)
             {
                 db.TeamRequests.RemoveRange(db.TeamRequests.Where(q => q.TeamId == team.Id));
+                await TeamPosts.DropBoardAsync(db, team.Id, c.Cancel);
                 db.Teams.Remove(team);
+                return new Result_Team_Resign { userInfo = PlayerRecords.UserInfo(p) };
             }
-            else if (member.Status == TeamRules.Leader)
+            TeamPosts.Add(db, team.Id, TeamChatRules.Left, p.Id, c.Now);
+            if (member.Status == TeamRules.Leader)
             {
                 var heir = await db.TeamMembers.Where(m => m.TeamId == team.Id && m.PlayerId != p.Id)
                     .OrderByDescending(m => m.Status).ThenBy(m => m.JoinedU).ThenBy(m => m.PlayerId).FirstAsync(c.Cancel);
                 heir.Status = TeamRules.Leader;
+                TeamPosts.Add(db, team.Id, TeamChatRules.Transfer, heir.PlayerId, c.Now);
             }
             return new Result_Team_Resign { userInfo = PlayerRecords.UserInfo(p) };
         }, ResultCodes.Busy, c.Cancel);
@@ -266,7 +271,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         {
             if (r.status is not (TeamRules.Member or TeamRules.Deputy))
                 throw new ReplyException(ResultCodes.BadRequest, "a member's new rank is 1 or 2");
-            var (_, target) = await TargetAsync(db, p.Id, r.teamId, r.target_uIndex, c.Cancel);
+            var (_, target) = await TargetAsync(db, p.Id, r.teamId, r.target_uIndex, ResultCodes.TeamMemberChanged, c.Cancel);
             target.Status = r.status;
             var player = await db.Players.AsNoTracking().FirstAsync(x => x.Id == target.PlayerId, c.Cancel);
             return new Result_Team_ChangeMemberStatus
@@ -278,9 +283,10 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
     private Task<Result_JsonBase> KickAsync(RequestContext c, Send_Team_KickMember r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var (team, target) = await TargetAsync(db, p.Id, r.teamId, r.target_uIndex, c.Cancel);
+            var (team, target) = await TargetAsync(db, p.Id, r.teamId, r.target_uIndex, ResultCodes.TeamAlreadyHandled, c.Cancel);
             db.TeamMembers.Remove(target);
             Touch(team, -1);
+            TeamPosts.Add(db, team.Id, TeamChatRules.Kicked, target.PlayerId, c.Now);
             return new Result_JsonBase();
         }, ResultCodes.Busy, c.Cancel);
 
@@ -300,21 +306,13 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
     private Task<Result_JsonBase> RejectAsync(RequestContext c, Send_Team_AcceptMember r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var (_, request) = await JoinRequestAsync(db, p.Id, r, c.Cancel);
+            var (team, request) = await JoinRequestAsync(db, p.Id, r, c.Cancel);
             db.TeamRequests.Remove(request);
+            TeamPosts.DropJoinRequests(db, request.PlayerId, team.Id);
             return new Result_JsonBase();
         }, ResultCodes.Busy, c.Cancel);
 
-    /// <summary>The team's board, for its members only; posts are not kept by this server yet, so it is empty.</summary>
-    private async Task<Result_Team_GetChattingList> ChatAsync(RequestContext c, Send_Team_GetChattingList r)
-    {
-        await using var db = await databases.CreateDbContextAsync(c.Cancel);
-        if (!await db.TeamMembers.AnyAsync(m => m.PlayerId == c.PlayerId && m.TeamId == r.teamId, c.Cancel))
-            throw new ReplyException(ResultCodes.TeamNotAllowed, "not a member of this team");
-        return new Result_Team_GetChattingList();
-    }
-
-    private static async Task<(TeamRow Team, TeamMemberRow Me)?> MembershipAsync(GameDb db, int playerId, CancellationToken cancel)
+    internal static async Task<(TeamRow Team, TeamMemberRow Me)?> MembershipAsync(GameDb db, int playerId, CancellationToken cancel)
     {
         var me = await db.TeamMembers.FirstOrDefaultAsync(m => m.PlayerId == playerId, cancel);
         if (me is null)
@@ -323,7 +321,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
     }
 
     /// <summary>The asker's own team, which the request's team id must name.</summary>
-    private static async Task<(TeamRow Team, TeamMemberRow Me)> OwnTeamAsync(GameDb db, int playerId, int teamId, CancellationToken cancel)
+    internal static async Task<(TeamRow Team, TeamMemberRow Me)> OwnTeamAsync(GameDb db, int playerId, int teamId, CancellationToken cancel)
     {
         var mine = await MembershipAsync(db, playerId, cancel);
         if (mine is not { } own || own.Team.Id != teamId)
@@ -331,11 +329,12 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         return own;
     }
 
-    private static async Task<(TeamRow Team, TeamMemberRow Target)> TargetAsync(GameDb db, int playerId, int teamId, int targetId, CancellationToken cancel)
+    /// <param name="gone">The code when the target is no longer in the team.</param>
+    private static async Task<(TeamRow Team, TeamMemberRow Target)> TargetAsync(GameDb db, int playerId, int teamId, int targetId, int gone, CancellationToken cancel)
     {
         var (team, me) = await OwnTeamAsync(db, playerId, teamId, cancel);
         var target = await db.TeamMembers.FirstOrDefaultAsync(m => m.PlayerId == targetId && m.TeamId == team.Id, cancel)
-            ?? throw new ReplyException(ResultCodes.TeamAlreadyHandled, "the target is not in the team");
+            ?? throw new ReplyException(gone, "the target is not in the team");
         if (!TeamRules.CanActOn(me.Status, target.Status, target.PlayerId == playerId))
             throw new ReplyException(ResultCodes.TeamNotAllowed, "rank does not allow acting on this member");
         return (team, target);
@@ -355,6 +354,8 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
     {
         db.TeamMembers.Add(new TeamMemberRow { PlayerId = playerId, TeamId = team.Id, Status = TeamRules.Member, JoinedU = now });
         db.TeamRequests.RemoveRange(db.TeamRequests.Where(q => q.PlayerId == playerId));
+        TeamPosts.DropJoinRequests(db, playerId);
+        TeamPosts.Add(db, team.Id, TeamChatRules.Joined, playerId, now);
         Touch(team, 1);
     }
 

@@ -35,6 +35,28 @@ public static class TeamSeed
         "Pia", "Quinn", "Rosa", "Sam", "Tara", "Uma", "Vik", "Wren", "Xavi", "Yara", "Zed", "Ada", "Bo", "Cleo", "Dex",
     ];
 
+    private static readonly string[] Greetings =
+    [
+        "Welcome to the team! Ask for lives whenever you need them.",
+        "Who is stuck on a level? Post here and we help.",
+        "Sent lives to everyone who asked today.",
+    ];
+
+    /// <summary>A few posts on each seed team's board: a greeting, a join, a life request with senders, a chat line.</summary>
+    private static void AddBoards(GameDb db, List<(int TeamId, int PlayerId)> members, long now)
+    {
+        foreach (var team in members.GroupBy(m => m.TeamId))
+        {
+            var ids = team.Select(m => m.PlayerId).ToList();
+            var at = now - 3 * 3600;
+            TeamPosts.Add(db, team.Key, TeamChatRules.Message, ids[0], at, Greetings[team.Key % Greetings.Length]);
+            TeamPosts.Add(db, team.Key, TeamChatRules.Joined, ids[^1], at + 1800);
+            if (ids.Count >= 3)
+                TeamPosts.Add(db, team.Key, TeamChatRules.LifeRequest, ids[1], at + 3600, TeamChatRules.Join([ids[2]]));
+            TeamPosts.Add(db, team.Key, TeamChatRules.Message, ids[ids.Count / 2], at + 5400, Greetings[(team.Key + 1) % Greetings.Length]);
+        }
+    }
+
     /// <summary>Adds the seed teams when the server has no team at all.</summary>
     public static async Task EnsureAsync(GameDb db, long now, CancellationToken cancel)
     {
@@ -94,6 +116,7 @@ public static class TeamSeed
         await db.SaveChangesAsync(cancel);
         foreach (var (team, player, status, help, joined) in members)
             db.TeamMembers.Add(new TeamMemberRow { TeamId = team.Id, PlayerId = player.Id, Status = status, HelpCnt = help, JoinedU = joined });
+        AddBoards(db, members.Select(m => (m.Team.Id, m.Player.Id)).ToList(), now);
         await db.SaveChangesAsync(cancel);
         await transaction.CommitAsync(cancel);
     }

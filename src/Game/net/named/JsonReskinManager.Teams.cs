@@ -73,61 +73,64 @@ public sealed partial class JsonReskinManager
         SendTeamId("team/signUpTeam", teamId, action, onFailure);
     }
 
-    public void Send1504(int target_uIndex, int teamId, int boardIdx, Action? action) => SendMemberAnswer("team/acceptMember", target_uIndex, teamId, boardIdx, action);
+    public void Send1504(int target_uIndex, int teamId, int boardIdx, Action? action, Action<NamedFailure>? onFailure = null) =>
+        SendMemberAnswer("team/acceptMember", target_uIndex, teamId, boardIdx, action, onFailure);
 
     /// <summary>Turns a join request down; the same staged record as the accept carries it.</summary>
-    public void Send1505(int target_uIndex, int teamId, int boardIdx, Action? action) => SendMemberAnswer("team/rejectMember", target_uIndex, teamId, boardIdx, action);
+    public void Send1505(int target_uIndex, int teamId, int boardIdx, Action? action, Action<NamedFailure>? onFailure = null) =>
+        SendMemberAnswer("team/rejectMember", target_uIndex, teamId, boardIdx, action, onFailure);
 
     public void Send1506(int teamId, Action? action, Action<NamedFailure>? onFailure = null) => SendTeamId(TeamInfoPath, teamId, action, onFailure);
 
     /// <summary>Leaves the team; the team id is not sent.</summary>
     public void Send1507(Action? action, Action<NamedFailure>? onFailure = null) => Send("team/resign", action, onFailure);
 
-    public void Send1508(int target_uIndex, int teamId, Action? action)
+    public void Send1508(int target_uIndex, int teamId, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_kickMember.target_uIndex = target_uIndex;
         send_team_kickMember.teamId = teamId;
-        Send("team/kickMember", action);
+        Send("team/kickMember", action, onFailure);
     }
 
-    public void Send1509(int target_uIndex, int status, int teamId, Action? action)
+    public void Send1509(int target_uIndex, int status, int teamId, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_changeMemberStatus.target_uIndex = target_uIndex;
         send_team_changeMemberStatus.status = status;
         send_team_changeMemberStatus.teamId = teamId;
-        Send("team/changeMemberStatus", action);
+        Send("team/changeMemberStatus", action, onFailure);
     }
 
-    public void Send1510(int teamId, int page, Action? action)
+    public void Send1510(int teamId, int page, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_getChattingList.teamId = teamId;
         send_team_getChattingList.page = page;
-        Send(ChatListPath, action);
+        Send(ChatListPath, action, onFailure);
     }
 
-    public void Send1511(string name, string boardContent, int teamId, Action? action)
+    public void Send1511(string name, string boardContent, int teamId, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_writeMessage.nickName = name;
         send_team_writeMessage.boardContent = boardContent;
         send_team_writeMessage.teamId = teamId;
-        Send("team/writeMessage", action);
+        Send("team/writeMessage", action, onFailure);
     }
 
-    public void Send1512(int teamId, Action? action) => SendTeamId("team/requestLife", teamId, action);
+    public void Send1512(int teamId, Action? action, Action<NamedFailure>? onFailure = null) => SendTeamId("team/requestLife", teamId, action, onFailure);
 
+    /// <summary>Sends a life; the action hears true on success, false when the request failed.</summary>
     public void Send1513(string name, int boardIdx, int teamId, Action<bool>? action)
     {
         send_team_sendLife.nickName = name;
         send_team_sendLife.boardIdx = boardIdx;
         send_team_sendLife.teamId = teamId;
-        Send("team/sendLife", action is null ? null : () => action(true));
+        Send("team/sendLife", action is null ? null : () => action(true), action is null ? null : _ => action(false));
     }
 
-    public void Send1514(int teamId, int boardIdx, Action? action)
+    public void Send1514(int teamId, int boardIdx, Action? action, Action<NamedFailure>? onFailure = null)
     {
         send_team_getTeamPassReward.teamId = teamId;
         send_team_getTeamPassReward.boardIdx = boardIdx;
-        Send("team/getTeamPassReward", action);
+        Send("team/getTeamPassReward", action, onFailure);
     }
 
     public void Send1515(int teamId, int teamLogoIdx, int teamType, int requiredLevel, string teamLanguage, string teamDescription, Action? action, Action<NamedFailure>? onFailure = null)
@@ -173,12 +176,12 @@ public sealed partial class JsonReskinManager
         team.teamDescription = teamDescription;
     }
 
-    private void SendMemberAnswer(string path, int target_uIndex, int teamId, int boardIdx, Action? action)
+    private void SendMemberAnswer(string path, int target_uIndex, int teamId, int boardIdx, Action? action, Action<NamedFailure>? onFailure)
     {
         send_team_aceptMember.target_uIndex = target_uIndex;
         send_team_aceptMember.teamId = teamId;
         send_team_aceptMember.boardIdx = boardIdx;
-        Send(path, action);
+        Send(path, action, onFailure);
     }
 
     private void SendTeamId(string path, int teamId, Action? action, Action<NamedFailure>? onFailure = null)
@@ -218,7 +221,8 @@ public sealed partial class JsonReskinManager
         }
         else if (page == chatPagesKept + 1 && result_team_getChattingList is { } kept)
         {
-            kept.chatList.AddRange(reply.chatList.Where(c => c is not null).Select(c => c.Clone()));
+            // Posts written since page 0 push older ones onto later pages: a post held already is not taken twice.
+            kept.chatList.AddRange(reply.chatList.Where(c => c is not null && !kept.chatList.Any(k => k?.boardIdx == c.boardIdx)).Select(c => c.Clone()));
             chatPagesKept = page;
         }
         if (result_team_getChattingList is { } list)

@@ -19,19 +19,24 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.GrantRow", b =>
                 {
                     b.Property<long>("Id")
-                        .ValueGeneratedOnAdd();
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("CreatedU");
+                    b.Property<long>("CreatedU")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("Key")
                         .IsRequired()
-                        .HasMaxLength(128);
+                        .HasMaxLength(128)
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Kind")
                         .IsRequired()
-                        .HasMaxLength(32);
+                        .HasMaxLength(32)
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("PlayerId");
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("Id");
 
@@ -46,29 +51,40 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.LevelInstanceRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd();
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("BonusLevel");
+                    b.Property<int>("BonusLevel")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("ClearReply")
-                        .IsRequired();
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("Continues");
+                    b.Property<int>("Continues")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("ExtraMoves");
+                    b.Property<int>("ExtraMoves")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Level");
+                    b.Property<int>("Level")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Outcome");
+                    b.Property<int>("Outcome")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("PlayerId");
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("PreparedU");
+                    b.Property<long>("PreparedU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("StartedU");
+                    b.Property<long>("StartedU")
+                        .HasColumnType("INTEGER");
 
                     b.Property<int>("Version")
-                        .IsConcurrencyToken();
+                        .IsConcurrencyToken()
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("Id");
 
@@ -80,17 +96,22 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.LifeGiftRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd();
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("CreatedU");
+                    b.Property<long>("CreatedU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("PlayerId");
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("SenderId");
+                    b.Property<int>("SenderId")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("SenderNickName")
                         .IsRequired()
-                        .HasMaxLength(32);
+                        .HasMaxLength(32)
+                        .HasColumnType("TEXT");
 
                     b.HasKey("Id");
 
@@ -102,110 +123,161 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd();
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("AdDay");
+                    b.Property<long>("AdDay")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Bomb");
+                    b.Property<int>("Bomb")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("BombTimeU");
+                    b.Property<long>("BombTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Cash");
+                    b.Property<int>("Cash")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Coin");
+                    b.Property<int>("Coin")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("CreatedU");
+                    b.Property<long>("CreatedU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("CurBonusLevel");
+                    b.Property<int>("CurBonusLevel")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("CurLevel");
+                    b.Property<int>("CurLevel")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("CurRoomSet");
+                    b.Property<int>("CurRoomSet")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("DailyClaimDay");
+                    b.Property<long>("DailyClaimDay")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("DailyClaims");
+                    b.Property<int>("DailyClaims")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("DailyGroup");
+                    b.Property<int>("DailyGroup")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("DeviceId")
                         .IsRequired()
-                        .HasMaxLength(128);
+                        .HasMaxLength(128)
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("DoubleButterfly");
+                    b.Property<int>("DoubleButterfly")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("DoubleButterflyTimeU");
+                    b.Property<long>("DoubleButterflyTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("DoubleRocket");
+                    b.Property<int>("DoubleRocket")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("DoubleRocketTimeU");
+                    b.Property<long>("DoubleRocketTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("DoubleTokenTimeU");
+                    b.Property<long>("DoubleTokenTimeU")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("EventCounters")
-                        .IsRequired();
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("Gem");
+                    b.Property<int>("Gem")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Glove");
+                    b.Property<int>("Glove")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Hammer");
+                    b.Property<int>("Hammer")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("IncomeCoolTimeU");
+                    b.Property<long>("IncomeCoolTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Life");
+                    b.Property<int>("Life")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("LifeTimeU");
+                    b.Property<long>("LifeTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("LifeUnlimitTimeU");
+                    b.Property<long>("LifeUnlimitTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Move2");
+                    b.Property<int>("Move2")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Move5");
+                    b.Property<int>("Move5")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Mp");
+                    b.Property<int>("Mp")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("NewUserClaimDay");
+                    b.Property<long>("NewUserClaimDay")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("NewUserClaims");
+                    b.Property<int>("NewUserClaims")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("NickName")
                         .IsRequired()
-                        .HasMaxLength(32);
+                        .HasMaxLength(32)
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("Rainbow");
+                    b.Property<int>("Rainbow")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("RainbowTimeU");
+                    b.Property<long>("RainbowTimeU")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("RequestLifeCoolTimeU")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("ShopCounts")
-                        .IsRequired();
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("SledgeHammer");
+                    b.Property<int>("SledgeHammer")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("TryCnt");
+                    b.Property<int>("TryCnt")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("UserString")
                         .IsRequired()
-                        .HasMaxLength(64);
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
 
                     b.Property<int>("Version")
-                        .IsConcurrencyToken();
+                        .IsConcurrencyToken()
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("ViewADBoosterCnt");
+                    b.Property<int>("ViewADBoosterCnt")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("ViewADBoosterTimeU");
+                    b.Property<long>("ViewADBoosterTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("ViewADContinueCnt");
+                    b.Property<int>("ViewADContinueCnt")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("ViewADContinueTimeU");
+                    b.Property<long>("ViewADContinueTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("ViewADGemCnt");
+                    b.Property<int>("ViewADGemCnt")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("ViewADGemTimeU");
+                    b.Property<long>("ViewADGemTimeU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("ViewADLifeCnt");
+                    b.Property<int>("ViewADLifeCnt")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("ViewADLifeTimeU");
+                    b.Property<long>("ViewADLifeTimeU")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("Id");
 
@@ -217,13 +289,17 @@ namespace Server.Storage.Migrations
 
             modelBuilder.Entity("Server.Storage.RoomTaskRow", b =>
                 {
-                    b.Property<int>("PlayerId");
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("TaskId");
+                    b.Property<int>("TaskId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("RoomSetId");
+                    b.Property<int>("RoomSetId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("State");
+                    b.Property<int>("State")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("PlayerId", "TaskId");
 
@@ -235,11 +311,14 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.SessionRow", b =>
                 {
                     b.Property<string>("Token")
-                        .HasMaxLength(64);
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
 
-                    b.Property<long>("ExpiresU");
+                    b.Property<long>("ExpiresU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("PlayerId");
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("Token");
 
@@ -248,17 +327,38 @@ namespace Server.Storage.Migrations
                     b.ToTable("sessions", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.TeamGiftClaimRow", b =>
+                {
+                    b.Property<int>("PostId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("ClaimedU")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("PostId", "PlayerId");
+
+                    b.ToTable("team_gift_claims", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.TeamMemberRow", b =>
                 {
-                    b.Property<int>("PlayerId");
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("HelpCnt");
+                    b.Property<int>("HelpCnt")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("JoinedU");
+                    b.Property<long>("JoinedU")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Status");
+                    b.Property<int>("Status")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("TeamId");
+                    b.Property<int>("TeamId")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("PlayerId");
 
@@ -267,13 +367,50 @@ namespace Server.Storage.Migrations
                     b.ToTable("team_members", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.TeamPostRow", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("BoardType")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("Content")
+                        .IsRequired()
+                        .HasMaxLength(512)
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("RegisteredU")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("TeamId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("Version")
+                        .IsConcurrencyToken()
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("TeamId", "Id");
+
+                    b.ToTable("team_posts", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.TeamRequestRow", b =>
                 {
-                    b.Property<int>("TeamId");
+                    b.Property<int>("TeamId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("PlayerId");
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("CreatedU");
+                    b.Property<long>("CreatedU")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("TeamId", "PlayerId");
 
@@ -285,40 +422,53 @@ namespace Server.Storage.Migrations
             modelBuilder.Entity("Server.Storage.TeamRow", b =>
                 {
                     b.Property<int>("Id")
-                        .ValueGeneratedOnAdd();
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("Activity");
+                    b.Property<int>("Activity")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<long>("CreatedU");
+                    b.Property<long>("CreatedU")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("Description")
                         .IsRequired()
-                        .HasMaxLength(200);
+                        .HasMaxLength(200)
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Language")
                         .IsRequired()
-                        .HasMaxLength(8);
+                        .HasMaxLength(8)
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("LogoIdx");
+                    b.Property<int>("LogoIdx")
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("MemberCnt");
+                    b.Property<int>("MemberCnt")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("Name")
                         .IsRequired()
-                        .HasMaxLength(32);
+                        .HasMaxLength(32)
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("RequiredLevel");
+                    b.Property<int>("RequiredLevel")
+                        .HasColumnType("INTEGER");
 
                     b.Property<string>("SearchName")
                         .IsRequired()
-                        .HasMaxLength(32);
+                        .HasMaxLength(32)
+                        .HasColumnType("TEXT");
 
-                    b.Property<int>("Type");
+                    b.Property<int>("Type")
+                        .HasColumnType("INTEGER");
 
                     b.Property<int>("Version")
-                        .IsConcurrencyToken();
+                        .IsConcurrencyToken()
+                        .HasColumnType("INTEGER");
 
-                    b.Property<int>("WeeklyHelpCnt");
+                    b.Property<int>("WeeklyHelpCnt")
+                        .HasColumnType("INTEGER");
 
                     b.HasKey("Id");
 

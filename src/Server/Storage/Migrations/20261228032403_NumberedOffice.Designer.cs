@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228024754_NumberedOffice")]
+    [Migration("20261228032403_NumberedOffice")]
     partial class NumberedOffice
     {
         /// <inheritdoc />
@@ -180,6 +180,8 @@ namespace Server.Storage.Migrations
 
                     b.Property<long>("RainbowTimeU");
 
+                    b.Property<long>("RequestLifeCoolTimeU");
+
                     b.Property<string>("ShopCounts")
                         .IsRequired();
 
@@ -251,6 +253,19 @@ namespace Server.Storage.Migrations
                     b.ToTable("sessions", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.TeamGiftClaimRow", b =>
+                {
+                    b.Property<int>("PostId");
+
+                    b.Property<int>("PlayerId");
+
+                    b.Property<long>("ClaimedU");
+
+                    b.HasKey("PostId", "PlayerId");
+
+                    b.ToTable("team_gift_claims", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.TeamMemberRow", b =>
                 {
                     b.Property<int>("PlayerId");
@@ -268,6 +283,33 @@ namespace Server.Storage.Migrations
                     b.HasIndex("TeamId");
 
                     b.ToTable("team_members", (string)null);
+                });
+
+            modelBuilder.Entity("Server.Storage.TeamPostRow", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd();
+
+                    b.Property<int>("BoardType");
+
+                    b.Property<string>("Content")
+                        .IsRequired()
+                        .HasMaxLength(512);
+
+                    b.Property<int>("PlayerId");
+
+                    b.Property<long>("RegisteredU");
+
+                    b.Property<int>("TeamId");
+
+                    b.Property<int>("Version")
+                        .IsConcurrencyToken();
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("TeamId", "Id");
+
+                    b.ToTable("team_posts", (string)null);
                 });
 
             modelBuilder.Entity("Server.Storage.TeamRequestRow", b =>

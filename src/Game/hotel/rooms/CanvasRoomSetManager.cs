@@ -333,6 +333,14 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     private IEnumerator ClosePopupAfter(float seconds)
     {
         yield return WaitSeconds.Of(seconds);
-        Main?.ClosePopup(true);
+        if (Main is { postEvent: >= 0, conversation: { } talk } main)
+        {
+            // The conversation shows the head-up display again when it ends.
+            main.ClosePopup(false);
+            ShowBlur(false);
+            talk.ShowEvent(main.postEvent, Story.EventKind.PostEvent);
+        }
+        else
+            Main?.ClosePopup(true);
     }
 }

@@ -144,7 +144,15 @@ public sealed class TaskItem : Behaviour
         var list = List;
         list?.SetTouch();
         if (cardType == CardType.Coin)
+        {
+            // The bought task's conversations play around its variant step.
+            if (MainManager.Get(GameObject.World) is { } main)
+            {
+                main.preEvent = preEvent;
+                main.postEvent = postEvent;
+            }
             list?.TaskUIBuyEnd(true);
+        }
         else
         {
             Core.Global.GlobalData.Instance.bRoomSetChange = cardType == CardType.Content;

@@ -175,6 +175,12 @@ public sealed class TaskUIManager : Behaviour
             bMoveObjSelect = false;
             main?.ClosePopup(false);
             View?.ShowBlur(false);
+            if (main is { preEvent: >= 0, conversation: { } talk })
+            {
+                talk.preEventEnd = PreEventEnd;
+                talk.ShowEvent(main.preEvent, Story.EventKind.PreEvent);
+                return;
+            }
             View?.CreateObjSelect();
             return;
         }
@@ -195,6 +201,14 @@ public sealed class TaskUIManager : Behaviour
             return;
         }
         main?.ClosePopup(true);
+    }
+
+    /// <summary>The bought task's first conversation ended: on to its variant step.</summary>
+    public void PreEventEnd()
+    {
+        if (Main is { } main)
+            main.preEvent = -1;
+        View?.CreateObjSelect();
     }
 
     /// <summary>Row <paramref name="idx"/> leaves the list and the rows below it move up (a last row stays, empty).</summary>

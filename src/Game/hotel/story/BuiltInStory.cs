@@ -15,6 +15,8 @@ public static class BuiltInStory
     public const int ShopOutro = 100000001;
     public const int OfficeIntro = 100001000;
     public const int OfficeOutro = 100001001;
+    public const int DeskBefore = 110301;
+    public const int SofaAfter = 110602;
 
     /// <summary>The scripts in their list order.</summary>
     public static List<ConverStationEvent> Scripts() =>
@@ -52,6 +54,17 @@ public static class BuiltInStory
         DiduOnly(OfficeOutro, Basic_1, "scenario/h10000/r1/e100001001/say1_didu", Laugh_2, "scenario/h10000/r1/e100001001/say2_didu"),
     ];
 
+    /// <summary>The task player's scripts, named by the task rows' pre- and post-event ids.</summary>
+    public static List<ConverStationEvent> TaskScripts() =>
+    [
+        Script(DeskBefore,
+            Line(Left, Camila, Basic_1, "scenario/e110301/say1_camila"), Line(Right, Didu, Excited_4, "scenario/e110301/say2_didu"),
+            EndRow()),
+        Script(SofaAfter,
+            Line(Right, Didu, Laugh_2, "scenario/e110602/say1_didu"), Line(Left, Camila, Excited_4, "scenario/e110602/say2_camila"),
+            EndRow()),
+    ];
+
     /// <summary>The tips in their list order.</summary>
     public static List<TalkBoxEvent> Tips() =>
     [
@@ -68,7 +81,7 @@ public static class BuiltInStory
 
     /// <summary>Every line key of the built-in conversations and tips.</summary>
     public static IEnumerable<string> Keys() =>
-        Scripts().SelectMany(static s => s.data).Select(static d => d.key).OfType<string>().Concat(Tips().SelectMany(static t => t.data).Select(static d => d.key));
+        Scripts().Concat(TaskScripts()).SelectMany(static s => s.data).Select(static d => d.key).OfType<string>().Concat(Tips().SelectMany(static t => t.data).Select(static d => d.key));
 
     private static ConverStationEventData[] Line(Corner corner, CharacterKind kind, Emotion emotion, string key) =>
         [ConverStationEventData.Character(corner, kind, emotion), ConverStationEventData.Say(corner, key)];

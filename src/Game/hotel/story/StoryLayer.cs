@@ -19,6 +19,8 @@ public static class StoryLayer
     public const string SkipName = "btn_skip";
     public const string NextName = "btn_next";
     public const string TipBoxName = "TalkBox";
+    public const string TaskLayerName = "Conversation";
+    public const string TaskSkipName = "btn_conversation_skip";
     public const string ArrowName = "ArrowPoint";
     public const float ClipSeconds = 0.2f;
 
@@ -42,7 +44,7 @@ public static class StoryLayer
         canvas.SortingOrder = 50;
         var story = layer.AddComponent<ConversationTalkboxManager>();
         story.main = main;
-        story.nickName = () => Game.Core.Global.Neighbours.GameNeighbours.Of(root.World).NamedClient is Game.Net.Named.JsonReskinManager client ? client.nickName ?? "" : "";
+        story.nickName = NickName(root);
         var backdrop = LobbyWidgets.Cover(layer, "Backdrop");
         LobbyWidgets.Image(backdrop, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
         story.converstationShowObj = [backdrop];
@@ -59,11 +61,34 @@ public static class StoryLayer
         main.conversationTalkbox = story;
         story.InitEvent();
         layer.SetActive(false);
+        AttachTaskConversation(root, main);
         return story;
     }
 
+    /// <summary>The task player's layer: the same two corners over a shade, with its own skip; hidden while idle.</summary>
+    public static Conversation AttachTaskConversation(GameObject root, MainManager main)
+    {
+        var layer = LobbyWidgets.Cover(root, TaskLayerName);
+        var canvas = layer.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 50;
+        var talk = layer.AddComponent<Conversation>();
+        talk.main = main;
+        talk.nickName = NickName(root);
+        talk.converStationEvent = BuiltInStory.TaskScripts();
+        LobbyWidgets.Image(LobbyWidgets.Cover(layer, "Backdrop"), LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
+        talk.converStationCommons = [Corner(layer, talk, "Left", -1), Corner(layer, talk, "Right", 1)];
+        Pressed(LobbyWidgets.Button(layer, TaskSkipName, "Skip", new Vector2(180, 80), new Vector2(250, 560)), talk.OnClickBtnSkip);
+        main.conversation = talk;
+        layer.SetActive(false);
+        return talk;
+    }
+
     // A portrait at a bottom corner and its speech box above the middle; a tap on the box goes on.
-    private static ConverStationCommon Corner(GameObject layer, ConversationTalkboxManager story, string name, int side)
+    private static Func<string> NickName(GameObject root) =>
+        () => Game.Core.Global.Neighbours.GameNeighbours.Of(root.World).NamedClient is Game.Net.Named.JsonReskinManager client ? client.nickName ?? "" : "";
+
+    private static ConverStationCommon Corner(GameObject layer, TwoCornerPlayer story, string name, int side)
     {
         var portrait = LobbyWidgets.Rect(layer, name + "Portrait", new Vector2(260, 360), new Vector2(side * 210, -420));
         var image = LobbyWidgets.Image(portrait, LobbyWidgets.PanelSprite, PortraitFace);

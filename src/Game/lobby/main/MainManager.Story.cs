@@ -8,6 +8,9 @@ public sealed partial class MainManager
     /// <summary>The lobby's player of story conversations and tips.</summary>
     public ConversationTalkboxManager? conversationTalkbox;
 
+    /// <summary>The player of a bought task's conversations, before and after its variant.</summary>
+    public Conversation? conversation;
+
     /// <summary>0 shows the head-up display (its show end runs the arrival chain again), 1 hides it.</summary>
     public void SetHudState(int state) => SetUiState(state);
 

@@ -55,7 +55,15 @@ public static class StoryLayer
         foreach (var (slot, button) in arrows)
         {
             if (Find(root, button) is { } target)
-                story.arrow_points[slot] = Arrow(target);
+                story.arrow_points[slot] = Arrow(target, new Vector2(0, 90));
+        }
+
+        // The tips that lead into the task list point at the buy button of its first shown row.
+        if (TaskRows(root) is { } rows)
+        {
+            var card = Arrow(rows, new Vector2(195, Rooms.TaskUIManager.FirstRowY + 70));
+            foreach (var slot in TaskCardSlots)
+                story.arrow_points[slot] = card;
         }
 
         main.conversationTalkbox = story;
@@ -150,10 +158,18 @@ public static class StoryLayer
         return place.GetComponent<RectTransform>()!;
     }
 
-    // An arrow over its button, pointing down at it; the button is the arrow's parent, the control a tip lifts.
-    private static GameObject Arrow(GameObject button)
+    /// <summary>The arrow slots of the task list's card.</summary>
+    public static readonly int[] TaskCardSlots =
+        [ConversationTalkboxManager.ARROW_POINT_11010_1, ConversationTalkboxManager.ARROW_POINT_11021_1, ConversationTalkboxManager.ARROW_POINT_11080_1];
+
+    private static GameObject? TaskRows(GameObject root) =>
+        root.GetComponentsInChildren<Rooms.TaskUIManager>(includeInactive: true).FirstOrDefault()?.GameObject
+            .GetComponentsInChildren<RectTransform>(includeInactive: true).FirstOrDefault(static t => t.GameObject.Name == "rows")?.GameObject;
+
+    // An arrow pointing down at what lies under it; its parent (or, for the card, the list's panel) is what a tip lifts.
+    private static GameObject Arrow(GameObject parent, Vector2 at)
     {
-        var arrow = LobbyWidgets.Label(button, ArrowName, "▼", new Vector2(80, 80), new Vector2(0, 90), 64, LobbyWidgets.Gold);
+        var arrow = LobbyWidgets.Label(parent, ArrowName, "▼", new Vector2(80, 80), at, 64, LobbyWidgets.Gold);
         arrow.GameObject.SetActive(false);
         return arrow.GameObject;
     }

@@ -94,7 +94,7 @@ public static class StoryLayer
 
     // A portrait at a bottom corner and its speech box above the middle; a tap on the box goes on.
     private static Func<string> NickName(GameObject root) =>
-        () => Game.Core.Global.Neighbours.GameNeighbours.Of(root.World).NamedClient is Game.Net.Named.JsonReskinManager client ? client.nickName ?? "" : "";
+        () => PlayerName.Of(Game.Core.Global.Neighbours.GameNeighbours.Of(root.World), Game.Core.Global.GlobalData.Instance.IsReskinNet);
 
     private static ConverStationCommon Corner(GameObject layer, TwoCornerPlayer story, string name, int side)
     {

@@ -38,19 +38,11 @@ public static class StoryLayer
 
     public static ConversationTalkboxManager Attach(GameObject root, MainManager main)
     {
-        var layer = LobbyWidgets.Cover(root, LayerName);
-        var canvas = layer.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = 50;
+        var layer = Layer(root, LayerName, out var backdrop);
         var story = layer.AddComponent<ConversationTalkboxManager>();
         story.main = main;
-        story.nickName = NickName(root);
-        var backdrop = LobbyWidgets.Cover(layer, "Backdrop");
-        LobbyWidgets.Image(backdrop, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
         story.converstationShowObj = [backdrop];
-        story.converStationCommons = [Corner(layer, story, "Left", -1), Corner(layer, story, "Right", 1)];
-        var skip = Pressed(LobbyWidgets.Button(layer, SkipName, "Skip", new Vector2(180, 80), new Vector2(250, 560)), story.OnClickBtnSkip);
-        story.btn_skips = [skip.GameObject];
+        story.btn_skips = [Dress(root, layer, story, SkipName, story.OnClickBtnSkip)];
         story.talkBox = TipBox(layer);
         foreach (var (slot, button) in arrows)
         {
@@ -76,23 +68,37 @@ public static class StoryLayer
     /// <summary>The task player's layer: the same two corners over a shade, with its own skip; hidden while idle.</summary>
     public static Conversation AttachTaskConversation(GameObject root, MainManager main)
     {
-        var layer = LobbyWidgets.Cover(root, TaskLayerName);
-        var canvas = layer.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = 50;
+        var layer = Layer(root, TaskLayerName, out _);
         var talk = layer.AddComponent<Conversation>();
         talk.main = main;
-        talk.nickName = NickName(root);
         talk.converStationEvent = BuiltInStory.TaskScripts();
-        LobbyWidgets.Image(LobbyWidgets.Cover(layer, "Backdrop"), LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
-        talk.converStationCommons = [Corner(layer, talk, "Left", -1), Corner(layer, talk, "Right", 1)];
-        Pressed(LobbyWidgets.Button(layer, TaskSkipName, "Skip", new Vector2(180, 80), new Vector2(250, 560)), talk.OnClickBtnSkip);
+        Dress(root, layer, talk, TaskSkipName, talk.OnClickBtnSkip);
         main.conversation = talk;
         layer.SetActive(false);
         return talk;
     }
 
     // A portrait at a bottom corner and its speech box above the middle; a tap on the box goes on.
+    // A layer over the lobby with its dark backdrop, which takes the touches a conversation does not.
+    private static GameObject Layer(GameObject root, string name, out GameObject backdrop)
+    {
+        var layer = LobbyWidgets.Cover(root, name);
+        var canvas = layer.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 50;
+        backdrop = LobbyWidgets.Cover(layer, "Backdrop");
+        LobbyWidgets.Image(backdrop, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
+        return layer;
+    }
+
+    // A player's two corners, its nickname source and its skip button (returned).
+    private static GameObject Dress(GameObject root, GameObject layer, TwoCornerPlayer player, string skipName, Action skip)
+    {
+        player.nickName = NickName(root);
+        player.converStationCommons = [Corner(layer, player, "Left", -1), Corner(layer, player, "Right", 1)];
+        return Pressed(LobbyWidgets.Button(layer, skipName, "Skip", new Vector2(180, 80), new Vector2(250, 560)), skip).GameObject;
+    }
+
     private static Func<string> NickName(GameObject root) =>
         () => PlayerName.Of(Game.Core.Global.Neighbours.GameNeighbours.Of(root.World), Game.Core.Global.GlobalData.Instance.IsReskinNet);
 

@@ -27,8 +27,14 @@ public sealed class TaskConversationWindowTests() : ServerWindowTest("task-talk-
         {
             LobbyLoopTests.Tap(World, "Btn_Task");
             RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
-            World.StepFrames(40);
-            LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+            // A tap while the rows still come in is not taken: tap again until the list closes.
+            for (var tries = 0; tries < 20 && GameObject.Find(TaskListScreen.BuyButton) != null && !ConversationShown(); tries++)
+            {
+                World.StepFrames(40);
+                if (GameObject.Find(TaskListScreen.BuyButton) != null && !view.model.taskState.Any(static t => t.state == TaskModel.Bought))
+                    LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+            }
+
             RunUntil(() => ConversationShown() || (main.UiState == 0 && GameObject.Find(TaskListScreen.BuyButton) == null && view.model.taskState.Count(static t => t.state >= TaskModel.Chosen) > bought),
                 "the purchase never settled");
             World.StepFrames(60);

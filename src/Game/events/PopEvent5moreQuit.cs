@@ -61,7 +61,7 @@ public sealed class PopEvent5moreQuit : Behaviour
         if (text_item != null && seam != null)
         {
             var (move2, move5) = seam.MovesItems;
-            text_item.Text = move2 >= 1 ? "+2 × " + move2.ToString(CultureInfo.InvariantCulture) : "+5 × " + move5.ToString(CultureInfo.InvariantCulture);
+            text_item.Text = ContinueOffer.MovesItemText(move2, move5);
         }
         Note("");
     }

@@ -98,6 +98,7 @@ public static class EventTemplates
         popup.family = family;
         popup.text_title = LobbyWidgets.Label(panel, "text_title", "", new Vector2(540, 70), new Vector2(0, 45), 40, LobbyWidgets.Gold);
         popup.text_items = LobbyWidgets.Label(panel, "item_set", "", new Vector2(540, 60), new Vector2(0, -40), 28);
+        popup.flightStart = popup.text_items.GameObject.GetComponent<RectTransform>();
         return root;
     }
 

@@ -4,7 +4,6 @@ using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 using Game.Board;
-using Game.Board.Field;
 using Game.Core.Global;
 using Game.Specials;
 using Game.Specials.Boosters;

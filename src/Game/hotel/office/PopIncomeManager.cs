@@ -138,12 +138,21 @@ public sealed class PopIncomeManager : Behaviour
             popup.text_totalNums[k] = LobbyWidgets.Label(row, "text_totalNums", "0", new Vector2(120, 60), new Vector2(-40, 0), 30);
             popup.text_getCash[k] = LobbyWidgets.Label(row, "text_getCash", "0", new Vector2(160, 60), new Vector2(160, 0), 30, LobbyWidgets.Gold);
             if (k > 0)
-                popup.rt_unlock_cover[k - 1] = LobbyWidgets.Label(row, "rt_unlock_cover", "Locked", new Vector2(580, 70), Vector2.Zero, 30).GameObject;
+                popup.rt_unlock_cover[k - 1] = Cover(row, "rt_unlock_cover", "Locked", new Vector2(580, 70));
         }
         popup.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, -90), 30);
         var claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(240, 80), new Vector2(-130, -200), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
-        popup.btn_cooldown = LobbyWidgets.Label(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(240, 80), Vector2.Zero, 28).GameObject;
+        popup.btn_cooldown = Cover(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(240, 80));
         LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(240, 80), new Vector2(130, -200));
         return root;
+    }
+
+    // An opaque cover with a word, standing over a row or a button.
+    private static GameObject Cover(GameObject parent, string name, string text, Vector2 size)
+    {
+        var cover = LobbyWidgets.Rect(parent, name, size, Vector2.Zero);
+        LobbyWidgets.Image(cover, LobbyWidgets.Solid, new Engine.Rendering.Color(0.2f, 0.2f, 0.25f, 0.95f), catchesTouches: true);
+        LobbyWidgets.Label(cover, "Text", text, size, Vector2.Zero, 28);
+        return cover;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Protocol.Json;
+using Protocol.Named;
 using Protocol.Numbered;
 using Server.Content;
 
@@ -32,25 +33,31 @@ public sealed partial class NumberedTables
             ("roomSetType", JsonValueKind.Number), ("roomSetSid", JsonValueKind.String), ("startIdTask", JsonValueKind.String),
             ("taskCnt", JsonValueKind.Number), ("incomeCash", JsonValueKind.Number), ("incomeExchange1", JsonValueKind.Number),
             ("incomeExchange2", JsonValueKind.Number), ("incomeExchange3", JsonValueKind.Number), ("lightOnIdTask", JsonValueKind.String)),
-        ["OfficeTasks"] = Fields(("taskId", JsonValueKind.Number), ("preTId", JsonValueKind.String), ("doneOpenTid", JsonValueKind.String),
+        [OfficeTasksFile] = Fields(("taskId", JsonValueKind.Number), ("preTId", JsonValueKind.String), ("doneOpenTid", JsonValueKind.String),
             ("objGrpIdFTask", JsonValueKind.Number), ("cardType", JsonValueKind.Number), ("cardValue", JsonValueKind.Number),
             ("preEvent", JsonValueKind.Number), ("postEvent", JsonValueKind.Number), ("taskNameSid", JsonValueKind.String)),
     };
 
     public const string OfficeRoomSetsFile = "OfficeRoomSets";
+    public const string OfficeTasksFile = "OfficeTasks";
 
     /// <summary>Room-set ids above this are office room sets.</summary>
     public const int OfficeRoomSetFloor = 100000;
 
     private readonly Dictionary<int, string> replies;
 
-    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices, IReadOnlyList<OfficeIncomeRow> income)
+    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices,
+        IReadOnlyList<OfficeIncomeRow> income, List<Result_Data_GetTableData_TaskData.ToList> officeTasks)
     {
         this.replies = replies;
         Versions = versions;
         OfficeRoomSets = offices;
         OfficeIncome = income;
+        OfficeTasks = offices.ToDictionary(o => o.Key, o => RoomTable.Build(OwnFolder + "/" + OfficeTasksFile + ".json", o.Key, officeTasks, o.Value));
     }
+
+    /// <summary>The decoration tasks of each office room set, bought by the same rule as a hotel room set's.</summary>
+    public IReadOnlyDictionary<int, RoomSetTasks> OfficeTasks { get; }
 
     /// <summary>One income step of an office room set: from this many tasks done, this cash of this income type.</summary>
     public readonly record struct OfficeIncomeRow(int RoomSetId, int TaskCnt, int Type, int IncomeCash);
@@ -90,6 +97,7 @@ public sealed partial class NumberedTables
         var replies = new Dictionary<int, string>();
         var offices = new Dictionary<int, IReadOnlyList<int>>();
         var income = new List<OfficeIncomeRow>();
+        var officeTasks = new List<Result_Data_GetTableData_TaskData.ToList>();
         var versions = new Dictionary<string, string>(StringComparer.Ordinal) { ["LevelData"] = levelVersion };
         var row = 0;
         foreach (var entry in list.EnumerateArray())
@@ -117,6 +125,8 @@ public sealed partial class NumberedTables
                 (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
                 if (addName == OfficeRoomSetsFile)
                     AddOffices(offices, income, addName, added.Rows);
+                else if (addName == OfficeTasksFile)
+                    officeTasks.AddRange(added.Rows.Select(static r => r.Deserialize<Result_Data_GetTableData_TaskData.ToList>()!));
             }
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
@@ -125,7 +135,7 @@ public sealed partial class NumberedTables
         }
         foreach (var type in CheckedTypes.Where(t => !replies.ContainsKey(t)))
             throw new ContentException(FileName, null, "types", $"type {type} is missing");
-        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income);
+        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income, officeTasks);
     }
 
     private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>

@@ -47,8 +47,10 @@ public class GrantsOnServer
         var failures = new List<NumberedFailure>();
         run.Client.Failed += failures.Add;
 
+        var sentAt = run.Client.UtcNowMilliseconds;
         run.Client.SendGetCEORoomCash(() => collected++);
         run.RunUntil(() => collected > 0);
+        var answeredAt = run.Client.UtcNowMilliseconds;
         var next = run.Client.GetOfficeGetTime();
         run.RunFor(RepeatGuard.Window);
         run.Client.SendGetCEORoomCash(() => collected++);
@@ -56,7 +58,8 @@ public class GrantsOnServer
 
         // No task done yet: the office's first step pays.
         Assert.Equal((10, 10), (run.Client.result_Json_1215!.getCash, run.Client.userData.cash));
-        Assert.Equal(run.Client.UtcNowMilliseconds / 1000 * 1000 + 60 * 60_000, next);
+        // The server's whole second of the claim, an hour on; the client's clock moves while the reply travels.
+        Assert.InRange(next, sentAt / 1000 * 1000 + 60 * 60_000, answeredAt / 1000 * 1000 + 60 * 60_000);
         Assert.Equal((1, -2103), (collected, failures[0].Code));
         Assert.Equal(10, run.Client.userData.cash);
         await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();

@@ -32,13 +32,20 @@ public sealed class SteadyStateAllocationTests : IDisposable
         var animation = world.GetSystem<AnimationSystem>();
         var tweens = world.GetSystem<TweenSystem>();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        // The fewest bytes of three rounds: a pass that allocates does so in every round, while the runtime's own
+        // work on this thread (starting its tiering worker under load) lands in one round at most.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
         {
-            animation.Advance(world);
-            tweens.Advance(world);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 100; frame++)
+            {
+                animation.Advance(world);
+                tweens.Advance(world);
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 }

@@ -497,9 +497,6 @@ public sealed partial class JsonManager
             Keep(Packets.RoomInfo, rooms);
             userData.curRoomSet = GetMaxRoomSet(rooms, global.curRoomSetCEO, global.nextRoomSet);
             refreshOffice = global.CheckReflashIncome;
-            // The store opens once a start, on the bank table this start loaded.
-            if (!global.bNetInit)
-                Shop.IAPManager.instance.StartStore(result_Json_1101_Type_9.GetProduct());
             global.bNetInit = true;
         }
         // The caller's action runs once.

@@ -122,7 +122,8 @@ public class OfficeOnServer
 
         run.StartUp();
 
-        Assert.Equal([110001], run.Client.result_Json_1101_Type_18.GetSlotData(11).Select(p => p.avatarId));
+        // The limited fashion part comes ahead of the plain one.
+        Assert.Equal([111013, 110001], run.Client.result_Json_1101_Type_18.GetSlotData(11).Select(p => p.avatarId));
         Assert.Equal(2, run.Client.result_Json_1101_Type_19.GetLv(150));
     }
 }

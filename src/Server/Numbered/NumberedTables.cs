@@ -36,7 +36,14 @@ public sealed partial class NumberedTables
         [OfficeTasksFile] = Fields(("taskId", JsonValueKind.Number), ("preTId", JsonValueKind.String), ("doneOpenTid", JsonValueKind.String),
             ("objGrpIdFTask", JsonValueKind.Number), ("cardType", JsonValueKind.Number), ("cardValue", JsonValueKind.Number),
             ("preEvent", JsonValueKind.Number), ("postEvent", JsonValueKind.Number), ("taskNameSid", JsonValueKind.String)),
+        [FashionPacksFile] = BankFields(),
     };
+
+    /// <summary>The bank rows only this edition sells (the fashion packs).</summary>
+    public const string FashionPacksFile = "FashionPacks";
+
+    /// <summary>Fields that may carry a fraction (a store price).</summary>
+    private static readonly HashSet<string> decimalFields = new(StringComparer.Ordinal) { "price" };
 
     public const string OfficeRoomSetsFile = "OfficeRoomSets";
     public const string OfficeTasksFile = "OfficeTasks";
@@ -128,6 +135,10 @@ public sealed partial class NumberedTables
                 else if (addName == OfficeTasksFile)
                     officeTasks.AddRange(added.Rows.Select(static r => r.Deserialize<Result_Data_GetTableData_TaskData.ToList>()!));
             }
+            if (entry.TryGetProperty("productPrefix", out var prefix))
+                reply = prefix.ValueKind == JsonValueKind.String && prefix.GetString() is { Length: > 0 } to
+                    ? BankProducts.Rename(reply, to)
+                    : throw new ContentException(FileName, row, "productPrefix", "must be the product ids' start, such as \"com.example.\"");
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
             if (type is not (7 or 9))
@@ -195,7 +206,7 @@ public sealed partial class NumberedTables
             {
                 if (!element.TryGetProperty(field, out var value))
                     throw new ContentException(fileName, row, field, "missing");
-                if (value.ValueKind != kind || kind == JsonValueKind.Number && !value.TryGetInt64(out _))
+                if (value.ValueKind != kind || kind == JsonValueKind.Number && !value.TryGetInt64(out _) && !decimalFields.Contains(field))
                     throw new ContentException(fileName, row, field, kind == JsonValueKind.String ? "expected text" : "expected a whole number");
             }
             foreach (var member in element.EnumerateObject().Where(m => !fields.ContainsKey(m.Name)))
@@ -206,6 +217,11 @@ public sealed partial class NumberedTables
             throw new ContentException(fileName, null, "data", "the table needs at least one row");
         return (version, rows);
     }
+
+    /// <summary>The bank row's fields, from its record: text or number.</summary>
+    private static Dictionary<string, JsonValueKind> BankFields() =>
+        Fields([.. typeof(Protocol.Named.Result_Data_GetTableData_BankData.ToList).GetProperties()
+            .Select(p => (p.Name, p.PropertyType == typeof(string) ? JsonValueKind.String : JsonValueKind.Number))]);
 
     private static Dictionary<string, JsonValueKind> Fields(params (string Name, JsonValueKind Kind)[] fields) =>
         fields.ToDictionary(f => f.Name, f => f.Kind, StringComparer.Ordinal);

@@ -30,10 +30,13 @@ public class GrantsOnServer
         run.RunFor(0.5);
 
         var after = Sent(run).Skip(before).ToList();
-        Assert.Equal([Packets.LifeSync, Packets.RoomInfo, Packets.RoomInfo, Packets.RoomRewards, Packets.LifeSync], after.Select(s => s.Packet));
-        Assert.Contains("\"roomSetId\":11", after[1].Body);
-        Assert.Contains("\"roomSetId\":100001", after[2].Body);
-        Assert.Contains("\"roomSetId\":100001", after[3].Body);
+        Assert.Equal(5, after.Count);
+        Assert.Equal((Packets.LifeSync, Packets.LifeSync), (after[0].Packet, after[4].Packet));
+        // The three refreshes leave together, each on its own request, so the server may take them in any order.
+        var refreshes = after.Skip(1).Take(3).Select(static s => (s.Packet, Office: s.Body.Contains("\"roomSetId\":100001"), Player: s.Body.Contains("\"roomSetId\":11")));
+        Assert.Equal(
+            [(Packets.RoomInfo, false, true), (Packets.RoomInfo, true, false), (Packets.RoomRewards, true, false)],
+            refreshes.OrderBy(static r => r.Packet).ThenBy(static r => r.Office));
         Assert.Equal(JsonManager.CEORoomSetStartID, run.Global.curRoomSetCEO);
     }
 

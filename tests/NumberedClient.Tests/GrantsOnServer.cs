@@ -30,10 +30,13 @@ public class GrantsOnServer
         run.RunFor(0.5);
 
         var after = Sent(run).Skip(before).ToList();
-        Assert.Equal([Packets.LifeSync, Packets.RoomInfo, Packets.RoomInfo, Packets.RoomRewards, Packets.LifeSync], after.Select(s => s.Packet));
-        Assert.Contains("\"roomSetId\":11", after[1].Body);
-        Assert.Contains("\"roomSetId\":100001", after[2].Body);
-        Assert.Contains("\"roomSetId\":100001", after[3].Body);
+        Assert.Equal(5, after.Count);
+        Assert.Equal((Packets.LifeSync, Packets.LifeSync), (after[0].Packet, after[4].Packet));
+        // The three refreshes leave together, each on its own request, so the server may take them in any order.
+        var refreshes = after.Skip(1).Take(3).Select(static s => (s.Packet, Office: s.Body.Contains("\"roomSetId\":100001"), Player: s.Body.Contains("\"roomSetId\":11")));
+        Assert.Equal(
+            [(Packets.RoomInfo, false, true), (Packets.RoomInfo, true, false), (Packets.RoomRewards, true, false)],
+            refreshes.OrderBy(static r => r.Packet).ThenBy(static r => r.Office));
         Assert.Equal(JsonManager.CEORoomSetStartID, run.Global.curRoomSetCEO);
     }
 
@@ -47,8 +50,10 @@ public class GrantsOnServer
         var failures = new List<NumberedFailure>();
         run.Client.Failed += failures.Add;
 
+        var sentAt = run.Client.UtcNowMilliseconds;
         run.Client.SendGetCEORoomCash(() => collected++);
         run.RunUntil(() => collected > 0);
+        var answeredAt = run.Client.UtcNowMilliseconds;
         var next = run.Client.GetOfficeGetTime();
         run.RunFor(RepeatGuard.Window);
         run.Client.SendGetCEORoomCash(() => collected++);
@@ -56,7 +61,8 @@ public class GrantsOnServer
 
         // No task done yet: the office's first step pays.
         Assert.Equal((10, 10), (run.Client.result_Json_1215!.getCash, run.Client.userData.cash));
-        Assert.Equal(run.Client.UtcNowMilliseconds / 1000 * 1000 + 60 * 60_000, next);
+        // The server's whole second of the claim, an hour on; the client's clock moves while the reply travels.
+        Assert.InRange(next, sentAt / 1000 * 1000 + 60 * 60_000, answeredAt / 1000 * 1000 + 60 * 60_000);
         Assert.Equal((1, -2103), (collected, failures[0].Code));
         Assert.Equal(10, run.Client.userData.cash);
         await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();

@@ -43,6 +43,36 @@ public class OfficeOnServer
     }
 
     [Fact]
+    public async Task An_office_task_is_bought_with_cash_and_refused_without_enough()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        StartUpWithOffice(run);
+        var client = run.Client;
+        var player = client.result_Json_1200!.uIndex;
+        await ChangeAsync(run.Host, db => db.Players.Where(p => p.Id == player).ExecuteUpdateAsync(p => p.SetProperty(r => r.Cash, 120)));
+        var bought = 0;
+        var failures = new List<NumberedFailure>();
+        client.Failed += failures.Add;
+        var coins = client.userData.coin;
+
+        // 50 cash buys the first task; the second task's 100 is more than is left.
+        client.ChangeTaskState(100001, 100001001, 0, 1, () => bought++);
+        run.RunUntil(() => bought > 0 || failures.Count > 0);
+        run.RunFor(RepeatGuard.TaskWindow);
+        client.ChangeTaskState(100001, 100001002, 0, 1, () => bought++);
+        run.RunUntil(() => failures.Count > 0 || bought > 1);
+
+        Assert.Equal(1, bought);
+        Assert.Equal([Protocol.Envelope.ResultCodes.NotEnoughFunds], failures.Select(f => f.Code));
+        Assert.Equal((70, coins), (client.userData.cash, client.userData.coin));
+        Assert.Contains((100001001, 1), client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
+        await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        Assert.Equal(70, (await db.Players.SingleAsync(p => p.Id == player)).Cash);
+        Assert.Equal([(100001001, 1), (100001002, 0)], await db.RoomTasks.Where(t => t.PlayerId == player && t.RoomSetId == 100001)
+            .OrderBy(t => t.TaskId).Select(t => ValueTuple.Create(t.TaskId, t.State)).ToListAsync());
+    }
+
+    [Fact]
     public async Task The_office_summary_counts_the_tasks_done_and_runs_the_income_popups_action_once()
     {
         await using var run = await NumberedOnServer.StartAsync();
@@ -92,7 +122,8 @@ public class OfficeOnServer
 
         run.StartUp();
 
-        Assert.Equal([110001], run.Client.result_Json_1101_Type_18.GetSlotData(11).Select(p => p.avatarId));
+        // The limited fashion part comes ahead of the plain one.
+        Assert.Equal([111013, 110001], run.Client.result_Json_1101_Type_18.GetSlotData(11).Select(p => p.avatarId));
         Assert.Equal(2, run.Client.result_Json_1101_Type_19.GetLv(150));
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Crypto;
 using Protocol.Envelope;
 using Protocol.Json;
@@ -112,6 +113,26 @@ public class NumberedPacketTests
         Assert.Matches(@"^\d+_\d+$", versions.data![0].LevelData);
         Assert.NotEmpty(avatars.data!);
         Assert.Equal(ResultCodes.BadRequest, none.ret);
+    }
+
+    [Fact]
+    public async Task The_bank_table_sells_under_numbered_store_ids_with_the_fashion_packs_and_their_parts()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+
+        var bank = await client.SendAsync<Result_1101>(Packets.Table, new Json_1101 { type = 9 });
+        var avatars = await client.SendAsync<Result_1101>(Packets.Table, new Json_1101 { type = 18 });
+
+        var rows = bank.data!.Select(r => r.Deserialize<Result_Data_GetTableData_BankData.ToList>(ProtocolJson.Options)!).ToList();
+        Assert.All(rows, r => Assert.StartsWith("com.vantre.zqv.", r.productID));
+        Assert.Contains(rows, r => r.productID == "com.vantre.zqv.gems_1" && r.purchaseSlot == "bank");
+        foreach (var pack in new[] { "com.vantre.zqv.pack_fashion_1013_m", "com.vantre.zqv.pack_fashion_1013_f" })
+        {
+            var row = Assert.Single(rows, r => r.productID == pack && r.purchaseSlot == "instant");
+            var part = Assert.Single(avatars.data!, a => a.GetProperty("avatarId").GetInt32() == row.item1Id);
+            Assert.True(part.GetProperty("saleDate_u").GetInt64() > host.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+        }
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public class StaticDataTests
         { "NumberedTables.json", "\"levelVersion\": \"1_1\"", "\"levelVersion\": \"1\"", null, "levelVersion" },
         { "Numbered/AvatarData.json", "\"gender\": 3", "\"gender\": \"3\"", 1, "gender" },
         { "Numbered/CeoLevelData.json", "\"ceoLv\": 2", "\"ceoLevel\": 2", 2, "ceoLv" },
+        { "NumberedTables.json", "\"productPrefix\": \"com.vantre.zqv.\"", "\"productPrefix\": 9", 8, "productPrefix" },
+        { "Numbered/FashionPacks.json", "\"price\": 4.99", "\"price\": \"4.99\"", 1, "price" },
     };
 
     [Theory]

@@ -98,6 +98,7 @@ public static class EventTemplates
         popup.family = family;
         popup.text_title = LobbyWidgets.Label(panel, "text_title", "", new Vector2(540, 70), new Vector2(0, 45), 40, LobbyWidgets.Gold);
         popup.text_items = LobbyWidgets.Label(panel, "item_set", "", new Vector2(540, 60), new Vector2(0, -40), 28);
+        popup.flightStart = popup.text_items.GameObject.GetComponent<RectTransform>();
         return root;
     }
 
@@ -117,7 +118,12 @@ public static class EventTemplates
         var paid = LobbyWidgets.Button(gems, PopEvent5moreQuit.RetryButton, "+5 moves", new Vector2(420, 110), Vector2.Zero, Go);
         popup.text_cost = LobbyWidgets.Label(paid.GameObject, "text_cost", "", new Vector2(140, 50), new Vector2(150, 0), 30, LobbyWidgets.Gold);
         popup.btn_grp_normal = gems;
-        popup.btn_grp_ad = LobbyWidgets.Button(panel, PopEvent5moreQuit.RetryAdButton, "+moves (ad)", new Vector2(300, 90), new Vector2(0, -175)).GameObject;
+        var ad = LobbyWidgets.Rect(panel, "btn_grp_ad", new Vector2(420, 90), new Vector2(0, -175));
+        popup.ad_grp[0] = LobbyWidgets.Button(ad, PopEvent5moreQuit.RetryAdButton, "+moves (ad)", new Vector2(300, 90), Vector2.Zero).GameObject;
+        popup.ad_grp[1] = LobbyWidgets.Rect(ad, "ad_cooling", new Vector2(420, 90), Vector2.Zero);
+        popup.text_ad_coolTime = LobbyWidgets.Label(popup.ad_grp[1]!, "text_ad_coolTime", "", new Vector2(420, 90), Vector2.Zero, 28);
+        popup.ad_grp[2] = LobbyWidgets.Label(ad, "ad_off", "No more ads today", new Vector2(420, 90), Vector2.Zero, 26).GameObject;
+        popup.btn_grp_ad = ad;
         popup.text_note = LobbyWidgets.Label(panel, "text_note", "", new Vector2(600, 50), new Vector2(0, -240), 28, new Color(1f, 0.6f, 0.5f));
         LobbyWidgets.Button(panel, PopEvent5moreQuit.GiveUpButton, "Give up", new Vector2(260, 90), new Vector2(0, -315), Stop);
         return root;

@@ -36,6 +36,9 @@ public interface IEventSeam
     /// <summary>An ad continue may be offered now.</summary>
     bool AdContinueOffered { get; }
 
+    /// <summary>Today's ad continues, their allowance and cool-down, for the ad button's state.</summary>
+    AdContinueFacts AdContinue { get; }
+
     /// <summary>Sends a continue; <paramref name="ok"/> on the server's word, <paramref name="refused"/> on a refusal or a lost reply.</summary>
     void Continue(int itemId, int viewAd, Action ok, Action refused);
 

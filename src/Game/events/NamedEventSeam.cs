@@ -33,6 +33,17 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
 
     public bool AdContinueOffered => client.CheckExistContinueAD();
 
+    public AdContinueFacts AdContinue
+    {
+        get
+        {
+            var end = client.result_lobby_getUserInfo?.userInfo?.viewADContinueTime_u ?? 0;
+            var cooling = client.CheckTimeLimit(end);
+            return new AdContinueFacts(Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true }, client.result_lobby_getUserInfo?.viewADContinueCnt ?? 0,
+                client.GetPriceItem("daily_count_bonus_ad_continue"), cooling, cooling ? client.ConvertTimeMS(end) : "");
+        }
+    }
+
     public void Continue(int itemId, int viewAd, Action ok, Action refused) =>
         client.SendGameContinue(client.PreparedLevel, ok, itemId, viewAd, 0, _ => refused());
 

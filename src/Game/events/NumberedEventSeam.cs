@@ -38,6 +38,18 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
 
     public bool AdContinueOffered => client.CheckExistContinueAD(Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true });
 
+    public AdContinueFacts AdContinue
+    {
+        get
+        {
+            var state = client.result_Json_1201_Type_1;
+            var end = state?.viewADTimeContinue ?? 0;
+            var cooling = client.CheckTimeLimit(end);
+            return new AdContinueFacts(Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true }, state?.viewADContinueCnt ?? 0,
+                client.GetPriceItem("daily_count_bonus_ad_continue"), cooling, cooling ? client.ConvertTimeMS(end) : "");
+        }
+    }
+
     public void Continue(int itemId, int viewAd, Action ok, Action refused) =>
         client.SendContinueData1301(client.PreparedLevel, ok, itemId, viewAd, refused);
 

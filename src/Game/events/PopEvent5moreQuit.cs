@@ -26,6 +26,10 @@ public sealed class PopEvent5moreQuit : Behaviour
     public GameObject? bt2_itemUse;
     public GameObject? btn_grp_normal;
     public GameObject? btn_grp_ad;
+
+    /// <summary>The ad button's faces by <see cref="StartAdState"/>: ready, cooling, used up.</summary>
+    public GameObject?[] ad_grp = new GameObject?[3];
+    public Label? text_ad_coolTime;
     public Label? text_note;
 
     /// <summary>The out-of-moves popup it stands in for.</summary>
@@ -34,6 +38,10 @@ public sealed class PopEvent5moreQuit : Behaviour
     private bool bRetry;
     private bool bTouch;
     private bool IsSend;
+    private bool adMissing;
+
+    /// <summary>The ad button's state while the ad layout shows.</summary>
+    public StartAdState AdState { get; private set; } = StartAdState.UsedUp;
 
     /// <summary>The continue the last "Retry" chose.</summary>
     public ContinueKind? LastChoice { get; private set; }
@@ -57,16 +65,50 @@ public sealed class PopEvent5moreQuit : Behaviour
         var itemOffered = levelFail?.ItemOffered == true;
         bt2_itemUse?.SetActive(itemOffered);
         btn_grp_normal?.SetActive(!itemOffered);
-        btn_grp_ad?.SetActive(!itemOffered && seam?.AdContinueOffered == true);
+        var adLayout = !itemOffered && seam?.AdContinueOffered == true;
+        btn_grp_ad?.SetActive(adLayout);
+        if (adLayout)
+            CheckAdBtn(seam!);
         if (text_item != null && seam != null)
         {
             var (move2, move5) = seam.MovesItems;
-            text_item.Text = move2 >= 1 ? "+2 × " + move2.ToString(CultureInfo.InvariantCulture) : "+5 × " + move5.ToString(CultureInfo.InvariantCulture);
+            text_item.Text = ContinueOffer.MovesItemText(move2, move5);
         }
         Note("");
     }
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    // The cool-down counts down and its end, or the day's limit reached, changes the button; the ad's readiness is
+    // looked at only when the popup opens.
+    protected override void Update()
+    {
+        if (btn_grp_ad is { ActiveSelf: true } && EventSeams.Current is { } seam)
+            ShowAdState(seam.AdContinue with { AdReady = !adMissing }, opening: false);
+    }
+
+    /// <summary>Sets the ad button's face from the ad's readiness and today's ad continues.</summary>
+    private void CheckAdBtn(IEventSeam seam)
+    {
+        var facts = seam.AdContinue;
+        adMissing = !facts.AdReady;
+        ShowAdState(facts, opening: true);
+    }
+
+    // An offer shown, on opening or when the cool-down ends, counts as one view of it.
+    private void ShowAdState(AdContinueFacts facts, bool opening)
+    {
+        var state = facts.State;
+        if (state == StartAdState.Cooling && text_ad_coolTime != null)
+            text_ad_coolTime.Text = facts.CoolText;
+        if (state == AdState && !opening)
+            return;
+        if (state == StartAdState.Available)
+            GameObject.World.Services.Attribution.TrackEvent("reward_view", "rv", "continue");
+        AdState = state;
+        for (var i = 0; i < ad_grp.Length; i++)
+            ad_grp[i]?.SetActive((int)state == i);
+    }
 
     public void OnClickBtn_BackKey() => OnClickBtn(GiveUpButton);
 
@@ -110,7 +152,7 @@ public sealed class PopEvent5moreQuit : Behaviour
     // The ad's continue is asked for first; the moves come only with the server's word.
     private void RetryByAd()
     {
-        if (EventSeams.Current is not { } seam || Advertising.main is not { IsAlive: true } ads)
+        if (AdState != StartAdState.Available || EventSeams.Current is not { } seam || Advertising.main is not { IsAlive: true } ads)
             return;
         bTouch = true;
         ads.ShowRewarded(() => seam.Continue(-1, 1, () =>

@@ -26,6 +26,13 @@ public sealed class ContinueOffer
 
     public int Cost { get; private set; } = StartPrice;
 
+    /// <summary>
+    /// The moves item a popup offers: the +2 item while any is owned, else the +5 item, with the count owned.
+    /// </summary>
+    public static string MovesItemText(int move2, int move5) => move2 >= 1
+        ? "+2 × " + move2.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : "+5 × " + move5.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The common-value key of a show count's price.</summary>
     public static string PriceKey(int showCount) => "price_continue_" + showCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -97,7 +97,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         bt2_itemUse?.SetActive(offer.ItemOffered);
         btn_grp_normal?.SetActive(!offer.ItemOffered);
         if (text_case_count != null)
-            text_case_count.Text = (move2 >= 1 ? "+2 × " + Number(move2) : "+5 × " + Number(move5));
+            text_case_count.Text = ContinueOffer.MovesItemText(move2, move5);
         if (text_cost_Normal != null)
             text_cost_Normal.Text = Number(offer.Cost);
         btn_grp_ad?.SetActive(client?.ContinueAdReady == true);

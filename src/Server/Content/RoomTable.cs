@@ -14,17 +14,21 @@ public sealed class RoomTable
     {
         var tasks = data.Table<Result_Data_GetTableData_TaskData>().data;
         foreach (var (roomSetId, room) in data.RoomSets)
+            sets[roomSetId] = Build("TaskData.json", roomSetId, tasks, TaskOffer.ParseIds(room.startIdTask));
+    }
+
+    /// <summary>The tasks of room set <paramref name="roomSetId"/> among <paramref name="tasks"/>, with their links.</summary>
+    public static RoomSetTasks Build(string fileName, int roomSetId, IEnumerable<Result_Data_GetTableData_TaskData.ToList> tasks, IReadOnlyList<int> startTask)
+    {
+        var first = (long)roomSetId * 1000;
+        var own = tasks.Where(t => t.taskId > first && t.taskId < first + 1000).ToList();
+        for (var i = 1; i < own.Count; i++)
         {
-            var first = roomSetId * 1000;
-            var own = tasks.Where(t => t.taskId > first && t.taskId < first + 1000).ToList();
-            for (var i = 1; i < own.Count; i++)
-            {
-                if (own[i].taskId <= own[i - 1].taskId)
-                    throw new ContentException("TaskData.json", null, "taskId", $"the tasks of room set {roomSetId} are not in ascending order");
-            }
-            var links = own.Select(t => new TaskOffer.Links(t.taskId, TaskOffer.ParseIds(t.preTId), TaskOffer.ParseIds(t.doneOpenTid))).ToList();
-            sets[roomSetId] = new RoomSetTasks(own, links, TaskOffer.ParseIds(room.startIdTask));
+            if (own[i].taskId <= own[i - 1].taskId)
+                throw new ContentException(fileName, null, "taskId", $"the tasks of room set {roomSetId} are not in ascending order");
         }
+        var links = own.Select(t => new TaskOffer.Links(t.taskId, TaskOffer.ParseIds(t.preTId), TaskOffer.ParseIds(t.doneOpenTid))).ToList();
+        return new RoomSetTasks(own, links, startTask);
     }
 
     public RoomSetTasks? Of(int roomSetId) => sets.GetValueOrDefault(roomSetId);
@@ -37,6 +41,7 @@ public sealed record RoomSetTasks(
     IReadOnlyList<int> StartTask)
 {
     public const int CoinCard = 1;
+    public const int CashCard = 2;
     public const int NextRoomCard = 3;
     public const int WorldMapCard = 4;
 

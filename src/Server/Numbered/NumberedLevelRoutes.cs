@@ -16,7 +16,7 @@ namespace Server.Numbered;
 /// the numbered wire names no level instance, so each packet acts on the player's latest prepared one. A clear sent
 /// again gets the first clear's answer and no second grant.
 /// </summary>
-public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, RoomRoutes rooms, LivesRoutes lives, NumberedRoutes numbered, IDbContextFactory<GameDb> databases)
+public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, RoomRoutes rooms, LivesRoutes lives, NumberedRoutes numbered, NumberedTables tables, IDbContextFactory<GameDb> databases)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -191,11 +191,15 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
         return new Result_1302 { useGem = bought.useGem, myGem = bought.userInfo.gem, itemCnt = bought.itemCnt };
     }
 
-    /// <summary>A task's next state, by the rule of the path-named task change (price, funds, one step at a time, charged once).</summary>
+    /// <summary>
+    /// A task's next state, by the rule of the path-named task change (price, funds, one step at a time, charged once);
+    /// an office's cash tasks are paid in cash.
+    /// </summary>
     private async Task<Result_1203> ChangeTaskAsync(NumberedContext c)
     {
         var r = c.Read<Json_1206>();
-        var changed = await rooms.SetRoomTaskAsync(Named(c), new Send_Lobby_SetRoomTask { roomSetId = r.roomSetId, taskId = r.taskId, state = r.state });
+        var changed = await rooms.SetRoomTaskAsync(Named(c), new Send_Lobby_SetRoomTask { roomSetId = r.roomSetId, taskId = r.taskId, state = r.state },
+            tables.OfficeTasks.GetValueOrDefault(r.roomSetId));
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         return new Result_1203
         {

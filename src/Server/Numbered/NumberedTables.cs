@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Protocol.Json;
+using Protocol.Named;
 using Protocol.Numbered;
 using Server.Content;
 
@@ -32,25 +33,38 @@ public sealed partial class NumberedTables
             ("roomSetType", JsonValueKind.Number), ("roomSetSid", JsonValueKind.String), ("startIdTask", JsonValueKind.String),
             ("taskCnt", JsonValueKind.Number), ("incomeCash", JsonValueKind.Number), ("incomeExchange1", JsonValueKind.Number),
             ("incomeExchange2", JsonValueKind.Number), ("incomeExchange3", JsonValueKind.Number), ("lightOnIdTask", JsonValueKind.String)),
-        ["OfficeTasks"] = Fields(("taskId", JsonValueKind.Number), ("preTId", JsonValueKind.String), ("doneOpenTid", JsonValueKind.String),
+        [OfficeTasksFile] = Fields(("taskId", JsonValueKind.Number), ("preTId", JsonValueKind.String), ("doneOpenTid", JsonValueKind.String),
             ("objGrpIdFTask", JsonValueKind.Number), ("cardType", JsonValueKind.Number), ("cardValue", JsonValueKind.Number),
             ("preEvent", JsonValueKind.Number), ("postEvent", JsonValueKind.Number), ("taskNameSid", JsonValueKind.String)),
+        [FashionPacksFile] = BankFields(),
     };
 
+    /// <summary>The bank rows only this edition sells (the fashion packs).</summary>
+    public const string FashionPacksFile = "FashionPacks";
+
+    /// <summary>Fields that may carry a fraction (a store price).</summary>
+    private static readonly HashSet<string> decimalFields = new(StringComparer.Ordinal) { "price" };
+
     public const string OfficeRoomSetsFile = "OfficeRoomSets";
+    public const string OfficeTasksFile = "OfficeTasks";
 
     /// <summary>Room-set ids above this are office room sets.</summary>
     public const int OfficeRoomSetFloor = 100000;
 
     private readonly Dictionary<int, string> replies;
 
-    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices, IReadOnlyList<OfficeIncomeRow> income)
+    private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices,
+        IReadOnlyList<OfficeIncomeRow> income, List<Result_Data_GetTableData_TaskData.ToList> officeTasks)
     {
         this.replies = replies;
         Versions = versions;
         OfficeRoomSets = offices;
         OfficeIncome = income;
+        OfficeTasks = offices.ToDictionary(o => o.Key, o => RoomTable.Build(OwnFolder + "/" + OfficeTasksFile + ".json", o.Key, officeTasks, o.Value));
     }
+
+    /// <summary>The decoration tasks of each office room set, bought by the same rule as a hotel room set's.</summary>
+    public IReadOnlyDictionary<int, RoomSetTasks> OfficeTasks { get; }
 
     /// <summary>One income step of an office room set: from this many tasks done, this cash of this income type.</summary>
     public readonly record struct OfficeIncomeRow(int RoomSetId, int TaskCnt, int Type, int IncomeCash);
@@ -90,6 +104,7 @@ public sealed partial class NumberedTables
         var replies = new Dictionary<int, string>();
         var offices = new Dictionary<int, IReadOnlyList<int>>();
         var income = new List<OfficeIncomeRow>();
+        var officeTasks = new List<Result_Data_GetTableData_TaskData.ToList>();
         var versions = new Dictionary<string, string>(StringComparer.Ordinal) { ["LevelData"] = levelVersion };
         var row = 0;
         foreach (var entry in list.EnumerateArray())
@@ -117,7 +132,13 @@ public sealed partial class NumberedTables
                 (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
                 if (addName == OfficeRoomSetsFile)
                     AddOffices(offices, income, addName, added.Rows);
+                else if (addName == OfficeTasksFile)
+                    officeTasks.AddRange(added.Rows.Select(static r => r.Deserialize<Result_Data_GetTableData_TaskData.ToList>()!));
             }
+            if (entry.TryGetProperty("productPrefix", out var prefix))
+                reply = prefix.ValueKind == JsonValueKind.String && prefix.GetString() is { Length: > 0 } to
+                    ? BankProducts.Rename(reply, to)
+                    : throw new ContentException(FileName, row, "productPrefix", "must be the product ids' start, such as \"com.example.\"");
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
             if (type is not (7 or 9))
@@ -125,7 +146,7 @@ public sealed partial class NumberedTables
         }
         foreach (var type in CheckedTypes.Where(t => !replies.ContainsKey(t)))
             throw new ContentException(FileName, null, "types", $"type {type} is missing");
-        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income);
+        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income, officeTasks);
     }
 
     private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>
@@ -185,7 +206,7 @@ public sealed partial class NumberedTables
             {
                 if (!element.TryGetProperty(field, out var value))
                     throw new ContentException(fileName, row, field, "missing");
-                if (value.ValueKind != kind || kind == JsonValueKind.Number && !value.TryGetInt64(out _))
+                if (value.ValueKind != kind || kind == JsonValueKind.Number && !value.TryGetInt64(out _) && !decimalFields.Contains(field))
                     throw new ContentException(fileName, row, field, kind == JsonValueKind.String ? "expected text" : "expected a whole number");
             }
             foreach (var member in element.EnumerateObject().Where(m => !fields.ContainsKey(m.Name)))
@@ -196,6 +217,11 @@ public sealed partial class NumberedTables
             throw new ContentException(fileName, null, "data", "the table needs at least one row");
         return (version, rows);
     }
+
+    /// <summary>The bank row's fields, from its record: text or number.</summary>
+    private static Dictionary<string, JsonValueKind> BankFields() =>
+        Fields([.. typeof(Protocol.Named.Result_Data_GetTableData_BankData.ToList).GetProperties()
+            .Select(p => (p.Name, p.PropertyType == typeof(string) ? JsonValueKind.String : JsonValueKind.Number))]);
 
     private static Dictionary<string, JsonValueKind> Fields(params (string Name, JsonValueKind Kind)[] fields) =>
         fields.ToDictionary(f => f.Name, f => f.Kind, StringComparer.Ordinal);

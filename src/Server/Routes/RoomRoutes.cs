@@ -76,9 +76,16 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     }
 
     internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request) =>
+        SetRoomTaskAsync(context, request, office: null);
+
+    /// <summary>
+    /// A task's next state. An office room set (<paramref name="office"/>, which every player has) also takes cash
+    /// tasks, paid in cash, and leads on to no room set.
+    /// </summary>
+    internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request, RoomSetTasks? office) =>
         writes.WriteAsync(context.PlayerId, async (db, player) =>
         {
-            var set = Reached(request.roomSetId, player.CurRoomSet);
+            var set = office ?? Reached(request.roomSetId, player.CurRoomSet);
             var index = set.IndexOf(request.taskId);
             if (index < 0)
                 throw new ReplyException(ResultCodes.BadRequest, "no such task in this room set");
@@ -93,13 +100,22 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                 rows.Add(row);
             }
             var states = rows.ToDictionary(t => t.TaskId, t => t.State);
-            var price = RoomTaskRules.Price(set, states, index, request.state);
-            if (player.Coin < price)
-                throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
-            player.Coin -= price;
+            var price = RoomTaskRules.Price(set, states, index, request.state, cashCards: office != null);
+            if (set.Rows[index].cardType == RoomSetTasks.CashCard)
+            {
+                if (player.Cash < price)
+                    throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough cash");
+                player.Cash -= price;
+            }
+            else
+            {
+                if (player.Coin < price)
+                    throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
+                player.Coin -= price;
+            }
             row.State = request.state;
             // The final task chosen (the next-room panel) or done (its card) moves the player on to the next room set.
-            if (set.IsFinal(index) && request.state >= 2 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
+            if (office == null && set.IsFinal(index) && request.state >= 2 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
                 player.CurRoomSet = next;
             return new Result_Lobby_SetRoomTask { useCoin = price, myCoin = player.Coin, roomInfo = Answer(request.roomSetId, set, rows) };
         }, ResultCodes.Busy, context.Cancel);
@@ -158,8 +174,9 @@ public static class RoomTaskRules
     /// The coins the change of task <paramref name="index"/> to <paramref name="state"/> costs: the task's price when
     /// an offered coin task is bought, 0 for the later steps and for the state it already has. A state that skips a
     /// step or goes back is refused; the final task (state 2 or 3) only once every other task is done.
+    /// Cash tasks are bought only where <paramref name="cashCards"/> allows them (the office).
     /// </summary>
-    public static int Price(RoomSetTasks set, IReadOnlyDictionary<int, int> states, int index, int state)
+    public static int Price(RoomSetTasks set, IReadOnlyDictionary<int, int> states, int index, int state, bool cashCards = false)
     {
         var task = set.Rows[index];
         var current = states.GetValueOrDefault(task.taskId);
@@ -178,8 +195,8 @@ public static class RoomTaskRules
             throw new ReplyException(ResultCodes.TaskRefused, "a task goes one step at a time");
         if (state > 1)
             return 0;
-        if (task.cardType != RoomSetTasks.CoinCard)
-            throw new ReplyException(ResultCodes.TaskRefused, "this task is not bought with coins");
+        if (task.cardType != RoomSetTasks.CoinCard && !(cashCards && task.cardType == RoomSetTasks.CashCard))
+            throw new ReplyException(ResultCodes.TaskRefused, "this task is not bought here");
         if (!TaskOffer.IsOpen(task.taskId, set.StartTask.ToList(), set.Links, id => states.GetValueOrDefault(id) > 0))
             throw new ReplyException(ResultCodes.TaskRefused, "the task is not offered yet");
         return task.cardValue;

@@ -96,6 +96,7 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         var bonus = Hub.EventPopups.pop_event_getting_reward[BoosterHandler.RewardPopupIndex(2)]!.GetComponent<PopEventGettingReward>()!;
         Assert.False(bonus.GameObject.ActiveSelf);
         Assert.Equal(2, bonus.Landed.Select(static l => l.Slot).Distinct().Count());
+        Assert.Equal(2, bonus.Flown);
         Assert.All(bonus.Landed, static l => Assert.False(l.Slot.chip is null or Game.Specials.Chips.SimpleChip, "a bonus left a plain chip"));
         var side = GameObject.FindFirst<PopEventSide>()!;
         Assert.Equal(LevelEventFamily.FirstTry, side.Shown);

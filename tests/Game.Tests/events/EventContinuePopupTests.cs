@@ -90,4 +90,58 @@ public sealed class EventContinuePopupTests : IDisposable
         Assert.Equal(2, fail.RetryState);
         Assert.Contains(nameof(FakeLevelFlow.ShowRetryPopup), game.Flow.Calls);
     }
+
+    private void Reopen(AdContinueFacts facts)
+    {
+        seam.AdContinueOffered = true;
+        seam.AdContinue = facts;
+        for (var i = 0; i < popup.ad_grp.Length; i++)
+            popup.ad_grp[i] ??= new GameObject("ad_grp_" + i);
+        popup.btn_grp_ad ??= new GameObject("btn_grp_ad");
+        popup.text_ad_coolTime ??= new GameObject("text_ad_coolTime").AddComponent<Engine.UI.Label>();
+        popup.GameObject.SetActive(false);
+        popup.GameObject.SetActive(true);
+    }
+
+    private int[] Faces() => [.. popup.ad_grp.Select((g, i) => (g!, i)).Where(static p => p.Item1.ActiveSelf).Select(static p => p.i)];
+
+    private int RewardViews() =>
+        ((Engine.Services.RecordingEventSink)game.World.Services.Attribution).Events.Count(static e => e.Name == "reward_view");
+
+    [Theory]
+    [InlineData(true, 0, 3, false, StartAdState.Available)]
+    [InlineData(true, 1, 3, true, StartAdState.Cooling)]
+    [InlineData(true, 3, 3, true, StartAdState.UsedUp)]
+    [InlineData(false, 0, 3, false, StartAdState.UsedUp)]
+    public void The_ad_button_shows_one_face_for_its_state(bool ready, int viewed, int max, bool cooling, StartAdState state)
+    {
+        Reopen(new AdContinueFacts(ready, viewed, max, cooling, "04:59"));
+
+        Assert.Equal(state, popup.AdState);
+        Assert.Equal([(int)state], Faces());
+        Assert.Equal(state == StartAdState.Cooling ? "04:59" : "", popup.text_ad_coolTime!.Text);
+        Assert.Equal(state == StartAdState.Available ? 1 : 0, RewardViews());
+    }
+
+    [Fact]
+    public void The_cool_down_counts_down_then_offers_the_ad_once_and_a_missing_ad_is_never_offered_later()
+    {
+        Reopen(new AdContinueFacts(true, 1, 3, true, "00:02"));
+        seam.AdContinue = new AdContinueFacts(false, 1, 3, true, "00:01");
+        game.World.StepFrames(1);
+        Assert.Equal(("00:01", StartAdState.Cooling), (popup.text_ad_coolTime!.Text, popup.AdState));
+
+        seam.AdContinue = new AdContinueFacts(false, 1, 3, false, "");
+        game.World.StepFrames(3);
+        Assert.Equal([0], Faces());
+        Assert.Equal(1, RewardViews());
+
+        Reopen(new AdContinueFacts(false, 0, 3, false, ""));
+        seam.AdContinue = new AdContinueFacts(true, 0, 3, false, "");
+        game.World.StepFrames(2);
+        Assert.Equal([2], Faces());
+
+        popup.OnClickBtn(PopEvent5moreQuit.RetryAdButton);
+        Assert.Empty(seam.continues);
+    }
 }

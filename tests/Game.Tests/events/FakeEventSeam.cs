@@ -38,7 +38,9 @@ public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
 
     public (int Move2, int Move5) MovesItems => moves;
 
-    public bool AdContinueOffered => false;
+    public bool AdContinueOffered { get; set; }
+
+    public AdContinueFacts AdContinue { get; set; }
 
     public void Continue(int itemId, int viewAd, Action ok, Action refused)
     {

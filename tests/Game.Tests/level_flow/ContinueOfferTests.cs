@@ -90,4 +90,12 @@ public sealed class ContinueOfferTests
 
         Assert.Equal(1, offer.ShowCount);
     }
+
+    [Theory]
+    [InlineData(3, 0, "+2 × 3")]
+    [InlineData(1, 4, "+2 × 1")]
+    [InlineData(0, 2, "+5 × 2")]
+    [InlineData(0, 0, "+5 × 0")]
+    public void TheMovesItemTextNamesThePlusTwoItemWhileAnyIsOwned(int move2, int move5, string text) =>
+        Assert.Equal(text, ContinueOffer.MovesItemText(move2, move5));
 }

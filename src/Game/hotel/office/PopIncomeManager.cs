@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Sound;
+using Game.Lobby;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
+using Game.Net.Named.Errors;
+using Game.Net.Numbered;
+using Game.Shop;
+
+namespace Game.Hotel.Office;
+
+/// <summary>
+/// The office income popup: earning rooms and cash per tier, the countdown to the next collection, and "claim", which
+/// collects through the numbered client once per opening. The covers stand over the buttons; the server decides.
+/// </summary>
+public sealed class PopIncomeManager : Behaviour
+{
+    public const string ObjectName = "popup_23";
+    public const string CloseButton = "close";
+    public const string ClaimButton = "claim";
+    public const float TouchLock = 0.5f;
+
+    public readonly Label?[] text_getCash = new Label?[OfficeIncome.Tiers];
+    public readonly Label?[] text_totalNums = new Label?[OfficeIncome.Tiers];
+    public Label? text_timer;
+    public readonly GameObject?[] rt_unlock_cover = new GameObject?[2];
+    public GameObject? btn_cooldown;
+
+    public OfficeIncome income = new();
+    public long mIncomeTime;
+    public int state;
+    public bool bTouch, bTouchGetCash;
+    public float fDelayTime;
+
+    private static JsonManager Client => JsonManager.instance;
+
+    protected override void OnEnable()
+    {
+        fDelayTime = 0;
+        bTouch = bTouchGetCash = false;
+        Fill();
+        // The summary is asked for on each opening; its reply refills the tiers.
+        Client.SendGetIncomeReflash(() =>
+        {
+            if (IsAlive && GameObject.ActiveSelf)
+                Fill();
+        });
+    }
+
+    protected override void Update()
+    {
+        if (bTouch)
+        {
+            fDelayTime += GameObject.World.Time.DeltaTime;
+            if (fDelayTime > TouchLock)
+                (bTouch, fDelayTime) = (false, 0);
+        }
+        ReflashCount();
+    }
+
+    /// <summary>Tiers, covers and prices from the latest summary and the room-set table.</summary>
+    public void Fill()
+    {
+        mIncomeTime = Client.GetOfficeGetTime();
+        var next = OfficeIncome.From(Client.result_Json_1214?.summaryRoomInfoList, Client.result_Json_1101_Type_2);
+        // Without an earning room the prices keep what they were.
+        if (!next.AnyEarning && income.IncomeExchange != null)
+            next = next.WithExchange(income.IncomeExchange);
+        income = next;
+        for (var k = 0; k < OfficeIncome.Tiers; k++)
+        {
+            Set(text_getCash[k], income.mGetInComeCash[k]);
+            Set(text_totalNums[k], income.mCompleteRoomCnt[k]);
+        }
+        rt_unlock_cover[0]?.SetActive(income.mCompleteRoomCnt[1] == 0);
+        rt_unlock_cover[1]?.SetActive(income.mCompleteRoomCnt[2] == 0);
+        ReflashCount();
+    }
+
+    /// <summary>The countdown, the claim button's cover and the popup's state.</summary>
+    public void ReflashCount()
+    {
+        var buttons = IncomeButtons.Of(mIncomeTime, Client.UtcNowMilliseconds, Client.result_Json_1201_Type_1?.exchangeIncomeCnt ?? 0,
+            Client.GetPriceItem("daily_count_income_exchange"));
+        if (text_timer != null)
+            text_timer.Text = buttons.Waiting ? Client.ConvertTimeMS(mIncomeTime) : "Ready";
+        btn_cooldown?.SetActive(buttons.Waiting);
+        state = buttons.State;
+    }
+
+    public void OnClickBtn(string name)
+    {
+        if (name != CloseButton && !LobbyNetwork.IsUp(GameObject.World))
+        {
+            NetErrorPopupGrpManager.Get(GameObject.World)?.NetConnectError(() => OnClickBtn(name));
+            return;
+        }
+        if (bTouch)
+            return;
+        SoundManager.instance.PlayUI(0);
+        (bTouch, fDelayTime) = (true, 0);
+        switch (name)
+        {
+            case CloseButton:
+                GameObject.SetActive(false);
+                MainManager.Get(GameObject.World)?.ClosePopup(true);
+                break;
+            case ClaimButton when !bTouchGetCash:
+                bTouchGetCash = true;
+                Client.SendGetCEORoomCash(() =>
+                {
+                    if (IsAlive)
+                        Fill();
+                });
+                break;
+        }
+    }
+
+    public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    private static void Set(Label? label, int value)
+    {
+        if (label != null)
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static GameObject Build()
+    {
+        var (root, panel) = PopupFrame.Make(ObjectName, new Vector2(640, 620), "Office income");
+        var popup = root.AddComponent<PopIncomeManager>();
+        for (var k = 0; k < OfficeIncome.Tiers; k++)
+        {
+            var row = LobbyWidgets.Rect(panel, "tier_" + (k + 1).ToString(CultureInfo.InvariantCulture), new Vector2(580, 70), new Vector2(0, 150 - 80 * k));
+            LobbyWidgets.Label(row, "name", "Tier " + (k + 1).ToString(CultureInfo.InvariantCulture), new Vector2(160, 60), new Vector2(-200, 0), 30);
+            popup.text_totalNums[k] = LobbyWidgets.Label(row, "text_totalNums", "0", new Vector2(120, 60), new Vector2(-40, 0), 30);
+            popup.text_getCash[k] = LobbyWidgets.Label(row, "text_getCash", "0", new Vector2(160, 60), new Vector2(160, 0), 30, LobbyWidgets.Gold);
+            if (k > 0)
+                popup.rt_unlock_cover[k - 1] = Cover(row, "rt_unlock_cover", "Locked", new Vector2(580, 70));
+        }
+        popup.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, -90), 30);
+        var claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(240, 80), new Vector2(-130, -200), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
+        popup.btn_cooldown = Cover(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(240, 80));
+        LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(240, 80), new Vector2(130, -200));
+        return root;
+    }
+
+    // An opaque cover with a word, standing over a row or a button.
+    private static GameObject Cover(GameObject parent, string name, string text, Vector2 size)
+    {
+        var cover = LobbyWidgets.Rect(parent, name, size, Vector2.Zero);
+        LobbyWidgets.Image(cover, LobbyWidgets.Solid, new Engine.Rendering.Color(0.2f, 0.2f, 0.25f, 0.95f), catchesTouches: true);
+        LobbyWidgets.Label(cover, "Text", text, size, Vector2.Zero, 28);
+        return cover;
+    }
+}

@@ -1,5 +1,4 @@
 using Game.Core.Global;
-using Game.Hotel.Rewards;
 using Game.Hotel.Rooms;
 using Game.Lobby.Navigation;
 using Game.Net.Named;
@@ -16,10 +15,7 @@ public sealed class NamedHotelSeam : IHotelSeam
 {
     private static JsonReskinManager Client => JsonReskinManager.instance;
 
-    /// <summary>Steps granted in this run: the received list is asked again after a claim and may not be back yet.</summary>
-    private readonly HashSet<(int RoomSetId, int ProgressionIdx)> granted = [];
-
-    private IReadOnlyList<(int Id, int Count)>? lastClaim;
+    private readonly BoxClaims claims = new();
 
     public bool Ready => GlobalData.Instance is { bNetInit: true, IsReskinNet: true };
 
@@ -69,23 +65,16 @@ public sealed class NamedHotelSeam : IHotelSeam
     public string CitySid(int roomSetId) => Client.result_AssignRoomData.GetBuildingName(roomSetId);
 
     public bool IsReceived(int roomSetId, int progressionIdx) =>
-        granted.Contains((roomSetId, progressionIdx))
+        claims.IsGranted(roomSetId, progressionIdx)
         || Client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList) is { } list
         && list.userRoomTaskReward.Any(r => r is not null && r.roomSetId == roomSetId && r.progressionIdx == progressionIdx);
 
     public void ClaimBox(int progressionIdx, int roomSetId, int boxIdx, Action open, Action failed) =>
         Client.RewardUserRoomTask(progressionIdx, roomSetId, boxIdx, () =>
         {
-            granted.Add((roomSetId, progressionIdx));
-            var step = TableRows.First(Client.result_ProgressionData, r => r.roomSetId == roomSetId && r.progressionIdx == progressionIdx);
-            lastClaim = step is null ? [] : BoxRewards.Of(step);
+            claims.Granted(roomSetId, progressionIdx, TableRows.First(Client.result_ProgressionData, r => r.roomSetId == roomSetId && r.progressionIdx == progressionIdx));
             open();
         }, failed);
 
-    public IReadOnlyList<(int Id, int Count)>? TakeClaimRewards()
-    {
-        var rewards = lastClaim;
-        lastClaim = null;
-        return rewards;
-    }
+    public IReadOnlyList<(int Id, int Count)>? TakeClaimRewards() => claims.TakeClaimRewards();
 }

@@ -1,5 +1,4 @@
 using Game.Core.Global;
-using Game.Hotel.Rewards;
 using Game.Hotel.Rooms;
 using Game.Lobby.Navigation;
 using Game.Net.Numbered;
@@ -18,10 +17,7 @@ public sealed class NumberedHotelSeam : IHotelSeam
 
     private readonly NumberedRoomSeam rooms = new();
 
-    /// <summary>Steps granted in this run: the reward list is asked again after a claim and may not be back yet.</summary>
-    private readonly HashSet<(int RoomSetId, int ProgressionIdx)> granted = [];
-
-    private IReadOnlyList<(int Id, int Count)>? lastClaim;
+    private readonly BoxClaims claims = new();
 
     public bool Ready => rooms.Ready;
 
@@ -67,23 +63,16 @@ public sealed class NumberedHotelSeam : IHotelSeam
     public string CitySid(int roomSetId) => Client.result_Json_1101_Type_2.GetBuildingName(roomSetId);
 
     public bool IsReceived(int roomSetId, int progressionIdx) =>
-        granted.Contains((roomSetId, progressionIdx))
+        claims.IsGranted(roomSetId, progressionIdx)
         || Client.result_Json_1208 is { } list && roomSetId == GlobalData.Instance.curRoomSet
         && (list.rewardList ?? []).Any(r => r.progressionIdx == progressionIdx && r.rewardFlag != 0);
 
     public void ClaimBox(int progressionIdx, int roomSetId, int boxIdx, Action open, Action failed) =>
         Client.RewardUserRoomTask(progressionIdx, roomSetId, boxIdx, () =>
         {
-            granted.Add((roomSetId, progressionIdx));
-            var step = TableRows.First(Client.result_Json_1101_Type_8, r => r.roomSetId == roomSetId && r.progressionIdx == progressionIdx);
-            lastClaim = step is null ? [] : BoxRewards.Of(step);
+            claims.Granted(roomSetId, progressionIdx, TableRows.First(Client.result_Json_1101_Type_8, r => r.roomSetId == roomSetId && r.progressionIdx == progressionIdx));
             open();
         }, failed);
 
-    public IReadOnlyList<(int Id, int Count)>? TakeClaimRewards()
-    {
-        var rewards = lastClaim;
-        lastClaim = null;
-        return rewards;
-    }
+    public IReadOnlyList<(int Id, int Count)>? TakeClaimRewards() => claims.TakeClaimRewards();
 }

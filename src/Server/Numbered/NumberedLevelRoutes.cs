@@ -33,8 +33,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             .Add(new NumberedPacket(Packets.Attendance, true, async c => await AttendanceAsync(c)));
     }
 
-    private static RequestContext Named(NumberedContext c) =>
-        new(c.Packet.ToString(System.Globalization.CultureInfo.InvariantCulture), default, new JsonReskinDataHeader.Common(), c.Now, c.Cancel) { PlayerId = c.PlayerId };
+    private static RequestContext Named(NumberedContext c) => c.Named();
 
     private async Task<Result_JsonBase> PrepareAsync(NumberedContext c)
     {
@@ -279,5 +278,5 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
         return (Players.PlayerRecords.UserInfo(p), Players.PlayerRecords.UserItem(p));
     }
 
-    private static long Ms(long seconds) => seconds > 0 ? seconds * 1000 : seconds;
+    private static long Ms(long seconds) => Millis.Of(seconds);
 }

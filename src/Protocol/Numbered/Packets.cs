@@ -46,6 +46,11 @@ public static class Packets
     public const int LifeBox = 1220;
     public const int PassRewards = 1406;
 
+    public const int MpShop = 1400;
+    public const int BuyMp = 1401;
+    public const int Purchase = 1402;
+    public const int AdGems = 1408;
+
     public const int First = 1000;
     public const int Last = 1599;
 }

@@ -145,6 +145,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
         services.AddSingleton<NumberedLivesRoutes>();
+        services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -152,6 +153,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -70,7 +70,7 @@ public sealed class NumberedLobbySeam : ILobbySeam
 
     public void LifeBoxList(Action done) => Client.Send1220(done);
 
-    public void MpShopInfo(Action done) => Log.Warning("The points shop is not served in the numbered edition.");
+    public void MpShopInfo(Action done) => Client.SendShowMpShop(done);
 
     public void BuyLifeRefill(Action done) => Client.BuyLifeRefill(done, _ => done());
 

@@ -157,7 +157,7 @@ public sealed partial class JsonManager
             case Packets.RoomSetReset:
                 OnRoomSetReset(Read<Result_1203>(reply));
                 break;
-            case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type) || ApplyLives(packet, reply):
+            case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type) || ApplyLives(packet, reply) || ApplyShop(packet, reply):
                 return true;
             case Packets.AccountReset:
                 // Test tool: the device forgets its player and the game ends; the next start is a new player.
@@ -329,6 +329,8 @@ public sealed partial class JsonManager
         userString = login.userString ?? "-1";
         renewalExpiry = login.sessionExpireTime;
         nextRenewalAttempt = 0;
+        // Signed in with the bank table loaded: the store client starts, and purchases left unconfirmed come back.
+        Shop.IAPManager.instance.StartStore(Net.Tables.BankLookups.GetProduct(result_Json_1101_Type_9));
         if (HasOfflineProgress() && login.newUser == "1")
         {
             // A new account takes the offline progress at once, under the name the player is asked to change.

@@ -307,6 +307,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.Attendance => new Json_1211 { rewardType = json_1211_data.rewardType, ADFlag = json_1211_data.ADFlag },
         Packets.AcceptLife => new Json_1217 { mIndex = type },
         _ when IsLevelPacket(packet) => LevelRecord(packet, type),
+        Packets.BuyMp or Packets.Purchase => ShopRecord(packet),
         _ => new JsonDataHeader(),
     };
 

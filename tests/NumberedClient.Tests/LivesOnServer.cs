@@ -89,6 +89,27 @@ public class LivesOnServer
         Assert.True(cooling, "the advert's cool-down did not reach the player state");
     }
 
+    [Fact]
+    public async Task A_lives_sync_after_the_start_sets_the_reminder_of_full_lives_and_notifications_off_clear_it()
+    {
+        var host = await SignedUpAsync();
+        var refill = host.Clock.GetUtcNow().ToUnixTimeSeconds() + 600;
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.Life, p.LifeTimeU) = (1, refill));
+        await using var run = new NumberedOnServer(host);
+        run.StartUp();
+        var notifications = (Engine.Services.LocalNotifications)run.World.Services.Notifications;
+
+        var synced = Outcome(run, (done, failed) => run.Client.LifeSync(done, failed));
+        var due = notifications.Scheduled.Single(n => n.Request.Id == Game.Net.Offline.AlarmSchedule.LivesFull);
+        run.Settings.SetInt(Game.Net.Named.JsonReskinManager.AlarmOffKey, 1);
+        run.Client.SetAlarm();
+
+        Assert.Equal(1, synced);
+        // Ten minutes to the next life, then half an hour for each of the three more.
+        Assert.Equal(TimeSpan.FromMinutes(100), due.Request.Delay);
+        Assert.Empty(notifications.Scheduled);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

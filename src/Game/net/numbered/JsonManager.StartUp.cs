@@ -469,6 +469,8 @@ public sealed partial class JsonManager
         Keep(Packets.LifeSync, lives);
         levelRefused.Remove(Packets.LifeSync);
         WalletGrants.Merge(userData, lives);
+        if (Global.bNetInit)
+            SetAlarm();
         if (actions.ContainsKey(Packets.LifeSync))
         {
             RunAction(Packets.LifeSync);
@@ -586,9 +588,4 @@ public sealed partial class JsonManager
 
     private Result_Data_GetTableData_CommonData? CommonTable =>
         result_Json_1101_Type_6 is { data: not null } table ? table : Offline.ShippedCommon;
-
-    /// <summary>The local notification alarms are not part of this client yet.</summary>
-    public void SetAlarm()
-    {
-    }
 }

@@ -73,7 +73,7 @@ public class ShopOnServer
         run.RunUntil(() => listed > 0);
         var product = client.result_Json_1400!.MPShopList!.First(e => e.limitCnt >= 2);
         // A second row of the same product, as a list may hold: both count what was bought.
-        client.result_Json_1400.MPShopList!.Add(new Result_1400.ToList { productIdx = product.productIdx, itemId = product.itemId, buyCnt = product.buyCnt });
+        client.result_Json_1400.MPShopList!.Add(new Protocol.Named.Result_Shop_GetMPShopInfo.ToList { productIdx = product.productIdx, itemId = product.itemId, buyCnt = product.buyCnt });
         run.RunFor(RepeatGuard.Window);
         client.SendBuyMpShop(product.productIdx, 2, () => bought++, () => refused++);
         run.RunUntil(() => bought + refused > 0);

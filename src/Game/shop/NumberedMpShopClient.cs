@@ -3,22 +3,13 @@ using Protocol.Named;
 
 namespace Game.Shop;
 
-/// <summary>The points shop over the numbered client (1400, 1401); its catalogue rows read as the shop's cards.</summary>
+/// <summary>The points shop over the numbered client (1400, 1401).</summary>
 public sealed class NumberedMpShopClient : IMpShopClient
 {
     private static JsonManager Client => JsonManager.instance;
 
     public IReadOnlyList<Result_Shop_GetMPShopInfo.ToList> Entries =>
-        (Client.result_Json_1400?.MPShopList ?? []).Where(e => e is not null).Select(e => new Result_Shop_GetMPShopInfo.ToList
-        {
-            productIdx = e.productIdx,
-            itemId = e.itemId,
-            itemCnt = e.itemCnt,
-            price = e.price,
-            limitType = e.limitType,
-            limitCnt = e.limitCnt,
-            buyCnt = e.buyCnt,
-        }).ToList();
+        Client.result_Json_1400?.MPShopList?.Where(e => e is not null).ToList() ?? [];
 
     public int Mp => Client.userData.mp;
 

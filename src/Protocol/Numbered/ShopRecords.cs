@@ -1,23 +1,10 @@
 namespace Protocol.Numbered;
 
-/// <summary>The points shop's products and the player's MP (1400).</summary>
+/// <summary>The points shop's products and the player's MP (1400); both protocols share the form of a product row.</summary>
 public sealed class Result_1400 : Result_JsonBase
 {
     public int myMP { get; set; }
-    public List<ToList>? MPShopList { get; set; }
-
-    public sealed class ToList
-    {
-        public int productIdx { get; set; }
-        public int itemId { get; set; }
-        public int itemCnt { get; set; }
-        public int price { get; set; }
-
-        /// <summary>Period of the limit: 1 per account, 2 per day, 3 per week, 4 per month.</summary>
-        public int limitType { get; set; }
-        public int limitCnt { get; set; }
-        public int buyCnt { get; set; }
-    }
+    public List<Protocol.Named.Result_Shop_GetMPShopInfo.ToList>? MPShopList { get; set; }
 }
 
 /// <summary>Units of a points-shop product bought with MP.</summary>

@@ -23,15 +23,7 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
             {
                 c.Read<JsonDataHeader>();
                 var list = await shop.MpShopAsync(c.Named(), new JsonReskinDataHeader());
-                return new Result_1400
-                {
-                    myMP = (await levels.WalletAsync(c)).Info.mp,
-                    MPShopList = list.MPShopList.Select(e => new Result_1400.ToList
-                    {
-                        productIdx = e.productIdx, itemId = e.itemId, itemCnt = e.itemCnt, price = e.price,
-                        limitType = e.limitType, limitCnt = e.limitCnt, buyCnt = e.buyCnt,
-                    }).ToList(),
-                };
+                return new Result_1400 { myMP = (await levels.WalletAsync(c)).Info.mp, MPShopList = list.MPShopList };
             }))
             .Add(new NumberedPacket(Packets.BuyMp, true, async c =>
             {

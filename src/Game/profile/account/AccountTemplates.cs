@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.Core.Scenes;
+using Game.Profile.Settings;
+using Game.Teams;
+using S = Game.Profile.Settings.SettingsTemplates;
+using W = Game.Lobby.Screens.LobbyWidgets;
+
+namespace Game.Profile.Account;
+
+/// <summary>The account popups in the lobby's widget style.</summary>
+public static class AccountTemplates
+{
+    public static void Register(TemplateRegistry templates)
+    {
+        S.Add(templates, PopAccountDeletionManager.TemplateName, Deletion);
+        S.Add(templates, PopAccountDeletionWarningManager.TemplateName, DeletionWarning);
+        S.Add(templates, PopAccountDeletionDoneManager.TemplateName, DeletionDone);
+    }
+
+    public static GameObject Deletion()
+    {
+        var (root, panel) = Popup(PopAccountDeletionManager.TemplateName, "m3/ui/delete_title", "m3/ui/delete_info");
+        var popup = root.AddComponent<PopAccountDeletionManager>();
+        var names = W.Rect(panel, "nickname", new Vector2(460, 60), new Vector2(0, 130));
+        popup.nameGoldManager = names.AddComponent<NameGoldManager>();
+        popup.nameGoldManager.text_name =
+        [
+            W.Label(names, "name_plain", "", new Vector2(460, 60), Vector2.Zero, 36),
+            W.Label(names, "name_gold", "", new Vector2(460, 60), Vector2.Zero, 36, W.Gold),
+        ];
+        popup.text_level = W.Label(panel, "text_level", "", new Vector2(460, 50), new Vector2(0, 75), 30);
+        S.Button(panel, "bt_info", "m3/ui/delete_terms", S.Half, new Vector2(0, -110), S.Grey);
+        S.Button(panel, "bt_confirm", "m3/ui/delete_confirm", S.Half, new Vector2(-135, -200), S.Red);
+        S.Button(panel, "close_popup", "m3/ui/setting_close", S.Half, new Vector2(135, -200));
+        return root;
+    }
+
+    public static GameObject DeletionWarning()
+    {
+        var (root, panel) = Popup(PopAccountDeletionWarningManager.TemplateName, "m3/ui/delete_title", "m3/ui/delete_warning");
+        var popup = root.AddComponent<PopAccountDeletionWarningManager>();
+        popup.bt_confirm = S.Button(panel, "bt_confirm", "m3/ui/delete_confirm", S.Half, new Vector2(-135, -200), S.Red);
+        S.Button(panel, "bt_cancel", "m3/ui/delete_cancel", S.Half, new Vector2(135, -200));
+        return root;
+    }
+
+    public static GameObject DeletionDone()
+    {
+        var (root, panel) = Popup(PopAccountDeletionDoneManager.TemplateName, "m3/ui/delete_title", "m3/ui/delete_done");
+        root.AddComponent<PopAccountDeletionDoneManager>();
+        S.Button(panel, "bt_ok", "m3/ui/setting_ok", S.Half, new Vector2(0, -200));
+        return root;
+    }
+
+    /// <summary>A dialog with its title and one paragraph.</summary>
+    internal static (GameObject Root, GameObject Panel) Popup(string name, string titleKey, string textKey)
+    {
+        var root = S.Root(name);
+        var panel = W.Dialog(root, new Vector2(600, 560));
+        S.Text(panel, "Title", titleKey, new Vector2(540, 80), new Vector2(0, 220), 48, W.Gold);
+        S.Text(panel, "text_info", textKey, new Vector2(520, 110), new Vector2(0, -10), 30);
+        return (root, panel);
+    }
+}

@@ -119,6 +119,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<OfferRoutes>();
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<AccountDeletion>();
+        services.AddSingleton<AccountSwitch>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton<Teams.TeamChatRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
@@ -135,6 +136,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<OfferRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountDeletion>().AddTo(routes);
+            provider.GetRequiredService<AccountSwitch>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);

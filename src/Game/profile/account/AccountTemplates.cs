@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.Core.Scenes;
+using Game.Lobby.Opening;
 using Game.Profile.Settings;
 using Game.Teams;
 using S = Game.Profile.Settings.SettingsTemplates;
@@ -50,6 +51,26 @@ public static class AccountTemplates
         var (root, panel) = Popup(PopAccountDeletionDoneManager.TemplateName, "m3/ui/delete_title", "m3/ui/delete_done");
         root.AddComponent<PopAccountDeletionDoneManager>();
         S.Button(panel, "bt_ok", "m3/ui/setting_ok", S.Half, new Vector2(0, -200));
+        return root;
+    }
+
+    /// <summary>The settings popup's data-found sub-popup: the found progress, keep this device's or load that.</summary>
+    public static GameObject DataFound(GameObject settingsRoot, PopSettingManager settings)
+    {
+        var root = W.Cover(settingsRoot, "pop_data_verified");
+        var panel = W.Rect(root, "Panel", new Vector2(560, 460), Vector2.Zero);
+        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        var popup = root.AddComponent<PopDataVerifiedManager>();
+        popup.popSettingManager = settings;
+        settings.popDataVerifiedManager = popup;
+        S.Text(panel, "Text", "m3/ui/setting_found", new Vector2(500, 80), new Vector2(0, 160), 32);
+        popup.text_info_nickname = W.Label(panel, "text_info_nickname", "", new Vector2(500, 60), new Vector2(0, 80), 34, W.Gold);
+        popup.text_info_level = W.Label(panel, "text_info_level", "", new Vector2(500, 50), new Vector2(0, 20), 30);
+        popup.objs[0] = S.Button(panel, "cancle", "m3/ui/found_keep", S.Half, new Vector2(-135, -130), S.Grey).GameObject;
+        popup.objs[1] = S.Button(panel, "continue", "m3/ui/found_load", S.Half, new Vector2(135, -130), S.Green).GameObject;
+        popup.objs[2] = S.Button(panel, "onlineContinue", "m3/ui/found_online", S.Half, new Vector2(0, -130), S.Green).GameObject;
+        popup.objs[2]!.SetActive(false);
+        root.SetActive(false);
         return root;
     }
 

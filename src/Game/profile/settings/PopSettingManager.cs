@@ -47,7 +47,7 @@ public sealed class PopSettingManager : Behaviour
     public GameObject?[] btn_ConnectOrDisConnect = new GameObject?[2];
     public List<Label> text_loginGems = [];
     public GameObject?[] pop_login = new GameObject?[5];
-    public Label? text_found;
+    public Lobby.Opening.PopDataVerifiedManager? popDataVerifiedManager;
     public GameObject? img_DontTouch;
     public GameObject? rateUs;
     public bool bSetAlram;
@@ -163,9 +163,6 @@ public sealed class PopSettingManager : Behaviour
             case "Fail_OK":
                 OffPopup(POPUP_ACCOUNT_FAIL);
                 break;
-            case "Found_OK":
-                OffPopup(POPUP_DATA_VERIFIED);
-                break;
             case "changeName":
                 Main?.ShowPopup(MainManager.POPUP_NICKNAME);
                 break;
@@ -252,10 +249,13 @@ public sealed class PopSettingManager : Behaviour
 
     private void DataFound()
     {
-        if (text_found != null && Client.result_1212_Exist is { } found)
-            text_found.Text = found.nickName + "\n" + Text("m3/ui/level").Replace("{level}", found.curLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (popDataVerifiedManager != null)
+            popDataVerifiedManager.choice ??= new Account.NamedFoundChoice();
         ShowPopup(POPUP_DATA_VERIFIED);
     }
+
+    /// <summary>"continue" on the data found: this device takes the found progress, then the game starts again with it.</summary>
+    public void LoadFound() => Client.SendSwitchAccount(() => ShowPopup(POPUP_CONNECT_SUCCESS), () => ShowPopup(POPUP_ACCOUNT_FAIL));
 
     /// <summary>Wipes this player's local data, signs out and starts again at the title.</summary>
     private void SignOut()

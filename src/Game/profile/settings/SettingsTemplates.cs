@@ -80,9 +80,8 @@ public static class SettingsTemplates
             SubPopup(root, "pop_account_fail", "m3/ui/setting_link_fail", "Fail_OK"),
             SubPopup(root, "pop_account_success", "m3/ui/setting_link_done", "Account_OK"),
             SubPopup(root, "pop_connect_success", "m3/ui/setting_connect_done", "Connect_OK"),
-            SubPopup(root, "pop_data_verified", "m3/ui/setting_found", "Found_OK"),
+            Account.AccountTemplates.DataFound(root, popup),
         ];
-        popup.text_found = W.Label(popup.pop_login[4]!.Transform.Find("Panel")!.GameObject, "text_info", "", new Vector2(460, 100), new Vector2(0, 10), 32, W.Gold);
         return root;
     }
 

@@ -74,6 +74,38 @@ public static class AccountTemplates
         return root;
     }
 
+    /// <summary>The title screen's consent popup over <paramref name="parent"/>, hidden until the title shows it.</summary>
+    public static GameObject Term(GameObject parent)
+    {
+        var root = W.Cover(parent, "pop_term");
+        W.Image(root, W.Solid, W.Dim, catchesTouches: true);
+        var panel = W.Rect(root, "Panel", new Vector2(640, 900), Vector2.Zero);
+        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        var popup = root.AddComponent<PopupTerm>();
+        S.Text(panel, "Title", "m3/ui/term_title", new Vector2(580, 80), new Vector2(0, 370), 48, W.Gold);
+        popup.goCheckTerm = Box(panel, "term", "m3/ui/term_terms", 240, info: true);
+        popup.goCheckPrivacy = Box(panel, "privacy", "m3/ui/term_privacy", 110, info: true);
+        popup.goCheckPush = Box(panel, "push", "m3/ui/term_push", -20, info: false);
+        popup.goCheckNightPush = Box(panel, "night", "m3/ui/term_night", -130, info: false);
+        popup.btnOK = S.Button(panel, "bt_ok", "m3/ui/term_ok", S.Half, new Vector2(135, -340), S.Green);
+        popup.goMaskOK = W.Rect(popup.btnOK.GameObject, "mask_ok", new Vector2(250, 76), Vector2.Zero);
+        W.Image(popup.goMaskOK, W.Solid, W.Dim);
+        S.Button(panel, "bt_no", "m3/ui/term_no", S.Half, new Vector2(-135, -340), S.Grey);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A consent row: its tick box (the returned tick mark), its sentence and, for a page, the view button.</summary>
+    private static GameObject Box(GameObject panel, string name, string key, float y, bool info)
+    {
+        var box = W.Button(panel, "bt_" + name + "_check", "", new Vector2(70, 70), new Vector2(-250, y), S.Grey);
+        var tick = W.Label(box.GameObject, "tick", "✓", new Vector2(70, 70), Vector2.Zero, 48, W.Gold).GameObject;
+        S.Text(panel, "text_" + name, key, new Vector2(info ? 330 : 460, 100), new Vector2(info ? -25 : 40, y), 26);
+        if (info)
+            S.Button(panel, "bt_" + name + "_info", "m3/ui/term_view", new Vector2(120, 64), new Vector2(225, y), S.Grey);
+        return tick;
+    }
+
     /// <summary>A dialog with its title and one paragraph.</summary>
     internal static (GameObject Root, GameObject Panel) Popup(string name, string titleKey, string textKey)
     {

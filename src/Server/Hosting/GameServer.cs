@@ -120,6 +120,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<AccountDeletion>();
         services.AddSingleton<AccountSwitch>();
+        services.AddSingleton<AccountFollowReward>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton<Teams.TeamChatRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
@@ -137,6 +138,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountDeletion>().AddTo(routes);
             provider.GetRequiredService<AccountSwitch>().AddTo(routes);
+            provider.GetRequiredService<AccountFollowReward>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 using Game.Core.Scenes;
 using Game.Lobby.Opening;
@@ -70,6 +71,22 @@ public static class AccountTemplates
         popup.objs[1] = S.Button(panel, "continue", "m3/ui/found_load", S.Half, new Vector2(135, -130), S.Green).GameObject;
         popup.objs[2] = S.Button(panel, "onlineContinue", "m3/ui/found_online", S.Half, new Vector2(0, -130), S.Green).GameObject;
         popup.objs[2]!.SetActive(false);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The settings popup's community popup, hidden until its button shows it.</summary>
+    public static GameObject Community(GameObject settingsRoot)
+    {
+        var root = W.Cover(settingsRoot, "pop_community");
+        W.Image(root, W.Solid, W.Dim, catchesTouches: true);
+        var panel = W.Rect(root, "Panel", new Vector2(540, 440), Vector2.Zero);
+        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        root.AddComponent<PopCommunity>();
+        S.Text(panel, "Title", "m3/ui/community_title", new Vector2(480, 80), new Vector2(0, 160), 44, W.Gold);
+        W.Button(panel, "bt_follow_insta", "Instagram", new Vector2(400, 80), new Vector2(0, 50), new Color(0.7f, 0.3f, 0.55f));
+        W.Button(panel, "bt_follow_fb", "Facebook", new Vector2(400, 80), new Vector2(0, -50), new Color(0.25f, 0.35f, 0.7f));
+        S.Button(panel, "bt_close", "m3/ui/setting_close", S.Half, new Vector2(0, -160));
         root.SetActive(false);
         return root;
     }

@@ -50,6 +50,7 @@ public sealed class PopSettingManager : Behaviour
     public Lobby.Opening.PopDataVerifiedManager? popDataVerifiedManager;
     public GameObject? img_DontTouch;
     public GameObject? rateUs;
+    public GameObject? pop_community;
     public bool bSetAlram;
 
     /// <summary>Where the support mail goes and the store page of the game: settings of the template.</summary>
@@ -90,6 +91,7 @@ public sealed class PopSettingManager : Behaviour
         foreach (var label in text_loginGems)
             label.Text = gems;
         HideSubPopups();
+        pop_community?.SetActive(false);
         CheckLoginBtnHide();
         rateUs?.SetActive((Client.result_lobby_getUserInfo?.userInfo?.curRoomSet ?? 0) >= RateUsFromRoomSet);
     }
@@ -174,6 +176,9 @@ public sealed class PopSettingManager : Behaviour
                 break;
             case "support":
                 SupportMail();
+                break;
+            case "community":
+                pop_community?.SetActive(true);
                 break;
             case "rateUs":
                 GameObject.World.Services.Urls.OpenUrl(storePageUrl);

@@ -68,9 +68,11 @@ public static class SettingsTemplates
         Button(panel, "changeName", "m3/ui/setting_name", Half, new Vector2(135, -110));
         Button(panel, "support", "m3/ui/setting_support", Half, new Vector2(-135, -200));
         popup.rateUs = Button(panel, "rateUs", "m3/ui/setting_rate", Half, new Vector2(135, -200)).GameObject;
-        Button(panel, "Delete", "m3/ui/setting_delete", Half, new Vector2(0, -290), Grey);
+        Button(panel, "Delete", "m3/ui/setting_delete", Half, new Vector2(-135, -290), Grey);
+        Button(panel, "community", "m3/ui/community_title", Half, new Vector2(135, -290));
         Button(panel, "close", "m3/ui/setting_close", Half, new Vector2(0, -470));
 
+        popup.pop_community = Account.AccountTemplates.Community(root);
         var blocker = W.Cover(root, "img_DontTouch");
         W.Image(blocker, W.Solid, W.Dim, catchesTouches: true);
         popup.img_DontTouch = blocker;

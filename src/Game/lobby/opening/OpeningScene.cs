@@ -53,6 +53,8 @@ public static class OpeningScene
         manager.rt_matter = rect;
         manager.text_tip = LobbyWidgets.Label(panel, "text_tip", "", new Vector2(620, 140), new Vector2(0, -50), 34);
         manager.popDataVerifiedManager = BuildDataVerified(canvas, language);
+        // The game-services sign-in starts with the title.
+        _ = Profile.Account.SocialManager.instance;
         Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
         return manager;
     }

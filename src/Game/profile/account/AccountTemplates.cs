@@ -18,6 +18,7 @@ public static class AccountTemplates
         S.Add(templates, PopAccountDeletionManager.TemplateName, Deletion);
         S.Add(templates, PopAccountDeletionWarningManager.TemplateName, DeletionWarning);
         S.Add(templates, PopAccountDeletionDoneManager.TemplateName, DeletionDone);
+        S.Add(templates, SocialManager.TemplateName, () => new GameObject(SocialManager.TemplateName).AddComponent<SocialManager>().GameObject);
     }
 
     public static GameObject Deletion()

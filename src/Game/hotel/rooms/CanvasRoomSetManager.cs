@@ -14,7 +14,7 @@ namespace Game.Hotel.Rooms;
 /// light, and the task model every screen asks. A task's state changes here and is reported to the server; a refusal
 /// undoes exactly the refused change.
 /// </summary>
-public sealed partial class CanvasRoomSetManager : Behaviour
+public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
 {
     public const string RenovateName = "renovate";
     public const string LightPrefix = "room_Light_";
@@ -82,6 +82,28 @@ public sealed partial class CanvasRoomSetManager : Behaviour
         if (bEnable)
             StartEnable();
     }
+
+    TaskModel ITaskCardView.Model => model;
+
+    /// <summary>The first room set plays offline.</summary>
+    public bool CanSend => seam.Online || model.roomSetId == 11;
+
+    public void ConnectionError(Action retry) => seam.ConnectionError(retry);
+
+    public bool BuysCash => false;
+
+    public int Funds(TaskItem.CardType kind) => seam.Coin;
+
+    /// <summary>How to earn coins, and back to the task list afterwards.</summary>
+    public void NotEnough(TaskItem.CardType kind)
+    {
+        if (Main is not { } main)
+            return;
+        main.beforeTaskUI = true;
+        main.ShowPopup(MainManager.POPUP_HOW_TO_EARN);
+    }
+
+    public int LastTaskId => seam.LastTaskId;
 
     /// <summary>The wallet covers every open coin task of the player's room set (the level-start popup asks it).</summary>
     public bool IsCanBuyTask() => model.IsCanBuyTask(seam.PlayerRoomSet, seam.Coin);

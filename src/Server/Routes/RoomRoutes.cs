@@ -82,7 +82,8 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     /// A task's next state. An office room set (<paramref name="office"/>, which every player has) also takes cash
     /// tasks, paid in cash, and leads on to no room set.
     /// </summary>
-    internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request, RoomSetTasks? office) =>
+    /// <param name="objId">The chosen variant, which an office keeps.</param>
+    internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request, RoomSetTasks? office, int objId = 0) =>
         writes.WriteAsync(context.PlayerId, async (db, player) =>
         {
             var set = office ?? Reached(request.roomSetId, player.CurRoomSet);
@@ -114,6 +115,8 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                 player.Coin -= price;
             }
             row.State = request.state;
+            if (office != null)
+                row.ObjId = Math.Clamp(objId, 0, 2);
             // The final task chosen (the next-room panel) or done (its card) moves the player on to the next room set.
             if (office == null && set.IsFinal(index) && request.state >= 2 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
                 player.CurRoomSet = next;

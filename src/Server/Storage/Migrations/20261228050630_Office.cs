@@ -13,21 +13,18 @@ namespace Server.Storage.Migrations
             migrationBuilder.AddColumn<int>(
                 name: "ObjId",
                 table: "room_tasks",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AddColumn<int>(
                 name: "InterestCEO",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AddColumn<int>(
                 name: "PointCEO",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 

@@ -62,7 +62,10 @@ public sealed class ObjChoice : Behaviour
 
     private MainManager? Main => MainManager.Get(GameObject.World);
 
-    protected override void OnEnable()
+    protected override void OnEnable() => BindButtons();
+
+    /// <summary>Each marker's variant button previews its variant.</summary>
+    private void BindButtons()
     {
         for (var i = 0; i < btnFocusOn.Length; i++)
         {
@@ -183,6 +186,7 @@ public sealed class ObjChoice : Behaviour
         }
         LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(200, 70), new Vector2(-120, -100));
         LobbyWidgets.Button(panel, SelectButton, "Select", new Vector2(200, 70), new Vector2(120, -100), new Engine.Rendering.Color(0.3f, 0.7f, 0.35f));
+        choice.BindButtons();
         return choice;
     }
 

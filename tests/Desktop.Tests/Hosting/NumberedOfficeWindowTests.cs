@@ -149,4 +149,26 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.True(screen.GameObject.ActiveSelf);
         Assert.All(view.roomSetObjects, variants => Assert.All(variants, v => Assert.False(v.ActiveSelf)));
     }
+
+    [Fact]
+    public void A_visit_the_screen_was_left_in_ends_when_the_office_opens_again()
+    {
+        var (screen, view) = OpenTheOffice();
+        LobbyLoopTests.Tap(World, OfficeUIManager.VisitButton);
+        RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true }, "the visit never showed another office");
+        var visited = screen.text_heartCnt!.Text;
+
+        MainManager.Get(World)!.ClosePopup(true);
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => screen.GameObject.ActiveSelf && !view.bEnable, "the office never opened again");
+        World.StepFrames(5);
+
+        Assert.False(screen.isVisiting);
+        Assert.False(screen.obj_visit_ui!.ActiveSelf);
+        Assert.True(screen.bt_office_income!.ActiveSelf);
+        Assert.Equal((Client.result_Json_1201_Type_1?.interestCEO ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.text_heartCnt.Text);
+        Assert.NotEqual(visited, screen.text_heartCnt.Text);
+        Assert.All(view.roomSetObjects, variants => Assert.All(variants, v => Assert.False(v.ActiveSelf)));
+    }
 }

@@ -21,6 +21,7 @@ public sealed class PopIncomeManager : Behaviour
     public const string ObjectName = "pop_ceo_income";
     public const string CloseButton = "close";
     public const string ClaimButton = "claim";
+    public const string ClaimNowButton = "claim_now";
     public const float TouchLock = 0.5f;
 
     public readonly Label?[] text_getCash = new Label?[OfficeIncome.Tiers];
@@ -28,7 +29,11 @@ public sealed class PopIncomeManager : Behaviour
     public Label? text_timer;
     public readonly GameObject?[] rt_unlock_cover = new GameObject?[2];
     public GameObject? btn_cooldown;
+
+    /// <summary>Stands over "claim_now" once today's immediate collections are used.</summary>
+    public GameObject? btn_cooldown_now;
     public Label? text_incomeExchange;
+    public PopIncomeBuyingManager? popIncomeBuyingManager;
 
     /// <summary>The office screen it belongs to; without one the popup stands alone as the lobby's office popup.</summary>
     public OfficeUIManager? officeUIManager;
@@ -100,6 +105,7 @@ public sealed class PopIncomeManager : Behaviour
         if (text_timer != null)
             text_timer.Text = buttons.Waiting ? Client.ConvertTimeMS(mIncomeTime) : "Ready";
         btn_cooldown?.SetActive(buttons.Waiting);
+        btn_cooldown_now?.SetActive(buttons.NoneLeft);
         state = buttons.State;
     }
 
@@ -122,6 +128,9 @@ public sealed class PopIncomeManager : Behaviour
             case CloseButton:
                 AniEnd();
                 break;
+            case ClaimNowButton:
+                popIncomeBuyingManager?.GameObject.SetActive(true);
+                break;
             case ClaimButton when !bTouchGetCash:
                 bTouchGetCash = true;
                 Client.SendGetCEORoomCash(() =>
@@ -136,6 +145,9 @@ public sealed class PopIncomeManager : Behaviour
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    /// <summary>An immediate collection went through: the tiers and the time from the replies.</summary>
+    public void ActionIncomeExchange() => Fill();
 
     /// <summary>Hidden; the office's avatar stands again when the player has one, and alone it closes the lobby popup.</summary>
     public void AniEnd()
@@ -168,9 +180,14 @@ public sealed class PopIncomeManager : Behaviour
         }
         popup.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, -90), 30);
         popup.text_incomeExchange = LobbyWidgets.Label(panel, "text_incomeExchange", "", new Vector2(300, 40), new Vector2(0, -135), 24);
-        var claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(240, 80), new Vector2(-130, -200), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
-        popup.btn_cooldown = Cover(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(240, 80));
-        LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(240, 80), new Vector2(130, -200));
+        popup.text_incomeExchange.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -250);
+        var claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(190, 80), new Vector2(-200, -200), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
+        popup.btn_cooldown = Cover(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(190, 80));
+        var now = LobbyWidgets.Button(panel, ClaimNowButton, "Now", new Vector2(190, 80), new Vector2(0, -200), new Engine.Rendering.Color(0.85f, 0.55f, 0.2f));
+        popup.btn_cooldown_now = Cover(now.GameObject, "btn_cooldown_now", "None left", new Vector2(190, 80));
+        LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(190, 80), new Vector2(200, -200));
+        popup.popIncomeBuyingManager = PopIncomeBuyingManager.Build(root);
+        popup.popIncomeBuyingManager.popIncomeManager = popup;
         return root;
     }
 

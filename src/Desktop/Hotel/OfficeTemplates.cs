@@ -49,18 +49,7 @@ public static class OfficeTemplates
         room.AddComponent<RectTransform>().StretchToParent();
         Group("base", Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(44, 48, 60), 0, 0, 1, 1)]).Transform.SetParent(room.Transform, false);
         for (var i = 0; i < Objects.Length; i++)
-        {
-            var placed = Objects[i];
-            var kind = RoomObjects.Kinds[placed.Kind];
-            var task = Group("obj_" + (i + 1).ToString("00", CultureInfo.InvariantCulture) + "_" + placed.Kind, placed.Size, placed.Centre, []);
-            var worn = task.AddComponent<Image>();
-            worn.Sprite = kind.Old.Sprite;
-            worn.Color = kind.Old.Color;
-            worn.RaycastTarget = false;
-            task.Transform.SetParent(room.Transform, false);
-            for (var v = 0; v < kind.Variants.Length; v++)
-                Group("variant_" + v.ToString(CultureInfo.InvariantCulture), placed.Size, Vector2.Zero, kind.Variants[v]).Transform.SetParent(task.Transform, false);
-        }
+            RoomTemplates.TaskObject(i, Objects[i]).Transform.SetParent(room.Transform, false);
         var renovate = new GameObject(CanvasRoomSetManager.RenovateName);
         renovate.AddComponent<RectTransform>().StretchToParent();
         renovate.Transform.SetParent(room.Transform, false);

@@ -190,24 +190,8 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
         return true;
     }
 
-    private void IndexTemplates()
-    {
-        roomSetIdx = stIdx_task = stIdx_select = -1;
-        task_IconCount = obj_SelectCount = 0;
-        for (var i = 0; i < roomSetRes.Length; i++)
-        {
-            var name = roomSetRes[i].Name;
-            if (name == curRoomSetCEO)
-                roomSetIdx = i;
-            else if (name.Contains("task", StringComparison.Ordinal))
-            {
-                if (task_IconCount++ == 0)
-                    stIdx_task = i;
-            }
-            else if (name.Contains("select", StringComparison.Ordinal) && obj_SelectCount++ == 0)
-                stIdx_select = i;
-        }
-    }
+    private void IndexTemplates() =>
+        (roomSetIdx, stIdx_task, task_IconCount, stIdx_select, obj_SelectCount) = CanvasRoomSetManager.TemplateIndex(roomSetRes, curRoomSetCEO);
 
     /// <summary>The icon template of task <paramref name="idx"/>, or null.</summary>
     public GameObject? TaskIcon(int idx) =>
@@ -216,23 +200,13 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
     public void SetInitRoomSet()
     {
         for (var i = 0; i < roomSetObjects.Count && i < model.taskState.Count; i++)
-            ShowVariant(roomSetObjects, i, model.taskState[i].state > TaskModel.Bought ? model.taskState[i].selectIdx : -1);
+            CanvasRoomSetManager.ShowVariant(roomSetObjects, i, model.taskState[i].state > TaskModel.Bought ? model.taskState[i].selectIdx : -1);
         CheckLight();
         RoomChanged?.Invoke();
     }
 
     public void CheckLight() =>
         roomSet_Light?.SetActive(model.IsLightOn(Client.result_Json_1101_Type_2.Get_lightOnIdTask(Data.curRoomSetCEO), roomSetObjects.Count));
-
-    private static void ShowVariant(List<List<GameObject>> objects, int idx, int selectIdx)
-    {
-        if (idx < 0 || idx >= objects.Count)
-            return;
-        var variants = objects[idx];
-        CanvasRoomSetManager.ChangeOnObj(variants, selectIdx);
-        if (variants.Count > 0 && variants[0].Transform.Parent?.GameObject.GetComponent<Graphic>() is { } worn)
-            worn.Enabled = selectIdx < 0 || selectIdx >= variants.Count;
-    }
 
     // ---- the task model's queries, as every office screen asks them ----
 
@@ -316,7 +290,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
             var data = model.taskData[idx];
             if (data.cardType < 1 || row.taskItems[CardSlot(data.cardType)] is not { } card)
                 continue;
-            StartRoutine(ShowAfter(card.GameObject, delay));
+            StartRoutine(CanvasRoomSetManager.ShowAfter(card.GameObject, delay));
             if (card.tx_task_name != null)
                 card.tx_task_name.Text = Core.Localization.LocalizationAssistant.main is { } texts ? texts[data.taskNameSid] : data.taskNameSid;
             if (card.icon_obj_pos is { } holder)
@@ -348,13 +322,6 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
 
     /// <summary>Coin cards take slot 0, cash cards slot 1, every other kind slot 2.</summary>
     public static int CardSlot(int cardType) => Math.Min(cardType - 1, 2);
-
-    private static IEnumerator ShowAfter(GameObject card, float delay)
-    {
-        if (delay > 0)
-            yield return WaitSeconds.Of(delay);
-        card.SetActive(true);
-    }
 
     // ---- buying and the variant ----
 
@@ -408,7 +375,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
         var task = model.SelectTaskIdx;
         if (task < 0 || task >= model.taskState.Count)
             return;
-        ShowVariant(roomSetObjects, task, idx);
+        CanvasRoomSetManager.ShowVariant(roomSetObjects, task, idx);
         model.taskState[task].selectIdx = idx;
     }
 
@@ -506,7 +473,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
             return;
         var states = VisitedStates(entries, roomSet);
         for (var i = 0; i < visitingObjects.Count; i++)
-            ShowVariant(visitingObjects, i, i < states.Count && states[i].state > TaskModel.Bought ? states[i].selectIdx : -1);
+            CanvasRoomSetManager.ShowVariant(visitingObjects, i, i < states.Count && states[i].state > TaskModel.Bought ? states[i].selectIdx : -1);
         if (roomSet_Light != null)
         {
             var visited = new TaskModel();

@@ -207,23 +207,30 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         return true;
     }
 
-    private void IndexTemplates(string id)
+    private void IndexTemplates(string id) =>
+        (roomSetIdx, stIdx_task, task_IconCount, stIdx_select, obj_SelectCount) = TemplateIndex(roomSetRes, id);
+
+    /// <summary>
+    /// Where a room folder's templates stand: the room named <paramref name="room"/>, the first task icon (a name
+    /// with "task") and their count, the first variant picker (a name with "select") and their count; -1 for none.
+    /// </summary>
+    public static (int Room, int Task, int TaskCount, int Select, int SelectCount) TemplateIndex(GameObject[] templates, string room)
     {
-        roomSetIdx = stIdx_task = stIdx_select = -1;
-        task_IconCount = obj_SelectCount = 0;
-        for (var i = 0; i < roomSetRes.Length; i++)
+        int roomIdx = -1, task = -1, select = -1, tasks = 0, selects = 0;
+        for (var i = 0; i < templates.Length; i++)
         {
-            var name = roomSetRes[i].Name;
-            if (name == id)
-                roomSetIdx = i;
+            var name = templates[i].Name;
+            if (name == room)
+                roomIdx = i;
             else if (name.Contains("task", StringComparison.Ordinal))
             {
-                if (task_IconCount++ == 0)
-                    stIdx_task = i;
+                if (tasks++ == 0)
+                    task = i;
             }
-            else if (name.Contains("select", StringComparison.Ordinal) && obj_SelectCount++ == 0)
-                stIdx_select = i;
+            else if (name.Contains("select", StringComparison.Ordinal) && selects++ == 0)
+                select = i;
         }
+        return (roomIdx, task, tasks, select, selects);
     }
 
     /// <summary>The icon template of task <paramref name="idx"/>, or null when the room set has none for it.</summary>
@@ -262,11 +269,14 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
     /// Task <paramref name="idx"/> shows variant <paramref name="selectIdx"/> (none for -1); the task object's own
     /// picture, its worn look, shows only while no variant does.
     /// </summary>
-    public void ShowVariant(int idx, int selectIdx)
+    public void ShowVariant(int idx, int selectIdx) => ShowVariant(roomSetObjects, idx, selectIdx);
+
+    /// <summary>Task object <paramref name="idx"/> of <paramref name="objects"/> shows variant <paramref name="selectIdx"/>, or its worn look.</summary>
+    public static void ShowVariant(List<List<GameObject>> objects, int idx, int selectIdx)
     {
-        if (idx < 0 || idx >= roomSetObjects.Count)
+        if (idx < 0 || idx >= objects.Count)
             return;
-        var variants = roomSetObjects[idx];
+        var variants = objects[idx];
         ChangeOnObj(variants, selectIdx);
         if (variants.Count > 0 && variants[0].Transform.Parent?.GameObject.GetComponent<Engine.UI.Graphic>() is { } worn)
             worn.Enabled = selectIdx < 0 || selectIdx >= variants.Count;

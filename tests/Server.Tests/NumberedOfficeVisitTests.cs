@@ -8,7 +8,10 @@ using Server.Tests.Hosting;
 
 namespace Server.Tests;
 
-/// <summary>Visits of other players' offices and their likes, over the seeded offices a new server starts with.</summary>
+/// <summary>
+/// The office on the server: visits of other players' offices and their likes over the seeded offices a new server
+/// starts with, the variants it keeps, and its last task.
+/// </summary>
 public class NumberedOfficeVisitTests
 {
     private static async Task<(TestServer Host, NumberedTestClient Client, int Me)> StartAsync(string device = "office-visitor")
@@ -88,6 +91,32 @@ public class NumberedOfficeVisitTests
         Assert.Equal((1, 2), bought.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
         Assert.Equal((2, 1), chosen.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
         Assert.Equal((2, 1), read.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
+    }
+
+    [Fact]
+    public async Task The_offices_last_task_is_bought_like_the_others_once_it_is_offered()
+    {
+        var (host, client, me) = await StartAsync();
+        await using var __ = host;
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Cash = 1000);
+        await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
+        await using (var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
+        {
+            foreach (var task in new[] { 100001010, 100001020, 100001030, 100001040, 100001050 })
+            {
+                if (await db.RoomTasks.FindAsync(me, task) is { } row)
+                    row.State = NumberedRoutes.TaskDone;
+                else
+                    db.RoomTasks.Add(new RoomTaskRow { PlayerId = me, RoomSetId = 100001, TaskId = task, State = NumberedRoutes.TaskDone });
+            }
+            await db.SaveChangesAsync();
+        }
+
+        var bought = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001060, objId = 0, state = 1 });
+
+        Assert.Equal(ResultCodes.Success, bought.ret);
+        Assert.Equal(1000 - 300, bought.myCash);
+        Assert.Equal(1, bought.roomInfo!.Single(t => t.taskId == 100001060).state);
     }
 
     private static async Task<int> FirstOtherSeedAsync(TestServer host, int except)

@@ -177,7 +177,8 @@ public static class RoomTaskRules
     /// The coins the change of task <paramref name="index"/> to <paramref name="state"/> costs: the task's price when
     /// an offered coin task is bought, 0 for the later steps and for the state it already has. A state that skips a
     /// step or goes back is refused; the final task (state 2 or 3) only once every other task is done.
-    /// Cash tasks are bought only where <paramref name="cashCards"/> allows them (the office).
+    /// Cash tasks are bought only where <paramref name="cashCards"/> allows them (the office), whose last task is a
+    /// task like the others: no room set follows an office.
     /// </summary>
     public static int Price(RoomSetTasks set, IReadOnlyDictionary<int, int> states, int index, int state, bool cashCards = false)
     {
@@ -189,7 +190,7 @@ public static class RoomTaskRules
             return 0;
         if (state < current)
             throw new ReplyException(ResultCodes.TaskRefused, "a task does not go back");
-        if (set.IsFinal(index))
+        if (!cashCards && set.IsFinal(index))
         {
             var othersDone = set.Rows.Take(index).All(t => states.GetValueOrDefault(t.taskId) == 3);
             return othersDone && state >= 2 ? 0 : throw new ReplyException(ResultCodes.TaskRefused, "the room set is not finished");

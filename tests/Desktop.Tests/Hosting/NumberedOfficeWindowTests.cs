@@ -89,27 +89,49 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.Equal(ServerCash(), Client.userData.cash);
     }
 
-    [Fact]
-    public void An_office_task_is_bought_with_cash_and_its_variant_chosen_in_the_picker()
+    /// <summary>The first office task bought from the task list: the picker it opens, once it shows.</summary>
+    private ObjChoice BuyTheFirstTask(OfficeUIManager screen, CanvasRoomSetCEOManager view)
     {
-        var (screen, view) = OpenTheOffice(cash: 1000);
-        LobbyLoopTests.Tap(World, OfficeUIManager.TaskButton);
-        var list = screen.taskUICEOManager!;
+        var list = OpenTheList(screen);
         RunUntil(() => list.taskObjs[0].taskItems[1] is { GameObject.ActiveInHierarchy: true, btn_ok.ActiveSelf: true }, "the first office task shows no cash card");
         World.StepFrames(60);
         TapObject(list.taskObjs[0].taskItems[1]!.btn_ok!);
         RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true }, "the purchase never opened the variant picker");
-        Assert.Equal(TaskModel.Bought, view.model.taskState[0].state);
-        Assert.False(list.GameObject.ActiveSelf);
+        return view.mObjChoice!;
+    }
 
-        // A preview changes the room at once; the confirmation keeps it.
-        var picker = view.mObjChoice!;
-        TapObject(picker.btnFocusOn[2]!.Transform.Parent!.Find(ObjChoice.OffName)!.Find(ObjChoice.OverOffName)!.GameObject);
-        RunUntil(() => picker.select_idx == 2, "the variant button previewed nothing");
-        Assert.True(view.roomSetObjects[0][2].ActiveSelf);
-        Assert.False(view.roomSetObjects[0][0].ActiveSelf);
+    private TaskUICEOManager OpenTheList(OfficeUIManager screen)
+    {
+        LobbyLoopTests.Tap(World, OfficeUIManager.TaskButton);
+        RunUntil(() => screen.taskUICEOManager is { GameObject.ActiveSelf: true }, "the office task list never opened");
+        return screen.taskUICEOManager!;
+    }
+
+    private void Preview(ObjChoice picker, int variant)
+    {
+        TapObject(picker.btnFocusOn[variant]!.Transform.Parent!.Find(ObjChoice.OffName)!.Find(ObjChoice.OverOffName)!.GameObject);
+        RunUntil(() => picker.select_idx == variant, "the variant button previewed nothing");
+    }
+
+    private void Confirm(ObjChoice picker)
+    {
         TapObject(picker.Transform.Find("Panel")!.Find(ObjChoice.SelectButton)!.GameObject);
         RunUntil(() => !picker.GameObject.ActiveSelf, "the picker never closed");
+    }
+
+    [Fact]
+    public void An_office_task_is_bought_with_cash_and_its_variant_chosen_in_the_picker()
+    {
+        var (screen, view) = OpenTheOffice(cash: 1000);
+        var picker = BuyTheFirstTask(screen, view);
+        Assert.Equal(TaskModel.Bought, view.model.taskState[0].state);
+        Assert.False(screen.taskUICEOManager!.GameObject.ActiveSelf);
+
+        // A preview changes the room at once; the confirmation keeps it.
+        Preview(picker, 2);
+        Assert.True(view.roomSetObjects[0][2].ActiveSelf);
+        Assert.False(view.roomSetObjects[0][0].ActiveSelf);
+        Confirm(picker);
         RunUntil(() => ServerTask(view.model.taskState[0].taskId).State == TaskModel.Chosen, "the server never took the chosen variant");
 
         var row = ServerTask(view.model.taskState[0].taskId);
@@ -118,6 +140,38 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.Equal(1000 - view.model.taskData[0].cardValue, ServerCash());
         Assert.Equal(ServerCash(), Client.userData.cash);
         Assert.True(OfficeUIManager.Get(World)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_finished_office_task_is_renovated_with_another_variant()
+    {
+        var (screen, view) = OpenTheOffice(cash: 1000);
+        var picker = BuyTheFirstTask(screen, view);
+        Preview(picker, 2);
+        Confirm(picker);
+        // The task list again: the chosen task's card reports it done and leaves.
+        var list = OpenTheList(screen);
+        RunUntil(() => ServerTask(view.model.taskState[0].taskId).State == TaskModel.Done, "the chosen task was never reported done");
+        RunUntil(() => list.taskObjs[0].taskItems[1] is { GameObject.ActiveSelf: false } && !list.ShieldOn, "the done card never left the list");
+        TapObject(list.Transform.Find("Panel")!.Find(TaskUICEOManager.BackButton)!.GameObject);
+        RunUntil(() => !screen.taskUICEOManager!.GameObject.ActiveSelf, "the task list never closed");
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.RenovateButton);
+        RunUntil(() => view.renovates.Count > 0 && view.renovates[0].ActiveSelf, "renovate mode shows no button for the finished task");
+        Assert.All(view.renovates.Skip(1), b => Assert.False(b.ActiveSelf));
+        TapObject(view.renovates[0].Transform.Find(CanvasRoomSetCEOManager.RenovateBase)!.GameObject);
+        RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true }, "the renovate button never opened the picker");
+        var again = view.mObjChoice!;
+        // The picker opens on the stored variant.
+        Assert.Equal(2, again.select_idx);
+        Preview(again, 1);
+        Confirm(again);
+        RunUntil(() => ServerTask(view.model.taskState[0].taskId).ObjId == 1, "the server never took the new variant");
+
+        Assert.Equal(TaskModel.Done, ServerTask(view.model.taskState[0].taskId).State);
+        Assert.True(view.roomSetObjects[0][1].ActiveSelf);
+        // Back in renovate mode with its buttons.
+        Assert.True(view.renovates[0].ActiveSelf);
     }
 
     [Fact]

@@ -127,6 +127,8 @@ public sealed class ObjChoice : Behaviour
     public void AniEndOut()
     {
         closing = false;
+        // The "out" animation ends with the picker out of sight; its owner destroys it later.
+        GameObject.SetActive(false);
         if (bSelectChangeObj)
             owner?.ShowRenovate();
         else if (Main?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Tip11010))
@@ -141,9 +143,7 @@ public sealed class ObjChoice : Behaviour
         var main = Main;
         if (main is not { postEvent: >= 0 })
         {
-            if (keepsScreen)
-                GameObject.SetActive(false);
-            else
+            if (!keepsScreen)
                 main?.ClosePopup(true);
             if (bSelectObj)
                 owner?.CheckTaskNewIn();

@@ -39,7 +39,7 @@ public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, Numbered
                     .Select(t => t.PlayerId).Distinct().OrderBy(id => id)
                     .ToListAsync(context.Cancel);
                 if (owners.Count == 0)
-                    throw new ReplyException(ResultCodes.NoResult, "no other office to visit");
+                    throw new ReplyException(ResultCodes.BadRequest, "no other office to visit");
                 targetId = owners[Random.Shared.Next(owners.Count)];
             }
             else if (target == context.PlayerId || !await db.Players.AnyAsync(p => p.Id == target, context.Cancel))

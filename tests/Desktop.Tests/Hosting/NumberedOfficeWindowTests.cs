@@ -225,4 +225,26 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.NotEqual(visited, screen.text_heartCnt.Text);
         Assert.All(view.roomSetObjects, variants => Assert.All(variants, v => Assert.False(v.ActiveSelf)));
     }
+
+    private void DeleteOtherOffices(int me) => Task.Run(async () =>
+    {
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        await db.RoomTasks.Where(t => t.PlayerId != me).ExecuteDeleteAsync();
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void A_visit_with_no_office_to_show_leaves_the_player_in_their_own()
+    {
+        var (screen, view) = OpenTheOffice();
+        DeleteOtherOffices(Client.result_Json_1200!.uIndex);
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.VisitButton);
+        RunUntil(() => SentCount(Packets.OfficeVisit) > 0 && !screen.isVisiting, "the refused visit never ended");
+        World.StepFrames(30);
+
+        Assert.False(screen.obj_visit_ui!.ActiveSelf);
+        Assert.False(Game.Lobby.Curtains.LoadingSimpleManager.Get(World)?.IsShown ?? false);
+        Assert.True(screen.bt_office_income!.ActiveSelf);
+        Assert.Empty(view.visitingObjects);
+    }
 }

@@ -59,6 +59,7 @@ public static class OfficeScreen
         var renovate = LobbyWidgets.Button(root, OfficeUIManager.RenovateButton, "Renovate", new Vector2(200, 90), new Vector2(250, 160)).GameObject;
         var visit = LobbyWidgets.Button(root, OfficeUIManager.VisitButton, "Visit", new Vector2(200, 90), new Vector2(250, 50)).GameObject;
         var earn = LobbyWidgets.Button(root, OfficeUIManager.HowToEarnCashButton, "Earn cash", new Vector2(200, 80), new Vector2(250, -60)).GameObject;
+        LobbyWidgets.Button(root, OfficeUIManager.SettingButton, "Settings", new Vector2(200, 80), new Vector2(250, -160));
 
         var tabs = LobbyWidgets.Rect(root, "tabs", new Vector2(720, 110), new Vector2(0, -585));
         LobbyWidgets.Image(tabs, LobbyWidgets.Solid, new Color(0.1f, 0.1f, 0.18f, 0.85f));

@@ -295,6 +295,7 @@ public sealed class OfficeUIManager : Behaviour
                 ShowHotToEarnCash();
                 break;
             case SettingButton:
+                GlobalData.Instance.beforeBankUI = GameObject;
                 Main?.ShowPopup(MainManager.POPUP_SETTING);
                 break;
             case AvatarLockedButton:
@@ -421,6 +422,11 @@ public sealed class OfficeUIManager : Behaviour
             obj_visit_ui?.SetActive(true);
             officeView?.ChangeVisiting();
             officeView?.canvasAvatarManager?.InitAvatar(target?.avatarGender ?? 0);
+        }, () =>
+        {
+            // No office to show: the player stays in their own.
+            isVisiting = false;
+            LoadingSimpleManager.Get(GameObject.World)?.Off();
         });
     }
 

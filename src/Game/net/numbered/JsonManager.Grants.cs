@@ -226,7 +226,7 @@ public sealed partial class JsonManager
     {
         if (packet == Packets.ClaimRoomReward)
             claimInFlight = false;
-        if (packet is Packets.ChangeTask or Packets.ClaimRoomReward or Packets.RoomInfo && levelRefused.Remove(packet, out var refused))
+        if (packet is Packets.ChangeTask or Packets.ClaimRoomReward or Packets.RoomInfo or Packets.OfficeVisit && levelRefused.Remove(packet, out var refused))
             refused();
     }
 }

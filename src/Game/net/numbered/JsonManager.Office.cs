@@ -9,8 +9,15 @@ public sealed partial class JsonManager
 
     public Result_1231? result_Json_1231 => Latest<Result_1231>(Packets.OfficeLike);
 
-    /// <summary>Visits the office of player <paramref name="target_uIndex"/> (0: one the server chooses); the action runs after the reply.</summary>
-    public void Send1230(int target_uIndex, Action? action) => SetJsonData(Packets.OfficeVisit, target_uIndex, action);
+    /// <summary>
+    /// Visits the office of player <paramref name="target_uIndex"/> (0: one the server chooses); the action runs after
+    /// the reply, <paramref name="refused"/> once when it is refused or never comes.
+    /// </summary>
+    public void Send1230(int target_uIndex, Action? action, Action? refused = null)
+    {
+        Refusal(Packets.OfficeVisit, refused);
+        SetJsonData(Packets.OfficeVisit, target_uIndex, action);
+    }
 
     /// <summary>Likes the visited office of player <paramref name="target_uIndex"/>; the action runs after the reply.</summary>
     public void Send1231(int target_uIndex, Action? action) => SetJsonData(Packets.OfficeLike, target_uIndex, action);
@@ -21,6 +28,7 @@ public sealed partial class JsonManager
         switch (packet)
         {
             case Packets.OfficeVisit:
+                levelRefused.Remove(packet);
                 Keep(packet, Read<Result_1230>(reply));
                 break;
             case Packets.OfficeLike:

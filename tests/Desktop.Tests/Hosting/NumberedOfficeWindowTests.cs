@@ -247,4 +247,19 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.True(screen.bt_office_income!.ActiveSelf);
         Assert.Empty(view.visitingObjects);
     }
+
+    [Fact]
+    public void How_to_earn_cash_comes_back_to_the_office()
+    {
+        var (screen, _) = OpenTheOffice();
+        var main = MainManager.Get(World)!;
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.HowToEarnCashButton);
+        RunUntil(() => main.popups[MainManager.POPUP_HOW_TO_CASH] is { ActiveSelf: true }, "how to earn cash never showed");
+        World.StepFrames(30);
+        main.popups[MainManager.POPUP_HOW_TO_CASH]!.GetComponent<Game.Lobby.Navigation.PopHotToEarnManager>()!.OnClickBtn(Game.Lobby.Navigation.PopHotToEarnManager.CloseButton);
+        RunUntil(() => screen.GameObject.ActiveSelf, "the office never came back");
+
+        Assert.Equal(MainManager.POPUP_OFFICE, main.curPopupKind);
+    }
 }

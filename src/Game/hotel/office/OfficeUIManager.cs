@@ -340,15 +340,11 @@ public sealed class OfficeUIManager : Behaviour
         ico_visiting_heart?.SetActive(true);
     }
 
-    /// <summary>How to earn cash, over the office.</summary>
+    /// <summary>How to earn cash; its close comes back to the office.</summary>
     public void ShowHotToEarnCash()
     {
-        if (Main is not { } main)
-            return;
-        if (main.popups[MainManager.POPUP_HOW_TO_CASH] is { IsAlive: true } popup)
-            popup.SetActive(true);
-        else
-            main.ShowPopup(MainManager.POPUP_HOW_TO_CASH);
+        GlobalData.Instance.beforeBankUI = GameObject;
+        Main?.ShowPopup(MainManager.POPUP_HOW_TO_CASH);
     }
 
     public void CloseOfficeUI()

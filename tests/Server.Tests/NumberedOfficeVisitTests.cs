@@ -77,7 +77,7 @@ public class NumberedOfficeVisitTests
     }
 
     [Fact]
-    public async Task The_offices_chosen_variant_is_kept_by_the_server()
+    public async Task The_office_keeps_the_chosen_variant_and_a_finished_task_earns_its_prestige_once()
     {
         var (host, client, _) = await StartAsync();
         await using var __ = host;
@@ -86,11 +86,17 @@ public class NumberedOfficeVisitTests
 
         var bought = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 2, state = 1 });
         var chosen = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 1, state = 2 });
+        var done = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 1, state = 3 });
+        // A renovation: the finished task takes another variant and earns nothing more.
+        var renovated = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 0, state = 3 });
         var read = await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
 
         Assert.Equal((1, 2), bought.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
         Assert.Equal((2, 1), chosen.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
-        Assert.Equal((2, 1), read.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
+        Assert.Equal((3, 0), read.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
+        // The finished task earned its price in prestige points, once.
+        Assert.Equal((0, 50, 50), (chosen.pointCEO, done.pointCEO, renovated.pointCEO));
+        Assert.Equal(450, renovated.myCash);
     }
 
     [Fact]

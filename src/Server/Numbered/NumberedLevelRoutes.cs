@@ -208,6 +208,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             useCoin = changed.useCoin,
             myCoin = changed.myCoin,
             myCash = await CashAsync(c),
+            pointCEO = office is null ? 0 : await db.Players.Where(p => p.Id == c.PlayerId).Select(p => p.PointCEO).FirstAsync(c.Cancel),
             // An office answers its own rows with their variants.
             roomInfo = office is null
                 ? changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()

@@ -114,6 +114,9 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                     throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
                 player.Coin -= price;
             }
+            // A finished office task earns the office its price in prestige points, once.
+            if (office != null && request.state == 3 && row.State != 3)
+                player.PointCEO += set.Rows[index].cardValue;
             row.State = request.state;
             if (office != null)
                 row.ObjId = Math.Clamp(objId, 0, 2);

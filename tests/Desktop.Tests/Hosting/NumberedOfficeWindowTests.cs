@@ -153,6 +153,8 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         var list = OpenTheList(screen);
         RunUntil(() => ServerTask(view.model.taskState[0].taskId).State == TaskModel.Done, "the chosen task was never reported done");
         RunUntil(() => list.taskObjs[0].taskItems[1] is { GameObject.ActiveSelf: false } && !list.ShieldOn, "the done card never left the list");
+        // The finished task earned the office its price in prestige points.
+        Assert.Equal(view.model.taskData[0].cardValue, Client.userData.pointCEO);
         TapObject(list.Transform.Find("Panel")!.Find(TaskUICEOManager.BackButton)!.GameObject);
         RunUntil(() => !screen.taskUICEOManager!.GameObject.ActiveSelf, "the task list never closed");
 

@@ -143,6 +143,26 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }
 
     [Fact]
+    public void A_purchase_whose_picker_was_closed_goes_back_to_it_from_the_task_list()
+    {
+        var (screen, view) = OpenTheOffice(cash: 1000);
+        var picker = BuyTheFirstTask(screen, view);
+        Preview(picker, 1);
+        TapObject(picker.Transform.Find("Panel")!.Find(ObjChoice.CloseButton)!.GameObject);
+        RunUntil(() => !picker.GameObject.ActiveSelf, "the picker never closed");
+        // Closed without a choice: still bought, the preview kept.
+        Assert.Equal((TaskModel.Bought, 1), (view.model.taskState[0].state, view.model.taskState[0].selectIdx));
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.TaskButton);
+        RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true } again && again != picker, "the task list never went back to the picker");
+
+        Assert.Equal(1, view.mObjChoice!.select_idx);
+        Assert.False(screen.taskUICEOManager!.GameObject.ActiveSelf);
+        Confirm(view.mObjChoice);
+        RunUntil(() => ServerTask(view.model.taskState[0].taskId) is { State: TaskModel.Chosen, ObjId: 1 }, "the server never took the variant");
+    }
+
+    [Fact]
     public void A_finished_office_task_is_renovated_with_another_variant()
     {
         var (screen, view) = OpenTheOffice(cash: 1000);

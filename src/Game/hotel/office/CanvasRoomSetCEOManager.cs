@@ -262,9 +262,10 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
 
     /// <summary>
     /// Fills the office list's rows: each offered task shows the card of its kind (coin, cash, or any other kind in
-    /// the third slot) one after another; while a task waits in state 1 no row shows.
+    /// the third slot) one after another. While a task waits in state 1 no row shows and the answer is true: that
+    /// task's variant step is due again.
     /// </summary>
-    public void SetTaskUI(TaskObj[] rows)
+    public bool SetTaskUI(TaskObj[] rows)
     {
         arCurShowList.Clear();
         var bought = model.taskState.FindLastIndex(static t => t.state == TaskModel.Bought);
@@ -273,7 +274,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
             SelectTaskIdx = bought;
             foreach (var row in rows)
                 row.taskParent?.SetActive(false);
-            return;
+            return true;
         }
         var delay = 0f;
         for (var idx = 0; idx < rows.Length; idx++)
@@ -318,6 +319,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
             arCurShowList.Add(idx);
             (card.cost, card.preEvent, card.postEvent) = (data.cardValue, data.preEvent, data.postEvent);
         }
+        return false;
     }
 
     /// <summary>Coin cards take slot 0, cash cards slot 1, every other kind slot 2.</summary>

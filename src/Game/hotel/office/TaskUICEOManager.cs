@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -44,9 +45,18 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     private void Open()
     {
         IsBuyTouch = false;
-        View?.SetTaskUI(taskObjs);
+        var waiting = View?.SetTaskUI(taskObjs) == true;
         TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
         img_dontTouch?.SetActive(true);
+        // A purchase whose picker was closed: straight back into its variant step, or it could never go on.
+        if (waiting)
+            StartRoutine(BuyEndNextFrame());
+    }
+
+    private IEnumerator BuyEndNextFrame()
+    {
+        yield return null;
+        TaskUIBuyEnd(true);
     }
 
     protected override void LateUpdate()
@@ -88,7 +98,14 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
             talk.ShowEvent(main.preEvent, Story.EventKind.PreEvent);
             return;
         }
-        View?.CreateObjSelect(taskSelectRoomObjPos, 0);
+        OpenPicker();
+    }
+
+    /// <summary>The picker of the selected task, on the variant it holds (0 after a purchase).</summary>
+    private void OpenPicker()
+    {
+        if (View is { } view && view.SelectTaskIdx >= 0 && view.SelectTaskIdx < view.model.taskState.Count)
+            view.CreateObjSelect(taskSelectRoomObjPos, view.model.taskState[view.SelectTaskIdx].selectIdx);
     }
 
     public void TaskUIBuyEnd(bool bMoveSelect)
@@ -101,7 +118,7 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     {
         if (Main is { } main)
             main.preEvent = -1;
-        View?.CreateObjSelect(taskSelectRoomObjPos, 0);
+        OpenPicker();
     }
 
     public void SetTouch() => (touchDelay, isTouch) = (0, true);

@@ -180,12 +180,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
                 }
                 continue;
             }
-            child.SetActive(true);
-            CanvasRoomSetManager.OffObj(child);
-            var variants = new List<GameObject>();
-            for (var v = 0; v < Math.Min(3, child.Transform.ChildCount); v++)
-                variants.Add(child.Transform.GetChild(v).GameObject);
-            objects.Add(variants);
+            objects.Add(CanvasRoomSetManager.TaskVariants(child, 3));
         }
         return true;
     }

@@ -195,13 +195,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
             }
             else
             {
-                child.SetActive(true);
-                OffObj(child);
-                var variants = new List<GameObject>();
                 // A cached room offers one variant per task, a room from its folder up to three.
-                for (var v = 0; v < Math.Min(cached ? 1 : 3, child.Transform.ChildCount); v++)
-                    variants.Add(child.Transform.GetChild(v).GameObject);
-                roomSetObjects.Add(variants);
+                roomSetObjects.Add(TaskVariants(child, cached ? 1 : 3));
             }
         }
         return true;
@@ -258,6 +253,17 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
 
     /// <summary>Dims the room while a lobby popup shows.</summary>
     public void ShowBlur(bool bShow) => Main?.SetRoomBlur(bShow);
+
+    /// <summary>A task object of a room's copy: shown, its variants (its first <paramref name="max"/> children) hidden and listed.</summary>
+    public static List<GameObject> TaskVariants(GameObject task, int max)
+    {
+        task.SetActive(true);
+        OffObj(task);
+        var variants = new List<GameObject>();
+        for (var v = 0; v < Math.Min(max, task.Transform.ChildCount); v++)
+            variants.Add(task.Transform.GetChild(v).GameObject);
+        return variants;
+    }
 
     public static void OffObj(GameObject target)
     {

@@ -308,7 +308,9 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.ClaimRoomReward => new Json_1209 { progressionIdx = json_1209_data.progressionIdx, roomSetId = json_1209_data.roomSetId },
         Packets.Attendance => new Json_1211 { rewardType = json_1211_data.rewardType, ADFlag = json_1211_data.ADFlag },
         Packets.OfficeVisit or Packets.OfficeLike => new Json_1231 { target_uIndex = type },
+        Packets.AcceptLife => new Json_1217 { mIndex = type },
         _ when IsLevelPacket(packet) => LevelRecord(packet, type),
+        Packets.BuyMp or Packets.Purchase => ShopRecord(packet),
         _ => new JsonDataHeader(),
     };
 

@@ -144,12 +144,14 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
+        services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
             provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -171,6 +171,7 @@ public sealed class NumberedRoutes(
         viewADContinueCnt = p.ViewADContinueCnt,
         dailyAttendanceGroup = 1,
         incomeCoolTime_u = p.IncomeCoolTimeU * 1000,
+        avatarGender = p.AvatarGender,
         lifeBox = [],
     };
 

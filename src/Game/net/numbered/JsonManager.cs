@@ -306,6 +306,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.ClaimRoomReward => new Json_1209 { progressionIdx = json_1209_data.progressionIdx, roomSetId = json_1209_data.roomSetId },
         Packets.Attendance => new Json_1211 { rewardType = json_1211_data.rewardType, ADFlag = json_1211_data.ADFlag },
         _ when IsLevelPacket(packet) => LevelRecord(packet, type),
+        _ when IsAvatarPacket(packet) => AvatarRecord(packet, type),
         _ => new JsonDataHeader(),
     };
 

@@ -33,8 +33,7 @@ public sealed class AvatarPhotoCamera(World world, FontLibrary fonts, ArtCache a
         using var target = new FrameTarget(width, height);
         renderer.Render(world, target);
         var image = target.ReadImage();
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var png = Encode(image);
+        var png = EncodeRgbPng(ref image);
         Keep(image);
         Raylib.UnloadImage(image);
         if (png is null)
@@ -60,8 +59,10 @@ public sealed class AvatarPhotoCamera(World world, FontLibrary fonts, ArtCache a
         shownName = SpritePrefix + (count + 1).ToString(CultureInfo.InvariantCulture);
     }
 
-    private static unsafe byte[]? Encode(Image image)
+    /// <summary>The picture as RGB without alpha, encoded as PNG; null when encoding failed.</summary>
+    public static unsafe byte[]? EncodeRgbPng(ref Image image)
     {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var size = 0;
         byte* data;
         fixed (byte* type = ".png\0"u8)

@@ -163,9 +163,23 @@ public static class AvatarArt
     {
         if (front)
         {
-            p.Ellipse(0.5f, 0.45f, 0.5f, 0.42f, Light);
-            for (var i = 0; i < 4; i++)
-                p.Triangle(0.1f + i * 0.2f, 0.6f, 0.3f + i * 0.2f, 0.6f, 0.2f + i * 0.2f + (n % 2 == 0 ? 0.05f : -0.05f), 0.95f, Light);
+            switch (n % 4)
+            {
+                case 1:
+                    p.Ellipse(0.4f, 0.45f, 0.45f, 0.42f, Light);
+                    p.Triangle(0.05f, 0.5f, 0.75f, 0.45f, 0.1f, 1f, Light);
+                    break;
+                case 2:
+                    p.Ellipse(0.5f, 0.6f, 0.48f, 0.36f, Light);
+                    for (var i = 0; i < 5; i++)
+                        p.Triangle(0.05f + i * 0.18f, 0.5f, 0.25f + i * 0.18f, 0.5f, 0.15f + i * 0.18f, 0.02f, Light);
+                    break;
+                default:
+                    p.Ellipse(0.5f, 0.45f, 0.5f, 0.42f, Light);
+                    for (var i = 0; i < 4; i++)
+                        p.Triangle(0.1f + i * 0.2f, 0.6f, 0.3f + i * 0.2f, 0.6f, 0.2f + i * 0.2f, 0.95f, Light);
+                    break;
+            }
             return;
         }
         p.Ellipse(0.5f, 0.35f, 0.5f, 0.34f, Light);

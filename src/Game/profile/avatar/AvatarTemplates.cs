@@ -28,8 +28,8 @@ public static class AvatarTemplates
         var avatarTab = Button(root, "tab_avatar", "Avatar", new Vector2(200, 66), new Vector2(-220, 515));
         var styleTab = Button(root, "tab_style", "Style", new Vector2(200, 66), new Vector2(0, 515));
         var photo = Button(root, "bt_photo", "Photo", new Vector2(200, 66), new Vector2(220, 515));
-        canvas.preview = AvatarFigure.Create(root, "avatar_preview", 440, new Vector2(0, 250));
-        canvas.info_up_avatar = Label(root, "info_up_avatar", "Tap a part to try it on", new Vector2(600, 40), new Vector2(0, 45), 26).GameObject;
+        canvas.preview = AvatarFigure.Create(root, "avatar_preview", 380, new Vector2(0, 275));
+        canvas.info_up_avatar = Label(root, "info_up_avatar", "Tap a part to try it on", new Vector2(600, 34), new Vector2(0, 66), 24).GameObject;
 
         var bodyPage = Rect(root, "part_select_avatar", new Vector2(700, 600), new Vector2(-0, -330));
         var clothesPage = Rect(root, "part_select_style", new Vector2(700, 600), new Vector2(0, -330));
@@ -242,7 +242,7 @@ public static class AvatarTemplates
         var obj = Cover(root, "avatar_shot");
         var shot = obj.AddComponent<AvatarShotManager>();
         shot.avatar = canvas.preview;
-        shot.anchorRoom = new Vector2(0, 250);
+        shot.anchorRoom = new Vector2(0, 275);
         shot.anchorCamera = new Vector2(0, 150);
         shot.hide_obj = [.. hidden, canvas.popAvatarEditManager!.GameObject];
         shot.img_photo = Image(Rect(obj, "img_photo", new Vector2(396, 704), new Vector2(0, 150)), "", Color.White);

@@ -240,7 +240,7 @@ public sealed class PopAvatarEditManager : Behaviour
             if (slot.img_item_icon is { } image)
             {
                 image.Sprite = icon;
-                image.Color = IconTint(category, n);
+                image.Color = IconTint(category, row.avatarId, n);
             }
             if (slot.text_item_name is not null)
                 slot.text_item_name.Text = row.name.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -253,17 +253,22 @@ public sealed class PopAvatarEditManager : Behaviour
             avatarSlots[category].Add(slot);
         }
         m_iLoadingCount++;
+        // A list built after its menu opened follows the gender and filter that menu applied.
+        if (category != 20)
+            SetGender(avatarSlots[category], Gender);
+        ChangeFilter(avatarSlots[category], m_iFilter);
         if (shownPage >= 0 && PlaceOf(category).Page == shownPage)
             RefreshPage();
     }
 
     /// <summary>Lipstick, eye-shadow and blusher slots show their colour; other icons keep theirs.</summary>
-    private static Color IconTint(int category, int n) => category switch
+    private static Color IconTint(int category, int avatarId, int n) => category switch
     {
         17 => AvatarPalette.Entry(AvatarPalette.Lip, n),
         18 => AvatarPalette.Entry(AvatarPalette.Eye, n) with { A = 1 },
         19 => AvatarPalette.Entry(AvatarPalette.Blusher, n) with { A = 1 },
         11 or 12 => AvatarPalette.Skin[0],
+        15 when AvatarSprites.IsHat(avatarId) => Color.White,
         15 or 14 or 20 => AvatarPalette.Hair[0],
         _ => Color.White,
     };
@@ -275,7 +280,7 @@ public sealed class PopAvatarEditManager : Behaviour
         var tables = AvatarSprites.Shipped;
         string? First(IEnumerable<SpriteGroupName> table) =>
             table.FirstOrDefault(e => e.avatarId == avatarId) is { sprites_name: [var first, ..] } entry
-                ? tables.Sprite(entry.sprites_name.Length > 1 && category == 15 ? entry.sprites_name[1] : first)
+                ? tables.Sprite(first)
                 : null;
         return category switch
         {

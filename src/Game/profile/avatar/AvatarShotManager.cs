@@ -17,7 +17,7 @@ public sealed class AvatarShotManager : Behaviour
     public CanvasAvatarManager? avatar;
     public Image? img_photo;
     public GameObject?[] hide_obj = [];
-    public Image?[] img_hide_shot = [];
+    public Graphic?[] img_hide_shot = [];
     public GameObject? waterMark;
     public Label? text_saved;
     public AvatarPhoto? screenShot;
@@ -28,6 +28,9 @@ public sealed class AvatarShotManager : Behaviour
     /// <summary>The avatar's place in its room and in front of the camera (anchored positions).</summary>
     public System.Numerics.Vector2 anchorRoom;
     public System.Numerics.Vector2 anchorCamera;
+
+    /// <summary>The view closed.</summary>
+    public event Action? Closed;
 
     /// <summary>The path of the last shared file, or null.</summary>
     public string? sharedPath;
@@ -85,10 +88,10 @@ public sealed class AvatarShotManager : Behaviour
     private IEnumerator Shot()
     {
         Discard();
-        foreach (var image in img_hide_shot)
+        foreach (var graphic in img_hide_shot)
         {
-            if (image is not null)
-                image.Enabled = false;
+            if (graphic is not null)
+                graphic.Enabled = false;
         }
         yield return null;
         waterMark?.SetActive(true);
@@ -101,10 +104,10 @@ public sealed class AvatarShotManager : Behaviour
         }
         // The photo replaces the avatar while it shows.
         avatar?.GameObject.SetActive(screenShot is null);
-        foreach (var image in img_hide_shot)
+        foreach (var graphic in img_hide_shot)
         {
-            if (image is not null)
-                image.Enabled = true;
+            if (graphic is not null)
+                graphic.Enabled = true;
         }
         waterMark?.SetActive(false);
     }
@@ -152,6 +155,7 @@ public sealed class AvatarShotManager : Behaviour
         avatar?.GameObject.SetActive(true);
         Place(0);
         Discard();
+        Closed?.Invoke();
     }
 
     private void Discard()

@@ -45,7 +45,9 @@ public static class AvatarTemplates
         canvas.popAvatarEditManager = Editor(root, canvas);
         canvas.popAvatarBuyManager = Buy(root, canvas.popAvatarEditManager);
         canvas.avatarTutoManager = Tutorial(root, canvas);
-        canvas.avatarShotManager = Shot(root, canvas, [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject, bodyPage, clothesPage]);
+        // Entry 6, the editor's hint, stays hidden after the photo: the editor comes back on its part pages.
+        canvas.avatarShotManager = Shot(root, canvas, [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject,
+            canvas.text_cash.GameObject, canvas.text_gem.GameObject, canvas.info_up_avatar]);
         root.SetActive(false);
         return canvas;
     }
@@ -244,7 +246,7 @@ public static class AvatarTemplates
         shot.avatar = canvas.preview;
         shot.anchorRoom = new Vector2(0, 275);
         shot.anchorCamera = new Vector2(0, 150);
-        shot.hide_obj = [.. hidden, canvas.popAvatarEditManager!.GameObject];
+        shot.hide_obj = hidden;
         shot.img_photo = Image(Rect(obj, "img_photo", new Vector2(396, 704), new Vector2(0, 150)), "", Color.White);
         shot.img_photo.GameObject.SetActive(false);
         shot.waterMark = Label(obj, "watermark", "Grand Hotel \u2605 my avatar", new Vector2(500, 50), new Vector2(0, -120), 34, Gold).GameObject;
@@ -252,7 +254,8 @@ public static class AvatarTemplates
         var shoot = Button(obj, "bt_shot", "Take photo", new Vector2(220, 80), new Vector2(-240, -300));
         var share = Button(obj, "bt_share", "Share", new Vector2(220, 80), new Vector2(0, -300));
         var leave = Button(obj, "bt_previous", "Back", new Vector2(220, 80), new Vector2(240, -300));
-        shot.img_hide_shot = [.. new[] { shoot, share, leave }.Select(b => b.GameObject.GetComponent<Image>())];
+        // The buttons leave the picture, their texts too.
+        shot.img_hide_shot = [.. new[] { shoot, share, leave }.SelectMany(b => new Graphic?[] { b.GameObject.GetComponent<Image>(), Text(b) })];
         shot.text_saved = Label(obj, "text_saved", "", new Vector2(680, 90), new Vector2(0, -400), 24);
         shot.text_saved.WordWrap = true;
         obj.SetActive(false);

@@ -154,7 +154,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
 
     public void OnClickBtn(string name)
     {
-        if (Step == AvatarTutoManager.STATE_FOCUS_AVATAR && name is not ("tab_style" or "bt_photo"))
+        if (Step == AvatarTutoManager.STATE_FOCUS_AVATAR)
             return;
         if (name != "bt_previous" && !AvatarNetwork.Online(() => OnClickBtn(name)))
             return;
@@ -171,7 +171,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
                 OnStyleTab();
                 return;
             case "bt_photo":
-                avatarShotManager?.GameObject.SetActive(true);
+                OpenPhoto();
                 return;
         }
         var at = Array.FindIndex(CanvasButtons, b => b.Button == name);
@@ -186,6 +186,23 @@ public sealed class CanvasAvatarEditManager : Behaviour
         if (name == "top" && Step == AvatarTutoManager.STATE_SELECT_TOP)
             avatarTutoManager!.ShowTuto(AvatarTutoManager.STATE_SELECT_TOP_END);
     }
+
+    /// <summary>The photo view over the bare avatar; the editor returns on its body page after it.</summary>
+    private void OpenPhoto()
+    {
+        if (avatarShotManager is not { } shot)
+            return;
+        popAvatarEditManager?.GameObject.SetActive(false);
+        bSelectPart = false;
+        part_select[0]?.SetActive(false);
+        part_select[1]?.SetActive(false);
+        popAvatarEditManager?.InitAvatar(Client.AvatarGender);
+        shot.Closed -= AfterPhoto;
+        shot.Closed += AfterPhoto;
+        shot.GameObject.SetActive(true);
+    }
+
+    private void AfterPhoto() => ShowAvatar(Client.AvatarGender);
 
     /// <summary>The office's style tab; at tutorial step 5 it moves the tutorial to the top button.</summary>
     private void OnStyleTab()

@@ -72,12 +72,18 @@ public sealed class AvatarEditorTests : IDisposable
             .Select(r => codec.Open<Json_1227>(Encoding.UTF8.GetString(r.Body)).avatarId)];
     }
 
+    /// <summary>Answers the open request of a packet with a reply record.</summary>
+    private void Answer(int packet, object reply)
+    {
+        var request = http.Open.Single(r => r.Url.EndsWith("/" + packet, StringComparison.Ordinal));
+        http.Reply(request, 200, new WireCodec(CipherSettings.Default).SealJson(JsonSerializer.Serialize(reply)));
+        world.StepFrames(3);
+    }
+
     /// <summary>Answers the open wear request with the look the server saved.</summary>
     private void AnswerWear(Look look)
     {
-        var request = http.Open.Single(r => r.Url.EndsWith("/" + AvatarPackets.WearPart, StringComparison.Ordinal));
-        http.Reply(request, 200, new WireCodec(CipherSettings.Default).SealJson(JsonSerializer.Serialize(new { ret = 1, userAvatarBase = look })));
-        world.StepFrames(3);
+        Answer(AvatarPackets.WearPart, new { ret = 1, userAvatarBase = look });
     }
 
     private string? PreviewTop => canvas.preview!.avatarInfos[Editor.GetGender() - 1].top[0] is { Enabled: true } top ? top.Sprite : null;
@@ -165,5 +171,79 @@ public sealed class AvatarEditorTests : IDisposable
         Assert.Equal(sent, buy.purchasing);
         var shownNotice = buy.text_notice!.Transform.Parent!.GameObject.ActiveSelf ? buy.text_notice.Text : "";
         Assert.Equal(notice.Length > 0, shownNotice.Length > 0);
+    }
+
+    [Fact]
+    public void The_tutorial_leads_from_the_gender_through_the_colours_and_the_style_tab_to_a_top()
+    {
+        Open(gender: 0);
+        canvas.ShowTuto();
+        var tuto = canvas.avatarTutoManager!;
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_START, tuto.mStep);
+
+        tuto.OnClickBtn("bt_next");
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_GENDER, tuto.mStep);
+        Editor.OnClickBtn("bt_female");
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_GENDER, tuto.mStep);
+        Answer(AvatarPackets.SaveBase, new { ret = 1, userAvatarBase = new Look(2) });
+        Assert.Equal((AvatarTutoManager.STATE_SELECT_GENDER_END, 2), (tuto.mStep, Client.AvatarGender));
+
+        tuto.OnClickBtn("bt_next");
+        world.StepFrames(1);
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_COLOR, tuto.mStep);
+        Assert.True(Editor.obj_dont_touch!.ActiveSelf);
+        canvas.OnClickBtn("bt_previous");
+        Assert.Equal(AvatarTutoManager.STATE_FOCUS_AVATAR, tuto.mStep);
+
+        // At this step no canvas button reacts, the style tab included.
+        canvas.OnClickBtn("tab_style");
+        Assert.False(canvas.part_select[1]!.ActiveSelf);
+        tuto.OnClickBtn("bt_next");
+        canvas.OnClickBtn("tab_style");
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_TOP, tuto.mStep);
+        canvas.OnClickBtn("top");
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_TOP_END, tuto.mStep);
+        tuto.OnClickBtn("bt_next");
+        tuto.OnClickBtn("bt_next");
+        Assert.False(tuto.GameObject.ActiveSelf);
+    }
+
+    private sealed class CountingCamera : IAvatarPhotoCamera
+    {
+        public int Shots;
+
+        public AvatarPhoto? Shoot() => new("av_photo_" + ++Shots, 720, 1280, [(byte)Shots]);
+    }
+
+    [Fact]
+    public void Only_the_last_photo_is_shared_none_before_a_shot_and_the_editor_returns_after_the_view()
+    {
+        Open(gender: 1);
+        var camera = new CountingCamera();
+        AvatarPhotos.SetCamera(world, camera);
+        canvas.OnClickBtn("bt_photo");
+        var shot = canvas.avatarShotManager!;
+        var path = Path.Combine(AvatarPhotos.ShareFolder, AvatarPhotos.ShareFile);
+        File.Delete(path);
+
+        shot.OnClickBtn("bt_share");
+        world.StepFrames(3);
+        Assert.Null(shot.sharedPath);
+
+        shot.OnClickBtn("bt_shot");
+        world.StepFrames(3);
+        shot.OnClickBtn("bt_shot");
+        world.StepFrames(3);
+        shot.OnClickBtn("bt_share");
+        world.StepFrames(3);
+        Assert.Equal([(byte)2], File.ReadAllBytes(path));
+        Assert.False(canvas.preview!.GameObject.ActiveSelf);
+
+        shot.OnClickBtn("bt_previous");
+        world.StepFrames(40);
+        Assert.False(shot.GameObject.ActiveSelf);
+        Assert.Equal([true, true, true, true, true, true, false], shot.hide_obj.Select(o => o!.ActiveSelf));
+        Assert.True(canvas.preview.GameObject.ActiveSelf && canvas.part_select[0]!.ActiveSelf);
+        File.Delete(path);
     }
 }

@@ -13,14 +13,12 @@ namespace Server.Storage.Migrations
             migrationBuilder.AddColumn<string>(
                 name: "Avatar",
                 table: "players",
-                type: "TEXT",
                 nullable: false,
                 defaultValue: "");
 
             migrationBuilder.AddColumn<int>(
                 name: "AvatarGender",
                 table: "players",
-                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
         }

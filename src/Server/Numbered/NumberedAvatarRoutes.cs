@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
 using Protocol.Json;
 using Protocol.Numbered;
@@ -12,7 +13,7 @@ namespace Server.Numbered;
 /// price, charged once (1227), wearing an owned part (1228) and the wardrobe (1229). The gender is the stored one,
 /// never the request's.
 /// </summary>
-public sealed class NumberedAvatarRoutes(NumberedTables tables, PlayerWrites writes)
+public sealed class NumberedAvatarRoutes(NumberedTables tables, PlayerWrites writes, IDbContextFactory<GameDb> databases, GameQueries queries)
 {
     /// <summary>Colour numbers beyond this are no swatch of any row.</summary>
     public const int MaxGene = 16;
@@ -22,7 +23,7 @@ public sealed class NumberedAvatarRoutes(NumberedTables tables, PlayerWrites wri
     public void AddTo(NumberedPackets packets)
     {
         packets
-            .Add(new NumberedPacket(AvatarPackets.Wardrobe, true, async c => await Change(c, (p, a) => new Result_1229 { userAvatarBase = a.Looks, userAvatarParts = a.OwnedList() }, save: false)))
+            .Add(new NumberedPacket(AvatarPackets.Wardrobe, true, async c => await WardrobeAsync(c)))
             .Add(new NumberedPacket(AvatarPackets.SaveBase, true, async c =>
             {
                 var r = c.Read<Json_1226>();
@@ -132,13 +133,21 @@ public sealed class NumberedAvatarRoutes(NumberedTables tables, PlayerWrites wri
 
     private static bool IsGene(int gene) => gene is >= 1 and <= MaxGene;
 
-    private Task<object> Change(NumberedContext c, Func<PlayerRow, PlayerAvatar, Result_JsonBase> change, bool save = true) =>
+    private async Task<Result_1229> WardrobeAsync(NumberedContext c)
+    {
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        var player = await queries.PlayerToRead(db, c.PlayerId)
+            ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        var avatar = PlayerAvatar.Read(player);
+        return new Result_1229 { userAvatarBase = avatar.Looks, userAvatarParts = avatar.OwnedList() };
+    }
+
+    private Task<object> Change(NumberedContext c, Func<PlayerRow, PlayerAvatar, Result_JsonBase> change) =>
         writes.WriteAsync<object>(c.PlayerId, (_, p) =>
         {
             var avatar = PlayerAvatar.Read(p);
             var reply = change(p, avatar);
-            if (save)
-                avatar.Write(p);
+            avatar.Write(p);
             return Task.FromResult<object>(reply);
         }, ResultCodes.Busy, c.Cancel);
 

@@ -144,6 +144,8 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
+        services.AddSingleton<NumberedLivesRoutes>();
+        services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton(provider =>
         {
@@ -151,6 +153,8 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             return packets;
         });

@@ -59,9 +59,7 @@ public static class AccountTemplates
     /// <summary>The settings popup's data-found sub-popup: the found progress, keep this device's or load that.</summary>
     public static GameObject DataFound(GameObject settingsRoot, PopSettingManager settings)
     {
-        var root = W.Cover(settingsRoot, "pop_data_verified");
-        var panel = W.Rect(root, "Panel", new Vector2(560, 460), Vector2.Zero);
-        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        var (root, panel) = Covered(settingsRoot, "pop_data_verified", new Vector2(560, 460), dim: false);
         var popup = root.AddComponent<PopDataVerifiedManager>();
         popup.popSettingManager = settings;
         settings.popDataVerifiedManager = popup;
@@ -79,10 +77,7 @@ public static class AccountTemplates
     /// <summary>The settings popup's community popup, hidden until its button shows it.</summary>
     public static GameObject Community(GameObject settingsRoot)
     {
-        var root = W.Cover(settingsRoot, "pop_community");
-        W.Image(root, W.Solid, W.Dim, catchesTouches: true);
-        var panel = W.Rect(root, "Panel", new Vector2(540, 440), Vector2.Zero);
-        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        var (root, panel) = Covered(settingsRoot, "pop_community", new Vector2(540, 440), dim: true);
         root.AddComponent<PopCommunity>();
         S.Text(panel, "Title", "m3/ui/community_title", new Vector2(480, 80), new Vector2(0, 160), 44, W.Gold);
         W.Button(panel, "bt_follow_insta", "Instagram", new Vector2(400, 80), new Vector2(0, 50), new Color(0.7f, 0.3f, 0.55f));
@@ -95,10 +90,7 @@ public static class AccountTemplates
     /// <summary>The title screen's consent popup over <paramref name="parent"/>, hidden until the title shows it.</summary>
     public static GameObject Term(GameObject parent)
     {
-        var root = W.Cover(parent, "pop_term");
-        W.Image(root, W.Solid, W.Dim, catchesTouches: true);
-        var panel = W.Rect(root, "Panel", new Vector2(640, 900), Vector2.Zero);
-        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        var (root, panel) = Covered(parent, "pop_term", new Vector2(640, 900), dim: true);
         var popup = root.AddComponent<PopupTerm>();
         S.Text(panel, "Title", "m3/ui/term_title", new Vector2(580, 80), new Vector2(0, 370), 48, W.Gold);
         popup.goCheckTerm = Box(panel, "term", "m3/ui/term_terms", 240, info: true);
@@ -122,6 +114,17 @@ public static class AccountTemplates
         if (info)
             S.Button(panel, "bt_" + name + "_info", "m3/ui/term_view", new Vector2(120, 64), new Vector2(225, y), S.Grey);
         return tick;
+    }
+
+    /// <summary>A popup inside another screen: a cover (dimmed or not) with its panel.</summary>
+    private static (GameObject Root, GameObject Panel) Covered(GameObject parent, string name, Vector2 size, bool dim)
+    {
+        var root = W.Cover(parent, name);
+        if (dim)
+            W.Image(root, W.Solid, W.Dim, catchesTouches: true);
+        var panel = W.Rect(root, "Panel", size, Vector2.Zero);
+        W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
+        return (root, panel);
     }
 
     /// <summary>A dialog with its title and one paragraph.</summary>

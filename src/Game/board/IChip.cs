@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Routines;
 using Engine.Timing;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Overlays;
 using Game.Blockers.Spreading;
+using Game.Board.Physics;
 
 namespace Game.Board;
 
@@ -36,6 +38,7 @@ public abstract class IChip : ISlotContent
     public bool toMove;
 
     private bool isFalling;
+    private RestWait? restWait;
 
     /// <summary>The chip is away from its slot's centre or pushed.</summary>
     public bool falling
@@ -117,7 +120,7 @@ public abstract class IChip : ISlotContent
             {
                 if (Transform.LocalPosition == Vector3.Zero && impuls == Vector3.Zero)
                 {
-                    yield return null;
+                    yield return Rest();
                     break;
                 }
 
@@ -157,6 +160,36 @@ public abstract class IChip : ISlotContent
                 falling = false;
             }
         }
+    }
+
+    /// <summary>
+    /// What the routine waits on at rest. Under the straight rule a resting chip's frame asks only whether it can fall
+    /// on, which changes nothing while every slot it falls into is full, so the chip sleeps until that, its slot or its
+    /// place changes and then looks again on that very frame, as it would have. The other rules draw random numbers
+    /// even for a chip that stays, so there the chip looks every frame.
+    /// </summary>
+    private RestWait? Rest() => BoardSession.chipPhysic is StraightChipPhysic ? restWait ??= new RestWait(this) : null;
+
+    /// <summary>Whether a look of the resting chip would change nothing: still at rest in its own slot, nothing to fall into.</summary>
+    private bool RestsUnchanged()
+    {
+        var own = slot;
+        if (own == null || !own.IsAlive || !ReferenceEquals(own.chip, this) || BoardSession.chipPhysic is not StraightChipPhysic)
+            return false;
+        if (Transform.LocalPosition != Vector3.Zero || impuls != Vector3.Zero)
+            return false;
+        foreach (var target in own.falling.Values)
+        {
+            if (IChipPhysic.IsAvailableForFalling(target))
+                return false;
+        }
+
+        return true;
+    }
+
+    private sealed class RestWait(IChip chip) : IWait
+    {
+        public bool KeepWaiting => chip.RestsUnchanged();
     }
 
     /// <summary>One frame of travel to the slot's centre in sub-steps; true when the chip must land.</summary>

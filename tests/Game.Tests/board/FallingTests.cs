@@ -127,6 +127,41 @@ public sealed class FallingTests : BoardFixture
         Assert.Equal(System.Numerics.Vector3.Zero, near.Transform.LocalPosition);
     }
 
+    // Resting chips stop looking every frame; whatever frees the slot under them, and in whichever mode, they must
+    // still notice it.
+    [Theory]
+    [InlineData("hit", PlayingMode.Gravity)]
+    [InlineData("taken out", PlayingMode.Gravity)]
+    [InlineData("hit", PlayingMode.Matching)]
+    [InlineData("taken out", PlayingMode.Wait)]
+    public void ARestingColumnFallsOnOnceTheSlotUnderItFrees(string freed, PlayingMode modeWhenFreed)
+    {
+        Build(Design(
+            ".",
+            ".",
+            "."));
+        Settle();
+        var (middle, top) = (At(0, 1).chip!, At(0, 2).chip!);
+        rule.Switch(modeWhenFreed);
+
+        if (freed == "hit")
+            Clear([new int2(0, 0)]);
+        else
+            At(0, 0).chip = null;
+        world.StepFrames(90);
+        if (modeWhenFreed != PlayingMode.Gravity)
+        {
+            Is(middle, At(0, 1).chip);
+            rule.Switch(PlayingMode.Gravity);
+        }
+
+        Settle();
+        Is(middle, At(0, 0).chip);
+        Is(top, At(0, 1).chip);
+        Assert.False(HasChip(At(0, 2)));
+        Assert.Equal(System.Numerics.Vector3.Zero, middle.Transform.LocalPosition);
+    }
+
     [Fact]
     public void AnUnknownRuleNamePlaysWithTheStraightRule()
     {

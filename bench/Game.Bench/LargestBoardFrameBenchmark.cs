@@ -88,11 +88,13 @@ public class LargestBoardFrameBenchmark
                 for (var move = 0; move < 20; move++)
                     bench.TimedMove(frames);
                 var (saveMs, saveBytes) = bench.TimedSaves();
+                // The text is a string of two bytes a character: the part of a save's allocation no writer can avoid.
+                var saveText = 2L * bench.session.ToXml().Length;
                 bench.Cleanup();
                 foreach (var path in file == null ? [] : new[] { file, file + "-wal", file + "-shm" })
                     File.Delete(path);
                 output.WriteLine(FormattableString.Invariant($"{board} {play}: {FrameSample.Summary(frames)}"));
-                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms on the main thread{(file == null ? "" : " (settings file)")}, {saveBytes / 1024.0:F1} KB allocated"));
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms on the main thread{(file == null ? "" : " (settings file)")}, {saveBytes / 1024.0:F1} KB allocated, of which the saved text {saveText / 1024.0:F1} KB"));
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Xml;
 using System.Xml.Linq;
 using Engine.Animation;
 using Engine.Rendering;
@@ -402,16 +403,18 @@ public partial class Slot : ILiveContent, IAnimated
     public IEnumerable<string> GetAnimationNames() => ["Highlight", "Unlight", "DirRight", "DirLeft", "DirUp", "DirDown"];
 
     /// <summary>The saved-session form: the position, then one child per content except big objects.</summary>
-    public void Serialize(XElement xml)
+    public void Serialize(XmlWriter writer)
     {
-        xml.SetAttributeValue("position", PositionText());
-        // The order of Content(), without its enumerator: every slot is written at every end of turn.
+        writer.WriteStartElement("slot");
+        writer.WriteAttributeString("position", PositionText());
+        // The order of Content(), without its enumerator or an element tree: every slot is written at every end of turn.
         if (IsLive(block))
-            SerializeContent(xml, block!);
+            SerializeContent(writer, block!);
         if (IsLive(_chip))
-            SerializeContent(xml, _chip!);
+            SerializeContent(writer, _chip!);
         foreach (var modifier in modifiers)
-            SerializeContent(xml, modifier);
+            SerializeContent(writer, modifier);
+        writer.WriteEndElement();
     }
 
     // The position as the saved level writes it, kept while the position stays: every slot is written every turn.
@@ -429,13 +432,10 @@ public partial class Slot : ILiveContent, IAnimated
     private int textX, textY;
     private string? positionText;
 
-    private static void SerializeContent(XElement xml, ISlotContent content)
+    private static void SerializeContent(XmlWriter writer, ISlotContent content)
     {
-        if (content is IBigObject)
-            return;
-        var element = new XElement(content.GameObject.Name);
-        content.Serialize(element);
-        xml.Add(element);
+        if (content is not IBigObject)
+            content.WriteSaved(writer);
     }
 
     private static area? FallingBounds() => SessionInfo.current?.design.area;

@@ -153,9 +153,26 @@ public sealed class SavedSessionTests : PipelineFixture
 
         var text = session.ToXml();
 
-        // At the depth the session puts the slots, so both are indented alike.
-        Assert.Equal(SlotsOf(SafeXml.Write(new XElement("session", tree))), SlotsOf(text));
+        Assert.Equal(SlotsOf(SafeXml.Write(new System.Text.StringBuilder(), new XElement("session", tree).WriteTo)), SlotsOf(text));
         Assert.Equal(4, tree.Descendants().Count(e => e.Name.LocalName is "LayeredBlock" or "Snow" or "SlotGenerator"));
+    }
+
+    [Fact]
+    public void A_save_indented_as_earlier_versions_wrote_it_still_reads()
+    {
+        var design = BuiltLevel();
+        var colours = Slot.all.ToDictionary(p => p.Key, p => ((SimpleChip)p.Value.chip!).color);
+        var indented = SafeXml.Write(SafeXml.Parse(session.ToXml()).Root!);
+        Assert.Contains("\n  <slots>", indented);
+        Store.SetString(SavedSession.sessionSaveKey, indented);
+        Store.SetString(SavedSession.sessionCheckSumKey, Utils.CheckSumText(indented));
+
+        var restored = SessionInfo.Load(Designs(design));
+
+        Assert.NotNull(restored);
+        Assert.Equal((17, 420), (restored.GetMovesCount(), restored.score));
+        foreach (var record in restored.design.slots)
+            Assert.Equal(colours[record.position], record.GetSlotContent("SimpleChip")!["color"].ItemColor);
     }
 
     private static string SlotsOf(string text)

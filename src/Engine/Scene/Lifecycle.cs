@@ -300,6 +300,7 @@ internal sealed class Lifecycle
             ArrayPool<Component>.Shared.Return(components);
         }
         obj.IsAlive = false;
+        GameObject.Destructions++;
         foreach (var component in obj.components)
             Unlist(component);
 
@@ -334,6 +335,7 @@ internal sealed class Lifecycle
                 Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
         }
         component.removed = true;
+        GameObject.Destructions++;
         Unlist(component);
         component.GameObject.components.Remove(component);
         listsDirty = true;

@@ -21,7 +21,17 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
     public int birthDate = -1;
 
     /// <summary>The slot the content belongs to; the anchor slot for a big object.</summary>
-    public Slot? slot;
+    public Slot? slot
+    {
+        get => ownSlot;
+        set
+        {
+            ownSlot = value;
+            Slot.Changed();
+        }
+    }
+
+    private Slot? ownSlot;
 
     public ContentAnimator? animator;
     public ContentSound? sound;

@@ -49,8 +49,26 @@ public partial class Slot : ILiveContent, IAnimated
 
     public ContentAnimator? animator;
 
-    public IBlock? block;
+    private IBlock? _block;
     private IChip? _chip;
+
+    /// <summary>
+    /// Counts changes of any slot's chip, block or falling links, and of any content's slot: a resting chip looks at the
+    /// slots it falls into again only after one (<see cref="IChip"/>).
+    /// </summary>
+    public static long changes { get; private set; }
+
+    internal static void Changed() => changes++;
+
+    public IBlock? block
+    {
+        get => _block;
+        set
+        {
+            _block = value;
+            changes++;
+        }
+    }
 
     /// <summary>A chip kept under snow until the snow goes.</summary>
     public IChip? chip_snow_bomb;
@@ -89,6 +107,7 @@ public partial class Slot : ILiveContent, IAnimated
         get => _chip;
         set
         {
+            changes++;
             if (_chip != null && _chip.IsAlive && ReferenceEquals(_chip.slot, this))
                 _chip.slot = null;
             _chip = value;
@@ -159,6 +178,7 @@ public partial class Slot : ILiveContent, IAnimated
     /// <summary>Stores a content by its kind, without moving it; a modifier already attached is not added again.</summary>
     public void AttachContent(ISlotContent? item)
     {
+        changes++;
         switch (item)
         {
             case IChip c:
@@ -177,6 +197,7 @@ public partial class Slot : ILiveContent, IAnimated
 
     public void DetachContent(ISlotContent? item)
     {
+        changes++;
         switch (item)
         {
             case null:
@@ -442,6 +463,7 @@ public partial class Slot : ILiveContent, IAnimated
 
     private void CulculateFallingSlot(area? bounds)
     {
+        changes++;
         foreach (var side in falling.Keys.ToArray())
         {
             falling[side] = null;

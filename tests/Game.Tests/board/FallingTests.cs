@@ -134,6 +134,7 @@ public sealed class FallingTests : BoardFixture
     [InlineData("taken out", PlayingMode.Gravity)]
     [InlineData("hit", PlayingMode.Matching)]
     [InlineData("taken out", PlayingMode.Wait)]
+    [InlineData("destroyed", PlayingMode.Gravity)]
     public void ARestingColumnFallsOnOnceTheSlotUnderItFrees(string freed, PlayingMode modeWhenFreed)
     {
         Build(Design(
@@ -144,10 +145,19 @@ public sealed class FallingTests : BoardFixture
         var (middle, top) = (At(0, 1).chip!, At(0, 2).chip!);
         rule.Switch(modeWhenFreed);
 
-        if (freed == "hit")
-            Clear([new int2(0, 0)]);
-        else
-            At(0, 0).chip = null;
+        switch (freed)
+        {
+            case "hit":
+                Clear([new int2(0, 0)]);
+                break;
+            case "taken out":
+                At(0, 0).chip = null;
+                break;
+            default:
+                // Gone with its object, the slot still naming it.
+                Engine.Scene.GameObject.Destroy(At(0, 0).chip!.GameObject);
+                break;
+        }
         world.StepFrames(90);
         if (modeWhenFreed != PlayingMode.Gravity)
         {

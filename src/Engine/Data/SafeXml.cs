@@ -55,13 +55,12 @@ public static class SafeXml
 
     /// <summary>
     /// A fragment streamed by <paramref name="write"/> into <paramref name="text"/>, which is cleared first; a caller that
-    /// writes often keeps one builder so its buffer is not grown again for every text. Not indented: such a text is
-    /// written often and read by the game, and indenting made up a fifth of it and of the time to write it.
+    /// writes often keeps one builder so its buffer is not grown again for every text.
     /// </summary>
     public static string Write(StringBuilder text, Action<XmlWriter> write)
     {
         text.Clear();
-        using (var writer = XmlWriter.Create(new StringWriter(text, CultureInfo.InvariantCulture), compactSettings))
+        using (var writer = XmlWriter.Create(new StringWriter(text, CultureInfo.InvariantCulture), fragmentSettings))
             write(writer);
         return text.ToString();
     }
@@ -79,21 +78,12 @@ public static class SafeXml
 
     private static readonly XmlWriterSettings fragmentSettings = FragmentSettings();
 
-    private static readonly XmlWriterSettings compactSettings = CompactSettings();
-
     private static XmlWriterSettings Fragment(bool wholeDocument) => wholeDocument ? writerSettings : fragmentSettings;
 
     private static XmlWriterSettings FragmentSettings()
     {
         var settings = writerSettings.Clone();
         settings.ConformanceLevel = ConformanceLevel.Fragment;
-        return settings;
-    }
-
-    private static XmlWriterSettings CompactSettings()
-    {
-        var settings = fragmentSettings.Clone();
-        settings.Indent = false;
         return settings;
     }
 

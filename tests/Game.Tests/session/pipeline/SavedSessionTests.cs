@@ -167,28 +167,11 @@ public sealed class SavedSessionTests : PipelineFixture
 
         var text = session.ToXml();
 
-        Assert.Equal(SlotsOf(SafeXml.Write(new System.Text.StringBuilder(), new XElement("session", tree).WriteTo)), SlotsOf(text));
+        // At the depth the session puts the slots, so both are indented alike.
+        Assert.Equal(SlotsOf(SafeXml.Write(new XElement("session", tree))), SlotsOf(text));
         Assert.Equal(4, tree.Descendants().Count(e => e.Name.LocalName is "LayeredBlock" or "Snow" or "SlotGenerator"));
         Assert.Contains("<probability_OddsChip value=\"0.33\" />", text);
         Assert.Contains("<condition_WhenChip value=\"0\" />", text);
-    }
-
-    [Fact]
-    public void A_save_indented_as_earlier_versions_wrote_it_still_reads()
-    {
-        var design = BuiltLevel();
-        var colours = Slot.all.ToDictionary(p => p.Key, p => ((SimpleChip)p.Value.chip!).color);
-        var indented = SafeXml.Write(SafeXml.Parse(session.ToXml()).Root!);
-        Assert.Contains("\n  <slots>", indented);
-        Store.SetString(SavedSession.sessionSaveKey, indented);
-        Store.SetString(SavedSession.sessionCheckSumKey, Utils.CheckSumText(indented));
-
-        var restored = SessionInfo.Load(Designs(design));
-
-        Assert.NotNull(restored);
-        Assert.Equal((17, 420), (restored.GetMovesCount(), restored.score));
-        foreach (var record in restored.design.slots)
-            Assert.Equal(colours[record.position], record.GetSlotContent("SimpleChip")!["color"].ItemColor);
     }
 
     private static string SlotsOf(string text)

@@ -91,6 +91,8 @@ public sealed class LevelResultManager : Behaviour
             if (tx_score != null)
                 tx_score.Text = "Score " + session.score.ToString(CultureInfo.InvariantCulture);
         }
+        if (clear != null && GlobalData.Instance.selectLv is { } played)
+            Profile.Account.LevelAchievements.Cleared(played.number);
         if (title != null)
             title.Text = Won;
         // The path-named edition has no clear-ad bonus to ask for: no ad block, so Next is always there.

@@ -118,6 +118,9 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<ShopRoutes>();
         services.AddSingleton<OfferRoutes>();
         services.AddSingleton<AccountRoutes>();
+        services.AddSingleton<AccountDeletion>();
+        services.AddSingleton<AccountSwitch>();
+        services.AddSingleton<AccountFollowReward>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton<Teams.TeamChatRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
@@ -133,6 +136,9 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<ShopRoutes>().AddTo(routes);
             provider.GetRequiredService<OfferRoutes>().AddTo(routes);
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
+            provider.GetRequiredService<AccountDeletion>().AddTo(routes);
+            provider.GetRequiredService<AccountSwitch>().AddTo(routes);
+            provider.GetRequiredService<AccountFollowReward>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);

@@ -27,6 +27,7 @@ public sealed class NumberedRoutes(
     LobbyRoutes lobby,
     NickNames nickNames,
     AccountRoutes account,
+    AccountDeletion deletion,
     RoomTable roomTable,
     PlayerWrites writes,
     StartUpRoutes startUp,
@@ -81,7 +82,8 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.DeleteAccount, true, async c =>
             {
                 c.Read<Json_1218>();
-                return await DetachAsync(c);
+                await deletion.DeleteAsync(c.PlayerId, c.Now, c.Cancel);
+                return new Result_JsonBase();
             }))
             .Add(new NumberedPacket(Packets.NickName, true, async c => await NickNameAsync(c)))
             .Add(new NumberedPacket(Packets.OfflineUpload, true, async c => await OfflineUploadAsync(c)))

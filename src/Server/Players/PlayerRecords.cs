@@ -9,6 +9,7 @@ public static class PlayerRecords
     public static Result_Lobby_GetUserInfo.UserInfo UserInfo(PlayerRow p) => new()
     {
         nickName = p.NickName,
+        SNSShareReward = p.SNSShareReward,
         coin = p.Coin,
         gem = p.Gem,
         mp = p.Mp,

@@ -95,13 +95,8 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
     /// </summary>
     private async Task<string> BindAsync(RequestContext c, Send_Auth_BindAccount request)
     {
-        if (!int.TryParse(request.socialType, NumberStyles.None, CultureInfo.InvariantCulture, out var type) || type is < 1 or > 3
-            || string.IsNullOrEmpty(request.socialID) || request.socialID == "-1" || request.socialID.Length > 128)
+        if (SocialKey(request) is not { } key)
             return Refused();
-        var verified = IdTokens.Verify(options.SignInKey, request.idToken);
-        if (verified is not { } id ? !options.TestMode : id.ProviderType != type || id.ProviderUserId != request.socialID)
-            return Refused();
-        var key = GrantKinds.SocialKey(type, request.socialID);
         await using (var db = await databases.CreateDbContextAsync(c.Cancel))
         {
             if (await db.Grants.AsNoTracking().FirstOrDefaultAsync(g => g.Kind == GrantKinds.SocialAccount && g.Key == key, c.Cancel) is { } bound)
@@ -124,6 +119,21 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
         }
         await using (var db = await databases.CreateDbContextAsync(c.Cancel))
             return await BoundAsync(db, c.PlayerId, c.Now);
+    }
+
+    /// <summary>
+    /// The grant key of the social account a request names, when its token was signed for that account (a bare id
+    /// counts in test mode only); null otherwise.
+    /// </summary>
+    public string? SocialKey(Send_Auth_BindAccount request)
+    {
+        if (!int.TryParse(request.socialType, NumberStyles.None, CultureInfo.InvariantCulture, out var type) || type is < 1 or > 3
+            || string.IsNullOrEmpty(request.socialID) || request.socialID == "-1" || request.socialID.Length > 128)
+            return null;
+        var verified = IdTokens.Verify(options.SignInKey, request.idToken);
+        if (verified is not { } id ? !options.TestMode : id.ProviderType != type || id.ProviderUserId != request.socialID)
+            return null;
+        return GrantKinds.SocialKey(type, request.socialID);
     }
 
     private async Task<string> BoundAsync(GameDb db, int playerId, long now)

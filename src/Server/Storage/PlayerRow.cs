@@ -92,6 +92,9 @@ public sealed class PlayerRow
     /// <summary>Reward group of the seven-day cycle: 1 items, 2 gems; 0 read as 1.</summary>
     public int DailyGroup { get; set; }
 
+    /// <summary>1 once the reward for following the game's social page was granted; it is granted once per account.</summary>
+    public int SNSShareReward { get; set; }
+
     public int NewUserClaims { get; set; }
     public long NewUserClaimDay { get; set; }
 

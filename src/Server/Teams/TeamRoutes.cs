@@ -174,32 +174,43 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         };
     }
 
-    /// <summary>Leaving: a leader's place goes to the highest-ranked, longest-serving member; the last one out closes the team.</summary>
     private Task<Result_Team_Resign> ResignAsync(RequestContext c, JsonReskinDataHeader r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var member = await db.TeamMembers.FirstOrDefaultAsync(m => m.PlayerId == p.Id, c.Cancel)
-                ?? throw new ReplyException(ResultCodes.TeamNotAllowed, "not in a team");
-            var team = await db.Teams.FirstAsync(t => t.Id == member.TeamId, c.Cancel);
-            db.TeamMembers.Remove(member);
-            Touch(team, -1);
-            if (team.MemberCnt <= 0)
-            {
-                db.TeamRequests.RemoveRange(db.TeamRequests.Where(q => q.TeamId == team.Id));
-                await TeamPosts.DropBoardAsync(db, team.Id, c.Cancel);
-                db.Teams.Remove(team);
-                return new Result_Team_Resign { userInfo = PlayerRecords.UserInfo(p) };
-            }
-            TeamPosts.Add(db, team.Id, TeamChatRules.Left, p.Id, c.Now);
-            if (member.Status == TeamRules.Leader)
-            {
-                var heir = await db.TeamMembers.Where(m => m.TeamId == team.Id && m.PlayerId != p.Id)
-                    .OrderByDescending(m => m.Status).ThenBy(m => m.JoinedU).ThenBy(m => m.PlayerId).FirstAsync(c.Cancel);
-                heir.Status = TeamRules.Leader;
-                TeamPosts.Add(db, team.Id, TeamChatRules.Transfer, heir.PlayerId, c.Now);
-            }
+            if (!await LeaveAsync(db, p.Id, c.Now, c.Cancel))
+                throw new ReplyException(ResultCodes.TeamNotAllowed, "not in a team");
             return new Result_Team_Resign { userInfo = PlayerRecords.UserInfo(p) };
         }, ResultCodes.Busy, c.Cancel);
+
+    /// <summary>
+    /// Leaving: a leader's place goes to the highest-ranked, longest-serving member; the last one out closes the
+    /// team. False when the player is in no team.
+    /// </summary>
+    internal static async Task<bool> LeaveAsync(GameDb db, int playerId, long now, CancellationToken cancel)
+    {
+        var member = await db.TeamMembers.FirstOrDefaultAsync(m => m.PlayerId == playerId, cancel);
+        if (member is null)
+            return false;
+        var team = await db.Teams.FirstAsync(t => t.Id == member.TeamId, cancel);
+        db.TeamMembers.Remove(member);
+        Touch(team, -1);
+        if (team.MemberCnt <= 0)
+        {
+            db.TeamRequests.RemoveRange(db.TeamRequests.Where(q => q.TeamId == team.Id));
+            await TeamPosts.DropBoardAsync(db, team.Id, cancel);
+            db.Teams.Remove(team);
+            return true;
+        }
+        TeamPosts.Add(db, team.Id, TeamChatRules.Left, playerId, now);
+        if (member.Status == TeamRules.Leader)
+        {
+            var heir = await db.TeamMembers.Where(m => m.TeamId == team.Id && m.PlayerId != playerId)
+                .OrderByDescending(m => m.Status).ThenBy(m => m.JoinedU).ThenBy(m => m.PlayerId).FirstAsync(cancel);
+            heir.Status = TeamRules.Leader;
+            TeamPosts.Add(db, team.Id, TeamChatRules.Transfer, heir.PlayerId, now);
+        }
+        return true;
+    }
 
     private async Task<Result_Team_GetMyTeamInfo> MyTeamAsync(RequestContext c, JsonReskinDataHeader r)
     {

@@ -162,4 +162,22 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Contains("User%20String%20%3A%2042%0A", address);
         Assert.True(Engine.Platform.UrlPolicy.IsAllowed(address));
     }
+
+    [Fact]
+    public void The_community_popup_opens_from_the_settings_and_opens_the_social_pages()
+    {
+        var (w, popup) = Open();
+        using var _ = w;
+
+        popup.OnClickBtn("community");
+        Assert.True(popup.pop_community!.ActiveSelf);
+        var community = popup.pop_community.GetComponent<Game.Profile.Account.PopCommunity>()!;
+        community.OnClickBtn("bt_follow_insta");
+        community.OnClickBtn("bt_follow_fb");
+        community.OnClickBtn("bt_close");
+
+        Assert.Equal([Game.Profile.Account.AccountPages.Instagram, Game.Profile.Account.AccountPages.Facebook],
+            ((Engine.Platform.RecordingUrlOpener)w.World.Services.Urls).Opened);
+        Assert.False(popup.pop_community.ActiveSelf);
+    }
 }

@@ -53,6 +53,8 @@ public static class OpeningScene
         manager.rt_matter = rect;
         manager.text_tip = LobbyWidgets.Label(panel, "text_tip", "", new Vector2(620, 140), new Vector2(0, -50), 34);
         manager.popDataVerifiedManager = BuildDataVerified(canvas, language);
+        // The game-services sign-in starts with the title.
+        _ = Profile.Account.SocialManager.instance;
         Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
         return manager;
     }
@@ -88,6 +90,7 @@ public static class OpeningScene
             .Create();
         var start = LobbyWidgets.Button(panel, "start", "Play", new Vector2(340, 120), new Vector2(0, -170), new Color(0.25f, 0.7f, 0.3f));
         title.trf_StratBtn = start.GetComponent<RectTransform>();
+        title.popup[OpeningManager.POPUP_TERM_OS_FUSE] = Profile.Account.AccountTemplates.Term(root);
         title.imgBtn_Snd = LobbyWidgets.Button(panel, "bt_snd", "SFX", new Vector2(120, 90), new Vector2(-250, -560), new Color(0.3f, 0.4f, 0.6f))
             .GetComponent<Image>();
         title.imgBtn_Msc = LobbyWidgets.Button(panel, "bt_msc", "Music", new Vector2(120, 90), new Vector2(250, -560), new Color(0.3f, 0.4f, 0.6f))

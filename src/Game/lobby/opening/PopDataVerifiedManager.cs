@@ -27,6 +27,9 @@ public sealed class PopDataVerifiedManager : Behaviour
     /// <summary>The edition's side of the choice; set by whoever opens the popup.</summary>
     public IDataVerifiedChoice? choice;
 
+    /// <summary>The settings popup this copy belongs to; none for the title screen's copy.</summary>
+    public Profile.Settings.PopSettingManager? popSettingManager;
+
     /// <summary>Opens the popup in its online form over the opening.</summary>
     public void OpenOnline(IDataVerifiedChoice online)
     {
@@ -63,6 +66,7 @@ public sealed class PopDataVerifiedManager : Behaviour
             default:
                 return;
         }
+        popSettingManager?.CheckLoginBtnHide();
         if (anim != null)
             anim.SetTrigger(CloseTrigger);
         else
@@ -83,10 +87,12 @@ public sealed class PopDataVerifiedManager : Behaviour
         {
             isContinue = false;
             title?.ShowPopup(OpeningManager.POPUP_CONNECT_SUCCESS);
+            popSettingManager?.LoadFound();
         }
         else
         {
             title?.OffPopup(OpeningManager.POPUP_DATA_VERIFIED);
+            popSettingManager?.OffPopup(Profile.Settings.PopSettingManager.POPUP_DATA_VERIFIED);
         }
     }
 
@@ -101,7 +107,8 @@ public sealed class PopDataVerifiedManager : Behaviour
             return;
         var world = GameObject.World;
         var text = OpeningSimpleManager.Get(world)?.localizationAssistant ?? LocalizationAssistant.main;
-        var (nickName, level) = OpeningManager.Get(world) == null || choice.Found is not { } found ? (choice.NickName, choice.Level) : found;
+        var ownOnly = popSettingManager == null && OpeningManager.Get(world) == null;
+        var (nickName, level) = ownOnly || choice.Found is not { } found ? (choice.NickName, choice.Level) : found;
         if (text_info_nickname != null)
             text_info_nickname.Text = (text?[NickNameKey] ?? NickNameKey).Replace("{nickname}", nickName, StringComparison.Ordinal);
         if (text_info_level != null)

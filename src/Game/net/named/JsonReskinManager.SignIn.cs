@@ -9,6 +9,7 @@ namespace Game.Net.Named;
 public sealed partial class JsonReskinManager
 {
     public const string BindAccountPath = "auth/bindAccount";
+    public const string SwitchAccountPath = "auth/switchAccount";
     public const int AccountExists = 100;
     public const int BindRefused = -9999;
 
@@ -28,6 +29,14 @@ public sealed partial class JsonReskinManager
         SignIn.FacebookSignInStart(act_success, act_connect, act_fail, act_data_verified);
 
     public void SignOutSocial(bool isForced) => SignIn.SignOutSocial(isForced);
+
+    /// <summary>This device takes the progress the signed-in social account already has, proven by its token.</summary>
+    public void SendSwitchAccount(Action? action, Action? failed)
+    {
+        var info = SignIn.loginInfo;
+        (send_auth_bindAccount.socialID, send_auth_bindAccount.socialType, send_auth_bindAccount.idToken) = (info.socialID, info.socialType, SignIn.IdToken);
+        Send(SwitchAccountPath, action, _ => failed?.Invoke());
+    }
 
     protected override void OnDestroy()
     {

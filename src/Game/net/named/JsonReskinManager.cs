@@ -489,7 +489,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         NamedPaths.ShopPurchase => send_shop_purchase,
         OfferPaths.CheckOffer => send_shop_checkOffer,
         ReplyRows.PassReward => send_shop_getHotelPassReward,
-        "auth/bindAccount" => send_auth_bindAccount,
+        "auth/bindAccount" or SwitchAccountPath => send_auth_bindAccount,
         Offline.OfflineRoutes.SyncOfflineData => TableDataReskin.instance.Play.json_1235,
         "auth/deleteAccount" => send_auth_deleteAccount,
         "auth/getRefreshToken" => send_auth_getRefreshToken,

@@ -167,6 +167,7 @@ internal static class ReplyRows
         ["auth/getRefreshToken"] = Of<Result_Auth_GetRefreshToken>(keep: false, apply: (c, r, _) =>
             c.GameObject.World.Services.Credentials.Set(JsonReskinManager.RefreshTokenKey, r.refresh_token)),
         ["auth/validateToken"] = Empty(),
+        [JsonReskinManager.SwitchAccountPath] = Empty(),
         ["auth/deleteAccount"] = new Row
         {
             Read = (_, _) => new object(),

@@ -47,9 +47,10 @@ public sealed class PopSettingManager : Behaviour
     public GameObject?[] btn_ConnectOrDisConnect = new GameObject?[2];
     public List<Label> text_loginGems = [];
     public GameObject?[] pop_login = new GameObject?[5];
-    public Label? text_found;
+    public Lobby.Opening.PopDataVerifiedManager? popDataVerifiedManager;
     public GameObject? img_DontTouch;
     public GameObject? rateUs;
+    public GameObject? pop_community;
     public bool bSetAlram;
 
     /// <summary>Where the support mail goes and the store page of the game: settings of the template.</summary>
@@ -90,6 +91,7 @@ public sealed class PopSettingManager : Behaviour
         foreach (var label in text_loginGems)
             label.Text = gems;
         HideSubPopups();
+        pop_community?.SetActive(false);
         CheckLoginBtnHide();
         rateUs?.SetActive((Client.result_lobby_getUserInfo?.userInfo?.curRoomSet ?? 0) >= RateUsFromRoomSet);
     }
@@ -163,9 +165,6 @@ public sealed class PopSettingManager : Behaviour
             case "Fail_OK":
                 OffPopup(POPUP_ACCOUNT_FAIL);
                 break;
-            case "Found_OK":
-                OffPopup(POPUP_DATA_VERIFIED);
-                break;
             case "changeName":
                 Main?.ShowPopup(MainManager.POPUP_NICKNAME);
                 break;
@@ -177,6 +176,9 @@ public sealed class PopSettingManager : Behaviour
                 break;
             case "support":
                 SupportMail();
+                break;
+            case "community":
+                pop_community?.SetActive(true);
                 break;
             case "rateUs":
                 GameObject.World.Services.Urls.OpenUrl(storePageUrl);
@@ -252,10 +254,13 @@ public sealed class PopSettingManager : Behaviour
 
     private void DataFound()
     {
-        if (text_found != null && Client.result_1212_Exist is { } found)
-            text_found.Text = found.nickName + "\n" + Text("m3/ui/level").Replace("{level}", found.curLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (popDataVerifiedManager != null)
+            popDataVerifiedManager.choice ??= new Account.NamedFoundChoice();
         ShowPopup(POPUP_DATA_VERIFIED);
     }
+
+    /// <summary>"continue" on the data found: this device takes the found progress, then the game starts again with it.</summary>
+    public void LoadFound() => Client.SendSwitchAccount(() => ShowPopup(POPUP_CONNECT_SUCCESS), () => ShowPopup(POPUP_ACCOUNT_FAIL));
 
     /// <summary>Wipes this player's local data, signs out and starts again at the title.</summary>
     private void SignOut()

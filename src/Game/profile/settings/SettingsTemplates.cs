@@ -12,11 +12,11 @@ namespace Game.Profile.Settings;
 /// <summary>The settings popup "pop_settings", the language popup and the nickname popup, in the lobby's widget style.</summary>
 public static class SettingsTemplates
 {
-    private static readonly Color Green = new(0.3f, 0.7f, 0.35f);
-    private static readonly Color Grey = new(0.35f, 0.37f, 0.45f);
-    private static readonly Color Red = new(0.75f, 0.3f, 0.3f);
+    internal static readonly Color Green = new(0.3f, 0.7f, 0.35f);
+    internal static readonly Color Grey = new(0.35f, 0.37f, 0.45f);
+    internal static readonly Color Red = new(0.75f, 0.3f, 0.3f);
     private static readonly Vector2 Wide = new(520, 76);
-    private static readonly Vector2 Half = new(250, 76);
+    internal static readonly Vector2 Half = new(250, 76);
 
     /// <summary>Registers the three ahead of the lobby's stand-ins, which then leave them in place.</summary>
     public static void Register(TemplateRegistry templates)
@@ -24,9 +24,10 @@ public static class SettingsTemplates
         Add(templates, PopSettingManager.TemplateName, Settings);
         Add(templates, PopLanguageManager.TemplateName, Language);
         Add(templates, PopNickNameManager.TemplateName, NickName);
+        Account.AccountTemplates.Register(templates);
     }
 
-    private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
+    internal static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
     {
         if (!templates.Contains(name))
             templates.Register(name, factory);
@@ -67,9 +68,11 @@ public static class SettingsTemplates
         Button(panel, "changeName", "m3/ui/setting_name", Half, new Vector2(135, -110));
         Button(panel, "support", "m3/ui/setting_support", Half, new Vector2(-135, -200));
         popup.rateUs = Button(panel, "rateUs", "m3/ui/setting_rate", Half, new Vector2(135, -200)).GameObject;
-        Button(panel, "Delete", "m3/ui/setting_delete", Half, new Vector2(0, -290), Grey);
+        Button(panel, "Delete", "m3/ui/setting_delete", Half, new Vector2(-135, -290), Grey);
+        Button(panel, "community", "m3/ui/community_title", Half, new Vector2(135, -290));
         Button(panel, "close", "m3/ui/setting_close", Half, new Vector2(0, -470));
 
+        popup.pop_community = Account.AccountTemplates.Community(root);
         var blocker = W.Cover(root, "img_DontTouch");
         W.Image(blocker, W.Solid, W.Dim, catchesTouches: true);
         popup.img_DontTouch = blocker;
@@ -79,9 +82,8 @@ public static class SettingsTemplates
             SubPopup(root, "pop_account_fail", "m3/ui/setting_link_fail", "Fail_OK"),
             SubPopup(root, "pop_account_success", "m3/ui/setting_link_done", "Account_OK"),
             SubPopup(root, "pop_connect_success", "m3/ui/setting_connect_done", "Connect_OK"),
-            SubPopup(root, "pop_data_verified", "m3/ui/setting_found", "Found_OK"),
+            Account.AccountTemplates.DataFound(root, popup),
         ];
-        popup.text_found = W.Label(popup.pop_login[4]!.Transform.Find("Panel")!.GameObject, "text_info", "", new Vector2(460, 100), new Vector2(0, 10), 32, W.Gold);
         return root;
     }
 
@@ -130,7 +132,7 @@ public static class SettingsTemplates
         return root;
     }
 
-    private static GameObject Root(string name)
+    internal static GameObject Root(string name)
     {
         var root = new GameObject(name);
         root.AddComponent<RectTransform>().StretchToParent();
@@ -155,14 +157,14 @@ public static class SettingsTemplates
         return popup;
     }
 
-    private static Label Text(GameObject parent, string name, string key, Vector2 size, Vector2 position, float fontSize, Color? color = null)
+    internal static Label Text(GameObject parent, string name, string key, Vector2 size, Vector2 position, float fontSize, Color? color = null)
     {
         var label = W.Label(parent, name, key, size, position, fontSize, color);
         PlaceholderUi.Localize(label, key, FontFaces.Regular);
         return label;
     }
 
-    private static Button Button(GameObject parent, string name, string key, Vector2 size, Vector2 position, Color? face = null)
+    internal static Button Button(GameObject parent, string name, string key, Vector2 size, Vector2 position, Color? face = null)
     {
         var button = W.Button(parent, name, key, size, position, face);
         PlaceholderUi.Localize(W.Text(button), key, FontFaces.Regular);

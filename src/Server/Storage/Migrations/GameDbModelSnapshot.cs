@@ -268,6 +268,9 @@ namespace Server.Storage.Migrations
                     b.Property<long>("RequestLifeCoolTimeU")
                         .HasColumnType("INTEGER");
 
+                    b.Property<int>("SNSShareReward")
+                        .HasColumnType("INTEGER");
+
                     b.Property<string>("ShopCounts")
                         .IsRequired()
                         .HasColumnType("TEXT");

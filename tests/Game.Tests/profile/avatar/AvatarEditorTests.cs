@@ -224,7 +224,8 @@ public sealed class AvatarEditorTests : IDisposable
         canvas.OnClickBtn("bt_photo");
         var shot = canvas.avatarShotManager!;
         var path = Path.Combine(AvatarPhotos.ShareFolder, AvatarPhotos.ShareFile);
-        File.Delete(path);
+        if (File.Exists(path))
+            File.Delete(path);
 
         shot.OnClickBtn("bt_share");
         world.StepFrames(3);

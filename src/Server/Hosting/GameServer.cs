@@ -123,6 +123,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
         services.AddSingleton<LivesRoutes>();
+        services.AddSingleton<PassRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -137,6 +138,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             provider.GetRequiredService<LivesRoutes>().AddTo(routes);
+            provider.GetRequiredService<PassRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

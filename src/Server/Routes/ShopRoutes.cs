@@ -73,6 +73,8 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 }
                 counts.Bank[row.productIdx] = counts.Bank.GetValueOrDefault(row.productIdx) + 1;
                 counts.Write(p);
+                if (row.productID == PassTrack.Product && Events.PassSeason.GrantPremium(data, p, c.Now))
+                    await PassGiftPostAsync(db, p.Id, c.Now, c.Cancel);
             }
             return new Result_Shop_Purchase
             {
@@ -83,6 +85,13 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 instanceShop = counts.InstanceShop(),
             };
         }, ResultCodes.AlreadyFinished, c.Cancel);
+
+    /// <summary>A bought pass posts its gift for the buyer's team mates on the team's board.</summary>
+    private static async Task PassGiftPostAsync(GameDb db, int playerId, long now, CancellationToken cancel)
+    {
+        if (await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == playerId, cancel) is { } member)
+            Teams.TeamPosts.Add(db, member.TeamId, TeamChatRules.PassGift, playerId, now);
+    }
 
     private Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, JsonReskinDataHeader r) =>
         writes.WriteAsync(c.PlayerId, (_, p) =>

@@ -66,6 +66,9 @@ public sealed class PlayerRow
     /// </summary>
     public string EventCounters { get; set; } = "";
 
+    /// <summary>End of the player's premium pass in UTC seconds; 0 before any purchase.</summary>
+    public long HotelPassTimeU { get; set; }
+
     public int ViewADLifeCnt { get; set; }
 
     /// <summary>UTC second the lives advert's cool-down ends.</summary>

@@ -34,6 +34,7 @@ public static class LobbyRoot
         Shop.Lives.LivesTemplates.Register(canvas.World.Templates);
         Shop.Login.LoginTemplates.Register(canvas.World.Templates);
         Events.EventTemplates.Register(canvas.World.Templates);
+        Events.Pass.PassTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);
@@ -148,6 +149,7 @@ public static class LobbyRoot
         main.mainUiLockIco = [locked.GameObject];
         var pass = LobbyWidgets.Button(ui, "Hotelpass_banner", "Hotel pass", new Vector2(200, 80), new Vector2(250, 160)).GameObject;
         pass.SetActive(false);
+        Events.Pass.PassTemplates.Banner(pass, main);
         main.ContentsUI[4] = pass;
         hidden.Add(pass);
 

@@ -145,4 +145,31 @@ public class PassTests
 
         Assert.Equal(expected, reply.ret);
     }
+    [Theory]
+    [InlineData(250, false, 0)]
+    [InlineData(3_350, true, 10)] // all clear with 250 points over: two lucky-box steps of 5 gems
+    public async Task An_ended_season_pays_what_was_reached_and_not_claimed_once(int points, bool premium, int luckyGems)
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host, points, premium);
+        Assert.Equal(ResultCodes.Success, (await ClaimAsync(client, PassTrack.Free, 1)).ret);
+        host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(Season.eventEnd_u + 60));
+        await client.LoginAsync();
+        var before = await LevelPlay.UserAsync(client);
+
+        var paid = await client.SendAsync<Result_Lobby_GetPrevHotelPassReward>(PassRoutes.SeasonEndPath);
+        var again = await client.SendAsync<Result_Lobby_GetPrevHotelPassReward>(PassRoutes.SeasonEndPath);
+        var after = await LevelPlay.UserAsync(client);
+
+        var rows = LevelPlay.Data.Table<Result_Data_GetTableData_HotelPassData>().data;
+        var reached = PassTrack.Progress(rows, points);
+        // Every reached stage from 1 on (stage 0's free reward was claimed), the premium side with the pass.
+        int Owed(int id) => rows.Where(r => r.passStage > 0 && PassTrack.Reached(reached, r.passStage) && (r.type == PassTrack.Free || premium))
+            .SelectMany(PassTrack.Items).Where(i => i.Id == id).Sum(i => i.Cnt);
+        Assert.Equal((1, 0), (before.requestPrevPassReward, after.requestPrevPassReward));
+        Assert.Equal((ResultCodes.Success, luckyGems), (paid.ret, paid.luckyGem));
+        Assert.Equal(Owed(ItemGrants.Coin), paid.receivedItemListObj.GetValueOrDefault("1002"));
+        Assert.Equal((before.userInfo.coin + Owed(ItemGrants.Coin), before.userInfo.gem + Owed(ItemGrants.Gem) + luckyGems), (after.userInfo.coin, after.userInfo.gem));
+        Assert.Equal(ResultCodes.ClaimRejected, again.ret);
+    }
 }

@@ -51,6 +51,45 @@ public static class PassSeason
         return (season.eIndex, PassTrack.Items(row));
     }
 
+    /// <summary>An ended season whose points the player still holds, and those points; null when none waits.</summary>
+    public static (EventRow Season, int Points)? Ended(StaticData data, PlayerRow p, long now)
+    {
+        foreach (var counter in EventCounters.Read(p.EventCounters).Where(static c => c.EventType == EventCounters.Pass && c.Count > 0))
+        {
+            if (data.Events.Rows(now).LastOrDefault(e => e.eIndex == counter.EIndex && e.eventType == EventCounters.Pass) is { } season
+                && season.eventEnd_u < now)
+                return (season, counter.Count);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// What an ended season still owes: every reached stage's reward not claimed (the premium ones when the pass was
+    /// bought for that season), by stage and track, and the gems its lucky box saved.
+    /// </summary>
+    public static (List<(int Track, int Idx, IReadOnlyList<(int Id, int Cnt)> Items)> Stages, int LuckyGems) Owed(
+        StaticData data, int points, bool premium, IReadOnlySet<(int Track, int Idx)> claimed)
+    {
+        var rows = data.Table<Result_Data_GetTableData_HotelPassData>().data;
+        var progress = PassTrack.Progress(rows, points);
+        var owed = new List<(int, int, IReadOnlyList<(int, int)>)>();
+        for (var stage = 0; stage <= PassTrack.TopStage && PassTrack.Reached(progress, stage); stage++)
+        {
+            foreach (var track in premium && stage > 0 ? new[] { PassTrack.Free, PassTrack.Premium } : [PassTrack.Free])
+            {
+                if (!claimed.Contains((track, stage + 1)) && PassTrack.Find(rows, stage, track) is { } row)
+                    owed.Add((track, stage + 1, PassTrack.Items(row)));
+            }
+        }
+        var lucky = PassTrack.LuckyBox(progress, data.Common.Int(PassTrack.LuckyStepKey), data.Common.Int(PassTrack.LuckyGemsKey), data.Common.Int(PassTrack.LuckyMaxKey));
+        return (owed, lucky.Gems);
+    }
+
+    /// <summary>The player's points of a season leave the stored counters once its reward is paid.</summary>
+    public static void DropPoints(PlayerRow p, int season) =>
+        p.EventCounters = System.Text.Json.JsonSerializer.Serialize(
+            EventCounters.Read(p.EventCounters).Where(c => !(c.EventType == EventCounters.Pass && c.EIndex == season)).ToList());
+
     /// <summary>A bought pass runs to the end of the season it was bought in; without a season nothing changes.</summary>
     public static bool GrantPremium(StaticData data, PlayerRow p, long now)
     {

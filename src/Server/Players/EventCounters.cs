@@ -11,7 +11,8 @@ namespace Server.Players;
 /// level sets both back to 0; a won level adds its collected event items to the collect events (types 4 and 5) and
 /// its points to the pass season (type 7, doubled with the premium pass). Each
 /// applies only from its opening level. A counter belongs to one run of an event (its eIndex), so a new run starts
-/// at 0; counters of ended runs are dropped with the next write.
+/// at 0; counters of ended runs are dropped with the next write, but for an ended pass season's, kept until its
+/// season-end reward is paid.
 /// </summary>
 public static class EventCounters
 {
@@ -48,11 +49,14 @@ public static class EventCounters
     public static void AfterLevel(StaticData data, PlayerRow p, LevelResult outcome, long now)
     {
         var stored = Read(p.EventCounters);
-        var next = Running(data, now).Select(e =>
+        var running = Running(data, now).ToList();
+        var next = running.Select(e =>
         {
             var count = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType)?.Count ?? 0;
             return new Counter(e.eIndex, e.eventType, Advance(e.eventType, count, data.Common, outcome), count);
         }).ToList();
+        // An ended pass season's points stay until its season-end reward is paid out.
+        next.AddRange(stored.Where(c => c.EventType == Pass && !running.Any(e => e.eIndex == c.EIndex && e.eventType == Pass)));
         p.EventCounters = JsonSerializer.Serialize(next);
     }
 

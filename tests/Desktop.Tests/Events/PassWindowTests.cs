@@ -30,7 +30,8 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
 
     private void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
-    private void SignIn(int level, int points)
+    /// <summary>The account at <paramref name="level"/> with <paramref name="points"/> in the season running at the test's start.</summary>
+    private void Player(int level, int points)
     {
         var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(Season, EventCounters.Pass, points, 0) });
         Task.Run(async () =>
@@ -38,6 +39,11 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
             await Host.NewClient(DeviceId).LoginAsync();
             await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
         }).GetAwaiter().GetResult();
+    }
+
+    private void SignIn(int level, int points)
+    {
+        Player(level, points);
         SignInToTheLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
         CloseTheNotices();
     }
@@ -129,5 +135,26 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         Tap(popup.hotelPassRewardSlots[1].bt_get[PassTrack.Premium]!);
         RunUntil(() => popup.hotelPassRewardSlots[1].Sides[PassTrack.Premium] == PassSide.Claimed, "the premium claim never came back");
         Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType1);
+    }
+    [Fact]
+    public void After_the_season_the_lobby_opens_the_pass_popup_which_shows_what_the_server_paid_out()
+    {
+        var end = Server.Events.PassSeason.Running(data, Now)!.eventEnd_u;
+        Host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(end + 3600));
+        Player(data.Common.Int(PassTrack.OpenLevelKey), 250);
+        SignInToTheLobby();
+
+        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() is { GameObject.ActiveInHierarchy: true }, "the season's rewards never showed");
+        var popup = GameObject.FindFirst<PopHotelPassEndReward>()!;
+        World.StepFrames(2);
+
+        // Stages 0 and 1 reached, nothing claimed, no lucky gems: their coins in one entry on line 2.
+        Assert.Equal([false, false, true, false], popup.reward_kind.Select(static k => k!.ActiveSelf));
+        Assert.Equal([6], Enumerable.Range(0, popup.no_safe_cells.Length).Where(i => popup.no_safe_cells[i]!.GameObject.ActiveSelf));
+        Assert.False(popup.btn!.ActiveSelf, "the close button showed before its second");
+        Assert.Equal(1, Host.Requests.Paths.Count(static p => p == Server.Routes.PassRoutes.SeasonEndPath));
+        RunUntil(() => popup.btn.ActiveSelf, "the close button never showed");
+        LobbyLoopTests.Tap(World, PopHotelPassEndReward.CloseButton);
+        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() == null, "the popup did not close");
     }
 }

@@ -50,6 +50,16 @@ public sealed class HotelPassPopManager : Behaviour
         passPopupMsg?.Hide();
         noticeText?.SetActive(false);
         Draw();
+        if (Seam is { PrevRewardDue: true } seam)
+            seam.CollectPrevious(reward =>
+            {
+                if (IsAlive && GameObject.World.Templates.Get(PopHotelPassEndReward.Template) is { } template)
+                {
+                    var popup = GameObject.InstantiateHidden(template, Transform.Parent);
+                    popup.GetComponent<PopHotelPassEndReward>()!.reward = reward;
+                    popup.SetActive(true);
+                }
+            });
     }
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);

@@ -48,6 +48,12 @@ public interface IPassSeam
     /// <summary>Claims stage <paramref name="idx"/> − 1 of a track; <paramref name="done"/> once the claimed lists are in again.</summary>
     void Claim(int track, int idx, Action done);
 
+    /// <summary>The rewards of an ended season wait to be collected.</summary>
+    bool PrevRewardDue { get; }
+
+    /// <summary>Collects an ended season's rewards, asked once: the flag clears before the reply.</summary>
+    void CollectPrevious(Action<PassSeasonEndReward> done);
+
     /// <summary>Asks whether the pass is on sale; <paramref name="onSale"/> only on the server's yes.</summary>
     void CheckOnSale(Action onSale);
 }

@@ -46,4 +46,17 @@ public sealed class NamedPassSeam(JsonReskinManager client) : IPassSeam
     public void Claim(int track, int idx, Action done) => client.Send1407(track, idx, done);
 
     public void CheckOnSale(Action onSale) => client.Send1405(onSale);
+
+    public bool PrevRewardDue => client.result_lobby_getUserInfo?.requestPrevPassReward == 1;
+
+    public void CollectPrevious(Action<PassSeasonEndReward> done)
+    {
+        if (client.result_lobby_getUserInfo is { } record)
+            record.requestPrevPassReward = 0;
+        client.SendGetPrevHotelPassReward(() =>
+        {
+            if (client.Latest<Result_Lobby_GetPrevHotelPassReward>("lobby/getPrevHotelPassReward") is { } reply)
+                done(new PassSeasonEndReward(reply.receivedItemListObj, reply.luckyGem));
+        });
+    }
 }

@@ -28,6 +28,8 @@ public static class PassTemplates
             templates.Register(PopupTemplate, Popup);
         if (!templates.Contains(PassActivation.Template))
             templates.Register(PassActivation.Template, Activation);
+        if (!templates.Contains(PopHotelPassEndReward.Template))
+            templates.Register(PopHotelPassEndReward.Template, SeasonEnd);
     }
 
     /// <summary>Dresses the lobby's banner button as the pass banner and hands it to the lobby.</summary>
@@ -216,6 +218,49 @@ public static class PassTemplates
         pop.text_item = name;
         pop.anim_purchase_failure = Result(root, "anim_purchase_failure", "The purchase did not go through.", PopHotelPassActivation.CloseFailureButton, out _);
         return root;
+    }
+
+    private static GameObject SeasonEnd()
+    {
+        var root = Root(PopHotelPassEndReward.Template);
+        var panel = W.Dialog(root, new Vector2(700, 760));
+        var pop = root.AddComponent<PopHotelPassEndReward>();
+        W.Label(panel, "Title", "Last season's rewards", new Vector2(640, 80), new Vector2(0, 310), 42, W.Gold);
+        var both = W.Rect(panel, "reward_kind_0", new Vector2(680, 560), new Vector2(0, -10));
+        pop.text_member_reward_luckyGem = LuckyGems(both, new Vector2(0, 220));
+        (pop.member_reward_lines, pop.member_cells) = Lines(both, new Vector2(0, -40));
+        var gemsOnly = W.Rect(panel, "reward_kind_1", new Vector2(680, 560), new Vector2(0, -10));
+        pop.text_member_luckyGem = LuckyGems(gemsOnly, Vector2.Zero);
+        var items = W.Rect(panel, "reward_kind_2", new Vector2(680, 560), new Vector2(0, -10));
+        (pop.no_safe_lines, pop.no_safe_cells) = Lines(items, new Vector2(0, 20));
+        var none = W.Label(panel, "reward_kind_3", "Nothing was left to collect.", new Vector2(620, 60), Vector2.Zero, 30).GameObject;
+        pop.reward_kind = [both, gemsOnly, items, none];
+        foreach (var kind in pop.reward_kind)
+            kind!.SetActive(false);
+        pop.btn = W.Button(panel, PopHotelPassEndReward.CloseButton, "OK", new Vector2(220, 80), new Vector2(0, -320)).GameObject;
+        return root;
+    }
+
+    private static Label LuckyGems(GameObject parent, Vector2 at)
+    {
+        var row = W.Rect(parent, "lucky", new Vector2(600, 60), at);
+        W.Label(row, "text", "Gems from the lucky box:", new Vector2(420, 60), new Vector2(-80, 0), 28);
+        return W.Label(row, "gems", "0", new Vector2(140, 60), new Vector2(220, 0), 34, W.Gold);
+    }
+
+    /// <summary>Three lines of six reward cells, numbered across the lines.</summary>
+    private static (GameObject?[] Lines, ItemsMpReNew?[] Cells) Lines(GameObject parent, Vector2 at)
+    {
+        var lines = new GameObject?[3];
+        var cells = new List<ItemsMpReNew?>();
+        for (var line = 0; line < 3; line++)
+        {
+            var row = W.Rect(parent, "line" + (line + 1).ToString(CultureInfo.InvariantCulture), new Vector2(680, 120), at + new Vector2(0, 130 - 130 * line));
+            lines[line] = row;
+            for (var i = 0; i < 6; i++)
+                cells.Add(RewardCells.Standard(row, "item_" + i.ToString(CultureInfo.InvariantCulture), new Vector2(-280 + 112 * i, 0)));
+        }
+        return (lines, [.. cells]);
     }
 
     private static GameObject Result(GameObject root, string objName, string title, string button, out Label itemName)

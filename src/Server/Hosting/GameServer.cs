@@ -124,6 +124,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NickNameRoutes>();
         services.AddSingleton<LivesRoutes>();
         services.AddSingleton<PassRoutes>();
+        services.AddSingleton<CollectRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -139,6 +140,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             provider.GetRequiredService<PassRoutes>().AddTo(routes);
+            provider.GetRequiredService<CollectRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

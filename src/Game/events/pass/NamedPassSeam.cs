@@ -34,8 +34,7 @@ public sealed class NamedPassSeam(JsonReskinManager client) : IPassSeam
 
     public string Text(string key) => client.GetLocalizationAssistantText(key);
 
-    public string ItemName(int itemId) =>
-        TableRows.First(client.result_ItemData, r => r.itemId == itemId) is { } row ? Text(row.itemSid) : itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string ItemName(int itemId) => EventItemNames.Of(client, itemId);
 
     public string ProductId => PassTrack.Product;
 

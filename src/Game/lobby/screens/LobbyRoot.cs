@@ -35,6 +35,7 @@ public static class LobbyRoot
         Shop.Login.LoginTemplates.Register(canvas.World.Templates);
         Events.EventTemplates.Register(canvas.World.Templates);
         Events.Pass.PassTemplates.Register(canvas.World.Templates);
+        Events.Collect.CollectTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);
@@ -164,6 +165,7 @@ public static class LobbyRoot
             icons.Add(icon);
         }
         main.event_list2 = [.. icons];
+        Events.Collect.CollectTemplates.Bars(main);
         var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)

@@ -80,6 +80,7 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         var banner = Banner!;
         Assert.Equal(("1", "80/100", true), (banner.text_stage_val!.Text, banner.text_gag_expVal!.Text, banner.alert!.ActiveSelf));
 
+        GameCore.URandom.genericRandom.Reseed(1);
         LobbyLoopTests.OpenTheLevel(World);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never ready to play");
         BoardStatics.StartAutopilot(World, SessionInfo.current!);

@@ -45,6 +45,11 @@ public sealed class Event12InfoHfdManager : Behaviour
 
     public CollectFill? Fill { get; private set; }
 
+    private bool claiming;
+
+    /// <summary>A claim, the pieces won or the fill is under way.</summary>
+    public bool Busy => check_state != 0 || claiming || gainTime >= 0 || Fill != null;
+
     /// <summary>The rewards of the tiers crossed by the last fill, as the panel lists them.</summary>
     public List<Tier> Earned { get; } = [];
 
@@ -121,10 +126,12 @@ public sealed class Event12InfoHfdManager : Behaviour
             if (text_getChip != null)
                 text_getChip.Text = "+" + gained.ToString(CultureInfo.InvariantCulture);
             var end = eCnt;
+            claiming = true;
             seam.Claim(() =>
             {
                 if (!IsAlive)
                     return;
+                claiming = false;
                 eCnt = end;
                 gain_icon?.SetActive(true);
                 gainTime = 0;

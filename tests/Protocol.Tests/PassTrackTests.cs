@@ -68,3 +68,35 @@ public class PassTrackTests
         Assert.Null(PassTrack.Find(Rows, 31, 0));
     }
 }
+
+public class RoomServiceChainTests
+{
+    [Theory]
+    [InlineData(new int[0], 33, 0)]
+    [InlineData(new[] { 3, 5 }, 33, 5)]
+    [InlineData(new[] { 33 }, 33, 0)] // the last cart taken: the chain starts again
+    [InlineData(new[] { 12 }, 10, 0)] // a number the table has no row for
+    [InlineData(new[] { -2 }, 10, 0)]
+    public void The_first_cart_is_the_row_after_the_last_taken(int[] claimed, int rows, int first) =>
+        Assert.Equal(first, RoomServiceChain.GetLastIdx(claimed, rows));
+
+    [Fact]
+    public void The_carts_shown_wrap_at_the_tables_own_row_count()
+    {
+        Assert.Equal([31, 32, 0], RoomServiceChain.Rows(31, 3, 33));
+        Assert.Equal([9, 0, 1], RoomServiceChain.Rows(9, 3, 10));
+        Assert.Empty(RoomServiceChain.Rows(0, 3, 0));
+    }
+
+    [Theory]
+    [InlineData("2027-03-06T23:00:00Z", false)] // an hour before the reset
+    [InlineData("2027-03-06T22:59:59Z", true)]
+    [InlineData("2027-03-07T13:59:59Z", true)] // Sunday before 14:00
+    [InlineData("2027-03-07T14:00:00Z", false)]
+    [InlineData("2027-03-08T00:00:00Z", true)] // Monday again
+    public void Orders_are_taken_until_an_hour_before_the_reset_and_on_sundays_until_two_pm(string utc, bool open)
+    {
+        var now = DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        Assert.Equal(open, RoomServiceChain.IsOpen(now, (now / 86400 + 1) * 86400));
+    }
+}

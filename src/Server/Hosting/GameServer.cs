@@ -125,6 +125,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<LivesRoutes>();
         services.AddSingleton<PassRoutes>();
         services.AddSingleton<CollectRoutes>();
+        services.AddSingleton<RoomServiceRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -141,6 +142,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             provider.GetRequiredService<PassRoutes>().AddTo(routes);
             provider.GetRequiredService<CollectRoutes>().AddTo(routes);
+            provider.GetRequiredService<RoomServiceRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

@@ -209,14 +209,10 @@ public static class PassTemplates
         pop.btn_buy = buy;
         pop.text_cost = W.Label(buy.GameObject, "text_cost", "", new Vector2(280, 36), new Vector2(0, -70), 28, W.Gold);
         W.Button(panel, PopHotelPassActivation.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -260));
-        var blocker = W.Cover(root, "ios_over_purchase");
-        W.Image(blocker, W.Solid, W.Dim, catchesTouches: true);
-        W.Label(blocker, "text", "Purchasing…", new Vector2(400, 60), Vector2.Zero, 36);
-        blocker.SetActive(false);
-        pop.ios_over_purchase = blocker;
-        pop.anim_purchase_success = Result(root, "anim_purchase_success", "Thank you!", PopHotelPassActivation.CloseSuccessButton, out var name);
+        pop.ios_over_purchase = Shop.PurchaseDisplays.Blocker(root);
+        pop.anim_purchase_success = Shop.PurchaseDisplays.Result(root, "anim_purchase_success", "Thank you!", PopHotelPassActivation.CloseSuccessButton, out var name);
         pop.text_item = name;
-        pop.anim_purchase_failure = Result(root, "anim_purchase_failure", "The purchase did not go through.", PopHotelPassActivation.CloseFailureButton, out _);
+        pop.anim_purchase_failure = Shop.PurchaseDisplays.Result(root, "anim_purchase_failure", "The purchase did not go through.", PopHotelPassActivation.CloseFailureButton, out _);
         return root;
     }
 
@@ -261,18 +257,6 @@ public static class PassTemplates
                 cells.Add(RewardCells.Standard(row, "item_" + i.ToString(CultureInfo.InvariantCulture), new Vector2(-280 + 112 * i, 0)));
         }
         return (lines, [.. cells]);
-    }
-
-    private static GameObject Result(GameObject root, string objName, string title, string button, out Label itemName)
-    {
-        var display = W.Cover(root, objName);
-        var panel = W.Dialog(display, new Vector2(560, 420));
-        W.Label(panel, "Title", title, new Vector2(520, 80), new Vector2(0, 120), 36, W.Gold);
-        var nameRow = W.Rect(panel, "img_item_name", new Vector2(520, 60), new Vector2(0, 20));
-        itemName = W.Label(nameRow, "Text_item", "", new Vector2(520, 60), Vector2.Zero, 32);
-        W.Button(panel, button, "OK", new Vector2(220, 80), new Vector2(0, -120));
-        display.SetActive(false);
-        return display;
     }
 
     private static GameObject Root(string name)

@@ -36,6 +36,7 @@ public static class LobbyRoot
         Events.EventTemplates.Register(canvas.World.Templates);
         Events.Pass.PassTemplates.Register(canvas.World.Templates);
         Events.Collect.CollectTemplates.Register(canvas.World.Templates);
+        Shop.RoomService.RoomServiceTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);

@@ -21,18 +21,6 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
 
     private static Event12InfoHfdManager? Bar => GameObject.FindFirst<Event12InfoHfdManager>() is { GameObject.ActiveInHierarchy: true } bar ? bar : null;
 
-    private void CloseTheNotices()
-    {
-        for (var i = 0; i < 8; i++)
-        {
-            World.StepFrames(60);
-            if (GlobalData.Instance.obj_popups.Count == 0)
-                break;
-            Headless.Input(World).PressBack();
-        }
-        World.StepFrames(3);
-    }
-
     private void SignIn(int level)
     {
         Task.Run(async () =>
@@ -41,7 +29,7 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
             await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
         }).GetAwaiter().GetResult();
         SignInToTheLobby();
-        CloseTheNotices();
+        CloseTheArrivalNotices();
     }
 
     [Fact]
@@ -61,7 +49,7 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
         var count = JsonReskinManager.instance.result_lobby_getUserInfo!.GetEventCount(CollectTrack.ChipsType);
         Assert.Equal(counted, count);
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
-        CloseTheNotices();
+        CloseTheArrivalNotices();
 
         RunUntil(() => Host.Requests.Paths.Contains(Server.Routes.CollectRoutes.RewardPath), "the bar never claimed");
         RunUntil(() => Bar is { Busy: false }, "the bar never filled");

@@ -45,20 +45,7 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
     {
         Player(level, points);
         SignInToTheLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
-        CloseTheNotices();
-    }
-
-    /// <summary>The arrival chain's notices and offers close, as a player closes them, until the lobby shows bare.</summary>
-    private void CloseTheNotices()
-    {
-        for (var i = 0; i < 8; i++)
-        {
-            World.StepFrames(60);
-            if (GlobalData.Instance.obj_popups.Count == 0)
-                break;
-            Headless.Input(World).PressBack();
-        }
-        World.StepFrames(3);
+        CloseTheArrivalNotices();
     }
 
     private static HotelPassBannerManager? Banner => MainManager.Get(Engine.World.Current)?.hotelPassBannerManager;
@@ -87,7 +74,7 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
         Assert.Equal(EventCounters.PassPointsPerClear, GlobalData.Instance.AddExpHotelPass);
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
-        CloseTheNotices();
+        CloseTheArrivalNotices();
         RunUntil(() => Banner is { Flying: 0, text_stage_val.Text: "2" }, "the points never flew into the banner");
         Assert.Equal(0, GlobalData.Instance.AddExpHotelPass);
         Assert.Equal("0/100", Banner!.text_gag_expVal!.Text);

@@ -94,6 +94,19 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         WaitForTheLobby(alsoWaitFor);
     }
 
+    /// <summary>The arrival chain's notices and offers close, as a player closes them, until the lobby shows bare.</summary>
+    protected void CloseTheArrivalNotices()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            World.StepFrames(60);
+            if (GlobalData.Instance.obj_popups.Count == 0)
+                break;
+            Engine.Hosting.Headless.Input(World).PressBack();
+        }
+        World.StepFrames(3);
+    }
+
     private void WaitForTheLobby(Func<bool>? alsoWaitFor) =>
         RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && (alsoWaitFor?.Invoke() ?? true),
             "the game never signed in and showed the lobby");

@@ -31,14 +31,7 @@ public sealed class RoomServiceWindowTests() : ServerWindowTest("room-service-wi
             await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
         }).GetAwaiter().GetResult();
         SignInToTheLobby(() => IAPManager.instance.IsInitialized());
-        for (var i = 0; i < 8; i++)
-        {
-            World.StepFrames(60);
-            if (GlobalData.Instance.obj_popups.Count == 0)
-                break;
-            Headless.Input(World).PressBack();
-        }
-        World.StepFrames(3);
+        CloseTheArrivalNotices();
     }
 
     private static List<int> Claimed => JsonReskinManager.instance.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList)!.roomServiceList;

@@ -35,7 +35,10 @@ public static class PassTemplates
     /// <summary>Dresses the lobby's banner button as the pass banner and hands it to the lobby.</summary>
     public static HotelPassBannerManager Banner(GameObject banner, MainManager main)
     {
-        banner.GetComponent<RectTransform>()!.SizeDelta = new Vector2(220, 110);
+        // Between the room's name and the level's, clear of the event column on the right.
+        var rect = banner.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new Vector2(220, 110);
+        rect.AnchoredPosition = new Vector2(0, 200);
         W.Text(banner.GetComponent<Button>()!).Text = "";
         var manager = banner.AddComponent<HotelPassBannerManager>();
         var glow = W.Cover(banner, "banner_tween");

@@ -155,9 +155,9 @@ public static class PassTemplates
         slot.team_update = team;
         var circle = W.Rect(obj, HotelPassRewardSlot.CircleButton, new Vector2(70, 70), new Vector2(0, 20));
         var grey = W.Cover(circle, "guage_cir_0");
-        W.Image(grey, "circle", new Color(0.45f, 0.45f, 0.5f), catchesTouches: true);
+        W.Image(grey, "button", new Color(0.45f, 0.45f, 0.5f), catchesTouches: true);
         var green = W.Cover(circle, "guage_cir_1");
-        W.Image(green, "circle", new Color(0.3f, 0.75f, 0.35f), catchesTouches: true);
+        W.Image(green, "button", new Color(0.3f, 0.75f, 0.35f), catchesTouches: true);
         slot.guage_cir = [grey, green];
         circle.AddComponent<Button>().Target = slot;
         slot.text_guage_stage = W.Label(circle, "text_guage_stage", k.ToString(CultureInfo.InvariantCulture), new Vector2(70, 70), Vector2.Zero, 30);

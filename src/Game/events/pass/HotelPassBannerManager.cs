@@ -46,7 +46,8 @@ public sealed class HotelPassBannerManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (Seam is { Online: false, OfflineChosen: true })
+        // Without the edition's pass requests (the numbered edition for now) there is nothing to show.
+        if (Seam is null or { Online: false, OfflineChosen: true })
         {
             GameObject.SetActive(false);
             return;

@@ -103,6 +103,13 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         SignIn(data.Common.Int(PassTrack.OpenLevelKey), 250);
         var popup = OpenThePopup();
         Assert.True(Showing(HotelPassPopManager.ActivationButton));
+        LobbyLoopTests.Tap(World, HotelPassPopManager.InfoButton);
+        RunUntil(() => Showing(PopHotelPassManager.Template), "the how-to popup never showed");
+        LobbyLoopTests.Tap(World, PopHotelPassManager.CloseButton);
+        World.StepFrames(5);
+        Assert.True(Showing(PopHotelPassManager.Template), "the how-to popup closed before it could be read");
+        Headless.Input(World).PressBack();
+        RunUntil(() => !Showing(PopHotelPassManager.Template), "the back key did not close the how-to popup");
 
         LobbyLoopTests.Tap(World, HotelPassPopManager.ActivationButton);
         RunUntil(() => Showing(PopHotelPassActivation.BuyButton), "the activation popup never showed");

@@ -34,7 +34,6 @@ public sealed class HotelPassPopManager : Behaviour
     public Label? text_gemSafe;
     public List<HotelPassRewardSlot> hotelPassRewardSlots = [];
     public ScrollRect? scrollRect;
-    public Transform? infoAnchor;
 
     public PassView? view;
     public int m_iPosIdx;
@@ -131,8 +130,8 @@ public sealed class HotelPassPopManager : Behaviour
                 Activation();
                 break;
             case InfoButton:
-                if (Seam is { } seam && passPopupMsg != null && infoAnchor != null)
-                    passPopupMsg.Show(infoAnchor, seam.Text("pass/desc_hotel_pass"));
+                if (GameObject.World.Templates.Get(PopHotelPassManager.Template) is { } template)
+                    GameObject.Instantiate(template, Transform.Parent).SetActive(true);
                 break;
         }
     }

@@ -30,6 +30,8 @@ public static class PassTemplates
             templates.Register(PassActivation.Template, Activation);
         if (!templates.Contains(PopHotelPassEndReward.Template))
             templates.Register(PopHotelPassEndReward.Template, SeasonEnd);
+        if (!templates.Contains(PopHotelPassManager.Template))
+            templates.Register(PopHotelPassManager.Template, HowTo);
     }
 
     /// <summary>Dresses the lobby's banner button as the pass banner and hands it to the lobby.</summary>
@@ -77,8 +79,7 @@ public static class PassTemplates
         var panel = W.Dialog(root, new Vector2(700, 1120));
         var pop = root.AddComponent<HotelPassPopManager>();
         W.Label(panel, "Title", "Hotel pass", new Vector2(500, 70), new Vector2(0, 510), 48, W.Gold);
-        var info = W.Button(panel, HotelPassPopManager.InfoButton, "?", new Vector2(70, 70), new Vector2(300, 510));
-        pop.infoAnchor = info.Transform;
+        W.Button(panel, HotelPassPopManager.InfoButton, "?", new Vector2(70, 70), new Vector2(300, 510));
         pop.text_timer = W.Label(panel, "text_timer", "", new Vector2(500, 36), new Vector2(0, 460), 28);
         // The points bar serves both displays: the stage's points, or the lucky box's step once the track is all clear.
         var stage = W.Rect(panel, "kind_stage_0", new Vector2(300, 60), new Vector2(-180, 390));
@@ -216,6 +217,19 @@ public static class PassTemplates
         pop.anim_purchase_success = Shop.PurchaseDisplays.Result(root, "anim_purchase_success", "Thank you!", PopHotelPassActivation.CloseSuccessButton, out var name);
         pop.text_item = name;
         pop.anim_purchase_failure = Shop.PurchaseDisplays.Result(root, "anim_purchase_failure", "The purchase did not go through.", PopHotelPassActivation.CloseFailureButton, out _);
+        return root;
+    }
+
+    private static GameObject HowTo()
+    {
+        var root = Root(PopHotelPassManager.Template);
+        var panel = W.Dialog(root, new Vector2(620, 560));
+        root.AddComponent<PopHotelPassManager>();
+        W.Label(panel, "Title", "How the pass works", new Vector2(580, 80), new Vector2(0, 200), 42, W.Gold);
+        W.Label(panel, "text_1", "Clear levels to earn pass points and climb the 31 stages.", new Vector2(560, 70), new Vector2(0, 100), 26);
+        W.Label(panel, "text_2", "Every stage gives a free reward; the premium pass adds a second one.", new Vector2(560, 70), new Vector2(0, 20), 26);
+        W.Label(panel, "text_3", "Past the last stage your points fill the lucky box with gems.", new Vector2(560, 70), new Vector2(0, -60), 26);
+        W.Button(panel, PopHotelPassManager.CloseButton, "OK", new Vector2(220, 80), new Vector2(0, -200));
         return root;
     }
 

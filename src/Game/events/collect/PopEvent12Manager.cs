@@ -58,8 +58,10 @@ public sealed class PopEvent12Manager : Behaviour
     {
         GlobalData.Instance.AddBackKeyPopup(GameObject);
         bPlay = false;
-        var type = Seam?.OpenType ?? 0;
-        if (Seam is not { } seam || type == 0)
+        if (Seam is not { } seam)
+            return;
+        var type = seam.OpenType;
+        if (type == 0)
         {
             AniEnd();
             return;

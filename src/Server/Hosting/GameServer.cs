@@ -150,8 +150,10 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
+        services.AddSingleton<NumberedOffice>();
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
+        services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -160,6 +162,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();
@@ -174,6 +177,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             await database.MigrateAsync(db, cancel);
             await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+            await Numbered.OfficeSeed.EnsureAsync(db, app.Services.GetRequiredService<Numbered.NumberedTables>(), options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         }
         gate.Open();
 

@@ -19,6 +19,12 @@ public sealed class PlayerRow
 
     /// <summary>UTC seconds from which the office income can be collected again.</summary>
     public long IncomeCoolTimeU { get; set; }
+
+    /// <summary>Likes other players gave the player's office.</summary>
+    public int InterestCEO { get; set; }
+
+    /// <summary>The office's prestige points (CEO points).</summary>
+    public int PointCEO { get; set; }
     public int Gem { get; set; }
     public int Mp { get; set; }
     public int Life { get; set; }
@@ -68,6 +74,12 @@ public sealed class PlayerRow
 
     /// <summary>End of the player's premium pass in UTC seconds; 0 before any purchase.</summary>
     public long HotelPassTimeU { get; set; }
+
+    /// <summary>The avatar's gender: 0 until a look is saved, then 1 or 2.</summary>
+    public int AvatarGender { get; set; }
+
+    /// <summary>The avatar's two looks and owned parts, as JSON (<see cref="Numbered.PlayerAvatar"/>).</summary>
+    public string Avatar { get; set; } = "";
 
     public int ViewADLifeCnt { get; set; }
 

@@ -58,6 +58,7 @@ public static class LobbyRoot
         Shop.Offers.OfferTemplates.Fashion(main.iapCon[0]!.Transform.Parent!.GameObject, layer, new Vector2(155, 262));
         Hotel.Rooms.HotelLobby.Attach(root, main, layer);
         Hotel.Story.StoryLayer.Attach(root, main);
+        Profile.Avatar.AvatarLobby.Attach(root, layer);
         main.pop_load_error = ErrorPopup(root);
         main.pop_exit = Exit(root);
         Shop.StoreStandIns.AddTo(root);
@@ -220,7 +221,7 @@ public static class LobbyRoot
             MainManager.POPUP_MORE_LIVES => Shop.Lives.PopMoreLivesManager.Build(),
             MainManager.POPUP_DAYILY_LOGIN_REWARDS => Shop.Login.PopDailyLoginRewardsManager.Build(),
             MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS => Shop.Login.PopNRUDailyLoginRewardsManager.Build(),
-            MainManager.POPUP_OFFICE when !Core.Global.GlobalData.Instance.IsReskinNet => Hotel.Office.PopIncomeManager.Build(),
+            MainManager.POPUP_OFFICE when !Core.Global.GlobalData.Instance.IsReskinNet => Hotel.Office.OfficeScreen.Build(),
             _ => null,
         };
         screen?.Transform.SetParent(layer.Transform, false);

@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228045859_Pass")]
+    [Migration("20261228060946_Pass")]
     partial class Pass
     {
         /// <inheritdoc />
@@ -102,12 +102,32 @@ namespace Server.Storage.Migrations
                     b.ToTable("life_gifts", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.OfficeVisitRow", b =>
+                {
+                    b.Property<int>("VisitorId");
+
+                    b.Property<long>("Day");
+
+                    b.Property<bool>("Liked");
+
+                    b.Property<int>("TargetId");
+
+                    b.HasKey("VisitorId");
+
+                    b.ToTable("office_visits", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
                         .ValueGeneratedOnAdd();
 
                     b.Property<long>("AdDay");
+
+                    b.Property<string>("Avatar")
+                        .IsRequired();
+
+                    b.Property<int>("AvatarGender");
 
                     b.Property<int>("Bomb");
 
@@ -158,6 +178,8 @@ namespace Server.Storage.Migrations
 
                     b.Property<long>("IncomeCoolTimeU");
 
+                    b.Property<int>("InterestCEO");
+
                     b.Property<int>("Life");
 
                     b.Property<long>("LifeTimeU");
@@ -177,6 +199,8 @@ namespace Server.Storage.Migrations
                     b.Property<string>("NickName")
                         .IsRequired()
                         .HasMaxLength(32);
+
+                    b.Property<int>("PointCEO");
 
                     b.Property<int>("Rainbow");
 
@@ -227,6 +251,8 @@ namespace Server.Storage.Migrations
                     b.Property<int>("PlayerId");
 
                     b.Property<int>("TaskId");
+
+                    b.Property<int>("ObjId");
 
                     b.Property<int>("RoomSetId");
 

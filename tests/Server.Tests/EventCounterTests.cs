@@ -14,6 +14,7 @@ public class EventCounterTests
         var streakLevel = CommonInt("open_level_event_consecutive");
         var firstTryLevel = CommonInt("open_level_event_first_try");
         var collectLevel = CommonInt("open_level_event_deded");
+        var passLevel = CommonInt(PassTrack.OpenLevelKey);
         return new TheoryData<int, int, int, bool, bool, int, int>
         {
             // type, count, level, won, first try, items -> count
@@ -28,7 +29,9 @@ public class EventCounterTests
             { Collect, 10, collectLevel, true, false, 7, 17 },
             { CollectByButterfly, 10, collectLevel, false, false, 7, 10 },
             { Collect, 10, collectLevel - 1, true, false, 7, 10 },
-            { Pass, 40, collectLevel, true, true, 7, 40 },
+            { Pass, 40, passLevel, true, true, 7, 40 + PassPointsPerClear },
+            { Pass, 40, passLevel, false, false, 0, 40 },
+            { Pass, 40, passLevel - 1, true, true, 0, 40 },
         };
     }
 
@@ -36,6 +39,12 @@ public class EventCounterTests
     [MemberData(nameof(Steps))]
     public void A_level_outcome_moves_each_counter_by_its_events_rule(int type, int count, int level, bool won, bool firstTry, int items, int expected) =>
         Assert.Equal(expected, Advance(type, count, LevelPlay.Data.Common, new LevelResult(level, won, firstTry, items)));
+
+    [Theory]
+    [InlineData(false, PassPointsPerClear)]
+    [InlineData(true, 2 * PassPointsPerClear)]
+    public void A_clear_adds_pass_points_doubled_while_the_premium_pass_runs(bool premium, int expected) =>
+        Assert.Equal(expected, Advance(Pass, 0, LevelPlay.Data.Common, new LevelResult(CommonInt(PassTrack.OpenLevelKey), true, false, 0, premium)));
 
     [Fact]
     public async Task Clears_and_fails_advance_the_running_events_and_every_reply_shows_the_same_counters()

@@ -104,6 +104,7 @@ public sealed class LevelLauncher : Behaviour
         global.selectLv = design;
         // Every road into a level (the start popup, a retry, Next) notes the level event and the stage it starts with.
         Game.Events.LevelEventStart.Record(global, Game.Events.EventSeams.Current);
+        Game.Events.Collect.CollectCounting.Plug(Game.Events.EventSeams.Current);
         global.boosters.Clear();
         global.boosters.AddRange(boosters);
         LevelDesign.selected = design;

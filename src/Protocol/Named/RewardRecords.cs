@@ -79,7 +79,14 @@ public sealed class Result_Lobby_GetHotelGrandPrixReward : Result_RewardBase
     public Result_Lobby_GetCompetitionInfo.SuperStarCEOList? grandprix_myInfo { get; set; }
 }
 
-public sealed class Result_Lobby_GetPrevHotelPassReward : Result_RewardBase;
+public sealed class Result_Lobby_GetPrevHotelPassReward : Result_RewardBase
+{
+    /// <summary>Item id (as text) to count paid out; a timed item's count is its minutes.</summary>
+    public Dictionary<string, int> receivedItemListObj { get; set; } = [];
+
+    /// <summary>The gems the lucky box had saved.</summary>
+    public int luckyGem { get; set; }
+}
 
 public sealed class Result_Lobby_GetSNSShareReward : Result_JsonBase
 {

@@ -126,6 +126,9 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
         services.AddSingleton<LivesRoutes>();
+        services.AddSingleton<PassRoutes>();
+        services.AddSingleton<CollectRoutes>();
+        services.AddSingleton<RoomServiceRoutes>();
         services.AddSingleton(provider =>
         {
             var routes = new RouteTable();
@@ -143,6 +146,9 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             provider.GetRequiredService<LivesRoutes>().AddTo(routes);
+            provider.GetRequiredService<PassRoutes>().AddTo(routes);
+            provider.GetRequiredService<CollectRoutes>().AddTo(routes);
+            provider.GetRequiredService<RoomServiceRoutes>().AddTo(routes);
             return routes;
         });
         services.AddSingleton<NamedEndpoint>();

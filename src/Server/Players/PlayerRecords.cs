@@ -25,6 +25,7 @@ public static class PlayerRecords
         viewADContinueTime_u = p.ViewADContinueTimeU,
         viewADGemTime_u = p.ViewADGemTimeU,
         requestLifeCoolTime_u = p.RequestLifeCoolTimeU,
+        hotelPassTime_u = p.HotelPassTimeU,
     };
 
     public static Result_Lobby_GetUserInfo.UserItem UserItem(PlayerRow p) => new()
@@ -56,5 +57,6 @@ public static class PlayerRecords
         viewADLifeCnt = p.ViewADLifeCnt,
         instanceShop = ShopCounts.Read(p).InstanceShop(),
         userEventInfo = events.ToList(),
+        requiredPassExp = events.FirstOrDefault(static e => e.eventType == EventCounters.Pass)?.eCnt ?? 0,
     };
 }

@@ -165,7 +165,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
             if (instance.BonusLevel == 0)
-                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt), c.Now);
+                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now);
             if (instance.BonusLevel > 0)
                 p.CurBonusLevel = Math.Max(p.CurBonusLevel, instance.BonusLevel + 1);
             else if (instance.Level == p.CurLevel)

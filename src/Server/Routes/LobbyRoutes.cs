@@ -24,7 +24,10 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
                         .Select(k => new Result_Lobby_ReceivedUserRoomRewardList.ToList { roomSetId = k[0], progressionIdx = k[1] }).ToList(),
                 }))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList, true, [], async (c, _) =>
-                new Result_Shop_GetRoomServiceRewardList { roomServiceList = (await ClaimedAsync(c.PlayerId, GrantKinds.RoomService, 1, c.Cancel)).Select(k => k[0]).ToList() }))
+            {
+                await using var db = await databases.CreateDbContextAsync(c.Cancel);
+                return new Result_Shop_GetRoomServiceRewardList { roomServiceList = await Events.RoomServiceCarts.ClaimedAsync(db, queries, c.PlayerId, c.Cancel) };
+            }))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList, true, [],
                 (c, _) => PassRewardsAsync(c.PlayerId, c.Now, c.Cancel)));
     }

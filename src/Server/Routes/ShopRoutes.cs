@@ -77,6 +77,9 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 }
                 counts.Bank[row.productIdx] = counts.Bank.GetValueOrDefault(row.productIdx) + 1;
                 counts.Write(p);
+                if (row.productID == PassTrack.Product && Events.PassSeason.GrantPremium(data, p, c.Now))
+                    await PassGiftPostAsync(db, p.Id, c.Now, c.Cancel);
+                await TakeCartAsync(db, p.Id, row.productIdx, c.Now, c.Cancel);
             }
             return new Result_Shop_Purchase
             {
@@ -87,6 +90,25 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 instanceShop = counts.InstanceShop(),
             };
         }, ResultCodes.AlreadyFinished, c.Cancel);
+
+    /// <summary>A product that sells the cart next in the room-service chain takes that cart with it.</summary>
+    private async Task TakeCartAsync(GameDb db, int playerId, int productIdx, long now, CancellationToken cancel)
+    {
+        var claimed = await Events.RoomServiceCarts.ClaimedAsync(db, queries, playerId, cancel);
+        var rows = data.Table<Result_Data_GetTableData_RoomServiceData>().data;
+        if (!Events.RoomServiceCarts.IsOpen(now) || rows.Count == 0)
+            return;
+        var (cart, number) = Events.RoomServiceCarts.Next(data, claimed, now);
+        if (cart.productIdx == productIdx)
+            Events.RoomServiceCarts.Take(db, playerId, number, claimed, rows.Count, now);
+    }
+
+    /// <summary>A bought pass posts its gift for the buyer's team mates on the team's board.</summary>
+    private static async Task PassGiftPostAsync(GameDb db, int playerId, long now, CancellationToken cancel)
+    {
+        if (await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == playerId, cancel) is { } member)
+            Teams.TeamPosts.Add(db, member.TeamId, TeamChatRules.PassGift, playerId, now);
+    }
 
     internal Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, JsonReskinDataHeader r) =>
         writes.WriteAsync(c.PlayerId, (_, p) =>

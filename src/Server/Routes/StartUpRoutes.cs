@@ -70,6 +70,7 @@ public sealed class StartUpRoutes(
         Lives.Settle(player, data.Common, context.Now);
         AdvertClaims.ResetDailyCounts(player, context.Now);
         var record = PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, context.Now));
+        record.requestPrevPassReward = Events.PassSeason.Ended(data, player, context.Now) is null ? 0 : 1;
         Attendance.Fill(record, player, context.Now);
         record.lifeBox = await LifeBox.ListAsync(db, player.Id, context.Cancel);
         var team = await (from m in db.TeamMembers.AsNoTracking()

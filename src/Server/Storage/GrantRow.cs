@@ -30,6 +30,9 @@ public static class GrantKinds
     /// <summary>A season-pass stage reward; key <see cref="PassRewardKey"/>.</summary>
     public const string PassReward = "pass-reward";
 
+    /// <summary>A collect event's tier; key <see cref="CollectTierKey"/>.</summary>
+    public const string CollectTier = "collect-tier";
+
     /// <summary>A daily login reward; key <see cref="DayKey"/>, so one claim per server day.</summary>
     public const string DailyLogin = "daily-login";
 
@@ -54,6 +57,9 @@ public static class GrantKinds
     /// <param name="season">The eIndex of the pass season.</param>
     /// <param name="track">0 free, 1 premium.</param>
     public static string PassRewardKey(int playerId, int season, int track, int stage) => Key(playerId, season, track, stage);
+
+    /// <param name="run">The eIndex of the collect event's run.</param>
+    public static string CollectTierKey(int playerId, int run, int step) => Key(playerId, run, step);
 
     /// <summary>The numbers after the player's id in a key; null for a key of another shape.</summary>
     public static int[]? Parts(string key, int count)

@@ -72,6 +72,9 @@ public sealed class PlayerRow
     /// </summary>
     public string EventCounters { get; set; } = "";
 
+    /// <summary>End of the player's premium pass in UTC seconds; 0 before any purchase.</summary>
+    public long HotelPassTimeU { get; set; }
+
     /// <summary>The avatar's gender: 0 until a look is saved, then 1 or 2.</summary>
     public int AvatarGender { get; set; }
 

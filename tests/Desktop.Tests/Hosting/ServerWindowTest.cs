@@ -84,6 +84,19 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         WaitForTheLobby(alsoWaitFor);
     }
 
+    /// <summary>The arrival chain's notices and offers close, as a player closes them, until the lobby shows bare.</summary>
+    protected void CloseTheArrivalNotices()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            World.StepFrames(60);
+            if (GlobalData.Instance.obj_popups.Count == 0)
+                break;
+            Engine.Hosting.Headless.Input(World).PressBack();
+        }
+        World.StepFrames(3);
+    }
+
     /// <summary>One player per device in both editions: its login rewards are marked taken before the game signs in.</summary>
     private void TakeTheLoginRewardsUnlessDue()
     {

@@ -204,6 +204,12 @@ public sealed partial class MainManager
 
         public void ShowGrandprixInvitation() => main.Loader?.ShowGrandprixInvitation();
 
-        public void FlyIn(string feature, int points) => Log.Info($"{points} {feature} points fly into the lobby.");
+        public void FlyIn(string feature, int points)
+        {
+            if (feature == "hotelpass" && main.hotelPassBannerManager is { IsAlive: true } banner)
+                banner.AddExp(points, 0);
+            else
+                Log.Info($"{points} {feature} points fly into the lobby.");
+        }
     }
 }

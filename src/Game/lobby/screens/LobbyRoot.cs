@@ -34,6 +34,9 @@ public static class LobbyRoot
         Shop.Lives.LivesTemplates.Register(canvas.World.Templates);
         Shop.Login.LoginTemplates.Register(canvas.World.Templates);
         Events.EventTemplates.Register(canvas.World.Templates);
+        Events.Pass.PassTemplates.Register(canvas.World.Templates);
+        Events.Collect.CollectTemplates.Register(canvas.World.Templates);
+        Shop.RoomService.RoomServiceTemplates.Register(canvas.World.Templates);
         StandIns.Register(canvas.World.Templates);
         var root = LobbyWidgets.Cover(canvas, MainManager.ObjectName);
         root.SetActive(false);
@@ -149,6 +152,7 @@ public static class LobbyRoot
         main.mainUiLockIco = [locked.GameObject];
         var pass = LobbyWidgets.Button(ui, "Hotelpass_banner", "Hotel pass", new Vector2(200, 80), new Vector2(250, 160)).GameObject;
         pass.SetActive(false);
+        Events.Pass.PassTemplates.Banner(pass, main);
         main.ContentsUI[4] = pass;
         hidden.Add(pass);
 
@@ -163,6 +167,7 @@ public static class LobbyRoot
             icons.Add(icon);
         }
         main.event_list2 = [.. icons];
+        Events.Collect.CollectTemplates.Bars(main);
         var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)

@@ -55,13 +55,7 @@ public static class TimeTexts
     /// Whether the room service takes orders at <paramref name="now"/>: until an hour before the daily reset, and on a
     /// Sunday (UTC) only before 14:00.
     /// </summary>
-    public static bool IsOpenRoomService(long now, long resetTime)
-    {
-        if (now >= resetTime - Hour)
-            return false;
-        var utc = UtcSeconds.GetDateTimeByMilliseconds(now);
-        return utc.DayOfWeek != DayOfWeek.Sunday || utc.Hour < 14;
-    }
+    public static bool IsOpenRoomService(long now, long resetTime) => Protocol.Named.RoomServiceChain.IsOpen(now, resetTime);
 
     private static string Two(long value) => value.ToString("00", CultureInfo.InvariantCulture);
 

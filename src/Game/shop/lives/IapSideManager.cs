@@ -140,9 +140,10 @@ public sealed class IapSideManager : Behaviour
         page.bBuyClick = true;
         if (page.m_iPage != 0)
         {
-            if (MainLoadManager.Get(GameObject.World) is { } loader)
+            if (Events.Pass.PassSeams.Current is { } pass)
+                Events.Pass.PassActivation.Open(GameObject.World, pass, Transform.Parent?.Parent, popup_kind);
+            else if (MainLoadManager.Get(GameObject.World) is { } loader)
                 loader.popup_kind_hotetPassActivation = popup_kind;
-            Engine.Diagnostics.Log.Info("The pass purchase is asked from the side offer; the pass activation popup is not in the game yet.");
             return;
         }
         if (Offer is { } offer && Row(offer.Product) is not null)

@@ -221,6 +221,9 @@ namespace Server.Storage.Migrations
                     b.Property<int>("Hammer")
                         .HasColumnType("INTEGER");
 
+                    b.Property<long>("HotelPassTimeU")
+                        .HasColumnType("INTEGER");
+
                     b.Property<long>("IncomeCoolTimeU")
                         .HasColumnType("INTEGER");
 

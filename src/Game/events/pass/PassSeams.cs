@@ -1,0 +1,18 @@
+using Game.Net.Named;
+
+namespace Game.Events.Pass;
+
+/// <summary>The pass seam of the edition in use; null before sign-in and where the edition has no pass requests yet (the numbered one).</summary>
+public static class PassSeams
+{
+    private static readonly NamedSeamCache<IPassSeam> named = new(static c => new NamedPassSeam(c));
+
+    /// <summary>Tests put their own seam here; null takes the edition's client.</summary>
+    public static IPassSeam? Override { get; set; }
+
+    public static IPassSeam? Current => Override ?? named.Current;
+
+    /// <summary>The countdown to the season's end as the clients write it; "" without a season.</summary>
+    public static string Countdown(IPassSeam seam) =>
+        seam.SeasonEnd <= 0 ? "" : TimeTexts.ConvertTimeMS(seam.SeasonEnd, seam.NowSeconds, seam.Text);
+}

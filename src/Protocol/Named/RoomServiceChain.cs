@@ -1,0 +1,29 @@
+namespace Protocol.Named;
+
+/// <summary>The room-service carts' chain and hours, read alike by the client's popup and the server's claims.</summary>
+public static class RoomServiceChain
+{
+    private const long Hour = 3600;
+
+    /// <summary>
+    /// Orders are taken until an hour before the daily reset, and on a Sunday (UTC) only before 14:00.
+    /// </summary>
+    public static bool IsOpen(long now, long resetTime)
+    {
+        if (now >= resetTime - Hour)
+            return false;
+        var utc = DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime;
+        return utc.DayOfWeek != DayOfWeek.Sunday || utc.Hour < 14;
+    }
+
+    /// <summary>
+    /// The row of the first cart: the last cart taken (its number is its row + 1, so the next row), 0 for none or for
+    /// a number the table has no row after; the chain starts again after its last row.
+    /// </summary>
+    public static int GetLastIdx(IReadOnlyList<int> claimed, int rowCount) =>
+        claimed.Count > 0 && claimed[^1] >= 0 && claimed[^1] < rowCount ? claimed[^1] : 0;
+
+    /// <summary>The rows of the carts shown from <paramref name="first"/> on, wrapping at the table's own row count.</summary>
+    public static IEnumerable<int> Rows(int first, int shown, int rowCount) =>
+        rowCount <= 0 ? [] : Enumerable.Range(0, shown).Select(i => (first + i) % rowCount);
+}

@@ -1,0 +1,43 @@
+using Protocol.Envelope;
+using Protocol.Named;
+using Server.Content;
+using Server.Players;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Routes;
+
+/// <summary>
+/// The collect event's claim: every tier of the open run (chips before butterflies) whose total the player's count
+/// reached is granted once; the count itself only grows from accepted clears, bounded per level.
+/// </summary>
+public sealed class CollectRoutes(StaticData data, PlayerWrites writes, GameQueries queries)
+{
+    public const string RewardPath = "lobby/getDededEventReward";
+
+    public void AddTo(RouteTable routes) =>
+        routes.Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetDededEventReward>(RewardPath, true, [], RewardAsync));
+
+    private Task<Result_Lobby_GetDededEventReward> RewardAsync(RequestContext c, JsonReskinDataHeader r) =>
+        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        {
+            var run = EventCounters.Running(data, c.Now).Where(static e => e.eventType is EventCounters.Collect or EventCounters.CollectByButterfly)
+                .OrderBy(static e => e.eventType).FirstOrDefault() ?? throw new ReplyException(ResultCodes.ClaimRejected, "no collect event runs");
+            var count = EventCounters.Read(p.EventCounters).FirstOrDefault(e => e.EIndex == run.eIndex && e.EventType == run.eventType)?.Count ?? 0;
+            var granted = new HashSet<int>();
+            await foreach (var key in queries.GrantKeys(db, p.Id, GrantKinds.CollectTier).WithCancellation(c.Cancel))
+            {
+                if (GrantKinds.Parts(key, 2) is [var eIndex, var step] && eIndex == run.eIndex)
+                    granted.Add(step);
+            }
+            var tiers = data.Table<Result_Data_GetTableData_EventRewardData>().data
+                .Where(t => t.eventType == run.eventType && t.step is >= 1 and <= 30 && t.totalCnt <= count && !granted.Contains(t.step))
+                .GroupBy(static t => t.step).Select(static g => g.First());
+            foreach (var tier in tiers)
+            {
+                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.CollectTier, Key = GrantKinds.CollectTierKey(p.Id, run.eIndex, tier.step), CreatedU = c.Now });
+                ItemGrants.Apply(p, tier.reward1Id, tier.reward1Cnt, c.Now);
+            }
+            return new Result_Lobby_GetDededEventReward { userInfo = PlayerRecords.UserInfo(p), userItem = PlayerRecords.UserItem(p) };
+        }, ResultCodes.AlreadyFinished, c.Cancel);
+}

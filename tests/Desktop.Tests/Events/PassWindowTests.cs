@@ -1,0 +1,155 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Events.Pass;
+using Game.LevelFlow;
+using Game.Lobby.Main;
+using Game.Net.Named;
+using Game.Session;
+using Game.Shop;
+using Protocol.Named;
+using Server.Players;
+using Server.Tests.Hosting;
+
+namespace Desktop.Tests.Events;
+
+/// <summary>The hotel pass in the window against the real server: the banner, the points a clear flies in, the claims and the premium purchase.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
+{
+    private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+
+    private static long Now => TestServer.Start.ToUnixTimeSeconds();
+
+    private static int Season => Server.Events.PassSeason.Running(data, Now)!.eIndex;
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    private void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+
+    /// <summary>The account at <paramref name="level"/> with <paramref name="points"/> in the season running at the test's start.</summary>
+    private void Player(int level, int points)
+    {
+        var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(Season, EventCounters.Pass, points, 0) });
+        Task.Run(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
+        }).GetAwaiter().GetResult();
+    }
+
+    private void SignIn(int level, int points)
+    {
+        Player(level, points);
+        SignInToTheLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
+        CloseTheArrivalNotices();
+    }
+
+    private static HotelPassBannerManager? Banner => MainManager.Get(Engine.World.Current)?.hotelPassBannerManager;
+
+    private HotelPassPopManager OpenThePopup()
+    {
+        LobbyLoopTests.Tap(World, HotelPassBannerManager.ObjectName);
+        RunUntil(() => GameObject.FindFirst<HotelPassPopManager>() is { GameObject.ActiveInHierarchy: true }, "the banner opened no pass popup");
+        World.StepFrames(2);
+        return GameObject.FindFirst<HotelPassPopManager>()!;
+    }
+
+    [Fact]
+    public void A_cleared_level_flies_its_points_into_the_banner_and_the_popup_claims_each_reached_stage_once()
+    {
+        // A plain level past the pass's opening level, so the autopilot wins it quickly; 80 of stage 1's 100 points.
+        var level = data.Levels.Values.Where(l => l.level >= data.Common.Int(PassTrack.OpenLevelKey) && l.difficult == 0).Min(l => l.level);
+        SignIn(level, 180);
+        var banner = Banner!;
+        Assert.Equal(("1", "80/100", true), (banner.text_stage_val!.Text, banner.text_gag_expVal!.Text, banner.alert!.ActiveSelf));
+
+        GameCore.URandom.genericRandom.Reseed(1);
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never ready to play");
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        Assert.Equal(EventCounters.PassPointsPerClear, GlobalData.Instance.AddExpHotelPass);
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        CloseTheArrivalNotices();
+        RunUntil(() => Banner is { Flying: 0, text_stage_val.Text: "2" }, "the points never flew into the banner");
+        Assert.Equal(0, GlobalData.Instance.AddExpHotelPass);
+        Assert.Equal("0/100", Banner!.text_gag_expVal!.Text);
+
+        var popup = OpenThePopup();
+        var slots = popup.hotelPassRewardSlots;
+        Assert.Equal(PassTrack.TopStage + 1, slots.Count);
+        Assert.Equal([PassSide.Claimable, PassSide.Claimable, PassSide.Locked], slots.Take(3).Select(static s => s.Sides[PassTrack.Free]));
+        Assert.Equal([PassSide.Locked, PassSide.Locked, PassSide.Locked], slots.Take(3).Select(static s => s.Sides[PassTrack.Premium]));
+        var coins = JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
+        Tap(slots[1].bt_get[PassTrack.Free]!);
+        Tap(slots[1].bt_get[PassTrack.Free]!);
+        RunUntil(() => slots[1].Sides[PassTrack.Free] == PassSide.Claimed, "the claim never came back");
+        World.StepFrames(5);
+
+        Assert.Single(Host.Requests.Paths, p => p == "shop/getHotelPassReward");
+        Assert.Equal(coins + 50, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
+        Assert.True(slots[1].ico_check[PassTrack.Free]!.ActiveSelf);
+        Assert.True(popup.passPopupMsg!.GameObject.ActiveSelf, "the collected items did not show");
+        Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType0);
+    }
+
+    [Fact]
+    public void The_premium_pass_bought_from_the_popup_opens_every_reached_premium_reward_at_once()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 250);
+        var popup = OpenThePopup();
+        Assert.True(Showing(HotelPassPopManager.ActivationButton));
+        LobbyLoopTests.Tap(World, HotelPassPopManager.InfoButton);
+        RunUntil(() => Showing(PopHotelPassManager.Template), "the how-to popup never showed");
+        LobbyLoopTests.Tap(World, PopHotelPassManager.CloseButton);
+        World.StepFrames(5);
+        Assert.True(Showing(PopHotelPassManager.Template), "the how-to popup closed before it could be read");
+        Headless.Input(World).PressBack();
+        RunUntil(() => !Showing(PopHotelPassManager.Template), "the back key did not close the how-to popup");
+
+        LobbyLoopTests.Tap(World, HotelPassPopManager.ActivationButton);
+        RunUntil(() => Showing(PopHotelPassActivation.BuyButton), "the activation popup never showed");
+        Assert.False(GameObject.FindFirst<PopHotelPassActivation>()!.tag_5more!.ActiveSelf);
+        LobbyLoopTests.Tap(World, PopHotelPassActivation.BuyButton);
+        RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
+        LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
+        RunUntil(() => Showing(PopHotelPassActivation.CloseSuccessButton), "the purchase never succeeded");
+        Assert.Equal(JsonReskinManager.instance.GetBuyItemName(PassTrack.Product), GameObject.Find("Text_item")!.GetComponent<Label>()!.Text);
+        LobbyLoopTests.Tap(World, PopHotelPassActivation.CloseSuccessButton);
+        RunUntil(() => !Showing(PassActivation.Template), "closing the success display left the activation popup");
+
+        Assert.Equal(Server.Events.PassSeason.Running(data, Now)!.eventEnd_u, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.hotelPassTime_u);
+        Assert.True(Showing("member_active"));
+        // 250 points: stages 0 and 1 reached, stage 2 halfway.
+        Assert.Equal([PassSide.Gift, PassSide.Claimable, PassSide.Locked],
+            popup.hotelPassRewardSlots.Take(3).Select(static s => s.Sides[PassTrack.Premium]));
+        Tap(popup.hotelPassRewardSlots[1].bt_get[PassTrack.Premium]!);
+        RunUntil(() => popup.hotelPassRewardSlots[1].Sides[PassTrack.Premium] == PassSide.Claimed, "the premium claim never came back");
+        Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType1);
+    }
+    [Fact]
+    public void After_the_season_the_lobby_opens_the_pass_popup_which_shows_what_the_server_paid_out()
+    {
+        var end = Server.Events.PassSeason.Running(data, Now)!.eventEnd_u;
+        Host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(end + 3600));
+        Player(data.Common.Int(PassTrack.OpenLevelKey), 250);
+        SignInToTheLobby();
+
+        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() is { GameObject.ActiveInHierarchy: true }, "the season's rewards never showed");
+        var popup = GameObject.FindFirst<PopHotelPassEndReward>()!;
+        World.StepFrames(2);
+
+        // Stages 0 and 1 reached, nothing claimed, no lucky gems: their coins in one entry on line 2.
+        Assert.Equal([false, false, true, false], popup.reward_kind.Select(static k => k!.ActiveSelf));
+        Assert.Equal([6], Enumerable.Range(0, popup.no_safe_cells.Length).Where(i => popup.no_safe_cells[i]!.GameObject.ActiveSelf));
+        Assert.False(popup.btn!.ActiveSelf, "the close button showed before its second");
+        Assert.Equal(1, Host.Requests.Paths.Count(static p => p == Server.Routes.PassRoutes.SeasonEndPath));
+        RunUntil(() => popup.btn.ActiveSelf, "the close button never showed");
+        LobbyLoopTests.Tap(World, PopHotelPassEndReward.CloseButton);
+        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() == null, "the popup did not close");
+    }
+}

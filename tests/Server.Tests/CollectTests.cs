@@ -1,0 +1,42 @@
+using System.Text.Json;
+using Protocol.Named;
+using Server.Players;
+using Server.Routes;
+using Server.Tests.Hosting;
+
+namespace Server.Tests;
+
+/// <summary>The collect event's claim: each reached tier once, its count only from accepted clears.</summary>
+public class CollectTests
+{
+    public static TheoryData<string> Databases => TestDatabases.Kinds;
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Each_reached_tier_is_granted_once_however_often_the_claim_comes(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
+        var run = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
+        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, 25, 0) });
+        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
+        var tiers = LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();
+        Assert.Equal(ItemGrants.Coin, tiers[0].reward1Id);
+        var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
+
+        var first = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath)));
+        var afterFirst = (await LevelPlay.UserAsync(client)).userInfo.coin;
+        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5);
+        clear.eventObjCnt = 6;
+        var won = await LevelPlay.ClearAsync(client, clear);
+        await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
+        var afterSecond = (await LevelPlay.UserAsync(client)).userInfo.coin;
+
+        Assert.Contains(first, r => r.ret == 1);
+        Assert.Equal(coins + tiers[0].reward1Cnt + tiers[1].reward1Cnt, afterFirst);
+        Assert.Equal(31, won.userEventInfo.Single(e => e.eventType == EventCounters.Collect).eCnt);
+        Assert.Equal(won.userInfo.coin + tiers[2].reward1Cnt, afterSecond);
+    }
+}

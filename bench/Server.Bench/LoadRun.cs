@@ -28,6 +28,7 @@ public static class LoadRun
         var rate = 10.0;
         var warmUp = 5;
         string? database = null;
+        var allocationTypes = 0;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -36,6 +37,7 @@ public static class LoadRun
                 case "--seconds": seconds = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 120); break;
                 case "--database": database = args[i + 1]; break;
                 case "--warm-up": warmUp = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 60); break;
+                case "--allocations": allocationTypes = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 100); break;
                 case "--rate": rate = Math.Clamp(double.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 1000); break;
             }
         }
@@ -63,6 +65,8 @@ public static class LoadRun
         var road = new Latencies();
         var byPath = new ConcurrentDictionary<string, Latencies>();
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        // Sampled by type only when asked: the listener itself costs a little.
+        using var sampler = allocationTypes > 0 ? new Game.Bench.AllocationSampler() : null;
         var clock = Stopwatch.StartNew();
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var cpu = Environment.CpuUsage.TotalTime;
@@ -78,6 +82,7 @@ public static class LoadRun
         var requests = chain.Summary().Count + road.Summary().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores, {(GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / Math.Max(1, requests):F0} KB allocated per request"));
+        sampler?.Print(allocationTypes);
         var (transactionsAfter, heldAfter, processorAfter) = server.Writer.Usage;
         if (server.Writer.Serialises)
         {

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 using Server.Bench;
 
-// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION]": the bounded loopback load run;
+// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION] [--allocations TOP]": the bounded
+// loopback load run (with the TOP types allocated, sampled);
 // "scale [--processes 1,3] [--players N] [--seconds S] [--rate R] [--warm-up W]": the same load through nginx against
 // each count of server processes on one throw-away PostgreSQL (deploy/run-local.sh);
 // anything else goes to BenchmarkDotNet (cipher and JSON of a large player record).

@@ -8,7 +8,7 @@ namespace Server.Bench;
 /// <summary>
 /// The load run against several server processes on one PostgreSQL behind nginx, for each process count in turn:
 /// deploy/run-local.sh starts the set-up on loopback and runs this bench again inside it, which finds the balancer in
-/// HOTEL_BALANCER, plays the start-up chain and the level road through it, and reports the processes' processor time
+/// HOTEL_BALANCER, puts the players into shared teams and plays the start-up chain and their rounds through it, and reports the processes' processor time
 /// next to the load's figures. Bounded in requests and time like the single-server run.
 /// </summary>
 public static class ScaleRun
@@ -75,10 +75,14 @@ public static class ScaleRun
         var chain = new LoadRun.Latencies();
         var road = new LoadRun.Latencies();
         var byPath = new ConcurrentDictionary<string, LoadRun.Latencies>();
+        var simulated = Enumerable.Range(0, settings.Players).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-{i}", budget, settings.Rate, byPath)).ToList();
+        var database = Environment.GetEnvironmentVariable(Server.Hosting.StandaloneHost.DatabaseVariable)
+            ?? throw new InvalidOperationException("The scale run needs the set-up's database in " + Server.Hosting.StandaloneHost.DatabaseVariable);
+        await TeamSetUp.RunAsync(simulated, Server.Storage.Database.Parse(database), CancellationToken.None);
         var before = pids.Select(ProcessorTime).ToArray();
         var clock = Stopwatch.StartNew();
         using (var stop = new CancellationTokenSource(TimeSpan.FromSeconds(settings.Seconds)))
-            await Task.WhenAll(Enumerable.Range(0, settings.Players).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-{i}", budget, settings.Rate, byPath).RunAsync(chain, road, stop.Token)));
+            await Task.WhenAll(simulated.Select(p => p.RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
         var used = pids.Select((pid, i) => ProcessorTime(pid) - before[i]).ToArray();
 

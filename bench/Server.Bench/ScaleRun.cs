@@ -44,7 +44,7 @@ public static class ScaleRun
 
     private static Settings Parse(string[] args)
     {
-        var settings = new Settings([1, 3], 200, 5, 10, 2);
+        var settings = new Settings([1, 3], 1000, 10, 5, 5);
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];

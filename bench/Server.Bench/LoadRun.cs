@@ -68,7 +68,9 @@ public static class LoadRun
         var chain = new Latencies();
         var road = new Latencies();
         var byPath = new ConcurrentDictionary<string, Latencies>();
-        var simulated = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath)).ToList();
+        // Devices of this run's own, so a database kept from an earlier run (--database) holds none of its players.
+        var run = Guid.NewGuid().ToString("N")[..8];
+        var simulated = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{run}-{i}", budget, rate, byPath)).ToList();
         await TeamSetUp.RunAsync(simulated, server.Database, CancellationToken.None);
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         // Sampled by type only when asked: the listener itself costs a little.

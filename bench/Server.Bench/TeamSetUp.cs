@@ -54,14 +54,19 @@ internal static class TeamSetUp
             var names = founders.Select(f => f.Name).ToList();
             ids = await db.Teams.Where(t => names.Contains(t.Name)).ToDictionaryAsync(t => t.Name, t => t.Id, stop);
         }
-        await Task.WhenAll(players.Select(async (p, i) =>
+        // One team's members join one after another: all at once they would race for its member count.
+        await Task.WhenAll(players.Chunk(PlayersPerTeam).Select(async (members, k) =>
         {
-            p.TeamId = ids[founders[i / PlayersPerTeam].Name];
-            if (i % PlayersPerTeam == 0)
-                return;
-            var joined = ProtocolJson.Read<Result_Team_SignUpTeam>(await p.SendUnmeasuredAsync("team/signUpTeam", new Send_Team_SignUpTeam { teamId = p.TeamId }, stop));
-            if (joined.ret != 1)
-                throw new InvalidOperationException($"team set-up: joining a team answered {joined.ret}");
+            var teamId = ids[founders[k].Name];
+            foreach (var member in members)
+            {
+                member.TeamId = teamId;
+                if (member == founders[k].Player)
+                    continue;
+                var joined = ProtocolJson.Read<Result_Team_SignUpTeam>(await member.SendUnmeasuredAsync("team/signUpTeam", new Send_Team_SignUpTeam { teamId = teamId }, stop));
+                if (joined.ret != 1)
+                    throw new InvalidOperationException($"team set-up: joining a team answered {joined.ret}");
+            }
         }));
     }
 

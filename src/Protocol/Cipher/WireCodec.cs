@@ -63,7 +63,7 @@ public sealed class WireCodec(BodyCipher cipher)
             }
             catch
             {
-                ArrayPool<byte>.Shared.Return(plain);
+                ArrayPool<byte>.Shared.Return(plain, clearArray: true);
                 throw;
             }
         }
@@ -99,10 +99,11 @@ public sealed class PlainBody : IDisposable
 
     public string Text => Encoding.UTF8.GetString(Memory.Span);
 
+    // Cleared on its way back: a body carries the session, which must not linger in a buffer that others rent.
     public void Dispose()
     {
         if (buffer is { } returned && pooled)
-            ArrayPool<byte>.Shared.Return(returned);
+            ArrayPool<byte>.Shared.Return(returned, clearArray: true);
         buffer = null;
     }
 }

@@ -29,6 +29,8 @@ public static class Packets
     public const int DeleteAccount = 1218;
     public const int OfficeSummary = 1214;
     public const int OfficeCash = 1215;
+    public const int OfficeVisit = 1230;
+    public const int OfficeLike = 1231;
     public const int LevelStart = 1300;
     public const int LevelContinue = 1301;
     public const int LevelBooster = 1302;
@@ -40,7 +42,16 @@ public static class Packets
     public const int LevelPrepare = 1308;
     public const int ClearAdReward = 1309;
     public const int OfflineUpload = 1235;
+
+    public const int AcceptLife = 1217;
+    public const int AdLife = 1219;
+    public const int LifeBox = 1220;
     public const int PassRewards = 1406;
+
+    public const int MpShop = 1400;
+    public const int BuyMp = 1401;
+    public const int Purchase = 1402;
+    public const int AdGems = 1408;
 
     public const int First = 1000;
     public const int Last = 1599;

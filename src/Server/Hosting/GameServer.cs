@@ -144,12 +144,17 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
+        services.AddSingleton<NumberedOffice>();
+        services.AddSingleton<NumberedLivesRoutes>();
+        services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
             provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();
@@ -164,6 +169,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             await database.MigrateAsync(db, cancel);
             await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+            await Numbered.OfficeSeed.EnsureAsync(db, app.Services.GetRequiredService<Numbered.NumberedTables>(), options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         }
         gate.Open();
 

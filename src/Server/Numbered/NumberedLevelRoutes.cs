@@ -33,8 +33,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             .Add(new NumberedPacket(Packets.Attendance, true, async c => await AttendanceAsync(c)));
     }
 
-    private static RequestContext Named(NumberedContext c) =>
-        new(c.Packet.ToString(System.Globalization.CultureInfo.InvariantCulture), default, new JsonReskinDataHeader.Common(), c.Now, c.Cancel) { PlayerId = c.PlayerId };
+    private static RequestContext Named(NumberedContext c) => c.Named();
 
     private async Task<Result_JsonBase> PrepareAsync(NumberedContext c)
     {
@@ -198,8 +197,9 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     private async Task<Result_1203> ChangeTaskAsync(NumberedContext c)
     {
         var r = c.Read<Json_1206>();
+        var office = tables.OfficeTasks.GetValueOrDefault(r.roomSetId);
         var changed = await rooms.SetRoomTaskAsync(Named(c), new Send_Lobby_SetRoomTask { roomSetId = r.roomSetId, taskId = r.taskId, state = r.state },
-            tables.OfficeTasks.GetValueOrDefault(r.roomSetId));
+            office, r.objId);
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         return new Result_1203
         {
@@ -207,7 +207,11 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             useCoin = changed.useCoin,
             myCoin = changed.myCoin,
             myCash = await CashAsync(c),
-            roomInfo = changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList(),
+            pointCEO = office is null ? 0 : await db.Players.Where(p => p.Id == c.PlayerId).Select(p => p.PointCEO).FirstAsync(c.Cancel),
+            // An office answers its own rows with their variants.
+            roomInfo = office is null
+                ? changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
+                : await NumberedOffice.RowsAsync(db, c.PlayerId, r.roomSetId, c.Cancel),
             roomSetInfo = await numbered.RoomSetInfoAsync(db, c),
         };
     }
@@ -254,7 +258,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     }
 
     /// <summary>Fills the wallet block of a numbered reply from the path-named player records.</summary>
-    private static T Wallet<T>(T block, Result_Lobby_GetUserInfo.UserInfo info, Result_Lobby_GetUserInfo.UserItem item, int cash) where T : WalletBlock
+    internal static T Wallet<T>(T block, Result_Lobby_GetUserInfo.UserInfo info, Result_Lobby_GetUserInfo.UserItem item, int cash) where T : WalletBlock
     {
         (block.coin, block.cash, block.gem, block.mp, block.life) = (info.coin, cash, info.gem, info.mp, info.life);
         (block.lifeTime, block.lifeUnlimitTime) = (Ms(info.lifeTime_u), Ms(info.lifeUnLimitTime_u));
@@ -266,18 +270,18 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     }
 
     /// <summary>The office cash, which the path-named records do not carry.</summary>
-    private async Task<int> CashAsync(NumberedContext c)
+    internal async Task<int> CashAsync(NumberedContext c)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         return await db.Players.Where(p => p.Id == c.PlayerId).Select(p => p.Cash).FirstAsync(c.Cancel);
     }
 
-    private async Task<(Result_Lobby_GetUserInfo.UserInfo Info, Result_Lobby_GetUserInfo.UserItem Item)> WalletAsync(NumberedContext c)
+    internal async Task<(Result_Lobby_GetUserInfo.UserInfo Info, Result_Lobby_GetUserInfo.UserItem Item)> WalletAsync(NumberedContext c)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var p = await db.Players.AsNoTracking().FirstAsync(p => p.Id == c.PlayerId, c.Cancel);
         return (Players.PlayerRecords.UserInfo(p), Players.PlayerRecords.UserItem(p));
     }
 
-    private static long Ms(long seconds) => seconds > 0 ? seconds * 1000 : seconds;
+    private static long Ms(long seconds) => Millis.Of(seconds);
 }

@@ -28,7 +28,9 @@ public sealed class NumberedRoutes(
     NickNames nickNames,
     AccountRoutes account,
     RoomTable roomTable,
-    PlayerWrites writes)
+    PlayerWrites writes,
+    StartUpRoutes startUp,
+    NumberedOffice office)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -59,6 +61,8 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.RoomRewards, true, async c => await RoomRewardsAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.OfficeSummary, true, async c => await OfficeSummaryAsync(c)))
             .Add(new NumberedPacket(Packets.OfficeCash, true, async c => await OfficeCashAsync(c)))
+            .Add(new NumberedPacket(Packets.OfficeVisit, true, async c => await office.VisitAsync(c, c.Read<Json_1231>().target_uIndex)))
+            .Add(new NumberedPacket(Packets.OfficeLike, true, async c => await office.LikeAsync(c, c.Read<Json_1231>().target_uIndex)))
             // The pass claims are the same in both editions, and so is the form of their list.
             .Add(new NumberedPacket(Packets.PassRewards, true, async c =>
             {
@@ -135,7 +139,9 @@ public sealed class NumberedRoutes(
     {
         if (context.Read<Json_1201>().type != 1)
             throw new ReplyException(ResultCodes.BadRequest, "only the whole state (type 1) is served");
-        return PlayerState(await PlayerAsync(context));
+        var state = PlayerState(await PlayerAsync(context));
+        NumberedPlayerState.Overlay(state, await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader()));
+        return state;
     }
 
     public static Result_1201_Type_1 PlayerState(PlayerRow p) => new()
@@ -171,13 +177,24 @@ public sealed class NumberedRoutes(
         viewADContinueCnt = p.ViewADContinueCnt,
         dailyAttendanceGroup = 1,
         incomeCoolTime_u = p.IncomeCoolTimeU * 1000,
+        interestCEO = p.InterestCEO,
+        pointCEO = p.PointCEO,
         lifeBox = [],
     };
 
     private async Task<Result_1202> LifeSyncAsync(NumberedContext context)
     {
         var player = await PlayerAsync(context);
-        return new Result_1202 { life = player.Life, lifeTime = player.LifeTimeU * 1000, l_charge_time = player.LifeTimeU * 1000 };
+        // The unlimited lives travel too: the client's wallet takes them from every sync.
+        return new Result_1202
+        {
+            life = player.Life,
+            maxLife = data.Common.Int("max_life"),
+            lifeTime = player.LifeTimeU * 1000,
+            lifeUnlimitTime = Millis.Of(player.LifeUnlimitTimeU),
+            curTime = context.NowMs,
+            l_charge_time = player.LifeTimeU * 1000,
+        };
     }
 
     private async Task<Result_1203> RoomInfoAsync(NumberedContext context, int roomSetId)
@@ -193,7 +210,7 @@ public sealed class NumberedRoutes(
         // A player's room set lists every task of the table, as the path-named room info does; an office its own rows.
         var tasks = !tables.OfficeRoomSets.ContainsKey(roomSetId)
             ? RoomRoutes.Answer(roomSetId, roomTable.Of(roomSetId)!, rows).Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
-            : rows.Select(t => new Result_1203.ToList { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State }).ToList();
+            : rows.Select(NumberedOffice.Entry).ToList();
         return new Result_1203 { roomSetId = roomSetId, roomInfo = tasks, roomSetInfo = await RoomSetInfoAsync(db, context) };
     }
 

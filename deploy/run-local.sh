@@ -2,7 +2,7 @@
 # N game server processes on one throw-away PostgreSQL cluster behind nginx, all on loopback, then stopped again.
 #   deploy/run-local.sh [-n N] [-t SECONDS] [-- COMMAND ...]
 # With a command it runs while the set-up is up, with HOTEL_BALANCER (http://127.0.0.1:PORT/), HOTEL_SERVER_PIDS
-# (space separated) and HOTEL_DATABASE in its environment; without one the set-up stays up until Ctrl-C. Either way
+# (space separated), HOTEL_POSTGRES_PID and HOTEL_DATABASE in its environment; without one the set-up stays up until Ctrl-C. Either way
 # everything stops after SECONDS (default 300). The migrations run once, by the --migrate command, before any server.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -93,7 +93,8 @@ PY
 nginx_pid=$!
 wait_port "$balancer_port" "$nginx_pid" || { echo "nginx did not start:" >&2; cat "$run/error.log" >&2; exit 4; }
 
-export HOTEL_BALANCER="http://127.0.0.1:$balancer_port/" HOTEL_SERVER_PIDS="${pids[*]}"
+# The cluster's first process: its children are the connections' back ends, whose processor time shows the database's share.
+export HOTEL_BALANCER="http://127.0.0.1:$balancer_port/" HOTEL_SERVER_PIDS="${pids[*]}" HOTEL_POSTGRES_PID=$(head -1 "$run/pg/data/postmaster.pid")
 echo "$processes server process(es) behind $HOTEL_BALANCER, stopping after $limit s" >&2
 if (($#)); then
     status=0

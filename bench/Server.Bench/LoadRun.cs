@@ -2,18 +2,22 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using Engine.Services;
 using Microsoft.Extensions.DependencyInjection;
 using Protocol.Cipher;
 using Protocol.Json;
 using Protocol.Named;
+using Server.Content;
 using Server.Hosting;
 using Server.Storage;
 
 namespace Server.Bench;
 
 /// <summary>
-/// A bounded load run on loopback only: the real server on a free 127.0.0.1 port, N simulated players each running
-/// the start-up chain and then the level road until the time is up (and never more than a fixed request count),
+/// A bounded load run on loopback only: the real server on a free 127.0.0.1 port, N simulated players in shared
+/// teams each running the start-up chain and then rounds of ten levels, a room task, a store purchase and a team
+/// post until the time is up (and never more than a fixed request count),
 /// each sending at most R requests a second (0: back to back), after a warm-up of W seconds. Prints requests per second and p50/p99 latency.
 /// </summary>
 public static class LoadRun
@@ -28,6 +32,7 @@ public static class LoadRun
         var rate = 10.0;
         var warmUp = 5;
         string? database = null;
+        var allocationTypes = 0;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -36,6 +41,7 @@ public static class LoadRun
                 case "--seconds": seconds = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 120); break;
                 case "--database": database = args[i + 1]; break;
                 case "--warm-up": warmUp = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 60); break;
+                case "--allocations": allocationTypes = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 100); break;
                 case "--rate": rate = Math.Clamp(double.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 1000); break;
             }
         }
@@ -62,7 +68,13 @@ public static class LoadRun
         var chain = new Latencies();
         var road = new Latencies();
         var byPath = new ConcurrentDictionary<string, Latencies>();
+        // Devices of this run's own, so a database kept from an earlier run (--database) holds none of its players.
+        var run = Guid.NewGuid().ToString("N")[..8];
+        var simulated = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{run}-{i}", budget, rate, byPath)).ToList();
+        await TeamSetUp.RunAsync(simulated, server.Database, CancellationToken.None);
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        // Sampled by type only when asked: the listener itself costs a little.
+        using var sampler = allocationTypes > 0 ? new Game.Bench.AllocationSampler() : null;
         var clock = Stopwatch.StartNew();
         var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var cpu = Environment.CpuUsage.TotalTime;
@@ -70,7 +82,7 @@ public static class LoadRun
         var (transactions, held, processor) = server.Writer.Usage;
         var group = server.Services.GetRequiredService<GroupCommit>();
         var (batches, grouped, groupProcessor) = group.Usage;
-        await Task.WhenAll(Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{i}", budget, rate, byPath).RunAsync(chain, road, stop.Token)));
+        await Task.WhenAll(simulated.Select(p => p.RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
 
         // Processor time per request (server and simulated players together) shows the cost of a request even
@@ -78,6 +90,7 @@ public static class LoadRun
         var requests = chain.Summary().Count + road.Summary().Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores, {(GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / Math.Max(1, requests):F0} KB allocated per request"));
+        sampler?.Print(allocationTypes);
         var (transactionsAfter, heldAfter, processorAfter) = server.Writer.Usage;
         if (server.Writer.Serialises)
         {
@@ -167,6 +180,10 @@ public static class LoadRun
     internal sealed class SimulatedPlayer(
         HttpClient http, string deviceId, RequestBudget budget, double rate, ConcurrentDictionary<string, Latencies>? byPath)
     {
+        private const int LevelsPerRound = 10;
+        private const int LostLevel = 5;
+        private const string BankProduct = "com.quorvel.zq.gems_1";
+        private static readonly Lazy<StaticData> Levels = new(() => StaticData.Load(new GameServerOptions().ContentFolder));
         private readonly WireCodec codec = new(CipherSettings.Default);
         private readonly TimeSpan interval = rate > 0 ? TimeSpan.FromSeconds(1 / rate) : TimeSpan.Zero;
         private string session = "-1";
@@ -174,6 +191,11 @@ public static class LoadRun
         private string device = deviceId;
         private TimeSpan next;
         private Stopwatch clock = Stopwatch.StartNew();
+
+        public string DeviceId => firstDevice;
+
+        /// <summary>The team whose board the player posts on each round; none (0) for a player not set up into one.</summary>
+        public int TeamId { get; set; }
 
         public async Task RunAsync(Latencies chain, Latencies road, CancellationToken stop, bool newDeviceEachRound = false)
         {
@@ -185,7 +207,7 @@ public static class LoadRun
                 await StartUpAsync(chain, stop);
                 for (var round = 1; !stop.IsCancellationRequested; round++)
                 {
-                    await PlayLevelAsync(road, stop);
+                    await PlayRoundAsync(road, round, stop);
                     if (newDeviceEachRound)
                     {
                         device = $"{firstDevice}-{round}";
@@ -217,15 +239,68 @@ public static class LoadRun
             await SendAsync(chain, NamedPaths.CheckLoadingTime, new Send_auth_checkLoadingTime { loadingTime = 2000 }, stop);
         }
 
-        private async Task PlayLevelAsync(Latencies road, CancellationToken stop)
+        /// <summary>
+        /// Ten levels from the first (each reached by the one before, so every round is a full, accepted road; once a
+        /// run one is lost before it is won), then a room task bought (a resend of the same purchase after the first
+        /// round), a store purchase of its own and a post on the team's board.
+        /// </summary>
+        private async Task PlayRoundAsync(Latencies road, int round, CancellationToken stop)
         {
-            // Level 1 stays reachable whatever the progress, so every round is a full, accepted road.
-            var prepare = ProtocolJson.Read<Result_Game_Prepare>(await SendAsync(road, NamedPaths.GamePrepare, new Send_Game_Prepare { levelNum = 1 }, stop));
-            await SendAsync(road, NamedPaths.GameStart, new Send_Game_Start { instanceId = prepare.instanceId, hashValue = "h" }, stop);
-            await SendAsync(road, NamedPaths.GameClear, new Send_Game_Clear { instanceId = prepare.instanceId, moveCnt = 10, goal1Name = "SimpleChip", goal1Cnt = 45 }, stop);
+            for (var level = 1; level <= LevelsPerRound; level++)
+            {
+                if (round == 1 && level == LostLevel)
+                    await PlayLevelAsync(road, level, won: false, stop);
+                await PlayLevelAsync(road, level, won: true, stop);
+            }
+            await SendAsync(road, NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = 11010, state = 1 }, stop);
+            await SendAsync(road, NamedPaths.ShopPurchase, Receipt($"{device}-{round}"), stop);
+            if (TeamId > 0)
+                await SendAsync(road, TeamSetUp.PostPath, new Send_Team_WriteMessage { teamId = TeamId, boardContent = "Round " + round.ToString(CultureInfo.InvariantCulture) }, stop);
         }
 
-        private async Task<string> SendAsync(Latencies latencies, string path, JsonReskinDataHeader request, CancellationToken stop)
+        private async Task PlayLevelAsync(Latencies road, int level, bool won, CancellationToken stop)
+        {
+            var prepare = ProtocolJson.Read<Result_Game_Prepare>(await SendAsync(road, NamedPaths.GamePrepare, new Send_Game_Prepare { levelNum = level }, stop));
+            await SendAsync(road, NamedPaths.GameStart, new Send_Game_Start { instanceId = prepare.instanceId, hashValue = "h" }, stop);
+            if (!won)
+            {
+                await SendAsync(road, NamedPaths.GameFail, new Send_Game_Fail { instanceId = prepare.instanceId, moveCnt = 10 }, stop);
+                return;
+            }
+            var row = Levels.Value.Level(level)!;
+            await SendAsync(road, NamedPaths.GameClear, new Send_Game_Clear
+            {
+                instanceId = prepare.instanceId,
+                moveCnt = 10,
+                goal1Name = row.goal1Sid,
+                goal1Cnt = row.goal1Cnt,
+                goal2Name = row.goal2Sid,
+                goal2Cnt = row.goal2Cnt,
+                goal3Name = row.goal3Sid,
+                goal3Cnt = row.goal3Cnt,
+            }, stop);
+        }
+
+        /// <summary>A bank purchase as the store's receipt names it, signed with the local store's default key.</summary>
+        private static Send_Shop_Purchase Receipt(string transactionId)
+        {
+            var receipt = JsonSerializer.Serialize(new { productId = BankProduct, transactionId });
+            return new Send_Shop_Purchase { productId = BankProduct, transactionId = transactionId, receipt = receipt, signature = ReceiptSignature.Sign(ReceiptSignature.DefaultKey, receipt) };
+        }
+
+        /// <summary>Only the log-in, for a set-up before the run.</summary>
+        public async Task LoginAsync(CancellationToken stop)
+        {
+            var login = ProtocolJson.Read<Result_Auth_Login>(await SendAsync(null, NamedPaths.Login, new Send_Auth_Login(), stop));
+            session = login.session;
+        }
+
+        /// <summary>A request of a set-up before the run, answered with its JSON.</summary>
+        public Task<string> SendUnmeasuredAsync(string path, JsonReskinDataHeader request, CancellationToken stop) =>
+            SendAsync(null, path, request, stop);
+
+        /// <param name="latencies">Where the request's time goes; none for a set-up's request, which no figure counts.</param>
+        private async Task<string> SendAsync(Latencies? latencies, string path, JsonReskinDataHeader request, CancellationToken stop)
         {
             if (interval > TimeSpan.Zero)
             {
@@ -250,6 +325,8 @@ public static class LoadRun
             var json = codec.Open(text);
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var ok = reply.IsSuccessStatusCode && ProtocolJson.ReadRet(json).Code == 1;
+            if (latencies is null)
+                return json;
             latencies.Add(ms, ok);
             byPath?.GetOrAdd(path, _ => new Latencies()).Add(ms, ok);
             return json;

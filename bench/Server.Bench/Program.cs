@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Running;
 using Server.Bench;
 
-// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION]": the bounded loopback load run;
+// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION] [--allocations TOP]": the bounded
+// loopback load run (with the TOP types allocated, sampled);
 // "scale [--processes 1,3] [--players N] [--seconds S] [--rate R] [--warm-up W]": the same load through nginx against
-// each count of server processes on one throw-away PostgreSQL (deploy/run-local.sh);
+// each count of server processes on one throw-away PostgreSQL (deploy/run-local.sh), by default 1,000 players at 5
+// requests a second each for 10 s;
 // anything else goes to BenchmarkDotNet (cipher and JSON of a large player record).
 if (args.Length > 0 && args[0] == "load")
     return await LoadRun.RunAsync(args[1..]);

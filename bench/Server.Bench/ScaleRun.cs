@@ -8,13 +8,14 @@ namespace Server.Bench;
 /// <summary>
 /// The load run against several server processes on one PostgreSQL behind nginx, for each process count in turn:
 /// deploy/run-local.sh starts the set-up on loopback and runs this bench again inside it, which finds the balancer in
-/// HOTEL_BALANCER, plays the start-up chain and the level road through it, and reports the processes' processor time
+/// HOTEL_BALANCER, puts the players into shared teams and plays the start-up chain and their rounds through it, and reports the processes' processor time
 /// next to the load's figures. Bounded in requests and time like the single-server run.
 /// </summary>
 public static class ScaleRun
 {
     public const string BalancerVariable = "HOTEL_BALANCER";
     public const string PidsVariable = "HOTEL_SERVER_PIDS";
+    public const string PostgresPidVariable = "HOTEL_POSTGRES_PID";
 
     private sealed record Settings(int[] Processes, int Players, int Seconds, double Rate, int WarmUp);
 
@@ -43,7 +44,7 @@ public static class ScaleRun
 
     private static Settings Parse(string[] args)
     {
-        var settings = new Settings([1, 3], 200, 5, 10, 2);
+        var settings = new Settings([1, 3], 1000, 10, 5, 5);
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -75,18 +76,32 @@ public static class ScaleRun
         var chain = new LoadRun.Latencies();
         var road = new LoadRun.Latencies();
         var byPath = new ConcurrentDictionary<string, LoadRun.Latencies>();
+        var simulated = Enumerable.Range(0, settings.Players).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-{i}", budget, settings.Rate, byPath)).ToList();
+        var database = Environment.GetEnvironmentVariable(Server.Hosting.StandaloneHost.DatabaseVariable)
+            ?? throw new InvalidOperationException("The scale run needs the set-up's database in " + Server.Hosting.StandaloneHost.DatabaseVariable);
+        await TeamSetUp.RunAsync(simulated, Server.Storage.Database.Parse(database), CancellationToken.None);
+        var postgres = int.TryParse(Environment.GetEnvironmentVariable(PostgresPidVariable), CultureInfo.InvariantCulture, out var postmaster) ? postmaster : (int?)null;
         var before = pids.Select(ProcessorTime).ToArray();
+        var databaseBefore = DatabaseProcessorTime(postgres);
+        var runnerBefore = Environment.CpuUsage.TotalTime;
         var clock = Stopwatch.StartNew();
         using (var stop = new CancellationTokenSource(TimeSpan.FromSeconds(settings.Seconds)))
-            await Task.WhenAll(Enumerable.Range(0, settings.Players).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-{i}", budget, settings.Rate, byPath).RunAsync(chain, road, stop.Token)));
+            await Task.WhenAll(simulated.Select(p => p.RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
         var used = pids.Select((pid, i) => ProcessorTime(pid) - before[i]).ToArray();
+        var databaseUsed = DatabaseProcessorTime(postgres) - databaseBefore;
+        var runner = Environment.CpuUsage.TotalTime - runnerBefore;
 
         Console.WriteLine($"{settings.Players} players at {(settings.Rate > 0 ? settings.Rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {settings.Seconds} s through {balancer}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"server processes: {string.Join(", ", used.Select(u => (u.TotalSeconds / elapsed).ToString("F2", CultureInfo.InvariantCulture)))} cores busy; {used.Sum(u => u.TotalMilliseconds) / Math.Max(1, chain.Summary().Count + road.Summary().Count):F3} ms of their processor per request"));
+        // Where else the processors went: PostgreSQL (every back end of the cluster) and the simulated players.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"database: {databaseUsed.TotalSeconds / elapsed:F2} cores busy; simulated players: {runner.TotalSeconds / elapsed:F2} cores busy"));
         LoadRun.Report("start-up chain", chain, elapsed);
         LoadRun.Report("level road", road, elapsed);
+        foreach (var (path, latencies) in byPath.OrderByDescending(p => p.Value.Summary().P99).Take(8))
+            LoadRun.Report("  " + path, latencies, elapsed);
         var all = LoadRun.Latencies.Merge(chain, road);
         LoadRun.Report("all", all, elapsed);
         // A short run doubles as a check of the set-up: every request went through and was answered as asked.
@@ -102,6 +117,35 @@ public static class ScaleRun
         // After the name: state is field 3, utime and stime fields 14 and 15.
         var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
         return TimeSpan.FromMilliseconds(ticks * 10);
+    }
+
+    /// <summary>The postmaster's and its children's (the back ends') processor time; zero when the cluster is not known.</summary>
+    private static TimeSpan DatabaseProcessorTime(int? postmaster)
+    {
+        if (postmaster is not { } root)
+            return TimeSpan.Zero;
+        var total = TimeSpan.Zero;
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder), CultureInfo.InvariantCulture, out var pid))
+                continue;
+            try
+            {
+                if (pid == root || ParentOf(pid) == root)
+                    total += ProcessorTime(pid);
+            }
+            catch (IOException)
+            {
+                // A back end that ended meanwhile.
+            }
+        }
+        return total;
+    }
+
+    private static int ParentOf(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
     }
 
     /// <summary>The command that runs this bench again: the app host, or dotnet with this assembly.</summary>

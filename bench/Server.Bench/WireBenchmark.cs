@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using BenchmarkDotNet.Attributes;
 using Protocol.Cipher;
 using Protocol.Json;
@@ -5,7 +7,10 @@ using Protocol.Named;
 
 namespace Server.Bench;
 
-/// <summary>The wire cost of a large player record: JSON both ways and the body cipher both ways.</summary>
+/// <summary>
+/// The wire cost of a large player record: JSON both ways and the body cipher both ways, as text and the server's way
+/// as bytes (a reply from its record to the carried bytes, a request from its carried bytes to the parsed JSON).
+/// </summary>
 [MemoryDiagnoser]
 public class WireBenchmark
 {
@@ -13,6 +18,8 @@ public class WireBenchmark
     private Result_Lobby_GetUserInfo record = null!;
     private string json = "";
     private string carried = "";
+    private byte[] carriedBytes = [];
+    private readonly ArrayBufferWriter<byte> output = new();
 
     [GlobalSetup]
     public void Setup()
@@ -20,6 +27,7 @@ public class WireBenchmark
         record = LargeUserInfo();
         json = ProtocolJson.Write(record);
         carried = codec.SealJson(json);
+        carriedBytes = Encoding.ASCII.GetBytes(carried);
     }
 
     [Benchmark]
@@ -33,6 +41,32 @@ public class WireBenchmark
 
     [Benchmark]
     public string Open() => codec.Open(carried);
+
+    [Benchmark]
+    public int ReplyAsText() => Encoding.UTF8.GetByteCount(codec.SealJson(ProtocolJson.Write(record)));
+
+    [Benchmark]
+    public int ReplyAsBytes()
+    {
+        output.ResetWrittenCount();
+        codec.Seal(ProtocolJson.WriteUtf8(record), output);
+        return output.WrittenCount;
+    }
+
+    [Benchmark]
+    public int RequestAsText()
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(codec.Open(Encoding.UTF8.GetString(carriedBytes)));
+        return (int)document.RootElement.ValueKind;
+    }
+
+    [Benchmark]
+    public int RequestAsBytes()
+    {
+        using var plain = codec.Open(carriedBytes);
+        using var document = System.Text.Json.JsonDocument.Parse(plain.Memory);
+        return (int)document.RootElement.ValueKind;
+    }
 
     /// <summary>A player deep into the game: many events with rewards, offers and lives in the box.</summary>
     public static Result_Lobby_GetUserInfo LargeUserInfo() => new()

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Engine.Crypto;
 using Protocol.Cipher;
 using Protocol.Named;
@@ -22,6 +24,34 @@ public class WireCodecTests
         Assert.Equal(plain, codec.Open(carried));
         Assert.Equal(plain, clientCipher.Decrypt(codec.SealJson(plain)));
         Assert.Equal(plain, codec.Open(clientCipher.Encrypt(plain)));
+
+        // The server's byte way writes and reads the very same carried bytes.
+        var written = new ArrayBufferWriter<byte>();
+        codec.Seal(Encoding.UTF8.GetBytes(plain), written);
+        Assert.Equal(carried, Encoding.ASCII.GetString(written.WrittenSpan));
+        Assert.Equal(WireCodec.CarriedLength(Encoding.UTF8.GetByteCount(plain)), written.WrittenCount);
+        using var opened = codec.Open(Encoding.ASCII.GetBytes(carried));
+        Assert.Equal(plain, opened.Text);
+    }
+
+    // Carried bytes open as the same text would: white space inside is allowed, anything else that is not a whole
+    // enciphered Base64 body is refused.
+    [Theory]
+    [InlineData("ub1Rixz+nUBWTw3oriiZ3Q==", "{\"ret\":1}")]
+    [InlineData("ub1Rixz+\r\nnUBWTw3oriiZ3Q==\n", "{\"ret\":1}")]
+    [InlineData(" ub1Rixz+nUBW Tw3oriiZ3Q== ", "{\"ret\":1}")]
+    [InlineData("", null)]
+    [InlineData("not Base64 at all!", null)]
+    [InlineData("ub1Rixz+nUBWTw3o", null)]
+    [InlineData("ub1Rixz+nUBWTw3oriiZ3Q", null)]
+    public void Carried_bytes_open_as_the_carried_text_does(string carried, string? plain)
+    {
+        Assert.Equal(plain, TryOpenOrNull(() => codec.Open(carried)));
+        Assert.Equal(plain, TryOpenOrNull(() =>
+        {
+            using var opened = codec.Open(Encoding.UTF8.GetBytes(carried));
+            return opened.Text;
+        }));
     }
 
     [Fact]
@@ -53,6 +83,18 @@ public class WireCodecTests
     public void The_settings_never_show_the_key()
     {
         Assert.DoesNotContain(CipherSettings.DefaultKey, CipherSettings.Default.ToString());
+    }
+
+    private static string? TryOpenOrNull(Func<string> open)
+    {
+        try
+        {
+            return open();
+        }
+        catch (CipherFormatException)
+        {
+            return null;
+        }
     }
 
     private static string TryOpen(WireCodec c, string carried)

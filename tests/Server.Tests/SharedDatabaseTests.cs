@@ -60,6 +60,28 @@ public class SharedDatabaseTests
 
     [Theory]
     [MemberData(nameof(Databases))]
+    public async Task One_purchase_sent_to_two_servers_at_once_is_granted_once(string kind)
+    {
+        await using var shared = await SharedServers.StartAsync(kind, 2);
+        var client = shared.Servers[0].NewClient();
+        await client.LoginAsync();
+        var gems = (await LevelPlay.UserAsync(client)).userInfo.gem;
+        var other = shared.On(1, client);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 12).Select(i =>
+            (i % 2 == 0 ? client : other).SendAsync<Protocol.Named.Result_Shop_Purchase>(Protocol.Named.NamedPaths.ShopPurchase, Receipts.Signed(Receipts.Gems1, "t-shared"))));
+
+        // Every sender is answered the one grant's wallet, so each client can let the store consume the purchase.
+        Assert.All(replies, r => Assert.Equal(1, r.ret));
+        var granted = Assert.Single(replies.Select(r => r.userInfo.gem).Distinct());
+        Assert.True(granted > gems);
+        Assert.Equal(granted, (await LevelPlay.UserAsync(other)).userInfo.gem);
+        await using var db = await shared.Servers[1].Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        Assert.Equal(1, await db.Grants.CountAsync(g => g.Key == "t-shared"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
     public async Task The_migrate_command_brings_the_database_to_the_current_schema_and_exits(string kind)
     {
         var folder = Directory.CreateTempSubdirectory("hotel-migrate-only-").FullName;

@@ -10,18 +10,15 @@ namespace Server.Tests;
 /// <summary>Store purchases, the bank's free-gems advert and the points shop: the server's own goods, limits and funds.</summary>
 public class ShopTests
 {
-    private const string Gems1 = "com.quorvel.zq.gems_1";
+    private const string Gems1 = Receipts.Gems1;
 
     private static int CommonInt(string key) => LevelPlay.Data.Common.Int(key);
 
     private static Result_Data_GetTableData_BankData.ToList BankRow(string productId) =>
         LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.First(r => r.productID == productId);
 
-    private static Send_Shop_Purchase Signed(string productId, string transactionId, string key = ReceiptSignature.DefaultKey)
-    {
-        var receipt = JsonSerializer.Serialize(new { productId, transactionId });
-        return new Send_Shop_Purchase { productId = productId, transactionId = transactionId, receipt = receipt, signature = ReceiptSignature.Sign(key, receipt) };
-    }
+    private static Send_Shop_Purchase Signed(string productId, string transactionId, string key = ReceiptSignature.DefaultKey) =>
+        Receipts.Signed(productId, transactionId, key);
 
     private static async Task<TestClient> PlayerAsync(TestServer host)
     {

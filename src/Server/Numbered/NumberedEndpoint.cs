@@ -30,30 +30,33 @@ public sealed class NumberedEndpoint(
         var cancel = http.RequestAborted;
         var name = packet.ToString(System.Globalization.CultureInfo.InvariantCulture);
         options.Statements?.Enter(name);
-        var (carried, plain, answered) = await CarriedBody.ReadAsync(http, name, options, codec, clock, cancel);
+        var (tooLarge, plain, answered) = await CarriedBody.ReadAsync(http, name, options, codec, clock, cancel);
         if (answered)
             return;
 
-        string reply;
+        byte[] reply;
         try
         {
-            var record = await ReplyAsync(packet, http.Connection.LocalPort, plain, carried is null, cancel);
-            reply = record is RawReply raw ? raw.Json : ProtocolJson.Write(record);
+            using (plain)
+            {
+                var record = await ReplyAsync(packet, http.Connection.LocalPort, plain, tooLarge, cancel);
+                reply = record is RawReply raw ? System.Text.Encoding.UTF8.GetBytes(raw.Json) : ProtocolJson.WriteUtf8(record);
+            }
         }
         catch (ReplyException refused)
         {
             log.LogInformation("Packet {Packet} refused with {Ret}: {Reason}", packet, refused.Ret, refused.Message);
-            reply = ProtocolJson.Write(new Result_JsonBase { ret = refused.Ret });
+            reply = ProtocolJson.WriteUtf8(new Result_JsonBase { ret = refused.Ret });
         }
         catch (Exception e) when (!cancel.IsCancellationRequested)
         {
             log.LogError("Packet {Packet} failed: {Error}", packet, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
-            reply = ProtocolJson.Write(new Result_JsonBase { ret = ResultCodes.Unknown });
+            reply = ProtocolJson.WriteUtf8(new Result_JsonBase { ret = ResultCodes.Unknown });
         }
-        await CarriedBody.WriteAsync(http, codec.SealJson(reply), cancel);
+        await CarriedBody.WriteAsync(http, codec, reply, cancel);
     }
 
-    private async Task<object> ReplyAsync(int number, int localPort, string? plain, bool tooLarge, CancellationToken cancel)
+    private async Task<object> ReplyAsync(int number, int localPort, PlainBody? plain, bool tooLarge, CancellationToken cancel)
     {
         var packet = packets.Find(number) ?? throw new ReplyException(ResultCodes.UnknownPath, "packet not served");
         if (options.NumberedPorts is { } ports && ports.PortFor(number) != localPort)
@@ -62,7 +65,7 @@ public sealed class NumberedEndpoint(
             throw new ReplyException(ResultCodes.BadRequest, $"body over {options.MaxBodyBytes} bytes");
         if (plain is null)
             throw new ReplyException(ResultCodes.BadRequest, "body is not Base64 or does not decipher");
-        using var document = Parse(plain);
+        using var document = Parse(plain.Memory);
         var body = document.RootElement;
         if (body.ValueKind != JsonValueKind.Object)
             throw new ReplyException(ResultCodes.BadRequest, "body is not a JSON object");
@@ -84,7 +87,7 @@ public sealed class NumberedEndpoint(
         return reply;
     }
 
-    private static JsonDocument Parse(string plain)
+    private static JsonDocument Parse(ReadOnlyMemory<byte> plain)
     {
         try
         {

@@ -64,6 +64,10 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             var granted = await db.Grants.AsNoTracking().FirstOrDefaultAsync(g => g.Kind == GrantKinds.Purchase && g.Key == r.transactionId, c.Cancel);
             if (granted is not null && granted.PlayerId != p.Id)
                 throw new ReplyException(ResultCodes.ClaimRejected, "transaction of another player");
+            // A grant that a racing request committed after the player was read: the row read before it lacks
+            // the grant's gems, so the wallet is read again.
+            if (granted is not null)
+                await db.Entry(p).ReloadAsync(c.Cancel);
             var counts = ShopCounts.Read(p);
             if (granted is null)
             {

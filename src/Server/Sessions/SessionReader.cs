@@ -1,42 +1,56 @@
 using System.Collections.Concurrent;
+using System.Data;
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 using Server.Storage;
 
 namespace Server.Sessions;
 
 /// <summary>
-/// Looks sessions up on SQLite without EF Core: a few kept connections, each with the lookup prepared once, so the
-/// check nearly every request makes is one statement instead of a context, a connection taken from the pool and a
-/// query. The write-ahead log lets these reads run beside the writer and see what it last committed.
+/// Looks sessions up without EF Core: a few kept connections, each with the lookup prepared once, so the check nearly
+/// every request makes is one statement instead of a context, a connection taken from the pool and a query, and a
+/// request holds one pooled connection, its handler's, not two. On SQLite the write-ahead log lets these reads run
+/// beside the writer and see what it last committed; on PostgreSQL the kept connections count against the pool.
 /// </summary>
 public sealed class SessionReader : IDisposable
 {
     /// <summary>Connections kept idle at most; more are opened while more requests check at once.</summary>
     public const int MaxKept = 16;
 
+    private const string Lookup = "SELECT \"PlayerId\", \"ExpiresU\" FROM \"sessions\" WHERE \"Token\" = @token LIMIT 1;";
+
     private readonly ConcurrentBag<Kept> idle = [];
-    private readonly string? connectionString;
+    private readonly Database database;
 
-    public SessionReader(Database database)
-    {
-        if (database.Kind == DatabaseKind.Sqlite)
-            connectionString = database.ConnectionString;
-    }
-
-    /// <summary>True on SQLite; PostgreSQL's lookups stay with EF Core and Npgsql's own pool and prepared statements.</summary>
-    public bool Reads => connectionString is not null;
+    public SessionReader(Database database) => this.database = database;
 
     /// <summary>The session stored under a token's hash, or null.</summary>
-    public SessionRow? Find(string hash)
+    public async Task<SessionRow?> FindAsync(string hash, CancellationToken cancel)
     {
-        var kept = idle.TryTake(out var taken) ? taken : Open();
+        // A kept connection can have died since its last use (a database restart): the lookup goes once more on a new one.
+        while (idle.TryTake(out var kept))
+        {
+            try
+            {
+                return await FindOnAsync(kept, hash, cancel);
+            }
+            catch (DbException) when (!cancel.IsCancellationRequested)
+            {
+            }
+        }
+        return await FindOnAsync(await OpenAsync(cancel), hash, cancel);
+    }
+
+    private async Task<SessionRow?> FindOnAsync(Kept kept, string hash, CancellationToken cancel)
+    {
         var healthy = false;
         try
         {
             StatementCounts.CountCommand();
             kept.Token.Value = hash;
-            using var reader = kept.Lookup.ExecuteReader();
-            var session = reader.Read() ? new SessionRow { Token = hash, PlayerId = reader.GetInt32(0), ExpiresU = reader.GetInt64(1) } : null;
+            await using var reader = await kept.Lookup.ExecuteReaderAsync(CommandBehavior.SingleRow, cancel);
+            var session = await reader.ReadAsync(cancel) ? new SessionRow { Token = hash, PlayerId = reader.GetInt32(0), ExpiresU = reader.GetInt64(1) } : null;
             healthy = true;
             return session;
         }
@@ -55,17 +69,31 @@ public sealed class SessionReader : IDisposable
             kept.Dispose();
     }
 
-    private Kept Open()
+    private async Task<Kept> OpenAsync(CancellationToken cancel)
     {
-        var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        var lookup = connection.CreateCommand();
-        lookup.CommandText = "SELECT \"PlayerId\", \"ExpiresU\" FROM \"sessions\" WHERE \"Token\" = $token LIMIT 1;";
-        var token = lookup.Parameters.Add("$token", SqliteType.Text);
-        return new Kept(connection, lookup, token);
+        DbConnection connection = database.Kind == DatabaseKind.Sqlite
+            ? new SqliteConnection(database.ConnectionString)
+            : new NpgsqlConnection(database.ConnectionString);
+        try
+        {
+            await connection.OpenAsync(cancel);
+            var lookup = connection.CreateCommand();
+            lookup.CommandText = Lookup;
+            var token = lookup.CreateParameter();
+            token.ParameterName = "@token";
+            token.DbType = DbType.String;
+            lookup.Parameters.Add(token);
+            await lookup.PrepareAsync(cancel);
+            return new Kept(connection, lookup, token);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
     }
 
-    private sealed record Kept(SqliteConnection Connection, SqliteCommand Lookup, SqliteParameter Token) : IDisposable
+    private sealed record Kept(DbConnection Connection, DbCommand Lookup, DbParameter Token) : IDisposable
     {
         public void Dispose()
         {

@@ -61,11 +61,7 @@ public sealed class SessionService(IDbContextFactory<GameDb> databases, GameQuer
     {
         if (!IsToken(token))
             return null;
-        var hash = Hashes.Sha256Hex(token!);
-        if (reader.Reads)
-            return reader.Find(hash);
-        await using var db = await databases.CreateDbContextAsync(cancel);
-        return await queries.SessionToRead(db, hash);
+        return await reader.FindAsync(Hashes.Sha256Hex(token!), cancel);
     }
 
     private static bool IsToken(string? token) =>

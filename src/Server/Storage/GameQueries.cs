@@ -24,7 +24,4 @@ public sealed class GameQueries
 
     public readonly Func<GameDb, string, Task<SessionRow?>> Session =
         EF.CompileAsyncQuery((GameDb db, string hash) => db.Sessions.FirstOrDefault(s => s.Token == hash));
-
-    public readonly Func<GameDb, string, Task<SessionRow?>> SessionToRead =
-        EF.CompileAsyncQuery((GameDb db, string hash) => db.Sessions.AsNoTracking().FirstOrDefault(s => s.Token == hash));
 }

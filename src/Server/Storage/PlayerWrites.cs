@@ -28,21 +28,32 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQuerie
                 var player = await queries.Player(db, playerId)
                     ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
                 var result = await change(db, player);
-                // The token moves only with the player's own row; a change of other rows alone leaves it.
+                // The token moves only with the player's own row; a change of other rows alone leaves it. Changes
+                // are looked for once: the player's row compares some fifty columns, boxing each, on every pass, so
+                // the save goes without a pass of its own and the token is raised through the tracker.
                 db.ChangeTracker.DetectChanges();
-                if (db.Entry(player).State == EntityState.Modified)
-                    player.Version++;
-                // Only the save's statements wait for the writer: the reads above run alongside the other requests,
-                // and the tokens make a save based on a read another write overtook fail and go round again.
-                if (group.Groups)
+                db.ChangeTracker.AutoDetectChangesEnabled = false;
+                try
                 {
-                    var save = await SaveCapture.CaptureAsync(db, cancel);
-                    await group.SaveAsync(save);
-                    save.ApplyKeys(db);
+                    var entry = db.Entry(player);
+                    if (entry.State == EntityState.Modified)
+                        entry.Property(p => p.Version).CurrentValue = player.Version + 1;
+                    // Only the save's statements wait for the writer: the reads above run alongside the other
+                    // requests, and the tokens make a save based on a read another write overtook fail and go round again.
+                    if (group.Groups)
+                    {
+                        var save = await SaveCapture.CaptureAsync(db, cancel);
+                        await group.SaveAsync(save);
+                        save.ApplyKeys(db);
+                    }
+                    else
+                    {
+                        await db.SaveChangesAsync(cancel);
+                    }
                 }
-                else
+                finally
                 {
-                    await db.SaveChangesAsync(cancel);
+                    db.ChangeTracker.AutoDetectChangesEnabled = true;
                 }
                 return result;
             }

@@ -32,18 +32,19 @@ public sealed class NamedEndpoint(
         {
             // Not logged as given: a path is outside text and could carry line breaks into the log.
             log.LogInformation("A request for a malformed path refused with {Ret}", ResultCodes.UnknownPath);
-            await WriteAsync(http, codec.SealJson(ErrorJson(ResultCodes.UnknownPath)), cancel);
+            await CarriedBody.WriteAsync(http, codec, ErrorJson(ResultCodes.UnknownPath), cancel);
             return;
         }
         options.Statements?.Enter(path);
-        var (carried, plain, answered) = await CarriedBody.ReadAsync(http, path, options, codec, clock, cancel);
+        var (tooLarge, plain, answered) = await CarriedBody.ReadAsync(http, path, options, codec, clock, cancel);
         if (answered)
             return;
 
-        string reply;
+        byte[] reply;
         try
         {
-            reply = await ReplyAsync(path, carried, plain, cancel);
+            using (plain)
+                reply = await ReplyAsync(path, tooLarge, plain, cancel);
         }
         catch (ReplyException refused)
         {
@@ -55,18 +56,19 @@ public sealed class NamedEndpoint(
             log.LogError("{Path} failed: {Error}", path, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
             reply = ErrorJson(ResultCodes.Unknown);
         }
-        await WriteAsync(http, codec.SealJson(reply), cancel);
+        await CarriedBody.WriteAsync(http, codec, reply, cancel);
     }
 
-    private async Task<string> ReplyAsync(string path, string? carried, string? plain, CancellationToken cancel)
+    private async Task<byte[]> ReplyAsync(string path, bool tooLarge, PlainBody? plain, CancellationToken cancel)
     {
-        if (carried is null)
+        if (tooLarge)
             throw new ReplyException(ResultCodes.BadRequest, $"body over {options.MaxBodyBytes} bytes");
         if (plain is null)
             throw new ReplyException(ResultCodes.BadRequest, "body is not Base64 or does not decipher");
         var route = routes.Find(path) ?? throw new ReplyException(ResultCodes.UnknownPath, "path not served");
 
-        using var document = Parse(plain);
+        // The document reads the pooled body in place, so both live until the reply is made.
+        using var document = Parse(plain.Memory);
         var body = document.RootElement;
         if (body.ValueKind != JsonValueKind.Object)
             throw new ReplyException(ResultCodes.BadRequest, "body is not a JSON object");
@@ -91,10 +93,10 @@ public sealed class NamedEndpoint(
         var request = route.Read(context);
         if (route.NeedsSession)
             context.PlayerId = await sessions.ResolveAsync(header.session, context.Now, cancel);
-        return await route.HandleAsync(context, request);
+        return await route.HandleUtf8Async(context, request);
     }
 
-    private static JsonDocument Parse(string plain)
+    private static JsonDocument Parse(ReadOnlyMemory<byte> plain)
     {
         try
         {
@@ -106,7 +108,5 @@ public sealed class NamedEndpoint(
         }
     }
 
-    private static string ErrorJson(int ret) => ProtocolJson.Write(new Result_JsonBase { ret = ret });
-
-    private static Task WriteAsync(HttpContext http, string body, CancellationToken cancel) => CarriedBody.WriteAsync(http, body, cancel);
+    private static byte[] ErrorJson(int ret) => ProtocolJson.WriteUtf8(new Result_JsonBase { ret = ret });
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Protocol.Envelope;
 using Protocol.Json;
@@ -20,6 +21,10 @@ public abstract class NamedRoute(string path, bool needsSession, IReadOnlyList<s
 
     /// <summary>The reply's JSON text ("ret" 1) or a <see cref="ReplyException"/>.</summary>
     public abstract Task<string> HandleAsync(RequestContext context, object request);
+
+    /// <summary>The reply's JSON as UTF-8, as the endpoint writes it; routes that make a record write it so without a text between.</summary>
+    public virtual async Task<byte[]> HandleUtf8Async(RequestContext context, object request) =>
+        Encoding.UTF8.GetBytes(await HandleAsync(context, request));
 }
 
 /// <summary>A route that reads its request record and answers JSON text.</summary>
@@ -43,16 +48,25 @@ public class TextRoute<TRequest>(string path, bool needsSession, IReadOnlyList<s
 }
 
 /// <summary>A route whose handler gives the typed reply record.</summary>
-public sealed class NamedRoute<TRequest, TReply>(
-    string path,
-    bool needsSession,
-    IReadOnlyList<string> requiredFields,
-    Func<RequestContext, TRequest, Task<TReply>> handler)
-    : TextRoute<TRequest>(path, needsSession, requiredFields, async (context, request) =>
+public sealed class NamedRoute<TRequest, TReply> : TextRoute<TRequest>
+    where TRequest : JsonReskinDataHeader
+    where TReply : Result_JsonBase
+{
+    private readonly Func<RequestContext, TRequest, Task<TReply>> handler;
+
+    public NamedRoute(string path, bool needsSession, IReadOnlyList<string> requiredFields, Func<RequestContext, TRequest, Task<TReply>> handler)
+        : base(path, needsSession, requiredFields, async (context, request) => ProtocolJson.Write(await ReplyAsync(handler, context, request)))
+    {
+        this.handler = handler;
+    }
+
+    public override async Task<byte[]> HandleUtf8Async(RequestContext context, object request) =>
+        ProtocolJson.WriteUtf8(await ReplyAsync(handler, context, (TRequest)request));
+
+    private static async Task<TReply> ReplyAsync(Func<RequestContext, TRequest, Task<TReply>> handler, RequestContext context, TRequest request)
     {
         var reply = await handler(context, request);
         reply.ret = ResultCodes.Success;
-        return ProtocolJson.Write(reply);
-    })
-    where TRequest : JsonReskinDataHeader
-    where TReply : Result_JsonBase;
+        return reply;
+    }
+}

@@ -52,6 +52,8 @@ public sealed class TaskItem : Behaviour
 
     private TaskUIManager? List => GameObject.GetComponentInParent<TaskUIManager>();
 
+    private MainManager? Main => MainManager.Get(GameObject.World);
+
     protected override void OnEnable()
     {
         bTouch = false;
@@ -105,7 +107,7 @@ public sealed class TaskItem : Behaviour
             case CardType.Coin when view.seam.Coin < cost:
                 // Not enough coins: how to earn them, and back to the list afterwards; nothing is sent.
                 bTouch = false;
-                if (MainManager.Get(GameObject.World) is { } main)
+                if (Main is { } main)
                 {
                     main.beforeTaskUI = true;
                     main.ShowPopup(MainManager.POPUP_HOW_TO_EARN);
@@ -128,6 +130,7 @@ public sealed class TaskItem : Behaviour
     public void TaskItemAction()
     {
         List?.SetTouch();
+        Main?.SetDontTouch(true);
         step = StartRoutine(Step(AniEndBuy));
     }
 
@@ -146,7 +149,7 @@ public sealed class TaskItem : Behaviour
         if (cardType == CardType.Coin)
         {
             // The bought task's conversations play around its variant step.
-            if (MainManager.Get(GameObject.World) is { } main)
+            if (Main is { } main)
             {
                 main.preEvent = preEvent;
                 main.postEvent = postEvent;
@@ -167,6 +170,7 @@ public sealed class TaskItem : Behaviour
         isEndDone = false;
         if (cardType != CardType.Coin || View is not { } view || view.model.GetBuyState(idx) != TaskModel.Chosen)
             return;
+        Main?.SetDontTouch(false);
         view.SetBuyState(idx, TaskModel.Done, () =>
         {
             isEndDone = true;
@@ -185,6 +189,7 @@ public sealed class TaskItem : Behaviour
         var list = List;
         list?.ChangeShowList(idx);
         list?.SetTouch();
+        Main?.SetDontTouch(false);
     }
 
     private static IEnumerator Step(Action end)

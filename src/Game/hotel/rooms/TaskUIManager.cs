@@ -56,6 +56,7 @@ public sealed class TaskUIManager : Behaviour
         GlobalData.Instance.AddBackKeyPopup(GameObject);
         popTaskLast?.SetActive(false);
         taskOpenNewRoom?.GameObject.SetActive(false);
+        Main?.SetDontTouch(false);
         if (View is not { } view)
             return;
         if (text_area != null)
@@ -89,7 +90,12 @@ public sealed class TaskUIManager : Behaviour
             .Where(static r => r.Item1 > 0)
             .ToList();
 
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+    protected override void OnDisable()
+    {
+        GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+        // The back key closes the list past the shield; a shield left up would lock the lobby.
+        Main?.SetDontTouch(false);
+    }
 
     protected override void LateUpdate()
     {
@@ -114,7 +120,8 @@ public sealed class TaskUIManager : Behaviour
     {
         if (name != BackButton || AnyCardAnimating())
             return;
-        SoundManager.instance.PlayUI(0);
+        if (Main is not { IsDontTouchOn: true })
+            SoundManager.instance.PlayUI(0);
         Close();
     }
 
@@ -125,6 +132,7 @@ public sealed class TaskUIManager : Behaviour
     {
         bMoveObjSelect = bMoveSelect;
         Close();
+        Main?.SetDontTouch(false);
     }
 
     public void SetTouch()

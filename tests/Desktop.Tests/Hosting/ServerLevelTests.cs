@@ -164,6 +164,66 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(1, record.tryCnt);
     }
 
+    /// <summary>The player's current level on the server before the window signs in.</summary>
+    private void PlayerAtLevel(int level) => RunOnServer(async () =>
+    {
+        await Host.NewClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
+    });
+
+    private void WinTheOpenedLevel()
+    {
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+    }
+
+    [Fact]
+    public void A_level_not_tried_yet_shows_its_first_try_reward_on_the_start_popup_and_the_win_shows_the_reward_the_server_granted()
+    {
+        PlayerAtLevel(3);
+        SignInToTheLobby();
+        World.StepFrames(2);
+        var start = LobbyLoopTests.PressPlay(World);
+        Assert.True(start.obj_tag_firstTry!.ActiveSelf, "the start popup offered no first-try reward");
+        var offered = (start.itemsMpReNews_tag!.GetItemType(), start.itemsMpReNews_tag.text_empty!.Text);
+
+        WinTheOpenedLevel();
+        var result = WaitForResult(LevelHud.Won);
+
+        var granted = Client.result_game_clear!.firstTryReward!;
+        Assert.Equal((1, 1), (granted.itemId, granted.itemCnt));
+        Assert.True(result.tag!.ActiveSelf, "the result showed no first-try reward");
+        Assert.Equal(offered, (result.itemsMpReNew_tag!.GetItemType(), result.itemsMpReNew_tag.text_empty!.Text));
+        Assert.True(result.btn_nextGrp!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_with_a_clear_present_shows_it_before_Next_and_its_OK_brings_Next_up()
+    {
+        PlayerAtLevel(5);
+        SignInToTheLobby();
+        World.StepFrames(2);
+        var start = LobbyLoopTests.PressPlay(World);
+        Assert.False(start.obj_tag_firstTry!.ActiveSelf);
+
+        WinTheOpenedLevel();
+        var result = WaitForResult(LevelHud.Won);
+
+        var present = result.getPresentCase2!;
+        Assert.True(present.GameObject.ActiveInHierarchy, "the present panel did not show");
+        Assert.Equal([true, false], present.presentOptions.Select(static o => o.GameObject.ActiveSelf));
+        Assert.False(result.btn_nextGrp!.ActiveSelf);
+        Assert.False(result.tag!.ActiveSelf);
+
+        LobbyLoopTests.Tap(World, LevelResultGetPresentManager.CloseButton);
+        World.StepFrames(3);
+        Assert.False(present.GameObject.ActiveSelf);
+        Assert.True(result.btn_nextGrp.ActiveSelf);
+        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        RunUntil(() => SessionInfo.current is { level: 6, rule.mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "Next did not open the following level");
+    }
+
     [Fact]
     public void Next_after_a_win_counts_the_wallet_up_to_the_reply_and_plays_the_following_level_prepared_by_the_board()
     {

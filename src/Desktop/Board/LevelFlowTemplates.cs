@@ -40,6 +40,8 @@ public static class LevelFlowTemplates
         hub.LevelResult = Result(host);
         hub.popRetryPopup = PopStartlvTemplate.Build(host, retry: true, templates);
         Game.Events.EventTemplates.Side(host);
+        if (canvas.GetComponentInChildren<RIghtMiniMenu>(true) is { } menu)
+            menu.popItemBuyManagers = BuyPopups(host);
         host.SetActive(true);
         return hub;
     }
@@ -61,6 +63,19 @@ public static class LevelFlowTemplates
         menu.popupExitLevel = Quit(obj);
         obj.SetActive(true);
         return menu;
+    }
+
+    /// <summary>The menu's buy popups, over the board and the retry popup; the kinds follow the menu's booster order.</summary>
+    private static Game.Shop.PopItemBuyManager?[] BuyPopups(GameObject host)
+    {
+        var parent = HudUi.Cover(host, "inGameBoosterRoot_up");
+        return [.. Enum.GetValues<Game.Shop.PopItemBuyManager.ItemKind>().Select(kind =>
+        {
+            var root = Game.Shop.PopItemBuyManager.Build("pop_ingame_" + kind, kind);
+            root.Transform.SetParent(parent.Transform, false);
+            root.SetActive(false);
+            return root.GetComponent<Game.Shop.PopItemBuyManager>();
+        })];
     }
 
     private static GameObject Quit(GameObject parent)

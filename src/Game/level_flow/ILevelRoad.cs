@@ -65,6 +65,9 @@ public interface ILevelRoad
     /// <summary>An earlier give-up's hold is dropped so that the next one is sent.</summary>
     void ReleaseFail();
 
+    /// <summary>The server's booster counts into the match-3 inventory, which the board's counters and boosters read.</summary>
+    void MirrorItems();
+
     /// <summary>The level a bonus level index refers to.</summary>
     int BonusLevel(int index);
 

@@ -71,6 +71,8 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public void ReleaseFail() => client.ActionClear_gameFail();
 
+    public void MirrorItems() => client.UpdateItemInfo();
+
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 
     public int? BonusIndex

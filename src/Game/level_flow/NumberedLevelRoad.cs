@@ -63,6 +63,8 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public void ReleaseFail() => client.ActionClear1304();
 
+    public void MirrorItems() => client.MirrorItems();
+
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 
     public int? BonusIndex

@@ -160,11 +160,24 @@ public sealed class PopStartlvManager : Behaviour
     /// <summary>A booster with none left: the start popup gives way to its purchase.</summary>
     public void BuyItem(int itemId)
     {
+        if (isRetryPopup)
+        {
+            // On the board the menu's buy popup opens over the retry popup, which stays to count the purchase.
+            RIghtMiniMenu.Find(GameObject.World)?.BuyItem(itemId);
+            return;
+        }
         var kind = itemId switch { 106 => 2, 107 => 3, 108 => 4, 109 => 5, _ => 0 };
         if (kind == 0)
             return;
         m_iSelectKind = kind;
         AniEnd();
+    }
+
+    /// <summary>A booster was bought over the popup: every slot counts its stock again.</summary>
+    public void Reflash()
+    {
+        foreach (var slot in popStartlvItemSlots)
+            slot.ReFlash();
     }
 
     /// <summary>The chosen button group: Play alone, or Play with the ad offer of extra moves.</summary>

@@ -300,6 +300,37 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Null(Client.LevelFail!.Failure);
     }
 
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(10, false)]
+    public async Task A_booster_with_none_left_opens_its_buy_popup_on_the_board_which_buys_it_with_the_servers_gems_or_opens_the_boards_bank(int gems, bool bought)
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.Hammer, p.Gem, p.CurLevel) = (0, gems, 25));
+        });
+        SignInAndOpenTheCurrentLevel();
+        var hammer = (MBoosterButtonSlot)GameCamera.main!.mBoosterButtonSlots[1];
+        Assert.Equal((0, "0"), (Client.result_lobby_getUserInfo!.userItem.hammer, hammer.counter!.Text));
+
+        World.Input().Tap(hammer.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, holdFrames: 3);
+        RunUntil(() => GameObject.FindFirst<Game.Shop.PopItemBuyManager>() is { GameObject.ActiveInHierarchy: true }, "no buy popup opened");
+        var popup = GameObject.FindFirst<Game.Shop.PopItemBuyManager>()!;
+        Assert.Equal(Game.Shop.PopItemBuyManager.ItemKind.booster_hammer, popup.itemKind);
+        var buy = popup.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopItemBuyManager.BuyButton);
+        World.Input().Tap(buy.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the buy popup never closed");
+        World.StepFrames(3);
+
+        var record = await ServerRecordAsync();
+        var price = Server.Content.StaticData.Load(TestServer.ContentFolder).Common.Int("price_booster_hammer");
+        Assert.Equal(bought ? (1, gems - price) : (0, gems), (record.userItem.hammer, record.userInfo.gem));
+        Assert.Equal(bought ? "1" : "0", hammer.counter.Text);
+        Assert.Equal(!bought, LoadingGameManager.Get(World)?.popBankManager is { ActiveInHierarchy: true });
+        Assert.Equal(PlayingMode.Wait, SessionInfo.current!.rule!.mode);
+    }
+
     [Fact]
     public async Task A_hammer_used_before_the_first_move_starts_the_level_on_the_server_and_is_taken_from_its_stock()
     {

@@ -332,6 +332,36 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
+    public async Task A_pre_game_booster_with_none_left_on_the_retry_popup_is_bought_over_it_and_the_popup_stays_to_count_it()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.Bomb, p.Gem, p.CurLevel) = (0, 100, 8));
+        });
+        SignInAndOpenTheCurrentLevel();
+        SessionInfo.current!.rule!.Fail();
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the loss offered no retry");
+        var retry = LobbyLoopTests.ShownRetry()!;
+        var bomb = retry.popStartlvItemSlots.Single(static s => s.boosterTemplate?.itemID == Game.Core.Profile.ItemID.bomb);
+        Assert.True(bomb.ico_plus!.ActiveSelf);
+
+        World.Input().Tap(bomb.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => GameObject.FindFirst<Game.Shop.PopItemBuyManager>() is { GameObject.ActiveInHierarchy: true }, "no buy popup opened");
+        var popup = GameObject.FindFirst<Game.Shop.PopItemBuyManager>()!;
+        Assert.Equal(Game.Shop.PopItemBuyManager.ItemKind.booster_bomb, popup.itemKind);
+        var buy = popup.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopItemBuyManager.BuyButton);
+        World.Input().Tap(buy.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the buy popup never closed");
+        World.StepFrames(3);
+
+        Assert.Same(retry, LobbyLoopTests.ShownRetry());
+        Assert.False(bomb.ico_plus.ActiveSelf);
+        Assert.Equal("× 1", bomb.text_count!.Text);
+        Assert.Equal(1, (await ServerRecordAsync()).userItem.bomb);
+    }
+
+    [Fact]
     public async Task A_hammer_used_before_the_first_move_starts_the_level_on_the_server_and_is_taken_from_its_stock()
     {
         // The account exists at level 25 (the hammer is open there) with two hammers before the game signs in.

@@ -300,6 +300,18 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Null(Client.LevelFail!.Failure);
     }
 
+    /// <summary>Taps Buy in the booster buy popup that opened, once it has, and waits for it to close.</summary>
+    private void BuyInTheOpenedPopup(Game.Shop.PopItemBuyManager.ItemKind kind)
+    {
+        RunUntil(() => GameObject.FindFirst<Game.Shop.PopItemBuyManager>() is { GameObject.ActiveInHierarchy: true }, "no buy popup opened");
+        var popup = GameObject.FindFirst<Game.Shop.PopItemBuyManager>()!;
+        Assert.Equal(kind, popup.itemKind);
+        var buy = popup.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopItemBuyManager.BuyButton);
+        World.Input().Tap(buy.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the buy popup never closed");
+        World.StepFrames(3);
+    }
+
     [Theory]
     [InlineData(100, true)]
     [InlineData(10, false)]
@@ -315,13 +327,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal((0, "0"), (Client.result_lobby_getUserInfo!.userItem.hammer, hammer.counter!.Text));
 
         World.Input().Tap(hammer.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, holdFrames: 3);
-        RunUntil(() => GameObject.FindFirst<Game.Shop.PopItemBuyManager>() is { GameObject.ActiveInHierarchy: true }, "no buy popup opened");
-        var popup = GameObject.FindFirst<Game.Shop.PopItemBuyManager>()!;
-        Assert.Equal(Game.Shop.PopItemBuyManager.ItemKind.booster_hammer, popup.itemKind);
-        var buy = popup.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopItemBuyManager.BuyButton);
-        World.Input().Tap(buy.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
-        RunUntil(() => !popup.GameObject.ActiveSelf, "the buy popup never closed");
-        World.StepFrames(3);
+        BuyInTheOpenedPopup(Game.Shop.PopItemBuyManager.ItemKind.booster_hammer);
 
         var record = await ServerRecordAsync();
         var price = Server.Content.StaticData.Load(TestServer.ContentFolder).Common.Int("price_booster_hammer");
@@ -347,13 +353,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.True(bomb.ico_plus!.ActiveSelf);
 
         World.Input().Tap(bomb.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
-        RunUntil(() => GameObject.FindFirst<Game.Shop.PopItemBuyManager>() is { GameObject.ActiveInHierarchy: true }, "no buy popup opened");
-        var popup = GameObject.FindFirst<Game.Shop.PopItemBuyManager>()!;
-        Assert.Equal(Game.Shop.PopItemBuyManager.ItemKind.booster_bomb, popup.itemKind);
-        var buy = popup.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopItemBuyManager.BuyButton);
-        World.Input().Tap(buy.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
-        RunUntil(() => !popup.GameObject.ActiveSelf, "the buy popup never closed");
-        World.StepFrames(3);
+        BuyInTheOpenedPopup(Game.Shop.PopItemBuyManager.ItemKind.booster_bomb);
 
         Assert.Same(retry, LobbyLoopTests.ShownRetry());
         Assert.False(bomb.ico_plus.ActiveSelf);

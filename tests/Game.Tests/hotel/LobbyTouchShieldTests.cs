@@ -55,14 +55,19 @@ public sealed class LobbyTouchShieldTests : IDisposable
         Assert.True(Main.popups[MainManager.POPUP_TASK]!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_chosen_task_shown_again_holds_the_shield_until_its_card_reports_it_done()
+    /// <summary>The list opened over a task waiting for its done report, before its card came in.</summary>
+    private void OpenOverAChosenTask()
     {
         hotel.Rooms.Stored[11010] = 2;
         hotel.Rebuild();
-
         Main.ShowPopup(MainManager.POPUP_TASK);
         hotel.Lobby.World.StepFrames(2);
+    }
+
+    [Fact]
+    public void A_chosen_task_shown_again_holds_the_shield_until_its_card_reports_it_done()
+    {
+        OpenOverAChosenTask();
         Assert.True(Main.IsDontTouchOn);
 
         hotel.Lobby.World.StepFrames(60);
@@ -73,10 +78,7 @@ public sealed class LobbyTouchShieldTests : IDisposable
     [Fact]
     public void A_list_closed_while_the_shield_is_up_takes_the_shield_down_with_it()
     {
-        hotel.Rooms.Stored[11010] = 2;
-        hotel.Rebuild();
-        Main.ShowPopup(MainManager.POPUP_TASK);
-        hotel.Lobby.World.StepFrames(2);
+        OpenOverAChosenTask();
         Assert.True(Main.IsDontTouchOn);
 
         Main.ClosePopup(true);

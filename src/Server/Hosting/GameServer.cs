@@ -144,6 +144,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
+        services.AddSingleton<NumberedOffice>();
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton(provider =>
@@ -168,6 +169,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             await database.MigrateAsync(db, cancel);
             await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+            await Numbered.OfficeSeed.EnsureAsync(db, app.Services.GetRequiredService<Numbered.NumberedTables>(), options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         }
         gate.Open();
 

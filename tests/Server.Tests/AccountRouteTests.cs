@@ -60,6 +60,41 @@ public class AccountRouteTests
         Assert.Equal("CEO", after.userInfo.nickName);
     }
 
+    public static TheoryData<int, int, int, int, int> EventClaims() => new()
+    {
+        // start level (from the streak's opening level on), levels claimed, stored streak, claimed streak, streak taken
+        { 0, 3, 0, 3, 3 },
+        { 0, 2, 0, 4, 2 },
+        { 0, 3, 2, 9, 4 },
+        { 0, 1, 3, 0, 0 },
+        { -5, 3, 0, 3, 0 },
+        { -1, 3, 0, 3, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventClaims))]
+    public async Task A_streak_claimed_offline_rises_at_most_one_per_counted_level_taken_up_to_its_top_and_may_reset(
+        int startFromOpening, int levels, int stored, int claimed, int taken)
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await LoggedIn(host);
+        var streak = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Streak);
+        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.EventCounters) = (CommonInt("open_level_event_consecutive") + startFromOpening,
+            System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(streak.eIndex, EventCounters.Streak, stored, 0) })));
+        var before = await LevelPlay.UserAsync(client);
+        host.Clock.Advance(TimeSpan.FromSeconds(OfflineSyncClaim.MinSecondsPerLevel * levels));
+
+        await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(before, c =>
+        {
+            c.curLevel += levels;
+            c.userEventInfo = [new Send_Auth_SyncOfflineData.ToList { eventType = EventCounters.Streak, eCnt = claimed }];
+        }));
+
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal(before.userInfo.curLevel + levels, after.userInfo.curLevel);
+        Assert.Equal(taken, after.userEventInfo.Single(e => e.eventType == EventCounters.Streak).eCnt);
+    }
+
     [Theory]
     [MemberData(nameof(Databases))]
     public async Task The_same_upload_sent_twice_is_applied_once_and_spending_offline_is_kept(string database)

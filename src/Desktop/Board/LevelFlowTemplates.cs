@@ -40,6 +40,8 @@ public static class LevelFlowTemplates
         hub.LevelResult = Result(host);
         hub.popRetryPopup = PopStartlvTemplate.Build(host, retry: true, templates);
         Game.Events.EventTemplates.Side(host);
+        if (canvas.GetComponentInChildren<RIghtMiniMenu>(true) is { } menu)
+            menu.popItemBuyManagers = BuyPopups(host);
         host.SetActive(true);
         return hub;
     }
@@ -61,6 +63,19 @@ public static class LevelFlowTemplates
         menu.popupExitLevel = Quit(obj);
         obj.SetActive(true);
         return menu;
+    }
+
+    /// <summary>The menu's buy popups, over the board and the retry popup; the kinds follow the menu's booster order.</summary>
+    private static Game.Shop.PopItemBuyManager?[] BuyPopups(GameObject host)
+    {
+        var parent = HudUi.Cover(host, "inGameBoosterRoot_up");
+        return [.. Enum.GetValues<Game.Shop.PopItemBuyManager.ItemKind>().Select(kind =>
+        {
+            var root = Game.Shop.PopItemBuyManager.Build("pop_ingame_" + kind, kind);
+            root.Transform.SetParent(parent.Transform, false);
+            root.SetActive(false);
+            return root.GetComponent<Game.Shop.PopItemBuyManager>();
+        })];
     }
 
     private static GameObject Quit(GameObject parent)
@@ -104,8 +119,36 @@ public static class LevelFlowTemplates
         ];
         result.btn_nextGrp = LobbyWidgets.Button(panel, LevelResultManager.NextButton, "Next", new Vector2(320, 110), new Vector2(0, -250), Go).GameObject;
         LobbyWidgets.Button(panel, LevelResultManager.LobbyButton, "Lobby", new Vector2(240, 90), new Vector2(0, -380));
+        FirstTryTag(panel, result);
+        result.getPresentCase2 = Presents(panel, result);
         Game.Shop.Offers.ResultJewelryBox.Mount(result, panel);
         return result;
+    }
+
+    private static void FirstTryTag(GameObject panel, LevelResultManager result)
+    {
+        var tag = HudUi.Rect(panel, "tag", new Vector2(150, 140), new Vector2(240, 80));
+        LobbyWidgets.Image(tag, LobbyWidgets.PanelSprite, new Color(0.55f, 0.3f, 0.6f, 1f));
+        HudUi.Label(tag, "Caption", "First try!", new Vector2(150, 34), new Vector2(0, 50), 24, HudUi.Gold);
+        result.itemsMpReNew_tag = Game.Hotel.Rewards.RewardCells.Standard(tag, "itemsMpReNew_tag", new Vector2(0, -12));
+        result.itemsMpReNew_tag.Transform.LocalScale = new System.Numerics.Vector3(0.85f, 0.85f, 1);
+        tag.SetActive(false);
+        result.tag = tag;
+    }
+
+    // In the place of Next, which its OK brings up.
+    private static LevelResultGetPresentManager Presents(GameObject panel, LevelResultManager result)
+    {
+        var obj = HudUi.Rect(panel, "getPresentCase2", new Vector2(620, 150), new Vector2(0, -262));
+        LobbyWidgets.Image(obj, LobbyWidgets.PanelSprite, new Color(0.3f, 0.25f, 0.45f, 1f), catchesTouches: true);
+        var present = obj.AddComponent<LevelResultGetPresentManager>();
+        HudUi.Label(obj, "Caption", "Presents", new Vector2(160, 34), new Vector2(-220, 50), 24, HudUi.Gold);
+        var slots = HudUi.Rect(obj, "slots", new Vector2(400, 140), new Vector2(-60, 0));
+        present.presentOptions = [.. Enumerable.Range(0, 2).Select(i => Game.Hotel.Rewards.PresentSlots.Build(slots, "present_" + (i + 1), Vector2.Zero, ui: false))];
+        present.btn = LobbyWidgets.Button(obj, LevelResultGetPresentManager.CloseButton, "OK", new Vector2(140, 90), new Vector2(225, 0), Go).GameObject;
+        present.result = result;
+        obj.SetActive(false);
+        return present;
     }
 
     private static GameObject Cell(GameObject panel, string name, string caption, float x, out Label? total, out Label? gain)

@@ -34,6 +34,15 @@ public interface ILevelRoad
     /// <summary>The last clear's reply; null before one was answered.</summary>
     ClearGains? LastClear { get; }
 
+    /// <summary>The first-try reward the last clear granted; null when it granted none.</summary>
+    (int Id, int Count)? LastFirstTryReward { get; }
+
+    /// <summary>The presents of the prepared level's clear, at most two.</summary>
+    IReadOnlyList<(int Id, int Count)> ClearPresents { get; }
+
+    /// <summary>The level's first-try reward while the player has not tried it yet; null otherwise.</summary>
+    (int Id, int Count)? FirstTryOffer(int level);
+
     /// <summary>The last clear on its way or answered; null before the first.</summary>
     ClearTicket? ClearRequest { get; }
 
@@ -55,6 +64,9 @@ public interface ILevelRoad
 
     /// <summary>An earlier give-up's hold is dropped so that the next one is sent.</summary>
     void ReleaseFail();
+
+    /// <summary>The server's booster counts into the match-3 inventory, which the board's counters and boosters read.</summary>
+    void MirrorItems();
 
     /// <summary>The level a bonus level index refers to.</summary>
     int BonusLevel(int index);

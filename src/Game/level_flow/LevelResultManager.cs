@@ -39,6 +39,13 @@ public sealed class LevelResultManager : Behaviour
     public Image[] stars = [];
     public GameObject? btn_nextGrp;
 
+    /// <summary>The first-try reward tag and its cell.</summary>
+    public GameObject? tag;
+    public Hotel.Rewards.ItemsMpReNew? itemsMpReNew_tag;
+
+    /// <summary>The clear-present panel; Next waits behind it.</summary>
+    public LevelResultGetPresentManager? getPresentCase2;
+
     /// <summary>Starts a session of a level on this board; set by the board.</summary>
     public Action<int>? openLevel;
 
@@ -95,8 +102,26 @@ public sealed class LevelResultManager : Behaviour
             Profile.Account.LevelAchievements.Cleared(played.number);
         if (title != null)
             title.Text = Won;
-        // The path-named edition has no clear-ad bonus to ask for: no ad block, so Next is always there.
-        btn_nextGrp?.SetActive(true);
+        ShowFirstTryTag(clear == null ? null : Client?.LastFirstTryReward);
+        // The path-named edition has no clear-ad bonus to ask for: no ad block, so Next is there unless a present comes first.
+        var presents = clear == null ? [] : Client?.ClearPresents ?? [];
+        if (presents.Count > 0 && getPresentCase2 != null)
+        {
+            btn_nextGrp?.SetActive(false);
+            getPresentCase2.Show(presents);
+        }
+        else
+        {
+            getPresentCase2?.GameObject.SetActive(false);
+            btn_nextGrp?.SetActive(true);
+        }
+    }
+
+    private void ShowFirstTryTag((int Id, int Count)? reward)
+    {
+        tag?.SetActive(reward is not null);
+        if (reward is { } first)
+            itemsMpReNew_tag?.SetInit(first.Id, first.Count);
     }
 
     /// <summary>A win the server did not take: the popup says so and offers only the way back; nothing was counted.</summary>
@@ -106,6 +131,8 @@ public sealed class LevelResultManager : Behaviour
         foreach (var info in infos)
             info.SetActive(false);
         btn_nextGrp?.SetActive(false);
+        tag?.SetActive(false);
+        getPresentCase2?.GameObject.SetActive(false);
         if (title != null)
             title.Text = text;
     }
@@ -189,6 +216,7 @@ public sealed class LevelResultManager : Behaviour
                 level = client.BonusLevel(bonusIndex);
         }
         var design = NextLevelRoad.Design(level, static n => LevelAssistant.GetDesign(n) != null);
+        getPresentCase2?.GameObject.SetActive(false);
         GameObject.SetActive(false);
         if (design == 0)
         {

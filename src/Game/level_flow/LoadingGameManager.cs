@@ -139,6 +139,9 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
 
     public void ShowRetryPopup() => popRetryPopup?.GameObject.SetActive(true);
 
+    /// <summary>An in-level booster button with none left: the menu's buy popup of that booster.</summary>
+    public void BuyItem(int itemId) => RIghtMiniMenu.Find(GameObject.World)?.BuyItem(itemId);
+
     public void CheckShowOff()
     {
         foreach (var obj in new[] { levelComplete, LevelResult?.GameObject, levelFailMamanger?.GameObject, popRetryPopup?.GameObject })
@@ -154,6 +157,8 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
     public void EnableLevelAssistant()
     {
         IsGIveUp = false;
+        // The profile the board counts boosters from may have been made after the server's record came in.
+        LevelFlowServer.Road?.MirrorItems();
         BoardShown?.Invoke();
     }
 

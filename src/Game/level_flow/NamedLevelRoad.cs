@@ -1,4 +1,5 @@
 using Game.Net.Named;
+using Game.Net.Tables;
 
 namespace Game.LevelFlow;
 
@@ -20,6 +21,22 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
     public ClearGains? LastClear => client.result_game_clear is { } c
         ? new ClearGains(c.getCoin, c.getGem, c.getMP, c.userInfo.coin, c.userInfo.gem, c.userInfo.mp)
         : null;
+
+    public (int Id, int Count)? LastFirstTryReward => client.result_game_clear?.firstTryReward is { itemId: > 0 } first ? (first.itemId, first.itemCnt) : null;
+
+    public IReadOnlyList<(int Id, int Count)> ClearPresents
+    {
+        get
+        {
+            var table = client.result_LevelData;
+            var level = client.PreparedLevel;
+            return LevelRewards.Presents((table.GetClearReward1_id(level), table.GetClearReward1_cnt(level)),
+                (table.GetClearReward2_id(level), table.GetClearReward2_cnt(level)), lowestId: 1);
+        }
+    }
+
+    public (int Id, int Count)? FirstTryOffer(int level) =>
+        LevelRewards.FirstTryOffer(client.result_lobby_getUserInfo?.tryCnt ?? 0, client.result_LevelData, level);
 
     public ClearTicket? ClearRequest => client.LevelClear is { } clear
         ? new ClearTicket(clear, clear.IsSettled, clear.Failure?.Code, clear.Failure?.Kind is FailureKind.Server)
@@ -53,6 +70,8 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
         client.SendGameFail(level, moves, done, onFailure: _ => refused());
 
     public void ReleaseFail() => client.ActionClear_gameFail();
+
+    public void MirrorItems() => client.UpdateItemInfo();
 
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 

@@ -21,6 +21,15 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
         ? new ClearGains(c.getCoin, c.getGem, c.getMP, c.myCoin, c.myGem, c.myMP)
         : null;
 
+    public (int Id, int Count)? LastFirstTryReward => client.result_Json_1303?.firstTryReward is { itemId: > 0 } first ? (first.itemId, first.itemCnt) : null;
+
+    public IReadOnlyList<(int Id, int Count)> ClearPresents => client.result_Json_1303 is { } c
+        ? LevelRewards.Presents((c.reward1Id, c.reward1Cnt), (c.reward2Id, c.reward2Cnt), lowestId: 0)
+        : [];
+
+    public (int Id, int Count)? FirstTryOffer(int level) =>
+        LevelRewards.FirstTryOffer(client.result_Json_1201_Type_1?.tryCnt ?? 0, client.result_Json_1101_Type_7, level);
+
     public ClearTicket? ClearRequest => client.LevelClear is { } clear
         ? new ClearTicket(clear, clear.IsSettled, clear.FailureCode, clear.FailureCode <= -2)
         : null;
@@ -53,6 +62,8 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
         client.SendFailData1304(level, moves, done, refused: refused);
 
     public void ReleaseFail() => client.ActionClear1304();
+
+    public void MirrorItems() => client.MirrorItems();
 
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 

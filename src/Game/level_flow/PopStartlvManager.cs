@@ -40,6 +40,10 @@ public sealed class PopStartlvManager : Behaviour
     public Label? textLv;
     public Label? text_tag;
     public Label? text_tag_diff_hard_super;
+
+    /// <summary>The first-try reward tag and its cell, shown while the level's first try is still to come.</summary>
+    public GameObject? obj_tag_firstTry;
+    public Hotel.Rewards.ItemsMpReNew? itemsMpReNews_tag;
     public Label? text_event_nowearn;
     public Image? img_event_gag;
     public GameObject? event_root;
@@ -123,6 +127,7 @@ public sealed class PopStartlvManager : Behaviour
         if (textLv != null)
             textLv.Text = str_levelTitle;
         ShowTags(Tags, difficulty);
+        SetFirstTryRewardInfo(Tags);
         tagInfoManager?.SetInit(Level, difficulty);
         levelNaviManager?.Show(Level);
         M3SceneManager.Get(GameObject.World)?.InfoUpShow(InfoUpManager.KIND_LIFE);
@@ -155,11 +160,24 @@ public sealed class PopStartlvManager : Behaviour
     /// <summary>A booster with none left: the start popup gives way to its purchase.</summary>
     public void BuyItem(int itemId)
     {
+        if (isRetryPopup)
+        {
+            // On the board the menu's buy popup opens over the retry popup, which stays to count the purchase.
+            RIghtMiniMenu.Find(GameObject.World)?.BuyItem(itemId);
+            return;
+        }
         var kind = itemId switch { 106 => 2, 107 => 3, 108 => 4, 109 => 5, _ => 0 };
         if (kind == 0)
             return;
         m_iSelectKind = kind;
         AniEnd();
+    }
+
+    /// <summary>A booster was bought over the popup: every slot counts its stock again.</summary>
+    public void Reflash()
+    {
+        foreach (var slot in popStartlvItemSlots)
+            slot.ReFlash();
     }
 
     /// <summary>The chosen button group: Play alone, or Play with the ad offer of extra moves.</summary>
@@ -311,6 +329,14 @@ public sealed class PopStartlvManager : Behaviour
         }
         if (text_tag_diff_hard_super != null)
             text_tag_diff_hard_super.Text = tags.Multiplier ?? "";
+    }
+
+    private void SetFirstTryRewardInfo(StartTags tags)
+    {
+        var offer = tags.FirstTry is null ? null : LevelFlowServer.Road?.FirstTryOffer(Level);
+        obj_tag_firstTry?.SetActive(offer is not null);
+        if (offer is { } reward)
+            itemsMpReNews_tag?.SetInit(reward.Id, reward.Count);
     }
 
     private void ShowEventGauge()

@@ -31,6 +31,7 @@ public static class PopStartlvTemplate
         popup.textLv = LobbyWidgets.Label(panel, TitleName, "", new Vector2(600, 90), new Vector2(0, 425), 60, LobbyWidgets.Gold);
         popup.text_tag = LobbyWidgets.Label(panel, "tag_diff", "", new Vector2(420, 50), new Vector2(-60, 365), 32);
         popup.text_tag_diff_hard_super = LobbyWidgets.Label(panel, "tag_multiplier", "", new Vector2(120, 50), new Vector2(230, 365), 34, LobbyWidgets.Gold);
+        FirstTryTag(panel, popup);
 
         var gauge = LobbyWidgets.Rect(panel, "event_root", new Vector2(EventGauge.FullWidth, 24), new Vector2(-40, 325));
         LobbyWidgets.Image(gauge, LobbyWidgets.Solid, new Color(0.2f, 0.22f, 0.35f));
@@ -61,6 +62,17 @@ public static class PopStartlvTemplate
         if (!AddSlots(popup, panel, play, templates))
             popup.addSlots = () => AddSlots(popup, panel, play, templates);
         return popup;
+    }
+
+    private static void FirstTryTag(GameObject panel, PopStartlvManager popup)
+    {
+        var tag = LobbyWidgets.Rect(panel, "tag_first_try", new Vector2(130, 120), new Vector2(-235, 425));
+        LobbyWidgets.Image(tag, LobbyWidgets.PanelSprite, new Color(0.55f, 0.3f, 0.6f, 1f));
+        LobbyWidgets.Label(tag, "Caption", "First try", new Vector2(130, 30), new Vector2(0, 42), 22, LobbyWidgets.Gold);
+        popup.itemsMpReNews_tag = Hotel.Rewards.RewardCells.Standard(tag, "itemsMpReNew_tag", new Vector2(0, -12));
+        popup.itemsMpReNews_tag.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        tag.SetActive(false);
+        popup.obj_tag_firstTry = tag;
     }
 
     /// <summary>The booster slots and their tutorial, once the booster templates exist; false while they do not.</summary>

@@ -23,6 +23,13 @@ public sealed class RIghtMiniMenu : Behaviour
     public Label? text_snd, text_msc;
     public GameObject? popupExitLevel;
 
+    /// <summary>The buy popups of single boosters, by the order of <see cref="BoosterOrder"/>.</summary>
+    public Shop.PopItemBuyManager?[] popItemBuyManagers = [];
+
+    /// <summary>The boosters the buy popups sell: the four pre-game ones, then glove, hammer and sledgehammer.</summary>
+    public static readonly ItemID[] BoosterOrder =
+        [ItemID.doubleRocket, ItemID.bomb, ItemID.doubleButterfly, ItemID.rainbowBall, ItemID.gloveNew, ItemID.hammer, ItemID.sledgehammer];
+
     public static RIghtMiniMenu? Find(Engine.World world) =>
         world.Scenes.LoadedScenes.SelectMany(static s => s.RootObjects).Select(static r => r.GetComponentInChildren<RIghtMiniMenu>()).FirstOrDefault(static m => m != null);
 
@@ -59,6 +66,14 @@ public sealed class RIghtMiniMenu : Behaviour
                     DrawToggles(audio);
                 break;
         }
+    }
+
+    /// <summary>Opens the buy popup of a booster the player has none of; other items have none.</summary>
+    public void BuyItem(int itemID)
+    {
+        var index = Array.IndexOf(BoosterOrder, (ItemID)itemID);
+        if (index >= 0 && index < popItemBuyManagers.Length && popItemBuyManagers[index] is { IsAlive: true } popup)
+            popup.GameObject.SetActive(true);
     }
 
     /// <summary>Leaves the level: free before the first move, through the quit popup after it.</summary>

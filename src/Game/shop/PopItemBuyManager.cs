@@ -88,9 +88,17 @@ public sealed class PopItemBuyManager : Behaviour
         GameObject.SetActive(false);
         M3SceneManager.instance?.InfoUpOff();
         Client.UpdateItemInfo();
-        if (M3SceneManager.instance?.CheckSceneKind(GlobalData.SceneKind.Main) != false)
+        if (!InLevel)
+        {
             MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_PLAY);
+            return;
+        }
+        // In a level the booster buttons and the retry popup's slots count the new stock at once.
+        Game.Core.Profile.ItemCounter.RefreshAll();
+        LevelFlow.LoadingGameManager.Get(GameObject.World)?.popRetryPopup?.Reflash();
     }
+
+    private bool InLevel => M3SceneManager.Get(GameObject.World)?.CheckSceneKind(GlobalData.SceneKind.Game) == true;
 
     protected override void OnEnable()
     {
@@ -129,8 +137,10 @@ public sealed class PopItemBuyManager : Behaviour
             return;
         GameObject.SetActive(false);
         M3SceneManager.instance?.InfoUpOff();
-        var main = MainManager.Get(GameObject.World);
-        main?.ShowPopup(MainManager.POPUP_SHOP);
         GlobalData.Instance.beforeBankUI = GameObject;
+        if (InLevel)
+            LevelFlow.LoadingGameManager.Get(GameObject.World)?.ShowBankUI();
+        else
+            MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_SHOP);
     }
 }

@@ -27,6 +27,7 @@ public static class OfflineSyncClaim
         var allowed = (int)Math.Min(MaxLevelsPerSync, elapsed / MinSecondsPerLevel);
         var target = Math.Clamp(claim.curLevel, p.CurLevel, Math.Min(p.CurLevel + allowed, data.LastLevel + 1));
         var levels = target - p.CurLevel;
+        TakeEventProgress(p, claim, data, now, p.CurLevel, target);
         p.CurLevel = target;
         // Soft currency: what the levels taken could pay at most, on top of the server's balance; spending is kept.
         var maxCoin = p.Coin + levels * MaxOf(common, "reward_coin_normal", "reward_coin_hard", "reward_coin_superhard");
@@ -58,6 +59,38 @@ public static class OfflineSyncClaim
         p.Move2 = Lower(p.Move2, claim.move2);
         p.Move5 = Lower(p.Move5, claim.move5);
         return levels;
+    }
+
+    /// <summary>
+    /// The level events' progress claimed offline: a running streak or first-try count rises by at most one per level
+    /// taken from the claim that the event counts (from its opening level on), never past its top; a loss offline may
+    /// reset it. Other events and events no longer running take nothing.
+    /// </summary>
+    private static void TakeEventProgress(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, long now, int fromLevel, int toLevel)
+    {
+        if (claim.userEventInfo is not { Count: > 0 } claimed)
+            return;
+        var stored = EventCounters.Read(p.EventCounters);
+        var changed = false;
+        foreach (var e in EventCounters.Running(data, now).Where(static e => e.eventType is EventCounters.Streak or EventCounters.FirstTry))
+        {
+            if (claimed.LastOrDefault(c => c.eventType == e.eventType) is not { } entry)
+                continue;
+            var (top, opens) = e.eventType == EventCounters.Streak
+                ? (EventCounters.MaxStreak, data.Common.Int("open_level_event_consecutive"))
+                : (EventCounters.MaxFirstTry, data.Common.Int("open_level_event_first_try"));
+            var counted = Math.Max(0, toLevel - Math.Max(fromLevel, opens));
+            var old = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType);
+            var count = old?.Count ?? 0;
+            var next = Math.Clamp(entry.eCnt, 0, Math.Min(top, count + counted));
+            if (old is not null && next == count)
+                continue;
+            stored.RemoveAll(c => c.EIndex == e.eIndex && c.EventType == e.eventType);
+            stored.Add(new EventCounters.Counter(e.eIndex, e.eventType, next, count));
+            changed = true;
+        }
+        if (changed)
+            p.EventCounters = System.Text.Json.JsonSerializer.Serialize(stored);
     }
 
     private static int Bounded(int server, int claimed, int maxGain) => Math.Clamp(claimed, 0, server + Math.Max(0, maxGain));

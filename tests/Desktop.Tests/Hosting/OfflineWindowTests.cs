@@ -62,6 +62,54 @@ public sealed class OfflineWindowTests : IAsyncLifetime
         return world;
     }
 
+    /// <summary>The task list open over the lobby, as the player leaves it open when the connection goes.</summary>
+    private static MainManager WithTheTaskListOpen(World world)
+    {
+        LobbyLoopTests.Tap(world, "Btn_Task");
+        WindowSteps.RunUntil(world, () => MainManager.instance?.popups[MainManager.POPUP_TASK] is { ActiveInHierarchy: true }, "the task list never opened");
+        return MainManager.instance!;
+    }
+
+    [Fact]
+    public void The_offline_button_of_a_connection_lost_in_the_lobby_closes_its_popups_and_plays_on_with_the_servers_player()
+    {
+        var world = Start(online: true);
+        var main = WithTheTaskListOpen(world);
+        var level = JsonReskinManager.instance.CurrentLevel;
+
+        ((DeviceInfo)world.Services.Device).Reachability = NetworkReachability.NotReachable;
+        Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(world)!.NetConnectError(() => { });
+        world.StepFrames(2);
+        LobbyLoopTests.Tap(world, "play_offline");
+        world.StepFrames(30);
+
+        var store = Game.Net.Tables.TableDataReskin.instance;
+        Assert.True(store.IsOffLineContinue);
+        Assert.False(store.IsSelectOfflinePlay);
+        Assert.False(main.CheckPopupShow());
+        Assert.True(GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true });
+        Assert.Equal(level, JsonReskinManager.instance.CurrentLevel);
+    }
+
+    [Fact]
+    public void Offline_play_chosen_in_the_lobby_closes_its_popups_and_the_curtain_brings_the_lobby_back_on_the_offline_game()
+    {
+        var world = Start(online: true);
+        var main = WithTheTaskListOpen(world);
+
+        var store = Game.Net.Tables.TableDataReskin.instance;
+        store.IsSelectOfflinePlay = true;
+        store.SetOffLine();
+
+        Assert.False(main.CheckPopupShow());
+        Assert.True(Game.Lobby.Curtains.LoadingSimpleManager.Get(world) is { IsShown: true });
+        WindowSteps.RunUntil(world, () => MainManager.instance is { IsAlive: true } again && again != main
+            && GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }
+            && Game.Lobby.Curtains.LoadingSimpleManager.Get(world) is { IsShown: false }, "the lobby never came back");
+        Assert.True(store.IsOffline);
+        Assert.Equal(11, GlobalData.Instance.curRoomSet);
+    }
+
     [Fact]
     public async Task A_level_won_offline_in_the_window_is_on_the_server_after_the_next_start_with_the_network()
     {

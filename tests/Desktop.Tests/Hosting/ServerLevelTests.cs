@@ -164,6 +164,66 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(1, record.tryCnt);
     }
 
+    /// <summary>The player's current level on the server before the window signs in.</summary>
+    private void PlayerAtLevel(int level) => RunOnServer(async () =>
+    {
+        await Host.NewClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
+    });
+
+    private void WinTheOpenedLevel()
+    {
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+    }
+
+    [Fact]
+    public void A_level_not_tried_yet_shows_its_first_try_reward_on_the_start_popup_and_the_win_shows_the_reward_the_server_granted()
+    {
+        PlayerAtLevel(3);
+        SignInToTheLobby();
+        World.StepFrames(2);
+        var start = LobbyLoopTests.PressPlay(World);
+        Assert.True(start.obj_tag_firstTry!.ActiveSelf, "the start popup offered no first-try reward");
+        var offered = (start.itemsMpReNews_tag!.GetItemType(), start.itemsMpReNews_tag.text_empty!.Text);
+
+        WinTheOpenedLevel();
+        var result = WaitForResult(LevelHud.Won);
+
+        var granted = Client.result_game_clear!.firstTryReward!;
+        Assert.Equal((1, 1), (granted.itemId, granted.itemCnt));
+        Assert.True(result.tag!.ActiveSelf, "the result showed no first-try reward");
+        Assert.Equal(offered, (result.itemsMpReNew_tag!.GetItemType(), result.itemsMpReNew_tag.text_empty!.Text));
+        Assert.True(result.btn_nextGrp!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_with_a_clear_present_shows_it_before_Next_and_its_OK_brings_Next_up()
+    {
+        PlayerAtLevel(5);
+        SignInToTheLobby();
+        World.StepFrames(2);
+        var start = LobbyLoopTests.PressPlay(World);
+        Assert.False(start.obj_tag_firstTry!.ActiveSelf);
+
+        WinTheOpenedLevel();
+        var result = WaitForResult(LevelHud.Won);
+
+        var present = result.getPresentCase2!;
+        Assert.True(present.GameObject.ActiveInHierarchy, "the present panel did not show");
+        Assert.Equal([true, false], present.presentOptions.Select(static o => o.GameObject.ActiveSelf));
+        Assert.False(result.btn_nextGrp!.ActiveSelf);
+        Assert.False(result.tag!.ActiveSelf);
+
+        LobbyLoopTests.Tap(World, LevelResultGetPresentManager.CloseButton);
+        World.StepFrames(3);
+        Assert.False(present.GameObject.ActiveSelf);
+        Assert.True(result.btn_nextGrp.ActiveSelf);
+        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        RunUntil(() => SessionInfo.current is { level: 6, rule.mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "Next did not open the following level");
+    }
+
     [Fact]
     public void Next_after_a_win_counts_the_wallet_up_to_the_reply_and_plays_the_following_level_prepared_by_the_board()
     {
@@ -238,6 +298,67 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameFail], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
         Assert.Null(Client.LevelFail!.Failure);
+    }
+
+    /// <summary>Taps Buy in the booster buy popup that opened, once it has, and waits for it to close.</summary>
+    private void BuyInTheOpenedPopup(Game.Shop.PopItemBuyManager.ItemKind kind)
+    {
+        RunUntil(() => GameObject.FindFirst<Game.Shop.PopItemBuyManager>() is { GameObject.ActiveInHierarchy: true }, "no buy popup opened");
+        var popup = GameObject.FindFirst<Game.Shop.PopItemBuyManager>()!;
+        Assert.Equal(kind, popup.itemKind);
+        var buy = popup.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopItemBuyManager.BuyButton);
+        World.Input().Tap(buy.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the buy popup never closed");
+        World.StepFrames(3);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(10, false)]
+    public async Task A_booster_with_none_left_opens_its_buy_popup_on_the_board_which_buys_it_with_the_servers_gems_or_opens_the_boards_bank(int gems, bool bought)
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.Hammer, p.Gem, p.CurLevel) = (0, gems, 25));
+        });
+        SignInAndOpenTheCurrentLevel();
+        var hammer = (MBoosterButtonSlot)GameCamera.main!.mBoosterButtonSlots[1];
+        Assert.Equal((0, "0"), (Client.result_lobby_getUserInfo!.userItem.hammer, hammer.counter!.Text));
+
+        World.Input().Tap(hammer.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, holdFrames: 3);
+        BuyInTheOpenedPopup(Game.Shop.PopItemBuyManager.ItemKind.booster_hammer);
+
+        var record = await ServerRecordAsync();
+        var price = Server.Content.StaticData.Load(TestServer.ContentFolder).Common.Int("price_booster_hammer");
+        Assert.Equal(bought ? (1, gems - price) : (0, gems), (record.userItem.hammer, record.userInfo.gem));
+        Assert.Equal(bought ? "1" : "0", hammer.counter.Text);
+        Assert.Equal(!bought, LoadingGameManager.Get(World)?.popBankManager is { ActiveInHierarchy: true });
+        Assert.Equal(PlayingMode.Wait, SessionInfo.current!.rule!.mode);
+    }
+
+    [Fact]
+    public async Task A_pre_game_booster_with_none_left_on_the_retry_popup_is_bought_over_it_and_the_popup_stays_to_count_it()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.Bomb, p.Gem, p.CurLevel) = (0, 100, 8));
+        });
+        SignInAndOpenTheCurrentLevel();
+        SessionInfo.current!.rule!.Fail();
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the loss offered no retry");
+        var retry = LobbyLoopTests.ShownRetry()!;
+        var bomb = retry.popStartlvItemSlots.Single(static s => s.boosterTemplate?.itemID == Game.Core.Profile.ItemID.bomb);
+        Assert.True(bomb.ico_plus!.ActiveSelf);
+
+        World.Input().Tap(bomb.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        BuyInTheOpenedPopup(Game.Shop.PopItemBuyManager.ItemKind.booster_bomb);
+
+        Assert.Same(retry, LobbyLoopTests.ShownRetry());
+        Assert.False(bomb.ico_plus.ActiveSelf);
+        Assert.Equal("× 1", bomb.text_count!.Text);
+        Assert.Equal(1, (await ServerRecordAsync()).userItem.bomb);
     }
 
     [Fact]

@@ -99,6 +99,53 @@ public sealed class OpeningFlowTests : IDisposable
         Assert.NotEmpty(LevelAssistant.designs);
     }
 
+    /// <summary>The title, once its panel has popped in and its buttons answer.</summary>
+    private OpeningManager ShownTitle()
+    {
+        chain.IsDone = true;
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        Assert.True(world.StepUntil(() => OpeningManager.Get(world) is { isOpeningAniEnd: true }, 60), "the title never answered");
+        return OpeningManager.Get(world)!;
+    }
+
+    [Fact]
+    public void TheTitleMenuFoldsOutWithTheSoundTogglesAndSaveProgressOffersTheProvidersOverTheBackdrop()
+    {
+        var title = ShownTitle();
+        Assert.True(title.loginBtnGrp.Single().ActiveSelf);
+
+        Assert.True(world.PressButton("menu_on"));
+        Assert.Equal((false, true), (title.mini_menu[0]!.ActiveSelf, title.mini_menu[1]!.ActiveSelf));
+        Assert.True(world.PressButton("bt_snd"));
+        Assert.Equal(title.spSnd[0], title.imgBtn_Snd!.Sprite);
+        Assert.True(world.PressButton("menu_x"));
+        Assert.Equal((true, false), (title.mini_menu[0]!.ActiveSelf, title.mini_menu[1]!.ActiveSelf));
+
+        Assert.True(world.PressButton("pop_save_progress"));
+        Assert.True(title.image_PopupBack!.ActiveSelf);
+        Assert.True(title.popup[OpeningManager.POPUP_SAVE_PROGRESS]!.ActiveSelf);
+        Assert.True(world.PressButton("pop_save_close"));
+        Assert.False(title.image_PopupBack.ActiveSelf);
+        Assert.False(title.popup[OpeningManager.POPUP_SAVE_PROGRESS]!.ActiveSelf);
+        Game.Core.Sound.SoundManager.instance.SetSfxVolume(1f);
+    }
+
+    [Fact]
+    public void ASignedInPlayersTitleHidesTheAccountLinkAndALinkTriedAgainShowsTheFailure()
+    {
+        var identity = (Engine.Services.LocalIdentityService)world.Services.Identity;
+        identity.SignIn(new Engine.Services.SignInCredential(Engine.Services.IdentityProvider.Google, "token"), static _ => { });
+        identity.Accept("identity-1", "Ann", "g-1");
+        var title = ShownTitle();
+
+        Assert.False(title.loginBtnGrp.Single().ActiveSelf);
+        Assert.Equal(0, title.trf_StratBtn!.AnchoredPosition.X);
+        title.OnClickBtn("pop_save_google");
+        Assert.True(title.popup[OpeningManager.POPUP_ACCOUNT_FAIL]!.ActiveSelf);
+        Assert.True(world.PressButton("Fail_OK"));
+        Assert.True(title.popup[OpeningManager.POPUP_SAVE_PROGRESS]!.ActiveSelf);
+    }
+
     private sealed class FakeChain : IStartUpChain
     {
         public int Begun { get; private set; }

@@ -45,6 +45,7 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     private void Open()
     {
         IsBuyTouch = false;
+        Main?.SetDontTouch(false);
         var waiting = View?.SetTaskUI(taskObjs) == true;
         TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
         img_dontTouch?.SetActive(true);
@@ -112,7 +113,11 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     {
         bMoveObjSelect = bMoveSelect;
         OnClickBtnNotAniEndCheck(BackButton);
+        Main?.SetDontTouch(false);
     }
+
+    // A list closed past the lobby's shield must not leave it up over the lobby.
+    protected override void OnDisable() => Main?.SetDontTouch(false);
 
     public void PreEventEnd()
     {

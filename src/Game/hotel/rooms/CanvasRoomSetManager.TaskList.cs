@@ -48,6 +48,9 @@ public sealed partial class CanvasRoomSetManager
                     var open = model.taskState[idx].state == TaskModel.Open;
                     coin.btn_ok?.SetActive(open);
                     coin.eff_chk_ok?.SetActive(!open);
+                    // A task waiting for its done report holds the lobby's shield until its card reports it.
+                    if (model.taskState[idx].state == TaskModel.Chosen)
+                        Main?.SetDontTouch(true);
                     if (open)
                     {
                         arCurShowList.Add(idx);

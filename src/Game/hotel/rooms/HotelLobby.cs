@@ -32,6 +32,7 @@ public static class HotelLobby
             GameObject.Destroy(standIn);
         }
         main.popups[MainManager.POPUP_TASK] = list;
+        main.image_DontTouch = Shield(root);
         Map.HotelPopups.Attach(main, layer);
         if (main.popups[MainManager.POPUP_PLAY]?.GetComponent<LevelFlow.PopStartlvManager>() is { } start)
             Story.Milestones.PopShortCutTaskManager.AddTo(start);
@@ -68,6 +69,15 @@ public static class HotelLobby
 
     /// <summary>Gives every hotel screen of the lobby <paramref name="seam"/> (tests give a fake one).</summary>
     public static void UseHotelSeam(GameObject root, Map.IHotelSeam seam) => Map.HotelPopups.UseSeam(root, seam);
+
+    /// <summary>The lobby's touch shield, above the room, the lobby UI and the popup layer with the task list.</summary>
+    private static GameObject Shield(GameObject root)
+    {
+        var shield = LobbyWidgets.Cover(root, "image_DontTouch");
+        LobbyWidgets.Image(shield, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);
+        shield.SetActive(false);
+        return shield;
+    }
 
     private static TaskBtnManager TaskButton(GameObject root)
     {

@@ -52,6 +52,8 @@ public sealed class TaskItem : Behaviour
 
     private ITaskCardView? View => List?.CardView;
 
+    private MainManager? Main => MainManager.Get(GameObject.World);
+
     protected override void OnEnable()
     {
         bTouch = false;
@@ -124,6 +126,7 @@ public sealed class TaskItem : Behaviour
     public void TaskItemAction()
     {
         List?.SetTouch();
+        Main?.SetDontTouch(true);
         step = StartRoutine(Step(AniEndBuy));
     }
 
@@ -142,7 +145,7 @@ public sealed class TaskItem : Behaviour
         if (cardType is CardType.Coin or CardType.Cash)
         {
             // The bought task's conversations play around its variant step.
-            if (MainManager.Get(GameObject.World) is { } main)
+            if (Main is { } main)
             {
                 main.preEvent = preEvent;
                 main.postEvent = postEvent;
@@ -163,6 +166,7 @@ public sealed class TaskItem : Behaviour
         isEndDone = false;
         if (cardType is not (CardType.Coin or CardType.Cash) || View is not { } view || view.Model.GetBuyState(idx) != TaskModel.Chosen)
             return;
+        Main?.SetDontTouch(false);
         view.SetBuyState(idx, TaskModel.Done, () =>
         {
             isEndDone = true;
@@ -181,6 +185,7 @@ public sealed class TaskItem : Behaviour
         var list = List;
         list?.ChangeShowList(idx);
         list?.SetTouch();
+        Main?.SetDontTouch(false);
     }
 
     private static IEnumerator Step(Action end)

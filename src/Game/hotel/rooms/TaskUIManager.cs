@@ -58,6 +58,7 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
         GlobalData.Instance.AddBackKeyPopup(GameObject);
         popTaskLast?.SetActive(false);
         taskOpenNewRoom?.GameObject.SetActive(false);
+        Main?.SetDontTouch(false);
         if (View is not { } view)
             return;
         if (text_area != null)
@@ -91,7 +92,12 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
             .Where(static r => r.Item1 > 0)
             .ToList();
 
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+    protected override void OnDisable()
+    {
+        GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+        // The back key closes the list past the shield; a shield left up would lock the lobby.
+        Main?.SetDontTouch(false);
+    }
 
     protected override void LateUpdate()
     {
@@ -116,7 +122,8 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     {
         if (name != BackButton || AnyCardAnimating())
             return;
-        SoundManager.instance.PlayUI(0);
+        if (Main is not { IsDontTouchOn: true })
+            SoundManager.instance.PlayUI(0);
         Close();
     }
 
@@ -127,6 +134,7 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     {
         bMoveObjSelect = bMoveSelect;
         Close();
+        Main?.SetDontTouch(false);
     }
 
     public void SetTouch()

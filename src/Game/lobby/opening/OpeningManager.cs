@@ -100,6 +100,7 @@ public sealed class OpeningManager : Behaviour
         settings.DeleteKey(M3SceneManager.TestLevelKey);
         settings.DeleteKey(TestRunKey);
         ShowSoundSprites();
+        CheckLoginBtnHide();
         SoundManager.instance.PlayBGM(SoundManager.BGM_100);
         var data = GlobalData.Instance;
         data.IsStartLevel = false;
@@ -159,7 +160,10 @@ public sealed class OpeningManager : Behaviour
             sound.PlayUI(SoundManager.UI_200);
         if (!LobbyNetwork.IsUp(GameObject.World) && Array.IndexOf(OfflineButtons, name) < 0)
         {
-            Log.Warning($"Title button {name} needs the network.");
+            if (Net.Named.Errors.NetErrorPopupGrpManager.Get(GameObject.World) is { } errors)
+                errors.NetConnectError(() => OnClickBtn(name));
+            else
+                Log.Warning($"Title button {name} needs the network.");
             return;
         }
         switch (name)
@@ -173,7 +177,10 @@ public sealed class OpeningManager : Behaviour
                 ShowSoundSprites();
                 break;
             case "menu_x":
-                anim_menu?.SetTrigger(CloseTrigger);
+                if (anim_menu != null)
+                    anim_menu.SetTrigger(CloseTrigger);
+                else
+                    MiniMenuClosed();
                 break;
             case "bt_snd":
                 sound.SetSfxVolume(sound.sfxVolume == 1f ? 0f : 1f);
@@ -190,6 +197,13 @@ public sealed class OpeningManager : Behaviour
                 break;
             case "pop_save_close":
                 OffPopup(POPUP_SAVE_PROGRESS);
+                break;
+            case "pop_save_google" or "pop_save_fackbook":
+                if (GameObject.World.Services.Identity.CurrentUser is not null)
+                    ShowPopup(POPUP_ACCOUNT_FAIL);
+                else
+                    TitleSignIn.Start(name == "pop_save_google", () => Linked(POPUP_ACCOUNT_SUCCESS), () => Linked(POPUP_CONNECT_SUCCESS),
+                        () => ShowPopup(POPUP_ACCOUNT_FAIL), DataFound);
                 break;
             case "Fail_OK":
                 ClosePopupAnimation(POPUP_ACCOUNT_FAIL);
@@ -233,6 +247,37 @@ public sealed class OpeningManager : Behaviour
                 OnClickBtn("start");
                 break;
         }
+    }
+
+    /// <summary>The closing end of the opened mini menu: the menu button shows again.</summary>
+    public void MiniMenuClosed()
+    {
+        mini_menu[0]?.SetActive(true);
+        mini_menu[1]?.SetActive(false);
+    }
+
+    /// <summary>Signed in: the account-link buttons go and the start button takes the middle.</summary>
+    public void CheckLoginBtnHide()
+    {
+        if (GameObject.World.Services.Identity.CurrentUser is null)
+            return;
+        foreach (var button in loginBtnGrp)
+            button.SetActive(false);
+        if (trf_StratBtn != null)
+            trf_StratBtn.AnchoredPosition = trf_StratBtn.AnchoredPosition with { X = 0 };
+    }
+
+    private void Linked(int kind)
+    {
+        ShowPopup(kind);
+        CheckLoginBtnHide();
+    }
+
+    private void DataFound()
+    {
+        if (popup[POPUP_DATA_VERIFIED]?.GetComponent<PopDataVerifiedManager>() is { } found)
+            found.choice = TitleSignIn.Choice();
+        ShowPopup(POPUP_DATA_VERIFIED);
     }
 
     public void ShowPopPurchaseSuccess(string itemName)

@@ -62,7 +62,7 @@ public static class OpeningScene
     /// <summary>The data-found popup: the progress it shows, the two buttons of a found account, the one of going online.</summary>
     private static PopDataVerifiedManager BuildDataVerified(GameObject canvas, LocalizationAssistant language)
     {
-        var root = LobbyWidgets.Cover(canvas, "pop_data_verified");
+        var root = LobbyWidgets.Cover(canvas, PopDataVerifiedName);
         var popup = root.AddComponent<PopDataVerifiedManager>();
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 520));
         popup.text_info_nickname = LobbyWidgets.Label(panel, "text_info_nickname", "", new Vector2(580, 80), new Vector2(0, 140), 40, Gold);
@@ -91,10 +91,62 @@ public static class OpeningScene
         var start = LobbyWidgets.Button(panel, "start", "Play", new Vector2(340, 120), new Vector2(0, -170), new Color(0.25f, 0.7f, 0.3f));
         title.trf_StratBtn = start.GetComponent<RectTransform>();
         title.popup[OpeningManager.POPUP_TERM_OS_FUSE] = Profile.Account.AccountTemplates.Term(root);
-        title.imgBtn_Snd = LobbyWidgets.Button(panel, "bt_snd", "SFX", new Vector2(120, 90), new Vector2(-250, -560), new Color(0.3f, 0.4f, 0.6f))
-            .GetComponent<Image>();
-        title.imgBtn_Msc = LobbyWidgets.Button(panel, "bt_msc", "Music", new Vector2(120, 90), new Vector2(250, -560), new Color(0.3f, 0.4f, 0.6f))
-            .GetComponent<Image>();
+        title.loginBtnGrp = [LobbyWidgets.Button(panel, "pop_save_progress", "Save progress", new Vector2(300, 90), new Vector2(0, -310), Link).GameObject];
+        MiniMenu(panel, title);
+        AccountPopups(root, title);
+        return root;
+    }
+
+    public const string PopDataVerifiedName = "pop_data_verified";
+
+    private static readonly Color Link = new(0.3f, 0.4f, 0.6f);
+
+    /// <summary>The menu button at the top corner, and the opened menu with the sound toggles and its close.</summary>
+    private static void MiniMenu(GameObject panel, OpeningManager title)
+    {
+        var closed = LobbyWidgets.Button(panel, "menu_on", "☰", new Vector2(90, 90), new Vector2(290, 580), Link).GameObject;
+        var opened = LobbyWidgets.Rect(panel, "mini_menu_on", new Vector2(170, 380), new Vector2(270, 420));
+        LobbyWidgets.Image(opened, LobbyWidgets.PanelSprite, LobbyWidgets.Panel, catchesTouches: true);
+        title.imgBtn_Snd = LobbyWidgets.Button(opened, "bt_snd", "SFX", new Vector2(140, 90), new Vector2(0, 120), Link).GetComponent<Image>();
+        title.imgBtn_Msc = LobbyWidgets.Button(opened, "bt_msc", "Music", new Vector2(140, 90), new Vector2(0, 10), Link).GetComponent<Image>();
+        LobbyWidgets.Button(opened, "menu_x", "Close", new Vector2(140, 80), new Vector2(0, -120));
+        opened.SetActive(false);
+        title.mini_menu = [closed, opened];
+    }
+
+    /// <summary>The backdrop and the title popups of the account link: the choice of provider, its outcomes, the data found.</summary>
+    private static void AccountPopups(GameObject root, OpeningManager title)
+    {
+        var back = LobbyWidgets.Cover(root, "image_PopupBack");
+        LobbyWidgets.Image(back, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
+        back.SetActive(false);
+        title.image_PopupBack = back;
+        var save = Popup(root, "pop_save_progress_popup", "Save your progress with an account");
+        LobbyWidgets.Button(save.panel, "pop_save_google", "Google", new Vector2(240, 100), new Vector2(-135, -20), Link);
+        LobbyWidgets.Button(save.panel, "pop_save_fackbook", "Facebook", new Vector2(240, 100), new Vector2(135, -20), Link);
+        LobbyWidgets.Button(save.panel, "pop_save_close", "Close", new Vector2(200, 80), new Vector2(0, -140));
+        title.popup[OpeningManager.POPUP_SAVE_PROGRESS] = save.root;
+        title.popup[OpeningManager.POPUP_ACCOUNT_FAIL] = Notice(root, "pop_account_fail", "The account could not be linked.", "Fail_OK");
+        title.popup[OpeningManager.POPUP_ACCOUNT_SUCCESS] = Notice(root, "pop_account_success", "Your progress is saved with the account.", "Account_OK");
+        title.popup[OpeningManager.POPUP_CONNECT_SUCCESS] = Notice(root, "pop_connect_success", "The account is connected.", "Connect_OK");
+        var language = OpeningSimpleManager.Get(root.World)?.localizationAssistant ?? LocalizationAssistant.main ?? ShippedLanguages.CreateService(root);
+        var found = BuildDataVerified(root, language);
+        title.popup[OpeningManager.POPUP_DATA_VERIFIED] = found.GameObject;
+    }
+
+    private static (GameObject root, GameObject panel) Popup(GameObject parent, string name, string text)
+    {
+        var root = LobbyWidgets.Cover(parent, name);
+        var panel = LobbyWidgets.Dialog(root, new Vector2(600, 420));
+        LobbyWidgets.Label(panel, "Text", text, new Vector2(540, 140), new Vector2(0, 110), 34);
+        root.SetActive(false);
+        return (root, panel);
+    }
+
+    private static GameObject Notice(GameObject parent, string name, string text, string ok)
+    {
+        var (root, panel) = Popup(parent, name, text);
+        LobbyWidgets.Button(panel, ok, "OK", new Vector2(200, 90), new Vector2(0, -110), new Color(0.25f, 0.7f, 0.3f));
         return root;
     }
 }

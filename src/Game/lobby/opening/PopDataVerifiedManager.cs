@@ -78,6 +78,7 @@ public sealed class PopDataVerifiedManager : Behaviour
     {
         GameObject.SetActive(false);
         var title = OpeningManager.Get(GameObject.World);
+        title?.CheckLoginBtnHide();
         if (isOnlineContinue)
         {
             isOnlineContinue = false;

@@ -63,6 +63,9 @@ public sealed partial class JsonManager
             GameObject.World.Services.Notifications.Cancel(PlayerItems.UnlimitedLivesNotification);
     }
 
+    /// <summary>The player's booster counts into the match-3 inventory, as a board about to play needs them.</summary>
+    public void MirrorItems() => MirrorAndSave(sweep: false);
+
     /// <summary>The seven booster counts into the match-3 inventory, then the profile saved (which saves the offline data too).</summary>
     private void MirrorAndSave(bool sweep)
     {

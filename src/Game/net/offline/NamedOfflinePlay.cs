@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Game.Core.Global;
+using Game.Core.Global.Neighbours;
 using Game.Net.Named;
 using Game.Net.Tables;
 using Protocol.Json;
@@ -91,10 +92,15 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
         client.cooldown_bonus_ad = store.GetPriceItem("cooldown_bonus_ad");
         client.open_level_bonus_ad = store.GetPriceItem("open_level_bonus_ad");
         client.ServeTheBoard();
+        GameNeighbours.Of(store.GameObject.World).Lobby?.OfflineEntered(chosen: true);
     }
 
     /// <summary>Continued offline play keeps the server's player; only the board is answered locally from now on.</summary>
-    public void EnterContinued() => Client.ServeTheBoard();
+    public void EnterContinued()
+    {
+        Client.ServeTheBoard();
+        GameNeighbours.Of(store.GameObject.World).Lobby?.OfflineEntered(chosen: false);
+    }
 
     /// <summary>
     /// Saves the offline progress: the live record, the upload record taken from it (with the level rule), the offline

@@ -44,4 +44,9 @@ public interface ILobby
 
     /// <summary>The goal icon the lobby shows for a board sprite name.</summary>
     string GoalIcon(string sprite) => sprite;
+
+    /// <summary>Offline play began: chosen (the separate offline game) or continued after a connection loss.</summary>
+    void OfflineEntered(bool chosen)
+    {
+    }
 }

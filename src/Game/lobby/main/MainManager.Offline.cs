@@ -1,0 +1,36 @@
+using Game.Core.Scenes;
+using Game.Lobby.Curtains;
+
+namespace Game.Lobby.Main;
+
+/// <summary>What the shown lobby does when offline play begins under it.</summary>
+public sealed partial class MainManager
+{
+    /// <summary>
+    /// Chosen offline play is a separate game: the popups close and the curtain loads "Game" afresh on the offline
+    /// player. Continued play keeps the player: the popups and dialogs that need the server close. On the board the
+    /// level goes on untouched.
+    /// </summary>
+    public void OfflineEntered(bool chosen)
+    {
+        if (!GameObject.ActiveInHierarchy)
+            return;
+        if (chosen)
+        {
+            Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.MainToMain();
+            ClosePopupNewContent();
+            Data.loadingState = CurtainSteps.OfflineGame;
+            LoadingSimpleManager.instance.ShowLoad();
+            return;
+        }
+        foreach (var dialog in GameObject.GetComponentsInChildren<Shop.MpPurchaseItem>(true))
+        {
+            if (dialog.GameObject.ActiveSelf)
+                dialog.GameObject.SetActive(false);
+        }
+        Loader?.DestroyHowTo();
+        Loader?.DestoryGrandprix();
+        M3SceneManager.Get(GameObject.World)?.InfoUpOff();
+        ClosePopupNewContent();
+    }
+}

@@ -1,0 +1,54 @@
+using Game.Core.Global;
+using Game.Net.Named;
+using Game.Net.Numbered;
+
+namespace Game.Lobby.Opening;
+
+/// <summary>The title's account link through the running edition's client, and the data-found choice it leads to.</summary>
+public static class TitleSignIn
+{
+    /// <summary>Starts the Google (else Facebook) sign-in with its four outcome actions.</summary>
+    public static void Start(bool google, Action linked, Action connected, Action failed, Action dataFound)
+    {
+        if (GlobalData.Instance.IsReskinNet)
+        {
+            var named = JsonReskinManager.instance;
+            if (google)
+                named.GoogleSignInStart(linked, connected, failed, dataFound);
+            else
+                named.FacebookSignInStart(linked, connected, failed, dataFound);
+            return;
+        }
+        var numbered = JsonManager.instance;
+        if (google)
+            numbered.GoogleSignInStart(linked, connected, failed, dataFound);
+        else
+            numbered.FacebookSignInStart(linked, connected, failed, dataFound);
+    }
+
+    /// <summary>The data-found popup's side for the running edition.</summary>
+    public static IDataVerifiedChoice Choice() =>
+        GlobalData.Instance.IsReskinNet ? new NamedDataVerified(JsonReskinManager.instance) : new NumberedDataVerified(JsonManager.instance);
+}
+
+/// <summary>The path-named client's side of the data-found popup: the account a sign-in found, or the link dropped.</summary>
+public sealed class NamedDataVerified(JsonReskinManager client) : IDataVerifiedChoice
+{
+    public string NickName => client.nickName;
+
+    public int Level => client.CurrentLevel;
+
+    public (string NickName, int Level)? Found =>
+        client.result_1212_Exist is { } found ? (found.nickName ?? "", found.curLevel) : null;
+
+    public void Cancel()
+    {
+        if (client.SignIn.IsSignIn)
+            client.SignOutSocial(false);
+    }
+
+    /// <summary>The path-named start never waits on this choice: it goes on with the server's progress anyway.</summary>
+    public void ContinueOnline()
+    {
+    }
+}

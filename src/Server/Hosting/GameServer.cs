@@ -120,6 +120,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<AccountRoutes>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton<Teams.TeamChatRoutes>();
+        services.AddSingleton<Competitions.CompetitionRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
         services.AddSingleton<LivesRoutes>();
@@ -135,6 +136,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<AccountRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
+            provider.GetRequiredService<Competitions.CompetitionRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             return routes;

@@ -23,6 +23,7 @@ public sealed class GameDb : DbContext
     public DbSet<TeamPostRow> TeamPosts => Set<TeamPostRow>();
     public DbSet<TeamGiftClaimRow> TeamGiftClaims => Set<TeamGiftClaimRow>();
     public DbSet<LifeGiftRow> LifeGifts => Set<LifeGiftRow>();
+    public DbSet<Competitions.ContestScoreRow> ContestScores => Set<Competitions.ContestScoreRow>();
 
     private Guid? connection;
 
@@ -91,6 +92,8 @@ public sealed class GameDb : DbContext
             player.Property(p => p.UserString).HasMaxLength(64);
             player.Property(p => p.NickName).HasMaxLength(32);
             player.Property(p => p.Version).IsConcurrencyToken();
+            // The level ranking reads its top rows from this index.
+            player.HasIndex(p => new { p.CurLevel, p.Id }).IsDescending(true, false);
         });
         model.Entity<SessionRow>(session =>
         {
@@ -164,6 +167,12 @@ public sealed class GameDb : DbContext
             gift.HasKey(g => g.Id);
             gift.Property(g => g.SenderNickName).HasMaxLength(32);
             gift.HasIndex(g => g.PlayerId);
+        });
+        model.Entity<Competitions.ContestScoreRow>(score =>
+        {
+            score.ToTable("contest_scores");
+            score.HasKey(s => new { s.EventType, s.EIndex, s.PlayerId });
+            score.HasIndex(s => new { s.EventType, s.EIndex, s.TeamId });
         });
     }
 }

@@ -204,6 +204,11 @@ public sealed partial class MainManager
 
         public void ShowGrandprixInvitation() => main.Loader?.ShowGrandprixInvitation();
 
-        public void FlyIn(string feature, int points) => Log.Info($"{points} {feature} points fly into the lobby.");
+        public void FlyIn(string feature, int points)
+        {
+            Log.Info($"{points} {feature} points fly into the lobby.");
+            if (feature == "airhotel")
+                main.event_ui_ico[5]?.GetComponent<Competitions.AirHotelUiIcoManager>()?.AddExp(points);
+        }
     }
 }

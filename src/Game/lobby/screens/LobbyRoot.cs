@@ -162,6 +162,7 @@ public static class LobbyRoot
             icons.Add(icon);
         }
         main.event_list2 = [.. icons];
+        Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
         var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)

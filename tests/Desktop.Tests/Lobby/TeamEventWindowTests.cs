@@ -66,3 +66,56 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         Assert.Equal([1], pop.Looks.Select((l, i) => (l, i)).Where(x => x.l == BoxLook.Claimed).Select(x => x.i + 1));
     }
 }
+
+/// <summary>The cup and the level ranking in the window against the real server.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
+{
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void The_cup_lists_the_teams_with_the_players_own_rows_pinned_and_the_level_ranking_lists_the_top_players()
+    {
+        var (myTeam, otherTeam) = OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == "Lobby Legends").Select(t => t.Id).SingleAsync();
+            var other = await db.Teams.Where(t => t.Name == "Recep\u00e7\u00e3o").Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var rival = await db.TeamMembers.Where(m => m.TeamId == other).Select(m => m.PlayerId).FirstAsync();
+            var season = ContestSeasons.Running(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.HotelCup, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = myId, TeamId = team, Points = 30 },
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = rival, TeamId = other, Points = 50 });
+            await db.SaveChangesAsync();
+            return (team, other);
+        });
+        SignInToTheLobby(() => Showing("bt_hotelcup"));
+
+        LobbyLoopTests.Tap(World, "bt_hotelcup");
+        RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the first tap of the cup never showed the how-to for a team that takes part");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() is { TeamPinned: true }, "the cup never pinned the player's team");
+        var cup = GameObject.FindFirst<PopHotelCupManager>()!;
+
+        Assert.Equal((myTeam, "30"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
+        Assert.Equal([otherTeam, myTeam], Game.Net.Named.JsonReskinManager.instance.Latest<Result_Team_GetHotelCupInfo>("team/getHotelCupInfo")!.hotelCup.Select(t => t.teamId));
+        LobbyLoopTests.Tap(World, "bt_right");
+        RunUntil(() => cup.MemberPinned && !cup.TeamPinned, "the members tab never pinned the player's own row");
+        Assert.Equal("30", cup.hotelCupMyTeamRankingItem!.text_ticket!.Text);
+
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => Showing("bt_leaderboard") && !Showing("bt_right"), "the cup never closed");
+        LobbyLoopTests.Tap(World, "bt_leaderboard");
+        RunUntil(() => GameObject.FindFirst<PopTopLeaderBoardManager>() is { RowCount: Server.Competitions.CompetitionRoutes.LevelRankingRows },
+            "the level ranking never listed the top players");
+        var me = GameObject.FindFirst<PopTopLeaderBoardManager>()!.topRankSlot_me!;
+        // The seeded teams' players all stand higher, so the player's own row keeps the record's level without a place.
+        Assert.Equal(("60", "-", "Lobby Legends"), (me.text_curLv!.Text, me.text_rank[3]!.Text, me.text_teamName!.Text));
+    }
+}

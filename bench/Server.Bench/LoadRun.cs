@@ -199,7 +199,7 @@ public static class LoadRun
             }
         }
 
-        private async Task StartUpAsync(Latencies chain, CancellationToken stop)
+        internal async Task StartUpAsync(Latencies chain, CancellationToken stop)
         {
             await SendAsync(chain, NamedPaths.GetServerStatus, new JsonReskinDataHeader(), stop);
             await SendAsync(chain, NamedPaths.GetServerTime, new JsonReskinDataHeader(), stop);
@@ -225,7 +225,7 @@ public static class LoadRun
             await SendAsync(road, NamedPaths.GameClear, new Send_Game_Clear { instanceId = prepare.instanceId, moveCnt = 10, goal1Name = "SimpleChip", goal1Cnt = 45 }, stop);
         }
 
-        private async Task<string> SendAsync(Latencies latencies, string path, JsonReskinDataHeader request, CancellationToken stop)
+        internal async Task<string> SendAsync(Latencies latencies, string path, JsonReskinDataHeader request, CancellationToken stop)
         {
             if (interval > TimeSpan.Zero)
             {

@@ -55,6 +55,8 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         var coins = Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
 
         LobbyLoopTests.Tap(World, "bt_get_1");
+        // A second press within the box's repeat guard sends nothing more.
+        LobbyLoopTests.Tap(World, "bt_get_1");
         RunUntil(() => pop.Looks[0] == BoxLook.Claimed && GameObject.FindFirst<ChestRewardAirhotelManager>() is { GameObject.ActiveSelf: true },
             "the claim never opened its chest");
         LobbyLoopTests.Tap(World, "bt_chest");
@@ -63,6 +65,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         RunUntil(() => GameObject.FindFirst<ChestRewardAirhotelManager>() == null, "the chest never went away");
 
         Assert.Equal(coins + 300, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/requestAirHotelReward", StringComparison.Ordinal));
         Assert.Equal([1], pop.Looks.Select((l, i) => (l, i)).Where(x => x.l == BoxLook.Claimed).Select(x => x.i + 1));
     }
 }

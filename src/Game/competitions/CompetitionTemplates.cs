@@ -14,7 +14,6 @@ namespace Game.Competitions;
 public static class CompetitionTemplates
 {
     private static readonly Color Green = new(0.3f, 0.7f, 0.35f);
-    private static readonly Color RowColor = new(0.2f, 0.24f, 0.4f, 1f);
     private static readonly Color GaugeBack = new(0.1f, 0.1f, 0.18f, 1f);
     private static readonly Color GaugeFill = new(0.95f, 0.6f, 0.2f, 1f);
 
@@ -38,38 +37,54 @@ public static class CompetitionTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<AirHotelUiIcoManager>();
-        var button = W.Button(slot, "bt_airhotel", "Team trip", new Vector2(150, 56), Vector2.Zero, Green);
-        W.Text(button).FontSize = 24;
-        W.Text(button).RectTransform.AnchoredPosition = new Vector2(0, 10);
+        (icon.text_time, icon.timerGrp, icon.noti_t) = IconBase(slot, "bt_airhotel", "Team trip", Green);
+        icon.prf_point = W.Label(slot, "prf_point", "", new Vector2(150, 40), new Vector2(0, 40), 28, W.Gold);
+        icon.prf_point.GameObject.SetActive(false);
+    }
+
+    /// <summary>What the contest popups share at their top: team logo and name, title, close and how-to, the countdown.</summary>
+    internal readonly record struct Header(GameObject Root, GameObject Panel, IcoTeamManager Logo, Label TeamName, Label Time, GameObject?[] TimerGrp);
+
+    internal static Header PopupHeader(string name, string title, string ended)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<RectTransform>().StretchToParent();
+        var panel = W.Dialog(root, new Vector2(700, 1220));
+        var logo = TeamTemplates.Logo(panel, "ico_team", 90, new Vector2(-270, 540));
+        var teamName = W.Label(panel, "text_teamName", "", new Vector2(360, 60), new Vector2(-40, 560), 38, W.Gold);
+        W.Label(panel, "title", title, new Vector2(360, 40), new Vector2(-40, 510), 28);
+        W.Button(panel, "bt_close", "Close", new Vector2(130, 64), new Vector2(270, 555));
+        W.Button(panel, "bt_howTo", "?", new Vector2(64, 64), new Vector2(170, 555));
+        var timer = W.Rect(panel, "timer", new Vector2(300, 40), new Vector2(0, 460));
+        var time = W.Label(timer, "text_time", "", new Vector2(300, 40), Vector2.Zero, 28, W.Gold);
+        GameObject?[] groups = [timer, W.Rect(panel, "timer_icon", new Vector2(1, 1), new Vector2(0, 460)),
+            W.Label(panel, "timer_ended", ended, new Vector2(400, 40), new Vector2(0, 460), 28).GameObject];
+        return new Header(root, panel, logo, teamName, time, groups);
+    }
+
+    /// <summary>What the contest icons share: the button, the countdown with its after-the-end look, and the dot.</summary>
+    internal static (Label Time, GameObject?[] TimerGrp, GameObject Dot) IconBase(GameObject slot, string button, string text, Color face)
+    {
+        var press = W.Button(slot, button, text, new Vector2(150, 56), Vector2.Zero, face);
+        W.Text(press).FontSize = 24;
+        W.Text(press).RectTransform.AnchoredPosition = new Vector2(0, 10);
         var running = W.Rect(slot, "timer_running", new Vector2(150, 24), new Vector2(0, -16));
-        icon.text_time = W.Label(running, "text_time", "", new Vector2(150, 24), Vector2.Zero, 18, W.Gold);
-        icon.timerGrp = [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject];
+        var time = W.Label(running, "text_time", "", new Vector2(150, 24), Vector2.Zero, 18, W.Gold);
         var dot = W.Rect(slot, "noti_t", new Vector2(22, 22), new Vector2(66, 20));
         W.Image(dot, "circle", new Color(0.95f, 0.2f, 0.2f));
         dot.SetActive(false);
-        icon.noti_t = dot;
-        icon.prf_point = W.Label(slot, "prf_point", "", new Vector2(150, 40), new Vector2(0, 40), 28, W.Gold);
-        icon.prf_point.GameObject.SetActive(false);
         // The slot's own caption gives way to the button.
         if (slot.GetComponent<Label>() is { } caption)
             caption.Text = "";
+        return (time, [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject], dot);
     }
 
     public static GameObject TeamEventPopup()
     {
-        var root = new GameObject(PopAirHotelManager.TemplateName);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var header = PopupHeader(PopAirHotelManager.TemplateName, "Team trip", "This trip has ended");
+        var (root, panel) = (header.Root, header.Panel);
         var pop = root.AddComponent<PopAirHotelManager>();
-        var panel = W.Dialog(root, new Vector2(700, 1220));
-        pop.icoTeamManager = TeamTemplates.Logo(panel, "ico_team", 90, new Vector2(-270, 540));
-        pop.text_teamName = W.Label(panel, "text_teamName", "", new Vector2(360, 60), new Vector2(-40, 560), 38, W.Gold);
-        W.Label(panel, "title", "Team trip", new Vector2(360, 40), new Vector2(-40, 510), 28);
-        W.Button(panel, "bt_close", "Close", new Vector2(130, 64), new Vector2(270, 555));
-        W.Button(panel, "bt_howTo", "?", new Vector2(64, 64), new Vector2(170, 555));
-        var timer = W.Rect(panel, "timer", new Vector2(300, 40), new Vector2(0, 460));
-        pop.text_time = W.Label(timer, "text_time", "", new Vector2(300, 40), Vector2.Zero, 28, W.Gold);
-        pop.timerGrp = [timer, W.Rect(panel, "timer_icon", new Vector2(1, 1), new Vector2(0, 460)),
-            W.Label(panel, "timer_ended", "This trip has ended", new Vector2(400, 40), new Vector2(0, 460), 28).GameObject];
+        (pop.icoTeamManager, pop.text_teamName, pop.text_time, pop.timerGrp) = (header.Logo, header.TeamName, header.Time, header.TimerGrp);
 
         var gauge = W.Rect(panel, "gauge", new Vector2(ContestRules.GaugeWidth, 30), new Vector2(0, 260));
         W.Image(gauge, W.Solid, GaugeBack);
@@ -144,22 +159,12 @@ public static class CompetitionTemplates
 
     public static AirHotelRankItem MemberRow(string name)
     {
-        var row = new GameObject(name);
-        row.AddComponent<RectTransform>().SizeDelta = new Vector2(640, 96);
-        W.Image(row, "button", RowColor);
+        var row = CupTemplates.Row(name);
         var item = row.AddComponent<AirHotelRankItem>();
-        var rank = W.Cover(row, "rt_rank");
-        item.rt_rank = rank;
-        for (var i = 0; i < 5; i++)
-            item.grade[i] = W.Label(rank, "grade_" + i, ContestWidgets.Number(i + 1), new Vector2(60, 60), new Vector2(-280, 0), 40, W.Gold).GameObject;
-        var other = W.Rect(rank, "grade_5", new Vector2(60, 60), new Vector2(-280, 0));
-        item.grade[5] = other;
-        item.text_rank_num = [W.Label(other, "text_rank_num", "", new Vector2(60, 60), Vector2.Zero, 30)];
-        item.nameGoldManager = Names(rank, new Vector2(-90, 0));
-        item.text_ticket = W.Label(rank, "text_ticket", "", new Vector2(120, 50), new Vector2(110, 0), 30, W.Gold);
-        item.itemsMpReNew = RewardCells.Standard(rank, "itemsMpReNew", new Vector2(250, 0));
-        item.itemsMpReNew.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
-        item.air_htl_ranking_contribution = W.Label(row, "air_htl_ranking_contribution", "Not contributed yet", new Vector2(600, 60), Vector2.Zero, 28).GameObject;
+        var parts = CupTemplates.MemberParts(row);
+        (item.rt_rank, item.grade, item.text_rank_num, item.nameGoldManager, item.text_ticket, item.itemsMpReNew) =
+            (parts.Rank, parts.Grade, [parts.RankText], parts.Name, parts.Ticket, parts.Cell);
+        item.air_htl_ranking_contribution = parts.Divider;
         item.SetDivider(false);
         return item;
     }

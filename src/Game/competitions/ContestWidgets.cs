@@ -48,6 +48,22 @@ public static class ContestWidgets
             cell.SetInit(entry.Id, entry.Amount);
     }
 
+    /// <summary>A recycling list made on first use, given its new row count when it changed, else redrawn.</summary>
+    public static void Fill(RecyclingList? list, ref bool isInit, int count, Action<GameObject, int> rows)
+    {
+        if (list == null)
+            return;
+        if (!isInit)
+        {
+            list.Init(count, rows);
+            isInit = true;
+        }
+        else if (list.Count != count)
+            list.SetCount(count);
+        else
+            list.Refresh();
+    }
+
     /// <summary>Plays the UI click.</summary>
     public static void Click() => Game.Core.Sound.SoundManager.instance.PlayUI(Game.Core.Sound.SoundManager.UI_200);
 }

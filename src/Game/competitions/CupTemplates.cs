@@ -49,16 +49,7 @@ public static class CupTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<HotelCupUiIcoManager>();
-        var button = W.Button(slot, "bt_hotelcup", "Hotel cup", new Vector2(150, 56), Vector2.Zero, new Color(0.35f, 0.45f, 0.8f));
-        W.Text(button).FontSize = 24;
-        W.Text(button).RectTransform.AnchoredPosition = new Vector2(0, 10);
-        var running = W.Rect(slot, "timer_running", new Vector2(150, 24), new Vector2(0, -16));
-        icon.text_time = W.Label(running, "text_time", "", new Vector2(150, 24), Vector2.Zero, 18, W.Gold);
-        icon.timerGrp = [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject];
-        var dot = W.Rect(slot, "noti_t", new Vector2(22, 22), new Vector2(66, 20));
-        W.Image(dot, "circle", new Color(0.95f, 0.2f, 0.2f));
-        dot.SetActive(false);
-        icon.noti_t = dot;
+        (icon.text_time, icon.timerGrp, icon.noti_t) = CompetitionTemplates.IconBase(slot, "bt_hotelcup", "Hotel cup", new Color(0.35f, 0.45f, 0.8f));
         var badge = new Vector2(-66, 20);
         icon.obj_rank =
         [
@@ -73,25 +64,14 @@ public static class CupTemplates
         icon.obj_st_nd_rd_th = [.. new[] { "st", "nd", "rd", "th" }.Select(s => W.Label(slot, "suffix_" + s, s, new Vector2(30, 20), suffix, 14).GameObject)];
         foreach (var obj in icon.obj_rank.Concat(icon.obj_st_nd_rd_th))
             obj?.SetActive(false);
-        if (slot.GetComponent<Label>() is { } caption)
-            caption.Text = "";
     }
 
     public static GameObject CupPopup()
     {
-        var root = new GameObject(PopHotelCupManager.TemplateName);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var header = CompetitionTemplates.PopupHeader(PopHotelCupManager.TemplateName, "Hotel cup", "This cup has ended");
+        var (root, panel) = (header.Root, header.Panel);
         var pop = root.AddComponent<PopHotelCupManager>();
-        var panel = W.Dialog(root, new Vector2(700, 1220));
-        pop.icoTeamManager = TeamTemplates.Logo(panel, "ico_team", 90, new Vector2(-270, 540));
-        pop.text_teamName = W.Label(panel, "text_teamName", "", new Vector2(360, 60), new Vector2(-40, 560), 38, W.Gold);
-        W.Label(panel, "title", "Hotel cup", new Vector2(360, 40), new Vector2(-40, 510), 28);
-        W.Button(panel, "bt_close", "Close", new Vector2(130, 64), new Vector2(270, 555));
-        W.Button(panel, "bt_howTo", "?", new Vector2(64, 64), new Vector2(170, 555));
-        var timer = W.Rect(panel, "timer", new Vector2(300, 40), new Vector2(0, 460));
-        pop.text_time = W.Label(timer, "text_time", "", new Vector2(300, 40), Vector2.Zero, 28, W.Gold);
-        pop.timerGrp = [timer, W.Rect(panel, "timer_icon", new Vector2(1, 1), new Vector2(0, 460)),
-            W.Label(panel, "timer_ended", "This cup has ended", new Vector2(400, 40), new Vector2(0, 460), 28).GameObject];
+        (pop.icoTeamManager, pop.text_teamName, pop.text_time, pop.timerGrp) = (header.Logo, header.TeamName, header.Time, header.TimerGrp);
         var left = W.Button(panel, "bt_left", "Teams", new Vector2(300, 70), new Vector2(-160, 380));
         var right = W.Button(panel, "bt_right", "My team", new Vector2(300, 70), new Vector2(160, 380));
         pop.focus = [Focus(left.GameObject), Focus(right.GameObject)];
@@ -139,7 +119,7 @@ public static class CupTemplates
         return (grade, W.Label(grade[5]!, "text_rank_num", "", new Vector2(60, 60), Vector2.Zero, 30));
     }
 
-    private static GameObject Row(string name)
+    internal static GameObject Row(string name)
     {
         var row = new GameObject(name);
         row.AddComponent<RectTransform>().SizeDelta = new Vector2(640, 96);
@@ -168,18 +148,26 @@ public static class CupTemplates
     {
         var row = Row(name);
         var item = row.AddComponent<HotelCupMyTeamRankingItem>();
-        var rank = W.Cover(row, "rt_rank");
-        item.rt_rank = rank;
-        var (grade, text) = Grades(rank, -280);
-        item.grade = grade;
-        item.text_rank_num = [text];
-        item.nameGoldManager = CompetitionTemplates.Names(rank, new Vector2(-90, 0));
-        item.text_ticket = W.Label(rank, "text_ticket", "", new Vector2(120, 50), new Vector2(110, 0), 30, W.Gold);
-        item.itemsMpReNew = RewardCells.Standard(rank, "itemsMpReNew", new Vector2(250, 0));
-        item.itemsMpReNew.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
-        item.hotelcup_ranking_contribution = W.Label(row, "hotelcup_ranking_contribution", "Not contributed yet", new Vector2(600, 60), Vector2.Zero, 28).GameObject;
+        var parts = MemberParts(row);
+        (item.rt_rank, item.grade, item.text_rank_num, item.nameGoldManager, item.text_ticket, item.itemsMpReNew) =
+            (parts.Rank, parts.Grade, [parts.RankText], parts.Name, parts.Ticket, parts.Cell);
+        item.hotelcup_ranking_contribution = parts.Divider;
         item.SetDivider(false);
         return item;
+    }
+
+    /// <summary>The parts of a member row: rank badge, name, points and rank reward, and the divider look.</summary>
+    internal readonly record struct MemberRowParts(GameObject Rank, GameObject?[] Grade, Label RankText, NameGoldManager Name, Label Ticket, ItemsMpReNew Cell, GameObject Divider);
+
+    internal static MemberRowParts MemberParts(GameObject row)
+    {
+        var rank = W.Cover(row, "rt_rank");
+        var (grade, text) = Grades(rank, -280);
+        var cell = RewardCells.Standard(rank, "itemsMpReNew", new Vector2(250, 0));
+        cell.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        return new MemberRowParts(rank, grade, text, CompetitionTemplates.Names(rank, new Vector2(-90, 0)),
+            W.Label(rank, "text_ticket", "", new Vector2(120, 50), new Vector2(110, 0), 30, W.Gold), cell,
+            W.Label(row, "ranking_contribution", "Not contributed yet", new Vector2(600, 60), Vector2.Zero, 28).GameObject);
     }
 
     private static (HotelCupEndRewardManager, GameObject) EndReward(GameObject root)

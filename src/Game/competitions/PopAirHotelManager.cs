@@ -237,18 +237,7 @@ public sealed class PopAirHotelManager : Behaviour
                 airHotelRankItemMy?.Set(seam, row);
             yield return null;
         }
-        if (mRecycleListView != null)
-        {
-            if (!isInit)
-            {
-                mRecycleListView.Init(itemCount, OnGetItemByIndex);
-                isInit = true;
-            }
-            else if (mRecycleListView.Count != itemCount)
-                mRecycleListView.SetCount(itemCount);
-            else
-                mRecycleListView.Refresh();
-        }
+        ContestWidgets.Fill(mRecycleListView, ref isInit, itemCount, OnGetItemByIndex);
         SetGuageBar();
         SetBox();
     }

@@ -193,7 +193,7 @@ public sealed class PopHotelCupManager : Behaviour
         if (standings.Count > 0)
         {
             teams = standings;
-            Count(mRecycleListView_r1, ref isInit_r1, teams.Count, OnGetItemByIndexR1);
+            ContestWidgets.Fill(mRecycleListView_r1, ref isInit_r1, teams.Count, OnGetItemByIndexR1);
             for (var i = 0; i < teams.Count; i++)
             {
                 if (teams[i].teamId == seam.TeamId)
@@ -220,24 +220,9 @@ public sealed class PopHotelCupManager : Behaviour
                 if (j % 10 == 0)
                     yield return null;
             }
-            Count(mRecycleListView_r2, ref isInit_r2, members.Count + (bShowDivision ? 1 : 0), OnGetItemByIndexR2);
+            ContestWidgets.Fill(mRecycleListView_r2, ref isInit_r2, members.Count + (bShowDivision ? 1 : 0), OnGetItemByIndexR2);
         }
         ShowPinned(Tab == 0 && teamFound, Tab == 1 && memberFound);
-    }
-
-    private static void Count(RecyclingList? list, ref bool isInit, int count, Action<GameObject, int> rows)
-    {
-        if (list == null)
-            return;
-        if (!isInit)
-        {
-            list.Init(count, rows);
-            isInit = true;
-        }
-        else if (list.Count != count)
-            list.SetCount(count);
-        else
-            list.Refresh();
     }
 
     private void OnGetItemByIndexR1(GameObject obj, int index)

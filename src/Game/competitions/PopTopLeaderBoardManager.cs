@@ -107,18 +107,7 @@ public sealed class PopTopLeaderBoardManager : Behaviour
             return;
         entries = list;
         // Every reply sets the row count, so a longer or shorter ranking shows whole.
-        if (mRecycleListView != null)
-        {
-            if (!isInit)
-            {
-                mRecycleListView.Init(entries.Count, OnGetItemByIndex);
-                isInit = true;
-            }
-            else if (mRecycleListView.Count != entries.Count)
-                mRecycleListView.SetCount(entries.Count);
-            else
-                mRecycleListView.Refresh();
-        }
+        ContestWidgets.Fill(mRecycleListView, ref isInit, entries.Count, OnGetItemByIndex);
         StartRoutine(IE_CreateRankList());
     }
 

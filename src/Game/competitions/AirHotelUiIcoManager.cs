@@ -70,10 +70,11 @@ public sealed class AirHotelUiIcoManager : Behaviour
     public void OnClickBtn(string name)
     {
         ContestWidgets.Click();
-        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)) || Seam is not { } seam)
+        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
             return;
         var main = MainManager.Get(GameObject.World);
-        if (seam.PrevResult(ContestKind.TeamEvent) > 0)
+        // An edition without the contest's requests opens the popup, which says so.
+        if (Seam is not { } seam || seam.PrevResult(ContestKind.TeamEvent) > 0)
         {
             main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_AIRHOTEL);
             return;

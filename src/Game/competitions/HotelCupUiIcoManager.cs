@@ -101,11 +101,12 @@ public sealed class HotelCupUiIcoManager : Behaviour
     public void OnClickBtn(string name)
     {
         ContestWidgets.Click();
-        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)) || Seam is not { } seam)
+        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
             return;
         var main = MainManager.Get(GameObject.World);
         var loader = MainLoadManager.Get(GameObject.World);
-        if (seam.PrevResult(ContestKind.Cup) >= 1)
+        // An edition without the contest's requests opens the popup, which says so.
+        if (Seam is not { } seam || seam.PrevResult(ContestKind.Cup) >= 1)
         {
             main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
             return;

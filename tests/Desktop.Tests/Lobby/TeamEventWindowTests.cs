@@ -68,6 +68,41 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/requestAirHotelReward", StringComparison.Ordinal));
         Assert.Equal([1], pop.Looks.Select((l, i) => (l, i)).Where(x => x.l == BoxLook.Claimed).Select(x => x.i + 1));
     }
+
+    [Fact]
+    public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
+    {
+        OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 40; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var mate = await db.TeamMembers.Where(m => m.TeamId == team && m.PlayerId != myId).Select(m => m.PlayerId).FirstAsync();
+            var ended = ContestSeasons.Previous(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.TeamEvent, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = ended.eIndex, PlayerId = myId, TeamId = team, Points = 200 },
+                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = ended.eIndex, PlayerId = mate, TeamId = team, Points = 300 });
+            return await db.SaveChangesAsync();
+        });
+        SignInToTheLobby(() => Showing("bt_airhotel"));
+
+        LobbyLoopTests.Tap(World, "bt_airhotel");
+        RunUntil(() => Showing("btn_close"), "the result never showed with its close button");
+        var end = GameObject.FindFirst<PopAirHotelEndRewardManager>()!;
+
+        // Boxes 1 and 2 (300 and 500 coins and a rocket) come as two entries in the two-reward cells; rank 2 gives 15 gems.
+        Assert.True(end.rewardGrp[0]!.ActiveSelf);
+        Assert.Equal([2, 4], end.itemsMpReNew.Select((c, i) => (c, i)).Where(x => x.c!.GameObject.ActiveSelf).Select(x => x.i));
+        Assert.True(end.part2[0].grade[1]!.ActiveSelf);
+        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevAirHotels);
+        LobbyLoopTests.Tap(World, "btn_close");
+        RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() == null, "closing the result never closed the trip");
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/getPrevAirHotelReward", StringComparison.Ordinal));
+    }
+
 }
 
 /// <summary>The cup and the level ranking in the window against the real server.</summary>

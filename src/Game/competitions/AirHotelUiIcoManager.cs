@@ -94,22 +94,24 @@ public sealed class AirHotelUiIcoManager : Behaviour
     }
 
     /// <summary>The points a level earned, shown rising from the icon.</summary>
-    public void AddExp(int addExp)
-    {
-        if (!GameObject.ActiveInHierarchy || prf_point == null)
-            return;
-        var copy = GameObject.Instantiate(prf_point.GameObject, Transform);
-        copy.SetActive(true);
-        if (copy.GetComponent<Label>() is { } label)
-            label.Text = "+" + ContestWidgets.Number(addExp);
-        if (copy.GetComponent<ContestPointsFly>() is null)
-            copy.AddComponent<ContestPointsFly>();
-    }
+    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
 }
 
-/// <summary>A points label that rises and removes itself.</summary>
+/// <summary>A points label that rises from a contest icon and removes itself.</summary>
 public sealed class ContestPointsFly : Behaviour
 {
+    /// <summary>A copy of the icon's points label with "+" and the points; only while the icon shows.</summary>
+    public static void Fly(Behaviour icon, Label? template, int points)
+    {
+        if (!icon.GameObject.ActiveInHierarchy || template == null)
+            return;
+        var copy = GameObject.Instantiate(template.GameObject, icon.Transform);
+        copy.SetActive(true);
+        if (copy.GetComponent<Label>() is { } label)
+            label.Text = "+" + ContestWidgets.Number(points);
+        copy.AddComponent<ContestPointsFly>();
+    }
+
     public const float Seconds = 1.2f;
 
     private float age;

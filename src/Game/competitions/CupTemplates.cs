@@ -49,7 +49,7 @@ public static class CupTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<HotelCupUiIcoManager>();
-        (icon.text_time, icon.timerGrp, icon.noti_t) = CompetitionTemplates.IconBase(slot, "bt_hotelcup", "Hotel cup", new Color(0.35f, 0.45f, 0.8f));
+        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = CompetitionTemplates.IconBase(slot, "bt_hotelcup", "Hotel cup", new Color(0.35f, 0.45f, 0.8f));
         var badge = new Vector2(-66, 20);
         icon.obj_rank =
         [

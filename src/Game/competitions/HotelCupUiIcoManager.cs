@@ -25,6 +25,7 @@ public sealed class HotelCupUiIcoManager : Behaviour
     public GameObject?[] obj_rank = new GameObject?[5];
     public Label?[] text_rank = new Label?[2];
     public GameObject?[] obj_st_nd_rd_th = new GameObject?[4];
+    public Label? prf_point;
     public long mLimitTime;
     public string startDayTime = "";
     public bool bMemeberOver_10;
@@ -97,6 +98,9 @@ public sealed class HotelCupUiIcoManager : Behaviour
         if (!running && seam.PrevResult(ContestKind.Cup) == 0 && GlobalData.Instance.obj_popups.Count == 0)
             GameObject.SetActive(false);
     }
+
+    /// <summary>The cup points a level earned, shown rising from the icon.</summary>
+    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
 
     public void OnClickBtn(string name)
     {

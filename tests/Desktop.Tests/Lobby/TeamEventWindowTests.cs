@@ -156,4 +156,40 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
         // The seeded teams' players all stand higher, so the player's own row keeps the record's level without a place.
         Assert.Equal(("60", "-", "Lobby Legends"), (me.text_curLv!.Text, me.text_rank[3]!.Text, me.text_teamName!.Text));
     }
+    [Fact]
+    public void After_a_cup_its_icon_collects_the_result_once_and_lists_the_ended_standings_under_the_overlay()
+    {
+        var myTeam = OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == "Lobby Legends").Select(t => t.Id).SingleAsync();
+            var other = await db.Teams.Where(t => t.Name == "Recep\u00e7\u00e3o").Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var rival = await db.TeamMembers.Where(m => m.TeamId == other).Select(m => m.PlayerId).FirstAsync();
+            var ended = ContestSeasons.Previous(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.HotelCup, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = ended.eIndex, PlayerId = myId, TeamId = team, Points = 40 },
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = ended.eIndex, PlayerId = rival, TeamId = other, Points = 60 });
+            await db.SaveChangesAsync();
+            return team;
+        });
+        SignInToTheLobby(() => Showing("bt_hotelcup"));
+
+        LobbyLoopTests.Tap(World, "bt_hotelcup");
+        RunUntil(() => Showing("bt_close_reward"), "the cup's result never showed with its close button");
+        var cup = GameObject.FindFirst<PopHotelCupManager>()!;
+        RunUntil(() => cup.TeamPinned, "the ended standings never pinned the player's team");
+        var end = cup.pop_hotelcup_end_reward!;
+
+        // Second place: its 40 gems; first among the members: a timed booster of 2 hours, sent in hours.
+        Assert.Equal((true, true, true), (end.part1.grade[1]!.ActiveSelf, end.part1.itemsMpReNew!.GameObject.ActiveSelf, end.part2.grade[0]!.ActiveSelf));
+        Assert.Equal((myTeam, "40"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
+        LobbyLoopTests.Tap(World, "bt_close_reward");
+        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() == null, "closing the result never closed the cup");
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/getPrevHotelCupReward", StringComparison.Ordinal));
+        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevHotelCup);
+    }
 }

@@ -209,6 +209,8 @@ public sealed partial class MainManager
             Log.Info($"{points} {feature} points fly into the lobby.");
             if (feature == "airhotel")
                 main.event_ui_ico[5]?.GetComponent<Competitions.AirHotelUiIcoManager>()?.AddExp(points);
+            else if (feature == "hotelcup")
+                main.event_ui_ico[6]?.GetComponent<Competitions.HotelCupUiIcoManager>()?.AddExp(points);
         }
     }
 }

@@ -22,7 +22,6 @@ public static class CupTemplates
         Add(templates, HotelCupMyTeamRankingItem.Template, () => MemberRow(HotelCupMyTeamRankingItem.Template).GameObject);
         Add(templates, PopupLoads.HowToHotelCup, HowTo);
         Add(templates, PopTopLeaderBoardManager.TemplateName, LevelRanking);
-        Add(templates, TopRankSlot.Template, () => RankSlot(TopRankSlot.Template).GameObject);
     }
 
     private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
@@ -223,11 +222,18 @@ public static class CupTemplates
         var panel = W.Dialog(root, new Vector2(700, 1220));
         W.Label(panel, "title", "Top players", new Vector2(500, 70), new Vector2(-60, 550), 46, W.Gold);
         W.Button(panel, "bt_close", "Close", new Vector2(130, 64), new Vector2(270, 555));
-        var (scroll, _) = TeamTemplates.List(panel, "list", new Vector2(660, 900), new Vector2(0, 20));
-        var list = scroll.GameObject.AddComponent<RecyclingList>();
-        list.TemplateName = TopRankSlot.Template;
-        list.Spacing = 6;
-        pop.mRecycleListView = list;
+        // The ranking's rows come from a fixed pool that fills the window, reused as it scrolls.
+        var (scroll, content) = TeamTemplates.List(panel, "list", new Vector2(660, 900), new Vector2(0, 20));
+        var pool = scroll.GameObject.AddComponent<ListManager>();
+        pool.Container = content;
+        pool.Mask = scroll.GameObject.GetComponent<RectTransform>();
+        pool.Spacing = 6;
+        var template = RankSlot(TopRankSlot.Template);
+        template.Transform.SetParent(content.Transform, false);
+        template.GameObject.AddComponent<ListItem>().topRankSlot = template;
+        template.GameObject.SetActive(false);
+        pool.rowTemplate = template.GameObject;
+        pop.listManager = pool;
         var me = RankSlot("TOP_ranking_slot_me");
         Pin(me.GameObject, panel);
         me.GameObject.SetActive(true);

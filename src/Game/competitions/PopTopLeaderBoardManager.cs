@@ -69,9 +69,9 @@ public sealed class PopTopLeaderBoardManager : Behaviour
     public const string TemplateName = "pop_TOP_leaderboard";
 
     public TopRankSlot? topRankSlot_me;
-    public RecyclingList? mRecycleListView;
+    /// <summary>The rows: a fixed pool of row objects that fills the window and is reused as it scrolls.</summary>
+    public ListManager? listManager;
     public Label? text_edition;
-    public bool isInit;
 
     private IReadOnlyList<Entry> entries = [];
 
@@ -107,7 +107,7 @@ public sealed class PopTopLeaderBoardManager : Behaviour
             return;
         entries = list;
         // Every reply sets the row count, so a longer or shorter ranking shows whole.
-        ContestWidgets.Fill(mRecycleListView, ref isInit, entries.Count, OnGetItemByIndex);
+        listManager?.ResetListCheck(entries.Count);
         StartRoutine(IE_CreateRankList());
     }
 
@@ -119,12 +119,6 @@ public sealed class PopTopLeaderBoardManager : Behaviour
         // The own entry is a look-up, not one frame per entry.
         if (entries.LastOrDefault(e => e.uIndex == seam.MyIndex) is { } mine)
             topRankSlot_me?.Set(seam, mine);
-    }
-
-    private void OnGetItemByIndex(GameObject obj, int index)
-    {
-        if (index >= 0 && index < entries.Count && obj.GetComponent<TopRankSlot>() is { } slot && ContestSeams.Current is { } seam)
-            slot.Set(seam, entries[index]);
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn("bt_close");

@@ -101,3 +101,36 @@ public class ContestRulesTests
     public void A_chest_shows_the_pairs_that_give_something_without_gaps() =>
         Assert.Equal([(1002, 300), (4, 1)], ContestRules.ChestPairs([(1002, 300), (0, 0), (4, 1), (0, 0), (0, 0)]));
 }
+
+/// <summary>The fixed-pool list's sums: how many rows fit, how many objects it makes, where the pool starts.</summary>
+public class ListPoolTests
+{
+    [Fact]
+    public void Two_hundred_rows_in_a_window_of_seven_and_a_half_make_twenty_four_objects_that_start_at_176_at_the_bottom()
+    {
+        var visible = ListPool.NumVisible(7.5f * 106, 106);
+
+        Assert.Equal(8, visible);
+        Assert.Equal(24, ListPool.NumItems(200, visible, 16, optimize: true));
+        Assert.Equal(176, ListPool.FirstIndex(0, 200, visible, 16, vertical: true));
+        Assert.Equal(0, ListPool.FirstIndex(1, 200, visible, 16, vertical: true));
+    }
+
+    [Theory]
+    [InlineData(5, 8, 16, true, 5)]
+    [InlineData(200, 8, 16, false, 200)]
+    public void A_short_list_or_one_without_optimising_makes_every_row(int num, int visible, int buffer, bool optimize, int items) =>
+        Assert.Equal(items, ListPool.NumItems(num, visible, buffer, optimize));
+
+    [Theory]
+    [InlineData(30, 24)]
+    [InlineData(48, 24)]
+    [InlineData(7, 24)]
+    public void Every_row_object_shows_an_index_congruent_to_its_own_and_together_they_show_a_run(int index, int items)
+    {
+        var shown = Enumerable.Range(0, items).Select(k => ListPool.IndexOf(k, index, items)).ToList();
+
+        Assert.All(shown.Select((data, k) => (data, k)), x => Assert.Equal(x.k, x.data % items));
+        Assert.Equal(Enumerable.Range(index, items), shown.Order());
+    }
+}

@@ -115,6 +115,26 @@ public class ContestTests
     }
 
     [Fact]
+    public async Task A_member_who_scored_nothing_gets_the_teams_result_without_its_rewards()
+    {
+        await using var host = await TestServer.StartAsync();
+        var scorer = await MemberAsync(host, "Die Pagen");
+        var idle = await MemberAsync(host, "Die Pagen");
+        await ClearAsync(scorer, BoxThreshold(1) / ContestSeasons.PointsPerClear);
+        var season = ContestSeasons.Running(LevelPlay.Data, ContestSeasons.TeamEvent, host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+        host.Clock.Advance(TimeSpan.FromSeconds(season.eventEnd_u - host.Clock.GetUtcNow().ToUnixTimeSeconds() + 60));
+        var idleId = (await idle.LoginAsync()).uIndex;
+        var before = await LevelPlay.UserAsync(idle);
+
+        var result = await idle.SendAsync<Result_Team_GetPrevAirHotelReward>("team/getPrevAirHotelReward", new Send_Team_SignUpTeam { teamId = before.userInfo.teamId });
+
+        Assert.Equal(1, before.requestPrevAirHotels);
+        Assert.Equal((1, 0, 0), (result.ret, result.teamRankRewardList.Count, result.rankRewardList.Count));
+        Assert.Equal((0, 2), result.airHotel.Where(m => m.uIndex == idleId).Select(m => (m.eCnt, m.ranking)).Single());
+        Assert.Equal(before.userInfo.gem, result.userInfo.gem);
+    }
+
+    [Fact]
     public async Task The_cup_counts_teams_of_ten_and_more_and_ranks_them_by_their_summed_points()
     {
         await using var host = await TestServer.StartAsync();

@@ -77,7 +77,7 @@ public sealed class CompetitionRoutes(StaticData data, PlayerWrites writes, IDbC
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (season, mine) = await SeasonEndAsync(db, p, TeamEvent, c);
-            var members = await ContestScores.MembersAsync(db, TeamEvent, season, mine.TeamId, current: false, c.Cancel);
+            var members = WithMe(await ContestScores.MembersAsync(db, TeamEvent, season, mine.TeamId, current: false, c.Cancel), p);
             var reply = new Result_Team_GetPrevAirHotelReward { airHotel = members.Select(TeamEventRow).ToList() };
             if (mine.Points > 0)
             {
@@ -117,7 +117,7 @@ public sealed class CompetitionRoutes(StaticData data, PlayerWrites writes, IDbC
         {
             var (season, mine) = await SeasonEndAsync(db, p, HotelCup, c);
             var teams = await ContestScores.TeamsAsync(db, season, c.Cancel);
-            var members = await ContestScores.MembersAsync(db, HotelCup, season, mine.TeamId, current: false, c.Cancel);
+            var members = WithMe(await ContestScores.MembersAsync(db, HotelCup, season, mine.TeamId, current: false, c.Cancel), p);
             var reply = new Result_Team_GetPrevHotelCupReward
             {
                 hotelCup = await CupRowsAsync(db, teams, mine.TeamId, c.Cancel),
@@ -170,11 +170,15 @@ public sealed class CompetitionRoutes(StaticData data, PlayerWrites writes, IDbC
     private async Task<(int Season, ContestScoreRow Mine)> SeasonEndAsync(GameDb db, PlayerRow p, int type, RequestContext c)
     {
         var season = Previous(data, type, c.Now) ?? throw new ReplyException(ResultCodes.ClaimRejected, "no season has ended");
-        var mine = await db.ContestScores.AsNoTracking().FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == p.Id, c.Cancel)
+        var mine = await ContestScores.SeasonScoreAsync(db, type, season.eIndex, season.eventEnd_u, p.Id, c.Cancel)
             ?? throw new ReplyException(ResultCodes.ClaimRejected, "the player took no part in the season");
         db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = ContestGrants.SeasonEnd, Key = ContestGrants.SeasonEndKey(p.Id, type, season.eIndex), CreatedU = c.Now });
         return (season.eIndex, mine);
     }
+
+    /// <summary>A member who scored nothing is listed too, last, so the result shows their place.</summary>
+    private static List<MemberStanding> WithMe(List<MemberStanding> members, PlayerRow p) =>
+        members.Any(m => m.PlayerId == p.Id) ? members : ContestScores.Rank(members.Select(static m => (m.PlayerId, m.NickName, m.Points)).Append((p.Id, p.NickName, 0)));
 
     private static async Task<List<int>> ClaimedStepsAsync(GameDb db, int playerId, int eIndex, CancellationToken cancel)
     {

@@ -95,12 +95,25 @@ public static class ContestScores
     /// <summary>The player took part in the type's last ended season and has not collected its result.</summary>
     public static async Task<bool> SeasonEndWaitingAsync(GameDb db, StaticData data, int type, int playerId, long now, CancellationToken cancel)
     {
-        if (ContestSeasons.Previous(data, type, now) is not { } season)
-            return false;
-        if (!await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == playerId, cancel))
+        if (ContestSeasons.Previous(data, type, now) is not { } season
+            || await SeasonScoreAsync(db, type, season.eIndex, season.eventEnd_u, playerId, cancel) is null)
             return false;
         var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
         return !await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == ContestGrants.SeasonEnd && g.Key == key, cancel);
+    }
+
+    /// <summary>
+    /// The player's score in an ended season: their row, or for a member who joined the team before the season ended
+    /// and scored nothing while the team did, a row of 0 points; null when the player took no part.
+    /// </summary>
+    public static async Task<ContestScoreRow?> SeasonScoreAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel)
+    {
+        if (await db.ContestScores.AsNoTracking().FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId, cancel) is { } row)
+            return row;
+        if (await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == playerId && m.JoinedU < end, cancel) is not { } member
+            || !await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == type && s.EIndex == eIndex && s.TeamId == member.TeamId, cancel))
+            return null;
+        return new ContestScoreRow { EventType = type, EIndex = eIndex, PlayerId = playerId, TeamId = member.TeamId };
     }
 
     /// <summary>

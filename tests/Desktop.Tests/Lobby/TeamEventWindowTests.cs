@@ -1,6 +1,8 @@
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
+using Engine.Hosting;
 using Engine.Scene;
+using Engine.UI;
 using Game.Competitions;
 using Game.Lobby.Main;
 using Microsoft.EntityFrameworkCore;
@@ -146,6 +148,18 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
         LobbyLoopTests.Tap(World, "bt_right");
         RunUntil(() => cup.MemberPinned && !cup.TeamPinned, "the members tab never pinned the player's own row");
         Assert.Equal("30", cup.hotelCupMyTeamRankingItem!.text_ticket!.Text);
+
+        // A team's row opens the small team info beside it, and that the team's full info over the cup.
+        LobbyLoopTests.Tap(World, "bt_left");
+        RunUntil(() => cup.TeamPinned, "the teams tab never came back");
+        World.Input().Tap(cup.hotelCupRanking!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => Showing("pop_team_info_small"), "the team row never opened the small team info");
+        LobbyLoopTests.Tap(World, "bt_make");
+        var host = Canvas_NewContentManager.Get(World)!;
+        RunUntil(() => host.popTeamInfoManager!.text_team_name!.Text == "Lobby Legends", "the small team info never opened the team's info");
+        Assert.Equal(Canvas_NewContentManager.KindHotelCup, host.popTeamInfoManager!.popup_kind);
+        host.popTeamInfoManager.Transform.Find("Panel")!.Find("bt_close")!.GameObject.GetComponent<Button>()!.Press();
+        RunUntil(() => !host.popTeamInfoManager.GameObject.ActiveSelf, "the team info never closed back to the cup");
 
         LobbyLoopTests.Tap(World, "bt_close");
         RunUntil(() => Showing("bt_leaderboard") && !Showing("bt_right"), "the cup never closed");

@@ -27,8 +27,8 @@ public sealed class IAPManager : Behaviour, IStoreListener
     /// <summary>The price text of each declared product, by its index in <see cref="kProductID"/>; null before the store answered.</summary>
     public List<string?>? mProductPrice;
 
-    /// <summary>Where paid purchases are granted; the path-named client unless a test gives its own.</summary>
-    public IPurchaseGrants grants = new NamedPurchaseGrants();
+    /// <summary>Where paid purchases are granted; the client of the edition in use unless a test gives its own.</summary>
+    public IPurchaseGrants grants = PurchaseGrants.ForEdition();
 
     private readonly PurchaseCallbacks callbacks = new();
     private IStoreController? m_StoreController;

@@ -81,7 +81,7 @@ public sealed class MpPurchaseItem : Behaviour
                 break;
             case BuyButton when !buying && quantity.CanBuy(mp):
                 buying = true;
-                JsonReskinManager.instance.SendBuyMpShop(productIdx, quantity.Count, Bought, _ =>
+                MyShopManager.Client.Buy(productIdx, quantity.Count, Bought, () =>
                 {
                     buying = false;
                     Redraw();

@@ -31,13 +31,13 @@ public sealed class MyShopManager : Behaviour
     public int m_iActiveRootCnt;
     public int m_iCurSelectIdx = -1;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    /// <summary>The points shop of the edition in use.</summary>
+    public static IMpShopClient Client => MpShopClients.ForEdition();
 
-    /// <summary>The catalogue of the last "shop/getMPShopInfo" reply; empty before it.</summary>
-    public static IReadOnlyList<Result_Shop_GetMPShopInfo.ToList> Entries =>
-        Client.Latest<Result_Shop_GetMPShopInfo>(NamedPaths.GetMPShopInfo)?.MPShopList?.Where(e => e is not null).ToList() ?? [];
+    /// <summary>The catalogue of the last list reply; empty before it.</summary>
+    public static IReadOnlyList<Result_Shop_GetMPShopInfo.ToList> Entries => Client.Entries;
 
-    public static int Mp => Client.result_lobby_getUserInfo?.userInfo.mp ?? 0;
+    public static int Mp => Client.Mp;
 
     public void OnClickBtn(string name)
     {

@@ -67,9 +67,10 @@ public sealed class PopBankManager : Behaviour
     public int m_iAdGetItemCount;
     public int iap_discount_bonus;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    /// <summary>The server and the live record of the edition in use, unless a test gives its own.</summary>
+    public Bank.IBankClient client = Bank.BankClients.ForEdition();
 
-    private long Now => Client.UtcNowseconds;
+    private long Now => client.Now;
 
     public void OnClickBtn(string name)
     {
@@ -80,9 +81,9 @@ public sealed class PopBankManager : Behaviour
             return;
         }
         SoundManager.instance.PlayUI(0);
-        if (TableDataReskin.instance.CheckInterNet(false) == 0)
+        if (!client.Online)
         {
-            NetErrorPopupGrpManager.instance?.NetConnectError(() => OnClickBtn(name));
+            client.ConnectionError(() => OnClickBtn(name));
             return;
         }
         switch (name)
@@ -104,7 +105,7 @@ public sealed class PopBankManager : Behaviour
                 return;
         }
         if (Products.FirstOrDefault(p => p.Button == name) is { ProductId: { } productId })
-            Buy(productId);
+            Buy(client.StoreId(productId));
     }
 
     public void OnClickBtn_BackKey()
@@ -117,9 +118,8 @@ public sealed class PopBankManager : Behaviour
     /// <summary>Re-evaluates the free-gems corner and the lobby's dot.</summary>
     public void CheckAdBtn()
     {
-        var record = Client.result_lobby_getUserInfo;
-        var state = FreeGemCorner.Evaluate(ADManager.instance.IsReadyRewardAd(AdKinds.Bank), record?.viewADGemCnt ?? 0, m_iAdCountMax,
-            record?.userInfo.viewADGemTime_u ?? 0, Now);
+        var state = FreeGemCorner.Evaluate(ADManager.instance.IsReadyRewardAd(AdKinds.Bank), client.ViewADGemCnt, m_iAdCountMax,
+            client.ViewADGemTimeU, Now);
         ad_root?.SetActive(state != CornerState.Hidden);
         foreach (var group in ad_grp)
             group?.SetActive(false);
@@ -127,7 +127,7 @@ public sealed class PopBankManager : Behaviour
         {
             ad_grp[1]?.SetActive(true);
             if (text_ad_coolTime != null)
-                text_ad_coolTime.Text = Client.ConvertTimeMS(record!.userInfo.viewADGemTime_u);
+                text_ad_coolTime.Text = client.TimeText(client.ViewADGemTimeU);
         }
         else if (state == CornerState.Watch)
         {
@@ -139,9 +139,9 @@ public sealed class PopBankManager : Behaviour
 
     protected override void OnEnable()
     {
-        iap_discount_bonus = Client.GetPriceItem("iap_discount_bonus");
-        m_iAdCountMax = Client.GetPriceItem("daily_count_ad_bank");
-        m_iAdGetItemCount = Client.GetPriceItem("reward_ad_bank");
+        iap_discount_bonus = client.Common("iap_discount_bonus");
+        m_iAdCountMax = client.Common("daily_count_ad_bank");
+        m_iAdGetItemCount = client.Common("reward_ad_bank");
         ios_over_purchase?.SetActive(false);
         anim_purchase_success?.SetActive(false);
         anim_purchase_failure?.SetActive(false);
@@ -165,11 +165,12 @@ public sealed class PopBankManager : Behaviour
         var shown = 0;
         foreach (var row in list)
         {
-            var bankRow = TableRows.First(Client.result_BankData, r => r.productID == row.productId && r.purchaseSlot == Slot);
+            var productId = client.StoreId(row.productId);
+            var bankRow = client.Row(productId, Slot);
             row.GameObject.SetActive(bankRow != null);
             if (bankRow == null)
                 continue;
-            row.Fill(bankRow, IAPManager.instance.GetPrice(row.productId), iap_discount_bonus, Client.GetLocalizationAssistantText(bankRow.sidName));
+            row.Fill(bankRow, IAPManager.instance.GetPrice(productId), iap_discount_bonus, client.Text(bankRow.sidName));
             row.Place(shown++);
         }
     }
@@ -178,11 +179,10 @@ public sealed class PopBankManager : Behaviour
     {
         if (ad_grp[1] is not { ActiveSelf: true })
             return;
-        var record = Client.result_lobby_getUserInfo;
-        if (record != null && Client.CheckTimeLimit(record.userInfo.viewADGemTime_u) && ADManager.instance.IsReadyRewardAd(AdKinds.Bank) && record.viewADGemCnt < m_iAdCountMax)
+        if (client.CheckTimeLimit(client.ViewADGemTimeU) && ADManager.instance.IsReadyRewardAd(AdKinds.Bank) && client.ViewADGemCnt < m_iAdCountMax)
         {
             if (text_ad_coolTime != null)
-                text_ad_coolTime.Text = Client.ConvertTimeMS(record.userInfo.viewADGemTime_u);
+                text_ad_coolTime.Text = client.TimeText(client.ViewADGemTimeU);
         }
         else
         {
@@ -199,7 +199,7 @@ public sealed class PopBankManager : Behaviour
             if (ok)
             {
                 if (text_item != null)
-                    text_item.Text = Client.GetBuyItemName(productId);
+                    text_item.Text = client.BuyItemName(productId);
                 anim_purchase_success?.SetActive(true);
                 ShowGems();
             }
@@ -214,7 +214,7 @@ public sealed class PopBankManager : Behaviour
     private void ClaimFreeGems()
     {
         GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", AdKinds.Placements[AdKinds.Bank]);
-        Client.Send1408(() =>
+        client.AdGems(() =>
         {
             if (!IsAlive)
                 return;
@@ -229,7 +229,7 @@ public sealed class PopBankManager : Behaviour
     private void ShowGems()
     {
         if (text_gem != null)
-            text_gem.Text = ShopTexts.Number(Client.result_lobby_getUserInfo?.userInfo.gem ?? 0);
+            text_gem.Text = ShopTexts.Number(client.Gem);
     }
 
     /// <summary>Back to the screen that opened the bank: the lobby with its popups closed, or the opener shown again.</summary>

@@ -40,7 +40,16 @@ public static class Packets
     public const int LevelPrepare = 1308;
     public const int ClearAdReward = 1309;
     public const int OfflineUpload = 1235;
+
+    public const int AcceptLife = 1217;
+    public const int AdLife = 1219;
+    public const int LifeBox = 1220;
     public const int PassRewards = 1406;
+
+    public const int MpShop = 1400;
+    public const int BuyMp = 1401;
+    public const int Purchase = 1402;
+    public const int AdGems = 1408;
 
     public const int First = 1000;
     public const int Last = 1599;

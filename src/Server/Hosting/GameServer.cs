@@ -146,12 +146,16 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
+        services.AddSingleton<NumberedLivesRoutes>();
+        services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
             provider.GetRequiredService<NumberedRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAppleRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -22,6 +22,10 @@ public sealed class NumberedContext(int packet, JsonElement body, JsonDataHeader
     /// <summary>The player named by the session; set before a session-bound handler runs.</summary>
     public int PlayerId { get; internal set; }
 
+    /// <summary>The same request as the path-named handlers take it, so one rule serves both wires.</summary>
+    public RequestContext Named() =>
+        new(Packet.ToString(System.Globalization.CultureInfo.InvariantCulture), default, new Protocol.Named.JsonReskinDataHeader.Common(), Now, Cancel) { PlayerId = PlayerId };
+
     /// <summary>The body as the packet's request record.</summary>
     public T Read<T>() where T : JsonDataHeader
     {

@@ -33,8 +33,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             .Add(new NumberedPacket(Packets.Attendance, true, async c => await AttendanceAsync(c)));
     }
 
-    private static RequestContext Named(NumberedContext c) =>
-        new(c.Packet.ToString(System.Globalization.CultureInfo.InvariantCulture), default, new JsonReskinDataHeader.Common(), c.Now, c.Cancel) { PlayerId = c.PlayerId };
+    private static RequestContext Named(NumberedContext c) => c.Named();
 
     private async Task<Result_JsonBase> PrepareAsync(NumberedContext c)
     {
@@ -254,7 +253,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     }
 
     /// <summary>Fills the wallet block of a numbered reply from the path-named player records.</summary>
-    private static T Wallet<T>(T block, Result_Lobby_GetUserInfo.UserInfo info, Result_Lobby_GetUserInfo.UserItem item, int cash) where T : WalletBlock
+    internal static T Wallet<T>(T block, Result_Lobby_GetUserInfo.UserInfo info, Result_Lobby_GetUserInfo.UserItem item, int cash) where T : WalletBlock
     {
         (block.coin, block.cash, block.gem, block.mp, block.life) = (info.coin, cash, info.gem, info.mp, info.life);
         (block.lifeTime, block.lifeUnlimitTime) = (Ms(info.lifeTime_u), Ms(info.lifeUnLimitTime_u));
@@ -266,18 +265,18 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     }
 
     /// <summary>The office cash, which the path-named records do not carry.</summary>
-    private async Task<int> CashAsync(NumberedContext c)
+    internal async Task<int> CashAsync(NumberedContext c)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         return await db.Players.Where(p => p.Id == c.PlayerId).Select(p => p.Cash).FirstAsync(c.Cancel);
     }
 
-    private async Task<(Result_Lobby_GetUserInfo.UserInfo Info, Result_Lobby_GetUserInfo.UserItem Item)> WalletAsync(NumberedContext c)
+    internal async Task<(Result_Lobby_GetUserInfo.UserInfo Info, Result_Lobby_GetUserInfo.UserItem Item)> WalletAsync(NumberedContext c)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var p = await db.Players.AsNoTracking().FirstAsync(p => p.Id == c.PlayerId, c.Cancel);
         return (Players.PlayerRecords.UserInfo(p), Players.PlayerRecords.UserItem(p));
     }
 
-    private static long Ms(long seconds) => seconds > 0 ? seconds * 1000 : seconds;
+    private static long Ms(long seconds) => Millis.Of(seconds);
 }

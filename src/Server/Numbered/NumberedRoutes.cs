@@ -28,7 +28,8 @@ public sealed class NumberedRoutes(
     NickNames nickNames,
     AccountRoutes account,
     RoomTable roomTable,
-    PlayerWrites writes)
+    PlayerWrites writes,
+    StartUpRoutes startUp)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -135,7 +136,9 @@ public sealed class NumberedRoutes(
     {
         if (context.Read<Json_1201>().type != 1)
             throw new ReplyException(ResultCodes.BadRequest, "only the whole state (type 1) is served");
-        return PlayerState(await PlayerAsync(context));
+        var state = PlayerState(await PlayerAsync(context));
+        NumberedPlayerState.Overlay(state, await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader()));
+        return state;
     }
 
     public static Result_1201_Type_1 PlayerState(PlayerRow p) => new()
@@ -177,7 +180,16 @@ public sealed class NumberedRoutes(
     private async Task<Result_1202> LifeSyncAsync(NumberedContext context)
     {
         var player = await PlayerAsync(context);
-        return new Result_1202 { life = player.Life, lifeTime = player.LifeTimeU * 1000, l_charge_time = player.LifeTimeU * 1000 };
+        // The unlimited lives travel too: the client's wallet takes them from every sync.
+        return new Result_1202
+        {
+            life = player.Life,
+            maxLife = data.Common.Int("max_life"),
+            lifeTime = player.LifeTimeU * 1000,
+            lifeUnlimitTime = Millis.Of(player.LifeUnlimitTimeU),
+            curTime = context.NowMs,
+            l_charge_time = player.LifeTimeU * 1000,
+        };
     }
 
     private async Task<Result_1203> RoomInfoAsync(NumberedContext context, int roomSetId)

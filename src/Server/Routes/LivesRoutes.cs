@@ -31,30 +31,38 @@ public sealed class LivesRoutes(StaticData data, PlayerWrites writes, IDbContext
                     Lives.Settle(p, Common, c.Now);
                     return Task.FromResult(new Result_Lobby_LifeSync { userInfo = PlayerRecords.UserInfo(p) });
                 }, ResultCodes.Busy, c.Cancel)))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetFreeADLife>(FreeADLife, true, [], (c, _) =>
-                writes.WriteAsync(c.PlayerId, (_, p) =>
-                {
-                    Lives.ClaimAdvert(p, Common, c.Now);
-                    return Task.FromResult(new Result_Lobby_GetFreeADLife
-                    {
-                        userInfo = PlayerRecords.UserInfo(p),
-                        viewADLifeCnt = p.ViewADLifeCnt,
-                        viewADLifeTime_u = p.ViewADLifeTimeU,
-                    });
-                }, ResultCodes.Busy, c.Cancel)))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetLifeBoxList>(LifeBoxList, true, [], async (c, _) =>
-            {
-                await using var db = await databases.CreateDbContextAsync(c.Cancel);
-                return new Result_Lobby_GetLifeBoxList { lifeBox = await LifeBox.ListAsync(db, c.PlayerId, c.Cancel) };
-            }))
-            .Add(new NamedRoute<Send_Lobby_GetFreeLife, Result_Lobby_GetFreeLife>(FreeLife, true, ["mIndex"], (c, r) =>
-                writes.WriteAsync(c.PlayerId, async (db, p) =>
-                {
-                    await LifeBox.AcceptAsync(db, p, r.mIndex, Common, c.Now, c.Cancel);
-                    return new Result_Lobby_GetFreeLife { life = p.Life, lifeTime = p.LifeTimeU };
-                }, ResultCodes.Busy, c.Cancel)))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetFreeADLife>(FreeADLife, true, [], (c, _) => FreeADLifeAsync(c)))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetLifeBoxList>(LifeBoxList, true, [], (c, _) => LifeBoxListAsync(c)))
+            .Add(new NamedRoute<Send_Lobby_GetFreeLife, Result_Lobby_GetFreeLife>(FreeLife, true, ["mIndex"], (c, r) => FreeLifeAsync(c, r.mIndex)))
             .Add(new NamedRoute<Send_Lobby_GetDailyReward, Result_Lobby_GetDailyReward>(DailyReward, true, ["rewardType", "ADFlag"], DailyRewardAsync));
     }
+
+    /// <summary>The lives advert's refill (both editions).</summary>
+    internal Task<Result_Lobby_GetFreeADLife> FreeADLifeAsync(RequestContext c) =>
+        writes.WriteAsync(c.PlayerId, (_, p) =>
+        {
+            Lives.ClaimAdvert(p, Common, c.Now);
+            return Task.FromResult(new Result_Lobby_GetFreeADLife
+            {
+                userInfo = PlayerRecords.UserInfo(p),
+                viewADLifeCnt = p.ViewADLifeCnt,
+                viewADLifeTime_u = p.ViewADLifeTimeU,
+            });
+        }, ResultCodes.Busy, c.Cancel);
+
+    internal async Task<Result_Lobby_GetLifeBoxList> LifeBoxListAsync(RequestContext c)
+    {
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        return new Result_Lobby_GetLifeBoxList { lifeBox = await LifeBox.ListAsync(db, c.PlayerId, c.Cancel) };
+    }
+
+    /// <summary>Takes one gift life of the player's own life box (both editions).</summary>
+    internal Task<Result_Lobby_GetFreeLife> FreeLifeAsync(RequestContext c, int mIndex) =>
+        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        {
+            await LifeBox.AcceptAsync(db, p, mIndex, Common, c.Now, c.Cancel);
+            return new Result_Lobby_GetFreeLife { life = p.Life, lifeTime = p.LifeTimeU };
+        }, ResultCodes.Busy, c.Cancel);
 
     internal Task<Result_Lobby_GetDailyReward> DailyRewardAsync(RequestContext c, Send_Lobby_GetDailyReward r)
     {

@@ -33,7 +33,11 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     /// product and transaction. A transaction granted before (the reply lost, the game restarted) is answered with
     /// the wallet again and nothing more, so the client can let the store consume it.
     /// </summary>
-    private async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r)
+    internal Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r) =>
+        PurchaseAsync(c, r, id => data.Table<Result_Data_GetTableData_BankData>().data.FirstOrDefault(b => b.productID == id));
+
+    /// <param name="rowOf">The bank row that sells a store product id, as the edition's bank table lists it.</param>
+    internal async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r, Func<string, Result_Data_GetTableData_BankData.ToList?> rowOf)
     {
         if (r.transactionId.Length is 0 or > MaxTransactionLength)
             throw new ReplyException(ResultCodes.BadRequest, "transaction id missing or too long");
@@ -41,7 +45,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt signature does not match");
         if (!ReceiptNames(r.receipt, r.productId, r.transactionId))
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt of another purchase");
-        var row = data.Table<Result_Data_GetTableData_BankData>().data.FirstOrDefault(b => b.productID == r.productId)
+        var row = rowOf(r.productId)
             ?? throw new ReplyException(ResultCodes.UnknownItem, "no bank row sells this product");
         try
         {
@@ -84,14 +88,14 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             };
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
-    private Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, JsonReskinDataHeader r) =>
+    internal Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, JsonReskinDataHeader r) =>
         writes.WriteAsync(c.PlayerId, (_, p) =>
         {
             AdvertClaims.ClaimFreeGems(p, data.Common, c.Now);
             return Task.FromResult(new Result_Shop_GetFreeADGem { userInfo = PlayerRecords.UserInfo(p), viewADGemCnt = p.ViewADGemCnt });
         }, ResultCodes.Busy, c.Cancel);
 
-    private async Task<Result_Shop_GetMPShopInfo> MpShopAsync(RequestContext c, JsonReskinDataHeader r)
+    internal async Task<Result_Shop_GetMPShopInfo> MpShopAsync(RequestContext c, JsonReskinDataHeader r)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var player = await queries.PlayerToRead(db, c.PlayerId)
@@ -113,7 +117,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     }
 
     /// <summary>Buys units of a points-shop entry: within its limit for the running period and paid in MP.</summary>
-    private Task<Result_Shop_BuyMPShopItem> BuyMpAsync(RequestContext c, Send_Shop_BuyMPShopItem r) =>
+    internal Task<Result_Shop_BuyMPShopItem> BuyMpAsync(RequestContext c, Send_Shop_BuyMPShopItem r) =>
         writes.WriteAsync(c.PlayerId, (_, p) =>
         {
             var entry = data.Table<Result_Data_GetTableData_MPShopData>().data.FirstOrDefault(e => e.productIdx == r.productIdx)

@@ -60,7 +60,8 @@ public sealed class StartUpRoutes(
         };
     }
 
-    private async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
+    /// <summary>The player's whole record as of now; the numbered player state is read from it too.</summary>
+    internal async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
     {
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)

@@ -66,18 +66,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     /// <summary>The game from its first scene, signed in to the test's server, until the lobby shows.</summary>
     protected void SignInToTheLobby(Func<bool>? alsoWaitFor = null)
     {
-        if (!LoginRewardsDue)
-        {
-            Task.Run(async () =>
-            {
-                await Host.NewClient(DeviceId).LoginAsync();
-                await Host.UpdatePlayerAsync(DeviceId, p =>
-                {
-                    p.DailyClaimDay = Server.Players.Attendance.Day(Host.Clock.GetUtcNow().ToUnixTimeSeconds());
-                    p.NewUserClaims = Server.Players.Attendance.CycleDays;
-                });
-            }).GetAwaiter().GetResult();
-        }
+        TakeTheLoginRewardsUnlessDue();
         // A named server: the embedded one starts none and the game talks to the test's.
         embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
         GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
@@ -87,11 +76,28 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     /// <summary>The numbered edition from its first scene, on the test server's numbered ports, until the lobby shows.</summary>
     protected void SignInToTheNumberedLobby(Func<bool>? alsoWaitFor = null)
     {
+        TakeTheLoginRewardsUnlessDue();
         GlobalData.Instance.IsReskinNet = false;
         var server = ((string Host, IReadOnlyList<int> Ports)?)(Host.Server.Address.Host, Host.Server.NumberedPorts!.Ports);
         Game.Lobby.Opening.StartUpChains.Use(World, new Game.Lobby.Opening.NumberedStartUp(Task.FromResult(server)));
         GameStart.Start(World);
         WaitForTheLobby(alsoWaitFor);
+    }
+
+    /// <summary>One player per device in both editions: its login rewards are marked taken before the game signs in.</summary>
+    private void TakeTheLoginRewardsUnlessDue()
+    {
+        if (LoginRewardsDue)
+            return;
+        Task.Run(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p =>
+            {
+                p.DailyClaimDay = Server.Players.Attendance.Day(Host.Clock.GetUtcNow().ToUnixTimeSeconds());
+                p.NewUserClaims = Server.Players.Attendance.CycleDays;
+            });
+        }).GetAwaiter().GetResult();
     }
 
     private void WaitForTheLobby(Func<bool>? alsoWaitFor) =>

@@ -22,7 +22,7 @@ public sealed partial class MainManager : Behaviour, ILobby
     private static readonly WorldSlot<MainManager> slot = new();
 
     /// <summary>What the controller reads from the server client; the path-named one unless a test gives its own.</summary>
-    public ILobbySeam seam = new NamedLobbySeam();
+    public ILobbySeam seam = LobbySeams.ForEdition();
 
     public GameObject?[] popups = new GameObject?[PopupCount];
     public GameObject?[] event_popups = new GameObject?[EventSlotCount];

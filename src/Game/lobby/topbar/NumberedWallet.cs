@@ -17,9 +17,9 @@ public sealed class NumberedWallet(JsonManager client) : IWallet
 
     public int Gem => client.userData.gem;
 
-    public long LifeTime_u => Seconds(client.userData.lifeTime);
+    public long LifeTime_u => UtcMilliseconds.ToSeconds(client.userData.lifeTime);
 
-    public long LifeUnLimitTime_u => Seconds(client.userData.lifeUnlimitTime);
+    public long LifeUnLimitTime_u => UtcMilliseconds.ToSeconds(client.userData.lifeUnlimitTime);
 
     /// <summary>The pass cap while the hotel pass runs, else "max_life", else the lobby's default.</summary>
     public int MaxLife
@@ -37,7 +37,4 @@ public sealed class NumberedWallet(JsonManager client) : IWallet
     public long NowSeconds => client.UtcNowMilliseconds / 1000;
 
     public void LifeSync(Action onReply) => client.SetJsonData(Packets.LifeSync, 0, onReply);
-
-    /// <summary>UTC milliseconds as seconds; "none" (0 or below) stays as it is.</summary>
-    private static long Seconds(long milliseconds) => milliseconds > 0 ? milliseconds / 1000 : milliseconds;
 }

@@ -86,6 +86,7 @@ public sealed partial class JsonManager
     public void Err_Code(int ret, int packet, int type)
     {
         Named.TrafficLog.ErrorCode(ret, packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        LastRefusal = ret;
         if (IsLevelPacket(packet))
             OnLevelRefused(packet, ret);
         else

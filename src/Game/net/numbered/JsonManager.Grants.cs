@@ -207,6 +207,7 @@ public sealed partial class JsonManager
                 CurrentUser.main?.Save();
                 return true;
             case Packets.Attendance:
+                levelRefused.Remove(packet);
                 var day = Read<Result_1211>(reply);
                 Keep(packet, day);
                 global.curRoomSet = day.curRoomSet;
@@ -221,12 +222,12 @@ public sealed partial class JsonManager
         return false;
     }
 
-    /// <summary>A claim the server refused can be tried again.</summary>
+    /// <summary>A claim the server refused can be tried again; what waits on a refused packet hears so.</summary>
     private void OnGrantRefused(int packet)
     {
         if (packet == Packets.ClaimRoomReward)
             claimInFlight = false;
-        if (packet is Packets.ChangeTask or Packets.ClaimRoomReward or Packets.RoomInfo && levelRefused.Remove(packet, out var refused))
+        if (levelRefused.Remove(packet, out var refused))
             refused();
     }
 }

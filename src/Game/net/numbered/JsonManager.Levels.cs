@@ -65,7 +65,7 @@ public sealed partial class JsonManager : ILevelClearClient
 
     public int PreparedLevel => json_1308_data.levelNum;
 
-    /// <summary>The code of the last level packet the server refused for good.</summary>
+    /// <summary>The code of the last packet refused for good (its error was shown).</summary>
     public int LastRefusal { get; private set; }
 
     public int BonusMoveAd => bonus_move_ad;
@@ -540,7 +540,6 @@ public sealed partial class JsonManager : ILevelClearClient
     /// <summary>A level packet the server refused for good (its error was shown): what waits on it hears so.</summary>
     private void OnLevelRefused(int packet, int ret)
     {
-        LastRefusal = ret;
         var global = Global;
         switch (packet)
         {

@@ -157,7 +157,7 @@ public sealed partial class JsonManager
             case Packets.RoomSetReset:
                 OnRoomSetReset(Read<Result_1203>(reply));
                 break;
-            case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type):
+            case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type) || ApplyLives(packet, reply) || ApplyShop(packet, reply):
                 return true;
             case Packets.AccountReset:
                 // Test tool: the device forgets its player and the game ends; the next start is a new player.
@@ -329,6 +329,8 @@ public sealed partial class JsonManager
         userString = login.userString ?? "-1";
         renewalExpiry = login.sessionExpireTime;
         nextRenewalAttempt = 0;
+        // Signed in with the bank table loaded: the store client starts, and purchases left unconfirmed come back.
+        Shop.IAPManager.instance.StartStore(Net.Tables.BankLookups.GetProduct(result_Json_1101_Type_9));
         if (HasOfflineProgress() && login.newUser == "1")
         {
             // A new account takes the offline progress at once, under the name the player is asked to change.
@@ -465,7 +467,10 @@ public sealed partial class JsonManager
     private void OnLifeSync(Result_1202 lives)
     {
         Keep(Packets.LifeSync, lives);
+        levelRefused.Remove(Packets.LifeSync);
         WalletGrants.Merge(userData, lives);
+        if (Global.bNetInit)
+            SetAlarm();
         if (actions.ContainsKey(Packets.LifeSync))
         {
             RunAction(Packets.LifeSync);
@@ -583,9 +588,4 @@ public sealed partial class JsonManager
 
     private Result_Data_GetTableData_CommonData? CommonTable =>
         result_Json_1101_Type_6 is { data: not null } table ? table : Offline.ShippedCommon;
-
-    /// <summary>The local notification alarms are not part of this client yet.</summary>
-    public void SetAlarm()
-    {
-    }
 }

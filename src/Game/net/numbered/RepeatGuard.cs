@@ -13,7 +13,8 @@ public sealed class RepeatGuard
     public const int TaskPacket = 1206;
     public const double TaskWindow = 1.0;
 
-    private static readonly HashSet<int> exempt = [1201, 1203, 1208, 1210, 1212, 1506, 1515, 1521];
+    /// <summary>A purchase grant is never a double tap: each names its own store transaction, and the server grants each once.</summary>
+    private static readonly HashSet<int> exempt = [1201, 1203, 1208, 1210, 1212, 1506, 1515, 1521, Protocol.Numbered.Packets.Purchase];
 
     private readonly Dictionary<int, (double SentAt, int State)> last = [];
 

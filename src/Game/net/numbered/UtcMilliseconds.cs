@@ -7,6 +7,11 @@ public static class UtcMilliseconds
 {
     public static long Of(DateTime utc) => new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
 
+    /// <summary>A time as UTC seconds, for the screens both editions share; "none" (0 or below) stays as it is.</summary>
+    public static long ToSeconds(long milliseconds) => milliseconds > 0 ? milliseconds / 1000 : milliseconds;
+
+    public static long FromSeconds(long seconds) => seconds > 0 ? seconds * 1000 : seconds;
+
     /// <summary>True while a deadline has not passed; the current millisecond still counts, an unset one (-1) has passed.</summary>
     public static bool CheckTimeLimit(double deadline, long now) => (long)Math.Truncate(deadline - now) >= 0;
 

@@ -42,6 +42,40 @@ public sealed record AlarmFacts
     public Func<string, string> Text { get; init; } = key => key;
 }
 
+/// <summary>A weekly start reminder: on its weekday at its local hour, over so many days from today.</summary>
+public readonly record struct AlarmStart(int Id, int Type, DayOfWeek Day, int Hour, int Days, string Title, string Text);
+
+/// <summary>An end warning so many hours before the running event of its type ends; some only for players taking part.</summary>
+public readonly record struct AlarmEnd(int Id, int Type, int LeadHours, bool NeedsJoin, string Title, string Text);
+
+/// <summary>
+/// The reminder rows of an edition, by its own event numbers: weekly starts, end warnings, and the collect event's
+/// type with its weekdays (each with its text).
+/// </summary>
+public sealed record AlarmTable(IReadOnlyList<AlarmStart> Starts, IReadOnlyList<AlarmEnd> Ends, int CollectType, IReadOnlyDictionary<DayOfWeek, string> CollectDays)
+{
+    public const string CollectStartText = "notifications/eventType_12_start_desc";
+    public const string CollectEndText = "notifications/eventType_12_end_desc";
+
+    public static readonly AlarmTable Named = new(
+    [
+        new(202, 1, DayOfWeek.Saturday, 9, 8, "notifications/eventType_1_start_title", "notifications/eventType_1_start_desc"),
+        new(203, 2, DayOfWeek.Wednesday, 9, 8, "notifications/eventType_3_start_title", "notifications/eventType_3_start_desc"),
+        new(208, 101, DayOfWeek.Monday, 12, 8, "notifications/airhotels_start_title", "notifications/airhotels_start_desc"),
+        new(209, 103, DayOfWeek.Friday, 12, 8, "notifications/hotelscup_start_desc", "notifications/hotelscup_start_desc"),
+        new(210, 3, DayOfWeek.Monday, 9, 7, "notifications/competition_start_title", "notifications/competition_start_desc"),
+    ],
+    [
+        new(308, 101, 3, true, "notifications/airhotels_end_title", "notifications/airhotels_end_desc"),
+        new(309, 103, 2, true, "notifications/hotelscup_end_title", "notifications/hotelscup_end_desc"),
+        new(310, 3, 1, true, "notifications/competition_end_title", "notifications/competition_end_desc"),
+        new(301, 1, 2, false, "notifications/eventType_1_end_title", "notifications/eventType_1_end_desc"),
+        new(302, 2, 2, false, "notifications/eventType_3_end_title", "notifications/eventType_3_end_desc"),
+    ],
+    4,
+    new Dictionary<DayOfWeek, string> { [DayOfWeek.Tuesday] = CollectStartText, [DayOfWeek.Thursday] = CollectEndText });
+}
+
 /// <summary>
 /// The local reminders the game leaves on the device, rebuilt whole each time: lives full, weekly event starts, event
 /// ends a few hours ahead, room service and the collect event. Pure: the caller cancels everything and schedules these.
@@ -58,28 +92,13 @@ public static class AlarmSchedule
 
     private const int MinutesPerFurtherLife = 30;
 
-    private static readonly (int Id, int Type, DayOfWeek Day, int Hour, int Days, string Title, string Text)[] starts =
-    [
-        (202, 1, DayOfWeek.Saturday, 9, 8, "notifications/eventType_1_start_title", "notifications/eventType_1_start_desc"),
-        (203, 2, DayOfWeek.Wednesday, 9, 8, "notifications/eventType_3_start_title", "notifications/eventType_3_start_desc"),
-        (208, 101, DayOfWeek.Monday, 12, 8, "notifications/airhotels_start_title", "notifications/airhotels_start_desc"),
-        (209, 103, DayOfWeek.Friday, 12, 8, "notifications/hotelscup_start_desc", "notifications/hotelscup_start_desc"),
-        (210, 3, DayOfWeek.Monday, 9, 7, "notifications/competition_start_title", "notifications/competition_start_desc"),
-    ];
-
-    private static readonly (int Id, int Type, int LeadHours, bool NeedsJoin, string Title, string Text)[] ends =
-    [
-        (308, 101, 3, true, "notifications/airhotels_end_title", "notifications/airhotels_end_desc"),
-        (309, 103, 2, true, "notifications/hotelscup_end_title", "notifications/hotelscup_end_desc"),
-        (310, 3, 1, true, "notifications/competition_end_title", "notifications/competition_end_desc"),
-        (301, 1, 2, false, "notifications/eventType_1_end_title", "notifications/eventType_1_end_desc"),
-        (302, 2, 2, false, "notifications/eventType_3_end_title", "notifications/eventType_3_end_desc"),
-    ];
-
     private static readonly DayOfWeek[] roomServiceDays = [DayOfWeek.Sunday, DayOfWeek.Tuesday, DayOfWeek.Wednesday, DayOfWeek.Thursday, DayOfWeek.Saturday];
 
     /// <summary>The reminders in the order they are scheduled; a later one with the same id replaces an earlier.</summary>
-    public static List<NotificationRequest> Build(AlarmFacts f)
+    public static List<NotificationRequest> Build(AlarmFacts f) => Build(f, AlarmTable.Named);
+
+    /// <summary>The reminders of an edition's rows; the facts' event lookups take that edition's event numbers.</summary>
+    public static List<NotificationRequest> Build(AlarmFacts f, AlarmTable table)
     {
         var list = new List<NotificationRequest>();
         if ((f.Ko && !f.PushConsent) || f.AlarmOff)
@@ -95,7 +114,7 @@ public static class AlarmSchedule
             Add(LivesFull, lives, "notifications/life_full_title", "notifications/life_full_desc");
         if (f.HasEvents)
         {
-            foreach (var s in starts)
+            foreach (var s in table.Starts)
             {
                 var next = f.NextStart(s.Type);
                 if (!f.AlarmCheck(s.Type) || next < 1 || next <= nowU)
@@ -103,7 +122,7 @@ public static class AlarmSchedule
                 foreach (var (_, delay) in DayScan(f, s.Hour, s.Days, day => day == s.Day))
                     Add(s.Id, delay, s.Title, s.Text);
             }
-            foreach (var e in ends)
+            foreach (var e in table.Ends)
             {
                 var end = f.End(e.Type);
                 if (!f.AlarmCheck(e.Type) || (e.NeedsJoin && !f.Joined(e.Type)) || end < 1 || end - e.LeadHours * 3600L <= nowU)
@@ -116,13 +135,10 @@ public static class AlarmSchedule
             foreach (var (d, delay) in DayScan(f, 12, 8, day => roomServiceDays.Contains(day)))
                 Add(RoomServiceBase + d, delay, "", "notifications/roomservice_end_desc");
         }
-        if (f.HasEvents && f.AlarmCheck(4) && f.NextStart(4) is var collect && collect >= 1 && collect > nowU)
+        if (f.HasEvents && f.AlarmCheck(table.CollectType) && f.NextStart(table.CollectType) is var collect && collect >= 1 && collect > nowU)
         {
-            foreach (var (d, delay) in DayScan(f, 9, 8, day => day is DayOfWeek.Tuesday or DayOfWeek.Thursday))
-            {
-                var thursday = TimeZoneInfo.ConvertTimeFromUtc(f.UtcNow + delay, f.Zone).DayOfWeek == DayOfWeek.Thursday;
-                Add(CollectEventBase + d, delay, "", thursday ? "notifications/eventType_12_end_desc" : "notifications/eventType_12_start_desc");
-            }
+            foreach (var (d, delay) in DayScan(f, 9, 8, day => table.CollectDays.ContainsKey(day)))
+                Add(CollectEventBase + d, delay, "", table.CollectDays[TimeZoneInfo.ConvertTimeFromUtc(f.UtcNow + delay, f.Zone).DayOfWeek]);
         }
         return list;
     }

@@ -132,7 +132,10 @@ public sealed class PopSettingManager : Behaviour
             case "alarm_on" or "alarm_off":
                 SettingSwitches.SetPush(store, name == "alarm_on");
                 Show(alarm, name == "alarm_on" ? 0 : 1);
-                Client.SetAlarm();
+                if (GlobalData.Instance.IsReskinNet)
+                    Client.SetAlarm();
+                else
+                    Net.Numbered.JsonManager.instance.SetAlarm();
                 bSetAlram = true;
                 break;
             case "pop_save_google":

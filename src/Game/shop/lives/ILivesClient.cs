@@ -5,7 +5,7 @@ public readonly record struct LifeGift(int mIndex, string SenderNickName, long H
 
 /// <summary>
 /// What the lives screens read of the live player record and ask of the server, written once for both editions; the
-/// path-named side is <see cref="NamedLivesClient"/>. Times are UTC seconds. Every change of lives comes from a reply.
+/// path-named side is <see cref="NamedLivesClient"/>, the numbered one <see cref="NumberedLivesClient"/>. Times are UTC seconds. Every change of lives comes from a reply.
 /// </summary>
 public interface ILivesClient
 {

@@ -34,7 +34,7 @@ public sealed class PopFreeLivesManager : Behaviour
     /// <summary>An accept is out: every row's button waits for it.</summary>
     public bool Accepting { get; private set; }
 
-    private ILivesClient Client => popRefillLivesManager?.client ?? new NamedLivesClient();
+    private ILivesClient Client => popRefillLivesManager?.client ?? LivesClients.ForEdition();
 
     protected override void OnEnable()
     {

@@ -25,7 +25,7 @@ public sealed class PopMoreLivesManager : Behaviour
     public GameObject? timeGrp;
     public string btnName = "";
 
-    public ILivesClient client = new NamedLivesClient();
+    public ILivesClient client = LivesClients.ForEdition();
 
     public readonly LifeCountdown countdown = new();
 

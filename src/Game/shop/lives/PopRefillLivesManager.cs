@@ -60,8 +60,8 @@ public sealed class PopRefillLivesManager : Behaviour
     public bool isForced;
     public float fTime;
 
-    /// <summary>The server and the live record; the path-named client unless a test gives its own.</summary>
-    public ILivesClient client = new NamedLivesClient();
+    /// <summary>The server and the live record of the edition in use, unless a test gives its own.</summary>
+    public ILivesClient client = LivesClients.ForEdition();
 
     public readonly LifeCountdown countdown = new();
 

@@ -33,7 +33,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
     public Button?[] claimButtons = [];
     public bool bTouch;
 
-    public ILoginClient client = new NamedLoginClient();
+    public ILoginClient client = LoginClients.ForEdition();
 
     /// <summary>The buttons are released (after today's mark and the bar's growth).</summary>
     public bool Released { get; private set; }

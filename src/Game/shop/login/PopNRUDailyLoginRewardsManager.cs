@@ -27,7 +27,7 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
     /// <summary>A claim is out.</summary>
     public bool IsSend;
 
-    public ILoginClient client = new NamedLoginClient();
+    public ILoginClient client = LoginClients.ForEdition();
 
     public int Day => client.NewUserAttendance;
 

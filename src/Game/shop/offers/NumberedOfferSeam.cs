@@ -19,8 +19,7 @@ public sealed class NumberedOfferSeam(World world) : IOfferSeam
 
     public string Product(string name) => ProductPrefix + name;
 
-    public BankRow? Row(string productId, string slot) =>
-        Game.Net.Tables.TableRows.First(Client.result_Json_1101_Type_9, r => r.productID == productId && r.purchaseSlot == slot);
+    public BankRow? Row(string productId, string slot) => Client.BankRow(productId, slot);
 
     public bool SoldOut(BankRow row) => Login?.IsSoldOut(row.productIdx, row.purchaseCnt) ?? false;
 
@@ -42,11 +41,7 @@ public sealed class NumberedOfferSeam(World world) : IOfferSeam
 
     public string Price(string productId) => IAPManager.instance.GetPrice(productId);
 
-    public string BuyItemName(string productId)
-    {
-        var key = Game.Net.Tables.TableRows.Last(Client.result_Json_1101_Type_9, r => r.productID == productId)?.sidName ?? "";
-        return Core.Localization.LocalizationAssistant.main?[key] ?? key;
-    }
+    public string BuyItemName(string productId) => Client.GetBuyItemName(productId);
 
     public bool Online => Game.Net.Numbered.TableData.instance.CheckInterNet(false) != 0;
 

@@ -59,6 +59,28 @@ public class AlarmScheduleTests
         Assert.True(expected == string.Join(' ', scheduled), situation + ": " + string.Join(' ', scheduled));
     }
 
+    /// <summary>The numbered edition's rows, by its own event numbers (10 the competition, 12 the collect event).</summary>
+    public static TheoryData<string, AlarmFacts, string> NumberedCases() => new()
+    {
+        { "Monday 10:00, competition due: next Monday lies outside its seven days", At("2027-03-01 10:00", f => Event(f, 10, startsInMinutes: 600)), "" },
+        { "Monday 10:00, air hotel due", At("2027-03-01 10:00", f => Event(f, 8, startsInMinutes: 600)), "208@120 208@10200" },
+        { "Wednesday 08:00, first try due", At("2027-03-03 08:00", f => Event(f, 3, startsInMinutes: 600)), "203@60 203@10140" },
+        { "air hotel ends in 2 hours: its warning moment has passed", At("2027-03-03 15:00", f => Event(f, 8, endsInMinutes: 120)), "" },
+        { "air hotel ends in 5 hours", At("2027-03-03 15:00", f => Event(f, 8, endsInMinutes: 300)), "308@120" },
+        { "competition ends in 3 hours, two hours ahead", At("2027-03-03 15:00", f => Event(f, 10, endsInMinutes: 180)), "310@60" },
+        { "level-clear event ends in 3 hours", At("2027-03-03 15:00", f => Event(f, 2, endsInMinutes: 180, joined: false)), "302@60" },
+        { "collect event from a Monday", At("2027-03-01 10:00", f => Event(f, 12, startsInMinutes: 600)), "801@1380 803@4260 804@5700 806@8580" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumberedCases))]
+    public void The_numbered_editions_reminders_walk_its_own_rows(string situation, AlarmFacts facts, string expected)
+    {
+        var scheduled = AlarmSchedule.Build(facts, Game.Net.Numbered.JsonManager.AlarmRows).Select(r => $"{r.Id}@{r.Delay.TotalMinutes:0}");
+
+        Assert.True(expected == string.Join(' ', scheduled), situation + ": " + string.Join(' ', scheduled));
+    }
+
     [Fact]
     public void Each_reminder_asks_for_its_localized_texts_with_the_app_icon_and_the_text_as_ticker()
     {

@@ -1,0 +1,59 @@
+using Protocol.Named;
+using Protocol.Numbered;
+using Server.Routes;
+
+namespace Server.Numbered;
+
+/// <summary>
+/// The numbered points shop, store purchase grant and bank advert, by the path-named shop rules (the same handlers
+/// serve both): limits, prices and funds on the server, one grant per store transaction from the server's own bank row.
+/// </summary>
+public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes levels, NumberedTables tables)
+{
+    /// <summary>This edition's bank table as it serves it: its own store ids and the products only it sells.</summary>
+    private readonly Lazy<List<Result_Data_GetTableData_BankData.ToList>> bank = new(() =>
+        Protocol.Json.ProtocolJson.Read<Result_Data_GetTableData_BankData>(tables.ReplyJson(BankType) ?? "{\"data\":[]}").data);
+
+    public const int BankType = 9;
+
+    public void AddTo(NumberedPackets packets)
+    {
+        packets
+            .Add(new NumberedPacket(Packets.MpShop, true, async c =>
+            {
+                c.Read<JsonDataHeader>();
+                var list = await shop.MpShopAsync(c.Named(), new JsonReskinDataHeader());
+                return new Result_1400 { myMP = (await levels.WalletAsync(c)).Info.mp, MPShopList = list.MPShopList };
+            }))
+            .Add(new NumberedPacket(Packets.BuyMp, true, async c =>
+            {
+                var r = c.Read<Json_1401>();
+                var bought = await shop.BuyMpAsync(c.Named(), new Send_Shop_BuyMPShopItem { productIdx = r.productIdx, buyCnt = r.buyCnt });
+                return new Result_1401
+                {
+                    itemId = bought.itemId, itemCnt = bought.itemCnt, myMP = bought.userInfo.mp,
+                    useMP = bought.useMP, limitCnt = bought.limitCnt, buyCnt = bought.buyCnt,
+                };
+            }))
+            .Add(new NumberedPacket(Packets.Purchase, true, async c =>
+            {
+                var r = c.Read<Json_1402>();
+                var granted = await shop.PurchaseAsync(c.Named(), new Send_Shop_Purchase { transactionId = r.transactionId, productId = r.productId, receipt = r.receipt, signature = r.signature },
+                    id => bank.Value.FirstOrDefault(b => b.productID == id));
+                return NumberedLevelRoutes.Wallet(new Result_1402
+                {
+                    transactionId = granted.transactionId,
+                    productId = granted.productId,
+                    doubleTokenTime = Millis.Of(granted.userItem.doubleTokenTime_u),
+                    hotelPassTime_u = Millis.Of(granted.userInfo.hotelPassTime_u),
+                    instanceShop = granted.instanceShop.Select(o => new Result_1200.ToList2 { productIdx = o.productIdx, purchaseCnt = o.purchaseCnt, conditionVal = o.conditionVal, endTime_u = Millis.Of(o.endTime_u) }).ToList(),
+                }, granted.userInfo, granted.userItem, await levels.CashAsync(c));
+            }))
+            .Add(new NumberedPacket(Packets.AdGems, true, async c =>
+            {
+                c.Read<JsonDataHeader>();
+                var ad = await shop.FreeGemsAsync(c.Named(), new JsonReskinDataHeader());
+                return new Result_1408 { viewADGemTime = Millis.Of(ad.userInfo.viewADGemTime_u), viewADGemCnt = ad.viewADGemCnt, gem = ad.userInfo.gem };
+            }));
+    }
+}

@@ -1,0 +1,113 @@
+using Engine.Services;
+using Game.Net.Numbered;
+using Game.Shop;
+using Protocol.Numbered;
+using Server.Tests.Hosting;
+
+namespace NumberedClient.Tests;
+
+/// <summary>The numbered edition's store purchases, points shop and bank advert against the real server.</summary>
+public class ShopOnServer
+{
+    private const string Gems1 = "com.vantre.zqv.gems_1";
+
+    private static LocalStoreService Store(NumberedOnServer run) => (LocalStoreService)run.World.Services.Store;
+
+    private static int Count(NumberedOnServer run, int packet) => NumberedOnServer.Count(run.Host, packet);
+
+    [Fact]
+    public async Task A_bought_bank_product_is_granted_by_the_servers_row_once_per_transaction_and_then_consumed()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        run.RunUntil(() => IAPManager.instance.IsInitialized());
+        var client = run.Client;
+        var rowGems = client.BankRow(Gems1, "bank")!.gem;
+        var before = client.userData.gem;
+        (bool Success, int Gems)? result = null;
+
+        IAPManager.instance.BuyItemReskin(Gems1, (ok, _, _, _) => result = (ok, client.userData.gem));
+        run.RunUntil(() => Store(run).PendingDecisions.Count == 1);
+        var paid = Store(run).Buy();
+        run.RunUntil(() => result != null);
+        // The same transaction again (a reply lost on the way back): answered with the wallet, nothing granted twice.
+        var again = 0;
+        client.SendPurchase(paid.TransactionId, paid.ProductId, paid.PurchaseData, paid.Signature, () => again++, null);
+        run.RunUntil(() => again > 0);
+
+        Assert.Equal((true, before + rowGems), result);
+        Assert.Equal(before + rowGems, client.userData.gem);
+        Assert.Equal(2, Count(run, Packets.Purchase));
+        Assert.Empty(Store(run).Unconfirmed);
+    }
+
+    [Fact]
+    public async Task A_forged_receipt_is_refused_and_grants_nothing()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var client = run.Client;
+        var before = client.userData.gem;
+        var refused = 0;
+
+        client.SendPurchase("t-1", Gems1, "{\"productId\":\"" + Gems1 + "\",\"transactionId\":\"t-1\"}", "forged", null, () => refused++);
+        run.RunUntil(() => refused > 0);
+
+        Assert.Equal(Protocol.Envelope.ResultCodes.ClaimRejected, client.LastRefusal);
+        Assert.Equal(before, client.userData.gem);
+    }
+
+    [Fact]
+    public async Task Points_bought_within_the_limit_pay_in_mp_count_on_every_row_of_the_product_and_past_it_are_refused()
+    {
+        var host = await TestServer.StartNumberedAsync();
+        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.Mp, p.DoubleRocket) = (100, 0));
+        await using var run = new NumberedOnServer(host);
+        run.StartUp();
+        var client = run.Client;
+        var (listed, bought, refused) = (0, 0, 0);
+
+        run.RunFor(RepeatGuard.Window);
+        client.SendShowMpShop(() => listed++);
+        run.RunUntil(() => listed > 0);
+        var product = client.result_Json_1400!.MPShopList!.First(e => e.limitCnt >= 2);
+        // A second row of the same product, as a list may hold: both count what was bought.
+        client.result_Json_1400.MPShopList!.Add(new Protocol.Named.Result_Shop_GetMPShopInfo.ToList { productIdx = product.productIdx, itemId = product.itemId, buyCnt = product.buyCnt });
+        run.RunFor(RepeatGuard.Window);
+        client.SendBuyMpShop(product.productIdx, 2, () => bought++, () => refused++);
+        run.RunUntil(() => bought + refused > 0);
+        run.RunFor(RepeatGuard.Window);
+        client.SendBuyMpShop(product.productIdx, product.limitCnt, () => bought++, () => refused++);
+        run.RunUntil(() => bought + refused > 1);
+
+        Assert.Equal((1, 1), (bought, refused));
+        Assert.Equal(100 - 2 * product.price, client.userData.mp);
+        Assert.Equal([2, 2], client.result_Json_1400.MPShopList!.Where(e => e.productIdx == product.productIdx).Select(e => e.buyCnt));
+        Assert.Equal(2 * product.itemCnt, client.userData.cntDoubleRocket);
+        Assert.Equal(product.itemId, client.result_Json_1401!.itemId);
+    }
+
+    [Fact]
+    public async Task The_bank_adverts_gems_come_from_the_server_once_per_cool_down()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var client = run.Client;
+        var before = client.userData.gem;
+        var (granted, refused) = (0, 0);
+
+        run.RunFor(RepeatGuard.Window);
+        client.Send1408(() => granted++, () => refused++);
+        run.RunUntil(() => granted + refused > 0);
+        var coolDown = client.result_Json_1201_Type_1!.viewADGemTime;
+        run.RunFor(RepeatGuard.Window);
+        client.Send1408(() => granted++, () => refused++);
+        run.RunUntil(() => granted + refused > 1);
+
+        Assert.Equal((1, 1), (granted, refused));
+        Assert.Equal(before + client.GetPriceItem("reward_ad_bank"), client.userData.gem);
+        Assert.Equal(1, client.result_Json_1201_Type_1.viewADGemCnt);
+        Assert.True(client.CheckTimeLimit(coolDown), "the advert's cool-down did not reach the player state");
+    }
+}

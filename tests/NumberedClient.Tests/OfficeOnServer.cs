@@ -34,12 +34,12 @@ public class OfficeOnServer
 
         var client = run.Client;
         Assert.Equal([11], client.result_Json_1203!.roomInfo!.Select(r => r.roomSetId).Distinct());
-        Assert.Equal([(100001001, 0), (100001002, 0)], client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
+        Assert.Equal([(100001010, 0), (100001020, 0)], client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
         Assert.Empty(client.result_Json_1208_ceo!.rewardList!);
         Assert.Equal([(100001, 0)], client.result_Json_1214!.summaryRoomInfoList!.Select(s => (s.roomSetId, s.completeTaskCnt)));
         // The office's rows and tasks are in this edition's room-set and task tables.
         Assert.Equal([1, 20], client.result_Json_1101_Type_2.GetIncomData(100001, 4));
-        Assert.Equal(50, client.result_Json_1101_Type_4.GetCost(100001001));
+        Assert.Equal(50, client.result_Json_1101_Type_4.GetCost(100001010));
     }
 
     [Fact]
@@ -56,19 +56,19 @@ public class OfficeOnServer
         var coins = client.userData.coin;
 
         // 50 cash buys the first task; the second task's 100 is more than is left.
-        client.ChangeTaskState(100001, 100001001, 0, 1, () => bought++);
+        client.ChangeTaskState(100001, 100001010, 0, 1, () => bought++);
         run.RunUntil(() => bought > 0 || failures.Count > 0);
         run.RunFor(RepeatGuard.TaskWindow);
-        client.ChangeTaskState(100001, 100001002, 0, 1, () => bought++);
+        client.ChangeTaskState(100001, 100001020, 0, 1, () => bought++);
         run.RunUntil(() => failures.Count > 0 || bought > 1);
 
         Assert.Equal(1, bought);
         Assert.Equal([Protocol.Envelope.ResultCodes.NotEnoughFunds], failures.Select(f => f.Code));
         Assert.Equal((70, coins), (client.userData.cash, client.userData.coin));
-        Assert.Contains((100001001, 1), client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
+        Assert.Contains((100001010, 1), client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
         await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
         Assert.Equal(70, (await db.Players.SingleAsync(p => p.Id == player)).Cash);
-        Assert.Equal([(100001001, 1), (100001002, 0)], await db.RoomTasks.Where(t => t.PlayerId == player && t.RoomSetId == 100001)
+        Assert.Equal([(100001010, 1), (100001020, 0)], await db.RoomTasks.Where(t => t.PlayerId == player && t.RoomSetId == 100001)
             .OrderBy(t => t.TaskId).Select(t => ValueTuple.Create(t.TaskId, t.State)).ToListAsync());
     }
 
@@ -78,7 +78,7 @@ public class OfficeOnServer
         await using var run = await NumberedOnServer.StartAsync();
         StartUpWithOffice(run);
         var player = run.Client.result_Json_1200!.uIndex;
-        await ChangeAsync(run.Host, db => db.RoomTasks.Where(t => t.PlayerId == player && t.TaskId == 100001001)
+        await ChangeAsync(run.Host, db => db.RoomTasks.Where(t => t.PlayerId == player && t.TaskId == 100001010)
             .ExecuteUpdateAsync(t => t.SetProperty(r => r.State, 3)));
         var opened = 0;
         run.RunFor(RepeatGuard.Window);

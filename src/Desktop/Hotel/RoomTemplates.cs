@@ -59,6 +59,20 @@ public static class RoomTemplates
         [Floor, Wall, new("table", new(0, -300), new(300, 150)), new("lamp", lamp, new(100, 330)),
             new("plant", plant, new(130, 190)), new("door", new(0, 40), new(150, 300))];
 
+    /// <summary>Task object <paramref name="i"/>: its holder draws the worn look, which a shown variant covers.</summary>
+    public static GameObject TaskObject(int i, Placed placed)
+    {
+        var kind = RoomObjects.Kinds[placed.Kind];
+        var task = Group("obj_" + (i + 1).ToString("00", CultureInfo.InvariantCulture) + "_" + placed.Kind, placed.Size, placed.Centre, []);
+        var worn = task.AddComponent<Image>();
+        worn.Sprite = kind.Old.Sprite;
+        worn.Color = kind.Old.Color;
+        worn.RaycastTarget = false;
+        for (var v = 0; v < kind.Variants.Length; v++)
+            Group("variant_" + v.ToString(CultureInfo.InvariantCulture), placed.Size, Vector2.Zero, kind.Variants[v]).Transform.SetParent(task.Transform, false);
+        return task;
+    }
+
     private static GameObject Room(string id, Placed[] objects, Vector2 light)
     {
         var room = new GameObject(id);
@@ -66,19 +80,7 @@ public static class RoomTemplates
         var bare = Group("base", Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(60, 52, 46), 0, 0, 1, 1)]);
         bare.Transform.SetParent(room.Transform, false);
         for (var i = 0; i < objects.Length; i++)
-        {
-            var placed = objects[i];
-            var kind = RoomObjects.Kinds[placed.Kind];
-            // The holder draws the worn look; a shown variant covers it.
-            var task = Group("obj_" + (i + 1).ToString("00", CultureInfo.InvariantCulture) + "_" + placed.Kind, placed.Size, placed.Centre, []);
-            var worn = task.AddComponent<Image>();
-            worn.Sprite = kind.Old.Sprite;
-            worn.Color = kind.Old.Color;
-            worn.RaycastTarget = false;
-            task.Transform.SetParent(room.Transform, false);
-            for (var v = 0; v < kind.Variants.Length; v++)
-                Group("variant_" + v.ToString(CultureInfo.InvariantCulture), placed.Size, Vector2.Zero, kind.Variants[v]).Transform.SetParent(task.Transform, false);
-        }
+            TaskObject(i, objects[i]).Transform.SetParent(room.Transform, false);
         var glow = Group("room_Light_" + id, Screen, Vector2.Zero,
             [new(RoomPart.Rect, Rgb(255, 220, 150, 0.08f), 0, 0, 1, 1),
                 new(Disc, Rgb(255, 230, 160, 0.22f), 0.5f + light.X / Screen.X - 0.3f, 0.5f + light.Y / Screen.Y - 0.18f, 0.6f, 0.36f)]);

@@ -29,6 +29,8 @@ public static class Packets
     public const int DeleteAccount = 1218;
     public const int OfficeSummary = 1214;
     public const int OfficeCash = 1215;
+    public const int OfficeVisit = 1230;
+    public const int OfficeLike = 1231;
     public const int LevelStart = 1300;
     public const int LevelContinue = 1301;
     public const int LevelBooster = 1302;

@@ -146,6 +146,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();
+        services.AddSingleton<NumberedOffice>();
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton(provider =>
@@ -170,6 +171,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             await database.MigrateAsync(db, cancel);
             await Teams.TeamSeed.EnsureAsync(db, options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
+            await Numbered.OfficeSeed.EnsureAsync(db, app.Services.GetRequiredService<Numbered.NumberedTables>(), options.Clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         }
         gate.Open();
 

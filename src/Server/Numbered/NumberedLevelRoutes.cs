@@ -197,8 +197,9 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     private async Task<Result_1203> ChangeTaskAsync(NumberedContext c)
     {
         var r = c.Read<Json_1206>();
+        var office = tables.OfficeTasks.GetValueOrDefault(r.roomSetId);
         var changed = await rooms.SetRoomTaskAsync(Named(c), new Send_Lobby_SetRoomTask { roomSetId = r.roomSetId, taskId = r.taskId, state = r.state },
-            tables.OfficeTasks.GetValueOrDefault(r.roomSetId));
+            office, r.objId);
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         return new Result_1203
         {
@@ -206,7 +207,11 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             useCoin = changed.useCoin,
             myCoin = changed.myCoin,
             myCash = await CashAsync(c),
-            roomInfo = changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList(),
+            pointCEO = office is null ? 0 : await db.Players.Where(p => p.Id == c.PlayerId).Select(p => p.PointCEO).FirstAsync(c.Cancel),
+            // An office answers its own rows with their variants.
+            roomInfo = office is null
+                ? changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
+                : await NumberedOffice.RowsAsync(db, c.PlayerId, r.roomSetId, c.Cancel),
             roomSetInfo = await numbered.RoomSetInfoAsync(db, c),
         };
     }

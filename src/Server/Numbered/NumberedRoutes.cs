@@ -29,7 +29,8 @@ public sealed class NumberedRoutes(
     AccountRoutes account,
     RoomTable roomTable,
     PlayerWrites writes,
-    StartUpRoutes startUp)
+    StartUpRoutes startUp,
+    NumberedOffice office)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -60,6 +61,8 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.RoomRewards, true, async c => await RoomRewardsAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.OfficeSummary, true, async c => await OfficeSummaryAsync(c)))
             .Add(new NumberedPacket(Packets.OfficeCash, true, async c => await OfficeCashAsync(c)))
+            .Add(new NumberedPacket(Packets.OfficeVisit, true, async c => await office.VisitAsync(c, c.Read<Json_1231>().target_uIndex)))
+            .Add(new NumberedPacket(Packets.OfficeLike, true, async c => await office.LikeAsync(c, c.Read<Json_1231>().target_uIndex)))
             // The pass claims are the same in both editions, and so is the form of their list.
             .Add(new NumberedPacket(Packets.PassRewards, true, async c =>
             {
@@ -174,6 +177,8 @@ public sealed class NumberedRoutes(
         viewADContinueCnt = p.ViewADContinueCnt,
         dailyAttendanceGroup = 1,
         incomeCoolTime_u = p.IncomeCoolTimeU * 1000,
+        interestCEO = p.InterestCEO,
+        pointCEO = p.PointCEO,
         lifeBox = [],
     };
 
@@ -205,7 +210,7 @@ public sealed class NumberedRoutes(
         // A player's room set lists every task of the table, as the path-named room info does; an office its own rows.
         var tasks = !tables.OfficeRoomSets.ContainsKey(roomSetId)
             ? RoomRoutes.Answer(roomSetId, roomTable.Of(roomSetId)!, rows).Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
-            : rows.Select(t => new Result_1203.ToList { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State }).ToList();
+            : rows.Select(NumberedOffice.Entry).ToList();
         return new Result_1203 { roomSetId = roomSetId, roomInfo = tasks, roomSetInfo = await RoomSetInfoAsync(db, context) };
     }
 

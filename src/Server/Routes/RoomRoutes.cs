@@ -82,7 +82,8 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     /// A task's next state. An office room set (<paramref name="office"/>, which every player has) also takes cash
     /// tasks, paid in cash, and leads on to no room set.
     /// </summary>
-    internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request, RoomSetTasks? office) =>
+    /// <param name="objId">The chosen variant, which an office keeps.</param>
+    internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request, RoomSetTasks? office, int objId = 0) =>
         writes.WriteAsync(context.PlayerId, async (db, player) =>
         {
             var set = office ?? Reached(request.roomSetId, player.CurRoomSet);
@@ -113,7 +114,12 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                     throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough coins");
                 player.Coin -= price;
             }
+            // A finished office task earns the office its price in prestige points, once.
+            if (office != null && request.state == 3 && row.State != 3)
+                player.PointCEO += set.Rows[index].cardValue;
             row.State = request.state;
+            if (office != null)
+                row.ObjId = Math.Clamp(objId, 0, 2);
             // The final task chosen (the next-room panel) or done (its card) moves the player on to the next room set.
             if (office == null && set.IsFinal(index) && request.state >= 2 && player.CurRoomSet == request.roomSetId && NextRoomSet(request.roomSetId) is { } next)
                 player.CurRoomSet = next;
@@ -174,7 +180,8 @@ public static class RoomTaskRules
     /// The coins the change of task <paramref name="index"/> to <paramref name="state"/> costs: the task's price when
     /// an offered coin task is bought, 0 for the later steps and for the state it already has. A state that skips a
     /// step or goes back is refused; the final task (state 2 or 3) only once every other task is done.
-    /// Cash tasks are bought only where <paramref name="cashCards"/> allows them (the office).
+    /// Cash tasks are bought only where <paramref name="cashCards"/> allows them (the office), whose last task is a
+    /// task like the others: no room set follows an office.
     /// </summary>
     public static int Price(RoomSetTasks set, IReadOnlyDictionary<int, int> states, int index, int state, bool cashCards = false)
     {
@@ -186,7 +193,7 @@ public static class RoomTaskRules
             return 0;
         if (state < current)
             throw new ReplyException(ResultCodes.TaskRefused, "a task does not go back");
-        if (set.IsFinal(index))
+        if (!cashCards && set.IsFinal(index))
         {
             var othersDone = set.Rows.Take(index).All(t => states.GetValueOrDefault(t.taskId) == 3);
             return othersDone && state >= 2 ? 0 : throw new ReplyException(ResultCodes.TaskRefused, "the room set is not finished");

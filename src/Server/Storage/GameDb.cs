@@ -23,6 +23,7 @@ public sealed class GameDb : DbContext
     public DbSet<TeamPostRow> TeamPosts => Set<TeamPostRow>();
     public DbSet<TeamGiftClaimRow> TeamGiftClaims => Set<TeamGiftClaimRow>();
     public DbSet<LifeGiftRow> LifeGifts => Set<LifeGiftRow>();
+    public DbSet<OfficeVisitRow> OfficeVisits => Set<OfficeVisitRow>();
     public DbSet<Competitions.ContestScoreRow> ContestScores => Set<Competitions.ContestScoreRow>();
 
     private Guid? connection;
@@ -167,6 +168,12 @@ public sealed class GameDb : DbContext
             gift.HasKey(g => g.Id);
             gift.Property(g => g.SenderNickName).HasMaxLength(32);
             gift.HasIndex(g => g.PlayerId);
+        });
+        model.Entity<OfficeVisitRow>(visit =>
+        {
+            visit.ToTable("office_visits");
+            visit.HasKey(v => v.VisitorId);
+            visit.Property(v => v.VisitorId).ValueGeneratedNever();
         });
         model.Entity<Competitions.ContestScoreRow>(score =>
         {

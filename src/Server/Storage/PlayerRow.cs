@@ -19,6 +19,12 @@ public sealed class PlayerRow
 
     /// <summary>UTC seconds from which the office income can be collected again.</summary>
     public long IncomeCoolTimeU { get; set; }
+
+    /// <summary>Likes other players gave the player's office.</summary>
+    public int InterestCEO { get; set; }
+
+    /// <summary>The office's prestige points (CEO points).</summary>
+    public int PointCEO { get; set; }
     public int Gem { get; set; }
     public int Mp { get; set; }
     public int Life { get; set; }

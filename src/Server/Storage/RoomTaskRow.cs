@@ -7,4 +7,7 @@ public sealed class RoomTaskRow
     public int RoomSetId { get; set; }
     public int TaskId { get; set; }
     public int State { get; set; }
+
+    /// <summary>The chosen decoration variant, which the office keeps across restarts.</summary>
+    public int ObjId { get; set; }
 }

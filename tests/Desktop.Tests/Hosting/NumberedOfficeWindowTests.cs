@@ -1,13 +1,22 @@
 using Desktop.Tests.Board;
+using Engine.Hosting;
 using Engine.Scene;
+using Engine.UI;
 using Game.Hotel.Office;
+using Game.Hotel.Rooms;
 using Game.Lobby.Main;
 using Game.Net.Numbered;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Protocol.Numbered;
+using Server.Storage;
 
 namespace Desktop.Tests.Hosting;
 
-/// <summary>The numbered edition's office button against the real server: the income popup opens, and "claim" collects once.</summary>
+/// <summary>
+/// The numbered edition's office against the real server: the income popup collects once per opening, an office task
+/// is bought with cash and its variant chosen in the picker, and another player's office is visited and liked.
+/// </summary>
 [Collection(BoardStatics.Name)]
 public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-office-device")
 {
@@ -24,11 +33,42 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         return (await reader.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 })).cash;
     }).GetAwaiter().GetResult();
 
+    /// <summary>The office screen is up with its own room built; the introduction conversation has been seen.</summary>
+    private (OfficeUIManager Screen, CanvasRoomSetCEOManager View) OpenTheOffice(int cash = 0)
+    {
+        settings.SetInt(OfficeUIManager.TutoIncomeKey, 1);
+        if (cash > 0)
+        {
+            Task.Run(async () =>
+            {
+                await Host.NewNumberedClient(DeviceId).LoginAsync();
+                await Host.UpdatePlayerAsync(DeviceId, p => p.Cash = cash);
+            }).GetAwaiter().GetResult();
+        }
+        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null);
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0, roomSetObjects.Count: > 0 }, "the office room was never built");
+        World.StepFrames(10);
+        return (OfficeUIManager.Get(World)!, CanvasRoomSetCEOManager.instance!);
+    }
+
+    private void TapObject(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+
+    private RoomTaskRow ServerTask(int taskId)
+    {
+        var player = Client.result_Json_1200!.uIndex;
+        return Task.Run(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            return await db.RoomTasks.AsNoTracking().SingleAsync(t => t.TaskId == taskId && t.PlayerId == player);
+        }).GetAwaiter().GetResult();
+    }
+
     [Fact]
     public void The_office_button_opens_the_income_popup_and_claim_collects_once()
     {
-        SignInToTheNumberedLobby();
-        LobbyLoopTests.Tap(World, "Btn_Office");
+        OpenTheOffice();
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
         RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) != null && SentCount(Packets.OfficeSummary) > 0 && Client.result_Json_1214 != null,
             "the income popup never asked for the summary");
         var popup = GameObject.Find(PopIncomeManager.ObjectName)!.GetComponent<PopIncomeManager>()!;
@@ -47,5 +87,201 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.True(popup.mIncomeTime > Client.UtcNowMilliseconds);
         Assert.True(popup.btn_cooldown!.ActiveSelf);
         Assert.Equal(ServerCash(), Client.userData.cash);
+    }
+
+    /// <summary>The first office task bought from the task list: the picker it opens, once it shows.</summary>
+    private ObjChoice BuyTheFirstTask(OfficeUIManager screen, CanvasRoomSetCEOManager view)
+    {
+        var list = OpenTheList(screen);
+        RunUntil(() => list.taskObjs[0].taskItems[1] is { GameObject.ActiveInHierarchy: true, btn_ok.ActiveSelf: true }, "the first office task shows no cash card");
+        World.StepFrames(60);
+        TapObject(list.taskObjs[0].taskItems[1]!.btn_ok!);
+        RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true }, "the purchase never opened the variant picker");
+        return view.mObjChoice!;
+    }
+
+    private TaskUICEOManager OpenTheList(OfficeUIManager screen)
+    {
+        LobbyLoopTests.Tap(World, OfficeUIManager.TaskButton);
+        RunUntil(() => screen.taskUICEOManager is { GameObject.ActiveSelf: true }, "the office task list never opened");
+        return screen.taskUICEOManager!;
+    }
+
+    private void Preview(ObjChoice picker, int variant)
+    {
+        TapObject(picker.btnFocusOn[variant]!.Transform.Parent!.Find(ObjChoice.OffName)!.Find(ObjChoice.OverOffName)!.GameObject);
+        RunUntil(() => picker.select_idx == variant, "the variant button previewed nothing");
+    }
+
+    private void Confirm(ObjChoice picker)
+    {
+        TapObject(picker.Transform.Find("Panel")!.Find(ObjChoice.SelectButton)!.GameObject);
+        RunUntil(() => !picker.GameObject.ActiveSelf, "the picker never closed");
+    }
+
+    [Fact]
+    public void An_office_task_is_bought_with_cash_and_its_variant_chosen_in_the_picker()
+    {
+        var (screen, view) = OpenTheOffice(cash: 1000);
+        var picker = BuyTheFirstTask(screen, view);
+        Assert.Equal(TaskModel.Bought, view.model.taskState[0].state);
+        Assert.False(screen.taskUICEOManager!.GameObject.ActiveSelf);
+
+        // A preview changes the room at once; the confirmation keeps it.
+        Preview(picker, 2);
+        Assert.True(view.roomSetObjects[0][2].ActiveSelf);
+        Assert.False(view.roomSetObjects[0][0].ActiveSelf);
+        Confirm(picker);
+        RunUntil(() => ServerTask(view.model.taskState[0].taskId).State == TaskModel.Chosen, "the server never took the chosen variant");
+
+        var row = ServerTask(view.model.taskState[0].taskId);
+        Assert.Equal(2, row.ObjId);
+        Assert.Equal((TaskModel.Chosen, 2), (view.model.taskState[0].state, view.model.taskState[0].selectIdx));
+        Assert.Equal(1000 - view.model.taskData[0].cardValue, ServerCash());
+        Assert.Equal(ServerCash(), Client.userData.cash);
+        Assert.True(OfficeUIManager.Get(World)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_purchase_whose_picker_was_closed_goes_back_to_it_from_the_task_list()
+    {
+        var (screen, view) = OpenTheOffice(cash: 1000);
+        var picker = BuyTheFirstTask(screen, view);
+        Preview(picker, 1);
+        TapObject(picker.Transform.Find("Panel")!.Find(ObjChoice.CloseButton)!.GameObject);
+        RunUntil(() => !picker.GameObject.ActiveSelf, "the picker never closed");
+        // Closed without a choice: still bought, the preview kept.
+        Assert.Equal((TaskModel.Bought, 1), (view.model.taskState[0].state, view.model.taskState[0].selectIdx));
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.TaskButton);
+        RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true } again && again != picker, "the task list never went back to the picker");
+
+        Assert.Equal(1, view.mObjChoice!.select_idx);
+        Assert.False(screen.taskUICEOManager!.GameObject.ActiveSelf);
+        Confirm(view.mObjChoice);
+        RunUntil(() => ServerTask(view.model.taskState[0].taskId) is { State: TaskModel.Chosen, ObjId: 1 }, "the server never took the variant");
+    }
+
+    [Fact]
+    public void A_finished_office_task_is_renovated_with_another_variant()
+    {
+        var (screen, view) = OpenTheOffice(cash: 1000);
+        var picker = BuyTheFirstTask(screen, view);
+        Preview(picker, 2);
+        Confirm(picker);
+        // The task list again: the chosen task's card reports it done and leaves.
+        var list = OpenTheList(screen);
+        RunUntil(() => ServerTask(view.model.taskState[0].taskId).State == TaskModel.Done, "the chosen task was never reported done");
+        RunUntil(() => list.taskObjs[0].taskItems[1] is { GameObject.ActiveSelf: false } && !list.ShieldOn, "the done card never left the list");
+        // The finished task earned the office its price in prestige points.
+        Assert.Equal(view.model.taskData[0].cardValue, Client.userData.pointCEO);
+        TapObject(list.Transform.Find("Panel")!.Find(TaskUICEOManager.BackButton)!.GameObject);
+        RunUntil(() => !screen.taskUICEOManager!.GameObject.ActiveSelf, "the task list never closed");
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.RenovateButton);
+        RunUntil(() => view.renovates.Count > 0 && view.renovates[0].ActiveSelf, "renovate mode shows no button for the finished task");
+        Assert.All(view.renovates.Skip(1), b => Assert.False(b.ActiveSelf));
+        TapObject(view.renovates[0].Transform.Find(CanvasRoomSetCEOManager.RenovateBase)!.GameObject);
+        RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true }, "the renovate button never opened the picker");
+        var again = view.mObjChoice!;
+        // The picker opens on the stored variant.
+        Assert.Equal(2, again.select_idx);
+        Preview(again, 1);
+        Confirm(again);
+        RunUntil(() => ServerTask(view.model.taskState[0].taskId).ObjId == 1, "the server never took the new variant");
+
+        Assert.Equal(TaskModel.Done, ServerTask(view.model.taskState[0].taskId).State);
+        Assert.True(view.roomSetObjects[0][1].ActiveSelf);
+        // Back in renovate mode with its buttons.
+        Assert.True(view.renovates[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Another_players_office_is_visited_and_liked_once()
+    {
+        var (screen, view) = OpenTheOffice();
+        LobbyLoopTests.Tap(World, OfficeUIManager.VisitButton);
+        RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true } && Client.result_Json_1230 != null, "the visit never showed another office");
+        var visit = Client.result_Json_1230!;
+        Assert.NotEqual(Client.result_Json_1200!.uIndex, visit.targetUserInfo!.uIndex);
+        Assert.Equal(visit.targetUserInfo.interestCEO.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.text_heartCnt!.Text);
+        // The visited office's done tasks stand in their chosen variants.
+        var done = visit.roomInfo!.Select((t, i) => (t, i)).Where(e => e.t.state == 3).ToList();
+        Assert.NotEmpty(done);
+        Assert.All(done, e => Assert.True(view.visitingObjects[e.i][e.t.objId].ActiveSelf));
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.LikeButton);
+        RunUntil(() => Client.result_Json_1231 != null && screen.ico_visiting_heart is { ActiveSelf: true }, "the like was never shown");
+        Assert.Equal(visit.targetUserInfo.interestCEO + 1, Client.result_Json_1231!.interestCEO);
+        Assert.Equal((visit.targetUserInfo.interestCEO + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.text_heartCnt.Text);
+        // The disabled look stands over the like button: a second tap sends nothing.
+        LobbyLoopTests.Tap(World, OfficeUIManager.LikeButton);
+        World.StepFrames(30);
+        Assert.Equal(1, SentCount(Packets.OfficeLike));
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.CloseButton);
+        RunUntil(() => !screen.isVisiting && screen.obj_visit_ui is { ActiveSelf: false } && !view.bEnable, "the visit never ended");
+        World.StepFrames(5);
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.All(view.roomSetObjects, variants => Assert.All(variants, v => Assert.False(v.ActiveSelf)));
+    }
+
+    [Fact]
+    public void A_visit_the_screen_was_left_in_ends_when_the_office_opens_again()
+    {
+        var (screen, view) = OpenTheOffice();
+        LobbyLoopTests.Tap(World, OfficeUIManager.VisitButton);
+        RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true }, "the visit never showed another office");
+        var visited = screen.text_heartCnt!.Text;
+
+        MainManager.Get(World)!.ClosePopup(true);
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => screen.GameObject.ActiveSelf && !view.bEnable, "the office never opened again");
+        World.StepFrames(5);
+
+        Assert.False(screen.isVisiting);
+        Assert.False(screen.obj_visit_ui!.ActiveSelf);
+        Assert.True(screen.bt_office_income!.ActiveSelf);
+        Assert.Equal((Client.result_Json_1201_Type_1?.interestCEO ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.text_heartCnt.Text);
+        Assert.NotEqual(visited, screen.text_heartCnt.Text);
+        Assert.All(view.roomSetObjects, variants => Assert.All(variants, v => Assert.False(v.ActiveSelf)));
+    }
+
+    private void DeleteOtherOffices(int me) => Task.Run(async () =>
+    {
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        await db.RoomTasks.Where(t => t.PlayerId != me).ExecuteDeleteAsync();
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void A_visit_with_no_office_to_show_leaves_the_player_in_their_own()
+    {
+        var (screen, view) = OpenTheOffice();
+        DeleteOtherOffices(Client.result_Json_1200!.uIndex);
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.VisitButton);
+        RunUntil(() => SentCount(Packets.OfficeVisit) > 0 && !screen.isVisiting, "the refused visit never ended");
+        World.StepFrames(30);
+
+        Assert.False(screen.obj_visit_ui!.ActiveSelf);
+        Assert.False(Game.Lobby.Curtains.LoadingSimpleManager.Get(World)?.IsShown ?? false);
+        Assert.True(screen.bt_office_income!.ActiveSelf);
+        Assert.Empty(view.visitingObjects);
+    }
+
+    [Fact]
+    public void How_to_earn_cash_comes_back_to_the_office()
+    {
+        var (screen, _) = OpenTheOffice();
+        var main = MainManager.Get(World)!;
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.HowToEarnCashButton);
+        RunUntil(() => main.popups[MainManager.POPUP_HOW_TO_CASH] is { ActiveSelf: true }, "how to earn cash never showed");
+        World.StepFrames(30);
+        main.popups[MainManager.POPUP_HOW_TO_CASH]!.GetComponent<Game.Lobby.Navigation.PopHotToEarnManager>()!.OnClickBtn(Game.Lobby.Navigation.PopHotToEarnManager.CloseButton);
+        RunUntil(() => screen.GameObject.ActiveSelf, "the office never came back");
+
+        Assert.Equal(MainManager.POPUP_OFFICE, main.curPopupKind);
     }
 }

@@ -18,9 +18,10 @@ namespace Game.Hotel.Office;
 /// </summary>
 public sealed class PopIncomeManager : Behaviour
 {
-    public const string ObjectName = "popup_23";
+    public const string ObjectName = "pop_ceo_income";
     public const string CloseButton = "close";
     public const string ClaimButton = "claim";
+    public const string ClaimNowButton = "claim_now";
     public const float TouchLock = 0.5f;
 
     public readonly Label?[] text_getCash = new Label?[OfficeIncome.Tiers];
@@ -28,6 +29,14 @@ public sealed class PopIncomeManager : Behaviour
     public Label? text_timer;
     public readonly GameObject?[] rt_unlock_cover = new GameObject?[2];
     public GameObject? btn_cooldown;
+
+    /// <summary>Stands over "claim_now" once today's immediate collections are used.</summary>
+    public GameObject? btn_cooldown_now;
+    public Label? text_incomeExchange;
+    public PopIncomeBuyingManager? popIncomeBuyingManager;
+
+    /// <summary>The office screen it belongs to; without one the popup stands alone as the lobby's office popup.</summary>
+    public OfficeUIManager? officeUIManager;
 
     public OfficeIncome income = new();
     public long mIncomeTime;
@@ -39,6 +48,7 @@ public sealed class PopIncomeManager : Behaviour
 
     protected override void OnEnable()
     {
+        OfficeAvatar?.GameObject.SetActive(false);
         fDelayTime = 0;
         bTouch = bTouchGetCash = false;
         Fill();
@@ -50,8 +60,12 @@ public sealed class PopIncomeManager : Behaviour
         });
     }
 
+    private static IOfficeAvatar? OfficeAvatar => CanvasRoomSetCEOManager.instance?.canvasAvatarManager;
+
     protected override void Update()
     {
+        if (OfficeAvatar?.GameObject is { ActiveSelf: true } avatar)
+            avatar.SetActive(false);
         if (bTouch)
         {
             fDelayTime += GameObject.World.Time.DeltaTime;
@@ -83,11 +97,15 @@ public sealed class PopIncomeManager : Behaviour
     /// <summary>The countdown, the claim button's cover and the popup's state.</summary>
     public void ReflashCount()
     {
-        var buttons = IncomeButtons.Of(mIncomeTime, Client.UtcNowMilliseconds, Client.result_Json_1201_Type_1?.exchangeIncomeCnt ?? 0,
-            Client.GetPriceItem("daily_count_income_exchange"));
+        var used = Client.result_Json_1201_Type_1?.exchangeIncomeCnt ?? 0;
+        var limit = Client.GetPriceItem("daily_count_income_exchange");
+        var buttons = IncomeButtons.Of(mIncomeTime, Client.UtcNowMilliseconds, used, limit);
+        if (text_incomeExchange != null)
+            text_incomeExchange.Text = OfficeRules.LimitText(used, limit);
         if (text_timer != null)
             text_timer.Text = buttons.Waiting ? Client.ConvertTimeMS(mIncomeTime) : "Ready";
         btn_cooldown?.SetActive(buttons.Waiting);
+        btn_cooldown_now?.SetActive(buttons.NoneLeft);
         state = buttons.State;
     }
 
@@ -104,22 +122,42 @@ public sealed class PopIncomeManager : Behaviour
         (bTouch, fDelayTime) = (true, 0);
         switch (name)
         {
+            case CloseButton when MainManager.Get(GameObject.World)?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Story.BuiltInStory.OfficeIntro):
+                talk.CheckTalkBox_100001000(AniEnd);
+                break;
             case CloseButton:
-                GameObject.SetActive(false);
-                MainManager.Get(GameObject.World)?.ClosePopup(true);
+                AniEnd();
+                break;
+            case ClaimNowButton:
+                popIncomeBuyingManager?.GameObject.SetActive(true);
                 break;
             case ClaimButton when !bTouchGetCash:
                 bTouchGetCash = true;
                 Client.SendGetCEORoomCash(() =>
                 {
+                    officeUIManager?.GetCash();
                     if (IsAlive)
                         Fill();
+                    officeUIManager?.UpdateState();
                 });
                 break;
         }
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    /// <summary>An immediate collection went through: the tiers and the time from the replies.</summary>
+    public void ActionIncomeExchange() => Fill();
+
+    /// <summary>Hidden; the office's avatar stands again when the player has one, and alone it closes the lobby popup.</summary>
+    public void AniEnd()
+    {
+        GameObject.SetActive(false);
+        if (officeUIManager == null)
+            MainManager.Get(GameObject.World)?.ClosePopup(true);
+        else if ((Client.result_Json_1201_Type_1?.avatarGender ?? 0) > 0 || OfficeAvatar is PlaceholderAvatar)
+            OfficeAvatar?.GameObject.SetActive(true);
+    }
 
     private static void Set(Label? label, int value)
     {
@@ -141,9 +179,15 @@ public sealed class PopIncomeManager : Behaviour
                 popup.rt_unlock_cover[k - 1] = Cover(row, "rt_unlock_cover", "Locked", new Vector2(580, 70));
         }
         popup.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, -90), 30);
-        var claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(240, 80), new Vector2(-130, -200), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
-        popup.btn_cooldown = Cover(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(240, 80));
-        LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(240, 80), new Vector2(130, -200));
+        popup.text_incomeExchange = LobbyWidgets.Label(panel, "text_incomeExchange", "", new Vector2(300, 40), new Vector2(0, -135), 24);
+        popup.text_incomeExchange.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -250);
+        var claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(190, 80), new Vector2(-200, -200), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
+        popup.btn_cooldown = Cover(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(190, 80));
+        var now = LobbyWidgets.Button(panel, ClaimNowButton, "Now", new Vector2(190, 80), new Vector2(0, -200), new Engine.Rendering.Color(0.85f, 0.55f, 0.2f));
+        popup.btn_cooldown_now = Cover(now.GameObject, "btn_cooldown_now", "None left", new Vector2(190, 80));
+        LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(190, 80), new Vector2(200, -200));
+        popup.popIncomeBuyingManager = PopIncomeBuyingManager.Build(root);
+        popup.popIncomeBuyingManager.popIncomeManager = popup;
         return root;
     }
 

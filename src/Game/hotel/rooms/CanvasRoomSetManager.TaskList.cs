@@ -95,7 +95,8 @@ public sealed partial class CanvasRoomSetManager
             GameObject.Instantiate(icon, holder.Transform);
     }
 
-    private static IEnumerator ShowAfter(GameObject card, float delay)
+    /// <summary>A card comes in after <paramref name="delay"/> seconds.</summary>
+    public static IEnumerator ShowAfter(GameObject card, float delay)
     {
         if (delay > 0)
             yield return WaitSeconds.Of(delay);

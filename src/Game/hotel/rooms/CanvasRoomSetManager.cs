@@ -14,7 +14,7 @@ namespace Game.Hotel.Rooms;
 /// light, and the task model every screen asks. A task's state changes here and is reported to the server; a refusal
 /// undoes exactly the refused change.
 /// </summary>
-public sealed partial class CanvasRoomSetManager : Behaviour
+public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
 {
     public const string RenovateName = "renovate";
     public const string LightPrefix = "room_Light_";
@@ -82,6 +82,28 @@ public sealed partial class CanvasRoomSetManager : Behaviour
         if (bEnable)
             StartEnable();
     }
+
+    TaskModel ITaskCardView.Model => model;
+
+    /// <summary>The first room set plays offline.</summary>
+    public bool CanSend => seam.Online || model.roomSetId == 11;
+
+    public void ConnectionError(Action retry) => seam.ConnectionError(retry);
+
+    public bool BuysCash => false;
+
+    public int Funds(TaskItem.CardType kind) => seam.Coin;
+
+    /// <summary>How to earn coins, and back to the task list afterwards.</summary>
+    public void NotEnough(TaskItem.CardType kind)
+    {
+        if (Main is not { } main)
+            return;
+        main.beforeTaskUI = true;
+        main.ShowPopup(MainManager.POPUP_HOW_TO_EARN);
+    }
+
+    public int LastTaskId => seam.LastTaskId;
 
     /// <summary>The wallet covers every open coin task of the player's room set (the level-start popup asks it).</summary>
     public bool IsCanBuyTask() => model.IsCanBuyTask(seam.PlayerRoomSet, seam.Coin);
@@ -173,35 +195,37 @@ public sealed partial class CanvasRoomSetManager : Behaviour
             }
             else
             {
-                child.SetActive(true);
-                OffObj(child);
-                var variants = new List<GameObject>();
                 // A cached room offers one variant per task, a room from its folder up to three.
-                for (var v = 0; v < Math.Min(cached ? 1 : 3, child.Transform.ChildCount); v++)
-                    variants.Add(child.Transform.GetChild(v).GameObject);
-                roomSetObjects.Add(variants);
+                roomSetObjects.Add(TaskVariants(child, cached ? 1 : 3));
             }
         }
         return true;
     }
 
-    private void IndexTemplates(string id)
+    private void IndexTemplates(string id) =>
+        (roomSetIdx, stIdx_task, task_IconCount, stIdx_select, obj_SelectCount) = TemplateIndex(roomSetRes, id);
+
+    /// <summary>
+    /// Where a room folder's templates stand: the room named <paramref name="room"/>, the first task icon (a name
+    /// with "task") and their count, the first variant picker (a name with "select") and their count; -1 for none.
+    /// </summary>
+    public static (int Room, int Task, int TaskCount, int Select, int SelectCount) TemplateIndex(GameObject[] templates, string room)
     {
-        roomSetIdx = stIdx_task = stIdx_select = -1;
-        task_IconCount = obj_SelectCount = 0;
-        for (var i = 0; i < roomSetRes.Length; i++)
+        int roomIdx = -1, task = -1, select = -1, tasks = 0, selects = 0;
+        for (var i = 0; i < templates.Length; i++)
         {
-            var name = roomSetRes[i].Name;
-            if (name == id)
-                roomSetIdx = i;
+            var name = templates[i].Name;
+            if (name == room)
+                roomIdx = i;
             else if (name.Contains("task", StringComparison.Ordinal))
             {
-                if (task_IconCount++ == 0)
-                    stIdx_task = i;
+                if (tasks++ == 0)
+                    task = i;
             }
-            else if (name.Contains("select", StringComparison.Ordinal) && obj_SelectCount++ == 0)
-                stIdx_select = i;
+            else if (name.Contains("select", StringComparison.Ordinal) && selects++ == 0)
+                select = i;
         }
+        return (roomIdx, task, tasks, select, selects);
     }
 
     /// <summary>The icon template of task <paramref name="idx"/>, or null when the room set has none for it.</summary>
@@ -230,6 +254,17 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     /// <summary>Dims the room while a lobby popup shows.</summary>
     public void ShowBlur(bool bShow) => Main?.SetRoomBlur(bShow);
 
+    /// <summary>A task object of a room's copy: shown, its variants (its first <paramref name="max"/> children) hidden and listed.</summary>
+    public static List<GameObject> TaskVariants(GameObject task, int max)
+    {
+        task.SetActive(true);
+        OffObj(task);
+        var variants = new List<GameObject>();
+        for (var v = 0; v < Math.Min(max, task.Transform.ChildCount); v++)
+            variants.Add(task.Transform.GetChild(v).GameObject);
+        return variants;
+    }
+
     public static void OffObj(GameObject target)
     {
         for (var i = 0; i < target.Transform.ChildCount; i++)
@@ -240,11 +275,14 @@ public sealed partial class CanvasRoomSetManager : Behaviour
     /// Task <paramref name="idx"/> shows variant <paramref name="selectIdx"/> (none for -1); the task object's own
     /// picture, its worn look, shows only while no variant does.
     /// </summary>
-    public void ShowVariant(int idx, int selectIdx)
+    public void ShowVariant(int idx, int selectIdx) => ShowVariant(roomSetObjects, idx, selectIdx);
+
+    /// <summary>Task object <paramref name="idx"/> of <paramref name="objects"/> shows variant <paramref name="selectIdx"/>, or its worn look.</summary>
+    public static void ShowVariant(List<List<GameObject>> objects, int idx, int selectIdx)
     {
-        if (idx < 0 || idx >= roomSetObjects.Count)
+        if (idx < 0 || idx >= objects.Count)
             return;
-        var variants = roomSetObjects[idx];
+        var variants = objects[idx];
         ChangeOnObj(variants, selectIdx);
         if (variants.Count > 0 && variants[0].Transform.Parent?.GameObject.GetComponent<Engine.UI.Graphic>() is { } worn)
             worn.Enabled = selectIdx < 0 || selectIdx >= variants.Count;

@@ -48,9 +48,9 @@ public sealed class TaskItem : Behaviour
     /// <summary>True while the card's appear, buy or done step runs: the list ignores its buttons meanwhile.</summary>
     public bool Animating => step is { IsRunning: true };
 
-    private static CanvasRoomSetManager? View => CanvasRoomSetManager.instance;
+    private ITaskCardList? List => GameObject.GetComponentInParent<ITaskCardList>();
 
-    private TaskUIManager? List => GameObject.GetComponentInParent<TaskUIManager>();
+    private ITaskCardView? View => List?.CardView;
 
     protected override void OnEnable()
     {
@@ -76,47 +76,43 @@ public sealed class TaskItem : Behaviour
         var list = List;
         if (fDelayTime < fDelayTimeMax || list == null || list.IsBuyTouch || View is not { } view)
             return;
-        if (!view.seam.Online && view.model.roomSetId != 11)
+        if (!view.CanSend)
         {
-            view.seam.ConnectionError(OnClickBtn);
+            view.ConnectionError(OnClickBtn);
             return;
         }
-        if (cardType == CardType.Cash)
+        if (cardType == CardType.Cash && !view.BuysCash)
             return;
         Story.ConversationTalkboxManager.instance?.TaskBought();
         OnClickBtn_Normal(list, view);
     }
 
-    private void OnClickBtn_Normal(TaskUIManager list, CanvasRoomSetManager view)
+    private void OnClickBtn_Normal(ITaskCardList list, ITaskCardView view)
     {
-        if (view.model.CheckBuyState2() || Animating || bTouch || list.ShieldOn)
+        if (view.Model.CheckBuyState2() || Animating || bTouch || list.ShieldOn)
             return;
         list.SetTouch();
         list.IsBuyTouch = true;
         action ??= TaskItemAction;
         failAction ??= FailAction;
         SoundManager.instance.PlayUI(0);
-        var state = view.model.GetBuyState(idx);
+        var state = view.Model.GetBuyState(idx);
         if (state is not (TaskModel.Open or TaskModel.Done))
             return;
         bTouch = true;
         switch (cardType)
         {
-            case CardType.Coin when view.seam.Coin < cost:
-                // Not enough coins: how to earn them, and back to the list afterwards; nothing is sent.
+            case CardType.Coin or CardType.Cash when view.Funds(cardType) < cost:
+                // Not enough: how to earn more, and back to the list afterwards; nothing is sent.
                 bTouch = false;
-                if (MainManager.Get(GameObject.World) is { } main)
-                {
-                    main.beforeTaskUI = true;
-                    main.ShowPopup(MainManager.POPUP_HOW_TO_EARN);
-                }
+                view.NotEnough(cardType);
                 break;
-            case CardType.Coin:
+            case CardType.Coin or CardType.Cash:
                 view.SetBuyState(idx, TaskModel.Bought, action, failAction);
                 break;
             default:
                 bTouch = false;
-                if (view.model.GetTaskID(idx) == view.seam.LastTaskId)
+                if (view.Model.GetTaskID(idx) == view.LastTaskId)
                     list.ShowLastTask();
                 else
                     view.SetBuyState(idx, TaskModel.Done, action, failAction);
@@ -143,7 +139,7 @@ public sealed class TaskItem : Behaviour
         GameObject.SetActive(false);
         var list = List;
         list?.SetTouch();
-        if (cardType == CardType.Coin)
+        if (cardType is CardType.Coin or CardType.Cash)
         {
             // The bought task's conversations play around its variant step.
             if (MainManager.Get(GameObject.World) is { } main)
@@ -165,7 +161,7 @@ public sealed class TaskItem : Behaviour
     public void AniEndIn()
     {
         isEndDone = false;
-        if (cardType != CardType.Coin || View is not { } view || view.model.GetBuyState(idx) != TaskModel.Chosen)
+        if (cardType is not (CardType.Coin or CardType.Cash) || View is not { } view || view.Model.GetBuyState(idx) != TaskModel.Chosen)
             return;
         view.SetBuyState(idx, TaskModel.Done, () =>
         {

@@ -48,17 +48,27 @@ public static class TaskListScreen
         return root;
     }
 
-    /// <summary>A row named by its number from 1, with a coin card, an empty cash card and a content card.</summary>
-    private static TaskObj Row(GameObject rows, int number)
+    /// <summary>A row named by its number from 1, with a coin card, a cash card (empty in the hotel) and a content card.</summary>
+    public static TaskObj Row(GameObject rows, int number, bool cashCard = false)
     {
         var row = LobbyWidgets.Rect(rows, number.ToString(CultureInfo.InvariantCulture), RowSize, Vector2.Zero);
         row.SetActive(false);
         var coin = Card(row, "card_coin", TaskItem.CardType.Coin, "");
         var coinIcon = LobbyWidgets.Rect(coin.btn_ok!, "coin", new Vector2(34, 34), new Vector2(-50, 0));
         LobbyWidgets.Image(coinIcon, "coin", Color.White);
-        var cash = LobbyWidgets.Rect(row, "card_cash", RowSize, Vector2.Zero).AddComponent<TaskItem>();
-        cash.cardType = TaskItem.CardType.Cash;
-        cash.GameObject.SetActive(false);
+        TaskItem cash;
+        if (cashCard)
+        {
+            cash = Card(row, "card_cash", TaskItem.CardType.Cash, "");
+            var cashIcon = LobbyWidgets.Rect(cash.btn_ok!, "cash", new Vector2(34, 34), new Vector2(-50, 0));
+            LobbyWidgets.Image(cashIcon, "disc_white", new Color(0.3f, 0.75f, 0.4f));
+        }
+        else
+        {
+            cash = LobbyWidgets.Rect(row, "card_cash", RowSize, Vector2.Zero).AddComponent<TaskItem>();
+            cash.cardType = TaskItem.CardType.Cash;
+            cash.GameObject.SetActive(false);
+        }
         var content = Card(row, "card_content", TaskItem.CardType.Content, "Go");
         return new TaskObj { taskParent = row, taskItems = [coin, cash, content] };
     }

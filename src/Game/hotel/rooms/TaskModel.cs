@@ -14,6 +14,7 @@ public sealed class TaskModel
     public const int Chosen = 2;
     public const int Done = 3;
     public const int CoinCard = 1;
+    public const int CashCard = 2;
 
     public readonly List<int> startTask = [];
     public readonly List<TaskData> taskData = [];
@@ -105,6 +106,27 @@ public sealed class TaskModel
     }
 
     /// <summary>
+    /// The office's rule: the open tasks' coin cards and cash cards together must be covered by the wallet, and at
+    /// least one of the two sums must be due.
+    /// </summary>
+    public bool CanBuyWithCash(int coin, int cash)
+    {
+        int coins = 0, cashes = 0;
+        for (var i = 0; i < taskState.Count && i < taskData.Count; i++)
+        {
+            if (taskState[i].state != Open)
+                continue;
+            if (taskData[i].cardType == CoinCard)
+                coins += taskData[i].cardValue;
+            else if (taskData[i].cardType == CashCard)
+                cashes += taskData[i].cardValue;
+        }
+        if (coins < 1 && cashes < 1 || coin < coins)
+            return false;
+        return cash >= cashes;
+    }
+
+    /// <summary>
     /// The light rule: among the first <paramref name="objectCount"/> tasks, the done ones must cover every lighting
     /// task id; a room set without lighting ids is lit.
     /// </summary>
@@ -120,13 +142,13 @@ public sealed class TaskModel
     }
 
     /// <summary>The local half of a state change: remembers what to undo, then sets the state.</summary>
-    public void SetBuyState(int idx, int state, Action? failAction)
+    public void SetBuyState(int idx, int state, Action? failAction, bool keepVariant = false)
     {
         mFailAction = failAction;
         beforeSelectTaskState = taskState[idx].state;
         SelectTaskIdx = idx;
         taskState[idx].state = state;
-        if (state == Bought)
+        if (state == Bought && !keepVariant)
             taskState[idx].selectIdx = 0;
     }
 
@@ -141,13 +163,17 @@ public sealed class TaskModel
         fail?.Invoke();
     }
 
-    /// <summary>The variant confirmation's state: a task not yet past the purchase enters state 2 with variant 0.</summary>
-    public int SelectObj()
+    /// <summary>
+    /// The variant confirmation's state: a task not yet past the purchase enters state 2 with variant 0, or with the
+    /// variant the picker chose when <paramref name="keepVariant"/>.
+    /// </summary>
+    public int SelectObj(bool keepVariant = false)
     {
         var task = taskState[SelectTaskIdx];
         if (task.state is Open or Bought)
         {
-            task.selectIdx = 0;
+            if (!keepVariant)
+                task.selectIdx = 0;
             task.state = Chosen;
         }
         return task.state;

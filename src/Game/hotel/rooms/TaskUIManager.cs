@@ -12,7 +12,7 @@ namespace Game.Hotel.Rooms;
 /// The task list, lobby popup 1: the offered tasks of the room set on show, one row per task with its card. A card
 /// click buys; the list then closes into the variant step, and the rows of done tasks leave it.
 /// </summary>
-public sealed class TaskUIManager : Behaviour
+public sealed class TaskUIManager : Behaviour, ITaskCardList
 {
     public const string BackButton = "Back";
     public const string BoxKey = "task/box_at";
@@ -37,7 +37,7 @@ public sealed class TaskUIManager : Behaviour
     public Story.Milestones.PopTaskCompleteManager? popTaskComplete;
     public Story.Milestones.PopTaskLastManager? popTaskLastManager;
     public bool bMoveObjSelect;
-    public bool IsBuyTouch;
+    public bool IsBuyTouch { get; set; }
 
     private float touchDelay;
     private bool isTouch;
@@ -48,6 +48,8 @@ public sealed class TaskUIManager : Behaviour
     private MainManager? Main => MainManager.Get(GameObject.World);
 
     public bool ShieldOn => img_dontTouch is { ActiveSelf: true };
+
+    public ITaskCardView? CardView => View;
 
     protected override void OnEnable()
     {
@@ -218,33 +220,14 @@ public sealed class TaskUIManager : Behaviour
         StartRoutine(RemoveRow(idx));
     }
 
-    private IEnumerator RemoveRow(int idx)
+    private IEnumerator RemoveRow(int idx) => TaskRows.RemoveRow(taskObjs, idx, ShieldSeconds, () =>
     {
-        var after = taskObjs.Skip(idx + 1).Where(static row => row.taskParent is { ActiveSelf: true }).ToList();
-        if (after.Count == 0)
-            yield break;
-        foreach (var row in after)
-            row.InitTouchDelayTime();
-        yield return WaitSeconds.Of(ShieldSeconds);
-        taskObjs[idx].taskParent?.SetActive(false);
-        foreach (var row in after)
-            row.InitTouchDelayTime();
         SetTouch();
         Layout();
-    }
+    });
 
     /// <summary>The shown rows top to bottom.</summary>
-    public void Layout()
-    {
-        var y = FirstRowY;
-        foreach (var row in taskObjs)
-        {
-            if (row.taskParent is not { ActiveSelf: true } parent || parent.GetComponent<RectTransform>() is not { } rect)
-                continue;
-            rect.AnchoredPosition = new System.Numerics.Vector2(0, y);
-            y -= RowHeight;
-        }
-    }
+    public void Layout() => TaskRows.Layout(taskObjs, FirstRowY, RowHeight);
 
     private void Close()
     {
@@ -260,8 +243,43 @@ public sealed class TaskUIManager : Behaviour
         AniEnd();
     }
 
-    private bool AnyCardAnimating() =>
-        taskObjs.Any(row => row.taskParent is { ActiveSelf: true } && row.taskItems.Any(card => card is { IsAlive: true, GameObject.ActiveSelf: true, Animating: true }));
+    private bool AnyCardAnimating() => TaskRows.AnyCardAnimating(taskObjs);
+}
+
+/// <summary>What both task lists do with their rows.</summary>
+public static class TaskRows
+{
+    /// <summary>Row <paramref name="idx"/> leaves after <paramref name="seconds"/> when rows below it move up; then <paramref name="after"/>.</summary>
+    public static IEnumerator RemoveRow(TaskObj[] rows, int idx, float seconds, Action after)
+    {
+        var below = rows.Skip(idx + 1).Where(static row => row.taskParent is { ActiveSelf: true }).ToList();
+        if (below.Count == 0)
+            yield break;
+        foreach (var row in below)
+            row.InitTouchDelayTime();
+        yield return WaitSeconds.Of(seconds);
+        rows[idx].taskParent?.SetActive(false);
+        foreach (var row in below)
+            row.InitTouchDelayTime();
+        after();
+    }
+
+    /// <summary>The shown rows top to bottom from <paramref name="firstY"/>.</summary>
+    public static void Layout(TaskObj[] rows, float firstY, float rowHeight)
+    {
+        var y = firstY;
+        foreach (var row in rows)
+        {
+            if (row.taskParent is not { ActiveSelf: true } parent || parent.GetComponent<RectTransform>() is not { } rect)
+                continue;
+            rect.AnchoredPosition = new System.Numerics.Vector2(0, y);
+            y -= rowHeight;
+        }
+    }
+
+    /// <summary>Some card of a shown row is still in its appear, buy or done step.</summary>
+    public static bool AnyCardAnimating(TaskObj[] rows) =>
+        rows.Any(row => row.taskParent is { ActiveSelf: true } && row.taskItems.Any(card => card is { IsAlive: true, GameObject.ActiveSelf: true, Animating: true }));
 }
 
 /// <summary>One row of the task list: its object and its cards by card kind (0 coin, 1 cash, 2 content).</summary>

@@ -218,7 +218,7 @@ public static class LobbyRoot
             MainManager.POPUP_MORE_LIVES => Shop.Lives.PopMoreLivesManager.Build(),
             MainManager.POPUP_DAYILY_LOGIN_REWARDS => Shop.Login.PopDailyLoginRewardsManager.Build(),
             MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS => Shop.Login.PopNRUDailyLoginRewardsManager.Build(),
-            MainManager.POPUP_OFFICE when !Core.Global.GlobalData.Instance.IsReskinNet => Hotel.Office.PopIncomeManager.Build(),
+            MainManager.POPUP_OFFICE when !Core.Global.GlobalData.Instance.IsReskinNet => Hotel.Office.OfficeScreen.Build(),
             _ => null,
         };
         screen?.Transform.SetParent(layer.Transform, false);

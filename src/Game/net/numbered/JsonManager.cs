@@ -262,7 +262,9 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
                 Err_Code(ReplyCode.Unreadable, packet, type);
             return;
         }
-        if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, resend: resend))
+        // A task change to another state is never a double tap of the one before.
+        var state = packet == Packets.ChangeTask ? json_1206_data.state : -1;
+        if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, state, resend))
             return;
         if (packet == Packets.Gateway)
             SERVER_URL = Settings.Gateway;
@@ -305,6 +307,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.ChangeTask => new Json_1206 { roomSetId = json_1206_data.roomSetId, taskId = json_1206_data.taskId, objId = json_1206_data.objId, state = json_1206_data.state },
         Packets.ClaimRoomReward => new Json_1209 { progressionIdx = json_1209_data.progressionIdx, roomSetId = json_1209_data.roomSetId },
         Packets.Attendance => new Json_1211 { rewardType = json_1211_data.rewardType, ADFlag = json_1211_data.ADFlag },
+        Packets.OfficeVisit or Packets.OfficeLike => new Json_1231 { target_uIndex = type },
         Packets.AcceptLife => new Json_1217 { mIndex = type },
         _ when IsLevelPacket(packet) => LevelRecord(packet, type),
         Packets.BuyMp or Packets.Purchase => ShopRecord(packet),

@@ -147,6 +147,25 @@ namespace Server.Storage.Migrations
                     b.ToTable("life_gifts", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.OfficeVisitRow", b =>
+                {
+                    b.Property<int>("VisitorId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("Day")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<bool>("Liked")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("TargetId")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("VisitorId");
+
+                    b.ToTable("office_visits", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
@@ -225,6 +244,9 @@ namespace Server.Storage.Migrations
                     b.Property<long>("IncomeCoolTimeU")
                         .HasColumnType("INTEGER");
 
+                    b.Property<int>("InterestCEO")
+                        .HasColumnType("INTEGER");
+
                     b.Property<int>("Life")
                         .HasColumnType("INTEGER");
 
@@ -253,6 +275,9 @@ namespace Server.Storage.Migrations
                         .IsRequired()
                         .HasMaxLength(32)
                         .HasColumnType("TEXT");
+
+                    b.Property<int>("PointCEO")
+                        .HasColumnType("INTEGER");
 
                     b.Property<int>("Rainbow")
                         .HasColumnType("INTEGER");
@@ -323,6 +348,9 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("TaskId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("ObjId")
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("RoomSetId")

@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228050013_Competitions")]
+    [Migration("20261228060446_Competitions")]
     partial class Competitions
     {
         /// <inheritdoc />
@@ -150,6 +150,25 @@ namespace Server.Storage.Migrations
                     b.ToTable("life_gifts", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Storage.OfficeVisitRow", b =>
+                {
+                    b.Property<int>("VisitorId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("Day")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<bool>("Liked")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("TargetId")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("VisitorId");
+
+                    b.ToTable("office_visits", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
@@ -228,6 +247,9 @@ namespace Server.Storage.Migrations
                     b.Property<long>("IncomeCoolTimeU")
                         .HasColumnType("INTEGER");
 
+                    b.Property<int>("InterestCEO")
+                        .HasColumnType("INTEGER");
+
                     b.Property<int>("Life")
                         .HasColumnType("INTEGER");
 
@@ -256,6 +278,9 @@ namespace Server.Storage.Migrations
                         .IsRequired()
                         .HasMaxLength(32)
                         .HasColumnType("TEXT");
+
+                    b.Property<int>("PointCEO")
+                        .HasColumnType("INTEGER");
 
                     b.Property<int>("Rainbow")
                         .HasColumnType("INTEGER");
@@ -326,6 +351,9 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("TaskId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("ObjId")
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("RoomSetId")

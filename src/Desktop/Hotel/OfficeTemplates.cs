@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Rooms;
+using static Desktop.Hotel.RoomPart;
+
+namespace Desktop.Hotel;
+
+/// <summary>
+/// The office room "RoomSet_CEO/01", drawn procedurally: the room "01" (the bare office, one object per task with
+/// its three variants, then "renovate" with a button over every task object), an icon "task_NN" and a variant
+/// picker "select_NN" per task, whose buttons show the task's three variants.
+/// </summary>
+public static class OfficeTemplates
+{
+    public const string Folder = "RoomSet_CEO/01/";
+    public const string Room = "01";
+
+    private static readonly Vector2 Screen = new(720, 1280);
+
+    /// <summary>The office's objects in task order.</summary>
+    public static readonly RoomTemplates.Placed[] Objects =
+    [
+        new("floor", new(0, -400), new(720, 480)),
+        new("wall", new(0, 240), new(720, 800)),
+        new("desk", new(40, -260), new(340, 160)),
+        new("bookcase", new(-230, -60), new(160, 360)),
+        new("plant", new(250, -240), new(120, 190)),
+        new("painting", new(60, 160), new(240, 170)),
+    ];
+
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(Folder + Room, BuildRoom);
+        for (var i = 0; i < Objects.Length; i++)
+        {
+            var kind = RoomObjects.Kinds[Objects[i].Kind];
+            var number = (i + 1).ToString("00", CultureInfo.InvariantCulture);
+            templates.Register(Folder + "task_" + number, () => Group("task_" + number, new Vector2(RoomTemplates.IconSize), Vector2.Zero, kind.Variants[0]));
+            templates.Register(Folder + "select_" + number, () => Picker("select_" + number, kind));
+        }
+    }
+
+    private static GameObject BuildRoom()
+    {
+        var room = new GameObject(Room);
+        room.AddComponent<RectTransform>().StretchToParent();
+        Group("base", Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(44, 48, 60), 0, 0, 1, 1)]).Transform.SetParent(room.Transform, false);
+        for (var i = 0; i < Objects.Length; i++)
+            RoomTemplates.TaskObject(i, Objects[i]).Transform.SetParent(room.Transform, false);
+        var renovate = new GameObject(CanvasRoomSetManager.RenovateName);
+        renovate.AddComponent<RectTransform>().StretchToParent();
+        renovate.Transform.SetParent(room.Transform, false);
+        foreach (var placed in Objects)
+        {
+            var button = Group("renovate_" + placed.Kind, new Vector2(90, 90), placed.Centre, []);
+            button.Transform.SetParent(renovate.Transform, false);
+            var face = Group("base", new Vector2(90, 90), Vector2.Zero, [new(Disc, Rgb(250, 214, 90), 0, 0, 1, 1), new(Disc, Rgb(60, 80, 150), 0.2f, 0.2f, 0.6f, 0.6f)]);
+            face.Transform.SetParent(button.Transform, false);
+            face.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+            face.GetComponent<Image>()!.RaycastTarget = true;
+            face.AddComponent<Button>().MethodName = null;
+        }
+        return room;
+    }
+
+    /// <summary>The picker of one task: its three variant buttons each show that variant.</summary>
+    private static GameObject Picker(string name, RoomObjects.Kind kind)
+    {
+        var choice = ObjChoice.Build(name, kind.Variants.Length);
+        for (var v = 0; v < kind.Variants.Length; v++)
+        {
+            if (choice.btnFocusOn[v]?.Transform.Parent?.Find(ObjChoice.OffName)?.Find(ObjChoice.OverOffName) is not { } button)
+                continue;
+            Group("swatch", new Vector2(120, 120), Vector2.Zero, kind.Variants[v]).Transform.SetParent(button, false);
+        }
+        return choice.GameObject;
+    }
+}

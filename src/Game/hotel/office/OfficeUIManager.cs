@@ -1,0 +1,452 @@
+using System.Collections;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Core.Sound;
+using Game.Hotel.Rooms;
+using Game.Lobby;
+using Game.Lobby.Curtains;
+using Game.Lobby.Main;
+using Game.Net.Named.Errors;
+using Game.Net.Numbered;
+
+namespace Game.Hotel.Office;
+
+/// <summary>
+/// The office screen, lobby popup 23, laid over the office room: the tabs, the name tab with the likes, the income
+/// button and its countdown, the prestige gauge, the task list and renovation, visits of other players' offices and
+/// a like for the visited one. Its requests are numbered ones in both editions.
+/// </summary>
+public sealed class OfficeUIManager : Behaviour
+{
+    public const string ObjectName = "office_ui";
+    public const string CloseButton = "close";
+    public const string VisitButton = "bt_visiting";
+    public const string LikeButton = "bt_like";
+    public const string IncomeButton = "income";
+    public const string HowToEarnCashButton = "ShowHowToEarnCash";
+    public const string SettingButton = "Setting";
+    public const string CameraButton = "bt_camera";
+    public const string AvatarLockedButton = "bt_avatar_locked";
+    public const string StylingLockedButton = "bt_styling_locked";
+    public const string TaskButton = "bt_task";
+    public const string RenovateButton = "bt_renovate";
+    public const string TutoIncomeKey = "tuto_income";
+    public const string RedDotAvatarKey = "red_dot_office_avatar_";
+    public const string RedDotMainKey = "red_dot_office_main";
+    public const int Tabs = 5;
+    public const float VisitBackSeconds = 0.5f;
+
+    private static readonly WorldSlot<OfficeUIManager> slot = new();
+
+    public PopIncomeManager? pop_ceo_income;
+    public TaskUICEOManager? taskUICEOManager;
+    public CanvasRoomSetCEOManager? officeView;
+    public GameObject? bt_office_income;
+    public Label? text_income_timer;
+
+    /// <summary>1 while the next collection lies ahead, 2 when income can be collected.</summary>
+    public int incomeState;
+
+    public GameObject?[] btn_on = new GameObject?[Tabs], btn_off = new GameObject?[Tabs], btn_lock = new GameObject?[Tabs];
+    public GameObject?[] anim_btn_locked = new GameObject?[2];
+    public GameObject?[] hide_obj_visiting = [];
+    public GameObject?[] red_dot = [];
+    public GameObject? info_up;
+    public GameObject? name_tab;
+    public Teams.NameGoldManager? nameGoldManager;
+    public GameObject? ico_visiting_heart;
+    public Label? text_heartCnt;
+    public GameObject? obj_visit_ui;
+    public GameObject? obj_visit_like_disabled;
+    public GameObject? obj_like_fiying;
+    public GameObject? avatar_editor;
+    public Image? prestigeGuager360;
+    public Label? text_prestigeLevel;
+    public GameObject? task_new_badge;
+    public int m_ipointCEO = -1;
+    public readonly bool[] isBtnLocked = [false, true, true, false, false];
+    public long mIncomeTime;
+    public bool bCheckGetCash;
+    public bool isVisiting;
+    public int m_iFocus;
+
+    private static JsonManager Client => JsonManager.instance;
+
+    private MainManager? Main => MainManager.Get(GameObject.World);
+
+    private Engine.Storage.ISettingsStore Settings => GameObject.World.Services.Settings;
+
+    public static OfficeUIManager? Get(Engine.World world) => slot.Get(world) is { IsAlive: true } found ? found : null;
+
+    private int AvatarGender => Client.result_Json_1201_Type_1?.avatarGender ?? 0;
+
+    protected override void Awake() => slot.Set(GameObject.World, this);
+
+    protected override void OnEnable()
+    {
+        slot.Set(GameObject.World, this);
+        bCheckGetCash = false;
+        pop_ceo_income?.GameObject.SetActive(false);
+        taskUICEOManager?.GameObject.SetActive(false);
+        RefreshIncome();
+        isBtnLocked[1] = isBtnLocked[2] = false;
+        m_iFocus = 0;
+        ChangeFocusBtn(0);
+        if (Settings.GetInt(TutoIncomeKey, 0) == 0 && AvatarGender == 0)
+        {
+            Main?.conversationTalkbox?.ShowEvent(Story.BuiltInStory.OfficeIntro, false, Story.EventKind.TestPreviwe);
+            Settings.SetInt(TutoIncomeKey, 1);
+            Settings.Save();
+        }
+        officeView?.canvasAvatarManager?.InitAvatar(AvatarGender);
+        SetNameTab();
+        for (var i = 0; i < red_dot.Length; i++)
+            red_dot[i]?.SetActive(OfficeRules.RedDot(Settings.GetInt(RedDotAvatarKey + i, 0), Client.revision));
+        if (OfficeRules.RedDot(Settings.GetInt(RedDotMainKey, 0), Client.revision))
+        {
+            Settings.SetInt(RedDotMainKey, Client.revision);
+            Settings.Save();
+        }
+        if (isVisiting)
+            VisitBack();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var note in anim_btn_locked)
+            note?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (slot.Get(GameObject.World) == this)
+            slot.Set(GameObject.World, null);
+    }
+
+    protected override void Update()
+    {
+        if (!bCheckGetCash)
+        {
+            if (mIncomeTime != 0 && Client.CheckTimeLimit(mIncomeTime))
+                SetTimer();
+            else
+                incomeState = 2;
+        }
+        UpdatePrestige();
+        task_new_badge?.SetActive(!isVisiting && officeView is { } view && (view.newTaskCount > 0 || view.IsCanBuyTask()));
+    }
+
+    private void SetTimer()
+    {
+        if (text_income_timer != null)
+            text_income_timer.Text = Client.ConvertTimeMS(mIncomeTime);
+    }
+
+    private void RefreshIncome()
+    {
+        mIncomeTime = Client.GetOfficeGetTime();
+        incomeState = mIncomeTime != 0 && Client.CheckTimeLimit(mIncomeTime) ? 1 : 2;
+        if (incomeState == 1)
+            SetTimer();
+        else if (text_income_timer != null)
+            text_income_timer.Text = "Collect";
+    }
+
+    /// <summary>The gauge follows the CEO points once the player has an avatar.</summary>
+    private void UpdatePrestige()
+    {
+        var points = Client.userData.pointCEO;
+        if (AvatarGender < 1 || points == m_ipointCEO)
+            return;
+        m_ipointCEO = points;
+        var (level, fill) = OfficeRules.Prestige(Client.result_Json_1101_Type_19, points, Client.GetPriceItem("last_ceoLv"));
+        if (text_prestigeLevel != null)
+            text_prestigeLevel.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (prestigeGuager360 != null)
+            prestigeGuager360.FillAmount = fill;
+    }
+
+    public void SetNameTab()
+    {
+        var state = Client.result_Json_1201_Type_1;
+        nameGoldManager?.SetName(Client.nickName, state is { hotelPassTime_u: > 0 } && Client.CheckTimeLimit(state.hotelPassTime_u));
+        if (text_heartCnt != null)
+            text_heartCnt.Text = (state?.interestCEO ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // ---- tabs ----
+
+    public void OnClickBtnFocus(int idx)
+    {
+        if (!OfficeRules.TakesFocus(idx, m_iFocus, isBtnLocked))
+            return;
+        SoundManager.instance.PlayUI(0);
+        m_iFocus = idx;
+        ChangeFocusBtn(idx);
+    }
+
+    public void ChangeOnlyFocus(int idx)
+    {
+        m_iFocus = idx;
+        ChangeFocusBtn(idx);
+    }
+
+    public void ChangeFocusBtn(int idx)
+    {
+        for (var i = 0; i < Tabs; i++)
+        {
+            btn_lock[i]?.SetActive(isBtnLocked[i]);
+            btn_on[i]?.SetActive(!isBtnLocked[i] && i == idx);
+            btn_off[i]?.SetActive(!isBtnLocked[i] && i != idx);
+        }
+        if (idx == 0)
+        {
+            avatar_editor?.SetActive(false);
+            bt_office_income?.SetActive(true);
+            name_tab?.SetActive(true);
+            ShowVisitingObj(AvatarGender > 0);
+        }
+        else
+        {
+            if (idx == 2 && AvatarGender == 0)
+            {
+                // Styling needs an avatar: the avatar tab and its creation instead.
+                m_iFocus = 1;
+                ChangeFocusBtn(1);
+                return;
+            }
+            if (idx is 1 or 2)
+                ClearRedDot(idx - 1);
+            avatar_editor?.SetActive(true);
+            bt_office_income?.SetActive(false);
+            name_tab?.SetActive(false);
+            foreach (var i in new[] { 2, 3, 5, 6 })
+                At(hide_obj_visiting, i)?.SetActive(false);
+        }
+        foreach (var note in anim_btn_locked)
+            note?.SetActive(false);
+        info_up?.SetActive(m_iFocus is 0 or 3);
+    }
+
+    private void ClearRedDot(int i)
+    {
+        if (!OfficeRules.RedDot(Settings.GetInt(RedDotAvatarKey + i, 0), Client.revision))
+            return;
+        Settings.SetInt(RedDotAvatarKey + i, Client.revision);
+        Settings.Save();
+        At(red_dot, i)?.SetActive(false);
+    }
+
+    private void ShowVisitingObj(bool show)
+    {
+        foreach (var i in new[] { 2, 3, 6 })
+            At(hide_obj_visiting, i)?.SetActive(show);
+    }
+
+    private static GameObject? At(GameObject?[] objects, int i) => i >= 0 && i < objects.Length ? objects[i] : null;
+
+    // ---- buttons ----
+
+    public void OnClickBtn(string name)
+    {
+        if (pop_ceo_income is { GameObject.ActiveSelf: true })
+            return;
+        SoundManager.instance.PlayUI(0);
+        if (name != CloseButton && !LobbyNetwork.IsUp(GameObject.World))
+        {
+            NetErrorPopupGrpManager.Get(GameObject.World)?.NetConnectError(() => OnClickBtn(name));
+            return;
+        }
+        switch (name)
+        {
+            case CloseButton when isVisiting:
+                isVisiting = false;
+                GlobalData.Instance.loadingState = 4;
+                LoadingSimpleManager.instance.ShowLoad();
+                StartRoutine(IE_DelayVistingBack());
+                break;
+            case CloseButton when officeView is { Renovating: true } view:
+                view.OnClickBtn(CloseButton);
+                break;
+            case CloseButton:
+                CloseOfficeUI();
+                break;
+            case VisitButton when !isVisiting:
+                Visiting(0);
+                break;
+            case LikeButton when isVisiting && Client.result_Json_1230?.targetUserInfo is { } target:
+                obj_visit_like_disabled?.SetActive(true);
+                Client.Send1231(target.uIndex, () => obj_like_fiying?.SetActive(true));
+                StartRoutine(LikeFlying());
+                break;
+            case IncomeButton when Main?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Story.BuiltInStory.OfficeIntro):
+                talk.CheckTalkBox_100001000(() => Client.SendGetIncomeReflash(() =>
+                {
+                    ShowIncome();
+                    talk.ChangeStateTalkBox(0, false);
+                }));
+                break;
+            case IncomeButton:
+                Client.SendGetIncomeReflash(ShowIncome);
+                break;
+            case HowToEarnCashButton:
+                ShowHotToEarnCash();
+                break;
+            case SettingButton:
+                GlobalData.Instance.beforeBankUI = GameObject;
+                Main?.ShowPopup(MainManager.POPUP_SETTING);
+                break;
+            case AvatarLockedButton:
+                At(anim_btn_locked, 0)?.SetActive(true);
+                At(anim_btn_locked, 1)?.SetActive(false);
+                break;
+            case StylingLockedButton:
+                At(anim_btn_locked, 1)?.SetActive(true);
+                At(anim_btn_locked, 0)?.SetActive(false);
+                break;
+            case TaskButton when !isVisiting && officeView != null:
+                officeView.newTaskCount = 0;
+                officeView.DestoryObjChoice();
+                taskUICEOManager?.GameObject.SetActive(true);
+                break;
+            case RenovateButton when !isVisiting:
+                officeView?.ShowRenovate();
+                break;
+        }
+    }
+
+    private void ShowIncome()
+    {
+        if (IsAlive && GameObject.ActiveSelf)
+            pop_ceo_income?.GameObject.SetActive(true);
+    }
+
+    // The like's fly-in: its end shows the new count and the heart.
+    private IEnumerator LikeFlying()
+    {
+        while (obj_like_fiying is not { ActiveSelf: true })
+            yield return null;
+        yield return WaitSeconds.Of(0.6f);
+        obj_like_fiying?.SetActive(false);
+        AniEndLikeFlying();
+    }
+
+    public void AniEndLikeFlying()
+    {
+        if (Client.result_Json_1231 is { } like && text_heartCnt != null)
+            text_heartCnt.Text = like.interestCEO.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ico_visiting_heart?.SetActive(true);
+    }
+
+    /// <summary>How to earn cash; its close comes back to the office.</summary>
+    public void ShowHotToEarnCash()
+    {
+        GlobalData.Instance.beforeBankUI = GameObject;
+        Main?.ShowPopup(MainManager.POPUP_HOW_TO_CASH);
+    }
+
+    public void CloseOfficeUI()
+    {
+        StartRoutine(Closing());
+        ObjChoice.Gate.SwitchOffline();
+    }
+
+    private IEnumerator Closing()
+    {
+        yield return WaitSeconds.Of(ObjChoice.OutSeconds);
+        AniEnd();
+    }
+
+    /// <summary>The end of the closing: back to the lobby, or on to the shop when the avatar editor asked for it.</summary>
+    public void AniEnd()
+    {
+        GameObject.SetActive(false);
+        var data = GlobalData.Instance;
+        if (data.ChangeMenuState == 1)
+        {
+            Main?.ShowPopup(MainManager.POPUP_SHOP);
+            data.ChangeMenuState = 0;
+        }
+        else
+            Main?.ClosePopup(true);
+    }
+
+    public void GetCash() => bCheckGetCash = true;
+
+    public void UpdateState()
+    {
+        RefreshIncome();
+        bCheckGetCash = false;
+    }
+
+    public bool CheckIncome()
+    {
+        mIncomeTime = Client.GetOfficeGetTime();
+        return mIncomeTime == 0 || !Client.CheckTimeLimit(mIncomeTime);
+    }
+
+    public bool CheckVisiting() => isVisiting;
+
+    // ---- visits ----
+
+    /// <summary>Visits the office of <paramref name="target_uIndex"/> (0: one the server chooses) behind the loading overlay.</summary>
+    public void Visiting(int target_uIndex)
+    {
+        isVisiting = true;
+        GlobalData.Instance.loadingState = 4;
+        LoadingSimpleManager.instance.ShowLoad();
+        taskUICEOManager?.GameObject.SetActive(false);
+        officeView?.DestoryObjChoice();
+        Client.Send1230(target_uIndex, () =>
+        {
+            if (!IsAlive || Client.result_Json_1230 is not { } visit)
+                return;
+            var target = visit.targetUserInfo;
+            nameGoldManager?.SetName(target?.nickName, target is { hotelPassTime_u: > 0 } && Client.CheckTimeLimit(target.hotelPassTime_u));
+            if (text_heartCnt != null)
+                text_heartCnt.Text = (target?.interestCEO ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (OfficeRules.Liked(visit.expressInterest) is { } liked)
+            {
+                ico_visiting_heart?.SetActive(liked);
+                obj_visit_like_disabled?.SetActive(liked);
+            }
+            LoadingSimpleManager.instance.Off();
+            foreach (var obj in hide_obj_visiting)
+                obj?.SetActive(false);
+            obj_visit_ui?.SetActive(true);
+            officeView?.ChangeVisiting();
+            officeView?.canvasAvatarManager?.InitAvatar(target?.avatarGender ?? 0);
+        }, () =>
+        {
+            // No office to show: the player stays in their own.
+            isVisiting = false;
+            LoadingSimpleManager.Get(GameObject.World)?.Off();
+        });
+    }
+
+    private IEnumerator IE_DelayVistingBack()
+    {
+        yield return WaitSeconds.Of(VisitBackSeconds);
+        VisitBack();
+    }
+
+    /// <summary>Back in the player's own office: own name, likes and avatar, the office's controls.</summary>
+    private void VisitBack()
+    {
+        isVisiting = false;
+        obj_visit_ui?.SetActive(false);
+        obj_like_fiying?.SetActive(false);
+        ico_visiting_heart?.SetActive(false);
+        officeView?.canvasAvatarManager?.InitAvatar(AvatarGender);
+        officeView?.ChangeVisitingBack();
+        SetNameTab();
+        for (var i = 0; i < hide_obj_visiting.Length; i++)
+        {
+            if (i != 5)
+                hide_obj_visiting[i]?.SetActive(true);
+        }
+        LoadingSimpleManager.Get(GameObject.World)?.Off();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Core.Sound;
+using Game.Hotel.Rooms;
+using Game.Lobby.Main;
+using Game.Lobby.Screens;
+
+namespace Game.Hotel.Office;
+
+/// <summary>
+/// The office's task list: the office view fills its rows (coin and cash cards), a purchase closes it at once into
+/// the task's first conversation or the variant picker, and its shield stays up a while after each touch.
+/// </summary>
+public sealed class TaskUICEOManager : Behaviour, ITaskCardList
+{
+    public const string ObjectName = "TaskUICEOManager";
+    public const string BackButton = "Back";
+    public const float ShieldSeconds = 0.5f;
+    public const float RowRemoveSeconds = 0.2f;
+
+    public TaskObj[] taskObjs = [];
+    public GameObject? taskSelectRoomObjPos;
+    public GameObject? img_dontTouch;
+    public bool bMoveObjSelect;
+    public float touchDelay;
+    public bool isTouch;
+
+    public bool IsBuyTouch { get; set; }
+
+    public bool ShieldOn => img_dontTouch is { ActiveSelf: true };
+
+    public ITaskCardView? CardView => View;
+
+    private static CanvasRoomSetCEOManager? View => CanvasRoomSetCEOManager.instance;
+
+    private MainManager? Main => MainManager.Get(GameObject.World);
+
+    protected override void OnEnable() => Open();
+
+    /// <summary>Runs the opening steps again.</summary>
+    public void Reflash() => Open();
+
+    private void Open()
+    {
+        IsBuyTouch = false;
+        var waiting = View?.SetTaskUI(taskObjs) == true;
+        TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+        img_dontTouch?.SetActive(true);
+        // A purchase whose picker was closed: straight back into its variant step, or it could never go on.
+        if (waiting)
+            StartRoutine(BuyEndNextFrame());
+    }
+
+    private IEnumerator BuyEndNextFrame()
+    {
+        yield return null;
+        TaskUIBuyEnd(true);
+    }
+
+    protected override void LateUpdate()
+    {
+        var animating = TaskRows.AnyCardAnimating(taskObjs);
+        img_dontTouch?.SetActive(animating);
+        if (animating || !isTouch)
+            return;
+        img_dontTouch?.SetActive(true);
+        touchDelay += GameObject.World.Time.DeltaTime;
+        if (touchDelay < ShieldSeconds)
+            return;
+        (touchDelay, isTouch) = (0, false);
+        img_dontTouch?.SetActive(false);
+    }
+
+    /// <summary>"Back" closes the list at once; other names are ignored.</summary>
+    public void OnClickBtnNotAniEndCheck(string name)
+    {
+        if (name != BackButton)
+            return;
+        if (!ShieldOn)
+            SoundManager.instance.PlayUI(0);
+        AniEnd();
+    }
+
+    public void OnClickBtn(string name) => OnClickBtnNotAniEndCheck(name);
+
+    /// <summary>Hidden; after a purchase on to the task's first conversation or the picker at variant 0.</summary>
+    public void AniEnd()
+    {
+        GameObject.SetActive(false);
+        if (!bMoveObjSelect)
+            return;
+        bMoveObjSelect = false;
+        if (Main is { preEvent: >= 0, conversation: { } talk } main)
+        {
+            talk.preEventEnd = PreEventEnd;
+            talk.ShowEvent(main.preEvent, Story.EventKind.PreEvent);
+            return;
+        }
+        OpenPicker();
+    }
+
+    /// <summary>The picker of the selected task, on the variant it holds (0 after a purchase).</summary>
+    private void OpenPicker()
+    {
+        if (View is { } view && view.SelectTaskIdx >= 0 && view.SelectTaskIdx < view.model.taskState.Count)
+            view.CreateObjSelect(taskSelectRoomObjPos, view.model.taskState[view.SelectTaskIdx].selectIdx);
+    }
+
+    public void TaskUIBuyEnd(bool bMoveSelect)
+    {
+        bMoveObjSelect = bMoveSelect;
+        OnClickBtnNotAniEndCheck(BackButton);
+    }
+
+    public void PreEventEnd()
+    {
+        if (Main is { } main)
+            main.preEvent = -1;
+        OpenPicker();
+    }
+
+    public void SetTouch() => (touchDelay, isTouch) = (0, true);
+
+    public void ShieldOff()
+    {
+        isTouch = false;
+        img_dontTouch?.SetActive(false);
+    }
+
+    public void ChangeInStart() => img_dontTouch?.SetActive(true);
+
+    public void ChangeShowList(int idx)
+    {
+        img_dontTouch?.SetActive(true);
+        StartRoutine(TaskRows.RemoveRow(taskObjs, idx, RowRemoveSeconds, () =>
+        {
+            SetTouch();
+            TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+        }));
+    }
+
+    /// <summary>The office has no game-ending task.</summary>
+    public void ShowLastTask()
+    {
+    }
+
+    public static TaskUICEOManager Build(GameObject parent, int rows)
+    {
+        var root = LobbyWidgets.Cover(parent, ObjectName);
+        root.SetActive(false);
+        var panel = LobbyWidgets.Dialog(root, new Vector2(640, 1000));
+        var list = root.AddComponent<TaskUICEOManager>();
+        LobbyWidgets.Label(panel, "title", "Office tasks", new Vector2(600, 80), new Vector2(0, 440), 48, LobbyWidgets.Gold);
+        var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, 60));
+        list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(holder, n, cashCard: true)).ToArray();
+        LobbyWidgets.Button(panel, BackButton, "Back", new Vector2(240, 90), new Vector2(0, -440));
+        var shield = LobbyWidgets.Cover(root, "img_dontTouch");
+        LobbyWidgets.Image(shield, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);
+        shield.SetActive(false);
+        list.img_dontTouch = shield;
+        return list;
+    }
+}

@@ -1,0 +1,95 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Envelope;
+using Protocol.Numbered;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Numbered;
+
+/// <summary>
+/// Visits of other players' offices (1230) and likes (1231). A like counts only for the office the player is visiting,
+/// once per visit: seeing the same office again on the same server day keeps the like it already gave.
+/// </summary>
+public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, NumberedTables tables, PlayerWrites writes)
+{
+    public const long SecondsPerDay = 86400;
+
+    public static Result_1203.ToList Entry(RoomTaskRow t) => new() { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State, objId = t.ObjId };
+
+    /// <summary>A player's rows of one office room set, with their variants, in task order.</summary>
+    public static async Task<List<Result_1203.ToList>> RowsAsync(GameDb db, int playerId, int roomSetId, CancellationToken cancel) =>
+        (await db.RoomTasks.AsNoTracking()
+            .Where(t => t.PlayerId == playerId && t.RoomSetId == roomSetId)
+            .OrderBy(t => t.TaskId)
+            .ToListAsync(cancel))
+        .Select(Entry)
+        .ToList();
+
+    /// <summary>Visits <paramref name="target"/>'s office, or with 0 one the server chooses among the renovated ones of other players.</summary>
+    public async Task<Result_1230> VisitAsync(NumberedContext context, int target)
+    {
+        var offices = tables.OfficeRoomSets.Keys.ToList();
+        int targetId;
+        await using (var db = await databases.CreateDbContextAsync(context.Cancel))
+        {
+            if (target == 0)
+            {
+                var owners = await db.RoomTasks.AsNoTracking()
+                    .Where(t => offices.Contains(t.RoomSetId) && t.State == NumberedRoutes.TaskDone && t.PlayerId != context.PlayerId)
+                    .Select(t => t.PlayerId).Distinct().OrderBy(id => id)
+                    .ToListAsync(context.Cancel);
+                if (owners.Count == 0)
+                    throw new ReplyException(ResultCodes.BadRequest, "no other office to visit");
+                targetId = owners[Random.Shared.Next(owners.Count)];
+            }
+            else if (target == context.PlayerId || !await db.Players.AnyAsync(p => p.Id == target, context.Cancel))
+                throw new ReplyException(ResultCodes.BadRequest, "no such office to visit");
+            else
+                targetId = target;
+        }
+        var day = context.Now / SecondsPerDay;
+        var liked = await writes.WriteAsync(context.PlayerId, async (db, _) =>
+        {
+            var visit = await db.OfficeVisits.FirstOrDefaultAsync(v => v.VisitorId == context.PlayerId, context.Cancel);
+            if (visit is null)
+                db.OfficeVisits.Add(visit = new OfficeVisitRow { VisitorId = context.PlayerId });
+            else if (visit.TargetId != targetId || visit.Day != day)
+                visit.Liked = false;
+            (visit.TargetId, visit.Day) = (targetId, day);
+            return visit.Liked;
+        }, ResultCodes.Busy, context.Cancel);
+
+        await using var read = await databases.CreateDbContextAsync(context.Cancel);
+        var owner = await read.Players.AsNoTracking().FirstAsync(p => p.Id == targetId, context.Cancel);
+        var rooms = new List<Result_1203.ToList>();
+        foreach (var office in offices.Order())
+            rooms.AddRange(await RowsAsync(read, targetId, office, context.Cancel));
+        return new Result_1230
+        {
+            targetUserInfo = new Result_1230.ToList
+            {
+                uIndex = owner.Id,
+                nickName = owner.NickName,
+                interestCEO = owner.InterestCEO,
+                pointCEO = owner.PointCEO,
+            },
+            roomInfo = rooms,
+            expressInterest = liked ? 1 : 0,
+        };
+    }
+
+    /// <summary>Likes the office being visited; a second like in the same visit changes nothing.</summary>
+    public Task<Result_1231> LikeAsync(NumberedContext context, int target) =>
+        writes.WriteAsync(target, async (db, owner) =>
+        {
+            var visit = await db.OfficeVisits.FirstOrDefaultAsync(v => v.VisitorId == context.PlayerId, context.Cancel);
+            if (visit is null || visit.TargetId != target || target == context.PlayerId)
+                throw new ReplyException(ResultCodes.BadRequest, "only the office being visited can be liked");
+            if (!visit.Liked)
+            {
+                visit.Liked = true;
+                owner.InterestCEO++;
+            }
+            return new Result_1231 { expressInterest = 1, interestCEO = owner.InterestCEO };
+        }, ResultCodes.Busy, context.Cancel);
+}

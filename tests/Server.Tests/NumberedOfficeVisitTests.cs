@@ -1,0 +1,133 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Protocol.Envelope;
+using Protocol.Numbered;
+using Server.Numbered;
+using Server.Storage;
+using Server.Tests.Hosting;
+
+namespace Server.Tests;
+
+/// <summary>
+/// The office on the server: visits of other players' offices and their likes over the seeded offices a new server
+/// starts with, the variants it keeps, and its last task.
+/// </summary>
+public class NumberedOfficeVisitTests
+{
+    private static async Task<(TestServer Host, NumberedTestClient Client, int Me)> StartAsync(string device = "office-visitor")
+    {
+        var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient(device);
+        var login = await client.LoginAsync();
+        return (host, client, login.uIndex);
+    }
+
+    private static Task<Result_1230> VisitAsync(NumberedTestClient client, int target) =>
+        client.SendAsync<Result_1230>(Packets.OfficeVisit, new Json_1231 { target_uIndex = target });
+
+    private static Task<Result_1231> LikeAsync(NumberedTestClient client, int target) =>
+        client.SendAsync<Result_1231>(Packets.OfficeLike, new Json_1231 { target_uIndex = target });
+
+    [Fact]
+    public async Task A_visit_shows_a_renovated_office_and_its_like_counts_once_per_visit()
+    {
+        var (host, client, me) = await StartAsync();
+        await using var _ = host;
+
+        var visit = await VisitAsync(client, 0);
+        var owner = visit.targetUserInfo!;
+        var seed = OfficeSeed.Offices.Single(o => o.NickName == owner.nickName);
+        Assert.Equal(ResultCodes.Success, visit.ret);
+        Assert.NotEqual(me, owner.uIndex);
+        Assert.Equal((seed.Likes, seed.Points, 0), (owner.interestCEO, owner.pointCEO, visit.expressInterest));
+        // The owner's tasks with the variants chosen there.
+        Assert.Equal(seed.Done, visit.roomInfo!.Count(t => t.state == NumberedRoutes.TaskDone));
+        Assert.Equal(Enumerable.Range(0, visit.roomInfo!.Count).Select(t => (seed.Variant + t) % 3), visit.roomInfo!.Select(t => t.objId));
+
+        var first = await LikeAsync(client, owner.uIndex);
+        var second = await LikeAsync(client, owner.uIndex);
+        var again = await VisitAsync(client, owner.uIndex);
+
+        Assert.Equal((1, seed.Likes + 1), (first.expressInterest, first.interestCEO));
+        Assert.Equal((1, seed.Likes + 1), (second.expressInterest, second.interestCEO));
+        // Seen again the same day, the office is liked already.
+        Assert.Equal((1, seed.Likes + 1), (again.expressInterest, again.targetUserInfo!.interestCEO));
+        await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        Assert.Equal(seed.Likes + 1, (await db.Players.SingleAsync(p => p.Id == owner.uIndex)).InterestCEO);
+    }
+
+    [Fact]
+    public async Task Only_the_office_being_visited_can_be_liked_and_nobody_visits_or_likes_their_own()
+    {
+        var (host, client, me) = await StartAsync();
+        await using var _ = host;
+        var first = (await VisitAsync(client, 0)).targetUserInfo!.uIndex;
+        var other = await FirstOtherSeedAsync(host, first);
+
+        var notVisited = await LikeAsync(client, other);
+        var own = await VisitAsync(client, me);
+        var ownLike = await LikeAsync(client, me);
+        var unknown = await VisitAsync(client, 999999);
+
+        Assert.Equal([ResultCodes.BadRequest, ResultCodes.BadRequest, ResultCodes.BadRequest, ResultCodes.BadRequest],
+            new[] { notVisited.ret, own.ret, ownLike.ret, unknown.ret });
+        await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        Assert.Equal(OfficeSeed.Offices.Select(o => o.Likes).Order(),
+            (await db.Players.Where(p => p.DeviceId.StartsWith(OfficeSeed.DevicePrefix)).Select(p => p.InterestCEO).ToListAsync()).Order());
+    }
+
+    [Fact]
+    public async Task The_office_keeps_the_chosen_variant_and_a_finished_task_earns_its_prestige_once()
+    {
+        var (host, client, _) = await StartAsync();
+        await using var __ = host;
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Cash = 500);
+        await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
+
+        var bought = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 2, state = 1 });
+        var chosen = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 1, state = 2 });
+        var done = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 1, state = 3 });
+        // A renovation: the finished task takes another variant and earns nothing more.
+        var renovated = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 0, state = 3 });
+        var read = await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
+
+        Assert.Equal((1, 2), bought.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
+        Assert.Equal((2, 1), chosen.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
+        Assert.Equal((3, 0), read.roomInfo!.Where(t => t.taskId == 100001010).Select(t => (t.state, t.objId)).Single());
+        // The finished task earned its price in prestige points, once.
+        Assert.Equal((0, 50, 50), (chosen.pointCEO, done.pointCEO, renovated.pointCEO));
+        Assert.Equal(450, renovated.myCash);
+    }
+
+    [Fact]
+    public async Task The_offices_last_task_is_bought_like_the_others_once_it_is_offered()
+    {
+        var (host, client, me) = await StartAsync();
+        await using var __ = host;
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Cash = 1000);
+        await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
+        await using (var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
+        {
+            foreach (var task in new[] { 100001010, 100001020, 100001030, 100001040, 100001050 })
+            {
+                if (await db.RoomTasks.FindAsync(me, task) is { } row)
+                    row.State = NumberedRoutes.TaskDone;
+                else
+                    db.RoomTasks.Add(new RoomTaskRow { PlayerId = me, RoomSetId = 100001, TaskId = task, State = NumberedRoutes.TaskDone });
+            }
+            await db.SaveChangesAsync();
+        }
+
+        var bought = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001060, objId = 0, state = 1 });
+
+        Assert.Equal(ResultCodes.Success, bought.ret);
+        Assert.Equal(1000 - 300, bought.myCash);
+        Assert.Equal(1, bought.roomInfo!.Single(t => t.taskId == 100001060).state);
+    }
+
+    private static async Task<int> FirstOtherSeedAsync(TestServer host, int except)
+    {
+        await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        return await db.Players.Where(p => p.DeviceId.StartsWith(OfficeSeed.DevicePrefix) && p.Id != except).Select(p => p.Id).FirstAsync();
+    }
+}

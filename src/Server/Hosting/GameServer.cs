@@ -149,6 +149,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedOffice>();
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
+        services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -157,6 +158,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -221,7 +221,7 @@ public static class LoadRun
             }
         }
 
-        private async Task StartUpAsync(Latencies chain, CancellationToken stop)
+        internal async Task StartUpAsync(Latencies chain, CancellationToken stop)
         {
             await SendAsync(chain, NamedPaths.GetServerStatus, new JsonReskinDataHeader(), stop);
             await SendAsync(chain, NamedPaths.GetServerTime, new JsonReskinDataHeader(), stop);
@@ -300,7 +300,7 @@ public static class LoadRun
             SendAsync(null, path, request, stop);
 
         /// <param name="latencies">Where the request's time goes; none for a set-up's request, which no figure counts.</param>
-        private async Task<string> SendAsync(Latencies? latencies, string path, JsonReskinDataHeader request, CancellationToken stop)
+        internal async Task<string> SendAsync(Latencies? latencies, string path, JsonReskinDataHeader request, CancellationToken stop)
         {
             if (interval > TimeSpan.Zero)
             {

@@ -11,5 +11,8 @@ if (args.Length > 0 && args[0] == "load")
     return await LoadRun.RunAsync(args[1..]);
 if (args.Length > 0 && args[0] == "scale")
     return await ScaleRun.RunAsync(args[1..]);
+// "ranking [--players N] [--requests R] [--database CONNECTION]": the level ranking over N seeded players.
+if (args.Length > 0 && args[0] == "ranking")
+    return await LevelRankingRun.RunAsync(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(WireBenchmark).Assembly).Run(args);
 return 0;

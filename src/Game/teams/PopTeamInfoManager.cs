@@ -144,6 +144,11 @@ public sealed class PopTeamInfoManager : TeamPopup
 
     public void OnComplete()
     {
+        if (popup_kind != 0)
+        {
+            Competitions.Canvas_NewContentManager.Get(GameObject.World)?.CloseTeamInfo(true);
+            return;
+        }
         var hub = Hub;
         hub?.ClosePopup();
         if (hub != null && myTeamId != MyTeamId)

@@ -11,6 +11,25 @@ public sealed class PopTeamInfoSmallManager : TeamPopup
     public BoardRow? mTeamInfo_reskin;
     public System.Numerics.Vector3 mShowPos;
 
+    /// <summary>The team shown by the host's bubble outside the hub; 0 while hidden.</summary>
+    public int mTeamID;
+
+    /// <summary>The host's bubble beside a contest row: the same row again closes it, a team id of 0 shows nothing.</summary>
+    public void Show(Transform target, int teamInfoID)
+    {
+        if (teamInfoID == 0)
+            return;
+        if (GameObject.ActiveSelf && mTeamID == teamInfoID)
+        {
+            SetClose();
+            return;
+        }
+        mTeamID = teamInfoID;
+        GameObject.SetActive(true);
+        target_pos = target;
+        mShowPos = Follow(target);
+    }
+
     public void Show(Transform target, BoardRow teamInfo)
     {
         if (GameObject.ActiveSelf && mTeamInfo_reskin?.teamId == teamInfo.teamId)
@@ -52,6 +71,7 @@ public sealed class PopTeamInfoSmallManager : TeamPopup
         base.OnDisable();
         target_pos = null;
         mTeamInfo_reskin = null;
+        mTeamID = 0;
     }
 
     public void OnClickBtn(string name)
@@ -59,9 +79,14 @@ public sealed class PopTeamInfoSmallManager : TeamPopup
         SoundManager.instance.PlayUI(SoundManager.UI_200);
         if (Offline(() => OnClickBtn(name)))
             return;
-        var team = mTeamInfo_reskin?.teamId ?? 0;
+        var team = popup_kind == 0 ? mTeamInfo_reskin?.teamId ?? 0 : mTeamID;
+        var kind = popup_kind;
         SetClose();
-        if (name == "bt_make" && team > 0)
+        if (name != "bt_make" || team <= 0)
+            return;
+        if (kind == 0)
             Hub?.ShowPopupTeamInfo(team, false);
+        else
+            Competitions.Canvas_NewContentManager.Get(GameObject.World)?.ShowTeamInfo(team, kind, false);
     }
 }

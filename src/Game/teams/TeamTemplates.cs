@@ -177,7 +177,7 @@ public static class TeamTemplates
         return mark;
     }
 
-    private static PopTeamInfoManager InfoPopup(GameObject root)
+    internal static PopTeamInfoManager InfoPopup(GameObject root)
     {
         var (obj, panel) = Popup(root, "pop_team_info", new Vector2(660, 1100));
         var info = obj.AddComponent<PopTeamInfoManager>();
@@ -268,7 +268,7 @@ public static class TeamTemplates
         return edit;
     }
 
-    private static PopTeamInfoSmallManager SmallInfo(GameObject root)
+    internal static PopTeamInfoSmallManager SmallInfo(GameObject root)
     {
         var bubble = W.Rect(root, "pop_team_info_small", new Vector2(220, 100), Vector2.Zero);
         W.Image(bubble, W.PanelSprite, W.Panel, catchesTouches: true);

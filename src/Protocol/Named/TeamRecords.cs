@@ -174,9 +174,28 @@ public sealed class Result_Team_RequestAirHotelReward : Result_RewardBase
     public List<int> receivedStepList { get; set; } = [];
 }
 
-public sealed class Result_Team_GetPrevAirHotelReward : Result_RewardBase;
+public sealed class Result_Team_GetPrevAirHotelReward : Result_RewardBase
+{
+    public List<Result_Team_RequestAirHotelInfo.ToList> airHotel { get; set; } = [];
 
-public sealed class Result_Team_GetPrevHotelCupReward : Result_RewardBase;
+    /// <summary>Item id (decimal text) to count: what the team's result gave the player.</summary>
+    public Dictionary<string, int> teamRankRewardList { get; set; } = [];
+
+    /// <summary>Item id (decimal text) to count: the player's own rank reward; timed items in hours.</summary>
+    public Dictionary<string, int> rankRewardList { get; set; } = [];
+}
+
+public sealed class Result_Team_GetPrevHotelCupReward : Result_RewardBase
+{
+    public List<Result_Team_GetHotelCupInfo.HotelCup> hotelCup { get; set; } = [];
+    public List<Result_Team_GetHotelCupInfo.HotelCupMyTeam> hotelCupMyTeam { get; set; } = [];
+
+    /// <summary>Item id (decimal text) to count: the reward of the team's place.</summary>
+    public Dictionary<string, int> teamRankRewardList { get; set; } = [];
+
+    /// <summary>Item id (decimal text) to count: the reward of the player's own place; timed items in hours.</summary>
+    public Dictionary<string, int> rankRewardList { get; set; } = [];
+}
 
 public sealed class Result_Team_GetHotelCupInfo : Result_JsonBase
 {

@@ -123,6 +123,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<AccountFollowReward>();
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton<Teams.TeamChatRoutes>();
+        services.AddSingleton<Competitions.CompetitionRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
         services.AddSingleton<LivesRoutes>();
@@ -144,6 +145,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<AccountFollowReward>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
+            provider.GetRequiredService<Competitions.CompetitionRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             provider.GetRequiredService<PassRoutes>().AddTo(routes);

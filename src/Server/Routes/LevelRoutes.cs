@@ -164,8 +164,12 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (instance.BonusLevel == 0 && p.TryCnt == 0 && row.firstTryReward1Id > 0 && ItemGrants.Apply(p, row.firstTryReward1Id, row.firstTryReward1Cnt, c.Now))
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
+            var contests = new Dictionary<int, int>();
             if (instance.BonusLevel == 0)
+            {
                 EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now);
+                contests = await Competitions.ContestScores.AfterClearAsync(db, data, p, instance.Level, c.Now, c.Cancel);
+            }
             if (instance.BonusLevel > 0)
                 p.CurBonusLevel = Math.Max(p.CurBonusLevel, instance.BonusLevel + 1);
             else if (instance.Level == p.CurLevel)
@@ -180,6 +184,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             reply.userInfo = PlayerRecords.UserInfo(p);
             reply.userItem = PlayerRecords.UserItem(p);
             reply.userEventInfo = EventCounters.Answer(data, p, c.Now);
+            Competitions.ContestScores.Overlay(reply.userEventInfo, contests);
             reply.tryCnt = p.TryCnt;
             instance.ClearReply = ProtocolJson.Write(reply);
             return reply;
@@ -199,12 +204,14 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now);
                 p.TryCnt++;
             }
-            return new Result_Game_Fail
+            var fail = new Result_Game_Fail
             {
                 userInfo = PlayerRecords.UserInfo(p),
                 userEventInfo = EventCounters.Answer(data, p, c.Now),
                 instanceShop = ShopCounts.Read(p).InstanceShop(),
             };
+            Competitions.ContestScores.Overlay(fail.userEventInfo, await Competitions.ContestScores.TotalsAsync(db, data, p.Id, c.Now, c.Cancel));
+            return fail;
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
     internal Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>

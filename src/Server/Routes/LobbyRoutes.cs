@@ -37,7 +37,9 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
-        return new Result_Lobby_GetUserEventInfo { userEventInfo = EventCounters.Answer(data, player, context.Now) };
+        var events = EventCounters.Answer(data, player, context.Now);
+        Competitions.ContestScores.Overlay(events, await Competitions.ContestScores.TotalsAsync(db, data, player.Id, context.Now, context.Cancel));
+        return new Result_Lobby_GetUserEventInfo { userEventInfo = events };
     }
 
     private async Task<Result_Lobby_GetInstanceShopInfo> InstanceShopAsync(RequestContext context, JsonReskinDataHeader request)

@@ -85,6 +85,7 @@ public sealed class StartUpRoutes(
             record.teamSignUpTime_u = team.JoinedU;
         }
         await Teams.TeamChatRoutes.FillUserRecordAsync(db, record, context.Cancel);
+        await Competitions.ContestScores.FillUserRecordAsync(db, data, record, player.Id, context.Now, context.Cancel);
         return record;
     }
 }

@@ -24,6 +24,7 @@ public sealed class GameDb : DbContext
     public DbSet<TeamGiftClaimRow> TeamGiftClaims => Set<TeamGiftClaimRow>();
     public DbSet<LifeGiftRow> LifeGifts => Set<LifeGiftRow>();
     public DbSet<OfficeVisitRow> OfficeVisits => Set<OfficeVisitRow>();
+    public DbSet<Competitions.ContestScoreRow> ContestScores => Set<Competitions.ContestScoreRow>();
 
     private Guid? connection;
 
@@ -92,6 +93,8 @@ public sealed class GameDb : DbContext
             player.Property(p => p.UserString).HasMaxLength(64);
             player.Property(p => p.NickName).HasMaxLength(32);
             player.Property(p => p.Version).IsConcurrencyToken();
+            // The level ranking reads its top rows from this index.
+            player.HasIndex(p => new { p.CurLevel, p.Id }).IsDescending(true, false);
         });
         model.Entity<SessionRow>(session =>
         {
@@ -171,6 +174,12 @@ public sealed class GameDb : DbContext
             visit.ToTable("office_visits");
             visit.HasKey(v => v.VisitorId);
             visit.Property(v => v.VisitorId).ValueGeneratedNever();
+        });
+        model.Entity<Competitions.ContestScoreRow>(score =>
+        {
+            score.ToTable("contest_scores");
+            score.HasKey(s => new { s.EventType, s.EIndex, s.PlayerId });
+            score.HasIndex(s => new { s.EventType, s.EIndex, s.TeamId });
         });
     }
 }

@@ -30,6 +30,7 @@ public static class GameScenes
         OpeningScene.RegisterTemplates(world.Templates);
         PopHotToEarnTemplate.Register(world.Templates);
         Teams.TeamTemplates.Register(world.Templates);
+        Competitions.CompetitionTemplates.Register(world.Templates);
         SettingsTemplates.Register(world.Templates);
         world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));

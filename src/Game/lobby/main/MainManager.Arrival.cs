@@ -208,6 +208,10 @@ public sealed partial class MainManager
         {
             if (feature == "hotelpass" && main.hotelPassBannerManager is { IsAlive: true } banner)
                 banner.AddExp(points, 0);
+            else if (feature == "airhotel")
+                main.event_ui_ico[5]?.GetComponent<Competitions.AirHotelUiIcoManager>()?.AddExp(points);
+            else if (feature == "hotelcup")
+                main.event_ui_ico[6]?.GetComponent<Competitions.HotelCupUiIcoManager>()?.AddExp(points);
             else
                 Log.Info($"{points} {feature} points fly into the lobby.");
         }

@@ -168,6 +168,8 @@ public static class LobbyRoot
         }
         main.event_list2 = [.. icons];
         Events.Collect.CollectTemplates.Bars(main);
+        Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
+        Competitions.CupTemplates.LobbyIcon(main.event_ui_ico[6]!);
         var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)
@@ -207,6 +209,7 @@ public static class LobbyRoot
         var features = LobbyWidgets.Cover(layer, NewContentName);
         foreach (var load in PopupLoads.Features)
             LobbyWidgets.Cover(features, load.Parent);
+        Competitions.CupTemplates.Host(features);
         features.SetActive(false);
         main.canvas_NewContent = features;
     }

@@ -16,6 +16,33 @@ namespace Server.Storage.Migrations
 #pragma warning disable 612, 618
             modelBuilder.HasAnnotation("ProductVersion", "10.0.15");
 
+            modelBuilder.Entity("Server.Competitions.ContestScoreRow", b =>
+                {
+                    b.Property<int>("EventType")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("EIndex")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("PlayerId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("Points")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("TeamId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("UpdatedU")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("EventType", "EIndex", "PlayerId");
+
+                    b.HasIndex("EventType", "EIndex", "TeamId");
+
+                    b.ToTable("contest_scores", (string)null);
+                });
+
             modelBuilder.Entity("Server.Storage.GrantRow", b =>
                 {
                     b.Property<long>("Id")
@@ -321,6 +348,9 @@ namespace Server.Storage.Migrations
 
                     b.HasIndex("DeviceId")
                         .IsUnique();
+
+                    b.HasIndex("CurLevel", "Id")
+                        .IsDescending(true, false);
 
                     b.ToTable("players", (string)null);
                 });

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Rewards;
+
+namespace Game.Competitions;
+
+/// <summary>The small drawing steps every contest screen repeats.</summary>
+public static class ContestWidgets
+{
+    public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Shows element <paramref name="index"/> and hides the others; -1 hides them all.</summary>
+    public static void ShowOne(IReadOnlyList<GameObject?> objects, int index)
+    {
+        for (var i = 0; i < objects.Count; i++)
+            objects[i]?.SetActive(i == index);
+    }
+
+    public static void Let(this Label label, string text)
+    {
+        if (label.Text != text)
+            label.Text = text;
+    }
+
+    /// <summary>A rank badge, and for ranks 1 to 5 the first reward of the rank's row in the cell.</summary>
+    public static void DrawRank(IContestSeam seam, ContestRows rows, int rank, IReadOnlyList<GameObject?> grade, ItemsMpReNew? cell)
+    {
+        var badge = ContestRules.RankBadge(rank);
+        ShowOne(grade, badge);
+        if (cell == null)
+            return;
+        cell.GameObject.SetActive(badge < 5);
+        if (badge < 5)
+        {
+            var row = seam.Reward(rows, rank);
+            cell.SetInit(row.reward1Id, row.reward1Cnt);
+        }
+    }
+
+    /// <summary>One season-end entry in a cell: a timed item with its minutes, any other with its count.</summary>
+    public static void DrawEntry(ItemsMpReNew cell, RewardEntry entry)
+    {
+        cell.GameObject.SetActive(true);
+        if (entry.Timed)
+            cell.SetRewardTimeItem(entry.Id, entry.Amount);
+        else
+            cell.SetInit(entry.Id, entry.Amount);
+    }
+
+    /// <summary>A recycling list made on first use, given its new row count when it changed, else redrawn.</summary>
+    public static void Fill(RecyclingList? list, ref bool isInit, int count, Action<GameObject, int> rows)
+    {
+        if (list == null)
+            return;
+        if (!isInit)
+        {
+            list.Init(count, rows);
+            isInit = true;
+        }
+        else if (list.Count != count)
+            list.SetCount(count);
+        else
+            list.Refresh();
+    }
+
+    /// <summary>Plays the UI click.</summary>
+    public static void Click() => Game.Core.Sound.SoundManager.instance.PlayUI(Game.Core.Sound.SoundManager.UI_200);
+}

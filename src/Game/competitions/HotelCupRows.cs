@@ -1,0 +1,70 @@
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Rewards;
+using Game.Teams;
+using CupMember = Protocol.Named.Result_Team_GetHotelCupInfo.HotelCupMyTeam;
+using CupTeam = Protocol.Named.Result_Team_GetHotelCupInfo.HotelCup;
+
+namespace Game.Competitions;
+
+/// <summary>One team of the cup's standings; a tap opens the small info of the team beside the row.</summary>
+public sealed class HotelCupRankingItem : Behaviour
+{
+    public const string Template = "hotelcup_ranking";
+
+    public IcoTeamManager? icoTeamManager;
+    public Label? text_teamName;
+    public ItemsMpReNew? itemsMpReNew;
+    public GameObject?[] grade = new GameObject?[6];
+    public Label?[] text_rank_num = [];
+    public Label? text_score;
+    public RectTransform? POS_pop_team_join_small;
+    public int mTeamId;
+
+    public void Set(IContestSeam seam, CupTeam row)
+    {
+        mTeamId = row.teamId;
+        text_teamName?.Let(row.teamName);
+        icoTeamManager?.SetIcon(row.teamLogoIdx);
+        ContestWidgets.DrawRank(seam, ContestRows.CupTeams, row.ranking, grade, itemsMpReNew);
+        foreach (var label in text_rank_num)
+            label?.Let(ContestWidgets.Number(row.ranking));
+        text_score?.Let(row.teamPoint);
+    }
+
+    public void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, Canvas_NewContentManager.KindHotelCup);
+    }
+}
+
+/// <summary>One member of the player's team in the cup, by contribution; as the divider it heads the members without points.</summary>
+public sealed class HotelCupMyTeamRankingItem : Behaviour
+{
+    public const string Template = "hotelcup_myteam_ranking";
+
+    public NameGoldManager? nameGoldManager;
+    public ItemsMpReNew? itemsMpReNew;
+    public GameObject?[] grade = new GameObject?[6];
+    public Label?[] text_rank_num = [];
+    public Label? text_ticket;
+    public GameObject? rt_rank;
+    public GameObject? hotelcup_ranking_contribution;
+
+    public void Set(IContestSeam seam, CupMember row)
+    {
+        var pass = seam.OwnTeam?.memberList.FirstOrDefault(m => m.uIndex == row.uIndex)?.hotelPassTime_u ?? 0;
+        nameGoldManager?.SetName(row.nickName, seam.Running(pass));
+        ContestWidgets.DrawRank(seam, ContestRows.CupMembers, row.ranking, grade, itemsMpReNew);
+        foreach (var label in text_rank_num)
+            label?.Let(ContestWidgets.Number(row.ranking));
+        text_ticket?.Let(ContestWidgets.Number(row.eCnt));
+    }
+
+    public void SetDivider(bool divider)
+    {
+        rt_rank?.SetActive(!divider);
+        hotelcup_ranking_contribution?.SetActive(divider);
+    }
+}

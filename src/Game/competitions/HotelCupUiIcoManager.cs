@@ -1,0 +1,224 @@
+using System.Globalization;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Lobby;
+using Game.Lobby.Loader;
+using Game.Lobby.Main;
+using Game.Teams;
+
+namespace Game.Competitions;
+
+/// <summary>
+/// The cup's lobby icon: the countdown, the team's place in the last standings the client holds, a dot for a cup the
+/// player has not tapped yet or a waiting result, and the tap that opens the how-to first in each cup and whenever the
+/// team cannot take part, the cup popup otherwise.
+/// </summary>
+public sealed class HotelCupUiIcoManager : Behaviour
+{
+    public const string DayKey = "event_9_day";
+    public const string HowToKey = "event_9_day_howto";
+
+    public Label? text_time;
+    public GameObject?[] timerGrp = new GameObject?[2];
+    public GameObject? noti_t;
+    public GameObject?[] obj_rank = new GameObject?[5];
+    public Label?[] text_rank = new Label?[2];
+    public GameObject?[] obj_st_nd_rd_th = new GameObject?[4];
+    public Label? prf_point;
+    public long mLimitTime;
+    public string startDayTime = "";
+    public bool bMemeberOver_10;
+
+    private static IContestSeam? Seam => ContestSeams.Current;
+
+    protected override void OnEnable() => Reflash();
+
+    public void Reflash()
+    {
+        if (GlobalData.Instance.obj_popups.Count > 0 || Seam is not { } seam)
+            return;
+        if (seam.OfflineChosen && !LobbyNetwork.IsUp(GameObject.World))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        bMemeberOver_10 = false;
+        mLimitTime = seam.EndTime(ContestKind.Cup);
+        noti_t?.SetActive(false);
+        if (seam.Running(mLimitTime))
+        {
+            startDayTime = seam.StartTime(ContestKind.Cup).ToString(CultureInfo.InvariantCulture);
+            noti_t?.SetActive(seam.GetSetting(DayKey) != startDayTime);
+        }
+        if (seam.PrevResult(ContestKind.Cup) > 0)
+            noti_t?.SetActive(true);
+        ContestWidgets.ShowOne(obj_rank, -1);
+        ContestWidgets.ShowOne(obj_st_nd_rd_th, -1);
+        if (seam.TeamId > 0 && seam.CupJoined)
+            SetRank();
+        bMemeberOver_10 |= CanTakePart(seam);
+    }
+
+    /// <summary>A team can take part once it joined the cup, or with ten members (the player's own team's info only).</summary>
+    public static bool CanTakePart(IContestSeam seam) => seam.CupJoined || seam.OwnTeam is { memberList.Count: >= 10 };
+
+    public void SetRank()
+    {
+        if (Seam?.Cup?.hotelCup.FirstOrDefault(t => t.teamId == Seam.TeamId) is not { } row)
+            return;
+        bMemeberOver_10 = true;
+        SetRank(row.ranking);
+    }
+
+    public void SetRank(int rank)
+    {
+        if (ContestRules.CupPlace(rank) is not { } place)
+            return;
+        ContestWidgets.ShowOne(obj_rank, place.Look);
+        ContestWidgets.ShowOne(obj_st_nd_rd_th, place.Suffix);
+        if (place.Look >= 3 && text_rank[place.Look - 3] is { } label)
+            label.Let(ContestWidgets.Number(rank));
+    }
+
+    protected override void Update()
+    {
+        if (Seam is not { } seam)
+            return;
+        if (seam.OfflineChosen && !LobbyNetwork.IsUp(GameObject.World))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var running = seam.Running(mLimitTime);
+        if (running)
+            text_time?.Let(seam.Countdown(mLimitTime));
+        timerGrp[0]?.SetActive(running);
+        timerGrp[1]?.SetActive(!running);
+        if (!running && seam.PrevResult(ContestKind.Cup) == 0 && GlobalData.Instance.obj_popups.Count == 0)
+            GameObject.SetActive(false);
+    }
+
+    /// <summary>The cup points a level earned, shown rising from the icon.</summary>
+    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
+
+    public void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+            return;
+        var main = MainManager.Get(GameObject.World);
+        var loader = MainLoadManager.Get(GameObject.World);
+        // An edition without the contest's requests opens the popup, which says so.
+        if (Seam is not { } seam || seam.PrevResult(ContestKind.Cup) >= 1)
+        {
+            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
+            return;
+        }
+        var running = seam.Running(mLimitTime);
+        if (running && seam.GetSetting(DayKey) != startDayTime)
+            seam.SaveSetting(DayKey, startDayTime);
+        if (seam.TeamId < 1)
+        {
+            loader?.ShowHowTo(PopupLoads.HowToHotelCup);
+            return;
+        }
+        if (!running)
+            return;
+        if (seam.GetSetting(HowToKey) != startDayTime)
+        {
+            seam.SaveSetting(HowToKey, startDayTime);
+            loader?.ShowHowTo(PopupLoads.HowToHotelCup);
+        }
+        else if (bMemeberOver_10 || seam.CupJoined)
+            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
+        else
+            loader?.ShowHowTo(PopupLoads.HowToHotelCup);
+    }
+}
+
+/// <summary>The cup's how-to: whether the player can take part (a team, of ten members unless it joined), and the next step.</summary>
+public sealed class PopHowToHotelCupManager : Behaviour
+{
+    public GameObject?[] btn_kind = new GameObject?[2];
+    public GameObject?[] text_kind = new GameObject?[3];
+    public GameObject? bt_play;
+
+    private int look = -1;
+
+    protected override void OnEnable()
+    {
+        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        look = -1;
+        ContestWidgets.ShowOne(btn_kind, -1);
+        ContestWidgets.ShowOne(text_kind, -1);
+        bt_play?.SetActive(false);
+        if (ContestSeams.Current is not { } seam)
+            return;
+        if (seam.TeamId < 1)
+            Layout(1, 1);
+        else if (seam.OwnTeam is null)
+            seam.RequestOwnTeam(() => Choose(seam));
+        else
+            Choose(seam);
+    }
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    private void Choose(IContestSeam seam)
+    {
+        if (!IsAlive)
+            return;
+        if (HotelCupUiIcoManager.CanTakePart(seam))
+            Layout(0, 0);
+        else
+            text_kind[2]?.SetActive(true);
+    }
+
+    private void Layout(int button, int text)
+    {
+        look = button;
+        btn_kind[button]?.SetActive(true);
+        text_kind[text]?.SetActive(true);
+        bt_play?.SetActive(true);
+    }
+
+    /// <summary>The layout shown: 0 to the cup, 1 to the team hub, -1 the team is too small.</summary>
+    public int Look => look;
+
+    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
+
+    public void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        var main = MainManager.Get(GameObject.World);
+        if (name == "bt_play" && look == 0)
+        {
+            Close();
+            main?.OnClickBtnPlay();
+        }
+        else if (name == "bt_play" && look == 1)
+        {
+            if (!TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+                main?.ShowPopup(MainManager.POPUP_TEAM);
+        }
+        else if (name == "bt_close" && look == 0)
+        {
+            if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+                return;
+            Close();
+            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
+        }
+        else if (name == "bt_close")
+        {
+            main?.ClosePopup(true);
+            Close();
+        }
+    }
+
+    private void Close()
+    {
+        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
+        GameObject.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,150 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Named;
+using Server.Content;
+using Server.Storage;
+
+namespace Server.Competitions;
+
+/// <summary>One member's standing in a team's season: the points they earned for it and their place among its members.</summary>
+public readonly record struct MemberStanding(int PlayerId, string NickName, int Points, int Ranking);
+
+/// <summary>One team's standing in a cup season.</summary>
+public readonly record struct TeamStanding(int TeamId, int Points, int Ranking);
+
+/// <summary>
+/// The contest points: earned only by accepted clears of regular levels while a season runs, for the team the player is
+/// in at the time; a team's points are the sum of what was earned for it, so a member who leaves takes nothing along.
+/// </summary>
+public static class ContestScores
+{
+    /// <summary>Adds a clear's points to the running seasons; the player's season totals after it, by event type.</summary>
+    public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, long now, CancellationToken cancel)
+    {
+        var totals = new Dictionary<int, int>();
+        var member = await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == p.Id, cancel);
+        if (member is null)
+            return totals;
+        foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
+        {
+            if (ContestSeasons.Running(data, type, now) is not { } season || level < data.Common.Int(ContestSeasons.OpenLevelKey(type)))
+                continue;
+            var row = await db.ContestScores.FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == p.Id, cancel);
+            if (row is null)
+            {
+                if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, member.TeamId, season.eIndex, cancel))
+                    continue;
+                row = new ContestScoreRow { EventType = type, EIndex = season.eIndex, PlayerId = p.Id, TeamId = member.TeamId };
+                db.ContestScores.Add(row);
+            }
+            // Points belong to the team they were earned for; after a move the season starts afresh for the new team.
+            if (row.TeamId != member.TeamId)
+            {
+                row.TeamId = member.TeamId;
+                row.Points = 0;
+            }
+            row.Points += ContestSeasons.PointsPerClear;
+            row.UpdatedU = now;
+            totals[type] = row.Points;
+        }
+        return totals;
+    }
+
+    /// <summary>A team is in the cup when it has scored this season, or is large enough to start.</summary>
+    public static async Task<bool> CupEntrantAsync(GameDb db, int teamId, int eIndex, CancellationToken cancel) =>
+        await db.ContestScores.AnyAsync(s => s.EventType == ContestSeasons.HotelCup && s.EIndex == eIndex && s.TeamId == teamId, cancel)
+        || await db.Teams.AnyAsync(t => t.Id == teamId && t.MemberCnt >= ContestSeasons.CupMinMembers, cancel);
+
+    /// <summary>Writes the player's season points into the event entries of a reply.</summary>
+    public static void Overlay(List<Result_Lobby_GetUserInfo.UserEventInfo> events, IReadOnlyDictionary<int, int> totals)
+    {
+        foreach (var entry in events)
+        {
+            if (totals.TryGetValue(entry.eventType, out var points))
+                entry.eCnt = points;
+        }
+    }
+
+    /// <summary>The player's points in the running seasons, by event type.</summary>
+    public static async Task<Dictionary<int, int>> TotalsAsync(GameDb db, StaticData data, int playerId, long now, CancellationToken cancel)
+    {
+        var totals = new Dictionary<int, int>();
+        foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
+        {
+            if (ContestSeasons.Running(data, type, now) is { } season
+                && await db.ContestScores.AsNoTracking().FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == playerId, cancel) is { } row)
+                totals[type] = row.Points;
+        }
+        return totals;
+    }
+
+    /// <summary>The contest parts of the player record: season points, the cup entry and the season-end rewards waiting.</summary>
+    public static async Task FillUserRecordAsync(GameDb db, StaticData data, Result_Lobby_GetUserInfo record, int playerId, long now, CancellationToken cancel)
+    {
+        var totals = await TotalsAsync(db, data, playerId, now, cancel);
+        Overlay(record.userEventInfo, totals);
+        record.requiredAirHotelExp = totals.GetValueOrDefault(ContestSeasons.TeamEvent);
+        record.requiredHotelCupExp = totals.GetValueOrDefault(ContestSeasons.HotelCup);
+        var teamId = record.userInfo.teamId;
+        if (teamId > 0 && ContestSeasons.Running(data, ContestSeasons.HotelCup, now) is { } cup
+            && await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == ContestSeasons.HotelCup && s.EIndex == cup.eIndex && s.TeamId == teamId, cancel))
+            record.hotelCupJoined = 1;
+        record.requestPrevAirHotels = await SeasonEndWaitingAsync(db, data, ContestSeasons.TeamEvent, playerId, now, cancel) ? 1 : 0;
+        record.requestPrevHotelCup = await SeasonEndWaitingAsync(db, data, ContestSeasons.HotelCup, playerId, now, cancel) ? 1 : 0;
+    }
+
+    /// <summary>The player took part in the type's last ended season and has not collected its result.</summary>
+    public static async Task<bool> SeasonEndWaitingAsync(GameDb db, StaticData data, int type, int playerId, long now, CancellationToken cancel)
+    {
+        if (ContestSeasons.Previous(data, type, now) is not { } season
+            || await SeasonScoreAsync(db, type, season.eIndex, season.eventEnd_u, playerId, cancel) is null)
+            return false;
+        var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
+        return !await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == ContestGrants.SeasonEnd && g.Key == key, cancel);
+    }
+
+    /// <summary>
+    /// The player's score in an ended season: their row, or for a member who joined the team before the season ended
+    /// and scored nothing while the team did, a row of 0 points; null when the player took no part.
+    /// </summary>
+    public static async Task<ContestScoreRow?> SeasonScoreAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel)
+    {
+        if (await db.ContestScores.AsNoTracking().FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId, cancel) is { } row)
+            return row;
+        if (await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == playerId && m.JoinedU < end, cancel) is not { } member
+            || !await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == type && s.EIndex == eIndex && s.TeamId == member.TeamId, cancel))
+            return null;
+        return new ContestScoreRow { EventType = type, EIndex = eIndex, PlayerId = playerId, TeamId = member.TeamId };
+    }
+
+    /// <summary>
+    /// The members of a team's season, ranked: everyone who earned points for it, and with <paramref name="current"/>
+    /// the team's present members too (with 0 until they score).
+    /// </summary>
+    public static async Task<List<MemberStanding>> MembersAsync(GameDb db, int type, int eIndex, int teamId, bool current, CancellationToken cancel)
+    {
+        var scored = await db.ContestScores.AsNoTracking()
+            .Where(s => s.EventType == type && s.EIndex == eIndex && s.TeamId == teamId)
+            .Select(s => new { s.PlayerId, s.Points }).ToListAsync(cancel);
+        var ids = scored.Select(s => s.PlayerId).ToHashSet();
+        if (current)
+            ids.UnionWith(await db.TeamMembers.AsNoTracking().Where(m => m.TeamId == teamId).Select(m => m.PlayerId).ToListAsync(cancel));
+        var names = await db.Players.AsNoTracking().Where(p => ids.Contains(p.Id)).ToDictionaryAsync(p => p.Id, p => p.NickName, cancel);
+        var points = scored.ToDictionary(s => s.PlayerId, s => s.Points);
+        return Rank(ids.Select(id => (id, names.GetValueOrDefault(id, ""), points.GetValueOrDefault(id))));
+    }
+
+    /// <summary>Most points first, ties by the older player; members without points last, as the ranking lists them.</summary>
+    public static List<MemberStanding> Rank(IEnumerable<(int PlayerId, string NickName, int Points)> members) =>
+        members.OrderByDescending(static m => m.Points).ThenBy(static m => m.PlayerId)
+            .Select(static (m, i) => new MemberStanding(m.PlayerId, m.NickName, m.Points, i + 1)).ToList();
+
+    /// <summary>The teams of a cup season by their summed points, most first, ties by the older team.</summary>
+    public static async Task<List<TeamStanding>> TeamsAsync(GameDb db, int eIndex, CancellationToken cancel)
+    {
+        var totals = await db.ContestScores.AsNoTracking()
+            .Where(s => s.EventType == ContestSeasons.HotelCup && s.EIndex == eIndex)
+            .GroupBy(s => s.TeamId).Select(g => new { TeamId = g.Key, Points = g.Sum(s => s.Points) }).ToListAsync(cancel);
+        return totals.OrderByDescending(static t => t.Points).ThenBy(static t => t.TeamId)
+            .Select(static (t, i) => new TeamStanding(t.TeamId, t.Points, i + 1)).ToList();
+    }
+}

@@ -1,0 +1,209 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Competitions;
+using Game.Lobby.Main;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Protocol.Named;
+using Server.Competitions;
+using Server.Storage;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The team event in the window against the real server: icon, how-to, the gauge of the team's points and a claim.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window-device")
+{
+    private const string TeamName = "Die Pagen";
+
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void A_member_opens_the_trip_from_its_icon_sees_the_teams_points_and_claims_a_reached_box_once()
+    {
+        OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 40; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var mate = await db.TeamMembers.Where(m => m.TeamId == team && m.PlayerId != myId).Select(m => m.PlayerId).FirstAsync();
+            var season = ContestSeasons.Running(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.TeamEvent, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = season.eIndex, PlayerId = myId, TeamId = team, Points = 100 },
+                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = season.eIndex, PlayerId = mate, TeamId = team, Points = 320 });
+            return await db.SaveChangesAsync();
+        });
+        SignInToTheLobby(() => Showing("bt_airhotel"));
+        var icon = GameObject.Find("bt_airhotel")!.Transform.Parent!.GameObject.GetComponent<AirHotelUiIcoManager>()!;
+        RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a new season");
+
+        LobbyLoopTests.Tap(World, "bt_airhotel");
+        RunUntil(() => Showing("btn_member"), "the first press of the season never showed the member's how-to");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() is { mCurCnt: 420 } p && p.Looks[1] == BoxLook.Reached, "the trip never showed the team's summed points");
+        var pop = GameObject.FindFirst<PopAirHotelManager>()!;
+
+        Assert.Equal([BoxLook.Reached, BoxLook.Reached, BoxLook.Waiting, BoxLook.Waiting, BoxLook.Waiting], pop.Looks);
+        Assert.Equal(ContestRules.GaugeFill(420, pop.totalCnts), pop.img_gague_max476!.SizeDelta.X);
+        Assert.Equal(100, pop.airHotelRankItemMy!.Get_eCnt());
+        var coins = Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
+
+        LobbyLoopTests.Tap(World, "bt_get_1");
+        // A second press within the box's repeat guard sends nothing more.
+        LobbyLoopTests.Tap(World, "bt_get_1");
+        RunUntil(() => pop.Looks[0] == BoxLook.Claimed && GameObject.FindFirst<ChestRewardAirhotelManager>() is { GameObject.ActiveSelf: true },
+            "the claim never opened its chest");
+        LobbyLoopTests.Tap(World, "bt_chest");
+        RunUntil(() => GameObject.FindFirst<ChestRewardAirhotelManager>() is { ItemsShown: true }, "the chest never showed its rewards");
+        LobbyLoopTests.Tap(World, "bt_chest");
+        RunUntil(() => GameObject.FindFirst<ChestRewardAirhotelManager>() == null, "the chest never went away");
+
+        Assert.Equal(coins + 300, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/requestAirHotelReward", StringComparison.Ordinal));
+        Assert.Equal([1], pop.Looks.Select((l, i) => (l, i)).Where(x => x.l == BoxLook.Claimed).Select(x => x.i + 1));
+    }
+
+    [Fact]
+    public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
+    {
+        OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 40; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var mate = await db.TeamMembers.Where(m => m.TeamId == team && m.PlayerId != myId).Select(m => m.PlayerId).FirstAsync();
+            var ended = ContestSeasons.Previous(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.TeamEvent, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = ended.eIndex, PlayerId = myId, TeamId = team, Points = 200 },
+                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = ended.eIndex, PlayerId = mate, TeamId = team, Points = 300 });
+            return await db.SaveChangesAsync();
+        });
+        SignInToTheLobby(() => Showing("bt_airhotel"));
+
+        LobbyLoopTests.Tap(World, "bt_airhotel");
+        RunUntil(() => Showing("btn_close"), "the result never showed with its close button");
+        var end = GameObject.FindFirst<PopAirHotelEndRewardManager>()!;
+
+        // Boxes 1 and 2 (300 and 500 coins and a rocket) come as two entries in the two-reward cells; rank 2 gives 15 gems.
+        Assert.True(end.rewardGrp[0]!.ActiveSelf);
+        Assert.Equal([2, 4], end.itemsMpReNew.Select((c, i) => (c, i)).Where(x => x.c!.GameObject.ActiveSelf).Select(x => x.i));
+        Assert.True(end.part2[0].grade[1]!.ActiveSelf);
+        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevAirHotels);
+        LobbyLoopTests.Tap(World, "btn_close");
+        RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() == null, "closing the result never closed the trip");
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/getPrevAirHotelReward", StringComparison.Ordinal));
+    }
+
+}
+
+/// <summary>The cup and the level ranking in the window against the real server.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
+{
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void The_cup_lists_the_teams_with_the_players_own_rows_pinned_and_the_level_ranking_lists_the_top_players()
+    {
+        var (myTeam, otherTeam) = OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == "Lobby Legends").Select(t => t.Id).SingleAsync();
+            var other = await db.Teams.Where(t => t.Name == "Recep\u00e7\u00e3o").Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var rival = await db.TeamMembers.Where(m => m.TeamId == other).Select(m => m.PlayerId).FirstAsync();
+            var season = ContestSeasons.Running(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.HotelCup, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = myId, TeamId = team, Points = 30 },
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = rival, TeamId = other, Points = 50 });
+            await db.SaveChangesAsync();
+            return (team, other);
+        });
+        SignInToTheLobby(() => Showing("bt_hotelcup"));
+
+        LobbyLoopTests.Tap(World, "bt_hotelcup");
+        RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the first tap of the cup never showed the how-to for a team that takes part");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() is { TeamPinned: true }, "the cup never pinned the player's team");
+        var cup = GameObject.FindFirst<PopHotelCupManager>()!;
+
+        Assert.Equal((myTeam, "30"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
+        Assert.Equal([otherTeam, myTeam], Game.Net.Named.JsonReskinManager.instance.Latest<Result_Team_GetHotelCupInfo>("team/getHotelCupInfo")!.hotelCup.Select(t => t.teamId));
+        LobbyLoopTests.Tap(World, "bt_right");
+        RunUntil(() => cup.MemberPinned && !cup.TeamPinned, "the members tab never pinned the player's own row");
+        Assert.Equal("30", cup.hotelCupMyTeamRankingItem!.text_ticket!.Text);
+
+        // A team's row opens the small team info beside it, and that the team's full info over the cup.
+        LobbyLoopTests.Tap(World, "bt_left");
+        RunUntil(() => cup.TeamPinned, "the teams tab never came back");
+        World.Input().Tap(cup.hotelCupRanking!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => Showing("pop_team_info_small"), "the team row never opened the small team info");
+        LobbyLoopTests.Tap(World, "bt_make");
+        var host = Canvas_NewContentManager.Get(World)!;
+        RunUntil(() => host.popTeamInfoManager!.text_team_name!.Text == "Lobby Legends", "the small team info never opened the team's info");
+        Assert.Equal(Canvas_NewContentManager.KindHotelCup, host.popTeamInfoManager!.popup_kind);
+        host.popTeamInfoManager.Transform.Find("Panel")!.Find("bt_close")!.GameObject.GetComponent<Button>()!.Press();
+        RunUntil(() => !host.popTeamInfoManager.GameObject.ActiveSelf, "the team info never closed back to the cup");
+
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => Showing("bt_leaderboard") && !Showing("bt_right"), "the cup never closed");
+        LobbyLoopTests.Tap(World, "bt_leaderboard");
+        RunUntil(() => GameObject.FindFirst<PopTopLeaderBoardManager>() is { RowCount: Server.Competitions.CompetitionRoutes.LevelRankingRows },
+            "the level ranking never listed the top players");
+        var me = GameObject.FindFirst<PopTopLeaderBoardManager>()!.topRankSlot_me!;
+        // The seeded teams' players all stand higher, so the player's own row keeps the record's level without a place.
+        Assert.Equal(("60", "-", "Lobby Legends"), (me.text_curLv!.Text, me.text_rank[3]!.Text, me.text_teamName!.Text));
+    }
+    [Fact]
+    public void After_a_cup_its_icon_collects_the_result_once_and_lists_the_ended_standings_under_the_overlay()
+    {
+        var myTeam = OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == "Lobby Legends").Select(t => t.Id).SingleAsync();
+            var other = await db.Teams.Where(t => t.Name == "Recep\u00e7\u00e3o").Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var rival = await db.TeamMembers.Where(m => m.TeamId == other).Select(m => m.PlayerId).FirstAsync();
+            var ended = ContestSeasons.Previous(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.HotelCup, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = ended.eIndex, PlayerId = myId, TeamId = team, Points = 40 },
+                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = ended.eIndex, PlayerId = rival, TeamId = other, Points = 60 });
+            await db.SaveChangesAsync();
+            return team;
+        });
+        SignInToTheLobby(() => Showing("bt_hotelcup"));
+
+        LobbyLoopTests.Tap(World, "bt_hotelcup");
+        RunUntil(() => Showing("bt_close_reward"), "the cup's result never showed with its close button");
+        var cup = GameObject.FindFirst<PopHotelCupManager>()!;
+        RunUntil(() => cup.TeamPinned, "the ended standings never pinned the player's team");
+        var end = cup.pop_hotelcup_end_reward!;
+
+        // Second place: its 40 gems; first among the members: a timed booster of 2 hours, sent in hours.
+        Assert.Equal((true, true, true), (end.part1.grade[1]!.ActiveSelf, end.part1.itemsMpReNew!.GameObject.ActiveSelf, end.part2.grade[0]!.ActiveSelf));
+        Assert.Equal((myTeam, "40"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
+        LobbyLoopTests.Tap(World, "bt_close_reward");
+        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() == null, "closing the result never closed the cup");
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/getPrevHotelCupReward", StringComparison.Ordinal));
+        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevHotelCup);
+    }
+}

@@ -73,6 +73,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        Transform.Restamp();
         World.Lifecycle.ComponentAdded(this, component);
         return component;
     }

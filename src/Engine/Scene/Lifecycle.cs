@@ -335,6 +335,7 @@ internal sealed class Lifecycle
                 Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
         }
         component.removed = true;
+        component.GameObject.Transform.Restamp();
         GameObject.Destructions++;
         Unlist(component);
         component.GameObject.components.Remove(component);

@@ -21,7 +21,19 @@ public sealed class Transform : Component
     private Matrix3x2 worldMatrix;
     private float worldZ;
 
+    // One count for every world: a stamp newer than every stamp a cache saw means something changed since.
+    private static long lastStamp;
+
     public Transform? Parent => parent;
+
+    /// <summary>
+    /// Stamped anew whenever this transform's local values or parent, its object's components or the layout values
+    /// they hold change; stamps only grow, so a cache of something worked out from a chain of transforms stays valid
+    /// while the newest stamp on the chain is the one it saw.
+    /// </summary>
+    public long Stamp { get; private set; }
+
+    internal void Restamp() => Stamp = Interlocked.Increment(ref lastStamp);
 
     public int ChildCount => children.Count;
 
@@ -45,7 +57,7 @@ public sealed class Transform : Component
         {
             // Animations write the same value frame after frame; that leaves the world values below as they are.
             if (!Same(localPosition, value))
-                MarkStale();
+                Changed();
             localPosition = value;
         }
     }
@@ -57,7 +69,7 @@ public sealed class Transform : Component
         set
         {
             if (BitConverter.SingleToInt32Bits(localRotation) != BitConverter.SingleToInt32Bits(value))
-                MarkStale();
+                Changed();
             localRotation = value;
         }
     }
@@ -68,7 +80,7 @@ public sealed class Transform : Component
         set
         {
             if (!Same(localScale, value))
-                MarkStale();
+                Changed();
             localScale = value;
         }
     }
@@ -140,6 +152,12 @@ public sealed class Transform : Component
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
         && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private void Changed()
+    {
+        Restamp();
+        MarkStale();
+    }
 
     private void MarkStale()
     {
@@ -269,7 +287,7 @@ public sealed class Transform : Component
             newParent.children.Add(this);
         else
             GameObject.Scene?.AddRoot(GameObject);
-        MarkStale();
+        Changed();
     }
 
     /// <summary>Detaches every child at once, moving them to the top level of the scene.</summary>
@@ -283,7 +301,7 @@ public sealed class Transform : Component
     {
         child.parent = this;
         children.Add(child);
-        child.MarkStale();
+        child.Changed();
     }
 
     internal void DetachRaw()
@@ -291,7 +309,7 @@ public sealed class Transform : Component
         if (parent != null)
             parent.children.Remove(this);
         parent = null;
-        MarkStale();
+        Changed();
     }
 
     internal void CopyLocalsFrom(Transform other)
@@ -299,7 +317,7 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        MarkStale();
+        Changed();
     }
 
     internal override Component CloneShallow() => throw new InvalidOperationException("Transforms are copied by their object.");

@@ -10,7 +10,16 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Overlay;
+    private CanvasRenderMode renderMode = CanvasRenderMode.Overlay;
+    private Vector2 referenceResolution = new(720, 1280);
+    private float matchWidthOrHeight;
+
+    // The layout of the rects below follows these: a change restamps the canvas's transform.
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set => Restamp(ref renderMode, value);
+    }
 
     /// <summary>The camera of a camera or world canvas; null uses the main camera.</summary>
     public Camera2D? WorldCamera { get; set; }
@@ -24,10 +33,18 @@ public sealed class Canvas : Behaviour
     /// <summary>A nested canvas with this set draws and takes touches by its own sorting order.</summary>
     public bool OverrideSorting { get; set; }
 
-    public Vector2 ReferenceResolution { get; set; } = new(720, 1280);
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set => Restamp(ref referenceResolution, value);
+    }
 
     /// <summary>0 scales by width, 1 by height, between them a logarithmic blend.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set => Restamp(ref matchWidthOrHeight, value);
+    }
 
     internal long Sequence { get; private set; }
 
@@ -85,6 +102,15 @@ public sealed class Canvas : Behaviour
 
     /// <summary>A screen pixel as a canvas-space point of this canvas's tree.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => RootCanvas.Mapping().ToCanvas(screenPoint);
+
+    private void Restamp<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        if (IsAttached)
+            Transform.Restamp();
+    }
 
     /// <summary>How this root canvas's space maps to the screen now.</summary>
     internal ScreenMapping Mapping()

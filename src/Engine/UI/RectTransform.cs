@@ -11,14 +11,35 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 sizeDelta = new(100, 100);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Restamp(ref anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Restamp(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Restamp(ref pivot, value);
+    }
 
     /// <summary>Size beyond the anchors' span: the full size when both anchors are equal.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Restamp(ref sizeDelta, value);
+    }
 
     /// <summary>Offset of the pivot from the anchor reference point (the anchors' span at the pivot).</summary>
     public Vector2 AnchoredPosition
@@ -85,6 +106,30 @@ public sealed class RectTransform : Component
         var canvas = UILayout.RootCanvasOf(GameObject);
         var rect = GetCanvasRect();
         return canvas == null ? rect : canvas.CanvasToScreen(rect);
+    }
+
+    /// <summary>
+    /// The newest <see cref="Transform.Stamp"/> from here up to the top: while it and the screen's size stay the same,
+    /// so does this rect's layout (a world canvas also follows its camera).
+    /// </summary>
+    public long LayoutStamp()
+    {
+        var newest = 0L;
+        for (var t = Transform; t != null; t = t.Parent)
+            newest = Math.Max(newest, t.Stamp);
+        return newest;
+    }
+
+    /// <summary>Under a world canvas: the screen rect follows that canvas's camera too.</summary>
+    public bool UnderWorldCanvas => UILayout.RootCanvasOf(GameObject)?.RenderMode == CanvasRenderMode.World;
+
+    private void Restamp(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        if (IsAttached)
+            Transform.Restamp();
     }
 
     internal Rect Layout(Rect parent)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Protocol.Envelope;
@@ -123,6 +124,33 @@ public class NumberedOfficeVisitTests
         Assert.Equal(ResultCodes.Success, bought.ret);
         Assert.Equal(1000 - 300, bought.myCash);
         Assert.Equal(1, bought.roomInfo!.Single(t => t.taskId == 100001060).state);
+    }
+
+    [Fact]
+    public async Task A_visit_carries_the_owners_current_look_and_none_for_a_player_without_an_avatar()
+    {
+        var (host, client, _) = await StartAsync();
+        await using var _host = host;
+        var owner = host.NewNumberedClient("office-owner");
+        var ownerId = (await owner.LoginAsync()).uIndex;
+        var saved = await owner.SendAsync<Result_1226>(AvatarPackets.SaveBase, new Json_1226 { gender = 2, gene_skin = 4, gene_iris = 5, gene_hair = 6 });
+        Assert.Equal(ResultCodes.Success, saved.ret);
+
+        var dressed = await VisitAsync(client, ownerId);
+        var look = dressed.userAvatarBase!.Value.Deserialize<Result_1229.ToList>(Protocol.Json.ProtocolJson.Options)!;
+        Assert.Equal(2, dressed.targetUserInfo!.avatarGender);
+        Assert.Equal((2, 4, 5, 6), (look.gender, look.gene_skin, look.gene_iris, look.gene_hair));
+        Assert.Equal(new Result_1229.ToList(2).category_101, look.category_101);
+
+        // The seeded offices: each with the avatar of its seed, the one without an avatar sends no look.
+        await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        foreach (var seed in await db.Players.Where(p => p.DeviceId.StartsWith(OfficeSeed.DevicePrefix)).ToListAsync())
+        {
+            var visit = await VisitAsync(client, seed.Id);
+            var gender = OfficeSeed.Offices.Single(o => o.NickName == seed.NickName).Gender;
+            Assert.Equal(gender, visit.targetUserInfo!.avatarGender);
+            Assert.Equal(gender == 0 ? null : gender, visit.userAvatarBase?.Deserialize<Result_1229.ToList>(Protocol.Json.ProtocolJson.Options)?.gender);
+        }
     }
 
     private static async Task<int> FirstOtherSeedAsync(TestServer host, int except)

@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
+using Protocol.Json;
 using Protocol.Numbered;
 using Server.Storage;
 using Server.Wire;
@@ -61,6 +63,7 @@ public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, Numbered
 
         await using var read = await databases.CreateDbContextAsync(context.Cancel);
         var owner = await read.Players.AsNoTracking().FirstAsync(p => p.Id == targetId, context.Cancel);
+        var gender = owner.AvatarGender is 1 or 2 ? owner.AvatarGender : 0;
         var rooms = new List<Result_1203.ToList>();
         foreach (var office in offices.Order())
             rooms.AddRange(await RowsAsync(read, targetId, office, context.Cancel));
@@ -72,7 +75,10 @@ public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, Numbered
                 nickName = owner.NickName,
                 interestCEO = owner.InterestCEO,
                 pointCEO = owner.PointCEO,
+                avatarGender = gender,
             },
+            // The look the owner wears now; a player without an avatar sends none.
+            userAvatarBase = gender == 0 ? null : JsonSerializer.SerializeToElement(PlayerAvatar.Read(owner).LookOf(gender), ProtocolJson.Options),
             roomInfo = rooms,
             expressInterest = liked ? 1 : 0,
         };

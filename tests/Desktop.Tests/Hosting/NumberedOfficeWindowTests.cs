@@ -34,15 +34,19 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }).GetAwaiter().GetResult();
 
     /// <summary>The office screen is up with its own room built; the introduction conversation has been seen.</summary>
-    private (OfficeUIManager Screen, CanvasRoomSetCEOManager View) OpenTheOffice(int cash = 0)
+    private (OfficeUIManager Screen, CanvasRoomSetCEOManager View) OpenTheOffice(int cash = 0, Action<PlayerRow>? player = null)
     {
         settings.SetInt(OfficeUIManager.TutoIncomeKey, 1);
-        if (cash > 0)
+        if (cash > 0 || player is not null)
         {
             Task.Run(async () =>
             {
                 await Host.NewNumberedClient(DeviceId).LoginAsync();
-                await Host.UpdatePlayerAsync(DeviceId, p => p.Cash = cash);
+                await Host.UpdatePlayerAsync(DeviceId, p =>
+                {
+                    p.Cash = Math.Max(p.Cash, cash);
+                    player?.Invoke(p);
+                });
             }).GetAwaiter().GetResult();
         }
         SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null);
@@ -246,6 +250,65 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.Equal((Client.result_Json_1201_Type_1?.interestCEO ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.text_heartCnt.Text);
         Assert.NotEqual(visited, screen.text_heartCnt.Text);
         Assert.All(view.roomSetObjects, variants => Assert.All(variants, v => Assert.False(v.ActiveSelf)));
+    }
+
+    /// <summary>The figure the office's renderer shows: hidden (0), or the gender and skin tint drawn.</summary>
+    private static (int Gender, Engine.Rendering.Color Skin) Drawn(CanvasRoomSetCEOManager view)
+    {
+        var renderer = ((OfficeAvatar)view.canvasAvatarManager!).renderer!;
+        if (!renderer.GameObject.ActiveSelf)
+            return (0, default);
+        var shown = renderer.avatarInfos.Select((info, i) => (info, i)).Single(e => e.info.gender!.ActiveSelf);
+        return (shown.i + 1, shown.info.skin_color[0]!.Color);
+    }
+
+    private int SeedId(string nickName) => Task.Run(async () =>
+    {
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        return await db.Players.Where(p => p.NickName == nickName && p.DeviceId.StartsWith(Server.Numbered.OfficeSeed.DevicePrefix)).Select(p => p.Id).SingleAsync();
+    }).GetAwaiter().GetResult();
+
+    private static Engine.Rendering.Color Skin(int gene) => Game.Profile.Avatar.AvatarPalette.Swatch(0, gene);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_office_shows_the_players_own_avatar_and_the_prestige_gauge_once_there_is_one(int gender)
+    {
+        var (screen, view) = OpenTheOffice(player: p =>
+        {
+            p.AvatarGender = gender;
+            if (gender == 0)
+                return;
+            var avatar = Server.Numbered.PlayerAvatar.Read(p);
+            avatar.LookOf(gender).gene_skin = 9;
+            avatar.Write(p);
+        });
+        RunUntil(() => SentCount(AvatarPackets.Wardrobe) > 0 && Client.result_Json_1229 != null, "the office never asked for the wardrobe");
+        World.StepFrames(5);
+
+        Assert.Equal(gender == 0 ? (0, default) : (gender, Skin(9)), Drawn(view));
+        Assert.Equal(gender > 0, screen.hide_obj_visiting[2]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Beatrix")]
+    [InlineData("Noor")]
+    public void A_visit_shows_the_visited_players_avatar_and_the_own_one_comes_back_after(string owner)
+    {
+        var (screen, view) = OpenTheOffice(player: p => p.AvatarGender = 1);
+        var seed = Server.Numbered.OfficeSeed.Offices.Single(o => o.NickName == owner);
+        screen.Visiting(SeedId(owner));
+        RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true } && Client.result_Json_1230 != null, "the visit never showed the office");
+        var look = OfficeRules.VisitedLook(Client.result_Json_1230!);
+        Assert.Equal(seed.Gender == 0 ? (0, default) : (seed.Gender, Skin(look!.gene_skin)), Drawn(view));
+        // No prestige gauge in a visited office.
+        Assert.False(screen.hide_obj_visiting[2]!.ActiveSelf);
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.CloseButton);
+        RunUntil(() => !screen.isVisiting && screen.obj_visit_ui is { ActiveSelf: false } && !view.bEnable, "the visit never ended");
+        World.StepFrames(5);
+        Assert.Equal((1, Skin(1)), Drawn(view));
     }
 
     private void DeleteOtherOffices(int me) => Task.Run(async () =>

@@ -83,4 +83,22 @@ public sealed class OfficeRulesTests
     [InlineData(7, 2)]
     public void Card_kinds_take_their_slot_and_the_rest_the_third(int cardType, int slot) =>
         Assert.Equal(slot, CanvasRoomSetCEOManager.CardSlot(cardType));
+
+    [Theory]
+    [InlineData(2, """{"gender":2,"gene_skin":7,"category_101":1012001}""", 7)]
+    [InlineData(1, """{"gender":1,"gene_hair":3}""", 1)]
+    [InlineData(0, """{"gender":1,"gene_skin":7}""", null)]
+    [InlineData(2, """{"gender":1,"gene_skin":7}""", null)]
+    [InlineData(1, "null", null)]
+    [InlineData(1, "[]", null)]
+    [InlineData(1, """{"gender":"one"}""", null)]
+    public void The_visited_look_is_read_only_when_it_is_the_visited_players_avatar(int avatarGender, string look, int? skin)
+    {
+        var visit = new Result_1230
+        {
+            targetUserInfo = new Result_1230.ToList { avatarGender = avatarGender },
+            userAvatarBase = System.Text.Json.JsonDocument.Parse(look).RootElement.Clone(),
+        };
+        Assert.Equal(skin, OfficeRules.VisitedLook(visit)?.gene_skin);
+    }
 }

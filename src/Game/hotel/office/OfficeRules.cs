@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using Protocol.Json;
 using Protocol.Numbered;
 using Game.Net.Numbered;
 
@@ -44,4 +46,23 @@ public static class OfficeRules
 
     /// <summary>The tab a press lands on: none for the selected or a locked tab.</summary>
     public static bool TakesFocus(int idx, int focus, IReadOnlyList<bool> locked) => idx != focus && !(idx >= 0 && idx < locked.Count && locked[idx]);
+
+    /// <summary>
+    /// The visited player's look as the visit reply carries it; null (no figure) when the player has no avatar or the
+    /// look is missing, malformed or of another gender than the player's.
+    /// </summary>
+    public static Result_1229.ToList? VisitedLook(Result_1230 visit)
+    {
+        var gender = visit.targetUserInfo?.avatarGender ?? 0;
+        if (gender is not (1 or 2) || visit.userAvatarBase is not { ValueKind: JsonValueKind.Object } element)
+            return null;
+        try
+        {
+            return element.Deserialize<Result_1229.ToList>(ProtocolJson.Options) is { } look && look.gender == gender ? look : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }

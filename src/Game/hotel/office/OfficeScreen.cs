@@ -120,9 +120,7 @@ public static class OfficeScreen
         view.roomSet_Light = light;
         view.trf_avatar_canvas_pos = [LobbyWidgets.Rect(holder, "avatar_pos_1", new Vector2(10, 10), new Vector2(-170, -230))];
         view.trf_avatar_room_camera = LobbyWidgets.Rect(holder, "avatar_room_camera", new Vector2(10, 10), new Vector2(0, 0));
-        var avatar = PlaceholderAvatar.Build(holder);
-        avatar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-170, -230);
-        view.canvasAvatarManager = avatar;
+        view.canvasAvatarManager = OfficeAvatar.Build(holder, new Vector2(-170, -230));
         return view;
     }
 

@@ -71,6 +71,7 @@ public sealed class OfficeUIManager : Behaviour
     public bool bCheckGetCash;
     public bool isVisiting;
     public int m_iFocus;
+    private int shownGender = -1;
 
     private static JsonManager Client => JsonManager.instance;
 
@@ -100,7 +101,13 @@ public sealed class OfficeUIManager : Behaviour
             Settings.SetInt(TutoIncomeKey, 1);
             Settings.Save();
         }
-        officeView?.canvasAvatarManager?.InitAvatar(AvatarGender);
+        ShowOwnAvatar();
+        // The wardrobe is asked for on each opening: the avatar wears what was last saved.
+        Client.Send1229(() =>
+        {
+            if (IsAlive && !isVisiting)
+                ShowOwnAvatar();
+        });
         SetNameTab();
         for (var i = 0; i < red_dot.Length; i++)
             red_dot[i]?.SetActive(OfficeRules.RedDot(Settings.GetInt(RedDotAvatarKey + i, 0), Client.revision));
@@ -134,8 +141,22 @@ public sealed class OfficeUIManager : Behaviour
             else
                 incomeState = 2;
         }
+        if (!isVisiting)
+        {
+            // An avatar made from the office stands in it at once, and brings the prestige gauge.
+            if (shownGender != AvatarGender)
+                ShowOwnAvatar();
+            if (m_iFocus == 0)
+                ShowVisitingObj(AvatarGender > 0);
+        }
         UpdatePrestige();
         task_new_badge?.SetActive(!isVisiting && officeView is { } view && (view.newTaskCount > 0 || view.IsCanBuyTask()));
+    }
+
+    private void ShowOwnAvatar()
+    {
+        shownGender = AvatarGender;
+        officeView?.canvasAvatarManager?.InitAvatar(shownGender);
     }
 
     private void SetTimer()
@@ -417,7 +438,7 @@ public sealed class OfficeUIManager : Behaviour
                 obj?.SetActive(false);
             obj_visit_ui?.SetActive(true);
             officeView?.ChangeVisiting();
-            officeView?.canvasAvatarManager?.InitAvatar(target?.avatarGender ?? 0);
+            officeView?.canvasAvatarManager?.ShowVisiting(visit);
         }, () =>
         {
             // No office to show: the player stays in their own.
@@ -439,7 +460,7 @@ public sealed class OfficeUIManager : Behaviour
         obj_visit_ui?.SetActive(false);
         obj_like_fiying?.SetActive(false);
         ico_visiting_heart?.SetActive(false);
-        officeView?.canvasAvatarManager?.InitAvatar(AvatarGender);
+        ShowOwnAvatar();
         officeView?.ChangeVisitingBack();
         SetNameTab();
         for (var i = 0; i < hide_obj_visiting.Length; i++)

@@ -155,7 +155,7 @@ public sealed class PopIncomeManager : Behaviour
         GameObject.SetActive(false);
         if (officeUIManager == null)
             MainManager.Get(GameObject.World)?.ClosePopup(true);
-        else if ((Client.result_Json_1201_Type_1?.avatarGender ?? 0) > 0 || OfficeAvatar is PlaceholderAvatar)
+        else if ((Client.result_Json_1201_Type_1?.avatarGender ?? 0) > 0)
             OfficeAvatar?.GameObject.SetActive(true);
     }
 

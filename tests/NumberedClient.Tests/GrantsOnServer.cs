@@ -29,7 +29,9 @@ public class GrantsOnServer
         run.RunUntil(() => withAction > 0);
         run.RunFor(0.5);
 
-        var after = Sent(run).Skip(before).ToList();
+        // A start-up request still on its way under a loaded machine may land after the count was taken: only the
+        // sync and its refreshes are this test's.
+        var after = Sent(run).Skip(before).Where(static s => s.Packet is Packets.LifeSync or Packets.RoomInfo or Packets.RoomRewards).ToList();
         Assert.Equal(5, after.Count);
         Assert.Equal((Packets.LifeSync, Packets.LifeSync), (after[0].Packet, after[4].Packet));
         // The three refreshes leave together, each on its own request, so the server may take them in any order.

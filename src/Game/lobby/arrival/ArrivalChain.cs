@@ -63,7 +63,15 @@ public sealed class ArrivalChain(GlobalData data, ISettingsStore settings, IArri
         }
         if (CollectSlot(facts) is { } preload && !facts.FilledEventSlots.Contains(preload))
             actions.PreloadEventSlot(preload);
-        if (facts.FirstRoomTipDue)
+        if (facts.IntroDue == Hotel.Story.IntroStep.Conversation)
+        {
+            data.IsShowIntro = true;
+            actions.StartConversation(Hotel.Story.BuiltInStory.Intro);
+            return ArrivalLink.Story;
+        }
+        if (facts.IntroDue == Hotel.Story.IntroStep.Tip)
+            actions.StartTalkTip(Hotel.Story.BuiltInStory.Intro);
+        else if (facts.FirstRoomTipDue)
             actions.StartTalkTip(FirstRoomTip);
         if (Story())
             return ArrivalLink.Story;

@@ -30,6 +30,17 @@ public sealed partial class MainManager
         return !client.roomInfo.Any(static r => r.roomSetId == 11 && r.taskId == 11020 && r.state > 0);
     }
 
+    /// <summary>The first room's introduction: nothing of the tutorial room set bought once level 1 is won.</summary>
+    private IntroStep IntroDue()
+    {
+        if (Game.Core.Global.Neighbours.GameNeighbours.Of(GameObject.World).NamedClient is not Game.Net.Named.JsonReskinManager client
+            || conversationTalkbox is { mTalkBoxEvent.id: BuiltInStory.Intro })
+            return IntroStep.None;
+        var tasks = client.roomInfo.Where(static r => r.roomSetId == Hotel.Story.IntroDue.TutorialRoomSet).ToList();
+        return Hotel.Story.IntroDue.Next(Data.curRoomSet, Game.Core.Scenes.LocalProgress.Current(GameObject.World.Services.Settings),
+            tasks.Count, tasks.Any(static r => r.state > 0), Data.IsShowIntro);
+    }
+
     /// <summary>
     /// A press of a button a running tip points at: the tip takes it, closes its talk box and presses the button again
     /// once the box has gone. False when no tip waits for that button.
@@ -38,6 +49,7 @@ public sealed partial class MainManager
     {
         if (conversationTalkbox is not { } story)
             return false;
+        story.LobbyPressed();
         var tip = name switch
         {
             PlayButton => 11020,

@@ -19,7 +19,7 @@ public sealed class ArrivalChainTests : IDisposable
 
     public void Dispose()
     {
-        Data.IsShowIntro = false;
+        Data.StoryShown.Clear();
         world.Dispose();
     }
 
@@ -63,7 +63,7 @@ public sealed class ArrivalChainTests : IDisposable
 
         Assert.Equal(expected, chain.Run(facts));
         Assert.Equal(opened, string.Join(";", actions.Done));
-        Assert.Equal(fixture == "first room welcome", Data.IsShowIntro);
+        Assert.Equal(fixture == "first room welcome", Data.StoryShown.Contains(BuiltInStory.Intro));
     }
 
     [Fact]
@@ -157,9 +157,9 @@ public sealed class ArrivalChainTests : IDisposable
                 Data.IsHotelChange = true;
                 return Quiet;
             case "first room welcome":
-                return Quiet with { IntroDue = IntroStep.Conversation, FirstRoomTipDue = true };
+                return Quiet with { StoryDue = new(IntroStep.Conversation, BuiltInStory.Intro), FirstRoomTipDue = true };
             case "first room tip before the second task's":
-                return Quiet with { IntroDue = IntroStep.Tip, FirstRoomTipDue = true };
+                return Quiet with { StoryDue = new(IntroStep.Tip, BuiltInStory.Intro), FirstRoomTipDue = true };
             case "second task tip":
                 return Quiet with { FirstRoomTipDue = true };
             case "hotel change":

@@ -215,8 +215,8 @@ public sealed class GlobalData : Behaviour
     public bool CheckReflashIncome;
     public bool IsShowRoom12FirstEvent;
     public bool bShowEvent11061;
-    /// <summary>The first room's welcome conversation has played in this run.</summary>
-    public bool IsShowIntro;
+    /// <summary>The lobby stories whose conversation has played in this run.</summary>
+    public readonly HashSet<int> StoryShown = [];
     public bool IsShowForceTaskUI;
     public bool IsShowStarCEOHowTo;
 

@@ -234,19 +234,34 @@ public sealed partial class ConversationTalkboxManager
         }
     }
 
-    /// <summary>Buying a first-room task closes the box of the tip that leads to it, wherever its arrow stands.</summary>
+    /// <summary>Buying a card closes the box of a tip that leads into the task list, wherever its arrow stands.</summary>
     public void TaskBought()
     {
-        if (eventId is FirstRoomTip or BuiltInStory.Intro && mTalkBoxEvent != null)
+        if (LeadsIntoTaskList && mTalkBoxEvent != null)
             ChangeStateTalkBox();
     }
 
     /// <summary>The task list has opened under a tip that leads into it: its next line shows.</summary>
     public void TaskListOpened()
     {
-        if (eventId is FirstRoomTip or BuiltInStory.Intro && mTalkBoxEvent != null && BetweenSteps)
+        if (LeadsIntoTaskList && mTalkBoxEvent != null && BetweenSteps)
             ChangeStateTalkBox(0, false);
     }
+
+    /// <summary>
+    /// The hotel panel has shown after the tutorial room's end: the room-end tip's last line points at the next room's
+    /// button, <paramref name="nextRoom"/>.
+    /// </summary>
+    public void HotelPanelShown(GameObject? nextRoom)
+    {
+        if (eventId != IntroDue.RoomDone || mTalkBoxEvent is not { data.Count: 1 } || !BetweenSteps || nextRoom == null)
+            return;
+        if (At(ARROW_POINT_11080_2) is not { } arrow || arrow.Transform.Parent?.GameObject != nextRoom)
+            arrow_points[ARROW_POINT_11080_2] = StoryLayer.Arrow(nextRoom, StoryLayer.ArrowAbove);
+        ChangeStateTalkBox(0, false);
+    }
+
+    private bool LeadsIntoTaskList => eventId is FirstRoomTip or BuiltInStory.Intro or IntroDue.RoomDone;
 
     /// <summary>A lobby button was pressed: a tip's closing line, which points at nothing, has been read and goes.</summary>
     public void LobbyPressed()

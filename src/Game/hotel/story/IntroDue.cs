@@ -1,29 +1,39 @@
 namespace Game.Hotel.Story;
 
-/// <summary>What the lobby's arrival starts of the first room's introduction.</summary>
+/// <summary>How far a lobby story has got: its conversation plays once a run, its tip on the arrivals after it.</summary>
 public enum IntroStep
 {
     None,
-
-    /// <summary>The welcome conversation, once a run.</summary>
     Conversation,
-
-    /// <summary>The tip that leads to the first task.</summary>
     Tip,
 }
 
+/// <summary>The story the lobby's arrival starts, by its id (the conversation and its tip share it).</summary>
+public readonly record struct StoryDue(IntroStep Step, int Id)
+{
+    public static readonly StoryDue None = new(IntroStep.None, 0);
+}
+
 /// <summary>
-/// The first room's introduction is due once the first level is won (the player has coins) while nothing of the
-/// tutorial room set is bought: first the welcome conversation, then, on the arrivals after it, the tip to the task list.
+/// The tutorial room set's stories. Once the first level is won (the player has coins) and nothing is bought, the
+/// welcome leads to the first task; once every task but the last is done, the room's end leads to the next room.
 /// </summary>
 public static class IntroDue
 {
     public const int TutorialRoomSet = 11;
+    public const int RoomDone = 11080;
+    public const int TaskDone = 3;
 
-    public static IntroStep Next(int roomSet, int selectedLevel, int tutorialTasks, bool anyBought, bool conversationShown)
+    /// <param name="tasks">The states of the tutorial room set's tasks, in list order.</param>
+    /// <param name="shown">The stories whose conversation has played in this run.</param>
+    public static StoryDue Next(int roomSet, int selectedLevel, IReadOnlyList<int> tasks, IReadOnlySet<int> shown)
     {
-        if (roomSet != TutorialRoomSet || selectedLevel < 2 || tutorialTasks == 0 || anyBought)
-            return IntroStep.None;
-        return conversationShown ? IntroStep.Tip : IntroStep.Conversation;
+        if (roomSet != TutorialRoomSet || tasks.Count < 2)
+            return StoryDue.None;
+        if (tasks.All(static s => s == 0))
+            return selectedLevel < 2 ? StoryDue.None : Of(BuiltInStory.Intro, shown);
+        return tasks[^1] != TaskDone && tasks.Take(tasks.Count - 1).All(static s => s == TaskDone) ? Of(RoomDone, shown) : StoryDue.None;
     }
+
+    private static StoryDue Of(int id, IReadOnlySet<int> shown) => new(shown.Contains(id) ? IntroStep.Tip : IntroStep.Conversation, id);
 }

@@ -63,14 +63,14 @@ public sealed class ArrivalChain(GlobalData data, ISettingsStore settings, IArri
         }
         if (CollectSlot(facts) is { } preload && !facts.FilledEventSlots.Contains(preload))
             actions.PreloadEventSlot(preload);
-        if (facts.IntroDue == Hotel.Story.IntroStep.Conversation)
+        if (facts.StoryDue.Step == Hotel.Story.IntroStep.Conversation)
         {
-            data.IsShowIntro = true;
-            actions.StartConversation(Hotel.Story.BuiltInStory.Intro);
+            data.StoryShown.Add(facts.StoryDue.Id);
+            actions.StartConversation(facts.StoryDue.Id);
             return ArrivalLink.Story;
         }
-        if (facts.IntroDue == Hotel.Story.IntroStep.Tip)
-            actions.StartTalkTip(Hotel.Story.BuiltInStory.Intro);
+        if (facts.StoryDue.Step == Hotel.Story.IntroStep.Tip)
+            actions.StartTalkTip(facts.StoryDue.Id);
         else if (facts.FirstRoomTipDue)
             actions.StartTalkTip(FirstRoomTip);
         if (Story())

@@ -30,15 +30,14 @@ public sealed partial class MainManager
         return !client.roomInfo.Any(static r => r.roomSetId == 11 && r.taskId == 11020 && r.state > 0);
     }
 
-    /// <summary>The first room's introduction: nothing of the tutorial room set bought once level 1 is won.</summary>
-    private IntroStep IntroDue()
+    /// <summary>The tutorial room's story that is due; none while its tip already runs.</summary>
+    private StoryDue StoryDue()
     {
-        if (Game.Core.Global.Neighbours.GameNeighbours.Of(GameObject.World).NamedClient is not Game.Net.Named.JsonReskinManager client
-            || conversationTalkbox is { mTalkBoxEvent.id: BuiltInStory.Intro })
-            return IntroStep.None;
-        var tasks = client.roomInfo.Where(static r => r.roomSetId == Hotel.Story.IntroDue.TutorialRoomSet).ToList();
-        return Hotel.Story.IntroDue.Next(Data.curRoomSet, Game.Core.Scenes.LocalProgress.Current(GameObject.World.Services.Settings),
-            tasks.Count, tasks.Any(static r => r.state > 0), Data.IsShowIntro);
+        if (Game.Core.Global.Neighbours.GameNeighbours.Of(GameObject.World).NamedClient is not Game.Net.Named.JsonReskinManager client)
+            return Hotel.Story.StoryDue.None;
+        var tasks = client.roomInfo.Where(static r => r.roomSetId == IntroDue.TutorialRoomSet).Select(static r => r.state).ToList();
+        var due = IntroDue.Next(Data.curRoomSet, Game.Core.Scenes.LocalProgress.Current(GameObject.World.Services.Settings), tasks, Data.StoryShown);
+        return conversationTalkbox?.mTalkBoxEvent?.id == due.Id ? Hotel.Story.StoryDue.None : due;
     }
 
     /// <summary>

@@ -5,13 +5,25 @@ namespace Game.Tests.Hotel.Story;
 public sealed class IntroDueTests
 {
     [Theory]
-    [InlineData(11, 2, 8, false, false, IntroStep.Conversation)]
-    [InlineData(11, 5, 8, false, true, IntroStep.Tip)]
-    [InlineData(11, 1, 8, false, false, IntroStep.None)] // level 1 not won yet: no coins for a task
-    [InlineData(11, 2, 8, true, false, IntroStep.None)]
-    [InlineData(11, 2, 0, false, false, IntroStep.None)] // the room's tasks have not arrived
-    [InlineData(12, 2, 8, false, false, IntroStep.None)]
-    public void The_welcome_plays_once_then_the_tip_leads_to_the_first_task_until_one_is_bought(
-        int roomSet, int level, int tasks, bool anyBought, bool shown, IntroStep expected) =>
-        Assert.Equal(expected, IntroDue.Next(roomSet, level, tasks, anyBought, shown));
+    [InlineData(11, 2, "0,0,0", "", IntroStep.Conversation, 11010)]
+    [InlineData(11, 5, "0,0,0", "11010", IntroStep.Tip, 11010)]
+    [InlineData(11, 1, "0,0,0", "", IntroStep.None, 0)] // level 1 not won yet: no coins for a task
+    [InlineData(11, 2, "1,0,0", "", IntroStep.None, 0)]
+    [InlineData(11, 2, "", "", IntroStep.None, 0)] // the room's tasks have not arrived
+    [InlineData(12, 2, "0,0,0", "", IntroStep.None, 0)]
+    [InlineData(11, 9, "3,3,0", "11010", IntroStep.Conversation, 11080)]
+    [InlineData(11, 9, "3,3,0", "11010,11080", IntroStep.Tip, 11080)]
+    [InlineData(11, 9, "3,2,0", "11010", IntroStep.None, 0)]
+    [InlineData(11, 9, "3,3,3", "11010", IntroStep.None, 0)]
+    public void Each_story_of_the_tutorial_room_plays_its_conversation_once_then_its_tip_while_it_is_due(
+        int roomSet, int level, string states, string shown, IntroStep step, int id)
+    {
+        var tasks = states.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        var played = shown.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+
+        var due = IntroDue.Next(roomSet, level, tasks, played);
+
+        Assert.Equal(step, due.Step);
+        Assert.Equal(id, due.Id);
+    }
 }

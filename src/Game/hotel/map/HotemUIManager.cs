@@ -151,7 +151,11 @@ public sealed class HotemUIManager : Behaviour
                 Select(1);
             });
         else if (name == BackButton)
+        {
+            // Leaving the panel leaves the room-end tip that points into it.
+            Main?.conversationTalkbox?.LeaveTip(Story.IntroDue.RoomDone);
             Close();
+        }
         else if (name == WorldMapButton)
             Main?.ShowPopup(MainManager.POPUP_WORLD_MAP);
         else if (name.StartsWith(SelectPrefix, StringComparison.Ordinal)

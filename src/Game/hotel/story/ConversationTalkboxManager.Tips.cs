@@ -256,9 +256,16 @@ public sealed partial class ConversationTalkboxManager
     {
         if (eventId != IntroDue.RoomDone || mTalkBoxEvent is not { data.Count: 1 } || !BetweenSteps || nextRoom == null)
             return;
-        if (At(ARROW_POINT_11080_2) is not { } arrow || arrow.Transform.Parent?.GameObject != nextRoom)
-            arrow_points[ARROW_POINT_11080_2] = StoryLayer.Arrow(nextRoom, StoryLayer.ArrowAbove);
+        Place(ARROW_POINT_11080_2, nextRoom);
         ChangeStateTalkBox(0, false);
+    }
+
+    // An arrow over a button of a screen loaded after the lobby; kept while it still stands on that button.
+    private void Place(int slot, GameObject? button)
+    {
+        if (button == null || At(slot)?.Transform.Parent?.GameObject == button)
+            return;
+        arrow_points[slot] = StoryLayer.Arrow(button, StoryLayer.ArrowAbove);
     }
 
     private bool LeadsIntoTaskList => eventId is FirstRoomTip or BuiltInStory.Intro or IntroDue.RoomDone;

@@ -31,7 +31,12 @@ public static class IntroDue
         if (roomSet != TutorialRoomSet || tasks.Count < 2)
             return StoryDue.None;
         if (tasks.All(static s => s == 0))
-            return selectedLevel < 2 ? StoryDue.None : Of(BuiltInStory.Intro, shown);
+        {
+            // The welcome greets the first return from level 1; a player past it who bought nothing only gets the tip.
+            if (selectedLevel < 2)
+                return StoryDue.None;
+            return selectedLevel == 2 ? Of(BuiltInStory.Intro, shown) : new StoryDue(IntroStep.Tip, BuiltInStory.Intro);
+        }
         return tasks[^1] != TaskDone && tasks.Take(tasks.Count - 1).All(static s => s == TaskDone) ? Of(RoomDone, shown) : StoryDue.None;
     }
 

@@ -6,7 +6,8 @@ public sealed class IntroDueTests
 {
     [Theory]
     [InlineData(11, 2, "0,0,0", "", IntroStep.Conversation, 11010)]
-    [InlineData(11, 5, "0,0,0", "11010", IntroStep.Tip, 11010)]
+    [InlineData(11, 2, "0,0,0", "11010", IntroStep.Tip, 11010)]
+    [InlineData(11, 5, "0,0,0", "", IntroStep.Tip, 11010)]
     [InlineData(11, 1, "0,0,0", "", IntroStep.None, 0)] // level 1 not won yet: no coins for a task
     [InlineData(11, 2, "1,0,0", "", IntroStep.None, 0)]
     [InlineData(11, 2, "", "", IntroStep.None, 0)] // the room's tasks have not arrived

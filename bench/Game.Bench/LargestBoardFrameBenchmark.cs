@@ -77,6 +77,7 @@ public class LargestBoardFrameBenchmark
     /// </summary>
     public static void Report(TextWriter output)
     {
+        const int moves = 20;
         foreach (var board in new[] { "12x12", "12x50 deep", "12x45 scroll" })
         {
             foreach (var play in new[] { "cold", "warm" })
@@ -85,14 +86,17 @@ public class LargestBoardFrameBenchmark
                 var bench = new LargestBoardFrameBenchmark { Board = board, SettingsFile = file };
                 bench.Setup();
                 var frames = new List<FrameSample>();
-                for (var move = 0; move < 20; move++)
+                for (var move = 0; move < moves; move++)
                     bench.TimedMove(frames);
                 var (saveMs, saveBytes) = bench.TimedSaves();
+                // The text is a string of two bytes a character: the part of a save's allocation no writer can avoid.
+                var saveText = 2L * bench.session.ToXml().Length;
                 bench.Cleanup();
                 foreach (var path in file == null ? [] : new[] { file, file + "-wal", file + "-shm" })
                     File.Delete(path);
                 output.WriteLine(FormattableString.Invariant($"{board} {play}: {FrameSample.Summary(frames)}"));
-                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms on the main thread{(file == null ? "" : " (settings file)")}, {saveBytes / 1024.0:F1} KB allocated"));
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: allocated {frames.Sum(static f => f.Bytes) / 1024.0 / moves:F1} KB a turn (a move and every frame until the next wait, its save included)"));
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms on the main thread{(file == null ? "" : " (settings file)")}, {saveBytes / 1024.0:F1} KB allocated, of which the saved text {saveText / 1024.0:F1} KB"));
             }
         }
     }

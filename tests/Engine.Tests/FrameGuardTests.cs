@@ -121,4 +121,53 @@ public sealed class FrameGuardTests
         Assert.Equal(3, ticker.Updates);
         Assert.True(ticker.RoutineSteps >= 3);
     }
+
+    private sealed class Faulty : Behaviour
+    {
+        public bool Late;
+        public int Calls;
+
+        protected override void Update() => Fail(!Late);
+
+        protected override void LateUpdate() => Fail(Late);
+
+        private void Fail(bool now)
+        {
+            if (!now)
+                return;
+            Calls++;
+            throw new InvalidOperationException("boom in pass");
+        }
+    }
+
+    private sealed class PassCounter : Behaviour
+    {
+        public int Updates;
+        public int LateUpdates;
+
+        protected override void Update() => Updates++;
+
+        protected override void LateUpdate() => LateUpdates++;
+    }
+
+    [Theory]
+    [InlineData(false, "Update of Faulty on 'Faulty'")]
+    [InlineData(true, "LateUpdate of Faulty on 'Faulty'")]
+    public void A_throwing_update_is_reported_and_the_rest_of_the_pass_runs(bool late, string context)
+    {
+        using var world = Headless.CreateWorld();
+        world.RethrowExceptions = false;
+        var before = new GameObject("Before").AddComponent<PassCounter>();
+        // Two in a row: the pass must go on after each of them, not only after the first.
+        var faulty = new[] { new GameObject("Faulty").AddComponent<Faulty>(), new GameObject("Faulty").AddComponent<Faulty>() };
+        foreach (var f in faulty)
+            f.Late = late;
+        var after = new GameObject("After").AddComponent<PassCounter>();
+
+        world.StepFrames(3);
+
+        Assert.Equal(6, world.Logged.Count(l => l.Message.Contains(context) && l.Message.Contains("boom in pass")));
+        Assert.All(faulty, f => Assert.Equal(3, f.Calls));
+        Assert.All(new[] { before, after }, c => Assert.Equal((3, 3), (c.Updates, c.LateUpdates)));
+    }
 }

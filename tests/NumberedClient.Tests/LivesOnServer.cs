@@ -105,8 +105,9 @@ public class LivesOnServer
         run.Client.SetAlarm();
 
         Assert.Equal(1, synced);
-        // Ten minutes to the next life, then half an hour for each of the three more.
-        Assert.Equal(TimeSpan.FromMinutes(100), due.Request.Delay);
+        // Ten minutes to the next life, then half an hour for each of the three more; the client's estimate of the
+        // server's time carries the reply's latency, which can cost the whole-minute delay its last minute.
+        Assert.InRange(due.Request.Delay, TimeSpan.FromMinutes(99), TimeSpan.FromMinutes(100));
         Assert.Empty(notifications.Scheduled);
     }
 

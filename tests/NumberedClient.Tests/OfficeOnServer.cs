@@ -122,8 +122,8 @@ public class OfficeOnServer
 
         run.StartUp();
 
-        // The limited fashion part comes ahead of the plain one.
-        Assert.Equal([111013, 110001], run.Client.result_Json_1101_Type_18.GetSlotData(11).Select(p => p.avatarId));
+        // The limited fashion part comes ahead of the plain one, and both ahead of the unsorted rest.
+        Assert.Equal([111013, 110001], run.Client.result_Json_1101_Type_18.GetSlotData(11).Take(2).Select(p => p.avatarId));
         Assert.Equal(2, run.Client.result_Json_1101_Type_19.GetLv(150));
     }
 }

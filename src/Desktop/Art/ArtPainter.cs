@@ -19,6 +19,9 @@ public static class ArtPainter
             case ArtShape.Piece:
                 PieceArt.Paint(recipe.Piece ?? "", box);
                 break;
+            case ArtShape.AvatarPart:
+                Avatar.AvatarArt.Paint(recipe.Piece ?? "", box);
+                break;
             case ArtShape.Solid:
                 Raylib.DrawRectangleRec(box, fill);
                 break;

@@ -44,6 +44,9 @@ public enum ArtShape
     /// <summary>A board piece with a look of its own (<see cref="PieceArt"/>).</summary>
     Piece,
 
+    /// <summary>An avatar layer (<see cref="Avatar.AvatarArt"/>).</summary>
+    AvatarPart,
+
     // The plain chips: one outline per colour, so the colours differ in shape too.
     ChipCircle,
     ChipSquare,

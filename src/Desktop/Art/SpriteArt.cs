@@ -98,6 +98,8 @@ public static class SpriteArt
     {
         if (PieceArt.Knows(name))
             return new ArtRecipe(ArtShape.Piece, ArtColor.FromHash(StableHash(name)), "", Piece: name);
+        if (Avatar.AvatarArt.Knows(name))
+            return new ArtRecipe(ArtShape.AvatarPart, new ArtColor(246, 246, 246), "", Piece: name);
         if (name.StartsWith(ItemIconPrefix, StringComparison.Ordinal)
             && int.TryParse(name.AsSpan(ItemIconPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var slot)
             && slot < ItemIconArt.Length)

@@ -69,6 +69,7 @@ public static class DesktopHost
         using var art = new ArtCache();
         using var frame = new FrameTarget(LogicalWidth, LogicalHeight);
         var renderer = new FrameRenderer(fonts, art);
+        Avatar.AvatarPhotoCamera.Attach(world, fonts, art, LogicalWidth, LogicalHeight);
         startGame(world);
 
         var frames = 0;

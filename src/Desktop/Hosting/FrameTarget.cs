@@ -41,6 +41,14 @@ public sealed class FrameTarget : IDisposable
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
     }
 
+    /// <summary>The last frame as an image, top row first; the caller unloads it.</summary>
+    public Image ReadImage()
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
     /// <summary>Writes the last frame as a PNG; false when the file could not be written.</summary>
     public bool ExportPng(string path)
     {
@@ -48,8 +56,7 @@ public sealed class FrameTarget : IDisposable
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        var image = ReadImage();
         var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         return written;

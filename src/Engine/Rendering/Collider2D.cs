@@ -13,8 +13,21 @@ public abstract class Collider2D : Behaviour
 
     public Vector2 Offset { get; set; }
 
+    private bool isTrigger;
+    private Physics2DSystem? listedIn;
+
     /// <summary>A trigger reports each collider it newly overlaps through <see cref="TriggerEntered"/>.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value)
+                return;
+            isTrigger = value;
+            listedIn?.TriggerCountChanged(value ? 1 : -1);
+        }
+    }
 
     /// <summary>Raised on a trigger once per entry of another collider, during the frame's animation phase.</summary>
     public event Action<Collider2D>? TriggerEntered;
@@ -46,12 +59,14 @@ public abstract class Collider2D : Behaviour
         var physics = GameObject.World.GetSystem<Physics2DSystem>();
         Sequence = physics.NextSequence();
         physics.Add(this);
+        listedIn = physics;
     }
 
     protected override void OnDisable()
     {
         overlapping.Clear();
         GameObject.World.GetSystem<Physics2DSystem>().Remove(this);
+        listedIn = null;
     }
 
     /// <summary>Listeners belong to the original; a copy starts with none, like its overlaps.</summary>
@@ -59,5 +74,6 @@ public abstract class Collider2D : Behaviour
     {
         overlapping.Clear();
         TriggerEntered = null;
+        listedIn = null;
     }
 }

@@ -12,6 +12,9 @@ public sealed class Physics2DSystem : IFrameSystem
     private readonly List<Collider2D> triggerSnapshot = new(8);
     private long nextSequence;
 
+    // Most frames of a board have no trigger among hundreds of colliders: then the frame's pass ends at once.
+    private int triggers;
+
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
     internal long NextSequence() => nextSequence++;
@@ -19,11 +22,14 @@ public sealed class Physics2DSystem : IFrameSystem
     internal void Add(Collider2D collider)
     {
         colliders.Add(collider);
+        if (collider.IsTrigger)
+            triggers++;
     }
 
     internal void Remove(Collider2D collider)
     {
-        colliders.Remove(collider);
+        if (colliders.Remove(collider) && collider.IsTrigger)
+            triggers--;
         for (var i = 0; i < colliders.Count; i++)
             colliders[i].Overlapping.Remove(collider);
     }
@@ -51,8 +57,12 @@ public sealed class Physics2DSystem : IFrameSystem
         return best;
     }
 
+    internal void TriggerCountChanged(int change) => triggers += change;
+
     public void Advance(World world)
     {
+        if (triggers == 0)
+            return;
         // A trigger's handler may enable or disable colliders; walk a copy of the triggers.
         triggerSnapshot.Clear();
         for (var i = 0; i < colliders.Count; i++)

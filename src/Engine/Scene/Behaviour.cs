@@ -21,6 +21,9 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal bool enabledCalled;
 
+    /// <summary>Place in the life cycle's list of every behaviour; -1 while not listed.</summary>
+    internal int listedAt = -1;
+
     public bool Enabled
     {
         get => enabled;
@@ -125,6 +128,7 @@ public abstract class Behaviour : Component
         copy.started = false;
         copy.startQueued = false;
         copy.enabledCalled = false;
+        copy.listedAt = -1;
         return copy;
     }
 }

@@ -43,6 +43,12 @@ public sealed class GameObject
     /// <summary>False once destroyed. References never become null: test this instead.</summary>
     public bool IsAlive { get; internal set; } = true;
 
+    /// <summary>
+    /// Objects destroyed and components removed so far in this process: while it stays the same, no object or component
+    /// ceased to be alive, which lets a caller keep what it found out about them.
+    /// </summary>
+    public static long Destructions { get; internal set; }
+
     /// <summary>True from the Destroy call on; the destruction itself happens at the end of the frame.</summary>
     public bool DestroyRequested { get; internal set; }
 

@@ -19,7 +19,10 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> startQueue = new(256);
     private readonly List<GameObject> pendingObjects = new(64);
     private readonly List<Component> pendingComponents = new(16);
-    private readonly List<Behaviour> allBehaviours = new(1024);
+    // Only the quit pass walks every behaviour. A destroyed one leaves a hole, closed once holes are half the list:
+    // a cascade destroys objects every frame, and sweeping thousands of entries each time cost more than the cascade.
+    private readonly List<Behaviour?> allBehaviours = new(1024);
+    private int holes;
     private int dormantDepth;
     private Scene? buildingScene;
     private bool listsDirty;
@@ -225,6 +228,7 @@ internal sealed class Lifecycle
 
     private void Register(Behaviour behaviour)
     {
+        behaviour.listedAt = allBehaviours.Count;
         allBehaviours.Add(behaviour);
         var (update, late) = overrides.GetOrAdd(behaviour.GetType(), static type => (
             Overrides(type, "Update"),
@@ -296,6 +300,9 @@ internal sealed class Lifecycle
             ArrayPool<Component>.Shared.Return(components);
         }
         obj.IsAlive = false;
+        GameObject.Destructions++;
+        foreach (var component in obj.components)
+            Unlist(component);
 
         var children = obj.Transform.Children;
         var childCount = children.Count;
@@ -328,6 +335,8 @@ internal sealed class Lifecycle
                 Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
         }
         component.removed = true;
+        GameObject.Destructions++;
+        Unlist(component);
         component.GameObject.components.Remove(component);
         listsDirty = true;
     }
@@ -347,25 +356,39 @@ internal sealed class Lifecycle
         startQueue.Clear();
     }
 
-    public void RunUpdates()
-    {
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = updaters[i];
-            if (behaviour.started && behaviour.IsActiveAndEnabled)
-                Call(behaviour, static b => b.CallUpdate(), "Update");
-        }
-    }
+    public void RunUpdates() => RunPass(updaters, late: false);
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => RunPass(lateUpdaters, late: true);
+
+    /// <summary>
+    /// One update pass over the behaviours listed before it began. The guard sits around the loop rather than each
+    /// call: a throwing call is reported and the pass goes on with the next behaviour.
+    /// </summary>
+    private void RunPass(List<Behaviour> list, bool late)
     {
-        var count = lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
+        var count = list.Count;
+        var i = 0;
+        while (i < count)
         {
-            var behaviour = lateUpdaters[i];
-            if (behaviour.started && behaviour.IsActiveAndEnabled)
-                Call(behaviour, static b => b.CallLateUpdate(), "LateUpdate");
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var behaviour = list[i];
+                    if (!behaviour.started || !behaviour.IsActiveAndEnabled)
+                        continue;
+                    if (late)
+                        behaviour.CallLateUpdate();
+                    else
+                        behaviour.CallUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                var behaviour = list[i];
+                world.ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {behaviour.GetType().Name} on '{behaviour.GameObject.Name}'");
+                i++;
+            }
         }
     }
 
@@ -383,14 +406,32 @@ internal sealed class Lifecycle
         listsDirty = false;
         updaters.RemoveAll(static b => !b.IsAlive);
         lateUpdaters.RemoveAll(static b => !b.IsAlive);
-        allBehaviours.RemoveAll(static b => !b.IsAlive);
+        if (holes * 2 > allBehaviours.Count)
+            CloseHoles();
+    }
+
+    private void Unlist(Component component)
+    {
+        if (component is not Behaviour { listedAt: >= 0 } behaviour)
+            return;
+        allBehaviours[behaviour.listedAt] = null;
+        behaviour.listedAt = -1;
+        holes++;
+    }
+
+    private void CloseHoles()
+    {
+        allBehaviours.RemoveAll(static b => b == null);
+        for (var i = 0; i < allBehaviours.Count; i++)
+            allBehaviours[i]!.listedAt = i;
+        holes = 0;
     }
 
     public void RunQuit()
     {
         foreach (var behaviour in allBehaviours.ToArray())
         {
-            if (behaviour.IsAlive)
+            if (behaviour is { IsAlive: true })
                 Call(behaviour, static b => b.OnApplicationQuit(), "OnApplicationQuit");
         }
     }

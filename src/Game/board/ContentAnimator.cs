@@ -24,8 +24,19 @@ public sealed class ContentAnimator : Behaviour
 
     public List<Clip> clips = new();
 
+    private bool keepsTimeWhilePaused;
+
     /// <summary>Keep animating while the game is paused (time scale 0).</summary>
-    public bool ignoreTimeScale;
+    public bool ignoreTimeScale
+    {
+        get => keepsTimeWhilePaused;
+        set
+        {
+            keepsTimeWhilePaused = value;
+            if (value && anim != null)
+                AddPausedPush();
+        }
+    }
 
     /// <summary>The name last played; null once stopped.</summary>
     public string? current_clip;
@@ -40,6 +51,8 @@ public sealed class ContentAnimator : Behaviour
     protected override void Awake()
     {
         anim = GetComponent<ClipPlayer>() ?? GameObject.AddComponent<ClipPlayer>();
+        if (keepsTimeWhilePaused)
+            AddPausedPush();
         _clips.Clear();
         foreach (var entry in clips)
         {
@@ -84,9 +97,17 @@ public sealed class ContentAnimator : Behaviour
     /// <summary>Whether any clip plays.</summary>
     public bool IsPlaying() => anim != null && anim.IsPlaying();
 
-    protected override void Update()
+    // Most contents never ignore the time scale, so the push that runs every frame is a component of its own, added
+    // only to those that do: a board holds hundreds of animators.
+    private void AddPausedPush()
     {
-        // A paused game stops the player; clips that must run on (pause screens) are pushed by real time.
+        if (GetComponent<PausedClipPush>() == null)
+            GameObject.AddComponent<PausedClipPush>();
+    }
+
+    /// <summary>A paused game stops the player; clips that must run on (pause screens) are pushed by real time.</summary>
+    internal void PushWhilePaused()
+    {
         if (!ignoreTimeScale || Time.TimeScale != 0 || current_clip == null || !IsPlaying())
             return;
         if (_clips.TryGetValue(current_clip, out var clip) && anim![clip.Name] is { } state)
@@ -104,4 +125,10 @@ public sealed class ContentAnimator : Behaviour
         yield return null;
         anim!.Stop(state.Name);
     }
+}
+
+/// <summary>Pushes the object's content clips on by real time while the game is paused.</summary>
+internal sealed class PausedClipPush : Behaviour
+{
+    protected override void Update() => GetComponent<ContentAnimator>()?.PushWhilePaused();
 }

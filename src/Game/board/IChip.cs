@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Routines;
+using Engine.Scene;
 using Engine.Timing;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Overlays;
 using Game.Blockers.Spreading;
+using Game.Board.Physics;
 
 namespace Game.Board;
 
@@ -96,6 +99,8 @@ public abstract class IChip : ISlotContent
     public IEnumerator ChipPhysics()
     {
         var ownDestroyable = this as IDestroyable;
+        // The routine's own, so a copy of the chip never shares it.
+        var rest = new RestWait(this);
         yield return null;
         while (true)
         {
@@ -117,7 +122,7 @@ public abstract class IChip : ISlotContent
             {
                 if (Transform.LocalPosition == Vector3.Zero && impuls == Vector3.Zero)
                 {
-                    yield return null;
+                    yield return rest.Park();
                     break;
                 }
 
@@ -155,6 +160,58 @@ public abstract class IChip : ISlotContent
 
                 yield return null;
                 falling = false;
+            }
+        }
+    }
+
+    /// <summary>Whether a look of the resting chip would change nothing: in its own slot, with nothing to fall into.</summary>
+    private bool HasNothingToFallInto()
+    {
+        var own = slot;
+        if (own == null || !own.IsAlive || !ReferenceEquals(own.chip, this))
+            return false;
+        foreach (var target in own.falling.Values)
+        {
+            if (IChipPhysic.IsAvailableForFalling(target))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// What the routine waits on at rest. Under the straight rule a resting chip's frame asks only whether it can fall
+    /// on, which changes nothing while every slot it falls into is full, so the chip sleeps until that, its slot or its
+    /// place changes and then looks again on that very frame, as it would have. Its slot and the slots below are
+    /// looked at again only once some slot's content, link or a scene object changed (<see cref="Slot.changes"/>).
+    /// The other rules draw random numbers even for a chip that stays, so there the chip looks every frame.
+    /// </summary>
+    private sealed class RestWait(IChip chip) : IWait
+    {
+        private const long unchecked_ = -1;
+
+        private long checkedAt = unchecked_;
+        private long destructionsAt;
+
+        public RestWait? Park()
+        {
+            checkedAt = unchecked_;
+            return BoardSession.chipPhysic is StraightChipPhysic ? this : null;
+        }
+
+        public bool KeepWaiting
+        {
+            get
+            {
+                if (BoardSession.chipPhysic is not StraightChipPhysic || chip.impuls != Vector3.Zero
+                    || chip.Transform.LocalPosition != Vector3.Zero)
+                    return false;
+                if (checkedAt == Slot.changes && destructionsAt == GameObject.Destructions)
+                    return true;
+                if (!chip.HasNothingToFallInto())
+                    return false;
+                (checkedAt, destructionsAt) = (Slot.changes, GameObject.Destructions);
+                return true;
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Xml;
 using System.Xml.Linq;
 using Game.Board.Level;
 using Game.Core.Kit;
@@ -20,7 +21,17 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
     public int birthDate = -1;
 
     /// <summary>The slot the content belongs to; the anchor slot for a big object.</summary>
-    public Slot? slot;
+    public Slot? slot
+    {
+        get => ownSlot;
+        set
+        {
+            ownSlot = value;
+            Slot.Changed();
+        }
+    }
+
+    private Slot? ownSlot;
 
     public ContentAnimator? animator;
     public ContentSound? sound;
@@ -84,6 +95,14 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
     /// <summary>Writes the content's current state into its element of the saved session.</summary>
     public virtual void Serialize(XElement xContent)
     {
+    }
+
+    /// <summary>Writes the content's element of the saved session: named after its object, holding what <see cref="Serialize"/> puts in.</summary>
+    public virtual void WriteSaved(XmlWriter writer)
+    {
+        var element = new XElement(GameObject.Name);
+        Serialize(element);
+        element.WriteTo(writer);
     }
 
     /// <summary>Called on the template: reads what <see cref="Serialize"/> wrote into the level record.</summary>

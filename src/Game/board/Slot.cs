@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Xml;
 using System.Xml.Linq;
 using Engine.Animation;
 using Engine.Rendering;
@@ -48,8 +49,26 @@ public partial class Slot : ILiveContent, IAnimated
 
     public ContentAnimator? animator;
 
-    public IBlock? block;
+    private IBlock? _block;
     private IChip? _chip;
+
+    /// <summary>
+    /// Counts changes of any slot's chip, block or falling links, and of any content's slot: a resting chip looks at the
+    /// slots it falls into again only after one (<see cref="IChip"/>).
+    /// </summary>
+    public static long changes { get; private set; }
+
+    internal static void Changed() => changes++;
+
+    public IBlock? block
+    {
+        get => _block;
+        set
+        {
+            _block = value;
+            changes++;
+        }
+    }
 
     /// <summary>A chip kept under snow until the snow goes.</summary>
     public IChip? chip_snow_bomb;
@@ -88,6 +107,7 @@ public partial class Slot : ILiveContent, IAnimated
         get => _chip;
         set
         {
+            changes++;
             if (_chip != null && _chip.IsAlive && ReferenceEquals(_chip.slot, this))
                 _chip.slot = null;
             _chip = value;
@@ -158,6 +178,7 @@ public partial class Slot : ILiveContent, IAnimated
     /// <summary>Stores a content by its kind, without moving it; a modifier already attached is not added again.</summary>
     public void AttachContent(ISlotContent? item)
     {
+        changes++;
         switch (item)
         {
             case IChip c:
@@ -176,6 +197,7 @@ public partial class Slot : ILiveContent, IAnimated
 
     public void DetachContent(ISlotContent? item)
     {
+        changes++;
         switch (item)
         {
             case null:
@@ -402,16 +424,18 @@ public partial class Slot : ILiveContent, IAnimated
     public IEnumerable<string> GetAnimationNames() => ["Highlight", "Unlight", "DirRight", "DirLeft", "DirUp", "DirDown"];
 
     /// <summary>The saved-session form: the position, then one child per content except big objects.</summary>
-    public void Serialize(XElement xml)
+    public void Serialize(XmlWriter writer)
     {
-        xml.SetAttributeValue("position", PositionText());
-        // The order of Content(), without its enumerator: every slot is written at every end of turn.
+        writer.WriteStartElement("slot");
+        writer.WriteAttributeString("position", PositionText());
+        // The order of Content(), without its enumerator or an element tree: every slot is written at every end of turn.
         if (IsLive(block))
-            SerializeContent(xml, block!);
+            SerializeContent(writer, block!);
         if (IsLive(_chip))
-            SerializeContent(xml, _chip!);
+            SerializeContent(writer, _chip!);
         foreach (var modifier in modifiers)
-            SerializeContent(xml, modifier);
+            SerializeContent(writer, modifier);
+        writer.WriteEndElement();
     }
 
     // The position as the saved level writes it, kept while the position stays: every slot is written every turn.
@@ -429,19 +453,17 @@ public partial class Slot : ILiveContent, IAnimated
     private int textX, textY;
     private string? positionText;
 
-    private static void SerializeContent(XElement xml, ISlotContent content)
+    private static void SerializeContent(XmlWriter writer, ISlotContent content)
     {
-        if (content is IBigObject)
-            return;
-        var element = new XElement(content.GameObject.Name);
-        content.Serialize(element);
-        xml.Add(element);
+        if (content is not IBigObject)
+            content.WriteSaved(writer);
     }
 
     private static area? FallingBounds() => SessionInfo.current?.design.area;
 
     private void CulculateFallingSlot(area? bounds)
     {
+        changes++;
         foreach (var side in falling.Keys.ToArray())
         {
             falling[side] = null;

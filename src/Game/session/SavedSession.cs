@@ -95,8 +95,8 @@ public static class SavedSession
     }
 
     /// <summary>
-    /// The saved text, streamed: each slot's element is filled, written and cleared for the next, so a save of a tall board
-    /// builds no tree of the whole board, and the text grows in one builder kept between saves.
+    /// The saved text, streamed: each slot writes itself and its contents straight into the text, so a save of a tall
+    /// board builds no tree of the board or of its slots, and the text grows in one builder kept between saves.
     /// </summary>
     public static string ToXml(SessionInfo session) => SafeXml.Write(text, writer => Write(writer, session));
 
@@ -121,13 +121,8 @@ public static class SavedSession
         rule.WriteTo(writer);
 
         writer.WriteStartElement("slots");
-        var xSlot = new XElement("slot");
         foreach (var slot in LiveSlots(design))
-        {
-            xSlot.RemoveAll();
-            slot.Serialize(xSlot);
-            xSlot.WriteTo(writer);
-        }
+            slot.Serialize(writer);
 
         writer.WriteEndElement();
         writer.WriteStartElement("bigObjects");

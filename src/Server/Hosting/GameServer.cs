@@ -147,6 +147,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedOffice>();
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
+        services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -155,6 +156,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLevelRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -179,6 +179,7 @@ public sealed class NumberedRoutes(
         incomeCoolTime_u = p.IncomeCoolTimeU * 1000,
         interestCEO = p.InterestCEO,
         pointCEO = p.PointCEO,
+        avatarGender = p.AvatarGender,
         lifeBox = [],
     };
 

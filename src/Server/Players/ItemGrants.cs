@@ -38,7 +38,8 @@ public static class ItemGrants
             case Gem: p.Gem += count; break;
             case Coin: p.Coin += count; break;
             case Mp: p.Mp += count; break;
-            default: return false;
+            // A pack may hold an avatar part: owned once, however many it names.
+            default: return Numbered.PlayerAvatar.Grant(p, itemId);
         }
         return true;
     }

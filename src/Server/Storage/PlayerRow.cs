@@ -72,6 +72,12 @@ public sealed class PlayerRow
     /// </summary>
     public string EventCounters { get; set; } = "";
 
+    /// <summary>The avatar's gender: 0 until a look is saved, then 1 or 2.</summary>
+    public int AvatarGender { get; set; }
+
+    /// <summary>The avatar's two looks and owned parts, as JSON (<see cref="Numbered.PlayerAvatar"/>).</summary>
+    public string Avatar { get; set; } = "";
+
     public int ViewADLifeCnt { get; set; }
 
     /// <summary>UTC second the lives advert's cool-down ends.</summary>

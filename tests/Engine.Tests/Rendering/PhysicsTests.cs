@@ -84,4 +84,49 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(5, entered.Count);
         Assert.Equal("Slot_3x0", entered[^1]);
     }
+
+    // The frame's trigger pass is skipped while no trigger is enabled; each way of becoming or ceasing to be one counts.
+    [Theory]
+    [InlineData("made a trigger while enabled", true)]
+    [InlineData("copied from a trigger, the original gone", true)]
+    [InlineData("disabled and enabled again", true)]
+    [InlineData("made a trigger twice", true)]
+    [InlineData("made a trigger and back", false)]
+    [InlineData("disabled", false)]
+    public void A_trigger_reports_an_entry_only_while_it_is_an_enabled_trigger(string how, bool reports)
+    {
+        Slot("Target", 0, 0);
+        var sweep = Slot("Sweep", 5, 0);
+        sweep.IsTrigger = true;
+        switch (how)
+        {
+            case "copied from a trigger, the original gone":
+                var copy = GameObject.Instantiate(sweep.GameObject).GetComponent<BoxCollider2D>()!;
+                GameObject.Destroy(sweep.GameObject);
+                world.Step(1 / 60f);
+                sweep = copy;
+                break;
+            case "disabled and enabled again":
+                sweep.Enabled = false;
+                world.Step(1 / 60f);
+                sweep.Enabled = true;
+                break;
+            case "made a trigger twice":
+                sweep.IsTrigger = true;
+                break;
+            case "made a trigger and back":
+                sweep.IsTrigger = false;
+                break;
+            case "disabled":
+                sweep.Enabled = false;
+                break;
+        }
+        var entered = new List<string>();
+        sweep.TriggerEntered += other => entered.Add(other.Name);
+
+        sweep.Transform.Position = Vector3.Zero;
+        world.StepFrames(2);
+
+        Assert.Equal(reports ? ["Target"] : Array.Empty<string>(), entered);
+    }
 }

@@ -309,4 +309,40 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(10, child.Transform.LocalPosition.X, 4);
         Assert.Equal(2, child.Transform.LocalPosition.Y, 4);
     }
+
+    private sealed class QuitCounter : Behaviour
+    {
+        public int Quits;
+
+        protected internal override void OnApplicationQuit() => Quits++;
+    }
+
+    [Fact]
+    public void Quit_reaches_every_living_behaviour_once_and_none_destroyed_however_many_came_and_went()
+    {
+        var kept = new List<QuitCounter>();
+        var gone = new List<QuitCounter>();
+        // Enough short-lived objects that the list of every behaviour is compacted several times on the way.
+        for (var round = 0; round < 30; round++)
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                var counter = new GameObject($"o{round}.{i}").AddComponent<QuitCounter>();
+                if (i % 10 == 0)
+                    kept.Add(counter);
+                else
+                {
+                    gone.Add(counter);
+                    GameObject.Destroy(counter.GameObject);
+                }
+            }
+
+            world.Step(1f / 60f);
+        }
+
+        world.Quit();
+
+        Assert.All(kept, c => Assert.Equal(1, c.Quits));
+        Assert.All(gone, c => Assert.Equal(0, c.Quits));
+    }
 }

@@ -127,6 +127,51 @@ public sealed class FallingTests : BoardFixture
         Assert.Equal(System.Numerics.Vector3.Zero, near.Transform.LocalPosition);
     }
 
+    // Resting chips stop looking every frame; whatever frees the slot under them, and in whichever mode, they must
+    // still notice it.
+    [Theory]
+    [InlineData("hit", PlayingMode.Gravity)]
+    [InlineData("taken out", PlayingMode.Gravity)]
+    [InlineData("hit", PlayingMode.Matching)]
+    [InlineData("taken out", PlayingMode.Wait)]
+    [InlineData("destroyed", PlayingMode.Gravity)]
+    public void ARestingColumnFallsOnOnceTheSlotUnderItFrees(string freed, PlayingMode modeWhenFreed)
+    {
+        Build(Design(
+            ".",
+            ".",
+            "."));
+        Settle();
+        var (middle, top) = (At(0, 1).chip!, At(0, 2).chip!);
+        rule.Switch(modeWhenFreed);
+
+        switch (freed)
+        {
+            case "hit":
+                Clear([new int2(0, 0)]);
+                break;
+            case "taken out":
+                At(0, 0).chip = null;
+                break;
+            default:
+                // Gone with its object, the slot still naming it.
+                Engine.Scene.GameObject.Destroy(At(0, 0).chip!.GameObject);
+                break;
+        }
+        world.StepFrames(90);
+        if (modeWhenFreed != PlayingMode.Gravity)
+        {
+            Is(middle, At(0, 1).chip);
+            rule.Switch(PlayingMode.Gravity);
+        }
+
+        Settle();
+        Is(middle, At(0, 0).chip);
+        Is(top, At(0, 1).chip);
+        Assert.False(HasChip(At(0, 2)));
+        Assert.Equal(System.Numerics.Vector3.Zero, middle.Transform.LocalPosition);
+    }
+
     [Fact]
     public void AnUnknownRuleNamePlaysWithTheStraightRule()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Xml;
 using System.Xml.Linq;
 using Engine.Routines;
 using Game.Blockers;
@@ -39,6 +40,8 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
     /// <summary>Builds the controller maps from the registry's generated chip templates, once per run.</summary>
     public static void InitializeContent()
     {
+        probabilityKeys.Clear();
+        conditionKeys.Clear();
         probabilityChips = new OrderedDictionary<IChip, GeneratedWithProbability>();
         conditionChips = new OrderedDictionary<IChip, GeneratedWithCondition>();
         generatedChips = new OrderedDictionary<IChip, GeneratedChipController>();
@@ -83,6 +86,46 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
             xContent.Add(new XElement(ConditionKey(template), new XAttribute("value", controller.GetMask(position) ? "1" : "0")));
     }
 
+    /// <summary>What <see cref="Serialize"/> writes, straight into the text: every generator is saved at every end of turn.</summary>
+    public override void WriteSaved(XmlWriter writer)
+    {
+        writer.WriteStartElement(GameObject.Name);
+        var position = slot!.position;
+        var number = numberText ??= new char[32];
+        foreach (var (template, controller) in probabilityChips)
+        {
+            controller.GetMask(position).TryFormat(number, out var length, "F2", CultureInfo.InvariantCulture);
+            writer.WriteStartElement(SavedKey(probabilityKeys, GeneratedWithProbability.keyFormat, template));
+            writer.WriteStartAttribute("value");
+            writer.WriteChars(number, 0, length);
+            writer.WriteEndAttribute();
+            writer.WriteEndElement();
+        }
+
+        foreach (var (template, controller) in conditionChips)
+        {
+            writer.WriteStartElement(SavedKey(conditionKeys, GeneratedWithCondition.keyFormat, template));
+            writer.WriteAttributeString("value", controller.GetMask(position) ? "1" : "0");
+            writer.WriteEndElement();
+        }
+
+        writer.WriteEndElement();
+    }
+
+    [ThreadStatic]
+    private static char[]? numberText;
+
+    // The element names of the saved parameters, made once per template rather than at every save.
+    private static readonly Dictionary<IChip, string> probabilityKeys = new();
+    private static readonly Dictionary<IChip, string> conditionKeys = new();
+
+    private static string SavedKey(Dictionary<IChip, string> keys, string format, IChip template)
+    {
+        if (!keys.TryGetValue(template, out var key))
+            keys[template] = key = string.Format(CultureInfo.InvariantCulture, format, template.GameObject.Name);
+        return key;
+    }
+
     /// <summary>A value that does not read as a number leaves its parameter at 0.</summary>
     public override void Deserialize(XElement xContent, SlotContent slotContent)
     {
@@ -111,6 +154,8 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
     /// <summary>Forgets the controller maps, so that one test's registry does not leak into the next.</summary>
     internal static void ResetStatics()
     {
+        probabilityKeys.Clear();
+        conditionKeys.Clear();
         initialized = false;
         probabilityChips = new OrderedDictionary<IChip, GeneratedWithProbability>();
         conditionChips = new OrderedDictionary<IChip, GeneratedWithCondition>();

@@ -142,6 +142,19 @@ public abstract class ILiveContent : Behaviour
         return count;
     }
 
+    /// <summary>The first listed object that matches, or null; walks the list without building one.</summary>
+    public static T? First<T>(Func<T, bool>? condition = null)
+        where T : class
+    {
+        CloseHoles();
+        foreach (var content in liveList)
+        {
+            if (Matches(content!, condition, null, out var match))
+                return match;
+        }
+        return null;
+    }
+
     public static bool Contains<T>(Func<T, bool>? condition = null, T? template = null)
         where T : class
     {

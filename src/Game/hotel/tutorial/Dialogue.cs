@@ -28,8 +28,23 @@ public sealed class Dialogue : ILevelExtension
     /// <summary>The clip player of "Show" and "Hide"; without one the clips take no time.</summary>
     public ContentAnimator? animator;
 
+    // Dialogues whose script is set, never fewer than the listed ones with a script: while none is, no walk of the
+    // live list can find one.
+    private static int scripted;
+
+    private List<ActionInfo>? script;
+
     /// <summary>The parsed actions; null once the script has ended or been skipped.</summary>
-    public List<ActionInfo>? actions;
+    public List<ActionInfo>? actions
+    {
+        get => script;
+        set
+        {
+            if ((script == null) != (value == null))
+                scripted += value != null ? 1 : -1;
+            script = value;
+        }
+    }
 
     /// <summary>The screen layer characters and speech bubbles are put on.</summary>
     public GameObject? canvas;
@@ -38,8 +53,8 @@ public sealed class Dialogue : ILevelExtension
 
     private bool skipping;
 
-    /// <summary>The running script of the board, or null.</summary>
-    public static Dialogue? current => ILiveContent.GetAll<Dialogue>().FirstOrDefault(static d => d.actions != null);
+    /// <summary>The running script of the board, or null. Asked every frame by the autopilot.</summary>
+    public static Dialogue? current => scripted == 0 ? null : ILiveContent.First<Dialogue>(static d => d.actions != null);
 
     public IEnumerable<string> GetAnimationNames() => [ShowClip, HideClip];
 
@@ -155,6 +170,13 @@ public sealed class Dialogue : ILevelExtension
         Complete();
         animator?.Play(HideClip);
         End();
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        if (script != null)
+            scripted++;
     }
 
     public override void OnKill()

@@ -55,6 +55,7 @@ public static class LobbyRoot
         Shop.Offers.OfferTemplates.Fashion(main.iapCon[0]!.Transform.Parent!.GameObject, layer, new Vector2(155, 262));
         Hotel.Rooms.HotelLobby.Attach(root, main, layer);
         Hotel.Story.StoryLayer.Attach(root, main);
+        Profile.Avatar.AvatarLobby.Attach(root, layer);
         main.pop_load_error = ErrorPopup(root);
         main.pop_exit = Exit(root);
         Shop.StoreStandIns.AddTo(root);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Xml;
 using System.Xml.Linq;
 using Game.Board;
 using Game.Board.Generators;
@@ -15,7 +16,11 @@ public static class ColorAttribute
     public const string name = "color";
 
     public static void Write(XElement xContent, ItemColor color) =>
-        xContent.SetAttributeValue(name, ((int)color).ToString(CultureInfo.InvariantCulture));
+        xContent.SetAttributeValue(name, Text(color));
+
+    public static void Write(XmlWriter writer, ItemColor color) => writer.WriteAttributeString(name, Text(color));
+
+    private static string Text(ItemColor color) => ((int)color).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Copies a readable colour attribute into the content's parameters; a missing or broken one is left out.</summary>
     public static void Read(XElement xContent, SlotContent slotContent)

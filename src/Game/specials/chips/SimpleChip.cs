@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Xml;
 using System.Xml.Linq;
 using Engine.Animation;
 using Engine.Rendering;
@@ -123,6 +124,21 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
     public bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slot) => true;
 
     public override void Serialize(XElement xContent) => ColorAttribute.Write(xContent, color);
+
+    /// <summary>Plain chips fill most slots of every end-of-turn save: written straight, without an element of their own.</summary>
+    public override void WriteSaved(XmlWriter writer)
+    {
+        // A kind of chip of its own may save more than its colour.
+        if (GetType() != typeof(SimpleChip))
+        {
+            base.WriteSaved(writer);
+            return;
+        }
+
+        writer.WriteStartElement(GameObject.Name);
+        ColorAttribute.Write(writer, color);
+        writer.WriteEndElement();
+    }
 
     public override void Deserialize(XElement xContent, SlotContent slotContent) => ColorAttribute.Read(xContent, slotContent);
 

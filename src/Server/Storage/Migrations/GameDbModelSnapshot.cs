@@ -148,6 +148,13 @@ namespace Server.Storage.Migrations
                     b.Property<long>("AdDay")
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("Avatar")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("AvatarGender")
+                        .HasColumnType("INTEGER");
+
                     b.Property<int>("Bomb")
                         .HasColumnType("INTEGER");
 

@@ -133,6 +133,53 @@ public sealed class SavedSessionTests : PipelineFixture
         Assert.Equal("SimpleChip", Assert.Single(Assert.Single(restored.design.slots).content).name);
     }
 
+    public sealed class OddsChip : SimpleChip, IGeneratedWithProbability
+    {
+    }
+
+    public sealed class WhenChip : SimpleChip, IGeneratedWithCondition
+    {
+        public bool GenerationCondition() => false;
+    }
+
+    // Slots write themselves straight into the text; saves from before must read the same, and new ones as before.
+    [Fact]
+    public void Slots_are_saved_as_the_element_tree_of_their_contents_writes_them()
+    {
+        Template<ScriptedRule>("MatchThreeSwapRule");
+        Template<OddsChip>("OddsChip");
+        Template<WhenChip>("WhenChip");
+        Services("MatchThreeSwapRule", "OddsChip", "WhenChip");
+        var design = Design("G.#", "B.g", "...");
+        design.number = 6;
+        BuildBoard(design);
+        var odds = Game.Board.Generators.SlotGenerator.probabilityChips.Values.Single();
+        odds.SetProbabilityMask(new int2(0, 2), 0.125f);
+        odds.SetProbabilityMask(new int2(2, 1), 1f / 3);
+        var tree = new XElement("slots", design.slots.Select(record => Slot.all[record.position]).Select(slot => new XElement("slot",
+            new XAttribute("position", slot.position.ToString()),
+            slot.Content().Where(content => content is not IBigObject).Select(content =>
+            {
+                var element = new XElement(content.GameObject.Name);
+                content.Serialize(element);
+                return element;
+            }))));
+
+        var text = session.ToXml();
+
+        // At the depth the session puts the slots, so both are indented alike.
+        Assert.Equal(SlotsOf(SafeXml.Write(new XElement("session", tree))), SlotsOf(text));
+        Assert.Equal(4, tree.Descendants().Count(e => e.Name.LocalName is "LayeredBlock" or "Snow" or "SlotGenerator"));
+        Assert.Contains("<probability_OddsChip value=\"0.33\" />", text);
+        Assert.Contains("<condition_WhenChip value=\"0\" />", text);
+    }
+
+    private static string SlotsOf(string text)
+    {
+        var start = text.IndexOf("<slots>", StringComparison.Ordinal);
+        return text[start..(text.IndexOf("</slots>", StringComparison.Ordinal) + "</slots>".Length)];
+    }
+
     [Fact]
     public void The_rule_element_is_written_and_may_be_missing_when_read()
     {

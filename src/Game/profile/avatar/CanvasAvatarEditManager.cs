@@ -1,0 +1,232 @@
+using Engine.Scene;
+using Engine.UI;
+using Game.Net.Numbered;
+using static Game.Profile.Avatar.AvatarMenus;
+
+namespace Game.Profile.Avatar;
+
+/// <summary>
+/// The avatar editor's frame: the part-select pages that open a menu of the editor popup, the buy popup, the
+/// first-use tutorial and the photo view. Its avatar and style tabs stand for the office's.
+/// </summary>
+public sealed class CanvasAvatarEditManager : Behaviour
+{
+    public const string ObjectName = "canvas_avatar_edit";
+
+    public PopAvatarEditManager? popAvatarEditManager;
+    public PopAvatarBuyManager? popAvatarBuyManager;
+    public AvatarTutoManager? avatarTutoManager;
+    public AvatarShotManager? avatarShotManager;
+    public CanvasAvatarManager? preview;
+    public GameObject?[] part_select = new GameObject?[2];
+    public GameObject? obj_beard;
+    public GameObject? info_up_avatar;
+    public Label? text_gem;
+    public Label? text_cash;
+    public bool bSelectPart;
+    public bool bPreivew;
+    public int avatarGender;
+    public int preview_avatarId;
+    public int focus;
+
+    /// <summary>Runs when the editor closes (the lobby redraws its avatar).</summary>
+    public event Action? Closed;
+
+    private int Step => avatarTutoManager?.mStep ?? 0;
+
+    private static JsonManager Client => JsonManager.instance;
+
+    /// <summary>Opens the editor as the office's avatar tab does: the tutorial for a player without an avatar.</summary>
+    public void Open()
+    {
+        if (Client.AvatarGender < 1)
+            ShowTuto();
+        else
+            ShowAvatar(Client.AvatarGender);
+    }
+
+    public void ShowAvatar(int gender) => ShowPage(0, gender);
+
+    public void ShowStyle(int gender) => ShowPage(1, gender);
+
+    private void ShowPage(int page, int gender)
+    {
+        Shown();
+        obj_beard?.SetActive(false);
+        if (gender > 0)
+        {
+            part_select[0]?.SetActive(page == 0);
+            part_select[1]?.SetActive(page == 1);
+            obj_beard?.SetActive(page == 0 && gender == 1);
+        }
+        popAvatarEditManager?.InitAvatar(gender);
+        if (page == 0)
+            popAvatarEditManager?.ShowAvatar();
+        else
+            popAvatarEditManager?.ShowStyle();
+    }
+
+    public void ShowPreview(int gender, int id)
+    {
+        Shown();
+        obj_beard?.SetActive(false);
+        if (gender > 0)
+        {
+            part_select[0]?.SetActive(false);
+            part_select[1]?.SetActive(true);
+        }
+        AniEnd_PartSelect();
+        (bPreivew, avatarGender, preview_avatarId) = (true, gender, id);
+    }
+
+    public void ShowTuto()
+    {
+        Shown();
+        obj_beard?.SetActive(false);
+        part_select[0]?.SetActive(false);
+        part_select[1]?.SetActive(false);
+        if (popAvatarEditManager is { } popup)
+        {
+            popup.InitAvatar(0);
+            popup.ShowTuto();
+            popup.TutoGender();
+        }
+        bSelectPart = true;
+        info_up_avatar?.SetActive(false);
+        avatarTutoManager?.ShowTuto(AvatarTutoManager.STATE_SELECT_START);
+    }
+
+    private void Shown()
+    {
+        GameObject.SetActive(true);
+        bSelectPart = false;
+        info_up_avatar?.SetActive(false);
+        ShowWallet();
+    }
+
+    /// <summary>The part pages close and the editor popup opens.</summary>
+    public void AniEnd_PartSelect()
+    {
+        part_select[0]?.SetActive(false);
+        part_select[1]?.SetActive(false);
+        popAvatarEditManager?.Show();
+        bSelectPart = true;
+        info_up_avatar?.SetActive(true);
+    }
+
+    /// <summary>The editor closes; at tutorial step 3 the colour tip goes and the tutorial moves on.</summary>
+    public void AniEnd_Previous()
+    {
+        GameObject.SetActive(false);
+        if (Step == AvatarTutoManager.STATE_SELECT_COLOR)
+        {
+            avatarTutoManager!.HideColorTip();
+            avatarTutoManager.ShowTuto(AvatarTutoManager.STATE_FOCUS_AVATAR);
+            // The tutorial carries on over the office's view of the avatar.
+            GameObject.SetActive(true);
+            part_select[0]?.SetActive(true);
+        }
+        Closed?.Invoke();
+    }
+
+    /// <summary>Leaves for another tab: the saved look comes back, dropping any preview.</summary>
+    public void ChangeFocus(int tab)
+    {
+        focus = tab;
+        if (bSelectPart)
+        {
+            popAvatarEditManager?.GameObject.SetActive(false);
+            info_up_avatar?.SetActive(false);
+            bSelectPart = false;
+        }
+        popAvatarEditManager?.InitAvatar(Client.AvatarGender);
+        AniEnd_Previous();
+    }
+
+    public void ShowPoupBuy(AvatarSlot slot) => popAvatarBuyManager?.Show(slot);
+
+    /// <summary>The first gender choice was saved: the tutorial moves from step 1 to step 2.</summary>
+    public void OnGenderSaved()
+    {
+        if (Step == AvatarTutoManager.STATE_SELECT_GENDER)
+            avatarTutoManager!.ShowTuto(AvatarTutoManager.STATE_SELECT_GENDER_END);
+    }
+
+    public void OnClickBtn(string name)
+    {
+        if (Step == AvatarTutoManager.STATE_FOCUS_AVATAR)
+            return;
+        if (name != "bt_previous" && !AvatarNetwork.Online(() => OnClickBtn(name)))
+            return;
+        Core.Sound.SoundManager.instance.PlayUI(0);
+        switch (name)
+        {
+            case "bt_previous":
+                ChangeFocus(0);
+                return;
+            case "tab_avatar":
+                ShowAvatar(Client.AvatarGender);
+                return;
+            case "tab_style":
+                OnStyleTab();
+                return;
+            case "bt_photo":
+                OpenPhoto();
+                return;
+        }
+        var at = Array.FindIndex(CanvasButtons, b => b.Button == name);
+        if (at < 0 || popAvatarEditManager is not { } popup)
+            return;
+        AniEnd_PartSelect();
+        var (_, body, index) = CanvasButtons[at];
+        if (body)
+            popup.ChangeMenu((menu_1)index);
+        else
+            popup.ChangeMenu((menu_2)index);
+        if (name == "top" && Step == AvatarTutoManager.STATE_SELECT_TOP)
+            avatarTutoManager!.ShowTuto(AvatarTutoManager.STATE_SELECT_TOP_END);
+    }
+
+    /// <summary>The photo view over the bare avatar; the editor returns on its body page after it.</summary>
+    private void OpenPhoto()
+    {
+        if (avatarShotManager is not { } shot)
+            return;
+        popAvatarEditManager?.GameObject.SetActive(false);
+        bSelectPart = false;
+        part_select[0]?.SetActive(false);
+        part_select[1]?.SetActive(false);
+        popAvatarEditManager?.InitAvatar(Client.AvatarGender);
+        shot.Closed -= AfterPhoto;
+        shot.Closed += AfterPhoto;
+        shot.GameObject.SetActive(true);
+    }
+
+    private void AfterPhoto() => ShowAvatar(Client.AvatarGender);
+
+    /// <summary>The office's style tab; at tutorial step 5 it moves the tutorial to the top button.</summary>
+    private void OnStyleTab()
+    {
+        ShowStyle(Client.AvatarGender);
+        if (Step == AvatarTutoManager.STATE_FOCUS_STYLE)
+            avatarTutoManager!.ShowTuto(AvatarTutoManager.STATE_SELECT_TOP);
+    }
+
+    private void ShowWallet()
+    {
+        if (text_gem is not null)
+            text_gem.Text = Client.userData.gem.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gems";
+        if (text_cash is not null)
+            text_cash.Text = Client.userData.cash.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cash";
+    }
+
+    protected override void Update()
+    {
+        ShowWallet();
+        if (bPreivew && popAvatarEditManager is { } popup && popup.CheckLoadingEnd())
+        {
+            bPreivew = false;
+            popup.ShowPreview(avatarGender, preview_avatarId);
+        }
+    }
+}

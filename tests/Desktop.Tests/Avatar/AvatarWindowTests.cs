@@ -1,0 +1,109 @@
+using Desktop.Avatar;
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Net.Numbered;
+using Game.Profile.Avatar;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Raylib_cs;
+using Server.Storage;
+
+namespace Desktop.Tests.Avatar;
+
+/// <summary>The numbered edition's avatar in the window against the real server: dress, buy a part, take and share a photo.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class AvatarWindowTests() : ServerWindowTest("numbered-avatar-device")
+{
+    private const int CashTop = 1011002;
+    private const int FreeTop = 1011001;
+    private const int Width = 720, Height = 1280;
+
+    protected override bool ServesNumbered => true;
+
+    /// <summary>A picture of the screen's size through the window's own encoding; the test world draws nothing.</summary>
+    private sealed class PlainCamera : IAvatarPhotoCamera
+    {
+        public AvatarPhoto? Shoot()
+        {
+            var image = Raylib.GenImageColor(Width, Height, Color.SkyBlue);
+            var png = AvatarPhotoCamera.EncodeRgbPng(ref image);
+            Raylib.UnloadImage(image);
+            return png is null ? null : new AvatarPhoto("av_photo_1", Width, Height, png);
+        }
+    }
+
+    /// <summary>Taps an object and lets the tap's press, release and click pass.</summary>
+    private void Tap(GameObject obj)
+    {
+        Engine.Hosting.Headless.Input(World).Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+        World.StepFrames(4);
+    }
+
+    private void Tap(string name) => Tap(GameObject.Find(name)!);
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>A player who made a male avatar before and holds cash.</summary>
+    private void MaleWithCash(int cash) => Task.Run(async () =>
+    {
+        await Host.NewNumberedClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, p => (p.Cash, p.AvatarGender) = (cash, 1));
+    }).GetAwaiter().GetResult();
+
+    /// <summary>The stored player, read off the world's thread (the world stays bound to its own).</summary>
+    private PlayerRow Player() => Task.Run(async () =>
+    {
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        return await db.Players.AsNoTracking().SingleAsync(p => p.DeviceId == DeviceId);
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void A_player_buys_a_top_dresses_in_a_free_one_and_shares_a_photo_of_the_avatar()
+    {
+        MaleWithCash(1000);
+        SignInToTheNumberedLobby(() => JsonManager.instance.result_Json_1229 != null);
+        AvatarPhotos.SetCamera(World, new PlainCamera());
+
+        Tap(AvatarLobby.OpenButton);
+        RunUntil(() => Showing(CanvasAvatarEditManager.ObjectName), "the editor never opened");
+        Tap("tab_style");
+        Tap("top");
+        var editor = GameObject.Find("pop_avatar_edit")!.GetComponent<PopAvatarEditManager>()!;
+        RunUntil(editor.CheckLoadingEnd, "the part lists were never built");
+        World.StepFrames(2);
+
+        var bought = editor.avatarSlots[101].Single(s => s.info.avatarId == CashTop);
+        Tap(bought.bt_buy!);
+        RunUntil(() => Showing("pop_avatar_buy"), "the buy popup never opened");
+        Tap("bt_purchase");
+        RunUntil(() => !Showing("pop_avatar_buy"), "the purchase never completed");
+        Assert.True(JsonManager.instance.result_Json_1229!.Owns(CashTop));
+        Assert.Equal(900, Player().Cash);
+        Assert.Equal(900, JsonManager.instance.userData.cash);
+
+        var free = editor.avatarSlots[101].Single(s => s.info.avatarId == FreeTop);
+        Tap(free.GameObject);
+        RunUntil(() => JsonManager.instance.result_Json_1229!.LookOf(1)!.category_101 == FreeTop, "the free top was never worn");
+        Assert.Equal("av_top_" + FreeTop, editor.canvasAvatarManagers[0].avatarInfos[0].top[0]!.Sprite);
+
+        Tap("bt_photo");
+        RunUntil(() => Showing("bt_shot"), "the photo view never opened");
+        World.StepFrames(30);
+        Tap("bt_shot");
+        var shot = GameObject.Find("avatar_shot")!.GetComponent<AvatarShotManager>()!;
+        RunUntil(() => shot.screenShot != null, "no photo was taken");
+        Tap("bt_share");
+        RunUntil(() => shot.sharedPath != null, "the photo was never shared");
+
+        var png = File.ReadAllBytes(shot.sharedPath!);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
+        // IHDR: width and height big-endian, 8 bits per channel, colour type 2 (RGB, no alpha).
+        Assert.Equal((Width, Height, 8, 2), (BigEndian(png, 16), BigEndian(png, 20), (int)png[24], (int)png[25]));
+        Assert.EndsWith(AvatarPhotos.ShareFile, shot.sharedPath);
+        File.Delete(shot.sharedPath!);
+    }
+
+    private static int BigEndian(byte[] bytes, int at) => bytes[at] << 24 | bytes[at + 1] << 16 | bytes[at + 2] << 8 | bytes[at + 3];
+}

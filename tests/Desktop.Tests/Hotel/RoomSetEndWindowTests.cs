@@ -4,7 +4,6 @@ using Engine.Scene;
 using Game.Core.Global;
 using Game.Hotel.Map;
 using Game.Hotel.Rooms;
-using Game.Hotel.Story;
 using Game.Lobby.Main;
 using Protocol.Named;
 using Server.Routes;
@@ -68,11 +67,6 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } view && view.model.CheckClearEnd());
         World.StepFrames(30);
         var before = ServerRecord().userInfo;
-        // The tutorial room's end plays its conversation first; its tip then points at the task list.
-        var story = MainManager.instance!.conversationTalkbox!;
-        RunUntil(() => story.mConverStationEvent?.id == IntroDue.RoomDone && GameObject.Find(StoryLayer.SkipName) != null, "the room's end conversation never played");
-        LobbyLoopTests.Tap(World, StoryLayer.SkipName);
-        RunUntil(() => story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_TaskUIShowBtn), "the room's end tip never pointed at the task list");
 
         OpenTheListAndCollectTheBoxes(3);
         RunUntil(() => GameObject.Find(Game.Hotel.Rooms.TaskListScreen.BuyButton) != null, "the final card never showed");
@@ -84,7 +78,6 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         var panel = Popup(MainManager.POPUP_HOTEL).GetComponent<HotemUIManager>()!;
         Assert.Equal([SelectGroup.MODE.COMPLETED, SelectGroup.MODE.OPEN, SelectGroup.MODE.LOCK], panel.selectGroups.Select(g => g.curMode));
         Assert.True(panel.selectGroups[1].animLock!.ActiveSelf);
-        Assert.True(story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_11080_2), "the tip's last line does not point at the next room");
         Assert.Equal(12, GlobalData.Instance.curRoomSet);
         var after = ServerRecord();
         Assert.Equal(12, after.userInfo.curRoomSet);
@@ -94,7 +87,6 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
 
         LobbyLoopTests.Tap(World, HotemUIManager.BackButton);
         RunUntil(() => !Popup(MainManager.POPUP_HOTEL).ActiveSelf, "the panel never closed");
-        Assert.Null(story.mTalkBoxEvent);
     }
 
     [Fact]

@@ -22,7 +22,6 @@ public static class IntroDue
 {
     public const int TutorialRoomSet = 11;
     public const int RoomDone = 11080;
-    public const int TaskDone = 3;
 
     /// <param name="tasks">The states of the tutorial room set's tasks, in list order.</param>
     /// <param name="shown">The stories whose conversation has played in this run.</param>
@@ -37,7 +36,7 @@ public static class IntroDue
                 return StoryDue.None;
             return selectedLevel == 2 ? Of(BuiltInStory.Intro, shown) : new StoryDue(IntroStep.Tip, BuiltInStory.Intro);
         }
-        return tasks[^1] != TaskDone && tasks.Take(tasks.Count - 1).All(static s => s == TaskDone) ? Of(RoomDone, shown) : StoryDue.None;
+        return StoryDue.None;
     }
 
     private static StoryDue Of(int id, IReadOnlySet<int> shown) => new(shown.Contains(id) ? IntroStep.Tip : IntroStep.Conversation, id);

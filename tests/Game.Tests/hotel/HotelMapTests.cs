@@ -1,6 +1,7 @@
 using Game.Core.Global;
 using Game.Hotel.Map;
 using Game.Hotel.Rooms;
+using Game.Hotel.Story;
 using Game.Lobby.Main;
 using Game.Tests.Lobby;
 
@@ -151,6 +152,39 @@ public sealed class HotelMapTests : IDisposable
         lobby.Settle();
         Assert.Equal(11, GlobalData.Instance.curRoomSet);
         Assert.False(Main.popups[MainManager.POPUP_HOTEL]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_room_end_tip_points_at_the_next_room_on_the_panel_and_its_press_only_closes_the_panel()
+    {
+        InRoomSet(12);
+        var story = Main.conversationTalkbox!;
+        story.ShowEventTalkBox(IntroDue.RoomDone, false);
+        // Its lines in the task list were read and the content card bought: the box closed, the panel comes next.
+        story.mTalkBoxEvent!.data.RemoveRange(0, 2);
+        story.ChangeStateTalkBox(1, true);
+
+        Main.ShowPopup(MainManager.POPUP_HOTEL);
+        lobby.Settle();
+        lobby.Settle();
+        Assert.True(story.talkBox!.GameObject.ActiveSelf);
+        Assert.Equal("scenario/e11080/say11_didu", story.talkBox.textSay!.Text);
+        Assert.True(story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_11080_2));
+        Assert.Equal(HotemUIManager.NextRoomButton, story.arrow_points[ConversationTalkboxManager.ARROW_POINT_11080_2]!.Transform.Parent!.GameObject.Name);
+
+        try
+        {
+            Panel.OnClickBtn(HotemUIManager.NextRoomButton);
+            lobby.Settle();
+            Assert.True(GlobalData.Instance.IsShowRoom12FirstEvent);
+            Assert.Null(story.mTalkBoxEvent);
+            Assert.False(Main.popups[MainManager.POPUP_HOTEL]!.ActiveSelf);
+            Assert.Empty(hotel.Fetches);
+        }
+        finally
+        {
+            GlobalData.Instance.IsShowRoom12FirstEvent = false;
+        }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Storage;
 using Game.Core.Global;
+using Game.Hotel.Story;
 using Game.Lobby.Arrival;
 
 namespace Game.Tests.Lobby;
@@ -16,7 +17,11 @@ public sealed class ArrivalChainTests : IDisposable
 
     public ArrivalChainTests() => chain = new ArrivalChain(Data, settings, actions);
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        Data.StoryShown.Clear();
+        world.Dispose();
+    }
 
     private static GlobalData Data => GlobalData.Instance;
 
@@ -36,6 +41,9 @@ public sealed class ArrivalChainTests : IDisposable
         { "consecutive event, empty slot", ArrivalLink.EventNotice, "event 0" },
         { "collect after level", ArrivalLink.CollectEvent, "event 4" },
         { "forced story 2", ArrivalLink.Story, "tip 100000000" },
+        { "first room welcome", ArrivalLink.Story, "conversation 11010" },
+        { "first room tip before the second task's", ArrivalLink.End, "tip 11010" },
+        { "second task tip", ArrivalLink.End, "tip 11021" },
         { "hotel change", ArrivalLink.HotelChange, "popup 2" },
         { "task done", ArrivalLink.TaskList, "popup 1" },
         { "team tutorial", ArrivalLink.End, "team tuto" },
@@ -55,6 +63,7 @@ public sealed class ArrivalChainTests : IDisposable
 
         Assert.Equal(expected, chain.Run(facts));
         Assert.Equal(opened, string.Join(";", actions.Done));
+        Assert.Equal(fixture == "first room welcome", Data.StoryShown.Contains(BuiltInStory.Intro));
     }
 
     [Fact]
@@ -147,6 +156,12 @@ public sealed class ArrivalChainTests : IDisposable
                 Data.ForcedEventActionState = 2;
                 Data.IsHotelChange = true;
                 return Quiet;
+            case "first room welcome":
+                return Quiet with { StoryDue = new(IntroStep.Conversation, BuiltInStory.Intro), FirstRoomTipDue = true };
+            case "first room tip before the second task's":
+                return Quiet with { StoryDue = new(IntroStep.Tip, BuiltInStory.Intro), FirstRoomTipDue = true };
+            case "second task tip":
+                return Quiet with { FirstRoomTipDue = true };
             case "hotel change":
                 Data.IsHotelChange = true;
                 Data.IsMoveTaskComplete = true;

@@ -215,6 +215,8 @@ public sealed class GlobalData : Behaviour
     public bool CheckReflashIncome;
     public bool IsShowRoom12FirstEvent;
     public bool bShowEvent11061;
+    /// <summary>The lobby stories whose conversation has played in this run.</summary>
+    public readonly HashSet<int> StoryShown = [];
     public bool IsShowForceTaskUI;
     public bool IsShowStarCEOHowTo;
 

@@ -46,6 +46,9 @@ public sealed class HotemUIManager : Behaviour
     public const string BackButton = "Btn_Back";
     public const string WorldMapButton = "Btn_World_Map";
     public const string SelectPrefix = "Btn_Select_";
+
+    /// <summary>The second room set's button, which the tutorial room's end tip points at.</summary>
+    public const string NextRoomButton = SelectPrefix + "2";
     public const float ShowSeconds = 0.3f;
 
     public int hotel_idx;
@@ -141,8 +144,18 @@ public sealed class HotemUIManager : Behaviour
             return;
         if (name != BackButton && !HotelMoves.PressOnline(seam, () => OnClickBtn(name)))
             return;
-        if (name == BackButton)
+        if (name == NextRoomButton && Main?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Story.IntroDue.RoomDone))
+            talk.CheckTalkBox_11080(() =>
+            {
+                Data.IsShowRoom12FirstEvent = true;
+                Select(1);
+            });
+        else if (name == BackButton)
+        {
+            // Leaving the panel leaves the room-end tip that points into it.
+            Main?.conversationTalkbox?.LeaveTip(Story.IntroDue.RoomDone);
             Close();
+        }
         else if (name == WorldMapButton)
             Main?.ShowPopup(MainManager.POPUP_WORLD_MAP);
         else if (name.StartsWith(SelectPrefix, StringComparison.Ordinal)
@@ -197,6 +210,8 @@ public sealed class HotemUIManager : Behaviour
     /// <summary>The panel has shown: the pending unlock plays.</summary>
     public void AniShowEnd()
     {
+        Main?.conversationTalkbox?.HotelPanelShown(GameObject.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true)
+            .FirstOrDefault(static b => b.GameObject.Name == NextRoomButton)?.GameObject);
         if (anim_UnLock == null)
             return;
         // The unlocked group takes its open look, with the unlock effect over it.

@@ -151,7 +151,10 @@ public sealed class ObjChoice : Behaviour
         }
         main.ClosePopup(false);
         CanvasRoomSetManager.instance?.ShowBlur(false);
-        main.conversation?.ShowEvent(main.postEvent, Story.EventKind.PostEvent);
+        if (main.conversation is not { } talk)
+            return;
+        talk.checkTaskNewIn = owner is { } view ? view.CheckTaskNewIn : null;
+        talk.ShowEvent(main.postEvent, Story.EventKind.PostEvent);
     }
 
     private IEnumerator Out()

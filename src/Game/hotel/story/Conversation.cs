@@ -62,7 +62,9 @@ public sealed class Conversation : TwoCornerPlayer
         {
             case EventKind.PostEvent:
                 main?.ClosePopup(true);
-                checkTaskNewIn?.Invoke();
+                var check = checkTaskNewIn;
+                checkTaskNewIn = null;
+                check?.Invoke();
                 if (main != null)
                     main.postEvent = -1;
                 break;

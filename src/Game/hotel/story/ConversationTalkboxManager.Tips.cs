@@ -60,6 +60,8 @@ public sealed partial class ConversationTalkboxManager
 
     private void TipStep()
     {
+        if (IntroLineDue)
+            ChangeStateTalkBox(0, false);
         if (mTalkBoxEvent is not { } tip || state != 0 || isWait)
             return;
         if (tip.data.Count == 0)
@@ -232,19 +234,56 @@ public sealed partial class ConversationTalkboxManager
         }
     }
 
-    /// <summary>Buying the first room's task ends the tip that leads to it, wherever its arrow stands.</summary>
+    /// <summary>Buying a card closes the box of a tip that leads into the task list, wherever its arrow stands.</summary>
     public void TaskBought()
     {
-        if (eventId == FirstRoomTip && mTalkBoxEvent != null)
+        if (LeadsIntoTaskList && mTalkBoxEvent != null)
             ChangeStateTalkBox();
     }
 
-    /// <summary>The task list has opened under the first room's tip: its next line shows.</summary>
+    /// <summary>The task list has opened under a tip that leads into it: its next line shows.</summary>
     public void TaskListOpened()
     {
-        if (eventId == FirstRoomTip && mTalkBoxEvent != null && isWait && talkBox is not { GameObject.ActiveSelf: true })
+        if (LeadsIntoTaskList && mTalkBoxEvent != null && BetweenSteps)
             ChangeStateTalkBox(0, false);
     }
+
+    /// <summary>
+    /// The hotel panel has shown after the tutorial room's end: the room-end tip's last line points at the next room's
+    /// button, <paramref name="nextRoom"/>.
+    /// </summary>
+    public void HotelPanelShown(GameObject? nextRoom)
+    {
+        if (eventId != IntroDue.RoomDone || mTalkBoxEvent is not { data.Count: 1 } || !BetweenSteps || nextRoom == null)
+            return;
+        Place(ARROW_POINT_11080_2, nextRoom);
+        ChangeStateTalkBox(0, false);
+    }
+
+    // An arrow over a button of a screen loaded after the lobby; kept while it still stands on that button.
+    private void Place(int slot, GameObject? button)
+    {
+        if (button == null || At(slot)?.Transform.Parent?.GameObject == button)
+            return;
+        arrow_points[slot] = StoryLayer.Arrow(button, StoryLayer.ArrowAbove);
+    }
+
+    private bool LeadsIntoTaskList => eventId is FirstRoomTip or BuiltInStory.Intro or IntroDue.RoomDone;
+
+    /// <summary>A lobby button was pressed: a tip's closing line, which points at nothing, has been read and goes.</summary>
+    public void LobbyPressed()
+    {
+        if (mTalkBoxEvent is { data.Count: 0 } && state == 1 && isWait && talkBox is { GameObject.ActiveSelf: true }
+            && !arrow_points.Any(static a => a is { IsAlive: true, ActiveSelf: true }))
+            LeaveTip(eventId);
+    }
+
+    // The box of the running tip closed after its control was pressed; the next line waits for its screen.
+    private bool BetweenSteps => isWait && talkBox is not { GameObject.ActiveSelf: true };
+
+    // The first task is bought and its screens are gone: the introduction's closing line shows over the lobby.
+    private bool IntroLineDue => eventId == BuiltInStory.Intro && mTalkBoxEvent is { data.Count: 1 } && BetweenSteps
+        && main is { UiState: 0 } lobby && !lobby.CheckPopupShow() && lobby.conversation is not { GameObject.ActiveSelf: true };
 
     /// <summary>An MP shop screen showed or closed while the shop's introduction runs: its next line shows.</summary>
     public void ShopTipGoesOn()

@@ -20,6 +20,9 @@ public sealed partial class ConversationTalkboxManager : TwoCornerPlayer, IStory
     /// <summary>More steps than this left in the first script means its first part still plays.</summary>
     public const int IntroPartTwoSteps = 15;
 
+    /// <summary>The name the numbered edition gives a new player between the intro's parts.</summary>
+    public const string DefaultNameKey = "m3/ui/changename_name";
+
     public Animator? anim;
     public GameObject[] converstationShowObj = [];
     public GameObject[] btn_skips = [];
@@ -135,9 +138,23 @@ public sealed partial class ConversationTalkboxManager : TwoCornerPlayer, IStory
             Interlude();
     }
 
-    // Between the two parts of the first script: the path-named edition goes on at once.
+    // Between the two parts of the first script: the path-named edition goes on at once; the numbered one first gives
+    // the player the default name, and a refused change leaves the conversation waiting for the nickname popup.
     private void Interlude()
     {
+        if (!GlobalData.Instance.IsReskinNet && GameNeighbours.Of(GameObject.World).NumberedClient is Net.Numbered.JsonManager numbered)
+        {
+            numbered.ChangeNickName(Line(DefaultNameKey), PartTwo, null);
+            return;
+        }
+
+        PartTwo();
+    }
+
+    private void PartTwo()
+    {
+        if (eventId != BuiltInStory.Intro || !isWait || mConverStationEvent == null)
+            return;
         ShowEvent(BuiltInStory.Intro, true, EventKind.TestPreviwe);
         AnalyticsManager.Instance.SendLogEvent(AnalyticsManager.CoustumEvent.Step_02_1_nickname);
     }

@@ -47,7 +47,7 @@ public static class StoryLayer
         foreach (var (slot, button) in arrows)
         {
             if (Find(root, button) is { } target)
-                story.arrow_points[slot] = Arrow(target, new Vector2(0, 90));
+                story.arrow_points[slot] = Arrow(target, ArrowAbove);
         }
 
         // The tips that lead into the task list point at the buy button of its first shown row.
@@ -172,8 +172,11 @@ public static class StoryLayer
         root.GetComponentsInChildren<Rooms.TaskUIManager>(includeInactive: true).FirstOrDefault()?.GameObject
             .GetComponentsInChildren<RectTransform>(includeInactive: true).FirstOrDefault(static t => t.GameObject.Name == "rows")?.GameObject;
 
-    // An arrow pointing down at what lies under it; its parent (or, for the card, the list's panel) is what a tip lifts.
-    private static GameObject Arrow(GameObject parent, Vector2 at)
+    /// <summary>Where an arrow stands over the button it points at.</summary>
+    public static readonly Vector2 ArrowAbove = new(0, 90);
+
+    /// <summary>An arrow pointing down at what lies under it; its parent (or, for the card, the list's panel) is what a tip lifts.</summary>
+    public static GameObject Arrow(GameObject parent, Vector2 at)
     {
         var arrow = LobbyWidgets.Label(parent, ArrowName, "▼", new Vector2(80, 80), at, 64, LobbyWidgets.Gold);
         arrow.GameObject.SetActive(false);

@@ -63,7 +63,15 @@ public sealed class ArrivalChain(GlobalData data, ISettingsStore settings, IArri
         }
         if (CollectSlot(facts) is { } preload && !facts.FilledEventSlots.Contains(preload))
             actions.PreloadEventSlot(preload);
-        if (facts.FirstRoomTipDue)
+        if (facts.StoryDue.Step == Hotel.Story.IntroStep.Conversation)
+        {
+            data.StoryShown.Add(facts.StoryDue.Id);
+            actions.StartConversation(facts.StoryDue.Id);
+            return ArrivalLink.Story;
+        }
+        if (facts.StoryDue.Step == Hotel.Story.IntroStep.Tip)
+            actions.StartTalkTip(facts.StoryDue.Id);
+        else if (facts.FirstRoomTipDue)
             actions.StartTalkTip(FirstRoomTip);
         if (Story())
             return ArrivalLink.Story;

@@ -28,6 +28,9 @@ public sealed record ArrivalFacts
     /// <summary>The first-room story tip is due: room set 11, its first task not bought, level 2 selected.</summary>
     public bool FirstRoomTipDue { get; init; }
 
+    /// <summary>The tutorial room's story that is due, if any.</summary>
+    public Hotel.Story.StoryDue StoryDue { get; init; } = Hotel.Story.StoryDue.None;
+
     /// <summary>Bank products that cannot be offered: sold out, or absent from the bank table.</summary>
     public IReadOnlySet<string> Unavailable { get; init; } = new HashSet<string>();
 

@@ -150,6 +150,7 @@ public sealed partial class MainManager
             RequestPrevPassReward = Dismissed(FeatureStandIn(POPUP_NEWCONTENT_HOTELPASS)) ? 0 : record?.requestPrevPassReward ?? 0,
             OpenEventType = seam.OpenEventType(),
             FirstRoomTipDue = FirstRoomTipDue(),
+            StoryDue = StoryDue(),
             OnlyCollectEvent4 = seam.OnlyEventOpen(EventTypes.CollectByChips),
             OnlyCollectEvent5 = seam.OnlyEventOpen(EventTypes.CollectByButterfly),
             FilledEventSlots = Enumerable.Range(0, event_popups.Length).Where(i => event_popups[i] is { IsAlive: true }).ToHashSet(),

@@ -30,6 +30,16 @@ public sealed partial class MainManager
         return !client.roomInfo.Any(static r => r.roomSetId == 11 && r.taskId == 11020 && r.state > 0);
     }
 
+    /// <summary>The tutorial room's story that is due; none while its tip already runs.</summary>
+    private StoryDue StoryDue()
+    {
+        if (Game.Core.Global.Neighbours.GameNeighbours.Of(GameObject.World).NamedClient is not Game.Net.Named.JsonReskinManager client)
+            return Hotel.Story.StoryDue.None;
+        var tasks = client.roomInfo.Where(static r => r.roomSetId == IntroDue.TutorialRoomSet).Select(static r => r.state).ToList();
+        var due = IntroDue.Next(Data.curRoomSet, Game.Core.Scenes.LocalProgress.Current(GameObject.World.Services.Settings), tasks, Data.StoryShown);
+        return conversationTalkbox?.mTalkBoxEvent?.id == due.Id ? Hotel.Story.StoryDue.None : due;
+    }
+
     /// <summary>
     /// A press of a button a running tip points at: the tip takes it, closes its talk box and presses the button again
     /// once the box has gone. False when no tip waits for that button.
@@ -38,6 +48,7 @@ public sealed partial class MainManager
     {
         if (conversationTalkbox is not { } story)
             return false;
+        story.LobbyPressed();
         var tip = name switch
         {
             PlayButton => 11020,

@@ -73,4 +73,34 @@ public sealed class LobbyStoryTests : IDisposable
         Assert.Equal(0, lobby.Main.UiState);
         Assert.Equal(BuiltInStory.ShopIntro, Story.mTalkBoxEvent?.id);
     }
+
+    [Fact]
+    public void The_first_room_tip_leads_through_the_task_list_and_its_closing_line_goes_with_the_next_lobby_press()
+    {
+        lobby.Settle();
+        Story.ShowEventTalkBox(BuiltInStory.Intro, false);
+        lobby.Settle();
+        Assert.True(Story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_TaskUIShowBtn));
+
+        lobby.Press("Btn_Task");
+        lobby.Settle();
+        Assert.True(lobby.Main.popups[MainManager.POPUP_TASK] is { ActiveSelf: true }, "the task list did not open");
+        Assert.True(Story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_11010_1));
+        Assert.Equal("scenario/e11010/say15_didu", Story.talkBox!.textSay!.Text);
+
+        // Bought: the box closes and the closing line waits until the lobby shows again.
+        Story.TaskBought();
+        lobby.Settle();
+        Assert.False(Story.talkBox.GameObject.ActiveSelf);
+        lobby.Main.ClosePopup(true);
+        lobby.Settle();
+        Assert.True(Story.talkBox.GameObject.ActiveSelf);
+        Assert.Equal("scenario/e11010/say16_didu", Story.talkBox.textSay.Text);
+        Assert.False(Story.talkBox.imgBackUI!.ActiveSelf);
+
+        lobby.Press("Setting");
+        lobby.Settle();
+        Assert.Null(Story.mTalkBoxEvent);
+        Assert.False(Story.talkBox.GameObject.ActiveSelf);
+    }
 }

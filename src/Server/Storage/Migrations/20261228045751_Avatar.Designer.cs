@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228060629_Avatar")]
+    [Migration("20261228045751_Avatar")]
     partial class Avatar
     {
         /// <inheritdoc />
@@ -123,25 +123,6 @@ namespace Server.Storage.Migrations
                     b.ToTable("life_gifts", (string)null);
                 });
 
-            modelBuilder.Entity("Server.Storage.OfficeVisitRow", b =>
-                {
-                    b.Property<int>("VisitorId")
-                        .HasColumnType("INTEGER");
-
-                    b.Property<long>("Day")
-                        .HasColumnType("INTEGER");
-
-                    b.Property<bool>("Liked")
-                        .HasColumnType("INTEGER");
-
-                    b.Property<int>("TargetId")
-                        .HasColumnType("INTEGER");
-
-                    b.HasKey("VisitorId");
-
-                    b.ToTable("office_visits", (string)null);
-                });
-
             modelBuilder.Entity("Server.Storage.PlayerRow", b =>
                 {
                     b.Property<int>("Id")
@@ -227,9 +208,6 @@ namespace Server.Storage.Migrations
                     b.Property<long>("IncomeCoolTimeU")
                         .HasColumnType("INTEGER");
 
-                    b.Property<int>("InterestCEO")
-                        .HasColumnType("INTEGER");
-
                     b.Property<int>("Life")
                         .HasColumnType("INTEGER");
 
@@ -258,9 +236,6 @@ namespace Server.Storage.Migrations
                         .IsRequired()
                         .HasMaxLength(32)
                         .HasColumnType("TEXT");
-
-                    b.Property<int>("PointCEO")
-                        .HasColumnType("INTEGER");
 
                     b.Property<int>("Rainbow")
                         .HasColumnType("INTEGER");
@@ -328,9 +303,6 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("TaskId")
-                        .HasColumnType("INTEGER");
-
-                    b.Property<int>("ObjId")
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("RoomSetId")

@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228063630_Competitions")]
+    [Migration("20261228060446_Competitions")]
     partial class Competitions
     {
         /// <inheritdoc />
@@ -178,13 +178,6 @@ namespace Server.Storage.Migrations
                     b.Property<long>("AdDay")
                         .HasColumnType("INTEGER");
 
-                    b.Property<string>("Avatar")
-                        .IsRequired()
-                        .HasColumnType("TEXT");
-
-                    b.Property<int>("AvatarGender")
-                        .HasColumnType("INTEGER");
-
                     b.Property<int>("Bomb")
                         .HasColumnType("INTEGER");
 
@@ -251,9 +244,6 @@ namespace Server.Storage.Migrations
                     b.Property<int>("Hammer")
                         .HasColumnType("INTEGER");
 
-                    b.Property<long>("HotelPassTimeU")
-                        .HasColumnType("INTEGER");
-
                     b.Property<long>("IncomeCoolTimeU")
                         .HasColumnType("INTEGER");
 
@@ -299,9 +289,6 @@ namespace Server.Storage.Migrations
                         .HasColumnType("INTEGER");
 
                     b.Property<long>("RequestLifeCoolTimeU")
-                        .HasColumnType("INTEGER");
-
-                    b.Property<int>("SNSShareReward")
                         .HasColumnType("INTEGER");
 
                     b.Property<string>("ShopCounts")

@@ -80,6 +80,8 @@ public sealed class PopRewardBoxOpenManager : Behaviour
         GameObject.SetActive(false);
         if (GameObject.GetComponentInParent<TaskUIManager>() is { } list)
             list.AfterRewardBox();
+        if (MainManager.Get(GameObject.World) is { } main && main.popups[MainManager.POPUP_TASK] is { ActiveSelf: true })
+            Profile.Account.ReviewPrompt.ShowIfDue(GameObject.World);
     }
 
     public void OnClickBtn(string name) => OnClickBtnClose();
@@ -89,10 +91,7 @@ public sealed class PopRewardBoxOpenManager : Behaviour
     {
         if (MainManager.Get(GameObject.World) is not { } main || Transform.Parent?.GameObject is not { } layer)
             return;
-        var targets = new Engine.Scene.Transform?[]
-        {
-            null, main.life?.Transform, main.tx_gem.FirstOrDefault()?.Transform, main.tx_coin.FirstOrDefault()?.Transform,
-        };
+        var targets = main.FlightTargets();
         var named = GlobalData.Instance.IsReskinNet;
         for (var k = 0; k < shown.Count && k < presentOptionManagers.Length; k++)
         {

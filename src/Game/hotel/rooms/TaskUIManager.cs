@@ -175,8 +175,18 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     /// <summary>The reward-box popup closed: the boxes refresh, a further reached box is claimed.</summary>
     public void AfterRewardBox() => taskRewardManager?.CheckRewardState();
 
-    /// <summary>The end of the closing step: into the variant step after a purchase, else back to the lobby.</summary>
+    /// <summary>The end of the closing step: into the variant step after a purchase, else back to the lobby; then a review asked for.</summary>
     public void AniEnd()
+    {
+        CloseRoad();
+        var data = GlobalData.Instance;
+        if (!data.IsShowReview)
+            return;
+        data.IsShowReview = false;
+        Profile.Account.ReviewPrompt.ShowIfDue(GameObject.World);
+    }
+
+    private void CloseRoad()
     {
         closing = false;
         var main = Main;

@@ -1,0 +1,45 @@
+using Game.Core.Global;
+using Game.Net.Named;
+
+namespace Game.Profile.Account;
+
+/// <summary>The one-time reward for following the game's social page, as the edition's client holds it.</summary>
+public interface IFollowSeam
+{
+    public const string ItemKey = "reward_sns_follow_item_id";
+    public const string CountKey = "reward_sns_follow_item_cnt";
+
+    /// <summary>The player took the reward already, or the edition cannot grant it.</summary>
+    bool Taken { get; }
+
+    /// <summary>The reward's item and count from the common values.</summary>
+    (int Id, int Count) Reward { get; }
+
+    /// <summary>Asks the server for the reward; <paramref name="done"/> runs once the reply is applied.</summary>
+    void Claim(Action done);
+
+    public static IFollowSeam ForEdition() => GlobalData.Instance.IsReskinNet ? new NamedFollowSeam() : new NumberedFollowSeam();
+}
+
+public sealed class NamedFollowSeam : IFollowSeam
+{
+    private static JsonReskinManager Client => JsonReskinManager.instance;
+
+    public bool Taken => (Client.result_lobby_getUserInfo?.userInfo?.SNSShareReward ?? 0) != 0;
+
+    public (int Id, int Count) Reward => (Client.GetPriceItem(IFollowSeam.ItemKey), Client.GetPriceItem(IFollowSeam.CountKey));
+
+    public void Claim(Action done) => Client.Send1232(done);
+}
+
+/// <summary>The numbered client has no follow-reward packet yet: the reward counts as taken, so nothing offers it.</summary>
+public sealed class NumberedFollowSeam : IFollowSeam
+{
+    public bool Taken => true;
+
+    public (int Id, int Count) Reward => (Net.Numbered.JsonManager.instance.GetPriceItem(IFollowSeam.ItemKey), Net.Numbered.JsonManager.instance.GetPriceItem(IFollowSeam.CountKey));
+
+    public void Claim(Action done)
+    {
+    }
+}

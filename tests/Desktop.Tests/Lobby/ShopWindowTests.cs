@@ -129,8 +129,14 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
         Assert.Equal(1, Client.result_lobby_getUserInfo!.viewADGemCnt);
         Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
 
-        // The moment the cool-down has passed the watch button is back.
+        // Taking them flies their icon to the bank's own gem counter; the moment the cool-down has passed the watch button is back.
         LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);
+        World.StepFrames(5);
+        var bank = MainManager.Get(World)!.popups[MainManager.POPUP_SHOP]!.GetComponent<PopBankManager>()!;
+        var flight = Assert.Single(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
+        Assert.Equal(bank.text_gem!.Transform, flight.endPos);
+        World.StepFrames(120);
+        Assert.Empty(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
         ((Engine.Timing.ManualClock)World.Services.Clock).Advance(TimeSpan.FromSeconds(Client.result_lobby_getUserInfo!.userInfo.viewADGemTime_u - Client.UtcNowseconds + 1));
         World.StepFrames(2);
         Assert.True(Showing("ad_watch"), "the watch button did not come back after the cool-down");

@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Game.Hotel.Rewards;
-using Game.Lobby.Topbar;
 using Game.Profile.Account;
 
 namespace Game.Lobby.Main;
@@ -29,26 +28,4 @@ public sealed partial class MainManager
     }
 
     public void HideFollowButton() => event_SNS?.SetActive(false);
-
-    /// <summary>
-    /// A reward's fly-in, one frame later, from <paramref name="start"/> to the wallet counter of <paramref name="kind"/>
-    /// (1 lives, 2 gems, 3 coins); a kind without a counter here flies nothing.
-    /// </summary>
-    public void CreateDayItemGetEffect(int kind, Transform start, string sprite)
-    {
-        var targets = FlightTargets();
-        if (kind <= RewardItems.Booster || kind >= targets.Length || targets[kind] == null)
-            return;
-        StartRoutine(NextFrameFlight(targets, kind, start, sprite));
-    }
-
-    /// <summary>The wallet counters rewards fly to, by fly-in kind.</summary>
-    public Transform?[] FlightTargets() => [null, life?.Transform, tx_gem.FirstOrDefault()?.Transform, tx_coin.FirstOrDefault()?.Transform];
-
-    private System.Collections.IEnumerator NextFrameFlight(Transform?[] targets, int kind, Transform start, string sprite)
-    {
-        yield return null;
-        if (start.IsAlive)
-            DayItemGetEffectManager.Create(GameObject, targets, []).SetKind(kind, start, sprite);
-    }
 }

@@ -14,6 +14,9 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
 {
     private readonly UIDrawOrder order = new();
 
+    // The server is scripted off the window's thread, whose world must stay on it.
+    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
+
     /// <summary>A fingerprint of what the room draws: every visible item under the lobby's room.</summary>
     private long? RoomPicture()
     {
@@ -50,16 +53,19 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
     }
 
     [Fact]
-    public async Task A_task_with_a_conversation_plays_it_after_the_purchase_and_its_variant_follows_once_it_is_read()
+    public void A_task_with_a_conversation_plays_it_after_the_purchase_and_its_variant_follows_once_it_is_read()
     {
         // The floor and the wall are done: the desk, whose purchase comes with a conversation, is the card on show.
-        var writer = Host.NewClient(DeviceId);
-        await writer.LoginAsync();
-        foreach (var task in new[] { 11010, 11020 })
+        RunOnServer(async () =>
         {
-            for (var state = 1; state <= 3; state++)
-                Assert.Equal(1, (await writer.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = task, state = state })).ret);
-        }
+            var writer = Host.NewClient(DeviceId);
+            await writer.LoginAsync();
+            foreach (var task in new[] { 11010, 11020 })
+            {
+                for (var state = 1; state <= 3; state++)
+                    Assert.Equal(1, (await writer.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = task, state = state })).ret);
+            }
+        });
         SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } room && room.model.GetBuyState(1) == TaskModel.Done);
         World.StepFrames(30);
         var view = CanvasRoomSetManager.instance!;

@@ -235,6 +235,13 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     public void ChangeShowList(int idx)
     {
         taskRewardManager?.CheckRewardState();
+        if (View is { } view && view.model.CheckClearEnd())
+        {
+            // The last task but one is done: the list fills again, and the final card comes forward.
+            view.SetTaskUI(this);
+            Layout();
+            return;
+        }
         StartRoutine(RemoveRow(idx));
     }
 

@@ -241,10 +241,13 @@ public sealed partial class ConversationTalkboxManager
             ChangeStateTalkBox();
     }
 
-    /// <summary>The task list has opened under a tip that leads into it: its next line shows.</summary>
+    /// <summary>
+    /// The task list has opened under a tip that leads into it: its next line shows. The room's end waits instead for
+    /// the reward box the last-but-one card opens in the list.
+    /// </summary>
     public void TaskListOpened()
     {
-        if (LeadsIntoTaskList && mTalkBoxEvent != null && BetweenSteps)
+        if (LeadsIntoTaskList && eventId != IntroDue.RoomDone && mTalkBoxEvent != null && BetweenSteps)
             ChangeStateTalkBox(0, false);
     }
 

@@ -9,7 +9,7 @@ public interface IFollowSeam
     public const string ItemKey = "reward_sns_follow_item_id";
     public const string CountKey = "reward_sns_follow_item_cnt";
 
-    /// <summary>The player took the reward already, or the edition cannot grant it.</summary>
+    /// <summary>The player took the reward already.</summary>
     bool Taken { get; }
 
     /// <summary>The reward's item and count from the common values.</summary>
@@ -32,14 +32,13 @@ public sealed class NamedFollowSeam : IFollowSeam
     public void Claim(Action done) => Client.Send1232(done);
 }
 
-/// <summary>The numbered client has no follow-reward packet yet: the reward counts as taken, so nothing offers it.</summary>
 public sealed class NumberedFollowSeam : IFollowSeam
 {
-    public bool Taken => true;
+    private static Net.Numbered.JsonManager Client => Net.Numbered.JsonManager.instance;
 
-    public (int Id, int Count) Reward => (Net.Numbered.JsonManager.instance.GetPriceItem(IFollowSeam.ItemKey), Net.Numbered.JsonManager.instance.GetPriceItem(IFollowSeam.CountKey));
+    public bool Taken => Client.FollowRewardTaken;
 
-    public void Claim(Action done)
-    {
-    }
+    public (int Id, int Count) Reward => (Client.GetPriceItem(IFollowSeam.ItemKey), Client.GetPriceItem(IFollowSeam.CountKey));
+
+    public void Claim(Action done) => Client.Send1232(done);
 }

@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.Net.Named;
 using Protocol.Named;
 
 namespace Game.Teams;

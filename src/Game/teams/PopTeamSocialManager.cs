@@ -2,10 +2,10 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
 using Game.Core.Sound;
+using Game.LevelFlow;
 using Game.Lobby.Main;
-using Game.Net.Named;
-using Protocol.Named;
 using Game.Teams.Seam;
+using Protocol.Named;
 
 namespace Game.Teams;
 
@@ -209,22 +209,25 @@ public sealed partial class PopTeamSocialManager : Behaviour
         store.Save();
     }
 
-    /// <summary>Closing: the lives sent meanwhile are fetched first; offline the hub just closes.</summary>
+    /// <summary>
+    /// Closing: the lives sent meanwhile are fetched first, then a lives popup that opened the hub shows again; offline
+    /// the hub just closes, though over the board its lives popup still comes back, the board having nothing else to go on with.
+    /// </summary>
     private void CloseHub()
     {
-        var main = MainManager.Get(GameObject.World);
+        var board = LoadingGameManager.Get(GameObject.World) is { } level && level.popTeamSocialManager == this ? level : null;
+        var main = board == null ? MainManager.Get(GameObject.World) : null;
         if (!Lobby.LobbyNetwork.IsUp(GameObject.World))
         {
-            teamLeaderboardManager?.InitSelected();
-            main?.ClosePopup(true);
+            Close(main);
             Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpOff();
+            ReopenBoardLives(board);
             return;
         }
         Client.LifeBoxList(() =>
         {
-            teamLeaderboardManager?.InitSelected();
-            main?.ClosePopup(true);
-            if (!GlobalData.Instance.IsOpenPopupRefill || main == null)
+            Close(main);
+            if (ReopenBoardLives(board) || !GlobalData.Instance.IsOpenPopupRefill || main == null)
                 return;
             var global = GlobalData.Instance;
             global.IsOpenPopupRefill = false;
@@ -232,6 +235,26 @@ public sealed partial class PopTeamSocialManager : Behaviour
             global.ShowKindRefill = Client.HasLives ? 2 : 1;
             main.ShowPopup(MainManager.POPUP_REFILL_LIVES);
         });
+    }
+
+    /// <summary>The lobby closes its popups with the hub; over the board the hub just hides.</summary>
+    private void Close(MainManager? main)
+    {
+        teamLeaderboardManager?.InitSelected();
+        if (main != null)
+            main.ClosePopup(true);
+        else
+            GameObject.SetActive(false);
+    }
+
+    /// <summary>The board's lives popup, when it opened the hub, shows again; false when there is none to show.</summary>
+    private static bool ReopenBoardLives(LoadingGameManager? board)
+    {
+        if (board == null || !GlobalData.Instance.IsOpenPopupRefill)
+            return false;
+        GlobalData.Instance.IsOpenPopupRefill = false;
+        board.ShowRefillLivesAgain();
+        return true;
     }
 
     public void ClosePopup()

@@ -2,9 +2,8 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
 using Game.Core.Sound;
-using Game.Net.Named;
-using Protocol.Named;
 using Game.Teams.Seam;
+using Protocol.Named;
 
 namespace Game.Teams;
 

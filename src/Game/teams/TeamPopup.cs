@@ -4,7 +4,6 @@ using Engine.Tweens;
 using Game.Core.Global;
 using Game.Core.Sound;
 using Game.Lobby;
-using Game.Net.Named;
 using Game.Net.Named.Errors;
 using Game.Teams.Seam;
 

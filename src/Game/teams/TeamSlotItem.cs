@@ -1,10 +1,10 @@
 using Engine.Scene;
 using Engine.UI;
+using Game.Teams.Seam;
 using Protocol.Named;
 using TeamRow = Protocol.Named.Result_Team_GetRecommendTeamList.ToList;
 using BoardRow = Protocol.Named.Result_Team_GetLeaderBoard.ToList;
 using Member = Protocol.Named.Result_Team_GetTeamInfo.MemberList;
-using Game.Teams.Seam;
 
 namespace Game.Teams;
 

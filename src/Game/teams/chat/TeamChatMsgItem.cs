@@ -3,10 +3,9 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Core.Sound;
-using Game.Net.Named;
+using Game.Teams.Seam;
 using Protocol.Named;
 using Post = Protocol.Named.Result_Team_GetChattingList.ToList;
-using Game.Teams.Seam;
 
 namespace Game.Teams.Chat;
 

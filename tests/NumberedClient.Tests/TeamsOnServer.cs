@@ -105,4 +105,37 @@ public class TeamsOnServer
         Assert.Equal(-1, forged);
         Assert.Equal([(1510, Protocol.Envelope.ResultCodes.TeamNotAllowed)], failures.Select(f => (f.Packet, f.Code)));
     }
+
+    [Fact]
+    public async Task A_life_given_to_a_mates_request_changes_only_its_givers_in_place_and_giving_again_hears_false()
+    {
+        var host = await SignedUpAsync();
+        var mate = host.NewNumberedClient("numbered-team-mate");
+        await mate.LoginAsync();
+        await host.UpdatePlayerAsync(mate.DeviceId, p => p.CurLevel = 30);
+        var team = (await mate.SendAsync<Protocol.Numbered.Result_1500>(1500, new Protocol.Numbered.Json_1500 { language = "en" })).teamList!.First(t => t.teamName == "Lobby Legends").teamId;
+        await mate.SendAsync<Protocol.Numbered.Result_1503>(1503, new Protocol.Numbered.Json_1503 { teamId = team });
+        var me = host.NewNumberedClient(NumberedOnServer.DeviceId);
+        await me.LoginAsync();
+        await me.SendAsync<Protocol.Numbered.Result_1503>(1503, new Protocol.Numbered.Json_1503 { teamId = team });
+        var asked = await mate.SendAsync<Protocol.Numbered.Result_1512>(1512, new Protocol.Numbered.Json_1503 { teamId = team });
+        await using var run = new NumberedOnServer(host);
+        run.StartUp();
+        var seam = new NumberedTeamSeam();
+
+        Outcome(run, (done, refused) => seam.Send1510(team, 0, done, refused));
+        var before = seam.ChatList!.chatList.Select(c => c.boardIdx).ToList();
+        var heard = new List<bool>();
+        run.RunFor(RepeatGuard.Window);
+        seam.Send1513(seam.MyNickName, asked.chat!.boardIdx, team, heard.Add);
+        run.RunUntil(() => heard.Count == 1);
+        run.RunFor(RepeatGuard.Window);
+        seam.Send1513(seam.MyNickName, asked.chat.boardIdx, team, heard.Add);
+        run.RunUntil(() => heard.Count == 2);
+
+        Assert.Equal([true, false], heard);
+        Assert.Equal(before, seam.ChatList.chatList.Select(c => c.boardIdx));
+        var request = seam.ChatList.chatList.Single(c => c.boardIdx == asked.chat.boardIdx);
+        Assert.Equal((TeamChatRules.LifeRequest, seam.MyIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)), (request.boardType, request.boardContent));
+    }
 }

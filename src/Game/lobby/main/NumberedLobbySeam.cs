@@ -57,6 +57,12 @@ public sealed class NumberedLobbySeam : ILobbySeam
 
     public bool TeamRedDot => Client.CheckTeamRedDot();
 
+    public event Action? TeamChanged
+    {
+        add => Client.TeamChanged += value;
+        remove => Client.TeamChanged -= value;
+    }
+
     public bool? SoldOut(string productId)
     {
         var row = Net.Tables.TableRows.Last(Client.result_Json_1101_Type_9, r => r.productID == productId && r.purchaseSlot == JsonReskinManager.InApp_Slot_instant);

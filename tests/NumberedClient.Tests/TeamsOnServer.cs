@@ -56,6 +56,12 @@ public class TeamsOnServer
         Assert.InRange(message.registeredTime_u, now - 5, now);
         Assert.Equal("team/chat/time_recently", seam.ConvertTimeMSChat(message.registeredTime_u));
         Assert.False(run.Client.CheckTeamRedDot());
+
+        // The leader's edit reaches the client through the next team info.
+        var edited = Outcome(run, (done, refused) => seam.Send1515(team, 6, 1, TeamRules.BaseRequiredLevel, "fr", "Bienvenue", done, refused));
+        Outcome(run, (done, refused) => seam.Send1506(team, done, refused));
+        Assert.Equal(1, edited);
+        Assert.Equal((6, 1, "fr", "Bienvenue"), (seam.TeamInfo.teamInfo!.teamLogoIdx, seam.TeamInfo.teamInfo.teamType, seam.TeamInfo.teamInfo.teamLanguage, seam.TeamInfo.teamInfo.teamDescription));
     }
 
     [Fact]

@@ -34,8 +34,8 @@ public sealed class NumberedTeamRoutes(TeamRoutes teams, TeamChatRoutes chat)
             }))
             .Add(Packet(TeamPackets.SignUp, async c =>
                 new Result_1503 { teamId = (await teams.SignUpAsync(c.Named(), TeamOf(c))).userInfo.teamId }))
-            .Add(Packet(TeamPackets.Accept, async c => await teams.AcceptAsync(c.Named(), Answer(c))))
-            .Add(Packet(TeamPackets.Reject, async c => await teams.RejectAsync(c.Named(), Answer(c))))
+            .Add(Packet(TeamPackets.Accept, c => Done(teams.AcceptAsync(c.Named(), Answer(c)))))
+            .Add(Packet(TeamPackets.Reject, c => Done(teams.RejectAsync(c.Named(), Answer(c)))))
             .Add(Packet(TeamPackets.Info, async c => Info(await teams.InfoAsync(c.Named(), TeamOf(c)))))
             // Leaving needs no team id: the session's membership decides which team is left.
             .Add(Packet(TeamPackets.Resign, async c =>
@@ -43,10 +43,10 @@ public sealed class NumberedTeamRoutes(TeamRoutes teams, TeamChatRoutes chat)
                 c.Read<Json_1503>();
                 return new Result_1503 { teamId = (await teams.ResignAsync(c.Named(), new JsonReskinDataHeader())).userInfo.teamId };
             }))
-            .Add(Packet(TeamPackets.Kick, async c =>
+            .Add(Packet(TeamPackets.Kick, c =>
             {
                 var r = Answer(c);
-                return await teams.KickAsync(c.Named(), new Send_Team_KickMember { target_uIndex = r.target_uIndex, teamId = r.teamId });
+                return Done(teams.KickAsync(c.Named(), new Send_Team_KickMember { target_uIndex = r.target_uIndex, teamId = r.teamId }));
             }))
             .Add(Packet(TeamPackets.ChangeStatus, async c =>
             {
@@ -54,14 +54,14 @@ public sealed class NumberedTeamRoutes(TeamRoutes teams, TeamChatRoutes chat)
                 var changed = await teams.ChangeStatusAsync(c.Named(), new Send_Team_ChangeMemberStatus { target_uIndex = r.target_uIndex, status = r.status, teamId = r.teamId });
                 return new Result_1509 { member = changed.member };
             }))
-            .Add(Packet(TeamPackets.ChangeInfo, async c =>
+            .Add(Packet(TeamPackets.ChangeInfo, c =>
             {
                 var r = c.Read<Json_1515>();
-                return await teams.ChangeInfoAsync(c.Named(), new Send_Team_ChangeTeamInfo
+                return Done(teams.ChangeInfoAsync(c.Named(), new Send_Team_ChangeTeamInfo
                 {
                     teamId = r.teamId, teamLogoIdx = r.teamLogoIdx, teamType = r.teamType,
                     requiredLevel = r.requiredLevel, teamLanguage = r.teamLanguage, teamDescription = r.teamDescription,
-                });
+                }));
             }))
             .Add(Packet(TeamPackets.LeaderBoard, async c =>
                 new Result_1521 { leaderBoard = (await teams.LeaderBoardAsync(c.Named(), new Send_Team_GetLeaderBoard { language = c.Read<Json_1500>().language })).leaderBoard }))
@@ -103,6 +103,13 @@ public sealed class NumberedTeamRoutes(TeamRoutes teams, TeamChatRoutes chat)
     }
 
     private static NumberedPacket Packet(int number, Func<NumberedContext, Task<object>> handle) => new(number, true, handle);
+
+    /// <summary>A packet answered by its code alone.</summary>
+    private static async Task<object> Done(Task work)
+    {
+        await work;
+        return new Protocol.Numbered.Result_JsonBase();
+    }
 
     private static Send_Team_SignUpTeam TeamOf(NumberedContext c) => new() { teamId = c.Read<Json_1503>().teamId };
 

@@ -19,15 +19,7 @@ public class TeamsOnServer
         return host;
     }
 
-    /// <summary>Sends past the repeat guard and waits for the answer: 1 done, -1 refused.</summary>
-    private static int Outcome(NumberedOnServer run, Action<Action, Action> send)
-    {
-        var (done, refused) = (0, 0);
-        run.RunFor(RepeatGuard.Window);
-        send(() => done++, () => refused++);
-        run.RunUntil(() => done + refused > 0);
-        return done > 0 ? 1 : -1;
-    }
+    private static int Outcome(NumberedOnServer run, Action<Action, Action> send) => run.Outcome(send);
 
     [Fact]
     public async Task A_created_team_is_the_players_with_its_price_paid_and_a_posted_message_comes_back_on_the_board()

@@ -5,8 +5,8 @@ namespace Game.Teams.Seam;
 /// <summary>The team screens' seam of the edition in use.</summary>
 public static class TeamSeams
 {
-    private static readonly ITeamSeam named = new NamedTeamSeam();
-    private static readonly ITeamSeam numbered = new NumberedTeamSeam();
+    public static readonly ITeamSeam Named = new NamedTeamSeam();
+    public static readonly ITeamSeam Numbered = new NumberedTeamSeam();
 
-    public static ITeamSeam Current => GlobalData.Instance.IsReskinNet ? named : numbered;
+    public static ITeamSeam Current => GlobalData.Instance.IsReskinNet ? Named : Numbered;
 }

@@ -72,8 +72,8 @@ public sealed class PopStartlvManager : Behaviour
     private static JsonReskinManager? Client => LevelFlowServer.Named;
 
     /// <summary>
-    /// The level the popup opens: the played one again for the retry popup, else the player's current level, within the
-    /// shipped list.
+    /// The level the popup opens: the played one again for the retry popup, the bonus level past the last level, else
+    /// the player's current level, within the shipped list.
     /// </summary>
     public int Level
     {
@@ -81,7 +81,11 @@ public sealed class PopStartlvManager : Behaviour
         {
             if (isRetryPopup)
                 return GlobalData.Instance.selectLv?.number ?? LevelDesign.selected?.number ?? 1;
-            var current = LocalProgress.Current(GameObject.World);
+            // Past the last level the board plays the bonus level reached: the popup names that one.
+            var world = GameObject.World;
+            if (GlobalData.Instance.isBonusLevel != 0 && Lobby.Opening.StartUpChains.Of(world).Levels(world).BonusLevel() is > 0 and var bonus)
+                return bonus;
+            var current = LocalProgress.Current(world);
             return LevelAssistant.designs.Count > 0 ? Math.Min(current, LevelAssistant.designs.Count) : current;
         }
     }

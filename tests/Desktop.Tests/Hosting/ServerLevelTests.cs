@@ -234,7 +234,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         });
         SignInToTheLobby();
         World.StepFrames(2);
-        LobbyLoopTests.PressPlay(World);
+        Assert.Equal("Level 10", LobbyLoopTests.PressPlay(World).textLv!.Text);
 
         WinTheOpenedLevel();
         Assert.Equal((10, 1), (SessionInfo.current!.level, GlobalData.Instance.isBonusLevel));

@@ -9,7 +9,8 @@ namespace Desktop.Board;
 
 /// <summary>
 /// The board's level-flow screens as the window draws them: the popup hub with the clear result, the level-complete
-/// banner and the retry popup, the out-of-moves popup's template, and the in-level menu with its quit popup.
+/// banner and the retry popup, the out-of-moves popup's template, and the in-level menu with its quit popup; the
+/// out-of-moves and quit popups grow in as they show and shrink away as they close.
 /// </summary>
 public static class LevelFlowTemplates
 {
@@ -83,7 +84,7 @@ public static class LevelFlowTemplates
         var root = HudUi.Cover(parent, QuitName);
         root.SetActive(false);
         var panel = LobbyWidgets.Dialog(root, new Vector2(600, 460));
-        root.AddComponent<PopExitLevelManager>();
+        root.AddComponent<PopExitLevelManager>().anim = PopupMotion.Add(root, QuitName);
         LobbyWidgets.Label(panel, "Title", "Give up this level?", new Vector2(560, 90), new Vector2(0, 150), 48, LobbyWidgets.Gold);
         LobbyWidgets.Label(panel, "Note", "You lose a life and the boosters you used.", new Vector2(540, 90), new Vector2(0, 50), 28);
         LobbyWidgets.Button(panel, PopExitLevelManager.PlayOn, "Play on", new Vector2(240, 100), new Vector2(-135, -120), Go);
@@ -167,6 +168,7 @@ public static class LevelFlowTemplates
         root.AddComponent<RectTransform>().StretchToParent();
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 820));
         var fail = root.AddComponent<LevelFailMamanger>();
+        fail.anim = PopupMotion.Add(root, LoadingGameManager.FailTemplate);
         HudUi.Label(panel, "Title", "Out of moves", new Vector2(600, 100), new Vector2(0, 330), 60, HudUi.Gold);
         HudUi.Label(panel, "Ask", "Still to do:", new Vector2(600, 60), new Vector2(0, 240), 32);
         fail.textTargetCount = [.. Enumerable.Range(0, 3).Select(i => HudUi.Label(panel, "Goal" + i, "", new Vector2(180, 60), new Vector2((i - 1) * 190, 170), 40))];

@@ -180,7 +180,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         GlobalData.Instance.IsGiveUp = false;
         if (LoadingGameManager.Get(GameObject.World) is { } hub)
             hub.movesCount = moves;
-        AniEnd();
+        Close();
     }
 
     private void GiveUp()
@@ -201,7 +201,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (Client is not { } client)
         {
             bRetry = true;
-            AniEnd();
+            Close();
             return;
         }
         if (IsSend)
@@ -213,13 +213,18 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
             if (!ok)
                 return;
             bRetry = true;
-            AniEnd();
+            Close();
         }, () =>
         {
             IsSend = false;
             Refused("The server could not be told.");
         });
     }
+
+    /// <summary>The popup's opening and closing; without one it closes at once.</summary>
+    public Engine.Animation.Animator? anim;
+
+    private void Close() => Lobby.Screens.PopupMotion.Close(anim, AniEnd);
 
     /// <summary>The end of the closing: the session goes on with the moves, or the level's retry popup follows the give-up.</summary>
     public void AniEnd()

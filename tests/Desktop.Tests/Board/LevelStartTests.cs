@@ -52,7 +52,7 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
-    public void OutOfMovesOnALevelOpenedByNumberTheOutOfMovesPopupShowsTheOpenGoalsAndItsGiveUpLeadsToTheRetryPopup()
+    public void OutOfMovesOnALevelOpenedByNumberTheOutOfMovesPopupGrowsInWithTheOpenGoalsAndItsGiveUpShrinksItAwayToTheRetryPopup()
     {
         LevelStart.Start(world, 1, outOfMoves: true);
         Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200), "the level never waited for a move");
@@ -66,7 +66,13 @@ public sealed class LevelStartTests : IDisposable
         Assert.False(popup.btn_grp_normal!.ActiveSelf || popup.bt2_itemUse!.ActiveSelf || popup.btn_grp_ad!.ActiveSelf);
         Assert.Equal(Game.LevelFlow.LevelFailMamanger.NoServer, popup.text_note!.Text);
 
+        Assert.True(world.StepUntil(() => popup.Transform.LocalScale.X == 1f, 60), "the popup never grew in");
+
         Desktop.Tests.Hosting.LobbyLoopTests.Tap(world, Game.LevelFlow.LevelFailMamanger.GiveUpButton);
+        world.StepFrames(3);
+        // It shrinks away before the retry popup follows.
+        Assert.True(popup.GameObject.ActiveSelf && popup.Transform.LocalScale.X < 1f);
+        Assert.Null(Desktop.Tests.Hosting.LobbyLoopTests.ShownRetry());
         Assert.True(world.StepUntil(() => Desktop.Tests.Hosting.LobbyLoopTests.ShownRetry() != null, 300), "the give-up offered no retry");
         Assert.False(popup.GameObject.ActiveSelf);
     }

@@ -10,7 +10,7 @@ namespace Desktop.Board;
 /// <summary>
 /// The board's level-flow screens as the window draws them: the popup hub with the clear result, the level-complete
 /// banner and the retry popup, the out-of-moves popup's template, and the in-level menu with its quit popup; the
-/// out-of-moves and quit popups grow in as they show and shrink away as they close.
+/// popups grow in as they show, and the out-of-moves, quit and retry popups shrink away as they close.
 /// </summary>
 public static class LevelFlowTemplates
 {
@@ -108,6 +108,8 @@ public static class LevelFlowTemplates
         root.SetActive(false);
         var panel = LobbyWidgets.Dialog(root, new Vector2(660, 900));
         var result = root.AddComponent<LevelResultManager>();
+        // It grows in; it leaves behind the curtain or with the board, so it has no closing of its own.
+        PopupMotion.Add(root, ResultName);
         result.title = HudUi.Label(panel, "Result", "", new Vector2(620, 110), new Vector2(0, 360), 60, HudUi.Gold);
         result.stars = [.. Enumerable.Range(0, 3).Select(i =>
             HudUi.Image(panel, "Star" + (i + 1), "star_white", new Vector2(130, 130), new Vector2((i - 1) * 150, 210 + (i == 1 ? 30 : 0))))];

@@ -104,7 +104,8 @@ public static class HotelScreens
         }
         W.Button(root, WorldMapManager.BackButton, "Back", new Vector2(220, 90), new Vector2(-230, -570));
         W.Button(root, WorldMapManager.GrandprixButton, "Grand prix", new Vector2(240, 90), new Vector2(220, -570));
-        var info = W.Rect(root, "anim_info", new Vector2(420, 90), new Vector2(220, -480));
+        // Over the grand prix button, pulled in so that its right edge stays on the screen.
+        var info = W.Rect(root, "anim_info", new Vector2(420, 90), new Vector2(140, -480));
         W.Image(info, W.PanelSprite, W.Panel);
         map.text_grandprixGrp =
         [

@@ -68,6 +68,13 @@ public static class LobbyWidgets
     }
 
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
+    /// <summary>Shows the phrase of <paramref name="key"/> on the label in the current language, redrawn when it changes.</summary>
+    public static Label Phrase(Label label, string key)
+    {
+        Core.Scenes.PlaceholderUi.Localize(label, key, FontFaces.Regular);
+        return label;
+    }
+
     public static Label Text(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 
     /// <summary>A dimmed full-screen backdrop that swallows touches, with a panel in the middle.</summary>

@@ -143,6 +143,30 @@ public sealed class LoginPopupTests : IDisposable
         Assert.True(lobby.Main.popups[MainManager.POPUP_HOTEL]!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(MainManager.POPUP_TASK)]
+    [InlineData(MainManager.POPUP_SHOP)]
+    public void A_popup_the_player_opens_before_the_new_user_popup_stays_on_top_and_the_reward_follows_its_close(int opened)
+    {
+        server.NewUserDue = true;
+        var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
+        var newUser = lobby.Main.popups[MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS]!.GetComponent<PopNRUDailyLoginRewardsManager>()!;
+        newUser.client = server;
+        lobby.World.StepFrames(90);
+        daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+        server.Claims[0].Done([new LoginReward(1002, 150)]);
+        lobby.World.StepFrames(50);
+
+        lobby.Main.ShowPopup(opened);
+        lobby.World.StepFrames(90);
+        var player = lobby.Main.popups[opened]!;
+        Assert.Equal((true, false), (player.ActiveSelf, newUser.GameObject.ActiveSelf));
+
+        lobby.Main.ClosePopup(true);
+        lobby.Settle();
+        Assert.Equal((false, true), (player.ActiveSelf, newUser.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void The_new_user_popup_marks_the_days_before_today_and_shows_each_days_cards()
     {

@@ -12,6 +12,9 @@ public static class LobbyWidgets
     public const string Solid = "pixel";
     public const string PanelSprite = "panel";
 
+    /// <summary>A panel drawn white, so a light tint shows as itself rather than mixed with the plain panel's own colour.</summary>
+    public const string WhitePanelSprite = "panel_white";
+
     public static readonly Color Face = new(0.25f, 0.32f, 0.6f, 1f);
     public static readonly Color Panel = new(0.12f, 0.14f, 0.26f, 0.97f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);

@@ -125,6 +125,8 @@ public sealed class PopHotelPassActivation : Behaviour
         anim_purchase_success?.SetActive(false);
         var main = MainManager.Get(GameObject.World);
         main?.hotelPassBannerManager?.SetBanner();
+        // A bank open under the popup (the lobby's or the board's) shows the pass as bought.
+        GameObject.FindFirst<Shop.PopBankManager>()?.SetHotelPassUI();
         if (origin == PassActivation.FromPassPopup && main?.popups_NewContent[MainManager.POPUP_NEWCONTENT_HOTELPASS]?.GetComponent<HotelPassPopManager>() is { } pass)
             pass.ReflashActivation();
         GameObject.Destroy(GameObject);

@@ -117,8 +117,9 @@ public sealed class NumberedRoutes(
         context.Read<Json_1200>();
         var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
         context.PlayerId = login.PlayerId;
-        // The running events' counters: the pass points and the level events' stages start from them.
-        var events = EventCounters.Answer(data, await PlayerAsync(context), context.Now)
+        var player = await PlayerAsync(context);
+        // The running events' counters (the pass points, the level events' stages) and the limited offers' state.
+        var events = EventCounters.Answer(data, player, context.Now)
             .Select(e => new Result_1200.ToList { eventType = e.eventType, eCnt = e.eCnt, prev_eCnt = e.prev_eCnt })
             .ToList();
         return new Result_1200
@@ -130,6 +131,7 @@ public sealed class NumberedRoutes(
             userString = login.UserString,
             sessionExpireTime = login.ExpiresU * 1000,
             userEventInfo = events,
+            instanceShop = NumberedShopRoutes.InstanceShop(ShopCounts.Read(player).InstanceShop()),
         };
     }
 

@@ -73,6 +73,7 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
         Assert.Equal(EventCounters.PassPointsPerClear, GlobalData.Instance.AddExpHotelPass);
+        Assert.True(Showing(IapConHotelPassManager.ObjectName), "the result offers no pass to a player without one");
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
         CloseTheArrivalNotices();
         RunUntil(() => Banner is { Flying: 0, text_stage_val.Text: "2" }, "the points never flew into the banner");

@@ -113,7 +113,8 @@ public sealed class PopHotelPassActivation : Behaviour
             anim_purchase_success?.SetActive(true);
             return;
         }
-        if (receiptOrError != UserCancelled)
+        // The numbered edition's store reports no cancellation of its own: every failure shows.
+        if (receiptOrError != UserCancelled || !GlobalData.Instance.IsReskinNet)
             anim_purchase_failure?.SetActive(true);
         if (btn_buy != null)
             btn_buy.Interactable = true;

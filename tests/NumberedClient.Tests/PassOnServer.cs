@@ -70,6 +70,33 @@ public class PassOnServer
     }
 
     [Fact]
+    public async Task The_pass_bought_in_this_editions_store_opens_the_premium_track_of_every_reached_stage()
+    {
+        await using var run = StartUp(await HostAsync(250));
+        var client = run.Client;
+        var seam = new NumberedPassSeam(client);
+        run.RunUntil(() => Game.Shop.IAPManager.instance.IsInitialized() && client.result_Json_1406 != null);
+        Assert.True(client.CheckBuyAbleHotelPassActivity());
+        bool? bought = null;
+
+        Game.Shop.IAPManager.instance.BuyItemReskin(seam.ProductId, (ok, _, _, _) => bought = ok);
+        run.RunUntil(() => ((Engine.Services.LocalStoreService)run.World.Services.Store).PendingDecisions.Count == 1);
+        ((Engine.Services.LocalStoreService)run.World.Services.Store).Buy();
+        run.RunUntil(() => bought != null);
+        var heard = false;
+        var failures = new List<NumberedFailure>();
+        client.Failed += failures.Add;
+        seam.Claim(PassTrack.Premium, 2, () => heard = true);
+        run.RunUntil(() => heard || failures.Count > 0);
+
+        Assert.True(bought);
+        Assert.Empty(failures);
+        Assert.True(seam.Premium, "the grant did not start the premium pass");
+        Assert.False(client.CheckBuyAbleHotelPassActivity());
+        Assert.Equal([2], seam.Claimed.Premium);
+    }
+
+    [Fact]
     public async Task Free_carts_are_taken_in_chain_order_each_once_and_the_held_list_follows_the_server()
     {
         await using var run = StartUp(await HostAsync(0));

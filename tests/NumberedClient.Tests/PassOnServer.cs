@@ -57,12 +57,11 @@ public class PassOnServer
         Assert.True(client.userData.coin > coins, "the stage's coins never reached the wallet");
 
         // The premium track without the pass is refused; the same claim is sent again, not held back for the run.
-        var failures = new List<NumberedFailure>();
-        client.Failed += failures.Add;
-        seam.Claim(PassTrack.Premium, 2, () => heard++);
-        run.RunUntil(() => failures.Count == 1);
-        seam.Claim(PassTrack.Premium, 2, () => heard++);
-        run.RunUntil(() => failures.Count == 2);
+        var refused = 0;
+        seam.Claim(PassTrack.Premium, 2, () => heard++, () => refused++);
+        run.RunUntil(() => refused == 1);
+        seam.Claim(PassTrack.Premium, 2, () => heard++, () => refused++);
+        run.RunUntil(() => refused == 2);
 
         Assert.Equal(3, Count(run, PassPackets.Claim));
         Assert.Equal(2, heard);

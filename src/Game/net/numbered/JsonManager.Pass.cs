@@ -48,9 +48,10 @@ public sealed partial class JsonManager
     /// <summary>
     /// Claims stage <paramref name="idx"/> of track <paramref name="type"/>. A repeat while the same claim is on its
     /// way is not sent again: its action runs with the first one's. Once a claim ended, either way, it may be sent
-    /// again, so a lost reply never blocks a stage for the rest of the run.
+    /// again, so a lost reply never blocks a stage for the rest of the run; <paramref name="refused"/> hears of a
+    /// refused or lost claim.
     /// </summary>
-    public void Send1407(int type, int idx, Action? action)
+    public void Send1407(int type, int idx, Action? action, Action? refused = null)
     {
         if (passClaimWaiting is { } waiting && json_1407_data.type == type && json_1407_data.idx == idx)
         {
@@ -60,6 +61,7 @@ public sealed partial class JsonManager
         (json_1407_data.type, json_1407_data.idx) = (type, idx);
         var actions = new List<Action?> { action };
         passClaimWaiting = actions;
+        Refusal(PassPackets.Claim, refused);
         SetJsonData(PassPackets.Claim, 0, () =>
         {
             foreach (var waiter in actions)
@@ -140,6 +142,7 @@ public sealed partial class JsonManager
                 Keep(packet, stage);
                 WalletGrants.Merge(userData, stage);
                 passClaimWaiting = null;
+                levelRefused.Remove(packet);
                 // The claim's action runs once the claimed lists are in again.
                 if (actions.Remove(packet, out var claimed))
                     Send1406(claimed);

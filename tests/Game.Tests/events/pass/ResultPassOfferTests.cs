@@ -50,7 +50,7 @@ public class ResultPassOfferTests
         {
         }
 
-        public void Claim(int track, int idx, Action done)
+        public void Claim(int track, int idx, Action done, Action? refused = null)
         {
         }
 

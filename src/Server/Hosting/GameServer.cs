@@ -162,6 +162,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
+        services.AddSingleton<NumberedTeamRoutes>();
         services.AddSingleton<NumberedPassRoutes>();
         services.AddSingleton(provider =>
         {
@@ -172,6 +173,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedPassRoutes>().AddTo(packets);
             return packets;
         });

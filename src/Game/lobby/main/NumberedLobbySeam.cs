@@ -56,8 +56,13 @@ public sealed class NumberedLobbySeam : ILobbySeam
     /// <summary>The pass's own rule: its season runs and the player reached its opening level (not the collect event's).</summary>
     public bool HotelPassActive => Client.CheckHotelPassActivity();
 
-    /// <summary>The team board's new-message mark needs the numbered chat board, which this edition does not read yet.</summary>
-    public bool TeamRedDot => false;
+    public bool TeamRedDot => Client.CheckTeamRedDot();
+
+    public event Action? TeamChanged
+    {
+        add => Client.TeamChanged += value;
+        remove => Client.TeamChanged -= value;
+    }
 
     public bool? SoldOut(string productId)
     {

@@ -313,6 +313,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.BuyMp or Packets.Purchase => ShopRecord(packet),
         PassPackets.RoomServiceClaim or PassPackets.Claim => PassRecord(packet),
         _ when IsAvatarPacket(packet) => AvatarRecord(packet, type),
+        _ when IsTeamPacket(packet) => TeamRecord(packet, type),
         _ => new JsonDataHeader(),
     };
 

@@ -163,6 +163,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton<NumberedTeamRoutes>();
+        services.AddSingleton<NumberedFollowReward>();
         services.AddSingleton<NumberedPassRoutes>();
         services.AddSingleton(provider =>
         {
@@ -174,6 +175,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedFollowReward>().AddTo(packets);
             provider.GetRequiredService<NumberedPassRoutes>().AddTo(packets);
             return packets;
         });

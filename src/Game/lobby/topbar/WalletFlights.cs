@@ -17,10 +17,7 @@ public static class WalletFlights
     {
         if (MainManager.Get(world) is not { } main)
             return false;
-        var targets = new Transform?[]
-        {
-            null, main.life?.Transform, main.tx_gem.FirstOrDefault()?.Transform, main.tx_coin.FirstOrDefault()?.Transform,
-        };
+        var targets = main.FlightTargets();
         var named = GlobalData.Instance.IsReskinNet;
         var kind = RewardItems.Of(itemId, count, named).Kind;
         if (kind <= RewardItems.Booster || kind >= targets.Length)

@@ -101,8 +101,9 @@ public class PassOnServer
         await using var run = StartUp(await HostAsync(0));
         var client = run.Client;
         var seam = new NumberedRoomServiceSeam(client);
-        // Monday 10:00 UTC: orders are taken, so the start-up fetched the carts taken.
+        // Monday 10:00 UTC: orders are taken, so the start-up fetches the carts taken (its reply may come after the rooms').
         Assert.True(seam.IsOpen);
+        run.RunUntil(() => client.result_Json_1403 != null);
         Assert.Equal(1, Count(run, PassPackets.RoomServiceList));
         Assert.Empty(seam.Claimed);
         var coins = client.userData.coin;

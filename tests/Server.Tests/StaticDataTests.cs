@@ -27,6 +27,7 @@ public class StaticDataTests
         { "Numbered/CeoLevelData.json", "\"ceoLv\": 2", "\"ceoLevel\": 2", 2, "ceoLv" },
         { "NumberedTables.json", "\"productPrefix\": \"com.vantre.zqv.\"", "\"productPrefix\": 9", 8, "productPrefix" },
         { "Numbered/FashionPacks.json", "\"price\": 4.99", "\"price\": \"4.99\"", 1, "price" },
+        { "Numbered/OfficeRoomSets.json", "\"incomeExchange2\": 2", "\"incomeExchange2\": -2", 1, "incomeExchange2" },
     };
 
     [Theory]

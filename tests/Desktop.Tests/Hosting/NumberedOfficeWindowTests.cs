@@ -26,11 +26,13 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
 
     private int SentCount(int packet) => Host.Requests.Paths.Count(p => p.TrimStart('/') == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    private int ServerCash() => Task.Run(async () =>
+    private int ServerCash() => ServerState().cash;
+
+    private Result_1201_Type_1 ServerState() => Task.Run(async () =>
     {
         var reader = Host.NewNumberedClient(DeviceId);
         await reader.LoginAsync();
-        return (await reader.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 })).cash;
+        return await reader.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
     }).GetAwaiter().GetResult();
 
     /// <summary>The office screen is up with its own room built; the introduction conversation has been seen.</summary>
@@ -91,6 +93,48 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.True(popup.mIncomeTime > Client.UtcNowMilliseconds);
         Assert.True(popup.btn_cooldown!.ActiveSelf);
         Assert.Equal(ServerCash(), Client.userData.cash);
+    }
+
+    [Fact]
+    public void Collect_now_buys_the_income_at_the_days_price_and_the_popup_counts_what_is_left_today()
+    {
+        OpenTheOffice(player: p => p.Gem = 10);
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
+        RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) != null && Client.result_Json_1214 != null, "the income popup never asked for the summary");
+        var popup = GameObject.Find(PopIncomeManager.ObjectName)!.GetComponent<PopIncomeManager>()!;
+        var confirm = popup.popIncomeBuyingManager!;
+        World.StepFrames(40);
+        Assert.Equal("(3/3)", popup.text_incomeExchange!.Text);
+
+        (string? Badge, string Now, string Before, string Cash) Confirmation()
+        {
+            LobbyLoopTests.Tap(World, PopIncomeManager.ClaimNowButton);
+            RunUntil(() => confirm.GameObject.ActiveSelf, "collect now never showed its confirmation");
+            World.StepFrames(10);
+            return (confirm.obj_deal!.ActiveSelf ? confirm.text_discount_num!.Text : null, confirm.text_perchase_now!.Text, confirm.text_perchase_before!.Text, confirm.text_myCash!.Text);
+        }
+        void Buy(int answers)
+        {
+            LobbyLoopTests.Tap(World, PopIncomeBuyingManager.PurchaseButton);
+            RunUntil(() => SentCount(IncomeExchangePackets.Exchange) == answers && Client.result_Json_1201_Type_1!.exchangeIncomeCnt == answers && !confirm.GameObject.ActiveSelf,
+                "the purchase never came back and closed the confirmation");
+            World.StepFrames(40);
+        }
+
+        // The office's first step: 10 cash, priced 1, 2 and 3 gems; the first two with their badges.
+        Assert.Equal(("40", "1", "3", "10"), Confirmation());
+        Buy(1);
+        Assert.Equal("(2/3)", popup.text_incomeExchange.Text);
+        Assert.Equal(("20", "2", "3", "10"), Confirmation());
+        Buy(2);
+        Assert.Equal((null, "3", "3", "10"), Confirmation());
+        Buy(3);
+
+        var server = ServerState();
+        Assert.Equal((server.cash, server.gem, 3), (Client.userData.cash, Client.userData.gem, server.exchangeIncomeCnt));
+        Assert.Equal(4, server.gem);
+        Assert.Equal("(0/3)", popup.text_incomeExchange.Text);
+        Assert.True(popup.btn_cooldown_now!.ActiveSelf);
     }
 
     /// <summary>The first office task bought from the task list: the picker it opens, once it shows.</summary>

@@ -6,6 +6,7 @@ using Game.Hotel.Office;
 using Game.Hotel.Rooms;
 using Game.Lobby.Main;
 using Game.Net.Numbered;
+using Game.Profile.Avatar;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Protocol.Numbered;
@@ -375,6 +376,120 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.False(Game.Lobby.Curtains.LoadingSimpleManager.Get(World)?.IsShown ?? false);
         Assert.True(screen.bt_office_income!.ActiveSelf);
         Assert.Empty(view.visitingObjects);
+    }
+
+    private static CanvasAvatarEditManager Editor() => GameObject.FindFirst<CanvasAvatarEditManager>(includeInactive: true)!;
+
+    private static GameObject Child(Component of, string name) => of.Transform.Find(name)!.GameObject;
+
+    /// <summary>A player with a male avatar in the office, the styling tab tapped: the editor over the office on its clothes page.</summary>
+    private (OfficeUIManager Screen, CanvasRoomSetCEOManager View, CanvasAvatarEditManager Editor) StyleFromTheOffice()
+    {
+        var (screen, view) = OpenTheOffice(player: p => p.AvatarGender = 1);
+        RunUntil(() => Client.result_Json_1229 != null, "the office never asked for the wardrobe");
+        var editor = Editor();
+        TapObject(screen.btn_off[2]!);
+        RunUntil(() => editor.GameObject.ActiveInHierarchy, "the styling tab never opened the editor");
+        World.StepFrames(4);
+        return (screen, view, editor);
+    }
+
+    [Fact]
+    public void The_styling_tab_dresses_the_avatar_in_the_editor_and_its_back_button_shows_the_new_look_in_the_office()
+    {
+        const int FreeTop = 1011001;
+        var (screen, view, editor) = StyleFromTheOffice();
+        // Over the office, on the clothes page.
+        Assert.Equal(editor.Transform.Parent!.ChildCount - 1, editor.Transform.GetSiblingIndex());
+        Assert.True(editor.part_select[1]!.ActiveSelf);
+        Assert.Equal(2, screen.m_iFocus);
+        Assert.False(screen.bt_office_income!.ActiveSelf);
+
+        TapObject(Child(editor.part_select[1]!.GetComponent<Engine.UI.RectTransform>()!, "top"));
+        var popup = editor.popAvatarEditManager!;
+        RunUntil(popup.CheckLoadingEnd, "the part lists were never built");
+        World.StepFrames(2);
+        TapObject(popup.avatarSlots[101].Single(slot => slot.info.avatarId == FreeTop).GameObject);
+        RunUntil(() => Client.result_Json_1229!.LookOf(1)!.category_101 == FreeTop, "the free top was never worn");
+        TapObject(Child(editor, "bt_previous"));
+        RunUntil(() => !editor.GameObject.ActiveSelf, "the editor never closed");
+        World.StepFrames(2);
+
+        Assert.Equal(0, screen.m_iFocus);
+        Assert.True(screen.bt_office_income.ActiveSelf);
+        Assert.Equal("av_top_" + FreeTop, ((OfficeAvatar)view.canvasAvatarManager!).renderer!.avatarInfos[0].top[0]!.Sprite);
+    }
+
+    [Fact]
+    public void Without_an_avatar_the_styling_tab_lands_on_the_avatar_tab_and_its_creation()
+    {
+        var (screen, _) = OpenTheOffice();
+        var editor = Editor();
+        TapObject(screen.btn_off[2]!);
+        RunUntil(() => editor.GameObject.ActiveInHierarchy, "the styling tab never opened the editor");
+
+        Assert.Equal(1, screen.m_iFocus);
+        Assert.True(screen.btn_on[1]!.ActiveSelf);
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_START, editor.avatarTutoManager!.mStep);
+    }
+
+    [Theory]
+    [InlineData(CanvasAvatarEditManager.GemButton, true, MainManager.POPUP_SHOP)]
+    [InlineData(CanvasAvatarEditManager.EarnCashButton, true, MainManager.POPUP_HOW_TO_CASH)]
+    [InlineData(CanvasAvatarEditManager.GemButton, false, MainManager.POPUP_SHOP)]
+    [InlineData(CanvasAvatarEditManager.EarnCashButton, false, MainManager.POPUP_HOW_TO_CASH)]
+    public void The_editors_currency_buttons_close_it_and_open_the_shop_or_how_to_earn_cash(string button, bool fromTheOffice, int popup)
+    {
+        CanvasAvatarEditManager editor;
+        if (fromTheOffice)
+            editor = StyleFromTheOffice().Editor;
+        else
+        {
+            SignInToTheNumberedLobby(() => Client.result_Json_1229 != null);
+            editor = Editor();
+            LobbyLoopTests.Tap(World, AvatarLobby.OpenButton);
+            RunUntil(() => editor.GameObject.ActiveInHierarchy, "the lobby's avatar never opened the editor");
+            World.StepFrames(4);
+        }
+        var main = MainManager.Get(World)!;
+
+        TapObject(Child(editor, button));
+        RunUntil(() => main.popups[popup] is { ActiveSelf: true }, "the currency button opened nothing");
+        World.StepFrames(30);
+
+        Assert.False(editor.GameObject.ActiveSelf);
+        Assert.Equal(0, Game.Core.Global.GlobalData.Instance.ChangeMenuState);
+        Assert.Equal(popup, main.curPopupKind);
+    }
+
+    /// <summary>A picture of the screen's size; the test world draws nothing.</summary>
+    private sealed class PlainCamera : IAvatarPhotoCamera
+    {
+        public AvatarPhoto? Shoot() => new("av_photo_1", 720, 1280, [0x89]);
+    }
+
+    [Fact]
+    public void The_photo_button_takes_the_offices_avatar_to_the_camera_without_the_controls_and_back()
+    {
+        var (screen, view) = OpenTheOffice(player: p => p.AvatarGender = 1);
+        RunUntil(() => screen.hide_obj_visiting[3] is { ActiveSelf: true }, "the photo button never showed for a player with an avatar");
+        AvatarPhotos.SetCamera(World, new PlainCamera());
+        var figure = ((OfficeAvatar)view.canvasAvatarManager!).renderer!.GameObject.GetComponent<Engine.UI.RectTransform>()!;
+        var standing = figure.AnchoredPosition;
+        var shot = screen.camera_ui!;
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.CameraButton);
+        RunUntil(() => shot.GameObject.ActiveSelf && !shot.bMoveCenter, "the photo view never opened");
+        Assert.Equal(shot.anchorCamera, figure.AnchoredPosition);
+        Assert.All(shot.hide_obj, obj => Assert.False(obj!.ActiveSelf));
+        TapObject(Child(shot, "bt_shot"));
+        RunUntil(() => shot.screenShot != null, "no photo was taken");
+        TapObject(Child(shot, "bt_previous"));
+        RunUntil(() => !shot.GameObject.ActiveSelf, "the photo view never closed");
+
+        Assert.Equal(standing, figure.AnchoredPosition);
+        Assert.True(figure.GameObject.ActiveSelf);
+        Assert.All(shot.hide_obj, obj => Assert.True(obj!.ActiveSelf));
     }
 
     [Fact]

@@ -243,7 +243,7 @@ public sealed class AvatarEditorTests : IDisposable
         shot.OnClickBtn("bt_previous");
         world.StepFrames(40);
         Assert.False(shot.GameObject.ActiveSelf);
-        Assert.Equal([true, true, true, true, true, true, false], shot.hide_obj.Select(o => o!.ActiveSelf));
+        Assert.Equal([true, true, true, true, true, true, false, true, true], shot.hide_obj.Select(o => o!.ActiveSelf));
         Assert.True(canvas.preview.GameObject.ActiveSelf && canvas.part_select[0]!.ActiveSelf);
         File.Delete(path);
     }

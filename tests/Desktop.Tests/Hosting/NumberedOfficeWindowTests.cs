@@ -74,7 +74,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     [Fact]
     public void The_office_button_opens_the_income_popup_and_claim_collects_once()
     {
-        OpenTheOffice();
+        var (screen, _) = OpenTheOffice();
         LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
         RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) != null && SentCount(Packets.OfficeSummary) > 0 && Client.result_Json_1214 != null,
             "the income popup never asked for the summary");
@@ -84,7 +84,9 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
 
         LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
         RunUntil(() => Client.result_Json_1215 != null, "the claim never reached the server");
-        World.StepFrames(40);
+        // The first tier's cash flies; the office's countdown waits for it to land.
+        Assert.True(popup.flyingEff_Cash[0]!.GameObject.ActiveSelf && screen.bCheckGetCash);
+        RunUntil(() => !popup.flyingEff_Cash[0]!.GameObject.ActiveSelf && !screen.bCheckGetCash, "the cash never landed");
         LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
         World.StepFrames(40);
 
@@ -119,6 +121,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
             LobbyLoopTests.Tap(World, PopIncomeBuyingManager.PurchaseButton);
             RunUntil(() => SentCount(IncomeExchangePackets.Exchange) == answers && Client.result_Json_1201_Type_1!.exchangeIncomeCnt == answers && !confirm.GameObject.ActiveSelf,
                 "the purchase never came back and closed the confirmation");
+            Assert.True(popup.flyingEff_Cash[0]!.GameObject.ActiveSelf);
             World.StepFrames(40);
         }
 
@@ -145,6 +148,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         RunUntil(() => list.taskObjs[0].taskItems[1] is { GameObject.ActiveInHierarchy: true, btn_ok.ActiveSelf: true }, "the first office task shows no cash card");
         World.StepFrames(60);
         TapObject(list.taskObjs[0].taskItems[1]!.btn_ok!);
+        RunUntil(() => list.flyingEff is { GameObject.ActiveSelf: true }, "no cash flew to the bought card");
         RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true }, "the purchase never opened the variant picker");
         return view.mObjChoice!;
     }

@@ -43,6 +43,11 @@ public static class OfficeScreen
         LobbyWidgets.Image(heart, "heart", new Color(0.95f, 0.35f, 0.45f));
         screen.text_heartCnt = LobbyWidgets.Label(nameTab, "text_heartCnt", "0", new Vector2(120, 40), new Vector2(-40, -25), 26);
 
+        var cash = LobbyWidgets.Rect(top, "info_cash", new Vector2(200, 50), new Vector2(-250, -85));
+        LobbyWidgets.Image(cash, LobbyWidgets.PanelSprite, new Color(0.1f, 0.1f, 0.18f, 0.85f));
+        LobbyWidgets.Image(LobbyWidgets.Rect(cash, "icon", new Vector2(34, 34), new Vector2(-70, 0)), "disc_white", LobbyWidgets.Gold);
+        screen.text_cash = LobbyWidgets.Label(cash, "text_cash", "0", new Vector2(140, 46), new Vector2(20, 0), 28, LobbyWidgets.Gold);
+
         var gauge = LobbyWidgets.Rect(top, "prestige", new Vector2(200, 60), new Vector2(230, 0));
         LobbyWidgets.Image(gauge, LobbyWidgets.PanelSprite, new Color(0.2f, 0.2f, 0.28f));
         var fill = LobbyWidgets.Rect(gauge, "prestigeGuager360", new Vector2(150, 20), new Vector2(20, -12));
@@ -93,9 +98,9 @@ public static class OfficeScreen
         // Hidden during a visit; 2 and 3 also follow the tab and the avatar, 5 stays hidden after one.
         screen.hide_obj_visiting = [income, task, gauge, camera, renovate, null, null, visit, earn, tabs];
 
-        var list = TaskUICEOManager.Build(root, TaskRows);
+        var list = TaskUICEOManager.Build(root, TaskRows, screen.text_cash.Transform);
         screen.taskUICEOManager = list;
-        var incomePopup = PopIncomeManager.Build();
+        var incomePopup = PopIncomeManager.Build(screen.text_cash.Transform);
         incomePopup.Transform.SetParent(root.Transform, false);
         incomePopup.SetActive(false);
         screen.pop_ceo_income = incomePopup.GetComponent<PopIncomeManager>();

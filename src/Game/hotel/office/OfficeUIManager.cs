@@ -47,6 +47,9 @@ public sealed class OfficeUIManager : Behaviour
     public GameObject? bt_office_income;
     public Label? text_income_timer;
 
+    /// <summary>The office's cash, where its fly-ins land and leave from.</summary>
+    public Label? text_cash;
+
     /// <summary>1 while the next collection lies ahead, 2 when income can be collected.</summary>
     public int incomeState;
 
@@ -149,6 +152,8 @@ public sealed class OfficeUIManager : Behaviour
 
     protected override void Update()
     {
+        if (text_cash != null)
+            text_cash.Text = Client.userData.cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!bCheckGetCash)
         {
             if (mIncomeTime != 0 && Client.CheckTimeLimit(mIncomeTime))

@@ -23,6 +23,9 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     public TaskObj[] taskObjs = [];
     public GameObject? taskSelectRoomObjPos;
     public GameObject? img_dontTouch;
+
+    /// <summary>The cash that flies from the office's cash to a bought card.</summary>
+    public FlyingEff_Cash2? flyingEff;
     public bool bMoveObjSelect;
     public float touchDelay;
     public bool isTouch;
@@ -48,6 +51,8 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         Main?.SetDontTouch(false);
         var waiting = View?.SetTaskUI(taskObjs) == true;
         TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+        if (flyingEff is { GameObject.ActiveSelf: true })
+            flyingEff.AniEnd();
         img_dontTouch?.SetActive(true);
         // A purchase whose picker was closed: straight back into its variant step, or it could never go on.
         if (waiting)
@@ -128,6 +133,9 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
 
     public void SetTouch() => (touchDelay, isTouch) = (0, true);
 
+    /// <summary>Whatever the card's kind, the office flies cash to it.</summary>
+    public void ShowFlyEff(Transform? target, TaskItem.CardType cardType) => flyingEff?.Fly(target);
+
     public void ShieldOff()
     {
         isTouch = false;
@@ -151,7 +159,7 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     {
     }
 
-    public static TaskUICEOManager Build(GameObject parent, int rows)
+    public static TaskUICEOManager Build(GameObject parent, int rows, Transform? cashFrom)
     {
         var root = LobbyWidgets.Cover(parent, ObjectName);
         root.SetActive(false);
@@ -165,6 +173,8 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         LobbyWidgets.Image(shield, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);
         shield.SetActive(false);
         list.img_dontTouch = shield;
+        // Beside the list, not in it: the cash is still flying when the list closes into the variant step.
+        list.flyingEff = FlyingEff_Cash2.Build(parent, "flyingEff", cashFrom, null);
         return list;
     }
 }

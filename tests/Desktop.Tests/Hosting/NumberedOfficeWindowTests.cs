@@ -39,6 +39,16 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     /// <summary>The office screen is up with its own room built; the introduction conversation has been seen.</summary>
     private (OfficeUIManager Screen, CanvasRoomSetCEOManager View) OpenTheOffice(int cash = 0, Action<PlayerRow>? player = null)
     {
+        SignInAs(cash, player);
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0, roomSetObjects.Count: > 0 }, "the office room was never built");
+        World.StepFrames(10);
+        return (OfficeUIManager.Get(World)!, CanvasRoomSetCEOManager.instance!);
+    }
+
+    /// <summary>Signed in to the numbered lobby with the office rooms read; the introduction conversation has been seen.</summary>
+    private void SignInAs(int cash = 0, Action<PlayerRow>? player = null)
+    {
         settings.SetInt(OfficeUIManager.TutoIncomeKey, 1);
         if (cash > 0 || player is not null)
         {
@@ -52,11 +62,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
                 });
             }).GetAwaiter().GetResult();
         }
-        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null);
-        LobbyLoopTests.Tap(World, "Btn_Office");
-        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0, roomSetObjects.Count: > 0 }, "the office room was never built");
-        World.StepFrames(10);
-        return (OfficeUIManager.Get(World)!, CanvasRoomSetCEOManager.instance!);
+        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null && Client.result_Json_1229 != null);
     }
 
     private void TapObject(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
@@ -464,6 +470,30 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.False(editor.GameObject.ActiveSelf);
         Assert.Equal(0, Game.Core.Global.GlobalData.Instance.ChangeMenuState);
         Assert.Equal(popup, main.curPopupKind);
+    }
+
+    [Fact]
+    public void A_fashion_packs_preview_opens_the_office_on_the_styling_tab_with_the_packs_part_put_on()
+    {
+        SignInAs(player: p => p.AvatarGender = 2);
+        RunUntil(() => GameObject.Find("iap_3") is { ActiveInHierarchy: true }, "the fashion icon never showed");
+        LobbyLoopTests.Tap(World, "iap_3");
+        RunUntil(() => GameObject.Find(Game.Shop.Offers.PopFashionpackManager.TemplateName) is { ActiveInHierarchy: true }, "the fashion packs never opened");
+        World.StepFrames(40);
+        var offer = GameObject.Find(Game.Shop.Offers.PopFashionpackManager.TemplateName)!.GetComponent<Game.Shop.Offers.PopFashionpackManager>()!;
+        var part = offer.avatarIds[1];
+
+        TapObject(GameObject.Find(Game.Shop.Offers.PopFashionpackManager.Previews[1])!);
+        var editor = Editor();
+        var popup = editor.popAvatarEditManager!;
+        RunUntil(() => OfficeUIManager.Get(World) is { m_iFocus: 2 } && editor.GameObject.ActiveInHierarchy && popup.CheckLoadingEnd() && !editor.bPreivew,
+            "the office never opened its styling tab on the preview");
+        World.StepFrames(2);
+
+        // The female pack's part on the female avatar: a part the player may wear (the pack's are free to wear) is put on.
+        RunUntil(() => Client.result_Json_1229!.LookOf(2)?.Get(Result_1229.CategoryOf(part)) == part, "the previewed part was never put on");
+        Assert.Equal((2, 2), (Client.AvatarGender, OfficeUIManager.Get(World)!.m_iFocus));
+        Assert.True(editor.part_select[1]!.ActiveSelf || popup.GameObject.ActiveSelf);
     }
 
     /// <summary>A picture of the screen's size; the test world draws nothing.</summary>

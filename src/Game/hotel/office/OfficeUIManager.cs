@@ -41,6 +41,11 @@ public sealed class OfficeUIManager : Behaviour
 
     private static readonly WorldSlot<OfficeUIManager> slot = new();
 
+    /// <summary>A preview asked for before the office screen was made: the screen takes it when it opens.</summary>
+    private sealed record PendingPreview(int AvatarId);
+
+    private static readonly WorldSlot<PendingPreview> pendingPreview = new();
+
     public PopIncomeManager? pop_ceo_income;
     public TaskUICEOManager? taskUICEOManager;
     public CanvasRoomSetCEOManager? officeView;
@@ -102,6 +107,11 @@ public sealed class OfficeUIManager : Behaviour
         taskUICEOManager?.GameObject.SetActive(false);
         RefreshIncome();
         AttachEditor();
+        if (pendingPreview.Get(GameObject.World) is { } pending)
+        {
+            pendingPreview.Set(GameObject.World, null);
+            SetPreview(pending.AvatarId);
+        }
         isBtnLocked[1] = isBtnLocked[2] = false;
         m_iFocus = 0;
         ChangeFocusBtn(0);
@@ -195,6 +205,20 @@ public sealed class OfficeUIManager : Behaviour
 
     /// <summary>The next opening goes to the styling tab and previews <paramref name="avatarId"/> there.</summary>
     public void SetPreview(int avatarId) => (bPreview, preview_avatarId) = (true, avatarId);
+
+    /// <summary>
+    /// Previews <paramref name="avatarId"/> in the office's styling tab (the fashion packs' preview) once the office's
+    /// next opening has the wardrobe.
+    /// </summary>
+    public static void RequestPreview(Engine.World world, int avatarId)
+    {
+        if (Get(world) is not { } office)
+        {
+            pendingPreview.Set(world, new PendingPreview(avatarId));
+            return;
+        }
+        office.SetPreview(avatarId);
+    }
 
     private void ShowOwnAvatar()
     {

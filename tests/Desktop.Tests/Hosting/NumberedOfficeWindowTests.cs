@@ -178,6 +178,39 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         RunUntil(() => !picker.GameObject.ActiveSelf, "the picker never closed");
     }
 
+    /// <summary>The player's office tasks done on the server, before the game signs in.</summary>
+    private void OfficeTasksDone(params int[] tasks) => Task.Run(async () =>
+    {
+        var player = (await Host.NewNumberedClient(DeviceId).LoginAsync()).uIndex;
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        foreach (var id in tasks)
+        {
+            var row = await db.RoomTasks.FirstOrDefaultAsync(t => t.PlayerId == player && t.TaskId == id);
+            if (row is null)
+                db.RoomTasks.Add(row = new RoomTaskRow { PlayerId = player, RoomSetId = JsonManager.CEORoomSetStartID, TaskId = id });
+            (row.State, row.ObjId) = (3, 1);
+        }
+        await db.SaveChangesAsync();
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void The_office_task_list_shows_its_reward_boxes_reached_by_the_tasks_done_and_claims_none()
+    {
+        OfficeTasksDone(100001010, 100001020);
+        SignInAs();
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0 } && Client.result_Json_1208_ceo != null, "the office room was never built");
+        World.StepFrames(10);
+        var list = OpenTheList(OfficeUIManager.Get(World)!);
+        var boxes = list.taskRewardManager!;
+        RunUntil(() => boxes.GameObject.ActiveInHierarchy, "the office's reward boxes never showed");
+
+        // Three boxes at 2, 4 and 6 tasks: the first reached, and nothing asked of the server.
+        Assert.Equal((3, 2), (boxes.mTotalCnt, boxes.mCompleteCnt));
+        Assert.Equal([TaskRewardManager.Claimed, TaskRewardManager.NotReached, TaskRewardManager.NotReached], Enumerable.Range(0, 3).Select(i => boxes.Box(i)!.state));
+        Assert.Equal(0, SentCount(Packets.ClaimRoomReward));
+    }
+
     [Fact]
     public void An_office_task_is_bought_with_cash_and_its_variant_chosen_in_the_picker()
     {

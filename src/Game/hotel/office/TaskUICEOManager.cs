@@ -24,6 +24,9 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     public GameObject? taskSelectRoomObjPos;
     public GameObject? img_dontTouch;
 
+    /// <summary>The office room set's reward boxes: they show how far its tasks have come, nothing is claimed.</summary>
+    public TaskRewardManager? taskRewardManager;
+
     /// <summary>The cash that flies from the office's cash to a bought card.</summary>
     public FlyingEff_Cash2? flyingEff;
     public bool bMoveObjSelect;
@@ -53,6 +56,13 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
         if (flyingEff is { GameObject.ActiveSelf: true })
             flyingEff.AniEnd();
+        if (taskRewardManager is { strip.Ready: true } boxes)
+        {
+            if (boxes.GameObject.ActiveSelf)
+                boxes.CheckRewardState();
+            else
+                boxes.GameObject.SetActive(true);
+        }
         img_dontTouch?.SetActive(true);
         // A purchase whose picker was closed: straight back into its variant step, or it could never go on.
         if (waiting)
@@ -165,7 +175,11 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         root.SetActive(false);
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 1000));
         var list = root.AddComponent<TaskUICEOManager>();
-        LobbyWidgets.Label(panel, "title", "Office tasks", new Vector2(600, 80), new Vector2(0, 440), 48, LobbyWidgets.Gold);
+        LobbyWidgets.Label(panel, "title", "Office tasks", new Vector2(600, 70), new Vector2(0, 455), 44, LobbyWidgets.Gold);
+        var boxes = TaskListParts.Strip(panel, new Vector2(0, 370));
+        (boxes.IsCeoRoom, boxes.strip) = (true, new OfficeRewardStrip());
+        boxes.GameObject.SetActive(false);
+        list.taskRewardManager = boxes;
         var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, 60));
         list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(holder, n, cashCard: true)).ToArray();
         LobbyWidgets.Button(panel, BackButton, "Back", new Vector2(240, 90), new Vector2(0, -440));

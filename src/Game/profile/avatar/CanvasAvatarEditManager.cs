@@ -22,6 +22,12 @@ public sealed class CanvasAvatarEditManager : Behaviour
 
     private static readonly WorldSlot<CanvasAvatarEditManager> slot = new();
 
+    public const string CloseTrigger = "close";
+    public const float AnimSeconds = 0.2f;
+
+    /// <summary>The editor's opening and its closing, whose end hides it (<see cref="AniEnd_Previous"/>).</summary>
+    public Engine.Animation.Animator? anim_previous;
+
     public PopAvatarEditManager? popAvatarEditManager;
     public PopAvatarBuyManager? popAvatarBuyManager;
     public AvatarTutoManager? avatarTutoManager;
@@ -114,6 +120,8 @@ public sealed class CanvasAvatarEditManager : Behaviour
     {
         // Over the popup that opened it (the office is loaded after the editor was made).
         GameObject.Transform.SetAsLastSibling();
+        if (GameObject.ActiveSelf)
+            anim_previous?.Rebind();
         GameObject.SetActive(true);
         bSelectPart = false;
         info_up_avatar?.SetActive(false);
@@ -156,7 +164,16 @@ public sealed class CanvasAvatarEditManager : Behaviour
             bSelectPart = false;
         }
         popAvatarEditManager?.InitAvatar(Client.AvatarGender);
-        AniEnd_Previous();
+        PlayClose();
+    }
+
+    /// <summary>The closing plays and its end hides the editor; without its animation at once.</summary>
+    private void PlayClose()
+    {
+        if (anim_previous is { } anim && GameObject.ActiveInHierarchy)
+            anim.SetTrigger(CloseTrigger);
+        else
+            AniEnd_Previous();
     }
 
     public void ShowPoupBuy(AvatarSlot slot) => popAvatarBuyManager?.Show(slot);
@@ -230,7 +247,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
             popAvatarBuyManager?.GameObject.SetActive(false);
         }
         focus = 0;
-        AniEnd_Previous();
+        PlayClose();
         var data = GlobalData.Instance;
         if (data.ChangeMenuState != 0 && MainManager.Get(GameObject.World) is { } main && main.curPopupKind != MainManager.POPUP_OFFICE)
         {

@@ -193,6 +193,7 @@ public sealed class AvatarEditorTests : IDisposable
         Assert.Equal(AvatarTutoManager.STATE_SELECT_COLOR, tuto.mStep);
         Assert.True(Editor.obj_dont_touch!.ActiveSelf);
         canvas.OnClickBtn("bt_previous");
+        world.StepFrames(15);
         Assert.Equal(AvatarTutoManager.STATE_FOCUS_AVATAR, tuto.mStep);
 
         // At this step no canvas button reacts, the style tab included.
@@ -206,6 +207,24 @@ public sealed class AvatarEditorTests : IDisposable
         tuto.OnClickBtn("bt_next");
         tuto.OnClickBtn("bt_next");
         Assert.False(tuto.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_plays_the_closing_whose_end_hides_the_editor_and_tells_who_opened_it()
+    {
+        Open(gender: 1);
+        var closed = 0;
+        canvas.Closed += () => closed++;
+
+        canvas.OnClickBtn("bt_previous");
+        world.StepFrames(2);
+        Assert.Equal((true, "close", 0), (canvas.GameObject.ActiveSelf, canvas.anim_previous!.CurrentStateName, closed));
+
+        world.StepFrames(15);
+        Assert.Equal((false, 1), (canvas.GameObject.ActiveSelf, closed));
+        // Opened again, it grows in from the start.
+        canvas.ShowAvatar(1);
+        Assert.Equal("open", canvas.anim_previous.CurrentStateName);
     }
 
     private sealed class CountingCamera : IAvatarPhotoCamera

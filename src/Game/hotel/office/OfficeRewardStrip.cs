@@ -5,7 +5,7 @@ using Protocol.Named;
 
 namespace Game.Hotel.Office;
 
-/// <summary>The office's reward boxes: the office room set's reward list (1208) and its tasks done, from the numbered client.</summary>
+/// <summary>The office's reward boxes: the office room set's steps, which of them its reward list (1208) marks taken, and its tasks done.</summary>
 public sealed class OfficeRewardStrip : IRewardStrip
 {
     private static JsonManager Client => JsonManager.instance;
@@ -14,18 +14,9 @@ public sealed class OfficeRewardStrip : IRewardStrip
 
     public int RoomSet => GlobalData.Instance.curRoomSetCEO;
 
+    /// <summary>The office room set's steps of the progression table, which its reward list (1208) was made from.</summary>
     public IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> Rows() =>
-        (Client.result_Json_1208_ceo?.rewardList ?? []).Select(r => new Result_Data_GetTableData_ProgressionData.ToList
-        {
-            progressionIdx = r.progressionIdx,
-            roomSetId = RoomSet,
-            taskRewardCnt = r.taskRewardCnt,
-            reward1Id = r.reward1Id, reward1cnt = r.reward1cnt,
-            reward2Id = r.reward2Id, reward2cnt = r.reward2cnt,
-            reward3Id = r.reward3Id, reward3cnt = r.reward3cnt,
-            reward4Id = r.reward4Id, reward4cnt = r.reward4cnt,
-            reward5Id = r.reward5Id, reward5cnt = r.reward5cnt,
-        }).ToList();
+        Net.Tables.TableRows.Of(Client.result_Json_1101_Type_8).Where(r => r.roomSetId == RoomSet).ToList();
 
     /// <summary>The office room set's finished tasks, as its income counts them.</summary>
     public int CompletedTasks() => (Client.result_Json_1203_ceo?.roomInfo ?? []).Count(r => r is not null && r.roomSetId == RoomSet && r.state == TaskModel.Done);

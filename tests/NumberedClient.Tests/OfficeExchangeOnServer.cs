@@ -19,15 +19,10 @@ public class OfficeExchangeOnServer
         var client = run.Client;
         var failures = new List<NumberedFailure>();
         client.Failed += failures.Add;
-        var answered = 0;
-        (int Gem, int Cash, int Got, int Used)? Exchange()
-        {
-            var (before, refusals) = (answered, failures.Count);
-            run.RunFor(RepeatGuard.Window);
-            client.Send1233(() => answered++);
-            run.RunUntil(() => answered > before || failures.Count > refusals);
-            return answered > before ? (client.userData.gem, client.userData.cash, client.result_Json_1233!.getCash, client.result_Json_1201_Type_1!.exchangeIncomeCnt) : null;
-        }
+        (int Gem, int Cash, int Got, int Used)? Exchange() =>
+            run.Outcome((done, refused) => client.Send1233(done, refused)) > 0
+                ? (client.userData.gem, client.userData.cash, client.result_Json_1233!.getCash, client.result_Json_1201_Type_1!.exchangeIncomeCnt)
+                : null;
         var cash = client.userData.cash;
 
         Assert.Null(Exchange());

@@ -27,8 +27,15 @@ public sealed partial class JsonManager
     /// <summary>Likes the visited office of player <paramref name="target_uIndex"/>; the action runs after the reply.</summary>
     public void Send1231(int target_uIndex, Action? action) => SetJsonData(Packets.OfficeLike, target_uIndex, action);
 
-    /// <summary>Collects the office income at once for gems; the server prices it and holds the daily limit.</summary>
-    public void Send1233(Action? action) => SetJsonData(IncomeExchangePackets.Exchange, 0, action);
+    /// <summary>
+    /// Collects the office income at once for gems; the server prices it and holds the daily limit. The action runs
+    /// after the reply, <paramref name="refused"/> once when it is refused or never comes.
+    /// </summary>
+    public void Send1233(Action? action, Action? refused = null)
+    {
+        Refusal(IncomeExchangePackets.Exchange, refused);
+        SetJsonData(IncomeExchangePackets.Exchange, 0, action);
+    }
 
     /// <summary>Applies the replies of this part; false when the packet is none of them.</summary>
     private bool ApplyOffice(int packet, string reply)
@@ -36,6 +43,7 @@ public sealed partial class JsonManager
         switch (packet)
         {
             case IncomeExchangePackets.Exchange:
+                levelRefused.Remove(packet);
                 var exchange = Read<Result_1233>(reply);
                 Keep(packet, exchange);
                 // The credited cash is already in the new total.

@@ -433,7 +433,8 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         var editor = Editor();
         TapObject(screen.btn_off[2]!);
         RunUntil(() => editor.GameObject.ActiveInHierarchy, "the styling tab never opened the editor");
-        World.StepFrames(4);
+        // Its opening has grown it in.
+        World.StepFrames(20);
         return (screen, view, editor);
     }
 
@@ -492,7 +493,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
             editor = Editor();
             LobbyLoopTests.Tap(World, AvatarLobby.OpenButton);
             RunUntil(() => editor.GameObject.ActiveInHierarchy, "the lobby's avatar never opened the editor");
-            World.StepFrames(4);
+            World.StepFrames(20);
         }
         var main = MainManager.Get(World)!;
 

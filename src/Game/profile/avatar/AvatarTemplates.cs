@@ -50,29 +50,12 @@ public static class AvatarTemplates
         // Entry 6, the editor's hint, stays hidden after the photo: the editor comes back on its part pages.
         canvas.avatarShotManager = Shot(root, canvas.preview, new Vector2(0, 275), new Vector2(0, 150), [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject,
             canvas.text_cash.GameObject, canvas.text_gem.GameObject, canvas.info_up_avatar, earnCash, gem]);
-        canvas.anim_previous = OpenClose(root);
+        // It grows in as it opens and shrinks away as it closes; the closing's end hides it.
+        canvas.anim_previous = Game.Lobby.Screens.PopupMotion.Add(root, CanvasAvatarEditManager.ObjectName, CanvasAvatarEditManager.AnimSeconds,
+            nameof(CanvasAvatarEditManager.AniEnd_Previous));
         root.SetActive(false);
         CanvasAvatarEditManager.Register(canvas);
         return canvas;
-    }
-
-    /// <summary>The editor grows in as it opens and shrinks away as it closes; the closing's end hides it.</summary>
-    private static Engine.Animation.Animator OpenClose(GameObject root)
-    {
-        const float seconds = CanvasAvatarEditManager.AnimSeconds;
-        var grow = Engine.Animation.AnimationCurve.Smooth((0, 0.94f), (seconds, 1f));
-        var shrink = Engine.Animation.AnimationCurve.Smooth((0, 1f), (seconds, 0.94f));
-        static Engine.Animation.ClipCurve[] Scale(Engine.Animation.AnimationCurve curve) =>
-            [new(Engine.Animation.AnimatedProperty.ScaleX, curve), new(Engine.Animation.AnimatedProperty.ScaleY, curve)];
-        var anim = root.AddComponent<Engine.Animation.Animator>();
-        anim.IgnoreTimeScale = true;
-        anim.Controller = new Engine.Animation.AnimatorControllerBuilder()
-            .State("open", new Engine.Animation.AnimationClip("avatar_edit_open", seconds, curves: Scale(grow)))
-            .State("close", new Engine.Animation.AnimationClip("avatar_edit_close", seconds, curves: Scale(shrink),
-                events: [new Engine.Animation.AnimationEvent(seconds, nameof(CanvasAvatarEditManager.AniEnd_Previous))]))
-            .OnTrigger(CanvasAvatarEditManager.CloseTrigger, "close", from: "open")
-            .Create();
-        return anim;
     }
 
     // A "+" beside a currency: its press goes to the editor's currency handling.

@@ -22,7 +22,6 @@ public sealed class CanvasAvatarEditManager : Behaviour
 
     private static readonly WorldSlot<CanvasAvatarEditManager> slot = new();
 
-    public const string CloseTrigger = "close";
     public const float AnimSeconds = 0.2f;
 
     /// <summary>The editor's opening and its closing, whose end hides it (<see cref="AniEnd_Previous"/>).</summary>
@@ -170,8 +169,8 @@ public sealed class CanvasAvatarEditManager : Behaviour
     /// <summary>The closing plays and its end hides the editor; without its animation at once.</summary>
     private void PlayClose()
     {
-        if (anim_previous is { } anim && GameObject.ActiveInHierarchy)
-            anim.SetTrigger(CloseTrigger);
+        if (GameObject.ActiveInHierarchy)
+            Lobby.Screens.PopupMotion.Close(anim_previous, AniEnd_Previous);
         else
             AniEnd_Previous();
     }

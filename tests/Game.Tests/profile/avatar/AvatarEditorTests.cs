@@ -218,13 +218,13 @@ public sealed class AvatarEditorTests : IDisposable
 
         canvas.OnClickBtn("bt_previous");
         world.StepFrames(2);
-        Assert.Equal((true, "close", 0), (canvas.GameObject.ActiveSelf, canvas.anim_previous!.CurrentStateName, closed));
+        Assert.Equal((true, "Close", 0), (canvas.GameObject.ActiveSelf, canvas.anim_previous!.CurrentStateName, closed));
 
         world.StepFrames(15);
         Assert.Equal((false, 1), (canvas.GameObject.ActiveSelf, closed));
         // Opened again, it grows in from the start.
         canvas.ShowAvatar(1);
-        Assert.Equal("open", canvas.anim_previous.CurrentStateName);
+        Assert.Equal("Open", canvas.anim_previous.CurrentStateName);
     }
 
     private sealed class CountingCamera : IAvatarPhotoCamera

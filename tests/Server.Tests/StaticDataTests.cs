@@ -29,6 +29,7 @@ public class StaticDataTests
         { "Numbered/FashionPacks.json", "\"price\": 4.99", "\"price\": \"4.99\"", 1, "price" },
         { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 2, \"cells\": 0}", 2, "cells" },
         { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 1, \"cells\": 25}", 2, "level" },
+        { "Numbered/OfficeRoomSets.json", "\"incomeExchange2\": 2", "\"incomeExchange2\": -2", 1, "incomeExchange2" },
     };
 
     [Theory]

@@ -62,6 +62,7 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.RoomRewards, true, async c => await RoomRewardsAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.OfficeSummary, true, async c => await OfficeSummaryAsync(c)))
             .Add(new NumberedPacket(Packets.OfficeCash, true, async c => await OfficeCashAsync(c)))
+            .Add(new NumberedPacket(IncomeExchangePackets.Exchange, true, async c => await office.ExchangeIncomeAsync(c)))
             .Add(new NumberedPacket(Packets.OfficeVisit, true, async c => await office.VisitAsync(c, c.Read<Json_1231>().target_uIndex)))
             .Add(new NumberedPacket(Packets.OfficeLike, true, async c => await office.LikeAsync(c, c.Read<Json_1231>().target_uIndex)))
             // The pass claims are the same in both editions, and so is the form of their list.
@@ -148,7 +149,9 @@ public sealed class NumberedRoutes(
     {
         if (context.Read<Json_1201>().type != 1)
             throw new ReplyException(ResultCodes.BadRequest, "only the whole state (type 1) is served");
-        var state = PlayerState(await PlayerAsync(context));
+        var player = await PlayerAsync(context);
+        var state = PlayerState(player);
+        state.exchangeIncomeCnt = ShopCounts.Read(player).IncomeExchangesOn(context.Now);
         NumberedPlayerState.Overlay(state, await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader()));
         return state;
     }
@@ -296,16 +299,11 @@ public sealed class NumberedRoutes(
     /// <summary>Per office room set, the player's tasks done there (the income popup turns them into cash).</summary>
     private async Task<Result_1214> OfficeSummaryAsync(NumberedContext context)
     {
-        var offices = tables.OfficeRoomSets.Keys.ToList();
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        var done = await db.RoomTasks.AsNoTracking()
-            .Where(t => t.PlayerId == context.PlayerId && offices.Contains(t.RoomSetId) && t.State == TaskDone)
-            .GroupBy(t => t.RoomSetId)
-            .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
-            .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, context.Cancel);
+        var done = await NumberedOffice.DoneByOfficeAsync(db, tables, context.PlayerId, context.Cancel);
         return new Result_1214
         {
-            summaryRoomInfoList = offices.Order()
+            summaryRoomInfoList = tables.OfficeRoomSets.Keys.Order()
                 .Select(id => new Result_1214.ToList { roomSetId = id, completeTaskCnt = done.GetValueOrDefault(id) })
                 .ToList(),
         };
@@ -320,16 +318,11 @@ public sealed class NumberedRoutes(
     /// </summary>
     private async Task<Result_1215> OfficeCashAsync(NumberedContext context)
     {
-        var offices = tables.OfficeRoomSets.Keys.ToList();
         return await writes.WriteAsync(context.PlayerId, async (db, p) =>
         {
             if (context.Now < p.IncomeCoolTimeU)
                 throw new ReplyException(ResultCodes.ClaimRejected, "the office income is cooling down");
-            var done = await db.RoomTasks.AsNoTracking()
-                .Where(t => t.PlayerId == p.Id && offices.Contains(t.RoomSetId) && t.State == TaskDone)
-                .GroupBy(t => t.RoomSetId)
-                .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
-                .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, context.Cancel);
+            var done = await NumberedOffice.DoneByOfficeAsync(db, tables, p.Id, context.Cancel);
             var cash = tables.IncomeOf(done);
             var minutes = data.Common.Int("cooldown_income");
             p.Cash += cash;

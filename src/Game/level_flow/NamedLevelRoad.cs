@@ -73,6 +73,12 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public void MirrorItems() => client.UpdateItemInfo();
 
+    public (int Count, bool Unlimited)? Lives => client.result_lobby_getUserInfo?.userInfo is { } user
+        ? (user.life, client.CheckTimeLimit(user.lifeUnLimitTime_u))
+        : null;
+
+    public void SyncLives(Action done) => client.Send("lobby/lifeSync", done, _ => done());
+
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 
     public int? BonusIndex

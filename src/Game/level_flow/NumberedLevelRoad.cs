@@ -65,6 +65,10 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public void MirrorItems() => client.MirrorItems();
 
+    public (int Count, bool Unlimited)? Lives => (client.userData.life, client.CheckTimeLimit(client.userData.lifeUnlimitTime));
+
+    public void SyncLives(Action done) => client.LifeSync(done, done);
+
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 
     public int? BonusIndex

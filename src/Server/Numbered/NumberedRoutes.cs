@@ -31,7 +31,8 @@ public sealed class NumberedRoutes(
     RoomTable roomTable,
     PlayerWrites writes,
     StartUpRoutes startUp,
-    NumberedOffice office)
+    NumberedOffice office,
+    NumberedTutorialRoutes tutorials)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -116,6 +117,9 @@ public sealed class NumberedRoutes(
         // The device id is the identity; a social id in the request (1200 or 1207) is an unverified claim and finds no account.
         context.Read<Json_1200>();
         var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
+        // The log-in names the player: its event counters and limited-shop rows travel with it, as the client keeps them for the run.
+        context.PlayerId = login.PlayerId;
+        var record = await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader());
         return new Result_1200
         {
             session = login.Session,
@@ -124,7 +128,8 @@ public sealed class NumberedRoutes(
             uIndex = login.PlayerId,
             userString = login.UserString,
             sessionExpireTime = login.ExpiresU * 1000,
-            userEventInfo = [],
+            userEventInfo = NumberedEventRows.Counters(record.userEventInfo),
+            instanceShop = NumberedEventRows.Shop(record.instanceShop),
         };
     }
 
@@ -143,6 +148,8 @@ public sealed class NumberedRoutes(
             throw new ReplyException(ResultCodes.BadRequest, "only the whole state (type 1) is served");
         var state = PlayerState(await PlayerAsync(context));
         NumberedPlayerState.Overlay(state, await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader()));
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        (state.viewADGameClearCnt, state.viewADGameClearTime) = await tutorials.StateOfAsync(db, context.PlayerId, context.Now, context.Cancel);
         return state;
     }
 

@@ -443,6 +443,7 @@ public sealed partial class JsonManager
             Offline.actSync = null;
             sync();
         }
+        ResendStoredClear();
     }
 
     /// <summary>Test tool: the reset room set's tasks are open again; the game goes on at its highest room set.</summary>

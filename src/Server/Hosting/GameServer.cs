@@ -163,6 +163,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton<NumberedTutorialRoutes>();
+        services.AddSingleton<NumberedContestRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -173,6 +174,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTutorialRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -104,7 +104,7 @@ public sealed class NumberedRoutes(
             .Select(e => new Result_1103.ToList
             {
                 eIndex = e.eIndex,
-                eventType = e.eventType,
+                eventType = NumberedEventTypes.Of(e.eventType),
                 eventStart = e.eventStart,
                 eventStart_u = e.eventStart_u * 1000,
                 eventEnd = e.eventEnd,

@@ -12,6 +12,13 @@ namespace NumberedClient.Tests;
 /// <summary>What a clear's reply refreshes, the clear kept on the device until the server's word, and the retry's lives sync.</summary>
 public class ClearRepliesOnServer
 {
+    /// <summary>Server work waited for on this thread, which the game's world is bound to.</summary>
+    private static void OnServer(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static void ChangePlayer(TestServer host, Action<PlayerRow> change) => OnServer(() => ChangePlayerAsync(host, change));
+
+    private static PlayerRow Player(TestServer host) => Task.Run(() => PlayerAsync(host)).GetAwaiter().GetResult();
+
     private static async Task ChangePlayerAsync(TestServer host, Action<PlayerRow> change)
     {
         await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
@@ -44,7 +51,7 @@ public class ClearRepliesOnServer
     {
         await using var run = await NumberedOnServer.StartAsync();
         run.StartUp();
-        await ChangePlayerAsync(run.Host, p => p.CurLevel = 10);
+        ChangePlayer(run.Host, p => p.CurLevel = 10);
         PrepareAndStart(run, 10);
         var statesBefore = NumberedOnServer.Count(run.Host, Packets.PlayerState);
 
@@ -73,7 +80,7 @@ public class ClearRepliesOnServer
         first.RunUntil(() => first.Client.LevelClear is { IsSettled: true });
         Assert.Equal(-9999, first.Client.LevelClear!.FailureCode);
         Assert.NotNull(first.Client.LoadTempClearData());
-        Assert.Equal(1, (await PlayerAsync(host)).CurLevel);
+        Assert.Equal(1, Player(host).CurLevel);
         first.CloseWorld();
 
         await using var second = new NumberedOnServer(host, first.Settings);
@@ -83,7 +90,7 @@ public class ClearRepliesOnServer
 
         Assert.Null(second.Client.LevelClear!.FailureCode);
         Assert.False(first.Settings.HasKey(JsonManager.TempClearKey));
-        Assert.Equal(2, (await PlayerAsync(host)).CurLevel);
+        Assert.Equal(2, Player(host).CurLevel);
         Assert.Equal(2, second.Client.userData.curLevel);
         Assert.Equal(5, NumberedOnServer.Count(host, Packets.LevelClear));
     }
@@ -108,7 +115,7 @@ public class ClearRepliesOnServer
     {
         await using var run = await NumberedOnServer.StartAsync();
         run.StartUp();
-        await ChangePlayerAsync(run.Host, p => p.Life = 1);
+        ChangePlayer(run.Host, p => p.Life = 1);
         var road = new NumberedLevelRoad(run.Client);
         var synced = false;
 

@@ -48,6 +48,9 @@ public class ContestsOnServer
         return (run, new NumberedContestSeam(run.Client));
     }
 
+    /// <summary>Read on this thread, which the game's world is bound to.</summary>
+    private static PlayerRow Player(NumberedOnServer run) => Task.Run(() => PlayerAsync(run)).GetAwaiter().GetResult();
+
     private static async Task<PlayerRow> PlayerAsync(NumberedOnServer run)
     {
         await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
@@ -75,7 +78,7 @@ public class ContestsOnServer
         seam.ClaimBox(1, claims.Add);
         run.RunUntil(() => claims.Count == 2);
 
-        var player = await PlayerAsync(run);
+        var player = Player(run);
         Assert.Equal(150, member.eCnt);
         Assert.Equal([true, false], claims);
         Assert.Equal([1], seam.TeamEvent!.receivedStepList);

@@ -111,6 +111,35 @@ public class ClearRepliesOnServer
     }
 
     [Fact]
+    public async Task The_advert_after_a_clear_pays_through_the_level_road_and_the_clears_gains_show_the_multiplied_gems()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        ChangePlayer(run.Host, p => p.CurLevel = 10);
+        PrepareAndStart(run, 10);
+        var cleared = false;
+        run.Client.SendClearData1303(10, 1, 0, () => cleared = true);
+        run.RunUntil(() => cleared);
+        var road = new NumberedLevelRoad(run.Client);
+        var first = road.LastClear!.Value;
+        var facts = road.ClearAdvert!;
+        var settled = new List<bool>();
+
+        Assert.Equal(ClearAdvertLook.Watch, facts.Look(10, adReady: true));
+        road.ClaimClearAdvert(() => settled.Add(true), () => settled.Add(false));
+        run.RunUntil(() => settled.Count > 0);
+        run.RunFor(RepeatGuard.Window);
+        road.ClaimClearAdvert(() => settled.Add(true), () => settled.Add(false));
+        run.RunUntil(() => settled.Count > 1);
+
+        Assert.Equal([true, false], settled);
+        Assert.Equal(first.Gem * facts.Multiple, road.LastClear!.Value.Gem);
+        Assert.Equal(Player(run.Host).Gem, road.LastClear!.Value.GemTotal);
+        Assert.Equal(Player(run.Host).Gem, run.Client.userData.gem);
+        Assert.Equal(ClearAdvertLook.Cooling, road.ClearAdvert!.Look(10, adReady: true));
+    }
+
+    [Fact]
     public async Task The_retrys_lives_sync_takes_the_servers_lives()
     {
         await using var run = await NumberedOnServer.StartAsync();

@@ -122,6 +122,7 @@ public static class LevelFlowTemplates
         FirstTryTag(panel, result);
         result.getPresentCase2 = Presents(panel, result);
         Game.Shop.Offers.ResultJewelryBox.Mount(result, panel);
+        ResultClearAdvert.Mount(result, panel);
         return result;
     }
 

@@ -73,6 +73,11 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public void MirrorItems() => client.UpdateItemInfo();
 
+    /// <summary>The path-named edition has no advert after a clear.</summary>
+    public ClearAdvertFacts? ClearAdvert => null;
+
+    public void ClaimClearAdvert(Action done, Action refused) => refused();
+
     public (int Count, bool Unlimited)? Lives => client.result_lobby_getUserInfo?.userInfo is { } user
         ? (user.life, client.CheckTimeLimit(user.lifeUnLimitTime_u))
         : null;

@@ -248,10 +248,11 @@ public sealed partial class JsonManager : ILevelClearClient
     public void FailBuyGameItem() => action_json_1305_fail?.Invoke();
 
     /// <summary>The reward of the ad watched after a clear, for the level of the last clear.</summary>
-    public void Send1309(int isBonusLevel, Action? action)
+    public void Send1309(int isBonusLevel, Action? action, Action? refused = null)
     {
         json_1309_data.levelNum = json_1303_data.levelNum;
         json_1309_data.isBonusLevel = isBonusLevel;
+        Refusal(Packets.ClearAdReward, refused);
         SetJsonData(Packets.ClearAdReward, 0, action);
     }
 

@@ -9,7 +9,7 @@ namespace Game.Competitions;
 /// <summary>
 /// The contests over the numbered-packet client: event types 8 and 9 of its schedule, times in milliseconds, packets
 /// 1516 to 1520 read as the path-named records. Its tables and reward maps share the server's item ids with the other
-/// edition. The player's team record and the level ranking have no packet of their own here.
+/// edition. The level ranking has no packet of its own here.
 /// </summary>
 public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
 {
@@ -83,9 +83,19 @@ public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
 
     public (int Gem, int Mp) CurrencyIds => (1001, 1003);
 
-    public Result_Team_GetTeamInfo? OwnTeam => null;
+    public Result_Team_GetTeamInfo? OwnTeam =>
+        client.result_Json_1506 is { teamInfo: { } info } held && info.teamId == TeamId && TeamId > 0 ? held : null;
 
-    public void RequestOwnTeam(Action done) => done();
+    /// <summary>The team's info (1506); without a team, or refused, the caller goes on without it.</summary>
+    public void RequestOwnTeam(Action done)
+    {
+        if (TeamId < 1)
+        {
+            done();
+            return;
+        }
+        Game.Teams.Seam.TeamSeams.Numbered.Send1506(TeamId, done, done);
+    }
 
     public Result_Team_RequestAirHotelInfo? TeamEvent => teamEvent.Of(client.result_Json_1516, client.result_Json_1516?.receivedStepList);
 

@@ -162,6 +162,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
+        services.AddSingleton<NumberedTeamRoutes>();
         services.AddSingleton<NumberedTutorialRoutes>();
         services.AddSingleton<NumberedContestRoutes>();
         services.AddSingleton(provider =>
@@ -173,6 +174,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTutorialRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
             return packets;

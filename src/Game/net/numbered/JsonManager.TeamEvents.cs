@@ -11,9 +11,6 @@ public sealed partial class JsonManager
 {
     public readonly Json_1517 json_1517_data = new();
 
-    /// <summary>The code of a request another answer already settled.</summary>
-    private const int HandledElsewhere = -1302;
-
     private Action<bool>? action_json_1517;
 
     public Result_1516? result_Json_1516 => Latest<Result_1516>(P.TeamEvent);
@@ -89,7 +86,7 @@ public sealed partial class JsonManager
     /// <summary>A refused box claim: its caller hears false once; an answer handled elsewhere (-1302) runs nothing.</summary>
     private void OnTeamEventRefused(int packet, int ret)
     {
-        if (packet != P.ClaimBox || ret == HandledElsewhere)
+        if (packet != P.ClaimBox || ret == Protocol.Envelope.ResultCodes.TeamAlreadyHandled)
             return;
         var action = action_json_1517;
         action_json_1517 = null;

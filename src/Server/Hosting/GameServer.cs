@@ -163,6 +163,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton<NumberedTeamRoutes>();
+        services.AddSingleton<NumberedFollowReward>();
         services.AddSingleton<NumberedTutorialRoutes>();
         services.AddSingleton<NumberedContestRoutes>();
         services.AddSingleton(provider =>
@@ -175,6 +176,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedFollowReward>().AddTo(packets);
             provider.GetRequiredService<NumberedTutorialRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
             return packets;

@@ -126,6 +126,7 @@ public static class LevelFlowTemplates
         result.getPresentCase2 = Presents(panel, result);
         var pass = Game.Events.Pass.PassTemplates.ResultIcon(result, panel, new Vector2(-220, -380));
         Game.Shop.Offers.ResultJewelryBox.Mount(result, panel).pass = pass;
+        ResultClearAdvert.Mount(result, panel);
         return result;
     }
 

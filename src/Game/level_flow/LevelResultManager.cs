@@ -85,12 +85,7 @@ public sealed class LevelResultManager : Behaviour
         var shown = new[] { Layout.Coin, Layout.Gem, Layout.Mp };
         for (var i = 0; i < infos.Length && i < shown.Length; i++)
             infos[i].SetActive(clear != null && shown[i]);
-        if (clear is { } gains)
-        {
-            WriteGain(tx_get_coin, gains.Coin);
-            WriteGain(tx_get_cash, gains.Gem);
-            WriteGain(tx_get_mp, gains.Mp);
-        }
+        ShowGains();
         if (SessionInfo.current is { } session)
         {
             for (var i = 0; i < stars.Length; i++)
@@ -115,8 +110,8 @@ public sealed class LevelResultManager : Behaviour
     }
 
     /// <summary>
-    /// The result's next step, after the event indicator (or at once without one): the first-clear present, else Next.
-    /// The path-named edition has no clear-ad bonus to ask for: no ad block.
+    /// The result's next step, after the event indicator (or at once without one): the first-clear present, else Next;
+    /// the clear advert's block sits beside it (ResultClearAdvert).
     /// </summary>
     public void EventSideAniEnd()
     {
@@ -133,6 +128,16 @@ public sealed class LevelResultManager : Behaviour
             getPresentCase2?.GameObject.SetActive(false);
             btn_nextGrp?.SetActive(true);
         }
+    }
+
+    /// <summary>What the clear granted, as its reply (or a later bonus on it) says.</summary>
+    public void ShowGains()
+    {
+        if (Client?.LastClear is not { } gains)
+            return;
+        WriteGain(tx_get_coin, gains.Coin);
+        WriteGain(tx_get_cash, gains.Gem);
+        WriteGain(tx_get_mp, gains.Mp);
     }
 
     private void ShowFirstTryTag((int Id, int Count)? reward)

@@ -165,6 +165,8 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedTeamRoutes>();
         services.AddSingleton<NumberedFollowReward>();
         services.AddSingleton<NumberedPassRoutes>();
+        services.AddSingleton<NumberedTutorialRoutes>();
+        services.AddSingleton<NumberedContestRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -177,6 +179,8 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedFollowReward>().AddTo(packets);
             provider.GetRequiredService<NumberedPassRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedTutorialRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -31,7 +31,8 @@ public sealed class NumberedRoutes(
     RoomTable roomTable,
     PlayerWrites writes,
     StartUpRoutes startUp,
-    NumberedOffice office)
+    NumberedOffice office,
+    NumberedTutorialRoutes tutorials)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -104,7 +105,7 @@ public sealed class NumberedRoutes(
             .Select(e => new Result_1103.ToList
             {
                 eIndex = e.eIndex,
-                eventType = e.eventType,
+                eventType = NumberedEventTypes.Of(e.eventType),
                 eventStart = e.eventStart,
                 eventStart_u = e.eventStart_u * 1000,
                 eventEnd = e.eventEnd,
@@ -117,12 +118,9 @@ public sealed class NumberedRoutes(
         // The device id is the identity; a social id in the request (1200 or 1207) is an unverified claim and finds no account.
         context.Read<Json_1200>();
         var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
+        // The log-in names the player: its event counters and limited-shop rows travel with it, as the client keeps them for the run.
         context.PlayerId = login.PlayerId;
-        var player = await PlayerAsync(context);
-        // The running events' counters (the pass points, the level events' stages) and the limited offers' state.
-        var events = EventCounters.Answer(data, player, context.Now)
-            .Select(e => new Result_1200.ToList { eventType = e.eventType, eCnt = e.eCnt, prev_eCnt = e.prev_eCnt })
-            .ToList();
+        var record = await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader());
         return new Result_1200
         {
             session = login.Session,
@@ -131,8 +129,8 @@ public sealed class NumberedRoutes(
             uIndex = login.PlayerId,
             userString = login.UserString,
             sessionExpireTime = login.ExpiresU * 1000,
-            userEventInfo = events,
-            instanceShop = NumberedShopRoutes.InstanceShop(ShopCounts.Read(player).InstanceShop()),
+            userEventInfo = NumberedEventRows.Counters(record.userEventInfo),
+            instanceShop = NumberedEventRows.Shop(record.instanceShop),
         };
     }
 
@@ -153,6 +151,8 @@ public sealed class NumberedRoutes(
         var state = PlayerState(player);
         state.exchangeIncomeCnt = ShopCounts.Read(player).IncomeExchangesOn(context.Now);
         NumberedPlayerState.Overlay(state, await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader()));
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        (state.viewADGameClearCnt, state.viewADGameClearTime) = await tutorials.StateOfAsync(db, context.PlayerId, context.Now, context.Cancel);
         return state;
     }
 

@@ -16,7 +16,7 @@ namespace Server.Routes;
 /// only for this player's prepared and started instance of a reached level, within its moves, once; the same clear
 /// sent again (its reply lost on the way) gets the first reply again and no second grant.
 /// </summary>
-public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQueries queries)
+public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQueries queries, IDbContextFactory<GameDb> databases)
 {
     public const int GemsItem = 1001;
     public const int AdvertItem = -1;
@@ -205,15 +205,29 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now);
                 p.TryCnt++;
             }
-            var fail = new Result_Game_Fail
-            {
-                userInfo = PlayerRecords.UserInfo(p),
-                userEventInfo = EventCounters.Answer(data, p, c.Now),
-                instanceShop = ShopCounts.Read(p).InstanceShop(),
-            };
-            Competitions.ContestScores.Overlay(fail.userEventInfo, await Competitions.ContestScores.TotalsAsync(db, data, p.Id, c.Now, c.Cancel));
-            return fail;
+            return await FailRecordAsync(db, p, c);
         }, ResultCodes.AlreadyFinished, c.Cancel);
+
+    /// <summary>A fail's answer as the player stands now, for a fail sent again after its answer was lost.</summary>
+    internal async Task<Result_Game_Fail> FailAnswerAsync(RequestContext c)
+    {
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        var p = await queries.PlayerToRead(db, c.PlayerId) ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        Lives.Settle(p, Common, c.Now);
+        return await FailRecordAsync(db, p, c);
+    }
+
+    private async Task<Result_Game_Fail> FailRecordAsync(GameDb db, PlayerRow p, RequestContext c)
+    {
+        var fail = new Result_Game_Fail
+        {
+            userInfo = PlayerRecords.UserInfo(p),
+            userEventInfo = EventCounters.Answer(data, p, c.Now),
+            instanceShop = ShopCounts.Read(p).InstanceShop(),
+        };
+        Competitions.ContestScores.Overlay(fail.userEventInfo, await Competitions.ContestScores.TotalsAsync(db, data, p.Id, c.Now, c.Cancel));
+        return fail;
+    }
 
     internal Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>
         writes.WriteAsync(c.PlayerId, (db, p) =>

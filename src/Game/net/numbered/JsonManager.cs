@@ -314,6 +314,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         PassPackets.RoomServiceClaim or PassPackets.Claim => PassRecord(packet),
         _ when IsAvatarPacket(packet) => AvatarRecord(packet, type),
         _ when IsTeamPacket(packet) => TeamRecord(packet, type),
+        _ when TeamEventPackets.Contains(packet) => TeamEventRecord(packet, type),
         _ => new JsonDataHeader(),
     };
 

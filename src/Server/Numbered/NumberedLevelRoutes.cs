@@ -169,7 +169,6 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             instanceShop = NumberedEventRows.Shop(clear.instanceShop),
             tryCnt = clear.tryCnt,
             firstTryReward = clear.firstTryReward is { } first ? new Result_1303.ToList3 { itemId = first.itemId, itemCnt = first.itemCnt } : null,
-            instanceShop = NumberedShopRoutes.InstanceShop(clear.instanceShop),
         };
     }
 

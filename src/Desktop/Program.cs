@@ -22,7 +22,7 @@ if (options.Autoplay && options.Headless)
     return AutoplayRun.Run(options, Console.Out);
 
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
-using var server = EmbeddedServer.Start(HostLog.Write);
+using var server = EmbeddedServer.Start(HostLog.Write, startLevel: options.StartLevel);
 var tap = options.Tap is { } button ? new LobbyTap(button) : null;
 var start = GameStart.For(options);
 if (tap != null)

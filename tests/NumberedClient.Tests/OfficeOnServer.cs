@@ -35,7 +35,8 @@ public class OfficeOnServer
         var client = run.Client;
         Assert.Equal([11], client.result_Json_1203!.roomInfo!.Select(r => r.roomSetId).Distinct());
         Assert.Equal([(100001010, 0), (100001020, 0)], client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
-        Assert.Empty(client.result_Json_1208_ceo!.rewardList!);
+        // The office's reward boxes at 2, 4 and 6 tasks done, none taken.
+        Assert.Equal([(1, 2, 0), (2, 4, 0), (3, 6, 0)], client.result_Json_1208_ceo!.rewardList!.Select(r => (r.progressionIdx, r.taskRewardCnt, r.rewardFlag)));
         Assert.Equal([(100001, 0)], client.result_Json_1214!.summaryRoomInfoList!.Select(s => (s.roomSetId, s.completeTaskCnt)));
         // The office's rows and tasks are in this edition's room-set and task tables.
         Assert.Equal([1, 20], client.result_Json_1101_Type_2.GetIncomData(100001, 4));

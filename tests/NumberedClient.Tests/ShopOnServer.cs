@@ -88,6 +88,33 @@ public class ShopOnServer
         Assert.Equal(product.itemId, client.result_Json_1401!.itemId);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(8, 1)]
+    public async Task A_timed_item_bought_with_points_brings_the_wallet_from_the_server_and_a_counted_one_does_not(int itemId, int walletRequests)
+    {
+        var host = await TestServer.StartNumberedAsync();
+        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => p.Mp = 500);
+        await using var run = new NumberedOnServer(host);
+        run.StartUp();
+        var client = run.Client;
+        var (listed, bought) = (0, 0);
+        run.RunFor(RepeatGuard.Window);
+        client.SendShowMpShop(() => listed++);
+        run.RunUntil(() => listed > 0);
+        var product = client.result_Json_1400!.MPShopList!.First(e => e.itemId == itemId);
+        var states = NumberedOnServer.Count(host, Packets.PlayerState);
+
+        client.SendBuyMpShop(product.productIdx, 1, () => bought++);
+        run.RunUntil(() => bought > 0);
+        run.RunFor(0.6);
+
+        Assert.Equal(WalletGrants.IsTimed(itemId), walletRequests > 0);
+        Assert.Equal(walletRequests, NumberedOnServer.Count(host, Packets.PlayerState) - states);
+        Assert.Equal(500 - product.price, client.userData.mp);
+    }
+
     [Fact]
     public async Task The_bank_adverts_gems_come_from_the_server_once_per_cool_down()
     {

@@ -153,6 +153,24 @@ public class NumberedOfficeVisitTests
         }
     }
 
+    [Fact]
+    public async Task An_office_reward_box_is_only_shown_a_claim_of_it_pays_nothing_even_when_reached()
+    {
+        var (host, client, me) = await StartAsync();
+        await using var _host = host;
+        await using (var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
+        {
+            await db.RoomTasks.Where(t => t.PlayerId == me && t.RoomSetId == 100001).ExecuteUpdateAsync(t => t.SetProperty(r => r.State, NumberedRoutes.TaskDone));
+        }
+        var before = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+
+        var claim = await client.SendAsync<Result_1209>(Packets.ClaimRoomReward, new Json_1209 { progressionIdx = 1, roomSetId = 100001 });
+        var after = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+
+        Assert.NotEqual(ResultCodes.Success, claim.ret);
+        Assert.Equal((before.coin, before.gem, before.cash), (after.coin, after.gem, after.cash));
+    }
+
     private static async Task<int> FirstOtherSeedAsync(TestServer host, int except)
     {
         await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();

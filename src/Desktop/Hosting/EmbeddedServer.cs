@@ -26,7 +26,8 @@ public sealed class EmbeddedServer : IDisposable
 
     /// <param name="environment">Where the address setting is read; the process environment by default.</param>
     /// <param name="dataFolder">The server's data folder; "server" in the user's data folder by default.</param>
-    public static EmbeddedServer Start(Action<LogLevel, string> log, Func<string, string?>? environment = null, string? dataFolder = null)
+    /// <param name="startLevel">The level players new to the embedded server start at; null: the first.</param>
+    public static EmbeddedServer Start(Action<LogLevel, string> log, Func<string, string?>? environment = null, string? dataFolder = null, int? startLevel = null)
     {
         if ((environment ?? Environment.GetEnvironmentVariable)(AddressVariable) is { Length: > 0 } named)
         {
@@ -41,6 +42,7 @@ public sealed class EmbeddedServer : IDisposable
             MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
             // Both editions play against it: the numbered ports are free loopback ports handed to the client.
             NumberedPorts = new Protocol.Envelope.NumberedEnvelope { Ports = [0, 0, 0, 0, 0, 0] },
+            NewPlayerLevel = startLevel ?? 1,
         };
         return new EmbeddedServer(Task.Run(async () =>
         {

@@ -14,7 +14,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public const int DefaultFrames = 60;
 
     public const string Usage =
-        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME] [--lobby-autoplay]\n" +
+        "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME] [--lobby-autoplay] [--start-level N]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -30,6 +30,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --lobby-autoplay   from the lobby, open the current level through its level-start popup, let the autopilot\n" +
         "                     play it and go back to the lobby from the result; exit 3 unless the level was won and\n" +
         "                     the lobby came back\n" +
+        "  --start-level N    a player new to the embedded server starts at level N (for looking at screens that open later)\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -56,6 +57,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>Play the current level from the lobby with the autopilot and go back to the lobby.</summary>
     public bool LobbyAutoplay { get; init; }
 
+    /// <summary>The level a player new to the embedded server starts at; null: the first.</summary>
+    public int? StartLevel { get; init; }
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -69,6 +73,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? level = null;
         int? seed = null;
         int? runs = null;
+        int? startLevel = null;
         AutoplayChooser? chooser = null;
         bool headless = false, autoplay = false, all = false, help = false, profile = false, lobbyAutoplay = false;
         Game.Core.Global.GameEdition? edition = null;
@@ -124,6 +129,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--lobby-autoplay":
                     lobbyAutoplay = true;
                     break;
+                case "--start-level":
+                    startLevel = PositiveAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -141,6 +149,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--tap starts at the first scene: it does not take --level or --autoplay.");
         if (lobbyAutoplay && (autoplay || level != null || tap != null))
             throw new ArgumentException("--lobby-autoplay starts at the first scene: it does not take --level, --autoplay or --tap.");
+        if (startLevel != null && (autoplay || level != null))
+            throw new ArgumentException("--start-level is the server's player: it does not take --level or --autoplay.");
         return new HostOptions(screenshot, frames, headless, level, profile)
         {
             Autoplay = autoplay,
@@ -152,6 +162,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Edition = edition,
             Tap = tap,
             LobbyAutoplay = lobbyAutoplay,
+            StartLevel = startLevel,
         };
     }
 

@@ -29,6 +29,9 @@ public sealed class LobbyTap(string button)
     /// <summary>What <see cref="Opened"/> holds when the tap opened one of the lobby's event popups.</summary>
     public const int EventPopup = -2;
 
+    /// <summary>What <see cref="Opened"/> holds when the tap opened a how-to popup (the contests' first press of a season).</summary>
+    public const int HowToPopup = -3;
+
     /// <summary>The same start, with the tapper following the game across its scenes.</summary>
     public Action<World> Around(Action<World> start) => world =>
     {
@@ -45,6 +48,7 @@ public sealed class LobbyTap(string button)
         null => ($"Tapped {Button}: no popup opened.", 3),
         -1 => ($"Tapped {Button}: a feature popup opened.", 0),
         EventPopup => ($"Tapped {Button}: an event popup opened.", 0),
+        HowToPopup => ($"Tapped {Button}: a how-to popup opened.", 0),
         { } kind => ($"Tapped {Button}: lobby popup {kind} opened.", 0),
     };
 
@@ -60,6 +64,8 @@ public sealed class LobbyTap(string button)
             Opened = -1;
         else if (main.event_popups.Any(p => p is { IsAlive: true, ActiveSelf: true }))
             Opened = EventPopup;
+        else if (GameObject.Find(Game.Lobby.Loader.PopupLoads.HowToRoot)?.Transform.Children.Any(c => c.GameObject.ActiveSelf) == true)
+            Opened = HowToPopup;
     }
 
     private sealed class Tapper : Behaviour

@@ -68,6 +68,18 @@ public interface ILevelRoad
     /// <summary>The server's booster counts into the match-3 inventory, which the board's counters and boosters read.</summary>
     void MirrorItems();
 
+    /// <summary>The advert after a clear that multiplies its gems; null where the edition has none.</summary>
+    ClearAdvertFacts? ClearAdvert { get; }
+
+    /// <summary>Claims the advert's gems for the last clear; the last clear's gains then include them.</summary>
+    void ClaimClearAdvert(Action done, Action refused);
+
+    /// <summary>The lives as the client last heard them, and whether unlimited lives run; null when unknown.</summary>
+    (int Count, bool Unlimited)? Lives { get; }
+
+    /// <summary>Asks the server for the lives; <paramref name="done"/> runs on its answer or failure alike.</summary>
+    void SyncLives(Action done);
+
     /// <summary>The level a bonus level index refers to.</summary>
     int BonusLevel(int index);
 

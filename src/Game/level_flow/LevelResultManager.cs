@@ -85,12 +85,7 @@ public sealed class LevelResultManager : Behaviour
         var shown = new[] { Layout.Coin, Layout.Gem, Layout.Mp };
         for (var i = 0; i < infos.Length && i < shown.Length; i++)
             infos[i].SetActive(clear != null && shown[i]);
-        if (clear is { } gains)
-        {
-            WriteGain(tx_get_coin, gains.Coin);
-            WriteGain(tx_get_cash, gains.Gem);
-            WriteGain(tx_get_mp, gains.Mp);
-        }
+        ShowGains();
         if (SessionInfo.current is { } session)
         {
             for (var i = 0; i < stars.Length; i++)
@@ -103,8 +98,26 @@ public sealed class LevelResultManager : Behaviour
         if (title != null)
             title.Text = Won;
         ShowFirstTryTag(clear == null ? null : Client?.LastFirstTryReward);
-        // The path-named edition has no clear-ad bonus to ask for: no ad block, so Next is there unless a present comes first.
-        var presents = clear == null ? [] : Client?.ClearPresents ?? [];
+        // Beside an event's indicator the result waits until it has shown the new stage and handed back.
+        if (clear != null && GameObject.FindFirst<Events.PopEventSide>() is { Shown: not Events.LevelEventFamily.None } side)
+        {
+            btn_nextGrp?.SetActive(false);
+            getPresentCase2?.GameObject.SetActive(false);
+            side.HandBack(EventSideAniEnd);
+            return;
+        }
+        EventSideAniEnd();
+    }
+
+    /// <summary>
+    /// The result's next step, after the event indicator (or at once without one): the first-clear present, else Next;
+    /// the clear advert's block sits beside it (ResultClearAdvert).
+    /// </summary>
+    public void EventSideAniEnd()
+    {
+        if (!IsAlive || !GameObject.ActiveSelf || bNextTouch)
+            return;
+        var presents = Client?.LastClear == null ? [] : Client?.ClearPresents ?? [];
         if (presents.Count > 0 && getPresentCase2 != null)
         {
             btn_nextGrp?.SetActive(false);
@@ -115,6 +128,16 @@ public sealed class LevelResultManager : Behaviour
             getPresentCase2?.GameObject.SetActive(false);
             btn_nextGrp?.SetActive(true);
         }
+    }
+
+    /// <summary>What the clear granted, as its reply (or a later bonus on it) says.</summary>
+    public void ShowGains()
+    {
+        if (Client?.LastClear is not { } gains)
+            return;
+        WriteGain(tx_get_coin, gains.Coin);
+        WriteGain(tx_get_cash, gains.Gem);
+        WriteGain(tx_get_mp, gains.Mp);
     }
 
     private void ShowFirstTryTag((int Id, int Count)? reward)

@@ -73,6 +73,17 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public void MirrorItems() => client.UpdateItemInfo();
 
+    /// <summary>The path-named edition has no advert after a clear.</summary>
+    public ClearAdvertFacts? ClearAdvert => null;
+
+    public void ClaimClearAdvert(Action done, Action refused) => refused();
+
+    public (int Count, bool Unlimited)? Lives => client.result_lobby_getUserInfo?.userInfo is { } user
+        ? (user.life, client.CheckTimeLimit(user.lifeUnLimitTime_u))
+        : null;
+
+    public void SyncLives(Action done) => client.Send("lobby/lifeSync", done, _ => done());
+
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 
     public int? BonusIndex

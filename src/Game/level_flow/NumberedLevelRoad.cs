@@ -65,6 +65,31 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public void MirrorItems() => client.MirrorItems();
 
+    public ClearAdvertFacts? ClearAdvert
+    {
+        get
+        {
+            var state = client.result_Json_1201_Type_1;
+            var end = state?.viewADGameClearTime ?? 0;
+            var cooling = client.CheckTimeLimit(end);
+            return new ClearAdvertFacts(client.GetPriceItem("open_level_ad_clear"), state?.viewADGameClearCnt ?? 0, client.GetPriceItem("daily_count_ad_clear"),
+                cooling, cooling ? client.ConvertTimeMS(end) : "", client.GetPriceItem("multiple_ad_clear"));
+        }
+    }
+
+    /// <summary>The server pays the extra gems; the last clear's reply then shows the clear's gems multiplied and the new total.</summary>
+    public void ClaimClearAdvert(Action done, Action refused) =>
+        client.Send1309(Core.Global.GlobalData.Instance.isBonusLevel, () =>
+        {
+            if (client.result_Json_1303 is { } clear && client.result_Json_1309 is { } ad)
+                (clear.myGem, clear.getGem) = (ad.gem, clear.getGem * Math.Max(1, client.GetPriceItem("multiple_ad_clear")));
+            done();
+        }, refused);
+
+    public (int Count, bool Unlimited)? Lives => (client.userData.life, client.CheckTimeLimit(client.userData.lifeUnlimitTime));
+
+    public void SyncLives(Action done) => client.LifeSync(done, done);
+
     public int BonusLevel(int index) => client.GetBonusLevel(index);
 
     public int? BonusIndex

@@ -218,25 +218,24 @@ public sealed class PopStartlvManager : Behaviour
     {
         if (IsSend)
             return;
-        if (isRetryPopup && RetryNeedsLifeSync())
+        if (isRetryPopup && LevelFlowServer.Road is { } road && RetryNeedsLifeSync(road))
         {
             IsSend = true;
-            Client!.Send("lobby/lifeSync", AfterRetryLifeSync, _ => AfterRetryLifeSync());
+            road.SyncLives(AfterRetryLifeSync);
             return;
         }
         PlayWithLives();
     }
 
     /// <summary>A retry with few lives asks the server first: the lives the device counted may have been spent elsewhere.</summary>
-    private bool RetryNeedsLifeSync() =>
-        Client?.result_lobby_getUserInfo?.userInfo is { } user && user.life < 3 && !Client.CheckTimeLimit(user.lifeUnLimitTime_u);
+    private static bool RetryNeedsLifeSync(ILevelRoad road) => road.Lives is { Count: < 3, Unlimited: false };
 
     private void AfterRetryLifeSync()
     {
         IsSend = false;
         if (!IsAlive || !GameObject.ActiveSelf)
             return;
-        if (Client?.result_lobby_getUserInfo?.userInfo is { life: < 1 } && LoadingGameManager.Get(GameObject.World) is { } hub)
+        if (LevelFlowServer.Road?.Lives is { Count: < 1 } && LoadingGameManager.Get(GameObject.World) is { } hub)
         {
             GameObject.SetActive(false);
             hub.ShowRefillLives();

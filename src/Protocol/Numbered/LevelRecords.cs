@@ -164,6 +164,8 @@ public sealed class Result_1303 : Result_JsonBase
     public long doubleTokenTime { get; set; }
     public long viewADTime { get; set; }
     public List<ToList>? userEventInfo { get; set; }
+    /// <summary>The limited products' purchase state after the clear: the jewelry box's fill grew with it.</summary>
+    public List<Result_1200.ToList2>? instanceShop { get; set; }
     public int tryCnt { get; set; }
     public ToList3? firstTryReward { get; set; }
 
@@ -211,6 +213,7 @@ public sealed class Result_1304 : Result_JsonBase
     public long lifeUnlimitTime { get; set; }
     public long viewADTime { get; set; }
     public List<Result_1303.ToList>? userEventInfo { get; set; }
+    public List<Result_1200.ToList2>? instanceShop { get; set; }
 }
 
 public sealed class Result_1306 : Result_JsonBase

@@ -164,6 +164,9 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton<NumberedTeamRoutes>();
         services.AddSingleton<NumberedFollowReward>();
+        services.AddSingleton<NumberedPassRoutes>();
+        services.AddSingleton<NumberedTutorialRoutes>();
+        services.AddSingleton<NumberedContestRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -175,6 +178,9 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedFollowReward>().AddTo(packets);
+            provider.GetRequiredService<NumberedPassRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedTutorialRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

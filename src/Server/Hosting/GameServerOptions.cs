@@ -47,6 +47,9 @@ public sealed class GameServerOptions
     /// </summary>
     public Protocol.Envelope.NumberedEnvelope? NumberedPorts { get; set; }
 
+    /// <summary>The level a new player starts at: the first in play; a desktop check starts one further on.</summary>
+    public int NewPlayerLevel { get; set; } = 1;
+
     /// <summary>The key the sign-in service signs its identity tokens with; the deployment's own in production.</summary>
     public string SignInKey { get; set; } = Engine.Crypto.IdTokens.DefaultKey;
 

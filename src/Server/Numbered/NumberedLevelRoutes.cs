@@ -135,8 +135,14 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             eventObjCnt = r.eventObjCnt,
         });
         var (info, item) = (clear.userInfo, clear.userItem);
+        // The numbered wire names the level's two presents in the reply; the path-named one leaves them to the table.
+        var row = data.Level(instance.Level);
         return new Result_1303
         {
+            reward1Id = row?.reward1Id ?? 0,
+            reward1Cnt = row?.reward1Cnt ?? 0,
+            reward2Id = row?.reward2Id ?? 0,
+            reward2Cnt = row?.reward2Cnt ?? 0,
             getMP = clear.getMP,
             getCoin = clear.getCoin,
             getGem = clear.getGem,
@@ -159,7 +165,8 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             rainbowTime = Ms(item.rainbowTime_u),
             doubleTokenTime = Ms(item.doubleTokenTime_u),
             viewADTime = Ms(info.viewADBoosterTime_u),
-            userEventInfo = clear.userEventInfo.Select(e => new Result_1303.ToList { eventType = e.eventType, eCnt = e.eCnt, prev_eCnt = e.prev_eCnt, eventRewardList = [] }).ToList(),
+            userEventInfo = NumberedEventRows.Events(clear.userEventInfo),
+            instanceShop = NumberedEventRows.Shop(clear.instanceShop),
             tryCnt = clear.tryCnt,
             firstTryReward = clear.firstTryReward is { } first ? new Result_1303.ToList3 { itemId = first.itemId, itemCnt = first.itemCnt } : null,
         };
@@ -170,16 +177,18 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     {
         c.Read<Json_1304>();
         var instance = await LatestAsync(c);
-        var info = instance.Outcome == LevelOutcome.Failed
-            ? (await WalletAsync(c)).Info
-            : (await levels.FailAsync(Named(c), new Send_Game_Fail { instanceId = instance.Id })).userInfo;
+        var fail = instance.Outcome == LevelOutcome.Failed
+            ? await levels.FailAnswerAsync(Named(c))
+            : await levels.FailAsync(Named(c), new Send_Game_Fail { instanceId = instance.Id });
+        var info = fail.userInfo;
         return new Result_1304
         {
             life = info.life,
             lifeTime = Ms(info.lifeTime_u),
             lifeUnlimitTime = Ms(info.lifeUnLimitTime_u),
             viewADTime = Ms(info.viewADBoosterTime_u),
-            userEventInfo = [],
+            userEventInfo = NumberedEventRows.Events(fail.userEventInfo),
+            instanceShop = NumberedEventRows.Shop(fail.instanceShop),
         };
     }
 

@@ -3,17 +3,59 @@ using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
 using Protocol.Json;
 using Protocol.Numbered;
+using Server.Content;
+using Server.Players;
 using Server.Storage;
 using Server.Wire;
 
 namespace Server.Numbered;
 
 /// <summary>
-/// Visits of other players' offices (1230) and likes (1231). A like counts only for the office the player is visiting,
-/// once per visit: seeing the same office again on the same server day keeps the like it already gave.
+/// Visits of other players' offices (1230) and likes (1231), and the immediate collection of the office income (1233).
+/// A like counts only for the office the player is visiting, once per visit: seeing the same office again on the same
+/// server day keeps the like it already gave.
 /// </summary>
-public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, NumberedTables tables, PlayerWrites writes)
+public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, NumberedTables tables, PlayerWrites writes, StaticData data)
 {
+    public const string DailyLimitKey = "daily_count_income_exchange";
+
+    /// <summary>Per office room set, the player's tasks done there.</summary>
+    public static Task<Dictionary<int, int>> DoneByOfficeAsync(GameDb db, NumberedTables tables, int playerId, CancellationToken cancel)
+    {
+        var offices = tables.OfficeRoomSets.Keys.ToList();
+        return db.RoomTasks.AsNoTracking()
+            .Where(t => t.PlayerId == playerId && offices.Contains(t.RoomSetId) && t.State == NumberedRoutes.TaskDone)
+            .GroupBy(t => t.RoomSetId)
+            .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
+            .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, cancel);
+    }
+
+    /// <summary>
+    /// Collects the office income at once, whatever its cool-down, for gems: the day's n-th collection pays the n-th
+    /// price of the paying room set (the rule the client's confirmation shows), up to the daily limit on the server's
+    /// clock. The cool-down of the ordinary collection is left as it is.
+    /// </summary>
+    public Task<Result_1233> ExchangeIncomeAsync(NumberedContext context) =>
+        writes.WriteAsync(context.PlayerId, async (db, p) =>
+        {
+            var counts = ShopCounts.Read(p);
+            var used = counts.IncomeExchangesOn(context.Now);
+            if (!IncomeExchangeRule.CanExchange(used, data.Common.Int(DailyLimitKey)))
+                throw new ReplyException(ResultCodes.ClaimRejected, "no immediate collection left today");
+            var done = await DoneByOfficeAsync(db, tables, p.Id, context.Cancel);
+            if (tables.ExchangePricesOf(done) is not { } prices)
+                throw new ReplyException(ResultCodes.ClaimRejected, "the office earns nothing yet");
+            var price = prices[IncomeExchangeRule.PriceIndex(used)];
+            if (p.Gem < price)
+                throw new ReplyException(ResultCodes.NotEnoughFunds, "not enough gems");
+            var cash = tables.IncomeOf(done);
+            p.Gem -= price;
+            p.Cash += cash;
+            counts.AddIncomeExchange(context.Now);
+            counts.Write(p);
+            return new Result_1233 { gem = p.Gem, cash = p.Cash, getCash = cash, exchangeIncomeCnt = used + 1 };
+        }, ResultCodes.Busy, context.Cancel);
+
     public const long SecondsPerDay = 86400;
 
     public static Result_1203.ToList Entry(RoomTaskRow t) => new() { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State, objId = t.ObjId };

@@ -31,7 +31,8 @@ public sealed class NumberedRoutes(
     RoomTable roomTable,
     PlayerWrites writes,
     StartUpRoutes startUp,
-    NumberedOffice office)
+    NumberedOffice office,
+    NumberedTutorialRoutes tutorials)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -62,6 +63,7 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.RoomRewards, true, async c => await RoomRewardsAsync(c, c.Read<Json_1203>().roomSetId)))
             .Add(new NumberedPacket(Packets.OfficeSummary, true, async c => await OfficeSummaryAsync(c)))
             .Add(new NumberedPacket(Packets.OfficeCash, true, async c => await OfficeCashAsync(c)))
+            .Add(new NumberedPacket(IncomeExchangePackets.Exchange, true, async c => await office.ExchangeIncomeAsync(c)))
             .Add(new NumberedPacket(Packets.OfficeVisit, true, async c => await office.VisitAsync(c, c.Read<Json_1231>().target_uIndex)))
             .Add(new NumberedPacket(Packets.OfficeLike, true, async c => await office.LikeAsync(c, c.Read<Json_1231>().target_uIndex)))
             // The pass claims are the same in both editions, and so is the form of their list.
@@ -103,7 +105,7 @@ public sealed class NumberedRoutes(
             .Select(e => new Result_1103.ToList
             {
                 eIndex = e.eIndex,
-                eventType = e.eventType,
+                eventType = NumberedEventTypes.Of(e.eventType),
                 eventStart = e.eventStart,
                 eventStart_u = e.eventStart_u * 1000,
                 eventEnd = e.eventEnd,
@@ -116,6 +118,9 @@ public sealed class NumberedRoutes(
         // The device id is the identity; a social id in the request (1200 or 1207) is an unverified claim and finds no account.
         context.Read<Json_1200>();
         var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
+        // The log-in names the player: its event counters and limited-shop rows travel with it, as the client keeps them for the run.
+        context.PlayerId = login.PlayerId;
+        var record = await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader());
         return new Result_1200
         {
             session = login.Session,
@@ -124,7 +129,8 @@ public sealed class NumberedRoutes(
             uIndex = login.PlayerId,
             userString = login.UserString,
             sessionExpireTime = login.ExpiresU * 1000,
-            userEventInfo = [],
+            userEventInfo = NumberedEventRows.Counters(record.userEventInfo),
+            instanceShop = NumberedEventRows.Shop(record.instanceShop),
         };
     }
 
@@ -141,8 +147,12 @@ public sealed class NumberedRoutes(
     {
         if (context.Read<Json_1201>().type != 1)
             throw new ReplyException(ResultCodes.BadRequest, "only the whole state (type 1) is served");
-        var state = PlayerState(await PlayerAsync(context));
+        var player = await PlayerAsync(context);
+        var state = PlayerState(player);
+        state.exchangeIncomeCnt = ShopCounts.Read(player).IncomeExchangesOn(context.Now);
         NumberedPlayerState.Overlay(state, await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader()));
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        (state.viewADGameClearCnt, state.viewADGameClearTime) = await tutorials.StateOfAsync(db, context.PlayerId, context.Now, context.Cancel);
         return state;
     }
 
@@ -289,16 +299,11 @@ public sealed class NumberedRoutes(
     /// <summary>Per office room set, the player's tasks done there (the income popup turns them into cash).</summary>
     private async Task<Result_1214> OfficeSummaryAsync(NumberedContext context)
     {
-        var offices = tables.OfficeRoomSets.Keys.ToList();
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
-        var done = await db.RoomTasks.AsNoTracking()
-            .Where(t => t.PlayerId == context.PlayerId && offices.Contains(t.RoomSetId) && t.State == TaskDone)
-            .GroupBy(t => t.RoomSetId)
-            .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
-            .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, context.Cancel);
+        var done = await NumberedOffice.DoneByOfficeAsync(db, tables, context.PlayerId, context.Cancel);
         return new Result_1214
         {
-            summaryRoomInfoList = offices.Order()
+            summaryRoomInfoList = tables.OfficeRoomSets.Keys.Order()
                 .Select(id => new Result_1214.ToList { roomSetId = id, completeTaskCnt = done.GetValueOrDefault(id) })
                 .ToList(),
         };
@@ -313,16 +318,11 @@ public sealed class NumberedRoutes(
     /// </summary>
     private async Task<Result_1215> OfficeCashAsync(NumberedContext context)
     {
-        var offices = tables.OfficeRoomSets.Keys.ToList();
         return await writes.WriteAsync(context.PlayerId, async (db, p) =>
         {
             if (context.Now < p.IncomeCoolTimeU)
                 throw new ReplyException(ResultCodes.ClaimRejected, "the office income is cooling down");
-            var done = await db.RoomTasks.AsNoTracking()
-                .Where(t => t.PlayerId == p.Id && offices.Contains(t.RoomSetId) && t.State == TaskDone)
-                .GroupBy(t => t.RoomSetId)
-                .Select(g => new { RoomSetId = g.Key, Count = g.Count() })
-                .ToDictionaryAsync(g => g.RoomSetId, g => g.Count, context.Cancel);
+            var done = await NumberedOffice.DoneByOfficeAsync(db, tables, p.Id, context.Cancel);
             var cash = tables.IncomeOf(done);
             var minutes = data.Common.Int("cooldown_income");
             p.Cash += cash;

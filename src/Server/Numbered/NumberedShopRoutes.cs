@@ -46,7 +46,7 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
                     productId = granted.productId,
                     doubleTokenTime = Millis.Of(granted.userItem.doubleTokenTime_u),
                     hotelPassTime_u = Millis.Of(granted.userInfo.hotelPassTime_u),
-                    instanceShop = granted.instanceShop.Select(o => new Result_1200.ToList2 { productIdx = o.productIdx, purchaseCnt = o.purchaseCnt, conditionVal = o.conditionVal, endTime_u = Millis.Of(o.endTime_u) }).ToList(),
+                    instanceShop = NumberedEventRows.Shop(granted.instanceShop),
                 }, granted.userInfo, granted.userItem, await levels.CashAsync(c));
             }))
             .Add(new NumberedPacket(Packets.AdGems, true, async c =>

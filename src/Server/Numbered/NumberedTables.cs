@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Protocol.Json;
@@ -54,8 +55,9 @@ public sealed partial class NumberedTables
     private readonly Dictionary<int, string> replies;
 
     private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices,
-        IReadOnlyList<OfficeIncomeRow> income, List<Result_Data_GetTableData_TaskData.ToList> officeTasks)
+        IReadOnlyList<OfficeIncomeRow> income, IReadOnlyDictionary<int, int[]> exchangePrices, List<Result_Data_GetTableData_TaskData.ToList> officeTasks)
     {
+        OfficeExchangePrices = exchangePrices;
         this.replies = replies;
         Versions = versions;
         OfficeRoomSets = offices;
@@ -77,9 +79,22 @@ public sealed partial class NumberedTables
     /// paying types (1 to 3).
     /// </summary>
     public int IncomeOf(IReadOnlyDictionary<int, int> doneByRoomSet) =>
-        OfficeRoomSets.Keys.Sum(id => OfficeIncome.LastOrDefault(r => r.RoomSetId == id && r.TaskCnt <= doneByRoomSet.GetValueOrDefault(id)) is { Type: >= 1 and <= 3 } step
-            ? step.IncomeCash
-            : 0);
+        OfficeRoomSets.Keys.Sum(id => StepOf(id, doneByRoomSet) is { Type: >= 1 and <= 3 } step ? step.IncomeCash : 0);
+
+    /// <summary>Each office room set's immediate-collection prices, from its last row.</summary>
+    public IReadOnlyDictionary<int, int[]> OfficeExchangePrices { get; }
+
+    /// <summary>
+    /// The prices of an immediate collection: those of the last office room set (in id order) whose tasks done reach a
+    /// paying step, as the client's income popup picks them; null when no room set pays.
+    /// </summary>
+    public int[]? ExchangePricesOf(IReadOnlyDictionary<int, int> doneByRoomSet) =>
+        OfficeRoomSets.Keys.Order().LastOrDefault(id => StepOf(id, doneByRoomSet) is { Type: >= 1 and <= 3 }) is var last and > 0
+            ? OfficeExchangePrices[last]
+            : null;
+
+    private OfficeIncomeRow? StepOf(int roomSetId, IReadOnlyDictionary<int, int> doneByRoomSet) =>
+        OfficeIncome.LastOrDefault(r => r.RoomSetId == roomSetId && r.TaskCnt <= doneByRoomSet.GetValueOrDefault(roomSetId)) is { RoomSetId: > 0 } step ? step : null;
 
     /// <summary>The office room sets by id, with the tasks each one starts with.</summary>
     public IReadOnlyDictionary<int, IReadOnlyList<int>> OfficeRoomSets { get; }
@@ -104,6 +119,7 @@ public sealed partial class NumberedTables
         var replies = new Dictionary<int, string>();
         var offices = new Dictionary<int, IReadOnlyList<int>>();
         var income = new List<OfficeIncomeRow>();
+        var exchangePrices = new Dictionary<int, int[]>();
         var officeTasks = new List<Result_Data_GetTableData_TaskData.ToList>();
         var versions = new Dictionary<string, string>(StringComparer.Ordinal) { ["LevelData"] = levelVersion };
         var row = 0;
@@ -131,7 +147,7 @@ public sealed partial class NumberedTables
                 var added = LoadOwn(folder, addName, addFields);
                 (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
                 if (addName == OfficeRoomSetsFile)
-                    AddOffices(offices, income, addName, added.Rows);
+                    AddOffices(offices, income, exchangePrices, addName, added.Rows);
                 else if (addName == OfficeTasksFile)
                     officeTasks.AddRange(added.Rows.Select(static r => r.Deserialize<Result_Data_GetTableData_TaskData.ToList>()!));
             }
@@ -146,7 +162,7 @@ public sealed partial class NumberedTables
         }
         foreach (var type in CheckedTypes.Where(t => !replies.ContainsKey(t)))
             throw new ContentException(FileName, null, "types", $"type {type} is missing");
-        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income, officeTasks);
+        return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income, exchangePrices, officeTasks);
     }
 
     private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>
@@ -160,7 +176,8 @@ public sealed partial class NumberedTables
     }
 
     /// <summary>Each office room set by its first row: an id above the floor, with its start tasks.</summary>
-    private static void AddOffices(Dictionary<int, IReadOnlyList<int>> offices, List<OfficeIncomeRow> income, string name, List<JsonElement> rows)
+    private static void AddOffices(Dictionary<int, IReadOnlyList<int>> offices, List<OfficeIncomeRow> income, Dictionary<int, int[]> exchangePrices,
+        string name, List<JsonElement> rows)
     {
         var fileName = OwnFolder + "/" + name + ".json";
         var row = 0;
@@ -171,6 +188,9 @@ public sealed partial class NumberedTables
             if (id <= OfficeRoomSetFloor)
                 throw new ContentException(fileName, row, "roomSetId", $"an office room set has an id above {OfficeRoomSetFloor}");
             income.Add(new OfficeIncomeRow(id, element.GetProperty("taskCnt").GetInt32(), element.GetProperty("roomSetType").GetInt32(), element.GetProperty("incomeCash").GetInt32()));
+            exchangePrices[id] = [.. Enumerable.Range(1, IncomeExchangeRule.Prices).Select(k => "incomeExchange" + k.ToString(CultureInfo.InvariantCulture))
+                .Select(field => element.GetProperty(field).GetInt32() is var price and >= 0 ? price
+                    : throw new ContentException(fileName, row, field, "a price is a whole number of gems, 0 or more"))];
             if (offices.ContainsKey(id))
                 continue;
             var start = element.GetProperty("startIdTask").GetString()!;

@@ -45,17 +45,23 @@ public static class AdvertClaims
     private static string FreeGemsCooldownKey(CommonValues common) =>
         common.Contains("cooldown_ad_bank") ? "cooldown_ad_bank" : "cooldown_bonus_ad";
 
+    /// <summary>Why the level-start advert cannot be claimed now; null when it can. Starts a new day's counts.</summary>
+    public static string? PreGameMovesRefusal(PlayerRow p, CommonValues common, int levelNum, long now)
+    {
+        if (common.Int("activated_ad_select_booster") == 0 || levelNum < common.Int("open_level_bonus_ad"))
+            return "no level-start advert here";
+        ResetDailyCounts(p, now);
+        if (p.ViewADBoosterTimeU > now)
+            return "level-start advert cooling down";
+        return p.ViewADBoosterCnt >= common.Int("daily_count_bonus_ad") ? "no level-start advert left today" : null;
+    }
+
     /// <summary>The level-start advert: counts it and gives the moves it earns ("bonus_move_ad").</summary>
     /// <exception cref="ReplyException">Adverts off, level below the advert's opening level, cooling down or used up today.</exception>
     public static int ClaimPreGameMoves(PlayerRow p, CommonValues common, int levelNum, long now)
     {
-        if (common.Int("activated_ad_select_booster") == 0 || levelNum < common.Int("open_level_bonus_ad"))
-            throw new ReplyException(ResultCodes.ClaimRejected, "no level-start advert here");
-        ResetDailyCounts(p, now);
-        if (p.ViewADBoosterTimeU > now)
-            throw new ReplyException(ResultCodes.ClaimRejected, "level-start advert cooling down");
-        if (p.ViewADBoosterCnt >= common.Int("daily_count_bonus_ad"))
-            throw new ReplyException(ResultCodes.ClaimRejected, "no level-start advert left today");
+        if (PreGameMovesRefusal(p, common, levelNum, now) is { } refusal)
+            throw new ReplyException(ResultCodes.ClaimRejected, refusal);
         p.ViewADBoosterCnt++;
         // The client reads the time as the end of the cool-down.
         p.ViewADBoosterTimeU = now + Math.Max(0, common.Int("cooldown_bonus_ad"));

@@ -24,9 +24,11 @@ public sealed class PlayerAccounts
     private readonly SessionService sessions;
     private readonly GroupCommit group;
     private readonly Coalescer<LoginAsk, LoginResult> logins;
+    private readonly int newPlayerLevel;
 
-    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, GroupCommit group)
+    public PlayerAccounts(IDbContextFactory<GameDb> databases, StaticData data, SessionService sessions, GroupCommit group, Hosting.GameServerOptions options)
     {
+        newPlayerLevel = Math.Max(1, Math.Min(options.NewPlayerLevel, data.LastLevel));
         this.databases = databases;
         this.group = group;
         this.data = data;
@@ -130,7 +132,7 @@ public sealed class PlayerAccounts
             Gem = common.Int("init_gem"),
             Mp = common.Int("init_mp"),
             Life = common.Int("init_life"),
-            CurLevel = 1,
+            CurLevel = newPlayerLevel,
             CurBonusLevel = 1,
             CurRoomSet = common.Int("init_roomsetid"),
             CreatedU = now,

@@ -16,6 +16,9 @@ public sealed class ShopCounts
     public Dictionary<int, int> Condition { get; set; } = [];
     public Dictionary<int, long> Ends { get; set; } = [];
 
+    /// <summary>The office income's immediate collections on one day (a daily period).</summary>
+    public PeriodCount? IncomeExchange { get; set; }
+
     /// <summary>Units of one points-shop entry bought within the period named by <see cref="Period"/>.</summary>
     public sealed record PeriodCount(long Period, int Count);
 
@@ -42,6 +45,13 @@ public sealed class ShopCounts
 
     public void AddMp(int productIdx, int limitType, long now, int units) =>
         Mp[productIdx] = new PeriodCount(MpLimits.Period(limitType, now), MpBought(productIdx, limitType, now) + units);
+
+    /// <summary>Immediate collections of the office income made on the day of <paramref name="now"/>.</summary>
+    public int IncomeExchangesOn(long now) =>
+        IncomeExchange is { } count && count.Period == MpLimits.Period(MpLimits.Daily, now) ? count.Count : 0;
+
+    public void AddIncomeExchange(long now) =>
+        IncomeExchange = new PeriodCount(MpLimits.Period(MpLimits.Daily, now), IncomeExchangesOn(now) + 1);
 
     /// <summary>The "instanceShop" list: one entry per bank product bought, filled or put on sale.</summary>
     public List<Result_Lobby_GetUserInfo.InstanceShop> InstanceShop() =>

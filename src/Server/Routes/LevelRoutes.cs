@@ -16,7 +16,7 @@ namespace Server.Routes;
 /// only for this player's prepared and started instance of a reached level, within its moves, once; the same clear
 /// sent again (its reply lost on the way) gets the first reply again and no second grant.
 /// </summary>
-public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQueries queries)
+public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQueries queries, IDbContextFactory<GameDb> databases)
 {
     public const int GemsItem = 1001;
     public const int AdvertItem = -1;
@@ -142,7 +142,8 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 throw new ReplyException(ResultCodes.ClaimRejected, "more moves than the level allows");
             if (!LevelRules.GoalsMatch(r, row))
                 throw new ReplyException(ResultCodes.ClaimRejected, "goals of another level");
-            if (r.eventObjCnt is < 0 or > LevelRules.MaxEventObjects)
+            var moves = LevelRules.AllowedMoves(r.moveCnt, row.move, bonusMoves + instance.ExtraMoves);
+            if (r.eventObjCnt < 0 || r.eventObjCnt > LevelRules.MaxEventObjects(data.BoardCells(row.level), moves))
                 throw new ReplyException(ResultCodes.ClaimRejected, "implausible event item count");
 
             db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelClear, Key = KeyOf(instance), CreatedU = c.Now });
@@ -204,15 +205,29 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now);
                 p.TryCnt++;
             }
-            var fail = new Result_Game_Fail
-            {
-                userInfo = PlayerRecords.UserInfo(p),
-                userEventInfo = EventCounters.Answer(data, p, c.Now),
-                instanceShop = ShopCounts.Read(p).InstanceShop(),
-            };
-            Competitions.ContestScores.Overlay(fail.userEventInfo, await Competitions.ContestScores.TotalsAsync(db, data, p.Id, c.Now, c.Cancel));
-            return fail;
+            return await FailRecordAsync(db, p, c);
         }, ResultCodes.AlreadyFinished, c.Cancel);
+
+    /// <summary>A fail's answer as the player stands now, for a fail sent again after its answer was lost.</summary>
+    internal async Task<Result_Game_Fail> FailAnswerAsync(RequestContext c)
+    {
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        var p = await queries.PlayerToRead(db, c.PlayerId) ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
+        Lives.Settle(p, Common, c.Now);
+        return await FailRecordAsync(db, p, c);
+    }
+
+    private async Task<Result_Game_Fail> FailRecordAsync(GameDb db, PlayerRow p, RequestContext c)
+    {
+        var fail = new Result_Game_Fail
+        {
+            userInfo = PlayerRecords.UserInfo(p),
+            userEventInfo = EventCounters.Answer(data, p, c.Now),
+            instanceShop = ShopCounts.Read(p).InstanceShop(),
+        };
+        Competitions.ContestScores.Overlay(fail.userEventInfo, await Competitions.ContestScores.TotalsAsync(db, data, p.Id, c.Now, c.Cancel));
+        return fail;
+    }
 
     internal Task<Result_Game_BuyItem> BuyItemAsync(RequestContext c, Send_Game_BuyItem r) =>
         writes.WriteAsync(c.PlayerId, (db, p) =>

@@ -33,6 +33,14 @@ public static class GrantKinds
     /// <summary>A collect event's tier; key <see cref="CollectTierKey"/>.</summary>
     public const string CollectTier = "collect-tier";
 
+    /// <summary>The gems of the advert watched after a clear; key the cleared instance's id, so once per clear.</summary>
+    public const string ClearAdvert = "clear-ad";
+
+    /// <summary>A level's tutorial reported done; key <see cref="TutorialKey"/>.</summary>
+    public const string Tutorial = "tutorial";
+
+    public static string TutorialKey(int playerId, int level) => Key(playerId, level);
+
     /// <summary>A daily login reward; key <see cref="DayKey"/>, so one claim per server day.</summary>
     public const string DailyLogin = "daily-login";
 

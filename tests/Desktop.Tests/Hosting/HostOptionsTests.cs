@@ -33,6 +33,11 @@ public class HostOptionsTests
 
     [Theory]
     [InlineData(new string[0], null)]
+    [InlineData(new[] { "--start-level", "30", "--tap", "bt_airhotel" }, 30)]
+    public void ParsesTheLevelANewPlayerStartsAt(string[] args, int? level) => Assert.Equal(level, HostOptions.Parse(args).StartLevel);
+
+    [Theory]
+    [InlineData(new string[0], null)]
     [InlineData(new[] { "--edition", "numbered" }, (int)Game.Core.Global.GameEdition.Numbered)]
     [InlineData(new[] { "--edition", "Named", "--headless" }, (int)Game.Core.Global.GameEdition.Named)]
     public void ParsesTheEdition(string[] args, int? edition) =>
@@ -97,6 +102,8 @@ public class HostOptionsTests
     [InlineData("--frames", "--headless")]
     [InlineData("--tap")]
     [InlineData("--tap", "Setting", "--level", "3")]
+    [InlineData("--start-level", "0")]
+    [InlineData("--start-level", "30", "--level", "3")]
     public void RefusesBadArguments(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

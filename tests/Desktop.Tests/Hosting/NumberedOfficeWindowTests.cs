@@ -6,6 +6,7 @@ using Game.Hotel.Office;
 using Game.Hotel.Rooms;
 using Game.Lobby.Main;
 using Game.Net.Numbered;
+using Game.Profile.Avatar;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Protocol.Numbered;
@@ -26,15 +27,27 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
 
     private int SentCount(int packet) => Host.Requests.Paths.Count(p => p.TrimStart('/') == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    private int ServerCash() => Task.Run(async () =>
+    private int ServerCash() => ServerState().cash;
+
+    private Result_1201_Type_1 ServerState() => Task.Run(async () =>
     {
         var reader = Host.NewNumberedClient(DeviceId);
         await reader.LoginAsync();
-        return (await reader.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 })).cash;
+        return await reader.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
     }).GetAwaiter().GetResult();
 
     /// <summary>The office screen is up with its own room built; the introduction conversation has been seen.</summary>
     private (OfficeUIManager Screen, CanvasRoomSetCEOManager View) OpenTheOffice(int cash = 0, Action<PlayerRow>? player = null)
+    {
+        SignInAs(cash, player);
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0, roomSetObjects.Count: > 0 }, "the office room was never built");
+        World.StepFrames(10);
+        return (OfficeUIManager.Get(World)!, CanvasRoomSetCEOManager.instance!);
+    }
+
+    /// <summary>Signed in to the numbered lobby with the office rooms read; the introduction conversation has been seen.</summary>
+    private void SignInAs(int cash = 0, Action<PlayerRow>? player = null)
     {
         settings.SetInt(OfficeUIManager.TutoIncomeKey, 1);
         if (cash > 0 || player is not null)
@@ -49,11 +62,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
                 });
             }).GetAwaiter().GetResult();
         }
-        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null);
-        LobbyLoopTests.Tap(World, "Btn_Office");
-        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0, roomSetObjects.Count: > 0 }, "the office room was never built");
-        World.StepFrames(10);
-        return (OfficeUIManager.Get(World)!, CanvasRoomSetCEOManager.instance!);
+        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null && Client.result_Json_1229 != null);
     }
 
     private void TapObject(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
@@ -71,7 +80,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     [Fact]
     public void The_office_button_opens_the_income_popup_and_claim_collects_once()
     {
-        OpenTheOffice();
+        var (screen, _) = OpenTheOffice();
         LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
         RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) != null && SentCount(Packets.OfficeSummary) > 0 && Client.result_Json_1214 != null,
             "the income popup never asked for the summary");
@@ -81,7 +90,9 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
 
         LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
         RunUntil(() => Client.result_Json_1215 != null, "the claim never reached the server");
-        World.StepFrames(40);
+        // The first tier's cash flies; the office's countdown waits for it to land.
+        Assert.True(popup.flyingEff_Cash[0]!.GameObject.ActiveSelf && screen.bCheckGetCash);
+        RunUntil(() => !popup.flyingEff_Cash[0]!.GameObject.ActiveSelf && !screen.bCheckGetCash, "the cash never landed");
         LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
         World.StepFrames(40);
 
@@ -93,6 +104,49 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.Equal(ServerCash(), Client.userData.cash);
     }
 
+    [Fact]
+    public void Collect_now_buys_the_income_at_the_days_price_and_the_popup_counts_what_is_left_today()
+    {
+        OpenTheOffice(player: p => p.Gem = 10);
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
+        RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) != null && Client.result_Json_1214 != null, "the income popup never asked for the summary");
+        var popup = GameObject.Find(PopIncomeManager.ObjectName)!.GetComponent<PopIncomeManager>()!;
+        var confirm = popup.popIncomeBuyingManager!;
+        World.StepFrames(40);
+        Assert.Equal("(3/3)", popup.text_incomeExchange!.Text);
+
+        (string? Badge, string Now, string Before, string Cash) Confirmation()
+        {
+            LobbyLoopTests.Tap(World, PopIncomeManager.ClaimNowButton);
+            RunUntil(() => confirm.GameObject.ActiveSelf, "collect now never showed its confirmation");
+            World.StepFrames(10);
+            return (confirm.obj_deal!.ActiveSelf ? confirm.text_discount_num!.Text : null, confirm.text_perchase_now!.Text, confirm.text_perchase_before!.Text, confirm.text_myCash!.Text);
+        }
+        void Buy(int answers)
+        {
+            LobbyLoopTests.Tap(World, PopIncomeBuyingManager.PurchaseButton);
+            RunUntil(() => SentCount(IncomeExchangePackets.Exchange) == answers && Client.result_Json_1201_Type_1!.exchangeIncomeCnt == answers && !confirm.GameObject.ActiveSelf,
+                "the purchase never came back and closed the confirmation");
+            Assert.True(popup.flyingEff_Cash[0]!.GameObject.ActiveSelf);
+            World.StepFrames(40);
+        }
+
+        // The office's first step: 10 cash, priced 1, 2 and 3 gems; the first two with their badges.
+        Assert.Equal(("40", "1", "3", "10"), Confirmation());
+        Buy(1);
+        Assert.Equal("(2/3)", popup.text_incomeExchange.Text);
+        Assert.Equal(("20", "2", "3", "10"), Confirmation());
+        Buy(2);
+        Assert.Equal((null, "3", "3", "10"), Confirmation());
+        Buy(3);
+
+        var server = ServerState();
+        Assert.Equal((server.cash, server.gem, 3), (Client.userData.cash, Client.userData.gem, server.exchangeIncomeCnt));
+        Assert.Equal(4, server.gem);
+        Assert.Equal("(0/3)", popup.text_incomeExchange.Text);
+        Assert.True(popup.btn_cooldown_now!.ActiveSelf);
+    }
+
     /// <summary>The first office task bought from the task list: the picker it opens, once it shows.</summary>
     private ObjChoice BuyTheFirstTask(OfficeUIManager screen, CanvasRoomSetCEOManager view)
     {
@@ -100,6 +154,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         RunUntil(() => list.taskObjs[0].taskItems[1] is { GameObject.ActiveInHierarchy: true, btn_ok.ActiveSelf: true }, "the first office task shows no cash card");
         World.StepFrames(60);
         TapObject(list.taskObjs[0].taskItems[1]!.btn_ok!);
+        RunUntil(() => list.flyingEff is { GameObject.ActiveSelf: true }, "no cash flew to the bought card");
         RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true }, "the purchase never opened the variant picker");
         return view.mObjChoice!;
     }
@@ -121,6 +176,39 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     {
         TapObject(picker.Transform.Find("Panel")!.Find(ObjChoice.SelectButton)!.GameObject);
         RunUntil(() => !picker.GameObject.ActiveSelf, "the picker never closed");
+    }
+
+    /// <summary>The player's office tasks done on the server, before the game signs in.</summary>
+    private void OfficeTasksDone(params int[] tasks) => Task.Run(async () =>
+    {
+        var player = (await Host.NewNumberedClient(DeviceId).LoginAsync()).uIndex;
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        foreach (var id in tasks)
+        {
+            var row = await db.RoomTasks.FirstOrDefaultAsync(t => t.PlayerId == player && t.TaskId == id);
+            if (row is null)
+                db.RoomTasks.Add(row = new RoomTaskRow { PlayerId = player, RoomSetId = JsonManager.CEORoomSetStartID, TaskId = id });
+            (row.State, row.ObjId) = (3, 1);
+        }
+        await db.SaveChangesAsync();
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void The_office_task_list_shows_its_reward_boxes_reached_by_the_tasks_done_and_claims_none()
+    {
+        OfficeTasksDone(100001010, 100001020);
+        SignInAs();
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0 } && Client.result_Json_1208_ceo != null, "the office room was never built");
+        World.StepFrames(10);
+        var list = OpenTheList(OfficeUIManager.Get(World)!);
+        var boxes = list.taskRewardManager!;
+        RunUntil(() => boxes.GameObject.ActiveInHierarchy, "the office's reward boxes never showed");
+
+        // Three boxes at 2, 4 and 6 tasks: the first reached, and nothing asked of the server.
+        Assert.Equal((3, 2), (boxes.mTotalCnt, boxes.mCompleteCnt));
+        Assert.Equal([TaskRewardManager.Claimed, TaskRewardManager.NotReached, TaskRewardManager.NotReached], Enumerable.Range(0, 3).Select(i => boxes.Box(i)!.state));
+        Assert.Equal(0, SentCount(Packets.ClaimRoomReward));
     }
 
     [Fact]
@@ -331,6 +419,145 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.False(Game.Lobby.Curtains.LoadingSimpleManager.Get(World)?.IsShown ?? false);
         Assert.True(screen.bt_office_income!.ActiveSelf);
         Assert.Empty(view.visitingObjects);
+    }
+
+    private static CanvasAvatarEditManager Editor() => GameObject.FindFirst<CanvasAvatarEditManager>(includeInactive: true)!;
+
+    private static GameObject Child(Component of, string name) => of.Transform.Find(name)!.GameObject;
+
+    /// <summary>A player with a male avatar in the office, the styling tab tapped: the editor over the office on its clothes page.</summary>
+    private (OfficeUIManager Screen, CanvasRoomSetCEOManager View, CanvasAvatarEditManager Editor) StyleFromTheOffice()
+    {
+        var (screen, view) = OpenTheOffice(player: p => p.AvatarGender = 1);
+        RunUntil(() => Client.result_Json_1229 != null, "the office never asked for the wardrobe");
+        var editor = Editor();
+        TapObject(screen.btn_off[2]!);
+        RunUntil(() => editor.GameObject.ActiveInHierarchy, "the styling tab never opened the editor");
+        // Its opening has grown it in.
+        World.StepFrames(20);
+        return (screen, view, editor);
+    }
+
+    [Fact]
+    public void The_styling_tab_dresses_the_avatar_in_the_editor_and_its_back_button_shows_the_new_look_in_the_office()
+    {
+        const int FreeTop = 1011001;
+        var (screen, view, editor) = StyleFromTheOffice();
+        // Over the office, on the clothes page.
+        Assert.Equal(editor.Transform.Parent!.ChildCount - 1, editor.Transform.GetSiblingIndex());
+        Assert.True(editor.part_select[1]!.ActiveSelf);
+        Assert.Equal(2, screen.m_iFocus);
+        Assert.False(screen.bt_office_income!.ActiveSelf);
+
+        TapObject(Child(editor.part_select[1]!.GetComponent<Engine.UI.RectTransform>()!, "top"));
+        var popup = editor.popAvatarEditManager!;
+        RunUntil(popup.CheckLoadingEnd, "the part lists were never built");
+        World.StepFrames(2);
+        TapObject(popup.avatarSlots[101].Single(slot => slot.info.avatarId == FreeTop).GameObject);
+        RunUntil(() => Client.result_Json_1229!.LookOf(1)!.category_101 == FreeTop, "the free top was never worn");
+        TapObject(Child(editor, "bt_previous"));
+        RunUntil(() => !editor.GameObject.ActiveSelf, "the editor never closed");
+        World.StepFrames(2);
+
+        Assert.Equal(0, screen.m_iFocus);
+        Assert.True(screen.bt_office_income.ActiveSelf);
+        Assert.Equal("av_top_" + FreeTop, ((OfficeAvatar)view.canvasAvatarManager!).renderer!.avatarInfos[0].top[0]!.Sprite);
+    }
+
+    [Fact]
+    public void Without_an_avatar_the_styling_tab_lands_on_the_avatar_tab_and_its_creation()
+    {
+        var (screen, _) = OpenTheOffice();
+        var editor = Editor();
+        TapObject(screen.btn_off[2]!);
+        RunUntil(() => editor.GameObject.ActiveInHierarchy, "the styling tab never opened the editor");
+
+        Assert.Equal(1, screen.m_iFocus);
+        Assert.True(screen.btn_on[1]!.ActiveSelf);
+        Assert.Equal(AvatarTutoManager.STATE_SELECT_START, editor.avatarTutoManager!.mStep);
+    }
+
+    [Theory]
+    [InlineData(CanvasAvatarEditManager.GemButton, true, MainManager.POPUP_SHOP)]
+    [InlineData(CanvasAvatarEditManager.EarnCashButton, true, MainManager.POPUP_HOW_TO_CASH)]
+    [InlineData(CanvasAvatarEditManager.GemButton, false, MainManager.POPUP_SHOP)]
+    [InlineData(CanvasAvatarEditManager.EarnCashButton, false, MainManager.POPUP_HOW_TO_CASH)]
+    public void The_editors_currency_buttons_close_it_and_open_the_shop_or_how_to_earn_cash(string button, bool fromTheOffice, int popup)
+    {
+        CanvasAvatarEditManager editor;
+        if (fromTheOffice)
+            editor = StyleFromTheOffice().Editor;
+        else
+        {
+            SignInToTheNumberedLobby(() => Client.result_Json_1229 != null);
+            editor = Editor();
+            LobbyLoopTests.Tap(World, AvatarLobby.OpenButton);
+            RunUntil(() => editor.GameObject.ActiveInHierarchy, "the lobby's avatar never opened the editor");
+            World.StepFrames(20);
+        }
+        var main = MainManager.Get(World)!;
+
+        TapObject(Child(editor, button));
+        RunUntil(() => main.popups[popup] is { ActiveSelf: true }, "the currency button opened nothing");
+        World.StepFrames(30);
+
+        Assert.False(editor.GameObject.ActiveSelf);
+        Assert.Equal(0, Game.Core.Global.GlobalData.Instance.ChangeMenuState);
+        Assert.Equal(popup, main.curPopupKind);
+    }
+
+    [Fact]
+    public void A_fashion_packs_preview_opens_the_office_on_the_styling_tab_with_the_packs_part_put_on()
+    {
+        SignInAs(player: p => p.AvatarGender = 2);
+        RunUntil(() => GameObject.Find("iap_3") is { ActiveInHierarchy: true }, "the fashion icon never showed");
+        LobbyLoopTests.Tap(World, "iap_3");
+        RunUntil(() => GameObject.Find(Game.Shop.Offers.PopFashionpackManager.TemplateName) is { ActiveInHierarchy: true }, "the fashion packs never opened");
+        World.StepFrames(40);
+        var offer = GameObject.Find(Game.Shop.Offers.PopFashionpackManager.TemplateName)!.GetComponent<Game.Shop.Offers.PopFashionpackManager>()!;
+        var part = offer.avatarIds[1];
+
+        TapObject(GameObject.Find(Game.Shop.Offers.PopFashionpackManager.Previews[1])!);
+        var editor = Editor();
+        var popup = editor.popAvatarEditManager!;
+        RunUntil(() => OfficeUIManager.Get(World) is { m_iFocus: 2 } && editor.GameObject.ActiveInHierarchy && popup.CheckLoadingEnd() && !editor.bPreivew,
+            "the office never opened its styling tab on the preview");
+        World.StepFrames(2);
+
+        // The female pack's part on the female avatar: a part the player may wear (the pack's are free to wear) is put on.
+        RunUntil(() => Client.result_Json_1229!.LookOf(2)?.Get(Result_1229.CategoryOf(part)) == part, "the previewed part was never put on");
+        Assert.Equal((2, 2), (Client.AvatarGender, OfficeUIManager.Get(World)!.m_iFocus));
+        Assert.True(editor.part_select[1]!.ActiveSelf || popup.GameObject.ActiveSelf);
+    }
+
+    /// <summary>A picture of the screen's size; the test world draws nothing.</summary>
+    private sealed class PlainCamera : IAvatarPhotoCamera
+    {
+        public AvatarPhoto? Shoot() => new("av_photo_1", 720, 1280, [0x89]);
+    }
+
+    [Fact]
+    public void The_photo_button_takes_the_offices_avatar_to_the_camera_without_the_controls_and_back()
+    {
+        var (screen, view) = OpenTheOffice(player: p => p.AvatarGender = 1);
+        RunUntil(() => screen.hide_obj_visiting[3] is { ActiveSelf: true }, "the photo button never showed for a player with an avatar");
+        AvatarPhotos.SetCamera(World, new PlainCamera());
+        var figure = ((OfficeAvatar)view.canvasAvatarManager!).renderer!.GameObject.GetComponent<Engine.UI.RectTransform>()!;
+        var standing = figure.AnchoredPosition;
+        var shot = screen.camera_ui!;
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.CameraButton);
+        RunUntil(() => shot.GameObject.ActiveSelf && !shot.bMoveCenter, "the photo view never opened");
+        Assert.Equal(shot.anchorCamera, figure.AnchoredPosition);
+        Assert.All(shot.hide_obj, obj => Assert.False(obj!.ActiveSelf));
+        TapObject(Child(shot, "bt_shot"));
+        RunUntil(() => shot.screenShot != null, "no photo was taken");
+        TapObject(Child(shot, "bt_previous"));
+        RunUntil(() => !shot.GameObject.ActiveSelf, "the photo view never closed");
+
+        Assert.Equal(standing, figure.AnchoredPosition);
+        Assert.True(figure.GameObject.ActiveSelf);
+        Assert.All(shot.hide_obj, obj => Assert.True(obj!.ActiveSelf));
     }
 
     [Fact]

@@ -57,6 +57,18 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after a minute.</summary>
     protected void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
 
+    /// <summary>From the lobby, the level prepared and played by the autopilot with one move, until its out-of-moves popup shows.</summary>
+    protected Game.LevelFlow.LevelFailMamanger PlayUntilOutOfMoves()
+    {
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, Game.LevelFlow.PopStartlvManager.PlayButton);
+        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        Game.Session.SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        return GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>()!;
+    }
+
     /// <summary>
     /// Whether the first lobby entry shows today's login rewards; otherwise they are taken already, so that the lobby
     /// the test taps on is not under the daily reward popup.

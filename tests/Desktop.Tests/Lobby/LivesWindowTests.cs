@@ -87,13 +87,7 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
     public void Giving_up_out_of_moves_makes_a_last_offer_whose_give_up_reports_the_loss_once_and_offers_the_retry()
     {
         SignIn(p => p.Gem = 0);
-        LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
-        SessionInfo.current!.design.movesCount = 1;
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
-        var fail = GameObject.FindFirst<LevelFailMamanger>()!;
+        var fail = PlayUntilOutOfMoves();
         Assert.True(fail.iapSideManager is { GameObject.ActiveSelf: true }, "the out-of-moves popup showed no side offer");
 
         LobbyLoopTests.Tap(World, LevelFailMamanger.GiveUpButton);

@@ -17,8 +17,6 @@ namespace Desktop.Tests.Lobby;
 [Collection(BoardStatics.Name)]
 public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window-device")
 {
-    private const string TeamName = "Die Pagen";
-
     private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
@@ -26,21 +24,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
     [Fact]
     public void A_member_opens_the_trip_from_its_icon_sees_the_teams_points_and_claims_a_reached_box_once()
     {
-        OnServer(async () =>
-        {
-            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
-            var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
-            var me = Host.NewClient(DeviceId);
-            var myId = (await me.LoginAsync()).uIndex;
-            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 40; p.NickName = "Alma"; });
-            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
-            var mate = await db.TeamMembers.Where(m => m.TeamId == team && m.PlayerId != myId).Select(m => m.PlayerId).FirstAsync();
-            var season = ContestSeasons.Running(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.TeamEvent, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
-            db.ContestScores.AddRange(
-                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = season.eIndex, PlayerId = myId, TeamId = team, Points = 100 },
-                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = season.eIndex, PlayerId = mate, TeamId = team, Points = 320 });
-            return await db.SaveChangesAsync();
-        });
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
         SignInToTheLobby(() => Showing("bt_airhotel"));
         var icon = GameObject.Find("bt_airhotel")!.Transform.Parent!.GameObject.GetComponent<AirHotelUiIcoManager>()!;
         RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a new season");
@@ -74,21 +58,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
     [Fact]
     public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
     {
-        OnServer(async () =>
-        {
-            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
-            var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
-            var me = Host.NewClient(DeviceId);
-            var myId = (await me.LoginAsync()).uIndex;
-            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 40; p.NickName = "Alma"; });
-            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
-            var mate = await db.TeamMembers.Where(m => m.TeamId == team && m.PlayerId != myId).Select(m => m.PlayerId).FirstAsync();
-            var ended = ContestSeasons.Previous(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.TeamEvent, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
-            db.ContestScores.AddRange(
-                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = ended.eIndex, PlayerId = myId, TeamId = team, Points = 200 },
-                new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = ended.eIndex, PlayerId = mate, TeamId = team, Points = 300 });
-            return await db.SaveChangesAsync();
-        });
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));
         SignInToTheLobby(() => Showing("bt_airhotel"));
 
         LobbyLoopTests.Tap(World, "bt_airhotel");
@@ -105,6 +75,30 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/getPrevAirHotelReward", StringComparison.Ordinal));
     }
 
+}
+
+/// <summary>A player of the test device in a seeded team, with points of the team event's running or last ended season.</summary>
+internal static class TeamEventSeed
+{
+    public const string TeamName = "Die Pagen";
+
+    public static async Task<int> MemberAsync(Server.Tests.Hosting.TestServer host, string deviceId, bool ended, int mine, int mate)
+    {
+        await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
+        var me = host.NewClient(deviceId);
+        var myId = (await me.LoginAsync()).uIndex;
+        await host.UpdatePlayerAsync(deviceId, p => { p.CurLevel = 40; p.NickName = "Alma"; });
+        await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+        var mateId = await db.TeamMembers.Where(m => m.TeamId == team && m.PlayerId != myId).Select(m => m.PlayerId).FirstAsync();
+        var data = host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+        var now = host.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var season = (ended ? ContestSeasons.Previous(data, ContestSeasons.TeamEvent, now) : ContestSeasons.Running(data, ContestSeasons.TeamEvent, now))!;
+        db.ContestScores.AddRange(
+            new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = season.eIndex, PlayerId = myId, TeamId = team, Points = mine },
+            new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = season.eIndex, PlayerId = mateId, TeamId = team, Points = mate });
+        return await db.SaveChangesAsync();
+    }
 }
 
 /// <summary>The cup and the level ranking in the window against the real server.</summary>

@@ -15,6 +15,9 @@ public sealed class AnimationCurves : Behaviour
 
     private float timer;
 
+    /// <summary>The flight is over, or has nowhere to go.</summary>
+    public bool Arrived => timer >= lerpTime || !GameObject.Exists(targetA) || !GameObject.Exists(targetB);
+
     public void SetPosInit()
     {
         if (GameObject.Exists(targetA))

@@ -54,5 +54,5 @@ public readonly record struct IncomeButtons(bool Waiting, bool NoneLeft)
 {
     public int State => Waiting && NoneLeft ? 1 : 2;
 
-    public static IncomeButtons Of(long incomeTime, long now, int used, int limit) => new(incomeTime != 0 && incomeTime > now, used >= limit);
+    public static IncomeButtons Of(long incomeTime, long now, int used, int limit) => new(incomeTime != 0 && incomeTime > now, !IncomeExchangeRule.CanExchange(used, limit));
 }

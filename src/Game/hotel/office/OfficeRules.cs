@@ -36,13 +36,8 @@ public static class OfficeRules
         "(" + (limit - used).ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture) + ")";
 
     /// <summary>The confirmation's badge and price by the collections used today: 0 → "40" and price 1, 1 → "20" and price 2, 2 → no badge and price 3; null past that (the texts keep what they showed).</summary>
-    public static (string? Badge, int PriceIndex)? Exchange(int used) => used switch
-    {
-        0 => ("40", 0),
-        1 => ("20", 1),
-        2 => (null, 2),
-        _ => null,
-    };
+    public static (string? Badge, int PriceIndex)? Exchange(int used) =>
+        used is >= 0 and < IncomeExchangeRule.Prices ? (IncomeExchangeRule.Badge(used), IncomeExchangeRule.PriceIndex(used)) : null;
 
     /// <summary>The tab a press lands on: none for the selected or a locked tab.</summary>
     public static bool TakesFocus(int idx, int focus, IReadOnlyList<bool> locked) => idx != focus && !(idx >= 0 && idx < locked.Count && locked[idx]);

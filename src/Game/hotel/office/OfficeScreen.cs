@@ -14,7 +14,10 @@ public static class OfficeScreen
     public const string RoomName = "office_room";
     public const string PickerName = "taskSelectRoomObjPos";
 
-    private static readonly string[] TabNames = ["Office", "Avatar", "Styling", "Wardrobe", "Photo"];
+    /// <summary>Where the avatar stands in the office room.</summary>
+    private static readonly Vector2 AvatarPosition = new(-170, -230);
+
+    private static readonly string[] TabNames = ["Office", "Avatar", "Styling", "View", "Room"];
     private static readonly Color Green = new(0.3f, 0.7f, 0.35f);
 
     public static GameObject Build()
@@ -40,6 +43,11 @@ public static class OfficeScreen
         LobbyWidgets.Image(heart, "heart", new Color(0.95f, 0.35f, 0.45f));
         screen.text_heartCnt = LobbyWidgets.Label(nameTab, "text_heartCnt", "0", new Vector2(120, 40), new Vector2(-40, -25), 26);
 
+        var cash = LobbyWidgets.Rect(top, "info_cash", new Vector2(200, 50), new Vector2(-250, -85));
+        LobbyWidgets.Image(cash, LobbyWidgets.PanelSprite, new Color(0.1f, 0.1f, 0.18f, 0.85f));
+        LobbyWidgets.Image(LobbyWidgets.Rect(cash, "icon", new Vector2(34, 34), new Vector2(-70, 0)), "disc_white", LobbyWidgets.Gold);
+        screen.text_cash = LobbyWidgets.Label(cash, "text_cash", "0", new Vector2(140, 46), new Vector2(20, 0), 28, LobbyWidgets.Gold);
+
         var gauge = LobbyWidgets.Rect(top, "prestige", new Vector2(200, 60), new Vector2(230, 0));
         LobbyWidgets.Image(gauge, LobbyWidgets.PanelSprite, new Color(0.2f, 0.2f, 0.28f));
         var fill = LobbyWidgets.Rect(gauge, "prestigeGuager360", new Vector2(150, 20), new Vector2(20, -12));
@@ -59,7 +67,8 @@ public static class OfficeScreen
         var renovate = LobbyWidgets.Button(root, OfficeUIManager.RenovateButton, "Renovate", new Vector2(200, 90), new Vector2(250, 160)).GameObject;
         var visit = LobbyWidgets.Button(root, OfficeUIManager.VisitButton, "Visit", new Vector2(200, 90), new Vector2(250, 50)).GameObject;
         var earn = LobbyWidgets.Button(root, OfficeUIManager.HowToEarnCashButton, "Earn cash", new Vector2(200, 80), new Vector2(250, -60)).GameObject;
-        LobbyWidgets.Button(root, OfficeUIManager.SettingButton, "Settings", new Vector2(200, 80), new Vector2(250, -160));
+        var settings = LobbyWidgets.Button(root, OfficeUIManager.SettingButton, "Settings", new Vector2(200, 80), new Vector2(250, -160)).GameObject;
+        var camera = LobbyWidgets.Button(root, OfficeUIManager.CameraButton, "Photo", new Vector2(160, 80), new Vector2(-250, 400)).GameObject;
 
         var tabs = LobbyWidgets.Rect(root, "tabs", new Vector2(720, 110), new Vector2(0, -585));
         LobbyWidgets.Image(tabs, LobbyWidgets.Solid, new Color(0.1f, 0.1f, 0.18f, 0.85f));
@@ -67,12 +76,6 @@ public static class OfficeScreen
             Tab(screen, tabs, i);
         screen.red_dot = [RedDot(tabs, 1), RedDot(tabs, 2)];
         screen.anim_btn_locked = [Note(root, "locked_avatar"), Note(root, "locked_styling")];
-
-        var editor = LobbyWidgets.Rect(root, "avatar_editor", new Vector2(640, 360), new Vector2(0, -340));
-        LobbyWidgets.Image(editor, LobbyWidgets.PanelSprite, LobbyWidgets.Panel, catchesTouches: true);
-        LobbyWidgets.Label(editor, "Text", "Dress your CEO here soon.", new Vector2(600, 100), Vector2.Zero, 32);
-        editor.SetActive(false);
-        screen.avatar_editor = editor;
 
         var visitUi = LobbyWidgets.Rect(root, "obj_visit_ui", new Vector2(220, 120), new Vector2(250, 50));
         LobbyWidgets.Button(visitUi, OfficeUIManager.LikeButton, "Like", new Vector2(200, 90), Vector2.Zero, new Color(0.85f, 0.3f, 0.45f));
@@ -93,15 +96,19 @@ public static class OfficeScreen
         screen.obj_visit_ui = visitUi;
 
         // Hidden during a visit; 2 and 3 also follow the tab and the avatar, 5 stays hidden after one.
-        screen.hide_obj_visiting = [income, task, gauge, null, renovate, null, null, visit, earn, tabs];
+        screen.hide_obj_visiting = [income, task, gauge, camera, renovate, null, null, visit, earn, tabs];
 
-        var list = TaskUICEOManager.Build(root, TaskRows);
+        var list = TaskUICEOManager.Build(root, TaskRows, screen.text_cash.Transform);
         screen.taskUICEOManager = list;
-        var incomePopup = PopIncomeManager.Build();
+        var incomePopup = PopIncomeManager.Build(screen.text_cash.Transform);
         incomePopup.Transform.SetParent(root.Transform, false);
         incomePopup.SetActive(false);
         screen.pop_ceo_income = incomePopup.GetComponent<PopIncomeManager>();
         screen.pop_ceo_income!.officeUIManager = screen;
+        // The photo takes the office's own avatar to the camera, over the room without the controls.
+        screen.camera_ui = Profile.Avatar.AvatarTemplates.Shot(root, (view.canvasAvatarManager as OfficeAvatar)?.renderer, AvatarPosition, new Vector2(0, 120),
+            [top, income, task, renovate, visit, earn, settings, camera, tabs]);
+        screen.camera_ui.stayHidden = -1;
         var picker = LobbyWidgets.Cover(root, PickerName);
         list.taskSelectRoomObjPos = picker;
         view.taskSelectRoomObjPos = picker;
@@ -118,9 +125,9 @@ public static class OfficeScreen
         LobbyWidgets.Image(light, LobbyWidgets.Solid, new Color(1f, 0.88f, 0.6f, 0.12f));
         light.SetActive(false);
         view.roomSet_Light = light;
-        view.trf_avatar_canvas_pos = [LobbyWidgets.Rect(holder, "avatar_pos_1", new Vector2(10, 10), new Vector2(-170, -230))];
+        view.trf_avatar_canvas_pos = [LobbyWidgets.Rect(holder, "avatar_pos_1", new Vector2(10, 10), AvatarPosition)];
         view.trf_avatar_room_camera = LobbyWidgets.Rect(holder, "avatar_room_camera", new Vector2(10, 10), new Vector2(0, 0));
-        view.canvasAvatarManager = OfficeAvatar.Build(holder, new Vector2(-170, -230));
+        view.canvasAvatarManager = OfficeAvatar.Build(holder, AvatarPosition);
         return view;
     }
 

@@ -10,6 +10,7 @@ using Game.Lobby.Curtains;
 using Game.Lobby.Main;
 using Game.Net.Named.Errors;
 using Game.Net.Numbered;
+using Game.Profile.Avatar;
 
 namespace Game.Hotel.Office;
 
@@ -40,11 +41,19 @@ public sealed class OfficeUIManager : Behaviour
 
     private static readonly WorldSlot<OfficeUIManager> slot = new();
 
+    /// <summary>A preview asked for before the office screen was made: the screen takes it when it opens.</summary>
+    private sealed record PendingPreview(int AvatarId);
+
+    private static readonly WorldSlot<PendingPreview> pendingPreview = new();
+
     public PopIncomeManager? pop_ceo_income;
     public TaskUICEOManager? taskUICEOManager;
     public CanvasRoomSetCEOManager? officeView;
     public GameObject? bt_office_income;
     public Label? text_income_timer;
+
+    /// <summary>The office's cash, where its fly-ins land and leave from.</summary>
+    public Label? text_cash;
 
     /// <summary>1 while the next collection lies ahead, 2 when income can be collected.</summary>
     public int incomeState;
@@ -61,7 +70,10 @@ public sealed class OfficeUIManager : Behaviour
     public GameObject? obj_visit_ui;
     public GameObject? obj_visit_like_disabled;
     public GameObject? obj_like_fiying;
-    public GameObject? avatar_editor;
+    public CanvasAvatarEditManager? canvasAvatarEditManager;
+
+    /// <summary>The avatar photo view over the office's own avatar.</summary>
+    public AvatarShotManager? camera_ui;
     public Image? prestigeGuager360;
     public Label? text_prestigeLevel;
     public GameObject? task_new_badge;
@@ -71,6 +83,8 @@ public sealed class OfficeUIManager : Behaviour
     public bool bCheckGetCash;
     public bool isVisiting;
     public int m_iFocus;
+    public bool bPreview;
+    public int preview_avatarId;
     private int shownGender = -1;
 
     private static JsonManager Client => JsonManager.instance;
@@ -92,6 +106,12 @@ public sealed class OfficeUIManager : Behaviour
         pop_ceo_income?.GameObject.SetActive(false);
         taskUICEOManager?.GameObject.SetActive(false);
         RefreshIncome();
+        AttachEditor();
+        if (pendingPreview.Get(GameObject.World) is { } pending)
+        {
+            pendingPreview.Set(GameObject.World, null);
+            SetPreview(pending.AvatarId);
+        }
         isBtnLocked[1] = isBtnLocked[2] = false;
         m_iFocus = 0;
         ChangeFocusBtn(0);
@@ -105,8 +125,14 @@ public sealed class OfficeUIManager : Behaviour
         // The wardrobe is asked for on each opening: the avatar wears what was last saved.
         Client.Send1229(() =>
         {
-            if (IsAlive && !isVisiting)
-                ShowOwnAvatar();
+            if (!IsAlive || isVisiting)
+                return;
+            ShowOwnAvatar();
+            if (AvatarGender < 1)
+                return;
+            canvasAvatarEditManager?.popAvatarEditManager?.InitAvatar(AvatarGender);
+            if (bPreview && GameObject.ActiveInHierarchy)
+                ChangeOnlyFocus(2);
         });
         SetNameTab();
         for (var i = 0; i < red_dot.Length; i++)
@@ -128,12 +154,16 @@ public sealed class OfficeUIManager : Behaviour
 
     protected override void OnDestroy()
     {
+        if (canvasAvatarEditManager != null)
+            canvasAvatarEditManager.Closed -= OnEditorClosed;
         if (slot.Get(GameObject.World) == this)
             slot.Set(GameObject.World, null);
     }
 
     protected override void Update()
     {
+        if (text_cash != null)
+            text_cash.Text = Client.userData.cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!bCheckGetCash)
         {
             if (mIncomeTime != 0 && Client.CheckTimeLimit(mIncomeTime))
@@ -146,11 +176,48 @@ public sealed class OfficeUIManager : Behaviour
             // An avatar made from the office stands in it at once, and brings the prestige gauge.
             if (shownGender != AvatarGender)
                 ShowOwnAvatar();
-            if (m_iFocus == 0)
+            if (m_iFocus == 0 && camera_ui is not { GameObject.ActiveSelf: true })
                 ShowVisitingObj(AvatarGender > 0);
         }
         UpdatePrestige();
         task_new_badge?.SetActive(!isVisiting && officeView is { } view && (view.newTaskCount > 0 || view.IsCanBuyTask()));
+    }
+
+    /// <summary>The world's avatar editor, whose closing brings the office back to its main tab with the new look.</summary>
+    private void AttachEditor()
+    {
+        if (canvasAvatarEditManager != null || CanvasAvatarEditManager.Get(GameObject.World) is not { } editor)
+            return;
+        canvasAvatarEditManager = editor;
+        editor.Closed += OnEditorClosed;
+    }
+
+    private void OnEditorClosed()
+    {
+        if (!IsAlive || !GameObject.ActiveInHierarchy || isVisiting || canvasAvatarEditManager is not { } editor || editor.GameObject.ActiveSelf)
+            return;
+        // Clothes changed in the editor stand in the office at once.
+        ShowOwnAvatar();
+        // Its own back and currency buttons leave for the main tab; the office's tabs 3 and 4 keep theirs.
+        if (editor.focus == 0 && m_iFocus != 0)
+            ChangeOnlyFocus(0);
+    }
+
+    /// <summary>The next opening goes to the styling tab and previews <paramref name="avatarId"/> there.</summary>
+    public void SetPreview(int avatarId) => (bPreview, preview_avatarId) = (true, avatarId);
+
+    /// <summary>
+    /// Previews <paramref name="avatarId"/> in the office's styling tab (the fashion packs' preview) once the office's
+    /// next opening has the wardrobe.
+    /// </summary>
+    public static void RequestPreview(Engine.World world, int avatarId)
+    {
+        if (Get(world) is not { } office)
+        {
+            pendingPreview.Set(world, new PendingPreview(avatarId));
+            return;
+        }
+        office.SetPreview(avatarId);
     }
 
     private void ShowOwnAvatar()
@@ -222,25 +289,52 @@ public sealed class OfficeUIManager : Behaviour
             btn_on[i]?.SetActive(!isBtnLocked[i] && i == idx);
             btn_off[i]?.SetActive(!isBtnLocked[i] && i != idx);
         }
-        if (idx == 0)
+        var editor = canvasAvatarEditManager;
+        var editorShown = editor is { GameObject.ActiveSelf: true };
+        switch (idx)
         {
-            avatar_editor?.SetActive(false);
-            bt_office_income?.SetActive(true);
-            name_tab?.SetActive(true);
-            ShowVisitingObj(AvatarGender > 0);
+            case 0:
+                if (editorShown)
+                    editor!.ChangeFocus(0);
+                bt_office_income?.SetActive(true);
+                ActOnMenuState();
+                name_tab?.SetActive(true);
+                ShowVisitingObj(AvatarGender > 0);
+                break;
+            case 1:
+                ClearRedDot(0);
+                if (AvatarGender == 0)
+                    editor?.ShowTuto();
+                else
+                    editor?.ShowAvatar(AvatarGender);
+                break;
+            case 2:
+                ClearRedDot(1);
+                if (bPreview)
+                {
+                    bPreview = false;
+                    editor?.ShowPreview(AvatarGender, preview_avatarId);
+                }
+                else if (AvatarGender == 0)
+                {
+                    // Styling needs an avatar: the avatar tab and its creation instead.
+                    m_iFocus = 1;
+                    ChangeFocusBtn(1);
+                    return;
+                }
+                else
+                {
+                    editor?.ShowStyle(AvatarGender);
+                    if (editor?.avatarTutoManager is { mStep: AvatarTutoManager.STATE_FOCUS_STYLE } tuto)
+                        tuto.ShowTuto(AvatarTutoManager.STATE_SELECT_TOP);
+                }
+                break;
+            case 3 or 4 when editorShown:
+                editor!.ChangeFocus(idx);
+                break;
         }
-        else
+        if (idx != 0)
         {
-            if (idx == 2 && AvatarGender == 0)
-            {
-                // Styling needs an avatar: the avatar tab and its creation instead.
-                m_iFocus = 1;
-                ChangeFocusBtn(1);
-                return;
-            }
-            if (idx is 1 or 2)
-                ClearRedDot(idx - 1);
-            avatar_editor?.SetActive(true);
             bt_office_income?.SetActive(false);
             name_tab?.SetActive(false);
             foreach (var i in new[] { 2, 3, 5, 6 })
@@ -249,6 +343,23 @@ public sealed class OfficeUIManager : Behaviour
         foreach (var note in anim_btn_locked)
             note?.SetActive(false);
         info_up?.SetActive(m_iFocus is 0 or 3);
+    }
+
+    /// <summary>What the avatar editor's currency buttons asked for, done on the way back to the main tab.</summary>
+    private void ActOnMenuState()
+    {
+        var data = GlobalData.Instance;
+        switch (data.ChangeMenuState)
+        {
+            case CanvasAvatarEditManager.MenuEarnCash:
+                data.ChangeMenuState = 0;
+                ShowHotToEarnCash();
+                break;
+            case CanvasAvatarEditManager.MenuShop:
+                // Kept for the end of the closing, which opens the shop.
+                CloseOfficeUI();
+                break;
+        }
     }
 
     private void ClearRedDot(int i)
@@ -319,6 +430,9 @@ public sealed class OfficeUIManager : Behaviour
                 GlobalData.Instance.beforeBankUI = GameObject;
                 Main?.ShowPopup(MainManager.POPUP_SETTING);
                 break;
+            case CameraButton when !isVisiting && camera_ui != null:
+                camera_ui.GameObject.SetActive(true);
+                break;
             case AvatarLockedButton:
                 At(anim_btn_locked, 0)?.SetActive(true);
                 At(anim_btn_locked, 1)?.SetActive(false);
@@ -385,9 +499,10 @@ public sealed class OfficeUIManager : Behaviour
     {
         GameObject.SetActive(false);
         var data = GlobalData.Instance;
-        if (data.ChangeMenuState == 1)
+        if (data.ChangeMenuState == CanvasAvatarEditManager.MenuShop)
         {
             Main?.ShowPopup(MainManager.POPUP_SHOP);
+            data.beforeBankUI = Main?.GameObject;
             data.ChangeMenuState = 0;
         }
         else
@@ -461,6 +576,7 @@ public sealed class OfficeUIManager : Behaviour
         obj_like_fiying?.SetActive(false);
         ico_visiting_heart?.SetActive(false);
         ShowOwnAvatar();
+        canvasAvatarEditManager?.popAvatarEditManager?.InitAvatar(AvatarGender);
         officeView?.ChangeVisitingBack();
         SetNameTab();
         for (var i = 0; i < hide_obj_visiting.Length; i++)

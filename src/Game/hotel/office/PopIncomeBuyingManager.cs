@@ -12,12 +12,6 @@ using Game.Shop;
 
 namespace Game.Hotel.Office;
 
-/// <summary>The numbered client's immediate collection of the office income (packet 1233), where it is served.</summary>
-public interface IIncomeExchange
-{
-    void Send1233(Action done);
-}
-
 /// <summary>
 /// The confirmation of an immediate income collection: the cash to collect, the full price and today's price with
 /// its discount badge by the collections already used today. The purchase is sent once per showing.
@@ -34,14 +28,10 @@ public sealed class PopIncomeBuyingManager : Behaviour
     public Label? text_discount_num;
     public Label? text_perchase_now;
     public Label? text_perchase_before;
-    public GameObject? btn_purchase;
     public bool bGetCash;
     public bool closing;
 
     private static JsonManager Client => JsonManager.instance;
-
-    /// <summary>The exchange packet of the numbered client, once it serves one; until then the purchase button stays hidden.</summary>
-    private static IIncomeExchange? Exchange => Client as object as IIncomeExchange;
 
     protected override void OnEnable()
     {
@@ -49,7 +39,6 @@ public sealed class PopIncomeBuyingManager : Behaviour
         var prices = popIncomeManager?.income.IncomeExchange ?? [0, 0, 0];
         Set(text_myCash, popIncomeManager?.income.GetTotalGetCash() ?? 0);
         Set(text_perchase_before, prices[2]);
-        btn_purchase?.SetActive(Exchange != null);
         if (OfficeRules.Exchange(Client.result_Json_1201_Type_1?.exchangeIncomeCnt ?? 0) is not var (badge, priceIndex))
             return;
         obj_deal?.SetActive(badge != null);
@@ -67,9 +56,9 @@ public sealed class PopIncomeBuyingManager : Behaviour
                 bGetCash = false;
                 Close();
                 break;
-            case PurchaseButton when !bGetCash && Exchange is { } exchange:
+            case PurchaseButton when !bGetCash:
                 bGetCash = true;
-                exchange.Send1233(Close);
+                Client.Send1233(Close);
                 break;
         }
     }
@@ -121,7 +110,7 @@ public sealed class PopIncomeBuyingManager : Behaviour
         LobbyWidgets.Image(deal, LobbyWidgets.PanelSprite, new Engine.Rendering.Color(0.85f, 0.2f, 0.25f));
         popup.text_discount_num = LobbyWidgets.Label(deal, "text_discount_num", "", new Vector2(120, 60), Vector2.Zero, 32);
         popup.obj_deal = deal;
-        popup.btn_purchase = LobbyWidgets.Button(panel, PurchaseButton, "Buy", new Vector2(200, 80), new Vector2(-110, -160), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f)).GameObject;
+        LobbyWidgets.Button(panel, PurchaseButton, "Buy", new Vector2(200, 80), new Vector2(-110, -160), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
         LobbyWidgets.Button(panel, CancelButton, "Cancel", new Vector2(200, 80), new Vector2(110, -160));
         root.SetActive(false);
         return popup;

@@ -33,6 +33,9 @@ public sealed class PopIncomeManager : Behaviour
     /// <summary>Stands over "claim_now" once today's immediate collections are used.</summary>
     public GameObject? btn_cooldown_now;
     public Label? text_incomeExchange;
+
+    /// <summary>One cash fly-in per tier, from its row to the office's cash.</summary>
+    public readonly FlyingEff_Cash2?[] flyingEff_Cash = new FlyingEff_Cash2?[OfficeIncome.Tiers];
     public PopIncomeBuyingManager? popIncomeBuyingManager;
 
     /// <summary>The office screen it belongs to; without one the popup stands alone as the lobby's office popup.</summary>
@@ -42,6 +45,9 @@ public sealed class PopIncomeManager : Behaviour
     public long mIncomeTime;
     public int state;
     public bool bTouch, bTouchGetCash;
+
+    /// <summary>A collection's fly-ins are running; the time and the office's button wait for their end.</summary>
+    public bool bCheckGetCash;
     public float fDelayTime;
 
     private static JsonManager Client => JsonManager.instance;
@@ -50,7 +56,7 @@ public sealed class PopIncomeManager : Behaviour
     {
         OfficeAvatar?.GameObject.SetActive(false);
         fDelayTime = 0;
-        bTouch = bTouchGetCash = false;
+        bTouch = bTouchGetCash = bCheckGetCash = false;
         Fill();
         // The summary is asked for on each opening; its reply refills the tiers.
         Client.SendGetIncomeReflash(() =>
@@ -71,6 +77,15 @@ public sealed class PopIncomeManager : Behaviour
             fDelayTime += GameObject.World.Time.DeltaTime;
             if (fDelayTime > TouchLock)
                 (bTouch, fDelayTime) = (false, 0);
+        }
+        if (bCheckGetCash)
+        {
+            if (flyingEff_Cash.Any(f => f is { GameObject.ActiveSelf: true }))
+                return;
+            bCheckGetCash = false;
+            Fill();
+            officeUIManager?.UpdateState();
+            return;
         }
         ReflashCount();
     }
@@ -135,10 +150,12 @@ public sealed class PopIncomeManager : Behaviour
                 bTouchGetCash = true;
                 Client.SendGetCEORoomCash(() =>
                 {
+                    if (!IsAlive)
+                        return;
+                    // The office's countdown waits for the cash to land.
+                    FlyEarningTiers();
+                    bCheckGetCash = true;
                     officeUIManager?.GetCash();
-                    if (IsAlive)
-                        Fill();
-                    officeUIManager?.UpdateState();
                 });
                 break;
         }
@@ -146,12 +163,27 @@ public sealed class PopIncomeManager : Behaviour
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
 
-    /// <summary>An immediate collection went through: the tiers and the time from the replies.</summary>
-    public void ActionIncomeExchange() => Fill();
+    /// <summary>An immediate collection went through: the cash of each earning tier flies to the office's cash.</summary>
+    public void ActionIncomeExchange() => FlyEarningTiers();
+
+    private void FlyEarningTiers()
+    {
+        for (var k = 0; k < OfficeIncome.Tiers; k++)
+        {
+            if (income.mCompleteRoomCnt[k] > 0)
+                flyingEff_Cash[k]?.Fly();
+        }
+    }
 
     /// <summary>Hidden; the office's avatar stands again when the player has one, and alone it closes the lobby popup.</summary>
     public void AniEnd()
     {
+        // Closed before the cash landed: the office's countdown must not stay paused.
+        if (bCheckGetCash)
+        {
+            bCheckGetCash = false;
+            officeUIManager?.UpdateState();
+        }
         GameObject.SetActive(false);
         if (officeUIManager == null)
             MainManager.Get(GameObject.World)?.ClosePopup(true);
@@ -165,7 +197,8 @@ public sealed class PopIncomeManager : Behaviour
             label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    public static GameObject Build()
+    /// <summary>The popup; its fly-ins land on <paramref name="cashTarget"/> (the office's cash), else on the claim button.</summary>
+    public static GameObject Build(Engine.Scene.Transform? cashTarget = null)
     {
         var (root, panel) = PopupFrame.Make(ObjectName, new Vector2(640, 620), "Office income");
         var popup = root.AddComponent<PopIncomeManager>();
@@ -186,6 +219,9 @@ public sealed class PopIncomeManager : Behaviour
         var now = LobbyWidgets.Button(panel, ClaimNowButton, "Now", new Vector2(190, 80), new Vector2(0, -200), new Engine.Rendering.Color(0.85f, 0.55f, 0.2f));
         popup.btn_cooldown_now = Cover(now.GameObject, "btn_cooldown_now", "None left", new Vector2(190, 80));
         LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(190, 80), new Vector2(200, -200));
+        for (var k = 0; k < OfficeIncome.Tiers; k++)
+            popup.flyingEff_Cash[k] = FlyingEff_Cash2.Build(root, "flyingEff_Cash_" + (k + 1).ToString(CultureInfo.InvariantCulture),
+                popup.text_getCash[k]!.Transform, cashTarget ?? claim.Transform);
         popup.popIncomeBuyingManager = PopIncomeBuyingManager.Build(root);
         popup.popIncomeBuyingManager.popIncomeManager = popup;
         return root;

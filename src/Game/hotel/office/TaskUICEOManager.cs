@@ -23,6 +23,12 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     public TaskObj[] taskObjs = [];
     public GameObject? taskSelectRoomObjPos;
     public GameObject? img_dontTouch;
+
+    /// <summary>The office room set's reward boxes: they show how far its tasks have come, nothing is claimed.</summary>
+    public TaskRewardManager? taskRewardManager;
+
+    /// <summary>The cash that flies from the office's cash to a bought card.</summary>
+    public FlyingEff_Cash2? flyingEff;
     public bool bMoveObjSelect;
     public float touchDelay;
     public bool isTouch;
@@ -48,6 +54,15 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         Main?.SetDontTouch(false);
         var waiting = View?.SetTaskUI(taskObjs) == true;
         TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+        if (flyingEff is { GameObject.ActiveSelf: true })
+            flyingEff.AniEnd();
+        if (taskRewardManager is { strip.Ready: true } boxes)
+        {
+            if (boxes.GameObject.ActiveSelf)
+                boxes.CheckRewardState();
+            else
+                boxes.GameObject.SetActive(true);
+        }
         img_dontTouch?.SetActive(true);
         // A purchase whose picker was closed: straight back into its variant step, or it could never go on.
         if (waiting)
@@ -128,6 +143,9 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
 
     public void SetTouch() => (touchDelay, isTouch) = (0, true);
 
+    /// <summary>Whatever the card's kind, the office flies cash to it.</summary>
+    public void ShowFlyEff(Transform? target, TaskItem.CardType cardType) => flyingEff?.Fly(target);
+
     public void ShieldOff()
     {
         isTouch = false;
@@ -151,13 +169,17 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     {
     }
 
-    public static TaskUICEOManager Build(GameObject parent, int rows)
+    public static TaskUICEOManager Build(GameObject parent, int rows, Transform? cashFrom)
     {
         var root = LobbyWidgets.Cover(parent, ObjectName);
         root.SetActive(false);
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 1000));
         var list = root.AddComponent<TaskUICEOManager>();
-        LobbyWidgets.Label(panel, "title", "Office tasks", new Vector2(600, 80), new Vector2(0, 440), 48, LobbyWidgets.Gold);
+        LobbyWidgets.Label(panel, "title", "Office tasks", new Vector2(600, 70), new Vector2(0, 455), 44, LobbyWidgets.Gold);
+        var boxes = TaskListParts.Strip(panel, new Vector2(0, 370));
+        (boxes.IsCeoRoom, boxes.strip) = (true, new OfficeRewardStrip());
+        boxes.GameObject.SetActive(false);
+        list.taskRewardManager = boxes;
         var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, 60));
         list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(holder, n, cashCard: true)).ToArray();
         LobbyWidgets.Button(panel, BackButton, "Back", new Vector2(240, 90), new Vector2(0, -440));
@@ -165,6 +187,8 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         LobbyWidgets.Image(shield, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);
         shield.SetActive(false);
         list.img_dontTouch = shield;
+        // Beside the list, not in it: the cash is still flying when the list closes into the variant step.
+        list.flyingEff = FlyingEff_Cash2.Build(parent, "flyingEff", cashFrom, null);
         return list;
     }
 }

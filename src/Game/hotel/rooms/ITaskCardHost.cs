@@ -42,4 +42,9 @@ public interface ITaskCardList
     void ChangeShowList(int idx);
 
     void ShowLastTask();
+
+    /// <summary>The currency of a bought card flies to it; a list without a fly-in shows nothing.</summary>
+    void ShowFlyEff(Engine.Scene.Transform? target, TaskItem.CardType cardType)
+    {
+    }
 }

@@ -125,6 +125,8 @@ public sealed class TaskItem : Behaviour
     /// <summary>The state request succeeded: the card's buy step, after which the list closes into the variant step.</summary>
     public void TaskItemAction()
     {
+        if (cardType is CardType.Coin or CardType.Cash)
+            List?.ShowFlyEff((btn_ok ?? GameObject).Transform, cardType);
         List?.SetTouch();
         Main?.SetDontTouch(true);
         step = StartRoutine(Step(AniEndBuy));

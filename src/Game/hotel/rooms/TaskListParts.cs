@@ -41,7 +41,7 @@ public static class TaskListParts
     }
 
     /// <summary>The gauge and a layout of boxes for every box count up to <see cref="MaxBoxes"/>.</summary>
-    private static TaskRewardManager Strip(GameObject panel, Vector2 position)
+    public static TaskRewardManager Strip(GameObject panel, Vector2 position)
     {
         var strip = W.Rect(panel, "TaskRewardManager", new Vector2(600, 90), position);
         var manager = strip.AddComponent<TaskRewardManager>();

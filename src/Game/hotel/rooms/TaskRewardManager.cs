@@ -16,6 +16,21 @@ public sealed class RewardSet
     public RewardInfoItem?[] rewardInfoItems = [];
 }
 
+/// <summary>Where a reward strip's boxes come from: the room set, its reward rows, its tasks done and the boxes received.</summary>
+public interface IRewardStrip
+{
+    /// <summary>The records the rows come from are there.</summary>
+    bool Ready { get; }
+
+    int RoomSet { get; }
+
+    IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> Rows();
+
+    int CompletedTasks();
+
+    bool IsReceived(int progressionIdx);
+}
+
 /// <summary>
 /// The reward boxes above the task list, with the gauge that fills as the room set's tasks are done. A reached box is
 /// claimed from the server, whatever the tasks' states, and shows what it gave in the reward-box popup.
@@ -40,19 +55,37 @@ public sealed class TaskRewardManager : Behaviour
     /// <summary>The room set the boxes' states belong to; another room set starts them afresh.</summary>
     private int boxesOf = -1;
 
-    private static CanvasRoomSetManager? View => CanvasRoomSetManager.instance;
+    /// <summary>The boxes' source: the office sets its own; null is the hotel room set shown.</summary>
+    public IRewardStrip? strip;
 
-    private static int RoomSet => GlobalData.Instance.curRoomSet;
+    private IRewardStrip Strip => strip ??= new HotelStrip(this);
+
+    private int RoomSet => Strip.RoomSet;
+
+    /// <summary>The current room set of the hotel, through the room-set view and the edition's hotel records.</summary>
+    private sealed class HotelStrip(TaskRewardManager owner) : IRewardStrip
+    {
+        private static CanvasRoomSetManager? View => CanvasRoomSetManager.instance;
+
+        public bool Ready => owner.hotel.Ready;
+
+        public int RoomSet => GlobalData.Instance.curRoomSet;
+
+        public IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> Rows() => View?.seam.ProgressionSteps(RoomSet) ?? [];
+
+        public int CompletedTasks() => View?.seam.TaskCounts(RoomSet).Done ?? 0;
+
+        public bool IsReceived(int progressionIdx) => owner.hotel.IsReceived(RoomSet, progressionIdx);
+    }
 
     /// <summary>The layout for <paramref name="rows"/> rows: 0 for none or one, else rows - 1.</summary>
     public static int LayoutFor(int rows) => rows < 2 ? 0 : rows - 1;
 
     protected override void OnEnable() => CheckRewardState();
 
-    private IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> Rows() =>
-        View?.seam.ProgressionSteps(RoomSet) ?? [];
+    private IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> Rows() => Strip.Rows();
 
-    private int CompletedTasks() => View?.seam.TaskCounts(RoomSet).Done ?? 0;
+    private int CompletedTasks() => Strip.CompletedTasks();
 
     public RewardBox? Box(int idx) =>
         mRootIdx < rewardSets.Length && idx >= 0 && idx < rewardSets[mRootIdx].anim_boxs.Length ? rewardSets[mRootIdx].anim_boxs[idx] : null;
@@ -69,7 +102,7 @@ public sealed class TaskRewardManager : Behaviour
         SetGauge(GaugeStart);
         mCompleteCnt = CompletedTasks();
         // Without the records of the edition in use no box is shown, and none is claimed.
-        var rows = hotel.Ready ? Rows() : [];
+        var rows = Strip.Ready ? Rows() : [];
         mTotalCnt = rows.Count;
         mRootIdx = LayoutFor(rows.Count);
         for (var k = 0; k < rewardSets.Length; k++)
@@ -88,14 +121,17 @@ public sealed class TaskRewardManager : Behaviour
             if (box?.count != null)
                 box.count.Text = row.taskRewardCnt.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var grey = false;
-            if (hotel.IsReceived(RoomSet, row.progressionIdx))
+            if (Strip.IsReceived(row.progressionIdx))
             {
                 box?.state = Claimed;
                 grey = true;
             }
             else if (row.taskRewardCnt > mCompleteCnt)
                 box?.state = NotReached;
-            else if (box != null && box.state != Claimed && !IsCeoRoom && hotel.Online)
+            else if (IsCeoRoom)
+                // The office's boxes only show that they are reached: nothing is claimed there.
+                box?.state = Claimed;
+            else if (box != null && box.state != Claimed && hotel.Online)
                 Claim(row, idx, box);
             bubble?.SetGrayScale(row, grey);
         }
@@ -120,7 +156,7 @@ public sealed class TaskRewardManager : Behaviour
         var done = CompletedTasks();
         for (var idx = 0; idx < rows.Count; idx++)
         {
-            if (!hotel.IsReceived(RoomSet, rows[idx].progressionIdx) && rows[idx].taskRewardCnt <= done
+            if (!Strip.IsReceived(rows[idx].progressionIdx) && rows[idx].taskRewardCnt <= done
                 && (Box(idx)?.state ?? NotReached) <= 1)
                 return true;
         }

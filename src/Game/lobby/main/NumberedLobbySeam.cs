@@ -74,7 +74,8 @@ public sealed class NumberedLobbySeam : ILobbySeam
     public long EventLimitTime(int eventType) =>
         Numbered(eventType) is { } type ? UtcMilliseconds.ToSeconds(Client.result_Json_1103.GetEventLimitTime(type, Client.EventView())) : 0;
 
-    public bool HotelPassActive => IsEventOpen(EventTypes.HotelPass);
+    /// <summary>The pass's own rule: its season runs and the player reached its opening level (not the collect event's).</summary>
+    public bool HotelPassActive => Client.CheckHotelPassActivity();
 
     public bool TeamRedDot => Client.CheckTeamRedDot();
 

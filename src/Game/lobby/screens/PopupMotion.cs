@@ -13,7 +13,8 @@ public static class PopupMotion
     public const string EndEvent = "AniEnd";
     public const float Seconds = 0.15f;
 
-    public static Animator Add(GameObject root, string name, float seconds = Seconds)
+    /// <summary>The motion on <paramref name="root"/>; the closing's last frame calls <paramref name="endEvent"/> there.</summary>
+    public static Animator Add(GameObject root, string name, float seconds = Seconds, string endEvent = EndEvent)
     {
         var grow = AnimationCurve.Smooth((0, 0.8f), (seconds, 1f));
         var shrink = AnimationCurve.Smooth((0, 1f), (seconds, 0.8f));
@@ -24,7 +25,7 @@ public static class PopupMotion
             .State("Open", new AnimationClip(name + "_open", seconds, curves: [new ClipCurve(AnimatedProperty.ScaleX, grow), new ClipCurve(AnimatedProperty.ScaleY, grow)]))
             .State("Close", new AnimationClip(name + "_close", seconds,
                 curves: [new ClipCurve(AnimatedProperty.ScaleX, shrink), new ClipCurve(AnimatedProperty.ScaleY, shrink)],
-                events: [new AnimationEvent(seconds, EndEvent)]))
+                events: [new AnimationEvent(seconds, endEvent)]))
             .OnTrigger(CloseTrigger, "Close", from: "Open")
             .Create();
         return anim;

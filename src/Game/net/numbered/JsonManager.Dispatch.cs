@@ -107,6 +107,7 @@ public sealed partial class JsonManager
             OnLevelRefused(packet, ret);
         else
             OnGrantRefused(packet);
+        OnTeamEventRefused(packet, ret);
         Failed?.Invoke(new NumberedFailure(packet, type, ret, TableRows.PopupType(Table(StaticStage.ErrorCodes), ret)));
     }
 

@@ -209,6 +209,7 @@ public sealed partial class JsonManager : ILevelClearClient
         r.moveCnt = totalMoveCnt;
         r.powerUpCnt = totalPowerUpCnt;
         FillGoals(r, lookup);
+        SaveTempClearData(ClearData.Of(r));
         LevelClear = new ClearAttempt();
         Refusal(Packets.LevelClear, refused);
         SetJsonData(Packets.LevelClear, 0, action);
@@ -247,10 +248,11 @@ public sealed partial class JsonManager : ILevelClearClient
     public void FailBuyGameItem() => action_json_1305_fail?.Invoke();
 
     /// <summary>The reward of the ad watched after a clear, for the level of the last clear.</summary>
-    public void Send1309(int isBonusLevel, Action? action)
+    public void Send1309(int isBonusLevel, Action? action, Action? refused = null)
     {
         json_1309_data.levelNum = json_1303_data.levelNum;
         json_1309_data.isBonusLevel = isBonusLevel;
+        Refusal(Packets.ClearAdReward, refused);
         SetJsonData(Packets.ClearAdReward, 0, action);
     }
 
@@ -458,6 +460,7 @@ public sealed partial class JsonManager : ILevelClearClient
                 Offline.SaveUserData();
                 return true;
             case Packets.LevelClear:
+                RemoveTempClearData();
                 OnClear(Read<Result_1303>(reply));
                 if (LevelClear is { } answered)
                     answered.IsSettled = true;
@@ -507,7 +510,25 @@ public sealed partial class JsonManager : ILevelClearClient
         MirrorAndSave(sweep: true);
         userData.curLevel = Math.Max(userData.curLevel, global.isBonusLevel == 1 ? userData.curLevel : json_1303_data.levelNum + 1);
         global.curLevel = userData.curLevel;
-        RunAction(Packets.LevelClear);
+        if (result_Json_1200 is { } login)
+        {
+            login.UpdateUserEventInfo(clear.userEventInfo, true, global, result_Json_1201_Type_1, result_Json_1103, UtcNowMilliseconds);
+            login.UpdateInstanceShop(clear.instanceShop);
+        }
+        if (actions.ContainsKey(Packets.LevelClear))
+        {
+            RunAction(Packets.LevelClear);
+            // The level before the new-player rewards open: the whole state comes again, so the lobby offers them.
+            if (userData.curLevel == GetPriceItem("open_level_NRU_login_rewards") - 1)
+            {
+                isOnlyCommodities = false;
+                SetJsonData(Packets.PlayerState, 1);
+            }
+        }
+        else
+        {
+            SetJsonData(Packets.PlayerState, 1);
+        }
         global.moveCount = 0;
         global.moveCountTemp = 0;
         global.IsCheckShowPack = true;
@@ -533,6 +554,18 @@ public sealed partial class JsonManager : ILevelClearClient
         action?.Invoke(true);
         global.moveCount = 0;
         global.moveCountTemp = 0;
+        if (result_Json_1200 is { } login)
+        {
+            login.UpdateUserEventInfo(fail.userEventInfo);
+            login.UpdateInstanceShop(fail.instanceShop);
+            // A booster sale that started or moved with this fail is offered once more.
+            if (global.state_ShowAction_pack2_fail != 2 && login.GetEndTimeBoosterSale() is var end && end != global.Pack2EndTime)
+            {
+                global.Pack2EndTime = end;
+                global.IsCheckShowPack = true;
+                global.state_ShowAction_pack2_fail = 1;
+            }
+        }
         SetAlarm();
         CurrentUser.main?.Save();
     }
@@ -561,6 +594,9 @@ public sealed partial class JsonManager : ILevelClearClient
             case Packets.LevelClear:
                 // The player may report the same win again (the popup's resend): the server counts it once.
                 clearSent = false;
+                // The server's no is final; a clear that got no answer at all stays kept for the next start.
+                if (ret != ReplyCode.Unreadable)
+                    RemoveTempClearData();
                 if (LevelClear is { } refusedClear)
                     (refusedClear.IsSettled, refusedClear.FailureCode) = (true, ret);
                 break;

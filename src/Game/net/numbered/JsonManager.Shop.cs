@@ -84,6 +84,9 @@ public sealed partial class JsonManager
                 Keep(packet, bought);
                 SetItem(bought.itemId, bought.itemCnt);
                 u.mp = bought.myMP;
+                // The reply counts what was bought; a timed item's new end time comes with the wallet.
+                if (WalletGrants.IsTimed(bought.itemId))
+                    StartRoutine(RefreshPlayerState(onlyCommodities: true));
                 // Every row of the product counts the units bought, by what was asked for.
                 foreach (var row in result_Json_1400?.MPShopList ?? [])
                 {

@@ -311,8 +311,10 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.AcceptLife => new Json_1217 { mIndex = type },
         _ when IsLevelPacket(packet) => LevelRecord(packet, type),
         Packets.BuyMp or Packets.Purchase => ShopRecord(packet),
+        PassPackets.RoomServiceClaim or PassPackets.Claim => PassRecord(packet),
         _ when IsAvatarPacket(packet) => AvatarRecord(packet, type),
         _ when IsTeamPacket(packet) => TeamRecord(packet, type),
+        _ when TeamEventPackets.Contains(packet) => TeamEventRecord(packet, type),
         _ => new JsonDataHeader(),
     };
 

@@ -74,6 +74,20 @@ public static class LoginRecord
             login.requiredGrandprixExp = entry.eCnt;
     }
 
+    /// <summary>A level's event rows replace the counters; the rewards stay with the level's reply.</summary>
+    public static void UpdateUserEventInfo(this Result_1200 login, IEnumerable<Result_1303.ToList>? rows) =>
+        login.userEventInfo = (rows ?? []).Select(r => new Result_1200.ToList { eventType = r.eventType, eCnt = r.eCnt }).ToList();
+
+    /// <summary>A clear's event rows replace the counters, and the experience they carry follows.</summary>
+    public static void UpdateUserEventInfo(this Result_1200 login, IEnumerable<Result_1303.ToList>? rows, bool isClear, GlobalData global, Result_1201_Type_1? state, Result_1103? schedule, long nowMs)
+    {
+        login.UpdateUserEventInfo(rows);
+        login.CheckEvent_Exp(isClear, global, state, schedule, nowMs);
+    }
+
+    public static void UpdateInstanceShop(this Result_1200 login, IEnumerable<Result_1200.ToList2>? rows) =>
+        login.instanceShop = (rows ?? []).Select(r => new Result_1200.ToList2 { productIdx = r.productIdx, purchaseCnt = r.purchaseCnt, conditionVal = r.conditionVal, endTime_u = r.endTime_u }).ToList();
+
     public static int GetEventCount(this Result_1200 login, int eventType) => LastEvent(login, eventType)?.eCnt ?? 0;
 
     public static int GetEventPrevCount(this Result_1200 login, int eventType) => LastEvent(login, eventType)?.prev_eCnt ?? 0;

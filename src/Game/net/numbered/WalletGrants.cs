@@ -168,6 +168,9 @@ public static class WalletGrants
         _ => null,
     };
 
+    /// <summary>A timed item: its grant is an end time, which a count reply cannot carry.</summary>
+    public static bool IsTimed(int itemId) => Timed(itemId) is not null;
+
     private static TimedField? Timed(int itemId) => itemId switch
     {
         >= 8 and <= 11 => new(u => u.doubleRocketTime, (u, v) => u.doubleRocketTime = v, boosterMinutes[itemId - 8]),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -33,6 +34,32 @@ public static class AvatarFigure
         return manager;
     }
 
+    /// <summary>Standing still, and three short moves that end back there: a sway, a little bounce and a lean.</summary>
+    private static Animator IdleMoves(GameObject figure)
+    {
+        static AnimationClip Move(string name, float seconds, params ClipCurve[] curves) => new(name, seconds, curves: curves);
+        static AnimationCurve Still(float value) => AnimationCurve.Linear((0, value), (1f, value));
+        var sway = AnimationCurve.Smooth((0, 0f), (0.25f, 4f), (0.55f, -4f), (0.8f, 0f));
+        var bounceY = AnimationCurve.Smooth((0, 1f), (0.2f, 1.05f), (0.5f, 1f));
+        var bounceX = AnimationCurve.Smooth((0, 1f), (0.2f, 0.97f), (0.5f, 1f));
+        var lean = AnimationCurve.Smooth((0, 0f), (0.3f, -6f), (0.6f, 0f));
+        var builder = new AnimatorControllerBuilder()
+            // Standing holds the neutral pose, so a move cut short leaves nothing tilted.
+            .State("idle", new AnimationClip("avatar_idle", 1f, loop: true, curves:
+                [new ClipCurve(AnimatedProperty.Rotation, Still(0)), new ClipCurve(AnimatedProperty.ScaleX, Still(1)), new ClipCurve(AnimatedProperty.ScaleY, Still(1))]))
+            .State("action1", Move("avatar_sway", 0.8f, new ClipCurve(AnimatedProperty.Rotation, sway)))
+            .State("action2", Move("avatar_bounce", 0.5f, new ClipCurve(AnimatedProperty.ScaleX, bounceX), new ClipCurve(AnimatedProperty.ScaleY, bounceY)))
+            .State("action3", Move("avatar_lean", 0.6f, new ClipCurve(AnimatedProperty.Rotation, lean)));
+        for (var n = 1; n <= CanvasAvatarManager.Actions; n++)
+        {
+            var move = CanvasAvatarManager.ActionTrigger + n.ToString(CultureInfo.InvariantCulture);
+            builder.OnTrigger(move, move, from: "idle").AtEnd(move, "idle");
+        }
+        var anim = figure.AddComponent<Animator>();
+        anim.Controller = builder.Create();
+        return anim;
+    }
+
     private static AvatarInfo Figure(GameObject root, int gender, float scale)
     {
         var figure = LobbyWidgets.Rect(root, gender == 1 ? "figure_male" : "figure_female", new Vector2(240, 480) * scale, Vector2.Zero);
@@ -46,7 +73,7 @@ public static class AvatarFigure
         Image?[] Layers(string layer, int count, float x, float y, float w, float h) =>
             [.. Enumerable.Range(0, count).Select(i => Layer(layer + "_" + i.ToString(CultureInfo.InvariantCulture), x, y, w, h))];
 
-        var info = new AvatarInfo { gender = figure };
+        var info = new AvatarInfo { gender = figure, anim = IdleMoves(figure) };
         info.cloak = Layers("cloak", 2, 0, -10, 200, 270);
         info.hair = new Image?[2];
         info.hair[0] = Layer("hair_0", 0, 140, 160, 210);

@@ -7,6 +7,9 @@ namespace Game.Profile.Avatar;
 public sealed class AvatarInfo
 {
     public GameObject? gender;
+
+    /// <summary>The figure's idle moves ("action1" to "action3").</summary>
+    public Engine.Animation.Animator? anim;
     public Image?[] skin_color = [];
     public Image?[] eyes_color = [];
     public Image?[] hair_color = [];

@@ -17,6 +17,9 @@ public sealed class AvatarShotManager : Behaviour
     public CanvasAvatarManager? avatar;
     public Image? img_photo;
     public GameObject?[] hide_obj = [];
+
+    /// <summary>The entry of <see cref="hide_obj"/> that stays hidden after the view (the editor's hint); -1 none.</summary>
+    public int stayHidden = 6;
     public Graphic?[] img_hide_shot = [];
     public GameObject? waterMark;
     public Label? text_saved;
@@ -143,12 +146,12 @@ public sealed class AvatarShotManager : Behaviour
         }
     }
 
-    /// <summary>End of the close: the hidden objects return (all but entry 6), the avatar shows again.</summary>
+    /// <summary>End of the close: the hidden objects return (all but <see cref="stayHidden"/>), the avatar shows again.</summary>
     public void AniEndClose()
     {
         for (var i = 0; i < hide_obj.Length; i++)
         {
-            if (i != 6)
+            if (i != stayHidden)
                 hide_obj[i]?.SetActive(true);
         }
         GameObject.SetActive(false);

@@ -23,8 +23,10 @@ public static class AvatarTemplates
         Image(root, Solid, Backdrop, catchesTouches: true);
         var canvas = root.AddComponent<CanvasAvatarEditManager>();
         var back = Button(root, "bt_previous", "Back", new Vector2(130, 70), new Vector2(-280, 590));
-        canvas.text_cash = Label(root, "text_cash", "", new Vector2(200, 60), new Vector2(60, 590), 30, Gold);
-        canvas.text_gem = Label(root, "text_gem", "", new Vector2(200, 60), new Vector2(250, 590), 30, Gold);
+        canvas.text_cash = Label(root, "text_cash", "", new Vector2(180, 60), new Vector2(10, 590), 30, Gold);
+        var earnCash = Currency(root, CanvasAvatarEditManager.EarnCashButton, new Vector2(125, 590));
+        canvas.text_gem = Label(root, "text_gem", "", new Vector2(160, 60), new Vector2(225, 590), 30, Gold);
+        var gem = Currency(root, CanvasAvatarEditManager.GemButton, new Vector2(325, 590));
         var avatarTab = Button(root, "tab_avatar", "Avatar", new Vector2(200, 66), new Vector2(-220, 515));
         var styleTab = Button(root, "tab_style", "Style", new Vector2(200, 66), new Vector2(0, 515));
         var photo = Button(root, "bt_photo", "Photo", new Vector2(200, 66), new Vector2(220, 515));
@@ -46,10 +48,22 @@ public static class AvatarTemplates
         canvas.popAvatarBuyManager = Buy(root, canvas.popAvatarEditManager);
         canvas.avatarTutoManager = Tutorial(root, canvas);
         // Entry 6, the editor's hint, stays hidden after the photo: the editor comes back on its part pages.
-        canvas.avatarShotManager = Shot(root, canvas, [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject,
-            canvas.text_cash.GameObject, canvas.text_gem.GameObject, canvas.info_up_avatar]);
+        canvas.avatarShotManager = Shot(root, canvas.preview, new Vector2(0, 275), new Vector2(0, 150), [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject,
+            canvas.text_cash.GameObject, canvas.text_gem.GameObject, canvas.info_up_avatar, earnCash, gem]);
+        // It grows in as it opens and shrinks away as it closes; the closing's end hides it.
+        canvas.anim_previous = Game.Lobby.Screens.PopupMotion.Add(root, CanvasAvatarEditManager.ObjectName, CanvasAvatarEditManager.AnimSeconds,
+            nameof(CanvasAvatarEditManager.AniEnd_Previous));
         root.SetActive(false);
+        CanvasAvatarEditManager.Register(canvas);
         return canvas;
+    }
+
+    // A "+" beside a currency: its press goes to the editor's currency handling.
+    private static GameObject Currency(GameObject root, string name, Vector2 position)
+    {
+        var button = Button(root, name, "+", new Vector2(50, 50), position, new Color(0.3f, 0.7f, 0.35f));
+        button.MethodName = nameof(CanvasAvatarEditManager.OnClickBtnInfo);
+        return button.GameObject;
     }
 
     private static string Title(string name) => name switch
@@ -239,13 +253,17 @@ public static class AvatarTemplates
         return tuto;
     }
 
-    private static AvatarShotManager Shot(GameObject root, CanvasAvatarEditManager canvas, GameObject[] hidden)
+    /// <summary>
+    /// The photo view over <paramref name="avatar"/>, which glides from <paramref name="anchorRoom"/> to
+    /// <paramref name="anchorCamera"/>; <paramref name="hidden"/> are the screen's controls it hides while it shows.
+    /// </summary>
+    public static AvatarShotManager Shot(GameObject root, CanvasAvatarManager? avatar, Vector2 anchorRoom, Vector2 anchorCamera, GameObject?[] hidden)
     {
         var obj = Cover(root, "avatar_shot");
         var shot = obj.AddComponent<AvatarShotManager>();
-        shot.avatar = canvas.preview;
-        shot.anchorRoom = new Vector2(0, 275);
-        shot.anchorCamera = new Vector2(0, 150);
+        shot.avatar = avatar;
+        shot.anchorRoom = anchorRoom;
+        shot.anchorCamera = anchorCamera;
         shot.hide_obj = hidden;
         shot.img_photo = Image(Rect(obj, "img_photo", new Vector2(396, 704), new Vector2(0, 150)), "", Color.White);
         shot.img_photo.GameObject.SetActive(false);

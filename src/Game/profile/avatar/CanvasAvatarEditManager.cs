@@ -1,5 +1,7 @@
 using Engine.Scene;
 using Engine.UI;
+using Game.Core.Global;
+using Game.Lobby.Main;
 using Game.Net.Numbered;
 using static Game.Profile.Avatar.AvatarMenus;
 
@@ -12,6 +14,18 @@ namespace Game.Profile.Avatar;
 public sealed class CanvasAvatarEditManager : Behaviour
 {
     public const string ObjectName = "canvas_avatar_edit";
+    public const string GemButton = "Btn_Gem";
+    public const string EarnCashButton = "ShowHowToEarnCash";
+
+    /// <summary>The currency buttons' asks of the office's main tab (<see cref="GlobalData.ChangeMenuState"/>).</summary>
+    public const int MenuShop = 1, MenuEarnCash = 2;
+
+    private static readonly WorldSlot<CanvasAvatarEditManager> slot = new();
+
+    public const float AnimSeconds = 0.2f;
+
+    /// <summary>The editor's opening and its closing, whose end hides it (<see cref="AniEnd_Previous"/>).</summary>
+    public Engine.Animation.Animator? anim_previous;
 
     public PopAvatarEditManager? popAvatarEditManager;
     public PopAvatarBuyManager? popAvatarBuyManager;
@@ -33,6 +47,11 @@ public sealed class CanvasAvatarEditManager : Behaviour
     public event Action? Closed;
 
     private int Step => avatarTutoManager?.mStep ?? 0;
+
+    /// <summary>The world's editor: one over every lobby popup, opened from the lobby's avatar and the office's tabs.</summary>
+    public static CanvasAvatarEditManager? Get(Engine.World world) => slot.Get(world) is { IsAlive: true } found ? found : null;
+
+    internal static void Register(CanvasAvatarEditManager editor) => slot.Set(editor.GameObject.World, editor);
 
     private static JsonManager Client => JsonManager.instance;
 
@@ -98,6 +117,10 @@ public sealed class CanvasAvatarEditManager : Behaviour
 
     private void Shown()
     {
+        // Over the popup that opened it (the office is loaded after the editor was made).
+        GameObject.Transform.SetAsLastSibling();
+        if (GameObject.ActiveSelf)
+            anim_previous?.Rebind();
         GameObject.SetActive(true);
         bSelectPart = false;
         info_up_avatar?.SetActive(false);
@@ -140,7 +163,16 @@ public sealed class CanvasAvatarEditManager : Behaviour
             bSelectPart = false;
         }
         popAvatarEditManager?.InitAvatar(Client.AvatarGender);
-        AniEnd_Previous();
+        PlayClose();
+    }
+
+    /// <summary>The closing plays and its end hides the editor; without its animation at once.</summary>
+    private void PlayClose()
+    {
+        if (GameObject.ActiveInHierarchy)
+            Lobby.Screens.PopupMotion.Close(anim_previous, AniEnd_Previous);
+        else
+            AniEnd_Previous();
     }
 
     public void ShowPoupBuy(AvatarSlot slot) => popAvatarBuyManager?.Show(slot);
@@ -185,6 +217,42 @@ public sealed class CanvasAvatarEditManager : Behaviour
             popup.ChangeMenu((menu_2)index);
         if (name == "top" && Step == AvatarTutoManager.STATE_SELECT_TOP)
             avatarTutoManager!.ShowTuto(AvatarTutoManager.STATE_SELECT_TOP_END);
+    }
+
+    /// <summary>
+    /// The gem and cash buttons: the editor closes and asks for the shop or the how-to-earn-cash view, which the
+    /// office's main tab opens when the office is up; over the lobby the lobby's own buttons do it at once.
+    /// </summary>
+    public void OnClickBtnInfo(string name)
+    {
+        if (!AvatarNetwork.Online(() => OnClickBtnInfo(name)) || Step == AvatarTutoManager.STATE_SELECT_COLOR)
+            return;
+        Core.Sound.SoundManager.instance.PlayUI(0);
+        if (bSelectPart)
+        {
+            popAvatarEditManager?.GameObject.SetActive(false);
+            info_up_avatar?.SetActive(false);
+            bSelectPart = false;
+        }
+        var ask = name switch
+        {
+            GemButton => MenuShop,
+            EarnCashButton => MenuEarnCash,
+            _ => 0,
+        };
+        if (ask != 0)
+        {
+            GlobalData.Instance.ChangeMenuState = ask;
+            popAvatarBuyManager?.GameObject.SetActive(false);
+        }
+        focus = 0;
+        PlayClose();
+        var data = GlobalData.Instance;
+        if (data.ChangeMenuState != 0 && MainManager.Get(GameObject.World) is { } main && main.curPopupKind != MainManager.POPUP_OFFICE)
+        {
+            data.ChangeMenuState = 0;
+            main.OnClickBtn(name);
+        }
     }
 
     /// <summary>The photo view over the bare avatar; the editor returns on its body page after it.</summary>

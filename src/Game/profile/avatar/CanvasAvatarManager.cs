@@ -13,12 +13,32 @@ namespace Game.Profile.Avatar;
 public sealed class CanvasAvatarManager : Behaviour
 {
     public const string ObjectName = "canvas_avatar";
+    public const string ActionTrigger = "action";
+    public const int Actions = 3;
 
     public AvatarInfo[] avatarInfos = [new(), new()];
     public AvatarSprites tables = AvatarSprites.Shipped;
 
     /// <summary>Finds a sprite by name; null when the art lacks it.</summary>
     public Func<string, string?> GetSprite = AvatarSprites.Shipped.Sprite;
+
+    /// <summary>The idle clock: every <see cref="fTimeMax"/> seconds each shown figure makes one of its moves.</summary>
+    public float fTime;
+    public float fTimeMax = 5f;
+
+    protected override void Update()
+    {
+        fTime += GameObject.World.Time.DeltaTime;
+        if (fTime < fTimeMax)
+            return;
+        fTime = 0;
+        foreach (var info in avatarInfos)
+        {
+            // A cosmetic pick: the game's seeded random stays the board's.
+            if (info.anim is { GameObject.ActiveSelf: true } anim)
+                anim.SetTrigger(ActionTrigger + Random.Shared.Next(1, Actions + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
 
     public void ChangeGender(int gender)
     {

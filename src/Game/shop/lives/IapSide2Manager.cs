@@ -33,7 +33,7 @@ public sealed class IapSide2Manager : Behaviour
     /// </summary>
     public static bool TryOffer(LevelFailMamanger fail)
     {
-        if (LevelFlowServer.Named is null || LoadingGameManager.Get(fail.GameObject.World) is not { } hub)
+        if (LevelFlowServer.Road is null || LoadingGameManager.Get(fail.GameObject.World) is not { } hub)
             return false;
         if (hub.popSide2 is not { IsAlive: true } && fail.GameObject.World.Templates.Get(TemplateName) is { } template)
         {
@@ -76,18 +76,18 @@ public sealed class IapSide2Manager : Behaviour
 
     public void GiveUP()
     {
-        if (IsSend || LevelFlowServer.Named is not { } client)
+        if (IsSend || LevelFlowServer.Road is not { } road)
             return;
         SoundManager.instance.PlayUI(0);
         IsSend = true;
-        client.SendGameFail(client.PreparedLevel, GlobalData.Instance.moveCount, ok =>
+        road.Fail(road.PreparedLevel, GlobalData.Instance.moveCount, ok =>
         {
             IsSend = false;
             if (!ok || !IsAlive)
                 return;
             IsContinue = false;
             AniEnd();
-        }, onFailure: _ =>
+        }, () =>
         {
             IsSend = false;
             Note("The server could not be told. Try again.");

@@ -9,6 +9,7 @@ using Game.Lobby.Loader;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
 using Game.Net.Named;
+using Game.Shop.Bank;
 using Protocol.Named;
 
 namespace Game.Shop.Lives;
@@ -52,14 +53,18 @@ public sealed class IapSideManager : Behaviour
     /// <summary>Called after a purchase made on the give-up variant, which then closes without giving the level up.</summary>
     public Action? boughtOnGiveUp;
 
-    private static JsonReskinManager Client => LevelFlowServer.Named ?? JsonReskinManager.instance;
+    /// <summary>The bank of the edition in use: its table, names and store, the same in both editions.</summary>
+    private static IBankClient Bank => BankClients.ForEdition();
+
+    /// <summary>Which edition's packs the rotation offers.</summary>
+    private static bool Named => GlobalData.Instance.IsReskinNet;
 
     private string Slot => bSide2 ? "continue_popup" : popup_kind == KIND_REFILL ? JsonReskinManager.InApp_Slot_refill_life : "continue";
 
     public void Show(int mPoupKind, bool isSide2)
     {
         // A board played on the device alone has no store to sell through.
-        if (LevelFlowServer.Named is null)
+        if (LevelFlowServer.Road is null)
         {
             Hide();
             return;
@@ -70,21 +75,23 @@ public sealed class IapSideManager : Behaviour
         m_iMax = isSide2 ? SideOfferRotation.GiveUp : SideOfferRotation.Normal;
         var settings = GameObject.World.Services.Settings;
         var level = GlobalData.Instance.selectLv?.number ?? 1;
-        var unlock = Client.GetPriceItem("open_level_pack_unlimited_booster");
+        var bank = Bank;
+        var unlock = bank.Common("open_level_pack_unlimited_booster");
         if (isSide2)
         {
             itemKind = SideOfferRotation.PickGiveUp(GameObject.World.Services.Random.Range(0, SideOfferRotation.GiveUp), level, unlock);
-            Offer = SideOfferRotation.GiveUpOffers(true)[itemKind];
+            Offer = SideOfferRotation.GiveUpOffers(Named)[itemKind];
             GameObject.World.Services.Attribution.TrackEvent("continue_popup", "cpidx", Offer.Code);
         }
         else
         {
-            (itemKind, var next) = SideOfferRotation.Pick(settings.GetInt(SideOfferRotation.SettingsKey), level, unlock);
-            Offer = SideOfferRotation.NormalOffers(true)[itemKind];
+            (itemKind, var next) = SideOfferRotation.Pick(settings.GetInt(SideOfferRotation.SettingsKey), level, unlock, Named);
+            Offer = SideOfferRotation.NormalOffers(Named)[itemKind];
             settings.SetInt(SideOfferRotation.SettingsKey, next);
             settings.Save();
         }
-        var paged = !isSide2 && Client.CheckCanActivation(0) && !Client.CheckTimeLimit(Client.result_lobby_getUserInfo?.userInfo.hotelPassTime_u ?? 0);
+        // The pass's own page while it can still be bought.
+        var paged = !isSide2 && Events.Pass.PassSeams.Current is { CanActivation: true, Premium: false };
         page.Reset(paged);
         foreach (var arrow in arrow_lr)
             arrow?.SetActive(paged);
@@ -132,9 +139,10 @@ public sealed class IapSideManager : Behaviour
 
     private void Buy()
     {
-        if (Game.Net.Tables.TableDataReskin.instance.CheckInterNet(false) == 0)
+        var bank = Bank;
+        if (!bank.Online)
         {
-            Game.Net.Named.Errors.NetErrorPopupGrpManager.instance?.NetConnectError(() => OnClickBtn("buy"));
+            bank.ConnectionError(() => OnClickBtn("buy"));
             return;
         }
         page.bBuyClick = true;
@@ -146,7 +154,7 @@ public sealed class IapSideManager : Behaviour
                 loader.popup_kind_hotetPassActivation = popup_kind;
             return;
         }
-        if (Offer is { } offer && Row(offer.Product) is not null)
+        if (Offer is { } offer && Row(bank, offer.Product) is not null)
             BuyItem(offer.Product);
     }
 
@@ -161,9 +169,9 @@ public sealed class IapSideManager : Behaviour
             if (ok)
             {
                 if (text_item_name != null)
-                    text_item_name.Text = Client.GetBuyItemName(pid);
+                    text_item_name.Text = Bank.BuyItemName(pid);
                 anim_purchase_success?.SetActive(true);
-                if (bSide2 && SideOfferRotation.GiveUpOffers(true).FirstOrDefault(o => o.Product == pid) is { } bought)
+                if (bSide2 && SideOfferRotation.GiveUpOffers(Named).FirstOrDefault(o => o.Product == pid) is { } bought)
                     GameObject.World.Services.Attribution.TrackEvent("buy_continue", "bcidx", bought.Code);
             }
             else if (receipt != "UserCancelled")
@@ -183,7 +191,7 @@ public sealed class IapSideManager : Behaviour
                 lives.Reflash(true);
             return;
         }
-        Client.UpdateItemInfo();
+        LevelFlowServer.Road?.MirrorItems();
         var hub = LoadingGameManager.Get(GameObject.World);
         if (popup_kind == KIND_REFILL && !bSide2)
         {
@@ -200,8 +208,9 @@ public sealed class IapSideManager : Behaviour
         var pass = page.m_iPage == 1;
         rt_pass?.SetActive(pass);
         rt_special?.SetActive(!pass);
-        var row = pass ? Row(PassProduct) : Offer is { } offer ? Row(offer.Product) : null;
-        var bonus = Client.GetPriceItem("iap_discount_bonus") != 0;
+        var bank = Bank;
+        var row = pass ? Row(bank, bank.StoreId(PassProduct)) : Offer is { } offer ? Row(bank, offer.Product) : null;
+        var bonus = bank.Common("iap_discount_bonus") != 0;
         if (text_special != null)
             text_special.Text = pass ? "Hotel pass" : row is null ? "Not on sale" : Contents(row);
         if (text_discount_num != null)
@@ -211,8 +220,7 @@ public sealed class IapSideManager : Behaviour
         btn_buy?.SetActive(row is not null);
     }
 
-    private Result_Data_GetTableData_BankData.ToList? Row(string product) =>
-        Client.result_BankData?.data?.FirstOrDefault(r => r is not null && r.productID == product && r.purchaseSlot == Slot);
+    private Result_Data_GetTableData_BankData.ToList? Row(IBankClient bank, string product) => bank.Row(product, Slot);
 
     private static string Contents(Result_Data_GetTableData_BankData.ToList row)
     {

@@ -1,6 +1,8 @@
 using Engine.Scene;
 using Engine.UI;
+using Game.Hotel.Office;
 using Game.Lobby.Main;
+using Game.Profile.Avatar;
 using Game.Net.Numbered;
 
 namespace Game.Shop.Offers;
@@ -60,16 +62,27 @@ public sealed class PopFashionpackManager : OfferPopup
         Displays(name);
     }
 
-    /// <summary>Hides the popup; a preview opens the office with the pack's avatar.</summary>
+    /// <summary>
+    /// Hides the popup; a preview puts the pack's part on the avatar of the pack's gender: in the editor when it is
+    /// showing, else in the office's styling tab.
+    /// </summary>
     public void AniEnd()
     {
         GameObject.SetActive(false);
-        if (previewKind is 1 or 2 && JsonManager.instance.result_Json_1201_Type_1 is { } player)
-        {
-            player.avatarGender = previewKind;
-            MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_OFFICE);
-        }
+        var kind = previewKind;
         previewKind = 0;
+        if (kind is not (1 or 2) || JsonManager.instance.result_Json_1201_Type_1 is not { } player)
+            return;
+        player.avatarGender = kind;
+        var avatarId = avatarIds[kind - 1];
+        if (CanvasAvatarEditManager.Get(GameObject.World) is { GameObject.ActiveSelf: true } editor)
+        {
+            editor.popAvatarEditManager?.InitAvatar(kind);
+            editor.ShowPreview(kind, avatarId);
+            return;
+        }
+        OfficeUIManager.RequestPreview(GameObject.World, avatarId);
+        MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_OFFICE);
     }
 
     protected override void Open()

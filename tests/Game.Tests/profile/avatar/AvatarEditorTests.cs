@@ -193,6 +193,7 @@ public sealed class AvatarEditorTests : IDisposable
         Assert.Equal(AvatarTutoManager.STATE_SELECT_COLOR, tuto.mStep);
         Assert.True(Editor.obj_dont_touch!.ActiveSelf);
         canvas.OnClickBtn("bt_previous");
+        world.StepFrames(15);
         Assert.Equal(AvatarTutoManager.STATE_FOCUS_AVATAR, tuto.mStep);
 
         // At this step no canvas button reacts, the style tab included.
@@ -206,6 +207,24 @@ public sealed class AvatarEditorTests : IDisposable
         tuto.OnClickBtn("bt_next");
         tuto.OnClickBtn("bt_next");
         Assert.False(tuto.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_plays_the_closing_whose_end_hides_the_editor_and_tells_who_opened_it()
+    {
+        Open(gender: 1);
+        var closed = 0;
+        canvas.Closed += () => closed++;
+
+        canvas.OnClickBtn("bt_previous");
+        world.StepFrames(2);
+        Assert.Equal((true, "Close", 0), (canvas.GameObject.ActiveSelf, canvas.anim_previous!.CurrentStateName, closed));
+
+        world.StepFrames(15);
+        Assert.Equal((false, 1), (canvas.GameObject.ActiveSelf, closed));
+        // Opened again, it grows in from the start.
+        canvas.ShowAvatar(1);
+        Assert.Equal("Open", canvas.anim_previous.CurrentStateName);
     }
 
     private sealed class CountingCamera : IAvatarPhotoCamera
@@ -243,7 +262,7 @@ public sealed class AvatarEditorTests : IDisposable
         shot.OnClickBtn("bt_previous");
         world.StepFrames(40);
         Assert.False(shot.GameObject.ActiveSelf);
-        Assert.Equal([true, true, true, true, true, true, false], shot.hide_obj.Select(o => o!.ActiveSelf));
+        Assert.Equal([true, true, true, true, true, true, false, true, true], shot.hide_obj.Select(o => o!.ActiveSelf));
         Assert.True(canvas.preview.GameObject.ActiveSelf && canvas.part_select[0]!.ActiveSelf);
         File.Delete(path);
     }

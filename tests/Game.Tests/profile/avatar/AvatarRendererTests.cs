@@ -47,6 +47,23 @@ public sealed class AvatarRendererTests : IDisposable
     }
 
     [Fact]
+    public void Every_five_seconds_the_shown_figure_makes_one_move_and_stands_still_again_while_the_hidden_one_keeps_still()
+    {
+        avatar.ShowLook(new Look(1));
+        world.Advance(4.9f);
+        Assert.Equal(("idle", "idle"), (Male.anim!.CurrentStateName, Female.anim!.CurrentStateName));
+
+        Assert.True(world.StepUntil(() => Male.anim.CurrentStateName != "idle", 30), "no move after five seconds");
+        Assert.Matches("^action[123]$", Male.anim.CurrentStateName);
+        Assert.Equal("idle", Female.anim.CurrentStateName);
+
+        world.Advance(1f);
+        Assert.Equal("idle", Male.anim.CurrentStateName);
+        var figure = Male.gender!.Transform;
+        Assert.Equal((0f, 1f, 1f), (figure.LocalRotation, figure.LocalScale.X, figure.LocalScale.Y));
+    }
+
+    [Fact]
     public void A_split_female_one_piece_draws_the_split_bottom_its_hem_its_cloak_and_hides_the_whole_piece()
     {
         avatar.ShowLook(new Look(2) { category_103 = 1033003 });

@@ -1,0 +1,78 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.LevelFlow;
+using Game.Lobby.Main;
+using Game.Net.Numbered;
+using Game.Session;
+using Game.Shop.Lives;
+using Protocol.Numbered;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The side offers of the numbered edition's lives popup and out-of-moves popups in the window against the real server.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-side-offer-device")
+{
+    protected override bool ServesNumbered => true;
+
+    private static JsonManager Client => JsonManager.instance;
+
+    private void SignIn(Action<Server.Storage.PlayerRow> player)
+    {
+        Task.Run(async () =>
+        {
+            await Host.NewNumberedClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, player);
+        }).GetAwaiter().GetResult();
+        SignInToTheNumberedLobby();
+        World.StepFrames(2);
+    }
+
+    private int Sent(int packet) => Host.Requests.Paths.Count(p => p.TrimStart('/') == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void The_lives_popups_side_offer_sells_this_editions_pack_and_the_purchase_pays_its_gems()
+    {
+        SignIn(p => (p.Life, p.LifeTimeU, p.Gem) = (0, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 1800, 0));
+        RunUntil(() => Game.Shop.IAPManager.instance.IsInitialized(), "the store never started");
+        // The rotation's first pack has no row in the shared bank table (it is not sold); the second has.
+        settings.SetInt(SideOfferRotation.SettingsKey, 1);
+        LobbyLoopTests.Tap(World, "Btn_Life");
+        RunUntil(() => MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveInHierarchy: true }, "the lives popup never showed");
+        var side = MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES]!.GetComponent<PopRefillLivesManager>()!.iapSideManager!;
+        World.StepFrames(3);
+        var pack = Client.BankRow(side.Offer!.Product, "refill_life")!;
+
+        Assert.Equal(SideOfferRotation.NormalOffers(named: false)[side.itemKind], side.Offer);
+        Assert.True(side.GameObject.ActiveInHierarchy && side.btn_buy!.ActiveSelf, "the side offer showed nothing to buy");
+        side.btn_buy.GetComponent<Button>()!.Press();
+        RunUntil(() => GameObject.Find(Game.Shop.StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed");
+        LobbyLoopTests.Tap(World, Game.Shop.StoreDialog.BuyButton);
+        RunUntil(() => side.anim_purchase_success!.ActiveSelf, "the purchase never succeeded");
+
+        Assert.Equal(pack.gem, Client.userData.gem);
+        Assert.Equal(1, Sent(Packets.Purchase));
+        Assert.Equal(Client.GetBuyItemName(pack.productID), side.text_item_name!.Text);
+    }
+
+    [Fact]
+    public void Giving_up_out_of_moves_makes_a_last_offer_whose_give_up_reports_the_loss_once()
+    {
+        SignIn(p => p.Gem = 0);
+        var fail = PlayUntilOutOfMoves();
+        Assert.True(fail.iapSideManager is { GameObject.ActiveSelf: true }, "the out-of-moves popup showed no side offer");
+
+        LobbyLoopTests.Tap(World, LevelFailMamanger.GiveUpButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popSide2 is { GameObject.ActiveInHierarchy: true }, "no give-up offer showed");
+        Assert.Equal(0, Sent(Packets.LevelFail));
+        LobbyLoopTests.Tap(World, IapSide2Manager.GiveUpButton);
+        LobbyLoopTests.Tap(World, IapSide2Manager.GiveUpButton);
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
+
+        Assert.Equal(1, Sent(Packets.LevelFail));
+        Assert.Equal(2, fail.RetryState);
+    }
+}

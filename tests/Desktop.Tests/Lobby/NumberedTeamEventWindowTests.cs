@@ -1,0 +1,45 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Scene;
+using Game.Competitions;
+using Game.Net.Numbered;
+using Protocol.Numbered;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The team event in the numbered edition's window: its icon, the team's points over packet 1516 and a box claimed over 1517.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class NumberedTeamEventWindowTests() : ServerWindowTest("numbered-team-event-window-device")
+{
+    protected override bool ServesNumbered => true;
+
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    private int Sent(int packet) => Host.Requests.Paths.Count(p => p.TrimStart('/') == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void A_member_opens_the_trip_from_its_icon_sees_the_teams_points_and_claims_a_reached_box_once()
+    {
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
+        SignInToTheNumberedLobby(() => Showing("bt_airhotel"));
+
+        LobbyLoopTests.Tap(World, "bt_airhotel");
+        RunUntil(() => Showing("btn_member"), "the first press of the season never showed the member's how-to");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() is { mCurCnt: 420 } p && p.Looks[1] == BoxLook.Reached, "the trip never showed the team's summed points");
+        var pop = GameObject.FindFirst<PopAirHotelManager>()!;
+        Assert.Equal(100, pop.airHotelRankItemMy!.Get_eCnt());
+        var coins = JsonManager.instance.userData.coin;
+
+        LobbyLoopTests.Tap(World, "bt_get_1");
+        LobbyLoopTests.Tap(World, "bt_get_1");
+        RunUntil(() => pop.Looks[0] == BoxLook.Claimed && GameObject.FindFirst<ChestRewardAirhotelManager>() is { GameObject.ActiveSelf: true },
+            "the claim never opened its chest");
+
+        Assert.Equal(coins + 300, JsonManager.instance.userData.coin);
+        Assert.Equal(1, Sent(TeamEventPackets.ClaimBox));
+        Assert.Equal([1], JsonManager.instance.result_Json_1516!.receivedStepList);
+    }
+}

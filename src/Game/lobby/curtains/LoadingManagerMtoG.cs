@@ -18,10 +18,6 @@ namespace Game.Lobby.Curtains;
 /// </summary>
 public sealed class LoadingManagerMtoG : Behaviour
 {
-    public const string OffTrigger = "off";
-    public const string CloseState = "Close";
-    public const string ClosedState = "Closed";
-    public const string OpenState = "Open";
     public const float MoveSeconds = 0.25f;
 
     /// <summary>The share the bar fills to while the board prepares; the rest comes once the board is ready.</summary>
@@ -30,12 +26,8 @@ public sealed class LoadingManagerMtoG : Behaviour
     /// <summary>Shares of the bar filled per second.</summary>
     public const float FillSpeed = 4f;
 
-    public static readonly Color[] MatchColors =
-    [
-        new(0.2f, 0.5f, 0.3f),
-        new(0.45f, 0.22f, 0.55f),
-        new(0.6f, 0.16f, 0.2f),
-    ];
+    /// <summary>Door colours by the difficulty of the level about to be played, as the simple curtain's.</summary>
+    public static Color[] MatchColors => LoadingSimpleManager.DifficultyColors;
 
     private static readonly WorldSlot<LoadingManagerMtoG> slot = new();
 
@@ -74,7 +66,7 @@ public sealed class LoadingManagerMtoG : Behaviour
         ChangeGtoM();
         loadingBar?.GameObject.SetActive(false);
         canvas_loading_MtoG.SetActive(true);
-        anim?.Play(CloseState);
+        anim?.Play(CurtainMotion.CloseState);
     }
 
     /// <summary>The board is ready: the doors open once the bar is full; nothing while the curtain is down.</summary>
@@ -101,7 +93,7 @@ public sealed class LoadingManagerMtoG : Behaviour
         if (offAsked && loadingBar.Fill >= 1f)
         {
             closed = false;
-            anim?.SetTrigger(OffTrigger);
+            anim?.SetTrigger(CurtainMotion.OffTrigger);
         }
     }
 
@@ -178,11 +170,9 @@ public sealed class LoadingManagerMtoG : Behaviour
 
     private static GameObject Example(GameObject curtain, string sprite)
     {
-        var obj = LobbyWidgets.Rect(curtain, sprite, new Vector2(180, 180), new Vector2(0, -60));
-        LobbyWidgets.Image(obj, sprite, Color.White);
+        var obj = LoadingSimpleManager.Example(curtain, sprite, -60);
         obj.AddComponent<Animator>().Controller = AniLoadingState.Controller();
         obj.AddComponent<AniLoadingState>();
-        obj.SetActive(false);
         return obj;
     }
 
@@ -203,24 +193,12 @@ public sealed class LoadingManagerMtoG : Behaviour
         return bar;
     }
 
-    // Slides in from the side, holds closed until "off", then slides on out.
-    private static AnimatorController Controller(float width)
-    {
-        return new AnimatorControllerBuilder()
-            .State(ClosedState, new AnimationClip("MtoG_closed", 0))
-            .State(CloseState, new AnimationClip("MtoG_close", MoveSeconds,
-                curves: [new ClipCurve(AnimatedProperty.PositionX, AnimationCurve.Smooth((0, -width), (MoveSeconds, 0)))],
-                events:
-                [
-                    new AnimationEvent(0, nameof(AniEndMtoG.AniCheckColor)),
-                    new AnimationEvent(0, nameof(AniEndMtoG.ShowExample)),
-                    new AnimationEvent(MoveSeconds, nameof(AniEndMtoG.AniEndIn)),
-                ]))
-            .State(OpenState, new AnimationClip("MtoG_open", MoveSeconds,
-                curves: [new ClipCurve(AnimatedProperty.PositionX, AnimationCurve.Smooth((0, 0), (MoveSeconds, width)))],
-                events: [new AnimationEvent(MoveSeconds, nameof(AniEndMtoG.AniEndOut))]))
-            .AtEnd(CloseState, ClosedState)
-            .OnTrigger(OffTrigger, OpenState, from: ClosedState)
-            .Create();
-    }
+    // Slides in from the left, holds closed until "off", then slides on out to the right.
+    private static AnimatorController Controller(float width) =>
+        CurtainMotion.Controller("MtoG", AnimatedProperty.PositionX, -width, width, MoveSeconds,
+        [
+            new AnimationEvent(0, nameof(AniEndMtoG.AniCheckColor)),
+            new AnimationEvent(0, nameof(AniEndMtoG.ShowExample)),
+            new AnimationEvent(MoveSeconds, nameof(AniEndMtoG.AniEndIn)),
+        ], nameof(AniEndMtoG.AniEndOut));
 }

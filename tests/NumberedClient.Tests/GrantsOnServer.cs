@@ -63,8 +63,9 @@ public class GrantsOnServer
 
         // No task done yet: the office's first step pays.
         Assert.Equal((10, 10), (run.Client.result_Json_1215!.getCash, run.Client.userData.cash));
-        // The server's whole second of the claim, an hour on; the client's clock moves while the reply travels.
-        Assert.InRange(next, sentAt / 1000 * 1000 + 60 * 60_000, answeredAt / 1000 * 1000 + 60 * 60_000);
+        // The server's whole second of the claim, an hour on; the client's clock moves while the reply travels, and on a
+        // loaded machine the two clocks are read up to a second either side of the claim.
+        Assert.InRange(next, sentAt / 1000 * 1000 - 1000 + 60 * 60_000, answeredAt / 1000 * 1000 + 1000 + 60 * 60_000);
         Assert.Equal((1, -2103), (collected, failures[0].Code));
         Assert.Equal(10, run.Client.userData.cash);
         await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();

@@ -39,4 +39,26 @@ public class CollectTests
         Assert.Equal(31, won.userEventInfo.Single(e => e.eventType == EventCounters.Collect).eCnt);
         Assert.Equal(won.userInfo.coin + tiers[2].reward1Cnt, afterSecond);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public async Task A_clear_may_report_at_most_a_board_of_pieces_to_start_and_one_more_per_move_of_its_level(int over, bool accepted)
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = level);
+        var row = LevelPlay.Data.Level(level)!;
+        var bound = LevelPlay.Data.BoardCells(level) * (1 + row.move);
+
+        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5);
+        clear.eventObjCnt = bound + over;
+        var won = await LevelPlay.ClearAsync(client, clear);
+
+        Assert.Equal(accepted ? 1 : Protocol.Envelope.ResultCodes.ClaimRejected, won.ret);
+        var counted = (await LevelPlay.UserAsync(client)).userEventInfo.Single(e => e.eventType == EventCounters.Collect).eCnt;
+        Assert.Equal(accepted ? bound : 0, counted);
+    }
 }

@@ -27,6 +27,8 @@ public class StaticDataTests
         { "Numbered/CeoLevelData.json", "\"ceoLv\": 2", "\"ceoLevel\": 2", 2, "ceoLv" },
         { "NumberedTables.json", "\"productPrefix\": \"com.vantre.zqv.\"", "\"productPrefix\": 9", 8, "productPrefix" },
         { "Numbered/FashionPacks.json", "\"price\": 4.99", "\"price\": \"4.99\"", 1, "price" },
+        { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 2, \"cells\": 0}", 2, "cells" },
+        { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 1, \"cells\": 25}", 2, "level" },
     };
 
     [Theory]
@@ -50,7 +52,7 @@ public class StaticDataTests
     }
 
     [Fact]
-    public void The_level_table_agrees_with_the_shipped_levels_on_moves_and_goals()
+    public void The_level_table_agrees_with_the_shipped_levels_on_moves_goals_and_boards()
     {
         var data = LevelPlay.Data;
         var files = Directory.GetFiles(levelsFolder, "*.xml");
@@ -63,6 +65,7 @@ public class StaticDataTests
             Assert.True(row is not null, $"level {number} has no row");
             Assert.Equal(int.Parse(level.Attribute("moves")!.Value, CultureInfo.InvariantCulture), row.move);
             Assert.Equal(int.Parse(level.Attribute("difficult")!.Value, CultureInfo.InvariantCulture), row.difficult);
+            Assert.Equal(level.Element("slots")?.Elements("slot").Count() ?? 0, data.BoardCells(number));
 
             var goals = level.Element("goals")?.Elements("goal").Select(GoalCount).ToList() ?? [];
             var rowGoals = new[] { (Name: row.goal1Sid, Count: row.goal1Cnt), (Name: row.goal2Sid, Count: row.goal2Cnt), (Name: row.goal3Sid, Count: row.goal3Cnt) };

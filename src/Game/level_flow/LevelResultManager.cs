@@ -103,8 +103,26 @@ public sealed class LevelResultManager : Behaviour
         if (title != null)
             title.Text = Won;
         ShowFirstTryTag(clear == null ? null : Client?.LastFirstTryReward);
-        // The path-named edition has no clear-ad bonus to ask for: no ad block, so Next is there unless a present comes first.
-        var presents = clear == null ? [] : Client?.ClearPresents ?? [];
+        // Beside an event's indicator the result waits until it has shown the new stage and handed back.
+        if (clear != null && GameObject.FindFirst<Events.PopEventSide>() is { Shown: not Events.LevelEventFamily.None } side)
+        {
+            btn_nextGrp?.SetActive(false);
+            getPresentCase2?.GameObject.SetActive(false);
+            side.HandBack(EventSideAniEnd);
+            return;
+        }
+        EventSideAniEnd();
+    }
+
+    /// <summary>
+    /// The result's next step, after the event indicator (or at once without one): the first-clear present, else Next.
+    /// The path-named edition has no clear-ad bonus to ask for: no ad block.
+    /// </summary>
+    public void EventSideAniEnd()
+    {
+        if (!IsAlive || !GameObject.ActiveSelf || bNextTouch)
+            return;
+        var presents = Client?.LastClear == null ? [] : Client?.ClearPresents ?? [];
         if (presents.Count > 0 && getPresentCase2 != null)
         {
             btn_nextGrp?.SetActive(false);

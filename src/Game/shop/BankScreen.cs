@@ -44,7 +44,8 @@ public static class BankScreen
         bank.text_ad_coolTime = LobbyWidgets.Label(cooling, "text_ad_coolTime", "", new Vector2(200, 60), new Vector2(180, 0), 34, LobbyWidgets.Gold);
         bank.ad_grp = [watch, cooling];
 
-        LobbyWidgets.Button(panel, PopBankManager.CloseButton, "Close", new Vector2(240, 84), new Vector2(0, -520));
+        PassRow(panel, bank);
+        LobbyWidgets.Button(panel, PopBankManager.CloseButton, "Close", new Vector2(200, 84), new Vector2(220, -520));
 
         bank.ios_over_purchase = LobbyWidgets.Cover(root, BlockerName);
         LobbyWidgets.Image(bank.ios_over_purchase, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.3f), catchesTouches: true);
@@ -57,6 +58,21 @@ public static class BankScreen
         var icon = LobbyWidgets.Rect(bank.text_free_reward.Transform.Parent!.GameObject, "img_free_reward", new Vector2(70, 70), new Vector2(-190, 0));
         bank.img_free_reward = LobbyWidgets.Image(icon, "item_icon_" + gem.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
         return root;
+    }
+
+    /// <summary>The hotel pass's row beside the close button, its stand-in, and the notice of its ended sale.</summary>
+    private static void PassRow(GameObject panel, PopBankManager bank)
+    {
+        var on = LobbyWidgets.Rect(panel, "hotel_pass_on", new Vector2(420, 84), new Vector2(-110, -520));
+        LobbyWidgets.Image(on, LobbyWidgets.Solid, new Color(1f, 0.85f, 0.3f, 0.15f));
+        LobbyWidgets.Label(on, "Title", "Hotel pass", new Vector2(200, 60), new Vector2(-100, 0), 28, LobbyWidgets.Gold);
+        var buy = LobbyWidgets.Button(on, PopBankManager.PassButton, "", new Vector2(180, 70), new Vector2(110, 0), new Color(0.3f, 0.6f, 0.35f));
+        var off = LobbyWidgets.Rect(panel, "hotel_pass_off", new Vector2(420, 84), new Vector2(-110, -520));
+        LobbyWidgets.Label(off, "Title", "Hotel pass", new Vector2(400, 60), Vector2.Zero, 28, new Color(1f, 1f, 1f, 0.4f));
+        (bank.hotel_pass_on_grp, bank.hotel_pass_off_grp, bank.text_hotelPassPrice) = ([on], [off], [LobbyWidgets.Text(buy)]);
+        var notice = LobbyWidgets.Label(panel, "noticeText", "The premium pass is no longer on sale.", new Vector2(620, 40), new Vector2(0, -460), 24, new Color(1f, 0.6f, 0.5f)).GameObject;
+        notice.SetActive(false);
+        bank.noticeText = notice;
     }
 
     private static BankRowView Row(GameObject panel, string button, string productId, bool bundle)

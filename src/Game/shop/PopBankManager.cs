@@ -37,6 +37,7 @@ public sealed class PopBankManager : Behaviour
     ];
 
     public const string MoreButton = "more";
+    public const string PassButton = "product_hotelpass";
 
     /// <summary>The short list's products: three gem rows and three bundle rows, the last repeating the first bundle.</summary>
     public static readonly IReadOnlyList<(string Button, string ProductId, bool Bundle)> ShortList =
@@ -71,6 +72,14 @@ public sealed class PopBankManager : Behaviour
     public int m_iAdCountMax;
     public int m_iAdGetItemCount;
     public int iap_discount_bonus;
+
+    /// <summary>The hotel pass's row while it can be bought, and what stands in its place otherwise.</summary>
+    public List<GameObject> hotel_pass_on_grp = [];
+    public List<GameObject> hotel_pass_off_grp = [];
+    public List<Label> text_hotelPassPrice = [];
+
+    /// <summary>Shown when the pass's row is pressed after its sale ended.</summary>
+    public GameObject? noticeText;
 
     /// <summary>The server and the live record of the edition in use, unless a test gives its own.</summary>
     public Bank.IBankClient client = Bank.BankClients.ForEdition();
@@ -108,6 +117,9 @@ public sealed class PopBankManager : Behaviour
                 return;
             case MoreButton:
                 ShowList(full: true);
+                return;
+            case PassButton:
+                OpenPass();
                 return;
         }
         if (Products.FirstOrDefault(p => p.Button == name) is { ProductId: { } productId })
@@ -152,11 +164,40 @@ public sealed class PopBankManager : Behaviour
         anim_purchase_success?.SetActive(false);
         anim_purchase_failure?.SetActive(false);
         pop_free_reward?.SetActive(false);
+        noticeText?.SetActive(false);
         ShowGems();
+        SetHotelPassUI();
         FillList(shortRows);
         FillList(rows);
         CheckAdBtn();
         ShowList(full: ad_grp[0] is { ActiveSelf: true });
+    }
+
+    /// <summary>The pass's row while the season runs and no bought pass runs yet; its stand-in otherwise.</summary>
+    public void SetHotelPassUI()
+    {
+        var pass = Events.Pass.PassSeams.Current;
+        var offered = pass is { Premium: false, Activity: true };
+        foreach (var group in hotel_pass_on_grp)
+            group.SetActive(offered);
+        foreach (var group in hotel_pass_off_grp)
+            group.SetActive(!offered);
+        var price = pass is null ? "" : IAPManager.instance.GetPrice(pass.ProductId);
+        foreach (var label in text_hotelPassPrice)
+            label.Text = price;
+    }
+
+    /// <summary>The pass's purchase popup over the bank, or the notice once its sale has ended.</summary>
+    private void OpenPass()
+    {
+        if (Events.Pass.PassSeams.Current is not { } pass)
+            return;
+        if (!pass.CanActivation)
+        {
+            noticeText?.SetActive(true);
+            return;
+        }
+        Events.Pass.PassActivation.Open(GameObject.World, pass, Transform.Parent, Events.Pass.PassActivation.FromPassPopup);
     }
 
     /// <summary>The short list or the full list; the other hides.</summary>

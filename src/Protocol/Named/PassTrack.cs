@@ -23,7 +23,13 @@ public static class PassTrack
     public const int TopStage = 30;
     public const int Free = 0;
     public const int Premium = 1;
-    public const string Product = "com.quorvel.zq.pack_pass";
+    public const string Product = "com.quorvel.zq." + ProductName;
+
+    /// <summary>The pass's store product after the edition's store prefix.</summary>
+    public const string ProductName = "pack_pass";
+
+    /// <summary>The pass's store product in either edition's store.</summary>
+    public static bool IsProduct(string? productId) => productId is not null && productId.EndsWith("." + ProductName, StringComparison.Ordinal);
 
     public const string LuckyStepKey = "pass_luckybox_required_exp";
     public const string LuckyGemsKey = "pass_luckybox_gem_save";

@@ -23,6 +23,10 @@ public static class RoomServiceChain
     public static int GetLastIdx(IReadOnlyList<int> claimed, int rowCount) =>
         claimed.Count > 0 && claimed[^1] >= 0 && claimed[^1] < rowCount ? claimed[^1] : 0;
 
+    /// <summary>The chain's current cart is a free one (the lobby icon's dot); false without the table.</summary>
+    public static bool NextIsFree(IReadOnlyList<Result_Data_GetTableData_RoomServiceData.ToList?>? rows, IReadOnlyList<int> claimed) =>
+        rows is { Count: > 0 } && rows[GetLastIdx(claimed, rows.Count)]?.productIdx == -1;
+
     /// <summary>The rows of the carts shown from <paramref name="first"/> on, wrapping at the table's own row count.</summary>
     public static IEnumerable<int> Rows(int first, int shown, int rowCount) =>
         rowCount <= 0 ? [] : Enumerable.Range(0, shown).Select(i => (first + i) % rowCount);

@@ -167,6 +167,9 @@ public sealed class Result_1303 : Result_JsonBase
     public int tryCnt { get; set; }
     public ToList3? firstTryReward { get; set; }
 
+    /// <summary>The limited products' purchase state after the clear: the jewelry box's fill grew with it.</summary>
+    public List<Result_1200.ToList2>? instanceShop { get; set; }
+
     public sealed class ToList
     {
         public int eventType { get; set; }

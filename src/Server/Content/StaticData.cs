@@ -13,9 +13,13 @@ public sealed class StaticData
 {
     public const string PartitionsFile = "LevelPartitions.json";
 
+    /// <summary>The cells of each level's board, as the level files give them (tools/levels.py table writes it).</summary>
+    public const string BoardsFile = "LevelBoards.json";
+
     private readonly Dictionary<string, TableFile> tables;
     private readonly Dictionary<int, Result_Data_GetTableData_LevelData.ToList> levels;
     private readonly Dictionary<int, Result_Data_GetTableData_BonusLevelData.ToList> bonusLevels;
+    private readonly Dictionary<int, int> boards;
 
     private StaticData(Dictionary<string, TableFile> tables, string folder)
     {
@@ -28,6 +32,7 @@ public sealed class StaticData
         CheckErrors();
         CheckBonusLevels();
         (PartitionsVersion, Partitions) = LoadPartitions(folder, levels);
+        boards = LoadBoards(folder, levels);
         RoomSets = Table<Result_Data_GetTableData_AssignRoomData>().data.GroupBy(r => r.roomSetId).ToDictionary(g => g.Key, g => g.First());
         if (!RoomSets.ContainsKey(Common.Int("init_roomsetid")))
             throw new ContentException("CommonData.json", null, "init_roomsetid", "names no room set of AssignRoomData");
@@ -69,6 +74,9 @@ public sealed class StaticData
     public Result_Data_GetTableData_LevelData.ToList? Level(int level) => levels.GetValueOrDefault(level);
 
     public Result_Data_GetTableData_BonusLevelData.ToList? BonusLevel(int bonusLevel) => bonusLevels.GetValueOrDefault(bonusLevel);
+
+    /// <summary>The cells of a level's board; every level of the level table has one.</summary>
+    public int BoardCells(int level) => boards.GetValueOrDefault(level);
 
     /// <summary>The highest regular level; the player's progress stops one past it.</summary>
     public int LastLevel => Common.Int("last_level");
@@ -142,6 +150,30 @@ public sealed class StaticData
             if (!levels.ContainsKey(bonus.refLevel))
                 throw new ContentException("BonusLevelData.json", row, "refLevel", $"level {bonus.refLevel} is not in LevelData");
         }
+    }
+
+    private static Dictionary<int, int> LoadBoards(string folder, Dictionary<int, Result_Data_GetTableData_LevelData.ToList> levels)
+    {
+        using var document = ContentFiles.Parse(folder, BoardsFile);
+        var root = document.RootElement;
+        ContentFiles.RequireVersion(BoardsFile, root);
+        if (!root.TryGetProperty("levels", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw new ContentException(BoardsFile, null, "levels", "missing or not a list");
+        var boards = new Dictionary<int, int>();
+        var row = 0;
+        foreach (var element in list.EnumerateArray())
+        {
+            row++;
+            if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty("level", out var l) || !l.TryGetInt32(out var level))
+                throw new ContentException(BoardsFile, row, "level", "each entry needs a whole-number level");
+            if (!element.TryGetProperty("cells", out var c) || !c.TryGetInt32(out var cells) || cells < 1)
+                throw new ContentException(BoardsFile, row, "cells", "each entry needs a whole number of cells, 1 or more");
+            if (!boards.TryAdd(level, cells))
+                throw new ContentException(BoardsFile, row, "level", $"{level} appears twice");
+        }
+        foreach (var level in levels.Keys.Where(l => !boards.ContainsKey(l)))
+            throw new ContentException(BoardsFile, null, "levels", $"level {level} of LevelData has no board");
+        return boards;
     }
 
     private static (string Version, IReadOnlyList<LevelPartition> Partitions) LoadPartitions(

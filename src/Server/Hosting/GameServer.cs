@@ -164,6 +164,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton<NumberedTeamRoutes>();
         services.AddSingleton<NumberedFollowReward>();
+        services.AddSingleton<NumberedPassRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -175,6 +176,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedFollowReward>().AddTo(packets);
+            provider.GetRequiredService<NumberedPassRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

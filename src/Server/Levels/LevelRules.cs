@@ -8,8 +8,16 @@ public static class LevelRules
     /// <summary>Moves above this in the level table mean unlimited moves.</summary>
     public const int UnlimitedMoves = 9998;
 
-    /// <summary>Event items one level can plausibly carry.</summary>
-    public const int MaxEventObjects = 500;
+    /// <summary>
+    /// The most collect-event pieces a clear may report: a piece counts as it leaves (a red chip) or enters (a
+    /// butterfly) the board, so the level's full board to start with and at most one board's worth with each move.
+    /// </summary>
+    public static int MaxEventObjects(int boardCells, int moves) =>
+        (int)Math.Min(int.MaxValue, (long)Math.Max(1, boardCells) * (1L + Math.Max(0, moves)));
+
+    /// <summary>The moves a clear may have made: the level's and the bought ones, or those it reports where moves are unlimited.</summary>
+    public static int AllowedMoves(int moveCnt, int levelMoves, int extraMoves) =>
+        levelMoves > UnlimitedMoves ? moveCnt : levelMoves + extraMoves;
 
     public static bool MovesFit(int moveCnt, int levelMoves, int extraMoves) =>
         moveCnt >= 0 && (levelMoves > UnlimitedMoves || moveCnt <= levelMoves + extraMoves);

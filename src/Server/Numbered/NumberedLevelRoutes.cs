@@ -162,6 +162,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             userEventInfo = clear.userEventInfo.Select(e => new Result_1303.ToList { eventType = e.eventType, eCnt = e.eCnt, prev_eCnt = e.prev_eCnt, eventRewardList = [] }).ToList(),
             tryCnt = clear.tryCnt,
             firstTryReward = clear.firstTryReward is { } first ? new Result_1303.ToList3 { itemId = first.itemId, itemCnt = first.itemCnt } : null,
+            instanceShop = NumberedShopRoutes.InstanceShop(clear.instanceShop),
         };
     }
 

@@ -116,6 +116,12 @@ public sealed class NumberedRoutes(
         // The device id is the identity; a social id in the request (1200 or 1207) is an unverified claim and finds no account.
         context.Read<Json_1200>();
         var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
+        context.PlayerId = login.PlayerId;
+        var player = await PlayerAsync(context);
+        // The running events' counters (the pass points, the level events' stages) and the limited offers' state.
+        var events = EventCounters.Answer(data, player, context.Now)
+            .Select(e => new Result_1200.ToList { eventType = e.eventType, eCnt = e.eCnt, prev_eCnt = e.prev_eCnt })
+            .ToList();
         return new Result_1200
         {
             session = login.Session,
@@ -124,7 +130,8 @@ public sealed class NumberedRoutes(
             uIndex = login.PlayerId,
             userString = login.UserString,
             sessionExpireTime = login.ExpiresU * 1000,
-            userEventInfo = [],
+            userEventInfo = events,
+            instanceShop = NumberedShopRoutes.InstanceShop(ShopCounts.Read(player).InstanceShop()),
         };
     }
 

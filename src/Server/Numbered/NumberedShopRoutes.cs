@@ -16,6 +16,10 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
 
     public const int BankType = 9;
 
+    /// <summary>The limited products' purchase state in this protocol's form (end times in UTC ms).</summary>
+    public static List<Result_1200.ToList2> InstanceShop(IEnumerable<Result_Lobby_GetUserInfo.InstanceShop> offers) =>
+        offers.Select(o => new Result_1200.ToList2 { productIdx = o.productIdx, purchaseCnt = o.purchaseCnt, conditionVal = o.conditionVal, endTime_u = Millis.Of(o.endTime_u) }).ToList();
+
     public void AddTo(NumberedPackets packets)
     {
         packets
@@ -46,7 +50,7 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
                     productId = granted.productId,
                     doubleTokenTime = Millis.Of(granted.userItem.doubleTokenTime_u),
                     hotelPassTime_u = Millis.Of(granted.userInfo.hotelPassTime_u),
-                    instanceShop = granted.instanceShop.Select(o => new Result_1200.ToList2 { productIdx = o.productIdx, purchaseCnt = o.purchaseCnt, conditionVal = o.conditionVal, endTime_u = Millis.Of(o.endTime_u) }).ToList(),
+                    instanceShop = InstanceShop(granted.instanceShop),
                 }, granted.userInfo, granted.userItem, await levels.CashAsync(c));
             }))
             .Add(new NumberedPacket(Packets.AdGems, true, async c =>

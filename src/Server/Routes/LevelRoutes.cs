@@ -142,7 +142,8 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 throw new ReplyException(ResultCodes.ClaimRejected, "more moves than the level allows");
             if (!LevelRules.GoalsMatch(r, row))
                 throw new ReplyException(ResultCodes.ClaimRejected, "goals of another level");
-            if (r.eventObjCnt is < 0 or > LevelRules.MaxEventObjects)
+            var moves = LevelRules.AllowedMoves(r.moveCnt, row.move, bonusMoves + instance.ExtraMoves);
+            if (r.eventObjCnt < 0 || r.eventObjCnt > LevelRules.MaxEventObjects(data.BoardCells(row.level), moves))
                 throw new ReplyException(ResultCodes.ClaimRejected, "implausible event item count");
 
             db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelClear, Key = KeyOf(instance), CreatedU = c.Now });

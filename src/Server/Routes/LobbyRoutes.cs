@@ -24,10 +24,7 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
                         .Select(k => new Result_Lobby_ReceivedUserRoomRewardList.ToList { roomSetId = k[0], progressionIdx = k[1] }).ToList(),
                 }))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList, true, [], async (c, _) =>
-            {
-                await using var db = await databases.CreateDbContextAsync(c.Cancel);
-                return new Result_Shop_GetRoomServiceRewardList { roomServiceList = await Events.RoomServiceCarts.ClaimedAsync(db, queries, c.PlayerId, c.Cancel) };
-            }))
+                new Result_Shop_GetRoomServiceRewardList { roomServiceList = await RoomServiceListAsync(c.PlayerId, c.Cancel) }))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList, true, [],
                 (c, _) => PassRewardsAsync(c.PlayerId, c.Now, c.Cancel)));
     }
@@ -48,6 +45,13 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         return new Result_Lobby_GetInstanceShopInfo { instanceShop = ShopCounts.Read(player).InstanceShop() };
+    }
+
+    /// <summary>The numbers of the carts the player took, in taking order (both editions).</summary>
+    public async Task<List<int>> RoomServiceListAsync(int playerId, CancellationToken cancel)
+    {
+        await using var db = await databases.CreateDbContextAsync(cancel);
+        return await Events.RoomServiceCarts.ClaimedAsync(db, queries, playerId, cancel);
     }
 
     /// <summary>The claimed stages of the running pass season, free and premium track apart (both editions).</summary>

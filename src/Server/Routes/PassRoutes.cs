@@ -24,7 +24,7 @@ public sealed class PassRoutes(StaticData data, PlayerWrites writes, GameQueries
     }
 
     /// <summary>Grants a reached stage's reward once; the unique grant key refuses a second claim, however it races.</summary>
-    private Task<Result_Shop_GetHotelPassReward> RewardAsync(RequestContext c, Send_Shop_GetHotelPassReward r) =>
+    internal Task<Result_Shop_GetHotelPassReward> RewardAsync(RequestContext c, Send_Shop_GetHotelPassReward r) =>
         writes.WriteAsync(c.PlayerId, (db, p) =>
         {
             var (season, items) = PassSeason.Claim(data, p, r.type, r.idx, c.Now);
@@ -38,7 +38,7 @@ public sealed class PassRoutes(StaticData data, PlayerWrites writes, GameQueries
     /// Pays out an ended season once: the rewards of its reached stages not claimed and its lucky box's gems. The paid
     /// stages are entered as claimed and the season's points leave the player, so a second request finds nothing owed.
     /// </summary>
-    private Task<Result_Lobby_GetPrevHotelPassReward> SeasonEndAsync(RequestContext c, JsonReskinDataHeader r) =>
+    internal Task<Result_Lobby_GetPrevHotelPassReward> SeasonEndAsync(RequestContext c, JsonReskinDataHeader r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (season, points) = PassSeason.Ended(data, p, c.Now) ?? throw new ReplyException(ResultCodes.ClaimRejected, "no ended season's rewards wait");
@@ -68,7 +68,7 @@ public sealed class PassRoutes(StaticData data, PlayerWrites writes, GameQueries
             return reply;
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
-    private async Task<Result_JsonBase> OnSaleAsync(RequestContext c, JsonReskinDataHeader r)
+    internal async Task<Result_JsonBase> OnSaleAsync(RequestContext c, JsonReskinDataHeader r)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var player = await queries.PlayerToRead(db, c.PlayerId)

@@ -16,7 +16,7 @@ public sealed class RoomServiceRoutes(StaticData data, PlayerWrites writes, Game
     public void AddTo(RouteTable routes) =>
         routes.Add(new NamedRoute<Send_Shop_GetRoomServiceReward, Result_Shop_GetRoomServiceReward>(RewardPath, true, ["roomServiceIdx"], RewardAsync));
 
-    private Task<Result_Shop_GetRoomServiceReward> RewardAsync(RequestContext c, Send_Shop_GetRoomServiceReward r) =>
+    internal Task<Result_Shop_GetRoomServiceReward> RewardAsync(RequestContext c, Send_Shop_GetRoomServiceReward r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var claimed = await RoomServiceCarts.ClaimedAsync(db, queries, p.Id, c.Cancel);

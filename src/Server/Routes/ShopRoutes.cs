@@ -81,7 +81,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 }
                 counts.Bank[row.productIdx] = counts.Bank.GetValueOrDefault(row.productIdx) + 1;
                 counts.Write(p);
-                if (row.productID == PassTrack.Product && Events.PassSeason.GrantPremium(data, p, c.Now))
+                if (PassTrack.IsProduct(row.productID) && Events.PassSeason.GrantPremium(data, p, c.Now))
                     await PassGiftPostAsync(db, p.Id, c.Now, c.Cancel);
                 await TakeCartAsync(db, p.Id, row.productIdx, c.Now, c.Cancel);
             }

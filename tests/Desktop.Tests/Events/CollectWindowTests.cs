@@ -6,6 +6,7 @@ using Game.Core.Global;
 using Game.Events.Collect;
 using Game.LevelFlow;
 using Game.Lobby.Main;
+using Game.Lobby.Topbar;
 using Game.Net.Named;
 using Game.Session;
 using Server.Players;
@@ -52,6 +53,9 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
         CloseTheArrivalNotices();
 
         RunUntil(() => Host.Requests.Paths.Contains(Server.Routes.CollectRoutes.RewardPath), "the bar never claimed");
+        // The pieces fly from the gain icon into the bar, which fills only once they land.
+        RunUntil(() => GameObject.FindFirst<DayItemGetEffectManager>() != null, "the pieces never flew into the bar");
+        Assert.Null(Bar!.Fill);
         RunUntil(() => Bar is { Busy: false }, "the bar never filled");
         var tiers = CollectTrack.Load(JsonReskinManager.instance.result_EventRewardData!.data, CollectTrack.ChipsType);
         var stand = CollectTrack.Lookup(tiers, count);
@@ -59,6 +63,13 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
         Assert.Equal(tiers.Where(t => t.totalCnt <= count).Select(static t => t.step), Bar.Earned.Select(static t => t.step));
         Assert.Equal(Bar.Earned.Count > 0, Bar.rewards_panel!.ActiveSelf);
         Assert.Equal(0, GlobalData.Instance.eventObjCnt);
+        if (Bar.Earned.Count > 0)
+        {
+            // The tiers' coins fly to the coin counter; the panel goes a moment later.
+            LobbyLoopTests.Tap(World, Event12InfoHfdManager.ContinueButton);
+            RunUntil(() => GameObject.FindFirst<DayItemGetEffectManager>() != null, "the tiers' rewards never flew to their counters");
+            RunUntil(() => !Bar.rewards_panel.ActiveSelf, "the rewards panel never closed");
+        }
 
         LobbyLoopTests.Tap(World, Event12InfoHfdManager.PopupButton);
         RunUntil(() => GameObject.FindFirst<PopEvent12Manager>() is { GameObject.ActiveInHierarchy: true }, "the bar opened no track popup");

@@ -145,6 +145,12 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.Equal(2, Client.result_lobby_getUserInfo!.GetEventCount(1));
         Assert.Equal("Winning streak  2/4", side.stage.text_stage.Text);
 
+        // The indicator shows the new stage and then hands back: Next comes after it.
+        var won = LobbyLoopTests.ShownResult()!;
+        Assert.True(side.HandingBack, "the result did not wait for the indicator");
+        Assert.False(won.btn_nextGrp!.ActiveSelf);
+        RunUntil(() => won.btn_nextGrp.ActiveSelf, "the indicator never handed back to the result");
+
         // Next goes on with the new stage's bonus: a rocket and a bomb.
         LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
         RunUntil(() => SessionInfo.current is { level: var next, rule.mode: PlayingMode.Wait } && next == level + 1 && GlobalData.Instance.EventRewardLv == 0

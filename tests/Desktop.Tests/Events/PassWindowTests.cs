@@ -73,6 +73,7 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
         Assert.Equal(EventCounters.PassPointsPerClear, GlobalData.Instance.AddExpHotelPass);
+        Assert.True(Showing(IapConHotelPassManager.ObjectName), "the result offers no pass to a player without one");
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
         CloseTheArrivalNotices();
         RunUntil(() => Banner is { Flying: 0, text_stage_val.Text: "2" }, "the points never flew into the banner");
@@ -151,5 +152,27 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         RunUntil(() => popup.btn.ActiveSelf, "the close button never showed");
         LobbyLoopTests.Tap(World, PopHotelPassEndReward.CloseButton);
         RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() == null, "the popup did not close");
+    }
+
+    [Fact]
+    public void The_banks_pass_row_opens_the_purchase_and_stands_down_once_the_pass_is_bought()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);
+        LobbyLoopTests.Tap(World, "Btn_Gem");
+        RunUntil(() => Showing(PopBankManager.PassButton), "the bank showed no pass row");
+        Assert.Equal(IAPManager.instance.GetPrice(PassTrack.Product), GameObject.Find(PopBankManager.PassButton)!.GetComponentInChildren<Label>()!.Text);
+
+        LobbyLoopTests.Tap(World, PopBankManager.PassButton);
+        RunUntil(() => Showing(PopHotelPassActivation.BuyButton), "the bank's pass row opened no purchase");
+        LobbyLoopTests.Tap(World, PopHotelPassActivation.BuyButton);
+        RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
+        LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
+        RunUntil(() => Showing(PopHotelPassActivation.CloseSuccessButton), "the purchase never succeeded");
+        LobbyLoopTests.Tap(World, PopHotelPassActivation.CloseSuccessButton);
+        RunUntil(() => !Showing(PassActivation.Template), "closing the success display left the activation popup");
+
+        Assert.True(Showing(PopBankManager.TemplateName), "the bank closed under the purchase");
+        Assert.False(Showing(PopBankManager.PassButton), "the bank still offers the bought pass");
+        Assert.True(Showing("hotel_pass_off"));
     }
 }

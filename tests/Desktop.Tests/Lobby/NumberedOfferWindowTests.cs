@@ -1,7 +1,11 @@
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Scene;
+using Game.Core.Global;
+using Game.LevelFlow;
+using Game.Session;
 using Game.Shop.Offers;
+using Server.Players;
 
 namespace Desktop.Tests.Lobby;
 
@@ -33,5 +37,46 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
             Assert.Equal(pack.Row!.item1Id, offer.avatarIds[i]);
         }
         Assert.NotEqual("", offer.text_timer?.Text ?? "");
+    }
+
+    /// <summary>The account changed on the server before the game signs in; waited for, so the world stays on the test's thread.</summary>
+    private void OnServer(Action<Server.Storage.PlayerRow> change) => Task.Run(async () =>
+    {
+        await Host.NewNumberedClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, change);
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void A_numbered_clear_with_the_jewelry_box_full_plays_its_notice_and_its_result_icon_opens_the_box()
+    {
+        var data = Server.Content.StaticData.Load(Server.Tests.Hosting.TestServer.ContentFolder);
+        var level = data.Levels.Values.Where(l => l.level >= data.Common.Int("open_level_pack_jewelry_box") && l.difficult == 0).Min(l => l.level);
+        var box = Offers.Row(data, Offers.JewelryBox)!;
+        // The premium pass runs, so the result's pass offer leaves the place to the box's icon.
+        OnServer(p =>
+        {
+            (p.CurLevel, p.HotelPassTimeU) = (level, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 86_400);
+            var counts = new ShopCounts();
+            counts.Condition[box.productIdx] = box.gem;
+            counts.Write(p);
+        });
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+
+        GameCore.URandom.genericRandom.Reseed(1);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+
+        Assert.True(Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
+        Assert.Equal(2, GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!.state);
+        Assert.False(Showing(Game.Events.Pass.IapConHotelPassManager.ObjectName), "the result offered a pass that runs");
+        LobbyLoopTests.Tap(World, IapCon3Manager.OnButton);
+        RunUntil(() => Showing(PopIapSafeGemsManager.BuyButton), "the result's jewelry icon did not open the box");
+        var copy = GameObject.Find(PopIapSafeGemsManager.TemplateName)!.GetComponent<PopIapSafeGemsManager>()!;
+        Assert.True(copy.bGameResult);
+        Assert.Equal(NumberedOfferSeam.ProductPrefix + PopIapSafeGemsManager.Product, copy.Row!.productID);
     }
 }

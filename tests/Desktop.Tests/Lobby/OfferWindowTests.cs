@@ -187,7 +187,13 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         // A plain level where the box is open, so the autopilot wins it quickly.
         var level = Data.Levels.Values.Where(l => l.level >= Data.Common.Int("open_level_pack_jewelry_box") && l.difficult == 0).Min(l => l.level);
         var box = Offers.Row(Data, Offers.JewelryBox)!;
-        SignIn(AtLevel(level, c => c.Condition[box.productIdx] = box.gem));
+        // The premium pass runs, so the result's pass offer leaves the place to the box's icon.
+        var full = AtLevel(level, c => c.Condition[box.productIdx] = box.gem);
+        SignIn(p =>
+        {
+            full(p);
+            p.HotelPassTimeU = Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 86_400;
+        });
         LobbyLoopTests.PressPlay(World);
         Tap(Game.LevelFlow.PopStartlvManager.PlayButton);
         RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");

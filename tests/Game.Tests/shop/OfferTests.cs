@@ -336,6 +336,8 @@ public sealed class OfferTests : IDisposable
 
         public bool OfflineChosen { get; set; }
 
+        public bool OfflineContinue { get; set; }
+
         public void ConnectionError(Action retry) => ConnectionErrors.Add(retry);
 
         public void Buy(string productId, Action<OfferOutcome, string?> done)

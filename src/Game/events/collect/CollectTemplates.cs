@@ -59,6 +59,9 @@ public static class CollectTemplates
         fill.AnchoredPosition = Vector2.Zero;
         W.Image(fill.GameObject, W.Solid, new Color(0.9f, 0.3f, 0.3f));
         bar.img_bar = fill;
+        var target = W.Rect(icon, "img_target", new Vector2(22, 22), new Vector2(-82, -8));
+        W.Image(target, "circle", new Color(0.9f, 0.3f, 0.3f));
+        bar.img_target = target.GetComponent<RectTransform>();
         bar.text_val = W.Label(back, "text_val", "", new Vector2(140, 18), Vector2.Zero, 15);
         bar.text_time = W.Label(icon, "text_time", "", new Vector2(150, 18), new Vector2(0, -26), 14);
         var dot = W.Rect(icon, "noti", new Vector2(16, 16), new Vector2(68, 22));

@@ -12,15 +12,17 @@ namespace Game.Events.Collect;
 
 /// <summary>
 /// The collect event's lobby bar of 30 tiers: the current tier's progress and reward and the time left. After a level
-/// that counted pieces it claims the tiers reached, shows the pieces won, fills tier by tier from the count before the
-/// level and lists the rewards of the tiers crossed. "showPoup" opens the reward track.
+/// that counted pieces it claims the tiers reached, shows the pieces won, flies them into the bar, fills tier by tier
+/// from the count before the level and lists the rewards of the tiers crossed, which "bt_continue" flies to their
+/// counters. "showPoup" opens the reward track.
 /// </summary>
-public sealed class Event12InfoHfdManager : Behaviour
+public sealed class Event12InfoHfdManager : Behaviour, Lobby.Topbar.IEventInfoPanel
 {
     public const string PopupButton = "showPoup";
     public const string ContinueButton = "bt_continue";
     public const float BarWidth = 140f;
     public const float GainSeconds = 1f;
+    public const float HideSeconds = 0.1f;
 
     public Label? text_val;
     public Label? text_time;
@@ -28,6 +30,9 @@ public sealed class Event12InfoHfdManager : Behaviour
     public ItemsMpReNew? itemsMpReNewHfd;
     public GameObject? noti;
     public GameObject? gain_icon;
+
+    /// <summary>Where the pieces won land.</summary>
+    public RectTransform? img_target;
     public Label? text_getChip;
     public GameObject? rewards_panel;
     public Label? text_rewards;
@@ -47,8 +52,15 @@ public sealed class Event12InfoHfdManager : Behaviour
 
     private bool claiming;
 
-    /// <summary>A claim, the pieces won or the fill is under way.</summary>
-    public bool Busy => check_state != 0 || claiming || gainTime >= 0 || Fill != null;
+    private bool flying;
+
+    /// <summary>A claim, the pieces won, their flight or the fill is under way.</summary>
+    public bool Busy => check_state != 0 || claiming || gainTime >= 0 || flying || Fill != null;
+
+    /// <summary>The bar shows its event: a flight of pieces may land on it.</summary>
+    public bool IsOpen => eventType != 0 && GameObject.ActiveInHierarchy;
+
+    public Transform? Target => img_target?.Transform;
 
     /// <summary>The rewards of the tiers crossed by the last fill, as the panel lists them.</summary>
     public List<Tier> Earned { get; } = [];
@@ -62,6 +74,7 @@ public sealed class Event12InfoHfdManager : Behaviour
         gain_icon?.SetActive(false);
         rewards_panel?.SetActive(false);
         check_state = 0;
+        flying = false;
         if (Seam is not { } seam || seam is { Online: false, OfflineChosen: true } || seam.OpenType == 0)
         {
             GameObject.SetActive(false);
@@ -102,7 +115,7 @@ public sealed class Event12InfoHfdManager : Behaviour
             {
                 gainTime = -1;
                 gain_icon?.SetActive(false);
-                ChangeBar();
+                AniEndHfdIcon();
             }
         }
         if (Fill is { Done: false } fill)
@@ -143,8 +156,28 @@ public sealed class Event12InfoHfdManager : Behaviour
         Draw(eCnt);
     }
 
+    /// <summary>The pieces won fly from the gain icon into the bar, which fills once they land.</summary>
+    public void AniEndHfdIcon()
+    {
+        if (gain_icon == null || img_target == null || Transform.Parent?.GameObject is not { } layer)
+        {
+            ChangeBar();
+            return;
+        }
+        var targets = new Transform?[Lobby.Topbar.DayItemGetEffectManager.EventItemsKind + 1];
+        targets[Lobby.Topbar.DayItemGetEffectManager.EventItemsKind] = img_target.Transform;
+        var flight = Lobby.Topbar.DayItemGetEffectManager.Create(layer, targets, []);
+        flight.event12InfoHfdManager = this;
+        flying = true;
+        flight.SetKind(Lobby.Topbar.DayItemGetEffectManager.EventItemsKind, gain_icon.Transform, "circle");
+    }
+
     /// <summary>The pieces have landed: the bar fills from the count before the level to the count after it.</summary>
-    public void ChangeBar() => Fill = new CollectFill(info_reskin, beforeExp, eCnt);
+    public void ChangeBar()
+    {
+        flying = false;
+        Fill = new CollectFill(info_reskin, beforeExp, eCnt);
+    }
 
     public void ChangeEnd()
     {
@@ -177,9 +210,28 @@ public sealed class Event12InfoHfdManager : Behaviour
                 MainLoadManager.Get(GameObject.World)?.LoadEventPopup(eventType == CollectTrack.ButterflyType ? 5 : 4, shown: true, bExistCheck: true);
                 break;
             case ContinueButton:
-                rewards_panel?.SetActive(false);
+                FlyEarned();
                 break;
         }
+    }
+
+    /// <summary>The rewards of the tiers crossed fly to their counters; the panel hides a moment later.</summary>
+    private void FlyEarned()
+    {
+        if (rewards_panel is not { ActiveSelf: true } panel)
+            return;
+        if (Transform.Parent?.GameObject is { } layer)
+        {
+            foreach (var tier in Earned)
+                Lobby.Topbar.WalletFlights.Fly(GameObject.World, layer, panel.Transform, tier.reward1Id, tier.reward1Cnt);
+        }
+        StartRoutine(HideAction());
+    }
+
+    private System.Collections.IEnumerator HideAction()
+    {
+        yield return new Engine.Routines.WaitSeconds(HideSeconds);
+        rewards_panel?.SetActive(false);
     }
 
     private void Draw(int count)

@@ -173,7 +173,7 @@ public sealed class HotelPassRewardSlot : Behaviour
             if ((track == PassTrack.Free ? passData_free_reskin : passData_primuim_reskin) is { } row)
                 Message(track, PassCollect.Text(PassTrack.Items(row), seam.ItemName));
             popup?.Claimed();
-        });
+        }, () => bTouch[track] = false);
     }
 
     private void Message(int anchor, string text)

@@ -45,8 +45,11 @@ public interface IPassSeam
 
     void ConnectionError(Action retry);
 
-    /// <summary>Claims stage <paramref name="idx"/> − 1 of a track; <paramref name="done"/> once the claimed lists are in again.</summary>
-    void Claim(int track, int idx, Action done);
+    /// <summary>
+    /// Claims stage <paramref name="idx"/> − 1 of a track; <paramref name="done"/> once the claimed lists are in again,
+    /// <paramref name="refused"/> when the claim is refused or lost, so it may be tried again.
+    /// </summary>
+    void Claim(int track, int idx, Action done, Action? refused = null);
 
     /// <summary>The rewards of an ended season wait to be collected.</summary>
     bool PrevRewardDue { get; }

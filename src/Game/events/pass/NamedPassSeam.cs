@@ -42,7 +42,7 @@ public sealed class NamedPassSeam(JsonReskinManager client) : IPassSeam
 
     public void ConnectionError(Action retry) => NamedRoomSeam.ShowConnectionError(retry);
 
-    public void Claim(int track, int idx, Action done) => client.Send1407(track, idx, done);
+    public void Claim(int track, int idx, Action done, Action? refused = null) => client.Send1407(track, idx, done, refused);
 
     public void CheckOnSale(Action onSale) => client.Send1405(onSale);
 

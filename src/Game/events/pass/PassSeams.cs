@@ -2,15 +2,15 @@ using Game.Net.Named;
 
 namespace Game.Events.Pass;
 
-/// <summary>The pass seam of the edition in use; null before sign-in and where the edition has no pass requests yet (the numbered one).</summary>
+/// <summary>The pass seam of the edition in use; null before sign-in.</summary>
 public static class PassSeams
 {
-    private static readonly NamedSeamCache<IPassSeam> named = new(static c => new NamedPassSeam(c));
+    private static readonly EditionSeamCache<IPassSeam> seams = new(static c => new NamedPassSeam(c), static c => new NumberedPassSeam(c));
 
     /// <summary>Tests put their own seam here; null takes the edition's client.</summary>
     public static IPassSeam? Override { get; set; }
 
-    public static IPassSeam? Current => Override ?? named.Current;
+    public static IPassSeam? Current => Override ?? seams.Current;
 
     /// <summary>The countdown to the season's end as the clients write it; "" without a season.</summary>
     public static string Countdown(IPassSeam seam) =>

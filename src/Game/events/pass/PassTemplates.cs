@@ -65,6 +65,19 @@ public static class PassTemplates
         return manager;
     }
 
+    /// <summary>The pass's offer icon on the level result, hidden until a clear allows it.</summary>
+    public static ResultPassOffer ResultIcon(Game.LevelFlow.LevelResultManager result, GameObject panel, Vector2 position)
+    {
+        var button = W.Button(panel, IapConHotelPassManager.ObjectName, "Hotel pass", new Vector2(150, 52), position, new Color(0.85f, 0.65f, 0.2f));
+        W.Text(button).FontSize = 22;
+        var icon = button.GameObject.AddComponent<IapConHotelPassManager>();
+        icon.resultTookNext = result.IsNextTouch;
+        button.GameObject.SetActive(false);
+        var offer = result.GameObject.AddComponent<ResultPassOffer>();
+        offer.icon = icon;
+        return offer;
+    }
+
     private static HotelPoints Points(GameObject banner)
     {
         var obj = W.Rect(banner, "hotelpoints", new Vector2(180, 50), new Vector2(0, -420));

@@ -113,7 +113,8 @@ public sealed class PopHotelPassActivation : Behaviour
             anim_purchase_success?.SetActive(true);
             return;
         }
-        if (receiptOrError != UserCancelled)
+        // The numbered edition's store reports no cancellation of its own: every failure shows.
+        if (receiptOrError != UserCancelled || !GlobalData.Instance.IsReskinNet)
             anim_purchase_failure?.SetActive(true);
         if (btn_buy != null)
             btn_buy.Interactable = true;
@@ -125,6 +126,8 @@ public sealed class PopHotelPassActivation : Behaviour
         anim_purchase_success?.SetActive(false);
         var main = MainManager.Get(GameObject.World);
         main?.hotelPassBannerManager?.SetBanner();
+        // A bank open under the popup (the lobby's or the board's) shows the pass as bought.
+        GameObject.FindFirst<Shop.PopBankManager>()?.SetHotelPassUI();
         if (origin == PassActivation.FromPassPopup && main?.popups_NewContent[MainManager.POPUP_NEWCONTENT_HOTELPASS]?.GetComponent<HotelPassPopManager>() is { } pass)
             pass.ReflashActivation();
         GameObject.Destroy(GameObject);

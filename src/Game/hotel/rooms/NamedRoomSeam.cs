@@ -81,13 +81,7 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     public string RoomServiceTime() => Client.GetRoomServiceTime();
 
-    public bool RoomServiceNotice()
-    {
-        var table = Client.result_RoomServiceData?.data;
-        if (table is null || Client.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList) is not { } carts)
-            return false;
-        var last = carts.roomServiceList is { Count: > 0 } claimed ? claimed[^1] : 0;
-        var index = last < table.Count ? last : 0;
-        return index >= 0 && index < table.Count && table[index]?.productIdx == -1;
-    }
+    public bool RoomServiceNotice() =>
+        Client.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList) is { } carts
+        && RoomServiceChain.NextIsFree(Client.result_RoomServiceData?.data, carts.roomServiceList);
 }

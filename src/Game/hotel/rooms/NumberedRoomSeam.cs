@@ -68,8 +68,8 @@ public sealed class NumberedRoomSeam : IRoomSeam
 
     public void ConnectionError(Action retry) => NamedRoomSeam.ShowConnectionError(retry);
 
-    /// <summary>The room service is not served in this edition.</summary>
-    public string RoomServiceTime() => "";
+    public string RoomServiceTime() => Client.GetRoomServiceTime();
 
-    public bool RoomServiceNotice() => false;
+    public bool RoomServiceNotice() =>
+        Client.result_Json_1403?.roomServiceList is { } claimed && Protocol.Named.RoomServiceChain.NextIsFree(Client.result_Json_1101_Type_16?.data, claimed);
 }

@@ -93,18 +93,12 @@ public sealed class PopRewardBoxOpenManager : Behaviour
     /// <summary>Each wallet reward flies from its slot to its lobby counter.</summary>
     private void FlyToWallet()
     {
-        if (MainManager.Get(GameObject.World) is not { } main || Transform.Parent?.GameObject is not { } layer)
+        if (Transform.Parent?.GameObject is not { } layer)
             return;
-        var targets = main.FlightTargets();
-        var named = GlobalData.Instance.IsReskinNet;
         for (var k = 0; k < shown.Count && k < presentOptionManagers.Length; k++)
         {
-            var kind = RewardItems.Of(shown[k].Id, shown[k].Count, named).Kind;
-            if (kind <= RewardItems.Booster || kind >= targets.Length || presentOptionManagers[k] is not { } slot)
-                continue;
-            var flight = DayItemGetEffectManager.Create(layer, targets, []);
-            var picture = Lobby.Icons.ItemIcons.For(shown[k].Id, named).Slot;
-            flight.SetKind(kind, slot.Transform, "item_icon_" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (presentOptionManagers[k] is { } slot)
+                WalletFlights.Fly(GameObject.World, layer, slot.Transform, shown[k].Id, shown[k].Count);
         }
     }
 }

@@ -152,12 +152,15 @@ public sealed partial class JsonReskinManager
         Send("shop/getRoomServiceReward", action);
     }
 
-    /// <summary>Claims a pass stage; a repeat while the claim is on its way is not sent twice.</summary>
-    public void Send1407(int type, int idx, Action? action) => passClaim.Claim((type, idx), action, done =>
+    /// <summary>
+    /// Claims a pass stage; a repeat while the claim is on its way is not sent twice. <paramref name="refused"/> runs
+    /// when the claim fails, so it can be claimed again.
+    /// </summary>
+    public void Send1407(int type, int idx, Action? action, Action? refused = null) => passClaim.Claim((type, idx), action, done =>
     {
         send_shop_getHotelPassReward.type = type;
         send_shop_getHotelPassReward.idx = idx;
-        return Send(ReplyRows.PassReward, done);
+        return Send(ReplyRows.PassReward, done, refused is null ? null : _ => refused());
     });
 
     /// <summary>

@@ -230,6 +230,7 @@ public sealed partial class JsonManager
     {
         if (packet == Packets.ClaimRoomReward)
             claimInFlight = false;
+        OnPassRefused(packet);
         if (levelRefused.Remove(packet, out var refused))
             refused();
     }

@@ -504,6 +504,9 @@ public sealed partial class JsonManager : ILevelClearClient
         {
             (state.viewADTime, state.doubleTokenTime, state.tryCnt) = (clear.viewADTime, clear.doubleTokenTime, clear.tryCnt);
         }
+        // The jewelry box's fill grew with the clear; the result screen reads it from here.
+        if (result_Json_1200 is { } login && clear.instanceShop is { } offers)
+            login.instanceShop = [.. offers];
         MirrorAndSave(sweep: true);
         userData.curLevel = Math.Max(userData.curLevel, global.isBonusLevel == 1 ? userData.curLevel : json_1303_data.levelNum + 1);
         global.curLevel = userData.curLevel;

@@ -158,7 +158,7 @@ public sealed partial class JsonManager
                 OnRoomSetReset(Read<Result_1203>(reply));
                 break;
             case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type) || ApplyLives(packet, reply) || ApplyShop(packet, reply) || ApplyOffice(packet, reply) || ApplyAvatar(packet, reply) || ApplyTeams(packet, reply)
-                || ApplyFollow(packet, reply):
+                || ApplyFollow(packet, reply) || ApplyPass(packet, reply):
                 return true;
             case Packets.AccountReset:
                 // Test tool: the device forgets its player and the game ends; the next start is a new player.
@@ -472,6 +472,8 @@ public sealed partial class JsonManager
         WalletGrants.Merge(userData, lives);
         if (Global.bNetInit)
             SetAlarm();
+        else if (IsOpenRoomService())
+            SetJsonData(PassPackets.RoomServiceList, 0, null);
         if (actions.ContainsKey(Packets.LifeSync))
         {
             RunAction(Packets.LifeSync);

@@ -13,8 +13,12 @@ public sealed class RepeatGuard
     public const int TaskPacket = 1206;
     public const double TaskWindow = 1.0;
 
-    /// <summary>A purchase grant is never a double tap: each names its own store transaction, and the server grants each once.</summary>
-    private static readonly HashSet<int> exempt = [1201, 1203, 1208, 1210, 1212, 1506, 1515, 1521, Protocol.Numbered.Packets.Purchase];
+    /// <summary>
+    /// A purchase grant is never a double tap: each names its own store transaction, and the server grants each once.
+    /// Pass claims hold back their own repeats while one is on its way, and each claim fetches the claimed stages again.
+    /// </summary>
+    private static readonly HashSet<int> exempt = [1201, 1203, 1208, 1210, 1212, 1506, 1515, 1521, Protocol.Numbered.Packets.Purchase,
+        Protocol.Numbered.Packets.PassRewards, Protocol.Numbered.PassPackets.Claim];
 
     private readonly Dictionary<int, (double SentAt, int State)> last = [];
 

@@ -44,6 +44,9 @@ public interface IOfferSeam
 
     bool OfflineChosen { get; }
 
+    /// <summary>Play goes on offline after the server was lost (continued offline play).</summary>
+    bool OfflineContinue { get; }
+
     /// <summary>Offers the connection-error popup, whose retry runs <paramref name="retry"/>, when there is one.</summary>
     void ConnectionError(Action retry);
 

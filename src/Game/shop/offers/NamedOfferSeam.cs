@@ -47,6 +47,8 @@ public sealed class NamedOfferSeam(World world) : IOfferSeam
 
     public bool OfflineChosen => TableDataReskin.instance.IsSelectOfflinePlay;
 
+    public bool OfflineContinue => TableDataReskin.instance.IsOffLineContinue;
+
     public void ConnectionError(Action retry) => NetErrorPopupGrpManager.instance?.NetConnectError(retry);
 
     public void Buy(string productId, Action<OfferOutcome, string?> done)

@@ -47,6 +47,8 @@ public sealed class NumberedOfferSeam(World world) : IOfferSeam
 
     public bool OfflineChosen => Game.Net.Numbered.TableData.instance.IsSelectOfflinePlay;
 
+    public bool OfflineContinue => Game.Net.Numbered.TableData.instance.IsOffLineContinue;
+
     public void ConnectionError(Action retry) => NetErrorPopupGrpManager.instance?.NetConnectError(retry);
 
     public void Buy(string productId, Action<OfferOutcome, string?> done) =>

@@ -2,15 +2,13 @@ using System.Numerics;
 using Engine.Scene;
 using Game.Core.Global;
 using Game.LevelFlow;
-using Game.Net.Named;
-using Game.Net.Tables;
 
 namespace Game.Shop.Offers;
 
 /// <summary>
-/// The jewelry box on the level result: after a clear of a level where the box is open, the notice of the gems just
-/// added (or of the full box), and once the box is full its icon, which opens the box's result copy. A full box also
-/// marks the box to be offered in the lobby ("OpenJewelryBox" 0 to 1).
+/// The jewelry box on the level result, in both editions: after a clear of a level where the box is open, the notice
+/// of the gems just added (or of the full box), and once the box is full its icon (unless the pass's offer icon shows),
+/// which opens the box's result copy. A full box also marks the box to be offered in the lobby ("OpenJewelryBox" 0 to 1).
 /// </summary>
 public sealed class ResultJewelryBox : Behaviour
 {
@@ -19,6 +17,9 @@ public sealed class ResultJewelryBox : Behaviour
     public PopIapSafeGetheringManager? notice;
     public IapCon3Manager? icon;
     public PopIapSafeGemsManager? copy;
+
+    /// <summary>The pass's offer icon of the same result (it shows first).</summary>
+    public Events.Pass.ResultPassOffer? pass;
 
     private IOfferSeam? seam;
 
@@ -45,17 +46,18 @@ public sealed class ResultJewelryBox : Behaviour
         icon?.GameObject.SetActive(false);
         copy?.GameObject.SetActive(false);
         notice?.GameObject.SetActive(false);
-        if (!GlobalData.Instance.IsReskinNet || LevelFlowServer.Named?.result_game_clear is not { } clear)
+        if (LevelFlowServer.Road?.LastClear is not { } clear)
             return;
-        var store = TableDataReskin.instance;
-        var offlineChosen = store.IsSelectOfflinePlay && store.CheckInterNet(false) == 0;
-        var row = Seam.Row(Seam.Product(PopIapSafeGemsManager.Product), "instant");
+        var seam = Seam;
+        var row = seam.Row(seam.Product(PopIapSafeGemsManager.Product), "instant");
         var level = GlobalData.Instance.selectLv?.number ?? 0;
-        if (row == null || store.IsOffLineContinue || offlineChosen || level < Seam.CommonValue("open_level_pack_jewelry_box") || Seam.SoldOut(row))
+        var offline = seam.OfflineContinue || seam is { OfflineChosen: true, Online: false };
+        if (row == null || offline || level < seam.CommonValue("open_level_pack_jewelry_box") || seam.SoldOut(row))
             return;
         var settings = GameObject.World.Services.Settings;
         var key = settings.GetInt(KeyName);
-        var shown = JewelryClear.Of(Seam.CommonValue("bonus_multiple_jewelry_box"), clear.getGem, Seam.ConditionVal(row.productIdx), row.gem, key, iconAllowed: true);
+        // The pass's offer icon, when this result shows it, keeps the place.
+        var shown = JewelryClear.Of(seam.CommonValue("bonus_multiple_jewelry_box"), clear.Gem, seam.ConditionVal(row.productIdx), row.gem, key, iconAllowed: pass is not { Shown: true });
         if (shown.Key != key)
         {
             settings.SetInt(KeyName, shown.Key);

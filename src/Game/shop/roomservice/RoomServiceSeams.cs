@@ -1,11 +1,11 @@
 namespace Game.Shop.RoomService;
 
-/// <summary>The room-service seam of the edition in use; null before sign-in and in the numbered edition, whose packets come later.</summary>
+/// <summary>The room-service seam of the edition in use; null before sign-in.</summary>
 public static class RoomServiceSeams
 {
-    private static readonly Events.NamedSeamCache<IRoomServiceSeam> named = new(static c => new NamedRoomServiceSeam(c));
+    private static readonly Events.EditionSeamCache<IRoomServiceSeam> seams = new(static c => new NamedRoomServiceSeam(c), static c => new NumberedRoomServiceSeam(c));
 
     public static IRoomServiceSeam? Override { get; set; }
 
-    public static IRoomServiceSeam? Current => Override ?? named.Current;
+    public static IRoomServiceSeam? Current => Override ?? seams.Current;
 }

@@ -37,12 +37,12 @@ public class ShopAndRewardTests
         w.Client.Send1407(0, 1, () => answered.Add("first:" + string.Join(",", w.Server.Paths)));
         w.Client.Send1407(0, 1, () => answered.Add("repeat"));
         w.Settle();
-        w.Client.Send1407(0, 2, () => answered.Add("lost"));
+        w.Client.Send1407(0, 2, () => answered.Add("lost"), () => answered.Add("lost, may be claimed again"));
         w.Settle();
         w.Client.Send1407(0, 2, () => answered.Add("again"));
         w.Settle();
 
-        Assert.Equal(["first:shop/getHotelPassReward,shop/getHotelPassRewardList", "repeat", "again"], answered);
+        Assert.Equal(["first:shop/getHotelPassReward,shop/getHotelPassRewardList", "repeat", "lost, may be claimed again", "again"], answered);
         Assert.Equal(3, w.Server.Paths.Count(p => p == "shop/getHotelPassReward"));
         Assert.Equal(95, w.Client.result_lobby_getUserInfo!.userInfo.gem);
     }

@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Scene;
+using Game.Core.Global;
+using Game.Hotel.Rewards;
+using Game.Lobby.Main;
+
+namespace Game.Lobby.Topbar;
+
+/// <summary>A wallet reward's flight from where it was shown to its lobby counter (lives, gems, coins).</summary>
+public static class WalletFlights
+{
+    /// <summary>
+    /// Flies reward <paramref name="itemId"/> × <paramref name="count"/> from <paramref name="start"/> under
+    /// <paramref name="layer"/>; false for a reward with no lobby counter (a booster, cash, MP) or outside the lobby.
+    /// </summary>
+    public static bool Fly(World world, GameObject layer, Transform start, int itemId, int count)
+    {
+        if (MainManager.Get(world) is not { } main)
+            return false;
+        var targets = main.FlightTargets();
+        var named = GlobalData.Instance.IsReskinNet;
+        var kind = RewardItems.Of(itemId, count, named).Kind;
+        if (kind <= RewardItems.Booster || kind >= targets.Length)
+            return false;
+        var flight = DayItemGetEffectManager.Create(layer, targets, []);
+        var picture = Icons.ItemIcons.For(itemId, named).Slot;
+        flight.SetKind(kind, start, "item_icon_" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
+}

@@ -180,6 +180,8 @@ public sealed class GameDb : DbContext
             score.ToTable("contest_scores");
             score.HasKey(s => new { s.EventType, s.EIndex, s.PlayerId });
             score.HasIndex(s => new { s.EventType, s.EIndex, s.TeamId });
+            // The solo contests' places: a season's players by points.
+            score.HasIndex(s => new { s.EventType, s.EIndex, s.Points });
         });
     }
 }

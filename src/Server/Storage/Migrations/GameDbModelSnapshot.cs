@@ -38,6 +38,8 @@ namespace Server.Storage.Migrations
 
                     b.HasKey("EventType", "EIndex", "PlayerId");
 
+                    b.HasIndex("EventType", "EIndex", "Points");
+
                     b.HasIndex("EventType", "EIndex", "TeamId");
 
                     b.ToTable("contest_scores", (string)null);

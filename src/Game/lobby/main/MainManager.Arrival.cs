@@ -213,6 +213,8 @@ public sealed partial class MainManager
                 main.event_ui_ico[5]?.GetComponent<Competitions.AirHotelUiIcoManager>()?.AddExp(points);
             else if (feature == "hotelcup")
                 main.event_ui_ico[6]?.GetComponent<Competitions.HotelCupUiIcoManager>()?.AddExp(points);
+            else if (feature == "starceo")
+                main.event_ui_ico[Competitions.Solo.StarCEOUiIcoManager.Slot]?.GetComponent<Competitions.Solo.StarCEOUiIcoManager>()?.AddExp(points);
             else
                 Log.Info($"{points} {feature} points fly into the lobby.");
         }

@@ -170,6 +170,7 @@ public static class LobbyRoot
         Events.Collect.CollectTemplates.Bars(main);
         Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
         Competitions.CupTemplates.LobbyIcon(main.event_ui_ico[6]!);
+        Competitions.Solo.SoloTemplates.LobbyIcon(main.event_ui_ico[Competitions.Solo.StarCEOUiIcoManager.Slot]!);
         var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)

@@ -1,0 +1,178 @@
+using System.Globalization;
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Lobby;
+using Game.Lobby.Loader;
+using Game.Lobby.Main;
+using Game.Teams;
+
+namespace Game.Competitions.Solo;
+
+/// <summary>
+/// The star competition's lobby icon: the countdown, the player's place once the popup has fetched the ranking, a dot
+/// for a season not yet pressed or a waiting result; the press opens the popup for an entered player, else the how-to.
+/// </summary>
+public sealed class StarCEOUiIcoManager : Behaviour
+{
+    public const string SeasonKey = "event_10_eIndex";
+
+    /// <summary>The lobby's event icon slot of the competition.</summary>
+    public const int Slot = 7;
+
+    public Label? text_time;
+    public GameObject?[] timerGrp = new GameObject?[2];
+    public GameObject? noti_t;
+    public Label?[] text_rank = new Label?[2];
+    public GameObject?[] obj_rank = new GameObject?[5];
+    public GameObject?[] obj_st_nd_rd_th = new GameObject?[4];
+    public Label? prf_point;
+    public long mLimitTime;
+
+    private static ISoloSeam? Seam => SoloSeams.Current;
+
+    private bool Hidden(ISoloSeam seam) => seam.Common.OfflineChosen && !LobbyNetwork.IsUp(GameObject.World);
+
+    protected override void OnEnable() => Reflash();
+
+    public void Reflash()
+    {
+        if (Seam is not { } seam)
+            return;
+        if (Hidden(seam))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        mLimitTime = seam.EndTime(SoloKind.StarCeo);
+        noti_t?.SetActive(false);
+        if (seam.Common.Running(mLimitTime))
+            noti_t?.SetActive(seam.Common.GetSetting(SeasonKey) != Season(seam));
+        if (seam.ResultWaits(SoloKind.StarCeo))
+            noti_t?.SetActive(true);
+        ContestWidgets.ShowOne(obj_rank, -1);
+        ContestWidgets.ShowOne(obj_st_nd_rd_th, -1);
+        if (seam.Entry(SoloKind.StarCeo) >= 1 && seam.StarCeo?.superStarCEO_list is { Count: > 0 })
+            SetRank();
+    }
+
+    private static string Season(ISoloSeam seam) => seam.SeasonIndex(SoloKind.StarCeo).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The place of the player's first row in the last running ranking fetched; none without a row.</summary>
+    public void SetRank()
+    {
+        if (Seam?.StarCeo?.superStarCEO_list.FirstOrDefault(e => e?.uIndex == Seam.Common.MyIndex) is { } mine)
+            SetRank(mine.ranking);
+    }
+
+    public void SetRank(int rank)
+    {
+        if (SoloRules.IconPlace(rank) is not { } place)
+            return;
+        ContestWidgets.ShowOne(obj_rank, place.Badge);
+        ContestWidgets.ShowOne(obj_st_nd_rd_th, place.Suffix);
+        if (place.Text >= 0 && text_rank[place.Text] is { } label)
+            label.Let(ContestWidgets.Number(rank));
+    }
+
+    protected override void Update()
+    {
+        if (GlobalData.Instance.obj_popups.Count > 0 || Seam is not { } seam)
+            return;
+        if (Hidden(seam))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var running = seam.Common.Running(mLimitTime);
+        if (running)
+            text_time?.Let(seam.Common.Countdown(mLimitTime));
+        timerGrp[0]?.SetActive(running);
+        timerGrp[1]?.SetActive(!running);
+        if (!running && !seam.ResultWaits(SoloKind.StarCeo))
+            GameObject.SetActive(false);
+    }
+
+    /// <summary>The competition points a level earned, shown rising from the icon.</summary>
+    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
+
+    public void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)) || Seam is not { } seam)
+            return;
+        var main = MainManager.Get(GameObject.World);
+        var running = seam.Common.Running(mLimitTime);
+        if (running && seam.Common.GetSetting(SeasonKey) != Season(seam))
+            seam.Common.SaveSetting(SeasonKey, Season(seam));
+        if (!running)
+        {
+            if (seam.ResultWaits(SoloKind.StarCeo))
+                main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_STARCEO);
+        }
+        else if (seam.Entry(SoloKind.StarCeo) > 0)
+            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_STARCEO);
+        else
+            MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToStarCEO);
+    }
+}
+
+/// <summary>The star competition's how-to: play a level to enter, or on to the competition for an entered player.</summary>
+public sealed class PopHowToStarCEOManager : Behaviour
+{
+    public GameObject? popup_back;
+
+    protected override void OnEnable()
+    {
+        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        popup_back?.SetActive(true);
+    }
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
+
+    public void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        var main = MainManager.Get(GameObject.World);
+        if (name == "bt_play")
+        {
+            Close();
+            main?.OnClickBtnPlay();
+            return;
+        }
+        if (name != "bt_close")
+            return;
+        var entered = SoloSeams.Current?.Entry(SoloKind.StarCeo) > 0;
+        if (entered && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+            return;
+        if (entered)
+            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_STARCEO);
+        else
+            main?.ClosePopup(true);
+        Close();
+    }
+
+    private void Close()
+    {
+        popup_back?.SetActive(false);
+        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
+        GameObject.Destroy(GameObject);
+    }
+}
+
+/// <summary>The prize a new competition starts with: the first prize of its step-0 row.</summary>
+public sealed class PopStarCEOStartRewardManager : Behaviour
+{
+    public Hotel.Rewards.ItemsMpReNew? itemsMpReNews;
+
+    protected override void OnEnable()
+    {
+        if (SoloSeams.Current is not { } seam || itemsMpReNews == null)
+            return;
+        var row = seam.Reward(SoloKind.StarCeo, 0);
+        itemsMpReNews.GameObject.SetActive(true);
+        itemsMpReNews.SetInit(row.reward1Id, row.reward1Cnt);
+    }
+}

@@ -1,0 +1,115 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Scene;
+using Game.Competitions.Solo;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Server.Competitions;
+using Server.Storage;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The star competition in the window against the real server: icon, ranking with chests, and the result once.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class StarCeoWindowTests() : ServerWindowTest("star-ceo-window-device")
+{
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Seeds the player (level 40) and two rivals with points in the running season and, when given, in the one before.</summary>
+    private int Seed(int mine, int? ended = null)
+    {
+        return OnServer(async () =>
+        {
+            var me = Host.NewClient(DeviceId);
+            var myId = (await me.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 40; p.NickName = "Alma"; });
+            var rivals = new List<int>();
+            for (var i = 0; i < 2; i++)
+                rivals.Add((await Host.NewClient().LoginAsync()).uIndex);
+            var data = Host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+            var now = Host.Clock.GetUtcNow().ToUnixTimeSeconds();
+            var running = ContestSeasons.Running(data, SoloStandings.StarCeo, now)!.eIndex;
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = SoloStandings.StarCeo, EIndex = running, PlayerId = myId, Points = mine },
+                new ContestScoreRow { EventType = SoloStandings.StarCeo, EIndex = running, PlayerId = rivals[0], Points = 50 },
+                new ContestScoreRow { EventType = SoloStandings.StarCeo, EIndex = running, PlayerId = rivals[1], Points = 10 });
+            if (ended is { } points)
+            {
+                var previous = ContestSeasons.Previous(data, SoloStandings.StarCeo, now)!.eIndex;
+                db.ContestScores.AddRange(
+                    new ContestScoreRow { EventType = SoloStandings.StarCeo, EIndex = previous, PlayerId = myId, Points = points },
+                    new ContestScoreRow { EventType = SoloStandings.StarCeo, EIndex = previous, PlayerId = rivals[0], Points = 40 });
+            }
+            await db.SaveChangesAsync();
+            return myId;
+        });
+    }
+
+    [Fact]
+    public void An_entered_player_opens_the_ranking_from_the_icon_and_the_podiums_chest_shows_its_prizes()
+    {
+        Seed(mine: 20);
+        SignInToTheLobby(() => Showing("bt_starCEO"));
+        var icon = GameObject.FindFirst<StarCEOUiIcoManager>()!;
+        RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a season not pressed yet");
+
+        LobbyLoopTests.Tap(World, "bt_starCEO");
+        RunUntil(() => GameObject.FindFirst<PopStarCEOManager>() is { RowCount: 3 }, "the competition never listed its three players");
+        var pop = GameObject.FindFirst<PopStarCEOManager>()!;
+        var mine = pop.starCEORankingItem_my!;
+
+        Assert.False(pop.ShowsPrevious);
+        Assert.Equal(("2", "20"), (mine.text_rank_num[0]!.Text, mine.text_score!.Text));
+        Assert.True(mine.grade[1]!.ActiveSelf);
+        Assert.True(mine.obj_chest_n!.ActiveSelf);
+        Assert.Equal(StarCEORankingItem.ChestPictures[3], mine.img_chest!.Text);
+        // The icon shows the place the popup fetched: second, with its own badge and suffix.
+        Assert.True(icon.obj_rank[1]!.ActiveSelf && icon.obj_st_nd_rd_th[1]!.ActiveSelf);
+        Assert.False(icon.noti_t!.ActiveSelf);
+
+        // Place 2's prize row holds two prizes: the bubble uses the two-prize layout.
+        mine.OnClickBtnChest();
+        var tip = pop.starCEORewardInfoManager!;
+        Assert.True(tip.GameObject.ActiveSelf && tip.rewardGrp[1]!.ActiveSelf);
+        Assert.Equal(2, tip.itemsMpReNew.Count(c => c!.GameObject.ActiveSelf));
+        mine.OnClickBtnChest();
+        Assert.False(tip.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_season_the_popup_shows_its_final_ranking_and_prize_once_and_then_the_running_ranking()
+    {
+        var myId = Seed(mine: 20, ended: 60);
+        SignInToTheLobby(() => Showing("bt_starCEO"));
+        var gems = Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem;
+
+        LobbyLoopTests.Tap(World, "bt_starCEO");
+        RunUntil(() => Showing("bt_close_reward"), "the result never showed its end reward panel");
+        var pop = GameObject.FindFirst<PopStarCEOManager>()!;
+        var end = pop.popStarCEOEndRewardManager!;
+
+        Assert.True(pop.ShowsPrevious);
+        Assert.Equal(2, pop.RowCount);
+        Assert.True(end.grade[0]!.ActiveSelf);
+        Assert.False(end.NoPrize);
+        Assert.Equal(3, end.itemsMpReNews.Count(c => c!.GameObject.ActiveSelf));
+        Assert.Equal(gems + 100, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.Equal(1, pop.starCEORankingItem_my!.beforeData!.ranking);
+        Assert.Equal(myId, pop.starCEORankingItem_my.beforeData.uIndex);
+
+        LobbyLoopTests.Tap(World, "bt_close_reward");
+        RunUntil(() => !Showing("bt_close_reward") && !pop.GameObject.ActiveInHierarchy, "the end reward never closed the popup");
+        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.superStarCEO_eIndex);
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.StarCeoResultPath, StringComparison.Ordinal));
+
+        // The claim ended the entry, so the icon offers the how-to; the popup itself now lists the running season.
+        LobbyLoopTests.Tap(World, "bt_starCEO");
+        RunUntil(() => GameObject.FindFirst<PopHowToStarCEOManager>() != null, "an icon press after the claim never offered the how-to");
+        Game.Lobby.Main.MainManager.Get(World)!.ShowPopupNewContent(Game.Lobby.Main.MainManager.POPUP_NEWCONTENT_STARCEO);
+        RunUntil(() => pop is { ShowsPrevious: false, RowCount: 3 }, "showing the popup again never listed the running season");
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.StarCeoResultPath, StringComparison.Ordinal));
+    }
+}

@@ -1,6 +1,8 @@
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
+using Engine.Hosting;
 using Engine.Scene;
+using Game.Competitions;
 using Game.Competitions.Solo;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
@@ -111,5 +113,71 @@ public sealed class StarCeoWindowTests() : ServerWindowTest("star-ceo-window-dev
         Game.Lobby.Main.MainManager.Get(World)!.ShowPopupNewContent(Game.Lobby.Main.MainManager.POPUP_NEWCONTENT_STARCEO);
         RunUntil(() => pop is { ShowsPrevious: false, RowCount: 3 }, "showing the popup again never listed the running season");
         Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.StarCeoResultPath, StringComparison.Ordinal));
+    }
+}
+
+/// <summary>The invitation contest in the window against the real server: join, the bonus level it hands over to and back.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-device")
+{
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    private int SeedBonusPlayer() => OnServer(async () =>
+    {
+        var me = Host.NewClient(DeviceId);
+        var myId = (await me.LoginAsync()).uIndex;
+        var last = Host.Server.Services.GetRequiredService<Server.Content.StaticData>().LastLevel;
+        await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = last + 1; p.CurBonusLevel = 1; p.NickName = "Alma"; });
+        return myId;
+    });
+
+    private async Task<int> ServerPointsAsync(int playerId)
+    {
+        var data = Host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+        var season = ContestSeasons.Running(data, SoloStandings.GrandPrix, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!.eIndex;
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        return await db.ContestScores.Where(s => s.EventType == SoloStandings.GrandPrix && s.EIndex == season && s.PlayerId == playerId).Select(s => s.Points).SingleAsync();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_joined_player_is_handed_over_into_a_bonus_level_and_back_to_the_lobby_with_the_contests_button_and_place(int seed)
+    {
+        GameCore.URandom.genericRandom.Reseed(seed);
+        var myId = SeedBonusPlayer();
+        SignInToTheLobby();
+        Assert.False(Showing("bt_grandprix"));
+
+        Game.Lobby.Loader.MainLoadManager.Get(World)!.ShowGrandprixInvitation();
+        RunUntil(() => Showing(GrandprixInvitaionManager.JoinButton), "the invitation never showed");
+        LobbyLoopTests.Tap(World, GrandprixInvitaionManager.JoinButton);
+        RunUntil(() => GameObject.FindFirst<GrandprixInvitaionManager>() == null && Showing("bt_grandprix"), "joining never handed over to the contest");
+        Assert.True(SoloSeams.Current!.PlaysGrandprix);
+        Assert.True(Showing("Btn_World_Map"));
+
+        // Play starts the bonus level the player's counter gives, not the contest's notice.
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, "the bonus level never waited for a move");
+        Assert.Equal(1, Game.Core.Global.GlobalData.Instance.isBonusLevel);
+        var won = false;
+        Game.Project.onLevelComplete += () => won = true;
+        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
+        Assert.True(World.StepUntil(() => LobbyLoopTests.ShownResult() != null, 60000), "the bonus level never showed its result");
+        Assert.True(won, "the autopilot lost the bonus level");
+        LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
+        RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Showing("bt_grandprix"), "the lobby never came back with the contest's button");
+        Assert.Equal(ContestSeasons.PointsPerClear, OnServer(() => ServerPointsAsync(myId)));
+
+        // The first press shows the how-to once; its close opens the ranking, whose own row gives the button its place.
+        LobbyLoopTests.Tap(World, "bt_grandprix");
+        RunUntil(() => GameObject.FindFirst<PopHowToGrandprixManager>() != null, "the first press never showed the how-to");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopGrandprixManager>() is { RowCount: 1 }, "the contest never listed the player");
+        var button = Game.Lobby.Main.MainManager.Get(World)!.bt_grandprix[0].GetComponent<GrandprixBtn>()!;
+        Assert.Equal(0, button.Badge);
+        Assert.Equal(ContestWidgets.Number(ContestSeasons.PointsPerClear), GameObject.FindFirst<PopGrandprixManager>()!.grandprixRankItem_my!.text_score!.Text);
     }
 }

@@ -145,9 +145,13 @@ public sealed partial class MainManager
             ShowPopup(POPUP_REFILL_LIVES);
             return;
         }
-        if (withBonusStep && Data.isBonusLevel != 0 && seam.Online != 0 && seam.IsEventOpen(EventTypes.GrandPrix))
+        if (withBonusStep && Data.isBonusLevel != 0 && seam.Online != 0 && seam.IsEventOpen(EventTypes.GrandPrix)
+            && Competitions.Solo.SoloSeams.Current?.PlaysGrandprix != true)
         {
-            ShowPopup(POPUP_GRANDPRIX_INFO);
+            if (Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.CheckCanBonusEvent() == true)
+                Loader?.ShowGrandprixInvitation();
+            else
+                ShowPopup(POPUP_GRANDPRIX_INFO);
             return;
         }
         ShowPopup(POPUP_PLAY);

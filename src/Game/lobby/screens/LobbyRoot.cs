@@ -177,6 +177,7 @@ public static class LobbyRoot
             main.iapCon[i] = Shop.Offers.OfferTemplates.LobbyIcon(offers, i, new Vector2(0, 262 - i * 64));
         var grandprix = LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)).GameObject;
         main.bt_grandprix = [grandprix];
+        Competitions.Solo.GrandprixTemplates.LobbyButton(grandprix);
         hidden.Add(Events.EventTemplates.LobbyIcons(ui));
         main.hideObjMainUI = [.. hidden];
         TestTools(ui, main);

@@ -180,4 +180,35 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         Assert.Equal(0, button.Badge);
         Assert.Equal(ContestWidgets.Number(ContestSeasons.PointsPerClear), GameObject.FindFirst<PopGrandprixManager>()!.grandprixRankItem_my!.text_score!.Text);
     }
+    [Fact]
+    public void After_a_contest_its_button_opens_the_final_ranking_and_the_prize_once_and_the_panels_button_ends_it()
+    {
+        var myId = SeedBonusPlayer();
+        OnServer(async () =>
+        {
+            var data = Host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+            var ended = ContestSeasons.Previous(data, SoloStandings.GrandPrix, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!.eIndex;
+            var rival = (await Host.NewClient().LoginAsync()).uIndex;
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            db.ContestScores.AddRange(
+                new ContestScoreRow { EventType = SoloStandings.GrandPrix, EIndex = ended, PlayerId = myId, Points = 30 },
+                new ContestScoreRow { EventType = SoloStandings.GrandPrix, EIndex = ended, PlayerId = rival, Points = 80 });
+            return await db.SaveChangesAsync();
+        });
+        SignInToTheLobby(() => Showing("bt_grandprix"));
+        var gems = Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem;
+
+        LobbyLoopTests.Tap(World, "bt_grandprix");
+        RunUntil(() => Showing("bt_close_reward"), "the contest's result never showed its end reward panel");
+        var pop = GameObject.FindFirst<PopGrandprixManager>()!;
+        var end = pop.popGrandprixEndRewardManager!;
+
+        Assert.Equal(2, pop.RowCount);
+        Assert.Equal((2, false), (end.m_iMyRank, end.NoPrize));
+        Assert.True(end.grade[1]!.ActiveSelf);
+        Assert.Equal(gems + 150, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem);
+        LobbyLoopTests.Tap(World, "bt_close_reward");
+        RunUntil(() => !Showing("bt_close_reward") && !Showing("bt_grandprix"), "ending the claim never hid the contest's button");
+        Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.GrandPrixResultPath, StringComparison.Ordinal));
+    }
 }

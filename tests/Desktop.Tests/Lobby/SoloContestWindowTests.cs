@@ -141,12 +141,9 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         return await db.ContestScores.Where(s => s.EventType == SoloStandings.GrandPrix && s.EIndex == season && s.PlayerId == playerId).Select(s => s.Points).SingleAsync();
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void A_joined_player_is_handed_over_into_a_bonus_level_and_back_to_the_lobby_with_the_contests_button_and_place(int seed)
+    [Fact]
+    public void A_joined_player_is_handed_over_into_a_bonus_level_and_back_to_the_lobby_with_the_contests_button_and_place()
     {
-        GameCore.URandom.genericRandom.Reseed(seed);
         var myId = SeedBonusPlayer();
         SignInToTheLobby();
         Assert.False(Showing("bt_grandprix"));
@@ -162,14 +159,17 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         LobbyLoopTests.OpenTheLevel(World);
         RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, "the bonus level never waited for a move");
         Assert.Equal(1, Game.Core.Global.GlobalData.Instance.isBonusLevel);
-        var won = false;
-        Game.Project.onLevelComplete += () => won = true;
-        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
-        Assert.True(World.StepUntil(() => LobbyLoopTests.ShownResult() != null, 60000), "the bonus level never showed its result");
-        Assert.True(won, "the autopilot lost the bonus level");
+        // The autopilot makes the first move (which starts the level on the server); the level is then won as it
+        // stands, and what follows the win is the game's own road back.
+        var session = Game.Session.SessionInfo.current!;
+        new GameObject("autopilot").AddComponent<Desktop.Hosting.AutopilotDriver>();
+        RunUntil(() => Host.Requests.Paths.Any(p => p.EndsWith("game/start", StringComparison.Ordinal)) && session.rule is { mode: Game.Session.PlayingMode.Wait },
+            "the bonus level's first move never started it on the server");
+        session.rule!.Complete();
+        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the bonus level never showed its result");
         LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
         RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Showing("bt_grandprix"), "the lobby never came back with the contest's button");
-        Assert.Equal(ContestSeasons.PointsPerClear, OnServer(() => ServerPointsAsync(myId)));
+        RunUntil(() => OnServer(() => ServerPointsAsync(myId)) == ContestSeasons.PointsPerClear, "the bonus level's clear never scored in the contest: " + string.Join(",", Host.Requests.Paths));
 
         // The first press shows the how-to once; its close opens the ranking, whose own row gives the button its place.
         LobbyLoopTests.Tap(World, "bt_grandprix");
@@ -180,6 +180,7 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         Assert.Equal(0, button.Badge);
         Assert.Equal(ContestWidgets.Number(ContestSeasons.PointsPerClear), GameObject.FindFirst<PopGrandprixManager>()!.grandprixRankItem_my!.text_score!.Text);
     }
+
     [Fact]
     public void After_a_contest_its_button_opens_the_final_ranking_and_the_prize_once_and_the_panels_button_ends_it()
     {

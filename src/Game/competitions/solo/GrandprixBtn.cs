@@ -90,21 +90,9 @@ public sealed class GrandprixHotelUIManager : Behaviour
 }
 
 /// <summary>The invitation contest's how-to: play on, or on to the contest's popup (which asks for the network itself).</summary>
-public sealed class PopHowToGrandprixManager : Behaviour
+public sealed class PopHowToGrandprixManager : SoloHowTo
 {
-    public GameObject? popup_back;
-
-    protected override void OnEnable()
-    {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        popup_back?.SetActive(true);
-    }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-
-    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
-
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         var main = MainManager.Get(GameObject.World);
@@ -118,13 +106,6 @@ public sealed class PopHowToGrandprixManager : Behaviour
             main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_GRANDPRIX);
             Close();
         }
-    }
-
-    private void Close()
-    {
-        popup_back?.SetActive(false);
-        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
-        GameObject.Destroy(GameObject);
     }
 }
 

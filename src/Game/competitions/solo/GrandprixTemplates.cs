@@ -67,18 +67,9 @@ public static class GrandprixTemplates
 
     public static GrandprixRankItem Row(string name)
     {
-        var row = CupTemplates.Row(name);
-        row.AddComponent<Button>();
-        var item = row.AddComponent<GrandprixRankItem>();
-        (item.grade, var number) = SoloTemplates.Looks(row, new Vector2(-280, 0), 64);
-        item.text_rank_num = [number];
-        item.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-110, 15));
-        item.icoTeamManager = TeamTemplates.Logo(row, "ico_team", 40, new Vector2(-200, -25));
-        item.text_teamName = W.Label(row, "text_teamName", "", new Vector2(240, 34), new Vector2(-60, -25), 22);
-        item.text_score = W.Label(row, "text_score", "", new Vector2(120, 50), new Vector2(130, 0), 30, W.Gold);
-        item.itemsMpReNew = RewardCells.Standard(row, "itemsMpReNew", new Vector2(260, 0));
+        var item = SoloTemplates.RankRow<GrandprixRankItem>(name);
+        item.itemsMpReNew = RewardCells.Standard(item.GameObject, "itemsMpReNew", new Vector2(260, 0));
         item.itemsMpReNew.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
-        item.POS_pop_team_join_small = W.Rect(row, "POS_pop_team_join_small", new Vector2(1, 1), new Vector2(0, -60)).GetComponent<RectTransform>();
         return item;
     }
 

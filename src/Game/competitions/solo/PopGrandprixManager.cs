@@ -142,31 +142,18 @@ public sealed class PopGrandprixManager : Behaviour
 }
 
 /// <summary>One player of the invitation contest: the place look, name, team, points and for the top ten the place's first prize.</summary>
-public sealed class GrandprixRankItem : Behaviour
+public sealed class GrandprixRankItem : SoloRankRow
 {
     public const string Template = "grandprix_ranking";
 
-    public NameGoldManager? nameGoldManager;
-    public IcoTeamManager? icoTeamManager;
-    public Label? text_teamName;
-    public GameObject?[] grade = new GameObject?[6];
-    public Label?[] text_rank_num = [];
-    public Label? text_score;
-    public RectTransform? POS_pop_team_join_small;
     public ItemsMpReNew? itemsMpReNew;
-    public int mTeamId;
     public Entry? shown;
+
+    protected override int CallerKind => Canvas_NewContentManager.KindGrandprix;
 
     public void Set(ISoloSeam seam, Entry data)
     {
-        mTeamId = data.teamId;
-        text_teamName?.Let(data.teamName);
-        icoTeamManager?.SetIcon(data.teamLogoIdx);
-        nameGoldManager?.SetName(data.nickName, seam.Common.Running(data.hotelPassTime_u));
-        ContestWidgets.ShowOne(grade, SoloRules.RankLook(data.ranking));
-        foreach (var label in text_rank_num)
-            label?.Let(ContestWidgets.Number(data.ranking));
-        text_score?.Let(ContestWidgets.Number(data.eCnt));
+        DrawEntry(seam, data);
         var prize = data.ranking is >= 1 and <= SoloRules.GrandprixPrizePlaces;
         itemsMpReNew?.GameObject.SetActive(prize);
         if (prize && itemsMpReNew != null)
@@ -175,11 +162,5 @@ public sealed class GrandprixRankItem : Behaviour
             itemsMpReNew.SetInit(row.reward1Id, row.reward1Cnt);
         }
         shown = data;
-    }
-
-    public void OnClickBtn(string name)
-    {
-        ContestWidgets.Click();
-        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, Canvas_NewContentManager.KindGrandprix);
     }
 }

@@ -33,19 +33,7 @@ public static class SoloTemplates
     {
         var icon = slot.AddComponent<StarCEOUiIcoManager>();
         (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = CompetitionTemplates.IconBase(slot, "bt_starCEO", "Star CEO", Star);
-        var badge = new Vector2(-66, 20);
-        icon.obj_rank =
-        [
-            W.Label(slot, "rank_1", "1", new Vector2(40, 30), badge, 24, W.Gold).GameObject,
-            W.Label(slot, "rank_2", "2", new Vector2(40, 30), badge, 24, new Color(0.8f, 0.8f, 0.85f)).GameObject,
-            W.Label(slot, "rank_3", "3", new Vector2(40, 30), badge, 24, new Color(0.8f, 0.5f, 0.3f)).GameObject,
-            W.Rect(slot, "rank_digit", new Vector2(40, 30), badge),
-            W.Rect(slot, "rank_more", new Vector2(40, 30), badge),
-        ];
-        icon.text_rank = [W.Label(icon.obj_rank[3]!, "text_rank", "", new Vector2(40, 30), Vector2.Zero, 22), W.Label(icon.obj_rank[4]!, "text_rank", "", new Vector2(40, 30), Vector2.Zero, 18)];
-        icon.obj_st_nd_rd_th = Suffixes(slot, badge + new Vector2(28, 6), ["st", "nd", "rd", "th"]);
-        foreach (var obj in icon.obj_rank.Concat(icon.obj_st_nd_rd_th))
-            obj?.SetActive(false);
+        (icon.obj_rank, icon.text_rank, icon.obj_st_nd_rd_th) = CupTemplates.PlaceBadges(slot);
     }
 
     internal static GameObject?[] Suffixes(GameObject parent, Vector2 at, string[] texts) =>
@@ -90,23 +78,31 @@ public static class SoloTemplates
         return (grade, W.Label(parent, "text_rank_num", "", new Vector2(size, size), at, size * 0.5f, Color.White));
     }
 
-    public static StarCEORankingItem StarRow(string name)
+    /// <summary>A ranking row with what both contests show; the caller adds the prize parts.</summary>
+    internal static T RankRow<T>(string name) where T : SoloRankRow, new()
     {
         var row = CupTemplates.Row(name);
         row.AddComponent<Button>();
-        var item = row.AddComponent<StarCEORankingItem>();
+        var item = row.AddComponent<T>();
         (item.grade, var number) = Looks(row, new Vector2(-280, 0), 64);
         item.text_rank_num = [number];
         item.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-110, 15));
         item.icoTeamManager = TeamTemplates.Logo(row, "ico_team", 40, new Vector2(-200, -25));
         item.text_teamName = W.Label(row, "text_teamName", "", new Vector2(240, 34), new Vector2(-60, -25), 22);
         item.text_score = W.Label(row, "text_score", "", new Vector2(120, 50), new Vector2(130, 0), 30, W.Gold);
+        item.POS_pop_team_join_small = W.Rect(row, "POS_pop_team_join_small", new Vector2(1, 1), new Vector2(0, -60)).GetComponent<RectTransform>();
+        return item;
+    }
+
+    public static StarCEORankingItem StarRow(string name)
+    {
+        var item = RankRow<StarCEORankingItem>(name);
+        var row = item.GameObject;
         item.img_chest = W.Label(row, "img_chest", "", new Vector2(110, 30), new Vector2(250, -32), 16, W.Gold);
         var chest = W.Button(row, "bt_chest", "Prize", new Vector2(90, 56), new Vector2(250, 10), Star);
         item.obj_chest_n = chest.GameObject;
         item.chest_sha = W.Rect(row, "chest_sha", new Vector2(90, 8), new Vector2(250, -22));
         item.POS_Reward_info = W.Rect(row, "POS_Reward_info", new Vector2(1, 1), new Vector2(100, 110)).GetComponent<RectTransform>();
-        item.POS_pop_team_join_small = W.Rect(row, "POS_pop_team_join_small", new Vector2(1, 1), new Vector2(0, -60)).GetComponent<RectTransform>();
         return item;
     }
 

@@ -117,8 +117,8 @@ public sealed class StarCEOUiIcoManager : Behaviour
     }
 }
 
-/// <summary>The star competition's how-to: play a level to enter, or on to the competition for an entered player.</summary>
-public sealed class PopHowToStarCEOManager : Behaviour
+/// <summary>The how-to of a solo contest: its backdrop, the back key as its close, and its going away.</summary>
+public abstract class SoloHowTo : Behaviour
 {
     public GameObject? popup_back;
 
@@ -132,7 +132,20 @@ public sealed class PopHowToStarCEOManager : Behaviour
 
     public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
 
-    public void OnClickBtn(string name)
+    public abstract void OnClickBtn(string name);
+
+    protected void Close()
+    {
+        popup_back?.SetActive(false);
+        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
+        GameObject.Destroy(GameObject);
+    }
+}
+
+/// <summary>The star competition's how-to: play a level to enter, or on to the competition for an entered player.</summary>
+public sealed class PopHowToStarCEOManager : SoloHowTo
+{
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         var main = MainManager.Get(GameObject.World);
@@ -152,13 +165,6 @@ public sealed class PopHowToStarCEOManager : Behaviour
         else
             main?.ClosePopup(true);
         Close();
-    }
-
-    private void Close()
-    {
-        popup_back?.SetActive(false);
-        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
-        GameObject.Destroy(GameObject);
     }
 }
 

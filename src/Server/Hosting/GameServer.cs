@@ -164,6 +164,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
+        services.AddSingleton<NumberedPrestigeRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -173,6 +174,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedPrestigeRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -354,6 +354,9 @@ namespace Server.Storage.Migrations
                     b.HasIndex("CurLevel", "Id")
                         .IsDescending(true, false);
 
+                    b.HasIndex("PointCEO", "Id")
+                        .IsDescending(true, false);
+
                     b.ToTable("players", (string)null);
                 });
 

@@ -10,7 +10,7 @@ using Server.Storage;
 namespace Server.Storage.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261228073600_Solo")]
+    [Migration("20261228080631_Solo")]
     partial class Solo
     {
         /// <inheritdoc />
@@ -355,6 +355,9 @@ namespace Server.Storage.Migrations
                         .IsUnique();
 
                     b.HasIndex("CurLevel", "Id")
+                        .IsDescending(true, false);
+
+                    b.HasIndex("PointCEO", "Id")
                         .IsDescending(true, false);
 
                     b.ToTable("players", (string)null);

@@ -11,6 +11,12 @@ namespace Server.Storage.Migrations
         protected override void Up(MigrationBuilder migrationBuilder)
         {
             migrationBuilder.CreateIndex(
+                name: "IX_players_PointCEO_Id",
+                table: "players",
+                columns: new[] { "PointCEO", "Id" },
+                descending: new[] { true, false });
+
+            migrationBuilder.CreateIndex(
                 name: "IX_contest_scores_EventType_EIndex_Points",
                 table: "contest_scores",
                 columns: new[] { "EventType", "EIndex", "Points" });
@@ -19,6 +25,10 @@ namespace Server.Storage.Migrations
         /// <inheritdoc />
         protected override void Down(MigrationBuilder migrationBuilder)
         {
+            migrationBuilder.DropIndex(
+                name: "IX_players_PointCEO_Id",
+                table: "players");
+
             migrationBuilder.DropIndex(
                 name: "IX_contest_scores_EventType_EIndex_Points",
                 table: "contest_scores");

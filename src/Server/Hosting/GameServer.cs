@@ -164,6 +164,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
+        services.AddSingleton<NumberedTeamRoutes>();
         services.AddSingleton<NumberedPrestigeRoutes>();
         services.AddSingleton(provider =>
         {
@@ -174,6 +175,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedPrestigeRoutes>().AddTo(packets);
             return packets;
         });

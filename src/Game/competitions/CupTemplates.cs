@@ -249,19 +249,25 @@ public static class CupTemplates
         return root;
     }
 
-    public static TopRankSlot RankSlot(string name)
+    /// <summary>A ranking row's four place medals (the podium's three, then the plain one), each with its place text.</summary>
+    internal static void Medals(GameObject row, GameObject?[] medals, Label?[] texts)
     {
-        var row = Row(name);
-        row.AddComponent<Button>();
-        var slot = row.AddComponent<TopRankSlot>();
         for (var i = 0; i < 4; i++)
         {
             var medal = W.Rect(row, "medal_" + i, new Vector2(70, 70), new Vector2(-270, 0));
             if (i < 3)
                 W.Image(medal, "circle", i switch { 0 => W.Gold, 1 => new Color(0.8f, 0.8f, 0.85f), _ => new Color(0.8f, 0.5f, 0.3f) });
-            slot.medal[i] = medal;
-            slot.text_rank[i] = W.Label(medal, "text_rank", "", new Vector2(70, 70), Vector2.Zero, 30, i < 3 ? Color.Black : Color.White);
+            medals[i] = medal;
+            texts[i] = W.Label(medal, "text_rank", "", new Vector2(70, 70), Vector2.Zero, 30, i < 3 ? Color.Black : Color.White);
         }
+    }
+
+    public static TopRankSlot RankSlot(string name)
+    {
+        var row = Row(name);
+        row.AddComponent<Button>();
+        var slot = row.AddComponent<TopRankSlot>();
+        Medals(row, slot.medal, slot.text_rank);
         slot.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-110, 15));
         slot.icoTeamManager = TeamTemplates.Logo(row, "ico_team", 40, new Vector2(-200, -25));
         slot.text_teamName = W.Label(row, "text_teamName", "", new Vector2(240, 34), new Vector2(-60, -25), 22);

@@ -57,14 +57,7 @@ public static class PrestigeTemplates
     {
         var row = CupTemplates.Row(name);
         var slot = row.AddComponent<prestige_ranking_slot>();
-        for (var i = 0; i < 4; i++)
-        {
-            var look = W.Rect(row, "medal_" + i, new Vector2(70, 70), new Vector2(-270, 0));
-            if (i < 3)
-                W.Image(look, "circle", i switch { 0 => W.Gold, 1 => new Color(0.8f, 0.8f, 0.85f), _ => new Color(0.8f, 0.5f, 0.3f) });
-            slot.medal[i] = look;
-            slot.text_rank[i] = W.Label(look, "text_rank", "", new Vector2(70, 70), Vector2.Zero, 30, i < 3 ? Color.Black : Color.White);
-        }
+        CupTemplates.Medals(row, slot.medal, slot.text_rank);
         slot.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-110, 15));
         W.Label(row, "level_title", "Lv", new Vector2(40, 40), new Vector2(-150, -25), 20);
         slot.text_pointLv = W.Label(row, "text_pointLv", "", new Vector2(80, 40), new Vector2(-90, -25), 24, W.Gold);

@@ -92,20 +92,10 @@ public sealed class GrandprixHotelUIManager : Behaviour
 /// <summary>The invitation contest's how-to: play on, or on to the contest's popup (which asks for the network itself).</summary>
 public sealed class PopHowToGrandprixManager : SoloHowTo
 {
-    public override void OnClickBtn(string name)
+    protected override void Closing(MainManager? main)
     {
-        ContestWidgets.Click();
-        var main = MainManager.Get(GameObject.World);
-        if (name == "bt_play")
-        {
-            Close();
-            main?.OnClickBtnPlay();
-        }
-        else if (name == "bt_close")
-        {
-            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_GRANDPRIX);
-            Close();
-        }
+        main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_GRANDPRIX);
+        Close();
     }
 }
 

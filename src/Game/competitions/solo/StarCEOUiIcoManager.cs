@@ -99,9 +99,15 @@ public sealed class StarCEOUiIcoManager : Behaviour
     public void OnClickBtn(string name)
     {
         ContestWidgets.Click();
-        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)) || Seam is not { } seam)
+        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
             return;
         var main = MainManager.Get(GameObject.World);
+        // An edition without the competition's requests opens the popup, which says so.
+        if (Seam is not { } seam)
+        {
+            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_STARCEO);
+            return;
+        }
         var running = seam.Common.Running(mLimitTime);
         if (running && seam.Common.GetSetting(SeasonKey) != Season(seam))
             seam.Common.SaveSetting(SeasonKey, Season(seam));
@@ -132,7 +138,21 @@ public abstract class SoloHowTo : Behaviour
 
     public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
 
-    public abstract void OnClickBtn(string name);
+    /// <summary>"bt_play" plays on; "bt_close" is the contest's own.</summary>
+    public void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        var main = MainManager.Get(GameObject.World);
+        if (name == "bt_play")
+        {
+            Close();
+            main?.OnClickBtnPlay();
+        }
+        else if (name == "bt_close")
+            Closing(main);
+    }
+
+    protected abstract void Closing(MainManager? main);
 
     protected void Close()
     {
@@ -145,20 +165,10 @@ public abstract class SoloHowTo : Behaviour
 /// <summary>The star competition's how-to: play a level to enter, or on to the competition for an entered player.</summary>
 public sealed class PopHowToStarCEOManager : SoloHowTo
 {
-    public override void OnClickBtn(string name)
+    protected override void Closing(MainManager? main)
     {
-        ContestWidgets.Click();
-        var main = MainManager.Get(GameObject.World);
-        if (name == "bt_play")
-        {
-            Close();
-            main?.OnClickBtnPlay();
-            return;
-        }
-        if (name != "bt_close")
-            return;
         var entered = SoloSeams.Current?.Entry(SoloKind.StarCeo) > 0;
-        if (entered && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (entered && TeamNet.Offline(GameObject.World, () => OnClickBtn("bt_close")))
             return;
         if (entered)
             main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_STARCEO);

@@ -212,4 +212,25 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         RunUntil(() => !Showing("bt_close_reward") && !Showing("bt_grandprix"), "ending the claim never hid the contest's button");
         Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.GrandPrixResultPath, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_world_maps_contest_hotel_tells_a_player_it_cannot_take_that_the_contest_is_open_for_two_seconds()
+    {
+        SignInToTheLobby();
+        Game.Lobby.Main.MainManager.Get(World)!.ShowPopup(Game.Lobby.Main.MainManager.POPUP_WORLD_MAP);
+        RunUntil(() => Showing(Game.Hotel.Map.WorldMapManager.GrandprixButton), "the world map never showed");
+
+        var map = GameObject.FindFirst<Game.Hotel.Map.WorldMapManager>()!;
+        // The airplane that brings the map in flies over it first.
+        RunUntil(() => !Showing("Airplane") && !Game.Core.Global.GlobalData.Instance.IsHotelChange, "the world map never settled");
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, Game.Hotel.Map.WorldMapManager.GrandprixButton);
+        RunUntil(() => map.anim_info is { ActiveSelf: true }, "the contest's hotel never showed its bubble");
+
+        Assert.True(map.text_grandprixGrp[0]!.ActiveSelf);
+        Assert.False(map.text_grandprixGrp[1]!.ActiveSelf);
+        Assert.Null(GameObject.FindFirst<GrandprixInvitaionManager>());
+        World.StepFrames((int)(GrandprixWorldInfoManager.fTimeMax * 60) + 5);
+        Assert.False(map.anim_info!.ActiveSelf);
+    }
 }

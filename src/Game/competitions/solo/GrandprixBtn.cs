@@ -131,3 +131,35 @@ public sealed class PopGrandprixInfoManager : Behaviour
             main?.ShowPopup(MainManager.POPUP_TASK);
     }
 }
+
+/// <summary>The world map's bubble about the invitation contest: shown when enabled, gone two seconds later.</summary>
+public sealed class GrandprixWorldInfoManager : Behaviour
+{
+    public const float fTimeMax = 2f;
+
+    public bool isShow;
+    public float fTime;
+
+    protected override void OnEnable()
+    {
+        isShow = true;
+        fTime = 0;
+    }
+
+    protected override void Update()
+    {
+        if (!isShow)
+            return;
+        fTime += Engine.Timing.Time.DeltaTime;
+        if (fTime >= fTimeMax)
+            Hide();
+    }
+
+    public void Hide()
+    {
+        isShow = false;
+        AniEnd();
+    }
+
+    public void AniEnd() => GameObject.SetActive(false);
+}

@@ -165,6 +165,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton<NumberedTeamRoutes>();
+        services.AddSingleton<NumberedFollowReward>();
         services.AddSingleton<NumberedPrestigeRoutes>();
         services.AddSingleton(provider =>
         {
@@ -176,6 +177,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedFollowReward>().AddTo(packets);
             provider.GetRequiredService<NumberedPrestigeRoutes>().AddTo(packets);
             return packets;
         });

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Xml;
@@ -36,13 +37,18 @@ public static class SavedSession
     {
         if (!IsEnabled || (!session.settings.allowsToSave && !force))
             return;
-        var text = ToXml(session);
-        var settings = World.Current.Services.Settings;
-        settings.SetString(sessionSaveKey, text);
-        settings.SetString(sessionCheckSumKey, Utils.CheckSumText(text));
-        // Every turn saves: the file write runs beside the game, and a crash costs at most the last turn.
-        settings.SaveInBackground();
+        // Every turn saves: the board's writer calls are recorded on the frame, the text, its checksum and the file write
+        // are made beside the game, and a crash costs at most the last turn.
+        var text = Record(session);
+        World.Current.Services.Settings.SetStringsInBackground(savedKeys, () =>
+        {
+            var saved = text.Text();
+            text.Return();
+            return [saved, Utils.CheckSumText(saved)];
+        });
     }
+
+    private static readonly string[] savedKeys = [sessionSaveKey, sessionCheckSumKey];
 
     public static void Remove()
     {
@@ -95,15 +101,48 @@ public static class SavedSession
     }
 
     /// <summary>
-    /// The saved text, streamed: each slot writes itself and its contents straight into the text, so a save of a tall
-    /// board builds no tree of the board or of its slots, and the text grows in one builder kept between saves.
+    /// The saved text, streamed: each slot writes itself and its contents straight into the writer, so a save of a tall
+    /// board builds no tree of the board or of its slots.
     /// </summary>
-    public static string ToXml(SessionInfo session) => SafeXml.Write(text, writer => Write(writer, session));
+    public static string ToXml(SessionInfo session)
+    {
+        var text = Record(session);
+        var saved = text.Text();
+        text.Return();
+        return saved;
+    }
 
-    [ThreadStatic]
-    private static StringBuilder? textBuilder;
+    /// <summary>The session's writer calls, recorded: the text they make can be made later, on any thread.</summary>
+    private static RecordedText Record(SessionInfo session)
+    {
+        var text = RecordedText.Rent();
+        Write(text.recording, session);
+        return text;
+    }
 
-    private static StringBuilder text => textBuilder ??= new StringBuilder(16 * 1024);
+    /// <summary>
+    /// A recording and the builder its text is made in, kept for the next save once the text is made. A save made
+    /// while an earlier one's text is still being made takes another.
+    /// </summary>
+    private sealed class RecordedText
+    {
+        private static readonly ConcurrentBag<RecordedText> free = [];
+
+        public readonly XmlRecording recording = new();
+        private readonly StringBuilder builder = new(16 * 1024);
+
+        public static RecordedText Rent()
+        {
+            if (!free.TryTake(out var text))
+                text = new RecordedText();
+            text.recording.Clear();
+            return text;
+        }
+
+        public string Text() => SafeXml.Write(builder, recording.ReplayTo);
+
+        public void Return() => free.Add(this);
+    }
 
     private static void Write(XmlWriter writer, SessionInfo session)
     {

@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Game.Board;
 using Game.Board.Physics;
 using Game.Core.Global;
@@ -13,13 +12,14 @@ public static class BoardChecks
 
     /// <summary>
     /// Whether some chip resting in a slot without a block would still fall to another slot. Under the straight rule
-    /// the answer changes only with a slot's content or links or a destroyed object, so a board found at rest is not
-    /// walked again until one of those changes (a walk that finds no fall draws no random number either).
+    /// a board at rest starts to fall only when a slot's content or links change or a content comes or goes, so a board
+    /// found at rest is not walked again until then (a walk that finds no fall draws no random number either). Other
+    /// objects dying (the effects) leave it be.
     /// </summary>
     public static bool AnyChipCanFall()
     {
         var straight = BoardSession.chipPhysic is StraightChipPhysic;
-        if (straight && restAt == (Slot.changes, GameObject.Destructions))
+        if (straight && restAt == (Slot.changes, BoardIndex.Version))
             return false;
         foreach (var chip in BoardIndex.Chips)
         {
@@ -32,11 +32,11 @@ public static class BoardChecks
         }
 
         if (straight)
-            restAt = (Slot.changes, GameObject.Destructions);
+            restAt = (Slot.changes, BoardIndex.Version);
         return false;
     }
 
-    private static (long Changes, long Destructions) restAt = (-1, -1);
+    private static (long Changes, long Contents) restAt = (-1, -1);
 
     /// <summary>Whether an active slot holds a bomb the player can set off without a swap making a match.</summary>
     public static bool HasUsableBomb() => UsableBombSlot() != null;

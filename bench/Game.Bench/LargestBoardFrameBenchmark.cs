@@ -124,28 +124,28 @@ public class LargestBoardFrameBenchmark
     [Benchmark]
     public void Save() => session.Save(true);
 
-    // Mean time and allocated bytes of one save on this thread, after untimed ones that compile the writer. Each save's
-    // background work ends before the next one starts, untimed, as a player's move outlasts it.
+    // Mean time and allocated bytes of one save on this thread, after untimed ones that compile the writer: in runs of
+    // ten back to back, the background work of each run ending, untimed, before the next (a player's moves outlast it).
     private (double Ms, long Bytes) TimedSaves()
     {
-        const int saves = 200;
+        const int runs = 20;
+        const int savesPerRun = 10;
         for (var i = 0; i < 20; i++)
-        {
             Save();
-            world.Services.Settings.Save();
-        }
+        world.Services.Settings.Save();
         var ticks = 0L;
         var bytes = 0L;
-        for (var i = 0; i < saves; i++)
+        for (var run = 0; run < runs; run++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            Save();
+            for (var i = 0; i < savesPerRun; i++)
+                Save();
             ticks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             world.Services.Settings.Save();
         }
-        return (System.Diagnostics.Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / saves, bytes / saves);
+        return (System.Diagnostics.Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / (runs * savesPerRun), bytes / (runs * savesPerRun));
     }
 
     private void TimedMove(List<FrameSample> frames)

@@ -36,14 +36,7 @@ public class LivesOnServer
     }
 
     /// <summary>Sends past the repeat guard and waits for the answer: 1 done, -1 failed.</summary>
-    private static int Outcome(NumberedOnServer run, Action<Action, Action> send)
-    {
-        var (done, failed) = (0, 0);
-        run.RunFor(RepeatGuard.Window);
-        send(() => done++, () => failed++);
-        run.RunUntil(() => done + failed > 0);
-        return done > 0 ? 1 : -1;
-    }
+    private static int Outcome(NumberedOnServer run, Action<Action, Action> send) => run.Outcome(send);
 
     [Fact]
     public async Task Gift_lives_come_with_the_player_state_each_is_taken_once_and_a_reread_box_replaces_the_held_one()

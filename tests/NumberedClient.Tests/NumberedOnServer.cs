@@ -66,6 +66,16 @@ public sealed class NumberedOnServer : IAsyncDisposable
         Assert.Empty(failures);
     }
 
+    /// <summary>Sends past the repeat guard and waits for the answer: 1 done, -1 refused.</summary>
+    public int Outcome(Action<Action, Action> send)
+    {
+        var (done, refused) = (0, 0);
+        RunFor(RepeatGuard.Window);
+        send(() => done++, () => refused++);
+        RunUntil(() => done + refused > 0);
+        return done > 0 ? 1 : -1;
+    }
+
     /// <summary>Steps frames for a while of real time (replies that should not come have had their chance).</summary>
     public void RunFor(double seconds)
     {

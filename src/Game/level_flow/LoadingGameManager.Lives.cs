@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.Core.Global;
 using Game.Shop;
 using Game.Shop.Lives;
+using Game.Teams;
 
 namespace Game.LevelFlow;
 
@@ -19,13 +20,37 @@ public sealed partial class LoadingGameManager
     /// <summary>A retry without lives: the board's lives popup, whose refill shows the retry popup again.</summary>
     public void ShowRefillLives()
     {
-        if (popRefillLivesManager is not { IsAlive: true } && Make(PopRefillLivesManager.TemplateName) is { } made)
-            popRefillLivesManager = made.GetComponent<PopRefillLivesManager>();
-        if (popRefillLivesManager is not { } popup)
+        if (RefillLives() is not { } popup)
             return;
         GlobalData.Instance.Popup_Refill_Lives_State = GlobalData.RefillKind.Retry;
         GlobalData.Instance.ShowKindRefill = 1;
         popup.GameObject.SetActive(true);
+    }
+
+    /// <summary>The team hub over the board, asked for from the board's lives popup; made on first need.</summary>
+    public PopTeamSocialManager? popTeamSocialManager;
+
+    public void ShowTeamHub()
+    {
+        if (popTeamSocialManager is not { IsAlive: true } && Make(TeamTemplates.HubTemplate) is { } made)
+            popTeamSocialManager = made.GetComponent<PopTeamSocialManager>();
+        popTeamSocialManager?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Back from the team hub it opened: the board's lives popup shows again, redrawn.</summary>
+    public void ShowRefillLivesAgain()
+    {
+        if (RefillLives() is not { } popup)
+            return;
+        popup.Reflash(false);
+        popup.GameObject.SetActive(true);
+    }
+
+    private PopRefillLivesManager? RefillLives()
+    {
+        if (popRefillLivesManager is not { IsAlive: true } && Make(PopRefillLivesManager.TemplateName) is { } made)
+            popRefillLivesManager = made.GetComponent<PopRefillLivesManager>();
+        return popRefillLivesManager;
     }
 
     public void ShowBankUI()

@@ -36,7 +36,7 @@ public sealed class PopTeamEditManager : TeamPopup
     {
         base.OnEnable();
         SetSavable(true);
-        if (Client.result_team_getTeamInfo?.teamInfo is not { } team)
+        if (Client.TeamInfo?.teamInfo is not { } team)
             return;
         if (!bChangeLogo)
             teamLogoIdx = team.teamLogoIdx;
@@ -113,24 +113,23 @@ public sealed class PopTeamEditManager : TeamPopup
             ScaleOut(BackToInfo);
             return;
         }
-        var teamId = Client.result_team_getTeamInfo?.teamInfo?.teamId ?? 0;
+        var teamId = Client.TeamInfo?.teamInfo?.teamId ?? 0;
         var (logo, type, level, language, description) = Values;
         SetSavable(false);
         Client.Send1515(teamId, logo, type, level, language, description, () => ScaleOut(() =>
         {
-            if (Client.result_team_getTeamInfo?.teamInfo is { } team)
+            if (Client.TeamInfo?.teamInfo is { } team)
                 (team.teamLogoIdx, team.teamType, team.requiredLevel, team.teamLanguage, team.teamDescription) = (logo, type, level, language, description);
-            if (Client.result_lobby_getUserInfo is { } live)
-                live.teamLogoIdx = logo;
+            Client.SetMyTeamLogo(logo);
             Hub?.SetHeaderLogo(logo);
             BackToInfo();
-        }), _ => SetSavable(true));
+        }), () => SetSavable(true));
     }
 
     private void BackToInfo()
     {
         InitState();
-        Hub?.ShowPopupTeamInfo(Client.result_team_getTeamInfo?.teamInfo?.teamId ?? MyTeamId, true);
+        Hub?.ShowPopupTeamInfo(Client.TeamInfo?.teamInfo?.teamId ?? MyTeamId, true);
         bEnterInit = false;
     }
 

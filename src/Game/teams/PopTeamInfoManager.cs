@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.Net.Named;
 using Protocol.Named;
 
 namespace Game.Teams;
@@ -50,9 +49,9 @@ public sealed class PopTeamInfoManager : TeamPopup
 
     public void SetTeamInfo(int slotKind)
     {
-        if (Client.result_team_getTeamInfo is not { teamInfo: { } team } info)
+        if (Client.TeamInfo is not { teamInfo: { } team } info)
             return;
-        TeamInputs.ShowOne(activity, TeamScreenRules.ActivityMark(team.activity, Client.GetCommmonData(ActivityRangeKey)));
+        TeamInputs.ShowOne(activity, TeamScreenRules.ActivityMark(team.activity, Client.CommonText(ActivityRangeKey)));
         icoTeamManager?.SetIcon(team.teamLogoIdx);
         TeamText.Set(text_team_name, team.teamName, TeamRules.NameMaxLength);
         TeamText.Set(text_team_description, team.teamDescription, TeamRules.DescriptionMaxLength);
@@ -65,7 +64,7 @@ public sealed class PopTeamInfoManager : TeamPopup
             StartRoutine(TeamMembers.Build(trf_root_Content, popup_kind));
         // A type the popup has no look for shows none.
         TeamInputs.ShowOne(types, team.teamType);
-        var me = Client.result_auth_login?.uIndex ?? 0;
+        var me = Client.MyIndex;
         var facts = new TeamScreenRules.InfoFacts(
             OwnTeam: mTeamId == MyTeamId,
             NormalMember: !info.memberList.Any(m => m.uIndex == me && m.status > TeamRules.Member),
@@ -113,7 +112,7 @@ public sealed class PopTeamInfoManager : TeamPopup
     /// </summary>
     private void Join()
     {
-        var team = Client.result_team_getTeamInfo?.teamInfo;
+        var team = Client.TeamInfo?.teamInfo;
         var logo = team?.teamLogoIdx ?? 0;
         var type = team?.teamType ?? 0;
         if (MyTeamId >= 1)
@@ -138,8 +137,8 @@ public sealed class PopTeamInfoManager : TeamPopup
                     hub.ClosePopup();
                     hub.Reflash(false);
                 }
-            }, _ => ShowTeamInfo(curSlotKind, mTeamId, false));
-        }, _ => ShowTeamInfo(curSlotKind, mTeamId, true));
+            }, () => ShowTeamInfo(curSlotKind, mTeamId, false));
+        }, () => ShowTeamInfo(curSlotKind, mTeamId, true));
     }
 
     public void OnComplete()

@@ -40,7 +40,7 @@ public sealed class PopTeamJoinManager : TeamPopup
                     return;
                 bTryAction = true;
                 Sound();
-                Client.Send1506(mTeamId, CheckThenSwitch, _ => bTryAction = false);
+                Client.Send1506(mTeamId, CheckThenSwitch, () => bTryAction = false);
                 break;
             case "bt_cancel":
                 ScaleOut(() =>
@@ -56,7 +56,7 @@ public sealed class PopTeamJoinManager : TeamPopup
 
     private void CheckThenSwitch()
     {
-        var info = Client.result_team_getTeamInfo;
+        var info = Client.TeamInfo;
         var team = info?.teamInfo;
         refusedCode = team is null ? Protocol.Envelope.ResultCodes.NoSuchTeam
             : MyLevel < team.requiredLevel ? Protocol.Envelope.ResultCodes.TeamLevelTooLow
@@ -73,7 +73,7 @@ public sealed class PopTeamJoinManager : TeamPopup
             return;
         }
         mTeamType = team!.teamType;
-        Client.Send1507(() => Client.Send1503(mTeamId, mLogoIdx, Joined, _ => Hub?.Reflash(false)), _ => bTryAction = false);
+        Client.Send1507(MyTeamId, () => Client.Send1503(mTeamId, mLogoIdx, Joined, () => Hub?.Reflash(false)), () => bTryAction = false);
     }
 
     private void Joined() => ScaleOut(() =>

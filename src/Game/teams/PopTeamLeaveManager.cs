@@ -39,13 +39,13 @@ public sealed class PopTeamLeaveManager : TeamPopup
                 if (btn_leave is { Interactable: false })
                     return;
                 SetLeavable(false);
-                Client.Send1507(() => ScaleOut(() =>
+                Client.Send1507(MyTeamId, () => ScaleOut(() =>
                 {
                     var action = mAction;
                     mAction = null;
                     action?.Invoke();
                     Hub?.ClosePopup();
-                }), _ => SetLeavable(true));
+                }), () => SetLeavable(true));
                 break;
         }
     }

@@ -63,7 +63,7 @@ public sealed partial class PopTeamSocialManager
         popups[index]?.SetActive(false);
         popups[beforePopup]?.SetActive(true);
         if (beforePopup == POPUP_TEAM_INFO)
-            popTeamInfoManager?.ShowTeamInfo(curSlotKind, Live?.userInfo.teamId ?? 0, reflash);
+            popTeamInfoManager?.ShowTeamInfo(curSlotKind, Client.MyTeamId, reflash);
     }
 
     private void HideMemberMenus()
@@ -94,7 +94,7 @@ public sealed partial class PopTeamSocialManager
             case ErrorFollowUp.TeamInfoShow:
                 // The team changed under the player (kicked, say): the layout follows the fresh info, which then shows.
                 Reflash(true);
-                if (Client.result_team_getTeamInfo?.teamInfo is { } team)
+                if (Client.TeamInfo?.teamInfo is { } team)
                     ShowPopupTeamInfo(team.teamId, false);
                 break;
             case ErrorFollowUp.TeamConfirmsClose:

@@ -2,8 +2,9 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
 using Game.Core.Sound;
+using Game.LevelFlow;
 using Game.Lobby.Main;
-using Game.Net.Named;
+using Game.Teams.Seam;
 using Protocol.Named;
 
 namespace Game.Teams;
@@ -62,9 +63,7 @@ public sealed partial class PopTeamSocialManager : Behaviour
     public int beforePopup = -1;
     public Action<int>? action_logo;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
-
-    private static Result_Lobby_GetUserInfo? Live => Client.result_lobby_getUserInfo;
+    private static ITeamSeam Client => TeamSeams.Current;
 
     public int GetCurSlotKind() => curSlotKind;
 
@@ -75,22 +74,9 @@ public sealed partial class PopTeamSocialManager : Behaviour
             main.bt_team_tuto = [.. main.bt_team_tuto, bt_team_tuto];
     }
 
-    /// <summary>Shown in the numbered edition, whose client has no team screens yet.</summary>
-    public const string NotInEdition = "Teams are not open in this edition yet.";
-
     protected override void OnEnable()
     {
         instance = this;
-        if (!GlobalData.Instance.IsReskinNet)
-        {
-            SetAll(noTeamGrp, false);
-            SetAll(myTeamGrp, false);
-            tab_bt_leadeboard?.SetActive(false);
-            if (text_team_name != null)
-                text_team_name.Text = NotInEdition;
-            GlobalData.Instance.AddBackKeyPopup(GameObject);
-            return;
-        }
         Reflash(false);
         popTeamLogoManager?.CreateLogoList();
         ListenToErrors(true);
@@ -114,23 +100,23 @@ public sealed partial class PopTeamSocialManager : Behaviour
         SetName("");
         SetAll(noTeamGrp, false);
         SetAll(myTeamGrp, false);
-        var teamId = Live?.userInfo.teamId ?? 0;
+        var teamId = Client.MyTeamId;
         if (teamId < 1)
         {
             Client.Send1522(() =>
             {
-                if (Live?.userInfo.teamId is { } id and not 0)
+                if (Client.MyTeamId is var id and not 0)
                     ShowTeamLayout(id);
                 else
                     ShowNoTeamLayout();
-                icoTeamManager?.SetIcon(Live?.teamLogoIdx ?? 0);
+                icoTeamManager?.SetIcon(Client.MyTeamLogo);
             });
         }
-        else if (reflash && Client.result_team_getTeamInfo is { } held)
+        else if (reflash && Client.TeamInfo is { } held)
             Decide(held);
         else
-            Client.Send1506(teamId, () => { if (Client.result_team_getTeamInfo is { } info) Decide(info); });
-        tab_bt_leadeboard?.SetActive(Client.GetPriceItem(LeaderboardSwitch) == 1);
+            Client.Send1506(teamId, () => { if (Client.TeamInfo is { } info) Decide(info); });
+        tab_bt_leadeboard?.SetActive(Client.CommonValue(LeaderboardSwitch) == 1);
         bt_team_tuto?.SetActive(GlobalData.Instance.IsShowTeamTuto);
     }
 
@@ -138,11 +124,7 @@ public sealed partial class PopTeamSocialManager : Behaviour
     {
         if (info.myStatus < 1)
         {
-            if (Live is { } live)
-            {
-                live.userInfo.teamId = 0;
-                live.teamLogoIdx = 0;
-            }
+            Client.ForgetMyTeam();
             ShowNoTeamLayout();
         }
         else
@@ -150,7 +132,7 @@ public sealed partial class PopTeamSocialManager : Behaviour
             ShowTeamLayout(info.teamInfo?.teamId ?? 0);
             SetName(info.teamInfo?.teamName ?? "");
         }
-        icoTeamManager?.SetIcon(Live?.teamLogoIdx ?? 0);
+        icoTeamManager?.SetIcon(Client.MyTeamLogo);
     }
 
     private void ShowNoTeamLayout()
@@ -190,7 +172,7 @@ public sealed partial class PopTeamSocialManager : Behaviour
                 ShowSlot(SLOT_TEAM_JOIN);
                 break;
             case "bt_team_chat":
-                Client.Send1510(Live?.userInfo.teamId ?? 0, 0, () => ShowSlot(SLOT_TEAM_CHAT));
+                Client.Send1510(Client.MyTeamId, 0, () => ShowSlot(SLOT_TEAM_CHAT));
                 break;
             case "bt_team_my":
                 ShowSlot(SLOT_TEAM_MY);
@@ -227,35 +209,52 @@ public sealed partial class PopTeamSocialManager : Behaviour
         store.Save();
     }
 
-    /// <summary>Closing: the lives sent meanwhile are fetched first; offline the hub just closes.</summary>
+    /// <summary>
+    /// Closing: the lives sent meanwhile are fetched first, then a lives popup that opened the hub shows again; offline
+    /// the hub just closes, though over the board its lives popup still comes back, the board having nothing else to go on with.
+    /// </summary>
     private void CloseHub()
     {
-        var main = MainManager.Get(GameObject.World);
-        if (!GlobalData.Instance.IsReskinNet)
-        {
-            main?.ClosePopup(true);
-            return;
-        }
+        var board = LoadingGameManager.Get(GameObject.World) is { } level && level.popTeamSocialManager == this ? level : null;
+        var main = board == null ? MainManager.Get(GameObject.World) : null;
         if (!Lobby.LobbyNetwork.IsUp(GameObject.World))
         {
-            teamLeaderboardManager?.InitSelected();
-            main?.ClosePopup(true);
+            Close(main);
             Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpOff();
+            ReopenBoardLives(board);
             return;
         }
-        Client.SendLobbyGetLifeBoxList(() =>
+        Client.LifeBoxList(() =>
         {
-            teamLeaderboardManager?.InitSelected();
-            main?.ClosePopup(true);
-            if (!GlobalData.Instance.IsOpenPopupRefill || main == null)
+            Close(main);
+            if (ReopenBoardLives(board) || !GlobalData.Instance.IsOpenPopupRefill || main == null)
                 return;
             var global = GlobalData.Instance;
             global.IsOpenPopupRefill = false;
             global.Popup_Refill_Lives_State = GlobalData.RefillKind.Main;
-            var user = Live?.userInfo;
-            global.ShowKindRefill = user != null && (user.life > 0 || Client.CheckTimeLimit(user.lifeUnLimitTime_u)) ? 2 : 1;
+            global.ShowKindRefill = Client.HasLives ? 2 : 1;
             main.ShowPopup(MainManager.POPUP_REFILL_LIVES);
         });
+    }
+
+    /// <summary>The lobby closes its popups with the hub; over the board the hub just hides.</summary>
+    private void Close(MainManager? main)
+    {
+        teamLeaderboardManager?.InitSelected();
+        if (main != null)
+            main.ClosePopup(true);
+        else
+            GameObject.SetActive(false);
+    }
+
+    /// <summary>The board's lives popup, when it opened the hub, shows again; false when there is none to show.</summary>
+    private static bool ReopenBoardLives(LoadingGameManager? board)
+    {
+        if (board == null || !GlobalData.Instance.IsOpenPopupRefill)
+            return false;
+        GlobalData.Instance.IsOpenPopupRefill = false;
+        board.ShowRefillLivesAgain();
+        return true;
     }
 
     public void ClosePopup()

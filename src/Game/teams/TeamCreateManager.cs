@@ -2,7 +2,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
 using Game.Core.Sound;
-using Game.Net.Named;
+using Game.Teams.Seam;
 using Protocol.Named;
 
 namespace Game.Teams;
@@ -23,7 +23,7 @@ public sealed class TeamCreateManager : Behaviour
     public int price_team_create_cost;
     public int teamLogoIdx;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    private static ITeamSeam Client => TeamSeams.Current;
 
     private TeamChoices Choices => choices ??= GameObject.GetComponent<TeamChoices>() ?? GameObject.AddComponent<TeamChoices>();
 
@@ -37,13 +37,13 @@ public sealed class TeamCreateManager : Behaviour
     {
         SetCreatable(true);
         teamLogoIdx = icoTeamManager?.SetRandom() ?? TeamScreenRules.RandomLogo(Random.Shared, IcoTeamManager.Count);
-        price_team_create_cost = Client.GetPriceItem(TeamJoinManager.PriceKey);
+        price_team_create_cost = Client.CommonValue(TeamJoinManager.PriceKey);
         TeamText.Set(text_price_team_create, TeamText.Number(price_team_create_cost));
         if (inputField_TeamName != null)
             inputField_TeamName.Text = "";
         if (inputField_TeamDescription != null)
             inputField_TeamDescription.Text = "";
-        Choices.ar_requiredLevel = TeamScreenRules.CreateLevelChoices(Client.result_lobby_getUserInfo?.userInfo.curLevel ?? 0);
+        Choices.ar_requiredLevel = TeamScreenRules.CreateLevelChoices(Client.MyLevel);
         Choices.ChangeRequiredLevel(0);
         Choices.ChangeType(0);
         // A text language without a team language starts the team in English.
@@ -80,14 +80,14 @@ public sealed class TeamCreateManager : Behaviour
     private void Create()
     {
         var teamName = inputField_TeamName?.Text ?? "";
-        var gems = Client.result_lobby_getUserInfo?.userInfo.gem ?? 0;
+        var gems = Client.MyGem;
         if (!TeamScreenRules.CanCreate(teamName, gems, price_team_create_cost) || Choices.teamLanguage.Length == 0)
             return;
         SetCreatable(false);
         teamLogoIdx = icoTeamManager?.GetIdx() ?? teamLogoIdx;
         Client.Send1501(teamName, teamLogoIdx, Choices.mType, Choices.requiredLevel, Choices.teamLanguage, inputField_TeamDescription?.Text ?? "",
             () => PopTeamSocialManager.instance?.Reflash(false),
-            _ => SetCreatable(true));
+            () => SetCreatable(true));
     }
 
     private void SetCreatable(bool on)

@@ -4,8 +4,8 @@ using Engine.Tweens;
 using Game.Core.Global;
 using Game.Core.Sound;
 using Game.Lobby;
-using Game.Net.Named;
 using Game.Net.Named.Errors;
+using Game.Teams.Seam;
 
 namespace Game.Teams;
 
@@ -20,13 +20,13 @@ public abstract class TeamPopup : Behaviour
     /// <summary>0 in the team hub; outside it the kind of the screen that opened the host.</summary>
     public int popup_kind;
 
-    protected static JsonReskinManager Client => JsonReskinManager.instance;
+    protected static ITeamSeam Client => TeamSeams.Current;
 
     protected static PopTeamSocialManager? Hub => PopTeamSocialManager.instance is { IsAlive: true } hub ? hub : null;
 
-    protected static int MyTeamId => Client.result_lobby_getUserInfo?.userInfo.teamId ?? 0;
+    protected static int MyTeamId => Client.MyTeamId;
 
-    protected static int MyLevel => Client.result_lobby_getUserInfo?.userInfo.curLevel ?? 0;
+    protected static int MyLevel => Client.MyLevel;
 
     public virtual void OnClickBtn_BackKey() { }
 

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.UI;
+using Game.Teams.Seam;
 using Protocol.Named;
 using TeamRow = Protocol.Named.Result_Team_GetRecommendTeamList.ToList;
 using BoardRow = Protocol.Named.Result_Team_GetLeaderBoard.ToList;
@@ -61,10 +62,10 @@ public sealed class TeamRankingItem : Behaviour
         TeamText.Set(text_level, TeamText.Number(member.curLevel));
         states[0]?.SetActive(member.status == TeamRules.Leader);
         states[1]?.SetActive(member.status == TeamRules.Deputy);
-        var client = Game.Net.Named.JsonReskinManager.instance;
-        var self = member.uIndex == (client.result_auth_login?.uIndex ?? 0);
+        var client = TeamSeams.Current;
+        var self = member.uIndex == (client.MyIndex);
         if (btn_member != null)
-            btn_member.Interactable = TeamScreenRules.CanTapMember(client.result_team_getTeamInfo?.myStatus ?? 0, member.status, self);
+            btn_member.Interactable = TeamScreenRules.CanTapMember(client.TeamInfo?.myStatus ?? 0, member.status, self);
         nameGoldManager?.SetName(member.nickName, client.CheckTimeLimit(member.hotelPassTime_u));
     }
 
@@ -72,7 +73,7 @@ public sealed class TeamRankingItem : Behaviour
     public void OnClickBtn()
     {
         Game.Core.Sound.SoundManager.instance.PlayUI(Game.Core.Sound.SoundManager.UI_200);
-        var rank = Game.Net.Named.JsonReskinManager.instance.result_team_getTeamInfo?.myStatus ?? 0;
+        var rank = TeamSeams.Current.TeamInfo?.myStatus ?? 0;
         if (mTeamInfo_reskin is { } member && popup_kind == 0 && PopTeamSocialManager.instance is { IsAlive: true } hub)
             hub.ShowMemberMenu(rank, Transform, member);
     }

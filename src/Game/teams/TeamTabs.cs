@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Localization;
 using Game.Core.Sound;
-using Game.Net.Named;
+using Game.Teams.Seam;
 using Protocol.Named;
 
 namespace Game.Teams;
@@ -25,15 +25,15 @@ public sealed class TeamJoinManager : Behaviour
     {
         foreach (var layout in kind)
             layout?.SetActive(false);
-        var client = JsonReskinManager.instance;
-        price_team_create_cost = client.GetPriceItem(PriceKey);
+        var client = TeamSeams.Current;
+        price_team_create_cost = client.CommonValue(PriceKey);
         TeamText.Set(text_price_team_create, TeamText.Number(price_team_create_cost));
         client.Send1500(LocalizationAssistant.main?.GetTeamLangCode() ?? "", OnReply);
     }
 
     private void OnReply()
     {
-        var list = JsonReskinManager.instance.Latest<Result_Team_GetRecommendTeamList>("team/getRecommendTeamList");
+        var list = TeamSeams.Current.RecommendedTeams;
         var count = TeamScreenRules.TeamCount(list?.teamList);
         if (count == 0 || !GameObject.ActiveInHierarchy)
         {
@@ -77,7 +77,7 @@ public sealed class TeamSearchManager : Behaviour
     // A page shorter than a full one was the last: pulling further asks for nothing.
     private bool morePages;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    private static ITeamSeam Client => TeamSeams.Current;
 
     protected override void Awake()
     {
@@ -99,7 +99,7 @@ public sealed class TeamSearchManager : Behaviour
         {
             SetSearchable(true);
             ClearList();
-            var list = Client.Latest<Result_Team_GetRecommendTeamList>("team/getRecommendTeamList");
+            var list = Client.RecommendedTeams;
             var count = TeamScreenRules.TeamCount(list?.teamList);
             if (count <= 0)
                 return;
@@ -130,10 +130,10 @@ public sealed class TeamSearchManager : Behaviour
                 {
                     SetSearchable(true);
                     ClearList();
-                    var found = Client.result_team_findTeam?.teamList.Count ?? 0;
+                    var found = Client.FoundTeams?.teamList.Count ?? 0;
                     morePages = found >= TeamRules.PageSize;
                     Rows(Math.Min(found, TeamRules.PageSize));
-                }, _ => SetSearchable(true));
+                }, () => SetSearchable(true));
                 break;
             case "bt_delete":
                 if (inputField_TeamName != null)
@@ -156,10 +156,10 @@ public sealed class TeamSearchManager : Behaviour
         page = Client.NextTeamPage;
         Client.Send1502(searched, page, () =>
         {
-            var added = (Client.result_team_findTeam?.teamList.Count ?? 0) - beforeEndIdx;
+            var added = (Client.FoundTeams?.teamList.Count ?? 0) - beforeEndIdx;
             morePages = added >= TeamRules.PageSize;
             Rows(added);
-        }, _ => bCheckPage = false);
+        }, () => bCheckPage = false);
     }
 
     public void ClearList()
@@ -179,7 +179,7 @@ public sealed class TeamSearchManager : Behaviour
     private IEnumerator BuildRows(int count)
     {
         yield return null;
-        var teams = Client.result_team_findTeam?.teamList ?? [];
+        var teams = Client.FoundTeams?.teamList ?? [];
         var end = Math.Min(teams.Count, beforeEndIdx + count);
         for (var i = beforeEndIdx; i < end; i++)
             TeamRows.Add<TeamSlotItem>(trf_root_content, TeamSlotItem.Template)?.SetTeamSlot(teams[i]);
@@ -201,16 +201,16 @@ public sealed class TeamMyManager : Behaviour
     public Label? text_memberCnt;
     public RectTransform? trf_root_content;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    private static ITeamSeam Client => TeamSeams.Current;
 
     protected override void OnEnable() => Reflash();
 
     public void Reflash()
     {
-        var held = Client.result_team_getTeamInfo;
+        var held = Client.TeamInfo;
         TeamText.Set(text_memberCnt, TeamScreenRules.MemberCount(held?.teamInfo?.curMemberCnt ?? 0));
         TeamRows.Clear(trf_root_content);
-        var teamId = Client.result_lobby_getUserInfo?.userInfo.teamId ?? 0;
+        var teamId = Client.MyTeamId;
         if (held?.teamInfo?.teamId != teamId)
             Client.Send1506(teamId, StartBuild);
         else
@@ -222,7 +222,7 @@ public sealed class TeamMyManager : Behaviour
         if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
             return;
         if (name == "bt_info")
-            PopTeamSocialManager.instance?.ShowPopupTeamInfo(Client.result_lobby_getUserInfo?.userInfo.teamId ?? 0, false);
+            PopTeamSocialManager.instance?.ShowPopupTeamInfo(Client.MyTeamId, false);
     }
 
     private void StartBuild()
@@ -238,9 +238,9 @@ public static class TeamMembers
     public static IEnumerator Build(RectTransform? content, int popupKind)
     {
         yield return null;
-        var client = JsonReskinManager.instance;
-        var me = client.result_auth_login?.uIndex ?? 0;
-        var members = client.result_team_getTeamInfo?.memberList ?? [];
+        var client = TeamSeams.Current;
+        var me = client.MyIndex;
+        var members = client.TeamInfo?.memberList ?? [];
         for (var i = 0; i < members.Count; i++)
         {
             var template = members[i].uIndex == me ? TeamRankingItem.TemplateMe : TeamRankingItem.Template;
@@ -288,11 +288,11 @@ public sealed class TeamLeaderboardManager : Behaviour
         };
         if (language is null)
             return;
-        var client = JsonReskinManager.instance;
+        var client = TeamSeams.Current;
         client.Send1521(language, () =>
         {
             if (GameObject.ActiveInHierarchy)
-                StartRoutine(Build(client.Latest<Result_Team_GetLeaderBoard>("team/getLeaderBoard")?.leaderBoard ?? []));
+                StartRoutine(Build(client.LeaderBoard?.leaderBoard ?? []));
         });
     }
 

@@ -162,6 +162,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedLivesRoutes>();
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
+        services.AddSingleton<NumberedTeamRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -171,6 +172,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedLivesRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

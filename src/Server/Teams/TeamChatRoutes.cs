@@ -34,7 +34,7 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
     }
 
     /// <summary>Newest first, 30 a page from page 0.</summary>
-    private async Task<Result_Team_GetChattingList> ChatAsync(RequestContext c, Send_Team_GetChattingList r)
+    public async Task<Result_Team_GetChattingList> ChatAsync(RequestContext c, Send_Team_GetChattingList r)
     {
         if (r.page < 0)
             throw new ReplyException(ResultCodes.BadRequest, "no such page");
@@ -47,7 +47,7 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
         return new Result_Team_GetChattingList { chatList = posts.Select(p => Post(p, names, me, claimed.Contains(p.Id))).ToList() };
     }
 
-    private async Task<Result_Team_WriteMessage> WriteAsync(RequestContext c, Send_Team_WriteMessage r)
+    public async Task<Result_Team_WriteMessage> WriteAsync(RequestContext c, Send_Team_WriteMessage r)
     {
         if (!TeamChatRules.IsValidMessage(r.boardContent))
             throw new ReplyException(ResultCodes.TeamTextRejected, "message not accepted");
@@ -67,7 +67,7 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
     /// One request per cool-down, and only while the free lives waiting in the player's box leave room for a full
     /// request, as the board's button shows.
     /// </summary>
-    private async Task<Result_Team_RequestLife> RequestLifeAsync(RequestContext c, Send_Team_SignUpTeam r)
+    public async Task<Result_Team_RequestLife> RequestLifeAsync(RequestContext c, Send_Team_SignUpTeam r)
     {
         TeamPostRow? post = null;
         var reply = await writes.WriteAsync(c.PlayerId, async (db, p) =>
@@ -91,7 +91,7 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
     /// One life from one member per request, never to one's own, only while the requester is still in the team and
     /// the request not full. The life goes to the requester's life box.
     /// </summary>
-    private Task<Result_Team_WriteMessage> SendLifeAsync(RequestContext c, Send_Team_SendLife r) =>
+    public Task<Result_Team_WriteMessage> SendLifeAsync(RequestContext c, Send_Team_SendLife r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (team, me) = await MemberAsync(db, p.Id, r.teamId, c.Cancel);
@@ -114,7 +114,7 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
         }, ResultCodes.TeamChatChanged, c.Cancel);
 
     /// <summary>A gift is claimed once by each member it is for: those in the team when it was posted, or those it lists.</summary>
-    private Task<Result_Team_GetTeamPassReward> GiftAsync(RequestContext c, Send_Team_GetTeamPassReward r) =>
+    public Task<Result_Team_GetTeamPassReward> GiftAsync(RequestContext c, Send_Team_GetTeamPassReward r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (_, me) = await MemberAsync(db, p.Id, r.teamId, c.Cancel);

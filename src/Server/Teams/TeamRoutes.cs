@@ -39,7 +39,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             .Add(new NamedRoute<Send_Team_AcceptMember, Result_JsonBase>("team/rejectMember", true, ["target_uIndex", "teamId"], RejectAsync));
     }
 
-    private async Task<Result_Team_GetRecommendTeamList> RecommendAsync(RequestContext c, Send_Team_GetRecommendTeamList r)
+    public async Task<Result_Team_GetRecommendTeamList> RecommendAsync(RequestContext c, Send_Team_GetRecommendTeamList r)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var level = await db.Players.Where(p => p.Id == c.PlayerId).Select(p => p.CurLevel).FirstOrDefaultAsync(c.Cancel);
@@ -52,7 +52,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         return new Result_Team_GetRecommendTeamList { teamList = teams.Select(Row).ToList() };
     }
 
-    private async Task<Result_Team_FindTeam> FindAsync(RequestContext c, Send_Team_FindTeam r)
+    public async Task<Result_Team_FindTeam> FindAsync(RequestContext c, Send_Team_FindTeam r)
     {
         if (r.page < 0 || !TeamRules.IsSearchable(r.teamName))
             throw new ReplyException(ResultCodes.TeamTextRejected, "search text or page not accepted");
@@ -66,7 +66,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         return new Result_Team_FindTeam { teamList = teams.Select(Row).ToList() };
     }
 
-    private async Task<Result_Team_CreateTeam> CreateAsync(RequestContext c, Send_Team_CreateTeam r)
+    public async Task<Result_Team_CreateTeam> CreateAsync(RequestContext c, Send_Team_CreateTeam r)
     {
         var name = r.teamName ?? "";
         if (!TeamRules.IsValidName(name))
@@ -109,7 +109,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
     private sealed record Created(TeamRow Team, Result_Lobby_GetUserInfo.UserInfo Info);
 
     /// <summary>Type 0 teams take the player at once; type 1 teams get a waiting request.</summary>
-    private Task<Result_Team_SignUpTeam> SignUpAsync(RequestContext c, Send_Team_SignUpTeam r) =>
+    public Task<Result_Team_SignUpTeam> SignUpAsync(RequestContext c, Send_Team_SignUpTeam r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             if (await db.TeamMembers.AnyAsync(m => m.PlayerId == p.Id, c.Cancel))
@@ -135,7 +135,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         }, ResultCodes.AlreadyInTeam, c.Cancel);
 
     /// <summary>Any team's info may be looked at; <c>myStatus</c> is the asker's rank there, 0 while a request waits, -1 otherwise.</summary>
-    private async Task<Result_Team_GetTeamInfo> InfoAsync(RequestContext c, Send_Team_SignUpTeam r)
+    public async Task<Result_Team_GetTeamInfo> InfoAsync(RequestContext c, Send_Team_SignUpTeam r)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var team = await db.Teams.AsNoTracking().FirstOrDefaultAsync(t => t.Id == r.teamId, c.Cancel)
@@ -174,7 +174,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         };
     }
 
-    private Task<Result_Team_Resign> ResignAsync(RequestContext c, JsonReskinDataHeader r) =>
+    public Task<Result_Team_Resign> ResignAsync(RequestContext c, JsonReskinDataHeader r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             if (!await LeaveAsync(db, p.Id, c.Now, c.Cancel))
@@ -212,7 +212,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         return true;
     }
 
-    private async Task<Result_Team_GetMyTeamInfo> MyTeamAsync(RequestContext c, JsonReskinDataHeader r)
+    public async Task<Result_Team_GetMyTeamInfo> MyTeamAsync(RequestContext c, JsonReskinDataHeader r)
     {
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var mine = await MembershipAsync(db, c.PlayerId, c.Cancel);
@@ -223,7 +223,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         };
     }
 
-    private Task<Result_JsonBase> ChangeInfoAsync(RequestContext c, Send_Team_ChangeTeamInfo r) =>
+    public Task<Result_JsonBase> ChangeInfoAsync(RequestContext c, Send_Team_ChangeTeamInfo r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (team, me) = await OwnTeamAsync(db, p.Id, r.teamId, c.Cancel);
@@ -240,7 +240,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
         }, ResultCodes.Busy, c.Cancel);
 
     /// <summary>Teams by points (their members' levels), all of them or one language's.</summary>
-    private async Task<Result_Team_GetLeaderBoard> LeaderBoardAsync(RequestContext c, Send_Team_GetLeaderBoard r)
+    public async Task<Result_Team_GetLeaderBoard> LeaderBoardAsync(RequestContext c, Send_Team_GetLeaderBoard r)
     {
         var language = r.language ?? "";
         if (language != TeamRules.AllLanguages && !TeamRules.IsLanguage(language))
@@ -277,7 +277,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
     }
 
     /// <summary>Makes a member a deputy (2) or a deputy a member again (1).</summary>
-    private Task<Result_Team_ChangeMemberStatus> ChangeStatusAsync(RequestContext c, Send_Team_ChangeMemberStatus r) =>
+    public Task<Result_Team_ChangeMemberStatus> ChangeStatusAsync(RequestContext c, Send_Team_ChangeMemberStatus r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             if (r.status is not (TeamRules.Member or TeamRules.Deputy))
@@ -291,7 +291,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             };
         }, ResultCodes.Busy, c.Cancel);
 
-    private Task<Result_JsonBase> KickAsync(RequestContext c, Send_Team_KickMember r) =>
+    public Task<Result_JsonBase> KickAsync(RequestContext c, Send_Team_KickMember r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (team, target) = await TargetAsync(db, p.Id, r.teamId, r.target_uIndex, ResultCodes.TeamAlreadyHandled, c.Cancel);
@@ -301,7 +301,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             return new Result_JsonBase();
         }, ResultCodes.Busy, c.Cancel);
 
-    private Task<Result_Team_AcceptMember> AcceptAsync(RequestContext c, Send_Team_AcceptMember r) =>
+    public Task<Result_Team_AcceptMember> AcceptAsync(RequestContext c, Send_Team_AcceptMember r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (team, request) = await JoinRequestAsync(db, p.Id, r, c.Cancel);
@@ -314,7 +314,7 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             return new Result_Team_AcceptMember();
         }, ResultCodes.Busy, c.Cancel);
 
-    private Task<Result_JsonBase> RejectAsync(RequestContext c, Send_Team_AcceptMember r) =>
+    public Task<Result_JsonBase> RejectAsync(RequestContext c, Send_Team_AcceptMember r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var (team, request) = await JoinRequestAsync(db, p.Id, r, c.Cancel);

@@ -41,6 +41,13 @@ public interface ILobbySeam
     /// <summary>The team board has messages the player has not seen.</summary>
     bool TeamRedDot { get; }
 
+    /// <summary>The player joined, created or left a team (an edition whose client says so); the team button is redrawn.</summary>
+    event Action? TeamChanged
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>Whether the bank product can no longer be bought; null when the bank table has no such product.</summary>
     bool? SoldOut(string productId);
 

@@ -108,6 +108,7 @@ public sealed partial class MainManager : Behaviour, ILobby
         // A lobby plugged in by the host (a test's stand-in) keeps its place.
         GameNeighbours.Of(GameObject.World).Lobby ??= this;
         seam.Changed += PlayerChanged;
+        seam.TeamChanged += CheckTeamIcoAndRedDot;
         // The lobby behind the loading curtain lets it open.
         Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
         Enter();
@@ -119,6 +120,7 @@ public sealed partial class MainManager : Behaviour, ILobby
     protected override void OnDisable()
     {
         seam.Changed -= PlayerChanged;
+        seam.TeamChanged -= CheckTeamIcoAndRedDot;
         if (Shop.ADManager.Get(GameObject.World) is { } ads)
             ads.Loaded -= CheckBankAdNoti;
         StopUiAnimation();

@@ -55,8 +55,13 @@ public sealed class NumberedLobbySeam : ILobbySeam
 
     public bool HotelPassActive => IsEventOpen(EventTypes.HotelPass);
 
-    /// <summary>The team board's new-message mark needs the numbered chat board, which this edition does not read yet.</summary>
-    public bool TeamRedDot => false;
+    public bool TeamRedDot => Client.CheckTeamRedDot();
+
+    public event Action? TeamChanged
+    {
+        add => Client.TeamChanged += value;
+        remove => Client.TeamChanged -= value;
+    }
 
     public bool? SoldOut(string productId)
     {

@@ -18,18 +18,17 @@ public sealed partial class JsonReskinManager
     /// <summary>The logo remembered when asking to join a team.</summary>
     public int teamLogoIdx;
 
-    // The last page kept of each paged list: a page is appended only when it follows it.
-    private int teamPagesKept = -1;
-    private int chatPagesKept = -1;
+    private readonly KeptPages teamPages = new();
+    private readonly KeptPages chatPages = new();
 
     public Result_Team_FindTeam? result_team_findTeam => Latest<Result_Team_FindTeam>(FindTeamPath);
     public Result_Team_GetChattingList? result_team_getChattingList => Latest<Result_Team_GetChattingList>(ChatListPath);
     public Result_Team_GetTeamInfo? result_team_getTeamInfo => Latest<Result_Team_GetTeamInfo>(TeamInfoPath);
 
     /// <summary>The next page a team search screen asks for.</summary>
-    public int NextTeamPage => teamPagesKept + 1;
+    public int NextTeamPage => teamPages.Next;
 
-    public int NextChatPage => chatPagesKept + 1;
+    public int NextChatPage => chatPages.Next;
 
     /// <summary>The board index saved when the chat was last read; 0 when none.</summary>
     public int GetMaxBoardIdx() => Store.GetInt(MaxBoardIdxKey);
@@ -193,15 +192,14 @@ public sealed partial class JsonReskinManager
     /// <summary>Page 0 replaces the kept list; the page after the last kept one is appended; any other page is stale.</summary>
     internal void OnTeamPage(Result_Team_FindTeam reply, int page)
     {
-        if (page == 0 || result_team_findTeam is null)
+        switch (teamPages.Take(page, result_team_findTeam is not null))
         {
-            Keep(FindTeamPath, reply);
-            teamPagesKept = page == 0 ? 0 : -1;
-        }
-        else if (page == teamPagesKept + 1 && result_team_findTeam is { } kept)
-        {
-            kept.teamList.AddRange(reply.teamList.Where(t => t is not null).Select(t => t.Clone()));
-            teamPagesKept = page;
+            case PageStep.Replace:
+                Keep(FindTeamPath, reply);
+                break;
+            case PageStep.Append:
+                TeamLists.AppendTeams(result_team_findTeam!, reply.teamList);
+                break;
         }
     }
 
@@ -209,21 +207,19 @@ public sealed partial class JsonReskinManager
     public void KeepTeamSearch(IEnumerable<Result_Team_GetRecommendTeamList.ToList> teams)
     {
         Keep(FindTeamPath, new Result_Team_FindTeam { teamList = teams.Where(t => t is not null).Select(t => t.Clone()).ToList() });
-        teamPagesKept = 0;
+        teamPages.Take(0, true);
     }
 
     internal void OnChatPage(Result_Team_GetChattingList reply, int page)
     {
-        if (page == 0 || result_team_getChattingList is null)
+        switch (chatPages.Take(page, result_team_getChattingList is not null))
         {
-            Keep(ChatListPath, reply);
-            chatPagesKept = page == 0 ? 0 : -1;
-        }
-        else if (page == chatPagesKept + 1 && result_team_getChattingList is { } kept)
-        {
-            // Posts written since page 0 push older ones onto later pages: a post held already is not taken twice.
-            kept.chatList.AddRange(reply.chatList.Where(c => c is not null && !kept.chatList.Any(k => k?.boardIdx == c.boardIdx)).Select(c => c.Clone()));
-            chatPagesKept = page;
+            case PageStep.Replace:
+                Keep(ChatListPath, reply);
+                break;
+            case PageStep.Append:
+                TeamLists.AppendChat(result_team_getChattingList!, reply.chatList);
+                break;
         }
         if (result_team_getChattingList is { } list)
             SetMaxBoardIdx(TeamLists.GetMaxBoardIdx(list, result_lobby_getUserInfo?.maxBoardIdx ?? 0));

@@ -19,6 +19,15 @@ public static class TeamLists
             list.chatList.Insert(0, post.Clone());
     }
 
+    /// <summary>Appends a later page of a search, as copies.</summary>
+    public static void AppendTeams(Result_Team_FindTeam kept, IEnumerable<Result_Team_GetRecommendTeamList.ToList?> page) =>
+        kept.teamList.AddRange(page.Where(t => t is not null).Select(t => t!.Clone()));
+
+    /// <summary>Appends a later page of the board, as copies.</summary>
+    public static void AppendChat(Result_Team_GetChattingList kept, IEnumerable<Chat?> page) =>
+        // Posts written since page 0 push older ones onto later pages: a post held already is not taken twice.
+        kept.chatList.AddRange(page.Where(c => c is not null && !kept.chatList.Any(k => k?.boardIdx == c.boardIdx)).Select(c => c!.Clone()));
+
     /// <summary>The highest board index of the list, not below 0 nor below <paramref name="atLeast"/>.</summary>
     public static int GetMaxBoardIdx(Result_Team_GetChattingList list, int atLeast) =>
         Math.Max(Math.Max(0, atLeast), list.chatList.Where(c => c is not null).Select(c => c.boardIdx).DefaultIfEmpty(0).Max());
@@ -49,5 +58,38 @@ public static class TeamLists
         }
         if (member.uIndex == playerIndex)
             info.myStatus = member.status;
+    }
+}
+
+/// <summary>What a reply of one page does to the held list.</summary>
+public enum PageStep
+{
+    Replace,
+    Append,
+    Drop,
+}
+
+/// <summary>
+/// The pages of a paged list that are held, counted by the pages received rather than the rows held (rows put in
+/// front meanwhile would otherwise skip a page): page 0 starts over, only the page after the last one is appended.
+/// </summary>
+public sealed class KeptPages
+{
+    private int last = -1;
+
+    /// <summary>The page a list screen asks for next.</summary>
+    public int Next => last + 1;
+
+    public PageStep Take(int page, bool held)
+    {
+        if (page == 0 || !held)
+        {
+            last = page == 0 ? 0 : -1;
+            return PageStep.Replace;
+        }
+        if (page != last + 1)
+            return PageStep.Drop;
+        last = page;
+        return PageStep.Append;
     }
 }

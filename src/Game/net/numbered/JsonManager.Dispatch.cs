@@ -33,6 +33,8 @@ public sealed partial class JsonManager
             case ReplyAction.Retry:
                 ErrorFun(packet, type);
                 break;
+            case ReplyAction.Error when HandledElsewhere(packet, ret):
+                break;
             case ReplyAction.Error:
                 Err_Code(ret, packet, type);
                 if (packet == Packets.Binding && ret == ReplyCode.Unreadable)

@@ -312,6 +312,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         _ when IsLevelPacket(packet) => LevelRecord(packet, type),
         Packets.BuyMp or Packets.Purchase => ShopRecord(packet),
         _ when IsAvatarPacket(packet) => AvatarRecord(packet, type),
+        _ when IsTeamPacket(packet) => TeamRecord(packet, type),
         _ => new JsonDataHeader(),
     };
 

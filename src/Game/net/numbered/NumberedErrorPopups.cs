@@ -48,8 +48,11 @@ public sealed class NumberedErrorPopups(JsonManager client) : IErrorPopupClient
 
     public bool FollowUp(NetErrorPopupGrpManager popups, string request, int code)
     {
-        if (int.TryParse(request, NumberStyles.None, CultureInfo.InvariantCulture, out var packet))
-            RunFailureActions(packet);
+        if (!int.TryParse(request, NumberStyles.None, CultureInfo.InvariantCulture, out var packet))
+            packet = 0;
+        RunFailureActions(packet);
+        if (Teams.Seam.TeamErrorFollowUps.After(Teams.Seam.TeamSeams.Numbered, popups, packet == TeamPackets.SendLife, code))
+            return true;
         // The wallet shown may be stale after these refusals: the player state is read again.
         if (code is -1322 or -1308)
         {

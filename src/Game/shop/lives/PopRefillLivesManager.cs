@@ -143,7 +143,6 @@ public sealed class PopRefillLivesManager : Behaviour
             iapSideManager?.Hide();
         // The team's logo number stands in for its picture; without a team there is none.
         Set(text_team, client.TeamLogoIdx > 0 ? "Team logo " + Number(client.TeamLogoIdx) : "");
-        btn_request?.SetActive(!InBoard);
     }
 
     /// <summary>The next-life countdown: the remaining time, or at its end one sync and the lives it brings.</summary>
@@ -308,7 +307,7 @@ public sealed class PopRefillLivesManager : Behaviour
 
     /// <summary>
     /// Hands over to the team screen, which shows this popup again when it closes; false below the level lives can be
-    /// asked for from.
+    /// asked for from. On the board the hub opens over the board.
     /// </summary>
     public bool AskTeam()
     {
@@ -316,7 +315,10 @@ public sealed class PopRefillLivesManager : Behaviour
             return false;
         Data.IsOpenPopupRefill = true;
         GameObject.SetActive(false);
-        MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_TEAM);
+        if (InBoard)
+            LoadingGameManager.Get(GameObject.World)!.ShowTeamHub();
+        else
+            MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_TEAM);
         return true;
     }
 

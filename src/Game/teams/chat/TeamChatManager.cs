@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.Timing;
 using Engine.UI;
 using Game.Core.Sound;
-using Game.Net.Named;
+using Game.Teams.Seam;
 using Protocol.Named;
 
 namespace Game.Teams.Chat;
@@ -51,13 +51,13 @@ public sealed class TeamChatManager : Behaviour
     private float noticeLeft;
     private bool fetchingInfo;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    private static ITeamSeam Client => TeamSeams.Current;
 
-    private static int MyTeamId => Client.result_lobby_getUserInfo?.userInfo.teamId ?? 0;
+    private static int MyTeamId => Client.MyTeamId;
 
     /// <summary>The held team info when it is the player's own team's, else none (another team's may be held after viewing it).</summary>
     public static Result_Team_GetTeamInfo? OwnInfo() =>
-        Client.result_team_getTeamInfo is { } info && info.teamInfo?.teamId == MyTeamId && MyTeamId > 0 ? info : null;
+        Client.TeamInfo is { } info && info.teamInfo?.teamId == MyTeamId && MyTeamId > 0 ? info : null;
 
     public static int MyRank() => OwnInfo()?.myStatus ?? 0;
 
@@ -82,7 +82,7 @@ public sealed class TeamChatManager : Behaviour
     public void Reflash(float verticalNormalizedPosition)
     {
         bCheckPage = false;
-        if (Client.result_team_getChattingList is not { chatList.Count: > 0 } || !GameObject.ActiveInHierarchy)
+        if (Client.ChatList is not { chatList.Count: > 0 } || !GameObject.ActiveInHierarchy)
             return;
         if (OwnInfo() is null && MyTeamId > 0)
         {
@@ -96,7 +96,7 @@ public sealed class TeamChatManager : Behaviour
                     fetchingInfo = false;
                     if (GameObject.ActiveInHierarchy)
                         StartRoutine(IE_CreateChatList(verticalNormalizedPosition));
-                }, _ => fetchingInfo = false);
+                }, () => fetchingInfo = false);
             }
             return;
         }
@@ -192,14 +192,14 @@ public sealed class TeamChatManager : Behaviour
     /// <summary>Pulled past the top: the next older page, once until the rebuild of its reply is over.</summary>
     public void CheckScrollValue(Vector2 values)
     {
-        if (values.Y <= 1f || bCheckPage || (Client.result_team_getChattingList?.chatList.Count ?? 0) < TeamRules.PageSize)
+        if (values.Y <= 1f || bCheckPage || (Client.ChatList?.chatList.Count ?? 0) < TeamRules.PageSize)
             return;
         bCheckPage = true;
         Client.Send1510(MyTeamId, Client.NextChatPage, () =>
         {
             Reflash(1);
             bCheckPage = true;
-        }, _ => bCheckPage = false);
+        }, () => bCheckPage = false);
     }
 
     public void OnClickBtn(string name)
@@ -225,11 +225,11 @@ public sealed class TeamChatManager : Behaviour
         if (m_fDelayTime > 0)
             return;
         m_fDelayTime = m_fDelayTimeMax;
-        var held = Client.result_lobby_getUserInfo?.GetMyFreeLife() ?? 0;
-        if (!TeamChatRules.CanRequestLives(held, Client.GetPriceItem(TeamChatRules.FreeLivesMax), Client.GetPriceItem(TeamChatRules.RequestLivesMax)))
+        var held = Client.FreeLives;
+        if (!TeamChatRules.CanRequestLives(held, Client.CommonValue(TeamChatRules.FreeLivesMax), Client.CommonValue(TeamChatRules.RequestLivesMax)))
         {
             heart_notice_text?.SetActive(true);
-            TeamText.Set(heart_notice_text?.GetComponent<Label>(), Client.GetLocalizationAssistantText(RefusedKey));
+            TeamText.Set(heart_notice_text?.GetComponent<Label>(), Client.Text(RefusedKey));
             noticeLeft = NoticeSeconds;
             return;
         }
@@ -267,13 +267,13 @@ public sealed class TeamChatManager : Behaviour
         keyboardText = done.Text;
         if (!TeamChatRules.IsValidMessage(keyboardText))
             return;
-        var name = Client.result_lobby_getUserInfo?.userInfo.nickName ?? "";
+        var name = Client.MyNickName;
         Client.Send1511(name, keyboardText, MyTeamId, () => Reflash(0));
     }
 
     private void ShowRequestButton()
     {
-        var cool = Client.result_lobby_getUserInfo?.userInfo.requestLifeCoolTime_u ?? 0;
+        var cool = Client.RequestLifeCoolTime;
         var waiting = cool > 0 && Client.CheckTimeLimit(cool);
         btn_request[0]?.SetActive(!waiting);
         btn_request[1]?.SetActive(waiting);
@@ -306,7 +306,7 @@ public sealed class TeamChatManager : Behaviour
 
     private GameObject? Create(ChatListReskin row)
     {
-        var own = row.chatInfo.uIndex == (Client.result_auth_login?.uIndex ?? 0);
+        var own = row.chatInfo.uIndex == (Client.MyIndex);
         var index = ChatBoard.TemplateIndex(row.boardType, own);
         if (trf_root_content == null || index < 0 || index >= prf_chat_kind.Count
             || GameObject.World.Templates.Instantiate(prf_chat_kind[index], trf_root_content.Transform) is not { } obj)
@@ -322,7 +322,7 @@ public sealed class TeamChatManager : Behaviour
         return obj;
     }
 
-    private static IReadOnlyList<Result_Team_GetChattingList.ToList?> Record() => Client.result_team_getChattingList?.chatList ?? [];
+    private static IReadOnlyList<Result_Team_GetChattingList.ToList?> Record() => Client.ChatList?.chatList ?? [];
 
     private static float Top(GameObject row) => -(row.GetComponent<RectTransform>()?.AnchoredPosition.Y ?? 0);
 

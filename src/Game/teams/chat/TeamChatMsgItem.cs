@@ -3,7 +3,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Core.Sound;
-using Game.Net.Named;
+using Game.Teams.Seam;
 using Protocol.Named;
 using Post = Protocol.Named.Result_Team_GetChattingList.ToList;
 
@@ -37,13 +37,13 @@ public sealed class TeamChatMsgItem : Behaviour
     /// <summary>The board that made the row; refreshed after the row's actions.</summary>
     public TeamChatManager? board;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    private static ITeamSeam Client => TeamSeams.Current;
 
-    private static int Me => Client.result_auth_login?.uIndex ?? 0;
+    private static int Me => Client.MyIndex;
 
-    private static int MyTeamId => Client.result_lobby_getUserInfo?.userInfo.teamId ?? 0;
+    private static int MyTeamId => Client.MyTeamId;
 
-    private static int RequestMax => Client.GetPriceItem(TeamChatRules.RequestLivesMax);
+    private static int RequestMax => Client.CommonValue(TeamChatRules.RequestLivesMax);
 
     /// <summary>Fills the row by the kind it was made for; own or other by the poster.</summary>
     public void Fill(Post post, int boardType)
@@ -117,8 +117,8 @@ public sealed class TeamChatMsgItem : Behaviour
     public void SetPassReward(Post post)
     {
         Keep(post);
-        TeamText.Set(text_getPassGem, TeamText.Number(Client.GetPriceItem(TeamChatRules.PassGiftGem)));
-        var joined = Client.result_lobby_getUserInfo?.teamSignUpTime_u ?? 0;
+        TeamText.Set(text_getPassGem, TeamText.Number(Client.CommonValue(TeamChatRules.PassGiftGem)));
+        var joined = Client.TeamSignUpTime;
         var (row, claim) = TeamChatRules.GiftVisibility(post.boardContent, post.registeredTime_u, joined, Me);
         anim_pass_reward?.SetActive(true);
         if (btn_pass_reward_get != null)
@@ -156,7 +156,7 @@ public sealed class TeamChatMsgItem : Behaviour
     private void SendLife(Post post)
     {
         SetInteractable(btn_helping_OnOff[0], false);
-        var name = Client.result_lobby_getUserInfo?.userInfo.nickName ?? "";
+        var name = Client.MyNickName;
         Client.Send1513(name, post.boardIdx, MyTeamId, ok =>
         {
             if (!ok)
@@ -164,14 +164,14 @@ public sealed class TeamChatMsgItem : Behaviour
                 SetInteractable(btn_helping_OnOff[0], true);
                 return;
             }
-            var sent = Client.result_team_getChattingList?.chatList.FirstOrDefault(c => c?.boardIdx == post.boardIdx)?.boardContent ?? "";
+            var sent = Client.ChatList?.chatList.FirstOrDefault(c => c?.boardIdx == post.boardIdx)?.boardContent ?? "";
             var count = TeamChatRules.Ids(sent).Count;
             var max = RequestMax;
             if (count > 0)
                 CountDisplay(count, max);
             if (!IsAlive)
                 return;
-            teamOneCollect?.ShowCollect(Client.GetPriceItem(TeamChatRules.HelpReward), () =>
+            teamOneCollect?.ShowCollect(Client.CommonValue(TeamChatRules.HelpReward), () =>
             {
                 ShowSend(false);
                 if (count >= max && count > 0)
@@ -189,9 +189,9 @@ public sealed class TeamChatMsgItem : Behaviour
             if (!IsAlive)
                 return;
             btn_pass_reward_get?.GameObject.SetActive(false);
-            teamOneCollect?.ShowCollect(Client.GetPriceItem(TeamChatRules.PassGiftGem), AniEndPassReward);
+            teamOneCollect?.ShowCollect(Client.CommonValue(TeamChatRules.PassGiftGem), AniEndPassReward);
             board?.Reflash(1);
-        }, _ =>
+        }, () =>
         {
             if (btn_pass_reward_get != null)
                 btn_pass_reward_get.Interactable = true;
@@ -255,9 +255,9 @@ public sealed class TeamChatMsgItem : Behaviour
     private void PopIn()
     {
         var idx = mChatInfo_reskin?.boardIdx ?? -1;
-        if (Client.m_iMyChatIdx >= 0 && Client.m_iMyChatIdx == idx)
+        if (Client.MyChatIdx >= 0 && Client.MyChatIdx == idx)
         {
-            Client.m_iMyChatIdx = -1;
+            Client.MyChatIdx = -1;
             Transform.LocalScale = Vector3.Zero;
             Transform.TweenLocalScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack).SetUnscaled().SetTarget(GameObject);
         }
@@ -266,7 +266,7 @@ public sealed class TeamChatMsgItem : Behaviour
     }
 
     private static string Sentence(string key, string nickName) =>
-        Client.GetLocalizationAssistantText(key).Replace("{target}", TeamScreenRules.PlainText(nickName, NameGoldManager.MaxNameLength), StringComparison.Ordinal);
+        Client.Text(key).Replace("{target}", TeamScreenRules.PlainText(nickName, NameGoldManager.MaxNameLength), StringComparison.Ordinal);
 
     private static void SetInteractable(GameObject? obj, bool on)
     {

@@ -31,7 +31,7 @@ public abstract class PopRoleConfirm : TeamPopup
             btn.Interactable = true;
         memberInfo_reskin = member;
         var name = TeamScreenRules.PlainText(member.nickName, NameGoldManager.MaxNameLength);
-        TeamText.Set(text_msg, Client.GetLocalizationAssistantText(QuestionKey).Replace("{target}", name, StringComparison.Ordinal));
+        TeamText.Set(text_msg, Client.Text(QuestionKey).Replace("{target}", name, StringComparison.Ordinal));
         nameGoldManager?.SetName(member.nickName, Client.CheckTimeLimit(member.hotelPassTime_u));
     }
 

@@ -95,4 +95,22 @@ public class TeamTests
         Assert.Empty(reported);
         Assert.Equal(7, (int)w.Server.Requests.Last(r => r.Path == "team/getTeamInfo").Body["teamId"]!);
     }
+
+    /// <summary>Pages received in order (a list is held from the first reply on); the steps taken and the page asked for next.</summary>
+    [Theory]
+    [InlineData("0,1,2", "Replace,Append,Append", 3)]
+    [InlineData("0,2", "Replace,Drop", 1)]
+    [InlineData("0,1,1", "Replace,Append,Drop", 2)]
+    [InlineData("0,1,0", "Replace,Append,Replace", 1)]
+    [InlineData("1,1", "Replace,Drop", 0)]
+    public void Pages_are_counted_by_pages_received_so_none_is_skipped(string pages, string steps, int next)
+    {
+        var kept = new KeptPages();
+        var taken = new List<PageStep>();
+        foreach (var page in pages.Split(',').Select(int.Parse))
+            taken.Add(kept.Take(page, held: taken.Count > 0));
+
+        Assert.Equal(steps.Split(',').Select(Enum.Parse<PageStep>), taken);
+        Assert.Equal(next, kept.Next);
+    }
 }

@@ -26,29 +26,16 @@ public sealed class NamedErrorPopupClient : IErrorPopupClient
             case "lobby/setNickName":
                 popups.RaiseFollowUp(ErrorFollowUp.NickNameFail);
                 break;
-            case "team/sendLife":
-                client.Send1510(TeamId(client), 0, () => popups.RaiseFollowUp(ErrorFollowUp.TeamHubRefresh));
-                break;
             case NetErrorPopupGrpManager.SyncOfflinePath:
                 popups.SetError1235();
                 break;
         }
-        switch (code)
-        {
-            case -1322 or ResultCodes.RefetchUserInfo:
-                client.SetJsonData(NamedPaths.GetUserInfo);
-                return true;
-            case -1320:
-                client.Send1506(client.result_team_getTeamInfo?.teamInfo?.teamId ?? TeamId(client), () => popups.RaiseFollowUp(ErrorFollowUp.TeamConfirmsClose));
-                return true;
-            case -1318:
-                client.Send1510(TeamId(client), 0, () => popups.RaiseFollowUp(ErrorFollowUp.TeamChatRedraw));
-                return true;
-            case -1309:
-                client.Send1506(client.result_team_getTeamInfo?.teamInfo?.teamId ?? TeamId(client), () => popups.RaiseFollowUp(ErrorFollowUp.TeamInfoShow));
-                return true;
-        }
-        return false;
+        if (Teams.Seam.TeamErrorFollowUps.After(Teams.Seam.TeamSeams.Named, popups, request == "team/sendLife", code))
+            return true;
+        if (code is not (-1322 or ResultCodes.RefetchUserInfo))
+            return false;
+        client.SetJsonData(NamedPaths.GetUserInfo);
+        return true;
     }
 
     public void Resend(string request, int type) => Client.SetJsonData(request, "");
@@ -70,6 +57,4 @@ public sealed class NamedErrorPopupClient : IErrorPopupClient
         var client = Client;
         return client.result_Json_81_N is { } reply ? MaintenanceMessage.GetPopupMsg(reply, client.langCode, TimeZoneInfo.Local) : null;
     }
-
-    private static int TeamId(JsonReskinManager client) => client.result_lobby_getUserInfo?.userInfo?.teamId ?? 0;
 }

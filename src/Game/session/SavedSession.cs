@@ -160,16 +160,21 @@ public static class SavedSession
         rule.WriteTo(writer);
 
         writer.WriteStartElement("slots");
+        // The slots holding a big object, in the same order, so the board is walked once.
+        var bigSlots = SlotsWithBigObjects;
+        bigSlots.Clear();
         foreach (var slot in LiveSlots(design))
+        {
             slot.Serialize(writer);
+            // Most slots hold no big object: ask before walking the slot's content.
+            if (slot.block is IBigObject || slot.chip is IBigObject || slot.modifiers.Exists(static m => m is IBigObject))
+                bigSlots.Add(slot);
+        }
 
         writer.WriteEndElement();
         writer.WriteStartElement("bigObjects");
-        foreach (var slot in LiveSlots(design))
+        foreach (var slot in bigSlots)
         {
-            // Most slots hold no big object: ask before walking the slot's content.
-            if (slot.block is not IBigObject && slot.chip is not IBigObject && !slot.modifiers.Exists(static m => m is IBigObject))
-                continue;
             foreach (var big in slot.Content())
             {
                 if (big is not IBigObject || big.slot != slot)
@@ -180,6 +185,8 @@ public static class SavedSession
             }
         }
 
+        // Kept for the next save, without holding on to this board.
+        bigSlots.Clear();
         writer.WriteEndElement();
         writer.WriteStartElement("goals");
         foreach (var goal in session.goals)
@@ -214,6 +221,11 @@ public static class SavedSession
         writer.WriteEndElement();
         writer.WriteEndElement();
     }
+
+    [ThreadStatic]
+    private static List<Slot>? slotsWithBigObjects;
+
+    private static List<Slot> SlotsWithBigObjects => slotsWithBigObjects ??= [];
 
     /// <summary>The live slot of each of the design's cells, in the design's order.</summary>
     private static IEnumerable<Slot> LiveSlots(LevelDesign design)

@@ -9,7 +9,8 @@ namespace Desktop.Board;
 
 /// <summary>
 /// The board's level-flow screens as the window draws them: the popup hub with the clear result, the level-complete
-/// banner and the retry popup, the out-of-moves popup's template, and the in-level menu with its quit popup.
+/// banner and the retry popup, the out-of-moves popup's template, and the in-level menu with its quit popup; the
+/// popups grow in as they show, and the out-of-moves, quit and retry popups shrink away as they close.
 /// </summary>
 public static class LevelFlowTemplates
 {
@@ -83,7 +84,7 @@ public static class LevelFlowTemplates
         var root = HudUi.Cover(parent, QuitName);
         root.SetActive(false);
         var panel = LobbyWidgets.Dialog(root, new Vector2(600, 460));
-        root.AddComponent<PopExitLevelManager>();
+        root.AddComponent<PopExitLevelManager>().anim = PopupMotion.Add(root, QuitName);
         LobbyWidgets.Label(panel, "Title", "Give up this level?", new Vector2(560, 90), new Vector2(0, 150), 48, LobbyWidgets.Gold);
         LobbyWidgets.Label(panel, "Note", "You lose a life and the boosters you used.", new Vector2(540, 90), new Vector2(0, 50), 28);
         LobbyWidgets.Button(panel, PopExitLevelManager.PlayOn, "Play on", new Vector2(240, 100), new Vector2(-135, -120), Go);
@@ -107,6 +108,8 @@ public static class LevelFlowTemplates
         root.SetActive(false);
         var panel = LobbyWidgets.Dialog(root, new Vector2(660, 900));
         var result = root.AddComponent<LevelResultManager>();
+        // It grows in; it leaves behind the curtain or with the board, so it has no closing of its own.
+        PopupMotion.Add(root, ResultName);
         result.title = HudUi.Label(panel, "Result", "", new Vector2(620, 110), new Vector2(0, 360), 60, HudUi.Gold);
         result.stars = [.. Enumerable.Range(0, 3).Select(i =>
             HudUi.Image(panel, "Star" + (i + 1), "star_white", new Vector2(130, 130), new Vector2((i - 1) * 150, 210 + (i == 1 ? 30 : 0))))];
@@ -167,6 +170,7 @@ public static class LevelFlowTemplates
         root.AddComponent<RectTransform>().StretchToParent();
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 820));
         var fail = root.AddComponent<LevelFailMamanger>();
+        fail.anim = PopupMotion.Add(root, LoadingGameManager.FailTemplate);
         HudUi.Label(panel, "Title", "Out of moves", new Vector2(600, 100), new Vector2(0, 330), 60, HudUi.Gold);
         HudUi.Label(panel, "Ask", "Still to do:", new Vector2(600, 60), new Vector2(0, 240), 32);
         fail.textTargetCount = [.. Enumerable.Range(0, 3).Select(i => HudUi.Label(panel, "Goal" + i, "", new Vector2(180, 60), new Vector2((i - 1) * 190, 170), 40))];

@@ -8,6 +8,7 @@ using Game.Core.Global.Neighbours;
 using Game.Core.Scenes;
 using Game.Hotel.Tutorial;
 using Game.LevelFlow;
+using Game.Lobby.Opening;
 using Game.Net.Named;
 using Game.Session;
 using Game.Specials.Boosters;
@@ -67,17 +68,20 @@ public sealed class LevelLauncher : Behaviour
             Open(level, [], prepareAgain: false);
     }
 
-    /// <summary>The board shows: the player's level (or the level given, again after a retry) with the chosen boosters.</summary>
+    /// <summary>
+    /// The board shows: the player's level, the bonus level past the last one or a test run's level (or the level given,
+    /// again after a retry) with the chosen boosters.
+    /// </summary>
     public void Enter()
     {
-        var number = FromProgress ? LocalProgress.Current(GameObject.World) : playing == 0 ? level : playing;
         var designs = LevelList.Load(GameObject.World.Services.Resources, null);
         if (designs.Count == 0)
         {
             Refuse("No level is shipped.");
             return;
         }
-        number = designs.Exists(d => d.number == number) ? number : designs.Max(static d => d.number);
+        int Shipped(int n) => designs.Exists(d => d.number == n) ? n : designs.Max(static d => d.number);
+        var number = FromProgress ? StartLevel.ChooseOnEntry(GameObject.World, Shipped) : Shipped(playing == 0 ? level : playing);
         // An unfinished play of the level had its start: it resumes without the boosters again.
         var boosters = SavedSession.HasUnfinished(number) ? [] : GlobalData.Instance.boosters.OfType<IBooster>().ToList();
         // The level is chosen: a test level kept for the entry is used up.

@@ -40,10 +40,14 @@ public static class LevelStart
 
     private static readonly Color Backdrop = new(0.09f, 0.11f, 0.2f);
 
-    /// <summary>Opens one shipped level straight on the board, without the lobby.</summary>
-    public static void Start(World world, int level, Action? leave = null)
+    /// <summary>
+    /// Opens one shipped level straight on the board, without the lobby; <paramref name="outOfMoves"/> has the level's
+    /// end go through the board's popups (the out-of-moves popup, then the retry popup) as a player sees them, rather
+    /// than end at once as the autopilot's runs want.
+    /// </summary>
+    public static void Start(World world, int level, Action? leave = null, bool outOfMoves = false)
     {
-        var launcher = Build(world, null, level);
+        var launcher = Build(world, null, level, outOfMoves);
         launcher.leave = leave;
         SoundManager.instance.PlayBGM(M3SceneManager.BoardMusicTrack);
     }
@@ -52,7 +56,7 @@ public static class LevelStart
     /// Builds the board under <paramref name="root"/> (at the top without one). It opens <paramref name="level"/> at once,
     /// or with 0 the player's current level each time the board shows.
     /// </summary>
-    public static LevelLauncher Build(World world, GameObject? root, int level = 0)
+    public static LevelLauncher Build(World world, GameObject? root, int level = 0, bool outOfMoves = false)
     {
         // The board's systems exist before it first shows: one made while a tap is handled would change the list
         // of systems the world is running through.
@@ -91,7 +95,7 @@ public static class LevelStart
         Tagged(boosterRow.GetComponent<RectTransform>()!, PreGameTargets.EmitterTag);
         LevelFlowTemplates.Menu(canvas);
         // Beside the lobby the level's end goes through the hub; a board opened by number plays on the device alone.
-        var hub = LevelFlowTemplates.Hub(canvas, world.Templates, servesTheSession: root != null);
+        var hub = LevelFlowTemplates.Hub(canvas, world.Templates, servesTheSession: root != null || outOfMoves);
         InfoUpTemplate.Mount(canvas);
 
         var view = Under(root, "BoardCamera");

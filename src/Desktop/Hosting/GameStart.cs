@@ -18,12 +18,12 @@ public static class GameStart
 {
     /// <summary>
     /// What the options ask to open: the first scene, or the board of one level (played by the autopilot when asked),
-    /// whose result leads to the lobby.
+    /// whose result leads to the lobby and whose moves running out show the out-of-moves popup.
     /// </summary>
     public static Action<World> For(HostOptions options) => options switch
     {
         { Autoplay: true, Level: { } level } => world => AutoplayRun.Open(world, level, options.Seed, options.Chooser),
-        { Level: { } level } => world => LevelStart.Start(world, level, () => OpenLobby(world)),
+        { Level: { } level } => world => LevelStart.Start(world, level, () => OpenLobby(world), outOfMoves: true),
         _ => Start,
     };
 

@@ -57,6 +57,17 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>Drops a load that has not activated yet; a held load left queued would keep every later load waiting.</summary>
+    public void CancelLoad(SceneLoad load)
+    {
+        var index = asyncLoads.IndexOf(load);
+        if (index < 0)
+            return;
+        asyncLoads.RemoveAt(index);
+        if (index == 0)
+            asyncFrames = 0;
+    }
+
     /// <summary>Builds and activates a scene at once (first scene of a run, tests).</summary>
     public void LoadSceneNow(string name) => Activate(Require(name));
 

@@ -22,6 +22,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
     public const string RetryButton = "Retry";
     public const string RetryAdButton = "Retry_AD";
     public const string GiveUpButton = "GiveUp";
+    public const string NoServer = "Continues need the game server.";
 
     /// <summary>Goal counters shown, as many as the popup has slots.</summary>
     public Label[] textTargetCount = [];
@@ -94,14 +95,15 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         bRetry = false;
         var (move2, move5) = client?.MovesItems ?? (0, 0);
         offer.Show(move2 + move5 > 0, count => client?.ContinuePrice(count));
-        bt2_itemUse?.SetActive(offer.ItemOffered);
-        btn_grp_normal?.SetActive(!offer.ItemOffered);
+        // Played on the device alone nothing pays for a continue: the goals still open and giving up remain.
+        bt2_itemUse?.SetActive(client != null && offer.ItemOffered);
+        btn_grp_normal?.SetActive(client != null && !offer.ItemOffered);
         if (text_case_count != null)
             text_case_count.Text = ContinueOffer.MovesItemText(move2, move5);
         if (text_cost_Normal != null)
             text_cost_Normal.Text = Number(offer.Cost);
         btn_grp_ad?.SetActive(client?.ContinueAdReady == true);
-        Note("");
+        Note(client == null ? NoServer : "");
         ShowGoals();
     }
 
@@ -134,7 +136,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         var client = Client;
         if (client == null)
         {
-            Refused("Continues need the game server.");
+            Refused(NoServer);
             return;
         }
         // The offered item, else gems; an offer whose items are gone by now continues for gems rather than sending nothing.
@@ -178,7 +180,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         GlobalData.Instance.IsGiveUp = false;
         if (LoadingGameManager.Get(GameObject.World) is { } hub)
             hub.movesCount = moves;
-        AniEnd();
+        Close();
     }
 
     private void GiveUp()
@@ -199,7 +201,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         if (Client is not { } client)
         {
             bRetry = true;
-            AniEnd();
+            Close();
             return;
         }
         if (IsSend)
@@ -211,13 +213,18 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
             if (!ok)
                 return;
             bRetry = true;
-            AniEnd();
+            Close();
         }, () =>
         {
             IsSend = false;
             Refused("The server could not be told.");
         });
     }
+
+    /// <summary>The popup's opening and closing; without one it closes at once.</summary>
+    public Engine.Animation.Animator? anim;
+
+    private void Close() => Lobby.Screens.PopupMotion.Close(anim, AniEnd);
 
     /// <summary>The end of the closing: the session goes on with the moves, or the level's retry popup follows the give-up.</summary>
     public void AniEnd()

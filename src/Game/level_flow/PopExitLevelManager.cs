@@ -49,7 +49,7 @@ public sealed class PopExitLevelManager : Behaviour
         switch (name)
         {
             case PlayOn or Close:
-                AniEnd();
+                Lobby.Screens.PopupMotion.Close(anim, AniEnd);
                 break;
             case GiveUpButton when !eventWarning && Game.Events.LevelEventHandOver.ToQuitWarning(GameObject.World):
                 GameObject.SetActive(false);
@@ -76,9 +76,13 @@ public sealed class PopExitLevelManager : Behaviour
     {
         bGiveUp = true;
         SessionAssistant.main?.Quit();
-        AniEnd();
+        Lobby.Screens.PopupMotion.Close(anim, AniEnd);
     }
 
+    /// <summary>The popup's opening and closing; without one it closes at once.</summary>
+    public Engine.Animation.Animator? anim;
+
+    /// <summary>The end of the closing: back to the level, or the retry popup after the give-up.</summary>
     public void AniEnd()
     {
         GameObject.SetActive(false);

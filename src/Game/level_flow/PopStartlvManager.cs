@@ -72,8 +72,8 @@ public sealed class PopStartlvManager : Behaviour
     private static JsonReskinManager? Client => LevelFlowServer.Named;
 
     /// <summary>
-    /// The level the popup opens: the played one again for the retry popup, else the player's current level, within the
-    /// shipped list.
+    /// The level the popup opens: the played one again for the retry popup, the bonus level past the last level, else
+    /// the player's current level, within the shipped list.
     /// </summary>
     public int Level
     {
@@ -81,7 +81,11 @@ public sealed class PopStartlvManager : Behaviour
         {
             if (isRetryPopup)
                 return GlobalData.Instance.selectLv?.number ?? LevelDesign.selected?.number ?? 1;
-            var current = LocalProgress.Current(GameObject.World);
+            // Past the last level the board plays the bonus level reached: the popup names that one.
+            var world = GameObject.World;
+            if (GlobalData.Instance.isBonusLevel != 0 && Lobby.Opening.StartUpChains.Of(world).Levels(world).BonusLevel() is > 0 and var bonus)
+                return bonus;
+            var current = LocalProgress.Current(world);
             return LevelAssistant.designs.Count > 0 ? Math.Min(current, LevelAssistant.designs.Count) : current;
         }
     }
@@ -89,8 +93,21 @@ public sealed class PopStartlvManager : Behaviour
     /// <summary>Makes the booster slots on the first showing when they could not be made with the popup.</summary>
     public Func<bool>? addSlots;
 
+    /// <summary>The board's retry copy grows in and shrinks away; the lobby's copy opens and closes at once.</summary>
+    public Engine.Animation.Animator? anim;
+
+    /// <summary>The closing has begun: its choice is made, further presses wait for the next showing.</summary>
+    private bool closing;
+
+    private void Close()
+    {
+        closing = anim != null;
+        Lobby.Screens.PopupMotion.Close(anim, AniEnd);
+    }
+
     protected override void OnEnable()
     {
+        closing = false;
         if (addSlots != null && addSlots())
             addSlots = null;
         var global = GlobalData.Instance;
@@ -142,6 +159,8 @@ public sealed class PopStartlvManager : Behaviour
 
     public void OnClickBtn(string name)
     {
+        if (closing)
+            return;
         switch (name)
         {
             case PlayButton or PlayAdButton:
@@ -149,7 +168,7 @@ public sealed class PopStartlvManager : Behaviour
                 break;
             case CloseButton:
                 m_iSelectKind = 1;
-                AniEnd();
+                Close();
                 break;
             case TagInfoButton:
                 tagInfoManager?.Show();
@@ -170,7 +189,7 @@ public sealed class PopStartlvManager : Behaviour
         if (kind == 0)
             return;
         m_iSelectKind = kind;
-        AniEnd();
+        Close();
     }
 
     /// <summary>A booster was bought over the popup: every slot counts its stock again.</summary>
@@ -267,7 +286,7 @@ public sealed class PopStartlvManager : Behaviour
             teaching.ChangePlayBtnParent();
             teaching.OnClickBtn();
         }
-        AniEnd();
+        Close();
     }
 
     /// <summary>The end of the closing: the road chosen before it.</summary>

@@ -28,6 +28,8 @@ public static class PopStartlvTemplate
         var panel = LobbyWidgets.Dialog(root, PanelSize);
         var popup = root.AddComponent<PopStartlvManager>();
         popup.isRetryPopup = retry;
+        if (retry)
+            popup.anim = PopupMotion.Add(root, PopStartlvManager.RetryObjectName);
         popup.textLv = LobbyWidgets.Label(panel, TitleName, "", new Vector2(600, 90), new Vector2(0, 425), 60, LobbyWidgets.Gold);
         popup.text_tag = LobbyWidgets.Label(panel, "tag_diff", "", new Vector2(420, 50), new Vector2(-60, 365), 32);
         popup.text_tag_diff_hard_super = LobbyWidgets.Label(panel, "tag_multiplier", "", new Vector2(120, 50), new Vector2(230, 365), 34, LobbyWidgets.Gold);

@@ -52,6 +52,32 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
+    public void OutOfMovesOnALevelOpenedByNumberTheOutOfMovesPopupGrowsInWithTheOpenGoalsAndItsGiveUpShrinksItAwayToTheRetryPopup()
+    {
+        LevelStart.Start(world, 1, outOfMoves: true);
+        Assert.True(world.StepUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait }, 1200), "the level never waited for a move");
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(world, SessionInfo.current!);
+
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, 3000), "no out-of-moves popup");
+        var popup = GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>()!;
+        Assert.Contains(popup.textTargetCount, static goal => goal.GameObject.ActiveSelf && goal.Text.Length > 0);
+        // Nothing pays for a continue on the device alone.
+        Assert.False(popup.btn_grp_normal!.ActiveSelf || popup.bt2_itemUse!.ActiveSelf || popup.btn_grp_ad!.ActiveSelf);
+        Assert.Equal(Game.LevelFlow.LevelFailMamanger.NoServer, popup.text_note!.Text);
+
+        Assert.True(world.StepUntil(() => popup.Transform.LocalScale.X == 1f, 60), "the popup never grew in");
+
+        Desktop.Tests.Hosting.LobbyLoopTests.Tap(world, Game.LevelFlow.LevelFailMamanger.GiveUpButton);
+        world.StepFrames(3);
+        // It shrinks away before the retry popup follows.
+        Assert.True(popup.GameObject.ActiveSelf && popup.Transform.LocalScale.X < 1f);
+        Assert.Null(Desktop.Tests.Hosting.LobbyLoopTests.ShownRetry());
+        Assert.True(world.StepUntil(() => Desktop.Tests.Hosting.LobbyLoopTests.ShownRetry() != null, 300), "the give-up offered no retry");
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AMouseDragOfAMoveSwapsTheChipsAndSpendsAMove()
     {
         var rule = (MatchThreeSwapRule)StartUntilWaiting(1);

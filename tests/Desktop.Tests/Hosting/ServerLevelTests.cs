@@ -225,6 +225,26 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
+    public async Task Past_the_last_level_the_board_plays_the_bonus_level_reached_and_its_win_moves_the_bonus_on()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.CurLevel, p.CurBonusLevel) = (105, 2));
+        });
+        SignInToTheLobby();
+        World.StepFrames(2);
+        Assert.Equal("Level 10", LobbyLoopTests.PressPlay(World).textLv!.Text);
+
+        WinTheOpenedLevel();
+        Assert.Equal((10, 1), (SessionInfo.current!.level, GlobalData.Instance.isBonusLevel));
+        WaitForResult(LevelHud.Won);
+
+        var record = await ServerRecordAsync();
+        Assert.Equal((105, 3), (record.userInfo.curLevel, record.userInfo.curBonusLevel));
+    }
+
+    [Fact]
     public void Next_after_a_win_counts_the_wallet_up_to_the_reply_and_plays_the_following_level_prepared_by_the_board()
     {
         SignInAndOpenTheCurrentLevel();

@@ -66,11 +66,17 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     /// <summary>The game from its first scene, signed in to the test's server, until the lobby shows.</summary>
     protected void SignInToTheLobby(Func<bool>? alsoWaitFor = null)
     {
+        StartTheGame();
+        WaitForTheLobby(alsoWaitFor);
+    }
+
+    /// <summary>The game from its first scene, talking to the test's server, without waiting for anything.</summary>
+    protected void StartTheGame()
+    {
         TakeTheLoginRewardsUnlessDue();
         // A named server: the embedded one starts none and the game talks to the test's.
         embedded = EmbeddedServer.Start((_, _) => { }, name => name == EmbeddedServer.AddressVariable ? Host.Server.HostAndPort : null);
         GameStart.WithServer(GameStart.Start, embedded, GameEdition.Named)(World);
-        WaitForTheLobby(alsoWaitFor);
     }
 
     /// <summary>The numbered edition from its first scene, on the test server's numbered ports, until the lobby shows.</summary>
@@ -113,7 +119,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         }).GetAwaiter().GetResult();
     }
 
-    private void WaitForTheLobby(Func<bool>? alsoWaitFor) =>
+    protected void WaitForTheLobby(Func<bool>? alsoWaitFor = null) =>
         RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && (alsoWaitFor?.Invoke() ?? true),
             "the game never signed in and showed the lobby");
 }

@@ -44,6 +44,8 @@ public sealed class TopBarTests : IDisposable
         Assert.Equal(0, choice.tagInfoManager!.mCnt);
 
         choice.OnClickBtn(PopStartlvManager.CloseButton);
+        // Left once its closing has ended.
+        Assert.True(world.StepUntil(() => !choice.GameObject.ActiveSelf, 60), "the retry popup never closed");
         Assert.Equal(0, board.anim!.GetInteger(InfoUpManager.StateParameter));
     }
 

@@ -77,6 +77,20 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_cancelled_held_load_no_longer_keeps_a_later_load_waiting()
+    {
+        world.Scenes.LoadSceneNow("First");
+        var held = world.Scenes.LoadSceneAsync("Second", allowActivation: false);
+        world.StepFrames(10);
+        world.Scenes.CancelLoad(held);
+        var next = world.Scenes.LoadSceneAsync("First");
+
+        Assert.True(world.StepUntil(() => next.IsDone, 30));
+        Assert.False(held.IsDone);
+        world.Scenes.CancelLoad(held);
+    }
+
+    [Fact]
     public void Unknown_scenes_are_refused_with_their_name()
     {
         var error = Assert.Throws<InvalidOperationException>(() => world.Scenes.LoadScene("Nowhere"));

@@ -70,7 +70,8 @@ public sealed partial class MainManager
     {
         var settings = GameObject.World.Services.Settings;
         var test = settings.GetInt(M3SceneManager.TestLevelKey);
-        var level = test != 0 ? test : LocalProgress.Current(settings);
+        // The server's level once signed in: a device new to the account keeps none of its own.
+        var level = test != 0 ? test : LocalProgress.Current(GameObject.World);
         texts ??= GameObject.FindFirst<LocalizationAssistant>();
         var phrase = texts?[LevelKey] ?? LevelKey;
         return (phrase == LevelKey ? "Level {level}" : phrase).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);

@@ -40,10 +40,7 @@ public sealed class PopHotToEarnManager : Behaviour
             return;
         }
         btnName = name;
-        if (anim != null)
-            anim.SetTrigger(CloseTrigger);
-        else
-            AniEnd();
+        Screens.PopupMotion.Close(anim, AniEnd);
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);

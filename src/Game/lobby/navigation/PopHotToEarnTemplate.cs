@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Scene;
 using Engine.UI;
 using Game.Lobby.Screens;
@@ -40,17 +39,7 @@ public static class PopHotToEarnTemplate
         LobbyWidgets.Button(panel, PopHotToEarnManager.PlayButton, coins ? "Play" : "Bank", new Vector2(240, 96), new Vector2(-140, -180),
             new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
         LobbyWidgets.Button(panel, PopHotToEarnManager.CloseButton, "Close", new Vector2(240, 96), new Vector2(140, -180));
-        var pop = AnimationCurve.Smooth((0, 0.8f), (PopSeconds, 1f));
-        var shrink = AnimationCurve.Smooth((0, 1f), (PopSeconds, 0.8f));
-        popup.anim = root.AddComponent<Animator>();
-        popup.anim.IgnoreTimeScale = true;
-        popup.anim.Controller = new AnimatorControllerBuilder()
-            .State("Open", new AnimationClip(name + "_open", PopSeconds, curves: [new ClipCurve(AnimatedProperty.ScaleX, pop), new ClipCurve(AnimatedProperty.ScaleY, pop)]))
-            .State("Close", new AnimationClip(name + "_close", PopSeconds,
-                curves: [new ClipCurve(AnimatedProperty.ScaleX, shrink), new ClipCurve(AnimatedProperty.ScaleY, shrink)],
-                events: [new AnimationEvent(PopSeconds, nameof(PopHotToEarnManager.AniEnd))]))
-            .OnTrigger(PopHotToEarnManager.CloseTrigger, "Close", from: "Open")
-            .Create();
+        popup.anim = PopupMotion.Add(root, name, PopSeconds);
         return root;
     }
 }

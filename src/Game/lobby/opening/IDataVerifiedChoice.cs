@@ -16,4 +16,10 @@ public interface IDataVerifiedChoice
 
     /// <summary>"onlineContinue": the local progress is discarded and the start goes on with the server's.</summary>
     void ContinueOnline();
+
+    /// <summary>
+    /// "continue": this device takes the found account's progress; <paramref name="done"/> once the server moved it,
+    /// <paramref name="failed"/> when it did not. An edition whose sign-in itself loads the found account has nothing to ask.
+    /// </summary>
+    void TakeFound(Action done, Action failed) => done();
 }

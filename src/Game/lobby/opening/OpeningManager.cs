@@ -118,7 +118,8 @@ public sealed class OpeningManager : Behaviour
         if (opPreLoading is not { ActiveSelf: true })
             return;
         opening?.ShowBar();
-        if (Bar.Step(Engine.Timing.Time.DeltaTime, Chain.IsDone, bPreLoad))
+        // A title popup left open (an account link on its way) holds the full bar until it closes.
+        if (Bar.Step(Engine.Timing.Time.DeltaTime, Chain.IsDone, bPreLoad) && image_PopupBack is not { ActiveSelf: true })
             Finish();
     }
 
@@ -126,6 +127,9 @@ public sealed class OpeningManager : Behaviour
     {
         if (slot.Get(GameObject.World) == this)
             slot.Set(GameObject.World, null);
+        // Reloaded rather than left for "Game": the held load goes, or the next title's own load would queue behind it.
+        if (async != null)
+            GameObject.World.Scenes.CancelLoad(async);
     }
 
     /// <summary>Lets the held "Game" load activate, once the level preloading has ended.</summary>

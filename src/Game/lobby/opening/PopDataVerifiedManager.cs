@@ -87,14 +87,31 @@ public sealed class PopDataVerifiedManager : Behaviour
         else if (isContinue)
         {
             isContinue = false;
-            title?.ShowPopup(OpeningManager.POPUP_CONNECT_SUCCESS);
-            popSettingManager?.LoadFound();
+            if (popSettingManager != null)
+                popSettingManager.LoadFound();
+            else if (title != null)
+                TakeFound(title);
         }
         else
         {
             title?.OffPopup(OpeningManager.POPUP_DATA_VERIFIED);
             popSettingManager?.OffPopup(Profile.Settings.PopSettingManager.POPUP_DATA_VERIFIED);
         }
+    }
+
+    /// <summary>
+    /// The title's "continue": the found account's progress comes to this device and the title starts again with it; a
+    /// refused move drops the sign-in, so that this device's own progress goes on unlinked.
+    /// </summary>
+    private void TakeFound(OpeningManager title)
+    {
+        if (choice is not { } taken)
+            return;
+        taken.TakeFound(() => title.ShowPopup(OpeningManager.POPUP_CONNECT_SUCCESS), () =>
+        {
+            taken.Cancel();
+            title.ShowPopup(OpeningManager.POPUP_ACCOUNT_FAIL);
+        });
     }
 
     /// <summary>

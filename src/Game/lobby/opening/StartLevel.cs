@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Engine.Randomness;
 using Engine.Storage;
@@ -44,6 +45,21 @@ public static class StartLevel
             data.isBonusLevel = 1;
         if (data.isBonusLevel == 1)
             level = source.BonusLevel();
+        return level;
+    }
+
+    /// <summary>
+    /// The level the board plays each time it shows: chosen as at the opening, with the last level the server names
+    /// now, so that past the last level the bonus level is played and a test run its level. <paramref name="shipped"/>
+    /// brings the choice within the levels the board can open; the level is staged for the level's requests.
+    /// </summary>
+    public static int ChooseOnEntry(World world, Func<int, int> shipped)
+    {
+        var source = StartUpChains.Of(world).Levels(world);
+        var data = GlobalData.Instance;
+        data.LimitLv = source.LastLevel;
+        var level = shipped(Choose(data, world.Services.Settings, source, world.Services.Random));
+        source.StageLevel(level);
         return level;
     }
 

@@ -51,4 +51,6 @@ public sealed class NamedDataVerified(JsonReskinManager client) : IDataVerifiedC
     public void ContinueOnline()
     {
     }
+
+    public void TakeFound(Action done, Action failed) => client.SendSwitchAccount(done, failed);
 }

@@ -37,6 +37,12 @@ public sealed partial class JsonManager
     /// <summary>The answers this client has packets for; the completion action runs and stays filed, as after a reply.</summary>
     private void AnswerLocally(int packet)
     {
+        // A level packet is answered as the server's reply would be, through the same handling.
+        if (OfflineLevelReply(packet) is { } level)
+        {
+            ApplyLevel(packet, level);
+            return;
+        }
         var u = userData;
         switch (packet)
         {

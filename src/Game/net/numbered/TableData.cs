@@ -52,7 +52,8 @@ public sealed class TableData : OfflineStore, IOfflineUserData
 
     /// <summary>
     /// Chosen offline play takes over the player: the wallet saved by an earlier offline run (its level never below
-    /// the client's), or a new player from the common values, in the offline room set. The start counts as done.
+    /// the client's), or a new player from the common values, in the offline room set. The start counts as done, and a
+    /// lobby shown under it reloads on the offline player.
     /// </summary>
     public void SetOffLine()
     {
@@ -76,6 +77,8 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         Write(client);
         global.bCheckLevelPatch = true;
         global.bNetInit = true;
+        // A lobby shown under it closes its popups and comes back on the offline player.
+        GameNeighbours.Of(GameObject.World).Lobby?.OfflineEntered(chosen: true);
     }
 
     /// <summary>The tries of the current level, as the last clear or fail left them.</summary>

@@ -6,9 +6,8 @@ namespace Game.Bench;
 /// Why the runtime started each collection (its GCStart events: generation and reason), so a slow frame's collection
 /// can be told apart: an allocation budget of the young generations, the large object heap's, or one asked for.
 /// </summary>
-internal sealed class GcReasons : EventListener
+internal sealed class GcReasons : RuntimeGcEvents
 {
-    private const EventKeywords GcKeyword = (EventKeywords)0x1;
     // By the collection's number (GC.CollectionCount(0) once it has started): the events arrive late, on their own thread.
     private readonly Dictionary<int, string> started = [];
 
@@ -21,19 +20,15 @@ internal sealed class GcReasons : EventListener
             return string.Join(" + ", Enumerable.Range(first, Math.Max(0, last - first + 1)).Select(n => started.GetValueOrDefault(n, "?")));
     }
 
-    protected override void OnEventSourceCreated(EventSource source)
-    {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Informational, GcKeyword);
-    }
+    protected override EventLevel Level => EventLevel.Informational;
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override string EventPrefix => "GCStart";
+
+    protected override void OnEvent(EventWrittenEventArgs e)
     {
-        if (e.EventName is not { } name || !name.StartsWith("GCStart", StringComparison.Ordinal) || e.Payload == null)
-            return;
-        var depth = e.PayloadNames!.IndexOf("Depth") is var d and >= 0 ? Convert.ToInt32(e.Payload[d]) : -1;
-        var reason = e.PayloadNames.IndexOf("Reason") is var r and >= 0 ? Convert.ToInt32(e.Payload[r]) : -1;
-        var count = e.PayloadNames.IndexOf("Count") is var c and >= 0 ? Convert.ToInt32(e.Payload[c]) : -1;
+        var depth = Value(e, "Depth") is { } d ? Convert.ToInt32(d) : -1;
+        var reason = Value(e, "Reason") is { } r ? Convert.ToInt32(r) : -1;
+        var count = Value(e, "Count") is { } c ? Convert.ToInt32(c) : -1;
         lock (started)
             started[count] = $"gen {depth} {ReasonName(reason)}";
     }

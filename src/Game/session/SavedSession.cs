@@ -122,18 +122,20 @@ public static class SavedSession
 
     /// <summary>
     /// A recording and the builder its text is made in, kept for the next save once the text is made. A save made
-    /// while an earlier one's text is still being made takes another.
+    /// while an earlier one's text is still being made takes another; only a few are kept, so each save reuses buffers
+    /// already grown to the board.
     /// </summary>
     private sealed class RecordedText
     {
-        private static readonly ConcurrentBag<RecordedText> free = [];
+        private const int kept = 2;
+        private static readonly ConcurrentQueue<RecordedText> free = [];
 
         public readonly XmlRecording recording = new();
         private readonly StringBuilder builder = new(16 * 1024);
 
         public static RecordedText Rent()
         {
-            if (!free.TryTake(out var text))
+            if (!free.TryDequeue(out var text))
                 text = new RecordedText();
             text.recording.Clear();
             return text;
@@ -141,7 +143,11 @@ public static class SavedSession
 
         public string Text() => SafeXml.Write(builder, recording.ReplayTo);
 
-        public void Return() => free.Add(this);
+        public void Return()
+        {
+            if (free.Count < kept)
+                free.Enqueue(this);
+        }
     }
 
     private static void Write(XmlWriter writer, SessionInfo session)

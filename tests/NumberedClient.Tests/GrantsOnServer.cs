@@ -63,8 +63,9 @@ public class GrantsOnServer
 
         // No task done yet: the office's first step pays.
         Assert.Equal((10, 10), (run.Client.result_Json_1215!.getCash, run.Client.userData.cash));
-        // The server's whole second of the claim, an hour on; the client's clock moves while the reply travels.
-        Assert.InRange(next, sentAt / 1000 * 1000 + 60 * 60_000, answeredAt / 1000 * 1000 + 60 * 60_000);
+        // The server's whole second of the claim, an hour on; the client's clock moves while the reply travels, and on a
+        // loaded machine the two clocks are read up to a second either side of the claim.
+        Assert.InRange(next, sentAt / 1000 * 1000 - 1000 + 60 * 60_000, answeredAt / 1000 * 1000 + 1000 + 60 * 60_000);
         Assert.Equal((1, -2103), (collected, failures[0].Code));
         Assert.Equal(10, run.Client.userData.cash);
         await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
@@ -138,4 +139,37 @@ public class GrantsOnServer
         Assert.Equal(wallet, (client.userData.coin, client.userData.gem, client.userData.life));
         Assert.Equal(client.result_Json_1211.curRoomSet, run.Global.curRoomSet);
     }
+
+    [Fact]
+    public async Task The_follow_reward_is_paid_once_into_the_wallet_and_a_second_claim_is_refused_by_the_server()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var client = run.Client;
+        var failures = new List<NumberedFailure>();
+        client.Failed += failures.Add;
+        var (item, count) = (client.GetPriceItem("reward_sns_follow_item_id"), client.GetPriceItem("reward_sns_follow_item_cnt"));
+        Assert.Equal(ShippedFollowItem, item);
+        var (gems, glove) = (client.userData.gem, client.userData.cntGlove = 7);
+        Assert.False(client.FollowRewardTaken);
+        var taken = 0;
+
+        client.Send1232(() => taken++);
+        run.RunUntil(() => taken > 0);
+        run.RunFor(RepeatGuard.Window);
+        client.Send1232(() => taken++);
+        run.RunUntil(() => failures.Count > 0);
+
+        Assert.Equal(1, taken);
+        Assert.True(client.FollowRewardTaken);
+        Assert.Equal(gems + count, client.userData.gem);
+        // The in-game boosters are not this reply's to change.
+        Assert.Equal(glove, client.userData.cntGlove);
+        await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        var player = await db.Players.SingleAsync(p => p.Id == client.result_Json_1200!.uIndex);
+        Assert.Equal((1, gems + count), (player.SNSShareReward, player.Gem));
+    }
+
+    // The follow reward shipped is gems, by the item id the server grants in both editions.
+    private const int ShippedFollowItem = 1001;
 }

@@ -106,8 +106,12 @@ public static class TutorialTemplates
         back.Sprite = "panel_white";
         back.Color = new Color(0.98f, 0.96f, 0.9f, 1f);
         var bubble = obj.AddComponent<SpeechBubble>();
+        // The arrow the bubble turns and stretches to its speaker's mouth; the tail draws it, under the text.
+        var arrow = HudUi.Rect(panel, "Arrow", Vector2.One, Vector2.Zero);
+        arrow.SetActive(false);
+        bubble.arrow = arrow.Transform;
+        BubbleTail.Create(panel, bubble, back.Color);
         bubble.label = HudUi.Label(panel, "Text", "", new Vector2(420, 170), Vector2.Zero, 28, new Color(0.15f, 0.15f, 0.2f));
-        // The bubble stands beside its speaker; it draws no arrow.
         bubble.clickHandler = HudUi.Button(panel, "Next", new Vector2(460, 200), Vector2.Zero, face: new Color(1f, 1f, 1f, 0f));
         bubble.animator = Clips(obj);
         return obj;

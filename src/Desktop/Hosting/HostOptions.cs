@@ -26,7 +26,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "  --runs R           autoplay runs per level, seeds S, S+1, ... (default 1)\n" +
         "  --profile          the window reports what its frames cost when it closes\n" +
         "  --edition E        named (default) or numbered: which server protocol the game speaks\n" +
-        "  --tap NAME         once the lobby shows, tap its button NAME; exit 3 unless that opened a popup\n" +
+        "  --tap NAME[,NAME]  once the lobby shows, tap its button NAME (a list in turn); exit 3 unless the last opened a popup\n" +
         "  --lobby-autoplay   from the lobby, open the current level through its level-start popup, let the autopilot\n" +
         "                     play it and go back to the lobby from the result; exit 3 unless the level was won and\n" +
         "                     the lobby came back\n" +

@@ -8,7 +8,8 @@ namespace Desktop.Lobby;
 
 /// <summary>
 /// Taps one lobby button by its name once the lobby has shown, and reports which popup that opened: the window's
-/// check that the first scene leads to a lobby whose buttons work.
+/// check that the first scene leads to a lobby whose buttons work. A comma-separated list taps its buttons in turn,
+/// each a moment after the one before and never under the loading curtain; the report is about the last tap.
 /// </summary>
 public sealed class LobbyTap(string button)
 {
@@ -17,6 +18,8 @@ public sealed class LobbyTap(string button)
     public const int OpenFrames = 60;
 
     public string Button { get; } = button;
+
+    private readonly string[] buttons = button.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>The lobby popup kind (or -1 for a feature popup) the tap opened; null until a popup opened.</summary>
     public int? Opened { get; private set; }
@@ -64,6 +67,7 @@ public sealed class LobbyTap(string button)
         public LobbyTap? tap;
         private int settled;
         private int waited;
+        private int next;
 
         protected override void Update()
         {
@@ -75,13 +79,27 @@ public sealed class LobbyTap(string button)
                 if (settled < SettleFrames)
                     return;
                 tap.Tapped = true;
-                tap.openBefore = [.. Enumerable.Range(0, main.popups.Length).Where(i => main.popups[i] is { IsAlive: true, ActiveSelf: true })];
-                if (!GameObject.World.PressButton(tap.Button))
-                    Log.Warning($"The lobby has no button {tap.Button} to tap.");
+                Press(main);
                 return;
             }
-            if (++waited == OpenFrames)
+            if (++waited < OpenFrames)
+                return;
+            if (next == tap.buttons.Length)
+            {
                 tap.Report(main);
+                return;
+            }
+            if (Game.Lobby.Curtains.LoadingSimpleManager.Get(GameObject.World) is not { IsShown: true })
+                Press(main);
+        }
+
+        private void Press(MainManager main)
+        {
+            var name = tap!.buttons[next++];
+            waited = 0;
+            tap.openBefore = [.. Enumerable.Range(0, main.popups.Length).Where(i => main.popups[i] is { IsAlive: true, ActiveSelf: true })];
+            if (!GameObject.World.PressButton(name))
+                Log.Warning($"The lobby has no button {name} to tap.");
         }
     }
 }

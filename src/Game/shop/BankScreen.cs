@@ -52,6 +52,10 @@ public static class BankScreen
         bank.text_item = itemName;
         (bank.anim_purchase_failure, _) = Display(root, FailureName, "The purchase did not go through.", PopBankManager.CloseFailure);
         (bank.pop_free_reward, bank.text_free_reward) = Display(root, FreeRewardName, "Free gems!", PopBankManager.AdRewardButton);
+        bank.eff_endPos = bank.text_gem.Transform;
+        var gem = Lobby.Icons.ItemIcons.For(Protocol.Named.RewardItemIds.Gem, pathNamed: true).Slot;
+        var icon = LobbyWidgets.Rect(bank.text_free_reward.Transform.Parent!.GameObject, "img_free_reward", new Vector2(70, 70), new Vector2(-190, 0));
+        bank.img_free_reward = LobbyWidgets.Image(icon, "item_icon_" + gem.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
         return root;
     }
 

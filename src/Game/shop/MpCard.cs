@@ -47,6 +47,6 @@ public sealed class MpCard : Behaviour
             NetErrorPopupGrpManager.instance?.NetConnectError(() => OnClickBtn(name));
             return;
         }
-        shop?.mpPurchaseItem?.Show(mIdx);
+        Hotel.Story.ConversationTalkboxManager.ThroughShopTip(() => shop?.mpPurchaseItem?.Show(mIdx));
     }
 }

@@ -28,6 +28,9 @@ public sealed class MpPurchaseItem : Behaviour
     public Button? btn_buy;
     public Button? btn_up;
     public GameObject? btn_x;
+
+    /// <summary>The introduction's arrow in the dialog; the tip lifts the dialog's box, its great-grandparent.</summary>
+    public GameObject? arrow;
     public int productIdx;
 
     private MpQuantity quantity = new(0, 0, 0);
@@ -47,7 +50,8 @@ public sealed class MpPurchaseItem : Behaviour
         ShopTexts.Set(text_limit_type, MpShopTexts.LimitType(entry.limitType, entry.limitCnt));
         ShopTexts.Set(text_limit_count, MpShopTexts.LimitCount(entry.limitCnt, entry.buyCnt));
         GameObject.SetActive(true);
-        btn_x?.SetActive(true);
+        // The shop's introduction leads through a purchase: it cannot be closed halfway.
+        btn_x?.SetActive(Core.Global.GlobalData.Instance.ForcedEventActionState != 2);
         Redraw();
         Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
     }
@@ -91,17 +95,26 @@ public sealed class MpPurchaseItem : Behaviour
         Redraw();
     }
 
-    public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+    // Without its close button (the shop's introduction) the dialog stays until the purchase.
+    public void OnClickBtn_BackKey()
+    {
+        if (btn_x is not { ActiveSelf: false })
+            OnClickBtn(CloseButton);
+    }
 
     private void Bought()
     {
         buying = false;
         if (!IsAlive)
             return;
-        var shop = GetComponentInParent<MyShopManager>();
-        GameObject.SetActive(false);
-        shop?.toast_mgs_mpshop_scs?.SetActive(true);
-        shop?.ReflashMpShop();
+        Hotel.Story.ConversationTalkboxManager.ThroughShopTip(() =>
+        {
+            var shop = GetComponentInParent<MyShopManager>();
+            GameObject.SetActive(false);
+            shop?.toast_mgs_mpshop_scs?.SetActive(true);
+            shop?.ReflashMpShop();
+            Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
+        });
     }
 
     private void Redraw()

@@ -25,7 +25,8 @@ public static class MpShopScreen
         LobbyWidgets.Label(panel, "Title", "Points shop", new Vector2(500, 80), new Vector2(0, 400), 50, LobbyWidgets.Gold);
         shop.text_myMp = LobbyWidgets.Label(panel, "text_myMp", "0", new Vector2(300, 60), new Vector2(0, 330), 38);
         shop.root_mpshop_list_item = LobbyWidgets.Rect(panel, "root_mpshop_list_item", new Vector2(660, 600), new Vector2(0, 0)).Transform;
-        LobbyWidgets.Button(panel, MyShopManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(-120, -390));
+        var close = LobbyWidgets.Button(panel, MyShopManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(-120, -390));
+        shop.arrows[1] = Hotel.Story.StoryLayer.Arrow(close.GameObject, Hotel.Story.StoryLayer.ArrowAbove);
         LobbyWidgets.Button(panel, MyShopManager.HowToButton, "How to", new Vector2(200, 80), new Vector2(130, -390));
         shop.toast_mgs_mpshop_scs = LobbyWidgets.Label(panel, ToastName, "Bought!", new Vector2(300, 60), new Vector2(0, -320), 36, LobbyWidgets.Gold).GameObject;
         shop.toast_mgs_mpshop_scs.SetActive(false);
@@ -66,6 +67,9 @@ public static class MpShopScreen
         dialog.text_price = LobbyWidgets.Label(box, "text_price", "", new Vector2(300, 60), new Vector2(0, -70), 34);
         dialog.btn_buy = LobbyWidgets.Button(box, MpPurchaseItem.BuyButton, "Buy", new Vector2(220, 84), new Vector2(-120, -190), new Color(0.3f, 0.6f, 0.35f));
         dialog.btn_x = LobbyWidgets.Button(box, MpPurchaseItem.CloseButton, "Close", new Vector2(200, 84), new Vector2(130, -190)).GameObject;
+        // Two holders between the arrow and the box it lifts, the arrow over the buy button.
+        var holder = LobbyWidgets.Cover(LobbyWidgets.Cover(box, "arrow_buy"), "arrow_holder");
+        dialog.arrow = Hotel.Story.StoryLayer.Arrow(holder, new Vector2(-120, -190) + Hotel.Story.StoryLayer.ArrowAbove);
         obj.SetActive(false);
         return dialog;
     }

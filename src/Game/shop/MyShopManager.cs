@@ -25,6 +25,9 @@ public sealed class MyShopManager : Behaviour
     public MpPurchaseItem? mpPurchaseItem;
     public GameObject? toast_mgs_mpshop_scs;
 
+    /// <summary>The introduction's arrows: at the first card's buy button (made with the first card) and at close.</summary>
+    public GameObject?[] arrows = new GameObject?[2];
+
     /// <summary>The columns made so far, each with its top and bottom card; they grow, never shrink.</summary>
     public List<MpCard[]> ar_MpShopListItem = [];
 
@@ -42,6 +45,11 @@ public sealed class MyShopManager : Behaviour
     public void OnClickBtn(string name)
     {
         SoundManager.instance.PlayUI(name == CloseButton ? 1 : 0);
+        Hotel.Story.ConversationTalkboxManager.ThroughShopTip(() => Press(name));
+    }
+
+    private void Press(string name)
+    {
         switch (name)
         {
             case CloseButton:
@@ -85,6 +93,8 @@ public sealed class MyShopManager : Behaviour
         }
         if (text_myMp != null)
             text_myMp.Text = MpShopTexts.Mp(Mp);
+        if (arrows[0] == null && ar_MpShopListItem.Count > 0 && ar_MpShopListItem[0][0].btn_buy is { } buy)
+            arrows[0] = Hotel.Story.StoryLayer.Arrow(buy.GameObject, Hotel.Story.StoryLayer.ArrowAbove);
     }
 
     protected override void OnEnable()
@@ -93,7 +103,11 @@ public sealed class MyShopManager : Behaviour
         toast_mgs_mpshop_scs?.SetActive(false);
         mpPurchaseItem?.GameObject.SetActive(false);
         ReflashMpShop();
-        Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
+        if (Hotel.Story.ConversationTalkboxManager.instance is { } story)
+        {
+            story.UseShopArrows(arrows[0], mpPurchaseItem?.arrow, arrows[1]);
+            story.ShopTipGoesOn();
+        }
     }
 
     private MpCard[] Column(int index)

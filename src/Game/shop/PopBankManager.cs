@@ -63,6 +63,11 @@ public sealed class PopBankManager : Behaviour
     public Label? text_ad_coolTime;
     public GameObject? pop_free_reward;
     public Label? text_free_reward;
+
+    /// <summary>The free reward's icon, which flies to <see cref="eff_endPos"/> (the bank's gem counter) when taken.</summary>
+    public Image? img_free_reward;
+    public Transform? eff_endPos;
+    public Engine.Animation.Animator? anim_eff_adGet;
     public int m_iAdCountMax;
     public int m_iAdGetItemCount;
     public int iap_discount_bonus;
@@ -99,6 +104,7 @@ public sealed class PopBankManager : Behaviour
                 return;
             case AdRewardButton:
                 pop_free_reward?.SetActive(false);
+                FlyFreeReward();
                 return;
             case MoreButton:
                 ShowList(full: true);
@@ -224,6 +230,12 @@ public sealed class PopBankManager : Behaviour
             pop_free_reward?.SetActive(true);
             CheckAdBtn();
         });
+    }
+
+    private void FlyFreeReward()
+    {
+        if (img_free_reward is { Sprite: { } sprite } icon && eff_endPos != null && MainManager.Get(GameObject.World) is { } main)
+            main.CreateDayItemGetEffect(anim_eff_adGet, eff_endPos, icon.Transform, sprite);
     }
 
     private void ShowGems()

@@ -31,6 +31,7 @@ public static class Packets
     public const int OfficeCash = 1215;
     public const int OfficeVisit = 1230;
     public const int OfficeLike = 1231;
+    public const int FollowReward = 1232;
     public const int LevelStart = 1300;
     public const int LevelContinue = 1301;
     public const int LevelBooster = 1302;

@@ -163,6 +163,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedShopRoutes>();
         services.AddSingleton<NumberedAvatarRoutes>();
         services.AddSingleton<NumberedTeamRoutes>();
+        services.AddSingleton<NumberedFollowReward>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -173,6 +174,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedShopRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedAvatarRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTeamRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedFollowReward>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

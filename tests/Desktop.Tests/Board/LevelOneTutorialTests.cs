@@ -43,6 +43,18 @@ public sealed class LevelOneTutorialTests : IDisposable
 
         // The bubble has grown in before the player taps it.
         Assert.True(world.StepUntil(() => ActionSay.bubble.animator?.IsPlaying() != true, 60));
+        // Its arrow runs from Didu's mouth to the bubble, drawn as dots that lie between the two.
+        Assert.True(world.StepUntil(() => ActionCharacter.At(0)?.animator?.IsPlaying() != true, 60));
+        world.StepFrames(2);
+        var speaker = ActionCharacter.At(0)!.currentPose!.bubbleConnector!.GetComponent<RectTransform>()!.GetCanvasRect().Centre;
+        var panel = ActionSay.bubble.arrow!.Parent!.GetComponent<RectTransform>()!.GetCanvasRect().Centre;
+        var dots = ActionSay.bubble.GetComponentInChildren<BubbleTail>()!.dots.Select(static d => d.GetCanvasRect().Centre).ToList();
+        Assert.Equal(BubbleTail.DotCount, dots.Count);
+        Assert.All(ActionSay.bubble.GetComponentInChildren<BubbleTail>()!.dots, static d => Assert.True(d.GameObject.ActiveInHierarchy));
+        var span = System.Numerics.Vector2.Distance(speaker, panel);
+        Assert.All(dots, d => Assert.InRange(System.Numerics.Vector2.Distance(d, speaker) + System.Numerics.Vector2.Distance(d, panel), span - 1f, span + 1f));
+        // The dots run in order from the mouth towards the bubble.
+        Assert.True(System.Numerics.Vector2.Distance(dots[0], speaker) < System.Numerics.Vector2.Distance(dots[^1], speaker));
         Tap(ActionSay.bubble.clickHandler!);
         Assert.True(world.StepUntil(() => Box.GameObject.ActiveSelf && ILiveContent.Contains<DialogueHelper>(), 600), "the swap was never shown");
         Assert.Equal([new int2(2, 1), new int2(2, 0)], Slot.interactive);

@@ -113,4 +113,55 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         Assert.False(GlobalData.Instance.IsShowWorldMap_NewHotel);
         Assert.False(map.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_tutorial_rooms_end_story_follows_its_last_but_one_variant_and_leads_by_touch_through_the_list_and_its_box_to_the_next_room()
+    {
+        FinishedUpToTheFinalTask(11, 11010, 11020, 11030, 11040, 11050, 11060);
+        RunOnServer(async () =>
+        {
+            var client = Host.NewClient(DeviceId);
+            await client.LoginAsync();
+            for (var state = 1; state <= 2; state++)
+                Assert.Equal(1, (await client.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = 11070, state = state })).ret);
+        });
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } view && view.model.GetBuyState(6) == TaskModel.Chosen);
+        var story = MainManager.instance!.conversationTalkbox!;
+
+        // The room's end conversation, read line by line, hands on to its tip at the task-list button.
+        RunUntil(() => story.mConverStationEvent?.id == Game.Hotel.Story.IntroDue.RoomDone, "the room's end conversation never started");
+        for (var i = 0; i < 120 && story.mConverStationEvent != null; i++)
+        {
+            if (story.converStationCommons.FirstOrDefault(static c => c.SpeechBox is { ActiveSelf: true }) is { } speaking)
+                Engine.Hosting.Headless.Input(World).Tap(speaking.SpeechBox!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+            World.StepFrames(20);
+        }
+        RunUntil(() => story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_TaskUIShowBtn), "the tip never pointed at the task list");
+
+        // The list marks the painting done and opens the room's last box; collecting it brings the line at the final card.
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        var box = GameObject.FindFirst<PopRewardBoxOpenManager>(includeInactive: true)!;
+        RunUntil(() => box.GameObject.ActiveSelf, "the room's last box never opened");
+        Assert.False(story.talkBox!.GameObject.ActiveSelf);
+        World.StepFrames(10);
+
+        // Every box reached opens in turn (the earlier two were never claimed); the last one's close goes on.
+        for (var i = 0; i < 3 && box.GameObject.ActiveSelf; i++)
+        {
+            LobbyLoopTests.Tap(World, "Btn_Close");
+            World.StepFrames(10);
+            RunUntil(() => box.GameObject.ActiveSelf || Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath) == 3, "the boxes were not all claimed");
+        }
+        RunUntil(() => story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_11080_1) && story.talkBox.GameObject.ActiveSelf, "the tip never pointed at the final card");
+
+        RunUntil(() => GameObject.Find(Game.Hotel.Rooms.TaskListScreen.BuyButton) != null, "the final card never showed");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, Game.Hotel.Rooms.TaskListScreen.BuyButton);
+        RunUntil(() => Popup(MainManager.POPUP_HOTEL).ActiveSelf && story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_11080_2),
+            "the tip never pointed at the next room on the hotel panel");
+        Assert.Equal(12, GlobalData.Instance.curRoomSet);
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, HotemUIManager.NextRoomButton);
+        RunUntil(() => story.mTalkBoxEvent == null && !story.talkBox.GameObject.ActiveSelf, "the tip never ended at the next room");
+    }
 }

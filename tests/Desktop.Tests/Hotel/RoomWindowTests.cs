@@ -14,6 +14,9 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
 {
     private readonly UIDrawOrder order = new();
 
+    // The server is scripted off the window's thread, whose world must stay on it.
+    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
+
     /// <summary>A fingerprint of what the room draws: every visible item under the lobby's room.</summary>
     private long? RoomPicture()
     {
@@ -47,5 +50,51 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
         Assert.Equal(400, user.userInfo.coin);
         // The purchase and the variant, each once.
         Assert.Equal(2, Host.Requests.Paths.Count(static p => p == NamedPaths.SetRoomTask));
+    }
+
+    [Fact]
+    public void A_task_with_a_conversation_plays_it_after_the_purchase_and_its_variant_follows_once_it_is_read()
+    {
+        // The floor and the wall are done: the desk, whose purchase comes with a conversation, is the card on show.
+        RunOnServer(async () =>
+        {
+            var writer = Host.NewClient(DeviceId);
+            await writer.LoginAsync();
+            foreach (var task in new[] { 11010, 11020 })
+            {
+                for (var state = 1; state <= 3; state++)
+                    Assert.Equal(1, (await writer.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = task, state = state })).ret);
+            }
+        });
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } room && room.model.GetBuyState(1) == TaskModel.Done);
+        World.StepFrames(30);
+        var view = CanvasRoomSetManager.instance!;
+        var talk = Game.Lobby.Main.MainManager.instance!.conversation!;
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        RunUntil(() => talk.GameObject.ActiveSelf && talk.converStationCommons.Any(static c => c.SpeechBox is { ActiveSelf: true }), "the desk's conversation never started");
+
+        // Bought, and the variant waits for the conversation.
+        Assert.Equal(Game.Hotel.Story.BuiltInStory.DeskBefore, talk.mConverStationEvent!.id);
+        Assert.Equal(TaskModel.Bought, view.model.GetBuyState(2));
+        var lines = new List<string>();
+        for (var i = 0; i < 60 && talk.GameObject.ActiveSelf; i++)
+        {
+            if (talk.converStationCommons.FirstOrDefault(static c => c.SpeechBox is { ActiveSelf: true }) is { } speaking)
+            {
+                if (lines.LastOrDefault() != speaking.text_talk!.Text)
+                    lines.Add(speaking.text_talk.Text);
+                Engine.Hosting.Headless.Input(World).Tap(speaking.SpeechBox!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+            }
+            World.StepFrames(20);
+        }
+        Assert.False(talk.GameObject.ActiveSelf, "the conversation never ended");
+        Assert.True(lines.Count >= 2, "the conversation showed fewer than two lines");
+        Assert.DoesNotContain(lines, static l => l.StartsWith("scenario/", StringComparison.Ordinal));
+
+        RunUntil(() => view.model.GetBuyState(2) == TaskModel.Chosen, "the desk's variant step never followed the conversation");
     }
 }

@@ -45,5 +45,15 @@ public sealed class SettingsLanguageTests : IDisposable
         Assert.Equal(language, texts.current_language);
         Assert.NotEqual(english, label.Text);
         Assert.Equal(title ?? texts["m3/ui/setting_title"], label.Text);
+
+        // The curtain lifts off the lobby with nothing over it: the next touch on Settings opens them again.
+        world.StepFrames(300);
+        Assert.False(Game.Lobby.Curtains.LoadingSimpleManager.Get(world)!.IsShown);
+        Assert.False(main.popups[MainManager.POPUP_LANGUAGE]!.ActiveSelf);
+        Assert.False(settings.ActiveSelf);
+        Desktop.Tests.Hosting.LobbyLoopTests.Tap(world, "Setting");
+        world.StepFrames(60);
+        Assert.True(settings.ActiveSelf);
+        Assert.Equal(title ?? texts["m3/ui/setting_title"], label.Text);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.Services;
 using Engine.Threading;
 using Game.Core.Global;
+using Game.Hotel.Story;
 using Game.Lobby.Main;
 using Game.Net.Named;
 using Game.Shop;
@@ -129,8 +130,14 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
         Assert.Equal(1, Client.result_lobby_getUserInfo!.viewADGemCnt);
         Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
 
-        // The moment the cool-down has passed the watch button is back.
+        // Taking them flies their icon to the bank's own gem counter; the moment the cool-down has passed the watch button is back.
         LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);
+        World.StepFrames(5);
+        var bank = MainManager.Get(World)!.popups[MainManager.POPUP_SHOP]!.GetComponent<PopBankManager>()!;
+        var flight = Assert.Single(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
+        Assert.Equal(bank.text_gem!.Transform, flight.endPos);
+        World.StepFrames(120);
+        Assert.Empty(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
         ((Engine.Timing.ManualClock)World.Services.Clock).Advance(TimeSpan.FromSeconds(Client.result_lobby_getUserInfo!.userInfo.viewADGemTime_u - Client.UtcNowseconds + 1));
         World.StepFrames(2);
         Assert.True(Showing("ad_watch"), "the watch button did not come back after the cool-down");
@@ -189,5 +196,50 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
         Assert.Equal(bought + units, MyShopManager.Entries[0].buyCnt);
         Assert.Equal(MpShopTexts.LimitCount(limit, bought + units),
             GameObject.Find("text_limit_count")!.GetComponent<Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_points_shops_introduction_leads_by_touch_from_the_lobby_button_through_a_purchase_to_the_shops_close()
+    {
+        SignIn(p => (p.Mp, p.CurLevel) = (25, 31));
+        var main = MainManager.Get(World)!;
+        var story = main.conversationTalkbox!;
+        GlobalData.Instance.ForcedEventActionState = 2;
+        try
+        {
+            // The lobby's arrival starts the tip at this state (its own test); here it starts over the bare lobby.
+            main.ClosePopup(true);
+            story.ShowEventTalkBox(BuiltInStory.ShopIntro, false);
+            RunUntil(() => story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_100000000_0), "the tip never pointed at the shop button");
+
+            // Each line's arrow stands on the one control that takes the touch; the next line waits for its screen.
+            var steps = new (string Button, int Arrow, string What)[]
+            {
+                ("Btn_MpShop", ConversationTalkboxManager.ARROW_POINT_100000000_1, "the tip never pointed at a card"),
+                (MpCard.BuyButton, ConversationTalkboxManager.ARROW_POINT_100000000_2, "the tip never pointed into the purchase dialog"),
+                (MpPurchaseItem.BuyButton, ConversationTalkboxManager.ARROW_POINT_100000000_3, "the tip never pointed at the shop's close"),
+            };
+            foreach (var (button, arrow, what) in steps)
+            {
+                World.StepFrames(3);
+                LobbyLoopTests.Tap(World, button);
+                RunUntil(() => story.CheckActiveSelf(arrow) && story.talkBox!.GameObject.ActiveInHierarchy, what);
+                // The purchase the tip leads through cannot be closed halfway.
+                if (button == MpCard.BuyButton)
+                    Assert.False(GameObject.Find(MpShopScreen.DialogName)!.GetComponent<MpPurchaseItem>()!.btn_x!.ActiveSelf);
+            }
+            Assert.Equal(3, GlobalData.Instance.ForcedEventActionState);
+            Assert.True(Showing(MpShopScreen.ToastName), "the purchase did not go through");
+            Assert.Equal(25 - MyShopManager.Entries[0].price, Client.result_lobby_getUserInfo!.userInfo.mp);
+
+            World.StepFrames(3);
+            LobbyLoopTests.Tap(World, MyShopManager.CloseButton);
+            RunUntil(() => main.popups[MainManager.POPUP_MPSHOP] is { ActiveSelf: false } && story.mTalkBoxEvent == null, "the shop's close did not end the tip");
+            Assert.False(story.talkBox!.GameObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            GlobalData.Instance.ForcedEventActionState = 0;
+        }
     }
 }

@@ -16,6 +16,9 @@ public sealed class FakeRoomSeam : IRoomSeam
 
     public int PlayerRoomSet { get; set; } = 11;
 
+    /// <summary>The room set the five tasks belong to.</summary>
+    public int RoomSetId { get; set; } = 11;
+
     public int Coin { get; set; } = 1000;
 
     public bool Online { get; set; } = true;
@@ -53,19 +56,19 @@ public sealed class FakeRoomSeam : IRoomSeam
         preEvent = -1, postEvent = -1, taskNameSid = "task/" + id,
     };
 
-    public List<int> StartTask(int roomSetId) => roomSetId == 11 ? [.. Start] : [];
+    public List<int> StartTask(int roomSetId) => roomSetId == RoomSetId ? [.. Start] : [];
 
     public void TaskData(List<TaskData> taskData, int roomSetId)
     {
         taskData.Clear();
-        if (roomSetId == 11)
+        if (roomSetId == RoomSetId)
             taskData.AddRange(Tasks);
     }
 
     public void TaskState(List<TaskState> taskState, int roomSetId)
     {
         taskState.Clear();
-        if (roomSetId == 11)
+        if (roomSetId == RoomSetId)
             taskState.AddRange(Stored.OrderBy(p => p.Key).Select(p => new TaskState { taskId = p.Key, state = p.Value }));
     }
 

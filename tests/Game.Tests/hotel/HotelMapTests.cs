@@ -48,6 +48,19 @@ public sealed class HotelMapTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_grand_prix_notice_shows_inside_the_screen()
+    {
+        OpenMap();
+        Map.OnClickBtn(WorldMapManager.GrandprixButton);
+
+        var notice = Map.anim_info!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+        var screen = Engine.Rendering.Screen.Of(lobby.World);
+        Assert.True(Map.anim_info.ActiveSelf);
+        Assert.InRange(notice.X, 0, screen.Width - notice.Width);
+        Assert.InRange(notice.Y, 0, screen.Height - notice.Height);
+    }
+
     public static TheoryData<int, bool, int[], string> Markings => new()
     {
         // the player's room set, a world-map card bought, hotels 1 to 4, the gauge of the hotel on show

@@ -60,14 +60,19 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(Main.roomBlur!.ActiveSelf);
     }
 
-    [Fact]
-    public void LeavingTheHotelQuitsTheGame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingTheHotelQuitsTheGameRememberingADueTeamTutorial(bool teamTutoDue)
     {
-        var quit = false;
-        world.Services.App.QuitRequested += () => quit = true;
+        bool? keyAtQuit = null;
+        world.Services.App.QuitRequested += () => keyAtQuit = world.Services.Settings.HasKey(Game.Lobby.Opening.OpeningManager.TeamTutoKey);
+        Game.Core.Global.GlobalData.Instance.IsShowTeamTuto = teamTutoDue;
         Back();
 
         Assert.True(world.PressButton(ExitPopup.LeaveButton));
-        Assert.True(quit);
+        // The key is stored before the game ends, and only while the tutorial is due.
+        Assert.Equal(teamTutoDue, keyAtQuit);
+        Assert.Equal(teamTutoDue ? 1 : 0, world.Services.Settings.GetInt(Game.Lobby.Opening.OpeningManager.TeamTutoKey));
     }
 }

@@ -98,6 +98,17 @@ public sealed class CurtainEndTests : IDisposable
     }
 
     [Fact]
+    public void ACurtainLoweredOverTheShownLobbyLiftsOnceTheLobbyIsEnteredAgain()
+    {
+        var curtain = Lower(CurtainSteps.ToLobby);
+        game.World.Advance(LoadingSimpleManager.MoveSeconds + 0.05f);
+
+        Assert.True(game.Roots.CheckSceneKind(GlobalData.SceneKind.Main));
+        Assert.False(curtain.IsShown);
+        Assert.Equal(1, game.Lobby.MainUIShown);
+    }
+
+    [Fact]
     public void ARestartReloadsTheOpening()
     {
         Lower(CurtainSteps.Restart);

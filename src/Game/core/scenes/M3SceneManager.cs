@@ -129,6 +129,8 @@ public sealed class M3SceneManager : Behaviour
         data.IsStartLevelReady = false;
         if (CheckSceneKind(GlobalData.SceneKind.Main))
         {
+            // The lobby stays enabled, so its enabling never lifts a curtain lowered over it (a language switch).
+            Lobby.Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
             neighbours.Lobby?.RerunArrival();
         }
         else

@@ -104,12 +104,13 @@ public static class HotelScreens
         }
         W.Button(root, WorldMapManager.BackButton, "Back", new Vector2(220, 90), new Vector2(-230, -570));
         W.Button(root, WorldMapManager.GrandprixButton, "Grand prix", new Vector2(240, 90), new Vector2(220, -570));
-        var info = W.Rect(root, "anim_info", new Vector2(420, 90), new Vector2(220, -480));
+        // Over the grand prix button, narrow enough to stay on the screen and clear of the hotel markers.
+        var info = W.Rect(root, "anim_info", new Vector2(360, 90), new Vector2(170, -480));
         W.Image(info, W.PanelSprite, W.Panel);
         map.text_grandprixGrp =
         [
-            W.Label(info, "open", "The grand prix is open!", new Vector2(400, 80), Vector2.Zero, 26).GameObject,
-            W.Label(info, "closed", "The grand prix opens soon.", new Vector2(400, 80), Vector2.Zero, 26).GameObject,
+            W.Label(info, "open", "The grand prix is open!", new Vector2(340, 80), Vector2.Zero, 26).GameObject,
+            W.Label(info, "closed", "The grand prix opens soon.", new Vector2(340, 80), Vector2.Zero, 26).GameObject,
         ];
         info.SetActive(false);
         map.anim_info = info;

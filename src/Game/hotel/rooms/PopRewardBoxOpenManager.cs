@@ -78,8 +78,14 @@ public sealed class PopRewardBoxOpenManager : Behaviour
             return;
         }
         GameObject.SetActive(false);
+        // The room's end tip shows its line at the final card once the box is collected.
+        if (GlobalData.Instance.curRoomSet == Story.IntroDue.TutorialRoomSet && MainManager.Get(GameObject.World)?.conversationTalkbox is { } talk
+            && talk.CheckTaliBoxEventAcitve_11080_nextBtn())
+            talk.ChangeStateTalkBox(0, false);
         if (GameObject.GetComponentInParent<TaskUIManager>() is { } list)
             list.AfterRewardBox();
+        if (MainManager.Get(GameObject.World) is { } main && main.popups[MainManager.POPUP_TASK] is { ActiveSelf: true })
+            Profile.Account.ReviewPrompt.ShowIfDue(GameObject.World);
     }
 
     public void OnClickBtn(string name) => OnClickBtnClose();
@@ -89,10 +95,7 @@ public sealed class PopRewardBoxOpenManager : Behaviour
     {
         if (MainManager.Get(GameObject.World) is not { } main || Transform.Parent?.GameObject is not { } layer)
             return;
-        var targets = new Engine.Scene.Transform?[]
-        {
-            null, main.life?.Transform, main.tx_gem.FirstOrDefault()?.Transform, main.tx_coin.FirstOrDefault()?.Transform,
-        };
+        var targets = main.FlightTargets();
         var named = GlobalData.Instance.IsReskinNet;
         for (var k = 0; k < shown.Count && k < presentOptionManagers.Length; k++)
         {

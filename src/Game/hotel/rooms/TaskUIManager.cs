@@ -175,8 +175,18 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     /// <summary>The reward-box popup closed: the boxes refresh, a further reached box is claimed.</summary>
     public void AfterRewardBox() => taskRewardManager?.CheckRewardState();
 
-    /// <summary>The end of the closing step: into the variant step after a purchase, else back to the lobby.</summary>
+    /// <summary>The end of the closing step: into the variant step after a purchase, else back to the lobby; then a review asked for.</summary>
     public void AniEnd()
+    {
+        CloseRoad();
+        var data = GlobalData.Instance;
+        if (!data.IsShowReview)
+            return;
+        data.IsShowReview = false;
+        Profile.Account.ReviewPrompt.ShowIfDue(GameObject.World);
+    }
+
+    private void CloseRoad()
     {
         closing = false;
         var main = Main;
@@ -225,6 +235,13 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     public void ChangeShowList(int idx)
     {
         taskRewardManager?.CheckRewardState();
+        if (View is { } view && view.model.CheckClearEnd())
+        {
+            // The last task but one is done: the list fills again, and the final card comes forward.
+            view.SetTaskUI(this);
+            Layout();
+            return;
+        }
         StartRoutine(RemoveRow(idx));
     }
 

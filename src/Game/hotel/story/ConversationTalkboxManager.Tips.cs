@@ -241,10 +241,13 @@ public sealed partial class ConversationTalkboxManager
             ChangeStateTalkBox();
     }
 
-    /// <summary>The task list has opened under a tip that leads into it: its next line shows.</summary>
+    /// <summary>
+    /// The task list has opened under a tip that leads into it: its next line shows. The room's end waits instead for
+    /// the reward box the last-but-one card opens in the list.
+    /// </summary>
     public void TaskListOpened()
     {
-        if (LeadsIntoTaskList && mTalkBoxEvent != null && BetweenSteps)
+        if (LeadsIntoTaskList && eventId != IntroDue.RoomDone && mTalkBoxEvent != null && BetweenSteps)
             ChangeStateTalkBox(0, false);
     }
 
@@ -290,6 +293,29 @@ public sealed partial class ConversationTalkboxManager
     {
         if (GlobalData.Instance.ForcedEventActionState == 2 && eventId == BuiltInStory.ShopIntro && mTalkBoxEvent != null)
             ChangeStateTalkBox(0, false);
+    }
+
+    /// <summary>
+    /// The points shop's arrows take their slots: at the first card's buy button, in the purchase dialog and at the
+    /// shop's close button, for the second, third and last line of the shop's introduction.
+    /// </summary>
+    public void UseShopArrows(GameObject? card, GameObject? dialog, GameObject? close)
+    {
+        arrow_points[ARROW_POINT_100000000_1] = card;
+        arrow_points[ARROW_POINT_100000000_2] = dialog;
+        arrow_points[ARROW_POINT_100000000_3] = close;
+    }
+
+    /// <summary>
+    /// A press of a points-shop control: while the shop's introduction points at a control, the tip takes the press,
+    /// closes its box and runs <paramref name="action"/> once the box has gone; otherwise the action runs at once.
+    /// </summary>
+    public static void ThroughShopTip(Action action)
+    {
+        if (instance is { } story && story.CheckTalkBoxEventActive(BuiltInStory.ShopIntro))
+            story.CheckTalkBox_100000000(action);
+        else
+            action();
     }
 
     /// <summary>The screen a tip leads through was left: its box closes and the tip ends, so it never lingers.</summary>

@@ -16,7 +16,8 @@ public readonly record struct StoryDue(IntroStep Step, int Id)
 
 /// <summary>
 /// The tutorial room set's stories. Once the first level is won (the player has coins) and nothing is bought, the
-/// welcome leads to the first task; once every task but the last is done, the room's end leads to the next room.
+/// welcome leads to the first task; once the last-but-one task's variant is chosen, the room's end leads through the
+/// task list and the final card to the next room.
 /// </summary>
 public static class IntroDue
 {
@@ -36,8 +37,14 @@ public static class IntroDue
                 return StoryDue.None;
             return selectedLevel == 2 ? Of(BuiltInStory.Intro, shown) : new StoryDue(IntroStep.Tip, BuiltInStory.Intro);
         }
-        return StoryDue.None;
+        // The last-but-one task's variant is chosen and its card is still to come in: the task list it leads to
+        // marks it done, opens the room's last reward box and shows the final card.
+        return tasks[^2] == Chosen && tasks[^1] == Open && tasks.Take(tasks.Count - 2).All(static s => s == Done)
+            ? Of(RoomDone, shown)
+            : StoryDue.None;
     }
+
+    private const int Open = 0, Chosen = 2, Done = 3;
 
     private static StoryDue Of(int id, IReadOnlySet<int> shown) => new(shown.Contains(id) ? IntroStep.Tip : IntroStep.Conversation, id);
 }

@@ -207,6 +207,7 @@ public sealed partial class MainManager
     /// <summary>The event icons from the schedule and the selected level.</summary>
     public void CheckEvent()
     {
+        CheckFollowButton();
         SetOffObj(event_play_bt);
         SetOffObj(event_ui_ico);
         if (Offline)

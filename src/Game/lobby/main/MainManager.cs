@@ -75,7 +75,12 @@ public sealed partial class MainManager : Behaviour, ILobby
 
     public void ShowExitPopup() => pop_exit?.SetActive(true);
 
-    public void RerunArrival() => Enter();
+    public void RerunArrival()
+    {
+        // A curtain lowered over the lobby itself (the language switch) has no root switch to lift it.
+        Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
+        Enter();
+    }
 
     /// <summary>Opens the level-start popup, as the curtains' test start does.</summary>
     public void ShowStartPopup() => ShowPopup(POPUP_PLAY);

@@ -21,8 +21,29 @@ public sealed class NumberedLobbySeam : ILobbySeam
 
     public long Now => Client.UtcNowMilliseconds / 1000;
 
-    public Result_Lobby_GetUserInfo? Record =>
-        Client.result_Json_1201_Type_1 is { } state ? UserRecord(state, Client.userData, Client.result_Json_1200) : null;
+    /// <summary>The record built from the client's state and wallet, rebuilt only when one of them changed (the lobby reads it every frame).</summary>
+    public Result_Lobby_GetUserInfo? Record
+    {
+        get
+        {
+            var client = Client;
+            if (client.result_Json_1201_Type_1 is not { } state)
+                return null;
+            var login = client.result_Json_1200;
+            if (record == null || recordClient != client || recordChanges != client.Changes || recordState != state || recordLogin != login)
+            {
+                record = UserRecord(state, client.userData, login);
+                (recordClient, recordChanges, recordState, recordLogin) = (client, client.Changes, state, login);
+            }
+            return record;
+        }
+    }
+
+    private Result_Lobby_GetUserInfo? record;
+    private JsonManager? recordClient;
+    private long recordChanges;
+    private Result_1201_Type_1? recordState;
+    private Result_1200? recordLogin;
 
     public int Online => Store.CheckInterNet(false);
 

@@ -14,7 +14,7 @@ public sealed class ExitPopup : Behaviour
         switch (name)
         {
             case LeaveButton:
-                GameObject.World.Services.App.Quit();
+                Leave();
                 break;
             case StayButton:
                 GameObject.SetActive(false);
@@ -23,4 +23,16 @@ public sealed class ExitPopup : Behaviour
     }
 
     public void OnClickBtn_BackKey() => GameObject.SetActive(false);
+
+    /// <summary>The team tutorial still due is remembered for the next start before the game ends.</summary>
+    private void Leave()
+    {
+        var services = GameObject.World.Services;
+        if (Core.Global.GlobalData.Instance.IsShowTeamTuto)
+        {
+            services.Settings.SetInt(Opening.OpeningManager.TeamTutoKey, 1);
+            services.Settings.Save();
+        }
+        services.App.Quit();
+    }
 }

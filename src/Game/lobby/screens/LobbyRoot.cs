@@ -135,6 +135,7 @@ public static class LobbyRoot
         LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300));
         LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200));
         LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100));
+        Profile.Account.AccountTemplates.FollowButton(side, main, new Vector2(0, -20));
         var mpShop = LobbyWidgets.Rect(ui, "bt_mpshop", new Vector2(150, 80), new Vector2(270, 380));
         LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero);
         main.ContentsUI[3] = mpShop;

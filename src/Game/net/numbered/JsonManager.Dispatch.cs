@@ -22,6 +22,20 @@ public sealed partial class JsonManager
     /// <summary>Dispatches one deciphered reply; a reply without a usable "ret" shows -9999.</summary>
     public void GetResult_Json(int packet, string reply, int type)
     {
+        // Every branch may touch the held player state: its handlers change it in place.
+        stateChanges++;
+        try
+        {
+            Dispatch(packet, reply, type);
+        }
+        finally
+        {
+            stateChanges++;
+        }
+    }
+
+    private void Dispatch(int packet, string reply, int type)
+    {
         var ret = ReplyCode.Read(reply);
         switch (ReplyCode.ActionOf(ret))
         {

@@ -155,7 +155,10 @@ public sealed partial class JsonManager
     public void SetMaxBoardIdx(int maxBoardIdx)
     {
         if (result_Json_1201_Type_1 is { } state && state.maxBoardIdx < maxBoardIdx)
+        {
             state.maxBoardIdx = maxBoardIdx;
+            StateChanged();
+        }
         Store.SetInt(MaxBoardIdxKey, maxBoardIdx);
         Store.Save();
     }

@@ -373,7 +373,11 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
 
     private T Read<T>(string json) where T : class => JsonSerializer.Deserialize<T>(json, ProtocolJson.Options)!;
 
-    internal void Keep(int packet, object record) => latest[packet] = record;
+    internal void Keep(int packet, object record)
+    {
+        latest[packet] = record;
+        stateChanges++;
+    }
 
     private void KeepOffice(int packet, object record) => latestOffice[packet] = record;
 
@@ -383,5 +387,20 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
             action();
     }
 
-    private void RaiseWalletChanged() => WalletChanged?.Invoke();
+    private void RaiseWalletChanged()
+    {
+        stateChanges++;
+        WalletChanged?.Invoke();
+    }
+
+    private long stateChanges;
+
+    /// <summary>
+    /// Grows with every wallet write, every kept or handled reply and every change made to the held player state in
+    /// place (<see cref="StateChanged"/>): what is built from them stays good while it stands still.
+    /// </summary>
+    public long Changes => userData.Version + stateChanges;
+
+    /// <summary>The held player state was changed in place, outside a reply.</summary>
+    public void StateChanged() => stateChanges++;
 }

@@ -6,5 +6,6 @@ public static class AccountPages
     public const string Terms = "https://quorvel.example/terms";
     public const string Privacy = "https://quorvel.example/privacy";
     public const string Instagram = "https://www.instagram.com/quorvel.hotel";
+    public const string Store = "https://quorvel.example/hotel";
     public const string Facebook = "https://www.facebook.com/quorvel.hotel";
 }

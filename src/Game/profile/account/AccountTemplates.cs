@@ -18,6 +18,8 @@ public static class AccountTemplates
         S.Add(templates, PopAccountDeletionManager.TemplateName, Deletion);
         S.Add(templates, PopAccountDeletionWarningManager.TemplateName, DeletionWarning);
         S.Add(templates, PopAccountDeletionDoneManager.TemplateName, DeletionDone);
+        S.Add(templates, PopReviewManager.TemplateName, Review);
+        S.Add(templates, PopInstagramReward.TemplateName, Follow);
         S.Add(templates, SocialManager.TemplateName, () => new GameObject(SocialManager.TemplateName).AddComponent<SocialManager>().GameObject);
     }
 
@@ -54,6 +56,42 @@ public static class AccountTemplates
         root.AddComponent<PopAccountDeletionDoneManager>();
         S.Button(panel, "bt_ok", "m3/ui/setting_ok", S.Half, new Vector2(0, -200));
         return root;
+    }
+
+    /// <summary>The rate-us popup: over the lobby, without closing what is open.</summary>
+    public static GameObject Review()
+    {
+        var (root, panel) = Popup(PopReviewManager.TemplateName, "rateit/title", "rateit/description");
+        var popup = root.AddComponent<PopReviewManager>();
+        popup.popup_back = root.Transform.Find("popup_back")!.GameObject;
+        root.AddComponent<Lobby.Screens.BackKeyEntry>();
+        S.Button(panel, PopReviewManager.RateButton, "rateit/yes", S.Half, new Vector2(135, -200), S.Green);
+        S.Button(panel, PopReviewManager.CloseButton, "rateit/later", S.Half, new Vector2(-135, -200), S.Grey);
+        return root;
+    }
+
+    /// <summary>The follow-reward popup: the reward, the follow button and close.</summary>
+    public static GameObject Follow()
+    {
+        var (root, panel) = Popup(PopInstagramReward.TemplateName, "m3/ui/follow_title", "m3/ui/follow_info");
+        var popup = root.AddComponent<PopInstagramReward>();
+        popup.image_back = root.Transform.Find("popup_back")!.GameObject;
+        root.AddComponent<Lobby.Screens.BackKeyEntry>();
+        popup.itemsMpReNew = Hotel.Rewards.RewardCells.Standard(panel, "itemsMpReNew", new Vector2(0, -100));
+        S.Button(panel, PopInstagramReward.FollowButton, "m3/ui/follow_button", S.Half, new Vector2(135, -200), S.Green);
+        S.Button(panel, PopInstagramReward.CloseButton, "m3/ui/setting_close", S.Half, new Vector2(-135, -200), S.Grey);
+        return root;
+    }
+
+    /// <summary>The lobby's follow-reward button with its reward cell, hidden until the lobby's event check shows it.</summary>
+    public static void FollowButton(GameObject parent, Lobby.Main.MainManager main, Vector2 position)
+    {
+        var button = S.Button(parent, Lobby.Main.MainManager.FollowButtonName, "m3/ui/follow_title", new Vector2(150, 80), position, new Color(0.7f, 0.3f, 0.55f)).GameObject;
+        var cell = Hotel.Rewards.RewardCells.Standard(button, "itemsMpReNew_SNS", new Vector2(0, -80));
+        cell.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        main.event_SNS = button;
+        main.itemsMpReNew_SNS = cell;
+        button.SetActive(false);
     }
 
     /// <summary>The settings popup's data-found sub-popup: the found progress, keep this device's or load that.</summary>

@@ -53,6 +53,7 @@ public sealed class PopLanguageManager : Behaviour
             return;
         texts.LearnLanguage(language);
         GameObject.World.Services.Settings.Save();
+        CloseAtReentry();
         GlobalData.Instance.loadingState = CurtainSteps.ToLobby;
         LoadingSimpleManager.instance.ShowLoad();
         Redraw(GameObject.World);
@@ -71,6 +72,22 @@ public sealed class PopLanguageManager : Behaviour
             }
         }
         GlobalData.Instance.CheckArbicLang();
+    }
+
+    /// <summary>
+    /// The curtain's end enters the lobby again and shows its interface: the popups close then, or this one would stay
+    /// over the lobby and take the next tap on its buttons.
+    /// </summary>
+    private void CloseAtReentry()
+    {
+        if (MainManager.Get(GameObject.World) is not { } main)
+            return;
+        void Reentered()
+        {
+            main.Entered -= Reentered;
+            main.ClosePopup(false);
+        }
+        main.Entered += Reentered;
     }
 
     /// <summary>The close: back to the settings popup.</summary>

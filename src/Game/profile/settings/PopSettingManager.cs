@@ -55,7 +55,7 @@ public sealed class PopSettingManager : Behaviour
 
     /// <summary>Where the support mail goes and the store page of the game: settings of the template.</summary>
     public string supportAddress = "support@quorvel.example";
-    public string storePageUrl = "https://quorvel.example/hotel";
+    public string storePageUrl = Account.AccountPages.Store;
 
     private static JsonReskinManager Client => JsonReskinManager.instance;
 

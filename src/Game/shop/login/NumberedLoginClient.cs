@@ -39,6 +39,7 @@ public sealed class NumberedLoginClient : ILoginClient
             state.canReceiveDailyReward = 0;
         else
             state.canReceiveNRUReward = 0;
+        Client.StateChanged();
     }
 
     public string Text(string key) => Core.Localization.LocalizationAssistant.main?[key] ?? key;

@@ -51,13 +51,19 @@ public sealed class NumberedTeamSeam : ITeamSeam
     public void ForgetMyTeam()
     {
         if (State is { } state)
+        {
             (state.teamId, state.teamLogoIdx) = (0, 0);
+            Client.StateChanged();
+        }
     }
 
     public void SetMyTeamLogo(int logo)
     {
         if (State is { } state)
+        {
             state.teamLogoIdx = logo;
+            Client.StateChanged();
+        }
     }
 
     public void KeepTeamSearch(IEnumerable<Result_Team_GetRecommendTeamList.ToList> teams) => Client.KeepTeamSearch(teams);

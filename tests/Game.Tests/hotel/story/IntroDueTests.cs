@@ -12,7 +12,12 @@ public sealed class IntroDueTests
     [InlineData(11, 2, "1,0,0", "", IntroStep.None, 0)]
     [InlineData(11, 2, "", "", IntroStep.None, 0)] // the room's tasks have not arrived
     [InlineData(12, 2, "0,0,0", "", IntroStep.None, 0)]
-    [InlineData(11, 9, "3,2,0", "11010", IntroStep.None, 0)]
+    [InlineData(11, 9, "3,2,0", "11010", IntroStep.Conversation, 11080)]
+    [InlineData(11, 9, "3,2,0", "11010,11080", IntroStep.Tip, 11080)]
+    [InlineData(11, 9, "2,2,0", "", IntroStep.None, 0)]
+    [InlineData(11, 9, "3,1,0", "", IntroStep.None, 0)] // bought, its variant not chosen yet
+    [InlineData(11, 9, "3,3,0", "", IntroStep.None, 0)] // the last-but-one card came in already
+    [InlineData(12, 9, "3,2,0", "", IntroStep.None, 0)]
     [InlineData(11, 9, "3,3,3", "11010", IntroStep.None, 0)]
     public void Each_story_of_the_tutorial_room_plays_its_conversation_once_then_its_tip_while_it_is_due(
         int roomSet, int level, string states, string shown, IntroStep step, int id)

@@ -72,12 +72,13 @@ public class LargestBoardFrameBenchmark
     /// <summary>
     /// The timed runner ("frames" argument): each board is played twice in the same process, by a stopwatch around each
     /// frame. The first play is cold (its frames compile the code they reach for the first time); the second, on a fresh
-    /// board, is warm and keeps its settings in a file, so its end-of-turn saves cost what they cost in the window. Each play is twenty moves and the frames until each next wait. The slow frames are split by what
+    /// board, is warm and keeps its settings in a file, so its end-of-turn saves cost what they cost in the window (between moves, untimed, the save's background write ends). Each play is twenty moves and the frames until each next wait. The slow frames are split by what
     /// happened in them: a garbage collection, methods compiled by the JIT, or neither (the frame's own work).
     /// </summary>
     public static void Report(TextWriter output)
     {
         const int moves = 20;
+        using var reasons = new GcReasons();
         foreach (var board in new[] { "12x12", "12x50 deep", "12x45 scroll" })
         {
             foreach (var play in new[] { "cold", "warm" })
@@ -87,16 +88,20 @@ public class LargestBoardFrameBenchmark
                 bench.Setup();
                 var frames = new List<FrameSample>();
                 for (var move = 0; move < moves; move++)
+                {
                     bench.TimedMove(frames);
+                    // A player's next move comes long after the end-of-turn save's background write has ended.
+                    bench.world.Services.Settings.Save();
+                }
                 var (saveMs, saveBytes) = bench.TimedSaves();
                 // The text is a string of two bytes a character: the part of a save's allocation no writer can avoid.
                 var saveText = 2L * bench.session.ToXml().Length;
                 bench.Cleanup();
                 foreach (var path in file == null ? [] : new[] { file, file + "-wal", file + "-shm" })
                     File.Delete(path);
-                output.WriteLine(FormattableString.Invariant($"{board} {play}: {FrameSample.Summary(frames)}"));
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: {FrameSample.Summary(frames, reasons)}"));
                 output.WriteLine(FormattableString.Invariant($"{board} {play}: allocated {frames.Sum(static f => f.Bytes) / 1024.0 / moves:F1} KB a turn (a move and every frame until the next wait, its save included)"));
-                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms on the main thread{(file == null ? "" : " (settings file)")}, {saveBytes / 1024.0:F1} KB allocated, of which the saved text {saveText / 1024.0:F1} KB"));
+                output.WriteLine(FormattableString.Invariant($"{board} {play}: end-of-turn save {saveMs:F3} ms on the main thread{(file == null ? "" : " (settings file; the text is made beside the game)")}, {saveBytes / 1024.0:F1} KB allocated there; the saved text is {saveText / 1024.0:F1} KB"));
             }
         }
     }
@@ -119,17 +124,28 @@ public class LargestBoardFrameBenchmark
     [Benchmark]
     public void Save() => session.Save(true);
 
-    // Mean time and allocated bytes of one save, after untimed ones that compile the writer.
+    // Mean time and allocated bytes of one save on this thread, after untimed ones that compile the writer: in runs of
+    // ten back to back, the background work of each run ending, untimed, before the next (a player's moves outlast it).
     private (double Ms, long Bytes) TimedSaves()
     {
-        const int saves = 200;
+        const int runs = 20;
+        const int savesPerRun = 10;
         for (var i = 0; i < 20; i++)
             Save();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; i < saves; i++)
-            Save();
-        return (clock.Elapsed.TotalMilliseconds / saves, (GC.GetAllocatedBytesForCurrentThread() - before) / saves);
+        world.Services.Settings.Save();
+        var ticks = 0L;
+        var bytes = 0L;
+        for (var run = 0; run < runs; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (var i = 0; i < savesPerRun; i++)
+                Save();
+            ticks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            world.Services.Settings.Save();
+        }
+        return (System.Diagnostics.Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / (runs * savesPerRun), bytes / (runs * savesPerRun));
     }
 
     private void TimedMove(List<FrameSample> frames)

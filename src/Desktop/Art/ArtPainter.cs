@@ -82,6 +82,12 @@ public static class ArtPainter
                 Raylib.DrawCircleV(centre, radius * 0.82f, fill);
                 TextLine.DrawCentred(fonts, recipe.Caption, Inset(box, 0.2f), radius * 1.1f, Color.White);
                 break;
+            case ArtShape.Digit:
+                // White, so the image's colour tints it; the dark rim keeps it readable on any bar.
+                foreach (var offset in DigitRim)
+                    TextLine.DrawCentred(fonts, recipe.Caption, Offset(box, offset * box.Height * 0.04f), box.Height * 0.9f, new Color(30, 30, 40, 255));
+                TextLine.DrawCentred(fonts, recipe.Caption, box, box.Height * 0.9f, Color.White);
+                break;
             case ArtShape.Star:
                 PaintStar(centre, radius * 0.95f, dark);
                 PaintStar(centre, radius * 0.78f, fill);
@@ -273,6 +279,10 @@ public static class ArtPainter
         var radians = degrees * MathF.PI / 180f;
         return centre + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * radius;
     }
+
+    private static readonly Vector2[] DigitRim = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
+
+    private static Rectangle Offset(Rectangle box, Vector2 by) => new(box.X + by.X, box.Y + by.Y, box.Width, box.Height);
 
     private static Rectangle Inset(Rectangle box, float fraction)
     {

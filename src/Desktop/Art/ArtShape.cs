@@ -14,6 +14,9 @@ public enum ArtShape
     Button,
     Panel,
     Icon,
+
+    /// <summary>One decimal digit, drawn as a bold outlined glyph in its colour.</summary>
+    Digit,
     Star,
     Heart,
     Coin,

@@ -69,6 +69,8 @@ public static class SpriteArt
 
     private const string ItemIconPrefix = "item_icon_";
 
+    private const string DigitPrefix = "digit_";
+
     /// <summary>
     /// The reward items' icon slots: the four pre-game boosters, the three in-level ones, lives, the five and two extra
     /// moves, MP, gems, coins, cash, the event token and unlimited lives.
@@ -104,6 +106,8 @@ public static class SpriteArt
             && int.TryParse(name.AsSpan(ItemIconPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var slot)
             && slot < ItemIconArt.Length)
             return ItemIconArt[slot];
+        if (name.Length == DigitPrefix.Length + 1 && name.StartsWith(DigitPrefix, StringComparison.Ordinal) && char.IsAsciiDigit(name[^1]))
+            return new ArtRecipe(ArtShape.Digit, new ArtColor(255, 255, 255), name[^1..]);
         var tokens = NameTokens.Split(name);
         var named = ColorFor(tokens);
         var color = named ?? ArtColor.FromHash(StableHash(name));

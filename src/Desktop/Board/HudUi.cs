@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.LevelFlow;
 using Game.Lobby.Screens;
 
 namespace Desktop.Board;
@@ -45,5 +46,28 @@ public static class HudUi
             button.Clicked += clicked;
         }
         return button;
+    }
+
+    /// <summary>The sprite of each decimal digit, index = digit.</summary>
+    public static readonly string[] DigitSprites = [.. Enumerable.Range(0, 10).Select(static d => "digit_" + d)];
+
+    /// <summary>The size of one digit sprite of a <see cref="Digits"/> row.</summary>
+    public static readonly Vector2 DigitSize = new(24, 40);
+
+    /// <summary>
+    /// A centred row of <paramref name="count"/> digit images showing a number (0 shown as one digit), centred at
+    /// <paramref name="position"/>.
+    /// </summary>
+    public static SpriteDigit Digits(GameObject parent, string name, Vector2 position, int count)
+    {
+        var row = Rect(parent, name, new Vector2(DigitSize.X * count, DigitSize.Y), position);
+        var digits = row.AddComponent<SpriteDigit>();
+        digits.Alignment = SpriteDigitAlignment.CENTER;
+        digits.HideIfZero = false;
+        digits.DigitSprites = DigitSprites;
+        digits.DigitImage = [.. Enumerable.Range(0, count).Select(i =>
+            Image(row, name + "_" + i, DigitSprites[0], DigitSize, new Vector2((i - (count - 1) / 2f) * DigitSize.X, 0), Gold))];
+        digits.DisplayNumber(0);
+        return digits;
     }
 }

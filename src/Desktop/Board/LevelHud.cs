@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.Tweens;
 using Engine.UI;
 using Game;
 using Game.Session;
@@ -11,7 +12,8 @@ namespace Desktop.Board;
 
 /// <summary>
 /// The window's bar over the board: the level, the moves left, the goal panel with a picture and a number per goal, and
-/// the score bar with its three stars, which light as their scores are reached.
+/// the score bar with its three stars, which light and pop as their scores are reached, and the rolling score in digit
+/// sprites.
 /// </summary>
 public sealed class LevelHud : Behaviour
 {
@@ -19,20 +21,27 @@ public sealed class LevelHud : Behaviour
 
     public Label? title;
     public Label? moves;
-    public Label? score;
+
+    /// <summary>The rolling score.</summary>
+    public SpriteDigit? score;
 
     /// <summary>The live goal counters; enabled once the level's goals exist, so it makes a counter per goal.</summary>
     public TargetPanel? goals;
 
-    public Image? scoreFill;
     public Image[] stars = [];
+
+    /// <summary>Seconds a star takes to pop when its score is reached.</summary>
+    public const float StarPopSeconds = 0.3f;
 
     /// <summary>Where the goal pictures come from.</summary>
     public TemplateRegistry? templates;
 
     // What the labels show, so a frame in which nothing changed builds no text.
-    private int shownLevel = -1, shownMoves = -1, shownScore = -1;
+    private int shownLevel = -1, shownMoves = -1, shownScore = -1, poppedStars;
     private float rolled;
+
+    // The session whose stars have popped so far; a replay or the next level pops its own.
+    private SessionInfo? poppedOf;
 
     // The counters of the panel's current showing with their ticks; made again when the panel's children change.
     private readonly List<(TargetCounter Counter, GameObject? Done)> counters = new();
@@ -59,10 +68,31 @@ public sealed class LevelHud : Behaviour
     /// <summary>The share of the score bar a score fills: the third star's score fills it.</summary>
     public static float ScoreShare(int score, int thirdStarScore) => StarRules.Fill(score, thirdStarScore);
 
+    protected override void OnEnable() => ScoreBar.onStarGet += PopStars;
+
+    protected override void OnDisable() => ScoreBar.onStarGet -= PopStars;
+
+    // One move may reach two stars at once: each newly lit one pops.
+    private void PopStars(StarType reached)
+    {
+        for (var i = poppedStars; i < (int)reached && i < stars.Length; i++)
+        {
+            var star = stars[i].Transform;
+            star.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1);
+            star.TweenLocalScale(System.Numerics.Vector3.One, StarPopSeconds).SetEase(Ease.OutBack).SetTarget(star.GameObject);
+        }
+        poppedStars = Math.Max(poppedStars, (int)reached);
+    }
+
     protected override void LateUpdate()
     {
         if (SessionInfo.current is not { } session)
             return;
+        if (session != poppedOf)
+        {
+            poppedOf = session;
+            poppedStars = session.GetStarCount();
+        }
         if (title != null && Changed(ref shownLevel, session.level))
             title.Text = "Level " + Number(session.level);
         var movesLeft = session.GetMovesCount();
@@ -71,9 +101,7 @@ public sealed class LevelHud : Behaviour
         // The counter rolls towards the score: a full three-star score in about three seconds, whatever the game speed.
         rolled = session.score < rolled ? session.score : StarRules.RollTowards(rolled, session.score, session.design.thirdStarScore, GameObject.World.Time.UnscaledDeltaTime);
         if (score != null && Changed(ref shownScore, (int)MathF.Round(rolled)))
-            score.Text = Number(shownScore);
-        if (scoreFill != null)
-            scoreFill.FillAmount = ScoreShare(session.score, session.design.thirdStarScore);
+            score.DisplayNumber(shownScore);
         var lit = session.GetStarCount();
         var design = session.design;
         for (var i = 0; i < stars.Length && i < 3; i++)

@@ -38,6 +38,9 @@ public static class LevelStart
 
     private const float PraiseSeconds = 1.4f;
 
+    /// <summary>The score counter's digits: more than any level's three-star score has.</summary>
+    private const int ScoreDigits = 6;
+
     private static readonly Color Backdrop = new(0.09f, 0.11f, 0.2f);
 
     /// <summary>
@@ -130,10 +133,11 @@ public static class LevelStart
         hud.goals = goals.AddComponent<TargetPanel>();
 
         HudUi.Image(canvas, "ScoreBack", "bar", new Vector2(HudLayout.ScoreBarWidth, 26), HudLayout.ScoreBar, new Color(0.2f, 0.22f, 0.35f));
-        hud.scoreFill = HudUi.Image(canvas, "ScoreFill", "bar", new Vector2(HudLayout.ScoreBarWidth, 26), HudLayout.ScoreBar, HudUi.Gold);
-        hud.scoreFill.FillMethod = FillMethod.Horizontal;
-        hud.scoreFill.FillAmount = 0;
-        hud.score = HudUi.Label(canvas, "Score", "0", new Vector2(130, 50), HudLayout.Score, 30);
+        var fill = HudUi.Image(canvas, "ScoreFill", "bar", new Vector2(HudLayout.ScoreBarWidth, 26), HudLayout.ScoreBar, HudUi.Gold);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.GameObject.AddComponent<Game.LevelFlow.ScoreBar>();
+        hud.score = HudUi.Digits(canvas, "Score", HudLayout.Score, ScoreDigits);
         hud.stars = [.. Enumerable.Range(0, 3).Select(i => HudUi.Image(canvas, "ScoreStar" + i, "star_white", new Vector2(40, 40), HudLayout.ScoreBar, HudUi.Dim))];
         return hud;
     }

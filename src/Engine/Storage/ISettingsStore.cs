@@ -36,4 +36,19 @@ public interface ISettingsStore
     /// for it, so saves still reach the disk in order.
     /// </summary>
     void SaveInBackground() => Save();
+
+    /// <summary>
+    /// Sets <paramref name="keys"/> to the strings <paramref name="values"/> makes (one for each key, in order) and writes
+    /// them as <see cref="SaveInBackground"/> does, in one write with the changes before them. A store that writes in
+    /// the background makes the values there too, so the caller's frame does not pay for them: <paramref name="values"/>
+    /// must read nothing the game changes meanwhile. Until they are made, a read or change of one of the keys waits for
+    /// them. Values that cannot be made leave the keys as they were (a store that makes them at once lets the error through).
+    /// </summary>
+    void SetStringsInBackground(string[] keys, Func<string[]> values)
+    {
+        var made = values();
+        for (var i = 0; i < keys.Length; i++)
+            SetString(keys[i], made[i]);
+        SaveInBackground();
+    }
 }

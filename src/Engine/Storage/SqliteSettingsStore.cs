@@ -7,7 +7,8 @@ namespace Engine.Storage;
 /// Settings in one SQLite file (WAL journal, full sync). Changes are held in memory until <see cref="Save"/>,
 /// which writes all of them in one transaction: a crash at any moment leaves the file as of the last finished save.
 /// Disposing without <see cref="Save"/> drops the unsaved changes. Main thread only; only the writes of
-/// <see cref="SaveInBackground"/> run beside it, one after another, and <see cref="Save"/> waits for them.
+/// <see cref="SaveInBackground"/> and <see cref="SetStringsInBackground"/> run beside it, one after another, and
+/// <see cref="Save"/> waits for them.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -19,6 +20,16 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     // Background writes run in this chain; a write that fails hands its changes to the next one.
     private Task background = Task.CompletedTask;
     private Dictionary<string, SettingValue?>? unwritten;
+
+    // Values being made in the background, oldest first; the main thread takes them into the map in this order.
+    private readonly Queue<Deferred> deferred = new();
+
+    private sealed class Deferred(string[] keys)
+    {
+        public readonly string[] keys = keys;
+        public Task made = Task.CompletedTask;
+        public string[]? values;
+    }
 
     public SqliteSettingsStore(string path)
     {
@@ -47,11 +58,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0) => map.GetInt(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) => Settled(key).GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) => map.GetFloat(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Settled(key).GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => map.GetString(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Settled(key).GetString(key, defaultValue);
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
@@ -63,16 +74,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Set(key, SettingValue.Of(value));
     }
 
-    public bool HasKey(string key) => map.Contains(key);
+    public bool HasKey(string key) => Settled(key).Contains(key);
 
     public void DeleteKey(string key)
     {
-        map.Remove(key);
+        Settled(key).Remove(key);
         pending[key] = null;
     }
 
     public void DeleteAll()
     {
+        // Values still being made are wiped with the rest: their writes land before the wipe.
+        deferred.Clear();
         map.Clear();
         pending.Clear();
         deleteAllPending = true;
@@ -82,6 +95,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public void Save()
     {
         WaitForBackground();
+        // What failed to reach the file before a wipe is wiped with the rest.
+        if (deleteAllPending)
+            unwritten = null;
         if (unwritten != null)
         {
             foreach (var (key, value) in unwritten)
@@ -119,6 +135,36 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
+    public void SetStringsInBackground(string[] keys, Func<string[]> values)
+    {
+        if (deleteAllPending)
+        {
+            // Wiping the file must not race writes queued before it.
+            Save();
+        }
+        var batch = new Dictionary<string, SettingValue?>(pending, StringComparer.Ordinal);
+        pending.Clear();
+        var made = new Deferred(keys);
+        made.made = background = background.ContinueWith(_ =>
+        {
+            try
+            {
+                var strings = values();
+                if (strings.Length != keys.Length)
+                    throw new ArgumentException($"{strings.Length} values for {keys.Length} keys.", nameof(values));
+                for (var i = 0; i < keys.Length; i++)
+                    batch[keys[i]] = SettingValue.Of(strings[i] ?? throw new ArgumentException($"No value for \"{keys[i]}\".", nameof(values)));
+                made.values = strings;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"The settings {string.Join(", ", keys)} could not be made ({e.Message}); they stay as they were.");
+            }
+            WriteInOrder(batch);
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        deferred.Enqueue(made);
+    }
+
     private void WriteInOrder(Dictionary<string, SettingValue?> batch)
     {
         if (unwritten != null)
@@ -138,7 +184,41 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    private void WaitForBackground() => background.Wait();
+    private void WaitForBackground()
+    {
+        background.Wait();
+        TakeMade(null);
+    }
+
+    /// <summary>The map, once every value made in the background for <paramref name="key"/> is in it.</summary>
+    private SettingsMap Settled(string key)
+    {
+        TakeMade(key);
+        return map;
+    }
+
+    // Takes made values into the map, oldest first: those already made, and, waiting for them, those of
+    // `key` (all of them when it is null) and every one before them.
+    private void TakeMade(string? key)
+    {
+        var last = -1;
+        var index = 0;
+        foreach (var made in deferred)
+        {
+            if (key == null || Array.IndexOf(made.keys, key) >= 0)
+                last = index;
+            index++;
+        }
+        for (index = 0; deferred.TryPeek(out var made); index++)
+        {
+            if (index > last && !made.made.IsCompleted)
+                return;
+            made.made.Wait();
+            deferred.Dequeue();
+            for (var i = 0; made.values != null && i < made.keys.Length; i++)
+                map.Set(made.keys[i], SettingValue.Of(made.values[i]));
+        }
+    }
 
     private void Write(Dictionary<string, SettingValue?> changes, bool deleteAll)
     {
@@ -188,7 +268,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private void Set(string key, SettingValue value)
     {
-        map.Set(key, value);
+        Settled(key).Set(key, value);
         pending[key] = value;
     }
 

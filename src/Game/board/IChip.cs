@@ -79,15 +79,17 @@ public abstract class IChip : ISlotContent
     /// <summary>Pushes the chips around a point outwards, the more the nearer they are.</summary>
     public static void Explode(Vector3 center, float radius, float force)
     {
-        var chips = BoardIndex.Chips.Where(static c => c.isActiveContent && !c.slot!.CheckModifier(static m => m is Snow)).ToList();
+        var chips = BoardIndex.Chips;
         var multiplier = BoardSettings.Current.explosion_multiplier;
-        foreach (var chip in chips)
+        // A push changes no chip's standing, so each chip is judged as it comes, the far ones before their slot's snow.
+        for (var i = 0; i < chips.Count; i++)
         {
+            var chip = chips[i];
             if (!chip.IsAlive || !chip.isActiveContent || chip.slot!.block is { IsAlive: true })
                 continue;
             var offset = chip.Transform.Position - center;
             var distance = offset.Length();
-            if (distance > radius)
+            if (distance > radius || chip.slot.CheckModifier(static m => m is Snow))
                 continue;
             var falloff = (radius - distance) / radius;
             var push = offset * multiplier * force * falloff * falloff;

@@ -25,6 +25,7 @@ public static class CompetitionTemplates
         Add(templates, ChestRewardAirhotelManager.Template, Chest);
         Add(templates, PopupLoads.HowToAirHotel, HowTo);
         CupTemplates.Register(templates);
+        Solo.SoloTemplates.Register(templates);
     }
 
     private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)

@@ -49,8 +49,14 @@ public static class CupTemplates
     {
         var icon = slot.AddComponent<HotelCupUiIcoManager>();
         (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = CompetitionTemplates.IconBase(slot, "bt_hotelcup", "Hotel cup", new Color(0.35f, 0.45f, 0.8f));
+        (icon.obj_rank, icon.text_rank, icon.obj_st_nd_rd_th) = PlaceBadges(slot);
+    }
+
+    /// <summary>A contest icon's place badges (the podium's three, one digit, more), their two number texts and the four suffixes, hidden.</summary>
+    internal static (GameObject?[] Rank, Label?[] Text, GameObject?[] Suffix) PlaceBadges(GameObject slot)
+    {
         var badge = new Vector2(-66, 20);
-        icon.obj_rank =
+        GameObject?[] rank =
         [
             W.Label(slot, "rank_1", "1", new Vector2(40, 30), badge, 24, W.Gold).GameObject,
             W.Label(slot, "rank_2", "2", new Vector2(40, 30), badge, 24, new Color(0.8f, 0.8f, 0.85f)).GameObject,
@@ -58,11 +64,12 @@ public static class CupTemplates
             W.Rect(slot, "rank_digit", new Vector2(40, 30), badge),
             W.Rect(slot, "rank_more", new Vector2(40, 30), badge),
         ];
-        icon.text_rank = [W.Label(icon.obj_rank[3]!, "text_rank", "", new Vector2(40, 30), Vector2.Zero, 22), W.Label(icon.obj_rank[4]!, "text_rank", "", new Vector2(40, 30), Vector2.Zero, 18)];
+        Label?[] text = [W.Label(rank[3]!, "text_rank", "", new Vector2(40, 30), Vector2.Zero, 22), W.Label(rank[4]!, "text_rank", "", new Vector2(40, 30), Vector2.Zero, 18)];
         var suffix = badge + new Vector2(28, 6);
-        icon.obj_st_nd_rd_th = [.. new[] { "st", "nd", "rd", "th" }.Select(s => W.Label(slot, "suffix_" + s, s, new Vector2(30, 20), suffix, 14).GameObject)];
-        foreach (var obj in icon.obj_rank.Concat(icon.obj_st_nd_rd_th))
+        GameObject?[] suffixes = [.. new[] { "st", "nd", "rd", "th" }.Select(s => W.Label(slot, "suffix_" + s, s, new Vector2(30, 20), suffix, 14).GameObject)];
+        foreach (var obj in rank.Concat(suffixes))
             obj?.SetActive(false);
+        return (rank, text, suffixes);
     }
 
     public static GameObject CupPopup()
@@ -242,19 +249,25 @@ public static class CupTemplates
         return root;
     }
 
-    public static TopRankSlot RankSlot(string name)
+    /// <summary>A ranking row's four place medals (the podium's three, then the plain one), each with its place text.</summary>
+    internal static void Medals(GameObject row, GameObject?[] medals, Label?[] texts)
     {
-        var row = Row(name);
-        row.AddComponent<Button>();
-        var slot = row.AddComponent<TopRankSlot>();
         for (var i = 0; i < 4; i++)
         {
             var medal = W.Rect(row, "medal_" + i, new Vector2(70, 70), new Vector2(-270, 0));
             if (i < 3)
                 W.Image(medal, "circle", i switch { 0 => W.Gold, 1 => new Color(0.8f, 0.8f, 0.85f), _ => new Color(0.8f, 0.5f, 0.3f) });
-            slot.medal[i] = medal;
-            slot.text_rank[i] = W.Label(medal, "text_rank", "", new Vector2(70, 70), Vector2.Zero, 30, i < 3 ? Color.Black : Color.White);
+            medals[i] = medal;
+            texts[i] = W.Label(medal, "text_rank", "", new Vector2(70, 70), Vector2.Zero, 30, i < 3 ? Color.Black : Color.White);
         }
+    }
+
+    public static TopRankSlot RankSlot(string name)
+    {
+        var row = Row(name);
+        row.AddComponent<Button>();
+        var slot = row.AddComponent<TopRankSlot>();
+        Medals(row, slot.medal, slot.text_rank);
         slot.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-110, 15));
         slot.icoTeamManager = TeamTemplates.Logo(row, "ico_team", 40, new Vector2(-200, -25));
         slot.text_teamName = W.Label(row, "text_teamName", "", new Vector2(240, 34), new Vector2(-60, -25), 22);

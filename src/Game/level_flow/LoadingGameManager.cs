@@ -110,8 +110,10 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
             return;
         }
         // Without an overlay up no leaving end will come to let the session go on.
-        state = overlay.IsShown ? 1 : 0;
+        var doors = LoadingManagerMtoG.Get(GameObject.World);
+        state = overlay.IsShown || doors is { IsShown: true } ? 1 : 0;
         overlay.Off();
+        doors?.Off();
     }
 
     /// <summary>Where a give-up goes on a board without the lobby beside it; null there leaves the board as it is.</summary>

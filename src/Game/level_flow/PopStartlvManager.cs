@@ -319,7 +319,7 @@ public sealed class PopStartlvManager : Behaviour
                 main?.ClosePopup(true);
                 GameObject.SetActive(false);
                 global.loadingState = CurtainSteps.ToBoard;
-                LoadingSimpleManager.instance.ShowLoad();
+                LoadingManagerMtoG.CoverToBoard(GameObject.World);
                 break;
             case 1:
                 if (main != null)

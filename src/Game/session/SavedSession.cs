@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Xml;
@@ -36,13 +37,18 @@ public static class SavedSession
     {
         if (!IsEnabled || (!session.settings.allowsToSave && !force))
             return;
-        var text = ToXml(session);
-        var settings = World.Current.Services.Settings;
-        settings.SetString(sessionSaveKey, text);
-        settings.SetString(sessionCheckSumKey, Utils.CheckSumText(text));
-        // Every turn saves: the file write runs beside the game, and a crash costs at most the last turn.
-        settings.SaveInBackground();
+        // Every turn saves: the board's writer calls are recorded on the frame, the text, its checksum and the file write
+        // are made beside the game, and a crash costs at most the last turn.
+        var text = Record(session);
+        World.Current.Services.Settings.SetStringsInBackground(savedKeys, () =>
+        {
+            var saved = text.Text();
+            text.Return();
+            return [saved, Utils.CheckSumText(saved)];
+        });
     }
+
+    private static readonly string[] savedKeys = [sessionSaveKey, sessionCheckSumKey];
 
     public static void Remove()
     {
@@ -95,15 +101,54 @@ public static class SavedSession
     }
 
     /// <summary>
-    /// The saved text, streamed: each slot writes itself and its contents straight into the text, so a save of a tall
-    /// board builds no tree of the board or of its slots, and the text grows in one builder kept between saves.
+    /// The saved text, streamed: each slot writes itself and its contents straight into the writer, so a save of a tall
+    /// board builds no tree of the board or of its slots.
     /// </summary>
-    public static string ToXml(SessionInfo session) => SafeXml.Write(text, writer => Write(writer, session));
+    public static string ToXml(SessionInfo session)
+    {
+        var text = Record(session);
+        var saved = text.Text();
+        text.Return();
+        return saved;
+    }
 
-    [ThreadStatic]
-    private static StringBuilder? textBuilder;
+    /// <summary>The session's writer calls, recorded: the text they make can be made later, on any thread.</summary>
+    private static RecordedText Record(SessionInfo session)
+    {
+        var text = RecordedText.Rent();
+        Write(text.recording, session);
+        return text;
+    }
 
-    private static StringBuilder text => textBuilder ??= new StringBuilder(16 * 1024);
+    /// <summary>
+    /// A recording and the builder its text is made in, kept for the next save once the text is made. A save made
+    /// while an earlier one's text is still being made takes another; only a few are kept, so each save reuses buffers
+    /// already grown to the board.
+    /// </summary>
+    private sealed class RecordedText
+    {
+        private const int kept = 2;
+        private static readonly ConcurrentQueue<RecordedText> free = [];
+
+        public readonly XmlRecording recording = new();
+        private readonly StringBuilder builder = new(16 * 1024);
+
+        public static RecordedText Rent()
+        {
+            if (!free.TryDequeue(out var text))
+                text = new RecordedText();
+            text.recording.Clear();
+            return text;
+        }
+
+        public string Text() => SafeXml.Write(builder, recording.ReplayTo);
+
+        public void Return()
+        {
+            if (free.Count < kept)
+                free.Enqueue(this);
+        }
+    }
 
     private static void Write(XmlWriter writer, SessionInfo session)
     {
@@ -121,16 +166,21 @@ public static class SavedSession
         rule.WriteTo(writer);
 
         writer.WriteStartElement("slots");
+        // The slots holding a big object, in the same order, so the board is walked once.
+        var bigSlots = SlotsWithBigObjects;
+        bigSlots.Clear();
         foreach (var slot in LiveSlots(design))
+        {
             slot.Serialize(writer);
+            // Most slots hold no big object: ask before walking the slot's content.
+            if (slot.block is IBigObject || slot.chip is IBigObject || slot.modifiers.Exists(static m => m is IBigObject))
+                bigSlots.Add(slot);
+        }
 
         writer.WriteEndElement();
         writer.WriteStartElement("bigObjects");
-        foreach (var slot in LiveSlots(design))
+        foreach (var slot in bigSlots)
         {
-            // Most slots hold no big object: ask before walking the slot's content.
-            if (slot.block is not IBigObject && slot.chip is not IBigObject && !slot.modifiers.Exists(static m => m is IBigObject))
-                continue;
             foreach (var big in slot.Content())
             {
                 if (big is not IBigObject || big.slot != slot)
@@ -141,6 +191,8 @@ public static class SavedSession
             }
         }
 
+        // Kept for the next save, without holding on to this board.
+        bigSlots.Clear();
         writer.WriteEndElement();
         writer.WriteStartElement("goals");
         foreach (var goal in session.goals)
@@ -175,6 +227,11 @@ public static class SavedSession
         writer.WriteEndElement();
         writer.WriteEndElement();
     }
+
+    [ThreadStatic]
+    private static List<Slot>? slotsWithBigObjects;
+
+    private static List<Slot> SlotsWithBigObjects => slotsWithBigObjects ??= [];
 
     /// <summary>The live slot of each of the design's cells, in the design's order.</summary>
     private static IEnumerable<Slot> LiveSlots(LevelDesign design)

@@ -124,6 +124,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<Teams.TeamRoutes>();
         services.AddSingleton<Teams.TeamChatRoutes>();
         services.AddSingleton<Competitions.CompetitionRoutes>();
+        services.AddSingleton<Competitions.SoloRoutes>();
         services.AddSingleton(_ => NickNames.Load(options.ContentFolder));
         services.AddSingleton<NickNameRoutes>();
         services.AddSingleton<LivesRoutes>();
@@ -146,6 +147,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<Teams.TeamRoutes>().AddTo(routes);
             provider.GetRequiredService<Teams.TeamChatRoutes>().AddTo(routes);
             provider.GetRequiredService<Competitions.CompetitionRoutes>().AddTo(routes);
+            provider.GetRequiredService<Competitions.SoloRoutes>().AddTo(routes);
             provider.GetRequiredService<NickNameRoutes>().AddTo(routes);
             provider.GetRequiredService<LivesRoutes>().AddTo(routes);
             provider.GetRequiredService<PassRoutes>().AddTo(routes);
@@ -167,6 +169,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedPassRoutes>();
         services.AddSingleton<NumberedTutorialRoutes>();
         services.AddSingleton<NumberedContestRoutes>();
+        services.AddSingleton<NumberedPrestigeRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -181,6 +184,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedPassRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedTutorialRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedPrestigeRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

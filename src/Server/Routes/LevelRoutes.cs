@@ -171,6 +171,8 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now);
                 contests = await Competitions.ContestScores.AfterClearAsync(db, data, p, instance.Level, c.Now, c.Cancel);
             }
+            foreach (var (type, total) in await Competitions.SoloStandings.AfterClearAsync(db, data, p, instance.Level, instance.BonusLevel, c.Now, c.Cancel))
+                contests[type] = total;
             if (instance.BonusLevel > 0)
                 p.CurBonusLevel = Math.Max(p.CurBonusLevel, instance.BonusLevel + 1);
             else if (instance.Level == p.CurLevel)

@@ -86,6 +86,7 @@ public sealed class StartUpRoutes(
         }
         await Teams.TeamChatRoutes.FillUserRecordAsync(db, record, context.Cancel);
         await Competitions.ContestScores.FillUserRecordAsync(db, data, record, player.Id, context.Now, context.Cancel);
+        await Competitions.SoloStandings.FillUserRecordAsync(db, data, record, player.Id, context.Now, context.Cancel);
         return record;
     }
 }

@@ -95,6 +95,8 @@ public sealed class GameDb : DbContext
             player.Property(p => p.Version).IsConcurrencyToken();
             // The level ranking reads its top rows from this index.
             player.HasIndex(p => new { p.CurLevel, p.Id }).IsDescending(true, false);
+            // The prestige ranking reads its top rows from this one.
+            player.HasIndex(p => new { p.PointCEO, p.Id }).IsDescending(true, false);
         });
         model.Entity<SessionRow>(session =>
         {
@@ -180,6 +182,8 @@ public sealed class GameDb : DbContext
             score.ToTable("contest_scores");
             score.HasKey(s => new { s.EventType, s.EIndex, s.PlayerId });
             score.HasIndex(s => new { s.EventType, s.EIndex, s.TeamId });
+            // The solo contests' places: a season's players by points.
+            score.HasIndex(s => new { s.EventType, s.EIndex, s.Points });
         });
     }
 }

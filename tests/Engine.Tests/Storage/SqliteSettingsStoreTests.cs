@@ -133,6 +133,76 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal("p", reopened.GetString("poison"));
     }
 
+    /// <summary>Changes made around values made in the background: the last one of a key wins, in memory and in the file.</summary>
+    [Theory]
+    [InlineData("made", "made", "4")]
+    [InlineData("made, delete", null, "4")]
+    [InlineData("made, set", "set", "4")]
+    [InlineData("set, made", "made", "4")]
+    [InlineData("made, wipe", null, null)]
+    [InlineData("set, failed", "set", null)]
+    [InlineData("made, failed", "made", "4")]
+    [InlineData("made, made again", "made again", "10")]
+    public void ValuesMadeInTheBackgroundKeepTheOrderOfChanges(string changes, string? expected, string? expectedSum)
+    {
+        string? seen;
+        using (var store = new SqliteSettingsStore(StorePath))
+        {
+            foreach (var change in changes.Split(", "))
+            {
+                switch (change)
+                {
+                    case "set": store.SetString("board", "set"); break;
+                    case "delete": store.DeleteKey("board"); break;
+                    case "wipe": store.DeleteAll(); break;
+                    case "failed": store.SetStringsInBackground(["board", "sum"], () => throw new InvalidOperationException("no board")); break;
+                    default: store.SetStringsInBackground(["board", "sum"], () => [Slowly(change), change.Length.ToString()]); break;
+                }
+            }
+            seen = store.HasKey("board") ? store.GetString("board") : null;
+            store.SaveInBackground();
+        }
+
+        using var reopened = new SqliteSettingsStore(StorePath);
+        Assert.Equal(expected, seen);
+        Assert.Equal(expected, reopened.HasKey("board") ? reopened.GetString("board") : null);
+        // Both keys of one call land together, or neither.
+        Assert.Equal(expectedSum, reopened.HasKey("sum") ? reopened.GetString("sum") : null);
+    }
+
+    [Fact]
+    public void ValuesAreMadeOffTheCallingThreadAndWrittenWithTheChangesBeforeThem()
+    {
+        var caller = Environment.CurrentManagedThreadId;
+        var maker = caller;
+        using var made = new ManualResetEventSlim();
+        using (var store = new SqliteSettingsStore(StorePath))
+        {
+            store.SetInt("turn", 7);
+            store.SetStringsInBackground(["board"], () =>
+            {
+                maker = Environment.CurrentManagedThreadId;
+                made.Set();
+                return ["board of turn 7"];
+            });
+            // Not a wait on the store: that may make the values on this thread.
+            Assert.True(made.Wait(TimeSpan.FromSeconds(30)));
+            Assert.Equal("board of turn 7", store.GetString("board"));
+        }
+
+        Assert.NotEqual(caller, maker);
+        using var reopened = new SqliteSettingsStore(StorePath);
+        Assert.Equal(7, reopened.GetInt("turn"));
+        Assert.Equal("board of turn 7", reopened.GetString("board"));
+    }
+
+    // Made a little late, so the changes after it are made while it is still being made.
+    private static string Slowly(string value)
+    {
+        Thread.Sleep(20);
+        return value;
+    }
+
     private void Execute(string sql)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());

@@ -89,6 +89,27 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.DoesNotContain('\n', toast);
     }
 
+    [Theory]
+    [InlineData(PopSettingManager.POPUP_ACCOUNT_FAIL, "Fail_OK", false)]
+    [InlineData(PopSettingManager.POPUP_ACCOUNT_SUCCESS, "Account_OK", true)]
+    [InlineData(PopSettingManager.POPUP_CONNECT_SUCCESS, "Connect_OK", true)]
+    public void An_account_popup_shrinks_away_on_its_ok_and_only_its_end_closes_it_restarting_after_a_link(int kind, string ok, bool restarts)
+    {
+        var (w, popup) = Open();
+        using var _ = w;
+        popup.ShowPopup(kind);
+        w.Settle(0.3f);
+
+        popup.OnClickBtn(ok);
+        Assert.True(popup.pop_login[kind]!.ActiveSelf);
+        Assert.NotEqual(Game.Lobby.Curtains.CurtainSteps.Restart, w.Global.loadingState);
+        w.Settle(0.3f);
+
+        Assert.False(popup.pop_login[kind]!.ActiveSelf);
+        Assert.False(popup.img_DontTouch!.ActiveSelf);
+        Assert.Equal(restarts, w.Global.loadingState == Game.Lobby.Curtains.CurtainSteps.Restart);
+    }
+
     [Fact]
     public void Sign_out_wipes_the_players_data_but_keeps_the_devices_and_restarts_at_the_title()
     {

@@ -181,13 +181,21 @@ public sealed class WorldMapManager : Behaviour
 
     private static void Done() => Data.IsHotelChange = false;
 
+    /// <summary>The contest's hotel: the invitation for a player it may take, else a bubble saying whether it is open.</summary>
     private void Grandprix()
     {
         if (seam.GrandPrixPlayed)
             return;
+        if (Rooms.CanvasRoomSetManager.Get(GameObject.World)?.CheckCanBonusEvent() == true)
+        {
+            Lobby.Loader.MainLoadManager.Get(GameObject.World)?.ShowGrandprixInvitation();
+            return;
+        }
+        var open = Competitions.Solo.SoloSeams.Current?.GrandprixOpen == true;
+        text_grandprixGrp[0]?.SetActive(open);
+        text_grandprixGrp[1]?.SetActive(!open);
+        anim_info?.SetActive(false);
         anim_info?.SetActive(true);
-        text_grandprixGrp[0]?.SetActive(false);
-        text_grandprixGrp[1]?.SetActive(true);
     }
 }
 

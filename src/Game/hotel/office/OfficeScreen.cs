@@ -112,6 +112,7 @@ public static class OfficeScreen
         var picker = LobbyWidgets.Cover(root, PickerName);
         list.taskSelectRoomObjPos = picker;
         view.taskSelectRoomObjPos = picker;
+        Competitions.Prestige.PrestigeTemplates.Attach(root);
         return root;
     }
 

@@ -18,10 +18,10 @@ namespace Game.Lobby.Curtains;
 public sealed class LoadingSimpleManager : Behaviour
 {
     public const string TemplateName = "LoadingSimpleManager";
-    public const string OffTrigger = "off";
-    public const string CloseState = "Close";
-    public const string ClosedState = "Closed";
-    public const string OpenState = "Open";
+    public const string OffTrigger = CurtainMotion.OffTrigger;
+    public const string CloseState = CurtainMotion.CloseState;
+    public const string ClosedState = CurtainMotion.ClosedState;
+    public const string OpenState = CurtainMotion.OpenState;
     public const float MoveSeconds = 0.2f;
     public const int SortingOrder = 1000;
 
@@ -108,7 +108,7 @@ public sealed class LoadingSimpleManager : Behaviour
         manager.background = LobbyWidgets.Image(curtain, "white", DifficultyColors[0], catchesTouches: true);
         LobbyWidgets.Label(curtain, "Title", "Hotel Match", new Vector2(640, 140), new Vector2(0, 120), 84, new Color(1f, 0.92f, 0.6f)).Bold = true;
         foreach (var sprite in Examples)
-            manager.examples.Add(Example(curtain, sprite));
+            manager.examples.Add(Example(curtain, sprite, -120));
         curtain.AddComponent<AniEndLoadingSimple>();
         var animator = curtain.AddComponent<Animator>();
         animator.IgnoreTimeScale = true;
@@ -120,9 +120,10 @@ public sealed class LoadingSimpleManager : Behaviour
         return manager;
     }
 
-    private static GameObject Example(GameObject curtain, string sprite)
+    /// <summary>An example picture of a curtain, hidden until the curtain shows it.</summary>
+    internal static GameObject Example(GameObject curtain, string sprite, float y)
     {
-        var obj = LobbyWidgets.Rect(curtain, sprite, new Vector2(180, 180), new Vector2(0, -120));
+        var obj = LobbyWidgets.Rect(curtain, sprite, new Vector2(180, 180), new Vector2(0, y));
         LobbyWidgets.Image(obj, sprite, Color.White);
         obj.SetActive(false);
         return obj;
@@ -132,16 +133,7 @@ public sealed class LoadingSimpleManager : Behaviour
     private static AnimatorController Controller(World world)
     {
         var height = Screen.Of(world).Height;
-        return new AnimatorControllerBuilder()
-            .State(ClosedState, new AnimationClip("LoadingSimple_closed", 0))
-            .State(CloseState, new AnimationClip("LoadingSimple_close", MoveSeconds,
-                curves: [new ClipCurve(AnimatedProperty.PositionY, AnimationCurve.Smooth((0, height), (MoveSeconds, 0)))],
-                events: [new AnimationEvent(MoveSeconds, nameof(AniEndLoadingSimple.AniEndOn))]))
-            .State(OpenState, new AnimationClip("LoadingSimple_open", MoveSeconds,
-                curves: [new ClipCurve(AnimatedProperty.PositionY, AnimationCurve.Smooth((0, 0), (MoveSeconds, height)))],
-                events: [new AnimationEvent(MoveSeconds, nameof(AniEndLoadingSimple.AniEnd))]))
-            .AtEnd(CloseState, ClosedState)
-            .OnTrigger(OffTrigger, OpenState, from: ClosedState)
-            .Create();
+        return CurtainMotion.Controller("LoadingSimple", AnimatedProperty.PositionY, height, height, MoveSeconds,
+            [new AnimationEvent(MoveSeconds, nameof(AniEndLoadingSimple.AniEndOn))], nameof(AniEndLoadingSimple.AniEnd));
     }
 }

@@ -165,7 +165,7 @@ public sealed partial class MainManager
     {
         var record = seam.Record;
         var offline = seam.OfflineChosen && seam.Online == 0;
-        var show = !offline && record != null && record.requestPrevHotelGrandprix >= 1;
+        var show = !offline && record != null && (record.requestPrevHotelGrandprix >= 1 || Competitions.Solo.SoloSeams.Current?.PlaysGrandprix == true);
         foreach (var button in bt_grandprix)
             button.SetActive(show);
         if (show && record!.requestPrevHotelGrandprix == 0
@@ -216,6 +216,10 @@ public sealed partial class MainManager
                 main.event_ui_ico[5]?.GetComponent<Competitions.AirHotelUiIcoManager>()?.AddExp(points);
             else if (feature == "hotelcup")
                 main.event_ui_ico[6]?.GetComponent<Competitions.HotelCupUiIcoManager>()?.AddExp(points);
+            else if (feature == "grandprix" && main.bt_grandprix.Length > 0)
+                main.bt_grandprix[0].GetComponent<Competitions.Solo.GrandprixBtn>()?.AddExp(points);
+            else if (feature == "starceo")
+                main.event_ui_ico[Competitions.Solo.StarCEOUiIcoManager.Slot]?.GetComponent<Competitions.Solo.StarCEOUiIcoManager>()?.AddExp(points);
             else
                 Log.Info($"{points} {feature} points fly into the lobby.");
         }

@@ -145,9 +145,13 @@ public sealed partial class MainManager
             ShowPopup(POPUP_REFILL_LIVES);
             return;
         }
-        if (withBonusStep && Data.isBonusLevel != 0 && seam.Online != 0 && seam.IsEventOpen(EventTypes.GrandPrix))
+        // The invitation contest runs on a rolling schedule, so a bonus-level player it cannot take yet plays on
+        // rather than being held at its notice (shown once on arrival) at every Play.
+        if (withBonusStep && Data.isBonusLevel != 0 && seam.Online != 0 && seam.IsEventOpen(EventTypes.GrandPrix)
+            && Competitions.Solo.SoloSeams.Current?.PlaysGrandprix != true
+            && Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.CheckCanBonusEvent() == true)
         {
-            ShowPopup(POPUP_GRANDPRIX_INFO);
+            Loader?.ShowGrandprixInvitation();
             return;
         }
         ShowPopup(POPUP_PLAY);

@@ -175,12 +175,14 @@ public static class LobbyRoot
         Events.Collect.CollectTemplates.Bars(main);
         Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
         Competitions.CupTemplates.LobbyIcon(main.event_ui_ico[6]!);
+        Competitions.Solo.SoloTemplates.LobbyIcon(main.event_ui_ico[Competitions.Solo.StarCEOUiIcoManager.Slot]!);
         var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)
             main.iapCon[i] = Shop.Offers.OfferTemplates.LobbyIcon(offers, i, new Vector2(0, 262 - i * 64));
         var grandprix = LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)).GameObject;
         main.bt_grandprix = [grandprix];
+        Competitions.Solo.GrandprixTemplates.LobbyButton(grandprix);
         hidden.Add(Events.EventTemplates.LobbyIcons(ui));
         main.hideObjMainUI = [.. hidden];
         TestTools(ui, main);

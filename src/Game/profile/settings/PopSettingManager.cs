@@ -157,13 +157,13 @@ public sealed class PopSettingManager : Behaviour
                     SignOut();
                 break;
             case "Account_OK":
-                OffPopup(POPUP_ACCOUNT_SUCCESS);
+                AniEndLogin.Close(this, POPUP_ACCOUNT_SUCCESS);
                 break;
             case "Connect_OK":
-                OffPopup(POPUP_CONNECT_SUCCESS);
+                AniEndLogin.Close(this, POPUP_CONNECT_SUCCESS);
                 break;
             case "Fail_OK":
-                OffPopup(POPUP_ACCOUNT_FAIL);
+                AniEndLogin.Close(this, POPUP_ACCOUNT_FAIL);
                 break;
             case "changeName":
                 Main?.ShowPopup(MainManager.POPUP_NICKNAME);

@@ -153,6 +153,9 @@ public static class SettingsTemplates
         W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
         Text(panel, "Text", key, new Vector2(480, 120), new Vector2(0, 100), 34);
         Button(panel, okButton, "m3/ui/setting_ok", Half, new Vector2(0, -120));
+        // Shrinks away on its OK; the end of that tells the settings which popup closed.
+        PopupMotion.Add(popup, name);
+        popup.AddComponent<AniEndLogin>();
         popup.SetActive(false);
         return popup;
     }

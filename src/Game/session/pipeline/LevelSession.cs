@@ -116,6 +116,9 @@ public static class LevelSession
         var neighbours = LevelNeighbours.Current;
         neighbours.Camera?.SetPositionFirst();
         global.IsTryShowAd = false;
+        // The lobby's and the board's making leave their garbage behind; collected while the loading screen still
+        // shows, it costs the play no full collection later.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: true, compacting: true);
         neighbours.Screens?.SetLoading(false);
         while (neighbours.Screens?.LoadingState == 1)
             yield return null;

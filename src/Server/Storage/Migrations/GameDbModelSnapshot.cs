@@ -38,6 +38,8 @@ namespace Server.Storage.Migrations
 
                     b.HasKey("EventType", "EIndex", "PlayerId");
 
+                    b.HasIndex("EventType", "EIndex", "Points");
+
                     b.HasIndex("EventType", "EIndex", "TeamId");
 
                     b.ToTable("contest_scores", (string)null);
@@ -350,6 +352,9 @@ namespace Server.Storage.Migrations
                         .IsUnique();
 
                     b.HasIndex("CurLevel", "Id")
+                        .IsDescending(true, false);
+
+                    b.HasIndex("PointCEO", "Id")
                         .IsDescending(true, false);
 
                     b.ToTable("players", (string)null);

@@ -10,6 +10,7 @@ public static class LeaderboardPage
 {
     public const string PageName = "Leaderboard";
     public const int CrownCount = 3;
+    public const string AvatarPictureDefault = "avatar_default";
 
     private static readonly Vector2 RowSize = new(640, 120);
 
@@ -34,6 +35,9 @@ public static class LeaderboardPage
                 row.crowns.Add(crown);
             }
             row.placeLabel = KitUi.Label(root.Transform, "Place", new Vector2(80, 80), new Vector2(-260, 0));
+            var picture = KitUi.Image(root.Transform, "Avatar", new Vector2(90, 90), new Vector2(-170, 0), AvatarPictureDefault).GameObject.AddComponent<UserAvatar>();
+            picture.defaultPicture = new AvatarPicture(AvatarPictureDefault);
+            row.avatar = picture;
             row.nameLabel = KitUi.Label(root.Transform, "Name", new Vector2(300, 80), new Vector2(-30, 0));
             row.scoreLabel = KitUi.Label(root.Transform, "Score", new Vector2(160, 80), new Vector2(220, 0));
             return root;

@@ -15,14 +15,17 @@ namespace Game.Core.Kit.Social;
 /// pictures with a download queue, and the choice between a cloud and the device copy of the profile.
 /// Things to know:
 /// - nothing signs in: the connect, question and download routines run only when something starts them;
-/// - picture ids are social ids made of digits; the picture address is built from a fixed https host and the id as
-///   one path segment, and a reply that is too large or not an image gives the default picture.
+/// - picture ids are social ids made of digits; the picture address is built from the configured https host (a
+///   setting) and the id as one path segment, and a reply that is too large or not an image gives the default picture.
 /// </summary>
 public sealed class Online : SingletonAssistant<Online>
 {
     public const string MeKey = "ME";
     public const string CanceledError = "Canceled";
     public const string DefaultPictureHost = "https://graph.facebook.com";
+
+    /// <summary>The settings key of the picture host; absent, the default host.</summary>
+    public const string PictureHostKey = "picture_host";
     public const int FakeUserSeed = 2703;
 
     public static readonly TimeSpan PictureTimeout = TimeSpan.FromSeconds(10);
@@ -61,6 +64,10 @@ public sealed class Online : SingletonAssistant<Online>
         onAvatarDownloaded += callback;
         return null;
     }
+
+    /// <summary>Takes a served listener off the announcements.</summary>
+    public void StopListening(Action<string, AvatarPicture> callback) =>
+        onAvatarDownloaded = (onAvatarDownloaded - callback) ?? (static (_, _) => { });
 
     public void OrderAvatar(string userID)
     {
@@ -180,6 +187,8 @@ public sealed class Online : SingletonAssistant<Online>
     /// <summary>Caches the scene's pictures, then takes the ordered ids one at a time, every frame.</summary>
     public IEnumerator AvatarDownloader()
     {
+        if (GameObject.World.Services.Settings.GetString(PictureHostKey) is { Length: > 0 } configured)
+            pictureHost = configured;
         if (me.avatar != null)
             avatars[MeKey] = me.avatar;
         for (var i = 0; i < fakeUsers.Count; i++)

@@ -1,0 +1,169 @@
+using Engine.Scene;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Lobby.Loader;
+using Game.Lobby.Main;
+using Game.Teams;
+using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
+
+namespace Game.Competitions.Solo;
+
+/// <summary>
+/// The star competition's popup (feature popup 3): the countdown and the ranking of the running season with the
+/// player's own row below it; once after a season has ended, its final ranking and the end reward panel instead.
+/// </summary>
+public sealed class PopStarCEOManager : Behaviour
+{
+    public const string TemplateName = "pop_starCEO";
+
+    public Label? text_time;
+    public GameObject?[] timerGrp = new GameObject?[3];
+    public StarCEORankingItem? starCEORankingItem_my;
+    public PopStarCEOEndRewardManager? popStarCEOEndRewardManager;
+    public StarCEORewardInfoManager? starCEORewardInfoManager;
+    public RecyclingList? mRecycleListView;
+    public Label? text_edition;
+    public bool isInit;
+    public bool isRewarded;
+    public long mLimitTime;
+
+    private IReadOnlyList<Entry> rows = [];
+
+    private static ISoloSeam? Seam => SoloSeams.Current;
+
+    private MainManager? Main => MainManager.Get(GameObject.World);
+
+    protected override void Awake()
+    {
+        if (mRecycleListView?.GetComponent<ScrollRect>() is { } scroll)
+            scroll.ValueChanged += _ => starCEORewardInfoManager?.CheckScrolled();
+    }
+
+    protected override void OnEnable()
+    {
+        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        text_edition?.GameObject.SetActive(Seam == null);
+        text_edition?.Let(ContestSeams.NotInEdition);
+        Reflash();
+    }
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    public void Reflash()
+    {
+        popStarCEOEndRewardManager?.GameObject.SetActive(false);
+        if (Seam is not { } seam)
+            return;
+        mLimitTime = seam.Common.OfflineChosen ? 0 : seam.EndTime(SoloKind.StarCeo);
+        if (!seam.ResultWaits(SoloKind.StarCeo))
+            seam.RequestStarCeo(() => ShowRunning(seam));
+        else
+            seam.RequestStarCeoResult(() => ShowPrevious(seam));
+    }
+
+    private void ShowPrevious(ISoloSeam seam)
+    {
+        seam.ClearResult(SoloKind.StarCeo);
+        if (!IsAlive)
+            return;
+        if (seam.StarCeoResult?.superStarCEO_list is { Count: > 0 } list)
+        {
+            Bind(list, previous: true);
+            ShowMine(seam, list);
+        }
+        popStarCEOEndRewardManager?.GameObject.SetActive(true);
+    }
+
+    private void ShowRunning(ISoloSeam seam)
+    {
+        if (!IsAlive || seam.StarCeo?.superStarCEO_list is not { Count: > 0 } list)
+            return;
+        Bind(list, previous: false);
+        ShowMine(seam, list);
+        Main?.event_ui_ico[StarCEOUiIcoManager.Slot]?.GetComponent<StarCEOUiIcoManager>()?.Reflash();
+    }
+
+    /// <summary>The list shows one source at a time; a switch of source empties it and starts from the top.</summary>
+    private void Bind(IReadOnlyList<Entry> list, bool previous)
+    {
+        rows = list;
+        if (mRecycleListView is not { } view)
+            return;
+        if (!isInit)
+        {
+            view.Init(list.Count, OnGetItemByIndex);
+            isInit = true;
+        }
+        else if (isRewarded != previous || view.Count != list.Count)
+            view.SetCount(list.Count);
+        else
+            view.Refresh();
+        isRewarded = previous;
+    }
+
+    /// <summary>Every row with the player's index is drawn in the own row, so the last one wins; none leaves it as it was.</summary>
+    private void ShowMine(ISoloSeam seam, IReadOnlyList<Entry> list)
+    {
+        foreach (var entry in list)
+        {
+            if (entry?.uIndex == seam.Common.MyIndex)
+                starCEORankingItem_my?.Set(seam, entry);
+        }
+    }
+
+    public int RowCount => mRecycleListView?.Count ?? 0;
+
+    public bool ShowsPrevious => isRewarded;
+
+    private void OnGetItemByIndex(GameObject obj, int index)
+    {
+        if (index >= 0 && index < rows.Count && rows[index] is { } entry && obj.GetComponent<StarCEORankingItem>() is { } row && Seam is { } seam)
+        {
+            row.starCEORewardInfoManager = starCEORewardInfoManager;
+            row.Set(seam, entry);
+        }
+    }
+
+    protected override void Update()
+    {
+        var running = Seam is { } seam && seam.Common.Running(mLimitTime);
+        if (running)
+            text_time?.Let(Seam!.Common.Countdown(mLimitTime));
+        timerGrp[0]?.SetActive(running);
+        timerGrp[1]?.SetActive(running);
+        timerGrp[2]?.SetActive(!running);
+    }
+
+    public void OnClickBtn_BackKey() =>
+        OnClickBtn(popStarCEOEndRewardManager is { GameObject.ActiveSelf: true } ? "bt_close_reward" : "bt_close");
+
+    public void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        if (name != "bt_close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+            return;
+        switch (name)
+        {
+            case "bt_close":
+                Close();
+                break;
+            case "bt_howTo":
+                Main?.ClosePopupNewContent();
+                MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToStarCEO);
+                break;
+            case "bt_close_reward":
+                Seam?.ClearEntry(SoloKind.StarCeo);
+                Close();
+                break;
+        }
+        popStarCEOEndRewardManager?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Closes the popup; a waiting invitation-contest result opens next.</summary>
+    private void Close()
+    {
+        Main?.ClosePopupNewContent();
+        if (Seam?.ResultWaits(SoloKind.Grandprix) == true)
+            Main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_GRANDPRIX);
+    }
+}

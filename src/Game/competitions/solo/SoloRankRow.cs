@@ -1,0 +1,40 @@
+using Engine.Scene;
+using Engine.UI;
+using Game.Teams;
+using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
+
+namespace Game.Competitions.Solo;
+
+/// <summary>What the rows of both solo contests show: the place look, name (gold while the pass runs), team and points; a tap opens the team.</summary>
+public abstract class SoloRankRow : Behaviour
+{
+    public NameGoldManager? nameGoldManager;
+    public IcoTeamManager? icoTeamManager;
+    public Label? text_teamName;
+    public GameObject?[] grade = new GameObject?[6];
+    public Label?[] text_rank_num = [];
+    public Label? text_score;
+    public RectTransform? POS_pop_team_join_small;
+    public int mTeamId;
+
+    /// <summary>The kind of screen the team popups return to.</summary>
+    protected abstract int CallerKind { get; }
+
+    protected void DrawEntry(ISoloSeam seam, Entry data)
+    {
+        mTeamId = data.teamId;
+        text_teamName?.Let(data.teamName);
+        icoTeamManager?.SetIcon(data.teamLogoIdx);
+        nameGoldManager?.SetName(data.nickName, seam.Common.Running(data.hotelPassTime_u));
+        ContestWidgets.ShowOne(grade, SoloRules.RankLook(data.ranking));
+        foreach (var label in text_rank_num)
+            label?.Let(ContestWidgets.Number(data.ranking));
+        text_score?.Let(ContestWidgets.Number(data.eCnt));
+    }
+
+    public virtual void OnClickBtn(string name)
+    {
+        ContestWidgets.Click();
+        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, CallerKind);
+    }
+}

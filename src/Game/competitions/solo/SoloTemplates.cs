@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Rewards;
+using Game.Lobby.Loader;
+using Game.Teams;
+using W = Game.Lobby.Screens.LobbyWidgets;
+
+namespace Game.Competitions.Solo;
+
+/// <summary>The star competition's popup, rows, tooltip, how-to and icon.</summary>
+public static class SoloTemplates
+{
+    private static readonly Color Star = new(0.85f, 0.55f, 0.15f);
+    private static readonly Color Green = new(0.3f, 0.7f, 0.35f);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        Add(templates, PopStarCEOManager.TemplateName, StarCeoPopup);
+        Add(templates, StarCEORankingItem.Template, () => StarRow(StarCEORankingItem.Template).GameObject);
+        Add(templates, PopupLoads.HowToStarCEO, StarCeoHowTo);
+        GrandprixTemplates.Register(templates);
+    }
+
+    internal static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
+    {
+        if (!templates.Contains(name))
+            templates.Register(name, factory);
+    }
+
+    public static void LobbyIcon(GameObject slot)
+    {
+        var icon = slot.AddComponent<StarCEOUiIcoManager>();
+        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = CompetitionTemplates.IconBase(slot, "bt_starCEO", "Star CEO", Star);
+        (icon.obj_rank, icon.text_rank, icon.obj_st_nd_rd_th) = CupTemplates.PlaceBadges(slot);
+    }
+
+    internal static GameObject?[] Suffixes(GameObject parent, Vector2 at, string[] texts) =>
+        [.. texts.Select((s, i) => W.Label(parent, "suffix_" + i, s, new Vector2(30, 20), at, 14).GameObject)];
+
+    public static GameObject StarCeoPopup()
+    {
+        var header = CompetitionTemplates.PopupHeader(PopStarCEOManager.TemplateName, "Star CEO", "This competition has ended");
+        var (root, panel) = (header.Root, header.Panel);
+        header.Logo.GameObject.SetActive(false);
+        header.TeamName.Text = "Star CEO";
+        var pop = root.AddComponent<PopStarCEOManager>();
+        (pop.text_time, pop.timerGrp) = (header.Time, header.TimerGrp);
+        var (scroll, _) = TeamTemplates.List(panel, "list", new Vector2(660, 820), new Vector2(0, -20));
+        var list = scroll.GameObject.AddComponent<RecyclingList>();
+        list.TemplateName = StarCEORankingItem.Template;
+        list.Spacing = 6;
+        pop.mRecycleListView = list;
+        var mine = StarRow("starCEO_ranking_my");
+        mine.Transform.SetParent(panel.Transform, false);
+        mine.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -510);
+        pop.starCEORankingItem_my = mine;
+        pop.starCEORewardInfoManager = Tooltip(panel);
+        mine.starCEORewardInfoManager = pop.starCEORewardInfoManager;
+        pop.text_edition = W.Label(panel, "text_edition", "", new Vector2(600, 80), new Vector2(0, 100), 30);
+        pop.popStarCEOEndRewardManager = EndReward<PopStarCEOEndRewardManager>(root, "pop_starCEO_end_reward", "Star CEO results", "Only the top 3 win a prize");
+        return root;
+    }
+
+    /// <summary>Six place looks: the podium's three, 4 to 5, 6 to 10, and the plain one with the number.</summary>
+    internal static (GameObject?[] Grade, Label Number) Looks(GameObject parent, Vector2 at, float size)
+    {
+        var grade = new GameObject?[6];
+        Color[] faces = [W.Gold, new(0.8f, 0.8f, 0.85f), new(0.8f, 0.5f, 0.3f), new(0.5f, 0.6f, 0.9f), new(0.4f, 0.7f, 0.5f)];
+        for (var i = 0; i < 5; i++)
+        {
+            var look = W.Rect(parent, "grade_" + i, new Vector2(size, size), at);
+            W.Image(look, "circle", faces[i]);
+            grade[i] = look;
+        }
+        grade[5] = W.Rect(parent, "grade_5", new Vector2(size, size), at);
+        return (grade, W.Label(parent, "text_rank_num", "", new Vector2(size, size), at, size * 0.5f, Color.White));
+    }
+
+    /// <summary>A ranking row with what both contests show; the caller adds the prize parts.</summary>
+    internal static T RankRow<T>(string name) where T : SoloRankRow, new()
+    {
+        var row = CupTemplates.Row(name);
+        row.AddComponent<Button>();
+        var item = row.AddComponent<T>();
+        (item.grade, var number) = Looks(row, new Vector2(-280, 0), 64);
+        item.text_rank_num = [number];
+        item.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-110, 15));
+        item.icoTeamManager = TeamTemplates.Logo(row, "ico_team", 40, new Vector2(-200, -25));
+        item.text_teamName = W.Label(row, "text_teamName", "", new Vector2(240, 34), new Vector2(-60, -25), 22);
+        item.text_score = W.Label(row, "text_score", "", new Vector2(120, 50), new Vector2(130, 0), 30, W.Gold);
+        item.POS_pop_team_join_small = W.Rect(row, "POS_pop_team_join_small", new Vector2(1, 1), new Vector2(0, -60)).GetComponent<RectTransform>();
+        return item;
+    }
+
+    public static StarCEORankingItem StarRow(string name)
+    {
+        var item = RankRow<StarCEORankingItem>(name);
+        var row = item.GameObject;
+        item.img_chest = W.Label(row, "img_chest", "", new Vector2(110, 30), new Vector2(250, -32), 16, W.Gold);
+        var chest = W.Button(row, "bt_chest", "Prize", new Vector2(90, 56), new Vector2(250, 10), Star);
+        item.obj_chest_n = chest.GameObject;
+        item.chest_sha = W.Rect(row, "chest_sha", new Vector2(90, 8), new Vector2(250, -22));
+        item.POS_Reward_info = W.Rect(row, "POS_Reward_info", new Vector2(1, 1), new Vector2(100, 110)).GetComponent<RectTransform>();
+        return item;
+    }
+
+    private static StarCEORewardInfoManager Tooltip(GameObject panel)
+    {
+        var tip = W.Rect(panel, "starCEO_reward_info", new Vector2(560, 130), Vector2.Zero);
+        W.Image(tip, W.PanelSprite, new Color(0.1f, 0.1f, 0.2f, 0.97f));
+        var info = tip.AddComponent<StarCEORewardInfoManager>();
+        info.reward_info_pos = new RectTransform?[5][];
+        for (var n = 1; n <= 5; n++)
+        {
+            var layout = W.Rect(tip, "rewardGrp_" + n, new Vector2(560, 130), Vector2.Zero);
+            info.rewardGrp[n - 1] = layout;
+            info.reward_info_pos[n - 1] = [.. Enumerable.Range(0, n).Select(i =>
+                W.Rect(layout, "reward_info_pos_" + (i + 1), new Vector2(100, 100), new Vector2((i - (n - 1) / 2f) * 105, 0)).GetComponent<RectTransform>())];
+            layout.SetActive(false);
+        }
+        info.itemsMpReNew = [.. Enumerable.Range(0, 5).Select(i => RewardCells.Standard(tip, "itemsMpReNew_" + i, Vector2.Zero))];
+        tip.SetActive(false);
+        return info;
+    }
+
+    /// <summary>An end reward panel over a popup: title, the place look, the prize cells or the no-prize text, and its OK.</summary>
+    internal static T EndReward<T>(GameObject root, string name, string title, string noPrize) where T : SoloEndRewardManager, new()
+    {
+        var obj = W.Cover(root, name);
+        W.Image(obj, W.Solid, W.Dim, catchesTouches: true);
+        var end = obj.AddComponent<T>();
+        var panel = W.Dialog(obj, new Vector2(660, 720));
+        W.Label(panel, "title", title, new Vector2(600, 70), new Vector2(0, 290), 44, W.Gold);
+        W.Label(panel, "place_title", "Your place", new Vector2(300, 40), new Vector2(0, 210), 28);
+        (end.grade, var number) = Looks(panel, new Vector2(0, 120), 110);
+        end.text_rank_num = [number];
+        end.itemsMpReNews = [.. Enumerable.Range(0, 5).Select(i => RewardCells.Standard(panel, "itemsMpReNew_" + i, new Vector2(-240 + i * 120, -60)))];
+        end.no_reward = W.Label(panel, "no_reward", noPrize, new Vector2(600, 60), new Vector2(0, -60), 28).GameObject;
+        W.Button(panel, "bt_close_reward", "OK", new Vector2(240, 90), new Vector2(0, -260), Green);
+        obj.SetActive(false);
+        return end;
+    }
+
+    public static GameObject StarCeoHowTo()
+    {
+        var root = new GameObject(PopupLoads.HowToStarCEO);
+        root.AddComponent<RectTransform>().StretchToParent();
+        var howTo = root.AddComponent<PopHowToStarCEOManager>();
+        var back = W.Cover(root, "popup_back");
+        W.Image(back, W.Solid, W.Dim, catchesTouches: true);
+        howTo.popup_back = back;
+        var panel = W.Dialog(root, new Vector2(640, 760));
+        W.Label(panel, "title", "Star CEO", new Vector2(560, 80), new Vector2(0, 300), 50, W.Gold);
+        W.Label(panel, "text_howto", "Clear levels during the week to collect points. The best three CEOs win a chest of prizes when the week ends.", new Vector2(560, 220), new Vector2(0, 120), 28);
+        var start = W.Rect(panel, "pop_starCEO_start_reward", new Vector2(300, 140), new Vector2(0, -80));
+        W.Label(start, "title", "First prize", new Vector2(300, 36), new Vector2(0, 60), 24);
+        var reward = start.AddComponent<PopStarCEOStartRewardManager>();
+        reward.itemsMpReNews = RewardCells.Standard(start, "itemsMpReNews", new Vector2(0, -10));
+        W.Button(panel, "bt_play", "Play", new Vector2(240, 90), new Vector2(-130, -280), Green);
+        W.Button(panel, "bt_close", "Close", new Vector2(240, 90), new Vector2(130, -280));
+        return root;
+    }
+}

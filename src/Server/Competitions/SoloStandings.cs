@@ -1,0 +1,135 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Named;
+using Server.Content;
+using Server.Storage;
+using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
+
+namespace Server.Competitions;
+
+/// <summary>One player's place in a solo contest's season.</summary>
+public readonly record struct SoloStanding(int PlayerId, int Points, int Ranking);
+
+/// <summary>
+/// The solo contests: the star competition, which every clear of a regular level from its open level enters, and the
+/// invitation contest, which only joined players on bonus levels score in. Their points live in the contest scores
+/// (team 0); places come from the (type, season, points) index, most points first, ties by the older player.
+/// </summary>
+public static class SoloStandings
+{
+    public const int StarCeo = 3;
+    public const int GrandPrix = 1001;
+    public const string OpenLevelKey = "open_level_competition";
+    public const int RankingRows = 100;
+
+    /// <summary>The last place that carries a prize.</summary>
+    public static int PrizePlaces(int type) => type == GrandPrix ? 10 : 3;
+
+    /// <summary>Adds a clear's points to the solo seasons it counts for; the player's season totals after it, by event type.</summary>
+    public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, int bonusLevel, long now, CancellationToken cancel)
+    {
+        var totals = new Dictionary<int, int>();
+        var type = bonusLevel > 0 ? GrandPrix : StarCeo;
+        if (ContestSeasons.Running(data, type, now) is not { } season || (bonusLevel == 0 && level < data.Common.Int(OpenLevelKey)))
+            return totals;
+        var row = await RowAsync(db, type, season.eIndex, p.Id, cancel);
+        if (row is null)
+        {
+            // The invitation contest counts only for players who joined it.
+            if (type == GrandPrix)
+                return totals;
+            row = new ContestScoreRow { EventType = type, EIndex = season.eIndex, PlayerId = p.Id };
+            db.ContestScores.Add(row);
+        }
+        row.Points += ContestSeasons.PointsPerClear;
+        row.UpdatedU = now;
+        totals[type] = row.Points;
+        return totals;
+    }
+
+    public static Task<ContestScoreRow?> RowAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
+        db.ContestScores.FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId, cancel);
+
+    /// <summary>The player's place, counted through the points index; null when they are not in the season.</summary>
+    public static async Task<SoloStanding?> PlaceAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel)
+    {
+        var season = db.ContestScores.AsNoTracking().Where(s => s.EventType == type && s.EIndex == eIndex);
+        if (await season.Where(s => s.PlayerId == playerId).Select(s => (int?)s.Points).FirstOrDefaultAsync(cancel) is not { } points)
+            return null;
+        var ahead = await season.CountAsync(s => s.Points > points || (s.Points == points && s.PlayerId < playerId), cancel);
+        return new SoloStanding(playerId, points, ahead + 1);
+    }
+
+    /// <summary>The leading players, and the player after them when placed lower, so the own row can show.</summary>
+    public static async Task<List<SoloStanding>> TopAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel)
+    {
+        var top = await db.ContestScores.AsNoTracking().Where(s => s.EventType == type && s.EIndex == eIndex)
+            .OrderByDescending(s => s.Points).ThenBy(s => s.PlayerId).Take(RankingRows)
+            .Select(s => new { s.PlayerId, s.Points }).ToListAsync(cancel);
+        var shown = top.Select((s, i) => new SoloStanding(s.PlayerId, s.Points, i + 1)).ToList();
+        if (shown.All(s => s.PlayerId != playerId) && await PlaceAsync(db, type, eIndex, playerId, cancel) is { } own)
+            shown.Add(own);
+        return shown;
+    }
+
+    /// <summary>The standings as ranking rows, with each player's name, team and pass.</summary>
+    public static async Task<List<Entry>> RowsAsync(GameDb db, IReadOnlyList<SoloStanding> standings, CancellationToken cancel)
+    {
+        var ids = standings.Select(s => s.PlayerId).ToList();
+        var players = await db.Players.AsNoTracking().Where(p => ids.Contains(p.Id))
+            .Select(p => new { p.Id, p.NickName, p.HotelPassTimeU }).ToDictionaryAsync(p => p.Id, cancel);
+        var teams = await (from m in db.TeamMembers.AsNoTracking()
+                           join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
+                           where ids.Contains(m.PlayerId)
+                           select new { m.PlayerId, t.Id, t.Name, t.LogoIdx }).ToDictionaryAsync(t => t.PlayerId, cancel);
+        return standings.Select(s =>
+        {
+            var player = players.GetValueOrDefault(s.PlayerId);
+            var team = teams.GetValueOrDefault(s.PlayerId);
+            return new Entry
+            {
+                uIndex = s.PlayerId,
+                nickName = player?.NickName ?? "",
+                hotelPassTime_u = player?.HotelPassTimeU ?? 0,
+                ranking = s.Ranking,
+                eCnt = s.Points,
+                teamId = team?.Id ?? 0,
+                teamName = team?.Name ?? "",
+                teamLogoIdx = team?.LogoIdx ?? 0,
+            };
+        }).ToList();
+    }
+
+    /// <summary>The last ended season of the type in which the player took part, and whether its result was collected.</summary>
+    public static async Task<(int EIndex, bool Collected)?> LastTakenPartAsync(GameDb db, StaticData data, int type, int playerId, long now, CancellationToken cancel)
+    {
+        if (ContestSeasons.Previous(data, type, now) is not { } season
+            || !await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == playerId, cancel))
+            return null;
+        var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
+        return (season.eIndex, await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == ContestGrants.SeasonEnd && g.Key == key, cancel));
+    }
+
+    /// <summary>The solo parts of the player record: entries, points, the invitation contest's standing and the results waiting.</summary>
+    public static async Task FillUserRecordAsync(GameDb db, StaticData data, Result_Lobby_GetUserInfo record, int playerId, long now, CancellationToken cancel)
+    {
+        var totals = new Dictionary<int, int>();
+        foreach (var type in new[] { StarCeo, GrandPrix })
+        {
+            if (ContestSeasons.Running(data, type, now) is not { } season || await PlaceAsync(db, type, season.eIndex, playerId, cancel) is not { } place)
+                continue;
+            totals[type] = place.Points;
+            if (type == StarCeo)
+                record.userInfo.superStarCEO_eIndex = season.eIndex;
+            else
+            {
+                record.userInfo.grandprix_eIndex = season.eIndex;
+                record.grandprix_myInfo = new Result_Lobby_GetUserInfo.GrandprixMyInfo { eIndex = season.eIndex, ranking = place.Ranking, eCnt = place.Points, uIndex = playerId };
+            }
+        }
+        ContestScores.Overlay(record.userEventInfo, totals);
+        record.requiredStarCEOExp = totals.GetValueOrDefault(StarCeo);
+        record.requiredGrandprixExp = totals.GetValueOrDefault(GrandPrix);
+        record.requestPrevSuperStarCEO = await LastTakenPartAsync(db, data, StarCeo, playerId, now, cancel) is { Collected: false } ? 1 : 0;
+        record.requestPrevHotelGrandprix = await LastTakenPartAsync(db, data, GrandPrix, playerId, now, cancel) is { Collected: false } ? 1 : 0;
+    }
+}

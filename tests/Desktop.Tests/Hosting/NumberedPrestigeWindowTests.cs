@@ -1,0 +1,51 @@
+using Desktop.Tests.Board;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Competitions.Prestige;
+using Game.Hotel.Office;
+using Game.Hotel.Rooms;
+using Game.Net.Numbered;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>The numbered edition's prestige ranking over the office, against the real server: the top 100, the own row, a visit.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class NumberedPrestigeWindowTests() : ServerWindowTest("numbered-prestige-device")
+{
+    protected override bool ServesNumbered => true;
+
+    private static JsonManager Client => JsonManager.instance;
+
+    [Fact]
+    public void The_office_opens_the_ranking_of_the_top_100_with_the_players_own_row_and_a_rows_visit_opens_that_office()
+    {
+        settings.SetInt(OfficeUIManager.TutoIncomeKey, 1);
+        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null);
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0 } && GameObject.Find(PrestigeTemplates.OpenButton) is { ActiveInHierarchy: true },
+            "the office never showed its prestige button");
+        World.StepFrames(10);
+        var screen = OfficeUIManager.Get(World)!;
+
+        LobbyLoopTests.Tap(World, PrestigeTemplates.OpenButton);
+        RunUntil(() => GameObject.FindFirst<PopPrestigeLeaderboardManager>() is { RowCount: PrestigeRules.ShownPlaces }, "the ranking never listed its top 100");
+        var pop = GameObject.FindFirst<PopPrestigeLeaderboardManager>()!;
+        RunUntil(() => pop.prestige_Ranking_Slots_my!.uIndex == Client.result_Json_1200!.uIndex, "the own row never took the player's entry");
+        var mine = pop.prestige_Ranking_Slots_my!;
+
+        // A new player without points stands below the seeded offices: no place shown, no visit of their own office.
+        Assert.Equal(("-", "0"), (mine.text_rank[3]!.Text, mine.text_pointCEO!.Text));
+        Assert.False(mine.bt_visiting!.ActiveSelf);
+        var gauge = PrestigeRules.LevelGauge(Client.result_Json_1101_Type_19, 0, Client.GetPriceItem("last_ceoLv"));
+        Assert.Equal(gauge.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), pop.text_prestigeLevel!.Text);
+        Assert.All(pop.obj_nextLv, o => Assert.Equal(gauge.ShowsNext, o!.ActiveSelf));
+        var first = pop.trf_root_content!.Children.Select(c => c.GameObject.GetComponent<prestige_ranking_slot>()).First(s => s is { GameObject.ActiveSelf: true })!;
+        Assert.True(first.medal[0]!.ActiveSelf && first.bt_visiting!.ActiveSelf);
+
+        first.bt_visiting.GetComponent<Button>()!.Press();
+        RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true } && Client.result_Json_1230 != null, "the visit button never opened that office");
+        Assert.Equal(first.uIndex, Client.result_Json_1230!.targetUserInfo!.uIndex);
+        Assert.False(pop.GameObject.ActiveSelf);
+    }
+}

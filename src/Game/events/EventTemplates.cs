@@ -63,7 +63,7 @@ public static class EventTemplates
             var screen = icon.AddComponent<Event_ui_ico>();
             screen.family = family;
             var button = LobbyWidgets.Button(icon, "Event_ui_ico", Short(family), new Vector2(130, 90), Vector2.Zero, Go);
-            LobbyWidgets.Text(button).FontSize = 26;
+            LobbyWidgets.Phrase(LobbyWidgets.Text(button), ShortKey(family)).FontSize = 26;
             LobbyWidgets.Text(button).RectTransform.AnchoredPosition = new Vector2(0, 14);
             screen.text_timer = LobbyWidgets.Label(button.GameObject, "text_timer", "", new Vector2(126, 30), new Vector2(0, -24), 20, LobbyWidgets.Gold);
             screen.content = button.GameObject;
@@ -188,6 +188,14 @@ public static class EventTemplates
         LevelEventFamily.LevelClear => "Clears",
         LevelEventFamily.FirstTry => "First try",
         _ => "Welcome",
+    };
+
+    private static string ShortKey(LevelEventFamily family) => family switch
+    {
+        LevelEventFamily.Streak => "m3/ui/event_short_streak",
+        LevelEventFamily.LevelClear => "m3/ui/event_short_clears",
+        LevelEventFamily.FirstTry => "m3/ui/event_short_first_try",
+        _ => "m3/ui/event_short_welcome",
     };
 
     private static string Number(LevelEventFamily family) => ((int)family).ToString(CultureInfo.InvariantCulture);

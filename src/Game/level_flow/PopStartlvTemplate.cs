@@ -56,7 +56,8 @@ public static class PopStartlvTemplate
         LobbyWidgets.Button(afterAd, PopStartlvManager.PlayAdButton, "Play +moves", new Vector2(320, 110), Vector2.Zero, PlayFace);
         popup.btn_grp = [normal, withAd, afterAd];
         popup.btn_close = LobbyWidgets.Button(panel, PopStartlvManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -445)).GameObject;
-        popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -210));
+        // Between the lower booster tiles and the note above Play.
+        popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -216));
         Shop.Offers.OfferTemplates.Bundle(root);
         if (!retry)
             popup.levelNaviManager = Strip(panel);

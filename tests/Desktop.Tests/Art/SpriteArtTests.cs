@@ -45,6 +45,18 @@ public class SpriteArtTests
     }
 
     [Fact]
+    public void A_task_card_is_drawn_in_the_light_colour_its_image_asks_for()
+    {
+        using var world = Engine.Hosting.Headless.CreateWorld();
+        var row = Game.Hotel.Rooms.TaskListScreen.Row(new Engine.Scene.GameObject("rows"), 1);
+        var image = row.taskItems[0]!.GetComponent<Engine.UI.Image>()!;
+        var fill = SpriteArt.Resolve(image.Sprite!).Fill;
+
+        // The window multiplies the sprite's fill by the tint: a dark fill turns the cream card into a blue one.
+        Assert.True(Math.Min(fill.R, Math.Min(fill.G, fill.B)) >= 230, $"{image.Sprite} is filled {fill}");
+    }
+
+    [Fact]
     public void EveryColourOfPlainChipHasAnOutlineOfItsOwn()
     {
         var shapes = new[] { "red", "green", "blue", "yellow", "purple", "orange" }.Select(c => SpriteArt.Resolve("chip_" + c).Shape).ToList();

@@ -27,10 +27,7 @@ public sealed class SettingsLanguageTests : IDisposable
     [InlineData("Arabic", Language.Arabic, null)]
     public void The_language_popup_redraws_the_settings_in_the_chosen_language(string button, Language language, string? title)
     {
-        var tap = new LobbyTap("Setting");
-        tap.Around(GameStart.Start)(world);
-        world.StepFrames(900);
-        var main = MainManager.Get(world)!;
+        var main = OpenSettings();
         var settings = main.popups[MainManager.POPUP_SETTING]!;
         var label = settings.Transform.Find("Panel")!.Find("Title")!.GameObject.GetComponent<Label>()!;
         var english = label.Text;
@@ -55,5 +52,33 @@ public sealed class SettingsLanguageTests : IDisposable
         world.StepFrames(60);
         Assert.True(settings.ActiveSelf);
         Assert.Equal(title ?? texts["m3/ui/setting_title"], label.Text);
+    }
+
+    [Theory]
+    [InlineData("French")]
+    [InlineData("Arabic")]
+    public void The_lobby_outside_its_popups_keeps_no_english_label_after_a_language_change(string button)
+    {
+        var main = OpenSettings();
+        Assert.True(world.PressButton("changeLanguage"));
+        world.StepFrames(30);
+        Assert.True(world.PressButton(button));
+        world.StepFrames(300);
+
+        var popups = main.Transform.Find(Game.Lobby.Screens.LobbyRoot.PopupLayer)!;
+        var shown = main.GameObject.GetComponentsInChildren<Label>(includeInactive: true)
+            .Where(label => label.GameObject.ActiveInHierarchy && !label.Transform.IsChildOf(popups))
+            .Select(label => label.Text)
+            .ToHashSet();
+        string[] english = ["Tasks", "Hotel", "Office", "Settings", "Coins?", "Hotels", "Top", "More", "Full", "Team: locked",
+            "Streak", "First try", "Hotel pass", "Stage", "My avatar", "Fashion"];
+        Assert.Equal([], english.Where(shown.Contains).ToArray());
+    }
+
+    private MainManager OpenSettings()
+    {
+        new LobbyTap("Setting").Around(GameStart.Start)(world);
+        world.StepFrames(900);
+        return MainManager.Get(world)!;
     }
 }

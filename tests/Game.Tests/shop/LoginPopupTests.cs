@@ -113,18 +113,24 @@ public sealed class LoginPopupTests : IDisposable
         Assert.Equal(cards, string.Join(",", popup.cards.Where(c => c.GameObject.ActiveSelf).Select(c => c.text!.Text)));
     }
 
-    [Fact]
-    public void The_daily_popup_hands_over_to_the_new_user_popup_a_second_later_which_hands_over_to_the_chain()
+    // A new-user reward is due; the daily popup's claim is answered, its close starts the hand-over.
+    private (PopDailyLoginRewardsManager Daily, PopNRUDailyLoginRewardsManager NewUser) ClaimDaily()
     {
         server.NewUserDue = true;
-        lobby.Data.IsHotelChange = true;
         var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
         var newUser = lobby.Main.popups[MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS]!.GetComponent<PopNRUDailyLoginRewardsManager>()!;
         newUser.client = server;
         lobby.World.StepFrames(90);
         daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
-
         server.Claims[0].Done([new LoginReward(1002, 150)]);
+        return (daily, newUser);
+    }
+
+    [Fact]
+    public void The_daily_popup_hands_over_to_the_new_user_popup_a_second_later_which_hands_over_to_the_chain()
+    {
+        lobby.Data.IsHotelChange = true;
+        var (daily, newUser) = ClaimDaily();
         lobby.World.StepFrames(30);
         var halfway = newUser.GameObject.ActiveSelf;
         lobby.World.StepFrames(60);
@@ -141,6 +147,24 @@ public sealed class LoginPopupTests : IDisposable
         Assert.Equal([NamedLoginClient.DailyType, NamedLoginClient.NewUserType], claims);
         Assert.False(newUser.GameObject.ActiveSelf);
         Assert.True(lobby.Main.popups[MainManager.POPUP_HOTEL]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MainManager.POPUP_TASK)]
+    [InlineData(MainManager.POPUP_SHOP)]
+    public void A_popup_the_player_opens_before_the_new_user_popup_stays_on_top_and_the_reward_follows_its_close(int opened)
+    {
+        var (_, newUser) = ClaimDaily();
+        lobby.World.StepFrames(50);
+
+        lobby.Main.ShowPopup(opened);
+        lobby.World.StepFrames(90);
+        var player = lobby.Main.popups[opened]!;
+        Assert.Equal((true, false), (player.ActiveSelf, newUser.GameObject.ActiveSelf));
+
+        lobby.Main.ClosePopup(true);
+        lobby.Settle();
+        Assert.Equal((false, true), (player.ActiveSelf, newUser.GameObject.ActiveSelf));
     }
 
     [Fact]

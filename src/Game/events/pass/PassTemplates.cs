@@ -47,9 +47,9 @@ public static class PassTemplates
         W.Image(glow, W.Solid, new Color(1f, 0.85f, 0.3f, 0.35f));
         glow.SetActive(false);
         manager.banner_tween = glow;
-        W.Label(banner, "title", "Hotel pass", new Vector2(210, 30), new Vector2(0, 38), 24, W.Gold);
+        W.Phrase(W.Label(banner, "title", "Hotel pass", new Vector2(210, 30), new Vector2(0, 38), 24, W.Gold), "bank/product_pass");
         var stage = W.Rect(banner, "kind_stage_0", new Vector2(210, 30), new Vector2(0, 10));
-        W.Label(stage, "stage", "Stage", new Vector2(100, 30), new Vector2(-30, 0), 22);
+        W.Phrase(W.Label(stage, "stage", "Stage", new Vector2(100, 30), new Vector2(-30, 0), 22), "m3/ui/pass_stage");
         manager.text_stage_val = W.Label(stage, "text_stage_val", "0", new Vector2(60, 30), new Vector2(45, 0), 24, W.Gold);
         var lucky = W.Label(banner, "kind_stage_1", "Lucky box", new Vector2(210, 30), new Vector2(0, 10), 22, W.Gold).GameObject;
         lucky.SetActive(false);
@@ -96,7 +96,7 @@ public static class PassTemplates
         pop.text_timer = W.Label(panel, "text_timer", "", new Vector2(500, 36), new Vector2(0, 460), 28);
         // The points bar serves both displays: the stage's points, or the lucky box's step once the track is all clear.
         var stage = W.Rect(panel, "kind_stage_0", new Vector2(300, 60), new Vector2(-180, 390));
-        W.Label(stage, "stage", "Stage", new Vector2(140, 40), new Vector2(-60, 0), 30);
+        W.Phrase(W.Label(stage, "stage", "Stage", new Vector2(140, 40), new Vector2(-60, 0), 30), "m3/ui/pass_stage");
         pop.text_stage_val = W.Label(stage, "text_stage_val", "0", new Vector2(80, 50), new Vector2(40, 0), 40, W.Gold);
         var lucky = W.Rect(panel, "kind_stage_1", new Vector2(660, 100), new Vector2(0, 370));
         W.Label(lucky, "lucky", "Lucky box", new Vector2(240, 40), new Vector2(-210, 20), 28, W.Gold);

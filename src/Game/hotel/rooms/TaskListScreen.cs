@@ -76,11 +76,11 @@ public static class TaskListScreen
     private static TaskItem Card(GameObject row, string name, TaskItem.CardType kind, string button)
     {
         var obj = LobbyWidgets.Rect(row, name, RowSize, Vector2.Zero);
-        LobbyWidgets.Image(obj, LobbyWidgets.PanelSprite, new Color(0.93f, 0.88f, 0.78f));
+        LobbyWidgets.Image(obj, LobbyWidgets.WhitePanelSprite, new Color(0.93f, 0.88f, 0.78f));
         var card = obj.AddComponent<TaskItem>();
         card.cardType = kind;
         var holder = LobbyWidgets.Rect(obj, "icon_obj_pos", new Vector2(90, 90), new Vector2(-235, 0));
-        LobbyWidgets.Image(holder, LobbyWidgets.PanelSprite, new Color(1f, 1f, 1f, 0.6f));
+        LobbyWidgets.Image(holder, LobbyWidgets.WhitePanelSprite, new Color(1f, 1f, 1f, 0.6f));
         card.icon_obj_pos = holder;
         card.tx_task_name = LobbyWidgets.Label(obj, "tx_task_name", "", new Vector2(280, 90), new Vector2(-40, 0), 30, new Color(0.25f, 0.18f, 0.12f));
         var buy = LobbyWidgets.Button(obj, BuyButton, button, new Vector2(160, 76), new Vector2(195, 0), new Color(0.3f, 0.7f, 0.35f));

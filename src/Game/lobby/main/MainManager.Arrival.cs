@@ -112,6 +112,8 @@ public sealed partial class MainManager
         CheckContentsUI(5);
         CheckTeamIcoAndRedDot();
         var link = Chain.Run(Facts());
+        if (link == ArrivalLink.NewUserReward)
+            newUserOwed = false;
         isStartEnd = link == ArrivalLink.End;
         Log.Info($"Lobby arrival: {link}.");
     }
@@ -146,7 +148,7 @@ public sealed partial class MainManager
             OfflineContinue = seam.OfflineContinue,
             OfflineWithoutNetwork = seam.OfflineChosen && online == 0,
             DailyRewardDue = record?.CheckDailyReward() == true && !Dismissed(POPUP_DAYILY_LOGIN_REWARDS),
-            NewUserRewardDue = record?.CheckNewUserAttendanceReward() == true && !Dismissed(POPUP_NRU_DAYILY_LOGIN_REWARDS),
+            NewUserRewardDue = (newUserOwed || record?.CheckNewUserAttendanceReward() == true) && !Dismissed(POPUP_NRU_DAYILY_LOGIN_REWARDS),
             NewUserSlotActive = IsSlotActive(POPUP_NRU_DAYILY_LOGIN_REWARDS),
             RequestPrevPassReward = Dismissed(FeatureStandIn(POPUP_NEWCONTENT_HOTELPASS)) ? 0 : record?.requestPrevPassReward ?? 0,
             OpenEventType = seam.OpenEventType(),

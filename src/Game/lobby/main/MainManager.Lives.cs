@@ -25,12 +25,21 @@ public sealed partial class MainManager
         });
     }
 
+    /// <summary>The new-user reward is owed by the daily popup's hand-over but waits for the player's popup to close.</summary>
+    private bool newUserOwed;
+
     /// <summary>The new-user reward popup, a second after the daily popup closed.</summary>
     public void ShowNRU() => StartRoutine(NewUserAfterDelay());
 
     private IEnumerator NewUserAfterDelay()
     {
         yield return WaitSeconds.Of(NewUserDelay);
-        popups[POPUP_NRU_DAYILY_LOGIN_REWARDS]?.SetActive(true);
+        // A popup the player opened in that second stays on top; the arrival chain opens the reward once it closes.
+        if (PlayerPopupOpen())
+            newUserOwed = true;
+        else
+            popups[POPUP_NRU_DAYILY_LOGIN_REWARDS]?.SetActive(true);
     }
+
+    private bool PlayerPopupOpen() => CheckPopupShow() || CheckShowPopupNewContent() || uiState != 0;
 }

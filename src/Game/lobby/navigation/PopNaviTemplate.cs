@@ -69,7 +69,7 @@ public static class PopNaviTemplate
         entry.idx = 1;
         var group = LobbyWidgets.Cover(obj, "gpr2");
         entry.gpr2.Add(group);
-        LobbyWidgets.Label(group, "text_taskName", "Tasks", new Vector2(200, 60), new Vector2(-80, 0), 40);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(group, "text_taskName", "Tasks", new Vector2(200, 60), new Vector2(-80, 0), 40), "m3/ui/shortcut_task");
         LobbyWidgets.Button(group, "bt_nv_task", "Go", new Vector2(140, 70), new Vector2(110, 0), new Color(0.3f, 0.5f, 0.85f));
         return entry;
     }

@@ -51,7 +51,7 @@ public static class TagInfoTemplate
                 events: [new AnimationEvent(PopSeconds, nameof(TagInfoManager.AniEnd))]))
             .OnTrigger(TagInfoManager.CloseTrigger, "Close", from: "Open")
             .Create();
-        var button = LobbyWidgets.Button(parent, ButtonName, "Events", new Vector2(180, 80), at, new Color(0.85f, 0.55f, 0.2f));
+        var button = LobbyWidgets.Button(parent, ButtonName, "Events", new Vector2(180, 60), at, new Color(0.85f, 0.55f, 0.2f));
         button.MethodName = null;
         button.Clicked += tags.Show;
         return tags;

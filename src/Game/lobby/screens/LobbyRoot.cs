@@ -91,7 +91,7 @@ public static class LobbyRoot
         [
             LobbyWidgets.Label(life, "count", "5", new Vector2(70, 60), new Vector2(-70, 0), 40),
             LobbyWidgets.Label(countdown, "time", "", new Vector2(140, 40), Vector2.Zero, 26),
-            LobbyWidgets.Label(life, "full", MainManager.FullLivesText, new Vector2(140, 40), new Vector2(35, 0), 30),
+            LobbyWidgets.Phrase(LobbyWidgets.Label(life, "full", MainManager.FullLivesText, new Vector2(140, 40), new Vector2(35, 0), 30), "m3/ui/lobby_lives_full"),
         ];
         var unlimited = LobbyWidgets.Cover(lifeButton.GameObject, "life_unlim");
         main.tx_life_unlim_time = LobbyWidgets.Label(unlimited, "time", "", new Vector2(200, 50), Vector2.Zero, 30);
@@ -99,7 +99,7 @@ public static class LobbyRoot
         main.life_unlim = unlimited;
         main.tx_free_life = LobbyWidgets.Label(wallet, "free_life", "0", new Vector2(60, 40), new Vector2(-130, -40), 24);
         LobbyWidgets.Button(wallet, MainManager.PlusLifeButton, "+", new Vector2(50, 50), new Vector2(-105, 25), new Color(0.3f, 0.6f, 0.35f));
-        LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(110, 40), new Vector2(-235, -70), new Color(0.6f, 0.2f, 0.25f));
+        Phrased(LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(110, 40), new Vector2(-235, -70), new Color(0.6f, 0.2f, 0.25f)), "m3/ui/lobby_more_lives");
         main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(200, 60), new Vector2(0, 0), 38, LobbyWidgets.Gold)];
         var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(200, 90), new Vector2(235, 0), new Color(0.3f, 0.55f, 0.85f));
         main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(180, 60), Vector2.Zero, 38)];
@@ -124,17 +124,21 @@ public static class LobbyRoot
         var bar = LobbyWidgets.Rect(ui, "info_midown", new Vector2(720, 120), new Vector2(0, -560));
         hidden.Add(bar);
         var x = -270f;
-        foreach (var (name, text) in new[] { ("Btn_Task", "Tasks"), ("Btn_Hotel", "Hotel"), ("Btn_Office", "Office"), ("Setting", "Settings") })
+        foreach (var (name, text, key) in new[]
         {
-            LobbyWidgets.Button(bar, name, text, BarButton, new Vector2(x, 0));
+            ("Btn_Task", "Tasks", "m3/ui/shortcut_task"), ("Btn_Hotel", "Hotel", "m3/ui/lobby_hotel"),
+            ("Btn_Office", "Office", "m3/ui/lobby_office"), ("Setting", "Settings", "m3/ui/setting_title"),
+        })
+        {
+            Phrased(LobbyWidgets.Button(bar, name, text, BarButton, new Vector2(x, 0)), key);
             x += 180;
         }
 
         var side = LobbyWidgets.Rect(ui, "side", new Vector2(170, 700), new Vector2(-270, 80));
         hidden.Add(side);
-        LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300));
-        LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200));
-        LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100));
+        Phrased(LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300)), "m3/ui/lobby_how_to_earn");
+        Phrased(LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200)), "m3/ui/lobby_hotels");
+        Phrased(LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100)), "m3/ui/lobby_top");
         Profile.Account.AccountTemplates.FollowButton(side, main, new Vector2(0, -20));
         var mpShop = LobbyWidgets.Rect(ui, "bt_mpshop", new Vector2(150, 80), new Vector2(270, 380));
         LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero);
@@ -149,9 +153,9 @@ public static class LobbyRoot
         dot.SetActive(false);
         main.obj_teamNewIco = dot;
         hidden.Add(team);
-        var locked = LobbyWidgets.Label(ui, "team_lock", "Team: locked", new Vector2(200, 40), new Vector2(270, 220), 22);
+        var locked = LobbyWidgets.Phrase(LobbyWidgets.Label(ui, "team_lock", "Team: locked", new Vector2(200, 40), new Vector2(270, 220), 22), "m3/ui/lobby_team_locked");
         main.mainUiLockIco = [locked.GameObject];
-        var pass = LobbyWidgets.Button(ui, "Hotelpass_banner", "Hotel pass", new Vector2(200, 80), new Vector2(250, 160)).GameObject;
+        var pass = Phrased(LobbyWidgets.Button(ui, "Hotelpass_banner", "Hotel pass", new Vector2(200, 80), new Vector2(250, 160)), "bank/product_pass").GameObject;
         pass.SetActive(false);
         Events.Pass.PassTemplates.Banner(pass, main);
         main.ContentsUI[4] = pass;
@@ -182,6 +186,12 @@ public static class LobbyRoot
         hidden.Add(Events.EventTemplates.LobbyIcons(ui));
         main.hideObjMainUI = [.. hidden];
         TestTools(ui, main);
+    }
+
+    private static Button Phrased(Button button, string key)
+    {
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), key);
+        return button;
     }
 
     private static void TestTools(GameObject ui, MainManager main)

@@ -12,6 +12,9 @@ public static class LobbyWidgets
     public const string Solid = "pixel";
     public const string PanelSprite = "panel";
 
+    /// <summary>A panel drawn white, so a light tint shows as itself rather than mixed with the plain panel's own colour.</summary>
+    public const string WhitePanelSprite = "panel_white";
+
     public static readonly Color Face = new(0.25f, 0.32f, 0.6f, 1f);
     public static readonly Color Panel = new(0.12f, 0.14f, 0.26f, 0.97f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
@@ -68,6 +71,13 @@ public static class LobbyWidgets
     }
 
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
+    /// <summary>Shows the phrase of <paramref name="key"/> on the label in the current language, redrawn when it changes.</summary>
+    public static Label Phrase(Label label, string key)
+    {
+        Core.Scenes.PlaceholderUi.Localize(label, key, FontFaces.Regular);
+        return label;
+    }
+
     public static Label Text(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 
     /// <summary>A dimmed full-screen backdrop that swallows touches, with a panel in the middle.</summary>

@@ -37,7 +37,7 @@ public sealed class AvatarLobby : Behaviour
         LobbyWidgets.Image(button, LobbyWidgets.Solid, new Engine.Rendering.Color(1, 1, 1, 0.06f), catchesTouches: true);
         button.AddComponent<Engine.UI.Button>();
         lobby.figure = AvatarFigure.Create(lobby.body, "lobby_figure", 300, new Vector2(0, 15));
-        LobbyWidgets.Label(lobby.body, "text_avatar", "My avatar", new Vector2(190, 36), new Vector2(0, -155), 26, LobbyWidgets.Gold);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(lobby.body, "text_avatar", "My avatar", new Vector2(190, 36), new Vector2(0, -155), 26, LobbyWidgets.Gold), "m3/ui/lobby_my_avatar");
         lobby.editor = AvatarTemplates.Build(layer);
         lobby.editor.Closed += () => lobby.version++;
         return lobby;

@@ -113,15 +113,15 @@ public static class SettingsTemplates
         var popup = root.AddComponent<PopNickNameManager>();
         popup.popup_back = root.Transform.Find("popup_back")!.GameObject;
         Text(panel, "Title", "m3/ui/setting_name", new Vector2(520, 80), new Vector2(0, 180), 50, W.Gold);
-        var field = W.Rect(panel, "inputField_nickName", new Vector2(480, 90), new Vector2(0, 50));
+        var field = W.Rect(panel, "inputField_nickName", new Vector2(420, 90), new Vector2(-40, 50));
         W.Image(field, W.Solid, new Color(1f, 1f, 1f, 0.15f), catchesTouches: true);
-        popup.text_placeholder = W.Label(field, "Placeholder", "", new Vector2(460, 90), Vector2.Zero, 34, new Color(1f, 1f, 1f, 0.4f));
+        popup.text_placeholder = W.Label(field, "Placeholder", "", new Vector2(400, 90), Vector2.Zero, 34, new Color(1f, 1f, 1f, 0.4f));
         var input = field.AddComponent<TextInput>();
-        input.TextLabel = W.Label(field, "Text", "", new Vector2(460, 90), Vector2.Zero, 38);
+        input.TextLabel = W.Label(field, "Text", "", new Vector2(400, 90), Vector2.Zero, 38);
         input.MaxLength = NickNameRules.MaxLength;
         input.CharacterFilter = NickNameRules.IsTypable;
         popup.inputField_nickName = input;
-        W.Button(panel, "Edit", "✎", new Vector2(80, 80), new Vector2(250, 50));
+        W.Button(panel, "Edit", "✎", new Vector2(80, 80), new Vector2(230, 50));
         var ok = W.Button(panel, "Touch", "", new Vector2(300, 96), new Vector2(0, -90), Green);
         popup.btn_text =
         [

@@ -162,6 +162,7 @@ public static class OfferTemplates
         root.SetActive(false);
 
         var button = LobbyWidgets.Button(parent, "iap_3", "Fashion", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), "m3/ui/lobby_fashion");
         var icon = button.GameObject.AddComponent<IapCon4Manager>();
         icon.popup = root;
         Timer(icon);

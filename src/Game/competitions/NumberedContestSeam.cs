@@ -158,21 +158,4 @@ public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
 
     private static List<Result_Team_GetHotelCupInfo.HotelCupMyTeam> CupMembers(List<Result_1519.HotelCupMyTeam>? rows) =>
         (rows ?? []).Select(m => new Result_Team_GetHotelCupInfo.HotelCupMyTeam { uIndex = m.uIndex, nickName = m.nickName ?? "", eCnt = m.eCnt, ranking = m.ranking }).ToList();
-
-    /// <summary>The last reply read as its path-named record, made again only when the reply (or its stamp) changed.</summary>
-    private sealed class Converted<TSource, TRecord>(Func<TSource, TRecord> convert) where TSource : class where TRecord : class
-    {
-        private TSource? source;
-        private object? stamp;
-        private TRecord? record;
-
-        public TRecord? Of(TSource? now, object? nowStamp = null)
-        {
-            if (now is null)
-                return null;
-            if (!ReferenceEquals(now, source) || !ReferenceEquals(nowStamp, stamp))
-                (source, stamp, record) = (now, nowStamp, convert(now));
-            return record;
-        }
-    }
 }

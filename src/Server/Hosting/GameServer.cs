@@ -170,6 +170,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedTutorialRoutes>();
         services.AddSingleton<NumberedContestRoutes>();
         services.AddSingleton<NumberedPrestigeRoutes>();
+        services.AddSingleton<NumberedSoloRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -185,6 +186,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedTutorialRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedPrestigeRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedSoloRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -61,7 +61,10 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
 
     private static Send_Team_SignUpTeam Team(NumberedContext c) => new() { teamId = c.Read<Json_1516>().teamId };
 
-    private async Task<T> WalletAsync<T>(NumberedContext c, T block, Result_RewardBase reward) where T : ContestWalletBlock
+    private Task<T> WalletAsync<T>(NumberedContext c, T block, Result_RewardBase reward) where T : ContestWalletBlock => WalletAsync(levels, c, block, reward);
+
+    /// <summary>Fills a reward's wallet block from the player the path-named reward left, with its level and room set.</summary>
+    public static async Task<T> WalletAsync<T>(NumberedLevelRoutes levels, NumberedContext c, T block, Result_RewardBase reward) where T : ContestWalletBlock
     {
         NumberedLevelRoutes.Wallet(block, reward.userInfo, reward.userItem, await levels.CashAsync(c));
         (block.curLevel, block.curRoomSet) = (reward.userInfo.curLevel, reward.userInfo.curRoomSet);

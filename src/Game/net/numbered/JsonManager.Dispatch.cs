@@ -108,6 +108,7 @@ public sealed partial class JsonManager
         else
             OnGrantRefused(packet);
         OnTeamEventRefused(packet, ret);
+        OnSoloRefused(packet);
         Failed?.Invoke(new NumberedFailure(packet, type, ret, TableRows.PopupType(Table(StaticStage.ErrorCodes), ret)));
     }
 

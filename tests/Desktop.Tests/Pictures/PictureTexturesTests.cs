@@ -16,6 +16,22 @@ public sealed class PictureTexturesTests
         return png;
     }
 
+    /// <summary>A real JPEG of the given size, as Raylib writes it; null when Raylib writes none.</summary>
+    internal static byte[]? Jpeg(int width, int height)
+    {
+        var image = Raylib.GenImageColor(width, height, Color.SkyBlue);
+        var path = Path.Combine(Path.GetTempPath(), $"picture-{Guid.NewGuid():N}.jpg");
+        try
+        {
+            return Raylib.ExportImage(image, path) && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
     /// <summary>The PNG with another size in its header, as a hostile file would declare.</summary>
     private static byte[] Declaring(byte[] png, int width, int height)
     {
@@ -33,6 +49,7 @@ public sealed class PictureTexturesTests
     {
         { "a PNG", Png(200, 150), new PictureHeader(".png", 200, 150) },
         { "a JPEG's first frame", jpegStart, new PictureHeader(".jpg", 200, 100) },
+        { "a JPEG as Raylib writes it", Jpeg(90, 60)!, new PictureHeader(".jpg", 90, 60) },
         { "a JPEG cut before its frame", jpegStart[..20], null },
         { "a PNG cut in its header", Png(20, 20)[..20], null },
         { "an HTML page", "<html></html>"u8.ToArray(), null },
@@ -46,6 +63,7 @@ public sealed class PictureTexturesTests
     public static TheoryData<string, byte[], bool> Files() => new()
     {
         { "a profile picture", Png(200, 150), true },
+        { "a JPEG profile picture", Jpeg(200, 150)!, true },
         { "a picture of the largest size", Png(PictureTextures.MaxSide, 16), true },
         { "a small file declaring a huge picture", Declaring(Png(32, 32), 40_000, 40_000), false },
         { "a picture wider than the largest", Png(PictureTextures.MaxSide + 1, 16), false },

@@ -7,7 +7,8 @@ namespace Server.Numbered;
 
 /// <summary>
 /// The team contests on the numbered wire, by the path-named contest rules (own team only, boxes once and only when
-/// reached inside their season, a season's result once after it); the wallet comes with each reward.
+/// reached inside their season, a season's result once after it); the wallet comes with each reward. The level
+/// ranking (1236) is the path-named one, row for row.
 /// </summary>
 public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLevelRoutes levels)
 {
@@ -56,6 +57,11 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
                     teamRankRewardList = new(result.teamRankRewardList),
                     rankRewardList = new(result.rankRewardList),
                 }, result);
+            }))
+            .Add(new NumberedPacket(LevelRankingPackets.Ranking, true, async c =>
+            {
+                var ranking = await contests.LevelRankingAsync(c.Named(), new JsonReskinDataHeader());
+                return new Result_1236 { rankingList = ranking.rankingList.Select(LevelRow).ToList() };
             }));
     }
 
@@ -70,6 +76,19 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
         (block.curLevel, block.curRoomSet) = (reward.userInfo.curLevel, reward.userInfo.curRoomSet);
         return block;
     }
+
+    private static Result_1236.ToList LevelRow(Result_Lobby_GetLevelRanking.ToList r) => new()
+    {
+        nickName = r.nickName,
+        uIndex = r.uIndex,
+        ranking = r.ranking,
+        curLevel = r.curLevel,
+        eCnt = r.eCnt,
+        teamName = r.teamName,
+        teamId = r.teamId,
+        teamLogoIdx = r.teamLogoIdx,
+        hotelPassTime_u = Millis.Of(r.hotelPassTime_u),
+    };
 
     private static List<Result_1516.ToList> Members(IEnumerable<Result_Team_RequestAirHotelInfo.ToList> rows) =>
         rows.Select(m => new Result_1516.ToList { uIndex = m.uIndex, nickName = m.nickName, eCnt = m.eCnt, ranking = m.ranking }).ToList();

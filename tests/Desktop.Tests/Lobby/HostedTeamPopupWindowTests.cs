@@ -16,11 +16,15 @@ namespace Desktop.Tests.Lobby;
 
 /// <summary>
 /// The team popups over the contest screens, in the window against the real server: a deputy edits and leaves their
-/// team from the level ranking, a member of one team switches to another from the cup.
+/// team from the level ranking, a member of one team switches to another from the cup. Both editions run it.
 /// </summary>
-[Collection(BoardStatics.Name)]
-public sealed class HostedTeamPopupWindowTests() : ServerWindowTest("hosted-team-popup-device")
+public abstract class HostedTeamPopupWindowTest(string deviceId) : ServerWindowTest(deviceId)
 {
+    /// <summary>The request of a path-named route as the edition sends it.</summary>
+    protected abstract string Wire(string path);
+
+    protected abstract void SignIn(Func<bool> alsoWaitFor);
+
     private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
@@ -31,7 +35,7 @@ public sealed class HostedTeamPopupWindowTests() : ServerWindowTest("hosted-team
 
     private void TapButton(Behaviour popup, string name) => TapObject(popup.Transform.Find("Panel/" + name)!.GameObject);
 
-    private int Sent(string path) => Host.Requests.Paths.Count(p => p.EndsWith(path, StringComparison.Ordinal));
+    private int Sent(string path) => Host.Requests.Paths.Count(p => p.TrimStart('/') == Wire(path));
 
     private async Task<GameDb> DbAsync() => await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
 
@@ -73,7 +77,7 @@ public sealed class HostedTeamPopupWindowTests() : ServerWindowTest("hosted-team
             await db.TeamMembers.Where(m => m.PlayerId == player).ExecuteUpdateAsync(s => s.SetProperty(m => m.Status, TeamRules.Deputy));
             return (id, player);
         });
-        SignInToTheLobby(() => Showing("bt_leaderboard"));
+        SignIn(() => Showing("bt_leaderboard"));
         LobbyLoopTests.Tap(World, "bt_leaderboard");
         RunUntil(() => GameObject.FindFirst<PopTopLeaderBoardManager>() is { RowCount: CompetitionRoutes.LevelRankingRows, topRankSlot_me.mTeamId: > 0 },
             "the level ranking never listed the player's row");
@@ -107,7 +111,7 @@ public sealed class HostedTeamPopupWindowTests() : ServerWindowTest("hosted-team
         TapButton(leave, "bt_leave");
         RunUntil(() => MainManager.Get(World)!.canvas_NewContent is { ActiveSelf: false }, "leaving never closed the contest canvas");
 
-        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.teamId);
+        Assert.Equal(0, Game.Teams.Seam.TeamSeams.Current.MyTeamId);
         Assert.False(OnServer(async () => { await using var db = await DbAsync(); return await db.TeamMembers.AnyAsync(m => m.PlayerId == myId); }));
     }
 
@@ -128,7 +132,7 @@ public sealed class HostedTeamPopupWindowTests() : ServerWindowTest("hosted-team
             await db.SaveChangesAsync();
             return (rivalTeam, player);
         });
-        SignInToTheLobby(() => Showing("bt_hotelcup"));
+        SignIn(() => Showing("bt_hotelcup"));
         LobbyLoopTests.Tap(World, "bt_hotelcup");
         RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the cup's how-to never showed");
         LobbyLoopTests.Tap(World, "bt_close");
@@ -155,7 +159,34 @@ public sealed class HostedTeamPopupWindowTests() : ServerWindowTest("hosted-team
         RunUntil(() => MainManager.Get(World)!.canvas_NewContent is { ActiveSelf: false }, "the switch never closed the contest canvas");
 
         Assert.Equal((1, signUps + 1), (Sent("team/resign"), Sent("team/signUpTeam")));
-        Assert.Equal(other, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.teamId);
+        Assert.Equal(other, Game.Teams.Seam.TeamSeams.Current.MyTeamId);
         Assert.Equal(other, OnServer(async () => { await using var db = await DbAsync(); return await db.TeamMembers.Where(m => m.PlayerId == myId).Select(m => m.TeamId).SingleAsync(); }));
     }
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class HostedTeamPopupWindowTests() : HostedTeamPopupWindowTest("hosted-team-popup-device")
+{
+    protected override string Wire(string path) => path;
+
+    protected override void SignIn(Func<bool> alsoWaitFor) => SignInToTheLobby(alsoWaitFor);
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedHostedTeamPopupWindowTests() : HostedTeamPopupWindowTest("numbered-hosted-team-popup-device")
+{
+    private static readonly Dictionary<string, int> Packets = new()
+    {
+        ["lobby/getLevelRanking"] = Protocol.Numbered.LevelRankingPackets.Ranking,
+        ["team/getTeamInfo"] = Protocol.Numbered.TeamPackets.Info,
+        ["team/changeTeamInfo"] = Protocol.Numbered.TeamPackets.ChangeInfo,
+        ["team/resign"] = Protocol.Numbered.TeamPackets.Resign,
+        ["team/signUpTeam"] = Protocol.Numbered.TeamPackets.SignUp,
+    };
+
+    protected override bool ServesNumbered => true;
+
+    protected override string Wire(string path) => Packets[path].ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void SignIn(Func<bool> alsoWaitFor) => SignInToTheNumberedLobby(alsoWaitFor);
 }

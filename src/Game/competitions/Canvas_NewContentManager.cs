@@ -3,14 +3,18 @@ using Engine.Scene;
 using Game.Competitions.Solo;
 using Game.Core.Global;
 using Game.Lobby.Main;
+using Game.Net.Named.Errors;
 using Game.Teams;
+using Game.Teams.Roles;
+using Game.Teams.Seam;
+using Member = Protocol.Named.Result_Team_GetTeamInfo.MemberList;
 
 namespace Game.Competitions;
 
 /// <summary>
 /// The host of the team popups outside the team hub: the small team info beside a tapped contest row, the team info it
-/// opens and the join, edit, leave and picker popups that lead on from there, each carrying the kind of the contest
-/// screen that opened it. It also keeps the contest popups once they are made, so that a team edit can redraw its opener.
+/// opens and the join, edit, leave, picker, member menu and role popups that lead on from there, each carrying the kind
+/// of the contest screen that opened it. It also keeps the contest popups once they are made, so that a team edit can redraw its opener.
 /// </summary>
 public sealed class Canvas_NewContentManager : Behaviour
 {
@@ -30,6 +34,12 @@ public sealed class Canvas_NewContentManager : Behaviour
     public PopTeamLogoManager? popTeamLogoManager;
     public PopTeamLanguageManager? popTeamLanguageManager;
     public PopTeamLeaveManager? popTeamLeaveManager;
+
+    /// <summary>0 the leader's member menu, 1 the deputy's.</summary>
+    public PopKickOutManager?[] popKickOutManagers = new PopKickOutManager?[2];
+    public PopMakeDeputyManager? popMakeDeputyManager;
+    public PopDemoteDeputyManager? popDemoteDeputyManager;
+    public PopKickOutManager2? popKickOutManager2;
     public PopHotelCupManager? popHotelCupManager;
     public PopStarCEOManager? popStarCEOManager;
     public PopTopLeaderBoardManager? popTopLeaderBoardManager;
@@ -37,11 +47,22 @@ public sealed class Canvas_NewContentManager : Behaviour
     /// <summary>What the logo picker's choice goes to; run once, then cleared.</summary>
     public Action<int>? action_logo;
 
+    /// <summary>What runs when the role confirmation closes; each once, then cleared.</summary>
+    public Action? action_make_deputy;
+    public Action? action_demote_deputy;
+    public Action? action_kick_out;
+
+    private NetErrorPopupGrpManager? followUps;
+
     public static Canvas_NewContentManager? Get(World world) => slot.Get(world) is { IsAlive: true } found ? found : null;
 
     protected override void Awake() => slot.Set(GameObject.World, this);
 
     protected override void Start() => popTeamLogoManager?.CreateLogoList();
+
+    protected override void OnEnable() => ListenToErrors(true);
+
+    protected override void OnDisable() => ListenToErrors(false);
 
     public void ShowPopTeamInfoSmall(Transform target, int teamId, int popup_kind)
     {
@@ -55,6 +76,92 @@ public sealed class Canvas_NewContentManager : Behaviour
     {
         if (popTeamInfoSmallManager is { GameObject.ActiveSelf: true } small)
             small.SetClose();
+        foreach (var menu in popKickOutManagers)
+            menu?.ForceOff();
+    }
+
+    /// <summary>Member menu <paramref name="kind"/> (0 the leader's, 1 the deputy's) beside a member row of the team info.</summary>
+    public void ShowPopKickOutManager(int kind, int popup_kind, Transform target, Member teamInfo)
+    {
+        if (kind < 0 || kind >= popKickOutManagers.Length || popKickOutManagers[kind] is not { } menu)
+            return;
+        foreach (var other in popKickOutManagers)
+        {
+            if (other != null && other != menu)
+                other.ForceOff();
+        }
+        menu.popup_kind = popup_kind;
+        menu.Show(target, teamInfo);
+    }
+
+    public void Show_Make_Deputy(int popup_kind, Member member, Action? action)
+    {
+        action_make_deputy = action;
+        ShowConfirm(popMakeDeputyManager, popup_kind, member);
+    }
+
+    public void Show_Demote_Deputy(int popup_kind, Member member, Action? action)
+    {
+        action_demote_deputy = action;
+        ShowConfirm(popDemoteDeputyManager, popup_kind, member);
+    }
+
+    public void Show_KickOut(int popup_kind, Member member, Action? action)
+    {
+        action_kick_out = action;
+        ShowConfirm(popKickOutManager2, popup_kind, member);
+    }
+
+    /// <summary>After a role change the own team's info is asked for anew; the member's new rank is in the reply.</summary>
+    public void ClosePopup_MakeDeputy() => CloseConfirm(popMakeDeputyManager, ref action_make_deputy, reflash: false);
+
+    public void ClosePopup_DemoteDeputy() => CloseConfirm(popDemoteDeputyManager, ref action_demote_deputy, reflash: false);
+
+    /// <summary>A kick fetched the team info before closing, so it is drawn from that reply.</summary>
+    public void ClosePopup_KickOut() => CloseConfirm(popKickOutManager2, ref action_kick_out, reflash: true);
+
+    private void ShowConfirm(PopRoleConfirm? popup, int popup_kind, Member member)
+    {
+        if (popup == null)
+            return;
+        Show(popTeamInfoManager, false);
+        img_popup_back?.SetActive(true);
+        popup.popup_kind = popup_kind;
+        Show(popup, true);
+        popup.Set(member);
+    }
+
+    private void CloseConfirm(PopRoleConfirm? popup, ref Action? pending, bool reflash)
+    {
+        if (popup == null)
+            return;
+        Show(popup, false);
+        var action = pending;
+        pending = null;
+        action?.Invoke();
+        ShowTeamInfo(TeamSeams.Current.MyTeamId, popup.popup_kind, reflash);
+    }
+
+    /// <summary>A refused role change (the member changed meanwhile) closes the open confirmation once the team is fetched again.</summary>
+    private void ListenToErrors(bool on)
+    {
+        if (followUps != null)
+            followUps.FollowUp -= OnErrorFollowUp;
+        followUps = on ? NetErrorPopupGrpManager.Get(GameObject.World) : null;
+        if (followUps != null)
+            followUps.FollowUp += OnErrorFollowUp;
+    }
+
+    private void OnErrorFollowUp(ErrorFollowUp followUp)
+    {
+        if (followUp != ErrorFollowUp.TeamConfirmsClose)
+            return;
+        if (popKickOutManager2 is { GameObject.ActiveSelf: true })
+            ClosePopup_KickOut();
+        else if (popMakeDeputyManager is { GameObject.ActiveSelf: true })
+            ClosePopup_MakeDeputy();
+        else if (popDemoteDeputyManager is { GameObject.ActiveSelf: true })
+            ClosePopup_DemoteDeputy();
     }
 
     public void ShowTeamInfo(int teamId, int popup_kind, bool reflash)

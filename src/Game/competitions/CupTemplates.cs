@@ -46,9 +46,13 @@ public static class CupTemplates
         var follow = TeamTemplates.FollowUps(root, create: null);
         (host.popTeamJoinManager, host.popTeamLogoManager, host.popTeamLanguageManager, host.popTeamLeaveManager, host.popTeamEditManager) =
             (follow.Join, follow.Logo, follow.Language, follow.Leave, follow.Edit);
+        var roles = Teams.Chat.TeamChatTemplates.RolePopups(root);
+        (host.popMakeDeputyManager, host.popDemoteDeputyManager, host.popKickOutManager2, host.popKickOutManagers) = (roles.MakeDeputy, roles.DemoteDeputy, roles.KickOut, roles.Menus);
         // Never the hub's kind, even before the host first writes the opener's.
-        foreach (TeamPopup popup in new TeamPopup[] { host.popTeamInfoManager, follow.Join, follow.Logo, follow.Language, follow.Leave, follow.Edit })
+        foreach (TeamPopup popup in new TeamPopup[] { host.popTeamInfoManager, follow.Join, follow.Logo, follow.Language, follow.Leave, follow.Edit, roles.MakeDeputy, roles.DemoteDeputy, roles.KickOut })
             popup.popup_kind = Canvas_NewContentManager.KindHotelCup;
+        foreach (var menu in roles.Menus)
+            menu!.popup_kind = Canvas_NewContentManager.KindHotelCup;
         host.popTeamInfoSmallManager = TeamTemplates.SmallInfo(root);
         return host;
     }

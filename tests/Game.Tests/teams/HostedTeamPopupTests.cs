@@ -168,4 +168,38 @@ public class HostedTeamPopupTests
         if (left.Length > 0)
             Assert.True(host.popTeamInfoManager.btns[TeamScreenRules.BtnCannotJoin]!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("bt_make", "bt_make_deputy", new[] { "team/changeMemberStatus", "team/getTeamInfo" })]
+    [InlineData("bt_kick", "bt_kick", new[] { "team/kickMember", "team/getTeamInfo" })]
+    [InlineData("bt_kick", "bt_close", new string[0])]
+    public void The_leaders_member_menu_outside_the_hub_confirms_through_the_host_and_returns_to_the_teams_info(string menuButton, string confirmButton, string[] sent)
+    {
+        var (w, host) = Shown();
+        using var _ = w;
+        w.Client.Keep(Protocol.Named.NamedPaths.Login, new Protocol.Named.Result_Auth_Login { uIndex = 1 });
+        w.Server.On("team/getTeamInfo", TeamInfo).On("team/getTeamInfo", TeamInfo)
+            .On("team/changeMemberStatus", """{"ret":1}""").On("team/kickMember", """{"ret":1}""");
+        host.ShowTeamInfo(7, Canvas_NewContentManager.KindGrandprix, false);
+        w.Settle(0.5f);
+        var row = host.popTeamInfoManager!.GameObject.GetComponentsInChildren<TeamRankingItem>().Single(r => r.mTeamInfo_reskin!.nickName == "Bo");
+        var from = w.Server.Requests.Count;
+
+        row.btn_member!.Press();
+        w.Settle(0.1f);
+        var menu = host.popKickOutManagers[0]!;
+        Assert.Equal((true, Canvas_NewContentManager.KindGrandprix), (menu.GameObject.ActiveSelf, menu.popup_kind));
+        Assert.True(menu.GameObject.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.Name == menuButton && b.GameObject.ActiveInHierarchy).Press());
+        var confirm = new Game.Teams.Roles.PopRoleConfirm?[] { host.popMakeDeputyManager, host.popKickOutManager2 }.Single(p => p is { GameObject.ActiveSelf: true })!;
+        var asked = Showing(host);
+        confirm.OnClickBtn(confirmButton);
+        w.Settle(1f);
+
+        Assert.Empty(asked);
+        Assert.Equal(Canvas_NewContentManager.KindGrandprix, confirm.popup_kind);
+        Assert.Equal(sent, Sent(w, from));
+        Assert.False(confirm.GameObject.ActiveSelf);
+        Assert.Equal(["pop_team_info"], Showing(host));
+        Assert.Equal(Canvas_NewContentManager.KindGrandprix, host.popTeamInfoManager.popup_kind);
+    }
 }

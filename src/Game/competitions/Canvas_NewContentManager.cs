@@ -52,7 +52,7 @@ public sealed class Canvas_NewContentManager : Behaviour
     public Action? action_demote_deputy;
     public Action? action_kick_out;
 
-    private NetErrorPopupGrpManager? followUps;
+    private FollowUpListener? followUps;
 
     public static Canvas_NewContentManager? Get(World world) => slot.Get(world) is { IsAlive: true } found ? found : null;
 
@@ -143,14 +143,7 @@ public sealed class Canvas_NewContentManager : Behaviour
     }
 
     /// <summary>A refused role change (the member changed meanwhile) closes the open confirmation once the team is fetched again.</summary>
-    private void ListenToErrors(bool on)
-    {
-        if (followUps != null)
-            followUps.FollowUp -= OnErrorFollowUp;
-        followUps = on ? NetErrorPopupGrpManager.Get(GameObject.World) : null;
-        if (followUps != null)
-            followUps.FollowUp += OnErrorFollowUp;
-    }
+    private void ListenToErrors(bool on) => (followUps ??= new FollowUpListener(OnErrorFollowUp)).Listen(GameObject.World, on);
 
     private void OnErrorFollowUp(ErrorFollowUp followUp)
     {

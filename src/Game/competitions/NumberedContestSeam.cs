@@ -139,21 +139,7 @@ public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
         rankRewardList = new(r.rankRewardList ?? []),
     };
 
-    private static Result_Lobby_GetLevelRanking LevelRankingRecord(Result_1236 r) => new()
-    {
-        rankingList = (r.rankingList ?? []).Select(e => new Result_Lobby_GetLevelRanking.ToList
-        {
-            nickName = e.nickName ?? "",
-            uIndex = e.uIndex,
-            ranking = e.ranking,
-            curLevel = e.curLevel,
-            eCnt = e.eCnt,
-            teamName = e.teamName ?? "",
-            teamId = e.teamId,
-            teamLogoIdx = e.teamLogoIdx,
-            hotelPassTime_u = e.hotelPassTime_u,
-        }).ToList(),
-    };
+    private static Result_Lobby_GetLevelRanking LevelRankingRecord(Result_1236 r) => new() { rankingList = r.rankingList ?? [] };
 
     private static Result_Team_GetHotelCupInfo CupRecord(Result_1519 r) => new() { hotelCup = Teams(r.hotelCup), hotelCupMyTeam = CupMembers(r.hotelCupMyTeam) };
 

@@ -61,7 +61,9 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
             .Add(new NumberedPacket(LevelRankingPackets.Ranking, true, async c =>
             {
                 var ranking = await contests.LevelRankingAsync(c.Named(), new JsonReskinDataHeader());
-                return new Result_1236 { rankingList = ranking.rankingList.Select(LevelRow).ToList() };
+                foreach (var row in ranking.rankingList)
+                    row.hotelPassTime_u = Millis.Of(row.hotelPassTime_u);
+                return new Result_1236 { rankingList = ranking.rankingList };
             }));
     }
 
@@ -76,19 +78,6 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
         (block.curLevel, block.curRoomSet) = (reward.userInfo.curLevel, reward.userInfo.curRoomSet);
         return block;
     }
-
-    private static Result_1236.ToList LevelRow(Result_Lobby_GetLevelRanking.ToList r) => new()
-    {
-        nickName = r.nickName,
-        uIndex = r.uIndex,
-        ranking = r.ranking,
-        curLevel = r.curLevel,
-        eCnt = r.eCnt,
-        teamName = r.teamName,
-        teamId = r.teamId,
-        teamLogoIdx = r.teamLogoIdx,
-        hotelPassTime_u = Millis.Of(r.hotelPassTime_u),
-    };
 
     private static List<Result_1516.ToList> Members(IEnumerable<Result_Team_RequestAirHotelInfo.ToList> rows) =>
         rows.Select(m => new Result_1516.ToList { uIndex = m.uIndex, nickName = m.nickName, eCnt = m.eCnt, ranking = m.ranking }).ToList();

@@ -118,20 +118,7 @@ public abstract class HostedTeamPopupWindowTest(string deviceId) : ServerWindowT
     [Fact]
     public void A_member_of_one_team_asked_first_switches_to_another_from_the_cup_and_the_contest_canvas_closes()
     {
-        var (other, myId) = OnServer(async () =>
-        {
-            var team = await TeamAsync("Lobby Legends");
-            var rivalTeam = await TeamAsync("Recep\u00e7\u00e3o");
-            var player = await MemberAsync(team, level: 60);
-            await using var db = await DbAsync();
-            var rival = await db.TeamMembers.Where(m => m.TeamId == rivalTeam).Select(m => m.PlayerId).FirstAsync();
-            var season = ContestSeasons.Running(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.HotelCup, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
-            db.ContestScores.AddRange(
-                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = player, TeamId = team, Points = 30 },
-                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = rival, TeamId = rivalTeam, Points = 50 });
-            await db.SaveChangesAsync();
-            return (rivalTeam, player);
-        });
+        var (_, other, myId) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: false, mine: 30, theirs: 50));
         SignIn(() => Showing("bt_hotelcup"));
         LobbyLoopTests.Tap(World, "bt_hotelcup");
         RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the cup's how-to never showed");

@@ -9,10 +9,7 @@ namespace Game.Tests.Teams;
 /// <summary>The team popups of the host outside the hub: where each returns to, and what the pickers keep, against a scripted server.</summary>
 public class HostedTeamPopupTests
 {
-    private const string TeamInfo = """
-        {"ret":1,"teamInfo":{"teamId":7,"teamName":"Inn Crowd","teamLogoIdx":12,"teamType":0,"requiredLevel":20,"teamLanguage":"en","curMemberCnt":2,"activity":3},
-         "memberList":[{"uIndex":1,"nickName":"Mira","curLevel":12,"status":3},{"uIndex":2,"nickName":"Bo","curLevel":30,"status":1}],"myStatus":3}
-        """;
+    private const string TeamInfo = TeamHubTests.TeamInfo;
 
     private const string HostTemplate = "test_new_content";
 

@@ -63,6 +63,11 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public void ConnectionError(Action retry) => ConnectionErrors.Add(retry);
 
+    /// <summary>The selected level each lobby entry staged, with its bonus flag and room set.</summary>
+    public List<(int Level, bool Bonus, int RoomSet)> Staged { get; } = [];
+
+    public void StageSelectedLevel(int level, bool bonus, int roomSet) => Staged.Add((level, bonus, roomSet));
+
     public int SentCount(string path) => Sent.Count(s => s.Path == path);
 
     /// <summary>Answers the last request of <paramref name="path"/>.</summary>

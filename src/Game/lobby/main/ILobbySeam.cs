@@ -67,4 +67,12 @@ public interface ILobbySeam
     void EnterLobby()
     {
     }
+
+    /// <summary>
+    /// The lobby is entered with <paramref name="level"/> selected: the level requests are staged with it and the
+    /// player record's level and room set catch up with it (<see cref="SelectedLevelSync"/>).
+    /// </summary>
+    void StageSelectedLevel(int level, bool bonus, int roomSet)
+    {
+    }
 }

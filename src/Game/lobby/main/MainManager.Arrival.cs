@@ -35,11 +35,21 @@ public sealed partial class MainManager
         }
         ShowLevel();
         ChangeUserInfoText();
+        StageSelectedLevel();
         var bonus = Data.isBonusLevel != 0;
         text_BonusLv?.GameObject.SetActive(bonus);
         text_CurLv?.GameObject.SetActive(!bonus);
         StartEnable();
         RestartShow();
+    }
+
+    /// <summary>The level requests go out for the selected level; the doors take its difficulty when none is selected.</summary>
+    private void StageSelectedLevel()
+    {
+        if (Data.selectLv is not { } selected)
+            return;
+        seam.StageSelectedLevel(selected.number, Data.isBonusLevel != 0, Data.curRoomSet);
+        GameObject.World.Services.Settings.SetInt(Curtains.AniEndMtoG.LastDifficultyKey, selected.difficult);
     }
 
     private void StartEnable()

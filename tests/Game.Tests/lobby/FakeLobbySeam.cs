@@ -49,6 +49,8 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public bool HotelPassActive => false;
 
+    public bool PlaysGrandprix { get; set; }
+
     public bool TeamRedDot { get; set; }
 
     public bool? SoldOut(string productId) => Products.Contains(productId) ? false : null;

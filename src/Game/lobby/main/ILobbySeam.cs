@@ -38,6 +38,9 @@ public interface ILobbySeam
 
     bool HotelPassActive { get; }
 
+    /// <summary>The level played is the grand prix's: a bonus level of the occurrence the player joined.</summary>
+    bool PlaysGrandprix => Competitions.Solo.SoloSeams.Current?.PlaysGrandprix == true;
+
     /// <summary>The team board has messages the player has not seen.</summary>
     bool TeamRedDot { get; }
 

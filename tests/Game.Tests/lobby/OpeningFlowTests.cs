@@ -146,6 +146,24 @@ public sealed class OpeningFlowTests : IDisposable
         Assert.True(title.popup[OpeningManager.POPUP_SAVE_PROGRESS]!.ActiveSelf);
     }
 
+    // consent answers, network start done before them → chain begun, sent from the consent answer
+    [Theory]
+    [InlineData(1, false, 2, true)]
+    [InlineData(2, false, 2, true)]
+    [InlineData(1, true, 1, false)]
+    public void AConsentAnswerBeginsTheStartUpOnceAndOnlyBeforeTheNetworkStartIsDone(int answers, bool netInit, int begun, bool fromConsent)
+    {
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        world.StepFrames(2);
+        GlobalData.Instance.bNetInit = netInit;
+
+        for (var i = 0; i < answers; i++)
+            Opening.AuthorizationTrackingReceived(3);
+
+        Assert.Equal(begun, chain.Begun);
+        Assert.Equal(fromConsent, Opening.CheckTrackings());
+    }
+
     private sealed class FakeChain : IStartUpChain
     {
         public int Begun { get; private set; }

@@ -26,6 +26,7 @@ public sealed partial class MainManager
     private void Enter()
     {
         InitCommonData();
+        KeepBaseScaler();
         seam.EnterLobby();
         Log.Info($" Main Scene  TestLevel {GameObject.World.Services.Settings.GetInt(M3SceneManager.TestLevelKey)}");
         if (popups[POPUP_WORLD_MAP] is { ActiveSelf: true })

@@ -43,6 +43,7 @@ public static class LobbyRoot
         var main = root.AddComponent<MainManager>();
         if (seam != null)
             main.seam = seam;
+        main.canvasScaler_Normal = canvas.GetComponent<Canvas>();
 
         LobbyWidgets.Image(LobbyWidgets.Cover(root, "Room"), LobbyWidgets.Solid, Room);
         LobbyWidgets.Label(root, "RoomName", "Hotel lobby", new Vector2(600, 90), new Vector2(0, 330), 56, new Color(1f, 1f, 1f, 0.35f));

@@ -109,6 +109,32 @@ public sealed class OpeningFlowTests : IDisposable
     }
 
     [Fact]
+    public void ALinkedAccountsRestartReloadsTheOpeningWithATipAndTheBarFollowingTheLoad()
+    {
+        var title = ShownTitle();
+        var first = Opening;
+        var panel = first.opPreLoading!;
+        var widths = new List<float>();
+        title.ReLoadScene = true;
+
+        // The title's bar ends and, the account being new, the opening loads again with the bar following the load.
+        Assert.True(world.StepUntil(() =>
+        {
+            if (OpeningSimpleManager.Get(world) == first && !title.ReLoadScene)
+            {
+                Assert.True(panel.ActiveSelf, "the reload hid the bar");
+                widths.Add(first.rt_matter!.SizeDelta.X);
+            }
+            return OpeningSimpleManager.Get(world) is { } next && next != first;
+        }, 150), "the opening never came again");
+
+        Assert.Equal(GameScenes.Opening, world.Scenes.ActiveScene.Name);
+        Assert.NotEmpty(widths);
+        Assert.Equal(widths.Order(), widths);
+        Assert.StartsWith(TipOrder.KeyPrefix, first.text_tip!.Text);
+    }
+
+    [Fact]
     public void TheTitleMenuFoldsOutWithTheSoundTogglesAndSaveProgressOffersTheProvidersOverTheBackdrop()
     {
         var title = ShownTitle();

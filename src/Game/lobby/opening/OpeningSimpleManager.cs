@@ -168,5 +168,12 @@ public sealed class OpeningSimpleManager : Behaviour
         manager.rt_matter = rt_matter;
         manager.text_tip = text_tip;
         manager.opening = this;
+        if (title.GetComponentInChildren<AniEndOpening>() is { } events)
+        {
+            events.loading_tip = opPreLoading;
+            events.rt_matter = rt_matter;
+            events.text_tip = text_tip;
+            (events.st, events.end) = (bar.st, bar.end);
+        }
     }
 }

@@ -107,6 +107,9 @@ public sealed partial class JsonManager
             case Packets.Login:
                 OnLogin(Read<Result_1200>(reply));
                 break;
+            case Packets.SocialLogin:
+                OnSocialLogin(Read<Result_1200>(reply));
+                break;
             case Packets.PlayerState:
                 // Its completion action runs once, at the end of the steps after the player state.
                 return type != 1 || OnPlayerState(Read<Result_1201_Type_1>(reply));

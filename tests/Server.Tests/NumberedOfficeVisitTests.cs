@@ -188,9 +188,9 @@ public class NumberedOfficeVisitTests
         var after = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
 
         Assert.Equal((ResultCodes.TaskRefused, ResultCodes.Success, ResultCodes.Success, ResultCodes.TaskRefused), (early.ret, first.ret, resent.ret, beyond.ret));
-        // The office's first step: 100 coins and 5 gems, paid once; its cash is left alone.
+        // The office's first step: 100 coins and 5 gems, paid once and named in numbered ids (34 coins, 36 gems); its cash is left alone.
         Assert.Equal((before.coin + 100, before.gem + 5, before.cash), (after.coin, after.gem, after.cash));
-        Assert.Equal((1002, 100, 1001, 5), (first.r1id, first.r1cnt, first.r2id, first.r2cnt));
+        Assert.Equal((34, 100, 36, 5), (first.r1id, first.r1cnt, first.r2id, first.r2cnt));
         Assert.Equal([(1, 1), (2, 0), (3, 0)], list.rewardList!.Select(r => (r.progressionIdx, r.rewardFlag)));
     }
 

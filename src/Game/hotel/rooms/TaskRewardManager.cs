@@ -45,7 +45,6 @@ public sealed class TaskRewardManager : Behaviour
 
     public RectTransform? img_guage;
     public RewardSet[] rewardSets = [];
-    public bool IsCeoRoom;
     public PopRewardBoxOpenManager? chestRewardAirhotelManager;
     public IHotelSeam hotel = HotelSeams.ForEdition();
     public int mTotalCnt;
@@ -128,9 +127,6 @@ public sealed class TaskRewardManager : Behaviour
             }
             else if (row.taskRewardCnt > mCompleteCnt)
                 box?.state = NotReached;
-            else if (IsCeoRoom)
-                // The office's boxes only show that they are reached: nothing is claimed there.
-                box?.state = Claimed;
             else if (box != null && box.state != Claimed && hotel.Online)
                 Claim(row, idx, box);
             bubble?.SetGrayScale(row, grey);

@@ -35,21 +35,29 @@ public sealed partial class CanvasRoomSetManager
 
     private Story.ConversationTalkboxManager? Talk => Main?.conversationTalkbox;
 
-    /// <summary>The markers of the room's "renovate" child; each one's "base" selects its task.</summary>
     private void TakeRenovates(GameObject root)
     {
         renovate_root = root;
+        TakeMarkers(root, renovates, SelectRenovate);
+    }
+
+    /// <summary>
+    /// A room's "renovate" child, hidden, and its markers, one per task in task order, into <paramref name="markers"/>;
+    /// each one's "base" calls <paramref name="select"/> with its task's index.
+    /// </summary>
+    public static void TakeMarkers(GameObject root, List<GameObject> markers, Action<int> select)
+    {
         root.SetActive(false);
         for (var i = 0; i < root.Transform.ChildCount; i++)
         {
             var marker = root.Transform.GetChild(i).GameObject;
             marker.SetActive(false);
-            renovates.Add(marker);
+            markers.Add(marker);
             if (marker.Transform.Find(RenovateBase)?.GameObject.GetComponent<Button>() is { } button)
             {
                 var idx = i;
                 button.RemoveAllListeners();
-                button.Clicked += () => SelectRenovate(idx);
+                button.Clicked += () => select(idx);
             }
         }
     }

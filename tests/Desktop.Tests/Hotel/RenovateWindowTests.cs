@@ -93,4 +93,23 @@ public sealed class RenovateWindowTests() : ServerWindowTest("renovate-device")
         // The sofa's marker is no longer lifted over the lobby.
         Assert.Null(view.renovates[5].GetComponent<Canvas>());
     }
+
+    [Fact]
+    public void A_popup_that_closes_back_into_the_lobby_ends_renovate_mode()
+    {
+        FinishedTutorialRoom();
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } && MainManager.instance?.conversationTalkbox is { mTalkBoxEvent.id: IntroDue.RenovateTip });
+        var view = CanvasRoomSetManager.instance!;
+        World.StepFrames(20);
+        LobbyLoopTests.Tap(World, HotelLobby.RenovateButton);
+        RunUntil(() => view.Renovating, "renovate mode never opened");
+
+        // A popup of the arrival chain that opened over it closes with the lobby shown.
+        MainManager.instance!.ClosePopup(true);
+        World.StepFrames(2);
+
+        Assert.False(view.Renovating);
+        Assert.False(view.anim_mid_out!.ActiveSelf);
+        Assert.All(view.renovates, static m => Assert.False(m.ActiveSelf));
+    }
 }

@@ -114,6 +114,13 @@ public sealed partial class CanvasRoomSetManager
         ObjChoice.Gate.SwitchOffline();
         yield return WaitSeconds.Of(RenovateSeconds);
         Main?.ClosePopup(true);
+        LeaveRenovate();
+    }
+
+    /// <summary>Out of renovate mode, with the renovate tip if it still waits for a marker.</summary>
+    private void LeaveRenovate()
+    {
+        OffRenovate();
         anim_mid_out?.SetActive(false);
         renovate_root?.SetActive(false);
         Talk?.RenovateLeft();

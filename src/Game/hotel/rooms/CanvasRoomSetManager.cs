@@ -80,6 +80,9 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
     {
         if (bEnable)
             StartEnable();
+        // Renovate mode lasts while the lobby's interface is hidden: a popup that closed back into the lobby ends it.
+        if (Renovating && Main is { UiState: 0 })
+            LeaveRenovate();
     }
 
     TaskModel ITaskCardView.Model => model;

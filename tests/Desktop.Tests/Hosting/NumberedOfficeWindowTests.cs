@@ -234,6 +234,34 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }
 
     [Fact]
+    public void Two_office_boxes_reached_at_once_are_claimed_in_turn_each_when_the_last_is_collected()
+    {
+        OfficeTasksDone(100001010, 100001020, 100001030, 100001040);
+        SignInAs();
+        var before = ServerState();
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0 } && Client.result_Json_1208_ceo != null, "the office room was never built");
+        World.StepFrames(10);
+        var popup = OpenTheList(OfficeUIManager.Get(World)!).taskRewardManager!.chestRewardAirhotelManager!;
+
+        var shown = new List<(int Id, int Count)[]>();
+        for (var box = 0; box < 2; box++)
+        {
+            RunUntil(() => popup.GameObject.ActiveInHierarchy, "a reached office box never opened");
+            shown.Add([.. popup.shown]);
+            World.StepFrames(10);
+            LobbyLoopTests.Tap(World, "Btn_Close");
+            RunUntil(() => !popup.GameObject.ActiveSelf, "the opened box never closed");
+        }
+        World.StepFrames(30);
+
+        Assert.Equal([[(34, 100), (36, 5)], [(34, 200), (36, 10)]], shown);
+        Assert.Equal(2, SentCount(Packets.ClaimRoomReward));
+        var paid = ServerState();
+        Assert.Equal((before.coin + 300, before.gem + 15), (paid.coin, paid.gem));
+    }
+
+    [Fact]
     public void An_office_task_is_bought_with_cash_and_its_variant_chosen_in_the_picker()
     {
         var (screen, view) = OpenTheOffice(cash: 1000);

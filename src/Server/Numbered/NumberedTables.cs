@@ -52,6 +52,9 @@ public sealed partial class NumberedTables
     /// <summary>Room-set ids above this are office room sets.</summary>
     public const int OfficeRoomSetFloor = 100000;
 
+    /// <summary>The reward boxes' table, served in the numbered reward ids.</summary>
+    public const int ProgressionType = 8;
+
     private readonly Dictionary<int, string> replies;
 
     private NumberedTables(Dictionary<int, string> replies, Result_1100 versions, IReadOnlyDictionary<int, IReadOnlyList<int>> offices,
@@ -155,6 +158,8 @@ public sealed partial class NumberedTables
                 reply = prefix.ValueKind == JsonValueKind.String && prefix.GetString() is { Length: > 0 } to
                     ? BankProducts.Rename(reply, to)
                     : throw new ContentException(FileName, row, "productPrefix", "must be the product ids' start, such as \"com.example.\"");
+            if (type == ProgressionType)
+                reply = NumberedItemIds.ProgressionReply(reply, name + ".json");
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
             if (type is not (7 or 9))

@@ -1,6 +1,7 @@
 using Engine.Services;
 using Game.Net.Numbered;
 using Game.Shop;
+using Game.Shop.Lives;
 using Protocol.Numbered;
 using Server.Tests.Hosting;
 
@@ -136,5 +137,24 @@ public class ShopOnServer
         Assert.Equal(before + client.GetPriceItem("reward_ad_bank"), client.userData.gem);
         Assert.Equal(1, client.result_Json_1201_Type_1.viewADGemCnt);
         Assert.True(client.CheckTimeLimit(coolDown), "the advert's cool-down did not reach the player state");
+    }
+
+    [Fact]
+    public async Task Every_pack_of_the_side_offer_rotations_is_on_sale_in_its_place_at_the_price_the_store_grants()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var client = run.Client;
+        var places = SideOfferRotation.NormalOffers(named: false).SelectMany(o => new[] { (o.Product, "refill_life"), (o.Product, "continue") })
+            .Concat(SideOfferRotation.GiveUpOffers(named: false).Select(o => (o.Product, "continue_popup")));
+
+        foreach (var (product, slot) in places)
+        {
+            var row = client.BankRow(product, slot);
+            Assert.True(row is not null, $"{product} has no row in \"{slot}\"");
+            // The grant takes the product's first row: what the offer shows is what the purchase pays.
+            var granted = client.result_Json_1101_Type_9!.data.First(r => r?.productID == product)!;
+            Assert.Equal((granted.gem, granted.item1Id, granted.item1Cnt, granted.item7Id, granted.item7Cnt), (row.gem, row.item1Id, row.item1Cnt, row.item7Id, row.item7Cnt));
+        }
     }
 }

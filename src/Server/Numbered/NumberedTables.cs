@@ -11,7 +11,7 @@ namespace Server.Numbered;
 /// <summary>
 /// The tables the numbered protocol serves by type (content/Server/NumberedTables.json): most types are tables the
 /// path-named protocol serves too, the rest have their own files under content/Server/Numbered, and an entry's "add"
-/// file appends rows this edition has beyond the shared table (the office room sets and their tasks). Checked when
+/// files append rows this edition has beyond the shared table (the office room sets and their tasks, its own packs). Checked when
 /// the server starts; a file that cannot serve stops the start with the file, row and field named.
 /// </summary>
 public sealed partial class NumberedTables
@@ -38,10 +38,14 @@ public sealed partial class NumberedTables
             ("objGrpIdFTask", JsonValueKind.Number), ("cardType", JsonValueKind.Number), ("cardValue", JsonValueKind.Number),
             ("preEvent", JsonValueKind.Number), ("postEvent", JsonValueKind.Number), ("taskNameSid", JsonValueKind.String)),
         [FashionPacksFile] = BankFields(),
+        [SideOfferPacksFile] = BankFields(),
     };
 
     /// <summary>The bank rows only this edition sells (the fashion packs).</summary>
     public const string FashionPacksFile = "FashionPacks";
+
+    /// <summary>The bank rows of packs only this edition's side offers sell in their places.</summary>
+    public const string SideOfferPacksFile = "SideOfferPacks";
 
     /// <summary>Fields that may carry a fraction (a store price).</summary>
     private static readonly HashSet<string> decimalFields = new(StringComparer.Ordinal) { "price" };
@@ -140,11 +144,9 @@ public sealed partial class NumberedTables
                 : ownTables.TryGetValue(name, out var fields)
                     ? Reply(LoadOwn(folder, name, fields))
                     : throw new ContentException(FileName, row, "table", $"\"{name}\" is neither a served table nor one of {string.Join(", ", ownTables.Keys)}");
-            if (entry.TryGetProperty("add", out var add))
+            foreach (var addName in AddNames(entry, row))
             {
-                if (add.ValueKind != JsonValueKind.String || add.GetString() is not { } addName || !ownTables.TryGetValue(addName, out var addFields))
-                    throw new ContentException(FileName, row, "add", $"must name one of {string.Join(", ", ownTables.Keys)}");
-                var added = LoadOwn(folder, addName, addFields);
+                var added = LoadOwn(folder, addName, ownTables[addName]);
                 (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
                 if (addName == OfficeRoomSetsFile)
                     AddOffices(offices, income, exchangePrices, addName, added.Rows);
@@ -163,6 +165,17 @@ public sealed partial class NumberedTables
         foreach (var type in CheckedTypes.Where(t => !replies.ContainsKey(t)))
             throw new ContentException(FileName, null, "types", $"type {type} is missing");
         return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income, exchangePrices, officeTasks);
+    }
+
+    /// <summary>The own files an entry's "add" appends: one name or a list of names, each one of the own tables.</summary>
+    private static IEnumerable<string> AddNames(JsonElement entry, int row)
+    {
+        if (!entry.TryGetProperty("add", out var add))
+            return [];
+        JsonElement[] names = add.ValueKind == JsonValueKind.Array ? [.. add.EnumerateArray()] : [add];
+        return [.. names.Select(n => n.ValueKind == JsonValueKind.String && n.GetString() is { } name && ownTables.ContainsKey(name)
+            ? name
+            : throw new ContentException(FileName, row, "add", $"must name one or a list of {string.Join(", ", ownTables.Keys)}"))];
     }
 
     private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>

@@ -474,8 +474,8 @@ public sealed partial class JsonManager
         WalletGrants.Merge(userData, lives);
         if (Global.bNetInit)
             SetAlarm();
-        else if (IsOpenRoomService())
-            SetJsonData(PassPackets.RoomServiceList, 0, null);
+        else
+            EnsureRoomServiceList(null);
         if (actions.ContainsKey(Packets.LifeSync))
         {
             RunAction(Packets.LifeSync);

@@ -12,6 +12,8 @@ public class ShopOnServer
 {
     private const string Gems1 = "com.vantre.zqv.gems_1";
 
+    private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+
     private static LocalStoreService Store(NumberedOnServer run) => (LocalStoreService)run.World.Services.Store;
 
     private static int Count(NumberedOnServer run, int packet) => NumberedOnServer.Count(run.Host, packet);
@@ -87,6 +89,33 @@ public class ShopOnServer
         Assert.Equal([2, 2], client.result_Json_1400.MPShopList!.Where(e => e.productIdx == product.productIdx).Select(e => e.buyCnt));
         Assert.Equal(2 * product.itemCnt, client.userData.cntDoubleRocket);
         Assert.Equal(product.itemId, client.result_Json_1401!.itemId);
+    }
+
+    [Theory]
+    [InlineData(8, 31)] // two extra moves
+    [InlineData(101, 8)] // rockets for 15 minutes
+    public async Task The_points_shop_travels_in_this_editions_item_ids_and_its_cards_show_the_item_sold(int namedItem, int numberedItem)
+    {
+        var host = await TestServer.StartNumberedAsync();
+        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.Mp, p.Move2) = (500, 0));
+        await using var run = new NumberedOnServer(host);
+        run.StartUp();
+        var client = run.Client;
+        var (listed, bought) = (0, 0);
+        run.RunFor(RepeatGuard.Window);
+        client.SendShowMpShop(() => listed++);
+        run.RunUntil(() => listed > 0);
+        var sold = data.Table<Protocol.Named.Result_Data_GetTableData_MPShopData>().data.First(e => e.itemId == namedItem);
+        var wire = client.result_Json_1400!.MPShopList!.Single(e => e.productIdx == sold.productIdx);
+        var card = new NumberedMpShopClient().Entries.Single(e => e.productIdx == sold.productIdx);
+
+        Assert.Equal(numberedItem, wire.itemId);
+        Assert.Equal((sold.itemId, sold.itemCnt), (card.itemId, card.itemCnt));
+        client.SendBuyMpShop(sold.productIdx, 1, () => bought++);
+        run.RunUntil(() => bought > 0);
+        Assert.Equal(numberedItem, client.result_Json_1401!.itemId);
+        Assert.Equal(namedItem == 8 ? sold.itemCnt : 0, client.userData.cntMove2);
     }
 
     [Theory]

@@ -39,10 +39,14 @@ public sealed partial class NumberedTables
             ("preEvent", JsonValueKind.Number), ("postEvent", JsonValueKind.Number), ("taskNameSid", JsonValueKind.String)),
         [FashionPacksFile] = BankFields(),
         [SideOfferPacksFile] = BankFields(),
+        [CollectTiersFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_EventRewardData.ToList>(),
     };
 
     /// <summary>The bank rows only this edition sells (the fashion packs).</summary>
     public const string FashionPacksFile = "FashionPacks";
+
+    /// <summary>The collect event's tiers under this edition's event type (12) and item ids.</summary>
+    public const string CollectTiersFile = "CollectTiers";
 
     /// <summary>The bank rows of packs only this edition's side offers sell in their places.</summary>
     public const string SideOfferPacksFile = "SideOfferPacks";
@@ -252,8 +256,11 @@ public sealed partial class NumberedTables
     }
 
     /// <summary>The bank row's fields, from its record: text or number.</summary>
-    private static Dictionary<string, JsonValueKind> BankFields() =>
-        Fields([.. typeof(Protocol.Named.Result_Data_GetTableData_BankData.ToList).GetProperties()
+    private static Dictionary<string, JsonValueKind> BankFields() => RecordFields<Protocol.Named.Result_Data_GetTableData_BankData.ToList>();
+
+    /// <summary>A shared table's row fields, from its record: text or number.</summary>
+    private static Dictionary<string, JsonValueKind> RecordFields<T>() =>
+        Fields([.. typeof(T).GetProperties()
             .Select(p => (p.Name, p.PropertyType == typeof(string) ? JsonValueKind.String : JsonValueKind.Number))]);
 
     private static Dictionary<string, JsonValueKind> Fields(params (string Name, JsonValueKind Kind)[] fields) =>

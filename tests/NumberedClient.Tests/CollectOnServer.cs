@@ -14,13 +14,13 @@ public class CollectOnServer
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
 
     /// <summary>The account at the event's opening level with <paramref name="count"/> pieces in the collect run of the test's start.</summary>
-    private static async Task<TestServer> HostAsync(int count)
+    private static async Task<TestServer> HostAsync(int count, int previous = 0)
     {
         var host = await TestServer.StartNumberedAsync();
         var run = EventCounters.Running(data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
-        var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, count, 0) });
+        var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, count, previous) });
         await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
-        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.CurLevel, p.EventCounters) = (data.Common.Int("open_level_event_deded"), counters));
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.CurLevel, p.Coin, p.EventCounters) = (data.Common.Int("open_level_event_deded"), 0, counters));
         return host;
     }
 
@@ -35,7 +35,7 @@ public class CollectOnServer
     [Fact]
     public async Task The_bar_reads_its_open_tiers_and_count_and_a_claim_pays_the_tiers_reached_once()
     {
-        await using var run = StartUp(await HostAsync(25));
+        await using var run = StartUp(await HostAsync(25, previous: 25));
         var client = run.Client;
         var seam = new NumberedCollectSeam(client);
         var tiers = CollectTrack.Load(seam.Rows, seam.OpenType);
@@ -61,7 +61,7 @@ public class CollectOnServer
     [Fact]
     public async Task A_refused_claim_shows_nothing_runs_nothing_and_leaves_the_wallet()
     {
-        await using var run = StartUp(await HostAsync(25));
+        await using var run = StartUp(await HostAsync(25, previous: 25));
         var client = run.Client;
         var failures = new List<NumberedFailure>();
         client.Failed += failures.Add;
@@ -76,5 +76,20 @@ public class CollectOnServer
         Assert.Equal((0, coins), (claimed, client.userData.coin));
         Assert.Empty(failures);
         Assert.Null(client.result_Json_1234);
+    }
+
+    [Theory]
+    [InlineData(5, 25, 1)] // the last level crossed the tiers at 10 and 20, and the run ended before the bar claimed them
+    [InlineData(15, 19, 0)] // no tier between the two counts
+    [InlineData(25, 25, 0)]
+    public async Task Tiers_a_last_level_reached_are_claimed_by_the_next_start_without_an_action(int previous, int count, int claims)
+    {
+        await using var run = StartUp(await HostAsync(count, previous));
+        run.RunFor(1);
+        var tiers = CollectTrack.Load(run.Client.result_Json_1101_Type_13!.data, CollectTrack.NumberedType);
+        var granted = tiers.Where(t => t.totalCnt > previous && t.totalCnt <= count).Sum(t => t.reward1Cnt);
+
+        Assert.Equal(claims, NumberedOnServer.Count(run.Host, CollectPackets.Reward));
+        Assert.Equal(granted, run.Client.userData.coin);
     }
 }

@@ -507,6 +507,8 @@ public sealed partial class JsonManager
             Keep(Packets.RoomInfo, rooms);
             userData.curRoomSet = GetMaxRoomSet(rooms, global.curRoomSetCEO, global.nextRoomSet);
             refreshOffice = global.CheckReflashIncome;
+            if (!global.bNetInit)
+                ClaimCollectLeftOver();
             global.bNetInit = true;
         }
         // The caller's action runs once.

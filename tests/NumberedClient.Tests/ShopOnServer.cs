@@ -91,21 +91,35 @@ public class ShopOnServer
         Assert.Equal(product.itemId, client.result_Json_1401!.itemId);
     }
 
+    /// <summary>The account with 500 MP and no extra moves.</summary>
+    private static async Task<TestServer> MpHostAsync()
+    {
+        var host = await TestServer.StartNumberedAsync();
+        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.Mp, p.Move2) = (500, 0));
+        return host;
+    }
+
+    /// <summary>The client started up on the host with the points shop listed.</summary>
+    private static NumberedOnServer Listed(TestServer host)
+    {
+        var run = new NumberedOnServer(host);
+        run.StartUp();
+        var listed = 0;
+        run.RunFor(RepeatGuard.Window);
+        run.Client.SendShowMpShop(() => listed++);
+        run.RunUntil(() => listed > 0);
+        return run;
+    }
+
     [Theory]
     [InlineData(8, 31)] // two extra moves
     [InlineData(101, 8)] // rockets for 15 minutes
     public async Task The_points_shop_travels_in_this_editions_item_ids_and_its_cards_show_the_item_sold(int namedItem, int numberedItem)
     {
-        var host = await TestServer.StartNumberedAsync();
-        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
-        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.Mp, p.Move2) = (500, 0));
-        await using var run = new NumberedOnServer(host);
-        run.StartUp();
+        await using var run = Listed(await MpHostAsync());
         var client = run.Client;
-        var (listed, bought) = (0, 0);
-        run.RunFor(RepeatGuard.Window);
-        client.SendShowMpShop(() => listed++);
-        run.RunUntil(() => listed > 0);
+        var bought = 0;
         var sold = data.Table<Protocol.Named.Result_Data_GetTableData_MPShopData>().data.First(e => e.itemId == namedItem);
         var wire = client.result_Json_1400!.MPShopList!.Single(e => e.productIdx == sold.productIdx);
         var card = new NumberedMpShopClient().Entries.Single(e => e.productIdx == sold.productIdx);
@@ -123,16 +137,10 @@ public class ShopOnServer
     [InlineData(8, 1)]
     public async Task A_timed_item_bought_with_points_brings_the_wallet_from_the_server_and_a_counted_one_does_not(int itemId, int walletRequests)
     {
-        var host = await TestServer.StartNumberedAsync();
-        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
-        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => p.Mp = 500);
-        await using var run = new NumberedOnServer(host);
-        run.StartUp();
+        await using var run = Listed(await MpHostAsync());
+        var host = run.Host;
         var client = run.Client;
-        var (listed, bought) = (0, 0);
-        run.RunFor(RepeatGuard.Window);
-        client.SendShowMpShop(() => listed++);
-        run.RunUntil(() => listed > 0);
+        var bought = 0;
         var product = client.result_Json_1400!.MPShopList!.First(e => e.itemId == itemId);
         var states = NumberedOnServer.Count(host, Packets.PlayerState);
 

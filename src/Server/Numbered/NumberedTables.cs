@@ -11,7 +11,8 @@ namespace Server.Numbered;
 /// <summary>
 /// The tables the numbered protocol serves by type (content/Server/NumberedTables.json): most types are tables the
 /// path-named protocol serves too, the rest have their own files under content/Server/Numbered, and an entry's "add"
-/// files append rows this edition has beyond the shared table (the office room sets and their tasks, its own packs). Checked when
+/// files append rows this edition has beyond the shared table (the office room sets and their tasks, its own packs
+/// and collect tiers). Checked when
 /// the server starts; a file that cannot serve stops the start with the file, row and field named.
 /// </summary>
 public sealed partial class NumberedTables
@@ -156,6 +157,8 @@ public sealed partial class NumberedTables
                     AddOffices(offices, income, exchangePrices, addName, added.Rows);
                 else if (addName == OfficeTasksFile)
                     officeTasks.AddRange(added.Rows.Select(static r => r.Deserialize<Result_Data_GetTableData_TaskData.ToList>()!));
+                else if (addName == CollectTiersFile)
+                    CheckCollectTiers(named, added.Rows);
             }
             if (entry.TryGetProperty("productPrefix", out var prefix))
                 reply = prefix.ValueKind == JsonValueKind.String && prefix.GetString() is { Length: > 0 } to
@@ -213,6 +216,27 @@ public sealed partial class NumberedTables
             var start = element.GetProperty("startIdTask").GetString()!;
             offices[id] = start == "-1" ? [] : [.. start.Split(';').Select(t => int.TryParse(t, out var task) ? task
                 : throw new ContentException(fileName, row, "startIdTask", "task ids separated by \";\", or \"-1\""))];
+        }
+    }
+
+    /// <summary>
+    /// This edition's collect tiers are the shared ones the server grants, in its own type and ids: a tier that
+    /// differed would show one reward and pay another.
+    /// </summary>
+    private static void CheckCollectTiers(StaticData named, List<JsonElement> rows)
+    {
+        var fileName = OwnFolder + "/" + CollectTiersFile + ".json";
+        var shared = named.Table<Result_Data_GetTableData_EventRewardData>().data;
+        var row = 0;
+        foreach (var tier in rows.Select(static r => r.Deserialize<Result_Data_GetTableData_EventRewardData.ToList>(ProtocolJson.Options)!))
+        {
+            row++;
+            var twin = shared.FirstOrDefault(t => t is not null && NumberedEventTypes.Of(t.eventType) == tier.eventType && t.step == tier.step)
+                ?? throw new ContentException(fileName, row, "step", $"the shared reward table has no tier {tier.step} of this event");
+            if (twin.totalCnt != tier.totalCnt || twin.requireCnt != tier.requireCnt)
+                throw new ContentException(fileName, row, twin.totalCnt != tier.totalCnt ? "totalCnt" : "requireCnt", "must be the shared tier's count");
+            if (NumberedItemIds.Of(twin.reward1Id, twin.reward1Cnt) is not var (id, count) || (id, count) != (tier.reward1Id, tier.reward1Cnt))
+                throw new ContentException(fileName, row, "reward1Id", "must be the shared tier's reward in this edition's ids");
         }
     }
 

@@ -322,7 +322,7 @@ public sealed class NumberedRoutes(
             .Where(k => k[0] == roomSetId).Select(k => k[1]).ToHashSet();
         var rows = data.Table<Protocol.Named.Result_Data_GetTableData_ProgressionData>().data
             .Where(r => r.roomSetId == roomSetId)
-            .Select(NumberedItemIds.Step)
+            .Select(NumberedProgressionRows.Step)
             .Select(r => new Result_1208.ToList
             {
                 progressionIdx = r.progressionIdx,

@@ -3,44 +3,35 @@ using Protocol.Json;
 using Protocol.Named;
 using Protocol.Numbered;
 using Server.Content;
-using Server.Players;
 using Step = Protocol.Named.Result_Data_GetTableData_ProgressionData.ToList;
 
 namespace Server.Numbered;
 
 /// <summary>
-/// The numbered protocol's reward item ids for the shared tables' path-named ones. The numbered client shows and flies
-/// a progression reward by its own ids (gems 36, coins 34 …), so the reward boxes' rows it reads are written in them;
-/// the grant itself stays the path-named one.
+/// The progression rows in the numbered protocol's reward ids. The numbered client shows and flies a progression reward
+/// by its own ids (gems 36, coins 34 …), so the reward boxes' rows it reads are written in them; the grant itself stays
+/// the path-named one.
 /// </summary>
-public static class NumberedItemIds
+public static class NumberedProgressionRows
 {
-    /// <summary>The numbered id of a path-named reward whose count means the same in both; null for the timed ones, whose ids stand for a duration.</summary>
-    public static int? Of(int namedId) => namedId switch
-    {
-        >= 1 and <= 7 => namedId,
-        8 => 31,
-        9 => 32,
-        ItemGrants.Life => 33,
-        ItemGrants.Gem => 36,
-        ItemGrants.Coin => 34,
-        ItemGrants.Mp => 30,
-        _ => null,
-    };
-
     /// <summary>The step with its rewards in numbered ids; an empty slot (a negative id) stays empty.</summary>
     public static Step Step(Step step)
     {
         // The table was checked at start: every reward in it has a numbered id.
-        static int Id(int id) => id < 0 ? id : Of(id) ?? id;
+        static (int Id, int Count) Item(int id, int count) => id < 0 ? (id, count) : NumberedItemIds.Of(id, count) ?? (id, count);
+        var (id1, cnt1) = Item(step.reward1Id, step.reward1cnt);
+        var (id2, cnt2) = Item(step.reward2Id, step.reward2cnt);
+        var (id3, cnt3) = Item(step.reward3Id, step.reward3cnt);
+        var (id4, cnt4) = Item(step.reward4Id, step.reward4cnt);
+        var (id5, cnt5) = Item(step.reward5Id, step.reward5cnt);
         return new Step
         {
             progressionIdx = step.progressionIdx, roomSetId = step.roomSetId, taskRewardCnt = step.taskRewardCnt, taskTotalCnt = step.taskTotalCnt,
-            reward1Id = Id(step.reward1Id), reward1cnt = step.reward1cnt,
-            reward2Id = Id(step.reward2Id), reward2cnt = step.reward2cnt,
-            reward3Id = Id(step.reward3Id), reward3cnt = step.reward3cnt,
-            reward4Id = Id(step.reward4Id), reward4cnt = step.reward4cnt,
-            reward5Id = Id(step.reward5Id), reward5cnt = step.reward5cnt,
+            reward1Id = id1, reward1cnt = cnt1,
+            reward2Id = id2, reward2cnt = cnt2,
+            reward3Id = id3, reward3cnt = cnt3,
+            reward4Id = id4, reward4cnt = cnt4,
+            reward5Id = id5, reward5cnt = cnt5,
         };
     }
 
@@ -57,8 +48,8 @@ public static class NumberedItemIds
             var step = element.Deserialize<Step>(ProtocolJson.Options)!;
             for (var slot = 1; slot <= 5; slot++)
             {
-                var id = SlotId(step, slot);
-                if (id >= 0 && Of(id) is null)
+                var (id, count) = Slot(step, slot);
+                if (id >= 0 && NumberedItemIds.Of(id, count) is null)
                     throw new ContentException(file, index + 1, $"reward{slot}Id", $"{id} is a reward the numbered edition has no id for");
             }
             rows.Add(JsonSerializer.SerializeToElement(Step(step), ProtocolJson.Options));
@@ -67,12 +58,12 @@ public static class NumberedItemIds
         return ProtocolJson.Write(reply);
     }
 
-    private static int SlotId(Step step, int slot) => slot switch
+    private static (int Id, int Count) Slot(Step step, int slot) => slot switch
     {
-        1 => step.reward1Id,
-        2 => step.reward2Id,
-        3 => step.reward3Id,
-        4 => step.reward4Id,
-        _ => step.reward5Id,
+        1 => (step.reward1Id, step.reward1cnt),
+        2 => (step.reward2Id, step.reward2cnt),
+        3 => (step.reward3Id, step.reward3cnt),
+        4 => (step.reward4Id, step.reward4cnt),
+        _ => (step.reward5Id, step.reward5cnt),
     };
 }

@@ -185,7 +185,7 @@ public sealed class LoadingManagerMtoG : Behaviour
         var rect = fill.GetComponent<RectTransform>()!;
         rect.Pivot = new Vector2(0, 0.5f);
         rect.AnchoredPosition = new Vector2(-220, 0);
-        LobbyWidgets.Image(fill, "bar", LobbyWidgets.Gold);
+        LobbyWidgets.Image(fill, "white", LobbyWidgets.Gold);
         var bar = obj.AddComponent<LoadingBarManager>();
         bar.loadingBar = fill.Transform;
         bar.text_bar = LobbyWidgets.Label(obj, "text_bar", "0%", new Vector2(200, 40), new Vector2(0, -44), 30);

@@ -1,0 +1,52 @@
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Core.Global;
+using Game.Core.Scenes;
+using Game.LevelFlow;
+using Game.Lobby.Curtains;
+using Game.Session;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>The lobby's Play enters the board behind the lobby-to-board doors, headless against the window's scenes.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class DoorCurtainWindowTests : IDisposable
+{
+    private readonly World world = BoardStatics.ContentWorld();
+
+    public void Dispose()
+    {
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    [Fact]
+    public void TheLevelStartsBehindTheDoorsAndItsFirstMoveWaitsUntilTheyHaveOpenedOnAFullBar()
+    {
+        LobbyLoopTests.EnterTheLobby(world);
+        LobbyLoopTests.OpenTheLevel(world);
+        var doors = LoadingManagerMtoG.Get(world)!;
+        Assert.True(world.StepUntil(() => doors.IsShown, 120), "the doors never closed");
+        // The simple curtain may still be rising from the entry into the lobby; it is not lowered again.
+        Assert.False(LoadingSimpleManager.Get(world) is { IsShown: true, IsLeaving: false });
+
+        // The board's hub wakes as the board shows.
+        Assert.True(world.StepUntil(() => M3SceneManager.Get(world)!.CheckSceneKind(GlobalData.SceneKind.Game) && LoadingGameManager.Get(world) is { LoadingState: 1 }, 300),
+            "the board never asked the doors to open");
+        Assert.True(doors.IsShown);
+        Assert.True(doors.loadingBar!.GameObject.ActiveSelf);
+        // Drawn with the board, over everything the board draws.
+        var order = new UIDrawOrder();
+        order.Build(world);
+        var doorsDrawnAt = order.Items.ToList().FindIndex(item => item.Component == doors.aniEndMtoG!.img_door[0]);
+        var lastOfTheBoard = order.Items.ToList().FindLastIndex(static item => item.Canvas?.GameObject.Name == "Canvas_Board");
+        Assert.True(doorsDrawnAt > lastOfTheBoard && lastOfTheBoard >= 0, $"the doors draw at {doorsDrawnAt}, the board up to {lastOfTheBoard}");
+
+        Assert.True(world.StepUntil(() => !doors.IsShown, 300), "the doors never opened");
+        Assert.Equal("100%", doors.loadingBar.text_bar!.Text);
+        Assert.Equal(0, LoadingGameManager.Get(world)!.LoadingState);
+        Assert.True(world.StepUntil(() => SessionInfo.current is { rule.mode: PlayingMode.Wait }, 1500), "the level never waited for a move");
+    }
+}

@@ -32,10 +32,15 @@ public sealed class DoorCurtainWindowTests : IDisposable
         // The simple curtain may still be rising from the entry into the lobby; it is not lowered again.
         Assert.False(LoadingSimpleManager.Get(world) is { IsShown: true, IsLeaving: false });
 
-        // The board's hub wakes as the board shows.
-        Assert.True(world.StepUntil(() => M3SceneManager.Get(world)!.CheckSceneKind(GlobalData.SceneKind.Game) && LoadingGameManager.Get(world) is { LoadingState: 1 }, 300),
-            "the board never asked the doors to open");
+        // The board's hub wakes as the board shows; the board's own loading cover never comes down over the doors.
+        var secondCover = false;
+        Assert.True(world.StepUntil(() =>
+        {
+            secondCover |= LoadingSimpleManager.Get(world) is { IsShown: true, IsLeaving: false };
+            return M3SceneManager.Get(world)!.CheckSceneKind(GlobalData.SceneKind.Game) && LoadingGameManager.Get(world) is { LoadingState: 1 };
+        }, 300), "the board never asked the doors to open");
         Assert.True(doors.IsShown);
+        Assert.False(secondCover, "a second cover came down over the doors");
         Assert.True(doors.loadingBar!.GameObject.ActiveSelf);
         // Drawn with the board, over everything the board draws.
         var order = new UIDrawOrder();

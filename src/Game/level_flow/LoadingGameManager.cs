@@ -131,7 +131,8 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
             return;
         }
         GlobalData.Instance.loadingState = CurtainSteps.ToBoard;
-        LoadingSimpleManager.instance.ShowLoad();
+        // Back to the lobby behind the doors.
+        LoadingDoorManager.instance.ShowLoad();
     }
 
     public void ShowLoadingNext()

@@ -29,10 +29,8 @@ public sealed class AniEndMtoG : Behaviour
     /// <summary>The doors take the colour of the level's difficulty, or of the last played one without a chosen level.</summary>
     public void SetMatchLoading()
     {
-        var difficulty = GlobalData.Instance.selectLv?.difficult ?? GameObject.World.Services.Settings.GetInt(LastDifficultyKey);
-        if (match_colors.Length == 0)
+        if (CurtainColours.ByDifficulty(GameObject.World, match_colors) is not { } color)
             return;
-        var color = match_colors[Math.Clamp(difficulty, 0, match_colors.Length - 1)];
         foreach (var door in img_door)
             door.Color = color;
     }

@@ -54,4 +54,25 @@ public sealed class DoorCurtainWindowTests : IDisposable
         Assert.Equal(0, LoadingGameManager.Get(world)!.LoadingState);
         Assert.True(world.StepUntil(() => SessionInfo.current is { rule.mode: PlayingMode.Wait }, 1500), "the level never waited for a move");
     }
+
+    [Fact]
+    public void ALevelLeftForTheLobbyGoesBehindTheDoorCurtainWhichOpensOnTheLobbyWithItsFirstStartNote()
+    {
+        LobbyLoopTests.EnterTheLobby(world);
+        LobbyLoopTests.OpenTheLevel(world);
+        var session = BoardStatics.WaitForAMove(world);
+        session.rule!.Fail();
+        Assert.True(world.StepUntil(() => LobbyLoopTests.ShownRetry() != null, 600), "no retry popup was shown");
+        world.StepFrames(30);
+
+        LobbyLoopTests.Tap(world, PopStartlvManager.CloseButton);
+
+        Assert.True(world.StepUntil(() => LoadingDoorManager.Get(world) is { IsShown: true }, 120), "the door curtain never shut");
+        var doors = LoadingDoorManager.Get(world)!;
+        Assert.True(doors.aniEndLoading!.anim_first_loading!.GameObject.ActiveSelf, "the first doors of the run carried no first-start note");
+        Assert.False(LoadingSimpleManager.Get(world) is { IsShown: true, IsLeaving: false }, "the simple curtain came down too");
+        Assert.True(world.StepUntil(() => !doors.IsShown, 300), "the doors never opened on the lobby");
+        Assert.True(M3SceneManager.Get(world)!.CheckSceneKind(GlobalData.SceneKind.Main));
+        Assert.NotNull(Engine.Scene.GameObject.Find(Game.Lobby.Main.MainManager.PlayButton));
+    }
 }

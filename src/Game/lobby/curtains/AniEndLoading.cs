@@ -84,14 +84,10 @@ public sealed class AniEndLoading : Behaviour
 
     public void ShowExample()
     {
-        HideExamples();
-        otherLoading?.HideExamples();
-        if (loading_Example.Count == 0)
-            return;
-        m_iExampleKind = GameObject.World.Services.Random.Range(0, loading_Example.Count);
-        var shown = loading_Example[m_iExampleKind];
-        shown.SetActive(true);
-        shown.GetComponent<AniLoadingState>()?.SetKind(AniLoadingState.Shown);
+        if (otherLoading != null)
+            CurtainExamples.HideAll(otherLoading.loading_Example);
+        if (CurtainExamples.ShowOne(GameObject.World, loading_Example) is var shown and >= 0)
+            m_iExampleKind = shown;
     }
 
     public int GetExampleKind() => m_iExampleKind;
@@ -108,8 +104,9 @@ public sealed class AniEndLoading : Behaviour
     {
         var world = GameObject.World;
         Transform.Parent?.GameObject.SetActive(false);
-        HideExamples();
-        otherLoading?.HideExamples();
+        CurtainExamples.HideAll(loading_Example);
+        if (otherLoading != null)
+            CurtainExamples.HideAll(otherLoading.loading_Example);
         var onBoard = CurtainEnds.OnBoard(world);
         if (onBoard)
             CurtainEnds.Opened(world, CurtainStep.BoardShown);
@@ -125,11 +122,5 @@ public sealed class AniEndLoading : Behaviour
             if (otherLoading != null && i < otherLoading.img_door.Length)
                 otherLoading.img_door[i].Color = color;
         }
-    }
-
-    private void HideExamples()
-    {
-        foreach (var example in loading_Example)
-            example.SetActive(false);
     }
 }

@@ -37,14 +37,8 @@ public sealed class AniEndMtoG : Behaviour
 
     public void ShowExample()
     {
-        foreach (var example in loading_Example)
-            example.SetActive(false);
-        if (loading_Example.Count == 0)
-            return;
-        m_iExampleKind = GameObject.World.Services.Random.Range(0, loading_Example.Count);
-        var shown = loading_Example[m_iExampleKind];
-        shown.SetActive(true);
-        shown.GetComponent<AniLoadingState>()?.SetKind(AniLoadingState.Shown);
+        if (CurtainExamples.ShowOne(GameObject.World, loading_Example) is var shown and >= 0)
+            m_iExampleKind = shown;
     }
 
     public int GetExampleKind() => m_iExampleKind;
@@ -64,8 +58,7 @@ public sealed class AniEndMtoG : Behaviour
     public void AniEndOut()
     {
         var world = GameObject.World;
-        foreach (var example in loading_Example)
-            example.SetActive(false);
+        CurtainExamples.HideAll(loading_Example);
         GameNeighbours.Of(world).LevelFlow?.SetLoadingState(0);
         LoadingManagerMtoG.Get(world)?.canvas_loading_MtoG?.SetActive(false);
     }

@@ -14,7 +14,7 @@ namespace Game.Lobby.Curtains;
 /// kept across scenes. The way back from the board to the lobby goes behind it. <see cref="ShowLoad"/> shuts them,
 /// <see cref="Off"/> opens them; its receiver <see cref="AniEndLoading"/> acts at both ends.
 /// </summary>
-public sealed class LoadingDoorManager : Behaviour
+public sealed class LoadingDoorManager : Curtain
 {
     public const string TemplateName = "LoadingDoorManager";
     public const float MoveSeconds = LoadingSimpleManager.MoveSeconds;
@@ -27,50 +27,28 @@ public sealed class LoadingDoorManager : Behaviour
 
     private static readonly WorldSlot<LoadingDoorManager> slot = new();
 
-    /// <summary>The shown-or-hidden parent of the curtain.</summary>
-    public GameObject? root;
-
     /// <summary>The curtain's timeline, which raises its events, and the doors' own moves.</summary>
     public Animator[] anims = [];
 
     public AniEndLoading? aniEndLoading;
 
-    private bool leaving;
-
     public static LoadingDoorManager instance => Get(World.Current) ?? Create(World.Current);
 
     public static LoadingDoorManager? Get(World world) => slot.Get(world) is { IsAlive: true } found ? found : null;
 
-    public bool IsShown => root is { ActiveSelf: true };
-
-    /// <summary>Opened but not yet gone.</summary>
-    public bool IsLeaving => IsShown && leaving;
-
-    /// <summary>Shuts the doors, unless they are shut already (opening doors shut again).</summary>
-    public void ShowLoad()
+    protected override void Lower()
     {
-        if (root == null || root.ActiveSelf && !leaving)
-            return;
-        leaving = false;
-        root.SetActive(true);
-        SetBlocking(true);
         foreach (var anim in anims)
             anim.Play(CurtainMotion.CloseState);
     }
 
-    /// <summary>Opens the doors when they are shut.</summary>
-    public void Off()
+    protected override void Lift()
     {
-        if (!IsShown || leaving)
-            return;
-        leaving = true;
-        // The screen behind is live again while the doors open.
-        SetBlocking(false);
         foreach (var anim in anims)
             anim.SetTrigger(CurtainMotion.OffTrigger);
     }
 
-    private void SetBlocking(bool blocking)
+    protected override void SetBlocking(bool blocking)
     {
         foreach (var door in aniEndLoading?.img_door ?? [])
             door.RaycastTarget = blocking;
@@ -103,7 +81,7 @@ public sealed class LoadingDoorManager : Behaviour
         signRect.AnchorMin = signRect.AnchorMax = new Vector2(1, 0.5f);
         LobbyWidgets.Label(sign, "Title", "Hotel Match", new Vector2(640, 140), new Vector2(0, 120), 84, new Color(1f, 0.92f, 0.6f)).Bold = true;
         foreach (var sprite in LoadingSimpleManager.Examples)
-            receiver.loading_Example.Add(Example(sign, sprite));
+            receiver.loading_Example.Add(CurtainExamples.Breathing(sign, sprite, -120));
         receiver.anim_first_loading = FirstStartOverlay(curtain);
         manager.aniEndLoading = receiver;
         var timeline = curtain.AddComponent<Animator>();
@@ -139,13 +117,6 @@ public sealed class LoadingDoorManager : Behaviour
         return (image, animator);
     }
 
-    private static GameObject Example(GameObject sign, string sprite)
-    {
-        var obj = LoadingSimpleManager.Example(sign, sprite, -120);
-        obj.AddComponent<Animator>().Controller = AniLoadingState.Controller();
-        obj.AddComponent<AniLoadingState>();
-        return obj;
-    }
 
     /// <summary>The note over the first door curtain of a run: it grows in on "on" and shrinks away on "off".</summary>
     private static Animator FirstStartOverlay(GameObject curtain)

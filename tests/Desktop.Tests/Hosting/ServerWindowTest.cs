@@ -124,12 +124,18 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     /// <summary>The numbered edition from its first scene, on the test server's numbered ports, until the lobby shows.</summary>
     protected void SignInToTheNumberedLobby(Func<bool>? alsoWaitFor = null)
     {
+        StartTheNumberedGame();
+        WaitForTheLobby(alsoWaitFor);
+    }
+
+    /// <summary>The numbered edition from its first scene, on the test server's numbered ports, without waiting for anything.</summary>
+    protected void StartTheNumberedGame()
+    {
         TakeTheLoginRewardsUnlessDue();
         GlobalData.Instance.IsReskinNet = false;
         var server = ((string Host, IReadOnlyList<int> Ports)?)(Host.Server.Address.Host, Host.Server.NumberedPorts!.Ports);
         Game.Lobby.Opening.StartUpChains.Use(World, new Game.Lobby.Opening.NumberedStartUp(Task.FromResult(server)));
         GameStart.Start(World);
-        WaitForTheLobby(alsoWaitFor);
     }
 
     /// <summary>The arrival chain's notices and offers close, as a player closes them, until the lobby shows bare.</summary>

@@ -16,7 +16,6 @@ public sealed class GrandprixBtn : Behaviour
     public Label?[] text_rank = [];
     public GameObject?[] obj_rank = new GameObject?[7];
     public GameObject?[] obj_st_nd_rd_th = new GameObject?[5];
-    public Label? prf_point;
     public long mLimitTime;
 
     protected override void OnEnable() => Reflash();
@@ -43,9 +42,6 @@ public sealed class GrandprixBtn : Behaviour
         foreach (var label in text_rank)
             label?.Let(ContestWidgets.Number(rank));
     }
-
-    /// <summary>The contest points the last bonus level earned, shown rising from the button.</summary>
-    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
 
     /// <summary>The badge shown; -1 none.</summary>
     public int Badge => Array.FindIndex(obj_rank, o => o is { ActiveSelf: true });

@@ -39,8 +39,6 @@ public static class GrandprixTemplates
         btn.obj_st_nd_rd_th = SoloTemplates.Suffixes(button, badge + new Vector2(34, 8), ["st", "nd", "rd", "th", "th"]);
         foreach (var obj in btn.obj_rank.Concat(btn.obj_st_nd_rd_th))
             obj?.SetActive(false);
-        btn.prf_point = W.Label(button, "prf_point", "", new Vector2(150, 40), new Vector2(0, 60), 28, W.Gold);
-        btn.prf_point.GameObject.SetActive(false);
     }
 
     public static GameObject Popup()

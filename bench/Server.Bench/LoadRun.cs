@@ -76,7 +76,7 @@ public static class LoadRun
     private static async Task DriveAsync(LoadTarget server, int players, int seconds, double rate, int warmUp, int allocationTypes)
     {
         var apart = server.Apart;
-        Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind}{(apart ? ", server in a process of its own" : "")})");
+        Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind}{(apart ? ", server in a process of its own" : "")}{(server.Database.Kind == DatabaseKind.Sqlite && !server.SqliteTuned ? ", SQLite's process settings not applied" : "")})");
 
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };

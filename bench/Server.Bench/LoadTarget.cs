@@ -15,6 +15,9 @@ public abstract class LoadTarget : IAsyncDisposable
     /// <summary>True when the server runs in a process of its own, so its readings leave out the simulated players.</summary>
     public abstract bool Apart { get; }
 
+    /// <summary>Whether SQLite's process settings took in the server's process.</summary>
+    public abstract bool SqliteTuned { get; }
+
     public abstract Task<ServerUsage> UsageAsync();
 
     /// <summary>What each path asked of the database so far.</summary>
@@ -47,6 +50,8 @@ public abstract class LoadTarget : IAsyncDisposable
         public override Database Database => server.Database;
 
         public override bool Apart => false;
+
+        public override bool SqliteTuned => SqliteProcess.Applied;
 
         public override Task<ServerUsage> UsageAsync() => Task.FromResult(ServerUsage.Of(server));
 
@@ -96,6 +101,8 @@ public abstract class LoadTarget : IAsyncDisposable
         public override Database Database => started.Database;
 
         public override bool Apart => true;
+
+        public override bool SqliteTuned => started.SqliteTuned;
 
         public override async Task<ServerUsage> UsageAsync() => JsonSerializer.Deserialize<ServerUsage>(await AskAsync(ServeRun.UsageCommand))!;
 

@@ -17,7 +17,8 @@ public static class ServeRun
     public const string UsageCommand = "usage";
     public const string StatementsCommand = "statements";
 
-    public sealed record Started(Uri Address, Database Database);
+    /// <param name="SqliteTuned">Whether SQLite's process settings took (<see cref="SqliteProcess"/>).</param>
+    public sealed record Started(Uri Address, Database Database, bool SqliteTuned);
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -33,7 +34,7 @@ public static class ServeRun
         }
         var statements = new StatementCounts();
         await using var server = await GameServer.StartAsync(LoadTarget.Options(database, folder, statements));
-        Send(new Started(server.Address, server.Database));
+        Send(new Started(server.Address, server.Database, SqliteProcess.Applied));
         while (await Console.In.ReadLineAsync() is { } command)
         {
             switch (command)

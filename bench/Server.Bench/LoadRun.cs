@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
@@ -33,12 +34,12 @@ public static class LoadRun
         var warmUp = 5;
         string? database = null;
         var allocationTypes = 0;
-        var apart = false;
+        var apart = true;
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--apart")
+            if (args[i] == "--in-process")
             {
-                apart = true;
+                apart = false;
                 continue;
             }
             if (i + 1 == args.Length)
@@ -53,6 +54,8 @@ public static class LoadRun
                 case "--rate": rate = Math.Clamp(double.Parse(args[i], CultureInfo.InvariantCulture), 0, 1000); break;
             }
         }
+        // The sampler listens to this process only: sampling the server's types needs the server in it.
+        apart &= allocationTypes == 0;
         var folder = Directory.CreateTempSubdirectory("hotel-load-").FullName;
         var server = await LoadTarget.StartAsync(apart, database, folder);
         try
@@ -315,12 +318,16 @@ public static class LoadRun
             common.idfa = device;
             common.os = "AOS";
             common.time = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-            var body = codec.Seal(request);
+            // The byte ways of the codec, as the server's own: the players share the machine with the server, so
+            // what they spend shows in its figures.
+            var body = new ArrayBufferWriter<byte>();
+            codec.Seal(ProtocolJson.WriteUtf8(request), body);
             var started = Stopwatch.GetTimestamp();
-            using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+            using var content = new ReadOnlyMemoryContent(body.WrittenMemory);
             using var reply = await http.PostAsync(path, content, stop);
-            var text = await reply.Content.ReadAsStringAsync(stop);
-            var json = codec.Open(text);
+            string json;
+            using (var plain = codec.Open(await reply.Content.ReadAsByteArrayAsync(stop)))
+                json = plain.Text;
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var ok = reply.IsSuccessStatusCode && ProtocolJson.ReadRet(json).Code == 1;
             if (latencies is null)

@@ -20,7 +20,8 @@ public sealed record ServerUsage(
     bool Groups,
     long Batches,
     long Grouped,
-    TimeSpan? GroupProcessor)
+    TimeSpan? GroupProcessor,
+    bool ServerGc)
 {
     /// <summary>This process's reading, with the server's writer and group commit when it hosts one.</summary>
     public static ServerUsage Of(GameServer? server)
@@ -30,7 +31,8 @@ public sealed record ServerUsage(
         var (batches, grouped, groupProcessor) = group?.Usage ?? (0, 0, null);
         return new ServerUsage(
             Environment.CpuUsage.TotalTime, GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes(),
-            server?.Writer.Serialises ?? false, transactions, held, writer, group?.Groups ?? false, batches, grouped, groupProcessor);
+            server?.Writer.Serialises ?? false, transactions, held, writer, group?.Groups ?? false, batches, grouped, groupProcessor,
+            System.Runtime.GCSettings.IsServerGC);
     }
 
     public ServerUsage Since(ServerUsage before) => this with
@@ -53,7 +55,7 @@ public sealed record ServerUsage(
     {
         var per = Math.Max(1, requests);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{who}: processor {Processor.TotalMilliseconds / per:F3} ms per request ({Processor.TotalSeconds / seconds:F2} cores busy), collections {Collections} (full {FullCollections}), paused {Paused.TotalMilliseconds:F0} ms, {Allocated / 1024.0 / per:F0} KB allocated per request"));
+            $"{who}: processor {Processor.TotalMilliseconds / per:F3} ms per request ({Processor.TotalSeconds / seconds:F2} cores busy), {(ServerGc ? "server" : "workstation")} collector: {Collections} collections (full {FullCollections}), paused {Paused.TotalMilliseconds:F0} ms, {Allocated / 1024.0 / per:F0} KB allocated per request"));
         if (Serialises)
         {
             var count = Math.Max(1, Transactions);

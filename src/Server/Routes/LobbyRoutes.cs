@@ -31,7 +31,7 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
 
     private async Task<Result_Lobby_GetUserEventInfo> EventInfoAsync(RequestContext context, JsonReskinDataHeader request)
     {
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await using var db = await databases.CreateOpenedAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         var events = EventCounters.Answer(data, player, context.Now);

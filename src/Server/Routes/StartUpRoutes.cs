@@ -63,7 +63,7 @@ public sealed class StartUpRoutes(
     /// <summary>The player's whole record as of now; the numbered player state is read from it too.</summary>
     internal async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
     {
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await using var db = await databases.CreateOpenedAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         // Shown as of now; the stored row catches up with its next write.

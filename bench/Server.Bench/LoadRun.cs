@@ -31,7 +31,8 @@ public static class LoadRun
         var players = 200;
         var seconds = 10;
         var rate = 10.0;
-        var warmUp = 5;
+        // The runtime still compiles hot code to its optimised tier some 20 s into a loaded run.
+        var warmUp = 15;
         string? database = null;
         var allocationTypes = 0;
         var apart = true;

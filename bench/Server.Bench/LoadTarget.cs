@@ -80,8 +80,9 @@ public abstract class LoadTarget : IAsyncDisposable
         public static async Task<LoadTarget> StartAsync(string? database, string folder)
         {
             var start = new ProcessStartInfo(Self.Command[0]) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
-            // The collector the standalone server runs with (its runtime configuration), not the simulated players' one.
-            start.Environment["DOTNET_gcServer"] = "1";
+            // The collector the standalone server runs with (its runtime configuration), not the simulated players'
+            // one; a DOTNET_gcServer of the caller's (a comparison of collectors) goes through.
+            start.Environment.TryAdd("DOTNET_gcServer", "1");
             foreach (var arg in Self.Command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]))
                 start.ArgumentList.Add(arg);
             var child = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");

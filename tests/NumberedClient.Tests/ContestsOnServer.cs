@@ -106,4 +106,29 @@ public class ContestsOnServer
         Assert.Equal("10", team.teamPoint);
         Assert.Equal(10, Assert.Single(seam.Cup.hotelCupMyTeam, m => m.uIndex == seam.MyIndex).eCnt);
     }
+
+    [Fact]
+    public async Task The_level_ranking_lists_the_top_players_as_the_path_named_ranking_does_with_pass_times_in_milliseconds()
+    {
+        var host = await MemberAsync(points: 0);
+        var passEnd = host.Clock.GetUtcNow().ToUnixTimeSeconds() + 3600;
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => { p.CurLevel = 5000; p.HotelPassTimeU = passEnd; });
+        var asker = host.NewClient("level-ranking-named");
+        await asker.LoginAsync();
+        var named = await asker.SendAsync<Result_Lobby_GetLevelRanking>("lobby/getLevelRanking", new JsonReskinDataHeader());
+        var (run, seam) = Started(host);
+        await using var _ = run;
+        var loaded = false;
+
+        seam.RequestLevelRanking(() => loaded = true);
+        run.RunUntil(() => loaded);
+
+        var rows = seam.LevelRanking!.rankingList;
+        Assert.Equal(CompetitionRoutes.LevelRankingRows, rows.Count);
+        Assert.Equal(named.rankingList.Select(r => (r.uIndex, r.ranking, r.curLevel, r.teamId, r.teamName)), rows.Select(r => (r.uIndex, r.ranking, r.curLevel, r.teamId, r.teamName)));
+        var top = rows[0];
+        Assert.Equal((seam.MyIndex, 1, 5000, seam.TeamId), (top.uIndex, top.ranking, top.curLevel, top.teamId));
+        Assert.Equal(passEnd * 1000, top.hotelPassTime_u);
+        Assert.True(seam.Running(top.hotelPassTime_u));
+    }
 }

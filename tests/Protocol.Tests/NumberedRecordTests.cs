@@ -30,4 +30,16 @@ public class NumberedRecordTests
         Assert.Equal(lives, state.GetMyFreeLife());
         Assert.Equal(daily, state.CheckDailyReward());
     }
+
+    [Fact]
+    public void The_level_ranking_sorts_by_rank_keeping_equal_ranks_in_the_order_received()
+    {
+        var ranking = ProtocolJson.Read<Result_1236>("""
+            {"ret":1,"rankingList":[{"nickName":"c","ranking":3},{"nickName":"a1","ranking":1},{"nickName":"b","ranking":2},{"nickName":"a2","ranking":1}]}
+            """);
+
+        ranking.Sort();
+
+        Assert.Equal(["a1", "a2", "b", "c"], ranking.rankingList.Select(static r => r.nickName));
+    }
 }

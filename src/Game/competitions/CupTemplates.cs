@@ -30,7 +30,10 @@ public static class CupTemplates
             templates.Register(name, factory);
     }
 
-    /// <summary>The host of the team popups over the contest popups: the small team info and the team info.</summary>
+    /// <summary>
+    /// The host of the team popups over the contest popups: the small team info, the team info and the join, edit,
+    /// leave and picker popups it leads to. Their kind is written by the host before each showing.
+    /// </summary>
     public static Canvas_NewContentManager Host(GameObject canvas)
     {
         var root = W.Cover(canvas, "Canvas_NewContent_team");
@@ -40,7 +43,16 @@ public static class CupTemplates
         back.SetActive(false);
         host.img_popup_back = back;
         host.popTeamInfoManager = TeamTemplates.InfoPopup(root);
-        host.popTeamInfoManager.popup_kind = Canvas_NewContentManager.KindHotelCup;
+        var follow = TeamTemplates.FollowUps(root, create: null);
+        (host.popTeamJoinManager, host.popTeamLogoManager, host.popTeamLanguageManager, host.popTeamLeaveManager, host.popTeamEditManager) =
+            (follow.Join, follow.Logo, follow.Language, follow.Leave, follow.Edit);
+        var roles = Teams.Chat.TeamChatTemplates.RolePopups(root);
+        (host.popMakeDeputyManager, host.popDemoteDeputyManager, host.popKickOutManager2, host.popKickOutManagers) = (roles.MakeDeputy, roles.DemoteDeputy, roles.KickOut, roles.Menus);
+        // Never the hub's kind, even before the host first writes the opener's.
+        foreach (TeamPopup popup in new TeamPopup[] { host.popTeamInfoManager, follow.Join, follow.Logo, follow.Language, follow.Leave, follow.Edit, roles.MakeDeputy, roles.DemoteDeputy, roles.KickOut })
+            popup.popup_kind = Canvas_NewContentManager.KindHotelCup;
+        foreach (var menu in roles.Menus)
+            menu!.popup_kind = Canvas_NewContentManager.KindHotelCup;
         host.popTeamInfoSmallManager = TeamTemplates.SmallInfo(root);
         return host;
     }

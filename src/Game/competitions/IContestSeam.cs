@@ -105,9 +105,6 @@ public interface IContestSeam
 
     void RequestCupResult(Action done);
 
-    /// <summary>Whether the edition has the level ranking at all.</summary>
-    bool LevelRankingOpen { get; }
-
     Result_Lobby_GetLevelRanking? LevelRanking { get; }
 
     void RequestLevelRanking(Action done);

@@ -106,8 +106,6 @@ public sealed class NamedContestSeam(JsonReskinManager client) : IContestSeam
 
     public void RequestCupResult(Action done) => SendTeam(CupResultPath, done);
 
-    public bool LevelRankingOpen => true;
-
     public Result_Lobby_GetLevelRanking? LevelRanking => client.Latest<Result_Lobby_GetLevelRanking>(LevelRankingPath);
 
     public void RequestLevelRanking(Action done) => client.Send(LevelRankingPath, done);

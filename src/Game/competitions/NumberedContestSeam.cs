@@ -8,8 +8,8 @@ namespace Game.Competitions;
 
 /// <summary>
 /// The contests over the numbered-packet client: event types 8 and 9 of its schedule, times in milliseconds, packets
-/// 1516 to 1520 read as the path-named records. Its tables and reward maps share the server's item ids with the other
-/// edition. The level ranking has no packet of its own here.
+/// 1516 to 1520 and the level ranking's 1236 read as the path-named records. Its tables and reward maps share the
+/// server's item ids with the other edition.
 /// </summary>
 public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
 {
@@ -17,6 +17,7 @@ public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
     private readonly Converted<Result_1518, Result_Team_GetPrevAirHotelReward> teamEventResult = new(TeamEventResultRecord);
     private readonly Converted<Result_1519, Result_Team_GetHotelCupInfo> cup = new(CupRecord);
     private readonly Converted<Result_1520, Result_Team_GetPrevHotelCupReward> cupResult = new(CupResultRecord);
+    private readonly Converted<Result_1236, Result_Lobby_GetLevelRanking> levelRanking = new(LevelRankingRecord);
 
     private Result_1201_Type_1? State => client.result_Json_1201_Type_1;
 
@@ -115,11 +116,9 @@ public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
 
     public void RequestCupResult(Action done) => client.Send1520(TeamId, done);
 
-    public bool LevelRankingOpen => false;
+    public Result_Lobby_GetLevelRanking? LevelRanking => levelRanking.Of(client.result_Json_1236);
 
-    public Result_Lobby_GetLevelRanking? LevelRanking => null;
-
-    public void RequestLevelRanking(Action done) => done();
+    public void RequestLevelRanking(Action done) => client.Send1236(done);
 
     public bool GrandprixOpen => client.result_Json_1103.IsEventOpen(LoginRecord.GrandPrix, client.EventView());
 
@@ -139,6 +138,8 @@ public sealed class NumberedContestSeam(JsonManager client) : IContestSeam
         teamRankRewardList = new(r.teamRankRewardList ?? []),
         rankRewardList = new(r.rankRewardList ?? []),
     };
+
+    private static Result_Lobby_GetLevelRanking LevelRankingRecord(Result_1236 r) => new() { rankingList = r.rankingList ?? [] };
 
     private static Result_Team_GetHotelCupInfo CupRecord(Result_1519 r) => new() { hotelCup = Teams(r.hotelCup), hotelCupMyTeam = CupMembers(r.hotelCupMyTeam) };
 

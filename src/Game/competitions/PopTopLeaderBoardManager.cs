@@ -86,7 +86,7 @@ public sealed class PopTopLeaderBoardManager : Behaviour
     protected override void OnEnable()
     {
         GlobalData.Instance.AddBackKeyPopup(GameObject);
-        text_edition?.GameObject.SetActive(ContestSeams.Current is not { LevelRankingOpen: true });
+        text_edition?.GameObject.SetActive(ContestSeams.Current == null);
         text_edition?.Let(ContestSeams.NotInEdition);
         Reflash();
     }
@@ -95,7 +95,7 @@ public sealed class PopTopLeaderBoardManager : Behaviour
 
     public void Reflash()
     {
-        if (ContestSeams.Current is not { LevelRankingOpen: true } seam)
+        if (ContestSeams.Current is not { } seam)
             return;
         topRankSlot_me?.InitMe(seam);
         seam.RequestLevelRanking(SetList);

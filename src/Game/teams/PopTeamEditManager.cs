@@ -75,19 +75,32 @@ public sealed class PopTeamEditManager : TeamPopup
         switch (name)
         {
             case "bt_change":
-                ScaleOut(() => Hub?.ShowPopup_TeamLogo(logo =>
+                ScaleOut(() =>
                 {
-                    bChangeLogo = true;
-                    teamLogoIdx = logo;
-                    icoTeamManager?.SetIcon(logo);
-                }));
+                    if (InHub)
+                        Hub?.ShowPopup_TeamLogo(PickedLogo);
+                    else
+                        Host?.ShowPopup_TeamLogo(PickedLogo, popup_kind);
+                });
                 break;
-            case "bt_language":
+            case "bt_language" when InHub:
                 Hub?.ShowPopup_Lang((idx, code) =>
                 {
                     if (idx >= 0)
                         ChangeLang(idx, code);
                     Hub?.ShowPopup_Edit();
+                });
+                break;
+            case "bt_language":
+                // Outside the hub the popup only shrinks behind the picker, so nothing is read again on its return.
+                ScaleOut(() =>
+                {
+                    Host?.ShowPopup_Lang((idx, code) =>
+                    {
+                        if (idx >= 0)
+                            ChangeLang(idx, code);
+                        Transform.LocalScale = System.Numerics.Vector3.One;
+                    });
                 });
                 break;
             case "bt_Save":
@@ -101,14 +114,25 @@ public sealed class PopTeamEditManager : TeamPopup
 
     public override void OnClickBtn_BackKey() => OnClickBtn("bt_close");
 
+    private void PickedLogo(int logo)
+    {
+        bChangeLogo = true;
+        teamLogoIdx = logo;
+        icoTeamManager?.SetIcon(logo);
+    }
+
     private string Description => inputField_TeamDescription?.Text ?? "";
 
     private (int Logo, int Type, int Level, string Language, string Description) Values =>
         (teamLogoIdx, Choices.mType, Choices.requiredLevel, Choices.teamLanguage, Description);
 
+    /// <summary>
+    /// In the hub an unchanged edit sends nothing; outside it the values are always sent, since the save also redraws
+    /// the contest screen that opened the host.
+    /// </summary>
     private void Save()
     {
-        if (Values == (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription))
+        if (InHub && Values == (enter_teamLogoIdx, enter_teamType, enter_requiredLevel, enter_teamLanguage, enter_TeamDescription))
         {
             ScaleOut(BackToInfo);
             return;
@@ -121,14 +145,26 @@ public sealed class PopTeamEditManager : TeamPopup
             if (Client.TeamInfo?.teamInfo is { } team)
                 (team.teamLogoIdx, team.teamType, team.requiredLevel, team.teamLanguage, team.teamDescription) = (logo, type, level, language, description);
             Client.SetMyTeamLogo(logo);
-            Hub?.SetHeaderLogo(logo);
+            if (InHub)
+                Hub?.SetHeaderLogo(logo);
             BackToInfo();
+            if (InHub)
+                return;
+            Host?.ShowTeamInfo(teamId, popup_kind, false);
+            Host?.ReflashOpener(popup_kind);
         }), () => SetSavable(true));
     }
 
+    /// <summary>Back to team info: in the hub requested anew, outside it the one shown before.</summary>
     private void BackToInfo()
     {
         InitState();
+        if (!InHub)
+        {
+            bEnterInit = false;
+            Host?.CloseEditAndOpenTeamInfo();
+            return;
+        }
         Hub?.ShowPopupTeamInfo(Client.TeamInfo?.teamInfo?.teamId ?? MyTeamId, true);
         bEnterInit = false;
     }

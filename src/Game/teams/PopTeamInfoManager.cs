@@ -93,10 +93,16 @@ public sealed class PopTeamInfoManager : TeamPopup
                 Join();
                 break;
             case "bt_edit":
-                Hub?.ShowPopup_Edit();
+                if (InHub)
+                    Hub?.ShowPopup_Edit();
+                else
+                    Host?.ShowPopup_Edit(popup_kind);
                 break;
             case "bt_leave":
-                Hub?.ShowPopup_Leave(() => Hub?.Reflash(false));
+                if (InHub)
+                    Hub?.ShowPopup_Leave(() => Hub?.Reflash(false));
+                else
+                    Host?.ShowPopup_Leave(null, popup_kind);
                 break;
             case "bt_close":
                 ScaleOut(OnComplete);
@@ -117,7 +123,7 @@ public sealed class PopTeamInfoManager : TeamPopup
         var type = team?.teamType ?? 0;
         if (MyTeamId >= 1)
         {
-            Hub?.ShowPopup_TeamInfo_To_Join(mTeamId, logo, type);
+            AskToSwitch(logo, type);
             return;
         }
         ChangeBtnWating();
@@ -125,27 +131,46 @@ public sealed class PopTeamInfoManager : TeamPopup
         {
             if (MyTeamId != 0)
             {
-                Hub?.ShowPopup_TeamInfo_To_Join(mTeamId, logo, type);
+                AskToSwitch(logo, type);
                 return;
             }
-            Client.Send1503(mTeamId, logo, () =>
-            {
-                if (type != 0)
-                    Hub?.ShowPopupTeamInfo(mTeamId, false);
-                else if (Hub is { } hub)
-                {
-                    hub.ClosePopup();
-                    hub.Reflash(false);
-                }
-            }, () => ShowTeamInfo(curSlotKind, mTeamId, false));
+            Client.Send1503(mTeamId, logo, () => SignedUp(type), () => ShowTeamInfo(curSlotKind, mTeamId, false));
         }, () => ShowTeamInfo(curSlotKind, mTeamId, true));
+    }
+
+    private void AskToSwitch(int logo, int type)
+    {
+        if (InHub)
+            Hub?.ShowPopup_TeamInfo_To_Join(mTeamId, logo, type);
+        else
+            Host?.ShowPopup_TeamInfo_To_Join(mTeamId, logo, type, popup_kind);
+    }
+
+    /// <summary>
+    /// A team that takes anyone closes the popups on the new membership; one that asks first keeps the pending mark
+    /// (outside the hub) or shows it from a fresh info (in the hub).
+    /// </summary>
+    private void SignedUp(int type)
+    {
+        if (!InHub)
+        {
+            if (type == 0)
+                Host?.JoinComplete();
+        }
+        else if (type != 0)
+            Hub?.ShowPopupTeamInfo(mTeamId, false);
+        else if (Hub is { } hub)
+        {
+            hub.ClosePopup();
+            hub.Reflash(false);
+        }
     }
 
     public void OnComplete()
     {
-        if (popup_kind != 0)
+        if (!InHub)
         {
-            Competitions.Canvas_NewContentManager.Get(GameObject.World)?.CloseTeamInfo(true);
+            Host?.CloseTeamInfo(true);
             return;
         }
         var hub = Hub;

@@ -46,7 +46,10 @@ public sealed class PopTeamJoinManager : TeamPopup
                 ScaleOut(() =>
                 {
                     Sound();
-                    BackToInfo(reflash: true);
+                    if (InHub)
+                        BackToInfo(reflash: true);
+                    else
+                        Host?.JoinCancle();
                 });
                 break;
         }
@@ -73,11 +76,20 @@ public sealed class PopTeamJoinManager : TeamPopup
             return;
         }
         mTeamType = team!.teamType;
-        Client.Send1507(MyTeamId, () => Client.Send1503(mTeamId, mLogoIdx, Joined, () => Hub?.Reflash(false)), () => bTryAction = false);
+        Client.Send1507(MyTeamId, () => Client.Send1503(mTeamId, mLogoIdx, Joined, () =>
+        {
+            if (InHub)
+                Hub?.Reflash(false);
+        }), () => bTryAction = false);
     }
 
     private void Joined() => ScaleOut(() =>
     {
+        if (!InHub)
+        {
+            Host?.JoinComplete();
+            return;
+        }
         GameObject.SetActive(false);
         var hub = Hub;
         hub?.popup_back?.SetActive(false);
@@ -89,6 +101,12 @@ public sealed class PopTeamJoinManager : TeamPopup
 
     private void BackToInfo(bool reflash)
     {
+        if (!InHub)
+        {
+            Host?.JoinCancle();
+            Host?.popTeamInfoManager?.ShowTeamInfo(PopTeamSocialManager.SLOT_NEW_CONTENT, mTeamId, reflash);
+            return;
+        }
         GameObject.SetActive(false);
         var hub = Hub;
         if (hub == null)

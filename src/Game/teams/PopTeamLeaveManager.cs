@@ -2,7 +2,10 @@ using Engine.UI;
 
 namespace Game.Teams;
 
-/// <summary>Confirms leaving the team; the leave button stays off while the resignation runs.</summary>
+/// <summary>
+/// Confirms leaving the team; the leave button stays off while the resignation runs. Closing returns to team info
+/// (the hub asks for it anew, the host shows the one it had); leaving closes the hub's popups or the contest canvas.
+/// </summary>
 public sealed class PopTeamLeaveManager : TeamPopup
 {
     public Button? btn_leave;
@@ -32,7 +35,10 @@ public sealed class PopTeamLeaveManager : TeamPopup
                 ScaleOut(() =>
                 {
                     mAction = null;
-                    Hub?.ShowPopupTeamInfo(MyTeamId, false);
+                    if (InHub)
+                        Hub?.ShowPopupTeamInfo(MyTeamId, false);
+                    else
+                        Host?.ClosePopup_Leave();
                 });
                 break;
             case "bt_leave":
@@ -44,7 +50,10 @@ public sealed class PopTeamLeaveManager : TeamPopup
                     var action = mAction;
                     mAction = null;
                     action?.Invoke();
-                    Hub?.ClosePopup();
+                    if (InHub)
+                        Hub?.ClosePopup();
+                    else
+                        Host?.ClosePopup_Leave_Main();
                 }), () => SetLeavable(true));
                 break;
         }

@@ -137,8 +137,7 @@ public sealed class PopTeamLogoManager : TeamPopup
         Sound();
         ScaleOut(() =>
         {
-            var hub = Hub;
-            hub?.ClosePopupLogo(idx);
+            Close(idx);
             if (teamCreateManager is { GameObject.ActiveInHierarchy: true } create)
                 create.SetLogo(idx);
         });
@@ -147,7 +146,15 @@ public sealed class PopTeamLogoManager : TeamPopup
     public void OnClickBtnClose()
     {
         Sound();
-        ScaleOut(() => Hub?.ClosePopupLogo(0));
+        ScaleOut(() => Close(0));
+    }
+
+    private void Close(int logo)
+    {
+        if (InHub)
+            Hub?.ClosePopupLogo(logo);
+        else
+            Host?.ClosePopupTeamLogo(logo);
     }
 
     public void OnClickBtn(string name)

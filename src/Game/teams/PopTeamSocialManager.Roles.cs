@@ -16,7 +16,7 @@ public sealed partial class PopTeamSocialManager
     public PopDemoteDeputyManager? popDemoteDeputyManager;
     public PopKickOutManager2? popKickOutManager2;
 
-    private NetErrorPopupGrpManager? followUps;
+    private Seam.FollowUpListener? followUps;
 
     /// <summary>The member menu for a row tapped by the leader (rank 3) or a deputy (rank 2).</summary>
     public void ShowMemberMenu(int myStatus, Engine.Scene.Transform row, Member member)
@@ -72,14 +72,7 @@ public sealed partial class PopTeamSocialManager
             menu?.ForceOff();
     }
 
-    private void ListenToErrors(bool on)
-    {
-        if (followUps != null)
-            followUps.FollowUp -= OnErrorFollowUp;
-        followUps = on ? NetErrorPopupGrpManager.Get(GameObject.World) : null;
-        if (followUps != null)
-            followUps.FollowUp += OnErrorFollowUp;
-    }
+    private void ListenToErrors(bool on) => (followUps ??= new Seam.FollowUpListener(OnErrorFollowUp)).Listen(GameObject.World, on);
 
     private void OnErrorFollowUp(ErrorFollowUp followUp)
     {

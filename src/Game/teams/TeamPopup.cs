@@ -24,6 +24,12 @@ public abstract class TeamPopup : Behaviour
 
     protected static PopTeamSocialManager? Hub => PopTeamSocialManager.instance is { IsAlive: true } hub ? hub : null;
 
+    /// <summary>True for the hub's instance; the host's instances route their follow-ups through the host.</summary>
+    protected bool InHub => popup_kind == Competitions.Canvas_NewContentManager.KindHub;
+
+    /// <summary>The host of the team popups outside the hub.</summary>
+    protected Competitions.Canvas_NewContentManager? Host => Competitions.Canvas_NewContentManager.Get(GameObject.World);
+
     protected static int MyTeamId => Client.MyTeamId;
 
     protected static int MyLevel => Client.MyLevel;

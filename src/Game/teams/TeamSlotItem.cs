@@ -74,8 +74,15 @@ public sealed class TeamRankingItem : Behaviour
     {
         Game.Core.Sound.SoundManager.instance.PlayUI(Game.Core.Sound.SoundManager.UI_200);
         var rank = TeamSeams.Current.TeamInfo?.myStatus ?? 0;
-        if (mTeamInfo_reskin is { } member && popup_kind == 0 && PopTeamSocialManager.instance is { IsAlive: true } hub)
-            hub.ShowMemberMenu(rank, Transform, member);
+        if (mTeamInfo_reskin is not { } member)
+            return;
+        if (popup_kind == Competitions.Canvas_NewContentManager.KindHub)
+        {
+            if (PopTeamSocialManager.instance is { IsAlive: true } hub)
+                hub.ShowMemberMenu(rank, Transform, member);
+        }
+        else
+            Competitions.Canvas_NewContentManager.Get(GameObject.World)?.ShowPopKickOutManager(rank == TeamRules.Leader ? 0 : 1, popup_kind, Transform, member);
     }
 }
 

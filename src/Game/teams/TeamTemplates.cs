@@ -84,16 +84,11 @@ public static class TeamTemplates
         back.SetActive(false);
         hub.popup_back = back;
         hub.popTeamInfoManager = InfoPopup(root);
-        hub.popTeamJoinManager = Confirm<PopTeamJoinManager>(root, "pop_team_join", "Join this team? You will leave your team.", "bt_join", "Join", "bt_cancel", "Cancel");
-        hub.popTeamLogoManager = LogoPicker(root, hub.teamCreateManager);
-        hub.popTeamLanguageManager = LanguagePicker(root);
+        var follow = FollowUps(root, hub.teamCreateManager);
+        (hub.popTeamJoinManager, hub.popTeamLogoManager, hub.popTeamLanguageManager, hub.popTeamLeaveManager) = (follow.Join, follow.Logo, follow.Language, follow.Leave);
         hub.popTeamLanguageManager.popup_back = back;
-        var leave = Confirm<PopTeamLeaveManager>(root, "pop_team_leave", "Leave the team?", "bt_leave", "Leave", "bt_close", "Stay");
-        leave.btn_leave = leave.Transform.Find("Panel/bt_leave")?.GameObject.GetComponent<Button>();
-        hub.popTeamLeaveManager = leave;
-        var edit = EditPopup(root);
-        hub.popups = [hub.popTeamInfoManager.GameObject, hub.popTeamJoinManager.GameObject, hub.popTeamLogoManager.GameObject,
-            hub.popTeamLanguageManager.GameObject, leave.GameObject, edit.GameObject, null, null, null];
+        hub.popups = [hub.popTeamInfoManager.GameObject, follow.Join.GameObject, follow.Logo.GameObject,
+            follow.Language.GameObject, follow.Leave.GameObject, follow.Edit.GameObject, null, null, null];
         hub.popTeamInfoSmallManager = SmallInfo(root);
         Chat.TeamChatTemplates.RoleActions(root, hub);
         return root;
@@ -218,6 +213,19 @@ public static class TeamTemplates
         return info;
     }
 
+    /// <summary>The popups team info leads to: join, the logo and language pickers, leave and edit, hidden.</summary>
+    internal sealed record TeamFollowUps(PopTeamJoinManager Join, PopTeamLogoManager Logo, PopTeamLanguageManager Language, PopTeamLeaveManager Leave, PopTeamEditManager Edit);
+
+    internal static TeamFollowUps FollowUps(GameObject root, TeamCreateManager? create)
+    {
+        var join = Confirm<PopTeamJoinManager>(root, "pop_team_join", "Join this team? You will leave your team.", "bt_join", "Join", "bt_cancel", "Cancel");
+        var logo = LogoPicker(root, create);
+        var language = LanguagePicker(root);
+        var leave = Confirm<PopTeamLeaveManager>(root, "pop_team_leave", "Leave the team?", "bt_leave", "Leave", "bt_close", "Stay");
+        leave.btn_leave = leave.Transform.Find("Panel/bt_leave")?.GameObject.GetComponent<Button>();
+        return new TeamFollowUps(join, logo, language, leave, EditPopup(root));
+    }
+
     private static T Confirm<T>(GameObject root, string name, string question, string yes, string yesText, string no, string noText) where T : TeamPopup, new()
     {
         var (obj, panel) = Popup(root, name, new Vector2(600, 380));
@@ -228,7 +236,7 @@ public static class TeamTemplates
         return popup;
     }
 
-    private static PopTeamLogoManager LogoPicker(GameObject root, TeamCreateManager create)
+    private static PopTeamLogoManager LogoPicker(GameObject root, TeamCreateManager? create)
     {
         var (obj, panel) = Popup(root, "pop_team_logo", new Vector2(640, 900));
         var picker = obj.AddComponent<PopTeamLogoManager>();

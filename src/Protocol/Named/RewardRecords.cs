@@ -111,11 +111,11 @@ public sealed class Result_Lobby_GetLevelRanking : Result_JsonBase
     public List<ToList> rankingList { get; set; } = [];
 
     /// <summary>Orders the rows by rank, rows of equal rank keeping the order received.</summary>
-    public void Sort()
-    {
-        if (rankingList is { Count: > 0 })
-            rankingList = [.. rankingList.OrderBy(static row => row?.ranking ?? int.MaxValue)];
-    }
+    public void Sort() => rankingList = InRankOrder(rankingList);
+
+    /// <summary>The rows by rank, rows of equal rank in the order received; the numbered edition's ranking sorts the same.</summary>
+    public static List<ToList> InRankOrder(List<ToList> rows) =>
+        rows is { Count: > 0 } ? [.. rows.OrderBy(static row => row?.ranking ?? int.MaxValue)] : rows;
 
     /// <summary>One row of the level ranking.</summary>
     public sealed class ToList

@@ -141,7 +141,7 @@ public sealed class CompetitionRoutes(StaticData data, PlayerWrites writes, IDbC
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         var top = await db.Players.AsNoTracking()
             .OrderByDescending(p => p.CurLevel).ThenBy(p => p.Id).Take(LevelRankingRows)
-            .Select(p => new { p.Id, p.NickName, p.CurLevel }).ToListAsync(c.Cancel);
+            .Select(p => new { p.Id, p.NickName, p.CurLevel, p.HotelPassTimeU }).ToListAsync(c.Cancel);
         var ids = top.Select(p => p.Id).ToList();
         var teams = await (from m in db.TeamMembers.AsNoTracking()
                            join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
@@ -158,6 +158,7 @@ public sealed class CompetitionRoutes(StaticData data, PlayerWrites writes, IDbC
                     uIndex = p.Id,
                     ranking = i + 1,
                     curLevel = p.CurLevel,
+                    hotelPassTime_u = p.HotelPassTimeU,
                     teamId = team?.Id ?? 0,
                     teamName = team?.Name ?? "",
                     teamLogoIdx = team?.LogoIdx ?? 0,

@@ -7,7 +7,8 @@ namespace Server.Numbered;
 
 /// <summary>
 /// The team contests on the numbered wire, by the path-named contest rules (own team only, boxes once and only when
-/// reached inside their season, a season's result once after it); the wallet comes with each reward.
+/// reached inside their season, a season's result once after it); the wallet comes with each reward. The level
+/// ranking (1236) is the path-named one, row for row.
 /// </summary>
 public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLevelRoutes levels)
 {
@@ -56,6 +57,13 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
                     teamRankRewardList = new(result.teamRankRewardList),
                     rankRewardList = new(result.rankRewardList),
                 }, result);
+            }))
+            .Add(new NumberedPacket(LevelRankingPackets.Ranking, true, async c =>
+            {
+                var ranking = await contests.LevelRankingAsync(c.Named(), new JsonReskinDataHeader());
+                foreach (var row in ranking.rankingList)
+                    row.hotelPassTime_u = Millis.Of(row.hotelPassTime_u);
+                return new Result_1236 { rankingList = ranking.rankingList };
             }));
     }
 

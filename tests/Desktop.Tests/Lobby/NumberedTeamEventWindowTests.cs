@@ -7,7 +7,7 @@ using Protocol.Numbered;
 
 namespace Desktop.Tests.Lobby;
 
-/// <summary>The team event in the numbered edition's window: its icon, the team's points over packet 1516 and a box claimed over 1517.</summary>
+/// <summary>The team contests in the numbered edition's window: the team event's icon, points (1516) and a box claimed (1517); the level ranking (1236).</summary>
 [Collection(BoardStatics.Name)]
 public sealed class NumberedTeamEventWindowTests() : ServerWindowTest("numbered-team-event-window-device")
 {
@@ -41,5 +41,21 @@ public sealed class NumberedTeamEventWindowTests() : ServerWindowTest("numbered-
         Assert.Equal(coins + 300, JsonManager.instance.userData.coin);
         Assert.Equal(1, Sent(TeamEventPackets.ClaimBox));
         Assert.Equal([1], JsonManager.instance.result_Json_1516!.receivedStepList);
+    }
+
+    [Fact]
+    public void The_level_ranking_lists_the_top_players_over_its_packet_with_the_players_own_row()
+    {
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 0, mate: 0));
+        SignInToTheNumberedLobby(() => Showing("bt_leaderboard"));
+
+        LobbyLoopTests.Tap(World, "bt_leaderboard");
+        RunUntil(() => GameObject.FindFirst<PopTopLeaderBoardManager>() is { RowCount: Server.Competitions.CompetitionRoutes.LevelRankingRows },
+            "the level ranking never listed the top players");
+        var pop = GameObject.FindFirst<PopTopLeaderBoardManager>()!;
+
+        Assert.False(pop.text_edition!.GameObject.ActiveSelf);
+        Assert.Equal(1, Sent(LevelRankingPackets.Ranking));
+        Assert.Equal(("40", "-", TeamEventSeed.TeamName), (pop.topRankSlot_me!.text_curLv!.Text, pop.topRankSlot_me.text_rank[3]!.Text, pop.topRankSlot_me.text_teamName!.Text));
     }
 }

@@ -99,6 +99,30 @@ internal static class TeamEventSeed
             new ContestScoreRow { EventType = ContestSeasons.TeamEvent, EIndex = season.eIndex, PlayerId = mateId, TeamId = team, Points = mate });
         return await db.SaveChangesAsync();
     }
+
+    /// <summary>
+    /// The player of the test device at level 60 in "Lobby Legends", and a member of "Recepção", with cup points
+    /// of the running or the last ended season; the two teams' ids and the player's.
+    /// </summary>
+    public static async Task<(int Team, int Rival, int Player)> CupAsync(Server.Tests.Hosting.TestServer host, string deviceId, bool ended, int mine, int theirs)
+    {
+        await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        var team = await db.Teams.Where(t => t.Name == "Lobby Legends").Select(t => t.Id).SingleAsync();
+        var other = await db.Teams.Where(t => t.Name == "Recep\u00e7\u00e3o").Select(t => t.Id).SingleAsync();
+        var me = host.NewClient(deviceId);
+        var myId = (await me.LoginAsync()).uIndex;
+        await host.UpdatePlayerAsync(deviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
+        await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+        var rival = await db.TeamMembers.Where(m => m.TeamId == other).Select(m => m.PlayerId).FirstAsync();
+        var data = host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+        var now = host.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var season = (ended ? ContestSeasons.Previous(data, ContestSeasons.HotelCup, now) : ContestSeasons.Running(data, ContestSeasons.HotelCup, now))!;
+        db.ContestScores.AddRange(
+            new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = myId, TeamId = team, Points = mine },
+            new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = rival, TeamId = other, Points = theirs });
+        await db.SaveChangesAsync();
+        return (team, other, myId);
+    }
 }
 
 /// <summary>The cup and the level ranking in the window against the real server.</summary>
@@ -112,23 +136,7 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
     [Fact]
     public void The_cup_lists_the_teams_with_the_players_own_rows_pinned_and_the_level_ranking_lists_the_top_players()
     {
-        var (myTeam, otherTeam) = OnServer(async () =>
-        {
-            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
-            var team = await db.Teams.Where(t => t.Name == "Lobby Legends").Select(t => t.Id).SingleAsync();
-            var other = await db.Teams.Where(t => t.Name == "Recep\u00e7\u00e3o").Select(t => t.Id).SingleAsync();
-            var me = Host.NewClient(DeviceId);
-            var myId = (await me.LoginAsync()).uIndex;
-            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
-            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
-            var rival = await db.TeamMembers.Where(m => m.TeamId == other).Select(m => m.PlayerId).FirstAsync();
-            var season = ContestSeasons.Running(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.HotelCup, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
-            db.ContestScores.AddRange(
-                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = myId, TeamId = team, Points = 30 },
-                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = season.eIndex, PlayerId = rival, TeamId = other, Points = 50 });
-            await db.SaveChangesAsync();
-            return (team, other);
-        });
+        var (myTeam, otherTeam, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: false, mine: 30, theirs: 50));
         SignInToTheLobby(() => Showing("bt_hotelcup"));
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");
@@ -167,23 +175,7 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
     [Fact]
     public void After_a_cup_its_icon_collects_the_result_once_and_lists_the_ended_standings_under_the_overlay()
     {
-        var myTeam = OnServer(async () =>
-        {
-            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
-            var team = await db.Teams.Where(t => t.Name == "Lobby Legends").Select(t => t.Id).SingleAsync();
-            var other = await db.Teams.Where(t => t.Name == "Recep\u00e7\u00e3o").Select(t => t.Id).SingleAsync();
-            var me = Host.NewClient(DeviceId);
-            var myId = (await me.LoginAsync()).uIndex;
-            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
-            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
-            var rival = await db.TeamMembers.Where(m => m.TeamId == other).Select(m => m.PlayerId).FirstAsync();
-            var ended = ContestSeasons.Previous(Host.Server.Services.GetRequiredService<Server.Content.StaticData>(), ContestSeasons.HotelCup, Host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
-            db.ContestScores.AddRange(
-                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = ended.eIndex, PlayerId = myId, TeamId = team, Points = 40 },
-                new ContestScoreRow { EventType = ContestSeasons.HotelCup, EIndex = ended.eIndex, PlayerId = rival, TeamId = other, Points = 60 });
-            await db.SaveChangesAsync();
-            return team;
-        });
+        var (myTeam, _, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: true, mine: 40, theirs: 60));
         SignInToTheLobby(() => Showing("bt_hotelcup"));
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");

@@ -7,7 +7,8 @@ namespace Game.Tests.Teams;
 /// <summary>The hub's popup stacking and the search tab's paging, against a scripted server.</summary>
 public class TeamHubTests
 {
-    private const string TeamInfo = """
+    /// <summary>Team 7: Mira (uIndex 1) its leader, Bo (uIndex 2) a member.</summary>
+    internal const string TeamInfo = """
         {"ret":1,"teamInfo":{"teamId":7,"teamName":"Inn Crowd","teamLogoIdx":12,"teamType":0,"requiredLevel":20,"teamLanguage":"en","curMemberCnt":2,"activity":3},
          "memberList":[{"uIndex":1,"nickName":"Mira","curLevel":12,"status":3},{"uIndex":2,"nickName":"Bo","curLevel":30,"status":1}],"myStatus":3}
         """;

@@ -159,7 +159,7 @@ public sealed partial class JsonManager
                 break;
             case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type) || ApplyLives(packet, reply) || ApplyShop(packet, reply) || ApplyOffice(packet, reply) || ApplyAvatar(packet, reply) || ApplyTeams(packet, reply)
                 || ApplyFollow(packet, reply) || ApplyPass(packet, reply) || ApplyTeamEvent(packet, reply) || ApplyPrestige(packet, reply)
-                || ApplySolo(packet, reply):
+                || ApplySolo(packet, reply) || ApplyLevelRanking(packet, reply):
                 return true;
             case Packets.AccountReset:
                 // Test tool: the device forgets its player and the game ends; the next start is a new player.

@@ -57,14 +57,21 @@ public static class TeamChatTemplates
     /// <summary>The two member menus (the leader's with the role buttons, the deputy's with kick only) and the three confirmations.</summary>
     public static void RoleActions(GameObject root, PopTeamSocialManager hub)
     {
-        hub.popMakeDeputyManager = Confirm<PopMakeDeputyManager>(root, "pop_make_deputy", "bt_make_deputy", "Make deputy", Green);
-        hub.popDemoteDeputyManager = Confirm<PopDemoteDeputyManager>(root, "pop_demote_deputy", "bt_make_deputy", "Demote", Green);
-        hub.popKickOutManager2 = Confirm<PopKickOutManager2>(root, "pop_kick_out", "bt_kick", "Remove", Red);
-        hub.popups[PopTeamSocialManager.POPUP_TEAM_MAKE_DEPUTY] = hub.popMakeDeputyManager.GameObject;
-        hub.popups[PopTeamSocialManager.POPUP_TEAM_DEMOTE_DEPUTY] = hub.popDemoteDeputyManager.GameObject;
-        hub.popups[PopTeamSocialManager.POPUP_TEAM_KICK_OUT] = hub.popKickOutManager2.GameObject;
-        hub.popKickOutManagers = [Menu(root, "pop_kick_out_leader", true), Menu(root, "pop_kick_out_deputy", false)];
+        var roles = RolePopups(root);
+        (hub.popMakeDeputyManager, hub.popDemoteDeputyManager, hub.popKickOutManager2, hub.popKickOutManagers) = (roles.MakeDeputy, roles.DemoteDeputy, roles.KickOut, roles.Menus);
+        hub.popups[PopTeamSocialManager.POPUP_TEAM_MAKE_DEPUTY] = roles.MakeDeputy.GameObject;
+        hub.popups[PopTeamSocialManager.POPUP_TEAM_DEMOTE_DEPUTY] = roles.DemoteDeputy.GameObject;
+        hub.popups[PopTeamSocialManager.POPUP_TEAM_KICK_OUT] = roles.KickOut.GameObject;
     }
+
+    /// <summary>The three role confirmations and the two member menus (0 the leader's, 1 the deputy's), hidden.</summary>
+    public sealed record Roles(PopMakeDeputyManager MakeDeputy, PopDemoteDeputyManager DemoteDeputy, PopKickOutManager2 KickOut, PopKickOutManager?[] Menus);
+
+    public static Roles RolePopups(GameObject root) => new(
+        Confirm<PopMakeDeputyManager>(root, "pop_make_deputy", "bt_make_deputy", "Make deputy", Green),
+        Confirm<PopDemoteDeputyManager>(root, "pop_demote_deputy", "bt_make_deputy", "Demote", Green),
+        Confirm<PopKickOutManager2>(root, "pop_kick_out", "bt_kick", "Remove", Red),
+        [Menu(root, "pop_kick_out_leader", true), Menu(root, "pop_kick_out_deputy", false)]);
 
     private static PopKickOutManager Menu(GameObject root, string name, bool roles)
     {

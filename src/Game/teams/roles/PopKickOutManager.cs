@@ -84,22 +84,48 @@ public sealed class PopKickOutManager : Behaviour
             mTeamInfo_reskin_bk = mTeamInfo_reskin;
             return;
         }
-        if (mTeamInfo_reskin is { } member && PopTeamSocialManager.instance is { IsAlive: true } hub)
+        if (mTeamInfo_reskin is { } member)
         {
-            switch (name)
-            {
-                case "bt_make":
-                    hub.Show_Make_Deputy(member);
-                    break;
-                case "bt_demote":
-                    hub.Show_Demote_Deputy(member);
-                    break;
-                case "bt_kick":
-                    hub.Show_KickOut(member);
-                    break;
-            }
+            if (popup_kind == Competitions.Canvas_NewContentManager.KindHub)
+                ThroughHub(name, member);
+            else if (Competitions.Canvas_NewContentManager.Get(GameObject.World) is { } host)
+                ThroughHost(host, name, member);
         }
         AniEnd();
+    }
+
+    private static void ThroughHub(string name, Member member)
+    {
+        if (PopTeamSocialManager.instance is not { IsAlive: true } hub)
+            return;
+        switch (name)
+        {
+            case "bt_make":
+                hub.Show_Make_Deputy(member);
+                break;
+            case "bt_demote":
+                hub.Show_Demote_Deputy(member);
+                break;
+            case "bt_kick":
+                hub.Show_KickOut(member);
+                break;
+        }
+    }
+
+    private void ThroughHost(Competitions.Canvas_NewContentManager host, string name, Member member)
+    {
+        switch (name)
+        {
+            case "bt_make":
+                host.Show_Make_Deputy(popup_kind, member, null);
+                break;
+            case "bt_demote":
+                host.Show_Demote_Deputy(popup_kind, member, null);
+                break;
+            case "bt_kick":
+                host.Show_KickOut(popup_kind, member, null);
+                break;
+        }
     }
 
     private void Retry(string name)

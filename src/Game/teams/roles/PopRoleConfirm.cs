@@ -25,6 +25,20 @@ public abstract class PopRoleConfirm : TeamPopup
     /// <summary>Closes through the hub; <paramref name="confirmed"/> after the change, false on "bt_close".</summary>
     protected abstract void CloseThroughHost(PopTeamSocialManager hub, bool confirmed);
 
+    /// <summary>Closes through the host outside the hub, the same after the change and on "bt_close".</summary>
+    protected abstract void CloseThroughHost(Competitions.Canvas_NewContentManager host);
+
+    private void Close(bool confirmed)
+    {
+        if (!InHub)
+        {
+            if (Host is { } host)
+                CloseThroughHost(host);
+        }
+        else if (Hub is { } hub)
+            CloseThroughHost(hub, confirmed);
+    }
+
     public void Set(Member member)
     {
         if (btn != null)
@@ -45,19 +59,14 @@ public abstract class PopRoleConfirm : TeamPopup
             ScaleOut(() =>
             {
                 GameObject.SetActive(false);
-                if (Hub is { } hub)
-                    CloseThroughHost(hub, false);
+                Close(false);
             });
         }
         else if (name == ConfirmButton && memberInfo_reskin is { } member && btn is not { Interactable: false })
         {
             if (btn != null)
                 btn.Interactable = false;
-            Send(member, () =>
-            {
-                if (Hub is { } hub)
-                    CloseThroughHost(hub, true);
-            });
+            Send(member, () => Close(true));
         }
     }
 
@@ -75,6 +84,8 @@ public sealed class PopKickOutManager2 : PopRoleConfirm
         Client.Send1508(member.uIndex, MyTeamId, () => Client.Send1506(MyTeamId, done));
 
     protected override void CloseThroughHost(PopTeamSocialManager hub, bool confirmed) => hub.ClosePopup_KickOut(confirmed);
+
+    protected override void CloseThroughHost(Competitions.Canvas_NewContentManager host) => host.ClosePopup_KickOut();
 }
 
 /// <summary>Makes a member a deputy; the reply updates the held team info.</summary>
@@ -87,6 +98,8 @@ public sealed class PopMakeDeputyManager : PopRoleConfirm
     protected override void Send(Member member, Action done) => Client.Send1509(member.uIndex, TeamRules.Deputy, MyTeamId, done);
 
     protected override void CloseThroughHost(PopTeamSocialManager hub, bool confirmed) => hub.ClosePopup_MakeDeputy();
+
+    protected override void CloseThroughHost(Competitions.Canvas_NewContentManager host) => host.ClosePopup_MakeDeputy();
 }
 
 /// <summary>Makes a deputy a plain member again; its confirm button has the make-deputy popup's name.</summary>
@@ -99,4 +112,6 @@ public sealed class PopDemoteDeputyManager : PopRoleConfirm
     protected override void Send(Member member, Action done) => Client.Send1509(member.uIndex, TeamRules.Member, MyTeamId, done);
 
     protected override void CloseThroughHost(PopTeamSocialManager hub, bool confirmed) => hub.ClosePopup_DemoteDeputy();
+
+    protected override void CloseThroughHost(Competitions.Canvas_NewContentManager host) => host.ClosePopup_DemoteDeputy();
 }

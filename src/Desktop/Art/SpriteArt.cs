@@ -59,7 +59,7 @@ public static class SpriteArt
         (ArtShape.Tile, new[] { "slot", "cell", "field", "tile" }),
         (ArtShape.Panel, new[] { "panel", "popup", "bg", "background", "window", "frame" }),
         (ArtShape.Bar, new[] { "bar", "gauge", "progress" }),
-        (ArtShape.Disc, new[] { "disc" }),
+        (ArtShape.Disc, new[] { "disc", "circle" }),
         (ArtShape.Rounded, new[] { "rounded" }),
         (ArtShape.Wedge, new[] { "wedge" }),
         (ArtShape.Solid, new[] { "white", "pixel", "square", "blank", "solid", "rect" }),

@@ -67,6 +67,16 @@ public static class SpriteArt
 
     private static readonly ArtColor Gold = new(240, 188, 44);
 
+    private static readonly ArtColor White = new(242, 242, 242);
+
+    /// <summary>The fill of a shape whose name gives no colour: coins are gold, discs white so the image's tint shows true.</summary>
+    private static ArtColor? DefaultFill(ArtShape shape) => shape switch
+    {
+        ArtShape.Coin => Gold,
+        ArtShape.Disc => White,
+        _ => null,
+    };
+
     private const string ItemIconPrefix = "item_icon_";
 
     private const string DigitPrefix = "digit_";
@@ -123,7 +133,7 @@ public static class SpriteArt
         foreach (var (shape, words) in Shapes)
         {
             if (HasAny(tokens, words))
-                return new ArtRecipe(shape, shape == ArtShape.Coin && named == null ? Gold : color, "");
+                return new ArtRecipe(shape, named ?? DefaultFill(shape) ?? color, "");
         }
         return new ArtRecipe(ArtShape.Placeholder, color, Caption(name));
     }

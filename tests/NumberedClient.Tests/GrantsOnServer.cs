@@ -109,7 +109,8 @@ public class GrantsOnServer
         Assert.Equal(1, refused);
         Assert.True(paid > 0, "the claim paid nothing");
         Assert.Equal(coins + paid, client.userData.coin);
-        Assert.Equal(1002, client.result_Json_1209!.r1id);
+        // The coins named in the numbered id.
+        Assert.Equal(34, client.result_Json_1209!.r1id);
     }
 
     [Fact]

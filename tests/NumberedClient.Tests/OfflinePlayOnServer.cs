@@ -120,4 +120,48 @@ public class OfflinePlayOnServer
         Assert.Equal(3, (await player.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 })).curLevel);
         Assert.NotEqual("1", FramedStringCodec.Decode(settings.GetString(OfflineStore.SyncCheck)));
     }
+
+    /// <summary>The device's player, made on another thread (the world runs on this one), at <paramref name="level"/>.</summary>
+    private static void APlayerAtLevel(TestServer host, int level) => Task.Run(async () =>
+    {
+        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => p.CurLevel = level);
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public async Task A_first_try_clear_after_the_connection_was_lost_is_counted_and_the_next_start_uploads_it_to_the_servers_first_try_event()
+    {
+        var host = await TestServer.StartNumberedAsync();
+        var settings = new MemorySettingsStore();
+        var level = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Server.Content.StaticData>(host.Server.Services).Common.Int("open_level_event_first_try");
+        APlayerAtLevel(host, level);
+        var lost = new NumberedOnServer(host, settings);
+        lost.StartUp();
+        var before = lost.Client.result_Json_1200!.GetEventCount(EventSchedule.FirstTry);
+        Unplug(lost);
+        // The level-start popup offered the first-try event.
+        lost.Global.EventTypeNumber_Offline = EventSchedule.FirstTry;
+
+        lost.Client.StageLevel(level, []);
+        lost.Client.SendStartReady(null);
+        lost.Client.SendStatAndAction(null);
+        var cleared = false;
+        lost.Client.SendClearData1303(level, 1, 0, () => cleared = true);
+        lost.RunUntil(() => cleared);
+        var login = lost.Client.result_Json_1200!;
+        var counted = (login.GetEventCount(EventSchedule.FirstTry), login.GetEventCount(EventSchedule.Consecutive));
+        var saved = Protocol.Json.ProtocolJson.Read<Json_1235>(FramedStringCodec.Decode(settings.GetString(OfflineStore.SaveLoadKey1235))!);
+        lost.CloseWorld();
+        await using var online = new NumberedOnServer(host, settings);
+        online.StartUp();
+        var reached = online.Client.CurrentLevel;
+        var afterUpload = (await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync()).GetEventCount(EventSchedule.FirstTry);
+
+        Assert.Equal((0, 1, 1), (before, counted.Item1, counted.Item2));
+        Assert.Equal([(EventSchedule.FirstTry, 1)], saved.userEventInfo.Select(e => (e.eventType, e.eCnt)));
+        Assert.Equal(1, NumberedOnServer.Count(host, Packets.OfflineUpload));
+        Assert.Equal(level + 1, reached);
+        // The server took the first try under its own number and answers it in the numbered one.
+        Assert.Equal(1, afterUpload);
+    }
 }

@@ -131,6 +131,38 @@ public class PassOnServer
     }
 
     [Fact]
+    public async Task A_run_started_while_room_service_was_closed_fetches_the_carts_taken_once_it_opens()
+    {
+        var host = await HostAsync(0, new DateTimeOffset(2027, 3, 7, 13, 0, 0, TimeSpan.Zero));
+        var other = host.NewNumberedClient(NumberedOnServer.DeviceId);
+        await other.LoginAsync();
+        Assert.Equal(1, (await other.SendAsync<Result_1404>(PassPackets.RoomServiceClaim, new Json_1404 { roomServiceIdx = 1 })).ret);
+        // Sunday 23:30 UTC: no orders, so the start-up asks for no list.
+        host.Clock.SetUtcNow(new DateTimeOffset(2027, 3, 7, 23, 30, 0, TimeSpan.Zero));
+        await using var run = StartUp(host);
+        var client = run.Client;
+        var seam = new NumberedRoomServiceSeam(client);
+        var fetched = 0;
+        seam.EnsureClaimed(() => fetched++);
+        run.RunFor(RepeatGuard.Window);
+        Assert.Equal((false, 0, 0), (seam.IsOpen, Count(run, PassPackets.RoomServiceList), fetched));
+
+        // Past the reset the run started with: Monday's orders are taken, and the list is fetched once.
+        run.Clock.UtcNow = new DateTime(2027, 3, 8, 0, 30, 0, DateTimeKind.Utc);
+        host.Clock.SetUtcNow(run.Clock.UtcNow);
+        Assert.True(seam.IsOpen);
+        seam.EnsureClaimed(() => fetched++);
+        seam.EnsureClaimed(() => fetched++);
+        run.RunUntil(() => fetched > 0);
+        run.RunFor(RepeatGuard.Window);
+        seam.EnsureClaimed(() => fetched++);
+        run.RunFor(RepeatGuard.Window);
+
+        Assert.Equal([1], seam.Claimed);
+        Assert.Equal((1, 1), (fetched, Count(run, PassPackets.RoomServiceList)));
+    }
+
+    [Fact]
     public async Task After_the_season_its_rewards_are_asked_once_and_paid_into_the_wallet()
     {
         var end = Server.Events.PassSeason.Running(data, TestServer.Start.ToUnixTimeSeconds())!.eventEnd_u;

@@ -1,6 +1,7 @@
 using Engine.Services;
 using Game.Net.Numbered;
 using Game.Shop;
+using Game.Shop.Lives;
 using Protocol.Numbered;
 using Server.Tests.Hosting;
 
@@ -10,6 +11,8 @@ namespace NumberedClient.Tests;
 public class ShopOnServer
 {
     private const string Gems1 = "com.vantre.zqv.gems_1";
+
+    private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
 
     private static LocalStoreService Store(NumberedOnServer run) => (LocalStoreService)run.World.Services.Store;
 
@@ -88,21 +91,56 @@ public class ShopOnServer
         Assert.Equal(product.itemId, client.result_Json_1401!.itemId);
     }
 
+    /// <summary>The account with 500 MP and no extra moves.</summary>
+    private static async Task<TestServer> MpHostAsync()
+    {
+        var host = await TestServer.StartNumberedAsync();
+        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => (p.Mp, p.Move2) = (500, 0));
+        return host;
+    }
+
+    /// <summary>The client started up on the host with the points shop listed.</summary>
+    private static NumberedOnServer Listed(TestServer host)
+    {
+        var run = new NumberedOnServer(host);
+        run.StartUp();
+        var listed = 0;
+        run.RunFor(RepeatGuard.Window);
+        run.Client.SendShowMpShop(() => listed++);
+        run.RunUntil(() => listed > 0);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(8, 31)] // two extra moves
+    [InlineData(101, 8)] // rockets for 15 minutes
+    public async Task The_points_shop_travels_in_this_editions_item_ids_and_its_cards_show_the_item_sold(int namedItem, int numberedItem)
+    {
+        await using var run = Listed(await MpHostAsync());
+        var client = run.Client;
+        var bought = 0;
+        var sold = data.Table<Protocol.Named.Result_Data_GetTableData_MPShopData>().data.First(e => e.itemId == namedItem);
+        var wire = client.result_Json_1400!.MPShopList!.Single(e => e.productIdx == sold.productIdx);
+        var card = new NumberedMpShopClient().Entries.Single(e => e.productIdx == sold.productIdx);
+
+        Assert.Equal(numberedItem, wire.itemId);
+        Assert.Equal((sold.itemId, sold.itemCnt), (card.itemId, card.itemCnt));
+        client.SendBuyMpShop(sold.productIdx, 1, () => bought++);
+        run.RunUntil(() => bought > 0);
+        Assert.Equal(numberedItem, client.result_Json_1401!.itemId);
+        Assert.Equal(namedItem == 8 ? sold.itemCnt : 0, client.userData.cntMove2);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(8, 1)]
     public async Task A_timed_item_bought_with_points_brings_the_wallet_from_the_server_and_a_counted_one_does_not(int itemId, int walletRequests)
     {
-        var host = await TestServer.StartNumberedAsync();
-        await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
-        await host.UpdatePlayerAsync(NumberedOnServer.DeviceId, p => p.Mp = 500);
-        await using var run = new NumberedOnServer(host);
-        run.StartUp();
+        await using var run = Listed(await MpHostAsync());
+        var host = run.Host;
         var client = run.Client;
-        var (listed, bought) = (0, 0);
-        run.RunFor(RepeatGuard.Window);
-        client.SendShowMpShop(() => listed++);
-        run.RunUntil(() => listed > 0);
+        var bought = 0;
         var product = client.result_Json_1400!.MPShopList!.First(e => e.itemId == itemId);
         var states = NumberedOnServer.Count(host, Packets.PlayerState);
 
@@ -136,5 +174,24 @@ public class ShopOnServer
         Assert.Equal(before + client.GetPriceItem("reward_ad_bank"), client.userData.gem);
         Assert.Equal(1, client.result_Json_1201_Type_1.viewADGemCnt);
         Assert.True(client.CheckTimeLimit(coolDown), "the advert's cool-down did not reach the player state");
+    }
+
+    [Fact]
+    public async Task Every_pack_of_the_side_offer_rotations_is_on_sale_in_its_place_at_the_price_the_store_grants()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var client = run.Client;
+        var places = SideOfferRotation.NormalOffers(named: false).SelectMany(o => new[] { (o.Product, "refill_life"), (o.Product, "continue") })
+            .Concat(SideOfferRotation.GiveUpOffers(named: false).Select(o => (o.Product, "continue_popup")));
+
+        foreach (var (product, slot) in places)
+        {
+            var row = client.BankRow(product, slot);
+            Assert.True(row is not null, $"{product} has no row in \"{slot}\"");
+            // The grant takes the product's first row: what the offer shows is what the purchase pays.
+            var granted = client.result_Json_1101_Type_9!.data.First(r => r?.productID == product)!;
+            Assert.Equal((granted.gem, granted.item1Id, granted.item1Cnt, granted.item7Id, granted.item7Cnt), (row.gem, row.item1Id, row.item1Cnt, row.item7Id, row.item7Cnt));
+        }
     }
 }

@@ -62,6 +62,45 @@ public class SignInOnServer
         Assert.Equal(40, run.Client.result_Json_1212_Exist!.curLevel);
     }
 
+    /// <summary>Another player at <paramref name="level"/> bound to the social account; made on another thread, as the world runs on this one.</summary>
+    private static Result_1200 AnAccountBoundElsewhere(NumberedOnServer run, string socialId, string nickName, int level) => Task.Run(async () =>
+    {
+        var owner = run.Host.NewNumberedClient();
+        var login = await owner.LoginAsync();
+        await run.Host.UpdatePlayerAsync(owner.DeviceId, p => (p.NickName, p.CurLevel) = (nickName, level));
+        var bind = new Json_1212 { socialID = socialId, socialType = 2, idToken = Engine.Crypto.IdTokens.Sign(Engine.Crypto.IdTokens.DefaultKey, 2, socialId) };
+        Assert.Equal(1, (await owner.SendAsync<Result_1212>(Packets.Binding, bind)).ret);
+        return login;
+    }).GetAwaiter().GetResult();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_account_bound_elsewhere_is_found_by_its_proof_and_continue_logs_this_device_in_to_it(bool proven)
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        var ownerLogin = AnAccountBoundElsewhere(run, "g-77", "Owner", 31);
+        run.StartUp();
+        var mine = run.Client.result_Json_1200!.uIndex;
+        var outcome = SignIn(run, "uid-7", "g-77");
+        var ran = new List<string>();
+        if (!proven)
+            run.Host.Faults.Add("1207", Fault.Json("{\"ret\":-9999}"));
+
+        run.Client.SendSocialLogin(() => ran.Add("done"), () => ran.Add("failed"));
+        run.RunUntil(() => ran.Count > 0);
+        var found = run.Client.result_Json_1212_Exist!;
+        var held = run.Client.result_Json_1200!.uIndex;
+        var again = await run.Host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+
+        Assert.Equal(["verified"], outcome.Ran);
+        Assert.Equal(("Owner", 31), (found.nickName, found.curLevel));
+        Assert.Equal(proven ? "done" : "failed", Assert.Single(ran));
+        Assert.Equal(proven ? ownerLogin.uIndex : mine, again.uIndex);
+        Assert.Equal(proven ? ownerLogin.uIndex : mine, held);
+        Assert.All(Bodies(run.Host, Packets.Binding).Concat(Bodies(run.Host, Packets.SocialLogin)), body => Assert.Contains("\"idToken\":", body));
+    }
+
     [Fact]
     public async Task A_cancelled_provider_login_runs_the_failure_action_and_sends_nothing()
     {

@@ -99,4 +99,17 @@ public class RoomServiceChainTests
         var now = DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
         Assert.Equal(open, RoomServiceChain.IsOpen(now, (now / 86400 + 1) * 86400));
     }
+
+    [Theory]
+    [InlineData("2027-03-06T22:59:59Z", true)]
+    [InlineData("2027-03-07T00:30:00Z", true)] // the reset taken at start-up has passed: the next one counts
+    [InlineData("2027-03-07T14:00:00Z", false)]
+    [InlineData("2027-03-08T23:00:00Z", false)] // two days on, an hour before that day's reset
+    [InlineData("2027-03-09T10:00:00Z", true)]
+    public void A_run_that_goes_on_over_the_reset_it_started_with_keeps_the_daily_hours(string utc, bool open)
+    {
+        var startReset = DateTimeOffset.Parse("2027-03-07T00:00:00Z", System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        var now = DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        Assert.Equal(open, RoomServiceChain.IsOpen(now, startReset));
+    }
 }

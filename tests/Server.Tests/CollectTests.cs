@@ -40,6 +40,30 @@ public class CollectTests
         Assert.Equal(won.userInfo.coin + tiers[2].reward1Cnt, afterSecond);
     }
 
+    [Fact]
+    public async Task The_numbered_claim_grants_each_reached_tier_once_and_its_tiers_are_the_shared_ones_in_that_editions_ids()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        var run = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
+        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, 25, 0) });
+        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.Coin, p.EventCounters) = (LevelPlay.Data.Common.Int("open_level_event_deded"), 0, counters));
+        var shared = LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();
+        var served = (await client.SendAsync<Protocol.Numbered.Result_1101>(Protocol.Numbered.Packets.Table, new Protocol.Numbered.Json_1101 { type = 13 })).data!
+            .Select(r => r.Deserialize<Result_Data_GetTableData_EventRewardData.ToList>(Protocol.Json.ProtocolJson.Options)!)
+            .Where(t => t.eventType == Server.Numbered.NumberedEventTypes.Of(EventCounters.Collect)).OrderBy(t => t.step).ToList();
+
+        var first = await client.SendAsync<Protocol.Numbered.Result_1234>(Protocol.Numbered.CollectPackets.Reward);
+        var again = await client.SendAsync<Protocol.Numbered.Result_1234>(Protocol.Numbered.CollectPackets.Reward);
+
+        Assert.Equal(shared.Select(t => (t.step, t.requireCnt, t.totalCnt)), served.Select(t => (t.step, t.requireCnt, t.totalCnt)));
+        Assert.Equal(shared.Select(t => Protocol.Numbered.NumberedItemIds.Of(t.reward1Id, t.reward1Cnt)), served.Select(t => ((int, int)?)(t.reward1Id, t.reward1Cnt)));
+        Assert.Equal((1, shared[0].reward1Cnt + shared[1].reward1Cnt), (first.ret, first.coin));
+        Assert.Equal((1, first.coin), (again.ret, again.coin));
+        Assert.Equal(25, first.userEventInfo!.Single(e => e.eventType == 12).eCnt);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

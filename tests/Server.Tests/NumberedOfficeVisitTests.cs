@@ -153,22 +153,45 @@ public class NumberedOfficeVisitTests
         }
     }
 
+    /// <summary>Marks the first <paramref name="done"/> tasks of the player's office done.</summary>
+    internal static async Task FinishOfficeTasksAsync(TestServer host, int me, int done)
+    {
+        await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        foreach (var task in new[] { 100001010, 100001020, 100001030, 100001040, 100001050, 100001060 }.Take(done))
+        {
+            if (await db.RoomTasks.FindAsync(me, task) is { } row)
+                row.State = NumberedRoutes.TaskDone;
+            else
+                db.RoomTasks.Add(new RoomTaskRow { PlayerId = me, RoomSetId = 100001, TaskId = task, State = NumberedRoutes.TaskDone });
+        }
+        await db.SaveChangesAsync();
+    }
+
     [Fact]
-    public async Task An_office_reward_box_is_only_shown_a_claim_of_it_pays_nothing_even_when_reached()
+    public async Task An_office_reward_box_pays_once_its_tasks_are_done_and_the_offices_list_marks_it_taken()
     {
         var (host, client, me) = await StartAsync();
         await using var _host = host;
-        await using (var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
-        {
-            await db.RoomTasks.Where(t => t.PlayerId == me && t.RoomSetId == 100001).ExecuteUpdateAsync(t => t.SetProperty(r => r.State, NumberedRoutes.TaskDone));
-        }
+        await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
+        await FinishOfficeTasksAsync(host, me, 1);
+        Task<Result_1209> ClaimAsync(int step) => client.SendAsync<Result_1209>(Packets.ClaimRoomReward, new Json_1209 { progressionIdx = step, roomSetId = 100001 });
         var before = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
 
-        var claim = await client.SendAsync<Result_1209>(Packets.ClaimRoomReward, new Json_1209 { progressionIdx = 1, roomSetId = 100001 });
+        // One task done: the first box needs two, and a bought task that is not done yet does not count.
+        var early = await ClaimAsync(1);
+        await FinishOfficeTasksAsync(host, me, 2);
+        var first = await ClaimAsync(1);
+        // The reply was lost: the same claim again answers the wallet.
+        var resent = await ClaimAsync(1);
+        var beyond = await ClaimAsync(2);
+        var list = await client.SendAsync<Result_1208>(Packets.RoomRewards, new Json_1203 { roomSetId = 100001 });
         var after = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
 
-        Assert.NotEqual(ResultCodes.Success, claim.ret);
-        Assert.Equal((before.coin, before.gem, before.cash), (after.coin, after.gem, after.cash));
+        Assert.Equal((ResultCodes.TaskRefused, ResultCodes.Success, ResultCodes.Success, ResultCodes.TaskRefused), (early.ret, first.ret, resent.ret, beyond.ret));
+        // The office's first step: 100 coins and 5 gems, paid once and named in numbered ids (34 coins, 36 gems); its cash is left alone.
+        Assert.Equal((before.coin + 100, before.gem + 5, before.cash), (after.coin, after.gem, after.cash));
+        Assert.Equal((34, 100, 36, 5), (first.r1id, first.r1cnt, first.r2id, first.r2cnt));
+        Assert.Equal([(1, 1), (2, 0), (3, 0)], list.rewardList!.Select(r => (r.progressionIdx, r.rewardFlag)));
     }
 
     private static async Task<int> FirstOtherSeedAsync(TestServer host, int except)

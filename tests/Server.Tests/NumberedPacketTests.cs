@@ -290,3 +290,46 @@ public class NumberedAppleTests
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains(token, StringComparison.Ordinal));
     }
 }
+
+public class NumberedOfflineEventClaimTests
+{
+    private const int NumberedFirstTry = 3;
+
+    [Theory]
+    [InlineData(1, 1)] // the clear streak is the same event on both wires
+    [InlineData(3, 2)] // the numbered first try is the path-named 2
+    [InlineData(12, 4)] // the collect event
+    [InlineData(2, null)] // the numbered level-clear event is not the path-named first try
+    [InlineData(4, null)] // nor the welcome event the path-named collect
+    public void An_uploads_event_progress_is_read_in_the_path_named_numbers_and_an_event_without_a_twin_claims_nothing(int numbered, int? named)
+    {
+        var claim = Server.Numbered.OfflineUploadClaim.From(new Json_1235 { userEventInfo = [new Json_1235.ToList { eventType = numbered, eCnt = 2 }] });
+
+        Assert.Equal(named is { } type ? [type] : [], claim.userEventInfo.Select(e => e.eventType).ToArray());
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(2, 0)]
+    public async Task First_try_clears_claimed_offline_in_the_numbered_number_reach_the_servers_first_try_counter(int claimedType, int counted)
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        var opening = LevelPlay.Data.Common.Int("open_level_event_first_try");
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = opening);
+        var before = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
+        host.Clock.Advance(TimeSpan.FromSeconds(Server.Players.OfflineSyncClaim.MinSecondsPerLevel * 3));
+
+        var upload = new Json_1235
+        {
+            nickName = "Ann", coin = before.coin, gem = before.gem, mp = before.mp, life = before.life, curLevel = before.curLevel + 3,
+            curRoomSet = before.curRoomSet, userEventInfo = [new Json_1235.ToList { eventType = claimedType, eCnt = 2 }],
+        };
+        Assert.Equal(1, (await client.SendAsync<NumberedBase>(Packets.OfflineUpload, upload)).ret);
+        client.Session = "-1";
+        var login = await client.LoginAsync();
+
+        Assert.Equal(counted, login.userEventInfo?.LastOrDefault(e => e.eventType == NumberedFirstTry)?.eCnt ?? 0);
+    }
+}

@@ -30,6 +30,10 @@ public class StaticDataTests
         { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 2, \"cells\": 0}", 2, "cells" },
         { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 1, \"cells\": 25}", 2, "level" },
         { "Numbered/OfficeRoomSets.json", "\"incomeExchange2\": 2", "\"incomeExchange2\": -2", 1, "incomeExchange2" },
+        // A timed reward has no numbered id of the same count: the numbered reward boxes could not name it.
+        { "ProgressionData.json", "\"reward2Id\": 1001, \"reward2cnt\": 5,", "\"reward2Id\": 101, \"reward2cnt\": 5,", 1, "reward2Id" },
+        { "Numbered/CollectTiers.json", "\"reward1Cnt\": 100", "\"reward1Cnt\": 101", 2, "reward1Id" },
+        { "Numbered/CollectTiers.json", "\"totalCnt\": 20", "\"totalCnt\": 21", 2, "totalCnt" },
     };
 
     [Theory]

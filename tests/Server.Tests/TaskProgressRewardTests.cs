@@ -1,5 +1,8 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Protocol.Envelope;
 using Protocol.Named;
+using Server.Storage;
 using Server.Routes;
 using Server.Tests.Hosting;
 
@@ -92,5 +95,24 @@ public class TaskProgressRewardTests
         Assert.Contains(replies, r => r.ret == 1);
         Assert.All(replies, r => Assert.Contains(r.ret, new[] { 1, ResultCodes.Busy, ResultCodes.AlreadyFinished }));
         Assert.Equal(before + 100, (await LevelPlay.UserAsync(client)).userInfo.coin);
+    }
+
+    [Fact]
+    public async Task The_offices_box_is_claimed_on_this_wire_too_by_its_tasks_done_and_once()
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host, 0);
+        await using (var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
+            await NumberedOfficeVisitTests.FinishOfficeTasksAsync(host, await db.Players.Where(p => p.DeviceId == client.DeviceId).Select(p => p.Id).SingleAsync(), 4);
+        var before = (await LevelPlay.UserAsync(client)).userInfo;
+
+        var second = await ClaimAsync(client, 2, 100001);
+        var again = await ClaimAsync(client, 2, 100001);
+        var third = await ClaimAsync(client, 3, 100001);
+
+        Assert.Equal((1, 1, ResultCodes.TaskRefused), (second.ret, again.ret, third.ret));
+        Assert.Equal((before.coin + 200, before.gem + 10), (again.userInfo.coin, again.userInfo.gem));
+        var claimed = await client.SendAsync<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList);
+        Assert.Equal([(100001, 2)], claimed.userRoomTaskReward.Select(r => (r.roomSetId, r.progressionIdx)));
     }
 }

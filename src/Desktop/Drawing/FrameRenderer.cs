@@ -27,6 +27,7 @@ public sealed class FrameRenderer
     private readonly EffectDrawer effects = new();
     private Rect? clip;
     private long? lastSignature;
+    private (FrameTarget Target, int Generation)? lastTarget;
 
     public FrameRenderer(FontLibrary fonts, ArtCache art)
     {
@@ -42,8 +43,10 @@ public sealed class FrameRenderer
         order.Build(game);
         var camera = Camera2D.MainOf(game);
         var signature = FrameSignature.Of(order.Items, camera);
-        if (signature != null && signature == lastSignature)
+        // A resized target holds no picture to keep.
+        if (signature != null && signature == lastSignature && lastTarget == (target, target.Generation))
             return false;
+        lastTarget = (target, target.Generation);
         lastSignature = signature;
         art.BeginFrame();
         Prepare(camera);

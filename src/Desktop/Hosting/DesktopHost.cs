@@ -10,8 +10,8 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The window: a resizable portrait window showing the logical 720×1280 screen scaled to fit with bars, 60 frames a
-/// second, one world step per frame with the real frame time (capped), until the window closes or the game quits.
+/// The window: a resizable portrait window showing the logical screen (720×1280, wider for a wider window, see
+/// <see cref="LogicalScreen"/>) scaled to fit with bars, 60 frames a second, one world step per frame with the real frame time (capped), until the window closes or the game quits.
 /// With a frame limit (screenshots) every frame is a fixed 1/60 s step, so the picture depends only on the count.
 /// </summary>
 public static class DesktopHost
@@ -50,7 +50,10 @@ public static class DesktopHost
 
     private static int RunWindow(HostOptions options, Action<World> startGame)
     {
-        FitWindowToMonitor();
+        if (options.WindowSize is { } size)
+            Raylib.SetWindowSize(size.Width, size.Height);
+        else
+            FitWindowToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(LogicalWidth / 8, LogicalHeight / 8);
@@ -82,7 +85,8 @@ public static class DesktopHost
             profile?.BeginFrame();
             var frameTime = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
-            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalWidth, LogicalHeight);
+            Follow(world, frame);
+            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frame.Width, frame.Height);
             input.Letterbox = letterbox;
             world.Step(options.FrameLimit != null ? FixedStep : Math.Min(frameTime, MaxFrameSeconds));
             profile?.Mark();
@@ -118,6 +122,14 @@ public static class DesktopHost
         if (profile != null)
             Console.WriteLine(profile.Report());
         return options.ScreenshotPath is { } path ? Screenshot(frame, path) : 0;
+    }
+
+    /// <summary>The logical screen follows the window's shape: a new frame target and screen size when it changed.</summary>
+    private static void Follow(World world, FrameTarget frame)
+    {
+        var (width, height) = LogicalScreen.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (frame.Resize(width, height))
+            Screen.Of(world).SetSize(width, height);
     }
 
     private static int Screenshot(FrameTarget frame, string path)

@@ -5,23 +5,45 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// The logical screen as a render texture: the world draws into it at logical resolution, then it is shown
-/// scaled into the window with letterboxing. Screenshots are taken from it, so they do not depend on the window size.
+/// scaled into the window with letterboxing. Screenshots are taken from it, so they depend on the window's shape only
+/// (see <see cref="LogicalScreen"/>), not on its size.
 /// </summary>
 public sealed class FrameTarget : IDisposable
 {
-    private readonly RenderTexture2D target;
+    private RenderTexture2D target;
 
     public FrameTarget(int width, int height)
     {
         Width = width;
         Height = height;
-        target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        target = Load(width, height);
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
+
+    /// <summary>Counts the sizes the target has had: a new one holds no picture yet.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>A target of the new size in place of this one; false when the size is the same.</summary>
+    public bool Resize(int width, int height)
+    {
+        if (width == Width && height == Height)
+            return false;
+        Raylib.UnloadRenderTexture(target);
+        (Width, Height) = (width, height);
+        target = Load(width, height);
+        Generation++;
+        return true;
+    }
+
+    private static RenderTexture2D Load(int width, int height)
+    {
+        var texture = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        return texture;
+    }
 
     public void Begin(Color background)
     {

@@ -31,6 +31,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "                     play it and go back to the lobby from the result; exit 3 unless the level was won and\n" +
         "                     the lobby came back\n" +
         "  --start-level N    a player new to the embedded server starts at level N (for looking at screens that open later)\n" +
+        "  --window WxH       open the window at W by H pixels instead of fitting it to the monitor\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -60,6 +61,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>The level a player new to the embedded server starts at; null: the first.</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>The window's size in pixels asked for; null fits the window to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -74,6 +78,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? seed = null;
         int? runs = null;
         int? startLevel = null;
+        (int, int)? window = null;
         AutoplayChooser? chooser = null;
         bool headless = false, autoplay = false, all = false, help = false, profile = false, lobbyAutoplay = false;
         Game.Core.Global.GameEdition? edition = null;
@@ -132,6 +137,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--start-level":
                     startLevel = PositiveAfter(args, ref i);
                     break;
+                case "--window":
+                    window = SizeAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -163,6 +171,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Tap = tap,
             LobbyAutoplay = lobbyAutoplay,
             StartLevel = startLevel,
+            WindowSize = window,
         };
     }
 
@@ -175,6 +184,24 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         };
 
     private static int PositiveAfter(IReadOnlyList<string> args, ref int i) => NumberAfter(args, ref i, 1);
+
+    /// <summary>The smallest window side taken: the window's own minimum.</summary>
+    public const int MinWindowSide = 90;
+
+    public const int MaxWindowSide = 8192;
+
+    private static (int, int) SizeAfter(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = ValueAfter(args, ref i);
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
+            return (width, height);
+        throw new ArgumentException($"{option} needs a size WxH of {MinWindowSide} to {MaxWindowSide} pixels a side, not '{text}'.");
+    }
 
     private static int NumberAfter(IReadOnlyList<string> args, ref int i, int least)
     {

@@ -50,19 +50,7 @@ public static class OfficeTemplates
         Group("base", Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(44, 48, 60), 0, 0, 1, 1)]).Transform.SetParent(room.Transform, false);
         for (var i = 0; i < Objects.Length; i++)
             RoomTemplates.TaskObject(i, Objects[i]).Transform.SetParent(room.Transform, false);
-        var renovate = new GameObject(CanvasRoomSetManager.RenovateName);
-        renovate.AddComponent<RectTransform>().StretchToParent();
-        renovate.Transform.SetParent(room.Transform, false);
-        foreach (var placed in Objects)
-        {
-            var button = Group("renovate_" + placed.Kind, new Vector2(90, 90), placed.Centre, []);
-            button.Transform.SetParent(renovate.Transform, false);
-            var face = Group("base", new Vector2(90, 90), Vector2.Zero, [new(Disc, Rgb(250, 214, 90), 0, 0, 1, 1), new(Disc, Rgb(60, 80, 150), 0.2f, 0.2f, 0.6f, 0.6f)]);
-            face.Transform.SetParent(button.Transform, false);
-            face.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
-            face.GetComponent<Image>()!.RaycastTarget = true;
-            face.AddComponent<Button>().MethodName = null;
-        }
+        RoomTemplates.Renovate(Objects.Select(static o => (o.Kind, o.Centre))).Transform.SetParent(room.Transform, false);
         return room;
     }
 

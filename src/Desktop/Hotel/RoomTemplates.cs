@@ -73,6 +73,24 @@ public static class RoomTemplates
         return task;
     }
 
+    /// <summary>The room's "renovate" child: one marker "renovate_NAME" per task over its object, whose "base" takes the touch.</summary>
+    public static GameObject Renovate(IEnumerable<(string Name, Vector2 Centre)> markers)
+    {
+        var renovate = new GameObject(Game.Hotel.Rooms.CanvasRoomSetManager.RenovateName);
+        renovate.AddComponent<RectTransform>().StretchToParent();
+        foreach (var (name, centre) in markers)
+        {
+            var marker = Group("renovate_" + name, new Vector2(90, 90), centre, []);
+            marker.Transform.SetParent(renovate.Transform, false);
+            var face = Group("base", new Vector2(90, 90), Vector2.Zero, [new(Disc, Rgb(250, 214, 90), 0, 0, 1, 1), new(Disc, Rgb(60, 80, 150), 0.2f, 0.2f, 0.6f, 0.6f)]);
+            face.Transform.SetParent(marker.Transform, false);
+            face.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+            face.GetComponent<Image>()!.RaycastTarget = true;
+            face.AddComponent<Button>().MethodName = null;
+        }
+        return renovate;
+    }
+
     private static GameObject Room(string id, Placed[] objects, Vector2 light)
     {
         var room = new GameObject(id);
@@ -81,6 +99,9 @@ public static class RoomTemplates
         bare.Transform.SetParent(room.Transform, false);
         for (var i = 0; i < objects.Length; i++)
             TaskObject(i, objects[i]).Transform.SetParent(room.Transform, false);
+        // A marker per task, named by its task id (room set × 1000 + 10 per row), so the tips find the one they point at.
+        var roomSet = int.Parse(id, CultureInfo.InvariantCulture);
+        Renovate(objects.Select((o, i) => ((roomSet * 1000 + i * 10 + 10).ToString(CultureInfo.InvariantCulture), o.Centre))).Transform.SetParent(room.Transform, false);
         var glow = Group("room_Light_" + id, Screen, Vector2.Zero,
             [new(RoomPart.Rect, Rgb(255, 220, 150, 0.08f), 0, 0, 1, 1),
                 new(Disc, Rgb(255, 230, 160, 0.22f), 0.5f + light.X / Screen.X - 0.3f, 0.5f + light.Y / Screen.Y - 0.18f, 0.6f, 0.36f)]);

@@ -12,7 +12,8 @@ public sealed class Canvas : Behaviour
 {
     private CanvasRenderMode renderMode = CanvasRenderMode.Overlay;
     private Vector2 referenceResolution = new(720, 1280);
-    private float matchWidthOrHeight;
+    // Portrait screens keep their height by default: a window wider than the reference gains width, never loses height.
+    private float matchWidthOrHeight = 1f;
 
     // The layout of the rects below follows these: a change restamps the canvas's transform.
     public CanvasRenderMode RenderMode

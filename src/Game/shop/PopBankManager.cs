@@ -157,6 +157,8 @@ public sealed class PopBankManager : Behaviour
 
     protected override void OnEnable()
     {
+        // The bank lays out by the screen's height while it shows over the lobby.
+        Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(1);
         iap_discount_bonus = client.Common("iap_discount_bonus");
         m_iAdCountMax = client.Common("daily_count_ad_bank");
         m_iAdGetItemCount = client.Common("reward_ad_bank");
@@ -172,6 +174,8 @@ public sealed class PopBankManager : Behaviour
         CheckAdBtn();
         ShowList(full: ad_grp[0] is { ActiveSelf: true });
     }
+
+    protected override void OnDisable() => Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(0);
 
     /// <summary>The pass's row while the season runs and no bought pass runs yet; its stand-in otherwise.</summary>
     public void SetHotelPassUI()

@@ -4,13 +4,21 @@ namespace Protocol.Named;
 public static class RoomServiceChain
 {
     private const long Hour = 3600;
+    private const long Day = 86400;
+
+    /// <summary>
+    /// The daily reset at or after <paramref name="now"/>: a reset time the client took at start-up has passed in a
+    /// run that went on over it, and the next one falls whole days later.
+    /// </summary>
+    public static long CurrentReset(long now, long resetTime) =>
+        now < resetTime ? resetTime : resetTime + ((now - resetTime) / Day + 1) * Day;
 
     /// <summary>
     /// Orders are taken until an hour before the daily reset, and on a Sunday (UTC) only before 14:00.
     /// </summary>
     public static bool IsOpen(long now, long resetTime)
     {
-        if (now >= resetTime - Hour)
+        if (now >= CurrentReset(now, resetTime) - Hour)
             return false;
         var utc = DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime;
         return utc.DayOfWeek != DayOfWeek.Sunday || utc.Hour < 14;

@@ -20,6 +20,7 @@ public static class Packets
     public const int LifeSync = 1202;
     public const int RoomInfo = 1203;
     public const int NickName = 1204;
+    public const int SocialLogin = 1207;
     public const int ChangeTask = 1206;
     public const int RoomRewards = 1208;
     public const int ClaimRoomReward = 1209;

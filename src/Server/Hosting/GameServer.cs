@@ -171,6 +171,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedContestRoutes>();
         services.AddSingleton<NumberedPrestigeRoutes>();
         services.AddSingleton<NumberedSoloRoutes>();
+        services.AddSingleton<NumberedCollectRoutes>();
         services.AddSingleton(provider =>
         {
             var packets = new NumberedPackets();
@@ -187,6 +188,7 @@ public sealed class GameServer : IAsyncDisposable
             provider.GetRequiredService<NumberedContestRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedPrestigeRoutes>().AddTo(packets);
             provider.GetRequiredService<NumberedSoloRoutes>().AddTo(packets);
+            provider.GetRequiredService<NumberedCollectRoutes>().AddTo(packets);
             return packets;
         });
         services.AddSingleton<NumberedEndpoint>();

@@ -21,6 +21,18 @@ public static class NumberedEventTypes
     /// <summary>The numbered number of a path-named event type; a type without a twin keeps its number.</summary>
     public static int Of(int namedType) => pairs.FirstOrDefault(p => p.Named == namedType) is { Numbered: > 0 } pair ? pair.Numbered : namedType;
 
-    /// <summary>The path-named number of a numbered event type; a type without a twin keeps its number.</summary>
-    public static int Named(int numberedType) => pairs.FirstOrDefault(p => p.Numbered == numberedType) is { Named: > 0 } pair ? pair.Named : numberedType;
+    /// <summary>What a numbered event type without a path-named twin reads as where its own number means another event.</summary>
+    public const int NoTwin = 0;
+
+    /// <summary>
+    /// The path-named number of a numbered event type. A type without a twin keeps its number, unless that number is
+    /// another event's on the path-named side (the numbered level-clear event 2 is not the path-named first try 2):
+    /// then it is <see cref="NoTwin"/>, which no path-named event counts.
+    /// </summary>
+    public static int Named(int numberedType)
+    {
+        if (pairs.FirstOrDefault(p => p.Numbered == numberedType) is { Named: > 0 } pair)
+            return pair.Named;
+        return pairs.Any(p => p.Named == numberedType) ? NoTwin : numberedType;
+    }
 }

@@ -225,12 +225,13 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
         };
     }
 
-    /// <summary>A progression reward, by the path-named claim's rule (reached, enough tasks done, granted once); a repeat answers the wallet.</summary>
+    /// <summary>A progression reward, by the path-named claim's rule (reached, enough tasks done, granted once), its rewards in numbered ids; a repeat answers the wallet.</summary>
     private async Task<Result_1209> ClaimRoomRewardAsync(NumberedContext c)
     {
         var r = c.Read<Json_1209>();
         var claim = await rooms.TaskProgressRewardAsync(Named(c), new Send_Lobby_GetTaskProgressReward { progressionIdx = r.progressionIdx, roomSetId = r.roomSetId });
-        var step = data.Table<Result_Data_GetTableData_ProgressionData>().data.FirstOrDefault(p => p is not null && p.roomSetId == r.roomSetId && p.progressionIdx == r.progressionIdx);
+        var step = data.Table<Result_Data_GetTableData_ProgressionData>().data.FirstOrDefault(p => p is not null && p.roomSetId == r.roomSetId && p.progressionIdx == r.progressionIdx) is { } named
+            ? NumberedProgressionRows.Step(named) : null;
         return Wallet(new Result_1209
         {
             r1id = step?.reward1Id ?? -1, r1cnt = step?.reward1cnt ?? 0,

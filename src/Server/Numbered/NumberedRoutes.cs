@@ -32,7 +32,8 @@ public sealed class NumberedRoutes(
     PlayerWrites writes,
     StartUpRoutes startUp,
     NumberedOffice office,
-    NumberedTutorialRoutes tutorials)
+    NumberedTutorialRoutes tutorials,
+    AccountSwitch accountSwitch)
 {
     public void AddTo(NumberedPackets packets)
     {
@@ -74,13 +75,8 @@ public sealed class NumberedRoutes(
                 list.ret = ResultCodes.Success;
                 return list;
             }))
-            .Add(new NumberedPacket(SocialLogin, false, async c => await LoginAsync(c)))
-            // A bare social id proves nothing: the binding is answered without linking anything or granting gems.
-            .Add(new NumberedPacket(Packets.Binding, true, c =>
-            {
-                c.Read<Json_1212>();
-                return Task.FromResult<object>(new Result_1212 { gem = 0 });
-            }))
+            .Add(new NumberedPacket(Packets.SocialLogin, false, async c => await SocialLoginAsync(c)))
+            .Add(new NumberedPacket(Packets.Binding, true, async c => await BindingAsync(c)))
             .Add(new NumberedPacket(Packets.DeleteAccount, true, async c =>
             {
                 c.Read<Json_1218>();
@@ -113,11 +109,56 @@ public sealed class NumberedRoutes(
             })
             .ToList();
 
-    private async Task<Result_1200> LoginAsync(NumberedContext context)
+    /// <summary>
+    /// The binding check binds the social account its token proves, as the path-named binding does: "ret" 1 when it
+    /// is the player's (no gems are granted for it), 100 with the owner's name and level when it is another player's,
+    /// -9999 when the token does not prove the ids (a bare id counts in test mode only).
+    /// </summary>
+    private async Task<object> BindingAsync(NumberedContext context)
     {
-        // The device id is the identity; a social id in the request (1200 or 1207) is an unverified claim and finds no account.
+        var request = context.Read<Json_1212>();
+        var claim = SocialClaim(request.socialID, request.socialType, request.idToken);
+        if (await account.BindSocialAsync(context.PlayerId, claim, context.Now, context.Cancel) is not { } owner)
+            throw new ReplyException(AccountRoutes.BindRefused, "the social account is not proven");
+        if (owner == context.PlayerId)
+            return new Result_1212 { gem = 0 };
+        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        return new RawReply(await account.ExistsAsync(db, owner));
+    }
+
+    /// <summary>
+    /// Log-in by social account. With a token the session's device moves to the player the proven account is bound
+    /// to and logs in there (-9999 when the token proves nothing or the account has no progress); without one it is
+    /// the log-in by device, as a bare social id finds no account.
+    /// </summary>
+    private async Task<Result_1200> SocialLoginAsync(NumberedContext context)
+    {
+        var request = context.Read<Json_1207>();
+        if (string.IsNullOrEmpty(request.idToken))
+            return await LoginAsync(context, context.Header.idfa);
+        var me = await sessions.ResolveAsync(context.Header.session, context.Now, context.Cancel);
+        var claim = SocialClaim(request.socialID, request.socialType, request.idToken);
+        return await LoginAsync(context, await accountSwitch.MoveDeviceAsync(me, claim, context.Cancel));
+    }
+
+    /// <summary>The numbered ids as the path-named binding reads them, so one check proves both editions' claims.</summary>
+    private static Protocol.Named.Send_Auth_BindAccount SocialClaim(string socialID, int socialType, string idToken) => new()
+    {
+        socialID = socialID,
+        socialType = socialType.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        idToken = idToken,
+    };
+
+    private Task<Result_1200> LoginAsync(NumberedContext context)
+    {
         context.Read<Json_1200>();
-        var login = await accounts.LoginAsync(context.Header.idfa, context.Now, context.Cancel);
+        return LoginAsync(context, context.Header.idfa);
+    }
+
+    private async Task<Result_1200> LoginAsync(NumberedContext context, string deviceId)
+    {
+        // The device id is the identity; a social id in the log-in is an unverified claim and finds no account.
+        var login = await accounts.LoginAsync(deviceId, context.Now, context.Cancel);
         // The log-in names the player: its event counters and limited-shop rows travel with it, as the client keeps them for the run.
         context.PlayerId = login.PlayerId;
         var record = await startUp.UserInfoAsync(context.Named(), new Protocol.Named.JsonReskinDataHeader());
@@ -281,6 +322,7 @@ public sealed class NumberedRoutes(
             .Where(k => k[0] == roomSetId).Select(k => k[1]).ToHashSet();
         var rows = data.Table<Protocol.Named.Result_Data_GetTableData_ProgressionData>().data
             .Where(r => r.roomSetId == roomSetId)
+            .Select(NumberedProgressionRows.Step)
             .Select(r => new Result_1208.ToList
             {
                 progressionIdx = r.progressionIdx,
@@ -374,9 +416,6 @@ public sealed class NumberedRoutes(
         }
         return await RoomInfoAsync(context, roomSetId);
     }
-
-    /// <summary>Log-in by social account: answered as the log-in by device, since the social id is unverified.</summary>
-    public const int SocialLogin = 1207;
 
     /// <summary>Test tool: the account reset.</summary>
     private async Task<Result_JsonBase> AccountResetAsync(NumberedContext context)

@@ -16,6 +16,19 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
 
     public const int BankType = 9;
 
+    /// <summary>
+    /// The points-shop rows with this edition's item ids; a row whose item it has no id for is left out, as its
+    /// client could neither show nor take it.
+    /// </summary>
+    public static List<Result_Shop_GetMPShopInfo.ToList> NumberedCatalogue(IEnumerable<Result_Shop_GetMPShopInfo.ToList>? rows) =>
+        [.. (rows ?? []).Select(row => NumberedItemIds.Of(row.itemId, row.itemCnt) is var (id, count)
+            ? new Result_Shop_GetMPShopInfo.ToList
+            {
+                productIdx = row.productIdx, itemId = id, itemCnt = count, price = row.price,
+                limitType = row.limitType, limitCnt = row.limitCnt, buyCnt = row.buyCnt,
+            }
+            : null).OfType<Result_Shop_GetMPShopInfo.ToList>()];
+
     public void AddTo(NumberedPackets packets)
     {
         packets
@@ -23,15 +36,16 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
             {
                 c.Read<JsonDataHeader>();
                 var list = await shop.MpShopAsync(c.Named(), new JsonReskinDataHeader());
-                return new Result_1400 { myMP = (await levels.WalletAsync(c)).Info.mp, MPShopList = list.MPShopList };
+                return new Result_1400 { myMP = (await levels.WalletAsync(c)).Info.mp, MPShopList = NumberedCatalogue(list.MPShopList) };
             }))
             .Add(new NumberedPacket(Packets.BuyMp, true, async c =>
             {
                 var r = c.Read<Json_1401>();
                 var bought = await shop.BuyMpAsync(c.Named(), new Send_Shop_BuyMPShopItem { productIdx = r.productIdx, buyCnt = r.buyCnt });
+                var (itemId, itemCnt) = NumberedItemIds.Of(bought.itemId, bought.itemCnt) ?? (0, 0);
                 return new Result_1401
                 {
-                    itemId = bought.itemId, itemCnt = bought.itemCnt, myMP = bought.userInfo.mp,
+                    itemId = itemId, itemCnt = itemCnt, myMP = bought.userInfo.mp,
                     useMP = bought.useMP, limitCnt = bought.limitCnt, buyCnt = bought.buyCnt,
                 };
             }))

@@ -11,7 +11,8 @@ namespace Server.Numbered;
 /// <summary>
 /// The tables the numbered protocol serves by type (content/Server/NumberedTables.json): most types are tables the
 /// path-named protocol serves too, the rest have their own files under content/Server/Numbered, and an entry's "add"
-/// file appends rows this edition has beyond the shared table (the office room sets and their tasks). Checked when
+/// files append rows this edition has beyond the shared table (the office room sets and their tasks, its own packs
+/// and collect tiers). Checked when
 /// the server starts; a file that cannot serve stops the start with the file, row and field named.
 /// </summary>
 public sealed partial class NumberedTables
@@ -38,10 +39,18 @@ public sealed partial class NumberedTables
             ("objGrpIdFTask", JsonValueKind.Number), ("cardType", JsonValueKind.Number), ("cardValue", JsonValueKind.Number),
             ("preEvent", JsonValueKind.Number), ("postEvent", JsonValueKind.Number), ("taskNameSid", JsonValueKind.String)),
         [FashionPacksFile] = BankFields(),
+        [SideOfferPacksFile] = BankFields(),
+        [CollectTiersFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_EventRewardData.ToList>(),
     };
 
     /// <summary>The bank rows only this edition sells (the fashion packs).</summary>
     public const string FashionPacksFile = "FashionPacks";
+
+    /// <summary>The collect event's tiers under this edition's event type (12) and item ids.</summary>
+    public const string CollectTiersFile = "CollectTiers";
+
+    /// <summary>The bank rows of packs only this edition's side offers sell in their places.</summary>
+    public const string SideOfferPacksFile = "SideOfferPacks";
 
     /// <summary>Fields that may carry a fraction (a store price).</summary>
     private static readonly HashSet<string> decimalFields = new(StringComparer.Ordinal) { "price" };
@@ -51,6 +60,9 @@ public sealed partial class NumberedTables
 
     /// <summary>Room-set ids above this are office room sets.</summary>
     public const int OfficeRoomSetFloor = 100000;
+
+    /// <summary>The reward boxes' table, served in the numbered reward ids.</summary>
+    public const int ProgressionType = 8;
 
     private readonly Dictionary<int, string> replies;
 
@@ -140,21 +152,23 @@ public sealed partial class NumberedTables
                 : ownTables.TryGetValue(name, out var fields)
                     ? Reply(LoadOwn(folder, name, fields))
                     : throw new ContentException(FileName, row, "table", $"\"{name}\" is neither a served table nor one of {string.Join(", ", ownTables.Keys)}");
-            if (entry.TryGetProperty("add", out var add))
+            foreach (var addName in AddNames(entry, row))
             {
-                if (add.ValueKind != JsonValueKind.String || add.GetString() is not { } addName || !ownTables.TryGetValue(addName, out var addFields))
-                    throw new ContentException(FileName, row, "add", $"must name one of {string.Join(", ", ownTables.Keys)}");
-                var added = LoadOwn(folder, addName, addFields);
+                var added = LoadOwn(folder, addName, ownTables[addName]);
                 (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
                 if (addName == OfficeRoomSetsFile)
                     AddOffices(offices, income, exchangePrices, addName, added.Rows);
                 else if (addName == OfficeTasksFile)
                     officeTasks.AddRange(added.Rows.Select(static r => r.Deserialize<Result_Data_GetTableData_TaskData.ToList>()!));
+                else if (addName == CollectTiersFile)
+                    CheckCollectTiers(named, added.Rows);
             }
             if (entry.TryGetProperty("productPrefix", out var prefix))
                 reply = prefix.ValueKind == JsonValueKind.String && prefix.GetString() is { Length: > 0 } to
                     ? BankProducts.Rename(reply, to)
                     : throw new ContentException(FileName, row, "productPrefix", "must be the product ids' start, such as \"com.example.\"");
+            if (type == ProgressionType)
+                reply = NumberedProgressionRows.ProgressionReply(reply, name + ".json");
             replies.Add(type, reply);
             // Types 7 and 9 share the level version; every other table keeps its own.
             if (type is not (7 or 9))
@@ -163,6 +177,17 @@ public sealed partial class NumberedTables
         foreach (var type in CheckedTypes.Where(t => !replies.ContainsKey(t)))
             throw new ContentException(FileName, null, "types", $"type {type} is missing");
         return new NumberedTables(replies, new Result_1100 { ret = 1, data = [ToVersions(versions)] }, offices, income, exchangePrices, officeTasks);
+    }
+
+    /// <summary>The own files an entry's "add" appends: one name or a list of names, each one of the own tables.</summary>
+    private static IEnumerable<string> AddNames(JsonElement entry, int row)
+    {
+        if (!entry.TryGetProperty("add", out var add))
+            return [];
+        JsonElement[] names = add.ValueKind == JsonValueKind.Array ? [.. add.EnumerateArray()] : [add];
+        return [.. names.Select(n => n.ValueKind == JsonValueKind.String && n.GetString() is { } name && ownTables.ContainsKey(name)
+            ? name
+            : throw new ContentException(FileName, row, "add", $"must name one or a list of {string.Join(", ", ownTables.Keys)}"))];
     }
 
     private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>
@@ -196,6 +221,27 @@ public sealed partial class NumberedTables
             var start = element.GetProperty("startIdTask").GetString()!;
             offices[id] = start == "-1" ? [] : [.. start.Split(';').Select(t => int.TryParse(t, out var task) ? task
                 : throw new ContentException(fileName, row, "startIdTask", "task ids separated by \";\", or \"-1\""))];
+        }
+    }
+
+    /// <summary>
+    /// This edition's collect tiers are the shared ones the server grants, in its own type and ids: a tier that
+    /// differed would show one reward and pay another.
+    /// </summary>
+    private static void CheckCollectTiers(StaticData named, List<JsonElement> rows)
+    {
+        var fileName = OwnFolder + "/" + CollectTiersFile + ".json";
+        var shared = named.Table<Result_Data_GetTableData_EventRewardData>().data;
+        var row = 0;
+        foreach (var tier in rows.Select(static r => r.Deserialize<Result_Data_GetTableData_EventRewardData.ToList>(ProtocolJson.Options)!))
+        {
+            row++;
+            var twin = shared.FirstOrDefault(t => t is not null && NumberedEventTypes.Of(t.eventType) == tier.eventType && t.step == tier.step)
+                ?? throw new ContentException(fileName, row, "step", $"the shared reward table has no tier {tier.step} of this event");
+            if (twin.totalCnt != tier.totalCnt || twin.requireCnt != tier.requireCnt)
+                throw new ContentException(fileName, row, twin.totalCnt != tier.totalCnt ? "totalCnt" : "requireCnt", "must be the shared tier's count");
+            if (NumberedItemIds.Of(twin.reward1Id, twin.reward1Cnt) is not var (id, count) || (id, count) != (tier.reward1Id, tier.reward1Cnt))
+                throw new ContentException(fileName, row, "reward1Id", "must be the shared tier's reward in this edition's ids");
         }
     }
 
@@ -239,8 +285,11 @@ public sealed partial class NumberedTables
     }
 
     /// <summary>The bank row's fields, from its record: text or number.</summary>
-    private static Dictionary<string, JsonValueKind> BankFields() =>
-        Fields([.. typeof(Protocol.Named.Result_Data_GetTableData_BankData.ToList).GetProperties()
+    private static Dictionary<string, JsonValueKind> BankFields() => RecordFields<Protocol.Named.Result_Data_GetTableData_BankData.ToList>();
+
+    /// <summary>A shared table's row fields, from its record: text or number.</summary>
+    private static Dictionary<string, JsonValueKind> RecordFields<T>() =>
+        Fields([.. typeof(T).GetProperties()
             .Select(p => (p.Name, p.PropertyType == typeof(string) ? JsonValueKind.String : JsonValueKind.Number))]);
 
     private static Dictionary<string, JsonValueKind> Fields(params (string Name, JsonValueKind Kind)[] fields) =>

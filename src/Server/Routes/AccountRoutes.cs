@@ -95,31 +95,46 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
     /// </summary>
     private async Task<string> BindAsync(RequestContext c, Send_Auth_BindAccount request)
     {
-        if (SocialKey(request) is not { } key)
+        if (await BindSocialAsync(c.PlayerId, request, c.Now, c.Cancel) is not { } owner)
             return Refused();
-        await using (var db = await databases.CreateDbContextAsync(c.Cancel))
+        await using var db = await databases.CreateDbContextAsync(c.Cancel);
+        return owner == c.PlayerId ? await BoundAsync(db, c.PlayerId, c.Now) : await ExistsAsync(db, owner);
+    }
+
+    /// <summary>
+    /// Binds the proven social account to the player when no one has it yet. The answer is the player the account
+    /// belongs to afterwards (the caller's own id once bound), or null when the account is not proven. Both editions
+    /// bind here.
+    /// </summary>
+    public async Task<int?> BindSocialAsync(int playerId, Send_Auth_BindAccount request, long now, CancellationToken cancel)
+    {
+        if (SocialKey(request) is not { } key)
+            return null;
+        await using (var db = await databases.CreateDbContextAsync(cancel))
         {
-            if (await db.Grants.AsNoTracking().FirstOrDefaultAsync(g => g.Kind == GrantKinds.SocialAccount && g.Key == key, c.Cancel) is { } bound)
-                return bound.PlayerId == c.PlayerId ? await BoundAsync(db, c.PlayerId, c.Now) : await ExistsAsync(db, bound.PlayerId);
+            if (await OwnerAsync(db, key, cancel) is { } bound)
+                return bound;
         }
         try
         {
-            await writes.WriteAsync(c.PlayerId, (db, p) =>
+            await writes.WriteAsync(playerId, (db, p) =>
             {
-                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.SocialAccount, Key = key, CreatedU = c.Now });
+                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.SocialAccount, Key = key, CreatedU = now });
                 return Task.FromResult(0);
-            }, ResultCodes.BadRequest, c.Cancel);
+            }, ResultCodes.BadRequest, cancel);
+            return playerId;
         }
         catch (ReplyException e) when (e.Ret == ResultCodes.BadRequest)
         {
             // Another player took the account between the look-up and the save.
-            await using var db = await databases.CreateDbContextAsync(c.Cancel);
-            var owner = await db.Grants.AsNoTracking().SingleAsync(g => g.Kind == GrantKinds.SocialAccount && g.Key == key, c.Cancel);
-            return owner.PlayerId == c.PlayerId ? await BoundAsync(db, c.PlayerId, c.Now) : await ExistsAsync(db, owner.PlayerId);
+            await using var db = await databases.CreateDbContextAsync(cancel);
+            return await OwnerAsync(db, key, cancel) ?? throw new ReplyException(ResultCodes.Busy, "the binding did not save");
         }
-        await using (var db = await databases.CreateDbContextAsync(c.Cancel))
-            return await BoundAsync(db, c.PlayerId, c.Now);
     }
+
+    /// <summary>The player a social account is bound to; null when it is bound to no one.</summary>
+    public static Task<int?> OwnerAsync(GameDb db, string key, CancellationToken cancel) =>
+        db.Grants.AsNoTracking().Where(g => g.Kind == GrantKinds.SocialAccount && g.Key == key).Select(g => (int?)g.PlayerId).FirstOrDefaultAsync(cancel);
 
     /// <summary>
     /// The grant key of the social account a request names, when its token was signed for that account (a bare id
@@ -143,7 +158,8 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
         return ProtocolJson.Write(new Result_Auth_BindAccount { ret = ResultCodes.Success, userInfo = record.userInfo });
     }
 
-    private async Task<string> ExistsAsync(GameDb db, int ownerId)
+    /// <summary>The "ret" 100 reply: the nickname and level of the player who owns the account.</summary>
+    public async Task<string> ExistsAsync(GameDb db, int ownerId)
     {
         var owner = await queries.PlayerToRead(db, ownerId);
         return ProtocolJson.Write(new Protocol.Numbered.Result_1212_Exist

@@ -16,9 +16,10 @@ public sealed class CollectRoutes(StaticData data, PlayerWrites writes, GameQuer
     public const string RewardPath = "lobby/getDededEventReward";
 
     public void AddTo(RouteTable routes) =>
-        routes.Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetDededEventReward>(RewardPath, true, [], RewardAsync));
+        routes.Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetDededEventReward>(RewardPath, true, [], (c, _) => RewardAsync(c)));
 
-    private Task<Result_Lobby_GetDededEventReward> RewardAsync(RequestContext c, JsonReskinDataHeader r) =>
+    /// <summary>Grants the tiers reached and not granted yet (both editions).</summary>
+    public Task<Result_Lobby_GetDededEventReward> RewardAsync(RequestContext c) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var run = EventCounters.Running(data, c.Now).Where(static e => e.eventType is EventCounters.Collect or EventCounters.CollectByButterfly)

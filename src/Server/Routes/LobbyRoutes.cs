@@ -14,7 +14,7 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
     public void AddTo(RouteTable routes)
     {
         routes
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo, true, [], EventInfoAsync))
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo, true, [], (c, _) => EventInfoAsync(c)))
             // Limited offers carry the purchase counts of the bank products the player bought.
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetInstanceShopInfo>(NamedPaths.GetInstanceShopInfo, true, [], InstanceShopAsync))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList, true, [], async (c, _) =>
@@ -29,7 +29,8 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
                 (c, _) => PassRewardsAsync(c.PlayerId, c.Now, c.Cancel)));
     }
 
-    private async Task<Result_Lobby_GetUserEventInfo> EventInfoAsync(RequestContext context, JsonReskinDataHeader request)
+    /// <summary>The player's event counters (both editions).</summary>
+    public async Task<Result_Lobby_GetUserEventInfo> EventInfoAsync(RequestContext context)
     {
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)

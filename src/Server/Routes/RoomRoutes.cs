@@ -2,6 +2,7 @@ using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
 using Protocol.Named;
 using Server.Content;
+using Server.Numbered;
 using Server.Players;
 using Server.Storage;
 using Server.Wire;
@@ -13,7 +14,7 @@ namespace Server.Routes;
 /// purchase costs the task's price from the server's own table, only for an offered task with the coins to pay; the
 /// same state sent again (a double tap, a resend after a lost reply) is answered as it stands and charged once.
 /// </summary>
-public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFactory<GameDb> databases, PlayerWrites writes)
+public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFactory<GameDb> databases, PlayerWrites writes, NumberedTables tables)
 {
     public void AddTo(RouteTable routes)
     {
@@ -27,7 +28,8 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
 
     /// <summary>
     /// A reward box of a room set: granted from the server's progression table once the player's room set has that many
-    /// tasks past their purchase, and only once; a repeat (a double tap, a resend after a lost reply) answers the wallet.
+    /// tasks past their purchase (an office, which every player has: that many tasks done), and only once; a repeat (a
+    /// double tap, a resend after a lost reply) answers the wallet.
     /// </summary>
     internal async Task<Result_Lobby_GetTaskProgressReward> TaskProgressRewardAsync(RequestContext context, Send_Lobby_GetTaskProgressReward request)
     {
@@ -48,14 +50,15 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     private Task<Result_Lobby_GetTaskProgressReward> ClaimStepAsync(RequestContext context, Result_Data_GetTableData_ProgressionData.ToList step) =>
         writes.WriteAsync(context.PlayerId, async (db, player) =>
         {
-            var set = Reached(step.roomSetId, player.CurRoomSet);
+            var office = tables.OfficeTasks.GetValueOrDefault(step.roomSetId);
+            var set = office ?? Reached(step.roomSetId, player.CurRoomSet);
             var key = GrantKinds.RoomRewardKey(player.Id, step.roomSetId, step.progressionIdx);
             if (!await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == GrantKinds.RoomReward && g.Key == key, context.Cancel))
             {
                 var states = await db.RoomTasks.AsNoTracking()
                     .Where(t => t.PlayerId == player.Id && t.RoomSetId == step.roomSetId)
                     .ToDictionaryAsync(t => t.TaskId, t => t.State, context.Cancel);
-                if (RoomTaskRules.CountedDone(set, states) < step.taskRewardCnt)
+                if ((office is null ? RoomTaskRules.CountedDone(set, states) : RoomTaskRules.Done(set, states)) < step.taskRewardCnt)
                     throw new ReplyException(ResultCodes.TaskRefused, "the reward box is not reached yet");
                 db.Grants.Add(new GrantRow { PlayerId = player.Id, Kind = GrantKinds.RoomReward, Key = key, CreatedU = context.Now });
                 foreach (var (id, count) in RoomTaskRules.Rewards(step))
@@ -170,6 +173,10 @@ public static class RoomTaskRules
         var total = set.Rows.Count > 2 ? set.Rows.Count - 1 : set.Rows.Count;
         return Math.Min(set.Rows.Count(t => states.GetValueOrDefault(t.taskId) > 0), total);
     }
+
+    /// <summary>The tasks done, as the office's boxes count them: every task of an office is a task like the others.</summary>
+    public static int Done(RoomSetTasks set, IReadOnlyDictionary<int, int> states) =>
+        set.Rows.Count(t => states.GetValueOrDefault(t.taskId) == 3);
 
     /// <summary>The box's rewards: its slots that hold an item, in slot order (a negative id is an empty slot).</summary>
     public static IEnumerable<(int Id, int Count)> Rewards(Result_Data_GetTableData_ProgressionData.ToList step) =>

@@ -70,6 +70,8 @@ public sealed class AvatarWindowTests() : ServerWindowTest("numbered-avatar-devi
         RunUntil(() => Showing(CanvasAvatarEditManager.ObjectName), "the editor never opened");
         Tap("tab_style");
         Tap("top");
+        // The part pages go away first; the popup opens when they have.
+        RunUntil(() => Showing("pop_avatar_edit"), "the editor popup never opened");
         var editor = GameObject.Find("pop_avatar_edit")!.GetComponent<PopAvatarEditManager>()!;
         RunUntil(editor.CheckLoadingEnd, "the part lists were never built");
         World.StepFrames(2);

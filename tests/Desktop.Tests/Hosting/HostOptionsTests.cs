@@ -32,6 +32,12 @@ public class HostOptionsTests
     public void ParsesTheProfileSwitch(string[] args, bool profile) => Assert.Equal(profile, HostOptions.Parse(args).Profile);
 
     [Theory]
+    [InlineData(new string[0], 0, 0)]
+    [InlineData(new[] { "--window", "1000x900", "--screenshot", "w.png" }, 1000, 900)]
+    public void ParsesTheWindowSize(string[] args, int width, int height) =>
+        Assert.Equal(width == 0 ? null : (width, height), HostOptions.Parse(args).WindowSize);
+
+    [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--start-level", "30", "--tap", "bt_airhotel" }, 30)]
     public void ParsesTheLevelANewPlayerStartsAt(string[] args, int? level) => Assert.Equal(level, HostOptions.Parse(args).StartLevel);
@@ -104,6 +110,10 @@ public class HostOptionsTests
     [InlineData("--tap", "Setting", "--level", "3")]
     [InlineData("--start-level", "0")]
     [InlineData("--start-level", "30", "--level", "3")]
+    [InlineData("--window", "900")]
+    [InlineData("--window", "50x900")]
+    [InlineData("--window", "900x-5")]
+    [InlineData("--window", "9x9x9")]
     public void RefusesBadArguments(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

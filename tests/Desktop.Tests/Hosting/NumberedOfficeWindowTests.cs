@@ -194,21 +194,71 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }).GetAwaiter().GetResult();
 
     [Fact]
-    public void The_office_task_list_shows_its_reward_boxes_reached_by_the_tasks_done_and_claims_none()
+    public void The_office_task_list_claims_the_box_its_tasks_done_reach_opens_it_and_pays_it_once()
     {
         OfficeTasksDone(100001010, 100001020);
         SignInAs();
+        var before = ServerState();
         LobbyLoopTests.Tap(World, "Btn_Office");
         RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0 } && Client.result_Json_1208_ceo != null, "the office room was never built");
         World.StepFrames(10);
-        var list = OpenTheList(OfficeUIManager.Get(World)!);
+        var screen = OfficeUIManager.Get(World)!;
+        var list = OpenTheList(screen);
         var boxes = list.taskRewardManager!;
-        RunUntil(() => boxes.GameObject.ActiveInHierarchy, "the office's reward boxes never showed");
+        var popup = boxes.chestRewardAirhotelManager!;
+        RunUntil(() => popup.GameObject.ActiveInHierarchy, "the office's reached box never opened");
 
-        // Three boxes at 2, 4 and 6 tasks: the first reached, and nothing asked of the server.
+        // Three boxes at 2, 4 and 6 tasks: the first reached and claimed, its rewards on show.
         Assert.Equal((3, 2), (boxes.mTotalCnt, boxes.mCompleteCnt));
         Assert.Equal([TaskRewardManager.Claimed, TaskRewardManager.NotReached, TaskRewardManager.NotReached], Enumerable.Range(0, 3).Select(i => boxes.Box(i)!.state));
-        Assert.Equal(0, SentCount(Packets.ClaimRoomReward));
+        Assert.Equal([(34, 100), (36, 5)], popup.shown);
+        var paid = ServerState();
+        Assert.Equal((before.coin + 100, before.gem + 5), (paid.coin, paid.gem));
+        World.StepFrames(10);
+        LobbyLoopTests.Tap(World, "Btn_Close");
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the opened box never closed");
+        // Its coins and gems fly to their counters.
+        Assert.NotNull(GameObject.FindFirst<Game.Lobby.Topbar.DayItemGetEffectManager>());
+        RunUntil(() => Client.result_Json_1208_ceo!.rewardList!.Single(r => r.progressionIdx == 1).rewardFlag != 0, "the office's list never marked the box taken");
+
+        // Opened again, the list shows the box taken and claims nothing more.
+        LobbyLoopTests.Tap(World, TaskUICEOManager.BackButton);
+        RunUntil(() => !list.GameObject.ActiveSelf, "the office task list never closed");
+        World.StepFrames(10);
+        OpenTheList(screen);
+        World.StepFrames(30);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal(1, SentCount(Packets.ClaimRoomReward));
+        Assert.Equal((paid.coin, paid.gem), (ServerState().coin, ServerState().gem));
+        Assert.Equal((paid.coin, paid.gem), (Client.userData.coin, Client.userData.gem));
+    }
+
+    [Fact]
+    public void Two_office_boxes_reached_at_once_are_claimed_in_turn_each_when_the_last_is_collected()
+    {
+        OfficeTasksDone(100001010, 100001020, 100001030, 100001040);
+        SignInAs();
+        var before = ServerState();
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0 } && Client.result_Json_1208_ceo != null, "the office room was never built");
+        World.StepFrames(10);
+        var popup = OpenTheList(OfficeUIManager.Get(World)!).taskRewardManager!.chestRewardAirhotelManager!;
+
+        var shown = new List<(int Id, int Count)[]>();
+        for (var box = 0; box < 2; box++)
+        {
+            RunUntil(() => popup.GameObject.ActiveInHierarchy, "a reached office box never opened");
+            shown.Add([.. popup.shown]);
+            World.StepFrames(10);
+            LobbyLoopTests.Tap(World, "Btn_Close");
+            RunUntil(() => !popup.GameObject.ActiveSelf, "the opened box never closed");
+        }
+        World.StepFrames(30);
+
+        Assert.Equal([[(34, 100), (36, 5)], [(34, 200), (36, 10)]], shown);
+        Assert.Equal(2, SentCount(Packets.ClaimRoomReward));
+        var paid = ServerState();
+        Assert.Equal((before.coin + 300, before.gem + 15), (paid.coin, paid.gem));
     }
 
     [Fact]

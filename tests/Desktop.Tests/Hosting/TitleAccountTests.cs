@@ -1,7 +1,6 @@
 using Desktop.Tests.Board;
 using Engine.Crypto;
 using Engine.Scene;
-using Engine.Services;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
 using Game.Lobby.Opening;
@@ -26,23 +25,10 @@ public sealed class TitleAccountTests() : ServerWindowTest("title-link-device")
         Assert.Equal(1, (await owner.SendAsync<Result_Auth_BindAccount>(AccountRoutes.BindAccountPath, claim)).ret);
     }).GetAwaiter().GetResult();
 
-    /// <summary>On the title: Save progress, Google, and the provider and the sign-in service say yes for the bound account.</summary>
     private PopDataVerifiedManager LinkOnTheTitle()
     {
         StartTheGame();
-        RunUntil(() => OpeningManager.Get(World) is { isOpeningAniEnd: true }, "the title never answered");
-        var title = OpeningManager.Get(World)!;
-        title.OnClickBtn("pop_save_progress");
-        title.OnClickBtn("pop_save_google");
-        var logins = (LocalProviderLogin)World.Services.ProviderLogin;
-        RunUntil(() => logins.PendingLogins.Count == 1, "the provider was never asked");
-        logins.Accept("google-token");
-        var identity = (LocalIdentityService)World.Services.Identity;
-        RunUntil(() => identity.PendingSignIns.Count == 1, "the sign-in service was never asked");
-        identity.Accept("u-9", "Owner", SocialId);
-        var found = title.popup[OpeningManager.POPUP_DATA_VERIFIED]!;
-        RunUntil(() => found.ActiveSelf, "the found progress was never shown");
-        return found.GetComponent<PopDataVerifiedManager>()!;
+        return TitleLink.LinkToABoundAccount(World, SocialId);
     }
 
     [Theory]
@@ -57,13 +43,7 @@ public sealed class TitleAccountTests() : ServerWindowTest("title-link-device")
         // The title waits for the choice rather than entering the lobby under it.
         World.StepFrames(120);
         Assert.NotNull(OpeningManager.Get(World));
-        found.OnClickBtn(button);
-        if (button == "continue")
-        {
-            var title = OpeningManager.Get(World)!;
-            RunUntil(() => title.popup[OpeningManager.POPUP_CONNECT_SUCCESS]!.ActiveSelf, "the move was never confirmed");
-            title.OnClickBtn("Connect_OK");
-        }
+        TitleLink.Choose(World, found, button);
         WaitForTheLobby();
 
         Assert.Equal(button == "continue", Host.Requests.Paths.Contains(JsonReskinManager.SwitchAccountPath));

@@ -38,7 +38,7 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
     {
         SignIn(p => (p.Life, p.LifeTimeU, p.Gem) = (0, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 1800, 0));
         RunUntil(() => Game.Shop.IAPManager.instance.IsInitialized(), "the store never started");
-        // The rotation's first pack has no row in the shared bank table (it is not sold); the second has.
+        // The rotation's second pack: sold in the lives popup's place from the shared bank table.
         settings.SetInt(SideOfferRotation.SettingsKey, 1);
         LobbyLoopTests.Tap(World, "Btn_Life");
         RunUntil(() => MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveInHierarchy: true }, "the lives popup never showed");

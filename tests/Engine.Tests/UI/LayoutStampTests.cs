@@ -17,7 +17,7 @@ public sealed class LayoutStampTests : UiFixture
         ["leaf moved to another parent"] = (canvas, _, leaf) => leaf.Transform.SetParent(canvas.Transform, false),
         ["panel loses its rect"] = (_, panel, _) => GameObject.Destroy(panel.GetComponent<RectTransform>()),
         ["canvas reference resolution"] = (canvas, _, _) => canvas.ReferenceResolution = new Vector2(360, 640),
-        ["canvas match"] = (canvas, _, _) => canvas.MatchWidthOrHeight = 1,
+        ["canvas match"] = (canvas, _, _) => canvas.MatchWidthOrHeight = 0.5f,
         ["canvas render mode"] = (canvas, _, _) => canvas.RenderMode = CanvasRenderMode.World,
     };
 

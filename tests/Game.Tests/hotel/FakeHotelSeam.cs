@@ -53,6 +53,8 @@ public sealed class FakeHotelSeam : IHotelSeam
 
     public List<Claim> Claims { get; } = [];
 
+    public bool ClaimsOneAtATime { get; set; }
+
     public void ClaimBox(int progressionIdx, int roomSetId, int boxIdx, Action open, Action failed) =>
         Claims.Add(new Claim(progressionIdx, roomSetId, boxIdx, open, failed));
 

@@ -117,6 +117,32 @@ public sealed class RewardBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_client_of_one_claim_at_a_time_has_the_reached_boxes_claimed_in_turn_each_after_the_last_was_collected()
+    {
+        hotel.ClaimsOneAtATime = true;
+        Boxes(1, 2, 3);
+        Done(3);
+        OpenList();
+        Assert.Equal([1], hotel.Claims.Select(static c => c.ProgressionIdx));
+        Strip.CheckRewardState();
+        Assert.Single(hotel.Claims);
+
+        hotel.AnswerClaim(accept: false);
+        Strip.CheckRewardState();
+        hotel.AnswerClaim(accept: true, (1002, 100));
+        Assert.True(lobby.Press("Btn_Close"));
+        Assert.Equal([1, 1, 2], hotel.Claims.Select(static c => c.ProgressionIdx));
+        hotel.AnswerClaim(accept: true, (1002, 200));
+        Assert.Equal([(1002, 200)], Popup.shown);
+        Assert.True(lobby.Press("Btn_Close"));
+        hotel.AnswerClaim(accept: true, (1002, 300));
+        Assert.True(lobby.Press("Btn_Close"));
+
+        Assert.Equal([1, 1, 2, 3], hotel.Claims.Select(static c => c.ProgressionIdx));
+        Assert.Equal([2, 2, 2], BoxStates());
+    }
+
+    [Fact]
     public void Boxes_granted_together_open_one_after_the_other_each_with_its_own_rewards()
     {
         Boxes(2, 4);

@@ -49,6 +49,8 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public bool HotelPassActive => false;
 
+    public bool PlaysGrandprix { get; set; }
+
     public bool TeamRedDot { get; set; }
 
     public bool? SoldOut(string productId) => Products.Contains(productId) ? false : null;
@@ -62,6 +64,11 @@ public sealed class FakeLobbySeam : ILobbySeam
     public void BuyLifeRefill(Action done) => Sent.Add(("game/buyItem", done));
 
     public void ConnectionError(Action retry) => ConnectionErrors.Add(retry);
+
+    /// <summary>The selected level each lobby entry staged, with its bonus flag and room set.</summary>
+    public List<(int Level, bool Bonus, int RoomSet)> Staged { get; } = [];
+
+    public void StageSelectedLevel(int level, bool bonus, int roomSet) => Staged.Add((level, bonus, roomSet));
 
     public int SentCount(string path) => Sent.Count(s => s.Path == path);
 

@@ -12,11 +12,11 @@ namespace Game.Tests.Lobby;
 /// <summary>A headless world with the lobby root built over a fake seam, entered and settled.</summary>
 public sealed class LobbyWorld : IDisposable
 {
-    public LobbyWorld(Action<TemplateRegistry>? templates = null)
+    public LobbyWorld(Action<TemplateRegistry>? templates = null, float canvasMatch = 1f)
     {
         templates?.Invoke(World.Templates);
         var canvas = new GameObject("Canvas_Normal");
-        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Canvas>().MatchWidthOrHeight = canvasMatch;
         canvas.AddComponent<RectTransform>();
         Root = LobbyRoot.Build(canvas, Seam);
         Settle();

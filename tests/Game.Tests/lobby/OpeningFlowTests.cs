@@ -109,6 +109,32 @@ public sealed class OpeningFlowTests : IDisposable
     }
 
     [Fact]
+    public void ALinkedAccountsRestartReloadsTheOpeningWithATipAndTheBarFollowingTheLoad()
+    {
+        var title = ShownTitle();
+        var first = Opening;
+        var panel = first.opPreLoading!;
+        var widths = new List<float>();
+        title.ReLoadScene = true;
+
+        // The title's bar ends and, the account being new, the opening loads again with the bar following the load.
+        Assert.True(world.StepUntil(() =>
+        {
+            if (OpeningSimpleManager.Get(world) == first && !title.ReLoadScene)
+            {
+                Assert.True(panel.ActiveSelf, "the reload hid the bar");
+                widths.Add(first.rt_matter!.SizeDelta.X);
+            }
+            return OpeningSimpleManager.Get(world) is { } next && next != first;
+        }, 150), "the opening never came again");
+
+        Assert.Equal(GameScenes.Opening, world.Scenes.ActiveScene.Name);
+        Assert.NotEmpty(widths);
+        Assert.Equal(widths.Order(), widths);
+        Assert.StartsWith(TipOrder.KeyPrefix, first.text_tip!.Text);
+    }
+
+    [Fact]
     public void TheTitleMenuFoldsOutWithTheSoundTogglesAndSaveProgressOffersTheProvidersOverTheBackdrop()
     {
         var title = ShownTitle();
@@ -144,6 +170,24 @@ public sealed class OpeningFlowTests : IDisposable
         Assert.True(title.popup[OpeningManager.POPUP_ACCOUNT_FAIL]!.ActiveSelf);
         Assert.True(world.PressButton("Fail_OK"));
         Assert.True(title.popup[OpeningManager.POPUP_SAVE_PROGRESS]!.ActiveSelf);
+    }
+
+    // consent answers, network start done before them → chain begun, sent from the consent answer
+    [Theory]
+    [InlineData(1, false, 2, true)]
+    [InlineData(2, false, 2, true)]
+    [InlineData(1, true, 1, false)]
+    public void AConsentAnswerBeginsTheStartUpOnceAndOnlyBeforeTheNetworkStartIsDone(int answers, bool netInit, int begun, bool fromConsent)
+    {
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        world.StepFrames(2);
+        GlobalData.Instance.bNetInit = netInit;
+
+        for (var i = 0; i < answers; i++)
+            Opening.AuthorizationTrackingReceived(3);
+
+        Assert.Equal(begun, chain.Begun);
+        Assert.Equal(fromConsent, Opening.CheckTrackings());
     }
 
     private sealed class FakeChain : IStartUpChain

@@ -59,6 +59,9 @@ public interface IHotelSeam
     /// </summary>
     void ClaimBox(int progressionIdx, int roomSetId, int boxIdx, Action open, Action failed);
 
+    /// <summary>The client keeps one claim on its way at a time: the next reached box waits for the last one's answer.</summary>
+    bool ClaimsOneAtATime => false;
+
     /// <summary>The rewards of the last granted claim, once: the reply is dropped by reading it; null when there is none.</summary>
     IReadOnlyList<(int Id, int Count)>? TakeClaimRewards();
 }

@@ -75,4 +75,7 @@ public sealed class NumberedHotelSeam : IHotelSeam
         }, failed);
 
     public IReadOnlyList<(int Id, int Count)>? TakeClaimRewards() => claims.TakeClaimRewards();
+
+    /// <summary>The claim packet holds one request's fields and one completion at a time.</summary>
+    public bool ClaimsOneAtATime => true;
 }

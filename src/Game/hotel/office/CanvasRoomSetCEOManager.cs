@@ -22,7 +22,7 @@ namespace Game.Hotel.Office;
 public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskCardView
 {
     public const string RenovateName = "renovate";
-    public const string RenovateBase = "base";
+    public const string RenovateBase = CanvasRoomSetManager.RenovateBase;
     public const float RenovateSeconds = 0.5f;
 
     private static readonly WorldSlot<CanvasRoomSetCEOManager> slot = new();
@@ -165,19 +165,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
             if (child.Name == RenovateName)
             {
                 renovate_root = child;
-                child.SetActive(false);
-                for (var b = 0; b < child.Transform.ChildCount; b++)
-                {
-                    var renovate = child.Transform.GetChild(b).GameObject;
-                    renovate.SetActive(false);
-                    renovates.Add(renovate);
-                    if (renovate.Transform.Find(RenovateBase)?.GameObject.GetComponent<Button>() is { } button)
-                    {
-                        var idx = b;
-                        button.RemoveAllListeners();
-                        button.Clicked += () => SelectRenovate(idx);
-                    }
-                }
+                CanvasRoomSetManager.TakeMarkers(child, renovates, SelectRenovate);
                 continue;
             }
             objects.Add(CanvasRoomSetManager.TaskVariants(child, 3));

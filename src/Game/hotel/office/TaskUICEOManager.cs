@@ -24,7 +24,7 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     public GameObject? taskSelectRoomObjPos;
     public GameObject? img_dontTouch;
 
-    /// <summary>The office room set's reward boxes: they show how far its tasks have come, nothing is claimed.</summary>
+    /// <summary>The office room set's reward boxes: a box its tasks done reach is claimed and opens over the list.</summary>
     public TaskRewardManager? taskRewardManager;
 
     /// <summary>The cash that flies from the office's cash to a bought card.</summary>
@@ -156,6 +156,8 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
 
     public void ChangeShowList(int idx)
     {
+        // A task done may reach a box.
+        taskRewardManager?.CheckRewardState();
         img_dontTouch?.SetActive(true);
         StartRoutine(TaskRows.RemoveRow(taskObjs, idx, RowRemoveSeconds, () =>
         {
@@ -177,7 +179,7 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         var list = root.AddComponent<TaskUICEOManager>();
         LobbyWidgets.Label(panel, "title", "Office tasks", new Vector2(600, 70), new Vector2(0, 455), 44, LobbyWidgets.Gold);
         var boxes = TaskListParts.Strip(panel, new Vector2(0, 370));
-        (boxes.IsCeoRoom, boxes.strip) = (true, new OfficeRewardStrip());
+        boxes.strip = new OfficeRewardStrip();
         boxes.GameObject.SetActive(false);
         list.taskRewardManager = boxes;
         var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, 60));
@@ -189,6 +191,7 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         list.img_dontTouch = shield;
         // Beside the list, not in it: the cash is still flying when the list closes into the variant step.
         list.flyingEff = FlyingEff_Cash2.Build(parent, "flyingEff", cashFrom, null);
+        boxes.chestRewardAirhotelManager = TaskListParts.RewardBoxPopup(root);
         return list;
     }
 }

@@ -33,7 +33,6 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
     public GameObject? roomSet_Fallback;
 
     public GameObject? roomSet_Light;
-    public GameObject? renovate_root;
 
     /// <summary>The variants of every task object, in task order.</summary>
     public readonly List<List<GameObject>> roomSetObjects = [];
@@ -81,6 +80,9 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
     {
         if (bEnable)
             StartEnable();
+        // Renovate mode lasts while the lobby's interface is hidden: a popup that closed back into the lobby ends it.
+        if (Renovating && Main is { UiState: 0 })
+            LeaveRenovate();
     }
 
     TaskModel ITaskCardView.Model => model;
@@ -169,6 +171,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         roomSetObjects.Clear();
         roomSet_Light = null;
         renovate_root = null;
+        renovates.Clear();
+        arrow_p = null;
         if (room == null)
         {
             roomSet_Fallback?.SetActive(true);
@@ -184,10 +188,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         {
             var child = transform.GetChild(i).GameObject;
             if (child.Name == RenovateName)
-            {
-                renovate_root = child;
-                child.SetActive(false);
-            }
+                TakeRenovates(child);
             else if (child.Name == LightPrefix + id)
             {
                 roomSet_Light = child;

@@ -17,12 +17,18 @@ public static class HotelLobby
     public const string RoomRoot = "roomSet_Root";
     public const string TaskButtonPath = LobbyRoot.MainUiName + "/info_midown/Btn_Task";
     public const string RoomServiceButton = "Btn_RoomService";
+    public const string RenovateButton = "renovate";
+    public const string OverviewName = "mid_out";
 
     public static void Attach(GameObject root, MainManager main, GameObject layer)
     {
         var room = root.Transform.Find(RoomName)!.GameObject;
         var view = room.AddComponent<CanvasRoomSetManager>();
         view.roomSet_Root = LobbyWidgets.Cover(room, RoomRoot);
+        view.anim_mid_out = Overview(room);
+        // Beside the lobby's other side buttons, hidden with them.
+        if (root.Transform.Find(LobbyRoot.MainUiName + "/side")?.GameObject is { } side)
+            LobbyWidgets.Button(side, RenovateButton, "Renovate", new Vector2(150, 80), new Vector2(0, -140));
 
         var standIn = main.popups[MainManager.POPUP_TASK];
         var list = TaskListScreen.Build(layer);
@@ -69,6 +75,16 @@ public static class HotelLobby
 
     /// <summary>Gives every hotel screen of the lobby <paramref name="seam"/> (tests give a fake one).</summary>
     public static void UseHotelSeam(GameObject root, Map.IHotelSeam seam) => Map.HotelPopups.UseSeam(root, seam);
+
+    /// <summary>Renovate mode's overview over the room: what to do, and its "close" back to the lobby.</summary>
+    private static GameObject Overview(GameObject room)
+    {
+        var overview = LobbyWidgets.Cover(room, OverviewName);
+        LobbyWidgets.Label(overview, "title", "Tap an item to renovate it", new Vector2(640, 60), new Vector2(0, 560), 34, LobbyWidgets.Gold);
+        LobbyWidgets.Button(overview, ObjChoice.CloseButton, "Done", new Vector2(220, 90), new Vector2(0, -540));
+        overview.SetActive(false);
+        return overview;
+    }
 
     /// <summary>The lobby's touch shield, above the room, the lobby UI and the popup layer with the task list.</summary>
     private static GameObject Shield(GameObject root)

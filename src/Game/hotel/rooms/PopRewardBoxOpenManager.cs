@@ -23,6 +23,9 @@ public sealed class PopRewardBoxOpenManager : Behaviour
     /// <summary>The rewards on show, in slot order.</summary>
     public readonly List<(int Id, int Count)> shown = [];
 
+    /// <summary>Runs when the last box on show is collected (the strip looks for the next reached box).</summary>
+    public Action? closed;
+
     /// <summary>Boxes granted while one is on show, in the order they came.</summary>
     private readonly Queue<(int Idx, List<(int Id, int Count)> Rewards)> waiting = new();
 
@@ -78,6 +81,7 @@ public sealed class PopRewardBoxOpenManager : Behaviour
             return;
         }
         GameObject.SetActive(false);
+        closed?.Invoke();
         // The room's end tip shows its line at the final card once the box is collected.
         if (GlobalData.Instance.curRoomSet == Story.IntroDue.TutorialRoomSet && MainManager.Get(GameObject.World)?.conversationTalkbox is { } talk
             && talk.CheckTaliBoxEventAcitve_11080_nextBtn())

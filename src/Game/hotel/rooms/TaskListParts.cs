@@ -102,7 +102,7 @@ public static class TaskListParts
     }
 
     /// <summary>The opened box over the task list: the box picture and five reward slots in frames.</summary>
-    private static PopRewardBoxOpenManager RewardBoxPopup(GameObject root)
+    public static PopRewardBoxOpenManager RewardBoxPopup(GameObject root)
     {
         var popup = W.Cover(root, RewardBoxName);
         popup.SetActive(false);

@@ -45,7 +45,6 @@ public sealed class TaskRewardManager : Behaviour
 
     public RectTransform? img_guage;
     public RewardSet[] rewardSets = [];
-    public bool IsCeoRoom;
     public PopRewardBoxOpenManager? chestRewardAirhotelManager;
     public IHotelSeam hotel = HotelSeams.ForEdition();
     public int mTotalCnt;
@@ -54,6 +53,9 @@ public sealed class TaskRewardManager : Behaviour
 
     /// <summary>The room set the boxes' states belong to; another room set starts them afresh.</summary>
     private int boxesOf = -1;
+
+    /// <summary>A claim is on its way to a client that takes one at a time.</summary>
+    private bool claiming;
 
     /// <summary>The boxes' source: the office sets its own; null is the hotel room set shown.</summary>
     public IRewardStrip? strip;
@@ -128,10 +130,7 @@ public sealed class TaskRewardManager : Behaviour
             }
             else if (row.taskRewardCnt > mCompleteCnt)
                 box?.state = NotReached;
-            else if (IsCeoRoom)
-                // The office's boxes only show that they are reached: nothing is claimed there.
-                box?.state = Claimed;
-            else if (box != null && box.state != Claimed && hotel.Online)
+            else if (box != null && box.state != Claimed && hotel.Online && !claiming)
                 Claim(row, idx, box);
             bubble?.SetGrayScale(row, grey);
         }
@@ -142,9 +141,18 @@ public sealed class TaskRewardManager : Behaviour
     {
         box.state = Claimed;
         var roomSet = RoomSet;
-        hotel.ClaimBox(row.progressionIdx, roomSet, idx, () => SetRewardItem(idx),
+        // The other reached boxes wait: the refresh after this box's popup closes claims the next.
+        claiming = hotel.ClaimsOneAtATime;
+        hotel.ClaimBox(row.progressionIdx, roomSet, idx, () =>
+        {
+            claiming = false;
+            SetRewardItem(idx);
+        }, () =>
+        {
             // A failed claim is forgotten: the box is claimed again at the next refresh.
-            () => box.state = NotReached);
+            claiming = false;
+            box.state = NotReached;
+        });
     }
 
     /// <summary>A reached box that is neither received nor claimed yet (the task list waits for it before its final card).</summary>
@@ -194,6 +202,7 @@ public sealed class TaskRewardManager : Behaviour
         if (chestRewardAirhotelManager == null)
             return;
         chestRewardAirhotelManager.hotel = hotel;
+        chestRewardAirhotelManager.closed = CheckRewardState;
         chestRewardAirhotelManager.Open(box_kind, Rows());
     }
 

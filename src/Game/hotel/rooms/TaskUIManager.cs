@@ -125,6 +125,8 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
         if (Main is not { IsDontTouchOn: true })
             SoundManager.instance.PlayUI(0);
         Close();
+        // Chosen offline play waited for the list to close.
+        ObjChoice.Gate.SwitchOffline();
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(BackButton);

@@ -116,8 +116,18 @@ public sealed partial class ConversationTalkboxManager
                 ShowArrowPoint(ARROW_POINT_11021_1);
                 main?.SetTaskListTouchBlocker(false);
                 break;
-            case (11062, 3):
+            case (IntroDue.RenovateTip, 3):
+                // Once a run: an arrival that finds the room finished again does not start it over.
+                GlobalData.Instance.StoryShown.Add(IntroDue.RenovateTip);
                 ShowArrowPoint(ARROW_POINT_11062_0);
+                break;
+            case (IntroDue.RenovateTip, 2):
+                RenovateMarker();
+                break;
+            case (IntroDue.RenovateTip, 1):
+                // No control to press: the lobby stays usable and its next press ends the tip.
+                ShowOffArrowPoint();
+                talkBox?.imgBackUI?.SetActive(false);
                 break;
             case (11080, 3):
                 ShowArrowPoint(ARROW_POINT_TaskUIShowBtn);
@@ -152,6 +162,36 @@ public sealed partial class ConversationTalkboxManager
                 ShowOffArrowPoint();
                 break;
         }
+    }
+
+    /// <summary>The renovate tip's second line points at the marker of the tutorial room's sofa, lifted over the backdrop.</summary>
+    private void RenovateMarker()
+    {
+        if (At(ARROW_POINT_11062_0) is { } arrow && arrow.Transform.Parent?.GameObject is { } button)
+            DestroyCanvas(button);
+        ShowOffArrowPoint();
+        if (arrow_point == null || main == null || Rooms.CanvasRoomSetManager.Get(main.GameObject.World)?.CreateArrowPoint(arrow_point, Rooms.CanvasRoomSetManager.RenovateTip) is not { } marker)
+            return;
+        obj_event11062_1 = marker;
+        AddCanvas(marker);
+    }
+
+    /// <summary>The renovated item's variant step has run: the renovate tip's last line shows.</summary>
+    public void RenovateDone()
+    {
+        if (eventId == IntroDue.RenovateTip && mTalkBoxEvent is { data.Count: 1 } && BetweenSteps)
+            ChangeStateTalkBox(0, false);
+    }
+
+    /// <summary>Renovate mode was left before the marked item was pressed: the renovate tip ends, its lift gone.</summary>
+    public void RenovateLeft()
+    {
+        if (eventId != IntroDue.RenovateTip || mTalkBoxEvent == null)
+            return;
+        if (obj_event11062_1 is { IsAlive: true } marker)
+            DestroyCanvas(marker);
+        obj_event11062_1 = null;
+        LeaveTip(IntroDue.RenovateTip);
     }
 
     public void ShowArrowPoint(int idx)

@@ -17,12 +17,13 @@ public readonly record struct StoryDue(IntroStep Step, int Id)
 /// <summary>
 /// The tutorial room set's stories. Once the first level is won (the player has coins) and nothing is bought, the
 /// welcome leads to the first task; once the last-but-one task's variant is chosen, the room's end leads through the
-/// task list and the final card to the next room.
+/// task list and the final card to the next room; the finished room, seen again, shows how to renovate it.
 /// </summary>
 public static class IntroDue
 {
     public const int TutorialRoomSet = 11;
     public const int RoomDone = 11080;
+    public const int RenovateTip = 11062;
 
     /// <param name="tasks">The states of the tutorial room set's tasks, in list order.</param>
     /// <param name="shown">The stories whose conversation has played in this run.</param>
@@ -37,6 +38,10 @@ public static class IntroDue
                 return StoryDue.None;
             return selectedLevel == 2 ? Of(BuiltInStory.Intro, shown) : new StoryDue(IntroStep.Tip, BuiltInStory.Intro);
         }
+        // The finished room (its final card chosen) seen again, as the hotel panel leads back to it: how to give its
+        // items a new look, once a run.
+        if (tasks.Take(tasks.Count - 1).All(static s => s == Done) && tasks[^1] == Chosen)
+            return shown.Contains(RenovateTip) ? StoryDue.None : new StoryDue(IntroStep.Tip, RenovateTip);
         // The last-but-one task's variant is chosen and its card is still to come in: the task list it leads to
         // marks it done, opens the room's last reward box and shows the final card.
         return tasks[^2] == Chosen && tasks[^1] == Open && tasks.Take(tasks.Count - 2).All(static s => s == Done)

@@ -30,6 +30,7 @@ public static class StoryLayer
         (ConversationTalkboxManager.ARROW_POINT_TaskUIShowBtn, "Btn_Task"),
         (ConversationTalkboxManager.ARROW_POINT_11020_0, MainManager.PlayButton),
         (ConversationTalkboxManager.ARROW_POINT_100000000_0, "Btn_MpShop"),
+        (ConversationTalkboxManager.ARROW_POINT_11062_0, Rooms.HotelLobby.RenovateButton),
     ];
 
     private static readonly Color PortraitFace = new(0.95f, 0.75f, 0.45f, 1f);
@@ -44,6 +45,8 @@ public static class StoryLayer
         story.converstationShowObj = [backdrop];
         story.btn_skips = [Dress(root, layer, story, SkipName, story.OnClickBtnSkip)];
         story.talkBox = TipBox(layer);
+        // The renovate tip's pointer, copied onto the room's marker it points at.
+        story.arrow_point = Arrow(layer, ArrowAbove);
         foreach (var (slot, button) in arrows)
         {
             if (Find(root, button) is { } target)

@@ -38,6 +38,9 @@ public interface ILobbySeam
 
     bool HotelPassActive { get; }
 
+    /// <summary>The level played is the grand prix's: a bonus level of the occurrence the player joined.</summary>
+    bool PlaysGrandprix => Competitions.Solo.SoloSeams.Current?.PlaysGrandprix == true;
+
     /// <summary>The team board has messages the player has not seen.</summary>
     bool TeamRedDot { get; }
 
@@ -65,6 +68,14 @@ public interface ILobbySeam
 
     /// <summary>The lobby is entered: offline progress is saved, and uploaded when the network is back; the reminders are set again.</summary>
     void EnterLobby()
+    {
+    }
+
+    /// <summary>
+    /// The lobby is entered with <paramref name="level"/> selected: the level requests are staged with it and the
+    /// player record's level and room set catch up with it (<see cref="SelectedLevelSync"/>).
+    /// </summary>
+    void StageSelectedLevel(int level, bool bonus, int roomSet)
     {
     }
 }

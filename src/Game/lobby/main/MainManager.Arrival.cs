@@ -26,6 +26,7 @@ public sealed partial class MainManager
     private void Enter()
     {
         InitCommonData();
+        KeepBaseScaler();
         seam.EnterLobby();
         Log.Info($" Main Scene  TestLevel {GameObject.World.Services.Settings.GetInt(M3SceneManager.TestLevelKey)}");
         if (popups[POPUP_WORLD_MAP] is { ActiveSelf: true })
@@ -35,11 +36,21 @@ public sealed partial class MainManager
         }
         ShowLevel();
         ChangeUserInfoText();
+        StageSelectedLevel();
         var bonus = Data.isBonusLevel != 0;
         text_BonusLv?.GameObject.SetActive(bonus);
         text_CurLv?.GameObject.SetActive(!bonus);
         StartEnable();
         RestartShow();
+    }
+
+    /// <summary>The level requests go out for the selected level; the doors take its difficulty when none is selected.</summary>
+    private void StageSelectedLevel()
+    {
+        if (Data.selectLv is not { } selected)
+            return;
+        seam.StageSelectedLevel(selected.number, Data.isBonusLevel != 0, Data.curRoomSet);
+        GameObject.World.Services.Settings.SetInt(Curtains.AniEndMtoG.LastDifficultyKey, selected.difficult);
     }
 
     private void StartEnable()
@@ -95,6 +106,9 @@ public sealed partial class MainManager
                     break;
                 case "info_down":
                     obj.SetActive(false);
+                    break;
+                case BottomBarName or NaviName:
+                    obj.SetActive(!PlaysGrandprix);
                     break;
                 default:
                     obj.SetActive(true);
@@ -161,18 +175,6 @@ public sealed partial class MainManager
         };
     }
 
-    private void CheckGrandprixButtons()
-    {
-        var record = seam.Record;
-        var offline = seam.OfflineChosen && seam.Online == 0;
-        var show = !offline && record != null && (record.requestPrevHotelGrandprix >= 1 || Competitions.Solo.SoloSeams.Current?.PlaysGrandprix == true);
-        foreach (var button in bt_grandprix)
-            button.SetActive(show);
-        if (show && record!.requestPrevHotelGrandprix == 0
-            && GameObject.World.Services.Settings.GetInt(GrandprixIndexKey) == record.userInfo.grandprix_eIndex && bt_grandprix.Length > 0)
-            bt_grandprix[0].SetActive(false);
-    }
-
     private void ShowEventSlot(int slot)
     {
         if (event_popups[slot] is { IsAlive: true } popup)
@@ -216,8 +218,8 @@ public sealed partial class MainManager
                 main.event_ui_ico[5]?.GetComponent<Competitions.AirHotelUiIcoManager>()?.AddExp(points);
             else if (feature == "hotelcup")
                 main.event_ui_ico[6]?.GetComponent<Competitions.HotelCupUiIcoManager>()?.AddExp(points);
-            else if (feature == "grandprix" && main.bt_grandprix.Length > 0)
-                main.bt_grandprix[0].GetComponent<Competitions.Solo.GrandprixBtn>()?.AddExp(points);
+            else if (feature == "grandprix")
+                main.StartRoutine(main.IE_CreateGrandprix(points));
             else if (feature == "starceo")
                 main.event_ui_ico[Competitions.Solo.StarCEOUiIcoManager.Slot]?.GetComponent<Competitions.Solo.StarCEOUiIcoManager>()?.AddExp(points);
             else

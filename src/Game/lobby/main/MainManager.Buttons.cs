@@ -148,7 +148,7 @@ public sealed partial class MainManager
         // The invitation contest runs on a rolling schedule, so a bonus-level player it cannot take yet plays on
         // rather than being held at its notice (shown once on arrival) at every Play.
         if (withBonusStep && Data.isBonusLevel != 0 && seam.Online != 0 && seam.IsEventOpen(EventTypes.GrandPrix)
-            && Competitions.Solo.SoloSeams.Current?.PlaysGrandprix != true
+            && !seam.PlaysGrandprix
             && Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.CheckCanBonusEvent() == true)
         {
             Loader?.ShowGrandprixInvitation();

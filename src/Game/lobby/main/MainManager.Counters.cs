@@ -214,7 +214,10 @@ public sealed partial class MainManager
             return;
         var level = SelectLevel;
         var record = seam.Record;
-        ShowIcon(4, level >= open_level_roomservice && Shop.RoomService.RoomServiceSeams.Current is { IsOpen: true });
+        var roomService = Shop.RoomService.RoomServiceSeams.Current;
+        ShowIcon(4, level >= open_level_roomservice && roomService is { IsOpen: true });
+        if (level >= open_level_roomservice)
+            roomService?.EnsureClaimed(null);
         ShowIcon(5, level >= open_level_team_airhotels && Running(EventTypes.AirHotels, record?.requestPrevAirHotels ?? 0));
         ShowIcon(6, level >= open_level_team_hotelcup && Running(EventTypes.HotelCup, record?.requestPrevHotelCup ?? 0));
         ShowIcon(7, level >= open_level_competition && Running(EventTypes.Competition, record?.requestPrevSuperStarCEO ?? 0));

@@ -33,4 +33,20 @@ public sealed partial class MainManager
         M3SceneManager.Get(GameObject.World)?.InfoUpOff();
         ClosePopupNewContent();
     }
+
+    /// <summary>The lobby's screens that chosen offline play waits for; none while the lobby is not shown.</summary>
+    public Net.Offline.DeferringScreens ScreensOfflinePlayWaitsFor
+    {
+        get
+        {
+            if (!GameObject.ActiveInHierarchy)
+                return default;
+            var store = Data.IsReskinNet ? (Net.Tables.OfflineStore)Net.Tables.TableDataReskin.instance : Net.Numbered.TableData.instance;
+            return new Net.Offline.DeferringScreens(
+                IsSlotActive(POPUP_TASK) && Data.curRoomSet > Net.Offline.OfflineRoutes.OfflineRoomSet,
+                store.bShowPopGrandprix,
+                CheckShowPopupNewContent(),
+                Engine.Scene.GameObject.FindFirst<Hotel.Rooms.ObjChoice>() is { GameObject.ActiveInHierarchy: true });
+        }
+    }
 }

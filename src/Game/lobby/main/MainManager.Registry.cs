@@ -99,7 +99,7 @@ public sealed partial class MainManager
         {
             isRenovate = false;
             Blur(false);
-            Log.Info("Renovate mode asked; the room has no renovate mode yet.");
+            Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.ShowRenovate();
             return;
         }
         if (curPopupKind >= 0 && curPopupKind < popups.Length && popups[curPopupKind] is { IsAlive: true } popup)

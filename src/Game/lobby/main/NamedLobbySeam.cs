@@ -69,6 +69,15 @@ public sealed class NamedLobbySeam : ILobbySeam
         Client.SetAlarm();
     }
 
+    public void StageSelectedLevel(int level, bool bonus, int roomSet)
+    {
+        Client.send_game_prepare.levelNum = level;
+        if (Record?.userInfo is not { } info)
+            return;
+        info.curLevel = SelectedLevelSync.CurLevel(info.curLevel, level, bonus);
+        info.curRoomSet = SelectedLevelSync.CurRoomSet(info.curRoomSet, roomSet);
+    }
+
     public void ConnectionError(Action retry)
     {
         if (NetErrorPopupGrpManager.instance is { } errors)

@@ -107,6 +107,17 @@ public sealed class NumberedLobbySeam : ILobbySeam
         Client.SetAlarm();
     }
 
+    public void StageSelectedLevel(int level, bool bonus, int roomSet)
+    {
+        var client = Client;
+        client.json_1300_data.levelNum = level;
+        client.json_1308_data.levelNum = level;
+        client.json_1302_data.levelNum = level;
+        var user = client.userData;
+        user.curLevel = SelectedLevelSync.CurLevel(user.curLevel, level, bonus);
+        user.curRoomSet = SelectedLevelSync.CurRoomSet(user.curRoomSet, roomSet);
+    }
+
     public void ConnectionError(Action retry)
     {
         if (NetErrorPopupGrpManager.instance is { } errors)

@@ -13,8 +13,9 @@ public static class PopNaviTemplate
 {
     public const string ObjectName = "PopNavi";
     public const float SlideSeconds = 0.25f;
-    public const float OpenX = -150f;
-    public const float ClosedX = -530f;
+    // From the lobby's left edge, so that a wider screen keeps the shut panel out of sight but its tab.
+    public const float OpenX = 210f;
+    public const float ClosedX = -170f;
 
     private static readonly Vector2 Size = new(420, 520);
     private static readonly Color Panel = new(0.14f, 0.2f, 0.36f, 0.96f);
@@ -24,6 +25,8 @@ public static class PopNaviTemplate
     public static PopNaviManager Mount(GameObject parent)
     {
         var obj = LobbyWidgets.Rect(parent, ObjectName, Size, new Vector2(ClosedX, -170));
+        var rect = obj.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
         obj.SetActive(false);
         LobbyWidgets.Image(obj, "panel", Panel, catchesTouches: true);
         var navi = obj.AddComponent<PopNaviManager>();

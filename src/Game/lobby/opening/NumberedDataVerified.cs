@@ -26,6 +26,9 @@ public sealed class NumberedDataVerified(JsonManager client) : IDataVerifiedChoi
 
     public void ContinueOnline() => client.ContinueWithServerProgress();
 
+    /// <summary>"continue": this device logs in to the found account, proven by the sign-in token.</summary>
+    public void TakeFound(Action done, Action failed) => client.SendSocialLogin(done, failed);
+
     /// <summary>
     /// The server is ahead of the progress made offline: the opening's popup asks the player; without an opening the
     /// offline progress is kept for the next log-in and the start goes on with the server's.

@@ -63,6 +63,8 @@ public sealed class OpeningManager : Behaviour
     public bool ReLoadScene { get; set; }
 
     public bool isBuy;
+
+    private bool reloading;
     public bool isOpeningAniEnd;
 
     /// <summary>The held load of "Game".</summary>
@@ -115,7 +117,7 @@ public sealed class OpeningManager : Behaviour
 
     protected override void Update()
     {
-        if (opPreLoading is not { ActiveSelf: true })
+        if (reloading || opPreLoading is not { ActiveSelf: true })
             return;
         opening?.ShowBar();
         // A title popup left open (an account link on its way) holds the full bar until it closes.
@@ -148,8 +150,21 @@ public sealed class OpeningManager : Behaviour
             GameSceneActive();
             return;
         }
-        GameObject.World.Scenes.LoadScene(GameScenes.Opening);
+        ReloadOpening();
         ReLoadScene = false;
+    }
+
+    /// <summary>The opening comes again, its load shown on the title's bar with the tips when the title has them.</summary>
+    private void ReloadOpening()
+    {
+        // The bar now shows the reload, and the held "Game" load would hold the opening's behind it.
+        reloading = true;
+        if (async != null)
+            GameObject.World.Scenes.CancelLoad(async);
+        if (GameObject.GetComponentInChildren<AniEndOpening>() is { } title)
+            title.LoadScene(GameScenes.Opening);
+        else
+            GameObject.World.Scenes.LoadScene(GameScenes.Opening);
     }
 
     /// <summary>The title animation has ended: the buttons answer from now on.</summary>
@@ -306,7 +321,7 @@ public sealed class OpeningManager : Behaviour
         data.loadingState = 0;
         data.state = 0;
         ReLoadScene = false;
-        world.Scenes.LoadScene(GameScenes.Opening);
+        ReloadOpening();
     }
 
     /// <summary>Step routine: the level preloading, then the start level selected and staged.</summary>

@@ -38,6 +38,9 @@ public sealed class OpeningSimpleManager : Behaviour
     /// <summary>The title screen has been started.</summary>
     public bool bLoadOpening;
 
+    /// <summary>The server-status request was sent from the tracking-consent answer.</summary>
+    public bool isTrachkings;
+
     public readonly TipOrder tips = new();
     public readonly OpeningBar bar = new();
 
@@ -75,6 +78,25 @@ public sealed class OpeningSimpleManager : Behaviour
         StartRoutine(IE_ChangeTip());
         Log.Info("Tracking consent not consulted: it exists only on iOS.");
         Chain.Begin(world);
+    }
+
+    public bool CheckTrackings() => isTrachkings;
+
+    /// <summary>The consent dialog exists only on iOS: here the request is only noted.</summary>
+    public void RequestAuthorizationTracking() =>
+        Log.Warning("The tracking-consent dialog exists only on iOS; nothing was asked.");
+
+    /// <summary>
+    /// The platform's consent answer: the start-up begins from it unless the network start is already done or was begun
+    /// by an earlier answer (the chain itself never starts twice).
+    /// </summary>
+    public void AuthorizationTrackingReceived(int status)
+    {
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Tracking status received: {0}", status));
+        if (GlobalData.Instance.bNetInit || isTrachkings)
+            return;
+        isTrachkings = true;
+        Chain.Begin(GameObject.World);
     }
 
     protected override void Update()
@@ -131,6 +153,9 @@ public sealed class OpeningSimpleManager : Behaviour
     private IEnumerator IE_LoadOpening()
     {
         Log.Info($"Sound service: {Core.Sound.SoundManager.instance.GameObject.Name}");
+        Log.Info($"Rewarded ads: {Shop.ADManager.instance.GameObject.Name}");
+        Log.Info($"Social sign-in: {Profile.Account.SocialManager.instance.GameObject.Name}");
+        Log.Info($"Analytics service: {Core.Analytics.AnalyticsManager.Instance.GameObject.Name}");
         yield return null;
         var title = GameObject.World.Templates.Instantiate(TitleTemplate);
         if (title?.GetComponent<OpeningManager>() is not { } manager)
@@ -143,5 +168,12 @@ public sealed class OpeningSimpleManager : Behaviour
         manager.rt_matter = rt_matter;
         manager.text_tip = text_tip;
         manager.opening = this;
+        if (title.GetComponentInChildren<AniEndOpening>() is { } events)
+        {
+            events.loading_tip = opPreLoading;
+            events.rt_matter = rt_matter;
+            events.text_tip = text_tip;
+            (events.st, events.end) = (bar.st, bar.end);
+        }
     }
 }

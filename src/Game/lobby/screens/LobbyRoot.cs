@@ -43,6 +43,7 @@ public static class LobbyRoot
         var main = root.AddComponent<MainManager>();
         if (seam != null)
             main.seam = seam;
+        main.canvasScaler_Normal = canvas.GetComponent<Canvas>();
 
         LobbyWidgets.Image(LobbyWidgets.Cover(root, "Room"), LobbyWidgets.Solid, Room);
         LobbyWidgets.Label(root, "RoomName", "Hotel lobby", new Vector2(600, 90), new Vector2(0, 330), 56, new Color(1f, 1f, 1f, 0.35f));
@@ -183,9 +184,23 @@ public static class LobbyRoot
         var grandprix = LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)).GameObject;
         main.bt_grandprix = [grandprix];
         Competitions.Solo.GrandprixTemplates.LobbyButton(grandprix);
+        GrandprixPoints(ui, main);
         hidden.Add(Events.EventTemplates.LobbyIcons(ui));
         main.hideObjMainUI = [.. hidden];
         TestTools(ui, main);
+    }
+
+    /// <summary>The grand-prix points rise from the play button into the grand-prix button.</summary>
+    private static void GrandprixPoints(GameObject ui, MainManager main)
+    {
+        var root = LobbyWidgets.Rect(ui, "root_grandprix_point", new Vector2(200, 80), new Vector2(0, 420));
+        var label = LobbyWidgets.Label(root, "trf_grandprix_point", "", new Vector2(200, 60), Vector2.Zero, 40, LobbyWidgets.Gold);
+        var points = label.GameObject.AddComponent<Events.Pass.HotelPoints>();
+        points.text_exp = label;
+        points.from = new Vector2(0, -750);
+        label.GameObject.SetActive(false);
+        main.trf_grandprix_point = label.GameObject;
+        main.root_grandprix_point = root;
     }
 
     private static Button Phrased(Button button, string key)

@@ -107,7 +107,7 @@ public sealed partial class JsonReskinManager
 
     /// <summary>The time left to order from the room service (until an hour before the daily reset); "" offline.</summary>
     public string GetRoomServiceTime() =>
-        HasNetwork() && result_auth_getServerTime is { } time ? ConvertTimeMS(time.resetTime - 3600) : "";
+        HasNetwork() && result_auth_getServerTime is { } time ? ConvertTimeMS(Protocol.Named.RoomServiceChain.CurrentReset(UtcNowseconds, time.resetTime) - 3600) : "";
 
     public bool IsOpenRoomService() =>
         HasNetwork() && result_auth_getServerTime is { } time && TimeTexts.IsOpenRoomService(UtcNowseconds, time.resetTime);

@@ -47,7 +47,7 @@ public sealed partial class JsonManager
             case ReplyAction.Retry:
                 ErrorFun(packet, type);
                 break;
-            case ReplyAction.Error when HandledElsewhere(packet, ret):
+            case ReplyAction.Error when HandledElsewhere(packet, ret) || DropsSilently(packet, ret):
                 break;
             case ReplyAction.Error:
                 Err_Code(ret, packet, type);

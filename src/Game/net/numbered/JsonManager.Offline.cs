@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Core.Global.Neighbours;
 using Game.Net.Offline;
 using Protocol.Numbered;
 
@@ -19,6 +20,12 @@ public sealed partial class JsonManager
         // Before the lobby is first reached only the first packet of the start chooses offline play.
         if (!global.IsMainSceneEnter && packet == Packets.Gateway)
             offline.IsSelectOfflinePlay = true;
+        if (OfflineDeferral.Pending(offline)
+            && OfflineDeferral.Defers(NumberedOfflineRoutes.TwinOf(packet) ?? "", json_1206_data.roomSetId, GameNeighbours.Of(GameObject.World).Lobby?.ScreensOfflinePlayWaitsFor ?? default))
+        {
+            // Offline play waits for the screen to close; the packet fails now rather than hang unanswered.
+            return false;
+        }
         if (offline.IsSelectOfflinePlay && !offline.IsOffline)
             offline.SetOffLine();
         var flags = new OfflineFlags(offline.IsSelectOfflinePlay, offline.IsOffLineContinue, global.curRoomSet, offline.CheckInterNet(true) != 0);

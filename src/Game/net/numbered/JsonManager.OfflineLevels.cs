@@ -8,7 +8,8 @@ namespace Game.Net.Numbered;
 /// The level packets offline play answers in place of the server, by the rule of the path-named offline answers: the
 /// preparation and the start (the pre-game boosters picked are used up), the clear with the gains of the level's
 /// difficulty, the moves left and the level's rewards, and the loss with its life. Each answer goes through the same
-/// reply handling as the server's, so the board waiting on it goes on and a win moves the player on.
+/// reply handling as the server's, so the board waiting on it goes on and a win moves the player on. In continued
+/// offline play the clear and the loss also count the level events, for the upload to claim.
 /// </summary>
 public sealed partial class JsonManager
 {
@@ -71,9 +72,10 @@ public sealed partial class JsonManager
         }
         (after.gem, after.mp, after.coin) = (after.gem + reply.getGem, after.mp + reply.getMP, after.coin + reply.getCoin);
         var now = UtcNowMilliseconds;
+        var firstTry = (result_Json_1201_Type_1?.tryCnt ?? 0) == 0;
         if (LevelRow(bonus ? GetBonusLevel(userData.curBonusLevel) : sent.levelNum) is { } row)
         {
-            if ((result_Json_1201_Type_1?.tryCnt ?? 0) == 0)
+            if (firstTry)
             {
                 WalletGrants.SetItemPlus(after, row.firstTryReward1Id, row.firstTryReward1Cnt, now);
                 (reply.firstTryReward.itemId, reply.firstTryReward.itemCnt) = (row.firstTryReward1Id, row.firstTryReward1Cnt);
@@ -89,6 +91,9 @@ public sealed partial class JsonManager
         (reply.cntGlove, reply.cntHammer, reply.cntSledgeHammer) = (after.cntGlove, after.cntHammer, after.cntSledgeHammer);
         (reply.doubleRocketTime, reply.bombTime, reply.doubleButterflyTime, reply.rainbowTime) = (after.doubleRocketTime, after.bombTime, after.doubleButterflyTime, after.rainbowTime);
         reply.tryCnt = 0;
+        // The counters and the limited products go on as they were; the reply's rows replace the held ones.
+        reply.userEventInfo = OfflineEventCounts.AfterClear(result_Json_1200?.userEventInfo, Offline.IsOffLineContinue, firstTry, global.EventTypeNumber_Offline);
+        reply.instanceShop = result_Json_1200?.instanceShop?.ToList();
         return reply;
     }
 
@@ -99,7 +104,15 @@ public sealed partial class JsonManager
     private Result_1304 OfflineFail()
     {
         var u = userData;
-        var reply = new Result_1304 { ret = 1, life = u.life, lifeTime = u.lifeTime, lifeUnlimitTime = u.lifeUnlimitTime };
+        var reply = new Result_1304
+        {
+            ret = 1,
+            life = u.life,
+            lifeTime = u.lifeTime,
+            lifeUnlimitTime = u.lifeUnlimitTime,
+            userEventInfo = OfflineEventCounts.AfterFail(result_Json_1200?.userEventInfo, Offline.IsOffLineContinue, Global.EventTypeNumber_Offline),
+            instanceShop = result_Json_1200?.instanceShop?.ToList(),
+        };
         if (!CheckTimeLimit(u.lifeUnlimitTime))
         {
             reply.life = Math.Max(0, u.life - 1);

@@ -20,6 +20,9 @@ public sealed partial class JsonManager
     /// <summary>Runs once after the next 1403 reply: the carts taken again after a purchase took one.</summary>
     private Action? roomServiceRefreshed;
 
+    /// <summary>A list of carts taken is on its way (cleared when it is refused or lost).</summary>
+    private bool roomServiceListAsked;
+
     /// <summary>The carts taken; null until the first 1403 reply, then changed in place by each 1404.</summary>
     public Result_1403? result_Json_1403 => Latest<Result_1403>(PassPackets.RoomServiceList);
     public Result_1404? result_Json_1404 => Latest<Result_1404>(PassPackets.RoomServiceClaim);
@@ -37,7 +40,20 @@ public sealed partial class JsonManager
     public void SendRoomServiceList(Action? done)
     {
         roomServiceRefreshed = done;
+        roomServiceListAsked = true;
         SetJsonData(PassPackets.RoomServiceList, 0, null);
+    }
+
+    /// <summary>
+    /// A run that started while room service was closed holds no list of carts taken: once room service takes orders
+    /// it is fetched, once. True when a fetch went out; <paramref name="ready"/> then runs after its reply.
+    /// </summary>
+    public bool EnsureRoomServiceList(Action? ready)
+    {
+        if (result_Json_1403 is not null || roomServiceListAsked || !IsOpenRoomService())
+            return false;
+        SendRoomServiceList(ready);
+        return true;
     }
 
     /// <summary>Asks whether the premium pass is on sale; the action runs only on the server's yes.</summary>
@@ -87,7 +103,8 @@ public sealed partial class JsonManager
     }
 
     /// <summary>The time left to order (until an hour before the daily reset); "" before the server's time is known.</summary>
-    public string GetRoomServiceTime() => result_Json_1001 is { } time ? ConvertTimeMS(time.resetTime - HourMs) : "";
+    public string GetRoomServiceTime() =>
+        result_Json_1001 is { } time ? ConvertTimeMS(Protocol.Named.RoomServiceChain.CurrentReset(UtcNowMilliseconds / 1000, time.resetTime / 1000) * 1000 - HourMs) : "";
 
     /// <summary>The pass season runs and the player (or the selected level) reached its opening level.</summary>
     public bool CheckHotelPassActivity() =>
@@ -172,6 +189,6 @@ public sealed partial class JsonManager
             actions.Remove(packet);
         }
         else if (packet == PassPackets.RoomServiceList)
-            roomServiceRefreshed = null;
+            (roomServiceRefreshed, roomServiceListAsked) = (null, false);
     }
 }

@@ -63,11 +63,39 @@ public sealed partial class JsonManager
     /// <summary>Sends the binding check while a sign-in waits for it.</summary>
     public void SendLoginBinding() => SignIn.SendLoginBinding();
 
+    /// <summary>The ids go with the sign-in service's token for them, which the server checks them against.</summary>
     private Json_1212 BindingRecord() => new()
     {
         socialID = loginInfo.socialID,
-        socialType = int.Parse(loginInfo.socialType, CultureInfo.InvariantCulture),
+        socialType = SocialTypeNumber(),
+        idToken = SignIn.IdToken,
     };
+
+    /// <summary>
+    /// This device takes the progress the signed-in social account already has (log-in by social account, proven by
+    /// its token); the reply is the found player's log-in. <paramref name="done"/> runs after it, <paramref name="failed"/>
+    /// when the server refused or never answered.
+    /// </summary>
+    public void SendSocialLogin(Action done, Action failed)
+    {
+        Refusal(Packets.SocialLogin, failed);
+        SetJsonData(Packets.SocialLogin, 0, done);
+    }
+
+    private Json_1207 SocialLoginRecord() => new()
+    {
+        socialID = loginInfo.socialID,
+        socialType = SocialTypeNumber(),
+        deviceInfo = DeviceInfo(),
+        idToken = SignIn.IdToken,
+    };
+
+    /// <summary>The found player's log-in replaces this one, as a log-in reply does; what waited on the switch runs after.</summary>
+    private void OnSocialLogin(Result_1200 login)
+    {
+        levelRefused.Remove(Packets.SocialLogin);
+        OnLogin(login);
+    }
 
     private void OnBound(Result_1212 bound)
     {

@@ -107,6 +107,9 @@ public sealed partial class JsonManager
             case Packets.Login:
                 OnLogin(Read<Result_1200>(reply));
                 break;
+            case Packets.SocialLogin:
+                OnSocialLogin(Read<Result_1200>(reply));
+                break;
             case Packets.PlayerState:
                 // Its completion action runs once, at the end of the steps after the player state.
                 return type != 1 || OnPlayerState(Read<Result_1201_Type_1>(reply));
@@ -159,7 +162,7 @@ public sealed partial class JsonManager
                 break;
             case var _ when ApplyLevel(packet, reply) || ApplyGrants(packet, reply, type) || ApplyLives(packet, reply) || ApplyShop(packet, reply) || ApplyOffice(packet, reply) || ApplyAvatar(packet, reply) || ApplyTeams(packet, reply)
                 || ApplyFollow(packet, reply) || ApplyPass(packet, reply) || ApplyTeamEvent(packet, reply) || ApplyPrestige(packet, reply)
-                || ApplySolo(packet, reply) || ApplyLevelRanking(packet, reply):
+                || ApplySolo(packet, reply) || ApplyLevelRanking(packet, reply) || ApplyCollect(packet, reply):
                 return true;
             case Packets.AccountReset:
                 // Test tool: the device forgets its player and the game ends; the next start is a new player.
@@ -474,8 +477,8 @@ public sealed partial class JsonManager
         WalletGrants.Merge(userData, lives);
         if (Global.bNetInit)
             SetAlarm();
-        else if (IsOpenRoomService())
-            SetJsonData(PassPackets.RoomServiceList, 0, null);
+        else
+            EnsureRoomServiceList(null);
         if (actions.ContainsKey(Packets.LifeSync))
         {
             RunAction(Packets.LifeSync);
@@ -507,6 +510,8 @@ public sealed partial class JsonManager
             Keep(Packets.RoomInfo, rooms);
             userData.curRoomSet = GetMaxRoomSet(rooms, global.curRoomSetCEO, global.nextRoomSet);
             refreshOffice = global.CheckReflashIncome;
+            if (!global.bNetInit)
+                ClaimCollectLeftOver();
             global.bNetInit = true;
         }
         // The caller's action runs once.

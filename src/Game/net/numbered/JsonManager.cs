@@ -300,6 +300,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.AccountReset => IsSendBox() ? new JsonDataHeader() : null,
         Packets.OfflineUpload => UploadRecord(),
         Packets.Binding => BindingRecord(),
+        Packets.SocialLogin => SocialLoginRecord(),
         Packets.AppleCode => new Json_1004 { authorizationCode = json_1004_data.authorizationCode },
         Packets.AppleTokenCheck => new Json_1005 { refresh_token = json_1005_data.refresh_token },
         Packets.NickName => new Json_1204 { nickName = send_nickName },
@@ -331,16 +332,24 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
     {
         SetLoginInfo();
         SetUserInfoOnly();
-        var model = GameObject.World.Services.Device.Model;
         var social = loginInfo.socialID != "-1";
         return new Json_1200
         {
             socialID = social ? loginInfo.socialID : "-1",
-            socialType = social && int.TryParse(loginInfo.socialType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var socialType) ? socialType : -1,
-            // A model name above 50 characters is cut to 49, as the server has always received it.
-            deviceInfo = model.Length > 50 ? model[..49] : model,
+            socialType = social ? SocialTypeNumber() : -1,
+            deviceInfo = DeviceInfo(),
             revision = revision,
         };
+    }
+
+    private int SocialTypeNumber() =>
+        int.TryParse(loginInfo.socialType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var type) ? type : -1;
+
+    /// <summary>A model name above 50 characters is cut to 49, as the server has always received it.</summary>
+    private string DeviceInfo()
+    {
+        var model = GameObject.World.Services.Device.Model;
+        return model.Length > 50 ? model[..49] : model;
     }
 
     /// <summary>One exchange: post, wait, decipher, dispatch. A body that does not decipher is shown as -9999.</summary>

@@ -16,9 +16,11 @@ public sealed class RepeatGuard
     /// <summary>
     /// A purchase grant is never a double tap: each names its own store transaction, and the server grants each once.
     /// Pass claims hold back their own repeats while one is on its way, and each claim fetches the claimed stages again.
+    /// A reward box claim holds back the same claim while it is on its way, and the next box is claimed when the last
+    /// one's answer has come, however soon.
     /// </summary>
     private static readonly HashSet<int> exempt = [1201, 1203, 1208, 1210, 1212, 1506, 1515, 1521, Protocol.Numbered.Packets.Purchase,
-        Protocol.Numbered.Packets.PassRewards, Protocol.Numbered.PassPackets.Claim];
+        Protocol.Numbered.Packets.PassRewards, Protocol.Numbered.PassPackets.Claim, Protocol.Numbered.Packets.ClaimRoomReward];
 
     private readonly Dictionary<int, (double SentAt, int State)> last = [];
 

@@ -117,6 +117,8 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         var r = json_1235;
         r.nickName = client.nickName;
         u.CopyTo(r);
+        if (IsOffLineContinue)
+            r.userEventInfo = OfflineEventCounts.Claimed(client.result_Json_1200?.userEventInfo, GlobalData.Instance.EventTypeNumber_Offline);
         Save(SaveLoadKey1235, ProtocolJson.Write(r));
         Settings.Save();
     }

@@ -42,6 +42,12 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
         var global = GlobalData.Instance;
         if (!global.IsMainSceneEnter && (path == NamedPaths.GetServerStatus || path == NamedPaths.GameClear))
             store.IsSelectOfflinePlay = true;
+        if (OfflineDeferral.Pending(store) && Deferred(request))
+        {
+            // Offline play waits for the screen to close; the request fails now rather than hang unanswered.
+            Client.FailOffline(request);
+            return true;
+        }
         if (store.IsSelectOfflinePlay && !store.IsOffLineContinue)
             store.SetOffLine();
         var flags = new OfflineFlags(store.IsSelectOfflinePlay, store.IsOffLineContinue, global.curRoomSet, store.CheckInterNet(true) != 0);
@@ -53,6 +59,12 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
                 Client.RaiseWalletChanged();
             },
             () => Client.FailOffline(request));
+    }
+
+    private bool Deferred(NamedRequest request)
+    {
+        var lobby = GameNeighbours.Of(store.GameObject.World).Lobby;
+        return OfflineDeferral.Defers(request.Path, Client.send_lobby_setRoomTask.roomSetId, lobby?.ScreensOfflinePlayWaitsFor ?? default);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Game.Lobby.Opening;
 using Game.Net.Named;
 using Game.Net.Numbered;
 
@@ -14,6 +15,20 @@ public sealed class NamedAccountSeam : IAccountSeam
     public void DeleteAccount(Action done) => Client.SendDeleteAccount(done);
 
     public void SignOutSocial() => Client.SignOutSocial(false);
+
+    public SocialSignIn SignIn => Client.SignIn;
+
+    public int CommonValue(string key) => Client.GetPriceItem(key);
+
+    public void ForgetLevel()
+    {
+        if (Client.result_lobby_getUserInfo?.userInfo is { } info)
+            info.curLevel = 1;
+    }
+
+    public IDataVerifiedChoice FoundChoice() => new NamedFoundChoice();
+
+    public void TakeFound(Action done, Action failed) => Client.SendSwitchAccount(done, failed);
 }
 
 public sealed class NumberedAccountSeam : IAccountSeam
@@ -27,4 +42,14 @@ public sealed class NumberedAccountSeam : IAccountSeam
     public void DeleteAccount(Action done) => Client.Send1218(done);
 
     public void SignOutSocial() => Client.SignOutSocial(false);
+
+    public SocialSignIn SignIn => Client.SignIn;
+
+    public int CommonValue(string key) => Client.GetPriceItem(key);
+
+    public void ForgetLevel() => Client.userData.curLevel = 1;
+
+    public IDataVerifiedChoice FoundChoice() => new NumberedDataVerified(Client);
+
+    public void TakeFound(Action done, Action failed) => Client.SendSocialLogin(done, failed);
 }

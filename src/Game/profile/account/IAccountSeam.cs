@@ -1,4 +1,5 @@
 using Game.Core.Global;
+using Game.Lobby.Opening;
 
 namespace Game.Profile.Account;
 
@@ -15,6 +16,21 @@ public interface IAccountSeam
 
     /// <summary>The edition's sign-out of the social account (not forced).</summary>
     void SignOutSocial();
+
+    /// <summary>The edition's sign-in road: who is signed in, with which provider.</summary>
+    SocialSignIn SignIn { get; }
+
+    /// <summary>A common value of the edition's tables; 0 when it has none.</summary>
+    int CommonValue(string key);
+
+    /// <summary>The held player's level goes back to 1 (the sign-out wipe starts the player anew).</summary>
+    void ForgetLevel();
+
+    /// <summary>The data-found popup's side when a link from the settings found another player's progress.</summary>
+    IDataVerifiedChoice FoundChoice();
+
+    /// <summary>This device takes the progress the signed-in account already has; <paramref name="failed"/> when the server refused.</summary>
+    void TakeFound(Action done, Action failed);
 
     public static IAccountSeam ForEdition() => GlobalData.Instance.IsReskinNet ? new NamedAccountSeam() : new NumberedAccountSeam();
 }

@@ -16,6 +16,7 @@ public static class AvatarTemplates
     private static readonly Color Backdrop = new(0.16f, 0.13f, 0.24f, 1f);
     private static readonly Color Focus = new(1f, 0.85f, 0.3f, 0.9f);
     private static readonly Vector2 MenuButton = new(94, 70);
+    private const float PagesY = -330;
 
     public static CanvasAvatarEditManager Build(GameObject parent)
     {
@@ -33,9 +34,12 @@ public static class AvatarTemplates
         canvas.preview = AvatarFigure.Create(root, "avatar_preview", 380, new Vector2(0, 275));
         canvas.info_up_avatar = Label(root, "info_up_avatar", "Tap a part to try it on", new Vector2(600, 34), new Vector2(0, 66), 24).GameObject;
 
-        var bodyPage = Rect(root, "part_select_avatar", new Vector2(700, 600), new Vector2(-0, -330));
-        var clothesPage = Rect(root, "part_select_style", new Vector2(700, 600), new Vector2(0, -330));
+        // Both pages in one holder, which moves them as they come and go.
+        var pages = Rect(root, "part_select", new Vector2(700, 600), new Vector2(0, PagesY));
+        var bodyPage = Rect(pages, "part_select_avatar", new Vector2(700, 600), Vector2.Zero);
+        var clothesPage = Rect(pages, "part_select_style", new Vector2(700, 600), Vector2.Zero);
         canvas.part_select = [bodyPage, clothesPage];
+        canvas.anim_part_Select = PartSelectMotion.Add(pages, canvas, PagesY);
         foreach (var (name, body, index) in AvatarMenus.CanvasButtons)
         {
             var page = body ? bodyPage : clothesPage;

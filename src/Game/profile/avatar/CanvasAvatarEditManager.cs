@@ -27,6 +27,9 @@ public sealed class CanvasAvatarEditManager : Behaviour
     /// <summary>The editor's opening and its closing, whose end hides it (<see cref="AniEnd_Previous"/>).</summary>
     public Engine.Animation.Animator? anim_previous;
 
+    /// <summary>The part-select pages' coming and going (<see cref="PartSelectMotion"/>).</summary>
+    public Engine.Animation.Animator? anim_part_Select;
+
     public PopAvatarEditManager? popAvatarEditManager;
     public PopAvatarBuyManager? popAvatarBuyManager;
     public AvatarTutoManager? avatarTutoManager;
@@ -42,6 +45,9 @@ public sealed class CanvasAvatarEditManager : Behaviour
     public int avatarGender;
     public int preview_avatarId;
     public int focus;
+
+    /// <summary>The popup menu a canvas button asked for, opened when the pages have gone (body row, entry).</summary>
+    private (bool Body, int Index)? pendingMenu;
 
     /// <summary>Runs when the editor closes (the lobby redraws its avatar).</summary>
     public event Action? Closed;
@@ -78,6 +84,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
             part_select[1]?.SetActive(page == 1);
             obj_beard?.SetActive(page == 0 && gender == 1);
         }
+        PartSelect(PartSelectMotion.ShowTrigger);
         popAvatarEditManager?.InitAvatar(gender);
         if (page == 0)
             popAvatarEditManager?.ShowAvatar();
@@ -93,6 +100,13 @@ public sealed class CanvasAvatarEditManager : Behaviour
         {
             part_select[0]?.SetActive(false);
             part_select[1]?.SetActive(true);
+        }
+        // The pages are gone at once: the popup opens on the preview without waiting for them.
+        pendingMenu = null;
+        if (anim_part_Select is { } anim)
+        {
+            anim.Rebind();
+            anim.Play(PartSelectMotion.ClosedState);
         }
         AniEnd_PartSelect();
         (bPreivew, avatarGender, preview_avatarId) = (true, gender, id);
@@ -110,9 +124,24 @@ public sealed class CanvasAvatarEditManager : Behaviour
             popup.ShowTuto();
             popup.TutoGender();
         }
+        PartSelect(PartSelectMotion.TutoTrigger);
         bSelectPart = true;
         info_up_avatar?.SetActive(false);
         avatarTutoManager?.ShowTuto(AvatarTutoManager.STATE_SELECT_START);
+    }
+
+    /// <summary>Leaving the pages: a closing under way stops, so it never opens the popup afterwards.</summary>
+    private void StopPartSelect()
+    {
+        pendingMenu = null;
+        anim_part_Select?.Rebind();
+    }
+
+    /// <summary>The pages' motion from its start; a menu asked for before is dropped.</summary>
+    private void PartSelect(string trigger)
+    {
+        StopPartSelect();
+        anim_part_Select?.SetTrigger(trigger);
     }
 
     private void Shown()
@@ -127,7 +156,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
         ShowWallet();
     }
 
-    /// <summary>The part pages close and the editor popup opens.</summary>
+    /// <summary>The part pages have gone: the editor popup opens, on the menu a canvas button asked for.</summary>
     public void AniEnd_PartSelect()
     {
         part_select[0]?.SetActive(false);
@@ -135,6 +164,13 @@ public sealed class CanvasAvatarEditManager : Behaviour
         popAvatarEditManager?.Show();
         bSelectPart = true;
         info_up_avatar?.SetActive(true);
+        if (pendingMenu is not { } menu || popAvatarEditManager is not { } popup)
+            return;
+        pendingMenu = null;
+        if (menu.Body)
+            popup.ChangeMenu((menu_1)menu.Index);
+        else
+            popup.ChangeMenu((menu_2)menu.Index);
     }
 
     /// <summary>The editor closes; at tutorial step 3 the colour tip goes and the tutorial moves on.</summary>
@@ -156,6 +192,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
     public void ChangeFocus(int tab)
     {
         focus = tab;
+        StopPartSelect();
         if (bSelectPart)
         {
             popAvatarEditManager?.GameObject.SetActive(false);
@@ -207,14 +244,15 @@ public sealed class CanvasAvatarEditManager : Behaviour
                 return;
         }
         var at = Array.FindIndex(CanvasButtons, b => b.Button == name);
-        if (at < 0 || popAvatarEditManager is not { } popup)
+        if (at < 0 || popAvatarEditManager is null)
             return;
-        AniEnd_PartSelect();
         var (_, body, index) = CanvasButtons[at];
-        if (body)
-            popup.ChangeMenu((menu_1)index);
+        // The pages go first; the popup opens on the menu when they have.
+        pendingMenu = (body, index);
+        if (anim_part_Select is { } anim && anim.GameObject.ActiveInHierarchy)
+            anim.SetTrigger(PartSelectMotion.CloseTrigger);
         else
-            popup.ChangeMenu((menu_2)index);
+            AniEnd_PartSelect();
         if (name == "top" && Step == AvatarTutoManager.STATE_SELECT_TOP)
             avatarTutoManager!.ShowTuto(AvatarTutoManager.STATE_SELECT_TOP_END);
     }
@@ -228,6 +266,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
         if (!AvatarNetwork.Online(() => OnClickBtnInfo(name)) || Step == AvatarTutoManager.STATE_SELECT_COLOR)
             return;
         Core.Sound.SoundManager.instance.PlayUI(0);
+        StopPartSelect();
         if (bSelectPart)
         {
             popAvatarEditManager?.GameObject.SetActive(false);
@@ -260,6 +299,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
     {
         if (avatarShotManager is not { } shot)
             return;
+        StopPartSelect();
         popAvatarEditManager?.GameObject.SetActive(false);
         bSelectPart = false;
         part_select[0]?.SetActive(false);

@@ -59,6 +59,11 @@ public sealed class PopSettingManager : Behaviour
 
     private static JsonReskinManager Client => JsonReskinManager.instance;
 
+    /// <summary>The running edition's account side: the link, the data found and the sign-out go through it.</summary>
+    private Account.IAccountSeam Seam => seam ??= Account.IAccountSeam.ForEdition();
+
+    private Account.IAccountSeam? seam;
+
     private bool SignedIn => GameObject.World.Services.Identity.CurrentUser is not null;
 
     protected override void OnEnable()
@@ -73,13 +78,13 @@ public sealed class PopSettingManager : Behaviour
         if (SignedIn)
         {
             Show(text_sign_kind, 1);
-            Show(account_reskin, Client.SignIn.loginInfo.socialType switch { "1" => 0, "2" => 1, "3" => 2, _ => -1 });
+            Show(account_reskin, Seam.SignIn.loginInfo.socialType switch { "1" => 0, "2" => 1, "3" => 2, _ => -1 });
         }
         else
         {
             Show(text_sign_kind, 0);
             Show(account_btns_reskin, 0, 1);
-            if (Client.GetPriceItem("activated_login_facebook") == 0)
+            if (Seam.CommonValue("activated_login_facebook") == 0)
                 account_btns_reskin[0]?.SetActive(false);
         }
         var (soundOn, musicOn, pushOn) = SettingSwitches.Draw(GameObject.World.Services.Settings);
@@ -87,7 +92,7 @@ public sealed class PopSettingManager : Behaviour
         Show(sound, soundOn ? 0 : 1);
         Show(music, musicOn ? 0 : 1);
         Show(alarm, pushOn ? 0 : 1);
-        var gems = Client.GetPriceItem("reward_sign_in").ToString(CultureInfo.InvariantCulture);
+        var gems = Seam.CommonValue("reward_sign_in").ToString(CultureInfo.InvariantCulture);
         foreach (var label in text_loginGems)
             label.Text = gems;
         HideSubPopups();
@@ -144,13 +149,13 @@ public sealed class PopSettingManager : Behaviour
                 if (SignedIn)
                     ShowPopup(POPUP_ACCOUNT_FAIL);
                 else
-                    Client.GoogleSignInStart(Linked, Connected, () => ShowPopup(POPUP_ACCOUNT_FAIL), DataFound);
+                    Lobby.Opening.TitleSignIn.Start(true, Linked, Connected, () => ShowPopup(POPUP_ACCOUNT_FAIL), DataFound);
                 break;
             case "pop_save_fackbook":
                 if (SignedIn)
                     ShowPopup(POPUP_ACCOUNT_FAIL);
                 else
-                    Client.FacebookSignInStart(Linked, Connected, () => ShowPopup(POPUP_ACCOUNT_FAIL), DataFound);
+                    Lobby.Opening.TitleSignIn.Start(false, Linked, Connected, () => ShowPopup(POPUP_ACCOUNT_FAIL), DataFound);
                 break;
             case "disconnect":
                 if (SignedIn)
@@ -255,21 +260,20 @@ public sealed class PopSettingManager : Behaviour
     private void DataFound()
     {
         if (popDataVerifiedManager != null)
-            popDataVerifiedManager.choice ??= new Account.NamedFoundChoice();
+            popDataVerifiedManager.choice ??= Seam.FoundChoice();
         ShowPopup(POPUP_DATA_VERIFIED);
     }
 
     /// <summary>"continue" on the data found: this device takes the found progress, then the game starts again with it.</summary>
-    public void LoadFound() => Client.SendSwitchAccount(() => ShowPopup(POPUP_CONNECT_SUCCESS), () => ShowPopup(POPUP_ACCOUNT_FAIL));
+    public void LoadFound() => Seam.TakeFound(() => ShowPopup(POPUP_CONNECT_SUCCESS), () => ShowPopup(POPUP_ACCOUNT_FAIL));
 
     /// <summary>Wipes this player's local data, signs out and starts again at the title.</summary>
     private void SignOut()
     {
         var services = GameObject.World.Services;
         SignOutWipe.Run(services.Settings, services.Credentials);
-        if (Client.result_lobby_getUserInfo?.userInfo is { } info)
-            info.curLevel = 1;
-        Client.SignOutSocial(false);
+        Seam.ForgetLevel();
+        Seam.SignOutSocial();
         Restart();
     }
 

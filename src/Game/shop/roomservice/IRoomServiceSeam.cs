@@ -35,4 +35,7 @@ public interface IRoomServiceSeam
 
     /// <summary>Fetches the list of carts taken again, after a purchase took a cart.</summary>
     void RefreshClaimed(Action done);
+
+    /// <summary>Fetches the list of carts taken when none is held yet; <paramref name="fetched"/> runs after such a fetch only.</summary>
+    void EnsureClaimed(Action? fetched);
 }

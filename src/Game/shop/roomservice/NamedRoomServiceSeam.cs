@@ -35,4 +35,9 @@ public sealed class NamedRoomServiceSeam(JsonReskinManager client) : IRoomServic
     public void Claim(int roomServiceIdx, Action done) => client.SendRoomServiceReward(roomServiceIdx, done);
 
     public void RefreshClaimed(Action done) => client.Send(NamedPaths.GetRoomServiceRewardList, done);
+
+    /// <summary>The path-named log-in fetches the list whatever the clock says.</summary>
+    public void EnsureClaimed(Action? fetched)
+    {
+    }
 }

@@ -33,4 +33,6 @@ public sealed class NumberedRoomServiceSeam(JsonManager client) : IRoomServiceSe
     public void Claim(int roomServiceIdx, Action done) => client.SendRoomServiceReward(roomServiceIdx, done);
 
     public void RefreshClaimed(Action done) => client.SendRoomServiceList(done);
+
+    public void EnsureClaimed(Action? fetched) => client.EnsureRoomServiceList(fetched);
 }

@@ -44,6 +44,12 @@ public sealed class PopEndlessRewardManager : Behaviour
         GlobalData.Instance.AddBackKeyPopup(GameObject);
         anim_bt_info?.SetActive(false);
         SetCart();
+        // Without a list of carts taken the chain would start at its first cart: it is laid out again once the list is in.
+        Seam?.EnsureClaimed(() =>
+        {
+            if (IsAlive && GameObject.ActiveInHierarchy)
+                SetCart();
+        });
     }
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);

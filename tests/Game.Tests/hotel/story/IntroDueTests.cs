@@ -19,6 +19,9 @@ public sealed class IntroDueTests
     [InlineData(11, 9, "3,3,0", "", IntroStep.None, 0)] // the last-but-one card came in already
     [InlineData(12, 9, "3,2,0", "", IntroStep.None, 0)]
     [InlineData(11, 9, "3,3,3", "11010", IntroStep.None, 0)]
+    [InlineData(11, 12, "3,3,2", "11010,11080", IntroStep.Tip, 11062)] // the finished room seen again: how to renovate it
+    [InlineData(11, 12, "3,3,2", "11010,11080,11062", IntroStep.None, 0)] // once a run
+    [InlineData(12, 12, "3,3,2", "", IntroStep.None, 0)]
     public void Each_story_of_the_tutorial_room_plays_its_conversation_once_then_its_tip_while_it_is_due(
         int roomSet, int level, string states, string shown, IntroStep step, int id)
     {

@@ -53,13 +53,19 @@ public sealed class AvatarEditorTests : IDisposable
 
     private void Open(int gender, int level = 9, Look? male = null, Look? female = null, int cash = 0, int gem = 0)
     {
+        Load(gender, level, male, female, cash, gem);
+        canvas.ShowStyle(gender);
+        canvas.OnClickBtn("top");
+        Assert.True(world.StepUntil(Editor.CheckLoadingEnd, 30), "the lists were never built");
+    }
+
+    /// <summary>The player's records and the part table the editor reads.</summary>
+    private static void Load(int gender, int level = 9, Look? male = null, Look? female = null, int cash = 0, int gem = 0)
+    {
         Client.Keep(Packets.PlayerState, new Result_1201_Type_1 { avatarGender = gender });
         (Client.userData.curLevel, Client.userData.cash, Client.userData.gem) = (level, cash, gem);
         Client.GetResult_Json(Packets.Table, JsonSerializer.Serialize(new { ret = 1, data = Parts }), 18);
         Client.Keep(AvatarPackets.Wardrobe, new Result_1229 { userAvatarBase = [male ?? new Look(1), female ?? new Look(2)], userAvatarParts = [] });
-        canvas.ShowStyle(gender);
-        canvas.OnClickBtn("top");
-        Assert.True(world.StepUntil(Editor.CheckLoadingEnd, 30), "the lists were never built");
     }
 
     private AvatarSlot Slot(int id) => Editor.avatarSlots[id / 10000].Single(s => s.info.avatarId == id);
@@ -207,6 +213,50 @@ public sealed class AvatarEditorTests : IDisposable
         tuto.OnClickBtn("bt_next");
         tuto.OnClickBtn("bt_next");
         Assert.False(tuto.GameObject.ActiveSelf);
+    }
+
+    private float PagesY => canvas.anim_part_Select!.Transform.LocalPosition.Y;
+
+    [Fact]
+    public void A_part_button_sends_the_pages_away_first_and_the_popup_opens_on_its_menu_once_they_have_gone()
+    {
+        Load(gender: 1);
+        canvas.ShowStyle(1);
+        world.Advance(PartSelectMotion.Seconds + 0.05f);
+        var rest = PagesY;
+
+        canvas.OnClickBtn("bot");
+        world.StepFrames(6);
+        // Half way the pages are still up, sinking; the popup waits for them.
+        Assert.True(canvas.part_select[1]!.ActiveSelf);
+        Assert.InRange(PagesY, rest - PartSelectMotion.Drop + 1, rest - 1);
+        Assert.False(Editor.GameObject.ActiveSelf);
+
+        world.Advance(PartSelectMotion.Seconds);
+        Assert.False(canvas.part_select[1]!.ActiveSelf);
+        Assert.True(Editor.GameObject.ActiveSelf && canvas.bSelectPart);
+        Assert.Equal([false, true], Editor.menu_focus_sty_selected.Take(2).Select(m => m!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_page_rises_into_place_as_it_comes_and_leaving_while_the_pages_go_opens_no_popup()
+    {
+        Load(gender: 1);
+        canvas.ShowAvatar(1);
+        world.StepFrames(1);
+        var rising = PagesY;
+        world.Advance(PartSelectMotion.Seconds);
+        var rest = PagesY;
+        Assert.True(canvas.part_select[0]!.ActiveSelf);
+        Assert.InRange(rest - rising, PartSelectMotion.Drop / 2, PartSelectMotion.Drop);
+        Assert.Equal(1f, canvas.anim_part_Select!.Transform.LocalScale.X, 3);
+
+        canvas.OnClickBtn("hair");
+        world.StepFrames(3);
+        canvas.OnClickBtn("bt_previous");
+        world.Advance(1f);
+        Assert.False(Editor.GameObject.ActiveSelf);
+        Assert.False(canvas.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -49,4 +49,7 @@ public interface ILobby
     void OfflineEntered(bool chosen)
     {
     }
+
+    /// <summary>The screens shown that chosen offline play waits for before it reloads the lobby.</summary>
+    Net.Offline.DeferringScreens ScreensOfflinePlayWaitsFor => default;
 }

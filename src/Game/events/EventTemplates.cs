@@ -83,10 +83,34 @@ public static class EventTemplates
         info.stage = Stage(panel, new Vector2(0, -60), 60,
             LobbyWidgets.Label(panel, "text_stage", "", new Vector2(560, 44), new Vector2(0, 10), 28, LobbyWidgets.Gold));
         info.stage.reached = true;
+        if (family == LevelEventFamily.LevelClear)
+            info.rewardBoxes = RewardBoxes(panel);
         var play = LobbyWidgets.Button(panel, PopEventManager.PlayButton, "Play", new Vector2(240, 96), new Vector2(-130, -220), Go);
         info.text_ok = LobbyWidgets.Text(play);
         LobbyWidgets.Button(panel, PopEventManager.CloseButton, "Close", new Vector2(240, 96), new Vector2(130, -220));
         return root;
+    }
+
+    /// <summary>The level-clear event's four boxes in a row under its track, each with the tooltip of its rewards above it.</summary>
+    private static Event2RewardBoxes RewardBoxes(GameObject panel)
+    {
+        var row = LobbyWidgets.Rect(panel, "animBoxs", new Vector2(480, 60), new Vector2(0, -140));
+        var boxes = row.AddComponent<Event2RewardBoxes>();
+        boxes.open = Go;
+        var count = Event2Track.m_iClearCnt.Count;
+        boxes.faces = new Image?[count];
+        boxes.rewardInfoItems = new Hotel.Rooms.RewardInfoItem?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var box = LobbyWidgets.Button(row, Event2RewardBoxes.BoxPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), "Box " + (i + 1).ToString(CultureInfo.InvariantCulture),
+                new Vector2(110, 56), new Vector2((i - 1.5f) * 120, 0), Go).GameObject;
+            LobbyWidgets.Text(box.GetComponent<Button>()!).FontSize = 26;
+            boxes.faces[i] = box.GetComponent<Image>();
+            var tooltip = Hotel.Rooms.TaskListParts.Bubble(box);
+            tooltip.body!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 150);
+            boxes.rewardInfoItems[i] = tooltip;
+        }
+        return boxes;
     }
 
     private static GameObject GettingReward(LevelEventFamily family)

@@ -91,6 +91,25 @@ public static class EventTemplates
         return root;
     }
 
+    /// <summary>The level-clear event's reward panel over the result's Next: the box reached, its rewards and its own Next.</summary>
+    public static PopEvent2RewardCaseSide RewardCaseSide(GameObject panel)
+    {
+        var obj = LobbyWidgets.Rect(panel, "getPresentCase2Side", new Vector2(700, 210), new Vector2(0, -228));
+        LobbyWidgets.Image(obj, LobbyWidgets.PanelSprite, new Color(0.3f, 0.25f, 0.45f, 1f), catchesTouches: true);
+        var side = obj.AddComponent<PopEvent2RewardCaseSide>();
+        side.boxs = [.. Enumerable.Range(1, Event2Track.m_iClearCnt.Count).Select(i =>
+            LobbyWidgets.Label(obj, "box_" + i.ToString(CultureInfo.InvariantCulture), "Box " + i.ToString(CultureInfo.InvariantCulture) + " reached!",
+                new Vector2(400, 40), new Vector2(0, 80), 28, LobbyWidgets.Gold).GameObject)];
+        var slots = LobbyWidgets.Rect(obj, "presentOptions", new Vector2(650, 130), new Vector2(0, -5));
+        slots.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        side.presentOptions = [.. Enumerable.Range(1, Event2Track.m_iLimit.Count).Select(i =>
+            Hotel.Rewards.PresentSlots.Build(slots, "present_" + i.ToString(CultureInfo.InvariantCulture), Vector2.Zero, ui: false))];
+        var next = LobbyWidgets.Button(obj, PopEvent2RewardCaseSide.NextButton, "Next", new Vector2(200, 56), new Vector2(0, -78), Go);
+        LobbyWidgets.Text(next).FontSize = 28;
+        obj.SetActive(false);
+        return side;
+    }
+
     /// <summary>The level-clear event's four boxes in a row under its track, each with the tooltip of its rewards above it.</summary>
     private static Event2RewardBoxes RewardBoxes(GameObject panel)
     {

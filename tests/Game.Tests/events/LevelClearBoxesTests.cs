@@ -68,5 +68,30 @@ public sealed class LevelClearBoxesTests : IDisposable
         Assert.DoesNotContain(tooltips, static t => t.isShow || t.body!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(6, 2, 2)]
+    [InlineData(7, 0, 0)]
+    [InlineData(16, 4, 4)]
+    [InlineData(32, 4, 4)]
+    [InlineData(18, 1, 1)]
+    public void The_reward_panel_shows_the_box_the_counter_ends_on_with_its_groups_rewards_and_its_next_goes_on_once(int count, int box, int rewards)
+    {
+        seam.stageRows[(LevelClearType, 2)] = [(34, 200), (1, 1), (0, 0), (0, 0), (0, 0)];
+        seam.stageRows[(LevelClearType, 4)] = [(34, 500), (1, 1), (2, 1), (36, 10), (0, 0)];
+        seam.counts[LevelClearType] = count;
+        var panel = EventTemplates.RewardCaseSide(new Engine.Scene.GameObject("result"));
+        var next = 0;
+
+        panel.Show(() => next++);
+
+        Assert.Equal(box == 0 ? -1 : box - 1, Array.FindIndex(panel.boxs, static b => b!.ActiveSelf));
+        Assert.Equal(rewards, panel.presentOptions.Count(static o => o.GameObject.ActiveSelf));
+        Assert.True(game.World.PressButton(PopEvent2RewardCaseSide.NextButton));
+        Assert.False(panel.GameObject.ActiveSelf);
+        panel.OnClickNext();
+        Assert.Equal(1, next);
+    }
+
     private enum Event2RewardBoxesLook { Open, Grey }
 }

@@ -147,6 +147,8 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
     /// <summary>An in-level booster button with none left: the menu's buy popup of that booster.</summary>
     public void BuyItem(int itemId) => RIghtMiniMenu.Find(GameObject.World)?.BuyItem(itemId);
 
+    public void CheckDoubleButterfly() => RIghtMiniMenu.Find(GameObject.World)?.CheckDoubleButterfly();
+
     public void CheckShowOff()
     {
         foreach (var obj in new[] { levelComplete, LevelResult?.GameObject, levelFailMamanger?.GameObject, popRetryPopup?.GameObject })

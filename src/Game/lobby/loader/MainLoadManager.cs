@@ -242,6 +242,18 @@ public sealed class MainLoadManager : Behaviour
         return copy;
     }
 
+    /// <summary>
+    /// The board's double-butterfly buff icon, made under <paramref name="parent"/> (the board's menu) with the shown
+    /// state of its template and handed to <paramref name="done"/>.
+    /// </summary>
+    public void LoadIcoBuffvf(Transform? parent, Action<GameObject> done) =>
+        CreateTemplate(PopupLoads.IcoBuffvf, template =>
+        {
+            // The board may have gone while the icon loaded.
+            if (parent is not { GameObject.IsAlive: false })
+                done(GameObject.Instantiate(template, parent));
+        });
+
     public GameObject? LoadHotelUIGRF() => MakeNow(PopupLoads.HotelGrandprix, PopupLoads.HotelGrandprixRoot, shown: true);
 
     public GameObject? LoadHowToMp() => MakeNow(PopupLoads.HowToMp, PopupLoads.MpShopRoot, shown: true);

@@ -175,6 +175,28 @@ public sealed class MainLoadManager : Behaviour
         })));
     }
 
+    /// <summary>
+    /// The board retry popup's event panel of slot <paramref name="kind"/> (the streak's 0, the first try's 2; other
+    /// slots have none), made shown under the board's popups from the lobby event popup's template.
+    /// </summary>
+    public void LoadEventRetry(int kind)
+    {
+        if (!Events.LevelEventPopups.HasRetryPanel(kind))
+            return;
+        var family = (Events.LevelEventFamily)(kind + 1);
+        StartRoutine(NextFrame(() => CreateTemplate(Events.LevelEventPopups.InfoTemplate(family), template =>
+        {
+            if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+                return;
+            var panel = GameObject.InstantiateHidden(template, hub.popupRoot ?? hub.Transform);
+            // Its screen learns the family before it shows: showing draws it.
+            if (panel.GetComponent<Events.PopEventManager>() is { } screen)
+                screen.family = family;
+            panel.SetActive(true);
+            hub.EventPopups.pop_envet_retry[kind] = panel;
+        })));
+    }
+
     /// <summary>A how-to popup of a feature: the lobby UI hides first.</summary>
     public void ShowHowTo(string template)
     {

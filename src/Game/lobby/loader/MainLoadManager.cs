@@ -197,6 +197,16 @@ public sealed class MainLoadManager : Behaviour
         })));
     }
 
+    /// <summary>The board's bank, made shown under the board's popups and kept by the board's hub.</summary>
+    public void LoadBankUIGame() => StartRoutine(NextFrame(() => CreateTemplate(Shop.PopBankManager.TemplateName, template =>
+    {
+        if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+            return;
+        var bank = GameObject.Instantiate(template, hub.popupRoot ?? hub.Transform);
+        bank.SetActive(true);
+        hub.popBankManager = bank;
+    })));
+
     /// <summary>A how-to popup of a feature: the lobby UI hides first.</summary>
     public void ShowHowTo(string template)
     {

@@ -173,9 +173,17 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
 
     public void SetLoadingNextEnd() => IsLoadingNextEnd = true;
 
+    /// <summary>The out-of-moves popup, made by the popup loader when the lobby is beside the board, at once otherwise.</summary>
     public void LoadFailPopup()
     {
-        if (levelFailMamanger != null || GameObject.World.Templates.Get(FailTemplate) is not { } template)
+        if (levelFailMamanger != null)
+            return;
+        if (Lobby.Loader.MainLoadManager.Get(GameObject.World) is { } loader)
+        {
+            loader.Load_pop_5more_IAP_side(fail => levelFailMamanger ??= fail);
+            return;
+        }
+        if (GameObject.World.Templates.Get(FailTemplate) is not { } template)
             return;
         var popup = GameObject.Instantiate(template, popupRoot ?? Transform);
         popup.SetActive(false);

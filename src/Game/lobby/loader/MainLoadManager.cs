@@ -207,6 +207,18 @@ public sealed class MainLoadManager : Behaviour
         hub.popBankManager = bank;
     })));
 
+    /// <summary>The board's out-of-moves popup, made hidden under the board's popups and handed to <paramref name="done"/>.</summary>
+    public void Load_pop_5more_IAP_side(Action<LevelFlow.LevelFailMamanger> done) => CreateTemplate(LevelFlow.LoadingGameManager.FailTemplate, template =>
+    {
+        if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+            return;
+        // It shows when the session asks, not when it is made.
+        var popup = GameObject.InstantiateHidden(template, hub.popupRoot ?? hub.Transform);
+        popup.SetActive(false);
+        if (popup.GetComponent<LevelFlow.LevelFailMamanger>() is { } fail)
+            done(fail);
+    });
+
     /// <summary>A how-to popup of a feature: the lobby UI hides first.</summary>
     public void ShowHowTo(string template)
     {

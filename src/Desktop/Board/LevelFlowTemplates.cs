@@ -31,6 +31,8 @@ public static class LevelFlowTemplates
     {
         if (!templates.Contains(LoadingGameManager.FailTemplate))
             templates.Register(LoadingGameManager.FailTemplate, FailPopup);
+        if (!templates.Contains(Game.Lobby.Loader.PopupLoads.IcoBuffvf))
+            templates.Register(Game.Lobby.Loader.PopupLoads.IcoBuffvf, BuffIcon);
         Game.Events.EventTemplates.Register(templates);
         var host = HudUi.Cover(canvas, nameof(LoadingGameManager));
         host.SetActive(false);
@@ -165,6 +167,18 @@ public static class LevelFlowTemplates
         total = HudUi.Label(cell, "Total", "", new Vector2(180, 60), new Vector2(0, 0), 40);
         gain = HudUi.Label(cell, "Gain", "", new Vector2(180, 50), new Vector2(0, -60), 32, HudUi.Gold);
         return cell;
+    }
+
+    /// <summary>The double-butterfly buff's badge under the menu button, shown once made.</summary>
+    private static GameObject BuffIcon()
+    {
+        var root = new GameObject(Game.Lobby.Loader.PopupLoads.IcoBuffvf);
+        root.AddComponent<RectTransform>().StretchToParent();
+        var badge = HudUi.Rect(root, "badge", new Vector2(90, 90), new Vector2(310, 490));
+        LobbyWidgets.Image(badge, LobbyWidgets.PanelSprite, new Color(0.55f, 0.3f, 0.6f, 1f));
+        HudUi.Image(badge, "butterfly", "butterfly_yellow", new Vector2(64, 64), new Vector2(-6, 4));
+        HudUi.Label(badge, "Count", "×2", new Vector2(60, 34), new Vector2(18, -26), 28, HudUi.Gold);
+        return root;
     }
 
     private static GameObject FailPopup()

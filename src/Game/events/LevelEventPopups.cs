@@ -21,6 +21,12 @@ public sealed class LevelEventPopups(World world, Func<Transform?> parent)
     /// <summary>The info popups opened from the board's indicator.</summary>
     public readonly GameObject?[] event_popups = new GameObject?[Slots];
 
+    /// <summary>The retry popup's event panels.</summary>
+    public readonly GameObject?[] pop_envet_retry = new GameObject?[Slots];
+
+    /// <summary>The event slots with a panel of their own on the retry popup: the streak's and the first try's.</summary>
+    public static bool HasRetryPanel(int slot) => slot is 0 or 2;
+
     public static string GettingRewardTemplate(LevelEventFamily family) => Template(family, "_getting_reward");
 
     public static string ContinueTemplate(LevelEventFamily family) => Template(family, "_5more_quit");
@@ -44,7 +50,14 @@ public sealed class LevelEventPopups(World world, Func<Transform?> parent)
     }
 
     public GameObject InfoPopup(LevelEventFamily family) =>
-        Ensure<PopEventManager>(event_popups, (int)family - 1, static f => Lobby.Loader.PopupLoads.EventPrefix + ((int)f).ToString(CultureInfo.InvariantCulture), (p, f) => p.family = f);
+        Ensure<PopEventManager>(event_popups, (int)family - 1, InfoTemplate, (p, f) => p.family = f);
+
+    /// <summary>The retry popup's event panel of a slot, made at once (a board beside no lobby).</summary>
+    public GameObject RetryPanel(int slot) =>
+        Ensure<PopEventManager>(pop_envet_retry, slot, InfoTemplate, (p, f) => p.family = f);
+
+    /// <summary>The info popup's template of a family: the lobby's event popup.</summary>
+    public static string InfoTemplate(LevelEventFamily family) => Lobby.Loader.PopupLoads.EventPrefix + ((int)family).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Every made popup that blocks the board's input while shown.</summary>
     public IEnumerable<GameObject> Blocking =>
@@ -52,7 +65,7 @@ public sealed class LevelEventPopups(World world, Func<Transform?> parent)
 
     public void HideAll()
     {
-        foreach (var popup in pop_event_getting_reward.Concat(pop_event_5more_quit).Concat(pop_event_quit).Concat(event_popups).OfType<GameObject>())
+        foreach (var popup in pop_event_getting_reward.Concat(pop_event_5more_quit).Concat(pop_event_quit).Concat(event_popups).Concat(pop_envet_retry).OfType<GameObject>())
         {
             if (popup is { IsAlive: true, ActiveSelf: true })
                 popup.SetActive(false);

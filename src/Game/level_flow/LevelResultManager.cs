@@ -238,6 +238,7 @@ public sealed class LevelResultManager : Behaviour
             GameObject.SetActive(false);
             yield break;
         }
+        RIghtMiniMenu.Find(GameObject.World)?.HideBuff();
         hub.ShowLoadingNext();
         while (!hub.IsLoadingNextEnd)
             yield return null;

@@ -53,10 +53,18 @@ public sealed partial class LoadingGameManager
         return popRefillLivesManager;
     }
 
+    /// <summary>The board's bank: shown when made, else made by the popup loader (at once beside no lobby).</summary>
     public void ShowBankUI()
     {
         if (popBankManager is not { IsAlive: true })
+        {
+            if (Lobby.Loader.MainLoadManager.Get(GameObject.World) is { } loader)
+            {
+                loader.LoadBankUIGame();
+                return;
+            }
             popBankManager = Make(PopBankManager.TemplateName);
+        }
         popBankManager?.SetActive(true);
     }
 

@@ -147,6 +147,8 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
     /// <summary>An in-level booster button with none left: the menu's buy popup of that booster.</summary>
     public void BuyItem(int itemId) => RIghtMiniMenu.Find(GameObject.World)?.BuyItem(itemId);
 
+    public void CheckDoubleButterfly() => RIghtMiniMenu.Find(GameObject.World)?.CheckDoubleButterfly();
+
     public void CheckShowOff()
     {
         foreach (var obj in new[] { levelComplete, LevelResult?.GameObject, levelFailMamanger?.GameObject, popRetryPopup?.GameObject })
@@ -171,9 +173,17 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
 
     public void SetLoadingNextEnd() => IsLoadingNextEnd = true;
 
+    /// <summary>The out-of-moves popup, made by the popup loader when the lobby is beside the board, at once otherwise.</summary>
     public void LoadFailPopup()
     {
-        if (levelFailMamanger != null || GameObject.World.Templates.Get(FailTemplate) is not { } template)
+        if (levelFailMamanger != null)
+            return;
+        if (Lobby.Loader.MainLoadManager.Get(GameObject.World) is { } loader)
+        {
+            loader.Load_pop_5more_IAP_side(fail => levelFailMamanger ??= fail);
+            return;
+        }
+        if (GameObject.World.Templates.Get(FailTemplate) is not { } template)
             return;
         var popup = GameObject.Instantiate(template, popupRoot ?? Transform);
         popup.SetActive(false);

@@ -32,6 +32,10 @@ public sealed class PopStartlvManager : Behaviour
     public const string AdButton = "ad_view";
     public const string TagInfoButton = "tag_info";
 
+    /// <summary>The event gauge's buttons: the streak's and the first try's event popup.</summary>
+    public const string StreakEventButton = "event_1";
+    public const string FirstTryEventButton = "event_3";
+
     /// <summary>The level whose start teaches the pre-game boosters.</summary>
     public const int TutorialLevel = 7;
 
@@ -47,6 +51,9 @@ public sealed class PopStartlvManager : Behaviour
     public Label? text_event_nowearn;
     public Image? img_event_gag;
     public GameObject? event_root;
+
+    /// <summary>Over the gauge, the button of the open event: the streak's, the first try's.</summary>
+    public GameObject? btn_event_1, btn_event_3;
     public GameObject[] btn_grp = [];
     public GameObject? btn_close;
     public Label? text_note;
@@ -172,6 +179,12 @@ public sealed class PopStartlvManager : Behaviour
                 break;
             case TagInfoButton:
                 tagInfoManager?.Show();
+                break;
+            case StreakEventButton:
+                ShowEventPopup(0);
+                break;
+            case FirstTryEventButton:
+                ShowEventPopup(2);
                 break;
         }
     }
@@ -363,6 +376,8 @@ public sealed class PopStartlvManager : Behaviour
         var type = client == null ? 0 : client.result_EventData.GetOpenEventType(EventView.Of(client));
         var shown = type is 1 or 2 && client?.result_lobby_getUserInfo is not null;
         event_root?.SetActive(shown);
+        btn_event_1?.SetActive(type == 1);
+        btn_event_3?.SetActive(type == 2);
         if (!shown)
             return;
         var gauge = EventGauge.Of(client!.result_lobby_getUserInfo!.GetEventCount(type), 6);
@@ -370,6 +385,28 @@ public sealed class PopStartlvManager : Behaviour
             img_event_gag.RectTransform.SizeDelta = img_event_gag.RectTransform.SizeDelta with { X = gauge.Width };
         if (text_event_nowearn != null)
             text_event_nowearn.Text = gauge.Label;
+    }
+
+    /// <summary>
+    /// The event popup of slot <paramref name="kind"/>: in the lobby its lobby popup, on the board the retry popup's own
+    /// event panel, made on first need.
+    /// </summary>
+    private void ShowEventPopup(int kind)
+    {
+        var loader = Lobby.Loader.MainLoadManager.Get(GameObject.World);
+        if (!isRetryPopup)
+        {
+            loader?.LoadEventPopup(kind, shown: true, bExistCheck: true);
+            return;
+        }
+        if (LoadingGameManager.Get(GameObject.World) is not { } hub)
+            return;
+        if (hub.EventPopups.pop_envet_retry[kind] is { IsAlive: true } panel)
+            panel.SetActive(true);
+        else if (loader != null)
+            loader.LoadEventRetry(kind);
+        else
+            hub.EventPopups.RetryPanel(kind).SetActive(true);
     }
 
     private void CheckTutorial()

@@ -40,6 +40,10 @@ public static class PopStartlvTemplate
         var fill = LobbyWidgets.Rect(gauge, "gauge", new Vector2(0, 24), Vector2.Zero);
         popup.img_event_gag = LobbyWidgets.Image(fill, LobbyWidgets.Solid, LobbyWidgets.Gold);
         popup.text_event_nowearn = LobbyWidgets.Label(gauge, "now_earn", "", new Vector2(120, 40), new Vector2(170, 0), 26);
+        // The open event's button at the gauge's left end opens its popup.
+        var eventButton = new Vector2(-EventGauge.FullWidth / 2 - 40, 0);
+        popup.btn_event_1 = LobbyWidgets.Button(gauge, PopStartlvManager.StreakEventButton, "?", new Vector2(60, 44), eventButton).GameObject;
+        popup.btn_event_3 = LobbyWidgets.Button(gauge, PopStartlvManager.FirstTryEventButton, "?", new Vector2(60, 44), eventButton).GameObject;
         gauge.SetActive(false);
         popup.event_root = gauge;
 

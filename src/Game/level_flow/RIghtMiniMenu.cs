@@ -23,6 +23,9 @@ public sealed class RIghtMiniMenu : Behaviour
     public Label? text_snd, text_msc;
     public GameObject? popupExitLevel;
 
+    /// <summary>The double-butterfly buff icon, made on first need.</summary>
+    public GameObject? ico_buffvf;
+
     /// <summary>The buy popups of single boosters, by the order of <see cref="BoosterOrder"/>.</summary>
     public Shop.PopItemBuyManager?[] popItemBuyManagers = [];
 
@@ -37,6 +40,49 @@ public sealed class RIghtMiniMenu : Behaviour
     {
         btnOff?.SetActive(true);
         btnOn?.SetActive(false);
+        HideBuff();
+    }
+
+    /// <summary>Shows the buff icon while the session's double butterfly is on, hides it otherwise.</summary>
+    public void CheckDoubleButterfly()
+    {
+        if (SessionInfo.current?.boosterDoubleButterfly != true)
+        {
+            HideBuff();
+            return;
+        }
+        if (ico_buffvf is { IsAlive: true })
+            ico_buffvf.SetActive(true);
+        else
+            LoadBuff();
+        Game.Core.Sound.SoundManager.instance.PlayMatch3(Game.Core.Sound.SoundManager.MATCH3_307);
+    }
+
+    public void HideBuff()
+    {
+        if (ico_buffvf is { IsAlive: true, ActiveSelf: true })
+            ico_buffvf.SetActive(false);
+    }
+
+    private void LoadBuff()
+    {
+        void Made(GameObject icon)
+        {
+            ico_buffvf = icon;
+            // The booster may have ended while the icon loaded.
+            icon.SetActive(SessionInfo.current?.boosterDoubleButterfly == true);
+        }
+
+        // A second ask while the icon loads is dropped by the loader's create buffer.
+        if (Lobby.Loader.MainLoadManager.Get(GameObject.World) is { } loader)
+        {
+            loader.LoadIcoBuffvf(Transform, Made);
+        }
+        // A board opened beside no lobby makes it at once.
+        else if (GameObject.World.Templates.Instantiate(Lobby.Loader.PopupLoads.IcoBuffvf, Transform) is { } icon)
+        {
+            Made(icon);
+        }
     }
 
     public void OnClickBtn(string name)

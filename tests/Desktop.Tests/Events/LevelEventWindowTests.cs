@@ -194,4 +194,46 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.DoesNotContain(NamedPaths.GameFail, LevelPaths());
         Assert.Equal(2, (await ServerCountersAsync()).Single(static e => e.eventType == 2).eCnt);
     }
+    [Fact]
+    public void The_start_popups_event_button_opens_the_lobbys_event_popup_and_on_the_retry_popup_its_own_panel_made_once()
+    {
+        PlayerWithCounters(FirstTryLevel, streak: 2, firstTry: 2);
+        SignInToTheLobby();
+        World.StepFrames(2);
+        var start = LobbyLoopTests.PressPlay(World);
+        Assert.False(start.isRetryPopup);
+        var (button, kind) = start.btn_event_1 is { ActiveInHierarchy: true }
+            ? (PopStartlvManager.StreakEventButton, 0)
+            : (PopStartlvManager.FirstTryEventButton, 2);
+        Assert.True(World.PressButton(button), "the gauge showed no event button");
+        RunUntil(() => MainManager.Get(World)!.event_popups[kind] is { ActiveInHierarchy: true }, "the lobby's event popup never showed");
+        var lobbyPopup = MainManager.Get(World)!.event_popups[kind]!;
+        Assert.True(World.PressButton(PopEventManager.CloseButton));
+        RunUntil(() => !lobbyPopup.ActiveSelf, "the lobby's event popup never closed");
+
+        // Closing the event popup goes back to the lobby.
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never ready to play");
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        Assert.True(World.PressButton(LevelFailMamanger.GiveUpButton));
+        RunUntil(() => Hub.EventPopups.pop_event_5more_quit[2] is { ActiveInHierarchy: true }, "the give-up showed no event continue popup");
+        Assert.True(World.PressButton(PopEvent5moreQuit.GiveUpButton));
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
+
+        Assert.True(World.PressButton(button), "the retry popup's gauge showed no event button");
+        RunUntil(() => Hub.EventPopups.pop_envet_retry[kind] is { ActiveInHierarchy: true }, "the retry popup's event panel never showed");
+        var panel = Hub.EventPopups.pop_envet_retry[kind]!;
+        Assert.NotSame(lobbyPopup, panel);
+        Assert.True(panel.Transform.IsChildOf(Hub.Transform), "the event panel is not on the board");
+        Assert.True(World.PressButton(PopEventManager.CloseButton));
+        RunUntil(() => !panel.ActiveSelf, "the event panel never closed");
+        Assert.True(World.PressButton(button));
+        World.StepFrames(5);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Single(Hub.Transform.Children, c => c.GameObject.Name == panel.Name);
+    }
 }

@@ -164,4 +164,16 @@ public sealed class LoaderTests
         Assert.True(popup.ActiveSelf);
         Assert.Single(lobby.Loader.Parent(PopupLoads.EventRoot)!.Children);
     }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void TheRetryPopupsEventPanelOfASlotWithoutOneAsksForNothing(int kind)
+    {
+        using var lobby = new LobbyWorld();
+        lobby.Loader.LoadEventRetry(kind);
+        lobby.World.StepFrames(3);
+
+        Assert.Empty(lobby.Loader.createBuffer.Names);
+    }
 }

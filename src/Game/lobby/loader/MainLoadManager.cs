@@ -175,6 +175,50 @@ public sealed class MainLoadManager : Behaviour
         })));
     }
 
+    /// <summary>
+    /// The board retry popup's event panel of slot <paramref name="kind"/> (the streak's 0, the first try's 2; other
+    /// slots have none), made shown under the board's popups from the lobby event popup's template.
+    /// </summary>
+    public void LoadEventRetry(int kind)
+    {
+        if (!Events.LevelEventPopups.HasRetryPanel(kind))
+            return;
+        var family = (Events.LevelEventFamily)(kind + 1);
+        StartRoutine(NextFrame(() => CreateTemplate(Events.LevelEventPopups.InfoTemplate(family), template =>
+        {
+            if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+                return;
+            var panel = GameObject.InstantiateHidden(template, hub.popupRoot ?? hub.Transform);
+            // Its screen learns the family before it shows: showing draws it.
+            if (panel.GetComponent<Events.PopEventManager>() is { } screen)
+                screen.family = family;
+            panel.SetActive(true);
+            hub.EventPopups.pop_envet_retry[kind] = panel;
+        })));
+    }
+
+    /// <summary>The board's bank, made shown under the board's popups and kept by the board's hub.</summary>
+    public void LoadBankUIGame() => StartRoutine(NextFrame(() => CreateTemplate(Shop.PopBankManager.TemplateName, template =>
+    {
+        if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+            return;
+        var bank = GameObject.Instantiate(template, hub.popupRoot ?? hub.Transform);
+        bank.SetActive(true);
+        hub.popBankManager = bank;
+    })));
+
+    /// <summary>The board's out-of-moves popup, made hidden under the board's popups and handed to <paramref name="done"/>.</summary>
+    public void Load_pop_5more_IAP_side(Action<LevelFlow.LevelFailMamanger> done) => CreateTemplate(LevelFlow.LoadingGameManager.FailTemplate, template =>
+    {
+        if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+            return;
+        // It shows when the session asks, not when it is made.
+        var popup = GameObject.InstantiateHidden(template, hub.popupRoot ?? hub.Transform);
+        popup.SetActive(false);
+        if (popup.GetComponent<LevelFlow.LevelFailMamanger>() is { } fail)
+            done(fail);
+    });
+
     /// <summary>A how-to popup of a feature: the lobby UI hides first.</summary>
     public void ShowHowTo(string template)
     {
@@ -241,6 +285,18 @@ public sealed class MainLoadManager : Behaviour
             main.ContentsUI[2] = button.GameObject;
         return copy;
     }
+
+    /// <summary>
+    /// The board's double-butterfly buff icon, made under <paramref name="parent"/> (the board's menu) with the shown
+    /// state of its template and handed to <paramref name="done"/>.
+    /// </summary>
+    public void LoadIcoBuffvf(Transform? parent, Action<GameObject> done) =>
+        CreateTemplate(PopupLoads.IcoBuffvf, template =>
+        {
+            // The board may have gone while the icon loaded.
+            if (parent is not { GameObject.IsAlive: false })
+                done(GameObject.Instantiate(template, parent));
+        });
 
     public GameObject? LoadHotelUIGRF() => MakeNow(PopupLoads.HotelGrandprix, PopupLoads.HotelGrandprixRoot, shown: true);
 

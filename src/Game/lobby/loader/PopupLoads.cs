@@ -30,6 +30,7 @@ public static class PopupLoads
     public const string HotelGrandprixRoot = "Panel_hotel_grf_ui_root";
     public const string HotelGrandprix = "Hotel_ui_0GRF";
     public const string MpShopRoot = "Panel_Mpshop_ui_root";
+    public const string IcoBuffvf = "ico_buffvf";
 
     /// <summary>The world-map button of the first hotel's panel, which becomes the lobby's content button 2.</summary>
     public const string WorldMapButton = "bt_global";

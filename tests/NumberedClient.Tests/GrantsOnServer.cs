@@ -114,6 +114,34 @@ public class GrantsOnServer
     }
 
     [Fact]
+    public async Task A_granted_reward_box_shows_what_its_reply_named_in_numbered_ids_and_the_reply_is_used_once()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        await using (var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
+        {
+            var player = run.Client.result_Json_1200!.uIndex;
+            foreach (var task in new[] { 11010, 11020 })
+            {
+                var row = await db.RoomTasks.SingleOrDefaultAsync(t => t.PlayerId == player && t.TaskId == task);
+                if (row is null)
+                    db.RoomTasks.Add(row = new RoomTaskRow { PlayerId = player, RoomSetId = 11, TaskId = task });
+                row.State = 3;
+            }
+            await db.SaveChangesAsync();
+        }
+        var seam = new Game.Hotel.Map.NumberedHotelSeam();
+        var opened = 0;
+
+        seam.ClaimBox(1, 11, 0, () => opened++, () => Assert.Fail("the claim was refused"));
+        run.RunUntil(() => opened > 0);
+
+        Assert.Null(run.Client.result_Json_1209);
+        Assert.Equal([(34, 100), (36, 5)], seam.TakeClaimRewards());
+        Assert.Null(seam.TakeClaimRewards());
+    }
+
+    [Fact]
     public async Task The_daily_reward_is_claimed_once_a_day_its_wallet_merged_and_the_rooms_read_again()
     {
         await using var run = await NumberedOnServer.StartAsync();

@@ -80,4 +80,6 @@ public sealed class NumberedHotelSeam : IHotelSeam
 
     /// <summary>The claim packet holds one request's fields and one completion at a time.</summary>
     public bool ClaimsOneAtATime => true;
+
+    public (int Gem, int Mp) CurrencyIds => (36, 30);
 }

@@ -15,6 +15,7 @@ public class EventCounterTests
         var firstTryLevel = CommonInt("open_level_event_first_try");
         var collectLevel = CommonInt("open_level_event_deded");
         var passLevel = CommonInt(PassTrack.OpenLevelKey);
+        var levelClearLevel = CommonInt("open_level_event_level_clear");
         return new TheoryData<int, int, int, bool, bool, int, int>
         {
             // type, count, level, won, first try, items -> count
@@ -32,6 +33,9 @@ public class EventCounterTests
             { Pass, 40, passLevel, true, true, 7, 40 + PassPointsPerClear },
             { Pass, 40, passLevel, false, false, 0, 40 },
             { Pass, 40, passLevel - 1, true, true, 0, 40 },
+            { LevelClear, 15, levelClearLevel, true, false, 0, 16 },
+            { LevelClear, 16, levelClearLevel, false, false, 0, 16 },
+            { LevelClear, 3, levelClearLevel - 1, true, true, 0, 3 },
         };
     }
 

@@ -59,13 +59,23 @@ public static class SpriteArt
         (ArtShape.Tile, new[] { "slot", "cell", "field", "tile" }),
         (ArtShape.Panel, new[] { "panel", "popup", "bg", "background", "window", "frame" }),
         (ArtShape.Bar, new[] { "bar", "gauge", "progress" }),
-        (ArtShape.Disc, new[] { "disc" }),
+        (ArtShape.Disc, new[] { "disc", "circle" }),
         (ArtShape.Rounded, new[] { "rounded" }),
         (ArtShape.Wedge, new[] { "wedge" }),
         (ArtShape.Solid, new[] { "white", "pixel", "square", "blank", "solid", "rect" }),
     };
 
     private static readonly ArtColor Gold = new(240, 188, 44);
+
+    private static readonly ArtColor White = new(242, 242, 242);
+
+    /// <summary>The fill of a shape whose name gives no colour: coins are gold, discs white so the image's tint shows true.</summary>
+    private static ArtColor? DefaultFill(ArtShape shape) => shape switch
+    {
+        ArtShape.Coin => Gold,
+        ArtShape.Disc => White,
+        _ => null,
+    };
 
     private const string ItemIconPrefix = "item_icon_";
 
@@ -126,7 +136,7 @@ public static class SpriteArt
         foreach (var (shape, words) in Shapes)
         {
             if (HasAny(tokens, words))
-                return new ArtRecipe(shape, shape == ArtShape.Coin && named == null ? Gold : color, "");
+                return new ArtRecipe(shape, named ?? DefaultFill(shape) ?? color, "");
         }
         return new ArtRecipe(ArtShape.Placeholder, color, Caption(name));
     }

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Board.Camera;
 using Game.Core.Profile;
+using Game.Lobby.Screens;
 using Game.Specials.Boosters;
 
 namespace Desktop.Board;
@@ -19,6 +20,7 @@ public static class BoosterHud
     public const string HintName = "BoosterHint";
     public const string CancelName = "Cancel";
     public const string HandName = "Hand";
+    public const string CancelPhrase = "m3/ui/cancel";
 
     /// <summary>The first-start stock of each booster in the window.</summary>
     public const int StartStock = 3;
@@ -38,8 +40,10 @@ public static class BoosterHud
             var slot = button.GameObject.AddComponent<MBoosterButtonSlot>();
             slot.template = template;
             button.Target = slot;
-            var name = template == null ? BoosterTemplates.inGame[i] : IBooster.Localized(IBooster.Key(IBooster.titleLocalizationKey, template.itemID));
-            HudUi.Label(button.GameObject, "Name", name, new Vector2(200, 50), new Vector2(0, 38), 30);
+            var name = HudUi.Label(button.GameObject, "Name", BoosterTemplates.inGame[i], new Vector2(200, 50), new Vector2(0, 38), 30);
+            // Phrased as the row shows: while the scene is built its text service is not awake yet.
+            if (template != null)
+                LobbyWidgets.Phrase(name, IBooster.Key(IBooster.titleLocalizationKey, template.itemID));
             slot.counter = HudUi.Label(button.GameObject, "Stock", "", new Vector2(200, 60), new Vector2(0, -28), 44, HudUi.Gold);
             var opens = template == null ? 0 : BoosterItems.UnlockLevel(template.itemID);
             var locked = HudUi.Label(button.GameObject, "Locked", "Opens at level " + opens.ToString(CultureInfo.InvariantCulture),
@@ -60,7 +64,7 @@ public static class BoosterHud
         var hint = HudUi.Label(overlay, HintName, "", new Vector2(480, 140), new Vector2(-90, 0), 26);
         var cancel = HudUi.Button(overlay, CancelName, new Vector2(170, 80), new Vector2(250, 0), face: new Color(0.75f, 0.3f, 0.3f, 1f));
         cancel.MethodName = null;
-        HudUi.Label(cancel.GameObject, "Text", "Cancel", new Vector2(170, 80), Vector2.Zero, 30);
+        LobbyWidgets.Phrase(HudUi.Label(cancel.GameObject, "Text", "Cancel", new Vector2(170, 80), Vector2.Zero, 30), CancelPhrase);
         overlay.AddComponent<BoosterHint>().text = hint;
         var ui = overlay.AddComponent<BoosterUI>();
         ui.cancel = cancel;

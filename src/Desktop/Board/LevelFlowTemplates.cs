@@ -124,6 +124,7 @@ public static class LevelFlowTemplates
         LobbyWidgets.Button(panel, LevelResultManager.LobbyButton, "Lobby", new Vector2(240, 90), new Vector2(0, -380));
         FirstTryTag(panel, result);
         result.getPresentCase2 = Presents(panel, result);
+        result.getPresentCase2Side = Game.Events.EventTemplates.RewardCaseSide(panel);
         var pass = Game.Events.Pass.PassTemplates.ResultIcon(result, panel, new Vector2(-220, -380));
         Game.Shop.Offers.ResultJewelryBox.Mount(result, panel).pass = pass;
         ResultClearAdvert.Mount(result, panel);

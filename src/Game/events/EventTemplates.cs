@@ -83,10 +83,53 @@ public static class EventTemplates
         info.stage = Stage(panel, new Vector2(0, -60), 60,
             LobbyWidgets.Label(panel, "text_stage", "", new Vector2(560, 44), new Vector2(0, 10), 28, LobbyWidgets.Gold));
         info.stage.reached = true;
+        if (family == LevelEventFamily.LevelClear)
+            info.rewardBoxes = RewardBoxes(panel);
         var play = LobbyWidgets.Button(panel, PopEventManager.PlayButton, "Play", new Vector2(240, 96), new Vector2(-130, -220), Go);
         info.text_ok = LobbyWidgets.Text(play);
         LobbyWidgets.Button(panel, PopEventManager.CloseButton, "Close", new Vector2(240, 96), new Vector2(130, -220));
         return root;
+    }
+
+    /// <summary>The level-clear event's reward panel over the result's Next: the box reached, its rewards and its own Next.</summary>
+    public static PopEvent2RewardCaseSide RewardCaseSide(GameObject panel)
+    {
+        var obj = LobbyWidgets.Rect(panel, "getPresentCase2Side", new Vector2(700, 210), new Vector2(0, -228));
+        LobbyWidgets.Image(obj, LobbyWidgets.PanelSprite, new Color(0.3f, 0.25f, 0.45f, 1f), catchesTouches: true);
+        var side = obj.AddComponent<PopEvent2RewardCaseSide>();
+        side.boxs = [.. Enumerable.Range(1, Event2Track.m_iClearCnt.Count).Select(i =>
+            LobbyWidgets.Label(obj, "box_" + i.ToString(CultureInfo.InvariantCulture), "Box " + i.ToString(CultureInfo.InvariantCulture) + " reached!",
+                new Vector2(400, 40), new Vector2(0, 80), 28, LobbyWidgets.Gold).GameObject)];
+        var slots = LobbyWidgets.Rect(obj, "presentOptions", new Vector2(650, 130), new Vector2(0, -5));
+        slots.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        side.presentOptions = [.. Enumerable.Range(1, Event2Track.m_iLimit.Count).Select(i =>
+            Hotel.Rewards.PresentSlots.Build(slots, "present_" + i.ToString(CultureInfo.InvariantCulture), Vector2.Zero, ui: false))];
+        var next = LobbyWidgets.Button(obj, PopEvent2RewardCaseSide.NextButton, "Next", new Vector2(200, 56), new Vector2(0, -78), Go);
+        LobbyWidgets.Text(next).FontSize = 28;
+        obj.SetActive(false);
+        return side;
+    }
+
+    /// <summary>The level-clear event's four boxes in a row under its track, each with the tooltip of its rewards above it.</summary>
+    private static Event2RewardBoxes RewardBoxes(GameObject panel)
+    {
+        var row = LobbyWidgets.Rect(panel, "animBoxs", new Vector2(480, 60), new Vector2(0, -140));
+        var boxes = row.AddComponent<Event2RewardBoxes>();
+        boxes.open = Go;
+        var count = Event2Track.m_iClearCnt.Count;
+        boxes.faces = new Image?[count];
+        boxes.rewardInfoItems = new Hotel.Rooms.RewardInfoItem?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var box = LobbyWidgets.Button(row, Event2RewardBoxes.BoxPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), "Box " + (i + 1).ToString(CultureInfo.InvariantCulture),
+                new Vector2(110, 56), new Vector2((i - 1.5f) * 120, 0), Go).GameObject;
+            LobbyWidgets.Text(box.GetComponent<Button>()!).FontSize = 26;
+            boxes.faces[i] = box.GetComponent<Image>();
+            var tooltip = Hotel.Rooms.TaskListParts.Bubble(box);
+            tooltip.body!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 150);
+            boxes.rewardInfoItems[i] = tooltip;
+        }
+        return boxes;
     }
 
     private static GameObject GettingReward(LevelEventFamily family)

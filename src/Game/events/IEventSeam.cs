@@ -23,8 +23,8 @@ public interface IEventSeam
 
     string Text(string key);
 
-    /// <summary>The reward item ids of a stage row of the event reward table, in order; none without a row.</summary>
-    IReadOnlyList<int> StageRewardIds(int eventType, int step);
+    /// <summary>The five rewards (item id, count) of a stage row of the event reward table, in order; none without a row.</summary>
+    IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step);
 
     /// <summary>The level being played gives a first-clear reward, which its result shows beside the indicator.</summary>
     bool LevelHasClearReward { get; }

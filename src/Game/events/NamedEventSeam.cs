@@ -22,7 +22,7 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
     public string Text(string key) => client.GetLocalizationAssistantText(key);
 
     /// <summary>The path-named edition has no event whose start bonus comes from a reward row.</summary>
-    public IReadOnlyList<int> StageRewardIds(int eventType, int step) => [];
+    public IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step) => [];
 
     public bool LevelHasClearReward => client.result_LevelData.GetClearReward1_id(client.PreparedLevel) > 0;
 

@@ -23,10 +23,10 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
 
     public string Text(string key) => Game.Core.Localization.LocalizationAssistant.main is { } texts ? texts[key] : key;
 
-    public IReadOnlyList<int> StageRewardIds(int eventType, int step)
+    public IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step)
     {
         var row = client.result_Json_1101_Type_13.GetReardInfo(eventType, step);
-        return [row.reward1Id, row.reward2Id, row.reward3Id, row.reward4Id, row.reward5Id];
+        return [(row.reward1Id, row.reward1Cnt), (row.reward2Id, row.reward2Cnt), (row.reward3Id, row.reward3Cnt), (row.reward4Id, row.reward4Cnt), (row.reward5Id, row.reward5Cnt)];
     }
 
     /// <summary>The numbered clear reply's reward is not read by this client yet.</summary>

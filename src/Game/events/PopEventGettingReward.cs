@@ -53,7 +53,7 @@ public sealed class PopEventGettingReward : Behaviour
         lv = StartBonus.Lv(shown, global.EventRewardLv);
         var seam = EventSeams.Current;
         // The welcome event's stage row names its boosters (type 4, step = stage).
-        var rowIds = shown == LevelEventFamily.WelcomeCeo ? seam?.StageRewardIds(LevelEvents.TypeOf(shown, numbered: true), lv + 1) : null;
+        var rowIds = shown == LevelEventFamily.WelcomeCeo ? seam?.StageRewards(LevelEvents.TypeOf(shown, numbered: true), lv + 1).Select(static r => r.Id).ToList() : null;
         var boosters = StartBonus.Boosters(shown, lv, rowIds);
         landed.Clear();
         Flown = 0;

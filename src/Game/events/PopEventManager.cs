@@ -23,6 +23,9 @@ public sealed class PopEventManager : Behaviour
     public Label? text_ok;
     public EventStageView? stage;
 
+    /// <summary>The level-clear event's reward boxes and their tooltips.</summary>
+    public Event2RewardBoxes? rewardBoxes;
+
     public bool isCloseToPlay { get; private set; }
 
     private long mLimitTime;
@@ -46,6 +49,7 @@ public sealed class PopEventManager : Behaviour
         if (text_info != null)
             text_info.Text = text(LevelEvents.InfoKey(family, family == LevelEventFamily.LevelClear ? Event2Track.Wrap(count) : count));
         stage?.Show(family, count, fullAtWrap: true, text);
+        rewardBoxes?.Show(count, seam);
         DrawTimer(seam);
     }
 

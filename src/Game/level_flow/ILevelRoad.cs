@@ -37,6 +37,9 @@ public interface ILevelRoad
     /// <summary>The first-try reward the last clear granted; null when it granted none.</summary>
     (int Id, int Count)? LastFirstTryReward { get; }
 
+    /// <summary>The last clear reached a reward box of the level-clear event, which only the numbered edition has.</summary>
+    bool LevelClearBoxPaid { get; }
+
     /// <summary>The presents of the prepared level's clear, at most two.</summary>
     IReadOnlyList<(int Id, int Count)> ClearPresents { get; }
 

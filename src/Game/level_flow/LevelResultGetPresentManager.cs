@@ -19,10 +19,16 @@ public sealed class LevelResultGetPresentManager : Behaviour
     {
         GameObject.SetActive(true);
         btn?.SetActive(true);
-        var shown = Math.Min(presents.Count, presentOptions.Length);
-        for (var i = 0; i < presentOptions.Length; i++)
+        Lay(presentOptions, presents);
+    }
+
+    /// <summary>Fills the first slots with <paramref name="presents"/>, centred side by side; the others hide.</summary>
+    public static void Lay(IReadOnlyList<PresentOptionManager> slots, IReadOnlyList<(int Id, int Count)> presents)
+    {
+        var shown = Math.Min(presents.Count, slots.Count);
+        for (var i = 0; i < slots.Count; i++)
         {
-            var slot = presentOptions[i];
+            var slot = slots[i];
             slot.GameObject.SetActive(i < shown);
             if (i >= shown)
                 continue;

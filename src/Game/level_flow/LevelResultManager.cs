@@ -46,6 +46,9 @@ public sealed class LevelResultManager : Behaviour
     /// <summary>The clear-present panel; Next waits behind it.</summary>
     public LevelResultGetPresentManager? getPresentCase2;
 
+    /// <summary>The level-clear event's reward box the clear reached; its Next brings on the presents or Next.</summary>
+    public Events.PopEvent2RewardCaseSide? getPresentCase2Side;
+
     /// <summary>Starts a session of a level on this board; set by the board.</summary>
     public Action<int>? openLevel;
 
@@ -103,6 +106,7 @@ public sealed class LevelResultManager : Behaviour
         {
             btn_nextGrp?.SetActive(false);
             getPresentCase2?.GameObject.SetActive(false);
+            getPresentCase2Side?.GameObject.SetActive(false);
             side.HandBack(EventSideAniEnd);
             return;
         }
@@ -110,10 +114,26 @@ public sealed class LevelResultManager : Behaviour
     }
 
     /// <summary>
-    /// The result's next step, after the event indicator (or at once without one): the first-clear present, else Next;
-    /// the clear advert's block sits beside it (ResultClearAdvert).
+    /// The result's next step, after the event indicator (or at once without one): the level-clear event's reward box
+    /// when the clear reached one, else the first-clear present, else Next; the clear advert's block sits beside it
+    /// (ResultClearAdvert).
     /// </summary>
     public void EventSideAniEnd()
+    {
+        if (!IsAlive || !GameObject.ActiveSelf || bNextTouch)
+            return;
+        if (getPresentCase2Side != null && Client is { LastClear: not null, LevelClearBoxPaid: true }
+            && Events.LevelEvents.FamilyOf(GlobalData.Instance.EventTypeNumber, !GlobalData.Instance.IsReskinNet) == Events.LevelEventFamily.LevelClear)
+        {
+            btn_nextGrp?.SetActive(false);
+            getPresentCase2?.GameObject.SetActive(false);
+            getPresentCase2Side.Show(ShowPresentOrNext);
+            return;
+        }
+        ShowPresentOrNext();
+    }
+
+    private void ShowPresentOrNext()
     {
         if (!IsAlive || !GameObject.ActiveSelf || bNextTouch)
             return;
@@ -156,6 +176,7 @@ public sealed class LevelResultManager : Behaviour
         btn_nextGrp?.SetActive(false);
         tag?.SetActive(false);
         getPresentCase2?.GameObject.SetActive(false);
+        getPresentCase2Side?.GameObject.SetActive(false);
         if (title != null)
             title.Text = text;
     }
@@ -240,6 +261,7 @@ public sealed class LevelResultManager : Behaviour
         }
         var design = NextLevelRoad.Design(level, static n => LevelAssistant.GetDesign(n) != null);
         getPresentCase2?.GameObject.SetActive(false);
+        getPresentCase2Side?.GameObject.SetActive(false);
         GameObject.SetActive(false);
         if (design == 0)
         {

@@ -24,6 +24,8 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public (int Id, int Count)? LastFirstTryReward => client.result_game_clear?.firstTryReward is { itemId: > 0 } first ? (first.itemId, first.itemCnt) : null;
 
+    public bool LevelClearBoxPaid => false;
+
     public IReadOnlyList<(int Id, int Count)> ClearPresents
     {
         get

@@ -23,6 +23,8 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public (int Id, int Count)? LastFirstTryReward => client.result_Json_1303?.firstTryReward is { itemId: > 0 } first ? (first.itemId, first.itemCnt) : null;
 
+    public bool LevelClearBoxPaid => client.result_Json_1303?.IsEvent2RewardExist() ?? false;
+
     public IReadOnlyList<(int Id, int Count)> ClearPresents => client.result_Json_1303 is { } c
         ? LevelRewards.Presents((c.reward1Id, c.reward1Cnt), (c.reward2Id, c.reward2Cnt), lowestId: 0)
         : [];

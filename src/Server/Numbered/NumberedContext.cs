@@ -24,7 +24,7 @@ public sealed class NumberedContext(int packet, JsonElement body, JsonDataHeader
 
     /// <summary>The same request as the path-named handlers take it, so one rule serves both wires.</summary>
     public RequestContext Named() =>
-        new(Packet.ToString(System.Globalization.CultureInfo.InvariantCulture), default, new Protocol.Named.JsonReskinDataHeader.Common(), Now, Cancel) { PlayerId = PlayerId };
+        new(Packet.ToString(System.Globalization.CultureInfo.InvariantCulture), default, new Protocol.Named.JsonReskinDataHeader.Common(), Now, Cancel) { PlayerId = PlayerId, Numbered = true };
 
     /// <summary>The body as the packet's request record.</summary>
     public T Read<T>() where T : JsonDataHeader

@@ -16,6 +16,7 @@ public static class NumberedEventTypes
         (101, 8), // the team event
         (103, 9), // the team cup
         (1001, 11), // the grand prix
+        (Players.EventCounters.LevelClear, 2), // the level-clear event, kept under a number of the server's own
     ];
 
     /// <summary>The numbered number of a path-named event type; a type without a twin keeps its number.</summary>

@@ -41,6 +41,7 @@ public sealed partial class NumberedTables
         [FashionPacksFile] = BankFields(),
         [SideOfferPacksFile] = BankFields(),
         [CollectTiersFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_EventRewardData.ToList>(),
+        [LevelClearBoxesFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_EventRewardData.ToList>(),
     };
 
     /// <summary>The bank rows only this edition sells (the fashion packs).</summary>
@@ -48,6 +49,9 @@ public sealed partial class NumberedTables
 
     /// <summary>The collect event's tiers under this edition's event type (12) and item ids.</summary>
     public const string CollectTiersFile = "CollectTiers";
+
+    /// <summary>The level-clear event's reward boxes under this edition's event type (2) and item ids.</summary>
+    public const string LevelClearBoxesFile = "LevelClearBoxes";
 
     /// <summary>The bank rows of packs only this edition's side offers sell in their places.</summary>
     public const string SideOfferPacksFile = "SideOfferPacks";
@@ -160,8 +164,8 @@ public sealed partial class NumberedTables
                     AddOffices(offices, income, exchangePrices, addName, added.Rows);
                 else if (addName == OfficeTasksFile)
                     officeTasks.AddRange(added.Rows.Select(static r => r.Deserialize<Result_Data_GetTableData_TaskData.ToList>()!));
-                else if (addName == CollectTiersFile)
-                    CheckCollectTiers(named, added.Rows);
+                else if (addName is CollectTiersFile or LevelClearBoxesFile)
+                    CheckTwinTiers(named, addName, added.Rows);
             }
             if (entry.TryGetProperty("productPrefix", out var prefix))
                 reply = prefix.ValueKind == JsonValueKind.String && prefix.GetString() is { Length: > 0 } to
@@ -225,12 +229,12 @@ public sealed partial class NumberedTables
     }
 
     /// <summary>
-    /// This edition's collect tiers are the shared ones the server grants, in its own type and ids: a tier that
+    /// This edition's event tiers are the shared ones the server grants, in its own type and ids: a tier that
     /// differed would show one reward and pay another.
     /// </summary>
-    private static void CheckCollectTiers(StaticData named, List<JsonElement> rows)
+    private static void CheckTwinTiers(StaticData named, string name, List<JsonElement> rows)
     {
-        var fileName = OwnFolder + "/" + CollectTiersFile + ".json";
+        var fileName = OwnFolder + "/" + name + ".json";
         var shared = named.Table<Result_Data_GetTableData_EventRewardData>().data;
         var row = 0;
         foreach (var tier in rows.Select(static r => r.Deserialize<Result_Data_GetTableData_EventRewardData.ToList>(ProtocolJson.Options)!))
@@ -240,10 +244,18 @@ public sealed partial class NumberedTables
                 ?? throw new ContentException(fileName, row, "step", $"the shared reward table has no tier {tier.step} of this event");
             if (twin.totalCnt != tier.totalCnt || twin.requireCnt != tier.requireCnt)
                 throw new ContentException(fileName, row, twin.totalCnt != tier.totalCnt ? "totalCnt" : "requireCnt", "must be the shared tier's count");
-            if (NumberedItemIds.Of(twin.reward1Id, twin.reward1Cnt) is not var (id, count) || (id, count) != (tier.reward1Id, tier.reward1Cnt))
-                throw new ContentException(fileName, row, "reward1Id", "must be the shared tier's reward in this edition's ids");
+            var (shown, paid) = (Rewards(tier), Rewards(twin));
+            for (var slot = 0; slot < paid.Length; slot++)
+            {
+                var expected = paid[slot].Id == 0 ? (0, 0) : NumberedItemIds.Of(paid[slot].Id, paid[slot].Count);
+                if (expected != shown[slot])
+                    throw new ContentException(fileName, row, $"reward{slot + 1}Id", "must be the shared tier's reward in this edition's ids");
+            }
         }
     }
+
+    private static (int Id, int Count)[] Rewards(Result_Data_GetTableData_EventRewardData.ToList r) =>
+        [(r.reward1Id, r.reward1Cnt), (r.reward2Id, r.reward2Cnt), (r.reward3Id, r.reward3Cnt), (r.reward4Id, r.reward4Cnt), (r.reward5Id, r.reward5Cnt)];
 
     private static Result_1100.ToList ToVersions(Dictionary<string, string> versions)
     {

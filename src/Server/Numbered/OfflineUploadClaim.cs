@@ -33,10 +33,11 @@ public static class OfflineUploadClaim
         bombTime_u = Seconds(u.bombTime),
         doubleButterflyTime_u = Seconds(u.doubleButterflyTime),
         rainbowTime_u = Seconds(u.rainbowTime),
-        // The numbered first try (3) is the path-named 2; an event without a twin claims nothing.
+        // The numbered first try (3) is the path-named 2; an event without a twin claims nothing, and nor does the
+        // level-clear event, which offline play does not count.
         userEventInfo = u.userEventInfo
             .Select(e => new Send_Auth_SyncOfflineData.ToList { eventType = NumberedEventTypes.Named(e.eventType), eCnt = e.eCnt })
-            .Where(e => e.eventType != NumberedEventTypes.NoTwin)
+            .Where(e => e.eventType != NumberedEventTypes.NoTwin && !Players.EventCounters.IsNumberedOnly(e.eventType))
             .ToList(),
         roomInfo = u.roomInfo.Select(r => new Send_Auth_SyncOfflineData.RoomInfo(r.roomSetId, r.taskId, r.objId, r.state)).ToList(),
     };

@@ -12,7 +12,8 @@ namespace Server.Players;
 /// its points to the pass season (type 7, doubled with the premium pass). Each
 /// applies only from its opening level. A counter belongs to one run of an event (its eIndex), so a new run starts
 /// at 0; counters of ended runs are dropped with the next write, but for an ended pass season's, kept until its
-/// season-end reward is paid.
+/// season-end reward is paid. The level-clear event counts only the numbered edition's clears: each won level adds
+/// one, and a count that reaches one of its reward boxes pays the box's row once, listed on that clear's reply.
 /// </summary>
 public static class EventCounters
 {
@@ -21,6 +22,13 @@ public static class EventCounters
     public const int Collect = 4;
     public const int CollectByButterfly = 5;
     public const int Pass = 7;
+
+    /// <summary>The server's own number for the numbered edition's level-clear event, which no path-named client has.</summary>
+    public const int LevelClear = 2002;
+
+    /// <summary>The level-clear event's track: its counts wrap at 16, with a reward box at the end of each group.</summary>
+    public const int LevelClearTrack = 16;
+    public static readonly IReadOnlyList<int> LevelClearBoxes = [2, 6, 10, 16];
     public const int MaxStreak = 4;
     public const int MaxFirstTry = 3;
 
@@ -33,31 +41,65 @@ public static class EventCounters
     public readonly record struct LevelResult(int Level, bool Won, bool FirstTry, int EventItems, bool PassPremium = false);
 
     /// <summary>The last listed running row of each event type, as the clients pick it.</summary>
-    public static IEnumerable<Result_Data_GetTableData_EventData.ToList> Running(StaticData data, long now) => data.Events.Running(now);
+    public static IEnumerable<Result_Data_GetTableData_EventData.ToList> Running(StaticData data, long now, bool numbered = false) =>
+        data.Events.Running(now).Where(e => numbered || !IsNumberedOnly(e.eventType));
+
+    public static bool IsNumberedOnly(int eventType) => eventType == LevelClear;
+
+    /// <summary>The box (1 to 4) a level-clear count ends on, 0 for a count between boxes.</summary>
+    public static int LevelClearBox(int count)
+    {
+        if (count <= 0)
+            return 0;
+        var wrapped = count % LevelClearTrack;
+        var index = ((IList<int>)LevelClearBoxes).IndexOf(wrapped == 0 ? LevelClearTrack : wrapped);
+        return index + 1;
+    }
 
     /// <summary>The "userEventInfo" list: one entry per running event, 0 where the player has no counter yet.</summary>
-    public static List<Result_Lobby_GetUserInfo.UserEventInfo> Answer(StaticData data, PlayerRow p, long now)
+    public static List<Result_Lobby_GetUserInfo.UserEventInfo> Answer(StaticData data, PlayerRow p, long now, bool numbered = false)
     {
         var stored = Read(p.EventCounters);
-        return Running(data, now).Select(e =>
+        return Running(data, now, numbered).Select(e =>
         {
             var counter = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType);
             return new Result_Lobby_GetUserInfo.UserEventInfo { eventType = e.eventType, eCnt = counter?.Count ?? 0, prev_eCnt = counter?.Previous ?? 0 };
         }).ToList();
     }
 
-    public static void AfterLevel(StaticData data, PlayerRow p, LevelResult outcome, long now)
+    /// <summary>Moves the counters by the level's outcome; returns the rewards it paid, by event type.</summary>
+    public static Dictionary<int, List<Result_Lobby_GetUserInfo.EventRewardList>> AfterLevel(StaticData data, PlayerRow p, LevelResult outcome, long now, bool numbered = false)
     {
         var stored = Read(p.EventCounters);
-        var running = Running(data, now).ToList();
+        var all = Running(data, now, numbered: true).ToList();
+        var running = all.Where(e => numbered || !IsNumberedOnly(e.eventType)).ToList();
+        var paid = new Dictionary<int, List<Result_Lobby_GetUserInfo.EventRewardList>>();
         var next = running.Select(e =>
         {
             var count = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType)?.Count ?? 0;
-            return new Counter(e.eIndex, e.eventType, Advance(e.eventType, count, data.Common, outcome), count);
+            var moved = Advance(e.eventType, count, data.Common, outcome);
+            if (e.eventType == LevelClear && moved > count && LevelClearBox(moved) is var box and > 0)
+                paid[e.eventType] = PayBox(data, p, box, now);
+            return new Counter(e.eIndex, e.eventType, moved, count);
         }).ToList();
-        // An ended pass season's points stay until its season-end reward is paid out.
+        // An ended pass season's points stay until its season-end reward is paid out; a path-named clear leaves the
+        // numbered-only counters as they stand.
         next.AddRange(stored.Where(c => c.EventType == Pass && !running.Any(e => e.eIndex == c.EIndex && e.eventType == Pass)));
+        next.AddRange(stored.Where(c => !numbered && IsNumberedOnly(c.EventType) && all.Any(e => e.eIndex == c.EIndex && e.eventType == c.EventType)));
         p.EventCounters = JsonSerializer.Serialize(next);
+        return paid;
+    }
+
+    /// <summary>Pays the level-clear box's row (type <see cref="LevelClear"/>, step = box) and lists what it paid.</summary>
+    private static List<Result_Lobby_GetUserInfo.EventRewardList> PayBox(StaticData data, PlayerRow p, int box, long now)
+    {
+        var row = data.Table<Result_Data_GetTableData_EventRewardData>().data.FirstOrDefault(r => r is not null && r.eventType == LevelClear && r.step == box);
+        if (row is null)
+            return [];
+        (int Id, int Count)[] rewards = [(row.reward1Id, row.reward1Cnt), (row.reward2Id, row.reward2Cnt), (row.reward3Id, row.reward3Cnt),
+            (row.reward4Id, row.reward4Cnt), (row.reward5Id, row.reward5Cnt)];
+        return rewards.Where(r => r.Id > 0 && r.Count > 0 && ItemGrants.Apply(p, r.Id, r.Count, now))
+            .Select(r => new Result_Lobby_GetUserInfo.EventRewardList { rewardId = r.Id, rewardCnt = r.Count }).ToList();
     }
 
     public static int Advance(int eventType, int count, CommonValues common, LevelResult o) => eventType switch
@@ -65,6 +107,7 @@ public static class EventCounters
         Streak when o.Level >= common.Int("open_level_event_consecutive") => o.Won ? Math.Min(count + 1, MaxStreak) : 0,
         FirstTry when o.Level >= common.Int("open_level_event_first_try") => !o.Won ? 0 : o.FirstTry ? Math.Min(count + 1, MaxFirstTry) : count,
         Collect or CollectByButterfly when o.Won && o.Level >= common.Int("open_level_event_deded") => count + Math.Max(0, o.EventItems),
+        LevelClear when o.Won && o.Level >= common.Int("open_level_event_level_clear") => count + 1,
         Pass when o.Won && o.Level >= common.Int(PassTrack.OpenLevelKey) => count + (o.PassPremium ? 2 : 1) * PassPointsPerClear,
         _ => count,
     };

@@ -166,9 +166,10 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
             var contests = new Dictionary<int, int>();
+            var eventRewards = new Dictionary<int, List<Result_Lobby_GetUserInfo.EventRewardList>>();
             if (instance.BonusLevel == 0)
             {
-                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now);
+                eventRewards = EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now, c.Numbered);
                 contests = await Competitions.ContestScores.AfterClearAsync(db, data, p, instance.Level, c.Now, c.Cancel);
             }
             foreach (var (type, total) in await Competitions.SoloStandings.AfterClearAsync(db, data, p, instance.Level, instance.BonusLevel, c.Now, c.Cancel))
@@ -186,7 +187,9 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
 
             reply.userInfo = PlayerRecords.UserInfo(p);
             reply.userItem = PlayerRecords.UserItem(p);
-            reply.userEventInfo = EventCounters.Answer(data, p, c.Now);
+            reply.userEventInfo = EventCounters.Answer(data, p, c.Now, c.Numbered);
+            foreach (var entry in reply.userEventInfo)
+                entry.eventRewardList = eventRewards.GetValueOrDefault(entry.eventType) ?? [];
             Competitions.ContestScores.Overlay(reply.userEventInfo, contests);
             reply.tryCnt = p.TryCnt;
             instance.ClearReply = ProtocolJson.Write(reply);
@@ -204,7 +207,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 Lives.Lose(p, Common, c.Now);
             if (instance.BonusLevel == 0)
             {
-                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now);
+                EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, false, false, 0), c.Now, c.Numbered);
                 p.TryCnt++;
             }
             return await FailRecordAsync(db, p, c);
@@ -224,7 +227,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         var fail = new Result_Game_Fail
         {
             userInfo = PlayerRecords.UserInfo(p),
-            userEventInfo = EventCounters.Answer(data, p, c.Now),
+            userEventInfo = EventCounters.Answer(data, p, c.Now, c.Numbered),
             instanceShop = ShopCounts.Read(p).InstanceShop(),
         };
         Competitions.ContestScores.Overlay(fail.userEventInfo, await Competitions.ContestScores.TotalsAsync(db, data, p.Id, c.Now, c.Cancel));

@@ -25,4 +25,7 @@ public sealed class RequestContext
 
     /// <summary>The player named by the session; set before a session-bound handler runs.</summary>
     public int PlayerId { get; internal set; }
+
+    /// <summary>Whether the request came over the numbered wire, whose players also play its own events.</summary>
+    public bool Numbered { get; init; }
 }

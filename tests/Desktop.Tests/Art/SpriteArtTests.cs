@@ -35,6 +35,8 @@ public class SpriteArtTests
     [InlineData("crate", ArtShape.Crate, null)]
     [InlineData("crate_layer", ArtShape.Frame, null)]
     [InlineData("lava", ArtShape.Lava, null)]
+    [InlineData("circle", ArtShape.Disc, "white")]
+    [InlineData("disc_red", ArtShape.Disc, "red")]
     public void PicksTheShapeAndColourFromTheWordsOfTheName(string name, ArtShape shape, string? colorWord)
     {
         var recipe = SpriteArt.Resolve(name);

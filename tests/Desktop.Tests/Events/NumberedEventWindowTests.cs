@@ -4,7 +4,10 @@ using Engine.Scene;
 using Game.Core.Global;
 using Game.Events;
 using Game.LevelFlow;
+using Game.Net.Numbered;
 using Game.Session;
+using Server.Players;
+using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Events;
 
@@ -23,6 +26,44 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         await Host.NewNumberedClient(DeviceId).LoginAsync();
         await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.Gem) = (level, 5000));
     }).GetAwaiter().GetResult();
+
+    /// <summary>The player's level-clear count in the running run; waited for, so the world stays on the test's thread.</summary>
+    private void LevelClearCountAt(Server.Content.StaticData data, int count) => Task.Run(async () =>
+    {
+        var run = EventCounters.Running(data, Host.Clock.GetUtcNow().ToUnixTimeSeconds(), numbered: true).Single(static e => e.eventType == EventCounters.LevelClear);
+        var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.LevelClear, count, 0) });
+        await Host.UpdatePlayerAsync(DeviceId, p => p.EventCounters = counters);
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void A_won_level_that_reaches_a_level_clear_box_shows_the_box_and_its_rewards_beside_the_result_then_next()
+    {
+        var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+        var level = data.Levels.Values.Where(l => l.level >= data.Common.Int("open_level_event_deded") && l.difficult == 0).Min(l => l.level);
+        PlayerAt(level);
+        LevelClearCountAt(data, 1);
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+
+        GameCore.URandom.genericRandom.Reseed(1);
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        Assert.Equal(LevelEventFamily.LevelClear, LevelEvents.FamilyOf(GlobalData.Instance.EventTypeNumber, numbered: true));
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        Assert.True(JsonManager.instance.result_Json_1303!.IsEvent2RewardExist(), "the clear paid no box");
+        Assert.Equal(2, JsonManager.instance.result_Json_1200!.GetEventCount(2));
+        RunUntil(() => LobbyLoopTests.ShownResult()?.getPresentCase2Side is { GameObject.ActiveSelf: true }, "the reached box never showed beside the result");
+
+        var side = LobbyLoopTests.ShownResult()!.getPresentCase2Side!;
+        Assert.Equal(0, Array.FindIndex(side.boxs, static b => b!.ActiveSelf));
+        Assert.Single(side.presentOptions, static o => o.GameObject.ActiveSelf);
+        Assert.False(LobbyLoopTests.ShownResult()!.btn_nextGrp!.ActiveSelf);
+        LobbyLoopTests.Tap(World, PopEvent2RewardCaseSide.NextButton);
+        RunUntil(() => LobbyLoopTests.ShownResult() is { btn_nextGrp.ActiveSelf: true } || GameObject.FindFirst<LevelResultGetPresentManager>() is { GameObject.ActiveSelf: true },
+            "neither the presents nor Next came after the box");
+        Assert.False(side.GameObject.ActiveSelf);
+    }
 
     [Fact]
     public void A_player_past_level_twenty_sees_the_running_events_in_the_lobby_and_beside_the_board()

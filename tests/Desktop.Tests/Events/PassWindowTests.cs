@@ -155,6 +155,19 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
     }
 
     [Fact]
+    public void The_lobby_banner_shows_its_title_once()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);
+        var banner = Banner!;
+
+        var title = banner.Transform.Find("title")!.GameObject.GetComponent<Label>()!.Text;
+        var shown = banner.GameObject.GetComponentsInChildren<Label>().Where(label => label.GameObject.ActiveInHierarchy && label.Text == title);
+
+        Assert.True(banner.GameObject.ActiveInHierarchy);
+        Assert.Single(shown);
+    }
+
+    [Fact]
     public void The_banks_pass_row_opens_the_purchase_and_stands_down_once_the_pass_is_bought()
     {
         SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);

@@ -30,7 +30,10 @@ public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
 
     public string Text(string key) => key;
 
-    public IReadOnlyList<int> StageRewardIds(int eventType, int step) => [];
+    /// <summary>Stage rows by (event type, step).</summary>
+    public readonly Dictionary<(int Type, int Step), (int Id, int Count)[]> stageRows = [];
+
+    public IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step) => stageRows.GetValueOrDefault((eventType, step)) ?? [];
 
     public bool LevelHasClearReward { get; set; }
 

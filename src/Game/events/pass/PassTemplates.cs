@@ -41,7 +41,8 @@ public static class PassTemplates
         var rect = banner.GetComponent<RectTransform>()!;
         rect.SizeDelta = new Vector2(220, 110);
         rect.AnchoredPosition = new Vector2(0, 200);
-        W.Text(banner.GetComponent<Button>()!).Text = "";
+        // The banner draws its own title; the button's phrased caption would show again under it whenever it is enabled.
+        W.Text(banner.GetComponent<Button>()!).GameObject.SetActive(false);
         var manager = banner.AddComponent<HotelPassBannerManager>();
         var glow = W.Cover(banner, "banner_tween");
         W.Image(glow, W.Solid, new Color(1f, 0.85f, 0.3f, 0.35f));

@@ -26,11 +26,13 @@ public sealed class RewardInfoItem : Behaviour
     public GameObject? body;
 
     /// <summary>Shows the group for the row's number of rewards, filled with them in order.</summary>
-    public void SetRewardItem(Result_Data_GetTableData_ProgressionData.ToList row)
+    public void SetRewardItem(Result_Data_GetTableData_ProgressionData.ToList row) => SetRewardItems(BoxRewards.Of(row));
+
+    /// <summary>Shows the group for that many rewards, filled with them in order.</summary>
+    public void SetRewardItems(IReadOnlyList<(int Id, int Count)> rewards)
     {
         foreach (var group in menuItemGrps)
             group.root?.SetActive(false);
-        var rewards = BoxRewards.Of(row);
         if (Group(rewards.Count) is not { } shown)
             return;
         shown.root?.SetActive(true);
@@ -38,9 +40,11 @@ public sealed class RewardInfoItem : Behaviour
             shown.menuItems[k]?.SetItem(rewards[k].Id, rewards[k].Count);
     }
 
-    public void SetGrayScale(Result_Data_GetTableData_ProgressionData.ToList row, bool bGrayScale)
+    public void SetGrayScale(Result_Data_GetTableData_ProgressionData.ToList row, bool bGrayScale) => SetGrayScale(BoxRewards.Of(row).Count, bGrayScale);
+
+    /// <summary>Greys (or restores) the group of <paramref name="count"/> rewards.</summary>
+    public void SetGrayScale(int count, bool bGrayScale)
     {
-        var count = BoxRewards.Of(row).Count;
         if (Group(count) is not { } shown)
             return;
         if (imgTail != null)

@@ -72,7 +72,8 @@ public static class TaskListParts
         return set;
     }
 
-    private static RewardInfoItem Bubble(GameObject box)
+    /// <summary>A reward bubble under a box, for up to five rewards; hidden until shown.</summary>
+    internal static RewardInfoItem Bubble(GameObject box)
     {
         var holder = W.Rect(box, "RewardInfoItem", new Vector2(10, 10), Vector2.Zero);
         var bubble = holder.AddComponent<RewardInfoItem>();

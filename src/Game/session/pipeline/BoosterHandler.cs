@@ -83,7 +83,9 @@ public sealed class BoosterHandler : ModeHandler
             }
         }
 
-        if (!global.IsDialouge && global.EventTypeNumber != 0 && global.EventRewardLv > 0)
+        // Only the families with a start bonus wait for one; the level-clear event has none.
+        if (!global.IsDialouge && global.EventTypeNumber != 0 && global.EventRewardLv > 0
+            && Events.StartBonus.Lv(Events.LevelEvents.FamilyOf(global.EventTypeNumber, !global.IsReskinNet), global.EventRewardLv) >= 0)
         {
             session.mBooster = null;
             yield return WaitSeconds.Of(RewardDelay);

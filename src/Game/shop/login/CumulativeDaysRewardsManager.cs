@@ -20,6 +20,9 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
 
     private static float TrackWidth => CumulativeGauge.Width(28) * DrawScale;
 
+    // Right of the day count, far enough left that the last milestone's box stays inside the popup.
+    private const float TrackX = 20;
+
     public Label? text_day;
     public Image? img_guage;
     public Label?[] boxes = new Label?[4];
@@ -133,16 +136,16 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
     {
         var obj = LobbyWidgets.Rect(parent, "cumulative", new Vector2(600, 130), position);
         var bar = obj.AddComponent<CumulativeDaysRewardsManager>();
-        var track = LobbyWidgets.Rect(obj, "track", new Vector2(TrackWidth, 18), new Vector2(30, 0));
+        var track = LobbyWidgets.Rect(obj, "track", new Vector2(TrackWidth, 18), new Vector2(TrackX, 0));
         LobbyWidgets.Image(track, LobbyWidgets.Solid, new Engine.Rendering.Color(1f, 1f, 1f, 0.15f));
         var gauge = LobbyWidgets.Rect(track, "img_guage", new Vector2(0, 18), new Vector2(-TrackWidth / 2, 0));
         bar.img_guage = LobbyWidgets.Image(gauge, LobbyWidgets.Solid, LobbyWidgets.Gold);
         gauge.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
-        bar.text_day = LobbyWidgets.Label(obj, "text_day", "0", new Vector2(60, 50), new Vector2(-275, 0), 34, LobbyWidgets.Gold);
+        bar.text_day = LobbyWidgets.Label(obj, "text_day", "0", new Vector2(60, 50), new Vector2(-285, 0), 34, LobbyWidgets.Gold);
         for (var i = 0; i < bar.boxes.Length; i++)
         {
             var box = LobbyWidgets.Button(obj, "box_" + i.ToString(CultureInfo.InvariantCulture), CumulativeGauge.Milestones[i].ToString(CultureInfo.InvariantCulture),
-                new Vector2(64, 56), new Vector2(30 + CumulativeGauge.Width(CumulativeGauge.Milestones[i]) * DrawScale - TrackWidth / 2, 0));
+                new Vector2(64, 56), new Vector2(TrackX + CumulativeGauge.Width(CumulativeGauge.Milestones[i]) * DrawScale - TrackWidth / 2, 0));
             bar.boxes[i] = LobbyWidgets.Text(box);
             bar.boxes[i]!.FontSize = 26;
         }

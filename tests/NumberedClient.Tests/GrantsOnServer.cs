@@ -72,6 +72,21 @@ public class GrantsOnServer
         Assert.Equal(10, (await db.Players.SingleAsync(p => p.Id == run.Client.result_Json_1200!.uIndex)).Cash);
     }
 
+    /// <summary>The first two tasks of room set 11 done on the server: its first reward box is reached.</summary>
+    private static async Task FirstTwoTasksDoneAsync(NumberedOnServer run)
+    {
+        await using var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        var player = run.Client.result_Json_1200!.uIndex;
+        foreach (var task in new[] { 11010, 11020 })
+        {
+            var row = await db.RoomTasks.SingleOrDefaultAsync(t => t.PlayerId == player && t.TaskId == task);
+            if (row is null)
+                db.RoomTasks.Add(row = new RoomTaskRow { PlayerId = player, RoomSetId = 11, TaskId = task });
+            row.State = 3;
+        }
+        await db.SaveChangesAsync();
+    }
+
     [Fact]
     public async Task A_reward_box_is_claimed_once_its_tasks_are_done_paid_once_and_marked_taken_in_the_reread_list()
     {
@@ -82,18 +97,7 @@ public class GrantsOnServer
         var opened = 0;
         client.RewardUserRoomTask(1, 11, 0, () => opened++, () => refused++);
         run.RunUntil(() => refused > 0);
-        await using (var db = await run.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
-        {
-            var player = client.result_Json_1200!.uIndex;
-            foreach (var task in new[] { 11010, 11020 })
-            {
-                var row = await db.RoomTasks.SingleOrDefaultAsync(t => t.PlayerId == player && t.TaskId == task);
-                if (row is null)
-                    db.RoomTasks.Add(row = new RoomTaskRow { PlayerId = player, RoomSetId = 11, TaskId = task });
-                row.State = 3;
-            }
-            await db.SaveChangesAsync();
-        }
+        await FirstTwoTasksDoneAsync(run);
         var coins = client.userData.coin;
 
         // Refused before, the same claim may be sent again.
@@ -111,6 +115,23 @@ public class GrantsOnServer
         Assert.Equal(coins + paid, client.userData.coin);
         // The coins named in the numbered id.
         Assert.Equal(34, client.result_Json_1209!.r1id);
+    }
+
+    [Fact]
+    public async Task A_granted_reward_box_shows_what_its_reply_named_in_numbered_ids_and_the_reply_is_used_once()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        await FirstTwoTasksDoneAsync(run);
+        var seam = new Game.Hotel.Map.NumberedHotelSeam();
+        var opened = 0;
+
+        seam.ClaimBox(1, 11, 0, () => opened++, () => Assert.Fail("the claim was refused"));
+        run.RunUntil(() => opened > 0);
+
+        Assert.Null(run.Client.result_Json_1209);
+        Assert.Equal([(34, 100), (36, 5)], seam.TakeClaimRewards());
+        Assert.Null(seam.TakeClaimRewards());
     }
 
     [Fact]

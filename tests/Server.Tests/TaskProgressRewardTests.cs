@@ -50,6 +50,8 @@ public class TaskProgressRewardTests
 
         Assert.Equal((1, before.userInfo.coin + 200, before.userInfo.gem + 10), (first.ret, first.userInfo.coin, first.userInfo.gem));
         Assert.Equal((1, first.userInfo.coin, first.userInfo.gem), (resent.ret, resent.userInfo.coin, resent.userInfo.gem));
+        // Each reply names what the box gives, the empty slots after it.
+        Assert.All(new[] { first, resent }, r => Assert.Equal([(1002, 200), (1001, 10), (-1, 0), (-1, 0), (-1, 0)], new[] { (r.r1id, r.r1cnt), (r.r2id, r.r2cnt), (r.r3id, r.r3cnt), (r.r4id, r.r4cnt), (r.r5id, r.r5cnt) }));
         Assert.Equal((1, first.userInfo.coin + 100, first.userInfo.gem + 5), (smaller.ret, smaller.userInfo.coin, smaller.userInfo.gem));
         var claimed = await client.SendAsync<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList);
         Assert.Equal([(11, 2), (11, 1)], claimed.userRoomTaskReward.Select(r => (r.roomSetId, r.progressionIdx)));

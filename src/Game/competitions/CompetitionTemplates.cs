@@ -190,6 +190,11 @@ public static class CompetitionTemplates
         tap.AddComponent<Button>();
         chest.img_chest_close = W.Label(root, "img_chest_close", "", new Vector2(300, 200), new Vector2(0, 120), 48, new Color(0.8f, 0.55f, 0.3f));
         chest.img_chest_open = W.Label(root, "img_chest_open", "", new Vector2(300, 200), new Vector2(0, 120), 48, W.Gold);
+        // A room-task reward's box, given its look by the caller; the team event's chests leave it clear.
+        var bottom = W.Rect(root, "img_buttom", new Vector2(220, 130), new Vector2(0, 90));
+        var cover = W.Rect(root, "img_cover", new Vector2(250, 55), new Vector2(0, 185));
+        chest.img_buttom = [W.Image(bottom, W.PanelSprite, Color.Clear)];
+        chest.img_cover = [W.Image(cover, W.PanelSprite, Color.Clear)];
         chest.taptocontinue = W.Label(root, "taptocontinue", "Tap to continue", new Vector2(400, 50), new Vector2(0, -300), 30).GameObject;
         chest.itemsMpReNew = [.. Enumerable.Range(0, 5).Select(i => RewardCells.Standard(root, "itemsMpReNew_" + i, Vector2.Zero))];
         chest.collect_item_pos = new RectTransform?[5][];

@@ -18,7 +18,21 @@ public sealed class Result_Lobby_SetRoomTask : Result_JsonBase
     public List<Result_Lobby_GetUserRoomInfo.RoomInfo> roomInfo { get; set; } = [];
 }
 
-public sealed class Result_Lobby_GetTaskProgressReward : Result_RewardBase;
+/// <summary>A room reward box granted: the rewards it gave (a negative id is an empty slot) and the wallet after it.</summary>
+public sealed class Result_Lobby_GetTaskProgressReward : Result_RewardBase
+{
+    // A reply without the pairs (an older server) reads as five empty slots, not as five rewards of id 0.
+    public int r1id { get; set; } = -1;
+    public int r1cnt { get; set; }
+    public int r2id { get; set; } = -1;
+    public int r2cnt { get; set; }
+    public int r3id { get; set; } = -1;
+    public int r3cnt { get; set; }
+    public int r4id { get; set; } = -1;
+    public int r4cnt { get; set; }
+    public int r5id { get; set; } = -1;
+    public int r5cnt { get; set; }
+}
 
 public sealed class Result_Lobby_JoinHotelGrandPrix : Result_JsonBase
 {

@@ -64,8 +64,21 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
                 foreach (var (id, count) in RoomTaskRules.Rewards(step))
                     ItemGrants.Apply(player, id, count, context.Now);
             }
-            return new Result_Lobby_GetTaskProgressReward { userInfo = PlayerRecords.UserInfo(player), userItem = PlayerRecords.UserItem(player) };
+            return Granted(new Result_Lobby_GetTaskProgressReward { userInfo = PlayerRecords.UserInfo(player), userItem = PlayerRecords.UserItem(player) }, step);
         }, ResultCodes.AlreadyFinished, context.Cancel);
+
+    /// <summary>The reply names what the box gives, in the order it pays it; the slots after those stay empty.</summary>
+    private static Result_Lobby_GetTaskProgressReward Granted(Result_Lobby_GetTaskProgressReward reply, Result_Data_GetTableData_ProgressionData.ToList step)
+    {
+        var paid = RoomTaskRules.Rewards(step).ToArray();
+        (int Id, int Count) Slot(int i) => i < paid.Length ? paid[i] : (-1, 0);
+        (reply.r1id, reply.r1cnt) = Slot(0);
+        (reply.r2id, reply.r2cnt) = Slot(1);
+        (reply.r3id, reply.r3cnt) = Slot(2);
+        (reply.r4id, reply.r4cnt) = Slot(3);
+        (reply.r5id, reply.r5cnt) = Slot(4);
+        return reply;
+    }
 
     private async Task<Result_Lobby_GetUserRoomInfo> RoomInfoAsync(RequestContext context, Send_Lobby_GetUserRoomInfo request)
     {

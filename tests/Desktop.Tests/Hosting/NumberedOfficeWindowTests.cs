@@ -205,18 +205,16 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         var screen = OfficeUIManager.Get(World)!;
         var list = OpenTheList(screen);
         var boxes = list.taskRewardManager!;
-        var popup = boxes.chestRewardAirhotelManager!;
-        RunUntil(() => popup.GameObject.ActiveInHierarchy, "the office's reached box never opened");
+        RunUntil(() => boxes.chestRewardAirhotelManager is { GameObject.ActiveInHierarchy: true }, "the office's reached box never opened");
+        var chest = boxes.chestRewardAirhotelManager!;
 
         // Three boxes at 2, 4 and 6 tasks: the first reached and claimed, its rewards on show.
         Assert.Equal((3, 2), (boxes.mTotalCnt, boxes.mCompleteCnt));
         Assert.Equal([TaskRewardManager.Claimed, TaskRewardManager.NotReached, TaskRewardManager.NotReached], Enumerable.Range(0, 3).Select(i => boxes.Box(i)!.state));
-        Assert.Equal([(34, 100), (36, 5)], popup.shown);
+        Assert.Equal([(34, 100), (36, 5)], chest.Shown);
         var paid = ServerState();
         Assert.Equal((before.coin + 100, before.gem + 5), (paid.coin, paid.gem));
-        World.StepFrames(10);
-        LobbyLoopTests.Tap(World, "Btn_Close");
-        RunUntil(() => !popup.GameObject.ActiveSelf, "the opened box never closed");
+        Assert.Equal([(34, 100), (36, 5)], Desktop.Tests.Hotel.ChestSteps.Collect(World));
         // Its coins and gems fly to their counters.
         Assert.NotNull(GameObject.FindFirst<Game.Lobby.Topbar.DayItemGetEffectManager>());
         RunUntil(() => Client.result_Json_1208_ceo!.rewardList!.Single(r => r.progressionIdx == 1).rewardFlag != 0, "the office's list never marked the box taken");
@@ -227,7 +225,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         World.StepFrames(10);
         OpenTheList(screen);
         World.StepFrames(30);
-        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Null(Desktop.Tests.Hotel.ChestSteps.Shown());
         Assert.Equal(1, SentCount(Packets.ClaimRoomReward));
         Assert.Equal((paid.coin, paid.gem), (ServerState().coin, ServerState().gem));
         Assert.Equal((paid.coin, paid.gem), (Client.userData.coin, Client.userData.gem));
@@ -242,16 +240,13 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         LobbyLoopTests.Tap(World, "Btn_Office");
         RunUntil(() => CanvasRoomSetCEOManager.instance is { model.taskState.Count: > 0 } && Client.result_Json_1208_ceo != null, "the office room was never built");
         World.StepFrames(10);
-        var popup = OpenTheList(OfficeUIManager.Get(World)!).taskRewardManager!.chestRewardAirhotelManager!;
+        var boxes = OpenTheList(OfficeUIManager.Get(World)!).taskRewardManager!;
 
         var shown = new List<(int Id, int Count)[]>();
         for (var box = 0; box < 2; box++)
         {
-            RunUntil(() => popup.GameObject.ActiveInHierarchy, "a reached office box never opened");
-            shown.Add([.. popup.shown]);
-            World.StepFrames(10);
-            LobbyLoopTests.Tap(World, "Btn_Close");
-            RunUntil(() => !popup.GameObject.ActiveSelf, "the opened box never closed");
+            RunUntil(() => boxes.chestRewardAirhotelManager is { GameObject.ActiveInHierarchy: true }, "a reached office box never opened");
+            shown.Add([.. Desktop.Tests.Hotel.ChestSteps.Collect(World)]);
         }
         World.StepFrames(30);
 

@@ -49,15 +49,13 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
     private void OpenTheListAndCollectTheBoxes(int boxes)
     {
         LobbyLoopTests.Tap(World, "Btn_Task");
-        var popup = GameObject.FindFirst<PopRewardBoxOpenManager>(includeInactive: true)!;
         for (var i = 0; i < boxes; i++)
         {
-            RunUntil(() => popup.GameObject.ActiveSelf, "a reward box never opened");
-            World.StepFrames(10);
-            LobbyLoopTests.Tap(World, "Btn_Close");
+            RunUntil(() => ChestSteps.Shown() != null, "a reward box never opened");
+            Assert.NotEmpty(ChestSteps.Collect(World));
             World.StepFrames(5);
         }
-        RunUntil(() => !popup.GameObject.ActiveSelf && Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath) == boxes, "the boxes were not all claimed");
+        RunUntil(() => ChestSteps.Shown() == null && Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath) == boxes, "the boxes were not all claimed");
     }
 
     [Fact]
@@ -140,17 +138,16 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
 
         // The list marks the painting done and opens the room's last box; collecting it brings the line at the final card.
         LobbyLoopTests.Tap(World, "Btn_Task");
-        var box = GameObject.FindFirst<PopRewardBoxOpenManager>(includeInactive: true)!;
-        RunUntil(() => box.GameObject.ActiveSelf, "the room's last box never opened");
+        RunUntil(() => ChestSteps.Shown() != null, "the room's last box never opened");
         Assert.False(story.talkBox!.GameObject.ActiveSelf);
         World.StepFrames(10);
 
-        // Every box reached opens in turn (the earlier two were never claimed); the last one's close goes on.
-        for (var i = 0; i < 3 && box.GameObject.ActiveSelf; i++)
+        // Every box reached opens in turn (the earlier two were never claimed); the last one's dismissal goes on.
+        for (var i = 0; i < 3 && ChestSteps.Shown() != null; i++)
         {
-            LobbyLoopTests.Tap(World, "Btn_Close");
+            ChestSteps.Collect(World);
             World.StepFrames(10);
-            RunUntil(() => box.GameObject.ActiveSelf || Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath) == 3, "the boxes were not all claimed");
+            RunUntil(() => ChestSteps.Shown() != null || Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath) == 3, "the boxes were not all claimed");
         }
         RunUntil(() => story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_11080_1) && story.talkBox.GameObject.ActiveSelf, "the tip never pointed at the final card");
 

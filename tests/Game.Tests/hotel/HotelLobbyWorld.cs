@@ -10,7 +10,11 @@ public sealed class HotelLobbyWorld : IDisposable
 {
     public HotelLobbyWorld()
     {
-        Lobby = new LobbyWorld(RoomSetFlowTests.FakeRooms);
+        Lobby = new LobbyWorld(static templates =>
+        {
+            Game.Competitions.CompetitionTemplates.Register(templates);
+            RoomSetFlowTests.FakeRooms(templates);
+        });
         var data = GlobalData.Instance;
         data.curRoomSet = 11;
         data.nextRoomSet = 0;

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.Competitions;
 using Game.Core.Global;
 using Game.Hotel.Rewards;
 using Game.Hotel.Rooms;
@@ -25,7 +26,18 @@ public sealed class RewardBoxTests : IDisposable
 
     private TaskRewardManager Strip => List.taskRewardManager!;
 
-    private PopRewardBoxOpenManager Popup => Strip.chestRewardAirhotelManager!;
+    private ChestRewardAirhotelManager? Chest => Strip.chestRewardAirhotelManager;
+
+    /// <summary>The chest on show is opened, its rewards shown, and tapped away.</summary>
+    private void Collect(Action? whileShown = null)
+    {
+        Assert.True(lobby.Press("bt_chest"));
+        lobby.World.StepFrames(40);
+        Assert.True(Chest!.ItemsShown || Chest.Shown.Count == 0);
+        Assert.True(lobby.Press("bt_chest"));
+        whileShown?.Invoke();
+        lobby.World.StepFrames(45);
+    }
 
     private void Boxes(params int[] thresholds)
     {
@@ -95,21 +107,26 @@ public sealed class RewardBoxTests : IDisposable
         hotel.AnswerClaim(accept: false);
         Assert.Equal([0, 0], BoxStates());
         Assert.True(Strip.CheckExistReward());
-        Assert.False(Popup.GameObject.ActiveSelf);
+        Assert.Null(Chest);
         Strip.CheckRewardState();
         Assert.Equal(2, hotel.Claims.Count);
 
         hotel.AnswerClaim(accept: true, (1002, 100), (1001, 5));
-        Assert.True(Popup.GameObject.ActiveSelf);
-        Assert.Equal([(1002, 100), (1001, 5)], Popup.shown);
-        Assert.Equal([true, true, false, false, false], Popup.presentOptionManagers.Select(s => s!.Transform.Parent!.GameObject.ActiveSelf));
-        Assert.True(lobby.Press("Btn_Close"));
+        var chest = Chest!;
+        Assert.True(chest.GameObject.ActiveInHierarchy);
+        Assert.True(chest.b1209);
+        Assert.Equal([(1002, 100), (1001, 5)], chest.Shown);
+        Assert.Equal([true, true, false, false, false], chest.itemsMpReNew.Select(c => c!.GameObject.ActiveSelf));
         // The coins and the gems fly to their lobby counters.
-        var flights = lobby.Root.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true);
-        Assert.Equal([lobby.Main.tx_coin[0]!.Transform, lobby.Main.tx_gem[0]!.Transform], flights.Select(f => f.endPos));
+        Collect(() =>
+        {
+            var flights = lobby.Root.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true);
+            Assert.Equal([lobby.Main.tx_coin[0]!.Transform, lobby.Main.tx_gem[0]!.Transform], flights.Select(f => f.endPos));
+        });
         lobby.World.StepFrames(120);
 
-        Assert.False(Popup.GameObject.ActiveSelf);
+        Assert.Null(Chest);
+        Assert.Empty(lobby.Root.GetComponentsInChildren<ChestRewardAirhotelManager>(true));
         Assert.Empty(lobby.Root.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
         Assert.Equal([2, 0], BoxStates());
         Assert.Equal(2, hotel.Claims.Count);
@@ -130,20 +147,20 @@ public sealed class RewardBoxTests : IDisposable
         hotel.AnswerClaim(accept: false);
         Strip.CheckRewardState();
         hotel.AnswerClaim(accept: true, (1002, 100));
-        Assert.True(lobby.Press("Btn_Close"));
+        Collect();
         Assert.Equal([1, 1, 2], hotel.Claims.Select(static c => c.ProgressionIdx));
         hotel.AnswerClaim(accept: true, (1002, 200));
-        Assert.Equal([(1002, 200)], Popup.shown);
-        Assert.True(lobby.Press("Btn_Close"));
+        Assert.Equal([(1002, 200)], Chest!.Shown);
+        Collect();
         hotel.AnswerClaim(accept: true, (1002, 300));
-        Assert.True(lobby.Press("Btn_Close"));
+        Collect();
 
         Assert.Equal([1, 1, 2, 3], hotel.Claims.Select(static c => c.ProgressionIdx));
         Assert.Equal([2, 2, 2], BoxStates());
     }
 
     [Fact]
-    public void Boxes_granted_together_open_one_after_the_other_each_with_its_own_rewards()
+    public void Boxes_granted_together_open_one_after_the_other_each_with_its_own_rewards_and_box_look()
     {
         Boxes(2, 4);
         Done(4);
@@ -151,33 +168,54 @@ public sealed class RewardBoxTests : IDisposable
 
         hotel.AnswerClaim(0, true, (1002, 100));
         hotel.AnswerClaim(1, true, (1002, 200), (1001, 5));
-        Assert.Equal([(1002, 100)], Popup.shown);
-        Assert.True(lobby.Press("Btn_Close"));
-        Assert.True(Popup.GameObject.ActiveSelf);
-        Assert.Equal([(1002, 200), (1001, 5)], Popup.shown);
-        Assert.True(lobby.Press("Btn_Close"));
+        Assert.Single(lobby.Root.GetComponentsInChildren<ChestRewardAirhotelManager>(true));
+        Assert.Equal([(1002, 100)], Chest!.Shown);
+        Assert.Equal(TaskListParts.BoxColor(0), Chest.img_buttom[0]!.Color);
+        Collect();
+        Assert.True(Chest!.GameObject.ActiveInHierarchy);
+        Assert.Equal([(1002, 200), (1001, 5)], Chest.Shown);
+        Assert.Equal(TaskListParts.BoxColor(1), Chest.img_buttom[0]!.Color);
+        Collect();
 
-        Assert.False(Popup.GameObject.ActiveSelf);
+        Assert.Null(Chest);
+        Assert.Empty(lobby.Root.GetComponentsInChildren<ChestRewardAirhotelManager>(true));
         Assert.Equal(2, hotel.Claims.Count);
     }
 
-    [Fact]
-    public void The_popup_without_a_claim_reply_shows_the_rows_rewards_and_a_reply_of_empty_slots_shows_the_box_alone()
+    public static TheoryData<(int Id, int Count)[]?, (int Id, int Count)[]> Replies => new()
     {
-        Boxes(2);
-        rooms.Boxes[0].reward2Id = 0;
-        Popup.hotel = hotel;
-        Popup.GameObject.SetActive(true);
+        // the slots the claim's reply named, the rewards the chest shows
+        { [(1002, 100), (-1, 0), (0, 5), (-1, 0), (-1, 0)], [(1002, 100), (0, 5)] },
+        { [(0, 3), (-1, 0), (-1, 0), (-1, 0), (-1, 0)], [(0, 3)] },
+        { [(-1, 0), (-1, 0), (-1, 0), (-1, 0), (-1, 0)], [] },
+        // Without a reply the chest stays empty.
+        { null, [] },
+    };
 
-        Popup.SetInit(0, rooms.Boxes);
-        Assert.Equal([(1002, 100), (0, 5)], Popup.shown);
-        Assert.True(Popup.boxes_body[0]!.ActiveSelf);
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public void A_granted_boxs_chest_shows_the_slots_of_its_reply_in_the_layout_for_their_number_and_takes_the_reply(
+        (int Id, int Count)[]? reply, (int Id, int Count)[] shown)
+    {
+        Boxes(2, 4, 6);
+        OpenList();
+        hotel.LastClaim = reply?.ToList();
 
-        hotel.LastClaim = [];
-        Popup.SetInit(2, rooms.Boxes);
-        Assert.Empty(Popup.shown);
-        Assert.True(Popup.boxes_body[2]!.ActiveSelf);
+        Strip.SetRewardItem(2);
+        var chest = Chest!;
         Assert.Null(hotel.LastClaim);
+        Assert.True(chest.b1209);
+        Assert.Equal(shown, chest.Shown);
+        Assert.Equal(TaskListParts.BoxColor(2), chest.img_buttom[0]!.Color);
+        Assert.True(lobby.Press("bt_chest"));
+        lobby.World.StepFrames(40);
+
+        Assert.Equal(shown.Length - 1, chest.m_iPos_idx);
+        Assert.Equal(Enumerable.Range(0, 5).Select(n => n == shown.Length - 1), chest.items_pos.Select(l => l!.ActiveSelf));
+        Assert.Equal(shown.Length, chest.itemsMpReNew.Count(c => c!.GameObject.ActiveSelf));
+        for (var i = 0; i < shown.Length; i++)
+            Assert.Same(chest.collect_item_pos[shown.Length - 1][i]!.Transform, chest.itemsMpReNew[i]!.Transform.Parent);
+        Assert.True(chest.taptocontinue!.ActiveSelf);
     }
 
     [Fact]

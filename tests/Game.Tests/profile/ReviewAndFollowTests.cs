@@ -24,8 +24,14 @@ public sealed class ReviewAndFollowTests
         for (var i = world.Hotel.Claims.Count - 1; i >= 0; i--)
             world.Hotel.AnswerClaim(i, true, (1002, 100));
 
-        while (world.List.taskRewardManager!.chestRewardAirhotelManager!.GameObject.ActiveSelf)
-            Assert.True(world.Lobby.Press("Btn_Close"));
+        // Each chest is opened and tapped away in turn.
+        while (world.List.taskRewardManager!.chestRewardAirhotelManager != null)
+        {
+            Assert.True(world.Lobby.Press("bt_chest"));
+            world.Lobby.World.StepFrames(40);
+            Assert.True(world.Lobby.Press("bt_chest"));
+            world.Lobby.World.StepFrames(45);
+        }
         world.Lobby.Settle();
 
         var review = world.Main.popups[MainManager.POPUP_REVIEW];

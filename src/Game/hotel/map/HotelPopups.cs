@@ -38,8 +38,6 @@ public static class HotelPopups
             c.seam = seam;
         foreach (var c in root.GetComponentsInChildren<TaskRewardManager>(true))
             c.hotel = seam;
-        foreach (var c in root.GetComponentsInChildren<PopRewardBoxOpenManager>(true))
-            c.hotel = seam;
         foreach (var c in root.GetComponentsInChildren<TaskOpenNewRoomManager>(true))
             c.seam = seam;
         foreach (var c in root.GetComponentsInChildren<PopTaskCompleteManager>(true))

@@ -62,6 +62,9 @@ public interface IHotelSeam
     /// <summary>The client keeps one claim on its way at a time: the next reached box waits for the last one's answer.</summary>
     bool ClaimsOneAtATime => false;
 
+    /// <summary>The reward item ids a chest shows as gems and as points.</summary>
+    (int Gem, int Mp) CurrencyIds => (1001, 1003);
+
     /// <summary>The rewards of the last granted claim, once: the reply is dropped by reading it; null when there is none.</summary>
     IReadOnlyList<(int Id, int Count)>? TakeClaimRewards();
 }

@@ -1,4 +1,5 @@
 using Game.Core.Global;
+using Game.Hotel.Rewards;
 using Game.Hotel.Rooms;
 using Game.Lobby.Navigation;
 using Game.Net.Named;
@@ -72,7 +73,7 @@ public sealed class NamedHotelSeam : IHotelSeam
     public void ClaimBox(int progressionIdx, int roomSetId, int boxIdx, Action open, Action failed) =>
         Client.RewardUserRoomTask(progressionIdx, roomSetId, boxIdx, () =>
         {
-            claims.Granted(roomSetId, progressionIdx, TableRows.First(Client.result_ProgressionData, r => r.roomSetId == roomSetId && r.progressionIdx == progressionIdx));
+            claims.Granted(roomSetId, progressionIdx, Client.Take<Result_Lobby_GetTaskProgressReward>(Net.Offline.OfflineRoutes.TaskProgressReward) is { } reply ? BoxRewards.Slots(reply) : null);
             open();
         }, failed);
 

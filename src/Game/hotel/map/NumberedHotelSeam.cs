@@ -1,8 +1,10 @@
 using Game.Core.Global;
+using Game.Hotel.Rewards;
 using Game.Hotel.Rooms;
 using Game.Lobby.Navigation;
 using Game.Net.Numbered;
 using Game.Net.Tables;
+using Protocol.Numbered;
 using TableRows = Game.Net.Tables.TableRows;
 
 namespace Game.Hotel.Map;
@@ -70,7 +72,7 @@ public sealed class NumberedHotelSeam : IHotelSeam
     public void ClaimBox(int progressionIdx, int roomSetId, int boxIdx, Action open, Action failed) =>
         Client.RewardUserRoomTask(progressionIdx, roomSetId, boxIdx, () =>
         {
-            claims.Granted(roomSetId, progressionIdx, TableRows.First(Client.result_Json_1101_Type_8, r => r.roomSetId == roomSetId && r.progressionIdx == progressionIdx));
+            claims.Granted(roomSetId, progressionIdx, Client.Take<Result_1209>(Packets.ClaimRoomReward) is { } reply ? BoxRewards.Slots(reply) : null);
             open();
         }, failed);
 
@@ -78,4 +80,6 @@ public sealed class NumberedHotelSeam : IHotelSeam
 
     /// <summary>The claim packet holds one request's fields and one completion at a time.</summary>
     public bool ClaimsOneAtATime => true;
+
+    public (int Gem, int Mp) CurrencyIds => (36, 30);
 }

@@ -191,7 +191,7 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         list.img_dontTouch = shield;
         // Beside the list, not in it: the cash is still flying when the list closes into the variant step.
         list.flyingEff = FlyingEff_Cash2.Build(parent, "flyingEff", cashFrom, null);
-        boxes.chestRewardAirhotelManager = TaskListParts.RewardBoxPopup(root);
+        boxes.chestParent = root.Transform;
         return list;
     }
 }

@@ -16,19 +16,21 @@ public static class TaskListParts
     public const string BoxPrefix = "box_";
     public const string CompleteName = "PopTaskCompleteManager";
     public const string NextRoomName = "TaskOpenNewRoomManager";
-    public const string RewardBoxName = "PopRewardBoxOpenManager";
 
     private static readonly Color[] BoxColors =
     [
         new(0.75f, 0.5f, 0.3f), new(0.55f, 0.6f, 0.8f), new(0.85f, 0.7f, 0.3f), new(0.7f, 0.45f, 0.8f), new(0.9f, 0.4f, 0.35f),
     ];
 
+    /// <summary>The colour of box <paramref name="idx"/> (its chest takes it too).</summary>
+    public static Color BoxColor(int idx) => BoxColors[Math.Clamp(idx, 0, BoxColors.Length - 1)];
+
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public static void AddTo(TaskUIManager list, GameObject root, GameObject panel)
     {
         list.taskRewardManager = Strip(panel, new Vector2(0, 380));
-        list.taskRewardManager.chestRewardAirhotelManager = RewardBoxPopup(root);
+        list.taskRewardManager.chestParent = root.Transform;
         list.taskOpenNewRoom = NextRoom(panel);
         list.popTaskComplete = Complete(root);
         if (list.popTaskLast is { } last)
@@ -100,40 +102,6 @@ public static class TaskListParts
     {
         slot.Transform.LocalScale = new Vector3(scale, scale, 1);
         return slot;
-    }
-
-    /// <summary>The opened box over the task list: the box picture and five reward slots in frames.</summary>
-    public static PopRewardBoxOpenManager RewardBoxPopup(GameObject root)
-    {
-        var popup = W.Cover(root, RewardBoxName);
-        popup.SetActive(false);
-        var panel = W.Dialog(popup, new Vector2(620, 640));
-        var manager = popup.AddComponent<PopRewardBoxOpenManager>();
-        W.Label(panel, "title", "Reward box", new Vector2(560, 70), new Vector2(0, 260), 46, W.Gold);
-        var bodies = new List<GameObject?>();
-        var heads = new List<GameObject?>();
-        for (var i = 0; i < MaxBoxes; i++)
-        {
-            var body = W.Rect(panel, "box_body_" + N(i + 1), new Vector2(200, 120), new Vector2(0, 110));
-            W.Image(body, W.PanelSprite, BoxColors[i]);
-            var head = W.Rect(panel, "box_head_" + N(i + 1), new Vector2(230, 50), new Vector2(0, 195));
-            W.Image(head, W.PanelSprite, RewardBox.Shade(BoxColors[i], 0.8f));
-            body.SetActive(false);
-            head.SetActive(false);
-            bodies.Add(body);
-            heads.Add(head);
-        }
-        manager.boxes_body = [.. bodies];
-        manager.boxes_head = [.. heads];
-        manager.presentOptionManagers = Enumerable.Range(0, MaxBoxes).Select(k =>
-        {
-            var frame = W.Rect(panel, "frame_" + N(k + 1), new Vector2(112, 150), new Vector2(-232 + k * 116, -70));
-            W.Image(frame, W.PanelSprite, new Color(1f, 1f, 1f, 0.15f));
-            frame.SetActive(false);
-            return (PresentOptionManager?)PresentSlots.Build(frame, "PresentOptionManager", Vector2.Zero, ui: false);
-        }).ToArray();
-        W.Button(panel, "Btn_Close", "Collect", new Vector2(240, 90), new Vector2(0, -240));
-        return manager;
     }
 
     private static TaskOpenNewRoomManager NextRoom(GameObject panel)

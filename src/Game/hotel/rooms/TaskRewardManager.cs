@@ -1,9 +1,12 @@
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
+using Game.Competitions;
 using Game.Core.Sound;
 using Game.Hotel.Map;
 using Game.Hotel.Rewards;
+using Game.Lobby.Main;
+using Game.Lobby.Topbar;
 using Protocol.Named;
 
 namespace Game.Hotel.Rooms;
@@ -45,7 +48,13 @@ public sealed class TaskRewardManager : Behaviour
 
     public RectTransform? img_guage;
     public RewardSet[] rewardSets = [];
-    public PopRewardBoxOpenManager? chestRewardAirhotelManager;
+    public string trf_chest_reward_airhotel = ChestRewardAirhotelManager.Template;
+
+    /// <summary>The chest of the granted box on show; boxes granted meanwhile wait for its dismissal.</summary>
+    public ChestRewardAirhotelManager? chestRewardAirhotelManager;
+
+    /// <summary>Where the chests open: over the whole task list.</summary>
+    public Transform? chestParent;
     public IHotelSeam hotel = HotelSeams.ForEdition();
     public int mTotalCnt;
     public int mRootIdx;
@@ -56,6 +65,9 @@ public sealed class TaskRewardManager : Behaviour
 
     /// <summary>A claim is on its way to a client that takes one at a time.</summary>
     private bool claiming;
+
+    /// <summary>Boxes granted while a chest is on show, in the order they came, with what their replies named.</summary>
+    private readonly Queue<(int Idx, IReadOnlyList<(int Id, int Count)>? Rewards)> waiting = new();
 
     /// <summary>The boxes' source: the office sets its own; null is the hotel room set shown.</summary>
     public IRewardStrip? strip;
@@ -195,15 +207,65 @@ public sealed class TaskRewardManager : Behaviour
         }
     }
 
-    /// <summary>The box was granted: the reward-box popup opens on it.</summary>
+    /// <summary>The box was granted: its chest opens on what the claim's reply named, after the chests before it.</summary>
     public void SetRewardItem(int box_kind)
     {
-        SoundManager.instance.PlayMatch3(20);
-        if (chestRewardAirhotelManager == null)
+        var rewards = hotel.TakeClaimRewards();
+        if (chestRewardAirhotelManager != null)
+        {
+            waiting.Enqueue((box_kind, rewards));
             return;
-        chestRewardAirhotelManager.hotel = hotel;
-        chestRewardAirhotelManager.closed = CheckRewardState;
-        chestRewardAirhotelManager.Open(box_kind, Rows());
+        }
+        OpenChest(box_kind, rewards);
+    }
+
+    private void OpenChest(int box, IReadOnlyList<(int Id, int Count)>? rewards)
+    {
+        var parent = chestParent ?? Transform;
+        var chest = GameObject.World.Templates.Instantiate(trf_chest_reward_airhotel, parent)?.GetComponent<ChestRewardAirhotelManager>();
+        if (chest == null)
+        {
+            Dismissed();
+            return;
+        }
+        chest.GameObject.SetActive(false);
+        chest.SetItem1209(rewards, hotel.CurrencyIds);
+        chest.SetBoxLook(TaskListParts.BoxColor(box), RewardBox.Shade(TaskListParts.BoxColor(box), 0.8f));
+        chest.collected = () => FlyToWallet(chest, parent.GameObject);
+        chest.dismissed = Dismissed;
+        chestRewardAirhotelManager = chest;
+        chest.GameObject.SetActive(true);
+        chest.Init();
+        SoundManager.instance.PlayMatch3(20);
+    }
+
+    /// <summary>Each wallet reward flies from its cell to its lobby counter; the chest goes away under them.</summary>
+    private static void FlyToWallet(ChestRewardAirhotelManager chest, GameObject layer)
+    {
+        for (var k = 0; k < chest.Shown.Count && k < chest.itemsMpReNew.Length; k++)
+        {
+            if (chest.itemsMpReNew[k] is { } cell)
+                WalletFlights.Fly(layer.World, layer, cell.Transform.Position, chest.Shown[k].Id, chest.Shown[k].Count);
+        }
+    }
+
+    /// <summary>After the last chest on show: the next reached box is claimed, the room's end tip and a due review follow.</summary>
+    private void Dismissed()
+    {
+        chestRewardAirhotelManager = null;
+        if (waiting.TryDequeue(out var next))
+        {
+            OpenChest(next.Idx, next.Rewards);
+            return;
+        }
+        CheckRewardState();
+        var main = MainManager.Get(GameObject.World);
+        // The room's end tip shows its line at the final card once the box is collected.
+        if (GlobalData.Instance.curRoomSet == Story.IntroDue.TutorialRoomSet && main?.conversationTalkbox is { } talk
+            && talk.CheckTaliBoxEventAcitve_11080_nextBtn())
+            talk.ChangeStateTalkBox(0, false);
+        if (main?.popups[MainManager.POPUP_TASK] is { ActiveSelf: true })
+            Profile.Account.ReviewPrompt.ShowIfDue(GameObject.World);
     }
 
     public void AniEnd()

@@ -13,7 +13,14 @@ public static class WalletFlights
     /// Flies reward <paramref name="itemId"/> × <paramref name="count"/> from <paramref name="start"/> under
     /// <paramref name="layer"/>; false for a reward with no lobby counter (a booster, cash, MP) or outside the lobby.
     /// </summary>
-    public static bool Fly(World world, GameObject layer, Transform start, int itemId, int count)
+    public static bool Fly(World world, GameObject layer, Transform start, int itemId, int count) =>
+        Fly(world, layer, itemId, count, (flight, kind, sprite) => flight.SetKind(kind, start, sprite));
+
+    /// <summary>As <see cref="Fly(World, GameObject, Transform, int, int)"/>, from a point: for a start about to be removed.</summary>
+    public static bool Fly(World world, GameObject layer, System.Numerics.Vector3 start, int itemId, int count) =>
+        Fly(world, layer, itemId, count, (flight, kind, sprite) => flight.SetKind(kind, start, sprite));
+
+    private static bool Fly(World world, GameObject layer, int itemId, int count, Action<DayItemGetEffectManager, int, string> begin)
     {
         if (MainManager.Get(world) is not { } main)
             return false;
@@ -24,7 +31,7 @@ public static class WalletFlights
             return false;
         var flight = DayItemGetEffectManager.Create(layer, targets, []);
         var picture = Icons.ItemIcons.For(itemId, named).Slot;
-        flight.SetKind(kind, start, "item_icon_" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        begin(flight, kind, "item_icon_" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return true;
     }
 }

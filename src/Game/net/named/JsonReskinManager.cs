@@ -434,6 +434,14 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
 
     internal void Keep(string path, object record) => latest[path] = record;
 
+    /// <summary>The latest reply of a path, dropped by reading it, so each reply is used once.</summary>
+    public T? Take<T>(string path) where T : class
+    {
+        var reply = Latest<T>(path);
+        latest.Remove(path);
+        return reply;
+    }
+
     internal void InstallTable(string name, object record) => tables[name] = record;
 
     internal void RaiseWalletChanged() => WalletChanged?.Invoke();

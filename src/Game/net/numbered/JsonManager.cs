@@ -141,6 +141,14 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
 
     public T? Latest<T>(int packet) where T : class => latest.GetValueOrDefault(packet) as T;
 
+    /// <summary>The latest reply of a packet, dropped by reading it, so each reply is used once.</summary>
+    public T? Take<T>(int packet) where T : class
+    {
+        var reply = Latest<T>(packet);
+        latest.Remove(packet);
+        return reply;
+    }
+
     public T? LatestOffice<T>(int packet) where T : class => latestOffice.GetValueOrDefault(packet) as T;
 
     /// <summary>Room-set ids above this one are office room sets.</summary>

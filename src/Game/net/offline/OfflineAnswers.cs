@@ -307,9 +307,13 @@ internal sealed class OfflineAnswers(JsonReskinManager client, TableDataReskin s
         claimed.userRoomTaskReward.Add(new Result_Lobby_ReceivedUserRoomRewardList.ToList { roomSetId = sent.roomSetId, progressionIdx = sent.progressionIdx });
         var row = TableRows.Last(store.Embedded.Get<Result_Data_GetTableData_ProgressionData>("ProgressionData"),
             r => r.roomSetId == sent.roomSetId && r.progressionIdx == sent.progressionIdx);
+        var reply = new Result_Lobby_GetTaskProgressReward { ret = ResultCodes.Success, userInfo = live.userInfo, userItem = live.userItem };
         if (row is { reward1Id: > 0 })
+        {
             client.SetItemPlus(row.reward1Id, row.reward1cnt);
-        client.Keep(request.Path, new Result_Lobby_GetTaskProgressReward { ret = ResultCodes.Success, userInfo = live.userInfo, userItem = live.userItem });
+            (reply.r1id, reply.r1cnt) = (row.reward1Id, row.reward1cnt);
+        }
+        client.Keep(request.Path, reply);
         client.Succeeded(request);
         Saved();
     }

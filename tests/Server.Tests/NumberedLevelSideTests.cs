@@ -46,7 +46,9 @@ public class NumberedLevelSideTests
         var login = await client.LoginAsync();
 
         var row = Data(host).Level(AdvertLevel)!;
-        Assert.Equal((row.reward1Id, row.reward1Cnt, row.reward2Id), (clear.reward1Id, clear.reward1Cnt, clear.reward2Id));
+        // The presents in the numbered item ids.
+        Assert.Equal(NumberedItemIds.Of(row.reward1Id, row.reward1Cnt), (clear.reward1Id, clear.reward1Cnt));
+        Assert.Equal(NumberedItemIds.Of(row.reward2Id, row.reward2Cnt)?.Id ?? 0, clear.reward2Id);
         Assert.NotNull(clear.instanceShop);
         Assert.NotEmpty(clear.userEventInfo!);
         Assert.All(clear.userEventInfo!, e => Assert.NotNull(e.eventRewardList));

@@ -12,7 +12,9 @@ public static class NumberedEventRows
             eventType = NumberedEventTypes.Of(e.eventType),
             eCnt = e.eCnt,
             prev_eCnt = e.prev_eCnt,
-            eventRewardList = (e.eventRewardList ?? []).Select(r => new Result_1303.ToList2 { rewardId = r.rewardId, rewardCnt = r.rewardCnt }).ToList(),
+            // In numbered ids; an item this edition cannot name is left out.
+            eventRewardList = [.. (e.eventRewardList ?? []).Select(r => NumberedRewardSlots.Reward(r.rewardId, r.rewardCnt))
+                .OfType<(int Id, int Count)>().Select(r => new Result_1303.ToList2 { rewardId = r.Id, rewardCnt = r.Count })],
         }).ToList();
 
     public static List<Result_1200.ToList> Counters(IEnumerable<Result_Lobby_GetUserInfo.UserEventInfo> rows) =>

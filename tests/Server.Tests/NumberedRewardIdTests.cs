@@ -52,6 +52,26 @@ public partial class NumberedRewardIdTests
         Assert.Equal(named.Select(s => (s.Field, NumberedItemIds.Of(s.Id, s.Count))), slots.Select(s => (s.Field, ((int, int)?)(s.Id, s.Count))));
     }
 
+    [Theory]
+    [InlineData(1, "item/booster_rockets")]
+    [InlineData(8, "item/rockets_15")] // one id per duration
+    [InlineData(15, "item/bomb_120")]
+    [InlineData(29, "item/lives_unlimited_day")]
+    [InlineData(31, "item/moves_2")]
+    [InlineData(36, "item/gem")]
+    public async Task The_item_table_names_each_numbered_id(int id, string sid)
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var client = host.NewNumberedClient();
+
+        var rows = (await client.SendAsync<Result_1101>(Packets.Table, new Json_1101 { type = 5 })).data!
+            .Select(r => r.Deserialize<Protocol.Named.Result_Data_GetTableData_ItemData.ToList>(ProtocolJson.Options)!).ToList();
+
+        Assert.Equal(sid, Assert.Single(rows, r => r.itemId == id).itemSid);
+        Assert.All(rows, r => Assert.True(IsNumbered(r.itemId, 1), $"{r.itemId}"));
+        Assert.DoesNotContain(rows, r => r.itemSid.StartsWith("item/token_double", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string> Replies => ["clear", "daily attendance", "new-user attendance"];
 
     [Theory]

@@ -43,6 +43,12 @@ public static class NumberedItemIds
         return null;
     }
 
+    /// <summary>Every numbered id with its path-named item and, for a timed one, the minutes it lasts.</summary>
+    public static IEnumerable<(int Id, int Named, int? Minutes)> All() =>
+        counted.Select(p => (p.Numbered, p.Named, (int?)null))
+            .Concat(timed.SelectMany(t => t.Minutes.Select((m, slot) => (t.First + slot, t.Named, (int?)m))))
+            .OrderBy(i => i.Item1);
+
     /// <summary>
     /// A path-named grant as numbered items: one item as <see cref="Of"/> names it, or a summed duration as the fewest
     /// timed ids (longest first) that add up to it; empty for an item or duration this edition cannot name.

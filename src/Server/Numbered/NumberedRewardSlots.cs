@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Protocol.Json;
 using Protocol.Numbered;
 using Server.Content;
+using ItemRow = Protocol.Named.Result_Data_GetTableData_ItemData.ToList;
 
 namespace Server.Numbered;
 
@@ -54,6 +55,30 @@ public static partial class NumberedRewardSlots
 
     /// <summary>One reward of a reply in numbered ids; null for an item the numbered protocol has no id for (the row is left out).</summary>
     public static (int Id, int Count)? Reward(int namedId, int count) => namedId <= 0 ? null : NumberedItemIds.Of(namedId, count);
+
+    /// <summary>
+    /// The item table's 1101 reply as this edition numbers items: a row per numbered id, a timed one naming its
+    /// duration's text ("item/rockets_15", a day of unlimited lives "item/lives_unlimited_day"); items this edition has
+    /// no id for are left out.
+    /// </summary>
+    public static string ItemTableReply(string replyJson)
+    {
+        var reply = ProtocolJson.Read<Result_1101>(replyJson);
+        var named = (reply.data ?? []).Select(r => r.Deserialize<ItemRow>(ProtocolJson.Options)!).ToList();
+        reply.data = [.. NumberedItemIds.All()
+            .Select(i => (i, row: named.FirstOrDefault(r => r.itemId == i.Named)))
+            .Where(x => x.row is not null)
+            .Select(x => JsonSerializer.SerializeToElement(new ItemRow
+            {
+                itemId = x.i.Id,
+                itemSid = x.i.Minutes is { } minutes ? x.row!.itemSid + (minutes == DayMinutes ? "day" : minutes.ToString(System.Globalization.CultureInfo.InvariantCulture)) : x.row!.itemSid,
+                itemDesc = x.row.itemDesc,
+                iconName = x.row.iconName,
+            }, ProtocolJson.Options))];
+        return ProtocolJson.Write(reply);
+    }
+
+    private const int DayMinutes = 1440;
 
     /// <summary>
     /// Granted items by id (the reward lists of ranks and the pass season's end) in numbered ids, a summed duration

@@ -67,6 +67,9 @@ public sealed partial class NumberedTables
     /// </summary>
     public static readonly IReadOnlySet<int> ItemTableTypes = new HashSet<int> { 7, 9, 13, 14, 16, 17 };
 
+    /// <summary>The item table: its rows are keyed by item id, served one per numbered id.</summary>
+    public const int ItemCatalogueType = 5;
+
     /// <summary>The bank: a pack whose items this edition cannot name is not sold in it (the 3-hour booster pack).</summary>
     public const int BankType = 9;
 
@@ -164,6 +167,8 @@ public sealed partial class NumberedTables
                 : ownTables.TryGetValue(name, out var fields)
                     ? Reply(LoadOwn(folder, name, fields))
                     : throw new ContentException(FileName, row, "table", $"\"{name}\" is neither a served table nor one of {string.Join(", ", ownTables.Keys)}");
+            if (type == ItemCatalogueType && named.TryGetTable(name, out _))
+                reply = NumberedRewardSlots.ItemTableReply(reply);
             if (ItemTableTypes.Contains(type) && named.TryGetTable(name, out _))
                 reply = NumberedRewardSlots.TableReply(reply, name + ".json", leaveOut: type == BankType);
             foreach (var addName in AddNames(entry, row))

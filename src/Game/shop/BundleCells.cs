@@ -24,12 +24,12 @@ public static class BundleCells
         cells[GemCell] = new BundleCell(true, 0, 0);
         for (var n = 1; n <= 7; n++)
         {
-            var (id, cnt) = row.Item(n);
+            var (id, cnt) = ShopTexts.NamedItem(row.Item(n).Id, row.Item(n).Cnt);
             if (id <= 0 || CheckLifeOrGem(cells, id, cnt))
                 continue;
             cells[n - 1] = new BundleCell(true, id, cnt);
         }
-        var (eighth, eighthCnt) = row.Item(8);
+        var (eighth, eighthCnt) = ShopTexts.NamedItem(row.Item(8).Id, row.Item(8).Cnt);
         if (eighth > 0)
             cells[EighthCell] = new BundleCell(true, eighth, eighthCnt);
         return cells;

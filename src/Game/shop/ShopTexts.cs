@@ -21,13 +21,13 @@ public static class ShopTexts
     /// An item as this edition's tables and replies name it, in the path-named ids the shop's texts know: the numbered
     /// edition's ids are its own (an id outside its table, such as an outfit part, stays).
     /// </summary>
-    public static (int Id, int Cnt) NamedItem(int itemId, int itemCnt) =>
-        Core.Global.GlobalData.Instance.IsReskinNet ? (itemId, itemCnt) : Protocol.Numbered.NumberedItemIds.Named(itemId, itemCnt) ?? (itemId, itemCnt);
+    public static (int Id, int Cnt) NamedItem(int itemId, int itemCnt, bool pathNamed) =>
+        pathNamed ? (itemId, itemCnt) : Protocol.Numbered.NumberedItemIds.Named(itemId, itemCnt) ?? (itemId, itemCnt);
 
     /// <summary>The text of an item a table or reply of this edition names.</summary>
     public static string Reward(int itemId, int itemCnt)
     {
-        var (id, cnt) = NamedItem(itemId, itemCnt);
+        var (id, cnt) = NamedItem(itemId, itemCnt, Core.Global.GlobalData.Instance.IsReskinNet);
         return Item(id, cnt);
     }
 

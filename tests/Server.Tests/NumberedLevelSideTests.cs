@@ -14,7 +14,7 @@ public class NumberedLevelSideTests
     private static StaticData Data(TestServer host) => host.Server.Services.GetRequiredService<StaticData>();
 
     /// <summary>Logged in at <paramref name="level"/>, the level prepared and started.</summary>
-    private static async Task<NumberedTestClient> StartedAsync(TestServer host, int level)
+    internal static async Task<NumberedTestClient> StartedAsync(TestServer host, int level)
     {
         var client = host.NewNumberedClient();
         await client.LoginAsync();
@@ -24,7 +24,7 @@ public class NumberedLevelSideTests
         return client;
     }
 
-    private static async Task<Result_1303> ClearAsync(TestServer host, NumberedTestClient client, int level)
+    internal static async Task<Result_1303> ClearAsync(TestServer host, NumberedTestClient client, int level)
     {
         var row = Data(host).Level(level)!;
         var clear = await client.SendAsync<Result_1303>(Packets.LevelClear, new Json_1303

@@ -84,7 +84,7 @@ public partial class NumberedRewardIdTests
 
         var items = reply switch
         {
-            "clear" => await ClearItemsAsync(host, client),
+            "clear" => await ClearItemsAsync(host),
             "daily attendance" => Attended(await client.SendAsync<Result_1211>(Packets.Attendance, new Json_1211 { rewardType = Attendance.DailyClaim })),
             _ => Attended(await client.SendAsync<Result_1211>(Packets.Attendance, new Json_1211 { rewardType = Attendance.NewUserClaim })),
         };
@@ -101,21 +101,13 @@ public partial class NumberedRewardIdTests
     }
 
     /// <summary>The presents, event rewards and first-try reward of a level cleared at the first try.</summary>
-    private static async Task<List<(int Id, int Count)>> ClearItemsAsync(TestServer host, NumberedTestClient client)
+    private static async Task<List<(int Id, int Count)>> ClearItemsAsync(TestServer host)
     {
         var data = host.Server.Services.GetRequiredService<StaticData>();
         // A level with a present in an id the editions number apart (not a booster).
-        var level = data.Table<Protocol.Named.Result_Data_GetTableData_LevelData>().data.First(l => l.reward1Id > 7).level;
-        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = level);
-        Assert.Equal(1, (await client.SendAsync<Result_JsonBase>(Packets.LevelPrepare, new Json_1308 { levelNum = level })).ret);
-        Assert.Equal(1, (await client.SendAsync<Result_1300>(Packets.LevelStart, new Json_1300 { levelNum = level })).ret);
-        var row = data.Level(level)!;
-        var clear = await client.SendAsync<Result_1303>(Packets.LevelClear, new Json_1303
-        {
-            levelNum = level, moveCnt = 1,
-            goal1Name = row.goal1Sid, goal1Cnt = row.goal1Cnt, goal2Name = row.goal2Sid, goal2Cnt = row.goal2Cnt, goal3Name = row.goal3Sid, goal3Cnt = row.goal3Cnt,
-        });
-        Assert.Equal(1, clear.ret);
+        var row = data.Table<Protocol.Named.Result_Data_GetTableData_LevelData>().data.First(l => l.reward1Id > 7);
+        var client = await NumberedLevelSideTests.StartedAsync(host, row.level);
+        var clear = await NumberedLevelSideTests.ClearAsync(host, client, row.level);
         Assert.Equal(NumberedItemIds.Of(row.reward1Id, row.reward1Cnt), (clear.reward1Id, clear.reward1Cnt));
         return [(clear.reward1Id, clear.reward1Cnt), .. clear.reward2Id > 0 ? [(clear.reward2Id, clear.reward2Cnt)] : Array.Empty<(int, int)>(),
             .. clear.userEventInfo!.SelectMany(e => e.eventRewardList ?? []).Select(r => (r.rewardId, r.rewardCnt)),

@@ -100,6 +100,9 @@ public static class LevelStart
         // Beside the lobby the level's end goes through the hub; a board opened by number plays on the device alone.
         var hub = LevelFlowTemplates.Hub(canvas, world.Templates, servesTheSession: root != null || outOfMoves);
         InfoUpTemplate.Mount(canvas);
+        // Beside the lobby the board is entered behind the lobby-to-board doors.
+        if (root != null)
+            Game.Lobby.Curtains.LoadingManagerMtoG.Create(world, null, canvas.GetComponent<Canvas>());
 
         var view = Under(root, "BoardCamera");
         var camera = view.AddComponent<Camera2D>();

@@ -102,15 +102,17 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
             return;
         }
         var overlay = LoadingSimpleManager.instance;
+        var doors = LoadingManagerMtoG.Get(GameObject.World);
         if (bShow)
         {
             GlobalData.Instance.loadingState = CurtainSteps.ToBoard;
             state = 0;
-            overlay.ShowLoad();
+            // Entered behind the doors: they are the one cover.
+            if (doors is not { IsShown: true })
+                overlay.ShowLoad();
             return;
         }
         // Without an overlay up no leaving end will come to let the session go on.
-        var doors = LoadingManagerMtoG.Get(GameObject.World);
         state = overlay.IsShown || doors is { IsShown: true } ? 1 : 0;
         overlay.Off();
         doors?.Off();
@@ -129,7 +131,8 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
             return;
         }
         GlobalData.Instance.loadingState = CurtainSteps.ToBoard;
-        LoadingSimpleManager.instance.ShowLoad();
+        // Back to the lobby behind the doors.
+        LoadingDoorManager.instance.ShowLoad();
     }
 
     public void ShowLoadingNext()

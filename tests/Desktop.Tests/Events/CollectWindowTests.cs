@@ -8,7 +8,6 @@ using Game.LevelFlow;
 using Game.Lobby.Main;
 using Game.Lobby.Topbar;
 using Game.Net.Named;
-using Game.Session;
 using Server.Players;
 using Server.Tests.Hosting;
 
@@ -27,24 +26,24 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
         Task.Run(async () =>
         {
             await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.Gem) = (level, GemsForContinues));
         }).GetAwaiter().GetResult();
         SignInToTheLobby();
         CloseTheArrivalNotices();
     }
 
-    [Fact]
-    public void The_red_chips_of_a_won_level_reach_the_server_and_the_bar_claims_and_fills_to_the_new_count()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_red_chips_of_a_won_level_reach_the_server_and_the_bar_claims_and_fills_to_the_new_count(int seed)
     {
         var level = data.Levels.Values.Where(l => l.level >= data.Common.Int("open_level_event_deded") && l.difficult == 0).Min(l => l.level);
         SignIn(level);
         RunUntil(() => Bar is { text_val.Text: "0/10" }, "the collect bar never showed the start of its track");
 
-        GameCore.URandom.genericRandom.Reseed(1);
+        GameCore.URandom.genericRandom.Reseed(seed);
         LobbyLoopTests.OpenTheLevel(World);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never ready to play");
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        WinTheLevel();
         var counted = GlobalData.Instance.eventObjCnt;
         Assert.True(counted > 0, "no red chip was counted");
         var count = JsonReskinManager.instance.result_lobby_getUserInfo!.GetEventCount(CollectTrack.ChipsType);

@@ -26,7 +26,7 @@ public sealed class NumberedCollectWindowTests() : ServerWindowTest("numbered-co
         Task.Run(async () =>
         {
             await Host.NewNumberedClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.Gem) = (level, GemsForContinues));
         }).GetAwaiter().GetResult();
 
     [Fact]
@@ -40,9 +40,7 @@ public sealed class NumberedCollectWindowTests() : ServerWindowTest("numbered-co
 
         GameCore.URandom.genericRandom.Reseed(1);
         LobbyLoopTests.OpenTheLevel(World);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        WinTheLevel();
         var counted = GlobalData.Instance.eventObjCnt;
         Assert.True(counted > 0, "no red chip was counted");
         var count = JsonManager.instance.result_Json_1200!.GetEventCount(CollectTrack.NumberedType);

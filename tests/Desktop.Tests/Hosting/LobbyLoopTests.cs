@@ -142,6 +142,27 @@ public sealed class LobbyLoopTests : IDisposable
     }
 
     [Fact]
+    public void ALevelGivenUpOutOfMovesIsRetriedAsAFreshPlayWithAllItsMoves()
+    {
+        EnterTheLobby();
+        OpenTheLevel(world);
+        var lost = BoardStatics.WaitForAMove(world);
+        var moves = lost.GetMovesCount();
+        lost.design.movesCount = 1;
+        BoardStatics.StartAutopilot(world, lost);
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, 3000), "no out-of-moves popup");
+
+        Assert.True(world.PressButton(LevelFailMamanger.GiveUpButton));
+        Assert.True(world.StepUntil(() => ShownRetry() != null, 600), "the give-up offered no retry");
+        world.StepFrames(30);
+        Tap(PopStartlvManager.PlayButton);
+
+        // Not the lost play resumed from its last saved turn with no move left.
+        Assert.True(world.StepUntil(() => SessionInfo.current is { rule.mode: PlayingMode.Wait } retried && retried != lost, 1500), "the retry never waited for a move");
+        Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
+    }
+
+    [Fact]
     public void TheResultOfALevelOpenedByNumberLeadsToTheLobby()
     {
         GameStart.For(HostOptions.Parse(["--level", "3"]))(world);

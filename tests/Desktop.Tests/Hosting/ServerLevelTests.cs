@@ -165,10 +165,14 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     /// <summary>The player's current level on the server before the window signs in.</summary>
-    private void PlayerAtLevel(int level) => RunOnServer(async () =>
+    private void PlayerAtLevel(int level, int? gems = null) => RunOnServer(async () =>
     {
         await Host.NewClient(DeviceId).LoginAsync();
-        await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
+        await Host.UpdatePlayerAsync(DeviceId, p =>
+        {
+            p.CurLevel = level;
+            p.Gem = gems ?? p.Gem;
+        });
     });
 
     private void WinTheOpenedLevel()
@@ -201,13 +205,14 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     [Fact]
     public void A_level_with_a_clear_present_shows_it_before_Next_and_its_OK_brings_Next_up()
     {
-        PlayerAtLevel(5);
+        PlayerAtLevel(5, GemsForContinues);
         SignInToTheLobby();
         World.StepFrames(2);
         var start = LobbyLoopTests.PressPlay(World);
         Assert.False(start.obj_tag_firstTry!.ActiveSelf);
 
-        WinTheOpenedLevel();
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        WinTheLevel();
         var result = WaitForResult(LevelHud.Won);
 
         var present = result.getPresentCase2!;

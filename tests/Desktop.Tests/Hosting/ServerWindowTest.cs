@@ -70,6 +70,36 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     }
 
     /// <summary>
+    /// From a level on its way to the board, the autopilot plays it until it is won: each time its moves run out it
+    /// plays on through the out-of-moves popup's continue, as a player with gems would, at most
+    /// <paramref name="continues"/> times. So a check on a won level does not lean on one seed winning. The player needs
+    /// <see cref="GemsForContinues"/> for them.
+    /// </summary>
+    protected Game.LevelFlow.LevelResultManager WinTheLevel(int continues = 6)
+    {
+        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady,
+            "the level was never ready to play");
+        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
+        for (var shown = 0; ; shown++)
+        {
+            RunUntil(() => LobbyLoopTests.ShownResult() != null || OutOfMoves() != null, "the level ended neither won nor out of moves");
+            if (LobbyLoopTests.ShownResult() is { } result)
+                return result;
+            Assert.True(shown < continues, $"the autopilot ran out of moves {continues + 1} times");
+            // Its buttons answer once it has grown in.
+            World.StepFrames(30);
+            LobbyLoopTests.Tap(World, Game.LevelFlow.LevelFailMamanger.RetryButton);
+            RunUntil(() => OutOfMoves() == null && Game.Session.SessionInfo.current!.GetMovesCount() > 0, "the continue gave no moves");
+        }
+    }
+
+    /// <summary>Enough gems for every continue <see cref="WinTheLevel"/> may take at their rising prices.</summary>
+    protected const int GemsForContinues = 1000;
+
+    private static Game.LevelFlow.LevelFailMamanger? OutOfMoves() =>
+        GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true } shown ? shown : null;
+
+    /// <summary>
     /// Whether the first lobby entry shows today's login rewards; otherwise they are taken already, so that the lobby
     /// the test taps on is not under the daily reward popup.
     /// </summary>

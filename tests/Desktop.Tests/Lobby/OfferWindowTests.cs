@@ -193,13 +193,11 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         {
             full(p);
             p.HotelPassTimeU = Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 86_400;
+            p.Gem = GemsForContinues;
         });
         LobbyLoopTests.PressPlay(World);
         Tap(Game.LevelFlow.PopStartlvManager.PlayButton);
-        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
-
-        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        WinTheLevel();
 
         Assert.True(Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
         Assert.Equal(2, GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!.state);
@@ -231,12 +229,15 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
     [Fact]
     public void After_a_won_level_the_lobby_offers_the_welcome_packs_by_itself_once()
     {
-        SignIn(AtLevel(Data.Common.Int("open_level_pack_welcome")));
+        var welcome = AtLevel(Data.Common.Int("open_level_pack_welcome"));
+        SignIn(p =>
+        {
+            welcome(p);
+            p.Gem = GemsForContinues;
+        });
         LobbyLoopTests.PressPlay(World);
         Tap(Game.LevelFlow.PopStartlvManager.PlayButton);
-        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
-        BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        WinTheLevel();
         Assert.Equal(0, settings.GetInt(Game.Lobby.Arrival.ArrivalChain.ShowStartPackKey));
 
         Tap(Game.LevelFlow.LevelResultManager.LobbyButton);

@@ -68,6 +68,26 @@ public sealed class DoorCurtainTests : IDisposable
     }
 
     [Fact]
+    public void ABoardEnteredBehindTheDoorsRaisesNoSecondCoverAndItsSessionWaitsUntilTheDoorsHaveOpened()
+    {
+        LoadingManagerMtoG.CoverToBoard(game.World);
+        game.World.Advance(Move);
+        var hub = new GameObject("Hub").AddComponent<Game.LevelFlow.LoadingGameManager>();
+
+        // The board's session asks for its loading cover as it starts.
+        hub.SetLoading(true);
+        game.World.Advance(Move);
+        Assert.False(LoadingSimpleManager.Get(game.World) is { IsShown: true }, "the simple curtain came down over the doors");
+
+        hub.SetLoading(false);
+        Assert.Equal(1, hub.LoadingState);
+        game.World.Advance(Move + 0.3f);
+        game.World.Advance(Move);
+        Assert.False(doors.IsShown);
+        Assert.Equal(0, hub.LoadingState);
+    }
+
+    [Fact]
     public void ASecondShowWhileTheDoorsAreUpRestartsNothingAndOffWhileTheyAreDownDoesNothing()
     {
         doors.Off();

@@ -115,6 +115,7 @@ public sealed class OpeningFlowTests : IDisposable
         var first = Opening;
         var panel = first.opPreLoading!;
         var widths = new List<float>();
+        world.Services.Settings.SetString(Game.Net.Tables.OfflineStore.SaveLoadKey, "{}");
         title.ReLoadScene = true;
 
         // The title's bar ends and, the account being new, the opening loads again with the bar following the load.
@@ -132,6 +133,7 @@ public sealed class OpeningFlowTests : IDisposable
         Assert.NotEmpty(widths);
         Assert.Equal(widths.Order(), widths);
         Assert.StartsWith(TipOrder.KeyPrefix, first.text_tip!.Text);
+        Assert.False(world.Services.Settings.HasKey(Game.Net.Tables.OfflineStore.SaveLoadKey), "the old account's offline progress was kept");
     }
 
     [Fact]

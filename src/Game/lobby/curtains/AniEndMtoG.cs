@@ -29,24 +29,16 @@ public sealed class AniEndMtoG : Behaviour
     /// <summary>The doors take the colour of the level's difficulty, or of the last played one without a chosen level.</summary>
     public void SetMatchLoading()
     {
-        var difficulty = GlobalData.Instance.selectLv?.difficult ?? GameObject.World.Services.Settings.GetInt(LastDifficultyKey);
-        if (match_colors.Length == 0)
+        if (CurtainColours.ByDifficulty(GameObject.World, match_colors) is not { } color)
             return;
-        var color = match_colors[Math.Clamp(difficulty, 0, match_colors.Length - 1)];
         foreach (var door in img_door)
             door.Color = color;
     }
 
     public void ShowExample()
     {
-        foreach (var example in loading_Example)
-            example.SetActive(false);
-        if (loading_Example.Count == 0)
-            return;
-        m_iExampleKind = GameObject.World.Services.Random.Range(0, loading_Example.Count);
-        var shown = loading_Example[m_iExampleKind];
-        shown.SetActive(true);
-        shown.GetComponent<AniLoadingState>()?.SetKind(AniLoadingState.Shown);
+        if (CurtainExamples.ShowOne(GameObject.World, loading_Example) is var shown and >= 0)
+            m_iExampleKind = shown;
     }
 
     public int GetExampleKind() => m_iExampleKind;
@@ -66,8 +58,7 @@ public sealed class AniEndMtoG : Behaviour
     public void AniEndOut()
     {
         var world = GameObject.World;
-        foreach (var example in loading_Example)
-            example.SetActive(false);
+        CurtainExamples.HideAll(loading_Example);
         GameNeighbours.Of(world).LevelFlow?.SetLoadingState(0);
         LoadingManagerMtoG.Get(world)?.canvas_loading_MtoG?.SetActive(false);
     }

@@ -63,6 +63,17 @@ public static class CurtainSteps
         _ => CurtainStep.EnterBoard,
     };
 
+    /// <summary>
+    /// The door curtain's closed end: the simple curtain's table without its entry from the title and its next-level
+    /// case, which take the branches for any other value.
+    /// </summary>
+    public static CurtainStep DoorClosed(int loadingState, bool onBoard) => Closed(loadingState, onBoard) switch
+    {
+        CurtainStep.EnterGame => onBoard ? CurtainStep.LevelOverlay : CurtainStep.EnterBoard,
+        CurtainStep.NextLevel => CurtainStep.LevelOverlay,
+        var step => step,
+    };
+
     public static CurtainStep Opened(int loadingState, bool onBoard) => (loadingState, onBoard) switch
     {
         (EnterFromOpening, _) => CurtainStep.GameEntered,

@@ -147,7 +147,7 @@ public sealed class LoadingManagerMtoG : Behaviour
         receiver.img_door = [Door(curtain, "door_left", 0), Door(curtain, "door_right", 0.5f)];
         LobbyWidgets.Label(curtain, "Title", "Hotel Match", new Vector2(640, 140), new Vector2(0, 160), 84, new Color(1f, 0.92f, 0.6f)).Bold = true;
         foreach (var sprite in LoadingSimpleManager.Examples)
-            receiver.loading_Example.Add(Example(curtain, sprite));
+            receiver.loading_Example.Add(CurtainExamples.Breathing(curtain, sprite, -60));
         manager.loadingBar = Bar(curtain);
         manager.aniEndMtoG = receiver;
         var animator = curtain.AddComponent<Animator>();
@@ -168,13 +168,6 @@ public sealed class LoadingManagerMtoG : Behaviour
         return LobbyWidgets.Image(rect.GameObject, "white", MatchColors[0], catchesTouches: true);
     }
 
-    private static GameObject Example(GameObject curtain, string sprite)
-    {
-        var obj = LoadingSimpleManager.Example(curtain, sprite, -60);
-        obj.AddComponent<Animator>().Controller = AniLoadingState.Controller();
-        obj.AddComponent<AniLoadingState>();
-        return obj;
-    }
 
     private static LoadingBarManager Bar(GameObject curtain)
     {
@@ -185,7 +178,7 @@ public sealed class LoadingManagerMtoG : Behaviour
         var rect = fill.GetComponent<RectTransform>()!;
         rect.Pivot = new Vector2(0, 0.5f);
         rect.AnchoredPosition = new Vector2(-220, 0);
-        LobbyWidgets.Image(fill, "bar", LobbyWidgets.Gold);
+        LobbyWidgets.Image(fill, "white", LobbyWidgets.Gold);
         var bar = obj.AddComponent<LoadingBarManager>();
         bar.loadingBar = fill.Transform;
         bar.text_bar = LobbyWidgets.Label(obj, "text_bar", "0%", new Vector2(200, 40), new Vector2(0, -44), 30);

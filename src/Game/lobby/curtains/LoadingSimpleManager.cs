@@ -15,7 +15,7 @@ namespace Game.Lobby.Curtains;
 /// The simple loading curtain: made on first use and kept across scene loads. <see cref="ShowLoad"/> lowers it over the
 /// screen, <see cref="Off"/> lifts it again; its receiver <see cref="AniEndLoadingSimple"/> acts at both ends.
 /// </summary>
-public sealed class LoadingSimpleManager : Behaviour
+public sealed class LoadingSimpleManager : Curtain
 {
     public const string TemplateName = "LoadingSimpleManager";
     public const string OffTrigger = CurtainMotion.OffTrigger;
@@ -38,9 +38,6 @@ public sealed class LoadingSimpleManager : Behaviour
 
     private static readonly WorldSlot<LoadingSimpleManager> slot = new();
 
-    /// <summary>The shown-or-hidden parent of the curtain.</summary>
-    public GameObject? root;
-
     public Animator? anim;
     public Image? background;
     public List<GameObject> examples = [];
@@ -51,21 +48,8 @@ public sealed class LoadingSimpleManager : Behaviour
     /// <summary>The curtain when it has been made; null before its first use.</summary>
     public static LoadingSimpleManager? Get(World world) => slot.Get(world) is { IsAlive: true } found ? found : null;
 
-    public bool IsShown => root != null && root.ActiveSelf;
-
-    /// <summary>Lifted but not yet gone: a new lowering must cover again, or its closed end would never come.</summary>
-    public bool IsLeaving => IsShown && leaving;
-
-    private bool leaving;
-
-    /// <summary>Lowers the curtain, unless it is already shown (a rising curtain comes down again).</summary>
-    public void ShowLoad()
+    protected override void Lower()
     {
-        if (root == null || root.ActiveSelf && !leaving)
-            return;
-        leaving = false;
-        root.SetActive(true);
-        SetBlocking(true);
         var design = GlobalData.Instance.selectLv ?? LevelDesign.selected;
         if (background != null)
             background.Color = DifficultyColors[Math.Clamp(design?.difficult ?? 0, 0, DifficultyColors.Length - 1)];
@@ -75,18 +59,9 @@ public sealed class LoadingSimpleManager : Behaviour
         anim?.Play(CloseState);
     }
 
-    /// <summary>Lifts the curtain when it is shown.</summary>
-    public void Off()
-    {
-        if (!IsShown || leaving)
-            return;
-        leaving = true;
-        // The screen behind is live again: touches pass while the curtain rises.
-        SetBlocking(false);
-        anim?.SetTrigger(OffTrigger);
-    }
+    protected override void Lift() => anim?.SetTrigger(OffTrigger);
 
-    private void SetBlocking(bool blocking)
+    protected override void SetBlocking(bool blocking)
     {
         if (background != null)
             background.RaycastTarget = blocking;

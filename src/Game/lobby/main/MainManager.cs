@@ -109,8 +109,9 @@ public sealed partial class MainManager : Behaviour, ILobby
         GameNeighbours.Of(GameObject.World).Lobby ??= this;
         seam.Changed += PlayerChanged;
         seam.TeamChanged += CheckTeamIcoAndRedDot;
-        // The lobby behind the loading curtain lets it open.
+        // The lobby behind the loading curtain (or the doors from the board) lets it open.
         Curtains.LoadingSimpleManager.Get(GameObject.World)?.Off();
+        Curtains.LoadingDoorManager.Get(GameObject.World)?.Off();
         Enter();
         if (Shop.ADManager.Get(GameObject.World) is { } ads)
             ads.Loaded += CheckBankAdNoti;

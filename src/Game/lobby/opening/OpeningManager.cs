@@ -159,6 +159,11 @@ public sealed class OpeningManager : Behaviour
     {
         // The bar now shows the reload, and the held "Game" load would hold the opening's behind it.
         reloading = true;
+        // The account now linked brings its own progress: what was played offline before belongs to the old one.
+        if (GlobalData.Instance.IsReskinNet)
+            Game.Net.Tables.TableDataReskin.instance.Play.DelData();
+        else
+            Game.Net.Numbered.TableData.instance.DelData();
         if (async != null)
             GameObject.World.Scenes.CancelLoad(async);
         if (GameObject.GetComponentInChildren<AniEndOpening>() is { } title)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
@@ -30,32 +31,56 @@ public static class LoadRun
         var players = 200;
         var seconds = 10;
         var rate = 10.0;
-        var warmUp = 5;
+        // The runtime still compiles hot code to its optimised tier some 20 s into a loaded run.
+        var warmUp = 15;
         string? database = null;
         var allocationTypes = 0;
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        var apart = true;
+        for (var i = 0; i < args.Length; i++)
         {
-            switch (args[i])
+            if (args[i] == "--in-process")
             {
-                case "--players": players = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 1000); break;
-                case "--seconds": seconds = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 1, 120); break;
-                case "--database": database = args[i + 1]; break;
-                case "--warm-up": warmUp = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 60); break;
-                case "--allocations": allocationTypes = Math.Clamp(int.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 100); break;
-                case "--rate": rate = Math.Clamp(double.Parse(args[i + 1], CultureInfo.InvariantCulture), 0, 1000); break;
+                apart = false;
+                continue;
+            }
+            if (i + 1 == args.Length)
+                break;
+            switch (args[i++])
+            {
+                case "--players": players = Math.Clamp(int.Parse(args[i], CultureInfo.InvariantCulture), 1, 1000); break;
+                case "--seconds": seconds = Math.Clamp(int.Parse(args[i], CultureInfo.InvariantCulture), 1, 120); break;
+                case "--database": database = args[i]; break;
+                case "--warm-up": warmUp = Math.Clamp(int.Parse(args[i], CultureInfo.InvariantCulture), 0, 60); break;
+                case "--allocations": allocationTypes = Math.Clamp(int.Parse(args[i], CultureInfo.InvariantCulture), 0, 100); break;
+                case "--rate": rate = Math.Clamp(double.Parse(args[i], CultureInfo.InvariantCulture), 0, 1000); break;
             }
         }
+        // The sampler listens to this process only: sampling the server's types needs the server in it.
+        apart &= allocationTypes == 0;
         var folder = Directory.CreateTempSubdirectory("hotel-load-").FullName;
-        var statements = new StatementCounts();
-        await using var server = await GameServer.StartAsync(new GameServerOptions
+        var server = await LoadTarget.StartAsync(apart, database, folder);
+        try
         {
-            Statements = statements,
-            Urls = "http://127.0.0.1:0",
-            Database = database,
-            DataFolder = folder,
-            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-        });
-        Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind})");
+            await DriveAsync(server, players, seconds, rate, warmUp, allocationTypes);
+        }
+        finally
+        {
+            await server.DisposeAsync();
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        return 0;
+    }
+
+    private static async Task DriveAsync(LoadTarget server, int players, int seconds, double rate, int warmUp, int allocationTypes)
+    {
+        var apart = server.Apart;
+        Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind}{(apart ? ", server in a process of its own" : "")}{(server.Database.Kind == DatabaseKind.Sqlite && !server.SqliteTuned ? ", SQLite's process settings not applied" : "")})");
 
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
@@ -76,35 +101,20 @@ public static class LoadRun
         // Sampled by type only when asked: the listener itself costs a little.
         using var sampler = allocationTypes > 0 ? new Game.Bench.AllocationSampler() : null;
         var clock = Stopwatch.StartNew();
-        var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
-        var cpu = Environment.CpuUsage.TotalTime;
-        var allocated = GC.GetTotalAllocatedBytes();
-        var (transactions, held, processor) = server.Writer.Usage;
-        var group = server.Services.GetRequiredService<GroupCommit>();
-        var (batches, grouped, groupProcessor) = group.Usage;
+        var before = await server.UsageAsync();
+        var players0 = apart ? ServerUsage.Of(null) : null;
         await Task.WhenAll(simulated.Select(p => p.RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
+        var used = (await server.UsageAsync()).Since(before);
+        var playersUsed = players0 is null ? null : ServerUsage.Of(null).Since(players0);
 
-        // Processor time per request (server and simulated players together) shows the cost of a request even
-        // on a machine busy with other work, where the latencies mostly show the wait for a processor.
+        // Processor time per request shows the cost of a request even on a machine busy with other work, where the
+        // latencies mostly show the wait for a processor. Apart, the server's own and the simulated players' are
+        // told separately; in one process they are one figure.
         var requests = chain.Summary().Count + road.Summary().Count;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"collections {GC.CollectionCount(0) - gen0} (full {GC.CollectionCount(2) - gen2}), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms; processor {(Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / Math.Max(1, requests):F3} ms per request on {Environment.ProcessorCount} cores, {(GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / Math.Max(1, requests):F0} KB allocated per request"));
+        used.Print(apart ? "server process" : "server and simulated players", requests, elapsed);
+        playersUsed?.Print("simulated players", requests, elapsed);
         sampler?.Print(allocationTypes);
-        var (transactionsAfter, heldAfter, processorAfter) = server.Writer.Usage;
-        if (server.Writer.Serialises)
-        {
-            var count = Math.Max(1, transactionsAfter - transactions);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"writer: {transactionsAfter - transactions} transactions, held {(heldAfter - held).TotalMilliseconds / count:F3} ms each (busy {(heldAfter - held).TotalSeconds / elapsed * 100:F0}% of the time), processor {((processorAfter - processor)?.TotalMilliseconds / count)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms each"));
-        }
-        if (group.Groups)
-        {
-            var (batchesAfter, groupedAfter, groupProcessorAfter) = group.Usage;
-            var writes = Math.Max(1, groupedAfter - grouped);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"group commit: {groupedAfter - grouped} writes in {batchesAfter - batches} transactions ({writes / (double)Math.Max(1, batchesAfter - batches):F2} each), processor {((groupProcessorAfter - groupProcessor)?.TotalMilliseconds / writes)?.ToString("F3", CultureInfo.InvariantCulture) ?? "?"} ms per write"));
-        }
         Report("start-up chain", chain, elapsed);
         Report("level road", road, elapsed);
         Report("all", Latencies.Merge(chain, road), elapsed);
@@ -113,16 +123,8 @@ public static class LoadRun
             Report("  " + path, latencies, elapsed);
         // What each path asks of the database, warm-up included: the same on a busy machine as on a quiet one.
         Console.WriteLine($"{"per request",-36} {"opens",6} {"commands",9} {"statements",11} {"transactions",13}");
-        foreach (var (path, c) in statements.ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (path, c) in (await server.StatementsAsync()).OrderBy(p => p.Key, StringComparer.Ordinal))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {path,-34} {c.Opens,6:F2} {c.Commands,9:F2} {c.Statements,11:F2} {c.Transactions,13:F2}"));
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-        }
-        return 0;
     }
 
     internal static void Report(string name, Latencies latencies, double seconds)
@@ -317,12 +319,16 @@ public static class LoadRun
             common.idfa = device;
             common.os = "AOS";
             common.time = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-            var body = codec.Seal(request);
+            // The byte ways of the codec, as the server's own: the players share the machine with the server, so
+            // what they spend shows in its figures.
+            var body = new ArrayBufferWriter<byte>();
+            codec.Seal(ProtocolJson.WriteUtf8(request), body);
             var started = Stopwatch.GetTimestamp();
-            using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+            using var content = new ReadOnlyMemoryContent(body.WrittenMemory);
             using var reply = await http.PostAsync(path, content, stop);
-            var text = await reply.Content.ReadAsStringAsync(stop);
-            var json = codec.Open(text);
+            string json;
+            using (var plain = codec.Open(await reply.Content.ReadAsByteArrayAsync(stop)))
+                json = plain.Text;
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var ok = reply.IsSuccessStatusCode && ProtocolJson.ReadRet(json).Code == 1;
             if (latencies is null)

@@ -1,14 +1,16 @@
 using BenchmarkDotNet.Running;
 using Server.Bench;
 
-// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION] [--allocations TOP]": the bounded
-// loopback load run (with the TOP types allocated, sampled);
+// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION] [--allocations TOP] [--in-process]": the bounded
+// loopback load run (with the TOP types allocated, sampled); the server runs in a process of its own ("serve") unless --in-process;
 // "scale [--processes 1,3] [--players N] [--seconds S] [--rate R] [--warm-up W]": the same load through nginx against
 // each count of server processes on one throw-away PostgreSQL (deploy/run-local.sh), by default 1,000 players at 5
 // requests a second each for 10 s;
 // anything else goes to BenchmarkDotNet (cipher and JSON of a large player record).
 if (args.Length > 0 && args[0] == "load")
     return await LoadRun.RunAsync(args[1..]);
+if (args.Length > 0 && args[0] == "serve")
+    return await ServeRun.RunAsync(args[1..]);
 if (args.Length > 0 && args[0] == "scale")
     return await ScaleRun.RunAsync(args[1..]);
 // "ranking [--players N] [--requests R] [--database CONNECTION]": the level ranking over N seeded players.

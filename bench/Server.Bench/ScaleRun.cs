@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace Server.Bench;
 
@@ -31,7 +30,7 @@ public static class ScaleRun
             // The set-up lives at most this long, whatever the run inside it does.
             foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "--" })
                 start.ArgumentList.Add(arg);
-            foreach (var arg in Self().Concat(["scale", .. args]))
+            foreach (var arg in Self.Command.Concat(["scale", .. args]))
                 start.ArgumentList.Add(arg);
             Console.WriteLine($"== {count} server process(es) behind nginx");
             using var run = Process.Start(start)!;
@@ -146,13 +145,6 @@ public static class ScaleRun
     {
         var stat = File.ReadAllText($"/proc/{pid}/stat");
         return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The command that runs this bench again: the app host, or dotnet with this assembly.</summary>
-    private static string[] Self()
-    {
-        var host = Environment.ProcessPath!;
-        return Path.GetFileNameWithoutExtension(host) == "dotnet" ? [host, Assembly.GetExecutingAssembly().Location] : [host];
     }
 
     private static string? FindScript()

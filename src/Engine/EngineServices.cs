@@ -39,6 +39,7 @@ public sealed class EngineServices
     private ILocalNotifications? notifications;
     private IShareService? share;
     private ISpriteSizes? sprites;
+    private IPictureStore? pictures;
 
     public IClock Clock { get; init; } = new SystemClock();
 
@@ -85,6 +86,9 @@ public sealed class EngineServices
     /// <summary>Sizes of the host's sprites; headless every name is a 100-pixel square at 100 pixels a unit.</summary>
     public ISpriteSizes Sprites { get => sprites ??= new MemorySpriteSizes(); init => sprites = value; }
 
+    /// <summary>Pictures downloaded at run time; headless their names are kept and nothing is decoded.</summary>
+    public IPictureStore Pictures { get => pictures ??= new MemoryPictureStore(); init => pictures = value; }
+
     public IShareService Share
     {
         get => share ??= new LocalShareService(Path.Combine(Path.GetTempPath(), DataFolder.DefaultAppName));
@@ -92,7 +96,7 @@ public sealed class EngineServices
     }
 
     /// <summary>The desktop build's services: files in <paramref name="dataFolder"/>, content from <paramref name="contentFolder"/>.</summary>
-    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio, ISpriteSizes? sprites = null)
+    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio, ISpriteSizes? sprites = null, IPictureStore? pictures = null)
     {
         var clock = new SystemClock();
         var dispatcher = new MainThreadDispatcher();
@@ -122,6 +126,7 @@ public sealed class EngineServices
             Notifications = new LocalNotifications(clock, Path.Combine(dataFolder, LocalNotifications.FileName)),
             Share = new LocalShareService(DataFolder.ResolveCache()),
             Sprites = sprites ?? new MemorySpriteSizes(),
+            Pictures = pictures ?? new MemoryPictureStore(),
         };
     }
 }

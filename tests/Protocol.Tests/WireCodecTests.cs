@@ -30,6 +30,8 @@ public class WireCodecTests
         codec.Seal(Encoding.UTF8.GetBytes(plain), written);
         Assert.Equal(carried, Encoding.ASCII.GetString(written.WrittenSpan));
         Assert.Equal(WireCodec.CarriedLength(Encoding.UTF8.GetByteCount(plain)), written.WrittenCount);
+        // And so does a reply kept as its carried bytes.
+        Assert.Equal(carried, Encoding.ASCII.GetString(codec.SealToUtf8(Encoding.UTF8.GetBytes(plain))));
         using var opened = codec.Open(Encoding.ASCII.GetBytes(carried));
         Assert.Equal(plain, opened.Text);
     }

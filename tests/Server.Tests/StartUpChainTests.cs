@@ -89,6 +89,8 @@ public class StartUpChainTests
         using var reply = JsonDocument.Parse(json);
         Assert.Equal(file.RootElement.GetProperty("data").GetArrayLength(), reply.RootElement.GetProperty("data").GetArrayLength());
         Assert.True(reply.RootElement.GetProperty("data").GetArrayLength() > 0);
+        // Asked again, the reply enciphered the first time is sent as it was kept.
+        Assert.Equal(json, await client.SendForJsonAsync(NamedPaths.GetTableData, new Send_GetTableData { tableName = table }));
     }
 
     [Fact]

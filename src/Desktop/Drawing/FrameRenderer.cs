@@ -1,4 +1,5 @@
 using Desktop.Art;
+using Desktop.Pictures;
 using Desktop.Hosting;
 using Desktop.Text;
 using Engine;
@@ -29,12 +30,12 @@ public sealed class FrameRenderer
     private long? lastSignature;
     private (FrameTarget Target, int Generation)? lastTarget;
 
-    public FrameRenderer(FontLibrary fonts, ArtCache art)
+    public FrameRenderer(FontLibrary fonts, ArtCache art, PictureTextures? pictures = null)
     {
         this.fonts = fonts;
         this.art = art;
         world = new WorldDrawer(art);
-        ui = new UIDrawer(art, fonts);
+        ui = new UIDrawer(art, fonts, pictures);
     }
 
     /// <summary>Draws the frame; false when it would look exactly like the last one, which then stays in the target.</summary>

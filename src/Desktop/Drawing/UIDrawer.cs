@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Desktop.Art;
+using Desktop.Pictures;
 using Desktop.Text;
 using Engine.UI;
 using Raylib_cs;
@@ -16,24 +17,31 @@ public sealed class UIDrawer
 
     private readonly ArtCache art;
     private readonly FontLibrary fonts;
+    private readonly PictureTextures? pictures;
     private readonly ConditionalWeakTable<Label, LabelLayout> layouts = new();
     private readonly List<Vector2> fan = new();
 
-    public UIDrawer(ArtCache art, FontLibrary fonts)
+    public UIDrawer(ArtCache art, FontLibrary fonts, PictureTextures? pictures = null)
     {
         this.art = art;
         this.fonts = fonts;
+        this.pictures = pictures;
     }
 
     public void PrepareImage(Image image, Rect screen)
     {
-        if (image.Sprite is { Length: > 0 } name)
+        if (image.Sprite is { Length: > 0 } name && pictures?.Contains(name) != true)
             art.Request(name, screen.Width, screen.Height);
     }
 
     public void DrawImage(Image image, Rect screen, float alpha)
     {
-        if (!image.HasContent || image.Sprite is not { } name || !art.TryGet(name, screen.Width, screen.Height, 0, out var texture))
+        if (!image.HasContent || image.Sprite is not { } name)
+            return;
+        // A downloaded picture is stored top-down; painted art is a render texture, stored bottom-up.
+        Texture2D texture = default;
+        var picture = pictures?.TryGet(name, out texture) == true;
+        if (!picture && !art.TryGet(name, screen.Width, screen.Height, 0, out texture))
             return;
         var color = ColorConvert.ToRaylib(image.Color, alpha);
         if (color.A == 0)
@@ -43,16 +51,16 @@ public sealed class UIDrawer
         switch (image.FillMethod)
         {
             case FillMethod.Radial when amount < 1:
-                TexturedShapes.Fan(texture, RadialFill.Fan(amount, fan), target, color, flipV: true);
+                TexturedShapes.Fan(texture, RadialFill.Fan(amount, fan), target, color, flipV: !picture);
                 break;
             case FillMethod.Horizontal when amount < 1:
-                DrawPart(texture, target, new Rectangle(0, 0, amount, 1), color);
+                DrawPart(texture, target, new Rectangle(0, 0, amount, 1), color, !picture);
                 break;
             case FillMethod.Vertical when amount < 1:
-                DrawPart(texture, target, new Rectangle(0, 1 - amount, 1, amount), color);
+                DrawPart(texture, target, new Rectangle(0, 1 - amount, 1, amount), color, !picture);
                 break;
             default:
-                DrawPart(texture, target, new Rectangle(0, 0, 1, 1), color);
+                DrawPart(texture, target, new Rectangle(0, 0, 1, 1), color, !picture);
                 break;
         }
     }
@@ -95,14 +103,16 @@ public sealed class UIDrawer
         var inset = glyph.Size * (TextLayout.SpriteWidth - 1) / 2;
         var target = new Rectangle(glyph.Position.X + inset, glyph.Position.Y + glyph.Size * 0.05f, glyph.Size, glyph.Size);
         // Inline sprites keep their own colours; only the run's alpha applies.
-        DrawPart(texture, target, new Rectangle(0, 0, 1, 1), new Color((byte)255, (byte)255, (byte)255, color.A));
+        DrawPart(texture, target, new Rectangle(0, 0, 1, 1), new Color((byte)255, (byte)255, (byte)255, color.A), bottomUp: true);
     }
 
-    /// <summary>Draws the part <paramref name="unit"/> (unit square, y down) of the art into the same part of the target.</summary>
-    private static void DrawPart(Texture2D texture, Rectangle target, Rectangle unit, Color color)
+    /// <summary>Draws the part <paramref name="unit"/> (unit square, y down) of the texture into the same part of the target.</summary>
+    private static void DrawPart(Texture2D texture, Rectangle target, Rectangle unit, Color color, bool bottomUp)
     {
-        // Render-texture art is stored bottom-up: a negative source height flips it.
-        var source = new Rectangle(unit.X * texture.Width, (1 - unit.Y) * texture.Height, unit.Width * texture.Width, -unit.Height * texture.Height);
+        // A texture stored bottom-up (render-texture art) is flipped by a negative source height.
+        var source = bottomUp
+            ? new Rectangle(unit.X * texture.Width, (1 - unit.Y) * texture.Height, unit.Width * texture.Width, -unit.Height * texture.Height)
+            : new Rectangle(unit.X * texture.Width, unit.Y * texture.Height, unit.Width * texture.Width, unit.Height * texture.Height);
         var destination = new Rectangle(
             target.X + unit.X * target.Width,
             target.Y + unit.Y * target.Height,

@@ -61,7 +61,9 @@ public static class DesktopHost
         using var input = new RaylibInputSource();
         var audio = RaylibAudioBackend.Open(HostPaths.SoundFolder);
         using var audioDevice = audio as IDisposable;
-        var services = DesktopServices.Create(input, audio);
+        // Made before the world, so its textures are freed after it and before the window closes.
+        using var pictures = new Pictures.PictureTextures();
+        var services = DesktopServices.Create(input, audio, pictures);
         using var world = new World(services);
         world.LogWritten += HostLog.Write;
         Screen.Of(world).SetSize(LogicalWidth, LogicalHeight);
@@ -71,7 +73,7 @@ public static class DesktopHost
         using var fonts = FontLibrary.FromSystem();
         using var art = new ArtCache();
         using var frame = new FrameTarget(LogicalWidth, LogicalHeight);
-        var renderer = new FrameRenderer(fonts, art);
+        var renderer = new FrameRenderer(fonts, art, pictures);
         Avatar.AvatarPhotoCamera.Attach(world, fonts, art, LogicalWidth, LogicalHeight);
         startGame(world);
 

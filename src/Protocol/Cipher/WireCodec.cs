@@ -40,6 +40,14 @@ public sealed class WireCodec(BodyCipher cipher)
         }
     }
 
+    /// <summary>The carried body of UTF-8 JSON as its own bytes, for a reply kept and sent again.</summary>
+    public byte[] SealToUtf8(ReadOnlySpan<byte> json)
+    {
+        var carried = new ArrayBufferWriter<byte>(CarriedLength(json.Length));
+        Seal(json, carried);
+        return carried.WrittenSpan.ToArray();
+    }
+
     /// <summary>The JSON text of a carried body.</summary>
     /// <exception cref="CipherFormatException">Not Base64, or does not decipher.</exception>
     public string Open(string carried) => cipher.Decrypt(carried);

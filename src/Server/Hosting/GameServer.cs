@@ -75,6 +75,8 @@ public sealed class GameServer : IAsyncDisposable
     {
         var data = StaticData.Load(options.ContentFolder);
         var database = DatabaseOf(options);
+        if (database.Kind == DatabaseKind.Sqlite)
+            SqliteProcess.ConfigureOnce();
 
         var numbered = NumberedTables.Load(options.ContentFolder, data);
         if (options.NumberedPorts is { } ports)

@@ -32,7 +32,7 @@ public sealed class LobbyRoutes(StaticData data, IDbContextFactory<GameDb> datab
     /// <summary>The player's event counters (both editions).</summary>
     public async Task<Result_Lobby_GetUserEventInfo> EventInfoAsync(RequestContext context)
     {
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await using var db = await databases.CreateOpenedAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         var events = EventCounters.Answer(data, player, context.Now);

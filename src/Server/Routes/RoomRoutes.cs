@@ -69,7 +69,7 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
 
     private async Task<Result_Lobby_GetUserRoomInfo> RoomInfoAsync(RequestContext context, Send_Lobby_GetUserRoomInfo request)
     {
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await using var db = await databases.CreateOpenedAsync(context.Cancel);
         var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
         var set = Reached(request.roomSetId, curRoomSet);
         var rows = await db.RoomTasks.AsNoTracking()

@@ -26,8 +26,8 @@ public sealed class StartUpRoutes(
                 Task.FromResult(new Result_Auth_GetServerStatus { status = 1, serverip = address.ServerIp })))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_GetServerTime>(NamedPaths.GetServerTime, false, [], (c, _) =>
                 Task.FromResult(new Result_Auth_GetServerTime { now_u = c.Now, resetTime = NextReset(c.Now) })))
-            .Add(new TextRoute<JsonReskinDataHeader>(NamedPaths.GetDataVersion, false, [], (_, _) => Task.FromResult(data.VersionsJson)))
-            .Add(new TextRoute<Send_GetTableData>(NamedPaths.GetTableData, false, ["tableName"], (_, r) =>
+            .Add(new StaticTextRoute<JsonReskinDataHeader>(NamedPaths.GetDataVersion, false, [], (_, _) => Task.FromResult(data.VersionsJson)))
+            .Add(new StaticTextRoute<Send_GetTableData>(NamedPaths.GetTableData, false, ["tableName"], (_, r) =>
                 Task.FromResult(data.TryGetTable(r.tableName, out var table)
                     ? table.ReplyJson
                     : throw new ReplyException(ResultCodes.BadRequest, "no such table"))))
@@ -37,8 +37,8 @@ public sealed class StartUpRoutes(
             .Add(new NamedRoute<Send_auth_checkLoadingTime, Result_JsonBase>(NamedPaths.CheckLoadingTime, true, [], (_, _) =>
                 Task.FromResult(new Result_JsonBase())))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo, true, [], UserInfoAsync))
-            .Add(new TextRoute<JsonReskinDataHeader>(NamedPaths.GetLevelDataVersion, false, [], (_, _) => Task.FromResult(data.LevelVersionsJson)))
-            .Add(new TextRoute<Send_GetLevelData>(NamedPaths.GetLevelData, false, ["partitionNum"], (_, r) =>
+            .Add(new StaticTextRoute<JsonReskinDataHeader>(NamedPaths.GetLevelDataVersion, false, [], (_, _) => Task.FromResult(data.LevelVersionsJson)))
+            .Add(new StaticTextRoute<Send_GetLevelData>(NamedPaths.GetLevelData, false, ["partitionNum"], (_, r) =>
                 Task.FromResult(r.partitionNum >= 0 && r.partitionNum < data.Partitions.Count
                     ? data.Partitions[r.partitionNum].ReplyJson
                     : throw new ReplyException(ResultCodes.BadRequest, "no such partition"))));
@@ -63,7 +63,7 @@ public sealed class StartUpRoutes(
     /// <summary>The player's whole record as of now; the numbered player state is read from it too.</summary>
     internal async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
     {
-        await using var db = await databases.CreateDbContextAsync(context.Cancel);
+        await using var db = await databases.CreateOpenedAsync(context.Cancel);
         var player = await queries.PlayerToRead(db, context.PlayerId)
             ?? throw new ReplyException(ResultCodes.SessionInvalid, "the session's player is gone");
         // Shown as of now; the stored row catches up with its next write.

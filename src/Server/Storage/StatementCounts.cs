@@ -28,12 +28,24 @@ public sealed class StatementCounts
         Current.Value = tally;
     }
 
-    /// <summary>Statements in one command: EF Core ends each statement of a batch with ';' at the end of a line.</summary>
+    /// <summary>
+    /// Statements in one command: EF Core ends each statement of a batch with ';' at the end of a line. Counted in
+    /// place, without a string per line: it runs for every command of a counted load.
+    /// </summary>
     public static int StatementsIn(string sql)
     {
-        var lines = sql.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var ended = lines.Count(l => l.EndsWith(';'));
-        return lines.Length > 0 && !lines[^1].EndsWith(';') ? ended + 1 : ended;
+        var ended = 0;
+        var lastEnded = true;
+        foreach (var line in sql.AsSpan().Split('\n'))
+        {
+            var text = sql.AsSpan(line).Trim();
+            if (text.IsEmpty)
+                continue;
+            lastEnded = text[^1] == ';';
+            if (lastEnded)
+                ended++;
+        }
+        return lastEnded ? ended : ended + 1;
     }
 
     /// <summary>The calling request's tally, for work another flow does for it.</summary>

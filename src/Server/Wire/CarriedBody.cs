@@ -100,6 +100,15 @@ public static class CarriedBody
         return response.BodyWriter.FlushAsync(cancel).AsTask();
     }
 
+    /// <summary>Answers with a carried body enciphered before.</summary>
+    public static async Task WriteCarriedAsync(HttpContext http, ReadOnlyMemory<byte> carried, CancellationToken cancel)
+    {
+        var response = http.Response;
+        response.ContentType = ContentType;
+        response.ContentLength = carried.Length;
+        await response.BodyWriter.WriteAsync(carried, cancel);
+    }
+
     public static Task WriteAsync(HttpContext http, string body, CancellationToken cancel)
     {
         http.Response.ContentType = ContentType;

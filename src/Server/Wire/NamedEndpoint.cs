@@ -40,7 +40,7 @@ public sealed class NamedEndpoint(
         if (answered)
             return;
 
-        byte[] reply;
+        NamedReply reply;
         try
         {
             using (plain)
@@ -49,17 +49,20 @@ public sealed class NamedEndpoint(
         catch (ReplyException refused)
         {
             log.LogInformation("{Path} refused with {Ret}: {Reason}", path, refused.Ret, refused.Message);
-            reply = ErrorJson(refused.Ret);
+            reply = NamedReply.OfJson(ErrorJson(refused.Ret));
         }
         catch (Exception e) when (!cancel.IsCancellationRequested)
         {
             log.LogError("{Path} failed: {Error}", path, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
-            reply = ErrorJson(ResultCodes.Unknown);
+            reply = NamedReply.OfJson(ErrorJson(ResultCodes.Unknown));
         }
-        await CarriedBody.WriteAsync(http, codec, reply, cancel);
+        if (reply.Carried is { } carried)
+            await CarriedBody.WriteCarriedAsync(http, carried, cancel);
+        else
+            await CarriedBody.WriteAsync(http, codec, reply.Json, cancel);
     }
 
-    private async Task<byte[]> ReplyAsync(string path, bool tooLarge, PlainBody? plain, CancellationToken cancel)
+    private async Task<NamedReply> ReplyAsync(string path, bool tooLarge, PlainBody? plain, CancellationToken cancel)
     {
         if (tooLarge)
             throw new ReplyException(ResultCodes.BadRequest, $"body over {options.MaxBodyBytes} bytes");
@@ -93,7 +96,7 @@ public sealed class NamedEndpoint(
         var request = route.Read(context);
         if (route.NeedsSession)
             context.PlayerId = await sessions.ResolveAsync(header.session, context.Now, cancel);
-        return await route.HandleUtf8Async(context, request);
+        return await route.ReplyAsync(context, request, codec);
     }
 
     private static JsonDocument Parse(ReadOnlyMemory<byte> plain)

@@ -34,8 +34,11 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         // A returning player: levels open straight into play, without their tutorial scripts.
         Desktop.Tests.Board.BoardStatics.Taught(settings);
-        world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher));
+        world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures);
     }
+
+    /// <summary>The picture store of the world; null takes the headless one, which decodes nothing.</summary>
+    protected virtual Engine.Rendering.IPictureStore? Pictures => null;
 
     /// <summary>The test server also serves the numbered protocol, for the numbered edition's window.</summary>
     protected virtual bool ServesNumbered => false;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Animation;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
@@ -21,6 +22,7 @@ public sealed class PopPrestigeLeaderboardManager : Behaviour
     public const string CloseButton = "bt_close";
 
     public Image? prestigeGuager360;
+    public Animator? anim;
     public Label? text_prestigeLevel;
     public Label? text_nextExp;
     public GameObject?[] obj_nextLv = [];
@@ -109,14 +111,14 @@ public sealed class PopPrestigeLeaderboardManager : Behaviour
         if (name == HowToButton)
             MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToPrestige);
         else if (name == CloseButton)
-            AniEnd();
+            Lobby.Screens.PopupMotion.Close(anim, AniEnd);
     }
 
     public void ShowVisiting(int uIndex)
     {
         m_iTarget_uIndex = uIndex;
         IsVisiting = true;
-        AniEnd();
+        Lobby.Screens.PopupMotion.Close(anim, AniEnd);
     }
 
     /// <summary>The end of the close: back to the office, or on to the chosen player's office.</summary>

@@ -28,6 +28,7 @@ public static class PrestigeTemplates
         root.AddComponent<RectTransform>().StretchToParent();
         W.Image(W.Cover(root, "back"), W.Solid, W.Dim, catchesTouches: true);
         var pop = root.AddComponent<PopPrestigeLeaderboardManager>();
+        pop.anim = Lobby.Screens.PopupMotion.Add(root, root.Name);
         var panel = W.Dialog(root, new Vector2(700, 1200));
         W.Label(panel, "title", "Prestige ranking", new Vector2(460, 60), new Vector2(-60, 550), 40, W.Gold);
         W.Button(panel, PopPrestigeLeaderboardManager.CloseButton, "Close", new Vector2(130, 64), new Vector2(270, 550));

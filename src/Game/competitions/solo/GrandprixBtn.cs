@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
@@ -15,7 +16,6 @@ public sealed class GrandprixBtn : Behaviour
     public Label?[] text_rank = [];
     public GameObject?[] obj_rank = new GameObject?[7];
     public GameObject?[] obj_st_nd_rd_th = new GameObject?[5];
-    public Label? prf_point;
     public long mLimitTime;
 
     protected override void OnEnable() => Reflash();
@@ -43,9 +43,6 @@ public sealed class GrandprixBtn : Behaviour
             label?.Let(ContestWidgets.Number(rank));
     }
 
-    /// <summary>The contest points the last bonus level earned, shown rising from the button.</summary>
-    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
-
     /// <summary>The badge shown; -1 none.</summary>
     public int Badge => Array.FindIndex(obj_rank, o => o is { ActiveSelf: true });
 
@@ -62,10 +59,16 @@ public sealed class GrandprixBtn : Behaviour
     }
 }
 
-/// <summary>The invitation contest's hotel panel: back to the lobby, or the world map with the contest's hotel in focus.</summary>
+/// <summary>
+/// The invitation contest's hotel panel: back to the lobby, or the world map with the contest's hotel in focus. Once
+/// it has shown, a loading curtain still up (the hand-over from the invitation) is lifted.
+/// </summary>
 public sealed class GrandprixHotelUIManager : Behaviour
 {
     public const string TemplateName = PopupLoads.HotelGrandprix;
+    public const string ShownEvent = nameof(AniShowEnd);
+
+    public Animator? anim;
 
     public static GrandprixHotelUIManager? Get(Engine.World world) => MainManager.Get(world)?.hotelUI_grandprix?.GetComponent<GrandprixHotelUIManager>();
 
@@ -73,12 +76,18 @@ public sealed class GrandprixHotelUIManager : Behaviour
     {
         ContestWidgets.Click();
         if (name == "Btn_Back")
-            AniEnd();
+            Lobby.Screens.PopupMotion.Close(anim, AniEnd);
         else if (name == "Btn_World_Map")
         {
             GlobalData.Instance.IsGrandprixFocus = true;
             MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_WORLD_MAP);
         }
+    }
+
+    public void AniShowEnd()
+    {
+        if (Lobby.Curtains.LoadingSimpleManager.Get(GameObject.World) is { IsShown: true } overlay)
+            overlay.Off();
     }
 
     /// <summary>The end of the panel's close: the lobby popups close with the lobby UI shown again.</summary>
@@ -105,6 +114,7 @@ public sealed class PopGrandprixInfoManager : Behaviour
     public const string TemplateName = "pop_grandprix_info";
 
     public GameObject? popup_back;
+    public Animator? anim;
     public string curBtnName = "";
 
     protected override void OnEnable() => popup_back?.SetActive(true);
@@ -117,7 +127,7 @@ public sealed class PopGrandprixInfoManager : Behaviour
         if (name != "close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(curBtnName)))
             return;
         Core.Sound.SoundManager.instance.PlayUI(name == "close" ? 1 : 0);
-        AniEnd();
+        Lobby.Screens.PopupMotion.Close(anim, AniEnd);
     }
 
     /// <summary>The end of the close: "close" back to the lobby, "move" on to the task list.</summary>
@@ -132,11 +142,15 @@ public sealed class PopGrandprixInfoManager : Behaviour
     }
 }
 
-/// <summary>The world map's bubble about the invitation contest: shown when enabled, gone two seconds later.</summary>
+/// <summary>The world map's bubble about the invitation contest: shown when enabled, closing two seconds later.</summary>
 public sealed class GrandprixWorldInfoManager : Behaviour
 {
     public const float fTimeMax = 2f;
 
+    /// <summary>The bubble pops in and away quickly: it is a hint, not a popup.</summary>
+    public const float CloseSeconds = 0.05f;
+
+    public Animator? anim;
     public bool isShow;
     public float fTime;
 
@@ -158,7 +172,7 @@ public sealed class GrandprixWorldInfoManager : Behaviour
     public void Hide()
     {
         isShow = false;
-        AniEnd();
+        Lobby.Screens.PopupMotion.Close(anim is { IsActiveAndEnabled: true } ? anim : null, AniEnd);
     }
 
     public void AniEnd() => GameObject.SetActive(false);

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Hotel.Rewards;
 using Game.Lobby.Loader;
+using Game.Lobby.Screens;
 using Game.Teams;
 using W = Game.Lobby.Screens.LobbyWidgets;
 
@@ -38,8 +39,6 @@ public static class GrandprixTemplates
         btn.obj_st_nd_rd_th = SoloTemplates.Suffixes(button, badge + new Vector2(34, 8), ["st", "nd", "rd", "th", "th"]);
         foreach (var obj in btn.obj_rank.Concat(btn.obj_st_nd_rd_th))
             obj?.SetActive(false);
-        btn.prf_point = W.Label(button, "prf_point", "", new Vector2(150, 40), new Vector2(0, 60), 28, W.Gold);
-        btn.prf_point.GameObject.SetActive(false);
     }
 
     public static GameObject Popup()
@@ -107,7 +106,9 @@ public static class GrandprixTemplates
     public static GameObject Info()
     {
         var (root, panel, back) = Dialog(PopGrandprixInfoManager.TemplateName, new Vector2(640, 640));
-        root.AddComponent<PopGrandprixInfoManager>().popup_back = back;
+        var info = root.AddComponent<PopGrandprixInfoManager>();
+        info.popup_back = back;
+        info.anim = PopupMotion.Add(root, PopGrandprixInfoManager.TemplateName);
         W.Label(panel, "title", "Grand prix", new Vector2(560, 80), new Vector2(0, 230), 50, W.Gold);
         W.Label(panel, "text", "You have cleared every level! Finish the tasks of the last hotel to be invited to the grand prix.", new Vector2(560, 240), new Vector2(0, 30), 28);
         W.Button(panel, "close", "Close", new Vector2(240, 90), new Vector2(-130, -210));
@@ -119,7 +120,7 @@ public static class GrandprixTemplates
     {
         var root = new GameObject(GrandprixHotelUIManager.TemplateName);
         root.AddComponent<RectTransform>().StretchToParent();
-        root.AddComponent<GrandprixHotelUIManager>();
+        root.AddComponent<GrandprixHotelUIManager>().anim = PopupMotion.Add(root, GrandprixHotelUIManager.TemplateName, shownEvent: GrandprixHotelUIManager.ShownEvent);
         W.Label(root, "title", "Grand prix hotel", new Vector2(500, 60), new Vector2(0, 560), 40, W.Gold);
         W.Button(root, "Btn_Back", "Back", new Vector2(160, 70), new Vector2(-260, 560));
         W.Button(root, "Btn_World_Map", "World map", new Vector2(200, 70), new Vector2(240, 560));

@@ -1,11 +1,15 @@
 using Engine.Scene;
 using Engine.UI;
+using Game.Core.Kit.Social;
 using Game.Teams;
 using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
 
 namespace Game.Competitions.Solo;
 
-/// <summary>What the rows of both solo contests show: the place look, name (gold while the pass runs), team and points; a tap opens the team.</summary>
+/// <summary>
+/// What the rows of both solo contests show: the place look, picture, name (gold while the pass runs), team and
+/// points; a tap opens the team. The rows carry no social id, so only the player's own row asks for a picture ("ME").
+/// </summary>
 public abstract class SoloRankRow : Behaviour
 {
     public NameGoldManager? nameGoldManager;
@@ -14,6 +18,7 @@ public abstract class SoloRankRow : Behaviour
     public GameObject?[] grade = new GameObject?[6];
     public Label?[] text_rank_num = [];
     public Label? text_score;
+    public UserAvatar? userAvatar;
     public RectTransform? POS_pop_team_join_small;
     public int mTeamId;
 
@@ -30,6 +35,11 @@ public abstract class SoloRankRow : Behaviour
         foreach (var label in text_rank_num)
             label?.Let(ContestWidgets.Number(data.ranking));
         text_score?.Let(ContestWidgets.Number(data.eCnt));
+        if (userAvatar != null)
+        {
+            userAvatar.currentUser = data.uIndex == seam.Common.MyIndex;
+            userAvatar.Refresh();
+        }
     }
 
     public virtual void OnClickBtn(string name)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Core.Kit.Social;
 using Game.Hotel.Rewards;
 using Game.Lobby.Loader;
 using Game.Teams;
@@ -86,12 +87,23 @@ public static class SoloTemplates
         var item = row.AddComponent<T>();
         (item.grade, var number) = Looks(row, new Vector2(-280, 0), 64);
         item.text_rank_num = [number];
-        item.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-110, 15));
-        item.icoTeamManager = TeamTemplates.Logo(row, "ico_team", 40, new Vector2(-200, -25));
-        item.text_teamName = W.Label(row, "text_teamName", "", new Vector2(240, 34), new Vector2(-60, -25), 22);
+        item.userAvatar = Picture(row, new Vector2(-210, 0));
+        item.nameGoldManager = CompetitionTemplates.Names(row, new Vector2(-50, 15));
+        item.icoTeamManager = TeamTemplates.Logo(row, "ico_team", 40, new Vector2(-150, -25));
+        item.text_teamName = W.Label(row, "text_teamName", "", new Vector2(180, 34), new Vector2(-20, -25), 22);
         item.text_score = W.Label(row, "text_score", "", new Vector2(120, 50), new Vector2(130, 0), 30, W.Gold);
         item.POS_pop_team_join_small = W.Rect(row, "POS_pop_team_join_small", new Vector2(1, 1), new Vector2(0, -60)).GetComponent<RectTransform>();
         return item;
+    }
+
+    /// <summary>A profile picture place showing the default picture until the player's own arrives.</summary>
+    private static UserAvatar Picture(GameObject row, Vector2 at)
+    {
+        var place = W.Rect(row, "userAvatar", new Vector2(72, 72), at);
+        W.Image(place, LeaderboardPage.AvatarPictureDefault, Color.White);
+        var avatar = place.AddComponent<UserAvatar>();
+        avatar.defaultPicture = new AvatarPicture(LeaderboardPage.AvatarPictureDefault);
+        return avatar;
     }
 
     public static StarCEORankingItem StarRow(string name)

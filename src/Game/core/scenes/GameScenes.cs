@@ -43,6 +43,7 @@ public static class GameScenes
     private static void BuildGame(Action<GameObject>? buildBoard)
     {
         ShippedLanguages.CreateService(null);
+        Competitions.Pictures.ProfilePictures.Ensure(World.Current);
         var canvas = PlaceholderUi.Canvas("Canvas_Normal");
         var lobby = LobbyRoot.Build(canvas);
         GameObject board;

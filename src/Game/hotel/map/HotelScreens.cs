@@ -112,7 +112,8 @@ public static class HotelScreens
             W.Label(info, "open", "The grand prix is open!", new Vector2(340, 80), Vector2.Zero, 26).GameObject,
             W.Label(info, "closed", "The grand prix opens soon.", new Vector2(340, 80), Vector2.Zero, 26).GameObject,
         ];
-        info.AddComponent<Competitions.Solo.GrandprixWorldInfoManager>();
+        info.AddComponent<Competitions.Solo.GrandprixWorldInfoManager>().anim =
+            Lobby.Screens.PopupMotion.Add(info, "anim_info", Competitions.Solo.GrandprixWorldInfoManager.CloseSeconds);
         info.SetActive(false);
         map.anim_info = info;
         root.AddComponent<BackKeyEntry>();

@@ -13,8 +13,11 @@ public static class PopupMotion
     public const string EndEvent = "AniEnd";
     public const float Seconds = 0.15f;
 
-    /// <summary>The motion on <paramref name="root"/>; the closing's last frame calls <paramref name="endEvent"/> there.</summary>
-    public static Animator Add(GameObject root, string name, float seconds = Seconds, string endEvent = EndEvent)
+    /// <summary>
+    /// The motion on <paramref name="root"/>; the closing's last frame calls <paramref name="endEvent"/> there, and the
+    /// opening's last frame <paramref name="shownEvent"/> when one is given.
+    /// </summary>
+    public static Animator Add(GameObject root, string name, float seconds = Seconds, string endEvent = EndEvent, string? shownEvent = null)
     {
         var grow = AnimationCurve.Smooth((0, 0.8f), (seconds, 1f));
         var shrink = AnimationCurve.Smooth((0, 1f), (seconds, 0.8f));
@@ -22,7 +25,8 @@ public static class PopupMotion
         // Popups open over a paused board too.
         anim.IgnoreTimeScale = true;
         anim.Controller = new AnimatorControllerBuilder()
-            .State("Open", new AnimationClip(name + "_open", seconds, curves: [new ClipCurve(AnimatedProperty.ScaleX, grow), new ClipCurve(AnimatedProperty.ScaleY, grow)]))
+            .State("Open", new AnimationClip(name + "_open", seconds, curves: [new ClipCurve(AnimatedProperty.ScaleX, grow), new ClipCurve(AnimatedProperty.ScaleY, grow)],
+                events: shownEvent is null ? [] : [new AnimationEvent(seconds, shownEvent)]))
             .State("Close", new AnimationClip(name + "_close", seconds,
                 curves: [new ClipCurve(AnimatedProperty.ScaleX, shrink), new ClipCurve(AnimatedProperty.ScaleY, shrink)],
                 events: [new AnimationEvent(seconds, endEvent)]))

@@ -69,6 +69,11 @@ public sealed partial class JsonManager
             case ReplyAction.ForcedUpdate:
                 result_Json_82 = ReadOrNull<Protocol.Named.Result_82>(reply);
                 OfferUpdate(ForcedUpdateStatus, isRet82: true);
+                OnSoloRefused(packet);
+                break;
+            default:
+                // No popup for this code, yet a refusal all the same: what waits on the packet must not wait for good.
+                OnSoloRefused(packet);
                 break;
         }
     }

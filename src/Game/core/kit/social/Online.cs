@@ -16,7 +16,10 @@ namespace Game.Core.Kit.Social;
 /// Things to know:
 /// - nothing signs in: the connect, question and download routines run only when something starts them;
 /// - picture ids are social ids made of digits; the picture address is built from the configured https host (a
-///   setting) and the id as one path segment, and a reply that is too large or not an image gives the default picture.
+///   setting; plain http only on this machine, for a local host) and the id as one path segment, and a reply that is
+///   too large, not an image or not decodable by the host gives the default picture;
+/// - the player's own picture ("ME") is the picture of the social id the player signed in with, when there is one;
+/// - the downloaded pictures live in the host's picture store until the service goes.
 /// </summary>
 public sealed class Online : SingletonAssistant<Online>
 {
@@ -46,6 +49,11 @@ public sealed class Online : SingletonAssistant<Online>
     public Dictionary<string, AvatarPicture> avatars = new(StringComparer.Ordinal);
     public List<string> avatarOrders = [];
     public Action<string, AvatarPicture> onAvatarDownloaded = static (_, _) => { };
+
+    /// <summary>The social id of the signed-in player, whose picture is "ME"; none while the player has none.</summary>
+    public Func<string?> mySocialId = static () => null;
+
+    private readonly List<string> stored = [];
 
     public static IReadOnlyList<string> RequriedLocalizationKeys() =>
     [
@@ -207,7 +215,14 @@ public sealed class Online : SingletonAssistant<Online>
                 Announce(id, cached);
                 continue;
             }
-            if (PictureAddress(id) is not { } address)
+            if (id == MeKey && mySocialId() is not { Length: > 0 })
+            {
+                // Not kept: once the player signs in, their own picture is asked again.
+                avatarOrders.Remove(id);
+                onAvatarDownloaded(id, defaultPicture);
+                continue;
+            }
+            if (PictureAddress(id == MeKey ? mySocialId()! : id) is not { } address)
             {
                 Announce(id, defaultPicture);
                 continue;
@@ -227,8 +242,23 @@ public sealed class Online : SingletonAssistant<Online>
                 Announce(id, defaultPicture);
                 continue;
             }
-            Announce(id, new AvatarPicture("avatar/" + id, exchange.Bytes));
+            var downloaded = new AvatarPicture("avatar/" + id, exchange.Bytes);
+            if (!GameObject.World.Services.Pictures.Add(downloaded.Sprite, exchange.Bytes))
+            {
+                Log.Warning($"The picture of {id} is not shown: it does not decode as a picture of a sound size.");
+                Announce(id, defaultPicture);
+                continue;
+            }
+            stored.Add(downloaded.Sprite);
+            Announce(id, downloaded);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var sprite in stored)
+            GameObject.World.Services.Pictures.Remove(sprite);
+        stored.Clear();
     }
 
     private void Announce(string id, AvatarPicture picture)
@@ -238,7 +268,7 @@ public sealed class Online : SingletonAssistant<Online>
         onAvatarDownloaded(id, picture);
     }
 
-    /// <summary>The picture's address, or none (logged) for an id that is not a social id or a host that is not https.</summary>
+    /// <summary>The picture's address, or none (logged) for an id that is not a social id or a host that is not https (or local).</summary>
     private string? PictureAddress(string id)
     {
         if (!userIdPattern.IsMatch(id))
@@ -246,7 +276,8 @@ public sealed class Online : SingletonAssistant<Online>
             Log.Warning($"No picture is asked for the user id \"{id}\": it is not a social id.");
             return null;
         }
-        if (!Uri.TryCreate(pictureHost, UriKind.Absolute, out var host) || host.Scheme != Uri.UriSchemeHttps
+        if (!Uri.TryCreate(pictureHost, UriKind.Absolute, out var host)
+            || !(host.Scheme == Uri.UriSchemeHttps || (host.Scheme == Uri.UriSchemeHttp && host.IsLoopback))
             || host.Query.Length > 0 || host.Fragment.Length > 0)
         {
             Log.Warning($"No picture is asked: the picture host \"{pictureHost}\" is not an https address.");

@@ -16,7 +16,9 @@ public sealed class UserAvatar : Behaviour, IUserAvatar
     public AvatarPicture? defaultPicture;
 
     private bool joined;
-    private bool waiting;
+
+    // The id whose download this view listens for; empty while it listens for none.
+    private string waitingFor = "";
 
     /// <summary>The id asked for: the player's own picture, or the social user's.</summary>
     public string id => currentUser ? Online.MeKey : facebookUserID;
@@ -42,11 +44,14 @@ public sealed class UserAvatar : Behaviour, IUserAvatar
 
     private AvatarPicture? Held(Online online)
     {
-        if (waiting)
+        if (waitingFor == id)
             return online.avatars.GetValueOrDefault(id);
+        // A row given another player stops listening for the one before.
+        if (waitingFor.Length > 0)
+            online.StopListening(Callback);
         var picture = online.GetOrOrderAvatar(id, Callback);
         // An id the service ordered adds the callback; one it refused (empty) does not.
-        waiting = picture == null && id.Length > 0;
+        waitingFor = picture == null ? id : "";
         return picture;
     }
 
@@ -56,7 +61,7 @@ public sealed class UserAvatar : Behaviour, IUserAvatar
             return;
         if (Online.main is { } online)
             online.StopListening(Callback);
-        waiting = false;
+        waitingFor = "";
         if (IsAlive && image is { IsAlive: true })
             Show(avatar);
     }
@@ -70,7 +75,7 @@ public sealed class UserAvatar : Behaviour, IUserAvatar
     protected override void OnDestroy()
     {
         ItemCounter.RemoveRefresh(Refresh);
-        if (waiting && Online.main is { } online)
+        if (waitingFor.Length > 0 && Online.main is { } online)
             online.StopListening(Callback);
     }
 }

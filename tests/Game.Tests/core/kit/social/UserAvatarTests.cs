@@ -1,4 +1,5 @@
 using Engine.Net;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Kit.Social;
@@ -20,6 +21,8 @@ public sealed class UserAvatarTests : KitPeripheryTest
     }
 
     private FakeHttpTransport Http => (FakeHttpTransport)world.Services.Http;
+
+    private MemoryPictureStore Pictures => (MemoryPictureStore)world.Services.Pictures;
 
     private UserAvatar View(string userId, bool me = false)
     {
@@ -67,8 +70,10 @@ public sealed class UserAvatarTests : KitPeripheryTest
     [Theory]
     [InlineData("https://pictures.example.org/", "https://pictures.example.org/4242/picture?type=large")]
     [InlineData("http://pictures.example.org", null)]
+    [InlineData("http://127.0.0.1:8080", "http://127.0.0.1:8080/4242/picture?type=large")]
+    [InlineData("http://localhost:5000/", "http://localhost:5000/4242/picture?type=large")]
     [InlineData("file:///etc", null)]
-    public void Pictures_come_only_from_the_configured_https_host_else_the_default_shows(string host, string? url)
+    public void Pictures_come_only_from_the_configured_https_or_local_host_else_the_default_shows(string host, string? url)
     {
         world.Services.Settings.SetString(Online.PictureHostKey, host);
         var view = View("4242");
@@ -79,6 +84,57 @@ public sealed class UserAvatarTests : KitPeripheryTest
         Assert.Equal(url, Http.Requests.SingleOrDefault()?.Url);
         if (url == null)
             Assert.Equal(online.defaultPicture.Sprite, view.Shown);
+    }
+
+    [Fact]
+    public void A_picture_the_host_cannot_decode_keeps_the_default_and_the_services_pictures_leave_the_store_with_it()
+    {
+        Pictures.Refuses = static bytes => bytes[^1] == 0xEE;
+        var good = View("11");
+        var bad = View("22");
+        online.StartRoutine(online.AvatarDownloader());
+        Frame();
+        Http.Answer(Assert.Single(Http.Open), HttpOutcome.Reply(200, png));
+        Frame();
+        Frame();
+        Http.Answer(Assert.Single(Http.Open), HttpOutcome.Reply(200, [.. png, 0xEE]));
+        Frame();
+
+        Assert.Equal(("avatar/11", online.defaultPicture.Sprite), (good.Shown, bad.Shown));
+        Assert.Equal(["avatar/11"], Pictures.Kept);
+        Assert.Same(online.defaultPicture, online.avatars["22"]);
+
+        GameObject.Destroy(online.GameObject);
+        Frame();
+        Assert.Empty(Pictures.Kept);
+    }
+
+    [Fact]
+    public void The_players_own_picture_is_that_of_their_social_id_once_they_have_one_and_a_row_given_another_player_stops_waiting()
+    {
+        string? social = null;
+        online.mySocialId = () => social;
+        var me = View("", me: true);
+        online.StartRoutine(online.AvatarDownloader());
+        Frame();
+        Frame();
+        Assert.Empty(Http.Requests);
+        Assert.Equal(online.defaultPicture.Sprite, me.Shown);
+
+        social = "5150";
+        me.Refresh();
+        Frame();
+        Http.Answer(Assert.Single(Http.Requests), HttpOutcome.Reply(200, png));
+        Frame();
+        Assert.EndsWith("/5150/picture?type=large", Http.Requests[0].Url);
+        Assert.Equal("avatar/ME", me.Shown);
+
+        var row = View("31");
+        var listening = online.onAvatarDownloaded.GetInvocationList().Length;
+        row.currentUser = true;
+        row.Refresh();
+        Assert.Equal(listening - 1, online.onAvatarDownloaded.GetInvocationList().Length);
+        Assert.Equal("avatar/ME", row.Shown);
     }
 
     [Theory]

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Server.Hosting;
+using Server.Storage;
+
+namespace Server.Bench;
+
+/// <summary>The server a load run drives: its address, its database, and readings of what it has used.</summary>
+public abstract class LoadTarget : IAsyncDisposable
+{
+    public abstract Uri Address { get; }
+
+    public abstract Database Database { get; }
+
+    /// <summary>True when the server runs in a process of its own, so its readings leave out the simulated players.</summary>
+    public abstract bool Apart { get; }
+
+    /// <summary>Whether SQLite's process settings took in the server's process.</summary>
+    public abstract bool SqliteTuned { get; }
+
+    public abstract Task<ServerUsage> UsageAsync();
+
+    /// <summary>What each path asked of the database so far.</summary>
+    public abstract Task<IReadOnlyDictionary<string, StatementCounts.PathCounts>> StatementsAsync();
+
+    public abstract ValueTask DisposeAsync();
+
+    public static async Task<LoadTarget> StartAsync(bool apart, string? database, string folder) =>
+        apart ? await ChildTarget.StartAsync(database, folder) : await InProcessTarget.StartAsync(database, folder);
+
+    internal static GameServerOptions Options(string? database, string folder, StatementCounts statements) => new()
+    {
+        Statements = statements,
+        Urls = "http://127.0.0.1:0",
+        Database = database,
+        DataFolder = folder,
+        MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+    };
+
+    private sealed class InProcessTarget(GameServer server, StatementCounts statements) : LoadTarget
+    {
+        public static async Task<LoadTarget> StartAsync(string? database, string folder)
+        {
+            var statements = new StatementCounts();
+            return new InProcessTarget(await GameServer.StartAsync(Options(database, folder, statements)), statements);
+        }
+
+        public override Uri Address => server.Address;
+
+        public override Database Database => server.Database;
+
+        public override bool Apart => false;
+
+        public override bool SqliteTuned => SqliteProcess.Applied;
+
+        public override Task<ServerUsage> UsageAsync() => Task.FromResult(ServerUsage.Of(server));
+
+        public override Task<IReadOnlyDictionary<string, StatementCounts.PathCounts>> StatementsAsync() => Task.FromResult(statements.ByPath);
+
+        public override ValueTask DisposeAsync() => server.DisposeAsync();
+    }
+
+    /// <summary>
+    /// The server in a child process (this bench's "serve" mode), asked for its readings over its standard input;
+    /// its answers are the output lines that start with <see cref="ServeRun.Answer"/>, anything else (its log) goes to
+    /// this process's standard error.
+    /// </summary>
+    private sealed class ChildTarget : LoadTarget
+    {
+        private readonly Process child;
+        private readonly SemaphoreSlim turn = new(1, 1);
+        private readonly ServeRun.Started started;
+
+        private ChildTarget(Process child, ServeRun.Started started)
+        {
+            this.child = child;
+            this.started = started;
+        }
+
+        public static async Task<LoadTarget> StartAsync(string? database, string folder)
+        {
+            var start = new ProcessStartInfo(Self.Command[0]) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
+            // The collector the standalone server runs with (its runtime configuration), not the simulated players'
+            // one; a DOTNET_gcServer of the caller's (a comparison of collectors) goes through.
+            start.Environment.TryAdd("DOTNET_gcServer", "1");
+            foreach (var arg in Self.Command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]))
+                start.ArgumentList.Add(arg);
+            var child = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");
+            try
+            {
+                var line = await ReadAnswerAsync(child) ?? throw new InvalidOperationException("the server process ended before it listened");
+                return new ChildTarget(child, JsonSerializer.Deserialize<ServeRun.Started>(line)!);
+            }
+            catch
+            {
+                child.Kill();
+                child.Dispose();
+                throw;
+            }
+        }
+
+        public override Uri Address => started.Address;
+
+        public override Database Database => started.Database;
+
+        public override bool Apart => true;
+
+        public override bool SqliteTuned => started.SqliteTuned;
+
+        public override async Task<ServerUsage> UsageAsync() => JsonSerializer.Deserialize<ServerUsage>(await AskAsync(ServeRun.UsageCommand))!;
+
+        public override async Task<IReadOnlyDictionary<string, StatementCounts.PathCounts>> StatementsAsync() =>
+            JsonSerializer.Deserialize<Dictionary<string, StatementCounts.PathCounts>>(await AskAsync(ServeRun.StatementsCommand))!;
+
+        public override async ValueTask DisposeAsync()
+        {
+            // The end of its input stops the server; a server that hangs is ended after a while.
+            child.StandardInput.Close();
+            using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            try
+            {
+                await child.WaitForExitAsync(wait.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                child.Kill();
+            }
+            child.Dispose();
+            turn.Dispose();
+        }
+
+        private async Task<string> AskAsync(string command)
+        {
+            await turn.WaitAsync();
+            try
+            {
+                await child.StandardInput.WriteLineAsync(command);
+                await child.StandardInput.FlushAsync();
+                return await ReadAnswerAsync(child) ?? throw new InvalidOperationException("the server process ended");
+            }
+            finally
+            {
+                turn.Release();
+            }
+        }
+
+        private static async Task<string?> ReadAnswerAsync(Process child)
+        {
+            while (await child.StandardOutput.ReadLineAsync() is { } line)
+            {
+                if (line.StartsWith(ServeRun.Answer, StringComparison.Ordinal))
+                    return line[ServeRun.Answer.Length..];
+                await Console.Error.WriteLineAsync(line);
+            }
+            return null;
+        }
+    }
+}

@@ -38,3 +38,16 @@ public class NumberedItemIdsTests
     public void A_numbered_id_outside_the_table_has_no_path_named_twin(int numbered) =>
         Assert.Null(NumberedItemIds.Named(numbered, 1));
 }
+
+public class NumberedItemSplitTests
+{
+    [Theory]
+    [InlineData(1001, 300, "36x300")] // one item as its twin
+    [InlineData(101, 45, "9x1,8x1")] // 30 + 15 minutes of rockets
+    [InlineData(101, 240, "11x2")] // two 2-hour rockets
+    [InlineData(100001, 1500, "29x1,25x1")] // a day and an hour of unlimited lives
+    [InlineData(101, 20, "")] // no numbered rockets add up to 20 minutes
+    [InlineData(105, 30, "")] // the double token
+    public void A_summed_grant_splits_into_numbered_items(int named, int count, string expected) =>
+        Assert.Equal(expected, string.Join(",", NumberedItemIds.Split(named, count).Select(i => $"{i.Id}x{i.Count}")));
+}

@@ -14,7 +14,7 @@ public class NumberedLevelSideTests
     private static StaticData Data(TestServer host) => host.Server.Services.GetRequiredService<StaticData>();
 
     /// <summary>Logged in at <paramref name="level"/>, the level prepared and started.</summary>
-    private static async Task<NumberedTestClient> StartedAsync(TestServer host, int level)
+    internal static async Task<NumberedTestClient> StartedAsync(TestServer host, int level)
     {
         var client = host.NewNumberedClient();
         await client.LoginAsync();
@@ -24,7 +24,7 @@ public class NumberedLevelSideTests
         return client;
     }
 
-    private static async Task<Result_1303> ClearAsync(TestServer host, NumberedTestClient client, int level)
+    internal static async Task<Result_1303> ClearAsync(TestServer host, NumberedTestClient client, int level)
     {
         var row = Data(host).Level(level)!;
         var clear = await client.SendAsync<Result_1303>(Packets.LevelClear, new Json_1303
@@ -46,7 +46,9 @@ public class NumberedLevelSideTests
         var login = await client.LoginAsync();
 
         var row = Data(host).Level(AdvertLevel)!;
-        Assert.Equal((row.reward1Id, row.reward1Cnt, row.reward2Id), (clear.reward1Id, clear.reward1Cnt, clear.reward2Id));
+        // The presents in the numbered item ids.
+        Assert.Equal(NumberedItemIds.Of(row.reward1Id, row.reward1Cnt), (clear.reward1Id, clear.reward1Cnt));
+        Assert.Equal(NumberedItemIds.Of(row.reward2Id, row.reward2Cnt)?.Id ?? 0, clear.reward2Id);
         Assert.NotNull(clear.instanceShop);
         Assert.NotEmpty(clear.userEventInfo!);
         Assert.All(clear.userEventInfo!, e => Assert.NotNull(e.eventRewardList));

@@ -32,6 +32,9 @@ public class StaticDataTests
         { "Numbered/OfficeRoomSets.json", "\"incomeExchange2\": 2", "\"incomeExchange2\": -2", 1, "incomeExchange2" },
         // A timed reward has no numbered id of the same count: the numbered reward boxes could not name it.
         { "ProgressionData.json", "\"reward2Id\": 1001, \"reward2cnt\": 5,", "\"reward2Id\": 101, \"reward2cnt\": 5,", 1, "reward2Id" },
+        // The numbered client reads pass stages and login rewards in its own ids: one it cannot name stops the start.
+        { "HotelPassData.json", "\"item1Id\": 1002, \"item1Cnt\": 50,", "\"item1Id\": 101, \"item1Cnt\": 50,", 1, "item1Id" },
+        { "LoginRewardData.json", "\"reward1Id\": 1002, \"reward1Cnt\": 50,", "\"reward1Id\": 105, \"reward1Cnt\": 50,", 1, "reward1Id" },
         { "Numbered/CollectTiers.json", "\"reward1Cnt\": 100", "\"reward1Cnt\": 101", 2, "reward1Id" },
         { "Numbered/CollectTiers.json", "\"totalCnt\": 20", "\"totalCnt\": 21", 2, "totalCnt" },
     };

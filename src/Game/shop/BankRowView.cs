@@ -33,7 +33,7 @@ public sealed class BankRowView : Behaviour
             return;
         }
         ShopTexts.Set(text_badge, BundleCells.ShowsDiscount(iapDiscountBonus) ? "-" + ShopTexts.Number(row.discount) + "%" : "+" + ShopTexts.Number(row.bonus) + "%");
-        var filled = BundleCells.SetPack(row);
+        var filled = BundleCells.SetPack(row, Core.Global.GlobalData.Instance.IsReskinNet);
         for (var i = 0; i < filled.Length; i++)
             cells[i] = !filled[i].Shown ? "" : i == BundleCells.GemCell && filled[i].ItemId == 0 ? gems : ShopTexts.Item(filled[i].ItemId, filled[i].ItemCnt);
         ShopTexts.Set(text_get_gem, string.Join(" · ", cells.Where(c => c.Length > 0)));

@@ -17,19 +17,22 @@ public static class BundleCells
     public const int GemCell = 7;
     public const int EighthCell = 8;
 
-    /// <summary>The cells of a bundle row: the gem cell always shown, each item in its cell.</summary>
-    public static BundleCell[] SetPack(BankRow row)
+    /// <summary>
+    /// The cells of a bundle row: the gem cell always shown, each item in its cell, in the path-named ids (a numbered
+    /// edition's row is read in its own ids).
+    /// </summary>
+    public static BundleCell[] SetPack(BankRow row, bool pathNamed = true)
     {
         var cells = new BundleCell[Count];
         cells[GemCell] = new BundleCell(true, 0, 0);
         for (var n = 1; n <= 7; n++)
         {
-            var (id, cnt) = row.Item(n);
+            var (id, cnt) = ShopTexts.NamedItem(row.Item(n).Id, row.Item(n).Cnt, pathNamed);
             if (id <= 0 || CheckLifeOrGem(cells, id, cnt))
                 continue;
             cells[n - 1] = new BundleCell(true, id, cnt);
         }
-        var (eighth, eighthCnt) = row.Item(8);
+        var (eighth, eighthCnt) = ShopTexts.NamedItem(row.Item(8).Id, row.Item(8).Cnt, pathNamed);
         if (eighth > 0)
             cells[EighthCell] = new BundleCell(true, eighth, eighthCnt);
         return cells;

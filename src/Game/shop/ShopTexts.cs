@@ -17,6 +17,20 @@ public static class ShopTexts
 
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// An item as this edition's tables and replies name it, in the path-named ids the shop's texts know: the numbered
+    /// edition's ids are its own (an id outside its table, such as an outfit part, stays).
+    /// </summary>
+    public static (int Id, int Cnt) NamedItem(int itemId, int itemCnt, bool pathNamed) =>
+        pathNamed ? (itemId, itemCnt) : Protocol.Numbered.NumberedItemIds.Named(itemId, itemCnt) ?? (itemId, itemCnt);
+
+    /// <summary>The text of an item a table or reply of this edition names.</summary>
+    public static string Reward(int itemId, int itemCnt)
+    {
+        var (id, cnt) = NamedItem(itemId, itemCnt, Core.Global.GlobalData.Instance.IsReskinNet);
+        return Item(id, cnt);
+    }
+
     /// <summary>"Bomb x2", "Unlimited lives 60 min", "100 gems"; "" for an id the shop does not know.</summary>
     public static string Item(int itemId, int itemCnt)
     {

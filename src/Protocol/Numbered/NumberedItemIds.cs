@@ -43,6 +43,32 @@ public static class NumberedItemIds
         return null;
     }
 
+    /// <summary>Every numbered id with its path-named item and, for a timed one, the minutes it lasts.</summary>
+    public static IEnumerable<(int Id, int Named, int? Minutes)> All() =>
+        counted.Select(p => (p.Numbered, p.Named, (int?)null))
+            .Concat(timed.SelectMany(t => t.Minutes.Select((m, slot) => (t.First + slot, t.Named, (int?)m))))
+            .OrderBy(i => i.Item1);
+
+    /// <summary>
+    /// A path-named grant as numbered items: one item as <see cref="Of"/> names it, or a summed duration as the fewest
+    /// timed ids (longest first) that add up to it; empty for an item or duration this edition cannot name.
+    /// </summary>
+    public static IReadOnlyList<(int Id, int Count)> Split(int namedId, int count)
+    {
+        if (Of(namedId, count) is { } one)
+            return [one];
+        if (timed.FirstOrDefault(t => t.Named == namedId) is not { First: > 0 } kind)
+            return [];
+        var items = new List<(int Id, int Count)>();
+        var left = count;
+        for (var slot = kind.Minutes.Length - 1; slot >= 0; slot--)
+        {
+            if (left / kind.Minutes[slot] is var times and > 0)
+                (left, items) = (left - times * kind.Minutes[slot], [.. items, (kind.First + slot, times)]);
+        }
+        return left == 0 ? items : [];
+    }
+
     /// <summary>The path-named id and count of a numbered item (a timed one counts its minutes); null for an id outside the table.</summary>
     public static (int Id, int Count)? Named(int numberedId, int count)
     {

@@ -39,7 +39,7 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
                 {
                     airHotel = Members(result.airHotel),
                     teamRankRewardList = new(result.teamRankRewardList),
-                    rankRewardList = new(result.rankRewardList),
+                    rankRewardList = NumberedRewardSlots.Items(result.rankRewardList),
                 }, result);
             }))
             .Add(new NumberedPacket(TeamEventPackets.Cup, true, async c =>
@@ -55,7 +55,7 @@ public sealed class NumberedContestRoutes(CompetitionRoutes contests, NumberedLe
                     hotelCup = Teams(result.hotelCup),
                     hotelCupMyTeam = CupMembers(result.hotelCupMyTeam),
                     teamRankRewardList = new(result.teamRankRewardList),
-                    rankRewardList = new(result.rankRewardList),
+                    rankRewardList = NumberedRewardSlots.Items(result.rankRewardList),
                 }, result);
             }))
             .Add(new NumberedPacket(LevelRankingPackets.Ranking, true, async c =>

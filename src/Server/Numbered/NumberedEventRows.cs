@@ -12,12 +12,10 @@ public static class NumberedEventRows
             eventType = NumberedEventTypes.Of(e.eventType),
             eCnt = e.eCnt,
             prev_eCnt = e.prev_eCnt,
-            eventRewardList = (e.eventRewardList ?? []).Select(Reward).OfType<Result_1303.ToList2>().ToList(),
+            // In numbered ids; an item this edition cannot name is left out.
+            eventRewardList = [.. (e.eventRewardList ?? []).Select(r => NumberedRewardSlots.Reward(r.rewardId, r.rewardCnt))
+                .OfType<(int Id, int Count)>().Select(r => new Result_1303.ToList2 { rewardId = r.Id, rewardCnt = r.Count })],
         }).ToList();
-
-    /// <summary>A paid event reward in this edition's item ids; one it has no id for is left off the list.</summary>
-    private static Result_1303.ToList2? Reward(Result_Lobby_GetUserInfo.EventRewardList r) =>
-        NumberedItemIds.Of(r.rewardId, r.rewardCnt) is var (id, count) ? new Result_1303.ToList2 { rewardId = id, rewardCnt = count } : null;
 
     public static List<Result_1200.ToList> Counters(IEnumerable<Result_Lobby_GetUserInfo.UserEventInfo> rows) =>
         rows.Select(e => new Result_1200.ToList { eventType = NumberedEventTypes.Of(e.eventType), eCnt = e.eCnt, prev_eCnt = e.prev_eCnt }).ToList();

@@ -137,12 +137,15 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
         var (info, item) = (clear.userInfo, clear.userItem);
         // The numbered wire names the level's two presents in the reply; the path-named one leaves them to the table.
         var row = data.Level(instance.Level);
+        var present1 = row is null ? null : NumberedRewardSlots.Reward(row.reward1Id, row.reward1Cnt);
+        var present2 = row is null ? null : NumberedRewardSlots.Reward(row.reward2Id, row.reward2Cnt);
+        var first = clear.firstTryReward is { } tried ? NumberedRewardSlots.Reward(tried.itemId, tried.itemCnt) : null;
         return new Result_1303
         {
-            reward1Id = row?.reward1Id ?? 0,
-            reward1Cnt = row?.reward1Cnt ?? 0,
-            reward2Id = row?.reward2Id ?? 0,
-            reward2Cnt = row?.reward2Cnt ?? 0,
+            reward1Id = present1?.Id ?? 0,
+            reward1Cnt = present1?.Count ?? 0,
+            reward2Id = present2?.Id ?? 0,
+            reward2Cnt = present2?.Count ?? 0,
             getMP = clear.getMP,
             getCoin = clear.getCoin,
             getGem = clear.getGem,
@@ -168,7 +171,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             userEventInfo = NumberedEventRows.Events(clear.userEventInfo),
             instanceShop = NumberedEventRows.Shop(clear.instanceShop),
             tryCnt = clear.tryCnt,
-            firstTryReward = clear.firstTryReward is { } first ? new Result_1303.ToList3 { itemId = first.itemId, itemCnt = first.itemCnt } : null,
+            firstTryReward = first is var (firstId, firstCnt) ? new Result_1303.ToList3 { itemId = firstId, itemCnt = firstCnt } : null,
         };
     }
 
@@ -247,8 +250,10 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     {
         var r = c.Read<Json_1211>();
         var day = await lives.DailyRewardAsync(Named(c), new Send_Lobby_GetDailyReward { rewardType = r.rewardType, ADFlag = r.ADFlag });
+        // In numbered ids; an item this edition cannot name is left out.
         static List<Result_1211.ToList> Rows(List<Result_Lobby_GetDailyReward.ToList> rows) =>
-            rows.Select(x => new Result_1211.ToList { rewardId = x.rewardId, rewardCnt = x.rewardCnt }).ToList();
+            [.. rows.Select(x => NumberedRewardSlots.Reward(x.rewardId, x.rewardCnt)).OfType<(int Id, int Count)>()
+                .Select(x => new Result_1211.ToList { rewardId = x.Id, rewardCnt = x.Count })];
         var info = day.userInfo;
         return Wallet(new Result_1211
         {

@@ -41,7 +41,7 @@ public sealed class NumberedPassRoutes(PassRoutes pass, RoomServiceRoutes roomSe
             {
                 c.Read<JsonDataHeader>();
                 var paid = await pass.SeasonEndAsync(c.Named(), new JsonReskinDataHeader());
-                return NumberedLevelRoutes.Wallet(new Result_1216 { luckyGem = paid.luckyGem, receivedItemListObj = paid.receivedItemListObj },
+                return NumberedLevelRoutes.Wallet(new Result_1216 { luckyGem = paid.luckyGem, receivedItemListObj = NumberedRewardSlots.Items(paid.receivedItemListObj) },
                     paid.userInfo, paid.userItem, await levels.CashAsync(c));
             }));
     }

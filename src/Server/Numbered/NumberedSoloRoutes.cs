@@ -25,7 +25,7 @@ public sealed class NumberedSoloRoutes(SoloRoutes solo, NumberedLevelRoutes leve
                 return await NumberedContestRoutes.WalletAsync(levels, c, new Result_1222
                 {
                     superStarCEO_list = Rows(result.superStarCEO_list),
-                    rankRewardList = new(result.rankRewardList),
+                    rankRewardList = NumberedRewardSlots.Items(result.rankRewardList),
                 }, result);
             }))
             .Add(new NumberedPacket(SoloPackets.Join, true, async c =>
@@ -46,7 +46,7 @@ public sealed class NumberedSoloRoutes(SoloRoutes solo, NumberedLevelRoutes leve
                 {
                     grandprix_list = Rows(result.grandprix_list),
                     grandprix_myInfo = result.grandprix_myInfo is { } mine ? Row(mine) : null,
-                    rankRewardList = new(result.rankRewardList),
+                    rankRewardList = NumberedRewardSlots.Items(result.rankRewardList),
                 }, result);
             }));
     }

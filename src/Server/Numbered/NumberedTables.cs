@@ -65,6 +65,21 @@ public sealed partial class NumberedTables
     /// <summary>Room-set ids above this are office room sets.</summary>
     public const int OfficeRoomSetFloor = 100000;
 
+    /// <summary>
+    /// The shared tables whose rows carry items (the levels' presents, bank packs, event tiers, login rewards, carts,
+    /// pass stages), served in the numbered item ids.
+    /// </summary>
+    public static readonly IReadOnlySet<int> ItemTableTypes = new HashSet<int> { 7, 9, 13, 14, 16, 17 };
+
+    /// <summary>The item table: its rows are keyed by item id, served one per numbered id.</summary>
+    public const int ItemCatalogueType = 5;
+
+    /// <summary>The bank: a pack whose items this edition cannot name is not sold in it (the 3-hour booster pack).</summary>
+    public const int BankType = 9;
+
+    /// <summary>Own files written in the path-named item ids (the side offers' packs share the bank's rows and grants).</summary>
+    private static readonly HashSet<string> pathNamedOwnTables = new(StringComparer.Ordinal) { SideOfferPacksFile };
+
     /// <summary>The reward boxes' table, served in the numbered reward ids.</summary>
     public const int ProgressionType = 8;
 
@@ -156,10 +171,15 @@ public sealed partial class NumberedTables
                 : ownTables.TryGetValue(name, out var fields)
                     ? Reply(LoadOwn(folder, name, fields))
                     : throw new ContentException(FileName, row, "table", $"\"{name}\" is neither a served table nor one of {string.Join(", ", ownTables.Keys)}");
+            if (type == ItemCatalogueType && named.TryGetTable(name, out _))
+                reply = NumberedRewardSlots.ItemTableReply(reply);
+            if (ItemTableTypes.Contains(type) && named.TryGetTable(name, out _))
+                reply = NumberedRewardSlots.TableReply(reply, name + ".json", leaveOut: type == BankType);
             foreach (var addName in AddNames(entry, row))
             {
                 var added = LoadOwn(folder, addName, ownTables[addName]);
-                (version, reply) = (version + "+" + added.Version, Append(reply, added.Rows));
+                var addedRows = pathNamedOwnTables.Contains(addName) ? NumberedRewardSlots.Rows(added.Rows, OwnFolder + "/" + addName + ".json", leaveOut: type == BankType) : added.Rows;
+                (version, reply) = (version + "+" + added.Version, Append(reply, addedRows));
                 if (addName == OfficeRoomSetsFile)
                     AddOffices(offices, income, exchangePrices, addName, added.Rows);
                 else if (addName == OfficeTasksFile)

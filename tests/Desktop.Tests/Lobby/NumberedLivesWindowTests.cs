@@ -64,4 +64,23 @@ public sealed class NumberedLivesWindowTests() : ServerWindowTest("numbered-live
         Assert.Equal((max, gems - price), (Client.userData.life, Client.userData.gem));
         Assert.Equal(max.ToString(System.Globalization.CultureInfo.InvariantCulture), main.tx_life[0]!.Text);
     }
+
+    [Fact]
+    public void The_daily_rewards_show_the_served_numbered_items_by_their_names()
+    {
+        RunOnServer(async () => await Host.NewNumberedClient(DeviceId).LoginAsync());
+        SignInToTheNumberedLobby();
+        var main = MainManager.Get(World)!;
+        var daily = main.popups[MainManager.POPUP_DAYILY_LOGIN_REWARDS]!.GetComponent<PopDailyLoginRewardsManager>()!;
+        RunUntil(() => daily.GameObject.ActiveSelf && daily.Released, "the daily reward never opened its claim");
+        var rows = Client.result_Json_1101_Type_14!.data;
+        var coins = LoginRewardRows.GetRewardItemCount(rows, 1, LoginRewardRows.Daily, 1);
+
+        // The table names the first day's coins 34 and the seventh day's gems 36, this edition's ids.
+        Assert.Equal(34, LoginRewardRows.GetRewardItemID(rows, 1, LoginRewardRows.Daily, 1));
+        Assert.Equal((34, coins), (daily.itemsMpReNews[0].Reward.ItemId, daily.itemsMpReNews[0].Reward.ItemCnt));
+        Assert.Equal(coins + " coins", daily.itemsMpReNews[0].text!.Text);
+        var gems = Assert.Single(daily.itemsMpReNews_Day7, c => c.GameObject.ActiveSelf && c.Reward.ItemId == 36);
+        Assert.Equal(gems.Reward.ItemCnt + " gems", gems.text!.Text);
+    }
 }

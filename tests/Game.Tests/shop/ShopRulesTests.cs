@@ -32,6 +32,17 @@ public sealed class ShopRulesTests
     }
 
     [Theory]
+    [InlineData(1, 2, 29, 1, "0:1x2 6:100001x1440 7:0x0")] // a day of unlimited lives takes the lives cell
+    [InlineData(36, 300, 8, 1, "1:101x15 7:1001x300")] // gems take the gem cell; rockets for 15 minutes
+    [InlineData(31, 3, 111013, 1, "0:8x3 1:111013x1 7:0x0")] // two extra moves; an outfit part keeps its id
+    public void A_numbered_bundle_row_fills_the_cells_by_its_own_ids(int first, int firstCnt, int second, int secondCnt, string shown)
+    {
+        var cells = BundleCells.SetPack(new BankRow { item1Id = first, item1Cnt = firstCnt, item2Id = second, item2Cnt = secondCnt }, pathNamed: false);
+
+        Assert.Equal(shown, string.Join(' ', cells.Select((c, i) => (c, i)).Where(x => x.c.Shown).Select(x => $"{x.i}:{x.c.ItemId}x{x.c.ItemCnt}")));
+    }
+
+    [Theory]
     [InlineData(true, 0, 5, -1, CornerState.Watch)]
     [InlineData(true, 4, 5, 100, CornerState.CoolDown)]
     [InlineData(true, 4, 5, 99, CornerState.Watch)]

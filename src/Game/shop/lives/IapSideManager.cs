@@ -228,7 +228,7 @@ public sealed class IapSideManager : Behaviour
         for (var n = 1; n <= ItemSlots.Count; n++)
         {
             var (id, cnt) = row.Item(n);
-            if (cnt > 0 && ShopTexts.Item(id, cnt) is { Length: > 0 } text)
+            if (cnt > 0 && ShopTexts.Reward(id, cnt) is { Length: > 0 } text)
                 parts.Add(text);
         }
         return string.Join("\n", parts);

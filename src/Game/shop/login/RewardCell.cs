@@ -16,7 +16,7 @@ public sealed class RewardCell : Behaviour
     {
         Reward = new LoginReward(itemId, itemCnt);
         if (text != null)
-            text.Text = ShopTexts.Item(itemId, itemCnt) is { Length: > 0 } name ? name : "x" + itemCnt.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Text = ShopTexts.Reward(itemId, itemCnt) is { Length: > 0 } name ? name : "x" + itemCnt.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GameObject.SetActive(true);
     }
 

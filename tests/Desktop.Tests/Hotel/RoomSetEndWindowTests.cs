@@ -88,6 +88,21 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
     }
 
     [Fact]
+    public void The_last_box_of_the_games_last_room_set_closes_the_task_list_for_a_player_short_of_the_bonus_levels()
+    {
+        FinishedUpToTheFinalTask(23, 23010, 23020, 23030, 23040, 23050);
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { model.roomSetId: 23 } view && view.model.CheckClearEnd());
+        World.StepFrames(30);
+
+        OpenTheListAndCollectTheBoxes(3);
+        RunUntil(() => !Popup(MainManager.POPUP_TASK).ActiveSelf, "the task list never closed");
+        World.StepFrames(30);
+
+        Assert.False(Game.Lobby.Loader.MainLoadManager.instance?.obj_grandprix_invatation is { IsAlive: true });
+        Assert.False(GlobalData.Instance.IsShowReview);
+    }
+
+    [Fact]
     public void The_world_map_card_of_a_hotels_last_room_set_flies_to_the_next_hotel_and_its_press_enters_it()
     {
         FinishedUpToTheFinalTask(13, 13010, 13020, 13030, 13040, 13050);

@@ -41,7 +41,9 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public int OpenEventType() => EventType;
 
-    public bool IsEventOpen(int eventType) => false;
+    public HashSet<int> OpenEvents { get; } = [];
+
+    public bool IsEventOpen(int eventType) => OpenEvents.Contains(eventType);
 
     public bool OnlyEventOpen(int eventType) => false;
 

@@ -12,5 +12,8 @@ public sealed partial class CanvasRoomSetManager
         GlobalData.Instance.isBonusLevel == 1
         && Competitions.Solo.SoloSeams.Current?.GrandprixOpen == true
         && model.CheckClearEnd()
-        && model.GetLastTaskID() >= seam.LastTaskId;
+        && IsLastRoomSet();
+
+    /// <summary>The room set's last task is at or past the game's last task: no next room follows it.</summary>
+    public bool IsLastRoomSet() => model.GetLastTaskID() >= seam.LastTaskId;
 }

@@ -66,6 +66,9 @@ public sealed class TaskRewardManager : Behaviour
     /// <summary>A claim is on its way to a client that takes one at a time.</summary>
     private bool claiming;
 
+    /// <summary>Claims sent and not answered yet: their chests are still to come.</summary>
+    private int unanswered;
+
     /// <summary>Boxes granted while a chest is on show, in the order they came, with what their replies named.</summary>
     private readonly Queue<(int Idx, IReadOnlyList<(int Id, int Count)>? Rewards)> waiting = new();
 
@@ -155,14 +158,17 @@ public sealed class TaskRewardManager : Behaviour
         var roomSet = RoomSet;
         // The other reached boxes wait: the refresh after this box's popup closes claims the next.
         claiming = hotel.ClaimsOneAtATime;
+        unanswered++;
         hotel.ClaimBox(row.progressionIdx, roomSet, idx, () =>
         {
             claiming = false;
+            unanswered--;
             SetRewardItem(idx);
         }, () =>
         {
             // A failed claim is forgotten: the box is claimed again at the next refresh.
             claiming = false;
+            unanswered--;
             box.state = NotReached;
         });
     }
@@ -225,14 +231,14 @@ public sealed class TaskRewardManager : Behaviour
         var chest = GameObject.World.Templates.Instantiate(trf_chest_reward_airhotel, parent)?.GetComponent<ChestRewardAirhotelManager>();
         if (chest == null)
         {
-            Dismissed();
+            Dismissed(null);
             return;
         }
         chest.GameObject.SetActive(false);
         chest.SetItem1209(rewards, hotel.CurrencyIds);
         chest.SetBoxLook(TaskListParts.BoxColor(box), RewardBox.Shade(TaskListParts.BoxColor(box), 0.8f));
         chest.collected = () => FlyToWallet(chest, parent.GameObject);
-        chest.dismissed = Dismissed;
+        chest.dismissed = () => Dismissed(chest);
         chestRewardAirhotelManager = chest;
         chest.GameObject.SetActive(true);
         chest.Init();
@@ -250,7 +256,7 @@ public sealed class TaskRewardManager : Behaviour
     }
 
     /// <summary>After the last chest on show: the next reached box is claimed, the room's end tip and a due review follow.</summary>
-    private void Dismissed()
+    private void Dismissed(ChestRewardAirhotelManager? chest)
     {
         chestRewardAirhotelManager = null;
         if (waiting.TryDequeue(out var next))
@@ -264,8 +270,34 @@ public sealed class TaskRewardManager : Behaviour
         if (GlobalData.Instance.curRoomSet == Story.IntroDue.TutorialRoomSet && main?.conversationTalkbox is { } talk
             && talk.CheckTaliBoxEventAcitve_11080_nextBtn())
             talk.ChangeStateTalkBox(0, false);
-        if (main?.popups[MainManager.POPUP_TASK] is { ActiveSelf: true })
+        if (main?.popups[MainManager.POPUP_TASK] is { ActiveSelf: true } list)
+        {
+            if (chestRewardAirhotelManager == null && unanswered == 0 && FollowUp(chest, main, list))
+                return;
             Profile.Account.ReviewPrompt.ShowIfDue(GameObject.World);
+        }
+    }
+
+    /// <summary>
+    /// The last room-task chest of a finished room set closes the task list and leads on to the invitation contest or
+    /// a review; false when it does not apply.
+    /// </summary>
+    private bool FollowUp(ChestRewardAirhotelManager? chest, MainManager main, GameObject list)
+    {
+        if (Strip is not HotelStrip || CanvasRoomSetManager.Get(GameObject.World) is not { } view)
+            return false;
+        var data = GlobalData.Instance;
+        var step = RoomSetEndFollowUp.Decide(new RoomSetEndFacts(
+            chest?.b1209 == true, view.model.CheckClearEnd(), view.IsLastRoomSet(), data.isBonusLevel, main.seam.Online != 0,
+            main.seam.IsEventOpen(Net.Tables.EventTypes.GrandPrix), main.seam.PlaysGrandprix, view.CheckCanBonusEvent()));
+        if (step == RoomSetEndStep.None)
+            return false;
+        list.GetComponent<TaskUIManager>()?.OnClickBtn(TaskUIManager.BackButton);
+        if (step == RoomSetEndStep.Invitation)
+            Lobby.Loader.MainLoadManager.Get(GameObject.World)?.ShowGrandprixInvitation();
+        else
+            data.IsShowReview = true;
+        return true;
     }
 
     public void AniEnd()

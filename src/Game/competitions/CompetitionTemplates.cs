@@ -38,7 +38,7 @@ public static class CompetitionTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<AirHotelUiIcoManager>();
-        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = IconBase(slot, "bt_airhotel", "Team trip", Green);
+        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = IconBase(slot, "bt_airhotel", "Team trip", "m3/ui/lobby_team_trip", Green);
     }
 
     /// <summary>What the contest popups share at their top: team logo and name, title, close and how-to, the countdown.</summary>
@@ -62,9 +62,10 @@ public static class CompetitionTemplates
     }
 
     /// <summary>What the contest icons share: the button, the countdown with its after-the-end look, and the dot.</summary>
-    internal static (Label Time, GameObject?[] TimerGrp, GameObject Dot, Label Points) IconBase(GameObject slot, string button, string text, Color face)
+    internal static (Label Time, GameObject?[] TimerGrp, GameObject Dot, Label Points) IconBase(GameObject slot, string button, string text, string key, Color face)
     {
         var press = W.Button(slot, button, text, new Vector2(150, 56), Vector2.Zero, face);
+        W.Phrase(W.Text(press), key);
         W.Text(press).FontSize = 24;
         W.Text(press).RectTransform.AnchoredPosition = new Vector2(0, 10);
         var running = W.Rect(slot, "timer_running", new Vector2(150, 24), new Vector2(0, -16));
@@ -74,7 +75,7 @@ public static class CompetitionTemplates
         dot.SetActive(false);
         // The slot's own caption gives way to the button.
         if (slot.GetComponent<Label>() is { } caption)
-            caption.Text = "";
+            W.Clear(caption);
         var points = W.Label(slot, "prf_point", "", new Vector2(150, 40), new Vector2(0, 40), 28, W.Gold);
         points.GameObject.SetActive(false);
         return (time, [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject], dot, points);

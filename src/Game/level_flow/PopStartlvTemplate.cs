@@ -47,7 +47,7 @@ public static class PopStartlvTemplate
         gauge.SetActive(false);
         popup.event_root = gauge;
 
-        LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 50), new Vector2(0, 190), 30);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 50), new Vector2(0, 190), 30), "m3/ui/startlv_pick_boosters");
         popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(600, 40), new Vector2(0, -272), 26, new Color(1f, 0.6f, 0.5f));
         // The Play of the plain group is the group itself: the booster tutorial lifts it and puts it back on the panel.
         var play = LobbyWidgets.Button(panel, PopStartlvManager.PlayButton, "Play", new Vector2(320, 110), new Vector2(0, -340), PlayFace);
@@ -115,7 +115,7 @@ public static class PopStartlvTemplate
             var slot = LobbyWidgets.Button(obj, name, "", new Vector2(112, 86), new Vector2((i - 2) * 120, 0), i == 0 ? LobbyWidgets.Face : new Color(0.2f, 0.22f, 0.35f, 1f));
             roots.Add(slot.GameObject);
             numbers.Add(LobbyWidgets.Label(slot.GameObject, "Number", "", new Vector2(110, 50), new Vector2(0, 18), 34));
-            chests.Add(LobbyWidgets.Label(slot.GameObject, "chest", "gift", new Vector2(56, 34), new Vector2(-28, -28), 22, LobbyWidgets.Gold).GameObject);
+            chests.Add(LobbyWidgets.Phrase(LobbyWidgets.Label(slot.GameObject, "chest", "gift", new Vector2(56, 34), new Vector2(-28, -28), 22, LobbyWidgets.Gold), "m3/ui/startlv_gift").GameObject);
             goals.Add(LobbyWidgets.Label(slot.GameObject, "new_goal", "new", new Vector2(56, 34), new Vector2(28, -28), 22, LobbyWidgets.Gold).GameObject);
             grandprix.Add(LobbyWidgets.Label(slot.GameObject, "grandprix", "Grand prix", new Vector2(110, 40), new Vector2(0, -28), 20, LobbyWidgets.Gold).GameObject);
         }

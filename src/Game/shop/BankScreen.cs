@@ -23,12 +23,12 @@ public static class BankScreen
         var panel = LobbyWidgets.Dialog(root, new Vector2(680, 1180));
         root.AddComponent<BackKeyEntry>();
         var bank = root.AddComponent<PopBankManager>();
-        LobbyWidgets.Label(panel, "Title", "Bank", new Vector2(400, 80), new Vector2(0, 530), 52, LobbyWidgets.Gold);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Title", "Bank", new Vector2(400, 80), new Vector2(0, 530), 52, LobbyWidgets.Gold), "m3/ui/bank_title");
         bank.text_gem = LobbyWidgets.Label(panel, "text_gem", "0", new Vector2(300, 60), new Vector2(0, 455), 40);
         var shortList = LobbyWidgets.Cover(panel, "bank_grp_a");
         foreach (var (button, productId, bundle) in PopBankManager.ShortList)
             bank.shortRows.Add(Row(shortList, button, productId, bundle));
-        LobbyWidgets.Button(shortList, PopBankManager.MoreButton, "More offers", new Vector2(260, 50), new Vector2(0, -306));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(shortList, PopBankManager.MoreButton, "More offers", new Vector2(260, 50), new Vector2(0, -306))), "m3/ui/bank_more_offers");
         var fullList = LobbyWidgets.Cover(panel, "bank_grp_b");
         foreach (var (button, productId, bundle) in PopBankManager.Products)
             bank.rows.Add(Row(fullList, button, productId, bundle));
@@ -38,9 +38,9 @@ public static class BankScreen
         LobbyWidgets.Image(corner, LobbyWidgets.Solid, new Color(1f, 1f, 1f, 0.08f));
         bank.ad_root = corner;
         var watch = LobbyWidgets.Cover(corner, "ad_watch");
-        LobbyWidgets.Button(watch, PopBankManager.AdButton, "Watch an ad for free gems", new Vector2(560, 90), Vector2.Zero, new Color(0.3f, 0.6f, 0.35f));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(watch, PopBankManager.AdButton, "Watch an ad for free gems", new Vector2(560, 90), Vector2.Zero, new Color(0.3f, 0.6f, 0.35f))), "m3/ui/bank_watch_ad");
         var cooling = LobbyWidgets.Cover(corner, "ad_cool");
-        LobbyWidgets.Label(cooling, "Note", "Next free gems in", new Vector2(320, 60), new Vector2(-120, 0), 30);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(cooling, "Note", "Next free gems in", new Vector2(320, 60), new Vector2(-120, 0), 30), "m3/ui/bank_next_free_gems");
         bank.text_ad_coolTime = LobbyWidgets.Label(cooling, "text_ad_coolTime", "", new Vector2(200, 60), new Vector2(180, 0), 34, LobbyWidgets.Gold);
         bank.ad_grp = [watch, cooling];
 

@@ -11,12 +11,15 @@ public static class PopupFrame
     public const float TitleHeight = 80;
     public const float TitleMargin = 20;
 
-    public static (GameObject Root, GameObject Panel) Make(string name, Vector2 size, string title, float titleSize = 50)
+    /// <summary>A dialog with its title on top; with <paramref name="titleKey"/> the title follows the chosen language.</summary>
+    public static (GameObject Root, GameObject Panel) Make(string name, Vector2 size, string title, float titleSize = 50, string? titleKey = null)
     {
         var root = new GameObject(name);
         root.AddComponent<RectTransform>().StretchToParent();
         var panel = LobbyWidgets.Dialog(root, size);
-        LobbyWidgets.Label(panel, "Title", title, new Vector2(size.X - 40, TitleHeight), new Vector2(0, size.Y / 2 - TitleHeight / 2 - TitleMargin), titleSize, LobbyWidgets.Gold);
+        var label = LobbyWidgets.Label(panel, "Title", title, new Vector2(size.X - 40, TitleHeight), new Vector2(0, size.Y / 2 - TitleHeight / 2 - TitleMargin), titleSize, LobbyWidgets.Gold);
+        if (titleKey != null)
+            LobbyWidgets.Phrase(label, titleKey);
         return (root, panel);
     }
 }

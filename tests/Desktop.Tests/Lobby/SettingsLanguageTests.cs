@@ -71,8 +71,37 @@ public sealed class SettingsLanguageTests : IDisposable
             .Select(label => label.Text)
             .ToHashSet();
         string[] english = ["Tasks", "Hotel", "Office", "Settings", "Coins?", "Hotels", "Top", "More", "Full", "Team: locked",
-            "Streak", "First try", "Hotel pass", "Stage", "My avatar", "Fashion"];
+            "Streak", "First try", "Hotel pass", "Stage", "My avatar", "Fashion", "Team", "Room service", "Air hotel", "Hotel cup", "Star CEO",
+            "Collect", "Team trip", "Events", "Welcome pack", "Booster sale", "Jewelry box"];
         Assert.Equal([], english.Where(shown.Contains).ToArray());
+    }
+
+    [Theory]
+    [InlineData("French", MainManager.POPUP_PLAY)]
+    [InlineData("Arabic", MainManager.POPUP_PLAY)]
+    [InlineData("French", MainManager.POPUP_DAYILY_LOGIN_REWARDS)]
+    [InlineData("Arabic", MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS)]
+    [InlineData("French", null)]
+    [InlineData("Arabic", null)]
+    public void The_level_start_login_and_bank_popups_show_no_english_caption_after_a_language_change(string button, int? kind)
+    {
+        var main = OpenSettings();
+        Assert.True(world.PressButton("changeLanguage"));
+        world.StepFrames(30);
+        Assert.True(world.PressButton(button));
+        world.StepFrames(300);
+
+        // Null stands for the bank, which comes from its template rather than the lobby's own popups.
+        var popup = kind is { } slot ? main.popups[slot]! : world.Templates.Instantiate(Game.Shop.PopBankManager.TemplateName)!;
+        // A phrased label shows its phrase when the popup opens; a plain one keeps the text it was built with.
+        var shown = popup.GetComponentsInChildren<Label>(includeInactive: true)
+            .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
+            .ToHashSet();
+        string[] english = ["Close", "Pick boosters for this level", "gift", "Events", "Daily rewards", "Welcome rewards", "Today", "Claim",
+            "Ad: x2", "Day 1", "Day 7", "Bank", "More offers", "Watch an ad for free gems", "Next free gems in"];
+        Assert.Equal([], english.Where(shown.Contains).ToArray());
+        // A key shown in place of its phrase is missing from the language's file.
+        Assert.Equal([], shown.Where(text => text.StartsWith("m3/", StringComparison.Ordinal)).ToArray());
     }
 
     private MainManager OpenSettings()

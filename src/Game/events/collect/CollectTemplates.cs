@@ -45,9 +45,10 @@ public static class CollectTemplates
         icon.GetComponent<RectTransform>()!.SizeDelta = new Vector2(150, 56);
         // The icon's own label gives way to the bar's title above its bar.
         var text = icon.GetComponent<Label>()?.Text ?? "";
-        if (icon.GetComponent<Label>() is { } label)
-            label.Text = "";
-        W.Label(icon, "title", text, new Vector2(150, 20), new Vector2(0, 16), 18, W.Gold);
+        var key = icon.GetComponent<Label>() is { } label ? W.Clear(label) : null;
+        var title = W.Label(icon, "title", text, new Vector2(150, 20), new Vector2(0, 16), 18, W.Gold);
+        if (key != null)
+            W.Phrase(title, key);
         var bar = icon.AddComponent<Event12InfoHfdManager>();
         var press = W.Rect(icon, Event12InfoHfdManager.PopupButton, new Vector2(150, 56), Vector2.Zero);
         W.Image(press, W.Solid, new Color(0f, 0f, 0f, 0.01f), catchesTouches: true);

@@ -52,6 +52,7 @@ public static class TagInfoTemplate
             .OnTrigger(TagInfoManager.CloseTrigger, "Close", from: "Open")
             .Create();
         var button = LobbyWidgets.Button(parent, ButtonName, "Events", new Vector2(180, 60), at, new Color(0.85f, 0.55f, 0.2f));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), "m3/ui/lobby_events");
         button.MethodName = null;
         button.Clicked += tags.Show;
         return tags;

@@ -145,7 +145,7 @@ public static class LobbyRoot
         LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero);
         main.ContentsUI[3] = mpShop;
         hidden.Add(mpShop);
-        var team = LobbyWidgets.Button(ui, MainManager.TeamButtonName, "Team", new Vector2(150, 80), new Vector2(270, 280)).GameObject;
+        var team = Phrased(LobbyWidgets.Button(ui, MainManager.TeamButtonName, "Team", new Vector2(150, 80), new Vector2(270, 280)), "m3/ui/lobby_team").GameObject;
         main.ContentsUI[5] = team;
         main.icoTeamManager = Teams.TeamTemplates.Logo(team, "ico_team", 56, new Vector2(-45, 0));
         LobbyWidgets.Text(team.GetComponent<Button>()!).Transform.GetComponent<RectTransform>()!.OffsetMin = new Vector2(40, 0);
@@ -165,9 +165,13 @@ public static class LobbyRoot
         var events = LobbyWidgets.Rect(ui, "event_ui_ico", new Vector2(150, 500), new Vector2(270, -60));
         hidden.Add(events);
         var icons = new List<GameObject>();
-        foreach (var (slot, text) in new[] { (4, "Room service"), (5, "Air hotel"), (6, "Hotel cup"), (7, "Star CEO"), (8, "Collect"), (9, "Collect") })
+        foreach (var (slot, text, key) in new[]
         {
-            var icon = LobbyWidgets.Label(events, "event_" + slot, text, new Vector2(150, 50), new Vector2(0, 200 - (slot - 4) * 60), 24).GameObject;
+            (4, "Room service", "m3/ui/lobby_room_service"), (5, "Air hotel", "m3/ui/lobby_air_hotel"), (6, "Hotel cup", "m3/ui/lobby_hotel_cup"),
+            (7, "Star CEO", "m3/ui/lobby_star_ceo"), (8, "Collect", "m3/ui/lobby_collect"), (9, "Collect", "m3/ui/lobby_collect"),
+        })
+        {
+            var icon = LobbyWidgets.Phrase(LobbyWidgets.Label(events, "event_" + slot, text, new Vector2(150, 50), new Vector2(0, 200 - (slot - 4) * 60), 24), key).GameObject;
             icon.SetActive(false);
             main.event_ui_ico[slot] = icon;
             icons.Add(icon);

@@ -57,7 +57,11 @@ public static class LobbyWidgets
         return image;
     }
 
-    /// <summary>A button answered by its name through the nearest OnClickBtn above it.</summary>
+    /// <summary>The caption every popup's close button shows, and its phrase in the chosen language.</summary>
+    public const string CloseText = "Close";
+    public const string CloseKey = "m3/ui/close";
+
+    /// <summary>A button answered by its name through the nearest OnClickBtn above it; a "Close" caption follows the language.</summary>
     public static Button Button(GameObject parent, string name, string text, Vector2 size, Vector2 position, Color? face = null)
     {
         var obj = Rect(parent, name, size, position);
@@ -67,6 +71,8 @@ public static class LobbyWidgets
         label.Text = text;
         label.FontSize = 34;
         label.RaycastTarget = false;
+        if (text == CloseText)
+            Phrase(label, CloseKey);
         return button;
     }
 
@@ -76,6 +82,17 @@ public static class LobbyWidgets
     {
         Core.Scenes.PlaceholderUi.Localize(label, key, FontFaces.Regular);
         return label;
+    }
+
+    /// <summary>Empties the label for good, phrase and all; returns the key of the phrase it showed, null for a plain text.</summary>
+    public static string? Clear(Label label)
+    {
+        label.Text = "";
+        if (label.GameObject.GetComponent<Game.Core.Localization.DinaLabel>() is not { localized: true } phrased)
+            return null;
+        phrased.localized = false;
+        phrased.text = "";
+        return phrased.key;
     }
 
     public static Label Text(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;

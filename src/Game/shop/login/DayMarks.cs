@@ -5,6 +5,16 @@ public static class DayMarks
 {
     public const int Days = 7;
 
+    /// <summary>The phrases the login popups show, in the chosen language.</summary>
+    public const string DailyTitleKey = "m3/ui/daily_title";
+    public const string WelcomeTitleKey = "m3/ui/welcome_rewards_title";
+    public const string TodayKey = "m3/ui/daily_today";
+    public const string ClaimKey = "m3/ui/daily_claim";
+    public const string ClaimAdKey = "m3/ui/daily_claim_ad";
+
+    /// <summary>The caption of day <paramref name="day"/> (1 to 7).</summary>
+    public static string DayKey(int day) => "m3/ui/daily_day_" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Whether day cell <paramref name="index"/> (0 for day 1) shows its collected mark on day <paramref name="today"/>.</summary>
     public static bool Collected(int index, int today) => index >= 0 && index <= today - 2 && index < Days;
 

@@ -222,7 +222,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
 
     public static GameObject Build()
     {
-        var (root, panel) = PopupFrame.Make("popup_17", new Vector2(640, 900), "Daily rewards");
+        var (root, panel) = PopupFrame.Make("popup_17", new Vector2(640, 900), "Daily rewards", titleKey: DayMarks.DailyTitleKey);
         var popup = root.AddComponent<PopDailyLoginRewardsManager>();
         var days = new List<RewardCell>();
         var checks = new List<GameObject?>();
@@ -232,11 +232,11 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
             var position = day < DayMarks.Days ? new Vector2((day - 1) % 3 * 195 - 195, 270 - (day - 1) / 3 * 150) : new Vector2(0, -30);
             var slot = LobbyWidgets.Rect(panel, "day_" + day, new Vector2(day < DayMarks.Days ? 180 : 560, 130), position);
             LobbyWidgets.Image(slot, LobbyWidgets.Solid, new Engine.Rendering.Color(1f, 1f, 1f, 0.06f));
-            LobbyWidgets.Label(slot, "day", "Day " + day, new Vector2(170, 36), new Vector2(0, 45), 24);
+            LobbyWidgets.Phrase(LobbyWidgets.Label(slot, "day", "Day " + day, new Vector2(170, 36), new Vector2(0, 45), 24), DayMarks.DayKey(day));
             if (day < DayMarks.Days)
                 days.Add(RewardCell.Build(slot, "cell", new Vector2(170, 50), new Vector2(0, -5)));
             checks.Add(LobbyWidgets.Label(slot, "checkMark", "✓", new Vector2(50, 50), new Vector2(60, -40), 36, new Engine.Rendering.Color(0.5f, 0.95f, 0.5f)).GameObject);
-            todays.Add(LobbyWidgets.Label(slot, "todayMark", "Today", new Vector2(120, 36), new Vector2(-30, -48), 24, LobbyWidgets.Gold).GameObject);
+            todays.Add(LobbyWidgets.Phrase(LobbyWidgets.Label(slot, "todayMark", "Today", new Vector2(120, 36), new Vector2(-30, -48), 24, LobbyWidgets.Gold), DayMarks.TodayKey).GameObject);
             if (day == DayMarks.Days)
             {
                 popup.itemsMpReNews_Day7 = Enumerable.Range(0, LoginRewardRows.Day7Slots)
@@ -256,6 +256,9 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         var withAd = LobbyWidgets.Cover(panel, "btn_grp_1");
         var claim2 = LobbyWidgets.Button(withAd, ClaimButton, "Claim", new Vector2(240, 90), new Vector2(-140, -360));
         var claimAd = LobbyWidgets.Button(withAd, ClaimAdButton, "Ad: x2", new Vector2(240, 90), new Vector2(140, -360), new Engine.Rendering.Color(0.3f, 0.6f, 0.35f));
+        foreach (var button in new[] { claim, claim2 })
+            LobbyWidgets.Phrase(LobbyWidgets.Text(button), DayMarks.ClaimKey);
+        LobbyWidgets.Phrase(LobbyWidgets.Text(claimAd), DayMarks.ClaimAdKey);
         popup.btn_grp = [plain, withAd];
         popup.claimButtons = [claim, claim2, claimAd];
         var milestone = PopCumulativeDaysRewardsManager.Build(root);

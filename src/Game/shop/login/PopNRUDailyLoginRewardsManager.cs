@@ -108,7 +108,7 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
 
     public static GameObject Build()
     {
-        var (root, panel) = PopupFrame.Make("popup_18", new Vector2(660, 940), "Welcome rewards");
+        var (root, panel) = PopupFrame.Make("popup_18", new Vector2(660, 940), "Welcome rewards", titleKey: DayMarks.WelcomeTitleKey);
         var popup = root.AddComponent<PopNRUDailyLoginRewardsManager>();
         var checks = new List<GameObject?>();
         var todays = new List<GameObject?>();
@@ -117,9 +117,9 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
         {
             var row = LobbyWidgets.Rect(panel, "day_" + day, new Vector2(620, 96), new Vector2(0, 320 - (day - 1) * 104));
             LobbyWidgets.Image(row, LobbyWidgets.Solid, new Engine.Rendering.Color(1f, 1f, 1f, 0.06f));
-            LobbyWidgets.Label(row, "day", "Day " + day, new Vector2(110, 40), new Vector2(-250, 20), 24);
+            LobbyWidgets.Phrase(LobbyWidgets.Label(row, "day", "Day " + day, new Vector2(110, 40), new Vector2(-250, 20), 24), DayMarks.DayKey(day));
             checks.Add(LobbyWidgets.Label(row, "checkMark", "✓", new Vector2(50, 40), new Vector2(-250, -24), 30, new Engine.Rendering.Color(0.5f, 0.95f, 0.5f)).GameObject);
-            todays.Add(LobbyWidgets.Label(row, "todayMark", "Today", new Vector2(100, 30), new Vector2(-250, -28), 22, LobbyWidgets.Gold).GameObject);
+            todays.Add(LobbyWidgets.Phrase(LobbyWidgets.Label(row, "todayMark", "Today", new Vector2(100, 30), new Vector2(-250, -28), 22, LobbyWidgets.Gold), DayMarks.TodayKey).GameObject);
             cards.Add([.. Enumerable.Range(0, LoginRewardRows.Slots)
                 .Select(i => RewardCell.Build(row, "card_" + i, new Vector2(120, 40), new Vector2(-110 + i % 4 * 125, 22 - i / 4 * 44), 18))]);
         }
@@ -127,6 +127,7 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
         popup.todayMark = [.. todays];
         popup.mpCards = [.. cards];
         popup.btn_Claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(280, 90), new Vector2(0, -410), new Engine.Rendering.Color(0.3f, 0.6f, 0.35f));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(popup.btn_Claim), DayMarks.ClaimKey);
         return root;
     }
 }

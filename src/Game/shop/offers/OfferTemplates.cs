@@ -109,7 +109,7 @@ public static class OfferTemplates
     public static IapCon3Manager JewelryIcon(GameObject parent, Vector2 position, bool result)
     {
         var button = LobbyWidgets.Button(parent, IapCon3Manager.OnButton, "Jewelry box", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
-        LobbyWidgets.Text(button).FontSize = 22;
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), "m3/ui/lobby_jewelry_box").FontSize = 22;
         var icon = button.GameObject.AddComponent<IapCon3Manager>();
         icon.bGameResult = result;
         icon.text_state = LobbyWidgets.Label(button.GameObject, "text_state", "", new Vector2(90, 30), new Vector2(70, 30), 20, LobbyWidgets.Gold);
@@ -123,7 +123,7 @@ public static class OfferTemplates
         if (index == 2)
             return JewelryIcon(parent, position, false).GameObject;
         var button = LobbyWidgets.Button(parent, "iap_" + index, index == 0 ? "Welcome pack" : "Booster sale", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
-        LobbyWidgets.Text(button).FontSize = 22;
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), index == 0 ? "m3/ui/lobby_welcome_pack" : "m3/ui/lobby_booster_sale").FontSize = 22;
         OfferIcon icon = index == 0 ? button.GameObject.AddComponent<IapCon1Manager>() : button.GameObject.AddComponent<IapCon2Manager>();
         if (index == 1)
         {

@@ -1,0 +1,105 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Lobby.Main;
+using Game.Net.Numbered;
+using Game.Teams;
+using Game.Teams.Chat;
+using Game.Teams.Roles;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Protocol.Named;
+using Server.Storage;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The numbered edition's team chat and member menu in the window against the real server with a mate online.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class NumberedTeamChatWindowTests() : ServerWindowTest("numbered-team-chat-window-device")
+{
+    private const string TeamName = "Portieri";
+
+    protected override bool ServesNumbered => true;
+
+    private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private static JsonManager Client => JsonManager.instance;
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    private void TapObject(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+
+    private static List<TeamChatMsgItem> Rows(TeamChatManager board) =>
+        board.chatList_reskin.Select(r => r.teamChatMsgItem).OfType<TeamChatMsgItem>().Where(r => r.GameObject.ActiveInHierarchy).ToList();
+
+    [Fact]
+    public void Mates_chat_ask_for_and_send_lives_and_the_leader_makes_the_mate_a_deputy_and_then_removes_them()
+    {
+        var (teamId, mate, mateId) = OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            await me.LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p => { p.CurLevel = 60; p.NickName = "Alma"; });
+            await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            var mate = Host.NewClient();
+            var mateId = (await mate.LoginAsync()).uIndex;
+            await Host.UpdatePlayerAsync(mate.DeviceId, p => { p.CurLevel = 70; p.NickName = "Bruno"; });
+            await mate.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+            await mate.SendAsync<Result_Team_WriteMessage>("team/writeMessage", new Send_Team_WriteMessage { teamId = team, boardContent = "Welcome Alma" });
+            var alma = await db.Players.Where(p => p.DeviceId == DeviceId).Select(p => p.Id).SingleAsync();
+            await db.TeamMembers.Where(m => m.TeamId == team && m.Status == TeamRules.Leader).ExecuteUpdateAsync(s => s.SetProperty(m => m.Status, TeamRules.Member));
+            await db.TeamMembers.Where(m => m.PlayerId == alma).ExecuteUpdateAsync(s => s.SetProperty(m => m.Status, TeamRules.Leader));
+            return (team, mate, mateId);
+        });
+        SignInToTheNumberedLobby(() => Showing(MainManager.TeamButtonName));
+        CloseTheArrivalNotices();
+
+        LobbyLoopTests.Tap(World, MainManager.TeamButtonName);
+        RunUntil(() => PopTeamSocialManager.instance?.teamChatManager is { } b && Rows(b).Any(r => r.text_chat?.Text == "Welcome Alma"),
+            "the hub never showed the mate's message on the chat tab");
+        var hub = PopTeamSocialManager.instance!;
+        var board = hub.teamChatManager!;
+
+        LobbyLoopTests.Tap(World, "bt_request");
+        RunUntil(() => Rows(board).Any(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest && r.mChatInfo_reskin.uIndex == Client.MyIndex), "the life request never showed");
+        var request = Rows(board).Single(r => r.mChatInfo_reskin!.boardType == TeamChatRules.LifeRequest && r.mChatInfo_reskin.uIndex == Client.MyIndex);
+        var sent = OnServer(() => mate.SendAsync<Result_Team_WriteMessage>("team/sendLife", new Send_Team_SendLife { teamId = teamId, boardIdx = request.mChatInfo_reskin!.boardIdx }));
+        Assert.Equal(1, sent.ret);
+        RunUntil(() => request.text_heart_bar!.Text.StartsWith("1/", StringComparison.Ordinal), "the life sent never showed on the request");
+
+        LobbyLoopTests.Tap(World, "bt_team_my");
+        RunUntil(() => hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>().Any(r => r.mTeamInfo_reskin!.uIndex == mateId),
+            "the my-team tab never listed the mate");
+        var row = hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>().Single(r => r.mTeamInfo_reskin!.uIndex == mateId);
+        TapObject(row.GameObject);
+        RunUntil(() => Showing("bt_make"), "the member menu never offered the make-deputy button");
+        LobbyLoopTests.Tap(World, "bt_make");
+        RunUntil(() => Showing("bt_make_deputy"), "the make-deputy confirmation never showed");
+        LobbyLoopTests.Tap(World, "bt_make_deputy");
+        RunUntil(() => !Showing("bt_make_deputy") && Client.result_Json_1506!.memberList.Any(m => m.uIndex == mateId && m.status == TeamRules.Deputy),
+            "the mate never became a deputy");
+
+        RunUntil(() => !Showing("bt_make") && hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>().Any(r => r.mTeamInfo_reskin!.uIndex == mateId),
+            "the my-team tab lost the mate made a deputy: " + string.Join(",", hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>(true).Select(r => $"{r.mTeamInfo_reskin?.uIndex}:{r.GameObject.ActiveInHierarchy}")));
+        row = hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>().Single(r => r.mTeamInfo_reskin!.uIndex == mateId);
+        TapObject(row.GameObject);
+        RunUntil(() => Showing("bt_kick"), "the member menu never offered the remove button");
+        LobbyLoopTests.Tap(World, "bt_kick");
+        RunUntil(() => GameObject.FindFirst<PopKickOutManager2>() is { GameObject.ActiveInHierarchy: true }, "the remove confirmation never showed");
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, "bt_kick");
+        RunUntil(() => Client.result_Json_1506!.memberList.All(m => m.uIndex != mateId), "the removed mate stayed in the team info");
+        var mateTeam = OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            return await db.TeamMembers.Where(m => m.PlayerId == mateId).Select(m => (int?)m.TeamId).SingleOrDefaultAsync();
+        });
+        Assert.Null(mateTeam);
+        RunUntil(() => hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>().All(r => r.mTeamInfo_reskin!.uIndex != mateId),
+            "the my-team tab still listed the removed mate");
+    }
+}

@@ -105,6 +105,24 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }
 
     [Fact]
+    public void Collecting_the_income_rebuilds_the_reminders()
+    {
+        // Lives short of full: the lives-full reminder is one that applies.
+        OpenTheOffice(player: p => (p.Life, p.LifeTimeU) = (2, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 1200));
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
+        RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) != null && Client.result_Json_1214 != null, "the income popup never asked for the summary");
+        World.StepFrames(40);
+        var reminders = (Engine.Services.LocalNotifications)World.Services.Notifications;
+        reminders.CancelAll();
+
+        LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
+        RunUntil(() => Client.result_Json_1215 != null, "the claim never reached the server");
+        World.StepFrames(2);
+
+        Assert.Contains(reminders.Scheduled, n => n.Request.Id == Game.Net.Offline.AlarmSchedule.LivesFull);
+    }
+
+    [Fact]
     public void Collect_now_buys_the_income_at_the_days_price_and_the_popup_counts_what_is_left_today()
     {
         OpenTheOffice(player: p => p.Gem = 10);

@@ -17,6 +17,7 @@ public abstract class EditionWindowTest(string deviceId) : ServerWindowTest(devi
         ["lobby/getCompetitionReward"] = SoloPackets.StarCeoResult,
         ["lobby/getHotelGrandPrixReward"] = SoloPackets.GrandprixResult,
         ["game/start"] = Packets.LevelStart,
+        ["team/requestAirHotelReward"] = TeamEventPackets.ClaimBox,
         ["team/getPrevAirHotelReward"] = TeamEventPackets.TeamEventResult,
         ["team/getPrevHotelCupReward"] = TeamEventPackets.CupResult,
         ["shop/getRoomServiceReward"] = PassPackets.RoomServiceClaim,

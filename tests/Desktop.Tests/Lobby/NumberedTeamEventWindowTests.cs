@@ -7,7 +7,7 @@ using Protocol.Numbered;
 
 namespace Desktop.Tests.Lobby;
 
-/// <summary>The team contests in the numbered edition's window: the team event (1516, 1517) and its result (1518), the cup (1519) and its result (1520), the level ranking (1236).</summary>
+/// <summary>The team contests in the numbered edition's window: the team event's icon, points (1516) and a box claimed (1517); the level ranking (1236).</summary>
 [Collection(BoardStatics.Name)]
 public sealed class NumberedTeamEventWindowTests() : ServerWindowTest("numbered-team-event-window-device")
 {
@@ -57,63 +57,5 @@ public sealed class NumberedTeamEventWindowTests() : ServerWindowTest("numbered-
         Assert.False(pop.text_edition!.GameObject.ActiveSelf);
         Assert.Equal(1, Sent(LevelRankingPackets.Ranking));
         Assert.Equal(("40", "-", TeamEventSeed.TeamName), (pop.topRankSlot_me!.text_curLv!.Text, pop.topRankSlot_me.text_rank[3]!.Text, pop.topRankSlot_me.text_teamName!.Text));
-    }
-
-    [Fact]
-    public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
-    {
-        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));
-        SignInToTheNumberedLobby(() => Showing("bt_airhotel"));
-        var coins = JsonManager.instance.userData.coin;
-
-        LobbyLoopTests.Tap(World, "bt_airhotel");
-        RunUntil(() => Showing("btn_close"), "the result never showed with its close button");
-        var end = GameObject.FindFirst<PopAirHotelEndRewardManager>()!;
-
-        Assert.True(end.rewardGrp[0]!.ActiveSelf);
-        Assert.Equal([2, 4], end.itemsMpReNew.Select((c, i) => (c, i)).Where(x => x.c!.GameObject.ActiveSelf).Select(x => x.i));
-        Assert.True(end.part2[0].grade[1]!.ActiveSelf);
-        Assert.Equal(coins + 800, JsonManager.instance.userData.coin);
-        LobbyLoopTests.Tap(World, "btn_close");
-        RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() == null, "closing the result never closed the trip");
-        Assert.Equal(1, Sent(TeamEventPackets.TeamEventResult));
-    }
-
-    [Fact]
-    public void The_cup_lists_the_teams_with_the_players_own_rows_pinned()
-    {
-        var (myTeam, _, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: false, mine: 30, theirs: 50));
-        SignInToTheNumberedLobby(() => Showing("bt_hotelcup"));
-
-        LobbyLoopTests.Tap(World, "bt_hotelcup");
-        RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the first tap of the cup never showed the how-to for a team that takes part");
-        LobbyLoopTests.Tap(World, "bt_close");
-        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() is { TeamPinned: true }, "the cup never pinned the player's team");
-        var cup = GameObject.FindFirst<PopHotelCupManager>()!;
-
-        Assert.Equal((myTeam, "30"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
-        LobbyLoopTests.Tap(World, "bt_right");
-        RunUntil(() => cup.MemberPinned && !cup.TeamPinned, "the members tab never pinned the player's own row");
-        Assert.Equal("30", cup.hotelCupMyTeamRankingItem!.text_ticket!.Text);
-        Assert.Equal(1, Sent(TeamEventPackets.Cup));
-    }
-
-    [Fact]
-    public void After_a_cup_its_icon_collects_the_result_once_and_lists_the_ended_standings_under_the_overlay()
-    {
-        var (myTeam, _, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: true, mine: 40, theirs: 60));
-        SignInToTheNumberedLobby(() => Showing("bt_hotelcup"));
-
-        LobbyLoopTests.Tap(World, "bt_hotelcup");
-        RunUntil(() => Showing("bt_close_reward"), "the cup's result never showed with its close button");
-        var cup = GameObject.FindFirst<PopHotelCupManager>()!;
-        RunUntil(() => cup.TeamPinned, "the ended standings never pinned the player's team");
-        var end = cup.pop_hotelcup_end_reward!;
-
-        Assert.Equal((true, true, true), (end.part1.grade[1]!.ActiveSelf, end.part1.itemsMpReNew!.GameObject.ActiveSelf, end.part2.grade[0]!.ActiveSelf));
-        Assert.Equal((myTeam, "40"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
-        LobbyLoopTests.Tap(World, "bt_close_reward");
-        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() == null, "closing the result never closed the cup");
-        Assert.Equal(1, Sent(TeamEventPackets.CupResult));
     }
 }

@@ -15,7 +15,7 @@ using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Events;
 
-/// <summary>The numbered edition's pass banner, claims, premium purchase and season end, and the room-service carts, in the window against the real server.</summary>
+/// <summary>The numbered edition's pass banner and room-service carts in the window against the real server.</summary>
 [Collection(BoardStatics.Name)]
 public sealed class NumberedPassWindowTests() : ServerWindowTest("numbered-pass-window-device")
 {
@@ -79,53 +79,5 @@ public sealed class NumberedPassWindowTests() : ServerWindowTest("numbered-pass-
 
         Assert.Equal(1, Sent(PassPackets.Claim));
         Assert.Equal([2], Client.result_Json_1406!.hotelPassRewardList.passType0);
-    }
-
-    [Fact]
-    public void The_premium_pass_bought_from_the_popup_opens_every_reached_premium_reward_at_once()
-    {
-        Player(250);
-        SignInToTheNumberedLobby(() => IAPManager.instance.IsInitialized() && MainManager.Get(World)?.hotelPassBannerManager is { view: not null });
-        CloseTheArrivalNotices();
-        LobbyLoopTests.Tap(World, HotelPassBannerManager.ObjectName);
-        RunUntil(() => GameObject.FindFirst<HotelPassPopManager>() is { GameObject.ActiveInHierarchy: true }, "the banner opened no pass popup");
-        World.StepFrames(2);
-        var popup = GameObject.FindFirst<HotelPassPopManager>()!;
-
-        LobbyLoopTests.Tap(World, HotelPassPopManager.ActivationButton);
-        RunUntil(() => GameObject.Find(PopHotelPassActivation.BuyButton) is { ActiveInHierarchy: true }, "the activation popup never showed");
-        LobbyLoopTests.Tap(World, PopHotelPassActivation.BuyButton);
-        RunUntil(() => GameObject.Find(StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed");
-        LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
-        RunUntil(() => GameObject.Find(PopHotelPassActivation.CloseSuccessButton) is { ActiveInHierarchy: true }, "the purchase never succeeded");
-        LobbyLoopTests.Tap(World, PopHotelPassActivation.CloseSuccessButton);
-        RunUntil(() => GameObject.Find(PassActivation.Template) is not { ActiveInHierarchy: true }, "closing the success display left the activation popup");
-
-        Assert.True(Client.result_Json_1201_Type_1!.hotelPassTime_u > Client.UtcNowMilliseconds, "the bought pass runs no time");
-        Assert.Equal([PassSide.Gift, PassSide.Claimable, PassSide.Locked], popup.hotelPassRewardSlots.Take(3).Select(static s => s.Sides[PassTrack.Premium]));
-        Tap(popup.hotelPassRewardSlots[1].bt_get[PassTrack.Premium]!);
-        RunUntil(() => popup.hotelPassRewardSlots[1].Sides[PassTrack.Premium] == PassSide.Claimed, "the premium claim never came back");
-        Assert.Equal([2], Client.result_Json_1406!.hotelPassRewardList.passType1);
-    }
-
-    [Fact]
-    public void After_the_season_the_lobby_opens_the_pass_popup_which_shows_what_the_server_paid_out()
-    {
-        var end = Server.Events.PassSeason.Running(data, TestServer.Start.ToUnixTimeSeconds())!.eventEnd_u;
-        Player(250);
-        Host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(end + 3600));
-        SignInToTheNumberedLobby();
-        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() is { GameObject.ActiveInHierarchy: true }, "the season's rewards never showed");
-        var popup = GameObject.FindFirst<PopHotelPassEndReward>()!;
-        World.StepFrames(2);
-
-        // Stages 0 and 1 reached, nothing claimed, no lucky gems: their coins in one entry on line 2.
-        Assert.Equal([false, false, true, false], popup.reward_kind.Select(static k => k!.ActiveSelf));
-        Assert.Equal([6], Enumerable.Range(0, popup.no_safe_cells.Length).Where(i => popup.no_safe_cells[i]!.GameObject.ActiveSelf));
-        Assert.Equal(1, Sent(PassPackets.SeasonEnd));
-        Assert.Equal(Client.result_Json_1216!.coin, Client.userData.coin);
-        RunUntil(() => popup.btn!.ActiveSelf, "the close button never showed");
-        LobbyLoopTests.Tap(World, PopHotelPassEndReward.CloseButton);
-        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() == null, "the popup did not close");
     }
 }

@@ -16,22 +16,21 @@ using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Events;
 
-/// <summary>The hotel pass in the window against the real server: the banner, the points a clear flies in, the claims and the premium purchase.</summary>
-[Collection(BoardStatics.Name)]
-public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
+/// <summary>The pass's seeded player, sign-in and popup, for the pass window tests of either edition.</summary>
+public abstract class PassWindowSteps(string deviceId) : EditionWindowTest(deviceId)
 {
-    private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+    protected static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
 
-    private static long Now => TestServer.Start.ToUnixTimeSeconds();
+    protected static long Now => TestServer.Start.ToUnixTimeSeconds();
 
     private static int Season => Server.Events.PassSeason.Running(data, Now)!.eIndex;
 
-    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+    protected static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
-    private void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+    protected void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
     /// <summary>The account at <paramref name="level"/> with <paramref name="points"/> in the season running at the test's start.</summary>
-    private void Player(int level, int points)
+    protected void Player(int level, int points)
     {
         var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(Season, EventCounters.Pass, points, 0) });
         Task.Run(async () =>
@@ -41,22 +40,29 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         }).GetAwaiter().GetResult();
     }
 
-    private void SignIn(int level, int points)
+    protected void SignIn(int level, int points)
     {
         Player(level, points);
-        SignInToTheLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
+        SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
         CloseTheArrivalNotices();
     }
 
-    private static HotelPassBannerManager? Banner => MainManager.Get(Engine.World.Current)?.hotelPassBannerManager;
+    protected static HotelPassBannerManager? Banner => MainManager.Get(Engine.World.Current)?.hotelPassBannerManager;
 
-    private HotelPassPopManager OpenThePopup()
+    protected HotelPassPopManager OpenThePopup()
     {
         LobbyLoopTests.Tap(World, HotelPassBannerManager.ObjectName);
         RunUntil(() => GameObject.FindFirst<HotelPassPopManager>() is { GameObject.ActiveInHierarchy: true }, "the banner opened no pass popup");
         World.StepFrames(2);
         return GameObject.FindFirst<HotelPassPopManager>()!;
     }
+}
+
+/// <summary>The hotel pass in the window against the real server: the banner, the points a clear flies in, the claims and the bank's pass row.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
+{
+    protected override bool Numbered => false;
 
     [Fact]
     public void A_cleared_level_flies_its_points_into_the_banner_and_the_popup_claims_each_reached_stage_once()
@@ -135,16 +141,8 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
 }
 
 /// <summary>The premium pass bought and the ended season's payout, in the window against the real server. Both editions run it.</summary>
-public abstract class PassPurchaseWindowTest(string deviceId) : EditionWindowTest(deviceId)
+public abstract class PassPurchaseWindowTest(string deviceId) : PassWindowSteps(deviceId)
 {
-    private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
-
-    private static long Now => TestServer.Start.ToUnixTimeSeconds();
-
-    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
-
-    private void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-
     private static Game.Net.Numbered.JsonManager NumberedClient => Game.Net.Numbered.JsonManager.instance;
 
     /// <summary>The name of the pass product as the edition's bank table has it (each edition has its own store prefix).</summary>
@@ -160,33 +158,6 @@ public abstract class PassPurchaseWindowTest(string deviceId) : EditionWindowTes
     private List<int> PremiumClaimed => Numbered
         ? NumberedClient.result_Json_1406!.hotelPassRewardList.passType1
         : JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType1;
-
-    /// <summary>The account at <paramref name="level"/> with <paramref name="points"/> in the season running at the test's start.</summary>
-    private void Player(int level, int points)
-    {
-        var season = Server.Events.PassSeason.Running(data, Now)!.eIndex;
-        var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(season, EventCounters.Pass, points, 0) });
-        Task.Run(async () =>
-        {
-            await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
-        }).GetAwaiter().GetResult();
-    }
-
-    private void SignIn(int level, int points)
-    {
-        Player(level, points);
-        SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized() && MainManager.Get(World)?.hotelPassBannerManager is { view: not null });
-        CloseTheArrivalNotices();
-    }
-
-    private HotelPassPopManager OpenThePopup()
-    {
-        LobbyLoopTests.Tap(World, HotelPassBannerManager.ObjectName);
-        RunUntil(() => GameObject.FindFirst<HotelPassPopManager>() is { GameObject.ActiveInHierarchy: true }, "the banner opened no pass popup");
-        World.StepFrames(2);
-        return GameObject.FindFirst<HotelPassPopManager>()!;
-    }
 
     [Fact]
     public void The_premium_pass_bought_from_the_popup_opens_every_reached_premium_reward_at_once()

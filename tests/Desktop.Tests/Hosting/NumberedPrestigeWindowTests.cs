@@ -47,6 +47,13 @@ public sealed class NumberedPrestigeWindowTests() : ServerWindowTest("numbered-p
         Assert.All(rows.Zip(rows.Skip(1)), p => Assert.True(p.First.YMax <= p.Second.Y || p.Second.YMax <= p.First.Y, $"rows {p.First} and {p.Second} overlap"));
         var view = pop.scrollRect!.Viewport!.GetScreenRect();
         Assert.True(view.Contains(rows[0].Min) && view.Contains(rows[0].Max), $"the first row {rows[0]} stands outside the list {view}");
+        // The office's own button stays under the ranking's dimmed backdrop.
+        var order = new UIDrawOrder();
+        order.Build(World);
+        var items = order.Items.ToList();
+        var button = items.FindIndex(i => i.Component.GameObject == GameObject.Find(PrestigeTemplates.OpenButton));
+        var backdrop = items.FindIndex(i => i.Component.GameObject.Name == "back" && i.Component.Transform.Parent == pop.Transform);
+        Assert.True(button >= 0 && backdrop > button, $"the office's prestige button draws at {button}, the ranking's backdrop at {backdrop}");
 
         first.bt_visiting.GetComponent<Button>()!.Press();
         RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true } && Client.result_Json_1230 != null, "the visit button never opened that office");

@@ -15,10 +15,11 @@ public static class PrestigeTemplates
 
     public static void Attach(GameObject office)
     {
+        var button = W.Button(office, OpenButton, "Prestige", new Vector2(200, 80), new Vector2(-250, 50), W.Gold);
+        // The popup comes after the button, so that it draws and takes touches over it.
         var popup = Popup();
         popup.Transform.SetParent(office.Transform, false);
         popup.SetActive(false);
-        var button = W.Button(office, OpenButton, "Prestige", new Vector2(200, 80), new Vector2(-250, 50), W.Gold);
         button.GameObject.AddComponent<PrestigeButton>().popup = popup.GetComponent<PopPrestigeLeaderboardManager>();
     }
 

@@ -80,9 +80,8 @@ public static class ShopTexts
     private static string Times(string nameKey, string count) =>
         Counted(TimesKey, count).Replace("{name}", Text(nameKey), StringComparison.Ordinal);
 
-    private static string Counted(string key, string count)
-    {
-        var phrase = LocalizationAssistant.main is { IsAlive: true } texts ? texts[key] : english[key];
-        return phrase.Replace("{count}", count, StringComparison.Ordinal);
-    }
+    /// <summary>The phrase of <paramref name="key"/>; <paramref name="fallback"/> in a world without a text service.</summary>
+    public static string Phrase(string key, string fallback) => LocalizationAssistant.main is { IsAlive: true } texts ? texts[key] : fallback;
+
+    private static string Counted(string key, string count) => Phrase(key, english[key]).Replace("{count}", count, StringComparison.Ordinal);
 }

@@ -10,6 +10,8 @@ namespace Desktop.Lobby;
 /// Taps one lobby button by its name once the lobby has shown, and reports which popup that opened: the window's
 /// check that the first scene leads to a lobby whose buttons work. A comma-separated list taps its buttons in turn,
 /// each a moment after the one before and never under the loading curtain; the report is about the last tap.
+/// The tap lands where a player's would, on whatever is topmost at the button's centre; a popup covering the button
+/// (the arrival chain's daily reward) is first closed through its own Close or Claim button, as a player would.
 /// </summary>
 public sealed class LobbyTap(string button)
 {
@@ -68,12 +70,16 @@ public sealed class LobbyTap(string button)
             Opened = HowToPopup;
     }
 
+    /// <summary>How many times a covered button waits for its cover to close; the tap then lands on what still covers it.</summary>
+    public const int MaxDismissals = 8;
+
     private sealed class Tapper : Behaviour
     {
         public LobbyTap? tap;
         private int settled;
         private int waited;
         private int next;
+        private int dismissals;
 
         protected override void Update()
         {
@@ -101,11 +107,29 @@ public sealed class LobbyTap(string button)
 
         private void Press(MainManager main)
         {
-            var name = tap!.buttons[next++];
+            var world = GameObject.World;
+            var name = tap!.buttons[next];
             waited = 0;
+            var button = TapTargets.Find(world, name);
+            if (dismissals < MaxDismissals && (button == null || !TapTargets.Reaches(world, button)))
+            {
+                // Covered, or hidden under a popup: close the cover as a player would (its buttons may not answer yet)
+                // and look again later. A button that is nowhere with nothing to close is not waited for.
+                var close = TapTargets.Dismissal(world, button);
+                if (button != null || close != null)
+                {
+                    dismissals++;
+                    close?.Press();
+                    return;
+                }
+            }
+            next++;
+            dismissals = 0;
             tap.openBefore = [.. Enumerable.Range(0, main.popups.Length).Where(i => main.popups[i] is { IsAlive: true, ActiveSelf: true })];
-            if (!GameObject.World.PressButton(name))
+            if (button == null)
                 Log.Warning($"The lobby has no button {name} to tap.");
+            else if (!TapTargets.Tap(world, button))
+                Log.Warning($"The tap on {name} landed on something covering it.");
         }
     }
 }

@@ -10,8 +10,9 @@ namespace Desktop.Lobby;
 /// Taps one lobby button by its name once the lobby has shown, and reports which popup that opened: the window's
 /// check that the first scene leads to a lobby whose buttons work. A comma-separated list taps its buttons in turn,
 /// each a moment after the one before and never under the loading curtain; the report is about the last tap.
-/// The tap lands where a player's would, on whatever is topmost at the button's centre; a popup covering the button
-/// (the arrival chain's daily reward) is first closed through its own Close or Claim button, as a player would.
+/// The tap lands where a player's would, on whatever is topmost at the button's centre. It waits for the arrival
+/// chain to end, closing the popups it opens (the daily reward) and any covering the button through their own Close
+/// or Claim button, as a player would.
 /// </summary>
 public sealed class LobbyTap(string button)
 {
@@ -70,7 +71,7 @@ public sealed class LobbyTap(string button)
             Opened = HowToPopup;
     }
 
-    /// <summary>How many times a covered button waits for its cover to close; the tap then lands on what still covers it.</summary>
+    /// <summary>How many times a tap waits for the arrival chain and for covers to close; it then lands on what is on top.</summary>
     public const int MaxDismissals = 8;
 
     private sealed class Tapper : Behaviour
@@ -111,12 +112,13 @@ public sealed class LobbyTap(string button)
             var name = tap!.buttons[next];
             waited = 0;
             var button = TapTargets.Find(world, name);
-            if (dismissals < MaxDismissals && (button == null || !TapTargets.Reaches(world, button)))
+            if (dismissals < MaxDismissals && (button == null || !TapTargets.Reaches(world, button) || !main.isStartEnd))
             {
-                // Covered, or hidden under a popup: close the cover as a player would (its buttons may not answer yet)
-                // and look again later. A button that is nowhere with nothing to close is not waited for.
+                // Covered, hidden under a popup, or the arrival chain has more to show: close the cover as a player
+                // would (its buttons may not answer yet) and look again later. A button that is nowhere, with nothing
+                // to close once the chain is through, is not waited for.
                 var close = TapTargets.Dismissal(world, button);
-                if (button != null || close != null)
+                if (button != null || close != null || !main.isStartEnd)
                 {
                     dismissals++;
                     close?.Press();

@@ -167,7 +167,7 @@ public static class PassTemplates
             slot.bt_get[track] = get.GameObject;
             slot.ico_check[track] = W.Phrase(W.Label(obj, "ico_check", "Claimed", new Vector2(130, 40), new Vector2(0, 105 * y), 24, new Color(0.6f, 1f, 0.6f)), "m3/ui/pass_claimed").GameObject;
         }
-        var team = W.Phrase(W.Label(obj.Transform.Find(HotelPassRewardSlot.PremiumSlotButton)!.GameObject, "team_update", "Team gift", new Vector2(120, 40), new Vector2(0, 30), 22, W.Gold), "m3/ui/pass_team_gift").GameObject;
+        var team = W.Phrase(W.Label(obj.Transform.Find(HotelPassRewardSlot.PremiumSlotButton)!.GameObject, "team_update", "Team gift", new Vector2(140, 40), new Vector2(0, 30), 18, W.Gold), "m3/ui/pass_team_gift").GameObject;
         slot.team_update = team;
         var circle = W.Rect(obj, HotelPassRewardSlot.CircleButton, new Vector2(70, 70), new Vector2(0, 20));
         var grey = W.Cover(circle, "guage_cir_0");

@@ -72,7 +72,7 @@ public sealed class LobbyTap(string button)
     }
 
     /// <summary>How many times a tap waits for the arrival chain and for covers to close; it then lands on what is on top.</summary>
-    public const int MaxDismissals = 8;
+    public const int MaxDismissals = 30;
 
     private sealed class Tapper : Behaviour
     {
@@ -81,6 +81,9 @@ public sealed class LobbyTap(string button)
         private int waited;
         private int next;
         private int dismissals;
+
+        // Frames before the next look: a tap's popup gets time to open, a wait for a cover only a short settle.
+        private int pause = OpenFrames;
 
         protected override void Update()
         {
@@ -95,7 +98,7 @@ public sealed class LobbyTap(string button)
                 Press(main);
                 return;
             }
-            if (++waited < OpenFrames)
+            if (++waited < pause)
                 return;
             if (next == tap.buttons.Length)
             {
@@ -121,12 +124,14 @@ public sealed class LobbyTap(string button)
                 if (button != null || close != null || !main.isStartEnd)
                 {
                     dismissals++;
+                    pause = SettleFrames;
                     close?.Press();
                     return;
                 }
             }
             next++;
             dismissals = 0;
+            pause = OpenFrames;
             tap.openBefore = [.. Enumerable.Range(0, main.popups.Length).Where(i => main.popups[i] is { IsAlive: true, ActiveSelf: true })];
             if (button == null)
                 Log.Warning($"The lobby has no button {name} to tap.");

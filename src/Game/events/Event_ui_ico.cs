@@ -36,6 +36,6 @@ public sealed class Event_ui_ico : Behaviour
         content?.SetActive(Shown);
         if (!Shown || text_timer == null)
             return;
-        text_timer.Text = family == LevelEventFamily.WelcomeCeo ? seam!.Text("event_type4_end_level") : EventSeams.Countdown(seam!, seam!.EndSeconds(type));
+        text_timer.Text = EventSeams.TimerText(seam!, family, seam!.EndSeconds(type));
     }
 }

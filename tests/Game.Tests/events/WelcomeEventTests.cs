@@ -19,11 +19,11 @@ public sealed class WelcomeEventTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 1, 3, LevelEventFamily.Streak, "3/5")]
-    [InlineData(false, 2, 9, LevelEventFamily.FirstTry, "5/5")]
-    [InlineData(true, 1, 0, LevelEventFamily.Streak, "0/5")]
-    [InlineData(true, 3, 2, LevelEventFamily.FirstTry, "2/5")]
-    [InlineData(true, 4, 4, LevelEventFamily.WelcomeCeo, "4/5")]
+    [InlineData(false, 1, 3, LevelEventFamily.Streak, "3/4")]
+    [InlineData(false, 2, 9, LevelEventFamily.FirstTry, "3/3")]
+    [InlineData(true, 1, 0, LevelEventFamily.Streak, "0/4")]
+    [InlineData(true, 3, 2, LevelEventFamily.FirstTry, "2/3")]
+    [InlineData(true, 4, 4, LevelEventFamily.WelcomeCeo, "4/4")]
     [InlineData(true, 2, 7, LevelEventFamily.None, null)] // the level-clear event has its track, not this gauge
     [InlineData(false, 4, 1, LevelEventFamily.None, null)] // no path-named level event is 4
     [InlineData(true, 0, 0, LevelEventFamily.None, null)]

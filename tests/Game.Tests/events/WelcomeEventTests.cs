@@ -65,4 +65,21 @@ public sealed class WelcomeEventTests : IDisposable
         Assert.True(game.World.PressButton(Event4RewardTips.StagePrefix + "3"));
         Assert.True(shown[2].isShow);
     }
+    [Theory]
+    [InlineData(WelcomeType, true)]
+    [InlineData(2, false)] // past the welcome event's last level the level-clear event applies
+    public void The_welcome_icon_shows_while_the_welcome_event_applies_to_the_level_though_it_still_runs(int open, bool shown)
+    {
+        var seam = new FakeEventSeam(numbered: true) { openType = open };
+        seam.ends[WelcomeType] = seam.NowSeconds + 3600;
+        EventSeams.Override = seam;
+        var ui = new Engine.Scene.GameObject("ui");
+        ui.AddComponent<Engine.UI.RectTransform>();
+        var icons = EventTemplates.LobbyIcons(ui).GetComponentsInChildren<Event_ui_ico>(true);
+
+        var welcome = icons.Single(static i => i.family == LevelEventFamily.WelcomeCeo);
+        game.World.StepFrames(1);
+
+        Assert.Equal((shown, shown), (welcome.Shown, welcome.content!.ActiveSelf));
+    }
 }

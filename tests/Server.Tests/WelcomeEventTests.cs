@@ -60,10 +60,10 @@ public class WelcomeEventTests
         await client.LoginAsync();
         await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = OpenLevel + 1);
 
-        var first = await ClearAsync(client, data, OpenLevel);
-        var second = await ClearAsync(client, data, OpenLevel + 1);
-        var resent = await client.SendAsync<Result_1303>(Packets.LevelClear, Clear(data, OpenLevel + 1));
-        await StartAsync(client, OpenLevel + 2);
+        var first = await NumberedLevelPlay.ClearAsync(client, data, OpenLevel);
+        var second = await NumberedLevelPlay.ClearAsync(client, data, OpenLevel + 1);
+        var resent = await client.SendAsync<Result_1303>(Packets.LevelClear, NumberedLevelPlay.Clear(data, OpenLevel + 1));
+        await NumberedLevelPlay.StartAsync(client, OpenLevel + 2);
         var lost = await client.SendAsync<Result_1304>(Packets.LevelFail, new Json_1304 { levelNum = OpenLevel + 2 });
 
         int Count(IEnumerable<Result_1303.ToList>? list) => list!.Single(e => e.eventType == 4).eCnt;
@@ -73,29 +73,5 @@ public class WelcomeEventTests
         var named = host.NewClient(client.DeviceId);
         await named.LoginAsync();
         Assert.DoesNotContain((await LevelPlay.UserAsync(named)).userEventInfo, e => e.eventType == Welcome);
-    }
-
-    private static Json_1303 Clear(StaticData data, int level)
-    {
-        var row = data.Level(level)!;
-        return new Json_1303
-        {
-            levelNum = level, moveCnt = 1,
-            goal1Name = row.goal1Sid, goal1Cnt = row.goal1Cnt, goal2Name = row.goal2Sid, goal2Cnt = row.goal2Cnt, goal3Name = row.goal3Sid, goal3Cnt = row.goal3Cnt,
-        };
-    }
-
-    private static async Task StartAsync(NumberedTestClient client, int level)
-    {
-        Assert.Equal(1, (await client.SendAsync<Protocol.Numbered.Result_JsonBase>(Packets.LevelPrepare, new Json_1308 { levelNum = level })).ret);
-        Assert.Equal(1, (await client.SendAsync<Result_1300>(Packets.LevelStart, new Json_1300 { levelNum = level })).ret);
-    }
-
-    private static async Task<Result_1303> ClearAsync(NumberedTestClient client, StaticData data, int level)
-    {
-        await StartAsync(client, level);
-        var clear = await client.SendAsync<Result_1303>(Packets.LevelClear, Clear(data, level));
-        Assert.Equal(1, clear.ret);
-        return clear;
     }
 }

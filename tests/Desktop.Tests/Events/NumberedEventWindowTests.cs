@@ -85,14 +85,20 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         Assert.Equal(25, SessionInfo.current!.level);
         RunUntil(() => GameObject.FindFirst<PopEventSide>() is { Shown: not LevelEventFamily.None }, "the board showed no event indicator");
     }
-    [Fact]
-    public void A_won_level_of_the_welcome_event_lands_its_stages_boosters_and_the_server_raises_its_count()
+    /// <summary>A player at the welcome event's first normal level with its counter at <paramref name="stage"/>, in the numbered lobby.</summary>
+    private void WelcomePlayerInTheLobby(int stage)
     {
         var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
         PlayerAt(FirstNormalLevel(data, "open_level_event_welcome_ceo", EventCounters.WelcomeLastLevel));
-        CountAt(data, EventCounters.Welcome, 2);
+        CountAt(data, EventCounters.Welcome, stage);
         SignInToTheNumberedLobby();
         CloseTheArrivalNotices();
+    }
+
+    [Fact]
+    public void A_won_level_of_the_welcome_event_lands_its_stages_boosters_and_the_server_raises_its_count()
+    {
+        WelcomePlayerInTheLobby(stage: 2);
 
         LobbyLoopTests.OpenTheLevel(World);
         var result = WinTheLevel();
@@ -112,11 +118,7 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
     [Fact]
     public void The_numbered_level_start_popup_shows_the_welcome_gauge_and_its_button_opens_the_welcome_popup()
     {
-        var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
-        PlayerAt(FirstNormalLevel(data, "open_level_event_welcome_ceo", EventCounters.WelcomeLastLevel));
-        CountAt(data, EventCounters.Welcome, 1);
-        SignInToTheNumberedLobby();
-        CloseTheArrivalNotices();
+        WelcomePlayerInTheLobby(stage: 1);
 
         var start = LobbyLoopTests.PressPlay(World);
         Assert.Equal(LevelEventFamily.WelcomeCeo, start.GaugeFamily);

@@ -12,9 +12,9 @@ namespace Server.Players;
 /// its points to the pass season (type 7, doubled with the premium pass). Each
 /// applies only from its opening level. A counter belongs to one run of an event (its eIndex), so a new run starts
 /// at 0; counters of ended runs are dropped with the next write, but for an ended pass season's, kept until its
-/// season-end reward is paid. The level-clear event counts only the numbered edition's clears: each won level adds
-/// one, and a count that reaches one of its reward boxes pays the box's row once, listed on that clear's reply; so does
-/// its welcome event, a streak of its early levels whose stages pay nothing (their boosters land on the board).
+/// season-end reward is paid. The numbered edition's own events count only its clears: the level-clear event adds
+/// one per won level, and a count that reaches one of its reward boxes pays the box's row once, listed on that clear's
+/// reply; the welcome event is a streak of its early levels whose stages pay nothing (their boosters land on the board).
 /// </summary>
 public static class EventCounters
 {

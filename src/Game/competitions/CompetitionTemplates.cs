@@ -68,7 +68,7 @@ public static class CompetitionTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<AirHotelUiIcoManager>();
-        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = IconBase(slot, "bt_airhotel", "Team trip", "m3/ui/lobby_team_trip", Green);
+        IconBase(icon, slot, "bt_airhotel", "Team trip", "m3/ui/lobby_team_trip", Green);
     }
 
     /// <summary>What the contest popups share at their top: team logo and name, title, close and how-to, the countdown.</summary>
@@ -91,7 +91,7 @@ public static class CompetitionTemplates
     }
 
     /// <summary>What the contest icons share: the button, the countdown with its after-the-end look, and the dot.</summary>
-    internal static (Label Time, GameObject?[] TimerGrp, GameObject Dot, Label Points) IconBase(GameObject slot, string button, string text, string key, Color face)
+    internal static void IconBase(ContestIcon icon, GameObject slot, string button, string text, string key, Color face)
     {
         var press = W.Button(slot, button, text, new Vector2(150, 56), Vector2.Zero, face);
         W.Phrase(W.Text(press), key);
@@ -107,7 +107,8 @@ public static class CompetitionTemplates
             W.Clear(caption);
         var points = W.Label(slot, "prf_point", "", new Vector2(150, 40), new Vector2(0, 40), 28, W.Gold);
         points.GameObject.SetActive(false);
-        return (time, [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject], dot, points);
+        (icon.text_time, icon.noti_t, icon.prf_point) = (time, dot, points);
+        icon.timerGrp = [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject];
     }
 
     public static GameObject TeamEventPopup()

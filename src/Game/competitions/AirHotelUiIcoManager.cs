@@ -1,8 +1,6 @@
 using Engine.Scene;
-using Game.Core.Global;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
-using Game.Teams;
 
 namespace Game.Competitions;
 
@@ -53,56 +51,19 @@ public sealed class AirHotelUiIcoManager : TeamContestIcon
 /// The team event's how-to: for a team member it leads to a level or to the event popup; for a player without a team
 /// to the team hub.
 /// </summary>
-public sealed class PopHowToAirHotelManager : Behaviour
+public sealed class PopHowToAirHotelManager : TeamContestHowTo
 {
     public GameObject?[] btn_kind = new GameObject?[2];
     public GameObject?[] text_kind = new GameObject?[2];
 
-    private int Layout => (ContestSeams.Current?.TeamId ?? 0) < 1 ? 1 : 0;
+    public override int Look => (ContestSeams.Current?.TeamId ?? 0) < 1 ? 1 : 0;
+
+    protected override int ContestPopup => MainManager.POPUP_NEWCONTENT_AIRHOTEL;
 
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        ContestWidgets.ShowOne(btn_kind, Layout);
-        ContestWidgets.ShowOne(text_kind, Layout);
-    }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-
-    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
-
-    public void OnClickBtn(string name)
-    {
-        ContestWidgets.Click();
-        var main = MainManager.Get(GameObject.World);
-        var member = Layout == 0;
-        if (name == "bt_play" && member)
-        {
-            Close();
-            main?.OnClickBtnPlay();
-        }
-        else if (name == "bt_play")
-        {
-            if (!TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
-                main?.ShowPopup(MainManager.POPUP_TEAM);
-        }
-        else if (name == "bt_close" && member)
-        {
-            if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
-                return;
-            Close();
-            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_AIRHOTEL);
-        }
-        else if (name == "bt_close")
-        {
-            main?.ClosePopup(true);
-            Close();
-        }
-    }
-
-    private void Close()
-    {
-        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
-        GameObject.Destroy(GameObject);
+        base.OnEnable();
+        ContestWidgets.ShowOne(btn_kind, Look);
+        ContestWidgets.ShowOne(text_kind, Look);
     }
 }

@@ -3,7 +3,6 @@ using Engine.UI;
 using Game.Core.Global;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
-using Game.Teams;
 
 namespace Game.Competitions;
 
@@ -96,7 +95,7 @@ public sealed class HotelCupUiIcoManager : TeamContestIcon
 }
 
 /// <summary>The cup's how-to: whether the player can take part (a team, of ten members unless it joined), and the next step.</summary>
-public sealed class PopHowToHotelCupManager : Behaviour
+public sealed class PopHowToHotelCupManager : TeamContestHowTo
 {
     public GameObject?[] btn_kind = new GameObject?[2];
     public GameObject?[] text_kind = new GameObject?[3];
@@ -104,9 +103,14 @@ public sealed class PopHowToHotelCupManager : Behaviour
 
     private int look = -1;
 
+    /// <summary>The layout shown: 0 to the cup, 1 to the team hub, -1 the team is too small.</summary>
+    public override int Look => look;
+
+    protected override int ContestPopup => MainManager.POPUP_NEWCONTENT_HOTELCUP;
+
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        base.OnEnable();
         look = -1;
         ContestWidgets.ShowOne(btn_kind, -1);
         ContestWidgets.ShowOne(text_kind, -1);
@@ -120,8 +124,6 @@ public sealed class PopHowToHotelCupManager : Behaviour
         else
             Choose(seam);
     }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
     private void Choose(IContestSeam seam)
     {
@@ -139,44 +141,5 @@ public sealed class PopHowToHotelCupManager : Behaviour
         btn_kind[button]?.SetActive(true);
         text_kind[text]?.SetActive(true);
         bt_play?.SetActive(true);
-    }
-
-    /// <summary>The layout shown: 0 to the cup, 1 to the team hub, -1 the team is too small.</summary>
-    public int Look => look;
-
-    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
-
-    public void OnClickBtn(string name)
-    {
-        ContestWidgets.Click();
-        var main = MainManager.Get(GameObject.World);
-        if (name == "bt_play" && look == 0)
-        {
-            Close();
-            main?.OnClickBtnPlay();
-        }
-        else if (name == "bt_play" && look == 1)
-        {
-            if (!TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
-                main?.ShowPopup(MainManager.POPUP_TEAM);
-        }
-        else if (name == "bt_close" && look == 0)
-        {
-            if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
-                return;
-            Close();
-            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
-        }
-        else if (name == "bt_close")
-        {
-            main?.ClosePopup(true);
-            Close();
-        }
-    }
-
-    private void Close()
-    {
-        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
-        GameObject.Destroy(GameObject);
     }
 }

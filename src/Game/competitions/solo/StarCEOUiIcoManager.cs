@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Global;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
 using Game.Teams;
@@ -86,23 +85,18 @@ public sealed class StarCEOUiIcoManager : ContestIcon
     }
 }
 
-/// <summary>The how-to of a solo contest: its backdrop, the back key as its close, and its going away.</summary>
-public abstract class SoloHowTo : Behaviour
+/// <summary>The how-to of a solo contest: its backdrop; "bt_play" plays on, "bt_close" is the contest's own.</summary>
+public abstract class SoloHowTo : ContestHowTo
 {
     public GameObject? popup_back;
 
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        base.OnEnable();
         popup_back?.SetActive(true);
     }
 
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-
-    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
-
-    /// <summary>"bt_play" plays on; "bt_close" is the contest's own.</summary>
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         var main = MainManager.Get(GameObject.World);
@@ -117,11 +111,10 @@ public abstract class SoloHowTo : Behaviour
 
     protected abstract void Closing(MainManager? main);
 
-    protected void Close()
+    protected override void Close()
     {
         popup_back?.SetActive(false);
-        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
-        GameObject.Destroy(GameObject);
+        base.Close();
     }
 }
 

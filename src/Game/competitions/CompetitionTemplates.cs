@@ -184,17 +184,7 @@ public static class CompetitionTemplates
         return tip;
     }
 
-    public static AirHotelRankItem MemberRow(string name)
-    {
-        var row = CupTemplates.Row(name);
-        var item = row.AddComponent<AirHotelRankItem>();
-        var parts = CupTemplates.MemberParts(row);
-        (item.rt_rank, item.grade, item.text_rank_num, item.nameGoldManager, item.text_ticket, item.itemsMpReNew) =
-            (parts.Rank, parts.Grade, [parts.RankText], parts.Name, parts.Ticket, parts.Cell);
-        item.air_htl_ranking_contribution = parts.Divider;
-        item.SetDivider(false);
-        return item;
-    }
+    public static AirHotelRankItem MemberRow(string name) => CupTemplates.MemberRow<AirHotelRankItem>(name);
 
     /// <summary>A nickname label with its plain and gold looks.</summary>
     public static NameGoldManager Names(GameObject parent, Vector2 at)

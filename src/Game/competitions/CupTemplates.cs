@@ -147,30 +147,24 @@ public static class CupTemplates
         return item;
     }
 
-    public static HotelCupMyTeamRankingItem MemberRow(string name)
+    public static HotelCupMyTeamRankingItem MemberRow(string name) => MemberRow<HotelCupMyTeamRankingItem>(name);
+
+    /// <summary>A member row: rank badge, name, points and rank reward, and the divider look, shown as a rank.</summary>
+    internal static T MemberRow<T>(string name) where T : ContestMemberRow, new()
     {
         var row = Row(name);
-        var item = row.AddComponent<HotelCupMyTeamRankingItem>();
-        var parts = MemberParts(row);
-        (item.rt_rank, item.grade, item.text_rank_num, item.nameGoldManager, item.text_ticket, item.itemsMpReNew) =
-            (parts.Rank, parts.Grade, [parts.RankText], parts.Name, parts.Ticket, parts.Cell);
-        item.hotelcup_ranking_contribution = parts.Divider;
+        var item = row.AddComponent<T>();
+        var rank = W.Cover(row, "rt_rank");
+        item.rt_rank = rank;
+        var (grade, text) = Grades(rank, -280);
+        (item.grade, item.text_rank_num) = (grade, [text]);
+        item.itemsMpReNew = RewardCells.Standard(rank, "itemsMpReNew", new Vector2(250, 0));
+        item.itemsMpReNew.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        item.nameGoldManager = CompetitionTemplates.Names(rank, new Vector2(-90, 0));
+        item.text_ticket = W.Label(rank, "text_ticket", "", new Vector2(120, 50), new Vector2(110, 0), 30, W.Gold);
+        item.Divider = W.Label(row, "ranking_contribution", "Not contributed yet", new Vector2(600, 60), Vector2.Zero, 28).GameObject;
         item.SetDivider(false);
         return item;
-    }
-
-    /// <summary>The parts of a member row: rank badge, name, points and rank reward, and the divider look.</summary>
-    internal readonly record struct MemberRowParts(GameObject Rank, GameObject?[] Grade, Label RankText, NameGoldManager Name, Label Ticket, ItemsMpReNew Cell, GameObject Divider);
-
-    internal static MemberRowParts MemberParts(GameObject row)
-    {
-        var rank = W.Cover(row, "rt_rank");
-        var (grade, text) = Grades(rank, -280);
-        var cell = RewardCells.Standard(rank, "itemsMpReNew", new Vector2(250, 0));
-        cell.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
-        return new MemberRowParts(rank, grade, text, CompetitionTemplates.Names(rank, new Vector2(-90, 0)),
-            W.Label(rank, "text_ticket", "", new Vector2(120, 50), new Vector2(110, 0), 30, W.Gold), cell,
-            W.Label(row, "ranking_contribution", "Not contributed yet", new Vector2(600, 60), Vector2.Zero, 28).GameObject);
     }
 
     private static (HotelCupEndRewardManager, GameObject) EndReward(GameObject root)

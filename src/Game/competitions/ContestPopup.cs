@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core.Global;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
+using Game.Teams;
 
 namespace Game.Competitions;
 
@@ -24,6 +25,15 @@ public abstract class ContestPopup : Behaviour
     }
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
+    public abstract void OnClickBtn(string name);
+
+    /// <summary>The click sound; false while offline for any button but the close, the press tried again once back.</summary>
+    protected bool Pressed(string name)
+    {
+        ContestWidgets.Click();
+        return name == "bt_close" || !TeamNet.Offline(GameObject.World, () => OnClickBtn(name));
+    }
 
     /// <summary>"bt_howTo": the feature popups close and the contest's how-to opens.</summary>
     protected void OpenHowTo(string howTo)

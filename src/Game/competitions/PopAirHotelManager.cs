@@ -101,7 +101,7 @@ public sealed class PopAirHotelManager : TimedContestPopup
             OnClickBtn("bt_close");
     }
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         if (name.StartsWith("bt_get_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out var step) && step is >= 1 and <= 5)

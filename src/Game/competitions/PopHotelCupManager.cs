@@ -128,10 +128,9 @@ public sealed class PopHotelCupManager : TimedContestPopup
 
     public void OnClickBtn_BackKey() => OnClickBtn(pop_hotelcup_end_reward is { GameObject.ActiveSelf: true } ? "bt_close_reward" : "bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        if (name != "bt_close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         switch (name)
         {

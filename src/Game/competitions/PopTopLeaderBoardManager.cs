@@ -118,7 +118,7 @@ public sealed class PopTopLeaderBoardManager : ContestPopup
 
     public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         if (name == "bt_close")

@@ -2,7 +2,6 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Hotel.Rewards;
 using Game.Lobby.Loader;
-using Game.Teams;
 using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
 
 namespace Game.Competitions.Solo;
@@ -95,10 +94,9 @@ public sealed class PopGrandprixManager : TimedContestPopup
     /// <summary>The back key closes the popup even over the end reward panel; only the panel's own button ends the claim.</summary>
     public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        if (name != "bt_close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         switch (name)
         {

@@ -2,7 +2,6 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
-using Game.Teams;
 using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
 
 namespace Game.Competitions.Solo;
@@ -118,10 +117,9 @@ public sealed class PopStarCEOManager : TimedContestPopup
     public void OnClickBtn_BackKey() =>
         OnClickBtn(popStarCEOEndRewardManager is { GameObject.ActiveSelf: true } ? "bt_close_reward" : "bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        if (name != "bt_close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         switch (name)
         {

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
@@ -59,6 +60,21 @@ public abstract class BigObjectFixture : BlockerFixture
         ((INeedToBeSetup)copy).OnSetupByContentInfo(anchor, record);
         return copy;
     }
+
+    /// <summary>The big object's saved form, and the record read back from it as a resumed level reads it.</summary>
+    protected static (XElement Saved, SlotContent Restored) SaveAndRead(ISlotContent big, string name)
+    {
+        var saved = new XElement(name);
+        big.Serialize(saved);
+        var restored = new SlotContent(name, SlotContent.Type.Block);
+        big.Deserialize(saved, restored);
+        return (saved, restored);
+    }
+
+    /// <summary>A fresh copy placed at the anchor from a record read back.</summary>
+    protected T Resume<T>(string name, SlotContent restored, int x = 0, int y = 0)
+        where T : IBigBlock =>
+        PlaceBig<T>(name, x, y, record => record.parameters = restored.parameters);
 
     /// <summary>
     /// Announces the chip of the slot as destroyed by the given cause, as a match or a sweep does. Meanwhile the chip is

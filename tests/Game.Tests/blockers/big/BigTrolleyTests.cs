@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
@@ -213,12 +212,8 @@ public sealed class BigTrolleyTests : BigObjectFixture
     {
         var trolley = Trolley(sets);
         trolley.layer -= hits;
-        var xml = new XElement(nameof(BigTrolley));
-
-        trolley.Serialize(xml);
-        var restored = new SlotContent(nameof(BigTrolley), SlotContent.Type.Block);
-        trolley.Deserialize(xml, restored);
-        var resumed = PlaceBig<BigTrolley>(nameof(BigTrolley), 0, 0, record => record.parameters = restored.parameters);
+        var (xml, restored) = SaveAndRead(trolley, nameof(BigTrolley));
+        var resumed = Resume<BigTrolley>(nameof(BigTrolley), restored);
 
         Assert.Equal((3 * sets - hits).ToString(), (string?)xml.Attribute("layer"));
         Assert.Equal(3 * sets - hits, resumed.layer);

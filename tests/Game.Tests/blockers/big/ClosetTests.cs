@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Overlays;
@@ -181,12 +180,8 @@ public sealed class ClosetTests : BigObjectFixture
         Blast(closet);
         NewWave();
         closet.slot!.Hit(null);
-        var xml = new XElement(nameof(Closet));
-
-        closet.Serialize(xml);
-        var restored = new SlotContent(nameof(Closet), SlotContent.Type.Block);
-        closet.Deserialize(xml, restored);
-        var resumed = PlaceBig<Closet>(nameof(Closet), 0, 0, record => record.parameters = restored.parameters);
+        var (xml, restored) = SaveAndRead(closet, nameof(Closet));
+        var resumed = Resume<Closet>(nameof(Closet), restored);
 
         Assert.Equal("5", (string?)xml.Attribute("layer"));
         Assert.Equal(5, resumed.layer);

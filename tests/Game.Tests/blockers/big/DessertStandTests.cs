@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Game.Blockers.Big;
 using Game.Board;
 using Game.Board.Level;
@@ -122,11 +121,7 @@ public sealed class DessertStandTests : BigObjectFixture
         var stand = Stand(5);
         NewWave();
         stand.slot!.Hit(null);
-        var xml = new XElement(MacaronGoal.standName);
-
-        stand.Serialize(xml);
-        var restored = new SlotContent(MacaronGoal.standName, SlotContent.Type.Block);
-        stand.Deserialize(xml, restored);
+        var (_, restored) = SaveAndRead(stand, MacaronGoal.standName);
 
         Assert.Equal(4, restored["layer"].Int);
     }
@@ -142,11 +137,8 @@ public sealed class DessertStandTests : BigObjectFixture
             NextPhase();
         }
 
-        var xml = new XElement(MacaronGoal.standName);
-        stand.Serialize(xml);
-        var restored = new SlotContent(MacaronGoal.standName, SlotContent.Type.Block);
-        stand.Deserialize(xml, restored);
-        var resumed = PlaceBig<DessertStand>(MacaronGoal.standName, 3, 3, record => record.parameters = restored.parameters);
+        var (_, restored) = SaveAndRead(stand, MacaronGoal.standName);
+        var resumed = Resume<DessertStand>(MacaronGoal.standName, restored, 3, 3);
 
         Assert.Equal(1, resumed.layer);
         Assert.Equal(2, resumed.anim!.GetInteger(DessertStand.stateParameter));

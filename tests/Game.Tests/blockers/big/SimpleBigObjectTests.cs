@@ -156,12 +156,8 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         var big = Place<IBigBlock>(name, layer);
         NewWave();
         big.slot!.Hit(null);
-        var xml = new XElement(name);
-
-        big.Serialize(xml);
-        var restored = new SlotContent(name, SlotContent.Type.Block);
-        big.Deserialize(xml, restored);
-        var resumed = PlaceBig<IBigBlock>(name, 0, 0, record => record.parameters = restored.parameters);
+        var (_, restored) = SaveAndRead(big, name);
+        var resumed = Resume<IBigBlock>(name, restored);
 
         Assert.Equal(saved, restored["layer"].Int);
         Assert.Equal(saved, ((ILayered)resumed).layer);

@@ -166,11 +166,7 @@ public sealed class SodaMachineTests : BigObjectFixture
     public void The_saved_form_carries_the_chosen_colours()
     {
         var machine = Machine(ItemColor.Yellow, ItemColor.Purple);
-        var xml = new XElement(BigObjectTemplates.sodaName);
-
-        machine.Serialize(xml);
-        var restored = new SlotContent(BigObjectTemplates.sodaName, SlotContent.Type.Block);
-        machine.Deserialize(xml, restored);
+        var (xml, restored) = SaveAndRead(machine, BigObjectTemplates.sodaName);
 
         Assert.Equal(((int)ItemColor.Yellow).ToString(), (string?)xml.Attribute(SodaMachine.colorLeftAttribute));
         Assert.Equal(ItemColor.Yellow, restored[SodaMachine.colorLeftAttribute].ItemColor);
@@ -192,11 +188,7 @@ public sealed class SodaMachineTests : BigObjectFixture
         fresh[SodaMachine.colorRightAttribute].ItemColor = ItemColor.Blue;
         machine.OnSetupByContentInfo(machine.slot!, fresh);
         Assert.Equal((ItemColor.Green, ItemColor.Yellow), (machine.color_left, machine.color_right));
-        var xml = new XElement(BigObjectTemplates.sodaName);
-        machine.Serialize(xml);
-
-        var restored = new SlotContent(BigObjectTemplates.sodaName, SlotContent.Type.Block);
-        machine.Deserialize(xml, restored);
+        var (_, restored) = SaveAndRead(machine, BigObjectTemplates.sodaName);
         machine.OnSetupByContentInfo(machine.slot!, restored);
 
         Assert.Equal((ItemColor.Green, ItemColor.Yellow), (machine.color_left, machine.color_right));

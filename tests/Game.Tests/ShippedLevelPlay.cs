@@ -26,6 +26,13 @@ public abstract class ShippedLevelPlay : PipelineFixture
         base.Dispose(disposing);
     }
 
+    /// <summary>Seeds the play: seed 0 plays the level's own number; a level a given seed loses names one it is won with.</summary>
+    protected static void SeedLevel(int number, int seed)
+    {
+        URandom.genericRandom.Reseed(seed == 0 ? number : seed);
+        Project.randomSeed = 77;
+    }
+
     /// <summary>The generator and the swap rule beside the given kinds, all as services.</summary>
     protected void LevelTemplates(IEnumerable<string> kinds, Action<MatchThreeSwapRule>? rows = null)
     {

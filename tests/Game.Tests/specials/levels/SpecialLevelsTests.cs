@@ -52,9 +52,7 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
 
     private (SessionInfo Session, MatchThreeSwapRule Rule) Start(int number, int seed = 0)
     {
-        // Seed 0 plays the level's own number; a level a given seed loses names one it is won with.
-        URandom.genericRandom.Reseed(seed == 0 ? number : seed);
-        Project.randomSeed = 77;
+        SeedLevel(number, seed);
         SpecialTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
         LevelTemplates([.. SpecialTemplates.names, .. GoalTemplates.names], rule => SpecialTemplates.AddRows(rule, world.Templates));

@@ -25,8 +25,7 @@ public sealed class AirHotelRankItem : ContestMemberRow
         mAirHotel_reskin = null;
         itemsMpReNew?.GameObject.SetActive(false);
         ContestWidgets.ShowOne(grade, -1);
-        foreach (var label in text_rank_num)
-            label?.Let("");
+        ContestWidgets.ShowPlace(text_rank_num, "");
         text_ticket?.Let("");
         nameGoldManager?.SetName(seam.MyNickName, seam.MyPassRuns);
     }

@@ -33,8 +33,7 @@ public abstract class ContestMemberRow : Behaviour
     protected void Draw(IContestSeam seam, ContestRows rewards, int ranking, int points, string nickName, long passTime)
     {
         ContestWidgets.DrawRank(seam, rewards, ranking, grade, itemsMpReNew);
-        foreach (var label in text_rank_num)
-            label?.Let(ContestWidgets.Number(ranking));
+        ContestWidgets.ShowPlace(text_rank_num, ContestWidgets.Number(ranking));
         text_ticket?.Let(ContestWidgets.Number(points));
         nameGoldManager?.SetName(nickName, seam.Running(passTime));
     }

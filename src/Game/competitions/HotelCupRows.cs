@@ -27,15 +27,13 @@ public sealed class HotelCupRankingItem : Behaviour
         text_teamName?.Let(row.teamName);
         icoTeamManager?.SetIcon(row.teamLogoIdx);
         ContestWidgets.DrawRank(seam, ContestRows.CupTeams, row.ranking, grade, itemsMpReNew);
-        foreach (var label in text_rank_num)
-            label?.Let(ContestWidgets.Number(row.ranking));
+        ContestWidgets.ShowPlace(text_rank_num, ContestWidgets.Number(row.ranking));
         text_score?.Let(row.teamPoint);
     }
 
     public void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, Canvas_NewContentManager.KindHotelCup);
+        ContestWidgets.ShowTeam(this, POS_pop_team_join_small, mTeamId, Canvas_NewContentManager.KindHotelCup);
     }
 }
 

@@ -53,8 +53,7 @@ public sealed class TopRankSlot : Behaviour
 
     public void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, Canvas_NewContentManager.KindLevelRanking);
+        ContestWidgets.ShowTeam(this, POS_pop_team_join_small, mTeamId, Canvas_NewContentManager.KindLevelRanking);
     }
 }
 

@@ -57,10 +57,7 @@ public abstract class ContestIcon : Behaviour
             return;
         if (!Shown(Common))
             return;
-        var common = Common!;
-        var running = common.Running(mLimitTime);
-        if (running)
-            text_time?.Let(common.Countdown(mLimitTime));
+        var running = ContestWidgets.Countdown(Common, mLimitTime, text_time);
         timerGrp[0]?.SetActive(running);
         timerGrp[1]?.SetActive(!running);
         if (!running && !Waits && !popups)

@@ -56,13 +56,6 @@ public abstract class TimedContestPopup : ContestPopup
     /// <summary>Whether the first look stays after the end.</summary>
     protected virtual bool FirstLookStays => false;
 
-    protected override void Update()
-    {
-        var running = Common is { } common && common.Running(mLimitTime);
-        if (running)
-            text_time?.Let(Common!.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(running || FirstLookStays);
-        timerGrp[1]?.SetActive(running);
-        timerGrp[2]?.SetActive(!running);
-    }
+    protected override void Update() =>
+        ContestWidgets.ShowTimerLooks(timerGrp, ContestWidgets.Countdown(Common, mLimitTime, text_time), FirstLookStays);
 }

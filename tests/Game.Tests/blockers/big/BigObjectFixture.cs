@@ -4,6 +4,7 @@ using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Board;
 using Game.Board.Camera;
+using Game.Session;
 using Game.Session.Goals;
 using Game.Tests.Core;
 using Game.Board.Level;
@@ -93,6 +94,17 @@ public abstract class BigObjectFixture : BlockerFixture
     }
 
     protected void NewWave() => swapRule.matchDate += 1;
+
+    /// <summary>The next phase of the turn, in which a big object can take another hit.</summary>
+    protected static void NextPhase() => Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+
+    /// <summary>One explosion over every cell the big object covers.</summary>
+    protected static void ExplodeOver(IBigBlock big)
+    {
+        var blast = new HitContext(big.slots.ToArray(), HitReason.BombExplosion);
+        foreach (var covered in big.slots)
+            covered.Hit(blast);
+    }
 
     /// <summary>A rainbow ball in flight for as long as the returned object lives.</summary>
     protected static GameObject RainbowFlight()

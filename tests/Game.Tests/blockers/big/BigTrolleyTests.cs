@@ -87,10 +87,7 @@ public sealed class BigTrolleyTests : BigObjectFixture
     {
         var trolley = Trolley(2);
         NewWave();
-        var blast = new HitContext(trolley.slots.ToArray(), HitReason.BombExplosion);
-
-        foreach (var covered in trolley.slots)
-            covered.Hit(blast);
+        ExplodeOver(trolley);
         Assert.Equal(5, trolley.layer);
 
         trolley.slot!.Hit(new HitContext(HitReason.BombExplosion));
@@ -107,7 +104,7 @@ public sealed class BigTrolleyTests : BigObjectFixture
         DestroyedBy(At(1, 3), HitReason.Matching);
         Assert.Equal(5, trolley.layer);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         DestroyedBy(At(4, 2), HitReason.Matching);
         Assert.Equal(4, trolley.layer);

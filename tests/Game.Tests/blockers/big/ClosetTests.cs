@@ -20,7 +20,7 @@ public sealed class ClosetTests : BigObjectFixture
     {
         NewWave();
         closet.slot!.Hit(new HitContext(HitReason.BombExplosion));
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
     }
 
     private static int Open(Closet closet) => closet.anim_layer.Count(c => c!.GameObject.ActiveSelf);
@@ -44,7 +44,7 @@ public sealed class ClosetTests : BigObjectFixture
         Assert.Equal(7, closet.layer);
         Assert.False(closet.bOpenCloset);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         Blast(closet);
         Assert.Equal(6, closet.layer);
         Assert.True(closet.bOpenCloset);
@@ -70,9 +70,7 @@ public sealed class ClosetTests : BigObjectFixture
     {
         var closet = Closet();
         NewWave();
-        var blast = new HitContext(closet.slots.ToArray(), HitReason.BombExplosion);
-        foreach (var covered in closet.slots)
-            covered.Hit(blast);
+        ExplodeOver(closet);
         Assert.Equal(6, closet.layer);
 
         closet.slot!.Hit(new HitContext(HitReason.BombExplosion));
@@ -94,7 +92,7 @@ public sealed class ClosetTests : BigObjectFixture
         DestroyedBy(At(1, 3), HitReason.Matching);
         Assert.Equal(5, closet.layer);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         DestroyedBy(At(4, 3), HitReason.Matching);
         Assert.Equal(4, closet.layer);
@@ -112,7 +110,7 @@ public sealed class ClosetTests : BigObjectFixture
         {
             NewWave();
             DestroyedBy(At(1, 2), HitReason.Matching);
-            Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+            NextPhase();
         }
 
         Assert.Equal(0, closet.layer);
@@ -133,7 +131,7 @@ public sealed class ClosetTests : BigObjectFixture
         {
             NewWave();
             DestroyedBy(At(1, 2), HitReason.Matching);
-            Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+            NextPhase();
         }
 
         Assert.True(world.StepUntil(() => closet.CheckAniEndFin() || !closet.IsAlive, 1200), "the final animation never ended");

@@ -15,8 +15,6 @@ public sealed class DessertStandTests : BigObjectFixture
         return PlaceBig<DessertStand>(MacaronGoal.standName, 0, 0, record => record["layer"].Int = layer);
     }
 
-    private static void NextPhase() => Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
-
     [Fact]
     public void A_match_beside_the_stand_does_not_hit_it()
     {
@@ -60,10 +58,7 @@ public sealed class DessertStandTests : BigObjectFixture
     {
         var stand = Stand();
         NewWave();
-        var blast = new HitContext(stand.slots.ToArray(), HitReason.BombExplosion);
-
-        foreach (var covered in stand.slots)
-            covered.Hit(blast);
+        ExplodeOver(stand);
         Assert.Equal(2, stand.layer);
 
         stand.slot!.Hit(null);

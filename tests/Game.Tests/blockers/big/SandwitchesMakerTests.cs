@@ -121,7 +121,7 @@ public sealed class SandwitchesMakerTests : BigObjectFixture
         DestroyedBy(At(2, 1), HitReason.Cleaner);
         Assert.Equal(9, maker.layer);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         DestroyedBy(At(2, 4), HitReason.Matching);
         Assert.Equal(8, maker.layer);

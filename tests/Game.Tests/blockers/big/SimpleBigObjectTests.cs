@@ -35,9 +35,7 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         MatchOfThreeBeside();
         Assert.Equal(5, board.layer);
 
-        var blast = new HitContext(board.slots.ToArray(), HitReason.BombExplosion);
-        foreach (var covered in board.slots)
-            covered.Hit(blast);
+        ExplodeOver(board);
 
         Assert.Equal(4, board.layer);
         Assert.Equal(1, board.anim!.GetInteger(Pampletboard.stateParameter));
@@ -54,7 +52,7 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         {
             NewWave();
             board.slot!.Hit(null);
-            Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+            NextPhase();
         }
 
         Assert.Equal(1, board.layer);

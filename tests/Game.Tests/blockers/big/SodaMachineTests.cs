@@ -62,7 +62,7 @@ public sealed class SodaMachineTests : BigObjectFixture
         MatchedBeside(At(1, 3), ItemColor.Red);
         Assert.Equal([2, 3], machine.mCnt);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         MatchedBeside(At(4, 3), ItemColor.Red);
         Assert.Equal([1, 3], machine.mCnt);
@@ -88,10 +88,7 @@ public sealed class SodaMachineTests : BigObjectFixture
     {
         var machine = Machine();
         NewWave();
-        var blast = new HitContext(machine.slots.ToArray(), HitReason.BombExplosion);
-
-        foreach (var covered in machine.slots)
-            covered.Hit(blast);
+        ExplodeOver(machine);
 
         Assert.Equal(1, Released(machine));
         Assert.Equal(0, machine.slot!.Hit(null));

@@ -22,7 +22,9 @@ public sealed record ServerUsage(
     long Grouped,
     TimeSpan? GroupProcessor,
     bool ServerGc,
-    long PeakWorkingSet)
+    long PeakWorkingSet,
+    long LastPromoted,
+    TimeSpan LastPause)
 {
     /// <summary>This process's reading, with the server's writer and group commit when it hosts one.</summary>
     public static ServerUsage Of(GameServer? server)
@@ -33,7 +35,8 @@ public sealed record ServerUsage(
         return new ServerUsage(
             Environment.CpuUsage.TotalTime, GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes(precise: true),
             server?.Writer.Serialises ?? false, transactions, held, writer, group?.Groups ?? false, batches, grouped, groupProcessor,
-            System.Runtime.GCSettings.IsServerGC, PeakWorkingSetOfThis());
+            System.Runtime.GCSettings.IsServerGC, PeakWorkingSetOfThis(),
+            GC.GetGCMemoryInfo(GCKind.Ephemeral).PromotedBytes, GC.GetGCMemoryInfo(GCKind.Ephemeral).PauseDurations[0]);
     }
 
     private static long PeakWorkingSetOfThis()
@@ -62,7 +65,7 @@ public sealed record ServerUsage(
     {
         var per = Math.Max(1, requests);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{who}: processor {Processor.TotalMilliseconds / per:F3} ms per request ({Processor.TotalSeconds / seconds:F2} cores busy), {(ServerGc ? "server" : "workstation")} collector: {Collections} collections (full {FullCollections}), paused {Paused.TotalMilliseconds:F0} ms, {Allocated / 1024.0 / per:F0} KB allocated per request, peak working set {PeakWorkingSet / 1024.0 / 1024.0:F0} MB"));
+            $"{who}: processor {Processor.TotalMilliseconds / per:F3} ms per request ({Processor.TotalSeconds / seconds:F2} cores busy), {(ServerGc ? "server" : "workstation")} collector: {Collections} collections (full {FullCollections}), paused {Paused.TotalMilliseconds:F0} ms, {Allocated / 1024.0 / per:F0} KB allocated per request, peak working set {PeakWorkingSet / 1024.0 / 1024.0:F0} MB; the last young collection kept {LastPromoted / 1024.0 / 1024.0:F1} MB and paused {LastPause.TotalMilliseconds:F1} ms"));
         if (Serialises)
         {
             var count = Math.Max(1, Transactions);

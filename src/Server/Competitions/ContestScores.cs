@@ -22,6 +22,14 @@ public static class ContestScores
         EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, CancellationToken _) =>
             db.ContestScores.AsNoTracking().FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId)));
 
+    // Tracked, for a clear that adds its points to it.
+    private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<ContestScoreRow?>>> ScoreToWrite = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, CancellationToken _) =>
+            db.ContestScores.FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId)));
+
+    private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<TeamMemberRow?>>> MemberOf = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, CancellationToken _) => db.TeamMembers.AsNoTracking().FirstOrDefault(m => m.PlayerId == playerId)));
+
     private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<bool>>> TeamScored = new(() =>
         EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int teamId, CancellationToken _) =>
             db.ContestScores.Any(s => s.EventType == type && s.EIndex == eIndex && s.TeamId == teamId)));
@@ -37,6 +45,10 @@ public static class ContestScores
     public static Task<ContestScoreRow?> ScoreToReadAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
         ScoreOf.For(db)(db, type, eIndex, playerId, cancel);
 
+    /// <summary>The player's row of a season, tracked for a change; null when they have none.</summary>
+    public static Task<ContestScoreRow?> ScoreToWriteAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
+        ScoreToWrite.For(db)(db, type, eIndex, playerId, cancel);
+
     /// <summary>Whether the season has a row earned for the team.</summary>
     public static Task<bool> TeamScoredAsync(GameDb db, int type, int eIndex, int teamId, CancellationToken cancel) =>
         TeamScored.For(db)(db, type, eIndex, teamId, cancel);
@@ -48,14 +60,14 @@ public static class ContestScores
     public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, long now, CancellationToken cancel)
     {
         var totals = new Dictionary<int, int>();
-        var member = await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == p.Id, cancel);
+        var member = await MemberOf.For(db)(db, p.Id, cancel);
         if (member is null)
             return totals;
         foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
         {
             if (ContestSeasons.Running(data, type, now) is not { } season || level < data.Common.Int(ContestSeasons.OpenLevelKey(type)))
                 continue;
-            var row = await db.ContestScores.FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == p.Id, cancel);
+            var row = await ScoreToWriteAsync(db, type, season.eIndex, p.Id, cancel);
             if (row is null)
             {
                 if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, member.TeamId, season.eIndex, cancel))

@@ -47,7 +47,7 @@ public static class SoloStandings
     }
 
     public static Task<ContestScoreRow?> RowAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
-        db.ContestScores.FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId, cancel);
+        ContestScores.ScoreToWriteAsync(db, type, eIndex, playerId, cancel);
 
     private static readonly PerModel<Func<GameDb, int, int, int, int, CancellationToken, Task<int>>> Ahead = new(() =>
         EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int points, int playerId, CancellationToken _) =>

@@ -88,6 +88,9 @@ public abstract class LoadTarget : IAsyncDisposable
             // the simulated players' ones; DOTNET_ variables of the caller's (a comparison of settings) go through.
             var command = Self.AsServer;
             var start = new ProcessStartInfo(command[0]) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
+            // The young generation's budget, which the runtime reads from the environment only: the same value the
+            // standalone host's launch settings (src/Server/Properties/launchSettings.json) give it.
+            start.Environment.TryAdd("DOTNET_GCgen0size", "0x4000000");
             foreach (var arg in command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]))
                 start.ArgumentList.Add(arg);
             var child = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");

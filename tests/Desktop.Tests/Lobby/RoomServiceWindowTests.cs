@@ -67,6 +67,8 @@ public abstract class RoomServiceWindowTest(string deviceId) : EditionWindowTest
         Assert.Equal([1], Claimed);
         Assert.Equal(1, Sent("shop/getRoomServiceReward"));
 
+        // The numbered client drops a second claim sent within its double-tap window, however soon the first was answered.
+        World.StepFrames((int)(Game.Net.Numbered.RepeatGuard.Window * 60) + 1);
         Tap(popup.cartItems[0].btn_buy!.GameObject);
         RunUntil(() => popup.cartItems[0].view!.Row == 2, "the row never moved on after the second free cart");
         var paid = popup.cartItems[0].view!;

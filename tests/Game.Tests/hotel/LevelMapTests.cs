@@ -208,4 +208,23 @@ public sealed class LevelMapLobbyTests : IDisposable
         lobby.World.StepFrames(5);
         Assert.Contains(8, map.live.Keys);
     }
+
+    [Fact]
+    public void The_path_dots_run_between_the_level_buttons_never_over_one()
+    {
+        var map = lobby.Root.GetComponentInChildren<LevelMapDisplayer>(true)!;
+        map.currentLevel = () => 25;
+        map.hasDesign = level => level <= 104;
+        map.bestScore = level => level < 25 ? 100 : 0;
+
+        Assert.True(lobby.Press(LevelMapScreen.OpenButton));
+        lobby.World.StepFrames(3);
+
+        static Engine.UI.Rect At(GameObject o) => o.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+        var buttons = map.GameObject.GetComponentsInChildren<LevelButton>().Select(static b => At(b.GameObject)).ToList();
+        var dots = map.GameObject.GetComponentsInChildren<Engine.UI.RectTransform>().Where(static r => r.GameObject.Name == "dot").Select(static r => At(r.GameObject)).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.NotEmpty(dots);
+        Assert.All(dots, dot => Assert.DoesNotContain(buttons, b => b.Intersect(dot) is { Width: > 0f, Height: > 0f }));
+    }
 }

@@ -111,16 +111,30 @@ public static class EventCounters
             .Select(r => new Result_Lobby_GetUserInfo.EventRewardList { rewardId = r.Id, rewardCnt = r.Count }).ToList();
     }
 
-    public static int Advance(int eventType, int count, CommonValues common, LevelResult o) => eventType switch
+    public static int Advance(int eventType, int count, CommonValues common, LevelResult o) => !OpensBy(eventType, common, o.Level) ? count : eventType switch
     {
-        Streak when o.Level >= common.Int("open_level_event_consecutive") => o.Won ? Math.Min(count + 1, MaxStreak) : 0,
-        FirstTry when o.Level >= common.Int("open_level_event_first_try") => !o.Won ? 0 : o.FirstTry ? Math.Min(count + 1, MaxFirstTry) : count,
-        Collect or CollectByButterfly when o.Won && o.Level >= common.Int("open_level_event_deded") => count + Math.Max(0, o.EventItems),
-        LevelClear when o.Won && o.Level >= common.Int("open_level_event_level_clear") => count + 1,
-        Welcome when o.Level >= common.Int("open_level_event_welcome_ceo") && o.Level <= WelcomeLastLevel => o.Won ? Math.Min(count + 1, MaxWelcome) : 0,
-        Pass when o.Won && o.Level >= common.Int(PassTrack.OpenLevelKey) => count + (o.PassPremium ? 2 : 1) * PassPointsPerClear,
+        Streak => o.Won ? Math.Min(count + 1, MaxStreak) : 0,
+        FirstTry => !o.Won ? 0 : o.FirstTry ? Math.Min(count + 1, MaxFirstTry) : count,
+        Collect or CollectByButterfly when o.Won => count + Math.Max(0, o.EventItems),
+        LevelClear when o.Won => count + 1,
+        Welcome when o.Level <= WelcomeLastLevel => o.Won ? Math.Min(count + 1, MaxWelcome) : 0,
+        Pass when o.Won => count + (o.PassPremium ? 2 : 1) * PassPointsPerClear,
         _ => count,
     };
+
+    /// <summary>The level an event counts from, as the edition's common values set it; null for a type the server does not count.</summary>
+    public static int? OpeningLevel(int eventType, CommonValues common) => eventType switch
+    {
+        Streak => common.Int("open_level_event_consecutive"),
+        FirstTry => common.Int("open_level_event_first_try"),
+        Collect or CollectByButterfly => common.Int("open_level_event_deded"),
+        LevelClear => common.Int("open_level_event_level_clear"),
+        Welcome => common.Int("open_level_event_welcome_ceo"),
+        Pass => common.Int(PassTrack.OpenLevelKey),
+        _ => null,
+    };
+
+    private static bool OpensBy(int eventType, CommonValues common, int level) => OpeningLevel(eventType, common) is { } opens && level >= opens;
 
     /// <summary>The stored counters; a column that does not read as counters counts as none.</summary>
     public static List<Counter> Read(string json)

@@ -77,7 +77,8 @@ servers=
 for i in $(seq "$processes"); do
     port=$(free_port)
     # The status reply names the balancer, the one address clients should keep using.
-    DOTNET_PROCESSOR_COUNT=${DOTNET_PROCESSOR_COUNT:-$share} dotnet "$server_dll" --urls "http://127.0.0.1:$port" --data "$run/server-$i" \
+    DOTNET_PROCESSOR_COUNT=${DOTNET_PROCESSOR_COUNT:-$share} DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x4000000} \
+        dotnet "$server_dll" --urls "http://127.0.0.1:$port" --data "$run/server-$i" \
         --server-ip "127.0.0.1:$balancer_port" >"$run/server-$i.log" 2>&1 &
     pids+=($!)
     servers+="        server 127.0.0.1:$port max_fails=1 fail_timeout=2s;"$'\n'

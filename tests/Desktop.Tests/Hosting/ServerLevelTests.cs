@@ -363,6 +363,26 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
+    public void The_first_level_start_popup_of_a_run_counts_the_pre_game_boosters_the_server_holds_and_offers_the_missing_ones()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.CurLevel, p.Bomb, p.DoubleRocket) = (8, 2, 0));
+        });
+        SignInToTheLobby();
+        World.StepFrames(2);
+
+        var popup = LobbyLoopTests.PressPlay(World);
+
+        PopStartlvItemSlot Slot(Game.Core.Profile.ItemID id) => popup.popStartlvItemSlots.Single(s => s.boosterTemplate?.itemID == id);
+        var bomb = Slot(Game.Core.Profile.ItemID.bomb);
+        var rocket = Slot(Game.Core.Profile.ItemID.doubleRocket);
+        Assert.Equal((true, "× 2", false), (bomb.text_count!.GameObject.ActiveSelf, bomb.text_count.Text, bomb.ico_plus!.ActiveSelf));
+        Assert.Equal((false, true), (rocket.text_count!.GameObject.ActiveSelf, rocket.ico_plus!.ActiveSelf));
+    }
+
+    [Fact]
     public async Task A_pre_game_booster_with_none_left_on_the_retry_popup_is_bought_over_it_and_the_popup_stays_to_count_it()
     {
         RunOnServer(async () =>

@@ -49,6 +49,9 @@ public sealed class MainLoadManager : Behaviour
     public int popup_kind_hotetPassActivation { get; set; }
     public bool bLoadHotelPass;
 
+    /// <summary>The board's lives popup load was asked for.</summary>
+    public bool IsRefillLives;
+
     /// <summary>Raised with the template name when a template could not be made.</summary>
     public event Action<string>? LoadFailed;
 
@@ -196,6 +199,49 @@ public sealed class MainLoadManager : Behaviour
             hub.EventPopups.pop_envet_retry[kind] = panel;
         })));
     }
+
+    /// <summary>The board's quit warning of event slot <paramref name="kind"/> (family - 1), made hidden and handed to <paramref name="done"/>.</summary>
+    public void LoadEventQuit(int kind, Action<GameObject> done) =>
+        LoadBoardEventPopup(Events.LevelEventPopups.QuitTemplate, kind, done);
+
+    /// <summary>The board's out-of-moves continue popup of event slot <paramref name="kind"/>, made hidden and handed to <paramref name="done"/>.</summary>
+    public void LoadEvent5moreQuit(int kind, Action<GameObject> done) =>
+        LoadBoardEventPopup(Events.LevelEventPopups.ContinueTemplate, kind, done);
+
+    /// <summary>The board's start bonus popup of event slot <paramref name="kind"/>: it stays hidden until the bonus is handed out.</summary>
+    public void LoadPopEventGettingReward(int kind, Action<GameObject> done) =>
+        LoadBoardEventPopup(Events.LevelEventPopups.GettingRewardTemplate, kind, done);
+
+    /// <summary>
+    /// The board's lives popup, made hidden under the board's popups and handed to <paramref name="done"/>; asked for
+    /// once per loader, the board keeping it.
+    /// </summary>
+    public void Load_Pop_refill_lives(Action<GameObject> done)
+    {
+        if (IsRefillLives)
+            return;
+        IsRefillLives = true;
+        LoadBoardPopup(Shop.Lives.PopRefillLivesManager.TemplateName, done);
+    }
+
+    private void LoadBoardEventPopup(Func<Events.LevelEventFamily, string> template, int kind, Action<GameObject> done)
+    {
+        if (kind >= 0 && kind < Events.LevelEventPopups.Slots)
+            LoadBoardPopup(template((Events.LevelEventFamily)(kind + 1)), done);
+    }
+
+    /// <summary>
+    /// A board popup made hidden under the board's popups one frame later: its screen is wired before it first shows,
+    /// by whoever asked for it.
+    /// </summary>
+    private void LoadBoardPopup(string name, Action<GameObject> done) => StartRoutine(NextFrame(() => CreateTemplate(name, template =>
+    {
+        if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+            return;
+        var popup = GameObject.InstantiateHidden(template, hub.popupRoot ?? hub.Transform);
+        popup.SetActive(false);
+        done(popup);
+    })));
 
     /// <summary>The board's bank, made shown under the board's popups and kept by the board's hub.</summary>
     public void LoadBankUIGame() => StartRoutine(NextFrame(() => CreateTemplate(Shop.PopBankManager.TemplateName, template =>

@@ -1,5 +1,6 @@
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
+using Engine.Hosting;
 using Engine.Scene;
 using Game.Core.Global;
 using Game.Events;
@@ -34,6 +35,29 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.LevelClear, count, 0) });
         await Host.UpdatePlayerAsync(DeviceId, p => p.EventCounters = counters);
     }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void Out_of_moves_with_level_clears_at_stake_the_give_up_opens_the_events_continue_popup_made_by_the_popup_loader()
+    {
+        var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+        PlayerAt(data.Levels.Values.Where(l => l.level >= data.Common.Int("open_level_event_deded") && l.difficult == 0).Min(l => l.level));
+        LevelClearCountAt(data, 1);
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        Assert.True(World.PressButton(LevelFailMamanger.GiveUpButton));
+
+        var slot = (int)LevelEventFamily.LevelClear - 1;
+        RunUntil(() => LoadingGameManager.Get(World)!.EventPopups.pop_event_5more_quit[slot] is { ActiveInHierarchy: true }, "the give-up showed no event continue popup");
+        var template = LevelEventPopups.ContinueTemplate(LevelEventFamily.LevelClear);
+        Assert.True(Game.Lobby.Loader.MainLoadManager.Get(World)!.createBuffer.Holds(template), $"'{template}' was not made by the popup loader");
+        Assert.Equal(LevelEventFamily.LevelClear, LoadingGameManager.Get(World)!.EventPopups.pop_event_5more_quit[slot]!.GetComponent<PopEvent5moreQuit>()!.family);
+    }
 
     [Fact]
     public void A_won_level_that_reaches_a_level_clear_box_shows_the_box_and_its_rewards_beside_the_result_then_next()

@@ -170,7 +170,8 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         }).GetAwaiter().GetResult();
     }
 
+    /// <summary>Signed in, with the lobby UI's show played to its end (the arrival chain has had its pass).</summary>
     protected void WaitForTheLobby(Func<bool>? alsoWaitFor = null) =>
-        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && (alsoWaitFor?.Invoke() ?? true),
-            "the game never signed in and showed the lobby");
+        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && MainManager.Get(World) is { UiAnimating: false }
+            && (alsoWaitFor?.Invoke() ?? true), "the game never signed in and showed the lobby");
 }

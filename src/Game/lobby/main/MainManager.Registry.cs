@@ -244,6 +244,8 @@ public sealed partial class MainManager
         if (mainUI == null)
             return;
         mainUI.GameObject.SetActive(false);
+        // Drawn from nothing in the frame it comes back, before its show first samples.
+        mainUI.Alpha = 0;
         var world = GameObject.World;
         if (Curtains.LoadingSimpleManager.Get(world) is not { IsShown: true } && Curtains.LoadingDoorManager.Get(world) is not { IsShown: true })
             ShowMainUI();

@@ -170,8 +170,11 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         }).GetAwaiter().GetResult();
     }
 
-    /// <summary>Signed in, with the lobby UI's show played to its end (the arrival chain has had its pass).</summary>
+    /// <summary>
+    /// Signed in, with the lobby UI's show played to its end: the arrival chain has had its pass, and a popup it opened
+    /// has hidden the lobby UI.
+    /// </summary>
     protected void WaitForTheLobby(Func<bool>? alsoWaitFor = null) =>
-        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && MainManager.Get(World) is { UiAnimating: false }
+        RunUntil(() => GlobalData.Instance.bNetInit && MainManager.Get(World) is { UiAnimating: false, mainUI.GameObject.ActiveInHierarchy: true }
             && (alsoWaitFor?.Invoke() ?? true), "the game never signed in and showed the lobby");
 }

@@ -171,10 +171,10 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     }
 
     /// <summary>
-    /// Signed in, with the lobby UI's show played to its end: the arrival chain has had its pass, and a popup it opened
-    /// has hidden the lobby UI.
+    /// Signed in, with the lobby UI's show played to its end: the arrival chain has had its pass, and the popups it
+    /// asked for are in.
     /// </summary>
     protected void WaitForTheLobby(Func<bool>? alsoWaitFor = null) =>
         RunUntil(() => GlobalData.Instance.bNetInit && MainManager.Get(World) is { UiAnimating: false, mainUI.GameObject.ActiveInHierarchy: true }
-            && (alsoWaitFor?.Invoke() ?? true), "the game never signed in and showed the lobby");
+            && Game.Lobby.Loader.MainLoadManager.Get(World) is { IsBusy: false } && (alsoWaitFor?.Invoke() ?? true), "the game never signed in and showed the lobby");
 }

@@ -52,6 +52,12 @@ public sealed class MainLoadManager : Behaviour
     /// <summary>The board's lives popup load was asked for.</summary>
     public bool IsRefillLives;
 
+    // Loads asked for whose screen is not made yet, and made screens waiting to show.
+    private int pending;
+
+    /// <summary>True while a popup asked for is still on its way: its frame wait, its load or its delayed show.</summary>
+    public bool IsBusy => pending > 0;
+
     /// <summary>Raised with the template name when a template could not be made.</summary>
     public event Action<string>? LoadFailed;
 
@@ -87,8 +93,10 @@ public sealed class MainLoadManager : Behaviour
             return;
         if (PopupLoads.Large.Contains(name))
             canvas_resloading?.SetActive(true);
+        pending++;
         GameObject.World.Templates.LoadAsync(name, load =>
         {
+            pending--;
             if (canvas_resloading is { ActiveSelf: true })
                 canvas_resloading.SetActive(false);
             if (!IsAlive)
@@ -113,7 +121,15 @@ public sealed class MainLoadManager : Behaviour
 
     public IEnumerator IE_ShowDelay(float seconds, GameObject obj)
     {
-        yield return WaitSeconds.Of(seconds);
+        pending++;
+        try
+        {
+            yield return WaitSeconds.Of(seconds);
+        }
+        finally
+        {
+            pending--;
+        }
         if (obj.IsAlive)
             obj.SetActive(true);
     }
@@ -418,9 +434,17 @@ public sealed class MainLoadManager : Behaviour
         obj_grandprix_invatation = null;
     }
 
-    private static IEnumerator NextFrame(Action action)
+    private IEnumerator NextFrame(Action action)
     {
-        yield return null;
+        pending++;
+        try
+        {
+            yield return null;
+        }
+        finally
+        {
+            pending--;
+        }
         action();
     }
 }

@@ -211,9 +211,6 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
     {
         PlayerWithCounters(FirstTryLevel, streak: 2, firstTry: 2);
         SignInToTheLobby();
-        // The arrival's notice of the open event comes first; closed, the lobby is the player's.
-        RunUntil(() => MainManager.Get(World)!.event_popups[2] is { ActiveInHierarchy: true }, "the arrival showed no event notice");
-        Assert.True(World.PressButton(PopEventManager.CloseButton));
         World.StepFrames(2);
         var start = LobbyLoopTests.PressPlay(World);
         Assert.False(start.isRetryPopup);

@@ -8,6 +8,7 @@ using Game.Session.Autopilot;
 using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Specials;
+using Game.Specials.Effects;
 using Game.Tests.Session.Autopilot;
 using Game.Tests.Session.Pipeline;
 using GameCore;
@@ -23,7 +24,18 @@ public abstract class ShippedLevelPlay : PipelineFixture
     protected override void Dispose(bool disposing)
     {
         MatchThreeSwapRule.lastSwaped = [];
+        ScoreEffect.mainReference = null;
         base.Dispose(disposing);
+    }
+
+    /// <summary>The shipped levels from <paramref name="first"/> to <paramref name="last"/>, one case each.</summary>
+    protected static TheoryData<int> LevelRange(int first, int last) => [.. Enumerable.Range(first, last - first + 1)];
+
+    /// <summary>Seeds the play: seed 0 plays the level's own number; a level a given seed loses names one it is won with.</summary>
+    protected static void SeedLevel(int number, int seed)
+    {
+        URandom.genericRandom.Reseed(seed == 0 ? number : seed);
+        Project.randomSeed = 77;
     }
 
     /// <summary>The generator and the swap rule beside the given kinds, all as services.</summary>

@@ -99,12 +99,14 @@ public class OfficeOnServer
     {
         var host = await TestServer.StartNumberedAsync();
         var login = await host.NewNumberedClient(NumberedOnServer.DeviceId).LoginAsync();
+        var data = host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+        var season = Server.Events.PassSeason.Running(data, TestServer.Start.ToUnixTimeSeconds())!.eIndex;
         await ChangeAsync(host, db =>
         {
             db.Grants.AddRange(
-                new GrantRow { PlayerId = login.uIndex, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(login.uIndex, 3, 0, 2) },
-                new GrantRow { PlayerId = login.uIndex, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(login.uIndex, 3, 1, 1) },
-                new GrantRow { PlayerId = login.uIndex, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(login.uIndex, 2, 0, 5) });
+                new GrantRow { PlayerId = login.uIndex, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(login.uIndex, season, 0, 2) },
+                new GrantRow { PlayerId = login.uIndex, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(login.uIndex, season, 1, 1) },
+                new GrantRow { PlayerId = login.uIndex, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(login.uIndex, season - 1, 0, 5) });
             return Task.CompletedTask;
         });
         await using var run = new NumberedOnServer(host);

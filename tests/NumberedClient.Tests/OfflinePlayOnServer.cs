@@ -133,7 +133,7 @@ public class OfflinePlayOnServer
     {
         var host = await TestServer.StartNumberedAsync();
         var settings = new MemorySettingsStore();
-        var level = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Server.Content.StaticData>(host.Server.Services).Common.Int("open_level_event_first_try");
+        var level = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Server.Content.StaticData>(host.Server.Services).NumberedCommon.Int("open_level_event_first_try");
         APlayerAtLevel(host, level);
         var lost = new NumberedOnServer(host, settings);
         lost.StartUp();

@@ -16,6 +16,7 @@ public class EventCounterTests
         var collectLevel = CommonInt("open_level_event_deded");
         var passLevel = CommonInt(PassTrack.OpenLevelKey);
         var levelClearLevel = CommonInt("open_level_event_level_clear");
+        var welcomeLevel = CommonInt("open_level_event_welcome_ceo");
         return new TheoryData<int, int, int, bool, bool, int, int>
         {
             // type, count, level, won, first try, items -> count
@@ -36,6 +37,12 @@ public class EventCounterTests
             { LevelClear, 15, levelClearLevel, true, false, 0, 16 },
             { LevelClear, 16, levelClearLevel, false, false, 0, 16 },
             { LevelClear, 3, levelClearLevel - 1, true, true, 0, 3 },
+            { Welcome, 1, welcomeLevel, true, false, 0, 2 },
+            { Welcome, MaxWelcome, WelcomeLastLevel, true, true, 0, MaxWelcome },
+            { Welcome, 3, welcomeLevel, false, false, 0, 0 },
+            { Welcome, 3, WelcomeLastLevel + 1, true, true, 0, 3 },
+            { Welcome, 3, WelcomeLastLevel + 1, false, false, 0, 3 },
+            { Welcome, 0, welcomeLevel - 1, true, true, 0, 0 },
         };
     }
 

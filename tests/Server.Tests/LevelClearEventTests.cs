@@ -54,9 +54,9 @@ public class LevelClearEventTests
         await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = OpenLevel + 1);
 
         var schedule = await client.SendAsync<Result_1103>(Packets.EventSchedule);
-        var first = await ClearAsync(client, data, OpenLevel);
-        var second = await ClearAsync(client, data, OpenLevel + 1);
-        var resent = await client.SendAsync<Result_1303>(Packets.LevelClear, Clear(data, OpenLevel + 1));
+        var first = await NumberedLevelPlay.ClearAsync(client, data, OpenLevel);
+        var second = await NumberedLevelPlay.ClearAsync(client, data, OpenLevel + 1);
+        var resent = await client.SendAsync<Result_1303>(Packets.LevelClear, NumberedLevelPlay.Clear(data, OpenLevel + 1));
         var state = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
 
         var now = host.Clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -69,24 +69,5 @@ public class LevelClearEventTests
         Assert.True(second.IsEvent2RewardExist());
         Assert.Equal(first.myCoin + second.getCoin + 100, second.myCoin);
         Assert.Equal((second.myCoin, second.myCoin), (resent.myCoin, state.coin));
-    }
-
-    private static Json_1303 Clear(StaticData data, int level)
-    {
-        var row = data.Level(level)!;
-        return new Json_1303
-        {
-            levelNum = level, moveCnt = 1,
-            goal1Name = row.goal1Sid, goal1Cnt = row.goal1Cnt, goal2Name = row.goal2Sid, goal2Cnt = row.goal2Cnt, goal3Name = row.goal3Sid, goal3Cnt = row.goal3Cnt,
-        };
-    }
-
-    private static async Task<Result_1303> ClearAsync(NumberedTestClient client, StaticData data, int level)
-    {
-        Assert.Equal(1, (await client.SendAsync<Protocol.Numbered.Result_JsonBase>(Packets.LevelPrepare, new Json_1308 { levelNum = level })).ret);
-        Assert.Equal(1, (await client.SendAsync<Result_1300>(Packets.LevelStart, new Json_1300 { levelNum = level })).ret);
-        var clear = await client.SendAsync<Result_1303>(Packets.LevelClear, Clear(data, level));
-        Assert.Equal(1, clear.ret);
-        return clear;
     }
 }

@@ -313,23 +313,48 @@ public class NumberedOfflineEventClaimTests
     [InlineData(2, 0)]
     public async Task First_try_clears_claimed_offline_in_the_numbered_number_reach_the_servers_first_try_counter(int claimedType, int counted)
     {
+        var opening = LevelPlay.Data.NumberedCommon.Int("open_level_event_first_try");
+
+        Assert.Equal(counted, await CountAfterUploadAsync(opening, 3, claimedType, 2, NumberedFirstTry));
+    }
+
+    public static TheoryData<int, int, int> AroundTheOpenings => new()
+    {
+        // event type, start level, counter taken from a claim of 3 over 3 levels: only levels from 31 on count
+        { 1, 12, 0 }, // the path-named streak opens here, the numbered one does not
+        { 3, 15, 0 }, // nor the first try
+        { 1, 27, 0 },
+        { 1, 29, 1 },
+        { 3, 30, 2 },
+        { 1, 31, 3 },
+        { 3, 31, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AroundTheOpenings))]
+    public async Task Offline_event_progress_counts_only_the_levels_from_the_numbered_editions_openings(int eventType, int start, int counted)
+    {
+        Assert.Equal(counted, await CountAfterUploadAsync(start, 3, eventType, 3, eventType));
+    }
+
+    /// <summary>The counter a fresh numbered player logs in with after an upload of levels played offline from a start level.</summary>
+    private static async Task<int> CountAfterUploadAsync(int start, int levels, int claimedType, int claimed, int readType)
+    {
         await using var host = await TestServer.StartNumberedAsync();
         var client = host.NewNumberedClient();
         await client.LoginAsync();
-        var opening = LevelPlay.Data.Common.Int("open_level_event_first_try");
-        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = opening);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = start);
         var before = await client.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 });
-        host.Clock.Advance(TimeSpan.FromSeconds(Server.Players.OfflineSyncClaim.MinSecondsPerLevel * 3));
+        host.Clock.Advance(TimeSpan.FromSeconds(Server.Players.OfflineSyncClaim.MinSecondsPerLevel * levels));
 
         var upload = new Json_1235
         {
-            nickName = "Ann", coin = before.coin, gem = before.gem, mp = before.mp, life = before.life, curLevel = before.curLevel + 3,
-            curRoomSet = before.curRoomSet, userEventInfo = [new Json_1235.ToList { eventType = claimedType, eCnt = 2 }],
+            nickName = "Ann", coin = before.coin, gem = before.gem, mp = before.mp, life = before.life, curLevel = before.curLevel + levels,
+            curRoomSet = before.curRoomSet, userEventInfo = [new Json_1235.ToList { eventType = claimedType, eCnt = claimed }],
         };
         Assert.Equal(1, (await client.SendAsync<NumberedBase>(Packets.OfflineUpload, upload)).ret);
         client.Session = "-1";
         var login = await client.LoginAsync();
-
-        Assert.Equal(counted, login.userEventInfo?.LastOrDefault(e => e.eventType == NumberedFirstTry)?.eCnt ?? 0);
+        return login.userEventInfo?.LastOrDefault(e => e.eventType == readType)?.eCnt ?? 0;
     }
 }

@@ -41,7 +41,8 @@ public partial class NumberedRewardIdTests
         var avatarIds = (await client.SendAsync<Result_1101>(Packets.Table, new Json_1101 { type = 18 })).data!
             .Select(a => a.GetProperty("avatarId").GetInt32()).ToHashSet();
 
-        var slots = served.SelectMany(Slots).ToList();
+        // The welcome event's stage rows name the boosters its level start places on the board (37 to 40), no item.
+        var slots = served.Where(r => !(type == 13 && r.GetProperty("eventType").GetInt32() == 4)).SelectMany(Slots).ToList();
         Assert.NotEmpty(slots);
         // An outfit pack sells an avatar part by its avatar id.
         Assert.All(slots, s => Assert.True(IsNumbered(s.Id, s.Count) || avatarIds.Contains(s.Id), $"{s.Field} = {s.Id} x {s.Count}"));

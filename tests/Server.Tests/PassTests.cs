@@ -39,6 +39,22 @@ public class PassTests
     }
 
     [Theory]
+    [InlineData("2026-12-28T13:00:00Z")]
+    [InlineData("2027-03-01T10:00:00Z")]
+    [InlineData("2030-12-31T23:59:59Z")]
+    [InlineData("2031-06-01T00:00:00Z")]
+    public void A_season_runs_at_any_date_and_ends_within_four_weeks(string at)
+    {
+        var now = DateTimeOffset.Parse(at, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+
+        var season = Events.PassSeason.Running(LevelPlay.Data, now);
+
+        Assert.NotNull(season);
+        Assert.InRange(season.eventEnd_u - now, 1, 28 * 86400);
+        Assert.True(season.eventStart_u < now);
+    }
+
+    [Theory]
     [MemberData(nameof(Databases))]
     public async Task Only_an_accepted_clear_adds_points_and_a_resent_clear_adds_none(string database)
     {

@@ -10,6 +10,9 @@ namespace Desktop.Lobby;
 /// Taps one lobby button by its name once the lobby has shown, and reports which popup that opened: the window's
 /// check that the first scene leads to a lobby whose buttons work. A comma-separated list taps its buttons in turn,
 /// each a moment after the one before and never under the loading curtain; the report is about the last tap.
+/// The tap lands where a player's would, on whatever is topmost at the button's centre. It waits for the arrival
+/// chain to end, closing the popups it opens (the daily reward) and any covering the button through their own Close
+/// or Claim button, as a player would.
 /// </summary>
 public sealed class LobbyTap(string button)
 {
@@ -68,12 +71,19 @@ public sealed class LobbyTap(string button)
             Opened = HowToPopup;
     }
 
+    /// <summary>How many times a tap waits for the arrival chain and for covers to close; it then lands on what is on top.</summary>
+    public const int MaxDismissals = 30;
+
     private sealed class Tapper : Behaviour
     {
         public LobbyTap? tap;
         private int settled;
         private int waited;
         private int next;
+        private int dismissals;
+
+        // Frames before the next look: a tap's popup gets time to open, a wait for a cover only a short settle.
+        private int pause = OpenFrames;
 
         protected override void Update()
         {
@@ -89,7 +99,7 @@ public sealed class LobbyTap(string button)
                 Press(main);
                 return;
             }
-            if (++waited < OpenFrames)
+            if (++waited < pause)
                 return;
             if (next == tap.buttons.Length)
             {
@@ -102,11 +112,32 @@ public sealed class LobbyTap(string button)
 
         private void Press(MainManager main)
         {
-            var name = tap!.buttons[next++];
+            var world = GameObject.World;
+            var name = tap!.buttons[next];
             waited = 0;
+            var button = TapTargets.Find(world, name);
+            if (dismissals < MaxDismissals && (button == null || !TapTargets.Reaches(world, button) || !main.isStartEnd))
+            {
+                // Covered, hidden under a popup, or the arrival chain has more to show: close the cover as a player
+                // would (its buttons may not answer yet) and look again later. A button that is nowhere, with nothing
+                // to close once the chain is through, is not waited for.
+                var close = TapTargets.Dismissal(world, button);
+                if (button != null || close != null || !main.isStartEnd)
+                {
+                    dismissals++;
+                    pause = SettleFrames;
+                    close?.Press();
+                    return;
+                }
+            }
+            next++;
+            dismissals = 0;
+            pause = OpenFrames;
             tap.openBefore = [.. Enumerable.Range(0, main.popups.Length).Where(i => main.popups[i] is { IsAlive: true, ActiveSelf: true })];
-            if (!GameObject.World.PressButton(name))
+            if (button == null)
                 Log.Warning($"The lobby has no button {name} to tap.");
+            else if (!TapTargets.Tap(world, button))
+                Log.Warning($"The tap on {name} landed on something covering it.");
         }
     }
 }

@@ -1,28 +1,23 @@
 using Engine.Scene;
-using Engine.UI;
-using Game.Hotel.Rewards;
-using Game.Teams;
 using Member = Protocol.Named.Result_Team_RequestAirHotelInfo.ToList;
 
 namespace Game.Competitions;
 
 /// <summary>One member row of the team event's ranking, or the player's own row below it.</summary>
-public sealed class AirHotelRankItem : Behaviour
+public sealed class AirHotelRankItem : ContestMemberRow
 {
     public const string Template = "airhotel_ranking";
 
-    public NameGoldManager? nameGoldManager;
-    public ItemsMpReNew? itemsMpReNew;
-
-    /// <summary>0 to 4 for ranks 1 to 5, 5 for every other rank.</summary>
-    public GameObject?[] grade = new GameObject?[6];
-    public Label?[] text_rank_num = [];
-    public Label? text_ticket;
-    public GameObject? rt_rank;
     public GameObject? air_htl_ranking_contribution;
 
     public Member? mAirHotel_reskin;
     public long hotelPassTime_u;
+
+    public override GameObject? Divider
+    {
+        get => air_htl_ranking_contribution;
+        set => air_htl_ranking_contribution = value;
+    }
 
     /// <summary>The own row before the standings arrive: the player's name and nothing else.</summary>
     public void InitMy(IContestSeam seam)
@@ -30,8 +25,7 @@ public sealed class AirHotelRankItem : Behaviour
         mAirHotel_reskin = null;
         itemsMpReNew?.GameObject.SetActive(false);
         ContestWidgets.ShowOne(grade, -1);
-        foreach (var label in text_rank_num)
-            label?.Let("");
+        ContestWidgets.ShowPlace(text_rank_num, "");
         text_ticket?.Let("");
         nameGoldManager?.SetName(seam.MyNickName, seam.MyPassRuns);
     }
@@ -39,20 +33,10 @@ public sealed class AirHotelRankItem : Behaviour
     public void Set(IContestSeam seam, Member row)
     {
         mAirHotel_reskin = row;
-        ContestWidgets.DrawRank(seam, ContestRows.TeamEventRanks, row.ranking, grade, itemsMpReNew);
-        foreach (var label in text_rank_num)
-            label?.Let(ContestWidgets.Number(row.ranking));
-        text_ticket?.Let(ContestWidgets.Number(row.eCnt));
-        if (seam.OwnTeam is { } team)
-            hotelPassTime_u = team.memberList.FirstOrDefault(m => m.uIndex == row.uIndex)?.hotelPassTime_u ?? 0;
-        nameGoldManager?.SetName(row.nickName, seam.Running(hotelPassTime_u));
-    }
-
-    /// <summary>The list item as the divider before the members without points.</summary>
-    public void SetDivider(bool divider)
-    {
-        rt_rank?.SetActive(!divider);
-        air_htl_ranking_contribution?.SetActive(divider);
+        // Without the team's info the pass last read stays.
+        if (seam.OwnTeam != null)
+            hotelPassTime_u = PassTime(seam, row.uIndex);
+        Draw(seam, ContestRows.TeamEventRanks, row.ranking, row.eCnt, row.nickName, hotelPassTime_u);
     }
 
     public int Get_eCnt() => mAirHotel_reskin?.eCnt ?? 0;

@@ -28,17 +28,47 @@ public static class CompetitionTemplates
         Solo.SoloTemplates.Register(templates);
     }
 
-    private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
+    /// <summary>Registers a contest template unless a screen already holds the name.</summary>
+    internal static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
     {
         if (!templates.Contains(name))
             templates.Register(name, factory);
     }
 
+    /// <summary>A popup's root, stretched over its parent.</summary>
+    internal static GameObject Root(string name)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<RectTransform>().StretchToParent();
+        return root;
+    }
+
+    /// <summary>A popup's scrolling ranking, its rows made from the template as they scroll in.</summary>
+    internal static RecyclingList RankList(GameObject panel, string name, string template, Vector2 size, Vector2 at)
+    {
+        var (scroll, _) = TeamTemplates.List(panel, name, size, at);
+        var list = scroll.GameObject.AddComponent<RecyclingList>();
+        list.TemplateName = template;
+        list.Spacing = 6;
+        return list;
+    }
+
+    /// <summary>The player's own row, pinned below a popup's ranking.</summary>
+    internal static void PinMine(GameObject row, GameObject panel)
+    {
+        row.Transform.SetParent(panel.Transform, false);
+        row.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -510);
+    }
+
+    /// <summary>The note a popup shows in an edition without the contest's requests.</summary>
+    internal static Label EditionNote(GameObject panel) =>
+        W.Label(panel, "text_edition", "", new Vector2(600, 80), new Vector2(0, 100), 30);
+
     /// <summary>Gives the lobby's team-event slot its icon.</summary>
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<AirHotelUiIcoManager>();
-        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = IconBase(slot, "bt_airhotel", "Team trip", "m3/ui/lobby_team_trip", Green);
+        IconBase(icon, slot, "bt_airhotel", "Team trip", "m3/ui/lobby_team_trip", Green);
     }
 
     /// <summary>What the contest popups share at their top: team logo and name, title, close and how-to, the countdown.</summary>
@@ -46,8 +76,7 @@ public static class CompetitionTemplates
 
     internal static Header PopupHeader(string name, string title, string ended)
     {
-        var root = new GameObject(name);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var root = Root(name);
         var panel = W.Dialog(root, new Vector2(700, 1220));
         var logo = TeamTemplates.Logo(panel, "ico_team", 90, new Vector2(-270, 540));
         var teamName = W.Label(panel, "text_teamName", "", new Vector2(360, 60), new Vector2(-40, 560), 38, W.Gold);
@@ -62,7 +91,7 @@ public static class CompetitionTemplates
     }
 
     /// <summary>What the contest icons share: the button, the countdown with its after-the-end look, and the dot.</summary>
-    internal static (Label Time, GameObject?[] TimerGrp, GameObject Dot, Label Points) IconBase(GameObject slot, string button, string text, string key, Color face)
+    internal static void IconBase(ContestIcon icon, GameObject slot, string button, string text, string key, Color face)
     {
         var press = W.Button(slot, button, text, new Vector2(150, 56), Vector2.Zero, face);
         W.Phrase(W.Text(press), key);
@@ -78,7 +107,8 @@ public static class CompetitionTemplates
             W.Clear(caption);
         var points = W.Label(slot, "prf_point", "", new Vector2(150, 40), new Vector2(0, 40), 28, W.Gold);
         points.GameObject.SetActive(false);
-        return (time, [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject], dot, points);
+        (icon.text_time, icon.noti_t, icon.prf_point) = (time, dot, points);
+        icon.timerGrp = [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject];
     }
 
     public static GameObject TeamEventPopup()
@@ -106,17 +136,12 @@ public static class CompetitionTemplates
         pop.text_notice = Notice(panel);
         pop.rewardInfo = Tooltip(panel, pop);
 
-        var (scroll, _) = TeamTemplates.List(panel, "list", new Vector2(660, 640), new Vector2(0, -110));
-        var list = scroll.GameObject.AddComponent<RecyclingList>();
-        list.TemplateName = AirHotelRankItem.Template;
-        list.Spacing = 6;
-        pop.mRecycleListView = list;
+        pop.mRecycleListView = RankList(panel, "list", AirHotelRankItem.Template, new Vector2(660, 640), new Vector2(0, -110));
         var mine = MemberRow("airhotel_ranking_my");
-        mine.Transform.SetParent(panel.Transform, false);
-        mine.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -510);
+        PinMine(mine.GameObject, panel);
         mine.SetDivider(false);
         pop.airHotelRankItemMy = mine;
-        pop.text_edition = W.Label(panel, "text_edition", "", new Vector2(600, 80), new Vector2(0, 100), 30);
+        pop.text_edition = EditionNote(panel);
         pop.popAirHotelEndRewardManager = EndReward(root);
         return root;
     }
@@ -159,17 +184,7 @@ public static class CompetitionTemplates
         return tip;
     }
 
-    public static AirHotelRankItem MemberRow(string name)
-    {
-        var row = CupTemplates.Row(name);
-        var item = row.AddComponent<AirHotelRankItem>();
-        var parts = CupTemplates.MemberParts(row);
-        (item.rt_rank, item.grade, item.text_rank_num, item.nameGoldManager, item.text_ticket, item.itemsMpReNew) =
-            (parts.Rank, parts.Grade, [parts.RankText], parts.Name, parts.Ticket, parts.Cell);
-        item.air_htl_ranking_contribution = parts.Divider;
-        item.SetDivider(false);
-        return item;
-    }
+    public static AirHotelRankItem MemberRow(string name) => CupTemplates.MemberRow<AirHotelRankItem>(name);
 
     /// <summary>A nickname label with its plain and gold looks.</summary>
     public static NameGoldManager Names(GameObject parent, Vector2 at)
@@ -182,8 +197,7 @@ public static class CompetitionTemplates
 
     public static GameObject Chest()
     {
-        var root = new GameObject(ChestRewardAirhotelManager.Template);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var root = Root(ChestRewardAirhotelManager.Template);
         var chest = root.AddComponent<ChestRewardAirhotelManager>();
         chest.canvasGroup = root.AddComponent<CanvasGroup>();
         var tap = W.Cover(root, "bt_chest");
@@ -249,8 +263,7 @@ public static class CompetitionTemplates
 
     public static GameObject HowTo()
     {
-        var root = new GameObject(PopupLoads.HowToAirHotel);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var root = Root(PopupLoads.HowToAirHotel);
         var howTo = root.AddComponent<PopHowToAirHotelManager>();
         var panel = W.Dialog(root, new Vector2(640, 700));
         W.Label(panel, "title", "Team trip", new Vector2(560, 80), new Vector2(0, 270), 50, W.Gold);

@@ -23,6 +23,37 @@ public static class ContestWidgets
             label.Text = text;
     }
 
+    /// <summary>The countdown to the season's end while it runs; whether it runs (never without the contest).</summary>
+    public static bool Countdown(IContestSeam? common, long end, Label? text)
+    {
+        var running = common != null && common.Running(end);
+        if (running)
+            text?.Let(common!.Countdown(end));
+        return running;
+    }
+
+    /// <summary>Three timer looks: the first while the season runs (or always), the second while it runs, the third after.</summary>
+    public static void ShowTimerLooks(IReadOnlyList<GameObject?> looks, bool running, bool firstStays)
+    {
+        looks[0]?.SetActive(running || firstStays);
+        looks[1]?.SetActive(running);
+        looks[2]?.SetActive(!running);
+    }
+
+    /// <summary>The same text in each of a row's place labels.</summary>
+    public static void ShowPlace(IEnumerable<Label?> labels, string text)
+    {
+        foreach (var label in labels)
+            label?.Let(text);
+    }
+
+    /// <summary>A row's tap: the small info of its team, beside the row's anchor or else the row.</summary>
+    public static void ShowTeam(Behaviour row, RectTransform? anchor, int teamId, int callerKind)
+    {
+        Click();
+        Canvas_NewContentManager.Get(row.GameObject.World)?.ShowPopTeamInfoSmall(anchor?.Transform ?? row.Transform, teamId, callerKind);
+    }
+
     /// <summary>A rank badge, and for ranks 1 to 5 the first reward of the rank's row in the cell.</summary>
     public static void DrawRank(IContestSeam seam, ContestRows rows, int rank, IReadOnlyList<GameObject?> grade, ItemsMpReNew? cell)
     {

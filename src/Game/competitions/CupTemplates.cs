@@ -17,17 +17,11 @@ public static class CupTemplates
 
     public static void Register(TemplateRegistry templates)
     {
-        Add(templates, PopHotelCupManager.TemplateName, CupPopup);
-        Add(templates, HotelCupRankingItem.Template, () => TeamRow(HotelCupRankingItem.Template).GameObject);
-        Add(templates, HotelCupMyTeamRankingItem.Template, () => MemberRow(HotelCupMyTeamRankingItem.Template).GameObject);
-        Add(templates, PopupLoads.HowToHotelCup, HowTo);
-        Add(templates, PopTopLeaderBoardManager.TemplateName, LevelRanking);
-    }
-
-    private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
-    {
-        if (!templates.Contains(name))
-            templates.Register(name, factory);
+        CompetitionTemplates.Add(templates, PopHotelCupManager.TemplateName, CupPopup);
+        CompetitionTemplates.Add(templates, HotelCupRankingItem.Template, () => TeamRow(HotelCupRankingItem.Template).GameObject);
+        CompetitionTemplates.Add(templates, HotelCupMyTeamRankingItem.Template, () => MemberRow(HotelCupMyTeamRankingItem.Template).GameObject);
+        CompetitionTemplates.Add(templates, PopupLoads.HowToHotelCup, HowTo);
+        CompetitionTemplates.Add(templates, PopTopLeaderBoardManager.TemplateName, LevelRanking);
     }
 
     /// <summary>
@@ -60,7 +54,7 @@ public static class CupTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<HotelCupUiIcoManager>();
-        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = CompetitionTemplates.IconBase(slot, "bt_hotelcup", "Hotel cup", "m3/ui/lobby_hotel_cup", new Color(0.35f, 0.45f, 0.8f));
+        CompetitionTemplates.IconBase(icon, slot, "bt_hotelcup", "Hotel cup", "m3/ui/lobby_hotel_cup", new Color(0.35f, 0.45f, 0.8f));
         (icon.obj_rank, icon.text_rank, icon.obj_st_nd_rd_th) = PlaceBadges(slot);
     }
 
@@ -93,14 +87,14 @@ public static class CupTemplates
         var left = W.Button(panel, "bt_left", "Teams", new Vector2(300, 70), new Vector2(-160, 380));
         var right = W.Button(panel, "bt_right", "My team", new Vector2(300, 70), new Vector2(160, 380));
         pop.focus = [Focus(left.GameObject), Focus(right.GameObject)];
-        pop.mRecycleListView_r1 = List(panel, "list_teams", HotelCupRankingItem.Template);
-        pop.mRecycleListView_r2 = List(panel, "list_members", HotelCupMyTeamRankingItem.Template);
+        pop.mRecycleListView_r1 = CompetitionTemplates.RankList(panel, "list_teams", HotelCupRankingItem.Template, new Vector2(660, 760), new Vector2(0, -50));
+        pop.mRecycleListView_r2 = CompetitionTemplates.RankList(panel, "list_members", HotelCupMyTeamRankingItem.Template, new Vector2(660, 760), new Vector2(0, -50));
         pop.hotelCupRanking = TeamRow("hotelcup_ranking_my");
         Pin(pop.hotelCupRanking.GameObject, panel);
         pop.hotelCupMyTeamRankingItem = MemberRow("hotelcup_myteam_ranking_my");
         pop.hotelCupMyTeamRankingItem.SetDivider(false);
         Pin(pop.hotelCupMyTeamRankingItem.GameObject, panel);
-        pop.text_edition = W.Label(panel, "text_edition", "", new Vector2(600, 80), new Vector2(0, 100), 30);
+        pop.text_edition = CompetitionTemplates.EditionNote(panel);
         (pop.pop_hotelcup_end_reward, pop.btn_close) = EndReward(root);
         return root;
     }
@@ -112,19 +106,10 @@ public static class CupTemplates
         return mark;
     }
 
-    private static RecyclingList List(GameObject panel, string name, string template)
-    {
-        var (scroll, _) = TeamTemplates.List(panel, name, new Vector2(660, 760), new Vector2(0, -50));
-        var list = scroll.GameObject.AddComponent<RecyclingList>();
-        list.TemplateName = template;
-        list.Spacing = 6;
-        return list;
-    }
-
+    /// <summary>An own row shown only once the player is found in the list.</summary>
     private static void Pin(GameObject row, GameObject panel)
     {
-        row.Transform.SetParent(panel.Transform, false);
-        row.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -510);
+        CompetitionTemplates.PinMine(row, panel);
         row.SetActive(false);
     }
 
@@ -162,30 +147,24 @@ public static class CupTemplates
         return item;
     }
 
-    public static HotelCupMyTeamRankingItem MemberRow(string name)
+    public static HotelCupMyTeamRankingItem MemberRow(string name) => MemberRow<HotelCupMyTeamRankingItem>(name);
+
+    /// <summary>A member row: rank badge, name, points and rank reward, and the divider look, shown as a rank.</summary>
+    internal static T MemberRow<T>(string name) where T : ContestMemberRow, new()
     {
         var row = Row(name);
-        var item = row.AddComponent<HotelCupMyTeamRankingItem>();
-        var parts = MemberParts(row);
-        (item.rt_rank, item.grade, item.text_rank_num, item.nameGoldManager, item.text_ticket, item.itemsMpReNew) =
-            (parts.Rank, parts.Grade, [parts.RankText], parts.Name, parts.Ticket, parts.Cell);
-        item.hotelcup_ranking_contribution = parts.Divider;
+        var item = row.AddComponent<T>();
+        var rank = W.Cover(row, "rt_rank");
+        item.rt_rank = rank;
+        var (grade, text) = Grades(rank, -280);
+        (item.grade, item.text_rank_num) = (grade, [text]);
+        item.itemsMpReNew = RewardCells.Standard(rank, "itemsMpReNew", new Vector2(250, 0));
+        item.itemsMpReNew.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        item.nameGoldManager = CompetitionTemplates.Names(rank, new Vector2(-90, 0));
+        item.text_ticket = W.Label(rank, "text_ticket", "", new Vector2(120, 50), new Vector2(110, 0), 30, W.Gold);
+        item.Divider = W.Label(row, "ranking_contribution", "Not contributed yet", new Vector2(600, 60), Vector2.Zero, 28).GameObject;
         item.SetDivider(false);
         return item;
-    }
-
-    /// <summary>The parts of a member row: rank badge, name, points and rank reward, and the divider look.</summary>
-    internal readonly record struct MemberRowParts(GameObject Rank, GameObject?[] Grade, Label RankText, NameGoldManager Name, Label Ticket, ItemsMpReNew Cell, GameObject Divider);
-
-    internal static MemberRowParts MemberParts(GameObject row)
-    {
-        var rank = W.Cover(row, "rt_rank");
-        var (grade, text) = Grades(rank, -280);
-        var cell = RewardCells.Standard(rank, "itemsMpReNew", new Vector2(250, 0));
-        cell.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
-        return new MemberRowParts(rank, grade, text, CompetitionTemplates.Names(rank, new Vector2(-90, 0)),
-            W.Label(rank, "text_ticket", "", new Vector2(120, 50), new Vector2(110, 0), 30, W.Gold), cell,
-            W.Label(row, "ranking_contribution", "Not contributed yet", new Vector2(600, 60), Vector2.Zero, 28).GameObject);
     }
 
     private static (HotelCupEndRewardManager, GameObject) EndReward(GameObject root)
@@ -215,8 +194,7 @@ public static class CupTemplates
 
     public static GameObject HowTo()
     {
-        var root = new GameObject(PopupLoads.HowToHotelCup);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var root = CompetitionTemplates.Root(PopupLoads.HowToHotelCup);
         var howTo = root.AddComponent<PopHowToHotelCupManager>();
         var panel = W.Dialog(root, new Vector2(640, 700));
         W.Label(panel, "title", "Hotel cup", new Vector2(560, 80), new Vector2(0, 270), 50, W.Gold);
@@ -235,8 +213,7 @@ public static class CupTemplates
 
     public static GameObject LevelRanking()
     {
-        var root = new GameObject(PopTopLeaderBoardManager.TemplateName);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var root = CompetitionTemplates.Root(PopTopLeaderBoardManager.TemplateName);
         var pop = root.AddComponent<PopTopLeaderBoardManager>();
         var panel = W.Dialog(root, new Vector2(700, 1220));
         W.Label(panel, "title", "Top players", new Vector2(500, 70), new Vector2(-60, 550), 46, W.Gold);
@@ -254,10 +231,9 @@ public static class CupTemplates
         pool.rowTemplate = template.GameObject;
         pop.listManager = pool;
         var me = RankSlot("TOP_ranking_slot_me");
-        Pin(me.GameObject, panel);
-        me.GameObject.SetActive(true);
+        CompetitionTemplates.PinMine(me.GameObject, panel);
         pop.topRankSlot_me = me;
-        pop.text_edition = W.Label(panel, "text_edition", "", new Vector2(600, 80), new Vector2(0, 100), 30);
+        pop.text_edition = CompetitionTemplates.EditionNote(panel);
         return root;
     }
 

@@ -27,44 +27,29 @@ public sealed class HotelCupRankingItem : Behaviour
         text_teamName?.Let(row.teamName);
         icoTeamManager?.SetIcon(row.teamLogoIdx);
         ContestWidgets.DrawRank(seam, ContestRows.CupTeams, row.ranking, grade, itemsMpReNew);
-        foreach (var label in text_rank_num)
-            label?.Let(ContestWidgets.Number(row.ranking));
+        ContestWidgets.ShowPlace(text_rank_num, ContestWidgets.Number(row.ranking));
         text_score?.Let(row.teamPoint);
     }
 
     public void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, Canvas_NewContentManager.KindHotelCup);
+        ContestWidgets.ShowTeam(this, POS_pop_team_join_small, mTeamId, Canvas_NewContentManager.KindHotelCup);
     }
 }
 
 /// <summary>One member of the player's team in the cup, by contribution; as the divider it heads the members without points.</summary>
-public sealed class HotelCupMyTeamRankingItem : Behaviour
+public sealed class HotelCupMyTeamRankingItem : ContestMemberRow
 {
     public const string Template = "hotelcup_myteam_ranking";
 
-    public NameGoldManager? nameGoldManager;
-    public ItemsMpReNew? itemsMpReNew;
-    public GameObject?[] grade = new GameObject?[6];
-    public Label?[] text_rank_num = [];
-    public Label? text_ticket;
-    public GameObject? rt_rank;
     public GameObject? hotelcup_ranking_contribution;
 
-    public void Set(IContestSeam seam, CupMember row)
+    public override GameObject? Divider
     {
-        var pass = seam.OwnTeam?.memberList.FirstOrDefault(m => m.uIndex == row.uIndex)?.hotelPassTime_u ?? 0;
-        nameGoldManager?.SetName(row.nickName, seam.Running(pass));
-        ContestWidgets.DrawRank(seam, ContestRows.CupMembers, row.ranking, grade, itemsMpReNew);
-        foreach (var label in text_rank_num)
-            label?.Let(ContestWidgets.Number(row.ranking));
-        text_ticket?.Let(ContestWidgets.Number(row.eCnt));
+        get => hotelcup_ranking_contribution;
+        set => hotelcup_ranking_contribution = value;
     }
 
-    public void SetDivider(bool divider)
-    {
-        rt_rank?.SetActive(!divider);
-        hotelcup_ranking_contribution?.SetActive(divider);
-    }
+    public void Set(IContestSeam seam, CupMember row) =>
+        Draw(seam, ContestRows.CupMembers, row.ranking, row.eCnt, row.nickName, PassTime(seam, row.uIndex));
 }

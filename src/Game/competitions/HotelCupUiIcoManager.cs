@@ -1,11 +1,8 @@
-using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
-using Game.Lobby;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
-using Game.Teams;
 
 namespace Game.Competitions;
 
@@ -14,45 +11,29 @@ namespace Game.Competitions;
 /// player has not tapped yet or a waiting result, and the tap that opens the how-to first in each cup and whenever the
 /// team cannot take part, the cup popup otherwise.
 /// </summary>
-public sealed class HotelCupUiIcoManager : Behaviour
+public sealed class HotelCupUiIcoManager : TeamContestIcon
 {
     public const string DayKey = "event_9_day";
     public const string HowToKey = "event_9_day_howto";
 
-    public Label? text_time;
-    public GameObject?[] timerGrp = new GameObject?[2];
-    public GameObject? noti_t;
     public GameObject?[] obj_rank = new GameObject?[5];
     public Label?[] text_rank = new Label?[2];
     public GameObject?[] obj_st_nd_rd_th = new GameObject?[4];
-    public Label? prf_point;
-    public long mLimitTime;
-    public string startDayTime = "";
     public bool bMemeberOver_10;
 
-    private static IContestSeam? Seam => ContestSeams.Current;
+    protected override ContestKind Kind => ContestKind.Cup;
+
+    protected override bool CountsUnderPopups => true;
 
     protected override void OnEnable() => Reflash();
 
     public void Reflash()
     {
-        if (GlobalData.Instance.obj_popups.Count > 0 || Seam is not { } seam)
+        if (GlobalData.Instance.obj_popups.Count > 0 || !Shown(Common))
             return;
-        if (seam.OfflineChosen && !LobbyNetwork.IsUp(GameObject.World))
-        {
-            GameObject.SetActive(false);
-            return;
-        }
+        var seam = Common!;
         bMemeberOver_10 = false;
-        mLimitTime = seam.EndTime(ContestKind.Cup);
-        noti_t?.SetActive(false);
-        if (seam.Running(mLimitTime))
-        {
-            startDayTime = seam.StartTime(ContestKind.Cup).ToString(CultureInfo.InvariantCulture);
-            noti_t?.SetActive(seam.GetSetting(DayKey) != startDayTime);
-        }
-        if (seam.PrevResult(ContestKind.Cup) > 0)
-            noti_t?.SetActive(true);
+        ReadSeason(seam, DayKey);
         ContestWidgets.ShowOne(obj_rank, -1);
         ContestWidgets.ShowOne(obj_st_nd_rd_th, -1);
         if (seam.TeamId > 0 && seam.CupJoined)
@@ -65,7 +46,7 @@ public sealed class HotelCupUiIcoManager : Behaviour
 
     public void SetRank()
     {
-        if (Seam?.Cup?.hotelCup.FirstOrDefault(t => t.teamId == Seam.TeamId) is not { } row)
+        if (Common is not { } seam || seam.Cup?.hotelCup.FirstOrDefault(t => t.teamId == seam.TeamId) is not { } row)
             return;
         bMemeberOver_10 = true;
         SetRank(row.ranking);
@@ -81,49 +62,25 @@ public sealed class HotelCupUiIcoManager : Behaviour
             label.Let(ContestWidgets.Number(rank));
     }
 
-    protected override void Update()
+    public override void OnClickBtn(string name)
     {
-        if (Seam is not { } seam)
-            return;
-        if (seam.OfflineChosen && !LobbyNetwork.IsUp(GameObject.World))
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        var running = seam.Running(mLimitTime);
-        if (running)
-            text_time?.Let(seam.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(running);
-        timerGrp[1]?.SetActive(!running);
-        if (!running && seam.PrevResult(ContestKind.Cup) == 0 && GlobalData.Instance.obj_popups.Count == 0)
-            GameObject.SetActive(false);
-    }
-
-    /// <summary>The cup points a level earned, shown rising from the icon.</summary>
-    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
-
-    public void OnClickBtn(string name)
-    {
-        ContestWidgets.Click();
-        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         var main = MainManager.Get(GameObject.World);
         var loader = MainLoadManager.Get(GameObject.World);
         // An edition without the contest's requests opens the popup, which says so.
-        if (Seam is not { } seam || seam.PrevResult(ContestKind.Cup) >= 1)
+        if (Common is not { } seam || seam.PrevResult(Kind) >= 1)
         {
             main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
             return;
         }
-        var running = seam.Running(mLimitTime);
-        if (running && seam.GetSetting(DayKey) != startDayTime)
-            seam.SaveSetting(DayKey, startDayTime);
+        MarkSeen(seam, DayKey, startDayTime);
         if (seam.TeamId < 1)
         {
             loader?.ShowHowTo(PopupLoads.HowToHotelCup);
             return;
         }
-        if (!running)
+        if (!seam.Running(mLimitTime))
             return;
         if (seam.GetSetting(HowToKey) != startDayTime)
         {
@@ -138,7 +95,7 @@ public sealed class HotelCupUiIcoManager : Behaviour
 }
 
 /// <summary>The cup's how-to: whether the player can take part (a team, of ten members unless it joined), and the next step.</summary>
-public sealed class PopHowToHotelCupManager : Behaviour
+public sealed class PopHowToHotelCupManager : TeamContestHowTo
 {
     public GameObject?[] btn_kind = new GameObject?[2];
     public GameObject?[] text_kind = new GameObject?[3];
@@ -146,9 +103,14 @@ public sealed class PopHowToHotelCupManager : Behaviour
 
     private int look = -1;
 
+    /// <summary>The layout shown: 0 to the cup, 1 to the team hub, -1 the team is too small.</summary>
+    public override int Look => look;
+
+    protected override int ContestPopup => MainManager.POPUP_NEWCONTENT_HOTELCUP;
+
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        base.OnEnable();
         look = -1;
         ContestWidgets.ShowOne(btn_kind, -1);
         ContestWidgets.ShowOne(text_kind, -1);
@@ -162,8 +124,6 @@ public sealed class PopHowToHotelCupManager : Behaviour
         else
             Choose(seam);
     }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
     private void Choose(IContestSeam seam)
     {
@@ -181,44 +141,5 @@ public sealed class PopHowToHotelCupManager : Behaviour
         btn_kind[button]?.SetActive(true);
         text_kind[text]?.SetActive(true);
         bt_play?.SetActive(true);
-    }
-
-    /// <summary>The layout shown: 0 to the cup, 1 to the team hub, -1 the team is too small.</summary>
-    public int Look => look;
-
-    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
-
-    public void OnClickBtn(string name)
-    {
-        ContestWidgets.Click();
-        var main = MainManager.Get(GameObject.World);
-        if (name == "bt_play" && look == 0)
-        {
-            Close();
-            main?.OnClickBtnPlay();
-        }
-        else if (name == "bt_play" && look == 1)
-        {
-            if (!TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
-                main?.ShowPopup(MainManager.POPUP_TEAM);
-        }
-        else if (name == "bt_close" && look == 0)
-        {
-            if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
-                return;
-            Close();
-            main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
-        }
-        else if (name == "bt_close")
-        {
-            main?.ClosePopup(true);
-            Close();
-        }
-    }
-
-    private void Close()
-    {
-        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
-        GameObject.Destroy(GameObject);
     }
 }

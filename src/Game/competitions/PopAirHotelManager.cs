@@ -2,10 +2,8 @@ using System.Collections;
 using Engine.Scene;
 using Engine.Timing;
 using Engine.UI;
-using Game.Core.Global;
 using Game.Hotel.Rewards;
 using Game.Lobby.Loader;
-using Game.Lobby.Main;
 using Game.Teams;
 using Member = Protocol.Named.Result_Team_RequestAirHotelInfo.ToList;
 
@@ -17,15 +15,13 @@ namespace Game.Competitions;
 /// (each box waits 1.5 s before it takes another press), opens the chest of a granted claim, shows a box's rewards, and
 /// once a season has ended fetches its result and shows the season-end popup instead.
 /// </summary>
-public sealed class PopAirHotelManager : Behaviour
+public sealed class PopAirHotelManager : TimedContestPopup
 {
     public const string TemplateName = "pop_airhotel";
     public const string NoticeKey = "team/airhotels/contribution";
     public const float m_fDelayTime = 1.5f;
 
     public PopAirHotelEndRewardManager? popAirHotelEndRewardManager;
-    public Label? text_time;
-    public GameObject?[] timerGrp = new GameObject?[3];
     public Label? text_teamName;
     public IcoTeamManager? icoTeamManager;
     public RectTransform? img_gague_max476;
@@ -42,14 +38,12 @@ public sealed class PopAirHotelManager : Behaviour
     public ItemsMpReNew?[] rewardInfoCells = [];
     public RectTransform?[] pos_reward_info = new RectTransform?[5];
     public Label? text_notice;
-    public Label? text_edition;
     public string trf_chest_reward_airhotel = ChestRewardAirhotelManager.Template;
     public ChestRewardAirhotelManager? chestRewardAirhotelManager;
 
     public bool isInit;
     public int m_iDvisvion_Idx = -1;
     public bool bShowDivision;
-    public long mLimitTime;
     public int mCurCnt;
     public int mTotalCnt;
     public int[] totalCnts = new int[5];
@@ -64,19 +58,14 @@ public sealed class PopAirHotelManager : Behaviour
 
     private static IContestSeam? Seam => ContestSeams.Current;
 
-    private MainManager? Main => MainManager.Get(GameObject.World);
+    protected override IContestSeam? Common => Seam;
 
     protected override void OnEnable()
     {
         Array.Clear(m_fTime_Bt);
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        var seam = Seam;
-        text_edition?.GameObject.SetActive(seam == null);
-        if (seam == null)
-        {
-            text_edition?.Let(ContestSeams.NotInEdition);
+        base.OnEnable();
+        if (Seam is not { } seam)
             return;
-        }
         text_notice?.Let(seam.Text(NoticeKey));
         for (var k = 0; k < 5; k++)
             totalCnts[k] = seam.Reward(ContestRows.Boxes, k + 1).totalCnt;
@@ -97,19 +86,11 @@ public sealed class PopAirHotelManager : Behaviour
         chestRewardAirhotelManager = null;
     }
 
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-
     protected override void Update()
     {
         for (var k = 0; k < m_fTime_Bt.Length; k++)
             m_fTime_Bt[k] = Math.Max(0, m_fTime_Bt[k] - Time.DeltaTime);
-        var seam = Seam;
-        var running = seam != null && seam.Running(mLimitTime);
-        if (running)
-            text_time?.Let(seam!.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(running);
-        timerGrp[1]?.SetActive(running);
-        timerGrp[2]?.SetActive(!running);
+        base.Update();
     }
 
     public void OnClickBtn_BackKey()
@@ -120,7 +101,7 @@ public sealed class PopAirHotelManager : Behaviour
             OnClickBtn("bt_close");
     }
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         if (name.StartsWith("bt_get_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out var step) && step is >= 1 and <= 5)
@@ -128,10 +109,7 @@ public sealed class PopAirHotelManager : Behaviour
         else if (name.StartsWith("box_0", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var box) && box is >= 1 and <= 5)
             ShowTooltip(tooltipBox == box - 1 ? -1 : box - 1);
         else if (name == "bt_howTo")
-        {
-            Main?.ClosePopupNewContent();
-            MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToAirHotel);
-        }
+            OpenHowTo(PopupLoads.HowToAirHotel);
         else if (name == "bt_close")
             Main?.ClosePopupNewContent();
     }

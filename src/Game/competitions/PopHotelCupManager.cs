@@ -2,9 +2,7 @@ using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Global;
 using Game.Lobby.Loader;
-using Game.Lobby.Main;
 using Game.Teams;
 using CupMember = Protocol.Named.Result_Team_GetHotelCupInfo.HotelCupMyTeam;
 using CupTeam = Protocol.Named.Result_Team_GetHotelCupInfo.HotelCup;
@@ -16,12 +14,10 @@ namespace Game.Competitions;
 /// members of the player's team by contribution, each with the player's own row pinned below when it is listed. When
 /// the last cup's result waits, opening it collects the result instead, lists that cup's standings and shows the overlay.
 /// </summary>
-public sealed class PopHotelCupManager : Behaviour
+public sealed class PopHotelCupManager : TimedContestPopup
 {
     public const string TemplateName = "pop_hotelcup";
 
-    public Label? text_time;
-    public GameObject?[] timerGrp = new GameObject?[3];
     public Label? text_teamName;
     public IcoTeamManager? icoTeamManager;
     public GameObject?[] focus = new GameObject?[2];
@@ -31,9 +27,7 @@ public sealed class PopHotelCupManager : Behaviour
     public HotelCupMyTeamRankingItem? hotelCupMyTeamRankingItem;
     public HotelCupEndRewardManager? pop_hotelcup_end_reward;
     public GameObject? btn_close;
-    public Label? text_edition;
 
-    public long mLimitTime;
     public bool isInit_r1;
     public bool isInit_r2;
     public bool bShowDivision;
@@ -48,7 +42,7 @@ public sealed class PopHotelCupManager : Behaviour
 
     private static IContestSeam? Seam => ContestSeams.Current;
 
-    private MainManager? Main => MainManager.Get(GameObject.World);
+    protected override IContestSeam? Common => Seam;
 
     protected override void Awake()
     {
@@ -63,10 +57,8 @@ public sealed class PopHotelCupManager : Behaviour
 
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        base.OnEnable();
         var seam = Seam;
-        text_edition?.GameObject.SetActive(seam == null);
-        text_edition?.Let(ContestSeams.NotInEdition);
         icoTeamManager?.SetIcon(0);
         text_teamName?.Let("");
         ShowPinned(false, false);
@@ -77,18 +69,6 @@ public sealed class PopHotelCupManager : Behaviour
             SetInfo();
         else
             seam.RequestOwnTeam(SetInfo);
-    }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-
-    protected override void Update()
-    {
-        var running = Seam is { } seam && seam.Running(mLimitTime);
-        if (running)
-            text_time?.Let(Seam!.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(running);
-        timerGrp[1]?.SetActive(running);
-        timerGrp[2]?.SetActive(!running);
     }
 
     /// <summary>Redraws the team and fetches the tab anew, as after a team edit.</summary>
@@ -148,10 +128,9 @@ public sealed class PopHotelCupManager : Behaviour
 
     public void OnClickBtn_BackKey() => OnClickBtn(pop_hotelcup_end_reward is { GameObject.ActiveSelf: true } ? "bt_close_reward" : "bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        if (name != "bt_close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         switch (name)
         {
@@ -159,8 +138,7 @@ public sealed class PopHotelCupManager : Behaviour
                 Main?.ClosePopupNewContent();
                 break;
             case "bt_howTo":
-                Main?.ClosePopupNewContent();
-                MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToHotelCup);
+                OpenHowTo(PopupLoads.HowToHotelCup);
                 break;
             case "bt_left":
                 ChangeFocus(0, false);

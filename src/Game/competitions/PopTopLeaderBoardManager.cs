@@ -1,8 +1,6 @@
 using System.Collections;
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Global;
-using Game.Lobby.Main;
 using Game.Teams;
 using Entry = Protocol.Named.Result_Lobby_GetLevelRanking.ToList;
 
@@ -55,8 +53,7 @@ public sealed class TopRankSlot : Behaviour
 
     public void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, Canvas_NewContentManager.KindLevelRanking);
+        ContestWidgets.ShowTeam(this, POS_pop_team_join_small, mTeamId, Canvas_NewContentManager.KindLevelRanking);
     }
 }
 
@@ -64,18 +61,19 @@ public sealed class TopRankSlot : Behaviour
 /// The level ranking (feature popup 5): the players with the highest levels as the server ranks them, and the player's
 /// own row below, drawn from the record until the ranking lists the player.
 /// </summary>
-public sealed class PopTopLeaderBoardManager : Behaviour
+public sealed class PopTopLeaderBoardManager : ContestPopup
 {
     public const string TemplateName = "pop_TOP_leaderboard";
 
     public TopRankSlot? topRankSlot_me;
     /// <summary>The rows: a fixed pool of row objects that fills the window and is reused as it scrolls.</summary>
     public ListManager? listManager;
-    public Label? text_edition;
 
     private IReadOnlyList<Entry> entries = [];
 
     public int RowCount => entries.Count;
+
+    protected override IContestSeam? Common => ContestSeams.Current;
 
     protected override void Awake()
     {
@@ -85,13 +83,9 @@ public sealed class PopTopLeaderBoardManager : Behaviour
 
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        text_edition?.GameObject.SetActive(ContestSeams.Current == null);
-        text_edition?.Let(ContestSeams.NotInEdition);
+        base.OnEnable();
         Reflash();
     }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
     public void Reflash()
     {
@@ -123,7 +117,7 @@ public sealed class PopTopLeaderBoardManager : Behaviour
 
     public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         if (name == "bt_close")
@@ -134,6 +128,6 @@ public sealed class PopTopLeaderBoardManager : Behaviour
     public void AniEnd()
     {
         GameObject.SetActive(false);
-        MainManager.Get(GameObject.World)?.ClosePopupNewContent();
+        Main?.ClosePopupNewContent();
     }
 }

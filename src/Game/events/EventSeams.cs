@@ -51,6 +51,12 @@ public static class EventSeams
         return (LevelEvents.FamilyOf(type, seam.Numbered), type);
     }
 
+    /// <summary>What a family's timer shows: the welcome event lasts up to its last level, the others count down to their end.</summary>
+    public static string TimerText(IEventSeam seam, LevelEventFamily family, long endSeconds) =>
+        family == LevelEventFamily.WelcomeCeo
+            ? seam.Text("event_type4_end_level").Replace("{level}", EventSchedule.WelcomeCeoLastLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : Countdown(seam, endSeconds);
+
     /// <summary>The countdown to an end time as the clients write it.</summary>
     public static string Countdown(IEventSeam seam, long endSeconds) =>
         endSeconds <= 0 ? "" : Game.Net.Named.TimeTexts.ConvertTimeMS(endSeconds, seam.NowSeconds, seam.Text);

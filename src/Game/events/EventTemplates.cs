@@ -85,6 +85,8 @@ public static class EventTemplates
         info.stage.reached = true;
         if (family == LevelEventFamily.LevelClear)
             info.rewardBoxes = RewardBoxes(panel);
+        if (family == LevelEventFamily.WelcomeCeo)
+            info.rewardTips = RewardTips(panel);
         var play = LobbyWidgets.Button(panel, PopEventManager.PlayButton, "Play", new Vector2(240, 96), new Vector2(-130, -220), Go);
         info.text_ok = LobbyWidgets.Text(play);
         LobbyWidgets.Button(panel, PopEventManager.CloseButton, "Close", new Vector2(240, 96), new Vector2(130, -220));
@@ -130,6 +132,30 @@ public static class EventTemplates
             boxes.rewardInfoItems[i] = tooltip;
         }
         return boxes;
+    }
+
+    /// <summary>The welcome event's four stages in a row under its markers, each with the tooltip of its boosters above it.</summary>
+    private static Event4RewardTips RewardTips(GameObject panel)
+    {
+        var row = LobbyWidgets.Rect(panel, "stage_tips", new Vector2(480, 60), new Vector2(0, -140));
+        var tips = row.AddComponent<Event4RewardTips>();
+        var count = LevelEvents.MarkerCount(LevelEventFamily.WelcomeCeo);
+        tips.popEvent4_RewardInfoItems = new Hotel.Rooms.RewardInfoItem?[count];
+        tips.texts = new Label?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var stage = LobbyWidgets.Button(row, Event4RewardTips.StagePrefix + number, number, new Vector2(110, 56), new Vector2((i - 1.5f) * 120, 0), Go).GameObject;
+            var holder = LobbyWidgets.Rect(stage, "RewardInfoItem", new Vector2(10, 10), Vector2.Zero);
+            var tip = holder.AddComponent<Hotel.Rooms.RewardInfoItem>();
+            var body = LobbyWidgets.Rect(holder, "body", new Vector2(116, 130), new Vector2(0, 100));
+            LobbyWidgets.Image(body, LobbyWidgets.PanelSprite, LobbyWidgets.Panel);
+            tips.texts[i] = LobbyWidgets.Label(body, "text_boosters", "", new Vector2(110, 124), Vector2.Zero, 18);
+            body.SetActive(false);
+            tip.body = body;
+            tips.popEvent4_RewardInfoItems[i] = tip;
+        }
+        return tips;
     }
 
     private static GameObject GettingReward(LevelEventFamily family)

@@ -6,8 +6,8 @@ namespace Game.Events;
 
 /// <summary>
 /// A lobby icon of one level event family: shown while the event runs on the server's schedule (never when chosen
-/// offline play has no network), with its countdown; pressing it opens the family's info popup, the one already made
-/// when there is one.
+/// offline play has no network; the welcome event's only while it applies to the level), with its countdown;
+/// pressing it opens the family's info popup, the one already made when there is one.
 /// </summary>
 public sealed class Event_ui_ico : Behaviour
 {
@@ -32,10 +32,11 @@ public sealed class Event_ui_ico : Behaviour
     {
         var seam = EventSeams.Current;
         var type = seam == null ? 0 : LevelEvents.TypeOf(family, seam.Numbered);
-        Shown = type != 0 && seam!.IsOpen(type);
+        // The welcome event ends at its last level: its icon shows only while it applies to the level.
+        Shown = type != 0 && seam!.IsOpen(type) && (family != LevelEventFamily.WelcomeCeo || seam.OpenEventType() == type);
         content?.SetActive(Shown);
         if (!Shown || text_timer == null)
             return;
-        text_timer.Text = family == LevelEventFamily.WelcomeCeo ? seam!.Text("event_type4_end_level") : EventSeams.Countdown(seam!, seam!.EndSeconds(type));
+        text_timer.Text = EventSeams.TimerText(seam!, family, seam!.EndSeconds(type));
     }
 }

@@ -61,7 +61,7 @@ public sealed class PopEventGettingReward : Behaviour
         if (text_title != null)
             text_title.Text = text(LevelEvents.TitleKey(shown)) + "  " + (lv + 1).ToString(CultureInfo.InvariantCulture);
         if (text_items != null)
-            text_items.Text = string.Join("  ", boosters);
+            text_items.Text = string.Join("  ", boosters.Select(b => text(StartBonus.NameKey(b))));
         StartRoutine(Launch(shown, boosters));
     }
 

@@ -26,6 +26,9 @@ public sealed class PopEventManager : Behaviour
     /// <summary>The level-clear event's reward boxes and their tooltips.</summary>
     public Event2RewardBoxes? rewardBoxes;
 
+    /// <summary>The welcome event's stage tooltips.</summary>
+    public Event4RewardTips? rewardTips;
+
     public bool isCloseToPlay { get; private set; }
 
     private long mLimitTime;
@@ -50,6 +53,7 @@ public sealed class PopEventManager : Behaviour
             text_info.Text = text(LevelEvents.InfoKey(family, family == LevelEventFamily.LevelClear ? Event2Track.Wrap(count) : count));
         stage?.Show(family, count, fullAtWrap: true, text);
         rewardBoxes?.Show(count, seam);
+        rewardTips?.Show(seam);
         DrawTimer(seam);
     }
 
@@ -98,6 +102,6 @@ public sealed class PopEventManager : Behaviour
     {
         if (text_timer == null || seam == null)
             return;
-        text_timer.Text = family == LevelEventFamily.WelcomeCeo ? seam.Text("event_type4_end_level") : EventSeams.Countdown(seam, mLimitTime);
+        text_timer.Text = EventSeams.TimerText(seam, family, mLimitTime);
     }
 }

@@ -103,6 +103,6 @@ public sealed class PopEventSide : Behaviour
             stage?.Show(family, count, fullAtWrap: false, seam.Text);
         }
         if (text_timer != null)
-            text_timer.Text = family == LevelEventFamily.WelcomeCeo ? seam.Text("event_type4_end_level") : EventSeams.Countdown(seam, mLimitTime);
+            text_timer.Text = EventSeams.TimerText(seam, family, mLimitTime);
     }
 }

@@ -49,6 +49,15 @@ public static class StartBonus
         _ => null,
     };
 
+    /// <summary>The phrase key of a booster's name, as the item table names the booster of the same kind.</summary>
+    public static string NameKey(BonusBooster booster) => booster switch
+    {
+        BonusBooster.Rocket => "item/booster_rockets",
+        BonusBooster.Bomb => "item/booster_bomb",
+        BonusBooster.Butterfly => "item/booster_double_butterfly",
+        _ => "item/booster_rainbow",
+    };
+
     /// <summary>
     /// The chip template a booster lands as. <paramref name="rocketDraw"/> is the popup's draw in [0, 2) (0 lying, 1
     /// standing), except for the first-try event, which draws per rocket in [0, 100): below 50 standing.

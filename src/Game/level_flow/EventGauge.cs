@@ -8,6 +8,19 @@ public readonly record struct EventGauge(int Marker, float Width, string Label)
     public const float FullWidth = 196f;
 
     /// <summary>
+    /// The level-start popup's gauge: the level event that applies to the level and its counter, as the edition in use
+    /// tells them, with a marker for stage 0 and each of the family's stages; none without a seam or for the level-clear
+    /// event, whose track shows elsewhere.
+    /// </summary>
+    public static (Events.LevelEventFamily Family, EventGauge Gauge) ForStart(Events.IEventSeam? seam)
+    {
+        var (family, type) = Events.EventSeams.Open(seam);
+        if (family is not (Events.LevelEventFamily.Streak or Events.LevelEventFamily.FirstTry or Events.LevelEventFamily.WelcomeCeo))
+            return (Events.LevelEventFamily.None, default);
+        return (family, Of(seam!.Count(type), Events.LevelEvents.MarkerCount(family) + 1));
+    }
+
+    /// <summary>
     /// A gauge of <paramref name="markers"/> steps at <paramref name="count"/>: the count is capped at the last step. A gauge
     /// of one step (or none) shows empty rather than dividing by zero.
     /// </summary>

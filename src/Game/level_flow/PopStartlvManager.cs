@@ -32,9 +32,10 @@ public sealed class PopStartlvManager : Behaviour
     public const string AdButton = "ad_view";
     public const string TagInfoButton = "tag_info";
 
-    /// <summary>The event gauge's buttons: the streak's and the first try's event popup.</summary>
+    /// <summary>The event gauge's buttons: the streak's, the first try's and the welcome event's popup.</summary>
     public const string StreakEventButton = "event_1";
     public const string FirstTryEventButton = "event_3";
+    public const string WelcomeEventButton = "event_4";
 
     /// <summary>The level whose start teaches the pre-game boosters.</summary>
     public const int TutorialLevel = 7;
@@ -52,8 +53,11 @@ public sealed class PopStartlvManager : Behaviour
     public Image? img_event_gag;
     public GameObject? event_root;
 
-    /// <summary>Over the gauge, the button of the open event: the streak's, the first try's.</summary>
-    public GameObject? btn_event_1, btn_event_3;
+    /// <summary>Over the gauge, the button of the open event: the streak's, the first try's, the welcome event's.</summary>
+    public GameObject? btn_event_1, btn_event_3, btn_event_4;
+
+    /// <summary>The level event the gauge shows; none for no event or one without a gauge (the level-clear event).</summary>
+    public Events.LevelEventFamily GaugeFamily { get; private set; }
     public GameObject[] btn_grp = [];
     public GameObject? btn_close;
     public Label? text_note;
@@ -185,6 +189,9 @@ public sealed class PopStartlvManager : Behaviour
                 break;
             case FirstTryEventButton:
                 ShowEventPopup(2);
+                break;
+            case WelcomeEventButton:
+                ShowEventPopup(3);
                 break;
         }
     }
@@ -370,17 +377,16 @@ public sealed class PopStartlvManager : Behaviour
             itemsMpReNews_tag?.SetInit(reward.Id, reward.Count);
     }
 
+    /// <summary>The gauge of the level event that applies to the level, as the edition in use counts it.</summary>
     private void ShowEventGauge()
     {
-        var client = Client;
-        var type = client == null ? 0 : client.result_EventData.GetOpenEventType(EventView.Of(client));
-        var shown = type is 1 or 2 && client?.result_lobby_getUserInfo is not null;
-        event_root?.SetActive(shown);
-        btn_event_1?.SetActive(type == 1);
-        btn_event_3?.SetActive(type == 2);
-        if (!shown)
+        (GaugeFamily, var gauge) = EventGauge.ForStart(Events.EventSeams.Current);
+        event_root?.SetActive(GaugeFamily != Events.LevelEventFamily.None);
+        btn_event_1?.SetActive(GaugeFamily == Events.LevelEventFamily.Streak);
+        btn_event_3?.SetActive(GaugeFamily == Events.LevelEventFamily.FirstTry);
+        btn_event_4?.SetActive(GaugeFamily == Events.LevelEventFamily.WelcomeCeo);
+        if (GaugeFamily == Events.LevelEventFamily.None)
             return;
-        var gauge = EventGauge.Of(client!.result_lobby_getUserInfo!.GetEventCount(type), 6);
         if (img_event_gag != null)
             img_event_gag.RectTransform.SizeDelta = img_event_gag.RectTransform.SizeDelta with { X = gauge.Width };
         if (text_event_nowearn != null)
@@ -403,7 +409,7 @@ public sealed class PopStartlvManager : Behaviour
             return;
         if (hub.EventPopups.pop_envet_retry[kind] is { IsAlive: true } panel)
             panel.SetActive(true);
-        else if (loader != null)
+        else if (loader != null && Events.LevelEventPopups.HasRetryPanel(kind))
             loader.LoadEventRetry(kind);
         else
             hub.EventPopups.RetryPanel(kind).SetActive(true);

@@ -44,6 +44,7 @@ public static class PopStartlvTemplate
         var eventButton = new Vector2(-EventGauge.FullWidth / 2 - 40, 0);
         popup.btn_event_1 = LobbyWidgets.Button(gauge, PopStartlvManager.StreakEventButton, "?", new Vector2(60, 44), eventButton).GameObject;
         popup.btn_event_3 = LobbyWidgets.Button(gauge, PopStartlvManager.FirstTryEventButton, "?", new Vector2(60, 44), eventButton).GameObject;
+        popup.btn_event_4 = LobbyWidgets.Button(gauge, PopStartlvManager.WelcomeEventButton, "?", new Vector2(60, 44), eventButton).GameObject;
         gauge.SetActive(false);
         popup.event_root = gauge;
 

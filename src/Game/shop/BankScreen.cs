@@ -9,10 +9,13 @@ namespace Game.Shop;
 /// <summary>The bank's template: its rows, the free-gems corner, the purchase blocker and the success and failure displays.</summary>
 public static class BankScreen
 {
-    public const string SuccessName = "anim_purchase_success";
-    public const string FailureName = "anim_purchase_failure";
+    public const string SuccessName = PurchaseDisplays.SuccessName;
+    public const string FailureName = PurchaseDisplays.FailureName;
     public const string BlockerName = "ios_over_purchase";
     public const string FreeRewardName = "pop_free_reward";
+    public const string FreeGemsKey = "m3/ui/bank_free_gems_title";
+    public const string PassKey = "bank/product_pass";
+    public const string PassEndedKey = "m3/ui/pass_sale_ended";
 
     private static readonly Vector2 RowSize = new(640, 100);
 
@@ -49,10 +52,9 @@ public static class BankScreen
 
         bank.ios_over_purchase = LobbyWidgets.Cover(root, BlockerName);
         LobbyWidgets.Image(bank.ios_over_purchase, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.3f), catchesTouches: true);
-        (bank.anim_purchase_success, var itemName) = Display(root, SuccessName, "Thank you!", PopBankManager.CloseSuccess);
-        bank.text_item = itemName;
-        (bank.anim_purchase_failure, _) = Display(root, FailureName, "The purchase did not go through.", PopBankManager.CloseFailure);
-        (bank.pop_free_reward, bank.text_free_reward) = Display(root, FreeRewardName, "Free gems!", PopBankManager.AdRewardButton);
+        (bank.anim_purchase_success, bank.text_item, _) = PurchaseDisplays.Success(root, PopBankManager.CloseSuccess);
+        bank.anim_purchase_failure = PurchaseDisplays.Failure(root, PopBankManager.CloseFailure).Display;
+        (bank.pop_free_reward, bank.text_free_reward, _) = PurchaseDisplays.Box(root, FreeRewardName, "Free gems!", FreeGemsKey, PopBankManager.AdRewardButton);
         bank.eff_endPos = bank.text_gem.Transform;
         var gem = Lobby.Icons.ItemIcons.For(Protocol.Named.RewardItemIds.Gem, pathNamed: true).Slot;
         var icon = LobbyWidgets.Rect(bank.text_free_reward.Transform.Parent!.GameObject, "img_free_reward", new Vector2(70, 70), new Vector2(-190, 0));
@@ -65,12 +67,12 @@ public static class BankScreen
     {
         var on = LobbyWidgets.Rect(panel, "hotel_pass_on", new Vector2(420, 84), new Vector2(-110, -520));
         LobbyWidgets.Image(on, LobbyWidgets.Solid, new Color(1f, 0.85f, 0.3f, 0.15f));
-        LobbyWidgets.Label(on, "Title", "Hotel pass", new Vector2(200, 60), new Vector2(-100, 0), 28, LobbyWidgets.Gold);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(on, "Title", "Hotel pass", new Vector2(200, 60), new Vector2(-100, 0), 28, LobbyWidgets.Gold), PassKey);
         var buy = LobbyWidgets.Button(on, PopBankManager.PassButton, "", new Vector2(180, 70), new Vector2(110, 0), new Color(0.3f, 0.6f, 0.35f));
         var off = LobbyWidgets.Rect(panel, "hotel_pass_off", new Vector2(420, 84), new Vector2(-110, -520));
-        LobbyWidgets.Label(off, "Title", "Hotel pass", new Vector2(400, 60), Vector2.Zero, 28, new Color(1f, 1f, 1f, 0.4f));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(off, "Title", "Hotel pass", new Vector2(400, 60), Vector2.Zero, 28, new Color(1f, 1f, 1f, 0.4f)), PassKey);
         (bank.hotel_pass_on_grp, bank.hotel_pass_off_grp, bank.text_hotelPassPrice) = ([on], [off], [LobbyWidgets.Text(buy)]);
-        var notice = LobbyWidgets.Label(panel, "noticeText", "The premium pass is no longer on sale.", new Vector2(620, 40), new Vector2(0, -460), 24, new Color(1f, 0.6f, 0.5f)).GameObject;
+        var notice = LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "noticeText", "The premium pass is no longer on sale.", new Vector2(620, 40), new Vector2(0, -460), 24, new Color(1f, 0.6f, 0.5f)), PassEndedKey).GameObject;
         notice.SetActive(false);
         bank.noticeText = notice;
     }
@@ -89,17 +91,5 @@ public static class BankScreen
         row.text_price = LobbyWidgets.Text(buy);
         obj.SetActive(false);
         return row;
-    }
-
-    /// <summary>A message box over the bank with its one button; its second label is the text the bank writes.</summary>
-    private static (GameObject Display, Label Text) Display(GameObject root, string name, string title, string button)
-    {
-        var display = LobbyWidgets.Cover(root, name);
-        var box = LobbyWidgets.Dialog(display, new Vector2(520, 360));
-        LobbyWidgets.Label(box, "Title", title, new Vector2(480, 70), new Vector2(0, 110), 40, LobbyWidgets.Gold);
-        var itemName = LobbyWidgets.Label(LobbyWidgets.Rect(box, "img_item_name", new Vector2(480, 70), new Vector2(0, 20)), "Text_item", "", new Vector2(480, 70), Vector2.Zero, 32);
-        LobbyWidgets.Button(box, button, "OK", new Vector2(200, 80), new Vector2(0, -110));
-        display.SetActive(false);
-        return (display, itemName);
     }
 }

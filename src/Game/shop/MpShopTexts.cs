@@ -14,7 +14,5 @@ public static class MpShopTexts
     /// <summary>Units still allowed and the limit, never below 0 even when the count passed the limit.</summary>
     public static string LimitCount(int limitCnt, int buyCnt) => ShopTexts.Number(Math.Max(0, limitCnt - buyCnt)) + "/" + ShopTexts.Number(limitCnt);
 
-    public static string Mp(long value) => ShopTexts.Number(value) + " MP";
-
     public static string ItemName(Result_Shop_GetMPShopInfo.ToList entry) => ShopTexts.Item(entry.itemId, entry.itemCnt);
 }

@@ -105,7 +105,7 @@ public sealed class PopItemBuyManager : Behaviour
         bTouch = false;
         m_iCost = Client.GetPriceItem(PriceKey);
         if (text_cost != null)
-            text_cost.Text = ShopTexts.Number(m_iCost) + " gems";
+            text_cost.Text = ShopTexts.Gems(m_iCost);
         M3SceneManager.instance?.InfoUpShow(2);
     }
 

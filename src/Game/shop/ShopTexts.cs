@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Net.Named;
+using Game.Core.Localization;
 using Protocol.Named;
 
 namespace Game.Shop;
@@ -15,7 +15,28 @@ public static class ShopTexts
 
     private static readonly string[] timedKeys = ["item/rockets_", "item/bomb_", "item/double_butterfly_", "item/rainbow_", "item/token_double_"];
 
+    /// <summary>The phrases of counted items; the count stands for "{count}", an item's own name for "{name}".</summary>
+    public const string GemsKey = "m3/ui/item_gems";
+    public const string CoinsKey = "m3/ui/item_coins";
+    public const string MpKey = "m3/ui/item_mp";
+    public const string TimesKey = "m3/ui/item_times";
+
+    // What a world without a text service (a headless run, a test) shows: the English phrases.
+    private static readonly Dictionary<string, string> english = new(StringComparer.Ordinal)
+    {
+        [GemsKey] = "{count} gems",
+        [CoinsKey] = "{count} coins",
+        [MpKey] = "{count} MP",
+        [TimesKey] = "{name} x{count}",
+    };
+
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"50 gems" in the chosen language.</summary>
+    public static string Gems(long count) => Counted(GemsKey, Number(count));
+
+    /// <summary>"120 MP" in the chosen language.</summary>
+    public static string Mp(long count) => Counted(MpKey, Number(count));
 
     /// <summary>
     /// An item as this edition's tables and replies name it, in the path-named ids the shop's texts know: the numbered
@@ -37,13 +58,13 @@ public static class ShopTexts
         var count = Number(itemCnt);
         return itemId switch
         {
-            >= 1 and <= 9 => Text(boosterKeys[itemId - 1]) + " x" + count,
-            RewardItemIds.Life => Text("item/life") + " x" + count,
+            >= 1 and <= 9 => Times(boosterKeys[itemId - 1], count),
+            RewardItemIds.Life => Times("item/life", count),
             >= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime => Text(timedKeys[itemId - RewardItemIds.DoubleRocketTime] + count),
             RewardItemIds.UnlimitedLives => Text("item/lives_unlimited_" + count),
-            RewardItemIds.Gem => count + " gems",
-            RewardItemIds.Coin => count + " coins",
-            RewardItemIds.Mp => count + " MP",
+            RewardItemIds.Gem => Counted(GemsKey, count),
+            RewardItemIds.Coin => Counted(CoinsKey, count),
+            RewardItemIds.Mp => Counted(MpKey, count),
             _ => "",
         };
     }
@@ -54,5 +75,13 @@ public static class ShopTexts
             label.Text = text;
     }
 
-    public static string Text(string key) => JsonReskinManager.instance.GetLocalizationAssistantText(key);
+    public static string Text(string key) => LocalizationAssistant.main is { IsAlive: true } texts ? texts[key] : key;
+
+    private static string Times(string nameKey, string count) =>
+        Counted(TimesKey, count).Replace("{name}", Text(nameKey), StringComparison.Ordinal);
+
+    /// <summary>The phrase of <paramref name="key"/>; <paramref name="fallback"/> in a world without a text service.</summary>
+    public static string Phrase(string key, string fallback) => LocalizationAssistant.main is { IsAlive: true } texts ? texts[key] : fallback;
+
+    private static string Counted(string key, string count) => Phrase(key, english[key]).Replace("{count}", count, StringComparison.Ordinal);
 }

@@ -26,6 +26,7 @@ public sealed class StaticData
         this.tables = tables;
         Versions = BuildVersions(tables);
         Common = new CommonValues(Table<Result_Data_GetTableData_CommonData>().data, "CommonData.json");
+        NumberedCommon = new CommonValues([.. Table<Result_Data_GetTableData_CommonData>().data, .. NumberedCommonRows(folder)], "CommonData.json");
         levels = UniqueBy(Table<Result_Data_GetTableData_LevelData>().data, r => r.level, "LevelData.json", "level");
         bonusLevels = UniqueBy(Table<Result_Data_GetTableData_BonusLevelData>().data, r => r.bonusLevel, "BonusLevelData.json", "bonusLevel");
         CheckLevels();
@@ -54,6 +55,29 @@ public sealed class StaticData
     public string LevelVersionsJson { get; }
 
     public CommonValues Common { get; }
+
+    /// <summary>
+    /// The common values the numbered edition is served: the shared ones with the rows of its own file after them
+    /// (its level events open later, after its welcome event's levels), as its client reads them.
+    /// </summary>
+    public CommonValues NumberedCommon { get; }
+
+    /// <summary>The numbered edition's own common rows, under the numbered folder; a server without that folder has none.</summary>
+    public const string NumberedCommonFile = "NumberedCommon";
+
+    /// <summary>The common values of the edition a request came over.</summary>
+    public CommonValues CommonOf(bool numbered) => numbered ? NumberedCommon : Common;
+
+    private static IEnumerable<Result_Data_GetTableData_CommonData.ToList> NumberedCommonRows(string folder)
+    {
+        var fileName = "Numbered/" + NumberedCommonFile + ".json";
+        if (!File.Exists(Path.Combine(folder, fileName)))
+            return [];
+        using var document = ContentFiles.Parse(folder, fileName);
+        return document.RootElement.TryGetProperty("data", out var data) && data.ValueKind == JsonValueKind.Array
+            ? [.. data.EnumerateArray().Select(static r => r.Deserialize<Result_Data_GetTableData_CommonData.ToList>(ProtocolJson.Options)!)]
+            : throw new ContentException(fileName, null, "data", "missing or not a list of rows");
+    }
 
     public IReadOnlyList<LevelPartition> Partitions { get; }
 

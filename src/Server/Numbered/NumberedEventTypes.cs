@@ -17,6 +17,7 @@ public static class NumberedEventTypes
         (103, 9), // the team cup
         (1001, 11), // the grand prix
         (Players.EventCounters.LevelClear, 2), // the level-clear event, kept under a number of the server's own
+        (Players.EventCounters.Welcome, 4), // the welcome event, likewise
     ];
 
     /// <summary>The numbered number of a path-named event type; a type without a twin keeps its number.</summary>

@@ -400,7 +400,7 @@ public sealed class NumberedRoutes(
     private async Task<Result_JsonBase> OfflineUploadAsync(NumberedContext context)
     {
         var upload = context.Read<Json_1235>();
-        await account.TakeOfflineClaimAsync(context.PlayerId, OfflineUploadClaim.From(upload), context.Now, context.Cancel);
+        await account.TakeOfflineClaimAsync(context.PlayerId, OfflineUploadClaim.From(upload), context.Now, context.Cancel, numbered: true);
         return new Result_JsonBase();
     }
 

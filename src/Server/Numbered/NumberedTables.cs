@@ -42,6 +42,8 @@ public sealed partial class NumberedTables
         [SideOfferPacksFile] = BankFields(),
         [CollectTiersFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_EventRewardData.ToList>(),
         [LevelClearBoxesFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_EventRewardData.ToList>(),
+        [WelcomeStagesFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_EventRewardData.ToList>(),
+        [StaticData.NumberedCommonFile] = RecordFields<Protocol.Named.Result_Data_GetTableData_CommonData.ToList>(),
     };
 
     /// <summary>The bank rows only this edition sells (the fashion packs).</summary>
@@ -52,6 +54,12 @@ public sealed partial class NumberedTables
 
     /// <summary>The level-clear event's reward boxes under this edition's event type (2) and item ids.</summary>
     public const string LevelClearBoxesFile = "LevelClearBoxes";
+
+    /// <summary>
+    /// The welcome event's stages (type 4, step = stage): the boosters its level start places, in this edition's
+    /// board ids 37 to 40, ended by -1. They land on the board and are never granted, so they have no shared twin.
+    /// </summary>
+    public const string WelcomeStagesFile = "WelcomeStages";
 
     /// <summary>The bank rows of packs only this edition's side offers sell in their places.</summary>
     public const string SideOfferPacksFile = "SideOfferPacks";
@@ -173,6 +181,8 @@ public sealed partial class NumberedTables
                     : throw new ContentException(FileName, row, "table", $"\"{name}\" is neither a served table nor one of {string.Join(", ", ownTables.Keys)}");
             if (type == ItemCatalogueType && named.TryGetTable(name, out _))
                 reply = NumberedRewardSlots.ItemTableReply(reply);
+            if (type == EventRewardType && named.TryGetTable(name, out _))
+                reply = WithoutSharedCollectTiers(reply);
             if (ItemTableTypes.Contains(type) && named.TryGetTable(name, out _))
                 reply = NumberedRewardSlots.TableReply(reply, name + ".json", leaveOut: type == BankType);
             foreach (var addName in AddNames(entry, row))
@@ -216,6 +226,21 @@ public sealed partial class NumberedTables
 
     private static (string Version, string ReplyJson) Reply((string Version, List<JsonElement> Rows) table) =>
         (table.Version, ProtocolJson.Write(new Result_1101 { ret = 1, data = table.Rows }));
+
+    /// <summary>The event reward table: its rows are read by this edition's event numbers where they differ.</summary>
+    public const int EventRewardType = 13;
+
+    /// <summary>
+    /// The shared rows of the path-named collect events (4 and 5) are left out: this edition has them as its own
+    /// type 12 tiers, and its 4 is the welcome event, whose stage rows a shared collect tier would shadow.
+    /// </summary>
+    private static string WithoutSharedCollectTiers(string replyJson)
+    {
+        var reply = ProtocolJson.Read<Result_1101>(replyJson);
+        reply.data = [.. (reply.data ?? []).Where(static r => !(r.TryGetProperty("eventType", out var t) && t.TryGetInt32(out var type)
+            && type is Players.EventCounters.Collect or Players.EventCounters.CollectByButterfly))];
+        return ProtocolJson.Write(reply);
+    }
 
     private static string Append(string replyJson, List<JsonElement> rows)
     {

@@ -12,8 +12,9 @@ namespace Server.Players;
 /// its points to the pass season (type 7, doubled with the premium pass). Each
 /// applies only from its opening level. A counter belongs to one run of an event (its eIndex), so a new run starts
 /// at 0; counters of ended runs are dropped with the next write, but for an ended pass season's, kept until its
-/// season-end reward is paid. The level-clear event counts only the numbered edition's clears: each won level adds
-/// one, and a count that reaches one of its reward boxes pays the box's row once, listed on that clear's reply.
+/// season-end reward is paid. The numbered edition's own events count only its clears: the level-clear event adds
+/// one per won level, and a count that reaches one of its reward boxes pays the box's row once, listed on that clear's
+/// reply; the welcome event is a streak of its early levels whose stages pay nothing (their boosters land on the board).
 /// </summary>
 public static class EventCounters
 {
@@ -25,6 +26,14 @@ public static class EventCounters
 
     /// <summary>The server's own number for the numbered edition's level-clear event, which no path-named client has.</summary>
     public const int LevelClear = 2002;
+
+    /// <summary>
+    /// The server's own number for the numbered edition's welcome event: from its opening level up to
+    /// <see cref="WelcomeLastLevel"/> a won level raises it (up to 4), a lost one sets it back to 0.
+    /// </summary>
+    public const int Welcome = 2004;
+    public const int WelcomeLastLevel = 30;
+    public const int MaxWelcome = 4;
 
     /// <summary>The level-clear event's track: its counts wrap at 16, with a reward box at the end of each group.</summary>
     public const int LevelClearTrack = 16;
@@ -44,7 +53,7 @@ public static class EventCounters
     public static IEnumerable<Result_Data_GetTableData_EventData.ToList> Running(StaticData data, long now, bool numbered = false) =>
         data.Events.Running(now).Where(e => numbered || !IsNumberedOnly(e.eventType));
 
-    public static bool IsNumberedOnly(int eventType) => eventType == LevelClear;
+    public static bool IsNumberedOnly(int eventType) => eventType is LevelClear or Welcome;
 
     /// <summary>The box (1 to 4) a level-clear count ends on, 0 for a count between boxes.</summary>
     public static int LevelClearBox(int count)
@@ -77,7 +86,7 @@ public static class EventCounters
         var next = running.Select(e =>
         {
             var count = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType)?.Count ?? 0;
-            var moved = Advance(e.eventType, count, data.Common, outcome);
+            var moved = Advance(e.eventType, count, data.CommonOf(numbered), outcome);
             if (e.eventType == LevelClear && moved > count && LevelClearBox(moved) is var box and > 0)
                 paid[e.eventType] = PayBox(data, p, box, now);
             return new Counter(e.eIndex, e.eventType, moved, count);
@@ -102,15 +111,30 @@ public static class EventCounters
             .Select(r => new Result_Lobby_GetUserInfo.EventRewardList { rewardId = r.Id, rewardCnt = r.Count }).ToList();
     }
 
-    public static int Advance(int eventType, int count, CommonValues common, LevelResult o) => eventType switch
+    public static int Advance(int eventType, int count, CommonValues common, LevelResult o) => !OpensBy(eventType, common, o.Level) ? count : eventType switch
     {
-        Streak when o.Level >= common.Int("open_level_event_consecutive") => o.Won ? Math.Min(count + 1, MaxStreak) : 0,
-        FirstTry when o.Level >= common.Int("open_level_event_first_try") => !o.Won ? 0 : o.FirstTry ? Math.Min(count + 1, MaxFirstTry) : count,
-        Collect or CollectByButterfly when o.Won && o.Level >= common.Int("open_level_event_deded") => count + Math.Max(0, o.EventItems),
-        LevelClear when o.Won && o.Level >= common.Int("open_level_event_level_clear") => count + 1,
-        Pass when o.Won && o.Level >= common.Int(PassTrack.OpenLevelKey) => count + (o.PassPremium ? 2 : 1) * PassPointsPerClear,
+        Streak => o.Won ? Math.Min(count + 1, MaxStreak) : 0,
+        FirstTry => !o.Won ? 0 : o.FirstTry ? Math.Min(count + 1, MaxFirstTry) : count,
+        Collect or CollectByButterfly when o.Won => count + Math.Max(0, o.EventItems),
+        LevelClear when o.Won => count + 1,
+        Welcome when o.Level <= WelcomeLastLevel => o.Won ? Math.Min(count + 1, MaxWelcome) : 0,
+        Pass when o.Won => count + (o.PassPremium ? 2 : 1) * PassPointsPerClear,
         _ => count,
     };
+
+    /// <summary>The level an event counts from, as the edition's common values set it; null for a type the server does not count.</summary>
+    public static int? OpeningLevel(int eventType, CommonValues common) => eventType switch
+    {
+        Streak => common.Int("open_level_event_consecutive"),
+        FirstTry => common.Int("open_level_event_first_try"),
+        Collect or CollectByButterfly => common.Int("open_level_event_deded"),
+        LevelClear => common.Int("open_level_event_level_clear"),
+        Welcome => common.Int("open_level_event_welcome_ceo"),
+        Pass => common.Int(PassTrack.OpenLevelKey),
+        _ => null,
+    };
+
+    private static bool OpensBy(int eventType, CommonValues common, int level) => OpeningLevel(eventType, common) is { } opens && level >= opens;
 
     /// <summary>The stored counters; a column that does not read as counters counts as none.</summary>
     public static List<Counter> Read(string json)

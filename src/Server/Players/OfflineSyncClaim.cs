@@ -20,14 +20,15 @@ public static class OfflineSyncClaim
     /// <param name="offlineSinceU">When the player was last seen by the server (the start of the offline time).</param>
     /// <param name="rooms">The player's tasks of the room set the player is in; tasks the claim moves on are changed in place.</param>
     /// <returns>The levels taken from the claim.</returns>
-    public static int Apply(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, long now, long offlineSinceU, IReadOnlyList<RoomTaskRow> rooms)
+    /// <param name="numbered">The upload came over the numbered protocol: its edition's common values (event openings) apply.</param>
+    public static int Apply(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, long now, long offlineSinceU, IReadOnlyList<RoomTaskRow> rooms, bool numbered = false)
     {
-        var common = data.Common;
+        var common = data.CommonOf(numbered);
         var elapsed = Math.Max(0, now - offlineSinceU);
         var allowed = (int)Math.Min(MaxLevelsPerSync, elapsed / MinSecondsPerLevel);
         var target = Math.Clamp(claim.curLevel, p.CurLevel, Math.Min(p.CurLevel + allowed, data.LastLevel + 1));
         var levels = target - p.CurLevel;
-        TakeEventProgress(p, claim, data, now, p.CurLevel, target);
+        TakeEventProgress(p, claim, data, common, now, p.CurLevel, target);
         p.CurLevel = target;
         // Soft currency: what the levels taken could pay at most, on top of the server's balance; spending is kept.
         var maxCoin = p.Coin + levels * MaxOf(common, "reward_coin_normal", "reward_coin_hard", "reward_coin_superhard");
@@ -66,7 +67,7 @@ public static class OfflineSyncClaim
     /// taken from the claim that the event counts (from its opening level on), never past its top; a loss offline may
     /// reset it. Other events and events no longer running take nothing.
     /// </summary>
-    private static void TakeEventProgress(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, long now, int fromLevel, int toLevel)
+    private static void TakeEventProgress(PlayerRow p, Send_Auth_SyncOfflineData claim, StaticData data, CommonValues common, long now, int fromLevel, int toLevel)
     {
         if (claim.userEventInfo is not { Count: > 0 } claimed)
             return;
@@ -76,9 +77,8 @@ public static class OfflineSyncClaim
         {
             if (claimed.LastOrDefault(c => c.eventType == e.eventType) is not { } entry)
                 continue;
-            var (top, opens) = e.eventType == EventCounters.Streak
-                ? (EventCounters.MaxStreak, data.Common.Int("open_level_event_consecutive"))
-                : (EventCounters.MaxFirstTry, data.Common.Int("open_level_event_first_try"));
+            var top = e.eventType == EventCounters.Streak ? EventCounters.MaxStreak : EventCounters.MaxFirstTry;
+            var opens = EventCounters.OpeningLevel(e.eventType, common)!.Value;
             var counted = Math.Max(0, toLevel - Math.Max(fromLevel, opens));
             var old = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType);
             var count = old?.Count ?? 0;

@@ -52,9 +52,10 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
 
     /// <summary>
     /// Takes an upload of progress made offline as far as the claim rule allows, and a first nickname; the same
-    /// upload a second time (its first reply was lost) takes nothing more. Both editions' uploads come here.
+    /// upload a second time (its first reply was lost) takes nothing more. Both editions' uploads come here, each
+    /// counted by its own edition's event openings.
     /// </summary>
-    public async Task TakeOfflineClaimAsync(int playerId, Send_Auth_SyncOfflineData claim, long now, CancellationToken cancel)
+    public async Task TakeOfflineClaimAsync(int playerId, Send_Auth_SyncOfflineData claim, long now, CancellationToken cancel, bool numbered = false)
     {
         var key = SyncKey(playerId, claim);
         try
@@ -64,7 +65,7 @@ public sealed class AccountRoutes(StaticData data, PlayerWrites writes, IDbConte
                 Lives.Settle(p, data.Common, now);
                 var since = await OfflineSinceAsync(db, p);
                 var rooms = await db.RoomTasks.Where(t => t.PlayerId == p.Id && t.RoomSetId == p.CurRoomSet).ToListAsync(cancel);
-                OfflineSyncClaim.Apply(p, claim, data, now, since, rooms);
+                OfflineSyncClaim.Apply(p, claim, data, now, since, rooms, numbered);
                 if (p.NickName.Length == 0 && nickNames.IsAllowed(claim.nickName?.Trim()))
                     p.NickName = claim.nickName!.Trim();
                 db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.OfflineSync, Key = key, CreatedU = now });

@@ -28,13 +28,20 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.Gem) = (level, 5000));
     }).GetAwaiter().GetResult();
 
-    /// <summary>The player's level-clear count in the running run; waited for, so the world stays on the test's thread.</summary>
-    private void LevelClearCountAt(Server.Content.StaticData data, int count) => Task.Run(async () =>
+    /// <summary>The player's count of a server event type in its running run; waited for, so the world stays on the test's thread.</summary>
+    private void CountAt(Server.Content.StaticData data, int eventType, int count) => Task.Run(async () =>
     {
-        var run = EventCounters.Running(data, Host.Clock.GetUtcNow().ToUnixTimeSeconds(), numbered: true).Single(static e => e.eventType == EventCounters.LevelClear);
-        var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.LevelClear, count, 0) });
+        var run = EventCounters.Running(data, Host.Clock.GetUtcNow().ToUnixTimeSeconds(), numbered: true).Single(e => e.eventType == eventType);
+        var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, eventType, count, 0) });
         await Host.UpdatePlayerAsync(DeviceId, p => p.EventCounters = counters);
     }).GetAwaiter().GetResult();
+
+    /// <summary>The first normal level a numbered player plays from <paramref name="openingKey"/> on, up to <paramref name="last"/>.</summary>
+    private static int FirstNormalLevel(Server.Content.StaticData data, string openingKey, int last = int.MaxValue)
+    {
+        var from = Math.Max(data.NumberedCommon.Int("open_level_event_deded"), data.NumberedCommon.Int(openingKey));
+        return data.Levels.Values.Where(l => l.level >= from && l.level <= last && l.difficult == 0).Min(static l => l.level);
+    }
 
     [Fact]
     public void Out_of_moves_with_level_clears_at_stake_the_give_up_opens_the_events_continue_popup_made_by_the_popup_loader()
@@ -63,18 +70,16 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
     public void A_won_level_that_reaches_a_level_clear_box_shows_the_box_and_its_rewards_beside_the_result_then_next()
     {
         var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
-        var level = data.Levels.Values.Where(l => l.level >= data.Common.Int("open_level_event_deded") && l.difficult == 0).Min(l => l.level);
+        var level = FirstNormalLevel(data, "open_level_event_level_clear");
         PlayerAt(level);
-        LevelClearCountAt(data, 1);
+        CountAt(data, EventCounters.LevelClear, 1);
         SignInToTheNumberedLobby();
         CloseTheArrivalNotices();
 
-        GameCore.URandom.genericRandom.Reseed(1);
         LobbyLoopTests.OpenTheLevel(World);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
         Assert.Equal(LevelEventFamily.LevelClear, LevelEvents.FamilyOf(GlobalData.Instance.EventTypeNumber, numbered: true));
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        WinTheLevel();
         Assert.True(JsonManager.instance.result_Json_1303!.IsEvent2RewardExist(), "the clear paid no box");
         Assert.Equal(2, JsonManager.instance.result_Json_1200!.GetEventCount(2));
         RunUntil(() => LobbyLoopTests.ShownResult()?.getPresentCase2Side is { GameObject.ActiveSelf: true }, "the reached box never showed beside the result");
@@ -102,5 +107,54 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
         Assert.Equal(25, SessionInfo.current!.level);
         RunUntil(() => GameObject.FindFirst<PopEventSide>() is { Shown: not LevelEventFamily.None }, "the board showed no event indicator");
+    }
+    /// <summary>A player at the welcome event's first normal level with its counter at <paramref name="stage"/>, in the numbered lobby.</summary>
+    private void WelcomePlayerInTheLobby(int stage)
+    {
+        var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+        PlayerAt(FirstNormalLevel(data, "open_level_event_welcome_ceo", EventCounters.WelcomeLastLevel));
+        CountAt(data, EventCounters.Welcome, stage);
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+    }
+
+    [Fact]
+    public void A_won_level_of_the_welcome_event_lands_its_stages_boosters_and_the_server_raises_its_count()
+    {
+        WelcomePlayerInTheLobby(stage: 2);
+
+        LobbyLoopTests.OpenTheLevel(World);
+        var result = WinTheLevel();
+
+        var hub = LoadingGameManager.Get(World)!;
+        var bonus = hub.EventPopups.pop_event_getting_reward[Game.Session.Pipeline.BoosterHandler.RewardPopupIndex(EventSchedule.WelcomeCeo)]!.GetComponent<PopEventGettingReward>()!;
+        Assert.Equal(LevelEventFamily.WelcomeCeo, bonus.family);
+        Assert.Equal(2, bonus.Landed.Select(static l => l.Slot).Distinct().Count());
+        Assert.Contains(Game.Specials.SpecialTemplates.grayBomb, bonus.Landed.Select(static l => l.Template));
+        Assert.Equal(3, JsonManager.instance.result_Json_1303!.userEventInfo!.Single(static e => e.eventType == EventSchedule.WelcomeCeo).eCnt);
+        Assert.Equal(3, JsonManager.instance.result_Json_1200!.GetEventCount(EventSchedule.WelcomeCeo));
+        Assert.NotNull(result);
+        RunUntil(() => GameObject.FindFirst<PopEventSide>() is { Shown: LevelEventFamily.WelcomeCeo, beforeCnt: 3 }, "the indicator never showed the welcome stage reached");
+        Assert.EndsWith("3/4", GameObject.FindFirst<PopEventSide>()!.stage!.text_stage!.Text);
+    }
+
+    [Fact]
+    public void The_numbered_level_start_popup_shows_the_welcome_gauge_and_its_button_opens_the_welcome_popup()
+    {
+        WelcomePlayerInTheLobby(stage: 1);
+
+        var start = LobbyLoopTests.PressPlay(World);
+        Assert.Equal(LevelEventFamily.WelcomeCeo, start.GaugeFamily);
+        Assert.True(start.btn_event_4!.ActiveInHierarchy);
+        Assert.False(start.btn_event_1!.ActiveInHierarchy || start.btn_event_3!.ActiveInHierarchy);
+        Assert.Equal("1/4", start.text_event_nowearn!.Text);
+
+        Assert.True(World.PressButton(PopStartlvManager.WelcomeEventButton));
+        RunUntil(() => Game.Lobby.Main.MainManager.Get(World)!.event_popups[3] is { ActiveInHierarchy: true }, "the welcome popup never showed");
+        var info = Game.Lobby.Main.MainManager.Get(World)!.event_popups[3]!.GetComponent<PopEventManager>()!;
+        Assert.Equal(LevelEventFamily.WelcomeCeo, info.family);
+        Assert.Equal("Until level 30", info.text_timer!.Text);
+        Assert.Equal("Rockets", info.rewardTips!.texts[0]!.Text);
+        Assert.Equal(["Rockets", "Bomb", "Double butterfly", "Rainbow ball"], info.rewardTips.texts[3]!.Text.Split('\n'));
     }
 }

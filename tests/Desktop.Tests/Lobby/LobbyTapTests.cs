@@ -2,6 +2,7 @@ using Desktop.Hosting;
 using Desktop.Lobby;
 using Desktop.Tests.Board;
 using Engine;
+using Game.Lobby.Main;
 
 namespace Desktop.Tests.Lobby;
 
@@ -30,5 +31,19 @@ public sealed class LobbyTapTests : IDisposable
         world.StepFrames(900);
 
         Assert.Equal((line, code), tap.Outcome());
+    }
+
+    [Theory]
+    [InlineData("Setting,Btn_Play", MainManager.POPUP_SETTING, "Tapped Setting,Btn_Play: lobby popup 0 opened.")]
+    [InlineData("Btn_Play,Setting", MainManager.POPUP_PLAY, "Tapped Btn_Play,Setting: lobby popup 11 opened.")]
+    public void A_tap_on_a_button_under_a_popup_closes_that_popup_first(string buttons, int cover, string line)
+    {
+        var tap = new LobbyTap(buttons);
+        tap.Around(GameStart.Start)(world);
+
+        world.StepFrames(900);
+
+        Assert.Equal((line, 0), tap.Outcome());
+        Assert.False(MainManager.Get(world)!.popups[cover]!.ActiveSelf);
     }
 }

@@ -77,13 +77,19 @@ public sealed class SettingsLanguageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("French", MainManager.POPUP_PLAY)]
-    [InlineData("Arabic", MainManager.POPUP_PLAY)]
-    [InlineData("French", MainManager.POPUP_DAYILY_LOGIN_REWARDS)]
-    [InlineData("Arabic", MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS)]
-    [InlineData("French", null)]
-    [InlineData("Arabic", null)]
-    public void The_level_start_login_and_bank_popups_show_no_english_caption_after_a_language_change(string button, int? kind)
+    [InlineData("French", MainManager.POPUP_PLAY, null)]
+    [InlineData("Arabic", MainManager.POPUP_PLAY, null)]
+    [InlineData("French", MainManager.POPUP_DAYILY_LOGIN_REWARDS, null)]
+    [InlineData("Arabic", MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS, null)]
+    [InlineData("French", null, Game.Shop.PopBankManager.TemplateName)]
+    [InlineData("Arabic", null, Game.Shop.PopBankManager.TemplateName)]
+    [InlineData("French", null, Game.Events.Pass.PassTemplates.PopupTemplate)]
+    [InlineData("Arabic", null, Game.Events.Pass.PassActivation.Template)]
+    [InlineData("French", null, Game.Shop.Offers.PopStarterManager.TemplateName)]
+    [InlineData("Arabic", null, Game.Shop.Offers.PopBoosterManager.TemplateName)]
+    [InlineData("French", null, Game.Shop.Offers.PopIapSafeGemsManager.TemplateName)]
+    [InlineData("Arabic", null, Game.Shop.Offers.PopFashionpackManager.TemplateName)]
+    public void The_lobby_popups_show_no_english_caption_after_a_language_change(string button, int? kind, string? template)
     {
         var main = OpenSettings();
         Assert.True(world.PressButton("changeLanguage"));
@@ -91,14 +97,20 @@ public sealed class SettingsLanguageTests : IDisposable
         Assert.True(world.PressButton(button));
         world.StepFrames(300);
 
-        // Null stands for the bank, which comes from its template rather than the lobby's own popups.
-        var popup = kind is { } slot ? main.popups[slot]! : world.Templates.Instantiate(Game.Shop.PopBankManager.TemplateName)!;
+        // A lobby popup by its slot; other popups come from their templates, or are built into the lobby's popup layer.
+        var popup = kind is { } slot ? main.popups[slot]!
+            : world.Templates.Contains(template!) ? world.Templates.Instantiate(template!)!
+            : main.Transform.Find(Game.Lobby.Screens.LobbyRoot.PopupLayer)!.Find(template!)!.GameObject;
         // A phrased label shows its phrase when the popup opens; a plain one keeps the text it was built with.
         var shown = popup.GetComponentsInChildren<Label>(includeInactive: true)
             .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
             .ToHashSet();
         string[] english = ["Close", "Pick boosters for this level", "gift", "Events", "Daily rewards", "Welcome rewards", "Today", "Claim",
-            "Ad: x2", "Day 1", "Day 7", "Bank", "More offers", "Watch an ad for free gems", "Next free gems in"];
+            "Ad: x2", "Day 1", "Day 7", "Bank", "More offers", "Watch an ad for free gems", "Next free gems in",
+            "Thank you!", "The purchase did not go through.", "Free gems!", "Purchasing…", "Hotel pass", "The premium pass is no longer on sale.",
+            "Lucky box", "Gems", "Get the premium pass", "Premium pass active", "Gems for team mates with the premium pass:", "Chest", "Locked",
+            "Claimed", "Team gift", "Welcome packs", "Booster sale", "Jewelry box", "Fashion packs", "A full box gives", "Sold out", "Preview",
+            "Save", "Hard level bundle", "Super hard level bundle"];
         Assert.Equal([], english.Where(shown.Contains).ToArray());
         // A key shown in place of its phrase is missing from the language's file.
         Assert.Equal([], shown.Where(text => text.StartsWith("m3/", StringComparison.Ordinal)).ToArray());

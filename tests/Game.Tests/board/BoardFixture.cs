@@ -121,7 +121,20 @@ public abstract class BoardFixture : BoardTest, IDisposable
     /// <summary>Registers the board's templates, the settings and the field service; extra templates come after the board's.</summary>
     protected void Services(params string[] extraTemplates)
     {
-        world.Templates.Register("Slot", () =>
+        SlotTemplate();
+        Template<SimpleChip>(ChipName);
+        Template<SlotGenerator>(GeneratorName);
+        Template<LayeredBlock>(BlockName);
+        Template<Snow>(SnowName);
+        Template<CustomBoardModifer>("CustomBoardModifer");
+        Template<Glass>("Glass");
+        Registry(new[] { "Slot", ChipName, GeneratorName, BlockName, SnowName, "CustomBoardModifer", "Glass" }.Concat(extraTemplates).ToArray());
+        FieldServices();
+    }
+
+    /// <summary>The slot template as the field builder uses it: a slot with the pivot of its direction.</summary>
+    protected void SlotTemplate() =>
+        world.Templates.Register("Slot", static () =>
         {
             var obj = new GameObject("Slot");
             var slot = obj.AddComponent<Slot>();
@@ -130,13 +143,10 @@ public abstract class BoardFixture : BoardTest, IDisposable
             slot.dirPosRot = pivot.Transform;
             return obj;
         });
-        Template<SimpleChip>(ChipName);
-        Template<SlotGenerator>(GeneratorName);
-        Template<LayeredBlock>(BlockName);
-        Template<Snow>(SnowName);
-        Template<CustomBoardModifer>("CustomBoardModifer");
-        Template<Glass>("Glass");
-        Registry(new[] { "Slot", ChipName, GeneratorName, BlockName, SnowName, "CustomBoardModifer", "Glass" }.Concat(extraTemplates).ToArray());
+
+    /// <summary>The settings and the field service, once the templates are registered.</summary>
+    protected void FieldServices()
+    {
         settings = new GameObject("Project").AddComponent<Project>();
         field = new GameObject("FieldAssistant").AddComponent<FieldAssistant>();
     }

@@ -27,8 +27,7 @@ public sealed class GrandprixBtn : Behaviour
         mLimitTime = seam.EndTime(SoloKind.Grandprix);
         ContestWidgets.ShowOne(obj_rank, -1);
         ContestWidgets.ShowOne(obj_st_nd_rd_th, -1);
-        foreach (var label in text_rank)
-            label?.Let("");
+        ContestWidgets.ShowPlace(text_rank, "");
         if (seam.GrandprixMine is { } mine)
             SetRank(mine.ranking);
     }
@@ -39,8 +38,7 @@ public sealed class GrandprixBtn : Behaviour
             return;
         ContestWidgets.ShowOne(obj_rank, place.Badge);
         ContestWidgets.ShowOne(obj_st_nd_rd_th, place.Suffix);
-        foreach (var label in text_rank)
-            label?.Let(ContestWidgets.Number(rank));
+        ContestWidgets.ShowPlace(text_rank, ContestWidgets.Number(rank));
     }
 
     /// <summary>The badge shown; -1 none.</summary>
@@ -50,12 +48,8 @@ public sealed class GrandprixBtn : Behaviour
     {
         if (SoloSeams.Current is not { } seam)
             return;
-        var running = seam.Common.Running(mLimitTime);
-        if (running)
-            text_time?.Let(seam.Common.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(true);
-        timerGrp[1]?.SetActive(running);
-        timerGrp[2]?.SetActive(!running);
+        // The timer's icon stays once the contest has ended.
+        ContestWidgets.ShowTimerLooks(timerGrp, ContestWidgets.Countdown(seam.Common, mLimitTime, text_time), firstStays: true);
     }
 }
 

@@ -18,12 +18,12 @@ public static class GrandprixTemplates
 
     public static void Register(TemplateRegistry templates)
     {
-        SoloTemplates.Add(templates, PopGrandprixManager.TemplateName, Popup);
-        SoloTemplates.Add(templates, GrandprixRankItem.Template, () => Row(GrandprixRankItem.Template).GameObject);
-        SoloTemplates.Add(templates, PopupLoads.GrandprixInvitation, Invitation);
-        SoloTemplates.Add(templates, PopupLoads.HowToGrandprix, HowTo);
-        SoloTemplates.Add(templates, PopGrandprixInfoManager.TemplateName, Info);
-        SoloTemplates.Add(templates, GrandprixHotelUIManager.TemplateName, HotelPanel);
+        CompetitionTemplates.Add(templates, PopGrandprixManager.TemplateName, Popup);
+        CompetitionTemplates.Add(templates, GrandprixRankItem.Template, () => Row(GrandprixRankItem.Template).GameObject);
+        CompetitionTemplates.Add(templates, PopupLoads.GrandprixInvitation, Invitation);
+        CompetitionTemplates.Add(templates, PopupLoads.HowToGrandprix, HowTo);
+        CompetitionTemplates.Add(templates, PopGrandprixInfoManager.TemplateName, Info);
+        CompetitionTemplates.Add(templates, GrandprixHotelUIManager.TemplateName, HotelPanel);
     }
 
     /// <summary>Gives the lobby's button its countdown and place badges.</summary>
@@ -43,23 +43,16 @@ public static class GrandprixTemplates
 
     public static GameObject Popup()
     {
-        var header = CompetitionTemplates.PopupHeader(PopGrandprixManager.TemplateName, "Grand prix", "This grand prix has ended");
+        var header = SoloTemplates.Header(PopGrandprixManager.TemplateName, "Grand prix", "This grand prix has ended");
         var (root, panel) = (header.Root, header.Panel);
-        header.Logo.GameObject.SetActive(false);
-        header.TeamName.Text = "Grand prix";
         var pop = root.AddComponent<PopGrandprixManager>();
         pop.text_time = header.Time;
         pop.timerGrp = [header.TimerGrp[1], header.TimerGrp[0], header.TimerGrp[2]];
-        var (scroll, _) = TeamTemplates.List(panel, "list", new Vector2(660, 820), new Vector2(0, -20));
-        var list = scroll.GameObject.AddComponent<RecyclingList>();
-        list.TemplateName = GrandprixRankItem.Template;
-        list.Spacing = 6;
-        pop.mRecycleListView = list;
+        pop.mRecycleListView = CompetitionTemplates.RankList(panel, "list", GrandprixRankItem.Template, new Vector2(660, 820), new Vector2(0, -20));
         var mine = Row("grandprix_ranking_my");
-        mine.Transform.SetParent(panel.Transform, false);
-        mine.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -510);
+        CompetitionTemplates.PinMine(mine.GameObject, panel);
         pop.grandprixRankItem_my = mine;
-        pop.text_edition = W.Label(panel, "text_edition", "", new Vector2(600, 80), new Vector2(0, 100), 30);
+        pop.text_edition = CompetitionTemplates.EditionNote(panel);
         pop.popGrandprixEndRewardManager = SoloTemplates.EndReward<PopGrandprixEndRewardManager>(root, "pop_grandprix_end_reward", "Grand prix results", "Only the top 10 win a prize");
         return root;
     }
@@ -72,18 +65,9 @@ public static class GrandprixTemplates
         return item;
     }
 
-    private static (GameObject Root, GameObject Panel, GameObject Back) Dialog(string name, Vector2 size)
-    {
-        var root = new GameObject(name);
-        root.AddComponent<RectTransform>().StretchToParent();
-        var back = W.Cover(root, "popup_back");
-        W.Image(back, W.Solid, W.Dim, catchesTouches: true);
-        return (root, W.Dialog(root, size), back);
-    }
-
     public static GameObject Invitation()
     {
-        var (root, panel, back) = Dialog(PopupLoads.GrandprixInvitation, new Vector2(640, 700));
+        var (root, panel, back) = SoloTemplates.Dialog(PopupLoads.GrandprixInvitation, new Vector2(640, 700));
         var invitation = root.AddComponent<GrandprixInvitaionManager>();
         invitation.image_back = back;
         W.Label(panel, "title", "You are invited!", new Vector2(560, 80), new Vector2(0, 260), 48, W.Gold);
@@ -94,7 +78,7 @@ public static class GrandprixTemplates
 
     public static GameObject HowTo()
     {
-        var (root, panel, back) = Dialog(PopupLoads.HowToGrandprix, new Vector2(640, 700));
+        var (root, panel, back) = SoloTemplates.Dialog(PopupLoads.HowToGrandprix, new Vector2(640, 700));
         root.AddComponent<PopHowToGrandprixManager>().popup_back = back;
         W.Label(panel, "title", "Grand prix", new Vector2(560, 80), new Vector2(0, 260), 50, W.Gold);
         W.Label(panel, "text_howto", "Every bonus level you clear during the grand prix earns points. When it ends, the ten best CEOs win prizes.", new Vector2(560, 260), new Vector2(0, 40), 28);
@@ -105,7 +89,7 @@ public static class GrandprixTemplates
 
     public static GameObject Info()
     {
-        var (root, panel, back) = Dialog(PopGrandprixInfoManager.TemplateName, new Vector2(640, 640));
+        var (root, panel, back) = SoloTemplates.Dialog(PopGrandprixInfoManager.TemplateName, new Vector2(640, 640));
         var info = root.AddComponent<PopGrandprixInfoManager>();
         info.popup_back = back;
         info.anim = PopupMotion.Add(root, PopGrandprixInfoManager.TemplateName);
@@ -118,8 +102,7 @@ public static class GrandprixTemplates
 
     public static GameObject HotelPanel()
     {
-        var root = new GameObject(GrandprixHotelUIManager.TemplateName);
-        root.AddComponent<RectTransform>().StretchToParent();
+        var root = CompetitionTemplates.Root(GrandprixHotelUIManager.TemplateName);
         root.AddComponent<GrandprixHotelUIManager>().anim = PopupMotion.Add(root, GrandprixHotelUIManager.TemplateName, shownEvent: GrandprixHotelUIManager.ShownEvent);
         W.Label(root, "title", "Grand prix hotel", new Vector2(500, 60), new Vector2(0, 560), 40, W.Gold);
         W.Button(root, "Btn_Back", "Back", new Vector2(160, 70), new Vector2(-260, 560));

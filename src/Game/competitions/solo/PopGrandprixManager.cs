@@ -1,10 +1,7 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Global;
 using Game.Hotel.Rewards;
 using Game.Lobby.Loader;
-using Game.Lobby.Main;
-using Game.Teams;
 using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
 
 namespace Game.Competitions.Solo;
@@ -13,34 +10,29 @@ namespace Game.Competitions.Solo;
 /// The invitation contest's popup (feature popup 4): while the player plays it, the running ranking; once an ended
 /// contest's prize waits, its final ranking and the end reward panel; otherwise what it showed before.
 /// </summary>
-public sealed class PopGrandprixManager : Behaviour
+public sealed class PopGrandprixManager : TimedContestPopup
 {
     public const string TemplateName = "pop_grandprix";
 
-    public Label? text_time;
-    public GameObject?[] timerGrp = new GameObject?[3];
     public GrandprixRankItem? grandprixRankItem_my;
     public PopGrandprixEndRewardManager? popGrandprixEndRewardManager;
     public RecyclingList? mRecycleListView;
-    public Label? text_edition;
-    public long mLimitTime;
     public bool isInit;
 
     private IReadOnlyList<Entry> data = [];
 
     private static ISoloSeam? Seam => SoloSeams.Current;
 
-    private MainManager? Main => MainManager.Get(GameObject.World);
+    protected override IContestSeam? Common => Seam?.Common;
+
+    /// <summary>The timer's icon stays once the contest has ended.</summary>
+    protected override bool FirstLookStays => true;
 
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        text_edition?.GameObject.SetActive(Seam == null);
-        text_edition?.Let(ContestSeams.NotInEdition);
+        base.OnEnable();
         Reflash();
     }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
     public void Reflash()
     {
@@ -99,23 +91,12 @@ public sealed class PopGrandprixManager : Behaviour
             row.Set(seam, entry);
     }
 
-    protected override void Update()
-    {
-        var running = Seam is { } seam && seam.Common.Running(mLimitTime);
-        if (running)
-            text_time?.Let(Seam!.Common.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(true);
-        timerGrp[1]?.SetActive(running);
-        timerGrp[2]?.SetActive(!running);
-    }
-
     /// <summary>The back key closes the popup even over the end reward panel; only the panel's own button ends the claim.</summary>
     public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        if (name != "bt_close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         switch (name)
         {
@@ -123,8 +104,7 @@ public sealed class PopGrandprixManager : Behaviour
                 Main?.ClosePopupNewContent();
                 break;
             case "bt_howTo":
-                Main?.ClosePopupNewContent();
-                MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToGrandprix);
+                OpenHowTo(PopupLoads.HowToGrandprix);
                 break;
             case "bt_close_reward" when popGrandprixEndRewardManager != null:
                 popGrandprixEndRewardManager.GameObject.SetActive(false);

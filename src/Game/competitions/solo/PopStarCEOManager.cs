@@ -1,9 +1,7 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Global;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
-using Game.Teams;
 using Entry = Protocol.Named.Result_Lobby_GetCompetitionInfo.SuperStarCEOList;
 
 namespace Game.Competitions.Solo;
@@ -12,26 +10,22 @@ namespace Game.Competitions.Solo;
 /// The star competition's popup (feature popup 3): the countdown and the ranking of the running season with the
 /// player's own row below it; once after a season has ended, its final ranking and the end reward panel instead.
 /// </summary>
-public sealed class PopStarCEOManager : Behaviour
+public sealed class PopStarCEOManager : TimedContestPopup
 {
     public const string TemplateName = "pop_starCEO";
 
-    public Label? text_time;
-    public GameObject?[] timerGrp = new GameObject?[3];
     public StarCEORankingItem? starCEORankingItem_my;
     public PopStarCEOEndRewardManager? popStarCEOEndRewardManager;
     public StarCEORewardInfoManager? starCEORewardInfoManager;
     public RecyclingList? mRecycleListView;
-    public Label? text_edition;
     public bool isInit;
     public bool isRewarded;
-    public long mLimitTime;
 
     private IReadOnlyList<Entry> rows = [];
 
     private static ISoloSeam? Seam => SoloSeams.Current;
 
-    private MainManager? Main => MainManager.Get(GameObject.World);
+    protected override IContestSeam? Common => Seam?.Common;
 
     protected override void Awake()
     {
@@ -41,13 +35,9 @@ public sealed class PopStarCEOManager : Behaviour
 
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
-        text_edition?.GameObject.SetActive(Seam == null);
-        text_edition?.Let(ContestSeams.NotInEdition);
+        base.OnEnable();
         Reflash();
     }
-
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
     public void Reflash()
     {
@@ -124,23 +114,12 @@ public sealed class PopStarCEOManager : Behaviour
         }
     }
 
-    protected override void Update()
-    {
-        var running = Seam is { } seam && seam.Common.Running(mLimitTime);
-        if (running)
-            text_time?.Let(Seam!.Common.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(running);
-        timerGrp[1]?.SetActive(running);
-        timerGrp[2]?.SetActive(!running);
-    }
-
     public void OnClickBtn_BackKey() =>
         OnClickBtn(popStarCEOEndRewardManager is { GameObject.ActiveSelf: true } ? "bt_close_reward" : "bt_close");
 
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        if (name != "bt_close" && TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         switch (name)
         {
@@ -148,8 +127,7 @@ public sealed class PopStarCEOManager : Behaviour
                 Close();
                 break;
             case "bt_howTo":
-                Main?.ClosePopupNewContent();
-                MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToStarCEO);
+                OpenHowTo(PopupLoads.HowToStarCEO);
                 break;
             case "bt_close_reward":
                 Seam?.ClearEntry(SoloKind.StarCeo);

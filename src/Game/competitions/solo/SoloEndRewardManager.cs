@@ -26,14 +26,12 @@ public abstract class SoloEndRewardManager : Behaviour
         foreach (var cell in itemsMpReNews)
             cell?.GameObject.SetActive(false);
         no_reward?.SetActive(false);
-        foreach (var label in text_rank_num)
-            label?.Let("");
+        ContestWidgets.ShowPlace(text_rank_num, "");
         if (SoloSeams.Current is not { } seam)
             return;
         var (place, granted) = Result(seam);
         m_iMyRank = place;
-        foreach (var label in text_rank_num)
-            label?.Let(place >= 1 ? ContestWidgets.Number(place) : "-");
+        ContestWidgets.ShowPlace(text_rank_num, place >= 1 ? ContestWidgets.Number(place) : "-");
         var look = SoloRules.EndLook(place, PrizePlaces);
         grade.ElementAtOrDefault(look)?.SetActive(true);
         if (look == SoloRules.NoPrizeLook)

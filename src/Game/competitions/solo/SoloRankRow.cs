@@ -32,8 +32,7 @@ public abstract class SoloRankRow : Behaviour
         icoTeamManager?.SetIcon(data.teamLogoIdx);
         nameGoldManager?.SetName(data.nickName, seam.Common.Running(data.hotelPassTime_u));
         ContestWidgets.ShowOne(grade, SoloRules.RankLook(data.ranking));
-        foreach (var label in text_rank_num)
-            label?.Let(ContestWidgets.Number(data.ranking));
+        ContestWidgets.ShowPlace(text_rank_num, ContestWidgets.Number(data.ranking));
         text_score?.Let(ContestWidgets.Number(data.eCnt));
         if (userAvatar != null)
         {
@@ -44,7 +43,6 @@ public abstract class SoloRankRow : Behaviour
 
     public virtual void OnClickBtn(string name)
     {
-        ContestWidgets.Click();
-        Canvas_NewContentManager.Get(GameObject.World)?.ShowPopTeamInfoSmall(POS_pop_team_join_small?.Transform ?? Transform, mTeamId, CallerKind);
+        ContestWidgets.ShowTeam(this, POS_pop_team_join_small, mTeamId, CallerKind);
     }
 }

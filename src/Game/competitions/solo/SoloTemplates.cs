@@ -18,22 +18,34 @@ public static class SoloTemplates
 
     public static void Register(TemplateRegistry templates)
     {
-        Add(templates, PopStarCEOManager.TemplateName, StarCeoPopup);
-        Add(templates, StarCEORankingItem.Template, () => StarRow(StarCEORankingItem.Template).GameObject);
-        Add(templates, PopupLoads.HowToStarCEO, StarCeoHowTo);
+        CompetitionTemplates.Add(templates, PopStarCEOManager.TemplateName, StarCeoPopup);
+        CompetitionTemplates.Add(templates, StarCEORankingItem.Template, () => StarRow(StarCEORankingItem.Template).GameObject);
+        CompetitionTemplates.Add(templates, PopupLoads.HowToStarCEO, StarCeoHowTo);
         GrandprixTemplates.Register(templates);
     }
 
-    internal static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)
+    /// <summary>A solo contest's popup top: the contest's title where a team popup shows the team, no logo.</summary>
+    internal static CompetitionTemplates.Header Header(string name, string title, string ended)
     {
-        if (!templates.Contains(name))
-            templates.Register(name, factory);
+        var header = CompetitionTemplates.PopupHeader(name, title, ended);
+        header.Logo.GameObject.SetActive(false);
+        header.TeamName.Text = title;
+        return header;
+    }
+
+    /// <summary>A solo contest's dialog over a dimmed backdrop, which it shows and hides itself.</summary>
+    internal static (GameObject Root, GameObject Panel, GameObject Back) Dialog(string name, Vector2 size)
+    {
+        var root = CompetitionTemplates.Root(name);
+        var back = W.Cover(root, "popup_back");
+        W.Image(back, W.Solid, W.Dim, catchesTouches: true);
+        return (root, W.Dialog(root, size), back);
     }
 
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<StarCEOUiIcoManager>();
-        (icon.text_time, icon.timerGrp, icon.noti_t, icon.prf_point) = CompetitionTemplates.IconBase(slot, "bt_starCEO", "Star CEO", "m3/ui/lobby_star_ceo", Star);
+        CompetitionTemplates.IconBase(icon, slot, "bt_starCEO", "Star CEO", "m3/ui/lobby_star_ceo", Star);
         (icon.obj_rank, icon.text_rank, icon.obj_st_nd_rd_th) = CupTemplates.PlaceBadges(slot);
     }
 
@@ -42,24 +54,17 @@ public static class SoloTemplates
 
     public static GameObject StarCeoPopup()
     {
-        var header = CompetitionTemplates.PopupHeader(PopStarCEOManager.TemplateName, "Star CEO", "This competition has ended");
+        var header = Header(PopStarCEOManager.TemplateName, "Star CEO", "This competition has ended");
         var (root, panel) = (header.Root, header.Panel);
-        header.Logo.GameObject.SetActive(false);
-        header.TeamName.Text = "Star CEO";
         var pop = root.AddComponent<PopStarCEOManager>();
         (pop.text_time, pop.timerGrp) = (header.Time, header.TimerGrp);
-        var (scroll, _) = TeamTemplates.List(panel, "list", new Vector2(660, 820), new Vector2(0, -20));
-        var list = scroll.GameObject.AddComponent<RecyclingList>();
-        list.TemplateName = StarCEORankingItem.Template;
-        list.Spacing = 6;
-        pop.mRecycleListView = list;
+        pop.mRecycleListView = CompetitionTemplates.RankList(panel, "list", StarCEORankingItem.Template, new Vector2(660, 820), new Vector2(0, -20));
         var mine = StarRow("starCEO_ranking_my");
-        mine.Transform.SetParent(panel.Transform, false);
-        mine.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -510);
+        CompetitionTemplates.PinMine(mine.GameObject, panel);
         pop.starCEORankingItem_my = mine;
         pop.starCEORewardInfoManager = Tooltip(panel);
         mine.starCEORewardInfoManager = pop.starCEORewardInfoManager;
-        pop.text_edition = W.Label(panel, "text_edition", "", new Vector2(600, 80), new Vector2(0, 100), 30);
+        pop.text_edition = CompetitionTemplates.EditionNote(panel);
         pop.popStarCEOEndRewardManager = EndReward<PopStarCEOEndRewardManager>(root, "pop_starCEO_end_reward", "Star CEO results", "Only the top 3 win a prize");
         return root;
     }
@@ -157,13 +162,8 @@ public static class SoloTemplates
 
     public static GameObject StarCeoHowTo()
     {
-        var root = new GameObject(PopupLoads.HowToStarCEO);
-        root.AddComponent<RectTransform>().StretchToParent();
-        var howTo = root.AddComponent<PopHowToStarCEOManager>();
-        var back = W.Cover(root, "popup_back");
-        W.Image(back, W.Solid, W.Dim, catchesTouches: true);
-        howTo.popup_back = back;
-        var panel = W.Dialog(root, new Vector2(640, 760));
+        var (root, panel, back) = Dialog(PopupLoads.HowToStarCEO, new Vector2(640, 760));
+        root.AddComponent<PopHowToStarCEOManager>().popup_back = back;
         W.Label(panel, "title", "Star CEO", new Vector2(560, 80), new Vector2(0, 300), 50, W.Gold);
         W.Label(panel, "text_howto", "Clear levels during the week to collect points. The best three CEOs win a chest of prizes when the week ends.", new Vector2(560, 220), new Vector2(0, 120), 28);
         var start = W.Rect(panel, "pop_starCEO_start_reward", new Vector2(300, 140), new Vector2(0, -80));

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
-using Game.Core.Global;
-using Game.Lobby;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
 using Game.Teams;
@@ -13,43 +11,31 @@ namespace Game.Competitions.Solo;
 /// The star competition's lobby icon: the countdown, the player's place once the popup has fetched the ranking, a dot
 /// for a season not yet pressed or a waiting result; the press opens the popup for an entered player, else the how-to.
 /// </summary>
-public sealed class StarCEOUiIcoManager : Behaviour
+public sealed class StarCEOUiIcoManager : ContestIcon
 {
     public const string SeasonKey = "event_10_eIndex";
 
     /// <summary>The lobby's event icon slot of the competition.</summary>
     public const int Slot = 7;
 
-    public Label? text_time;
-    public GameObject?[] timerGrp = new GameObject?[2];
-    public GameObject? noti_t;
     public Label?[] text_rank = new Label?[2];
     public GameObject?[] obj_rank = new GameObject?[5];
     public GameObject?[] obj_st_nd_rd_th = new GameObject?[4];
-    public Label? prf_point;
-    public long mLimitTime;
 
     private static ISoloSeam? Seam => SoloSeams.Current;
 
-    private bool Hidden(ISoloSeam seam) => seam.Common.OfflineChosen && !LobbyNetwork.IsUp(GameObject.World);
+    protected override IContestSeam? Common => Seam?.Common;
+
+    protected override bool Waits => Seam?.ResultWaits(SoloKind.StarCeo) == true;
 
     protected override void OnEnable() => Reflash();
 
     public void Reflash()
     {
-        if (Seam is not { } seam)
+        if (Seam is not { } seam || !Shown(seam.Common))
             return;
-        if (Hidden(seam))
-        {
-            GameObject.SetActive(false);
-            return;
-        }
         mLimitTime = seam.EndTime(SoloKind.StarCeo);
-        noti_t?.SetActive(false);
-        if (seam.Common.Running(mLimitTime))
-            noti_t?.SetActive(seam.Common.GetSetting(SeasonKey) != Season(seam));
-        if (seam.ResultWaits(SoloKind.StarCeo))
-            noti_t?.SetActive(true);
+        ShowDot(seam.Common, SeasonKey, Season(seam), seam.ResultWaits(SoloKind.StarCeo));
         ContestWidgets.ShowOne(obj_rank, -1);
         ContestWidgets.ShowOne(obj_st_nd_rd_th, -1);
         if (seam.Entry(SoloKind.StarCeo) >= 1 && seam.StarCeo?.superStarCEO_list is { Count: > 0 })
@@ -75,31 +61,9 @@ public sealed class StarCEOUiIcoManager : Behaviour
             label.Let(ContestWidgets.Number(rank));
     }
 
-    protected override void Update()
+    public override void OnClickBtn(string name)
     {
-        if (GlobalData.Instance.obj_popups.Count > 0 || Seam is not { } seam)
-            return;
-        if (Hidden(seam))
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        var running = seam.Common.Running(mLimitTime);
-        if (running)
-            text_time?.Let(seam.Common.Countdown(mLimitTime));
-        timerGrp[0]?.SetActive(running);
-        timerGrp[1]?.SetActive(!running);
-        if (!running && !seam.ResultWaits(SoloKind.StarCeo))
-            GameObject.SetActive(false);
-    }
-
-    /// <summary>The competition points a level earned, shown rising from the icon.</summary>
-    public void AddExp(int addExp) => ContestPointsFly.Fly(this, prf_point, addExp);
-
-    public void OnClickBtn(string name)
-    {
-        ContestWidgets.Click();
-        if (TeamNet.Offline(GameObject.World, () => OnClickBtn(name)))
+        if (!Pressed(name))
             return;
         var main = MainManager.Get(GameObject.World);
         // An edition without the competition's requests opens the popup, which says so.
@@ -108,10 +72,8 @@ public sealed class StarCEOUiIcoManager : Behaviour
             main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_STARCEO);
             return;
         }
-        var running = seam.Common.Running(mLimitTime);
-        if (running && seam.Common.GetSetting(SeasonKey) != Season(seam))
-            seam.Common.SaveSetting(SeasonKey, Season(seam));
-        if (!running)
+        MarkSeen(seam.Common, SeasonKey, Season(seam));
+        if (!seam.Common.Running(mLimitTime))
         {
             if (seam.ResultWaits(SoloKind.StarCeo))
                 main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_STARCEO);
@@ -123,23 +85,18 @@ public sealed class StarCEOUiIcoManager : Behaviour
     }
 }
 
-/// <summary>The how-to of a solo contest: its backdrop, the back key as its close, and its going away.</summary>
-public abstract class SoloHowTo : Behaviour
+/// <summary>The how-to of a solo contest: its backdrop; "bt_play" plays on, "bt_close" is the contest's own.</summary>
+public abstract class SoloHowTo : ContestHowTo
 {
     public GameObject? popup_back;
 
     protected override void OnEnable()
     {
-        GlobalData.Instance.AddBackKeyPopup(GameObject);
+        base.OnEnable();
         popup_back?.SetActive(true);
     }
 
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
-
-    public void OnClickBtn_BackKey() => OnClickBtn("bt_close");
-
-    /// <summary>"bt_play" plays on; "bt_close" is the contest's own.</summary>
-    public void OnClickBtn(string name)
+    public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
         var main = MainManager.Get(GameObject.World);
@@ -154,11 +111,10 @@ public abstract class SoloHowTo : Behaviour
 
     protected abstract void Closing(MainManager? main);
 
-    protected void Close()
+    protected override void Close()
     {
         popup_back?.SetActive(false);
-        MainLoadManager.Get(GameObject.World)?.FroceClearCreateBuffter();
-        GameObject.Destroy(GameObject);
+        base.Close();
     }
 }
 

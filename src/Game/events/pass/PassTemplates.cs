@@ -92,7 +92,7 @@ public static class PassTemplates
         var root = Root(PopupTemplate);
         var panel = W.Dialog(root, new Vector2(700, 1120));
         var pop = root.AddComponent<HotelPassPopManager>();
-        W.Label(panel, "Title", "Hotel pass", new Vector2(500, 70), new Vector2(0, 510), 48, W.Gold);
+        W.Phrase(W.Label(panel, "Title", "Hotel pass", new Vector2(500, 70), new Vector2(0, 510), 48, W.Gold), Shop.BankScreen.PassKey);
         W.Button(panel, HotelPassPopManager.InfoButton, "?", new Vector2(70, 70), new Vector2(300, 510));
         pop.text_timer = W.Label(panel, "text_timer", "", new Vector2(500, 36), new Vector2(0, 460), 28);
         // The points bar serves both displays: the stage's points, or the lucky box's step once the track is all clear.
@@ -100,18 +100,19 @@ public static class PassTemplates
         W.Phrase(W.Label(stage, "stage", "Stage", new Vector2(140, 40), new Vector2(-60, 0), 30), "m3/ui/pass_stage");
         pop.text_stage_val = W.Label(stage, "text_stage_val", "0", new Vector2(80, 50), new Vector2(40, 0), 40, W.Gold);
         var lucky = W.Rect(panel, "kind_stage_1", new Vector2(660, 100), new Vector2(0, 370));
-        W.Label(lucky, "lucky", "Lucky box", new Vector2(240, 40), new Vector2(-210, 20), 28, W.Gold);
-        W.Label(lucky, "gems", "Gems", new Vector2(200, 36), new Vector2(-210, -22), 24);
+        W.Phrase(W.Label(lucky, "lucky", "Lucky box", new Vector2(240, 40), new Vector2(-210, 20), 28, W.Gold), "m3/ui/pass_lucky_box");
+        W.Phrase(W.Label(lucky, "gems", "Gems", new Vector2(200, 36), new Vector2(-210, -22), 24), "m3/ui/pass_gems");
         (pop.img_gag_level_max363, pop.text_gemSafe) = Bar(lucky, "gag_gem", HotelPassPopManager.GemBarWidth, new Vector2(120, -22), 22);
         lucky.SetActive(false);
         pop.kind_stage = [stage, lucky];
         (pop.img_gag_level_max344, pop.text_gag_expVal) = Bar(panel, "gag", HotelPassPopManager.BarWidth, new Vector2(120, 390), 26);
         pop.text_stage_end_val = TeamGift(panel, new Vector2(0, 330));
-        var offer = W.Button(panel, HotelPassPopManager.ActivationButton, "Get the premium pass", new Vector2(460, 80), new Vector2(0, 260), Premium).GameObject;
-        var active = W.Label(panel, "member_active", "Premium pass active", new Vector2(460, 60), new Vector2(0, 260), 32, W.Gold).GameObject;
+        var offer = W.Button(panel, HotelPassPopManager.ActivationButton, "Get the premium pass", new Vector2(460, 80), new Vector2(0, 260), Premium);
+        W.Phrase(W.Text(offer), "m3/ui/pass_get_premium");
+        var active = W.Phrase(W.Label(panel, "member_active", "Premium pass active", new Vector2(460, 60), new Vector2(0, 260), 32, W.Gold), "m3/ui/pass_premium_active").GameObject;
         active.SetActive(false);
-        pop.member_activate = [offer, active];
-        var notice = W.Label(panel, "noticeText", "The premium pass is no longer on sale.", new Vector2(620, 40), new Vector2(0, 205), 24, new Color(1f, 0.6f, 0.5f)).GameObject;
+        pop.member_activate = [offer.GameObject, active];
+        var notice = W.Phrase(W.Label(panel, "noticeText", "The premium pass is no longer on sale.", new Vector2(620, 40), new Vector2(0, 205), 24, new Color(1f, 0.6f, 0.5f)), Shop.BankScreen.PassEndedKey).GameObject;
         notice.SetActive(false);
         pop.noticeText = notice;
         pop.scrollRect = Track31(panel, pop);
@@ -154,19 +155,19 @@ public static class PassTemplates
             press.AddComponent<Button>().Target = slot;
             slot.itemsMpReNews[track] = RewardCells.Standard(press, "item", Vector2.Zero);
             slot.chest[track] = W.Label(press, "chest", "", new Vector2(120, 40), new Vector2(0, -40), 24, W.Gold);
-            W.Label(slot.chest[track]!.GameObject, "chest_title", "Chest", new Vector2(120, 40), new Vector2(0, 60), 26);
+            W.Phrase(W.Label(slot.chest[track]!.GameObject, "chest_title", "Chest", new Vector2(120, 40), new Vector2(0, 60), 26), "m3/ui/pass_chest");
             var lockIcon = W.Rect(press, "ico_lock", new Vector2(126, 126), Vector2.Zero);
             W.Image(lockIcon, W.Solid, new Color(0f, 0f, 0f, 0.5f));
-            W.Label(lockIcon, "text", "Locked", new Vector2(120, 36), Vector2.Zero, 22);
+            W.Phrase(W.Label(lockIcon, "text", "Locked", new Vector2(120, 36), Vector2.Zero, 22), "m3/ui/pass_locked");
             slot.ico_lock[track] = lockIcon;
             slot.POS_pass_desc[track] = press.Transform;
             var get = W.Button(obj, track == PassTrack.Free ? HotelPassRewardSlot.FreeClaimButton : HotelPassRewardSlot.PremiumClaimButton, "Claim", new Vector2(130, 56), new Vector2(0, 105 * y), Go);
             get.Target = slot;
-            W.Text(get).FontSize = 26;
+            W.Phrase(W.Text(get), "m3/ui/pass_claim").FontSize = 26;
             slot.bt_get[track] = get.GameObject;
-            slot.ico_check[track] = W.Label(obj, "ico_check", "Claimed", new Vector2(130, 40), new Vector2(0, 105 * y), 24, new Color(0.6f, 1f, 0.6f)).GameObject;
+            slot.ico_check[track] = W.Phrase(W.Label(obj, "ico_check", "Claimed", new Vector2(130, 40), new Vector2(0, 105 * y), 24, new Color(0.6f, 1f, 0.6f)), "m3/ui/pass_claimed").GameObject;
         }
-        var team = W.Label(obj.Transform.Find(HotelPassRewardSlot.PremiumSlotButton)!.GameObject, "team_update", "Team gift", new Vector2(120, 40), new Vector2(0, 30), 22, W.Gold).GameObject;
+        var team = W.Phrase(W.Label(obj.Transform.Find(HotelPassRewardSlot.PremiumSlotButton)!.GameObject, "team_update", "Team gift", new Vector2(140, 40), new Vector2(0, 30), 18, W.Gold), "m3/ui/pass_team_gift").GameObject;
         slot.team_update = team;
         var circle = W.Rect(obj, HotelPassRewardSlot.CircleButton, new Vector2(70, 70), new Vector2(0, 20));
         var grey = W.Cover(circle, "guage_cir_0");
@@ -184,7 +185,7 @@ public static class PassTemplates
     private static Label TeamGift(GameObject parent, Vector2 at)
     {
         var row = W.Rect(parent, "team_gift", new Vector2(620, 40), at);
-        W.Label(row, "text", "Gems for team mates with the premium pass:", new Vector2(520, 40), new Vector2(-50, 0), 22);
+        W.Phrase(W.Label(row, "text", "Gems for team mates with the premium pass:", new Vector2(520, 40), new Vector2(-50, 0), 22), "m3/ui/pass_team_gems");
         return W.Label(row, "text_stage_end_val", "0", new Vector2(80, 40), new Vector2(250, 0), 26, W.Gold);
     }
 
@@ -228,9 +229,8 @@ public static class PassTemplates
         pop.text_cost = W.Label(buy.GameObject, "text_cost", "", new Vector2(280, 36), new Vector2(0, -70), 28, W.Gold);
         W.Button(panel, PopHotelPassActivation.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -260));
         pop.ios_over_purchase = Shop.PurchaseDisplays.Blocker(root);
-        pop.anim_purchase_success = Shop.PurchaseDisplays.Result(root, "anim_purchase_success", "Thank you!", PopHotelPassActivation.CloseSuccessButton, out var name);
-        pop.text_item = name;
-        pop.anim_purchase_failure = Shop.PurchaseDisplays.Result(root, "anim_purchase_failure", "The purchase did not go through.", PopHotelPassActivation.CloseFailureButton, out _);
+        (pop.anim_purchase_success, pop.text_item, _) = Shop.PurchaseDisplays.Success(root, PopHotelPassActivation.CloseSuccessButton);
+        pop.anim_purchase_failure = Shop.PurchaseDisplays.Failure(root, PopHotelPassActivation.CloseFailureButton).Display;
         return root;
     }
 

@@ -92,7 +92,7 @@ public static class RewardItems
     public static string DurationText(int totalTime, Func<string, string> localize)
     {
         if (totalTime >= 1440)
-            return (totalTime / 1440).ToString(CultureInfo.InvariantCulture) + " " + localize("m3/ui/day_plus");
+            return Net.Named.TimeTexts.Days(totalTime / 1440, localize(Net.Named.TimeTexts.DayPlusKey));
         var minutes = (totalTime % 60).ToString("00", CultureInfo.InvariantCulture);
         return totalTime >= 60 ? (totalTime / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + minutes : "00:" + minutes;
     }

@@ -87,26 +87,28 @@ public static class LobbyRoot
         var wallet = LobbyWidgets.Rect(ui, "info_up", new Vector2(720, 120), new Vector2(0, 570));
         hidden.Add(wallet);
         LobbyWidgets.Image(wallet, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.35f));
-        var lifeButton = LobbyWidgets.Button(wallet, "Btn_Life", "", new Vector2(230, 90), new Vector2(-235, 0), new Color(0.8f, 0.25f, 0.3f));
+        // The bar's left third holds the lives: the life button, beside it the "+" over the lives-box count, then "More";
+        // the coins take the middle and the gems the right, each clear of the others and inside the bar.
+        var lifeButton = LobbyWidgets.Button(wallet, "Btn_Life", "", new Vector2(200, 90), new Vector2(-250, 0), new Color(0.8f, 0.25f, 0.3f));
         var life = LobbyWidgets.Cover(lifeButton.GameObject, "life");
         main.life = life;
-        var countdown = LobbyWidgets.Rect(life, "countdown", new Vector2(140, 40), new Vector2(35, -22));
+        var countdown = LobbyWidgets.Rect(life, "countdown", new Vector2(120, 40), new Vector2(30, -22));
         main.tx_life =
         [
-            LobbyWidgets.Label(life, "count", "5", new Vector2(70, 60), new Vector2(-70, 0), 40),
-            LobbyWidgets.Label(countdown, "time", "", new Vector2(140, 40), Vector2.Zero, 26),
-            LobbyWidgets.Phrase(LobbyWidgets.Label(life, "full", MainManager.FullLivesText, new Vector2(140, 40), new Vector2(35, 0), 30), "m3/ui/lobby_lives_full"),
+            LobbyWidgets.Label(life, "count", "5", new Vector2(70, 60), new Vector2(-60, 0), 40),
+            LobbyWidgets.Label(countdown, "time", "", new Vector2(120, 40), Vector2.Zero, 26),
+            LobbyWidgets.Phrase(LobbyWidgets.Label(life, "full", MainManager.FullLivesText, new Vector2(120, 40), new Vector2(30, 0), 30), "m3/ui/lobby_lives_full"),
         ];
         var unlimited = LobbyWidgets.Cover(lifeButton.GameObject, "life_unlim");
-        main.tx_life_unlim_time = LobbyWidgets.Label(unlimited, "time", "", new Vector2(200, 50), Vector2.Zero, 30);
+        main.tx_life_unlim_time = LobbyWidgets.Label(unlimited, "time", "", new Vector2(190, 50), Vector2.Zero, 30);
         unlimited.SetActive(false);
         main.life_unlim = unlimited;
-        main.tx_free_life = LobbyWidgets.Label(wallet, "free_life", "0", new Vector2(60, 40), new Vector2(-130, -40), 24);
-        LobbyWidgets.Button(wallet, MainManager.PlusLifeButton, "+", new Vector2(50, 50), new Vector2(-105, 25), new Color(0.3f, 0.6f, 0.35f));
-        Phrased(LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(110, 40), new Vector2(-235, -70), new Color(0.6f, 0.2f, 0.25f)), "m3/ui/lobby_more_lives");
-        main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(200, 60), new Vector2(0, 0), 38, LobbyWidgets.Gold)];
-        var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(200, 90), new Vector2(235, 0), new Color(0.3f, 0.55f, 0.85f));
-        main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(180, 60), Vector2.Zero, 38)];
+        main.tx_free_life = LobbyWidgets.Label(wallet, "free_life", "0", new Vector2(50, 36), new Vector2(-118, -30), 24);
+        LobbyWidgets.Button(wallet, MainManager.PlusLifeButton, "+", new Vector2(50, 50), new Vector2(-118, 22), new Color(0.3f, 0.6f, 0.35f));
+        LobbyWidgets.Text(Phrased(LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(84, 44), new Vector2(-42, 0), new Color(0.6f, 0.2f, 0.25f)), "m3/ui/lobby_more_lives")).FontSize = 26;
+        main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(150, 60), new Vector2(80, 0), 38, LobbyWidgets.Gold)];
+        var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(190, 90), new Vector2(255, 0), new Color(0.3f, 0.55f, 0.85f));
+        main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(170, 60), Vector2.Zero, 38)];
         var bankDot = LobbyWidgets.Rect(gems.GameObject, "bank_ad_noti", new Vector2(26, 26), new Vector2(88, 36));
         LobbyWidgets.Image(bankDot, "circle", new Color(0.95f, 0.2f, 0.2f));
         bankDot.SetActive(false);

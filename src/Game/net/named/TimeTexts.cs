@@ -33,9 +33,19 @@ public static class TimeTexts
     {
         var left = Left(until, now);
         if (left >= Day)
-            return (left / Day).ToString(CultureInfo.InvariantCulture) + " " + text(DayPlusKey);
+            return Days(left / Day, text(DayPlusKey));
         var minutesAndSeconds = Two(left % Hour / Minute) + ":" + Two(left % Minute);
         return left < Hour ? minutesAndSeconds : Two(left / Hour) + ":" + minutesAndSeconds;
+    }
+
+    /// <summary>
+    /// Whole days in the day phrase: in place of its "{count}", so each language puts the number where it reads it;
+    /// a phrase without one follows the number after a blank.
+    /// </summary>
+    public static string Days(long days, string phrase)
+    {
+        var count = days.ToString(CultureInfo.InvariantCulture);
+        return phrase.Contains("{count}", StringComparison.Ordinal) ? phrase.Replace("{count}", count, StringComparison.Ordinal) : count + " " + phrase;
     }
 
     /// <summary>The age of a chat post: days, hours or minutes ago, or "recently" under a minute.</summary>

@@ -92,7 +92,8 @@ public sealed partial class JsonManager
         (reply.doubleRocketTime, reply.bombTime, reply.doubleButterflyTime, reply.rainbowTime) = (after.doubleRocketTime, after.bombTime, after.doubleButterflyTime, after.rainbowTime);
         reply.tryCnt = 0;
         // The counters and the limited products go on as they were; the reply's rows replace the held ones.
-        reply.userEventInfo = OfflineEventCounts.AfterClear(result_Json_1200?.userEventInfo, Offline.IsOffLineContinue, firstTry, global.EventTypeNumber_Offline);
+        reply.userEventInfo = OfflineEventCounts.AfterClear(result_Json_1200?.userEventInfo, Offline.IsOffLineContinue, firstTry, global.EventTypeNumber_Offline,
+            new(sent.levelNum, GetPriceItem));
         reply.instanceShop = result_Json_1200?.instanceShop?.ToList();
         return reply;
     }
@@ -110,7 +111,8 @@ public sealed partial class JsonManager
             life = u.life,
             lifeTime = u.lifeTime,
             lifeUnlimitTime = u.lifeUnlimitTime,
-            userEventInfo = OfflineEventCounts.AfterFail(result_Json_1200?.userEventInfo, Offline.IsOffLineContinue, Global.EventTypeNumber_Offline),
+            userEventInfo = OfflineEventCounts.AfterFail(result_Json_1200?.userEventInfo, Offline.IsOffLineContinue, Global.EventTypeNumber_Offline,
+                new(json_1304_data.levelNum, GetPriceItem)),
             instanceShop = result_Json_1200?.instanceShop?.ToList(),
         };
         if (!CheckTimeLimit(u.lifeUnlimitTime))

@@ -47,8 +47,8 @@ public sealed class TableData : OfflineStore, IOfflineUserData
     /// <summary>The shipped tables (the same files the server serves), read on first use.</summary>
     public EmbeddedTables Embedded => embedded ??= EmbeddedTables.Load(GameObject.World.Services.Resources);
 
-    /// <summary>The shipped common values, which answer while the server's are not there.</summary>
-    public Protocol.Named.Result_Data_GetTableData_CommonData? ShippedCommon => Embedded.Get<Protocol.Named.Result_Data_GetTableData_CommonData>("CommonData");
+    /// <summary>The shipped common values with this edition's own rows, which answer while the server's are not there.</summary>
+    public Protocol.Named.Result_Data_GetTableData_CommonData? ShippedCommon => Embedded.NumberedCommon;
 
     /// <summary>
     /// Chosen offline play takes over the player: the wallet saved by an earlier offline run (its level never below

@@ -27,7 +27,7 @@ public static class UtcMilliseconds
     {
         var left = Left(deadline, now);
         if (left.Days >= 1)
-            return left.Days.ToString(CultureInfo.InvariantCulture) + " " + dayText;
+            return Named.TimeTexts.Days(left.Days, dayText);
         return left.Hours < 1 ? $"{left.Minutes:00}:{left.Seconds:00}" : $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
     }
 

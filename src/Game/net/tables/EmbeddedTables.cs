@@ -20,8 +20,13 @@ public sealed class EmbeddedTables
 
     private static readonly JsonSerializerOptions fileOptions = new(ProtocolJson.Options) { ReadCommentHandling = JsonCommentHandling.Skip };
 
+    /// <summary>The common rows the numbered edition's server adds to the shared ones (its own event openings).</summary>
+    public const string NumberedCommonFile = "Numbered/NumberedCommon";
+
     private readonly Dictionary<string, object> records = new(StringComparer.Ordinal);
     private readonly HashSet<string> shipped = new(StringComparer.Ordinal);
+    private List<Result_Data_GetTableData_CommonData.ToList> numberedRows = [];
+    private Result_Data_GetTableData_CommonData? numberedCommon;
 
     private EmbeddedTables()
     {
@@ -49,8 +54,24 @@ public sealed class EmbeddedTables
             foreach (var group in IsPerGroup(name) ? DataGroups : [""])
                 tables.records[Key(name, group)] = IsPerGroup(name) && group != DataGroups[0] ? Reread(name, record) : record;
         }
+        if (resources.LoadText(Folder + "/" + NumberedCommonFile) is { } numbered)
+        {
+            if (Read("CommonData", numbered).Record is Result_Data_GetTableData_CommonData rows)
+                tables.numberedRows = rows.data;
+            else
+                Log.Warning($"The shipped table {NumberedCommonFile} does not read; the numbered edition goes by the shared common values until its server's arrive.");
+        }
         return tables;
     }
+
+    /// <summary>
+    /// The numbered edition's common values as its server serves them: the shared rows followed by its own, so that
+    /// its own rows win; null while the shared table is not shipped.
+    /// </summary>
+    public Result_Data_GetTableData_CommonData? NumberedCommon =>
+        numberedCommon ??= Get<Result_Data_GetTableData_CommonData>("CommonData") is { } shared
+            ? new Result_Data_GetTableData_CommonData { ret = shared.ret, data = [.. shared.data, .. numberedRows] }
+            : null;
 
     /// <summary>Level and obstacle tables differ by data group; every other table is one for all.</summary>
     public static bool IsPerGroup(string name) => name is "LevelData" or "ObstacleData";
@@ -69,6 +90,8 @@ public sealed class EmbeddedTables
         if (IsPerGroup(name) && !DataGroups.Contains(dataGroup))
             return false;
         records[Key(name, dataGroup)] = record;
+        if (name == "CommonData")
+            numberedCommon = null;
         return true;
     }
 

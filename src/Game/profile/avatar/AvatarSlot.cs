@@ -79,7 +79,7 @@ public sealed class AvatarSlot : Behaviour
         {
             3 => Shop.IAPManager.instance.GetPrice(ProductOf(price)),
             1 => price.ToString(CultureInfo.InvariantCulture) + " cash",
-            2 => price.ToString(CultureInfo.InvariantCulture) + " gems",
+            2 => Game.Shop.ShopTexts.Gems(price),
             _ => price.ToString(CultureInfo.InvariantCulture),
         };
     }

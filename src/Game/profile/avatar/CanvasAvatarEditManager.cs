@@ -323,7 +323,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
     private void ShowWallet()
     {
         if (text_gem is not null)
-            text_gem.Text = Client.userData.gem.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gems";
+            text_gem.Text = Game.Shop.ShopTexts.Gems(Client.userData.gem);
         if (text_cash is not null)
             text_cash.Text = Client.userData.cash.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cash";
     }

@@ -15,7 +15,7 @@ public abstract class OfferPopup : Behaviour
     public const string CloseSuccess = "close_success";
     public const string CloseFailure = "close_failure";
     public const string EndedText = "This offer has ended.";
-    public const string FailedText = "The purchase did not go through.";
+    public const string EndedKey = "m3/ui/offer_ended";
 
     public GameObject? over_purchase;
     public GameObject? anim_purchase_success;
@@ -105,11 +105,11 @@ public abstract class OfferPopup : Behaviour
                     bought?.Invoke();
                     break;
                 case OfferOutcome.Ended:
-                    ShowFailure(EndedText);
+                    ShowFailure(ShopTexts.Phrase(EndedKey, EndedText));
                     break;
                 default:
                     if (reason != PurchaseFailure.UserCancelled)
-                        ShowFailure(FailedText);
+                        ShowFailure(ShopTexts.Phrase(PurchaseDisplays.FailedKey, PurchaseDisplays.FailedText));
                     break;
             }
             Redraw();

@@ -11,19 +11,20 @@ namespace Game.Shop.Offers;
 public static class OfferTemplates
 {
     public const string BlockerName = "over_purchase";
-    public const string SuccessName = "anim_purchase_success";
-    public const string FailureName = "anim_purchase_failure";
+    public const string SuccessName = PurchaseDisplays.SuccessName;
+    public const string FailureName = PurchaseDisplays.FailureName;
     public const string SoldOutName = "soldout";
     public const string BuyOffName = "bt_buy_off";
     public const string NoticeName = "pop_iap_safegethering";
     public const string BundleName = "pop_levelbundle_iap_side";
+    public const string SoldOutKey = "m3/ui/offer_sold_out";
 
     private static readonly Color Buy = new(0.3f, 0.6f, 0.35f);
     private static readonly Color Badge = new(1f, 0.5f, 0.4f);
 
     public static void Register(TemplateRegistry templates)
     {
-        Add(templates, PopStarterManager.TemplateName, () => TwoPacks<PopStarterManager>(PopStarterManager.TemplateName, "Welcome packs", 6, false));
+        Add(templates, PopStarterManager.TemplateName, () => TwoPacks<PopStarterManager>(PopStarterManager.TemplateName, "Welcome packs", "m3/ui/offer_welcome_title", 6, false));
         Add(templates, PopBoosterManager.TemplateName, BoosterPacks);
         Add(templates, PopIapSafeGemsManager.TemplateName, () => JewelryBox(false));
     }
@@ -37,9 +38,9 @@ public static class OfferTemplates
         return copy.GetComponent<PopIapSafeGemsManager>()!;
     }
 
-    public static GameObject TwoPacks<T>(string name, string title, int items, bool leftNumber) where T : TwoPackOffer, new()
+    public static GameObject TwoPacks<T>(string name, string title, string titleKey, int items, bool leftNumber) where T : TwoPackOffer, new()
     {
-        var (root, panel) = Popup(name, new Vector2(680, 900), title);
+        var (root, panel) = Popup(name, new Vector2(680, 900), title, titleKey);
         var offer = root.AddComponent<T>();
         for (var i = 0; i < 2; i++)
             offer.packs[i] = Pack(panel, offer.Packs[i], new Vector2(i == 0 ? -165 : 165, 0), items, 1, leftNumber);
@@ -50,7 +51,7 @@ public static class OfferTemplates
 
     private static GameObject BoosterPacks()
     {
-        var root = TwoPacks<PopBoosterManager>(PopBoosterManager.TemplateName, "Booster sale", 5, true);
+        var root = TwoPacks<PopBoosterManager>(PopBoosterManager.TemplateName, "Booster sale", "m3/ui/offer_booster_title", 5, true);
         var offer = root.GetComponent<PopBoosterManager>()!;
         var panel = root.Transform.Find("Panel")!.GameObject;
         var time = LobbyWidgets.Rect(panel, "left_time", new Vector2(400, 50), new Vector2(0, 340));
@@ -61,7 +62,7 @@ public static class OfferTemplates
 
     public static GameObject JewelryBox(bool result)
     {
-        var (root, panel) = Popup(PopIapSafeGemsManager.TemplateName, new Vector2(620, 760), "Jewelry box");
+        var (root, panel) = Popup(PopIapSafeGemsManager.TemplateName, new Vector2(620, 760), "Jewelry box", "m3/ui/offer_jewelry_title");
         var box = root.AddComponent<PopIapSafeGemsManager>();
         box.bGameResult = result;
         box.text_state = LobbyWidgets.Label(panel, "text_state", "", new Vector2(580, 44), new Vector2(0, 250), 26);
@@ -75,14 +76,14 @@ public static class OfferTemplates
         box.text_Gem_nums_a = LobbyWidgets.Label(panel, "text_Gem_nums_a", "0", new Vector2(200, 50), new Vector2(-110, 110), 36, LobbyWidgets.Gold);
         box.text_GemMax = [LobbyWidgets.Label(panel, "text_GemMax", "0", new Vector2(200, 50), new Vector2(110, 110), 36)];
         LobbyWidgets.Label(panel, "Of", "/", new Vector2(40, 50), new Vector2(0, 110), 36);
-        LobbyWidgets.Label(panel, "TotalNote", "A full box gives", new Vector2(300, 44), new Vector2(-80, 40), 28);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "TotalNote", "A full box gives", new Vector2(300, 44), new Vector2(-80, 40), 28), "m3/ui/offer_full_box_gives");
         box.text_total = LobbyWidgets.Label(panel, "text_total", "", new Vector2(160, 44), new Vector2(150, 40), 32, LobbyWidgets.Gold);
         (box.text_seller, box.text_bonus) = Badges(panel, new Vector2(0, -30));
         var buy = LobbyWidgets.Button(panel, PopIapSafeGemsManager.BuyButton, "", new Vector2(300, 100), new Vector2(0, -150), Buy);
         box.text_price = [LobbyWidgets.Text(buy)];
         var off = LobbyWidgets.Cover(buy.GameObject, BuyOffName);
         LobbyWidgets.Image(off, LobbyWidgets.Solid, new Color(0.1f, 0.1f, 0.12f, 0.9f), catchesTouches: true);
-        LobbyWidgets.Label(off, "Text", "Sold out", new Vector2(300, 100), Vector2.Zero, 34);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(off, "Text", "Sold out", new Vector2(300, 100), Vector2.Zero, 34), SoldOutKey);
         off.SetActive(false);
         box.bt_buy_off = off;
         LobbyWidgets.Button(panel, OfferPopup.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -290));
@@ -145,7 +146,7 @@ public static class OfferTemplates
     /// <summary>The fashion packs' offer and its icon under the lobby <paramref name="parent"/>, both hidden.</summary>
     public static IapCon4Manager Fashion(GameObject parent, GameObject popupLayer, Vector2 position)
     {
-        var (root, panel) = Popup(PopFashionpackManager.TemplateName, new Vector2(680, 900), "Fashion packs");
+        var (root, panel) = Popup(PopFashionpackManager.TemplateName, new Vector2(680, 900), "Fashion packs", "m3/ui/offer_fashion_title");
         root.Transform.SetParent(popupLayer.Transform, false);
         var offer = root.AddComponent<PopFashionpackManager>();
         for (var i = 0; i < 2; i++)
@@ -154,7 +155,7 @@ public static class OfferTemplates
             var pack = Pack(panel, PopFashionpackManager.Buttons[i], new Vector2(x, 0), 5, 2, true);
             offer.avatarPack[i] = pack;
             offer.ico_item[i] = LobbyWidgets.Label(pack.GameObject, "ico_item", "", new Vector2(280, 40), new Vector2(0, 230), 26, LobbyWidgets.Gold);
-            LobbyWidgets.Button(panel, PopFashionpackManager.Previews[i], "Preview", new Vector2(200, 64), new Vector2(x, -330));
+            LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(panel, PopFashionpackManager.Previews[i], "Preview", new Vector2(200, 64), new Vector2(x, -330))), "m3/ui/offer_preview");
         }
         offer.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, 340), 32, LobbyWidgets.Gold);
         LobbyWidgets.Button(panel, OfferPopup.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -410));
@@ -175,8 +176,8 @@ public static class OfferTemplates
         var root = LobbyWidgets.Rect(levelStart, BundleName, new Vector2(640, 130), new Vector2(0, -565));
         LobbyWidgets.Image(root, LobbyWidgets.PanelSprite, new Color(0.3f, 0.14f, 0.3f, 0.97f), catchesTouches: true);
         var bundle = root.AddComponent<PopLevelbundleIapSideManager>();
-        bundle.obj_hard = [LobbyWidgets.Label(root, "hard", "Hard level bundle", new Vector2(300, 30), new Vector2(-150, 48), 24, LobbyWidgets.Gold).GameObject];
-        bundle.obj_superHard = [LobbyWidgets.Label(root, "superhard", "Super hard level bundle", new Vector2(340, 30), new Vector2(-130, 48), 24, LobbyWidgets.Gold).GameObject];
+        bundle.obj_hard = [LobbyWidgets.Phrase(LobbyWidgets.Label(root, "hard", "Hard level bundle", new Vector2(300, 30), new Vector2(-150, 48), 24, LobbyWidgets.Gold), "m3/ui/offer_hard_bundle").GameObject];
+        bundle.obj_superHard = [LobbyWidgets.Phrase(LobbyWidgets.Label(root, "superhard", "Super hard level bundle", new Vector2(340, 30), new Vector2(-130, 48), 24, LobbyWidgets.Gold), "m3/ui/offer_super_hard_bundle").GameObject];
         bundle.text_gems = [LobbyWidgets.Label(root, "text_gems", "", new Vector2(120, 36), new Vector2(-250, -10), 28), LobbyWidgets.Label(root, "text_gems_total", "", new Vector2(120, 30), new Vector2(-250, -50), 22, LobbyWidgets.Gold)];
         bundle.itemsMpReNew = [.. Enumerable.Range(0, 3).Select(i => RewardCells.Standard(root, "item_" + i, new Vector2(-150 + i * 100, -15)))];
         (bundle.text_discount, bundle.text_bonus) = Badges(root, new Vector2(150, 48));
@@ -188,13 +189,13 @@ public static class OfferTemplates
         return bundle;
     }
 
-    private static (GameObject Root, GameObject Panel) Popup(string name, Vector2 size, string title)
+    private static (GameObject Root, GameObject Panel) Popup(string name, Vector2 size, string title, string titleKey)
     {
         var root = new GameObject(name);
         root.AddComponent<RectTransform>().StretchToParent();
         var panel = LobbyWidgets.Dialog(root, size);
         root.AddComponent<BackKeyEntry>();
-        LobbyWidgets.Label(panel, "Title", title, new Vector2(size.X - 40, 70), new Vector2(0, size.Y / 2 - 50), 46, LobbyWidgets.Gold);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Title", title, new Vector2(size.X - 40, 70), new Vector2(0, size.Y / 2 - 50), 46, LobbyWidgets.Gold), titleKey);
         return (root, panel);
     }
 
@@ -213,7 +214,7 @@ public static class OfferTemplates
         pack.text_price = LobbyWidgets.Text(buy);
         var cover = LobbyWidgets.Cover(obj, SoldOutName);
         LobbyWidgets.Image(cover, LobbyWidgets.Solid, new Color(0.05f, 0.05f, 0.08f, 0.85f), catchesTouches: true);
-        LobbyWidgets.Label(cover, "Text", "Sold out", new Vector2(280, 70), Vector2.Zero, 44, LobbyWidgets.Gold);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(cover, "Text", "Sold out", new Vector2(280, 70), Vector2.Zero, 44, LobbyWidgets.Gold), SoldOutKey);
         (pack.text_seller_soldout, pack.text_bonus_soldout) = Badges(cover, new Vector2(0, 280));
         pack.item_gem_soldout = RewardCells.Standard(cover, "item_gem", new Vector2(0, 180));
         cover.SetActive(false);
@@ -225,9 +226,9 @@ public static class OfferTemplates
     private static (Label Seller, Label Bonus) Badges(GameObject parent, Vector2 position)
     {
         var seller = LobbyWidgets.Rect(parent, "badge_seller", new Vector2(200, 44), position);
-        LobbyWidgets.Label(seller, "Note", "Save", new Vector2(90, 44), new Vector2(-50, 0), 26, Badge);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(seller, "Note", "Save", new Vector2(90, 44), new Vector2(-50, 0), 26, Badge), "m3/ui/offer_save");
         var bonus = LobbyWidgets.Rect(parent, "badge_bonus", new Vector2(200, 44), position);
-        LobbyWidgets.Label(bonus, "Note", "Bonus", new Vector2(90, 44), new Vector2(-50, 0), 26, Badge);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(bonus, "Note", "Bonus", new Vector2(90, 44), new Vector2(-50, 0), 26, Badge), "m3/ui/offer_bonus");
         return (LobbyWidgets.Label(seller, "text_seller", "", new Vector2(100, 44), new Vector2(50, 0), 30, Badge),
             LobbyWidgets.Label(bonus, "text_bonus", "", new Vector2(100, 44), new Vector2(50, 0), 30, Badge));
     }
@@ -241,19 +242,11 @@ public static class OfferTemplates
         offer.over_purchase.SetActive(false);
         // Displays outside their offer (the level bundle's, over the level start) send their buttons to it directly.
         var target = cover == null ? null : offer;
-        (offer.anim_purchase_success, offer.text_item) = Display(over, SuccessName, "Thank you!", OfferPopup.CloseSuccess, target);
-        (offer.anim_purchase_failure, offer.text_failure) = Display(over, FailureName, "", OfferPopup.CloseFailure, target);
-    }
-
-    private static (GameObject Display, Label Text) Display(GameObject parent, string name, string title, string button, OfferPopup? target)
-    {
-        var display = LobbyWidgets.Cover(parent, name);
-        var box = LobbyWidgets.Dialog(display, new Vector2(520, 360));
-        LobbyWidgets.Label(box, "Title", title, new Vector2(480, 70), new Vector2(0, 110), 40, LobbyWidgets.Gold);
-        var text = LobbyWidgets.Label(LobbyWidgets.Rect(box, "img_item_name", new Vector2(480, 70), new Vector2(0, 20)), "Text_item", "", new Vector2(480, 70), Vector2.Zero, 32);
-        LobbyWidgets.Button(box, button, "OK", new Vector2(200, 80), new Vector2(0, -110)).Target = target;
-        display.SetActive(false);
-        return (display, text);
+        Button success, failure;
+        (offer.anim_purchase_success, offer.text_item, success) = PurchaseDisplays.Success(over, OfferPopup.CloseSuccess);
+        // The failure's own line says why, so its title stays empty.
+        (offer.anim_purchase_failure, offer.text_failure, failure) = PurchaseDisplays.Box(over, FailureName, "", null, OfferPopup.CloseFailure);
+        success.Target = failure.Target = target;
     }
 
     private static void Add(TemplateRegistry templates, string name, Func<GameObject> factory)

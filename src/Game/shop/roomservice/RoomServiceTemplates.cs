@@ -41,9 +41,8 @@ public static class RoomServiceTemplates
         bubble.SetActive(false);
         pop.anim_bt_info = bubble;
         pop.ios_over_purchase = PurchaseDisplays.Blocker(root);
-        pop.anim_purchase_success = PurchaseDisplays.Result(root, "anim_purchase_success", "Thank you!", PopEndlessRewardManager.CloseSuccessButton, out var name);
-        pop.text_item = name;
-        pop.anim_purchase_failure = PurchaseDisplays.Result(root, "anim_purchase_failure", "The purchase did not go through.", PopEndlessRewardManager.CloseFailureButton, out _);
+        (pop.anim_purchase_success, pop.text_item, _) = PurchaseDisplays.Success(root, PopEndlessRewardManager.CloseSuccessButton);
+        pop.anim_purchase_failure = PurchaseDisplays.Failure(root, PopEndlessRewardManager.CloseFailureButton).Display;
         return root;
     }
 

@@ -1,8 +1,10 @@
+using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Board;
 using Game.Board.Camera;
+using Game.Session;
 using Game.Session.Goals;
 using Game.Tests.Core;
 using Game.Board.Level;
@@ -60,6 +62,21 @@ public abstract class BigObjectFixture : BlockerFixture
         return copy;
     }
 
+    /// <summary>The big object's saved form, and the record read back from it as a resumed level reads it.</summary>
+    protected static (XElement Saved, SlotContent Restored) SaveAndRead(ISlotContent big, string name)
+    {
+        var saved = new XElement(name);
+        big.Serialize(saved);
+        var restored = new SlotContent(name, SlotContent.Type.Block);
+        big.Deserialize(saved, restored);
+        return (saved, restored);
+    }
+
+    /// <summary>A fresh copy placed at the anchor from a record read back.</summary>
+    protected T Resume<T>(string name, SlotContent restored, int x = 0, int y = 0)
+        where T : IBigBlock =>
+        PlaceBig<T>(name, x, y, record => record.parameters = restored.parameters);
+
     /// <summary>
     /// Announces the chip of the slot as destroyed by the given cause, as a match or a sweep does. Meanwhile the chip is
     /// out of its slot, as a dying chip is no target; afterwards it is back with its old context, so that a later
@@ -77,6 +94,17 @@ public abstract class BigObjectFixture : BlockerFixture
     }
 
     protected void NewWave() => swapRule.matchDate += 1;
+
+    /// <summary>The next phase of the turn, in which a big object can take another hit.</summary>
+    protected static void NextPhase() => Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+
+    /// <summary>One explosion over every cell the big object covers.</summary>
+    protected static void ExplodeOver(IBigBlock big)
+    {
+        var blast = new HitContext(big.slots.ToArray(), HitReason.BombExplosion);
+        foreach (var covered in big.slots)
+            covered.Hit(blast);
+    }
 
     /// <summary>A rainbow ball in flight for as long as the returned object lives.</summary>
     protected static GameObject RainbowFlight()

@@ -4,7 +4,6 @@ using Game.Blockers.Items;
 using Game.Board;
 using Game.Session.Goals;
 using Game.Tests.Core;
-using GameCore;
 
 namespace Game.Tests.Blockers.Big;
 
@@ -23,9 +22,7 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
     [InlineData(97, 7)]
     public void A_big_object_level_builds_with_its_objects_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
-        // Seed 0 plays the level's own number; a level a given seed loses names one it is won with.
-        URandom.genericRandom.Reseed(seed == 0 ? number : seed);
-        Project.randomSeed = 77;
+        SeedLevel(number, seed);
         BlockerTemplates.Register(world.Templates);
         ItemTemplates.Register(world.Templates);
         BigObjectTemplates.Register(world.Templates);

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
@@ -88,10 +87,7 @@ public sealed class BigTrolleyTests : BigObjectFixture
     {
         var trolley = Trolley(2);
         NewWave();
-        var blast = new HitContext(trolley.slots.ToArray(), HitReason.BombExplosion);
-
-        foreach (var covered in trolley.slots)
-            covered.Hit(blast);
+        ExplodeOver(trolley);
         Assert.Equal(5, trolley.layer);
 
         trolley.slot!.Hit(new HitContext(HitReason.BombExplosion));
@@ -108,7 +104,7 @@ public sealed class BigTrolleyTests : BigObjectFixture
         DestroyedBy(At(1, 3), HitReason.Matching);
         Assert.Equal(5, trolley.layer);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         DestroyedBy(At(4, 2), HitReason.Matching);
         Assert.Equal(4, trolley.layer);
@@ -213,12 +209,8 @@ public sealed class BigTrolleyTests : BigObjectFixture
     {
         var trolley = Trolley(sets);
         trolley.layer -= hits;
-        var xml = new XElement(nameof(BigTrolley));
-
-        trolley.Serialize(xml);
-        var restored = new SlotContent(nameof(BigTrolley), SlotContent.Type.Block);
-        trolley.Deserialize(xml, restored);
-        var resumed = PlaceBig<BigTrolley>(nameof(BigTrolley), 0, 0, record => record.parameters = restored.parameters);
+        var (xml, restored) = SaveAndRead(trolley, nameof(BigTrolley));
+        var resumed = Resume<BigTrolley>(nameof(BigTrolley), restored);
 
         Assert.Equal((3 * sets - hits).ToString(), (string?)xml.Attribute("layer"));
         Assert.Equal(3 * sets - hits, resumed.layer);

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Game.Blockers;
 using Game.Blockers.Big;
 using Game.Blockers.Overlays;
@@ -21,7 +20,7 @@ public sealed class ClosetTests : BigObjectFixture
     {
         NewWave();
         closet.slot!.Hit(new HitContext(HitReason.BombExplosion));
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
     }
 
     private static int Open(Closet closet) => closet.anim_layer.Count(c => c!.GameObject.ActiveSelf);
@@ -45,7 +44,7 @@ public sealed class ClosetTests : BigObjectFixture
         Assert.Equal(7, closet.layer);
         Assert.False(closet.bOpenCloset);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         Blast(closet);
         Assert.Equal(6, closet.layer);
         Assert.True(closet.bOpenCloset);
@@ -71,9 +70,7 @@ public sealed class ClosetTests : BigObjectFixture
     {
         var closet = Closet();
         NewWave();
-        var blast = new HitContext(closet.slots.ToArray(), HitReason.BombExplosion);
-        foreach (var covered in closet.slots)
-            covered.Hit(blast);
+        ExplodeOver(closet);
         Assert.Equal(6, closet.layer);
 
         closet.slot!.Hit(new HitContext(HitReason.BombExplosion));
@@ -95,7 +92,7 @@ public sealed class ClosetTests : BigObjectFixture
         DestroyedBy(At(1, 3), HitReason.Matching);
         Assert.Equal(5, closet.layer);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         DestroyedBy(At(4, 3), HitReason.Matching);
         Assert.Equal(4, closet.layer);
@@ -113,7 +110,7 @@ public sealed class ClosetTests : BigObjectFixture
         {
             NewWave();
             DestroyedBy(At(1, 2), HitReason.Matching);
-            Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+            NextPhase();
         }
 
         Assert.Equal(0, closet.layer);
@@ -134,7 +131,7 @@ public sealed class ClosetTests : BigObjectFixture
         {
             NewWave();
             DestroyedBy(At(1, 2), HitReason.Matching);
-            Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+            NextPhase();
         }
 
         Assert.True(world.StepUntil(() => closet.CheckAniEndFin() || !closet.IsAlive, 1200), "the final animation never ended");
@@ -181,12 +178,8 @@ public sealed class ClosetTests : BigObjectFixture
         Blast(closet);
         NewWave();
         closet.slot!.Hit(null);
-        var xml = new XElement(nameof(Closet));
-
-        closet.Serialize(xml);
-        var restored = new SlotContent(nameof(Closet), SlotContent.Type.Block);
-        closet.Deserialize(xml, restored);
-        var resumed = PlaceBig<Closet>(nameof(Closet), 0, 0, record => record.parameters = restored.parameters);
+        var (xml, restored) = SaveAndRead(closet, nameof(Closet));
+        var resumed = Resume<Closet>(nameof(Closet), restored);
 
         Assert.Equal("5", (string?)xml.Attribute("layer"));
         Assert.Equal(5, resumed.layer);

@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Game.Blockers.Big;
 using Game.Board;
 using Game.Board.Level;
@@ -15,8 +14,6 @@ public sealed class DessertStandTests : BigObjectFixture
         BigBoard(Plain(width, height));
         return PlaceBig<DessertStand>(MacaronGoal.standName, 0, 0, record => record["layer"].Int = layer);
     }
-
-    private static void NextPhase() => Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
 
     [Fact]
     public void A_match_beside_the_stand_does_not_hit_it()
@@ -61,10 +58,7 @@ public sealed class DessertStandTests : BigObjectFixture
     {
         var stand = Stand();
         NewWave();
-        var blast = new HitContext(stand.slots.ToArray(), HitReason.BombExplosion);
-
-        foreach (var covered in stand.slots)
-            covered.Hit(blast);
+        ExplodeOver(stand);
         Assert.Equal(2, stand.layer);
 
         stand.slot!.Hit(null);
@@ -122,11 +116,7 @@ public sealed class DessertStandTests : BigObjectFixture
         var stand = Stand(5);
         NewWave();
         stand.slot!.Hit(null);
-        var xml = new XElement(MacaronGoal.standName);
-
-        stand.Serialize(xml);
-        var restored = new SlotContent(MacaronGoal.standName, SlotContent.Type.Block);
-        stand.Deserialize(xml, restored);
+        var (_, restored) = SaveAndRead(stand, MacaronGoal.standName);
 
         Assert.Equal(4, restored["layer"].Int);
     }
@@ -142,11 +132,8 @@ public sealed class DessertStandTests : BigObjectFixture
             NextPhase();
         }
 
-        var xml = new XElement(MacaronGoal.standName);
-        stand.Serialize(xml);
-        var restored = new SlotContent(MacaronGoal.standName, SlotContent.Type.Block);
-        stand.Deserialize(xml, restored);
-        var resumed = PlaceBig<DessertStand>(MacaronGoal.standName, 3, 3, record => record.parameters = restored.parameters);
+        var (_, restored) = SaveAndRead(stand, MacaronGoal.standName);
+        var resumed = Resume<DessertStand>(MacaronGoal.standName, restored, 3, 3);
 
         Assert.Equal(1, resumed.layer);
         Assert.Equal(2, resumed.anim!.GetInteger(DessertStand.stateParameter));

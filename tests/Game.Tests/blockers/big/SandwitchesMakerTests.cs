@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
@@ -122,7 +121,7 @@ public sealed class SandwitchesMakerTests : BigObjectFixture
         DestroyedBy(At(2, 1), HitReason.Cleaner);
         Assert.Equal(9, maker.layer);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         DestroyedBy(At(2, 4), HitReason.Matching);
         Assert.Equal(8, maker.layer);
@@ -210,12 +209,8 @@ public sealed class SandwitchesMakerTests : BigObjectFixture
     {
         var maker = Maker(sandwiches);
         maker.layer -= hits;
-        var xml = new XElement(nameof(SandwitchesMaker));
-
-        maker.Serialize(xml);
-        var restored = new SlotContent(nameof(SandwitchesMaker), SlotContent.Type.Block);
-        maker.Deserialize(xml, restored);
-        var resumed = PlaceBig<SandwitchesMaker>(nameof(SandwitchesMaker), 0, 0, record => record.parameters = restored.parameters);
+        var (xml, restored) = SaveAndRead(maker, nameof(SandwitchesMaker));
+        var resumed = Resume<SandwitchesMaker>(nameof(SandwitchesMaker), restored);
 
         Assert.Equal(left.ToString(), (string?)xml.Attribute("layer"));
         Assert.Equal(left, resumed.layer);
@@ -227,12 +222,9 @@ public sealed class SandwitchesMakerTests : BigObjectFixture
     {
         var maker = Maker(1);
         maker.layer = 0;
-        var xml = new XElement(nameof(SandwitchesMaker));
-        maker.Serialize(xml);
-        var restored = new SlotContent(nameof(SandwitchesMaker), SlotContent.Type.Block);
-        maker.Deserialize(xml, restored);
+        var (_, restored) = SaveAndRead(maker, nameof(SandwitchesMaker));
 
-        var resumed = PlaceBig<SandwitchesMaker>(nameof(SandwitchesMaker), 0, 0, record => record.parameters = restored.parameters);
+        var resumed = Resume<SandwitchesMaker>(nameof(SandwitchesMaker), restored);
         Settle();
 
         Assert.False(resumed.IsAlive);

@@ -35,9 +35,7 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         MatchOfThreeBeside();
         Assert.Equal(5, board.layer);
 
-        var blast = new HitContext(board.slots.ToArray(), HitReason.BombExplosion);
-        foreach (var covered in board.slots)
-            covered.Hit(blast);
+        ExplodeOver(board);
 
         Assert.Equal(4, board.layer);
         Assert.Equal(1, board.anim!.GetInteger(Pampletboard.stateParameter));
@@ -54,7 +52,7 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         {
             NewWave();
             board.slot!.Hit(null);
-            Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+            NextPhase();
         }
 
         Assert.Equal(1, board.layer);
@@ -156,12 +154,8 @@ public sealed class SimpleBigObjectTests : BigObjectFixture
         var big = Place<IBigBlock>(name, layer);
         NewWave();
         big.slot!.Hit(null);
-        var xml = new XElement(name);
-
-        big.Serialize(xml);
-        var restored = new SlotContent(name, SlotContent.Type.Block);
-        big.Deserialize(xml, restored);
-        var resumed = PlaceBig<IBigBlock>(name, 0, 0, record => record.parameters = restored.parameters);
+        var (_, restored) = SaveAndRead(big, name);
+        var resumed = Resume<IBigBlock>(name, restored);
 
         Assert.Equal(saved, restored["layer"].Int);
         Assert.Equal(saved, ((ILayered)resumed).layer);

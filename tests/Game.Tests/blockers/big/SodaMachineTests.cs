@@ -62,7 +62,7 @@ public sealed class SodaMachineTests : BigObjectFixture
         MatchedBeside(At(1, 3), ItemColor.Red);
         Assert.Equal([2, 3], machine.mCnt);
 
-        Project.onPlayingModeChanged?.Invoke(PlayingMode.Matching);
+        NextPhase();
         NewWave();
         MatchedBeside(At(4, 3), ItemColor.Red);
         Assert.Equal([1, 3], machine.mCnt);
@@ -88,10 +88,7 @@ public sealed class SodaMachineTests : BigObjectFixture
     {
         var machine = Machine();
         NewWave();
-        var blast = new HitContext(machine.slots.ToArray(), HitReason.BombExplosion);
-
-        foreach (var covered in machine.slots)
-            covered.Hit(blast);
+        ExplodeOver(machine);
 
         Assert.Equal(1, Released(machine));
         Assert.Equal(0, machine.slot!.Hit(null));
@@ -166,11 +163,7 @@ public sealed class SodaMachineTests : BigObjectFixture
     public void The_saved_form_carries_the_chosen_colours()
     {
         var machine = Machine(ItemColor.Yellow, ItemColor.Purple);
-        var xml = new XElement(BigObjectTemplates.sodaName);
-
-        machine.Serialize(xml);
-        var restored = new SlotContent(BigObjectTemplates.sodaName, SlotContent.Type.Block);
-        machine.Deserialize(xml, restored);
+        var (xml, restored) = SaveAndRead(machine, BigObjectTemplates.sodaName);
 
         Assert.Equal(((int)ItemColor.Yellow).ToString(), (string?)xml.Attribute(SodaMachine.colorLeftAttribute));
         Assert.Equal(ItemColor.Yellow, restored[SodaMachine.colorLeftAttribute].ItemColor);
@@ -192,11 +185,7 @@ public sealed class SodaMachineTests : BigObjectFixture
         fresh[SodaMachine.colorRightAttribute].ItemColor = ItemColor.Blue;
         machine.OnSetupByContentInfo(machine.slot!, fresh);
         Assert.Equal((ItemColor.Green, ItemColor.Yellow), (machine.color_left, machine.color_right));
-        var xml = new XElement(BigObjectTemplates.sodaName);
-        machine.Serialize(xml);
-
-        var restored = new SlotContent(BigObjectTemplates.sodaName, SlotContent.Type.Block);
-        machine.Deserialize(xml, restored);
+        var (_, restored) = SaveAndRead(machine, BigObjectTemplates.sodaName);
         machine.OnSetupByContentInfo(machine.slot!, restored);
 
         Assert.Equal((ItemColor.Green, ItemColor.Yellow), (machine.color_left, machine.color_right));

@@ -24,9 +24,7 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
     [InlineData(99, 2)]
     public void An_item_level_builds_with_its_pieces_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
-        // Seed 0 plays the level's own number; a level a given seed loses names one it is won with.
-        URandom.genericRandom.Reseed(seed == 0 ? number : seed);
-        Project.randomSeed = 77;
+        SeedLevel(number, seed);
         BlockerTemplates.Register(world.Templates);
         ItemTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);

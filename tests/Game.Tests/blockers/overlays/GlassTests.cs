@@ -17,7 +17,7 @@ public sealed class GlassTests : OverlayFixture
     public GlassTests()
     {
         Template<TestChip>(ItemName);
-        Template<TestLineBomb>(BombName);
+        Template<DudBomb>(BombName);
         OverlayServices(ItemName, BombName);
     }
 
@@ -98,20 +98,5 @@ public sealed class GlassTests : OverlayFixture
         var glass = Only<Glass>(At(0, 0));
         glass.layer = layers;
         return glass;
-    }
-
-    /// <summary>A bomb that never goes off.</summary>
-    public sealed class TestLineBomb : IChip, IBomb
-    {
-        public int destroyReward => 1;
-
-        public void Explode()
-        {
-        }
-
-        public IEnumerator Destroying()
-        {
-            yield break;
-        }
     }
 }

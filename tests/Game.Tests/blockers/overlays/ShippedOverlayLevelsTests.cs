@@ -49,22 +49,13 @@ public sealed class ShippedOverlayLevelsTests : PipelineFixture
 
     private MatchThreeSwapRule StartShippedLevel(int number)
     {
-        world.Templates.Register("Slot", static () =>
-        {
-            var obj = new GameObject("Slot");
-            var slot = obj.AddComponent<Slot>();
-            var pivot = new GameObject("DirPosRot");
-            pivot.Transform.SetParent(obj.Transform, false);
-            slot.dirPosRot = pivot.Transform;
-            return obj;
-        });
+        SlotTemplate();
         Template<SimpleChip>(ChipName);
         Template<SlotGenerator>("Generator");
         Template<MatchThreeSwapRule>("MatchThreeSwapRule");
         OverlayTemplates.Register(world.Templates);
         Registry(["Slot", ChipName, "Generator", "MatchThreeSwapRule", .. OverlayTemplates.names]);
-        settings = new GameObject("Project").AddComponent<Project>();
-        field = new GameObject("FieldAssistant").AddComponent<FieldAssistant>();
+        FieldServices();
         Screens();
         var sessions = new GameObject("SessionAssistant").AddComponent<SessionAssistant>();
         GlobalData.Instance.state = GlobalData.GoGame;

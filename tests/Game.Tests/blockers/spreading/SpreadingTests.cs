@@ -17,7 +17,7 @@ public sealed class SpreadingTests : OverlayFixture
 
     public SpreadingTests()
     {
-        Template<SpreadTestBomb>(BombName);
+        Template<DudBomb>(BombName);
         OverlayServices(BombName);
     }
 
@@ -135,7 +135,7 @@ public sealed class SpreadingTests : OverlayFixture
 
         Assert.IsType<Suds>(At(2, 0).block);
         Assert.False(plain.IsAlive);
-        Assert.IsType<SpreadTestBomb>(At(0, 0).chip);
+        Assert.IsType<DudBomb>(At(0, 0).chip);
         Assert.Equal(0, destroyed);
     }
 
@@ -199,20 +199,5 @@ public sealed class SpreadingTests : OverlayFixture
         Assert.True(At(1, 0).chip!.IsAlive);
         Assert.Equal(0, prepared);
         Assert.True(world.Time.FrameCount - start >= 36, "the chip shrank in less than 0.6 s");
-    }
-
-    /// <summary>A bomb that never goes off.</summary>
-    public sealed class SpreadTestBomb : IChip, IBomb
-    {
-        public int destroyReward => 1;
-
-        public void Explode()
-        {
-        }
-
-        public IEnumerator Destroying()
-        {
-            yield break;
-        }
     }
 }

@@ -9,6 +9,9 @@ public sealed class ShippedPhraseFileTests
 {
     private static readonly string contentFolder = FindContent();
 
+    /// <summary>The repository's content folder, which holds the shipped phrase files.</summary>
+    internal static string ContentFolder => contentFolder;
+
     public static TheoryData<string> OtherLanguages => new() { "Arabic", "French" };
 
     [Theory]

@@ -36,6 +36,13 @@ public class LookupTests
     }
 
     [Theory]
+    [InlineData("{count} days+", "5 days+")]
+    [InlineData("{count} أيام+", "5 أيام+")]
+    [InlineData("jours+", "5 jours+")]
+    public void Whole_days_take_the_place_the_day_phrase_gives_them(string phrase, string text) =>
+        Assert.Equal(text, TimeTexts.ConvertTimeMS(Now + 130 * 3600, Now, key => key == TimeTexts.DayPlusKey ? phrase : key));
+
+    [Theory]
     [InlineData(0, "now")]
     [InlineData(30, "now")]
     [InlineData(90, "1m ago")]

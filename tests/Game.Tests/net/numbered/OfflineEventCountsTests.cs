@@ -1,4 +1,7 @@
+using Engine.Resources;
 using Game.Net.Numbered;
+using Game.Net.Tables;
+using Game.Tests.Board.Level;
 using Protocol.Numbered;
 
 namespace Game.Tests.Net.Numbered;
@@ -9,6 +12,14 @@ public class OfflineEventCountsTests
         rows.Select(r => new Result_1200.ToList { eventType = r.Type, eCnt = r.Count }).ToList();
 
     private const int Pass = LoginRecord.HotelPass;
+
+    /// <summary>The numbered edition's shipped common values, as offline play holds them without its server's.</summary>
+    private static readonly Lazy<Protocol.Named.Result_Data_GetTableData_CommonData?> shipped =
+        new(() => EmbeddedTables.Load(new FolderResources(ShippedLevelsTests.ContentRoot())).NumberedCommon);
+
+    private static OfflineEventCounts.LevelOpenings At(int level) => new(level, key => CommonValues.Int(shipped.Value, key));
+
+    private const int Opened = 31;
 
     public static TheoryData<bool, bool, bool, int, (int, int)[], (int, int)[]> Cases => new()
     {
@@ -29,12 +40,31 @@ public class OfflineEventCountsTests
     {
         var counters = Counters(before);
         var rows = clear
-            ? OfflineEventCounts.AfterClear(counters, continued, firstTry, offered)
-            : OfflineEventCounts.AfterFail(counters, continued, offered);
+            ? OfflineEventCounts.AfterClear(counters, continued, firstTry, offered, At(Opened))
+            : OfflineEventCounts.AfterFail(counters, continued, offered, At(Opened));
 
         Assert.Equal(answered, rows.Select(r => (r.eventType, r.eCnt)).ToArray());
         // The held counters are the login's until the reply replaces them.
         Assert.Equal(before, counters.Select(r => (r.eventType, r.eCnt)).ToArray());
+    }
+
+    [Theory]
+    [InlineData(11, 2, 0)] // the shared streak opening
+    [InlineData(12, 2, 0)]
+    [InlineData(15, 2, 0)] // the shared first-try opening
+    [InlineData(30, 2, 0)]
+    [InlineData(31, 3, 1)]
+    [InlineData(32, 3, 1)]
+    public void Continued_offline_play_counts_the_streak_and_first_tries_from_the_numbered_editions_openings(int level, int streak, int firstTry)
+    {
+        var counters = Counters((1, 2), (3, 0));
+
+        var cleared = OfflineEventCounts.AfterClear(counters, true, true, EventSchedule.FirstTry, At(level));
+        var failed = OfflineEventCounts.AfterFail(counters, true, EventSchedule.FirstTry, At(level));
+
+        Assert.Equal([(1, streak), (3, firstTry)], cleared.Select(r => (r.eventType, r.eCnt)).ToArray());
+        // Below the openings a loss leaves the counters too.
+        Assert.Equal(level < Opened ? [(1, 2), (3, 0)] : [(1, 0), (3, 0)], failed.Select(r => (r.eventType, r.eCnt)).ToArray());
     }
 
     [Theory]

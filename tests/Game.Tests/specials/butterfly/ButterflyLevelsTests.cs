@@ -8,7 +8,6 @@ using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Specials;
 using Game.Specials.Chips;
-using Game.Specials.Effects;
 using Game.Specials.Mixes;
 using Game.Tests.Session.Autopilot;
 using Game.Tests.Session.Pipeline;
@@ -22,17 +21,10 @@ public sealed class ButterflyLevelsTests : ShippedLevelPlay
     private const int FirstLevel = 60;
     private const int LastLevel = 69;
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var number = FirstLevel; number <= LastLevel; number++)
-            data.Add(number);
-        return data;
-    }
+    public static TheoryData<int> Levels() => LevelRange(FirstLevel, LastLevel);
 
     protected override void Dispose(bool disposing)
     {
-        ScoreEffect.mainReference = null;
         Game.Specials.Butterflies.Butterfly.stack.Clear();
         Game.Specials.Butterflies.Butterfly.stack_target_luggage.Clear();
         base.Dispose(disposing);

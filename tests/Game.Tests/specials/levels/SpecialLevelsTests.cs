@@ -23,13 +23,7 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
     private const int LastLevel = 49;
     private const int FrameBudget = 60000;
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var number = FirstLevel; number <= LastLevel; number++)
-            data.Add(number);
-        return data;
-    }
+    public static TheoryData<int> Levels() => LevelRange(FirstLevel, LastLevel);
 
     /// <summary>Each special level with a seed its best chooser wins it with: the levels are tuned so that some seeds lose.</summary>
     public static TheoryData<int, int> Wins() => new()
@@ -44,17 +38,9 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
         { 49, 7 },
     };
 
-    protected override void Dispose(bool disposing)
-    {
-        ScoreEffect.mainReference = null;
-        base.Dispose(disposing);
-    }
-
     private (SessionInfo Session, MatchThreeSwapRule Rule) Start(int number, int seed = 0)
     {
-        // Seed 0 plays the level's own number; a level a given seed loses names one it is won with.
-        URandom.genericRandom.Reseed(seed == 0 ? number : seed);
-        Project.randomSeed = 77;
+        SeedLevel(number, seed);
         SpecialTemplates.Register(world.Templates);
         GoalTemplates.Register(world.Templates);
         LevelTemplates([.. SpecialTemplates.names, .. GoalTemplates.names], rule => SpecialTemplates.AddRows(rule, world.Templates));

@@ -47,8 +47,8 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
     public void Out_of_moves_with_level_clears_at_stake_the_give_up_opens_the_events_continue_popup_made_by_the_popup_loader()
     {
         var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
-        PlayerAt(data.Levels.Values.Where(l => l.level >= data.Common.Int("open_level_event_deded") && l.difficult == 0).Min(l => l.level));
-        LevelClearCountAt(data, 1);
+        PlayerAt(FirstNormalLevel(data, "open_level_event_level_clear"));
+        CountAt(data, EventCounters.LevelClear, 1);
         SignInToTheNumberedLobby();
         CloseTheArrivalNotices();
 

@@ -9,7 +9,6 @@ using Game.Core.Global;
 using Game.Core.Scenes;
 using Game.LevelFlow;
 using Game.Lobby.Main;
-using Game.Lobby.Screens;
 using Game.Net.Named;
 using Game.Session;
 using Game.Specials.Boosters;
@@ -73,8 +72,9 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
         var live = Client.result_lobby_getUserInfo!.userInfo;
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
-        RunUntil(() => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
-        Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
+        // The lobby's own label: it shows once the doors over the lobby have opened.
+        RunUntil(() => MainManager.Get(World)?.text_CurLv is { GameObject.ActiveInHierarchy: true }, "the result did not lead back to the lobby");
+        Assert.Equal("Level 2", MainManager.Get(World)!.text_CurLv!.Text);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady

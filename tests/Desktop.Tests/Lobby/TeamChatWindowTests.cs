@@ -79,6 +79,7 @@ public sealed class TeamChatWindowTests() : ServerWindowTest("team-chat-window-d
             return (team, mate, mateId);
         });
         SignInToTheLobby(() => Showing(MainManager.TeamButtonName));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, MainManager.TeamButtonName);
         RunUntil(() => PopTeamSocialManager.instance?.teamChatManager is { } b && Rows(b).Any(r => r.text_chat?.Text == "Welcome Alma"),

@@ -82,6 +82,9 @@ public static class LobbyRoot
     {
         var ui = LobbyWidgets.Cover(root, MainUiName);
         main.mainUI = ui.AddComponent<CanvasGroup>();
+        ui.AddComponent<AniEndMainUI>().main = main;
+        main.animMainUI = ui.AddComponent<Engine.Animation.Animator>();
+        main.animMainUI.Controller = AniEndMainUI.Controller(MainManager.ShowSeconds, MainManager.HideSeconds);
         var hidden = new List<GameObject>();
 
         var wallet = LobbyWidgets.Rect(ui, "info_up", new Vector2(720, 120), new Vector2(0, 570));

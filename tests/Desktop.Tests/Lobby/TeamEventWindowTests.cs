@@ -30,6 +30,7 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
     {
         OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
         SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
+        CloseTheArrivalNotices();
         var icon = GameObject.Find("bt_airhotel")!.Transform.Parent!.GameObject.GetComponent<AirHotelUiIcoManager>()!;
         RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a new season");
 
@@ -64,6 +65,7 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
     {
         OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));
         SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_airhotel");
         RunUntil(() => Showing("btn_close"), "the result never showed with its close button");
@@ -162,6 +164,7 @@ public abstract class CupWindowTest(string deviceId) : EditionWindowTest(deviceI
     {
         var (myTeam, otherTeam, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: false, mine: 30, theirs: 50));
         SignInToTheEditionsLobby(() => Showing("bt_hotelcup"));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");
         RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the first tap of the cup never showed the how-to for a team that takes part");
@@ -201,6 +204,7 @@ public abstract class CupWindowTest(string deviceId) : EditionWindowTest(deviceI
     {
         var (myTeam, _, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: true, mine: 40, theirs: 60));
         SignInToTheEditionsLobby(() => Showing("bt_hotelcup"));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");
         RunUntil(() => Showing("bt_close_reward"), "the cup's result never showed with its close button");

@@ -11,18 +11,31 @@ public class CollectTests
 {
     public static TheoryData<string> Databases => TestDatabases.Kinds;
 
+    private static readonly List<Result_Data_GetTableData_EventRewardData.ToList> Tiers =
+        LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();
+
+    private static Result_Data_GetTableData_EventData.ToList RunAt(long now) =>
+        EventCounters.Running(LevelPlay.Data, now).Single(e => e.eventType == EventCounters.Collect);
+
+    /// <summary>A player at the event's opening level holding <paramref name="count"/> pieces in the run at the test clock's start.</summary>
+    private static async Task<(TestClient Client, int Level, Result_Data_GetTableData_EventData.ToList Run)> HoldingAsync(TestServer host, int count)
+    {
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
+        var run = RunAt(TestServer.Start.ToUnixTimeSeconds());
+        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, count, 0) });
+        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
+        return (client, level, run);
+    }
+
     [Theory]
     [MemberData(nameof(Databases))]
     public async Task Each_reached_tier_is_granted_once_however_often_the_claim_comes(string database)
     {
         await using var host = await TestServer.StartAsync(database);
-        var client = host.NewClient();
-        await client.LoginAsync();
-        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
-        var run = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
-        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, 25, 0) });
-        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
-        var tiers = LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();
+        var (client, level, _) = await HoldingAsync(host, 25);
+        var tiers = Tiers;
         Assert.Equal(ItemGrants.Coin, tiers[0].reward1Id);
         var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
 
@@ -49,8 +62,8 @@ public class CollectTests
     {
         var now = DateTimeOffset.Parse(at, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
 
-        var run = EventCounters.Running(LevelPlay.Data, now).Single(e => e.eventType == EventCounters.Collect);
-        var next = EventCounters.Running(LevelPlay.Data, run.eventEnd_u + 1).Single(e => e.eventType == EventCounters.Collect);
+        var run = RunAt(now);
+        var next = RunAt(run.eventEnd_u + 1);
 
         Assert.InRange(run.eventEnd_u - now, 0, 14 * 86400 - 1);
         Assert.True(run.eventStart_u < now);
@@ -63,13 +76,8 @@ public class CollectTests
     public async Task A_new_run_counts_and_grants_afresh_and_a_count_left_from_an_ended_run_claims_nothing(string database)
     {
         await using var host = await TestServer.StartAsync(database);
-        var client = host.NewClient();
-        await client.LoginAsync();
-        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
-        var old = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
-        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(old.eIndex, EventCounters.Collect, 25, 0) });
-        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
-        var tiers = LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();
+        var (client, level, old) = await HoldingAsync(host, 25);
+        var tiers = Tiers;
         var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
         await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
         var paidInOld = (await LevelPlay.UserAsync(client)).userInfo.coin;
@@ -83,8 +91,8 @@ public class CollectTests
         var won = await LevelPlay.ClearAsync(client, clear);
         await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
         var afterNewClaim = (await LevelPlay.UserAsync(client)).userInfo.coin;
-        var current = EventCounters.Running(LevelPlay.Data, old.eventEnd_u + 60).Single(e => e.eventType == EventCounters.Collect);
-        counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(current.eIndex, EventCounters.Collect, 25, 6) });
+        var current = RunAt(old.eventEnd_u + 60);
+        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(current.eIndex, EventCounters.Collect, 25, 6) });
         await host.UpdatePlayerAsync(client.DeviceId, p => p.EventCounters = counters);
         await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
         var paidInNew = (await LevelPlay.UserAsync(client)).userInfo.coin;
@@ -102,7 +110,7 @@ public class CollectTests
         await using var host = await TestServer.StartNumberedAsync();
         var client = host.NewNumberedClient();
         await client.LoginAsync();
-        var run = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
+        var run = RunAt(TestServer.Start.ToUnixTimeSeconds());
         var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, 25, 0) });
         await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.Coin, p.EventCounters) = (LevelPlay.Data.Common.Int("open_level_event_deded"), 0, counters));
         var shared = LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # N game server processes on one throw-away PostgreSQL cluster behind nginx, all on loopback, then stopped again.
-#   deploy/run-local.sh [-n N] [-t SECONDS] [-- COMMAND ...]
+#   deploy/run-local.sh [-n N] [-t SECONDS] [-l] [-- COMMAND ...]
 # With a command it runs while the set-up is up, with HOTEL_BALANCER (http://127.0.0.1:PORT/), HOTEL_SERVER_PIDS
-# (space separated), HOTEL_POSTGRES_PID and HOTEL_DATABASE in its environment; without one the set-up stays up until Ctrl-C. Either way
+# (space separated), HOTEL_POSTGRES_PID, HOTEL_BALANCER_PID and HOTEL_DATABASE in its environment, and with -l
+# HOTEL_BALANCER_LOG, nginx's buffered log of every request's timings; without one the set-up stays up until Ctrl-C. Either way
 # everything stops after SECONDS (default 300). The migrations run once, by the --migrate command, before any server.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -10,12 +11,14 @@ root=$PWD
 
 processes=3
 limit=300
+timing_log=
 while (($#)); do
     case "$1" in
     -n) processes=$2; shift 2 ;;
     -t) limit=$2; shift 2 ;;
+    -l) timing_log=1; shift ;;
     --) shift; break ;;
-    *) echo "usage: $0 [-n N] [-t SECONDS] [-- COMMAND ...]" >&2; exit 2 ;;
+    *) echo "usage: $0 [-n N] [-t SECONDS] [-l] [-- COMMAND ...]" >&2; exit 2 ;;
     esac
 done
 [[ $processes =~ ^[0-9]+$ ]] && ((processes >= 1 && processes <= 32)) || { echo "-n takes 1 to 32" >&2; exit 2; }
@@ -63,14 +66,19 @@ export HOTEL_DATABASE=$database
 balancer_port=$(free_port)
 
 dotnet "$server_dll" --migrate >"$run/migrate.log" 2>&1 || { cat "$run/migrate.log" >&2; exit 4; }
-# The cluster takes 400 connections: the processes' pools share them.
-export HOTEL_DATABASE="$database;Maximum Pool Size=$((360 / processes))"
+# A pool of 40 connections a process (fewer past nine processes, the cluster takes 400): with more, requests
+# waiting for a processor hold idle connections, and hundreds of back ends cost the database more than they serve.
+export HOTEL_DATABASE="$database;Maximum Pool Size=$((processes <= 9 ? 40 : 360 / processes))"
+# Processes sharing this machine share its processors: each sizes its thread pool and collector to its share, not
+# to every processor, so N processes do not run N times as many threads. A caller's own setting is kept.
+share=$(( ($(nproc) + processes - 1) / processes ))
 
 servers=
 for i in $(seq "$processes"); do
     port=$(free_port)
     # The status reply names the balancer, the one address clients should keep using.
-    dotnet "$server_dll" --urls "http://127.0.0.1:$port" --data "$run/server-$i" \
+    DOTNET_PROCESSOR_COUNT=${DOTNET_PROCESSOR_COUNT:-$share} DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x4000000} \
+        dotnet "$server_dll" --urls "http://127.0.0.1:$port" --data "$run/server-$i" \
         --server-ip "127.0.0.1:$balancer_port" >"$run/server-$i.log" 2>&1 &
     pids+=($!)
     servers+="        server 127.0.0.1:$port max_fails=1 fail_timeout=2s;"$'\n'
@@ -80,11 +88,13 @@ for i in $(seq "$processes"); do
     wait_port "${ports[i]}" "${pids[i - 1]}" || { echo "server $i did not start:" >&2; cat "$run/server-$i.log" >&2; exit 4; }
 done
 
-export RUN="$run" LISTEN="127.0.0.1:$balancer_port" SERVERS="${servers%$'\n'}"
+access_log=off
+if [ -n "$timing_log" ]; then access_log="$run/access.log timing buffer=256k flush=1s"; fi
+export RUN="$run" LISTEN="127.0.0.1:$balancer_port" SERVERS="${servers%$'\n'}" ACCESS_LOG="$access_log"
 python3 - "$root/deploy/nginx.conf.template" "$run/nginx.conf" <<'PY'
 import os, sys
 text = open(sys.argv[1]).read()
-for key in ("RUN", "LISTEN", "SERVERS"):
+for key in ("RUN", "LISTEN", "SERVERS", "ACCESS_LOG"):
     text = text.replace("@" + key + "@", os.environ[key])
 open(sys.argv[2], "w").write(text)
 PY
@@ -95,6 +105,8 @@ wait_port "$balancer_port" "$nginx_pid" || { echo "nginx did not start:" >&2; ca
 
 # The cluster's first process: its children are the connections' back ends, whose processor time shows the database's share.
 export HOTEL_BALANCER="http://127.0.0.1:$balancer_port/" HOTEL_SERVER_PIDS="${pids[*]}" HOTEL_POSTGRES_PID=$(head -1 "$run/pg/data/postmaster.pid")
+export HOTEL_BALANCER_PID=$nginx_pid
+if [ -n "$timing_log" ]; then export HOTEL_BALANCER_LOG="$run/access.log"; fi
 echo "$processes server process(es) behind $HOTEL_BALANCER, stopping after $limit s" >&2
 if (($#)); then
     status=0

@@ -81,6 +81,7 @@ public static class LoadRun
     {
         var apart = server.Apart;
         Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind}{(apart ? ", server in a process of its own" : "")}{(server.Database.Kind == DatabaseKind.Sqlite && !server.SqliteTuned ? ", SQLite's process settings not applied" : "")})");
+        Console.WriteLine($"server's collector: {server.Collector}");
 
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
@@ -121,6 +122,7 @@ public static class LoadRun
         // Where the time goes: every path on its own, slowest tail first.
         foreach (var (path, latencies) in byPath.OrderByDescending(p => p.Value.Summary().P99))
             Report("  " + path, latencies, elapsed);
+        await PathAllocations.PrintAsync(server, http, budget);
         // What each path asks of the database, warm-up included: the same on a busy machine as on a quiet one.
         Console.WriteLine($"{"per request",-36} {"opens",6} {"commands",9} {"statements",11} {"transactions",13}");
         foreach (var (path, c) in (await server.StatementsAsync()).OrderBy(p => p.Key, StringComparer.Ordinal))
@@ -196,6 +198,9 @@ public static class LoadRun
 
         public string DeviceId => firstDevice;
 
+        /// <summary>Called after each request with its path, before the next one is sent; none in a load run.</summary>
+        public Func<string, Task>? AfterEach { get; init; }
+
         /// <summary>The team whose board the player posts on each round; none (0) for a player not set up into one.</summary>
         public int TeamId { get; set; }
 
@@ -221,6 +226,14 @@ public static class LoadRun
             catch (OperationCanceledException)
             {
             }
+        }
+
+        /// <summary>The start-up chain and one round of the road, as a player's first day plays them.</summary>
+        internal async Task StartUpAndRoundAsync(CancellationToken stop)
+        {
+            var latencies = new Latencies();
+            await StartUpAsync(latencies, stop);
+            await PlayRoundAsync(latencies, 1, stop);
         }
 
         internal async Task StartUpAsync(Latencies chain, CancellationToken stop)
@@ -331,6 +344,8 @@ public static class LoadRun
                 json = plain.Text;
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var ok = reply.IsSuccessStatusCode && ProtocolJson.ReadRet(json).Code == 1;
+            if (AfterEach is { } after)
+                await after(path);
             if (latencies is null)
                 return json;
             latencies.Add(ms, ok);

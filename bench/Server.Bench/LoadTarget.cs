@@ -18,6 +18,9 @@ public abstract class LoadTarget : IAsyncDisposable
     /// <summary>Whether SQLite's process settings took in the server's process.</summary>
     public abstract bool SqliteTuned { get; }
 
+    /// <summary>The server process's collector settings as its runtime took them.</summary>
+    public abstract string Collector { get; }
+
     public abstract Task<ServerUsage> UsageAsync();
 
     /// <summary>What each path asked of the database so far.</summary>
@@ -53,6 +56,8 @@ public abstract class LoadTarget : IAsyncDisposable
 
         public override bool SqliteTuned => SqliteProcess.Applied;
 
+        public override string Collector => ServeRun.Collector();
+
         public override Task<ServerUsage> UsageAsync() => Task.FromResult(ServerUsage.Of(server));
 
         public override Task<IReadOnlyDictionary<string, StatementCounts.PathCounts>> StatementsAsync() => Task.FromResult(statements.ByPath);
@@ -79,11 +84,14 @@ public abstract class LoadTarget : IAsyncDisposable
 
         public static async Task<LoadTarget> StartAsync(string? database, string folder)
         {
-            var start = new ProcessStartInfo(Self.Command[0]) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
-            // The collector the standalone server runs with (its runtime configuration), not the simulated players'
-            // one; a DOTNET_gcServer of the caller's (a comparison of collectors) goes through.
-            start.Environment.TryAdd("DOTNET_gcServer", "1");
-            foreach (var arg in Self.Command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]))
+            // The collector and compiler settings the standalone server runs with (its runtime configuration), not
+            // the simulated players' ones; DOTNET_ variables of the caller's (a comparison of settings) go through.
+            var command = Self.AsServer;
+            var start = new ProcessStartInfo(command[0]) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
+            // The young generation's budget, which the runtime reads from the environment only: the same value the
+            // standalone host's launch settings (src/Server/Properties/launchSettings.json) give it.
+            start.Environment.TryAdd("DOTNET_GCgen0size", "0x4000000");
+            foreach (var arg in command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]))
                 start.ArgumentList.Add(arg);
             var child = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");
             try
@@ -106,6 +114,8 @@ public abstract class LoadTarget : IAsyncDisposable
         public override bool Apart => true;
 
         public override bool SqliteTuned => started.SqliteTuned;
+
+        public override string Collector => started.Collector;
 
         public override async Task<ServerUsage> UsageAsync() => JsonSerializer.Deserialize<ServerUsage>(await AskAsync(ServeRun.UsageCommand))!;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Protocol.Named;
 
 namespace Server.Bench;
 
@@ -15,6 +16,8 @@ public static class ScaleRun
     public const string BalancerVariable = "HOTEL_BALANCER";
     public const string PidsVariable = "HOTEL_SERVER_PIDS";
     public const string PostgresPidVariable = "HOTEL_POSTGRES_PID";
+    public const string BalancerPidVariable = "HOTEL_BALANCER_PID";
+    public const string BalancerLogVariable = "HOTEL_BALANCER_LOG";
 
     private sealed record Settings(int[] Processes, int Players, int Seconds, double Rate, int WarmUp);
 
@@ -28,7 +31,7 @@ public static class ScaleRun
         {
             var start = new ProcessStartInfo("bash") { UseShellExecute = false };
             // The set-up lives at most this long, whatever the run inside it does.
-            foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "--" })
+            foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "-l", "--" })
                 start.ArgumentList.Add(arg);
             foreach (var arg in Self.Command.Concat(["scale", .. args]))
                 start.ArgumentList.Add(arg);
@@ -43,7 +46,7 @@ public static class ScaleRun
 
     private static Settings Parse(string[] args)
     {
-        var settings = new Settings([1, 3], 1000, 10, 5, 5);
+        var settings = new Settings([1, 3], 1000, 10, 5, 20);
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -64,88 +67,88 @@ public static class ScaleRun
     {
         if (!balancer.IsLoopback)
             throw new InvalidOperationException("The scale run drives loopback addresses only.");
-        var pids = (Environment.GetEnvironmentVariable(PidsVariable) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        var servers = new ProcessClock([.. (Environment.GetEnvironmentVariable(PidsVariable) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)]);
+        var database = new ProcessClock(Pid(PostgresPidVariable));
+        var nginx = new ProcessClock(Pid(BalancerPidVariable));
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = settings.Players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = balancer, Timeout = TimeSpan.FromSeconds(30) };
         var budget = new LoadRun.RequestBudget(LoadRun.MaxRequests);
-        // Warm-up players make their own devices each round, as in the single-server run; unmeasured.
+        // Warm-up players make their own devices each round, as in the single-server run; unmeasured. As many for
+        // each process as the single-server run has, so every process's hot code reaches its optimised tier.
+        var warmUpPlayers = LoadRun.WarmUpPlayers * Math.Max(1, servers.Roots.Count);
         using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(settings.WarmUp)))
-            await Task.WhenAll(Enumerable.Range(0, LoadRun.WarmUpPlayers).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-warm-up-{i}", budget, 0, null).RunAsync(new LoadRun.Latencies(), new LoadRun.Latencies(), warm.Token, newDeviceEachRound: true)));
+            await Task.WhenAll(Enumerable.Range(0, warmUpPlayers).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-warm-up-{i}", budget, 0, null).RunAsync(new LoadRun.Latencies(), new LoadRun.Latencies(), warm.Token, newDeviceEachRound: true)));
 
         var chain = new LoadRun.Latencies();
         var road = new LoadRun.Latencies();
         var byPath = new ConcurrentDictionary<string, LoadRun.Latencies>();
         var simulated = Enumerable.Range(0, settings.Players).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-{i}", budget, settings.Rate, byPath)).ToList();
-        var database = Environment.GetEnvironmentVariable(Server.Hosting.StandaloneHost.DatabaseVariable)
+        var connection = Environment.GetEnvironmentVariable(Server.Hosting.StandaloneHost.DatabaseVariable)
             ?? throw new InvalidOperationException("The scale run needs the set-up's database in " + Server.Hosting.StandaloneHost.DatabaseVariable);
-        await TeamSetUp.RunAsync(simulated, Server.Storage.Database.Parse(database), CancellationToken.None);
-        var postgres = int.TryParse(Environment.GetEnvironmentVariable(PostgresPidVariable), CultureInfo.InvariantCulture, out var postmaster) ? postmaster : (int?)null;
-        var before = pids.Select(ProcessorTime).ToArray();
-        var databaseBefore = DatabaseProcessorTime(postgres);
+        await TeamSetUp.RunAsync(simulated, Server.Storage.Database.Parse(connection), CancellationToken.None);
+        await using var activity = await ActivitySampler.StartAsync(connection);
+        var before = servers.ReadEach().ToArray();
+        var databaseBefore = database.Read();
+        var nginxBefore = nginx.Read();
         var runnerBefore = Environment.CpuUsage.TotalTime;
+        var started = DateTimeOffset.UtcNow;
         var clock = Stopwatch.StartNew();
         using (var stop = new CancellationTokenSource(TimeSpan.FromSeconds(settings.Seconds)))
             await Task.WhenAll(simulated.Select(p => p.RunAsync(chain, road, stop.Token)));
         var elapsed = clock.Elapsed.TotalSeconds;
-        var used = pids.Select((pid, i) => ProcessorTime(pid) - before[i]).ToArray();
-        var databaseUsed = DatabaseProcessorTime(postgres) - databaseBefore;
+        var ended = DateTimeOffset.UtcNow;
+        var used = servers.ReadEach().Select((u, i) => u - before[i]).ToArray();
+        var databaseUsed = database.Read() - databaseBefore;
+        var nginxUsed = nginx.Read() - nginxBefore;
         var runner = Environment.CpuUsage.TotalTime - runnerBefore;
 
+        var all = LoadRun.Latencies.Merge(chain, road);
+        var requests = Math.Max(1, all.Summary().Count);
         Console.WriteLine($"{settings.Players} players at {(settings.Rate > 0 ? settings.Rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {settings.Seconds} s through {balancer}");
+        // A closed loop: each player waits for its reply before sending the next request, so the offered rate is
+        // reached only while the replies come back within the players' pace.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"server processes: {string.Join(", ", used.Select(u => (u.TotalSeconds / elapsed).ToString("F2", CultureInfo.InvariantCulture)))} cores busy; {used.Sum(u => u.TotalMilliseconds) / Math.Max(1, chain.Summary().Count + road.Summary().Count):F3} ms of their processor per request"));
-        // Where else the processors went: PostgreSQL (every back end of the cluster) and the simulated players.
+            $"offered {(settings.Rate > 0 ? (settings.Players * settings.Rate).ToString("F0", CultureInfo.InvariantCulture) + " req/s" : "as fast as answered")}, achieved {requests / elapsed:F0} req/s"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"database: {databaseUsed.TotalSeconds / elapsed:F2} cores busy; simulated players: {runner.TotalSeconds / elapsed:F2} cores busy"));
+            $"server processes: {string.Join(", ", used.Select(u => (u.Processor.TotalSeconds / elapsed).ToString("F2", CultureInfo.InvariantCulture)))} cores busy; {used.Sum(u => u.Processor.TotalMilliseconds) / requests:F3} ms of their processor per request"));
+        // Where else the processors went: PostgreSQL (every back end of the cluster), nginx and the simulated players.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"database: {databaseUsed.Processor.TotalSeconds / elapsed:F2} cores busy ({databaseUsed.Processor.TotalMilliseconds / requests:F3} ms per request); nginx: {nginxUsed.Processor.TotalSeconds / elapsed:F2}; simulated players: {runner.TotalSeconds / elapsed:F2}"));
+        // Threads ready to run that found no processor free, on average at any instant: on a busy machine requests
+        // wait there, whatever the code does.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"threads waiting for a processor: server processes {used.Sum(u => u.Waited.TotalSeconds) / elapsed:F1}, database {databaseUsed.Waited.TotalSeconds / elapsed:F1}, nginx {nginxUsed.Waited.TotalSeconds / elapsed:F1} (load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]})"));
+        await activity.PrintAsync();
+        if (Environment.GetEnvironmentVariable(BalancerLogVariable) is { Length: > 0 } log)
+        {
+            // nginx writes its log's buffer out within a second.
+            await Task.Delay(TimeSpan.FromSeconds(1.5));
+            var timings = BalancerLog.Read(log, started.ToUnixTimeMilliseconds() / 1000.0, ended.ToUnixTimeMilliseconds() / 1000.0);
+            LoadRun.Report("nginx: whole time", timings.Whole, elapsed);
+            LoadRun.Report("nginx: server processes' answer", timings.Server, elapsed);
+            LoadRun.Report("nginx: its own part", timings.Added, elapsed);
+        }
         LoadRun.Report("start-up chain", chain, elapsed);
-        LoadRun.Report("level road", road, elapsed);
+        foreach (var (stage, paths) in Stages)
+            LoadRun.Report(stage, paths.Select(p => byPath.GetValueOrDefault(p) ?? new LoadRun.Latencies()).Aggregate(LoadRun.Latencies.Merge), elapsed);
         foreach (var (path, latencies) in byPath.OrderByDescending(p => p.Value.Summary().P99).Take(8))
             LoadRun.Report("  " + path, latencies, elapsed);
-        var all = LoadRun.Latencies.Merge(chain, road);
         LoadRun.Report("all", all, elapsed);
         // A short run doubles as a check of the set-up: every request went through and was answered as asked.
         var (count, _, _, errors) = all.Summary();
         return count > 0 && errors == 0 ? 0 : 1;
     }
 
-    /// <summary>User and system time of a process, from /proc (clock ticks of 1/100 s).</summary>
-    private static TimeSpan ProcessorTime(int pid)
-    {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        // After the name: state is field 3, utime and stime fields 14 and 15.
-        var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-        return TimeSpan.FromMilliseconds(ticks * 10);
-    }
+    /// <summary>The stages of a player's round after the start-up chain, by the paths they send.</summary>
+    private static readonly (string Stage, string[] Paths)[] Stages =
+    [
+        ("levels", [NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameClear, NamedPaths.GameFail]),
+        ("purchases", [NamedPaths.SetRoomTask, NamedPaths.ShopPurchase]),
+        ("team chat", [TeamSetUp.PostPath]),
+    ];
 
-    /// <summary>The postmaster's and its children's (the back ends') processor time; zero when the cluster is not known.</summary>
-    private static TimeSpan DatabaseProcessorTime(int? postmaster)
-    {
-        if (postmaster is not { } root)
-            return TimeSpan.Zero;
-        var total = TimeSpan.Zero;
-        foreach (var folder in Directory.EnumerateDirectories("/proc"))
-        {
-            if (!int.TryParse(Path.GetFileName(folder), CultureInfo.InvariantCulture, out var pid))
-                continue;
-            try
-            {
-                if (pid == root || ParentOf(pid) == root)
-                    total += ProcessorTime(pid);
-            }
-            catch (IOException)
-            {
-                // A back end that ended meanwhile.
-            }
-        }
-        return total;
-    }
-
-    private static int ParentOf(int pid)
-    {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
-        return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
-    }
+    private static int[] Pid(string variable) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), CultureInfo.InvariantCulture, out var pid) ? [pid] : [];
 
     private static string? FindScript()
     {

@@ -18,7 +18,12 @@ public static class ServeRun
     public const string StatementsCommand = "statements";
 
     /// <param name="SqliteTuned">Whether SQLite's process settings took (<see cref="SqliteProcess"/>).</param>
-    public sealed record Started(Uri Address, Database Database, bool SqliteTuned);
+    /// <param name="Collector">The collector's settings as the runtime took them (<see cref="GC.GetConfigurationVariables"/>).</param>
+    public sealed record Started(Uri Address, Database Database, bool SqliteTuned, string Collector);
+
+    /// <summary>The collector's settings in effect in this process, as one line.</summary>
+    public static string Collector() =>
+        string.Join(", ", GC.GetConfigurationVariables().OrderBy(v => v.Key, StringComparer.Ordinal).Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.Key}={v.Value}")));
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -34,7 +39,7 @@ public static class ServeRun
         }
         var statements = new StatementCounts();
         await using var server = await GameServer.StartAsync(LoadTarget.Options(database, folder, statements));
-        Send(new Started(server.Address, server.Database, SqliteProcess.Applied));
+        Send(new Started(server.Address, server.Database, SqliteProcess.Applied, Collector()));
         while (await Console.In.ReadLineAsync() is { } command)
         {
             switch (command)

@@ -21,7 +21,10 @@ public sealed record ServerUsage(
     long Batches,
     long Grouped,
     TimeSpan? GroupProcessor,
-    bool ServerGc)
+    bool ServerGc,
+    long PeakWorkingSet,
+    long LastPromoted,
+    TimeSpan LastPause)
 {
     /// <summary>This process's reading, with the server's writer and group commit when it hosts one.</summary>
     public static ServerUsage Of(GameServer? server)
@@ -30,9 +33,16 @@ public sealed record ServerUsage(
         var group = server?.Services.GetService(typeof(Storage.GroupCommit)) as Storage.GroupCommit;
         var (batches, grouped, groupProcessor) = group?.Usage ?? (0, 0, null);
         return new ServerUsage(
-            Environment.CpuUsage.TotalTime, GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes(),
+            Environment.CpuUsage.TotalTime, GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes(precise: true),
             server?.Writer.Serialises ?? false, transactions, held, writer, group?.Groups ?? false, batches, grouped, groupProcessor,
-            System.Runtime.GCSettings.IsServerGC);
+            System.Runtime.GCSettings.IsServerGC, PeakWorkingSetOfThis(),
+            GC.GetGCMemoryInfo(GCKind.Ephemeral).PromotedBytes, GC.GetGCMemoryInfo(GCKind.Ephemeral).PauseDurations[0]);
+    }
+
+    private static long PeakWorkingSetOfThis()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
     }
 
     public ServerUsage Since(ServerUsage before) => this with
@@ -55,7 +65,7 @@ public sealed record ServerUsage(
     {
         var per = Math.Max(1, requests);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{who}: processor {Processor.TotalMilliseconds / per:F3} ms per request ({Processor.TotalSeconds / seconds:F2} cores busy), {(ServerGc ? "server" : "workstation")} collector: {Collections} collections (full {FullCollections}), paused {Paused.TotalMilliseconds:F0} ms, {Allocated / 1024.0 / per:F0} KB allocated per request"));
+            $"{who}: processor {Processor.TotalMilliseconds / per:F3} ms per request ({Processor.TotalSeconds / seconds:F2} cores busy), {(ServerGc ? "server" : "workstation")} collector: {Collections} collections (full {FullCollections}), paused {Paused.TotalMilliseconds:F0} ms, {Allocated / 1024.0 / per:F0} KB allocated per request, peak working set {PeakWorkingSet / 1024.0 / 1024.0:F0} MB; the last young collection kept {LastPromoted / 1024.0 / 1024.0:F1} MB and paused {LastPause.TotalMilliseconds:F1} ms"));
         if (Serialises)
         {
             var count = Math.Max(1, Transactions);

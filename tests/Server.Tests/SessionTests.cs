@@ -63,4 +63,21 @@ public class SessionTests
         Assert.Equal(2, (await LevelPlay.UserAsync(alice)).userInfo.curLevel);
         Assert.DoesNotContain(host.Log.Lines, line => line.Contains(aliceLogin.session, StringComparison.Ordinal));
     }
+
+    [PostgresFact]
+    public async Task Session_checks_leave_a_small_pool_to_the_handlers()
+    {
+        // Four connections for the whole server, and a wait for one that gives up within seconds instead of 15.
+        await using var host = await TestServer.StartAsync("postgres", o => o.Database += ";Maximum Pool Size=4;Timeout=5");
+        var clients = Enumerable.Range(0, 12).Select(_ => host.NewClient()).ToList();
+        foreach (var client in clients)
+            await client.LoginAsync();
+
+        // Many checks at once: connections the checks kept for themselves would leave none for the replies.
+        for (var round = 0; round < 3; round++)
+        {
+            var replies = await Task.WhenAll(clients.Select(c => c.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo)));
+            Assert.All(replies, r => Assert.Equal(1, r.ret));
+        }
+    }
 }

@@ -17,18 +17,57 @@ public readonly record struct TeamStanding(int TeamId, int Points, int Ranking);
 /// </summary>
 public static class ContestScores
 {
+    // The player-record reads, compiled: the start-up chain runs them for every player at once.
+    private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<ContestScoreRow?>>> ScoreOf = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, CancellationToken _) =>
+            db.ContestScores.AsNoTracking().FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId)));
+
+    // Tracked, for a clear that adds its points to it.
+    private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<ContestScoreRow?>>> ScoreToWrite = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, CancellationToken _) =>
+            db.ContestScores.FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId)));
+
+    private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<TeamMemberRow?>>> MemberOf = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, CancellationToken _) => db.TeamMembers.AsNoTracking().FirstOrDefault(m => m.PlayerId == playerId)));
+
+    private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<bool>>> TeamScored = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int teamId, CancellationToken _) =>
+            db.ContestScores.Any(s => s.EventType == type && s.EIndex == eIndex && s.TeamId == teamId)));
+
+    private static readonly PerModel<Func<GameDb, int, long, CancellationToken, Task<TeamMemberRow?>>> MemberBefore = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, long end, CancellationToken _) =>
+            db.TeamMembers.AsNoTracking().FirstOrDefault(m => m.PlayerId == playerId && m.JoinedU < end)));
+
+    private static readonly PerModel<Func<GameDb, string, string, CancellationToken, Task<bool>>> GrantTaken = new(() =>
+        EF.CompileAsyncQuery((GameDb db, string kind, string key, CancellationToken _) => db.Grants.Any(g => g.Kind == kind && g.Key == key)));
+
+    /// <summary>The player's row of a season, not tracked; null when they have none.</summary>
+    public static Task<ContestScoreRow?> ScoreToReadAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
+        ScoreOf.For(db)(db, type, eIndex, playerId, cancel);
+
+    /// <summary>The player's row of a season, tracked for a change; null when they have none.</summary>
+    public static Task<ContestScoreRow?> ScoreToWriteAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
+        ScoreToWrite.For(db)(db, type, eIndex, playerId, cancel);
+
+    /// <summary>Whether the season has a row earned for the team.</summary>
+    public static Task<bool> TeamScoredAsync(GameDb db, int type, int eIndex, int teamId, CancellationToken cancel) =>
+        TeamScored.For(db)(db, type, eIndex, teamId, cancel);
+
+    /// <summary>Whether the grant of that kind and key was applied.</summary>
+    public static Task<bool> GrantTakenAsync(GameDb db, string kind, string key, CancellationToken cancel) => GrantTaken.For(db)(db, kind, key, cancel);
+
     /// <summary>Adds a clear's points to the running seasons; the player's season totals after it, by event type.</summary>
     public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, long now, CancellationToken cancel)
     {
         var totals = new Dictionary<int, int>();
-        var member = await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == p.Id, cancel);
+        var member = await MemberOf.For(db)(db, p.Id, cancel);
         if (member is null)
             return totals;
         foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
         {
             if (ContestSeasons.Running(data, type, now) is not { } season || level < data.Common.Int(ContestSeasons.OpenLevelKey(type)))
                 continue;
-            var row = await db.ContestScores.FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == p.Id, cancel);
+            var row = await ScoreToWriteAsync(db, type, season.eIndex, p.Id, cancel);
             if (row is null)
             {
                 if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, member.TeamId, season.eIndex, cancel))
@@ -51,7 +90,7 @@ public static class ContestScores
 
     /// <summary>A team is in the cup when it has scored this season, or is large enough to start.</summary>
     public static async Task<bool> CupEntrantAsync(GameDb db, int teamId, int eIndex, CancellationToken cancel) =>
-        await db.ContestScores.AnyAsync(s => s.EventType == ContestSeasons.HotelCup && s.EIndex == eIndex && s.TeamId == teamId, cancel)
+        await TeamScoredAsync(db, ContestSeasons.HotelCup, eIndex, teamId, cancel)
         || await db.Teams.AnyAsync(t => t.Id == teamId && t.MemberCnt >= ContestSeasons.CupMinMembers, cancel);
 
     /// <summary>Writes the player's season points into the event entries of a reply.</summary>
@@ -71,7 +110,7 @@ public static class ContestScores
         foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
         {
             if (ContestSeasons.Running(data, type, now) is { } season
-                && await db.ContestScores.AsNoTracking().FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == playerId, cancel) is { } row)
+                && await ScoreToReadAsync(db, type, season.eIndex, playerId, cancel) is { } row)
                 totals[type] = row.Points;
         }
         return totals;
@@ -86,7 +125,7 @@ public static class ContestScores
         record.requiredHotelCupExp = totals.GetValueOrDefault(ContestSeasons.HotelCup);
         var teamId = record.userInfo.teamId;
         if (teamId > 0 && ContestSeasons.Running(data, ContestSeasons.HotelCup, now) is { } cup
-            && await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == ContestSeasons.HotelCup && s.EIndex == cup.eIndex && s.TeamId == teamId, cancel))
+            && await TeamScoredAsync(db, ContestSeasons.HotelCup, cup.eIndex, teamId, cancel))
             record.hotelCupJoined = 1;
         record.requestPrevAirHotels = await SeasonEndWaitingAsync(db, data, ContestSeasons.TeamEvent, playerId, now, cancel) ? 1 : 0;
         record.requestPrevHotelCup = await SeasonEndWaitingAsync(db, data, ContestSeasons.HotelCup, playerId, now, cancel) ? 1 : 0;
@@ -99,7 +138,7 @@ public static class ContestScores
             || await SeasonScoreAsync(db, type, season.eIndex, season.eventEnd_u, playerId, cancel) is null)
             return false;
         var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
-        return !await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == ContestGrants.SeasonEnd && g.Key == key, cancel);
+        return !await GrantTakenAsync(db, ContestGrants.SeasonEnd, key, cancel);
     }
 
     /// <summary>
@@ -108,10 +147,10 @@ public static class ContestScores
     /// </summary>
     public static async Task<ContestScoreRow?> SeasonScoreAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel)
     {
-        if (await db.ContestScores.AsNoTracking().FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId, cancel) is { } row)
+        if (await ScoreToReadAsync(db, type, eIndex, playerId, cancel) is { } row)
             return row;
-        if (await db.TeamMembers.AsNoTracking().FirstOrDefaultAsync(m => m.PlayerId == playerId && m.JoinedU < end, cancel) is not { } member
-            || !await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == type && s.EIndex == eIndex && s.TeamId == member.TeamId, cancel))
+        if (await MemberBefore.For(db)(db, playerId, end, cancel) is not { } member
+            || !await TeamScoredAsync(db, type, eIndex, member.TeamId, cancel))
             return null;
         return new ContestScoreRow { EventType = type, EIndex = eIndex, PlayerId = playerId, TeamId = member.TeamId };
     }

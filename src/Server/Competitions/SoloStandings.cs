@@ -47,15 +47,18 @@ public static class SoloStandings
     }
 
     public static Task<ContestScoreRow?> RowAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
-        db.ContestScores.FirstOrDefaultAsync(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId, cancel);
+        ContestScores.ScoreToWriteAsync(db, type, eIndex, playerId, cancel);
+
+    private static readonly PerModel<Func<GameDb, int, int, int, int, CancellationToken, Task<int>>> Ahead = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int points, int playerId, CancellationToken _) =>
+            db.ContestScores.Count(s => s.EventType == type && s.EIndex == eIndex && (s.Points > points || (s.Points == points && s.PlayerId < playerId)))));
 
     /// <summary>The player's place, counted through the points index; null when they are not in the season.</summary>
     public static async Task<SoloStanding?> PlaceAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel)
     {
-        var season = db.ContestScores.AsNoTracking().Where(s => s.EventType == type && s.EIndex == eIndex);
-        if (await season.Where(s => s.PlayerId == playerId).Select(s => (int?)s.Points).FirstOrDefaultAsync(cancel) is not { } points)
+        if (await ContestScores.ScoreToReadAsync(db, type, eIndex, playerId, cancel) is not { Points: var points })
             return null;
-        var ahead = await season.CountAsync(s => s.Points > points || (s.Points == points && s.PlayerId < playerId), cancel);
+        var ahead = await Ahead.For(db)(db, type, eIndex, points, playerId, cancel);
         return new SoloStanding(playerId, points, ahead + 1);
     }
 
@@ -103,10 +106,10 @@ public static class SoloStandings
     public static async Task<(int EIndex, bool Collected)?> LastTakenPartAsync(GameDb db, StaticData data, int type, int playerId, long now, CancellationToken cancel)
     {
         if (ContestSeasons.Previous(data, type, now) is not { } season
-            || !await db.ContestScores.AsNoTracking().AnyAsync(s => s.EventType == type && s.EIndex == season.eIndex && s.PlayerId == playerId, cancel))
+            || await ContestScores.ScoreToReadAsync(db, type, season.eIndex, playerId, cancel) is null)
             return null;
         var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
-        return (season.eIndex, await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == ContestGrants.SeasonEnd && g.Key == key, cancel));
+        return (season.eIndex, await ContestScores.GrantTakenAsync(db, ContestGrants.SeasonEnd, key, cancel));
     }
 
     /// <summary>The solo parts of the player record: entries, points, the invitation contest's standing and the results waiting.</summary>

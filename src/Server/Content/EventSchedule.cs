@@ -27,10 +27,26 @@ public sealed class EventSchedule
 
     public static bool IsRunning(Row row, long now) => row.eventStart_u < now && now <= row.eventEnd_u;
 
-    /// <summary>The schedule as of <paramref name="now"/>, rolling rows as their runs.</summary>
-    public IReadOnlyList<Row> Rows(long now) => [.. EventRuns.Expand(rows, now)];
+    /// <summary>The schedule as of <paramref name="now"/>, rolling rows as their runs. The rows are shared: read them only.</summary>
+    public IReadOnlyList<Row> Rows(long now) => At(now).Rows;
 
     /// <summary>The last listed running row of each event type, as the clients pick it.</summary>
-    public IEnumerable<Row> Running(long now) =>
-        Rows(now).Where(r => IsRunning(r, now)).GroupBy(static r => r.eventType).Select(static g => g.Last());
+    public IReadOnlyList<Row> Running(long now) => At(now).Running;
+
+    // Nearly every request asks for the schedule, often several times, and the requests of one second all see the
+    // same one: it is worked out once per second instead of expanding its rolling runs (and their date texts) each time.
+    private Snapshot? last;
+
+    private Snapshot At(long now)
+    {
+        if (last is { } kept && kept.Now == now)
+            return kept;
+        Row[] expanded = [.. EventRuns.Expand(rows, now)];
+        var running = expanded.Where(r => IsRunning(r, now)).GroupBy(static r => r.eventType).Select(static g => g.Last()).ToArray();
+        var made = new Snapshot(now, expanded, running);
+        last = made;
+        return made;
+    }
+
+    private sealed record Snapshot(long Now, IReadOnlyList<Row> Rows, IReadOnlyList<Row> Running);
 }

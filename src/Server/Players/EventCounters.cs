@@ -68,12 +68,26 @@ public static class EventCounters
     /// <summary>The "userEventInfo" list: one entry per running event, 0 where the player has no counter yet.</summary>
     public static List<Result_Lobby_GetUserInfo.UserEventInfo> Answer(StaticData data, PlayerRow p, long now, bool numbered = false)
     {
+        // Loops, not queries: nearly every reply of the level road carries this list.
         var stored = Read(p.EventCounters);
-        return Running(data, now, numbered).Select(e =>
+        var answer = new List<Result_Lobby_GetUserInfo.UserEventInfo>();
+        foreach (var e in Running(data, now, numbered))
         {
-            var counter = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType);
-            return new Result_Lobby_GetUserInfo.UserEventInfo { eventType = e.eventType, eCnt = counter?.Count ?? 0, prev_eCnt = counter?.Previous ?? 0 };
-        }).ToList();
+            var counter = Find(stored, e);
+            answer.Add(new Result_Lobby_GetUserInfo.UserEventInfo { eventType = e.eventType, eCnt = counter?.Count ?? 0, prev_eCnt = counter?.Previous ?? 0 });
+        }
+        return answer;
+    }
+
+    /// <summary>The stored counter of the event's run, or null.</summary>
+    private static Counter? Find(List<Counter> stored, Result_Data_GetTableData_EventData.ToList run)
+    {
+        foreach (var c in stored)
+        {
+            if (c.EIndex == run.eIndex && c.EventType == run.eventType)
+                return c;
+        }
+        return null;
     }
 
     /// <summary>Moves the counters by the level's outcome; returns the rewards it paid, by event type.</summary>
@@ -85,7 +99,7 @@ public static class EventCounters
         var paid = new Dictionary<int, List<Result_Lobby_GetUserInfo.EventRewardList>>();
         var next = running.Select(e =>
         {
-            var count = stored.FirstOrDefault(c => c.EIndex == e.eIndex && c.EventType == e.eventType)?.Count ?? 0;
+            var count = Find(stored, e)?.Count ?? 0;
             var moved = Advance(e.eventType, count, data.CommonOf(numbered), outcome);
             if (e.eventType == LevelClear && moved > count && LevelClearBox(moved) is var box and > 0)
                 paid[e.eventType] = PayBox(data, p, box, now);

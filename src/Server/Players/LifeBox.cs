@@ -19,9 +19,12 @@ public static class LifeBox
     }
 
     public static async Task<List<Result_Lobby_GetUserInfo.ToList_LifeBox>> ListAsync(GameDb db, int playerId, CancellationToken cancel) =>
-        await db.LifeGifts.AsNoTracking().Where(g => g.PlayerId == playerId).OrderBy(g => g.Id)
-            .Select(g => new Result_Lobby_GetUserInfo.ToList_LifeBox { mIndex = g.Id, senderNickName = g.SenderNickName })
-            .ToListAsync(cancel);
+        await Gifts.For(db)(db, playerId).ToListAsync(cancel);
+
+    // Compiled: the player record lists the box on every start.
+    private static readonly PerModel<Func<GameDb, int, IAsyncEnumerable<Result_Lobby_GetUserInfo.ToList_LifeBox>>> Gifts = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId) => db.LifeGifts.AsNoTracking().Where(g => g.PlayerId == playerId).OrderBy(g => g.Id)
+            .Select(g => new Result_Lobby_GetUserInfo.ToList_LifeBox { mIndex = g.Id, senderNickName = g.SenderNickName })));
 
     /// <summary>Accepts gift <paramref name="mIndex"/>: one life more, the gift gone.</summary>
     /// <exception cref="ReplyException">No such gift of this player, or lives full or unlimited.</exception>

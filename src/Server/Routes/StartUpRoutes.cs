@@ -60,6 +60,16 @@ public sealed class StartUpRoutes(
         };
     }
 
+    /// <summary>The team a player is in, as the player record shows it.</summary>
+    private sealed record TeamBadge(int Id, string Name, int LogoIdx, long JoinedU);
+
+    private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<TeamBadge?>>> TeamOf = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, CancellationToken _) =>
+            (from m in db.TeamMembers.AsNoTracking()
+             join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
+             where m.PlayerId == playerId
+             select new TeamBadge(t.Id, t.Name, t.LogoIdx, m.JoinedU)).FirstOrDefault()));
+
     /// <summary>The player's whole record as of now; the numbered player state is read from it too.</summary>
     internal async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
     {
@@ -73,10 +83,7 @@ public sealed class StartUpRoutes(
         record.requestPrevPassReward = Events.PassSeason.Ended(data, player, context.Now) is null ? 0 : 1;
         Attendance.Fill(record, player, context.Now);
         record.lifeBox = await LifeBox.ListAsync(db, player.Id, context.Cancel);
-        var team = await (from m in db.TeamMembers.AsNoTracking()
-                          join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
-                          where m.PlayerId == player.Id
-                          select new { t.Id, t.Name, t.LogoIdx, m.JoinedU }).FirstOrDefaultAsync(context.Cancel);
+        var team = await TeamOf.For(db)(db, player.Id, context.Cancel);
         if (team is not null)
         {
             record.userInfo.teamId = team.Id;

@@ -11,19 +11,26 @@ namespace Server.Sessions;
 /// Looks sessions up without EF Core: a few kept connections, each with the lookup prepared once, so the check nearly
 /// every request makes is one statement instead of a context, a connection taken from the pool and a query, and a
 /// request holds one pooled connection, its handler's, not two. On SQLite the write-ahead log lets these reads run
-/// beside the writer and see what it last committed; on PostgreSQL the kept connections count against the pool.
+/// beside the writer and see what it last committed. On PostgreSQL none are kept: connections kept here would be
+/// missing from a pool sized to the database, and the handlers would queue for the rest; the pool's connections keep
+/// the lookup prepared, so it is one statement all the same.
 /// </summary>
 public sealed class SessionReader : IDisposable
 {
-    /// <summary>Connections kept idle at most; more are opened while more requests check at once.</summary>
+    /// <summary>Connections kept idle at most on SQLite; more are opened while more requests check at once.</summary>
     public const int MaxKept = 16;
 
     private const string Lookup = "SELECT \"PlayerId\", \"ExpiresU\" FROM \"sessions\" WHERE \"Token\" = @token LIMIT 1;";
 
     private readonly ConcurrentBag<Kept> idle = [];
     private readonly Database database;
+    private readonly int maxKept;
 
-    public SessionReader(Database database) => this.database = database;
+    public SessionReader(Database database)
+    {
+        this.database = database;
+        maxKept = database.Kind == DatabaseKind.Sqlite ? MaxKept : 0;
+    }
 
     /// <summary>The session stored under a token's hash, or null.</summary>
     public async Task<SessionRow?> FindAsync(string hash, CancellationToken cancel)
@@ -56,7 +63,7 @@ public sealed class SessionReader : IDisposable
         }
         finally
         {
-            if (healthy && idle.Count < MaxKept)
+            if (healthy && idle.Count < maxKept)
                 idle.Add(kept);
             else
                 kept.Dispose();

@@ -48,7 +48,12 @@ public sealed record Database(DatabaseKind Kind, string ConnectionString)
         if (Kind == DatabaseKind.PostgreSql)
             options.UseNpgsql(ConnectionString, npgsql => npgsql.MigrationsAssembly(typeof(GameDb).Assembly.FullName));
         else
+        {
             options.UseSqlite(ConnectionString, sqlite => sqlite.MigrationsAssembly(typeof(GameDb).Assembly.FullName)).AddInterceptors(new SqlitePragmas());
+#pragma warning disable EF1001 // the provider's connection service, replaced by one that makes its connections leaner
+            options.ReplaceService<Microsoft.EntityFrameworkCore.Sqlite.Storage.Internal.ISqliteRelationalConnection, SqliteLeanConnection>();
+#pragma warning restore EF1001
+        }
         if (Kind == DatabaseKind.Sqlite && gate is not null)
             options.AddInterceptors(new WriterHandoff(gate), new SaveCapture());
         if (counts is not null)

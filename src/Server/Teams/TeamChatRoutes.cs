@@ -135,8 +135,11 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
     {
         var teamId = record.userInfo.teamId;
         if (teamId > 0)
-            record.maxBoardIdx = await db.TeamPosts.Where(p => p.TeamId == teamId).Select(p => (int?)p.Id).MaxAsync(cancel) ?? 0;
+            record.maxBoardIdx = await LastPost.For(db)(db, teamId, cancel) ?? 0;
     }
+
+    private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<int?>>> LastPost = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int teamId, CancellationToken _) => db.TeamPosts.Where(p => p.TeamId == teamId).Select(p => (int?)p.Id).Max()));
 
     /// <summary>
     /// The asker's place in the team named: a player in no team any more learns that the team changed; a team id of

@@ -42,20 +42,31 @@ public sealed class RecordSeasons
             var types = seasons.Select(s => s.Type).Distinct().ToList();
             var eIndexes = seasons.Select(s => s.EIndex).Distinct().ToList();
             // Types and seasons cross: a row of another contest with the same season number is dropped here.
-            foreach (var row in await db.ContestScores.AsNoTracking()
-                         .Where(s => types.Contains(s.EventType) && eIndexes.Contains(s.EIndex) && s.PlayerId == playerId)
-                         .ToListAsync(cancel))
+            await foreach (var row in Rows.For(db)(db, playerId, types, eIndexes).WithCancellation(cancel))
             {
                 if (seasons.Contains((row.EventType, row.EIndex)))
                     rows[(row.EventType, row.EIndex)] = row;
             }
         }
-        var collected = endKeys.Count == 0
-            ? []
-            : (await db.Grants.AsNoTracking().Where(g => g.Kind == ContestGrants.SeasonEnd && endKeys.Contains(g.Key))
-                .Select(g => g.Key).ToListAsync(cancel)).ToHashSet(StringComparer.Ordinal);
+        var collected = new HashSet<string>(StringComparer.Ordinal);
+        if (endKeys.Count > 0)
+        {
+            await foreach (var key in Collections.For(db)(db, ContestGrants.SeasonEnd, endKeys).WithCancellation(cancel))
+                collected.Add(key);
+        }
         return new RecordSeasons(rows, collected);
     }
+
+    // Compiled, and only the columns the record shows: the start-up chain asks these for every player.
+    private static readonly PerModel<Func<GameDb, int, List<int>, List<int>, IAsyncEnumerable<ContestScoreRow>>> Rows = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, List<int> types, List<int> eIndexes) =>
+            db.ContestScores.AsNoTracking()
+                .Where(s => types.Contains(s.EventType) && eIndexes.Contains(s.EIndex) && s.PlayerId == playerId)
+                .Select(s => new ContestScoreRow { EventType = s.EventType, EIndex = s.EIndex, PlayerId = s.PlayerId, Points = s.Points })));
+
+    private static readonly PerModel<Func<GameDb, string, List<string>, IAsyncEnumerable<string>>> Collections = new(() =>
+        EF.CompileAsyncQuery((GameDb db, string kind, List<string> keys) =>
+            db.Grants.Where(g => g.Kind == kind && keys.Contains(g.Key)).Select(g => g.Key)));
 
     /// <summary>The player's row of a running or last ended season; null when they have none.</summary>
     public ContestScoreRow? Score(int type, int eIndex) => rows.GetValueOrDefault((type, eIndex));

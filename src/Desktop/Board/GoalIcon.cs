@@ -9,6 +9,8 @@ public static class GoalIcon
 {
     private const string GoalSuffix = "Goal";
 
+    public const string AnyColourChip = ChipSkin.ChipArt + "_white";
+
     /// <summary>
     /// The art of the goal's board content, else of the template named like the goal without "Goal" (the butterfly of
     /// "ButterflyGoal"), else a lettered icon, so every goal shows something.
@@ -18,6 +20,9 @@ public static class GoalIcon
         var name = goal.original?.Name ?? goal.Name;
         var content = Target(goal)?.GameObject
             ?? (name.EndsWith(GoalSuffix, StringComparison.Ordinal) ? templates.Get(name[..^GoalSuffix.Length]) : null);
+        // Plain pieces count whatever their colour: the icon is a piece of none, not the art's own pick.
+        if (content?.Name == GoalTemplates.simpleChip)
+            return AnyColourChip;
         return (content == null ? null : ArtOf(content)) ?? "icon_" + name;
     }
 

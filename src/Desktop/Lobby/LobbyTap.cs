@@ -91,7 +91,8 @@ public sealed class LobbyTap(string button)
                 return;
             if (!tap.Tapped)
             {
-                settled = main.UiState == 0 && !main.UiAnimating ? settled + 1 : 0;
+                // The arrival's popups are in before the first tap, so none of them is taken for the tap's.
+                settled = main.UiState == 0 && !main.UiAnimating && Game.Lobby.Loader.MainLoadManager.Get(GameObject.World) is not { IsBusy: true } ? settled + 1 : 0;
                 if (settled < SettleFrames)
                     return;
                 tap.Tapped = true;

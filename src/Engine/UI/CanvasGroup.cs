@@ -1,9 +1,13 @@
+using Engine.Animation;
 using Engine.Scene;
 
 namespace Engine.UI;
 
-/// <summary>Alpha and touch flags for a UI subtree; nested groups multiply. A disabled group has no effect.</summary>
-public sealed class CanvasGroup : Behaviour
+/// <summary>
+/// Alpha and touch flags for a UI subtree; nested groups multiply. A disabled group has no effect. Clips and tween
+/// tracks fade the whole subtree through its alpha.
+/// </summary>
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     public float Alpha { get; set; } = 1f;
 

@@ -16,15 +16,20 @@ public static class LevelEventHandOver
         return family != LevelEventFamily.None && seam!.Count(type) != 0 ? family : LevelEventFamily.None;
     }
 
-    /// <summary>Opens the event's continue popup over the out-of-moves popup's give-up; false when no stage is at stake.</summary>
+    /// <summary>
+    /// Opens the event's continue popup over the out-of-moves popup's give-up (once made, when it is loaded); false when
+    /// no stage is at stake.
+    /// </summary>
     public static bool ToContinuePopup(LevelFailMamanger fail)
     {
         var family = AtStake(EventSeams.Current);
         if (family == LevelEventFamily.None || LoadingGameManager.Get(fail.GameObject.World) is not { } hub)
             return false;
-        var popup = hub.EventPopups.ContinuePopup(family);
-        popup.levelFail = fail;
-        popup.GameObject.SetActive(true);
+        hub.EventPopups.ContinuePopup(family, popup =>
+        {
+            popup.levelFail = fail;
+            popup.GameObject.SetActive(true);
+        });
         return true;
     }
 
@@ -34,7 +39,7 @@ public static class LevelEventHandOver
         var family = AtStake(EventSeams.Current);
         if (family == LevelEventFamily.None || LoadingGameManager.Get(world) is not { } hub)
             return false;
-        hub.EventPopups.QuitWarning(family).SetActive(true);
+        hub.EventPopups.QuitWarning(family, static warning => warning.SetActive(true));
         return true;
     }
 }

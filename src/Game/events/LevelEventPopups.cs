@@ -33,21 +33,34 @@ public sealed class LevelEventPopups(World world, Func<Transform?> parent)
 
     public static string QuitTemplate(LevelEventFamily family) => Template(family, "_quit");
 
-    /// <summary>The start bonus popup of a slot of the session's numbering, made on first need.</summary>
-    public GameObject GettingReward(int slot) =>
-        Ensure<PopEventGettingReward>(pop_event_getting_reward, Math.Clamp(slot, 0, Slots - 1), GettingRewardTemplate, (p, f) => p.family = f);
-
-    public PopEvent5moreQuit ContinuePopup(LevelEventFamily family) =>
-        Ensure<PopEvent5moreQuit>(pop_event_5more_quit, (int)family - 1, ContinueTemplate, (p, f) => p.family = f).GetComponent<PopEvent5moreQuit>()!;
-
-    /// <summary>The quit warning: the level's exit popup as the last word, with the stage at stake.</summary>
-    public GameObject QuitWarning(LevelEventFamily family)
+    /// <summary>
+    /// The start bonus popup of a slot of the session's numbering once made; the first ask has it made (by the popup
+    /// loader when the lobby is beside the board) and null is the answer until it is there.
+    /// </summary>
+    public GameObject? GettingReward(int slot)
     {
-        var warning = Ensure<EventStageBadge>(pop_event_quit, (int)family - 1, QuitTemplate, (p, f) => p.family = f);
-        var exit = warning.GetComponent<PopExitLevelManager>() ?? warning.AddComponent<PopExitLevelManager>();
-        exit.eventWarning = true;
-        return warning;
+        slot = Math.Clamp(slot, 0, Slots - 1);
+        if (pop_event_getting_reward[slot] is { IsAlive: true } made)
+            return made;
+        Make<PopEventGettingReward>(pop_event_getting_reward, slot, GettingRewardTemplate, static (p, f) => p.family = f,
+            static (loader, slot, done) => loader.LoadPopEventGettingReward(slot, done), static _ => { });
+        return pop_event_getting_reward[slot] is { IsAlive: true } now ? now : null;
     }
+
+    /// <summary>The continue popup of a family, handed to <paramref name="done"/> once made (hidden).</summary>
+    public void ContinuePopup(LevelEventFamily family, Action<PopEvent5moreQuit> done) =>
+        Make<PopEvent5moreQuit>(pop_event_5more_quit, (int)family - 1, ContinueTemplate, static (p, f) => p.family = f,
+            static (loader, slot, made) => loader.LoadEvent5moreQuit(slot, made), popup => done(popup.GetComponent<PopEvent5moreQuit>()!));
+
+    /// <summary>The quit warning, handed to <paramref name="done"/> once made (hidden): the level's exit popup as the last word, with the stage at stake.</summary>
+    public void QuitWarning(LevelEventFamily family, Action<GameObject> done) =>
+        Make<EventStageBadge>(pop_event_quit, (int)family - 1, QuitTemplate, static (p, f) => p.family = f,
+            static (loader, slot, made) => loader.LoadEventQuit(slot, made), warning =>
+            {
+                var exit = warning.GetComponent<PopExitLevelManager>() ?? warning.AddComponent<PopExitLevelManager>();
+                exit.eventWarning = true;
+                done(warning);
+            });
 
     public GameObject InfoPopup(LevelEventFamily family) =>
         Ensure<PopEventManager>(event_popups, (int)family - 1, InfoTemplate, (p, f) => p.family = f);
@@ -82,8 +95,46 @@ public sealed class LevelEventPopups(World world, Func<Transform?> parent)
             ? GameObject.InstantiateHidden(template, parent())
             : Bare(name(family));
         popup.SetActive(false);
+        return Adopt(slots, slot, popup, setFamily);
+    }
+
+    /// <summary>
+    /// Hands the slot's popup to <paramref name="done"/>: kept, else made by the popup loader when the lobby is beside
+    /// the board and the template exists, else made at once (a bare screen without a template).
+    /// </summary>
+    private void Make<T>(GameObject?[] slots, int slot, Func<LevelEventFamily, string> name, Action<T, LevelEventFamily> setFamily,
+        Action<Lobby.Loader.MainLoadManager, int, Action<GameObject>> load, Action<GameObject> done)
+        where T : Behaviour, new()
+    {
+        if (slots[slot] is { IsAlive: true } made)
+        {
+            done(made);
+            return;
+        }
+        if (Lobby.Loader.MainLoadManager.Get(world) is { } loader && world.Templates.Contains(name((LevelEventFamily)(slot + 1))))
+        {
+            load(loader, slot, popup =>
+            {
+                // Made at once meanwhile: that copy stays the one.
+                if (slots[slot] is { IsAlive: true } first)
+                {
+                    GameObject.Destroy(popup);
+                    done(first);
+                    return;
+                }
+                done(Adopt(slots, slot, popup, setFamily));
+            });
+            return;
+        }
+        done(Ensure(slots, slot, name, setFamily));
+    }
+
+    /// <summary>Stores a made popup in its slot, its screen told the family before it first shows.</summary>
+    private static GameObject Adopt<T>(GameObject?[] slots, int slot, GameObject popup, Action<T, LevelEventFamily> setFamily)
+        where T : Behaviour, new()
+    {
         var screen = popup.GetComponent<T>() ?? popup.AddComponent<T>();
-        setFamily(screen, family);
+        setFamily(screen, (LevelEventFamily)(slot + 1));
         slots[slot] = popup;
         return popup;
     }

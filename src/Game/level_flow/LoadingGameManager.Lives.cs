@@ -18,14 +18,12 @@ public sealed partial class LoadingGameManager
     public GameObject? popBankManager;
 
     /// <summary>A retry without lives: the board's lives popup, whose refill shows the retry popup again.</summary>
-    public void ShowRefillLives()
+    public void ShowRefillLives() => RefillLives(static popup =>
     {
-        if (RefillLives() is not { } popup)
-            return;
         GlobalData.Instance.Popup_Refill_Lives_State = GlobalData.RefillKind.Retry;
         GlobalData.Instance.ShowKindRefill = 1;
         popup.GameObject.SetActive(true);
-    }
+    });
 
     /// <summary>The team hub over the board, asked for from the board's lives popup; made on first need.</summary>
     public PopTeamSocialManager? popTeamSocialManager;
@@ -38,19 +36,32 @@ public sealed partial class LoadingGameManager
     }
 
     /// <summary>Back from the team hub it opened: the board's lives popup shows again, redrawn.</summary>
-    public void ShowRefillLivesAgain()
+    public void ShowRefillLivesAgain() => RefillLives(static popup =>
     {
-        if (RefillLives() is not { } popup)
-            return;
         popup.Reflash(false);
         popup.GameObject.SetActive(true);
-    }
+    });
 
-    private PopRefillLivesManager? RefillLives()
+    /// <summary>The board's lives popup for <paramref name="show"/>: kept, else made by the popup loader when the lobby is beside the board, else at once.</summary>
+    private void RefillLives(Action<PopRefillLivesManager> show)
     {
-        if (popRefillLivesManager is not { IsAlive: true } && Make(PopRefillLivesManager.TemplateName) is { } made)
-            popRefillLivesManager = made.GetComponent<PopRefillLivesManager>();
-        return popRefillLivesManager;
+        if (popRefillLivesManager is { IsAlive: true } kept)
+        {
+            show(kept);
+            return;
+        }
+        if (Lobby.Loader.MainLoadManager.Get(GameObject.World) is { } loader && GameObject.World.Templates.Contains(PopRefillLivesManager.TemplateName))
+        {
+            loader.Load_Pop_refill_lives(made =>
+            {
+                popRefillLivesManager = made.GetComponent<PopRefillLivesManager>();
+                if (popRefillLivesManager != null)
+                    show(popRefillLivesManager);
+            });
+            return;
+        }
+        if (Make(PopRefillLivesManager.TemplateName) is { } now && (popRefillLivesManager = now.GetComponent<PopRefillLivesManager>()) != null)
+            show(popRefillLivesManager);
     }
 
     /// <summary>The board's bank: shown when made, else made by the popup loader (at once beside no lobby).</summary>

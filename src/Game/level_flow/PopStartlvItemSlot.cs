@@ -77,19 +77,26 @@ public sealed class PopStartlvItemSlot : Behaviour
 
     private void DrawCount()
     {
-        // Without a profile to read (before the board first woke it) no count is drawn and the slot can be chosen.
-        if (boosterTemplate == null || CurrentUser.main is not { } user)
+        // Without a count to read no count is drawn and the slot can be chosen.
+        if (boosterTemplate == null || Count(boosterTemplate.itemID) is not { } count)
         {
             text_count?.GameObject.SetActive(false);
             ico_plus?.SetActive(false);
             return;
         }
-        var count = user[boosterTemplate.itemID];
         text_count?.GameObject.SetActive(count >= 1 && !IsChosen);
         ico_plus?.SetActive(count < 1);
         if (text_count != null)
             text_count.Text = "× " + count.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// The player's count of a booster: the match-3 inventory's, or before the board first woke it (the lobby's first
+    /// level start of a run) the path-named player record's, which the server checks the pick against; null without either.
+    /// </summary>
+    private static int? Count(ItemID id) =>
+        CurrentUser.main is { } user ? user[id]
+        : (GameNeighbours.Current.NamedClient as JsonReskinManager)?.result_lobby_getUserInfo?.userItem is { } item ? PlayerItems.Count(item, id) : null;
 
     /// <summary>A tap on the slot: the lock hint, un-choosing, or choosing (a purchase at none).</summary>
     public void Press() => OnClickBtn(bPreBoosterLock || boosterTemplate == null ? LockButton : IsChosen ? OnButton : DefaultButton);

@@ -13,11 +13,15 @@ public sealed class NameGoldManager : Behaviour
     /// <summary>0 the plain label, 1 the gold label; further labels get the name and stay hidden.</summary>
     public Label?[] text_name = [];
 
-    public void SetName(string? name, bool bGold)
-    {
-        var shown = string.IsNullOrEmpty(name) || name == "-1"
+    /// <summary>A nickname as the team screens show it: a player who has none yet goes by the no-name text.</summary>
+    public static string Shown(string? name) =>
+        string.IsNullOrEmpty(name) || name == "-1"
             ? LocalizationAssistant.main?[NoNameKey] ?? NoNameKey
             : TeamScreenRules.PlainText(name, MaxNameLength);
+
+    public void SetName(string? name, bool bGold)
+    {
+        var shown = Shown(name);
         foreach (var label in text_name)
         {
             if (label == null)

@@ -198,7 +198,8 @@ public static class TeamTemplates
         info.activity = [W.Label(panel, "activity_0", "Quiet", new Vector2(250, 46), new Vector2(150, 60), 28).GameObject,
             W.Label(panel, "activity_1", "Active", new Vector2(250, 46), new Vector2(150, 60), 28).GameObject,
             W.Label(panel, "activity_2", "Very active", new Vector2(250, 46), new Vector2(150, 60), 28, W.Gold).GameObject];
-        info.trf_root_Content = List(panel, "members", new Vector2(620, 520), new Vector2(0, -230)).Content;
+        // Ends above the buttons at the panel's foot.
+        info.trf_root_Content = List(panel, "members", new Vector2(620, 480), new Vector2(0, -210)).Content;
         info.btns =
         [
             W.Button(panel, "bt_join", "Join", new Vector2(220, 80), new Vector2(-130, -510), Green).GameObject,

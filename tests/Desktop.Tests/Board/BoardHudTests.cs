@@ -68,6 +68,19 @@ public sealed class BoardHudTests : IDisposable
             Assert.True(rects[i].X >= rects[i - 1].XMax - 0.5f, "two goal counters overlap");
     }
 
+    [Fact]
+    public void A_goal_of_pieces_of_any_colour_shows_a_piece_of_no_colour()
+    {
+        // Level 12 plays red, green, blue and orange: a purple icon would ask for pieces it never has.
+        StartUntilWaiting(12);
+
+        var sprite = Counters().Single().Transform.Find(HudTemplates.IconName)!.GameObject.GetComponent<Image>()!.Sprite!;
+        var fill = Desktop.Art.SpriteArt.Resolve(sprite).Fill;
+
+        var channels = new[] { fill.R, fill.G, fill.B };
+        Assert.True(channels.Max() - channels.Min() < 32, $"the any-colour goal shows {sprite} in {fill}");
+    }
+
     [Theory]
     [InlineData(12, 1)]
     [InlineData(30, 2)]

@@ -45,17 +45,27 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         }).GetAwaiter().GetResult();
     }
 
-    private void OpenTheCurrentLevel()
+    /// <summary>Opens the level; with <paramref name="bonusTemplate"/> its start bonus popup is to come from the popup loader.</summary>
+    private void OpenTheCurrentLevel(string? bonusTemplate = null)
     {
         SignInToTheLobby();
         World.StepFrames(2);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        if (bonusTemplate != null)
+        {
+            RunUntil(() => LoadingGameManager.Get(World)?.EventPopups.pop_event_getting_reward.Any(static p => p != null) == true, "the start bonus popup was never made");
+            AssertLoaded(bonusTemplate);
+        }
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady && GlobalData.Instance.EventRewardLv == 0,
             "the level was never ready to play");
     }
 
     private LoadingGameManager Hub => LoadingGameManager.Get(World)!;
+
+    /// <summary>The popup just made came through the popup loader, which holds its template's name for a while.</summary>
+    private void AssertLoaded(string template) =>
+        Assert.True(Game.Lobby.Loader.MainLoadManager.Get(World)!.createBuffer.Holds(template), $"'{template}' was not made by the popup loader");
 
     private async Task<List<Result_Lobby_GetUserInfo.UserEventInfo>> ServerCountersAsync()
     {
@@ -91,7 +101,7 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
     public async Task A_level_started_with_a_first_try_stage_lands_its_bonus_shows_the_stage_and_quitting_asks_once_more_before_the_server_resets_it()
     {
         PlayerWithCounters(FirstTryLevel, streak: 3, firstTry: 1);
-        OpenTheCurrentLevel();
+        OpenTheCurrentLevel(LevelEventPopups.GettingRewardTemplate(LevelEventFamily.FirstTry));
 
         var bonus = Hub.EventPopups.pop_event_getting_reward[BoosterHandler.RewardPopupIndex(2)]!.GetComponent<PopEventGettingReward>()!;
         Assert.False(bonus.GameObject.ActiveSelf);
@@ -117,6 +127,7 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         RunUntil(() => GameObject.Find(Desktop.Board.LevelFlowTemplates.QuitName) is { ActiveInHierarchy: true }, "no quit popup");
         Assert.True(World.PressButton(PopExitLevelManager.GiveUpButton));
         RunUntil(() => Hub.EventPopups.pop_event_quit[2] is { ActiveInHierarchy: true }, "giving up with a stage at stake showed no warning");
+        AssertLoaded(LevelEventPopups.QuitTemplate(LevelEventFamily.FirstTry));
         Assert.DoesNotContain(NamedPaths.GameFail, LevelPaths());
 
         World.StepFrames(70);
@@ -174,6 +185,7 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
 
         Assert.True(World.PressButton(LevelFailMamanger.GiveUpButton));
         RunUntil(() => Hub.EventPopups.pop_event_5more_quit[2] is { ActiveInHierarchy: true }, "the give-up showed no event continue popup");
+        AssertLoaded(LevelEventPopups.ContinueTemplate(LevelEventFamily.FirstTry));
         var popup = Hub.EventPopups.pop_event_5more_quit[2]!.GetComponent<PopEvent5moreQuit>()!;
         Assert.False(Hub.levelFailMamanger!.GameObject.ActiveSelf);
         Assert.Equal(Hub.levelFailMamanger.GetCost().ToString(System.Globalization.CultureInfo.InvariantCulture), popup.text_cost!.Text);

@@ -44,6 +44,29 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
     }
 
     [Fact]
+    public void Out_of_moves_with_level_clears_at_stake_the_give_up_opens_the_events_continue_popup_made_by_the_popup_loader()
+    {
+        var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+        PlayerAt(FirstNormalLevel(data, "open_level_event_level_clear"));
+        CountAt(data, EventCounters.LevelClear, 1);
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        Assert.True(World.PressButton(LevelFailMamanger.GiveUpButton));
+
+        var slot = (int)LevelEventFamily.LevelClear - 1;
+        RunUntil(() => LoadingGameManager.Get(World)!.EventPopups.pop_event_5more_quit[slot] is { ActiveInHierarchy: true }, "the give-up showed no event continue popup");
+        var template = LevelEventPopups.ContinueTemplate(LevelEventFamily.LevelClear);
+        Assert.True(Game.Lobby.Loader.MainLoadManager.Get(World)!.createBuffer.Holds(template), $"'{template}' was not made by the popup loader");
+        Assert.Equal(LevelEventFamily.LevelClear, LoadingGameManager.Get(World)!.EventPopups.pop_event_5more_quit[slot]!.GetComponent<PopEvent5moreQuit>()!.family);
+    }
+
+    [Fact]
     public void A_won_level_that_reaches_a_level_clear_box_shows_the_box_and_its_rewards_beside_the_result_then_next()
     {
         var data = Server.Content.StaticData.Load(TestServer.ContentFolder);

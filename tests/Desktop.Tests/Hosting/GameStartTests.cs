@@ -23,7 +23,8 @@ public class GameStartTests : IDisposable
         Assert.Equal(GameScenes.First, world.Scenes.ActiveScene.Name);
 
         Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 600));
-        world.StepFrames(2);
+        // The lobby UI shows once the curtain over it has opened.
+        Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 120), "the lobby UI never showed");
         var play = GameObject.Find(MainManager.PlayButton)!;
         world.Input().Tap(play.GetComponent<RectTransform>()!.GetScreenRect().Centre);
         world.StepFrames(4);

@@ -34,7 +34,8 @@ public sealed class LocalizedLabelFontTests : IDisposable
         world.Services.Settings.SetString(LocalizationAssistant.LanguageKey, language);
         GameStart.Start(world);
         Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 600));
-        world.StepFrames(2);
+        // The lobby UI shows once the curtain over it has opened.
+        Assert.True(world.StepUntil(() => GameObject.Find(MainManager.PlayButton) != null, 120), "the lobby UI never showed");
 
         var label = GameObject.Find(MainManager.PlayButton)!.GetComponentInChildren<Label>()!;
         using var fonts = FontLibrary.FromFiles([

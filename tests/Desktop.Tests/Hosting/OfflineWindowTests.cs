@@ -10,7 +10,6 @@ using Engine.Threading;
 using Game.Core.Global;
 using Game.LevelFlow;
 using Game.Lobby.Main;
-using Game.Lobby.Screens;
 using Game.Net.Named;
 using Game.Session;
 using Game.Session.SwapRule;
@@ -119,9 +118,10 @@ public sealed class OfflineWindowTests : IAsyncLifetime
         BoardStatics.StartAutopilot(offline, SessionInfo.current!);
         WindowSteps.RunUntil(offline, () => LobbyLoopTests.ShownResult() is { title.Text: LevelHud.Won }, "the win never showed");
         LobbyLoopTests.Tap(offline, LevelResultManager.LobbyButton);
-        WindowSteps.RunUntil(offline, () => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
+        // The lobby's own label: it shows once the doors over the lobby have opened.
+        WindowSteps.RunUntil(offline, () => MainManager.Get(offline)?.text_CurLv is { GameObject.ActiveInHierarchy: true }, "the result did not lead back to the lobby");
 
-        Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal("Level 2", MainManager.Get(offline)!.text_CurLv!.Text);
         Assert.Empty(Host.Requests.Paths);
         offline.Dispose();
 

@@ -9,7 +9,6 @@ using Game.Core.Global;
 using Game.Core.Scenes;
 using Game.LevelFlow;
 using Game.Lobby.Main;
-using Game.Lobby.Screens;
 using Game.Net.Named;
 using Game.Session;
 using Game.Specials.Boosters;
@@ -73,8 +72,9 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
         var live = Client.result_lobby_getUserInfo!.userInfo;
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
-        RunUntil(() => GameObject.Find(LobbyRoot.LevelLabel) != null, "the result did not lead back to the lobby");
-        Assert.Equal("Level 2", GameObject.Find(LobbyRoot.LevelLabel)!.GetComponent<Engine.UI.Label>()!.Text);
+        // The lobby's own label: it shows once the doors over the lobby have opened.
+        RunUntil(() => MainManager.Get(World)?.text_CurLv is { GameObject.ActiveInHierarchy: true }, "the result did not lead back to the lobby");
+        Assert.Equal("Level 2", MainManager.Get(World)!.text_CurLv!.Text);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GamePrepare) == 2 && GlobalData.Instance.IsStartLevelReady
@@ -360,6 +360,26 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(bought ? "1" : "0", hammer.counter.Text);
         Assert.Equal(!bought, LoadingGameManager.Get(World)?.popBankManager is { ActiveInHierarchy: true });
         Assert.Equal(PlayingMode.Wait, SessionInfo.current!.rule!.mode);
+    }
+
+    [Fact]
+    public void The_first_level_start_popup_of_a_run_counts_the_pre_game_boosters_the_server_holds_and_offers_the_missing_ones()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.CurLevel, p.Bomb, p.DoubleRocket) = (8, 2, 0));
+        });
+        SignInToTheLobby();
+        World.StepFrames(2);
+
+        var popup = LobbyLoopTests.PressPlay(World);
+
+        PopStartlvItemSlot Slot(Game.Core.Profile.ItemID id) => popup.popStartlvItemSlots.Single(s => s.boosterTemplate?.itemID == id);
+        var bomb = Slot(Game.Core.Profile.ItemID.bomb);
+        var rocket = Slot(Game.Core.Profile.ItemID.doubleRocket);
+        Assert.Equal((true, "× 2", false), (bomb.text_count!.GameObject.ActiveSelf, bomb.text_count.Text, bomb.ico_plus!.ActiveSelf));
+        Assert.Equal((false, true), (rocket.text_count!.GameObject.ActiveSelf, rocket.ico_plus!.ActiveSelf));
     }
 
     [Fact]

@@ -170,7 +170,22 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         }).GetAwaiter().GetResult();
     }
 
-    protected void WaitForTheLobby(Func<bool>? alsoWaitFor = null) =>
-        RunUntil(() => GlobalData.Instance.bNetInit && GameObject.Find(MainManager.PlayButton) != null && (alsoWaitFor?.Invoke() ?? true),
-            "the game never signed in and showed the lobby");
+    /// <summary>
+    /// Signed in, with the lobby UI's show played to its end: the arrival chain has had its pass, and the popups it
+    /// asked for are in. The open level event's notice, which the first arrival of a run shows, is closed as a player
+    /// closes it, and the chain goes on.
+    /// </summary>
+    protected void WaitForTheLobby(Func<bool>? alsoWaitFor = null)
+    {
+        RunUntil(() => LobbySettled() && (alsoWaitFor?.Invoke() ?? true), "the game never signed in and showed the lobby");
+        if (MainManager.Get(World)!.event_popups.FirstOrDefault(static p => p is { ActiveInHierarchy: true })?.GetComponent<Game.Events.PopEventManager>() is { } notice)
+        {
+            notice.OnClickBtn(Game.Events.PopEventManager.CloseButton);
+            RunUntil(LobbySettled, "the lobby never settled after the event notice");
+        }
+    }
+
+    private bool LobbySettled() =>
+        GlobalData.Instance.bNetInit && MainManager.Get(World) is { UiAnimating: false, mainUI.GameObject.ActiveInHierarchy: true }
+        && Game.Lobby.Loader.MainLoadManager.Get(World) is { IsBusy: false };
 }

@@ -70,6 +70,7 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => LoadingGameManager.Get(World)?.popRefillLivesManager is { GameObject.ActiveInHierarchy: true }, "no lives popup showed on the board");
         var lives = LoadingGameManager.Get(World)!.popRefillLivesManager!;
+        Assert.True(Game.Lobby.Loader.MainLoadManager.Get(World)!.IsRefillLives, "the board's lives popup was not made by the popup loader");
 
         Assert.True(SessionInfo.current!.level >= level);
         Assert.Equal(0, afterLoss);

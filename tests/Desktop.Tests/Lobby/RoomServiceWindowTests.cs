@@ -78,4 +78,26 @@ public sealed class RoomServiceWindowTests() : ServerWindowTest("room-service-wi
         Assert.Equal(gems + data.Table<Result_Data_GetTableData_BankData>().data.First(b => b.productID == paid.ProductId).gem,
             JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem);
     }
+
+    [Fact]
+    public void A_locked_cart_says_so_clear_of_its_chest_and_rewards()
+    {
+        SignIn(data.Common.Int("open_level_roomservice"));
+        RunUntil(() => GameObject.FindFirst<RoomServiceIconManager>() is { GameObject.ActiveInHierarchy: true }, "the room-service icon never showed");
+        LobbyLoopTests.Tap(World, HotelLobby.RoomServiceButton);
+        RunUntil(() => GameObject.FindFirst<PopEndlessRewardManager>() is { GameObject.ActiveInHierarchy: true }, "the icon opened no room service");
+        World.StepFrames(2);
+
+        var locked = GameObject.FindFirst<PopEndlessRewardManager>()!.cartItems.Where(static c => c.ico_lock is { ActiveInHierarchy: true }).ToList();
+        Assert.NotEmpty(locked);
+        foreach (var cart in locked)
+        {
+            var lockText = cart.ico_lock!.GetComponentsInChildren<Engine.UI.Label>().Single();
+            var others = cart.GameObject.GetComponentsInChildren<Engine.UI.Label>()
+                .Where(l => l != lockText && l.GameObject.ActiveInHierarchy && l.Text.Length > 0)
+                .Select(static l => l.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect());
+            var at = lockText.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+            Assert.All(others, rect => Assert.True(at.Intersect(rect) is not { Width: > 0.5f, Height: > 0.5f }, $"the lock's text at {at} covers a text at {rect}"));
+        }
+    }
 }

@@ -168,7 +168,11 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         session.rule!.Complete();
         RunUntil(() => LobbyLoopTests.ShownResult() != null, "the bonus level never showed its result");
         LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
-        RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Showing("bt_grandprix"), "the lobby never came back with the contest's button");
+        // Back behind the doors the lobby offers the next bonus level at once, the contest's button beside it.
+        RunUntil(() => Showing("bt_grandprix") && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "the lobby never came back with the contest's button");
+        Assert.True(Game.Lobby.Main.MainManager.Get(World)!.IsLevelStartPopupActive, "the next bonus level was not offered");
+        LobbyLoopTests.Tap(World, Game.LevelFlow.PopStartlvManager.CloseButton);
+        RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "closing the offer did not show the lobby again");
         RunUntil(() => OnServer(() => ServerPointsAsync(myId)) == ContestSeasons.PointsPerClear, "the bonus level's clear never scored in the contest: " + string.Join(",", Host.Requests.Paths));
 
         // The first press shows the how-to once; its close opens the ranking, whose own row gives the button its place.

@@ -32,6 +32,31 @@ public sealed class TeamChatWindowTests() : ServerWindowTest("team-chat-window-d
         board.chatList_reskin.Select(r => r.teamChatMsgItem).OfType<TeamChatMsgItem>().Where(r => r.GameObject.ActiveInHierarchy).ToList();
 
     [Fact]
+    public void A_player_without_a_name_yet_joins_the_chat_under_the_no_name_text()
+    {
+        OnServer(async () =>
+        {
+            await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+            var team = await db.Teams.Where(t => t.Name == TeamName).Select(t => t.Id).SingleAsync();
+            var me = Host.NewClient(DeviceId);
+            await me.LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.NickName) = (40, ""));
+            return await me.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = team });
+        });
+        SignInToTheLobby(() => Showing(MainManager.TeamButtonName));
+
+        LobbyLoopTests.Tap(World, MainManager.TeamButtonName);
+        RunUntil(() => PopTeamSocialManager.instance?.teamChatManager is { } b
+            && Rows(b).Any(r => r.mChatInfo_reskin!.boardType == TeamChatRules.Joined && r.mChatInfo_reskin.uIndex == Client.result_auth_login!.uIndex),
+            "the hub never showed the player's joining");
+        var joined = Rows(PopTeamSocialManager.instance!.teamChatManager!)
+            .Single(r => r.mChatInfo_reskin!.boardType == TeamChatRules.Joined && r.mChatInfo_reskin.uIndex == Client.result_auth_login!.uIndex);
+
+        var noName = Game.Core.Localization.LocalizationAssistant.main![NameGoldManager.NoNameKey];
+        Assert.Equal(noName + " joined the team.", joined.text_join_trfansfer!.Text);
+    }
+
+    [Fact]
     public void Two_mates_chat_ask_for_and_send_lives_and_the_leader_makes_the_mate_a_deputy()
     {
         var (teamId, mate, mateId) = OnServer(async () =>
@@ -54,6 +79,7 @@ public sealed class TeamChatWindowTests() : ServerWindowTest("team-chat-window-d
             return (team, mate, mateId);
         });
         SignInToTheLobby(() => Showing(MainManager.TeamButtonName));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, MainManager.TeamButtonName);
         RunUntil(() => PopTeamSocialManager.instance?.teamChatManager is { } b && Rows(b).Any(r => r.text_chat?.Text == "Welcome Alma"),

@@ -26,6 +26,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
     {
         OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
         SignInToTheLobby(() => Showing("bt_airhotel"));
+        CloseTheArrivalNotices();
         var icon = GameObject.Find("bt_airhotel")!.Transform.Parent!.GameObject.GetComponent<AirHotelUiIcoManager>()!;
         RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a new season");
 
@@ -60,6 +61,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
     {
         OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));
         SignInToTheLobby(() => Showing("bt_airhotel"));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_airhotel");
         RunUntil(() => Showing("btn_close"), "the result never showed with its close button");
@@ -138,6 +140,7 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
     {
         var (myTeam, otherTeam, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: false, mine: 30, theirs: 50));
         SignInToTheLobby(() => Showing("bt_hotelcup"));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");
         RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the first tap of the cup never showed the how-to for a team that takes part");
@@ -177,6 +180,7 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
     {
         var (myTeam, _, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: true, mine: 40, theirs: 60));
         SignInToTheLobby(() => Showing("bt_hotelcup"));
+        CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");
         RunUntil(() => Showing("bt_close_reward"), "the cup's result never showed with its close button");

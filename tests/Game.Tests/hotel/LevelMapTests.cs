@@ -175,16 +175,22 @@ public sealed class LevelMapLobbyTests : IDisposable
 
     public void Dispose() => lobby.Dispose();
 
-    [Fact]
-    public void The_map_opens_on_the_players_level_and_scrolling_swaps_the_pieces_off_screen_for_the_ones_coming_on()
+    /// <summary>The map of a player at level 25 of 104, opened from the lobby.</summary>
+    private LevelMapDisplayer OpenedAtLevel25()
     {
         var map = lobby.Root.GetComponentInChildren<LevelMapDisplayer>(true)!;
         map.currentLevel = () => 25;
         map.hasDesign = level => level <= 104;
         map.bestScore = level => level < 25 ? 100 : 0;
-
         Assert.True(lobby.Press(LevelMapScreen.OpenButton));
         lobby.World.StepFrames(3);
+        return map;
+    }
+
+    [Fact]
+    public void The_map_opens_on_the_players_level_and_scrolling_swaps_the_pieces_off_screen_for_the_ones_coming_on()
+    {
+        var map = OpenedAtLevel25();
 
         Assert.Contains(2, map.live.Keys);
         var current = map.live[2].GetLevelButton(25)!.GetChild(0);
@@ -207,5 +213,18 @@ public sealed class LevelMapLobbyTests : IDisposable
         map.content!.AnchoredPosition -= new System.Numerics.Vector2(0, 3 * LevelMapScreen.PieceHeight);
         lobby.World.StepFrames(5);
         Assert.Contains(8, map.live.Keys);
+    }
+
+    [Fact]
+    public void The_path_dots_run_between_the_level_buttons_never_over_one()
+    {
+        var map = OpenedAtLevel25();
+
+        static Engine.UI.Rect At(GameObject o) => o.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+        var buttons = map.GameObject.GetComponentsInChildren<LevelButton>().Select(static b => At(b.GameObject)).ToList();
+        var dots = map.GameObject.GetComponentsInChildren<Engine.UI.RectTransform>().Where(static r => r.GameObject.Name == "dot").Select(static r => At(r.GameObject)).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.NotEmpty(dots);
+        Assert.All(dots, dot => Assert.DoesNotContain(buttons, b => b.Intersect(dot) is { Width: > 0f, Height: > 0f }));
     }
 }

@@ -1,6 +1,9 @@
 using Engine.Scene;
+using Game.Core.Global;
+using Game.Events;
 using Game.LevelFlow;
 using Game.Shop;
+using Game.Shop.Lives;
 using Game.Tests.Lobby;
 
 namespace Game.Tests.LevelFlow;
@@ -62,5 +65,70 @@ public sealed class BoardLoadsTests : IDisposable
 
         Assert.True(hub.popBankManager.ActiveSelf);
         Assert.Equal(1, Copies(PopBankManager.TemplateName));
+    }
+
+    /// <summary>Asks the hub for the first-try event's popup of <paramref name="popup"/>; what is handed over is recorded.</summary>
+    private void Ask(string popup, List<GameObject> handed)
+    {
+        var popups = hub.EventPopups;
+        switch (popup)
+        {
+            case "quit":
+                popups.QuitWarning(LevelEventFamily.FirstTry, handed.Add);
+                break;
+            case "continue":
+                popups.ContinuePopup(LevelEventFamily.FirstTry, p => handed.Add(p.GameObject));
+                break;
+            default:
+                if (popups.GettingReward(2) is { } bonus)
+                    handed.Add(bonus);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("quit", "pop_event_3_quit")]
+    [InlineData("continue", "pop_event_3_5more_quit")]
+    [InlineData("bonus", "pop_event_3_getting_reward")]
+    public void AnEventPopupAskedForTwiceWhileItLoadsIsMadeOnceHiddenForItsFamilyAndKept(string popup, string template)
+    {
+        var handed = new List<GameObject>();
+        Ask(popup, handed);
+        Ask(popup, handed);
+        Assert.Empty(handed);
+
+        lobby.Settle();
+        Ask(popup, handed);
+        var made = Assert.Single(handed.Distinct());
+        Assert.False(made.ActiveSelf);
+        Assert.Equal(1, Copies(template));
+        Assert.True(lobby.Loader.createBuffer.Holds(template), "the popup was not made by the popup loader");
+        var family = made.GetComponent<EventStageBadge>()?.family ?? made.GetComponent<PopEvent5moreQuit>()?.family ?? made.GetComponent<PopEventGettingReward>()!.family;
+        Assert.Equal(LevelEventFamily.FirstTry, family);
+        Assert.Equal(popup == "quit", made.GetComponent<PopExitLevelManager>()?.eventWarning == true);
+
+        Ask(popup, handed);
+        Assert.Equal(popup == "bonus" ? 2 : 3, handed.Count);
+        Assert.Equal(1, Copies(template));
+    }
+
+    [Fact]
+    public void TheBoardsLivesPopupAskedForTwiceWhileItLoadsIsMadeOnceShownForTheRetryAndShownAgainFromTheTeamHub()
+    {
+        hub.ShowRefillLives();
+        hub.ShowRefillLives();
+        Assert.Null(hub.popRefillLivesManager);
+        lobby.Settle();
+
+        var lives = hub.popRefillLivesManager!;
+        Assert.True(lives.GameObject.ActiveSelf);
+        Assert.True(lives.InBoard);
+        Assert.Equal(GlobalData.RefillKind.Retry, lobby.Data.Popup_Refill_Lives_State);
+        Assert.True(lobby.Loader.IsRefillLives);
+
+        lives.GameObject.SetActive(false);
+        hub.ShowRefillLivesAgain();
+        Assert.True(lives.GameObject.ActiveSelf);
+        Assert.Equal(1, Copies(PopRefillLivesManager.TemplateName));
     }
 }

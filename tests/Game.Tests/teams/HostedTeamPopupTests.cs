@@ -40,6 +40,23 @@ public class HostedTeamPopupTests
 
     private string[] Sent(NamedClientWorld w, int from) => w.Server.Requests.Skip(from).Select(r => r.Path).ToArray();
 
+    [Fact]
+    public void The_team_infos_member_list_ends_above_its_buttons()
+    {
+        var (w, host) = Shown();
+        using var _ = w;
+        var info = host.popTeamInfoManager!.GameObject;
+
+        static Engine.UI.Rect At(GameObject o) => o.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+        var members = info.GetComponentsInChildren<Engine.UI.ScrollRect>().Single().Transform;
+        var list = At(members.GameObject);
+        var buttons = info.GetComponentsInChildren<Engine.UI.Button>().Where(b => !b.Transform.IsChildOf(members))
+            .Select(static b => (b.GameObject.Name, Rect: At(b.GameObject))).ToList();
+
+        Assert.Contains(buttons, static b => b.Name == "bt_close");
+        Assert.All(buttons, b => Assert.True(list.Intersect(b.Rect) is not { Width: > 0f, Height: > 0f }, $"{b.Name} at {b.Rect} lies over the member list at {list}"));
+    }
+
     [Theory]
     [InlineData(true, 33, 33)]
     [InlineData(false, 0, 12)]

@@ -58,6 +58,9 @@ public static class CurtainEnds
         {
             case CurtainStep.GameEntered:
                 LevelOverlay(neighbours);
+                // The lobby entered from the title waits for this end to show its interface.
+                if (!OnBoard(world))
+                    LobbyShown(GlobalData.Instance, neighbours, world.Services.Settings);
                 break;
             case CurtainStep.BoardShown:
                 neighbours.LevelFlow?.SetLoadingState(0);

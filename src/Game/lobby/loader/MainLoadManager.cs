@@ -49,6 +49,15 @@ public sealed class MainLoadManager : Behaviour
     public int popup_kind_hotetPassActivation { get; set; }
     public bool bLoadHotelPass;
 
+    /// <summary>The board's lives popup load was asked for.</summary>
+    public bool IsRefillLives;
+
+    // Loads asked for whose screen is not made yet, and made screens waiting to show.
+    private int pending;
+
+    /// <summary>True while a popup asked for is still on its way: its frame wait, its load or its delayed show.</summary>
+    public bool IsBusy => pending > 0;
+
     /// <summary>Raised with the template name when a template could not be made.</summary>
     public event Action<string>? LoadFailed;
 
@@ -84,8 +93,10 @@ public sealed class MainLoadManager : Behaviour
             return;
         if (PopupLoads.Large.Contains(name))
             canvas_resloading?.SetActive(true);
+        pending++;
         GameObject.World.Templates.LoadAsync(name, load =>
         {
+            pending--;
             if (canvas_resloading is { ActiveSelf: true })
                 canvas_resloading.SetActive(false);
             if (!IsAlive)
@@ -110,7 +121,15 @@ public sealed class MainLoadManager : Behaviour
 
     public IEnumerator IE_ShowDelay(float seconds, GameObject obj)
     {
-        yield return WaitSeconds.Of(seconds);
+        pending++;
+        try
+        {
+            yield return WaitSeconds.Of(seconds);
+        }
+        finally
+        {
+            pending--;
+        }
         if (obj.IsAlive)
             obj.SetActive(true);
     }
@@ -196,6 +215,49 @@ public sealed class MainLoadManager : Behaviour
             hub.EventPopups.pop_envet_retry[kind] = panel;
         })));
     }
+
+    /// <summary>The board's quit warning of event slot <paramref name="kind"/> (family - 1), made hidden and handed to <paramref name="done"/>.</summary>
+    public void LoadEventQuit(int kind, Action<GameObject> done) =>
+        LoadBoardEventPopup(Events.LevelEventPopups.QuitTemplate, kind, done);
+
+    /// <summary>The board's out-of-moves continue popup of event slot <paramref name="kind"/>, made hidden and handed to <paramref name="done"/>.</summary>
+    public void LoadEvent5moreQuit(int kind, Action<GameObject> done) =>
+        LoadBoardEventPopup(Events.LevelEventPopups.ContinueTemplate, kind, done);
+
+    /// <summary>The board's start bonus popup of event slot <paramref name="kind"/>: it stays hidden until the bonus is handed out.</summary>
+    public void LoadPopEventGettingReward(int kind, Action<GameObject> done) =>
+        LoadBoardEventPopup(Events.LevelEventPopups.GettingRewardTemplate, kind, done);
+
+    /// <summary>
+    /// The board's lives popup, made hidden under the board's popups and handed to <paramref name="done"/>; asked for
+    /// once per loader, the board keeping it.
+    /// </summary>
+    public void Load_Pop_refill_lives(Action<GameObject> done)
+    {
+        if (IsRefillLives)
+            return;
+        IsRefillLives = true;
+        LoadBoardPopup(Shop.Lives.PopRefillLivesManager.TemplateName, done);
+    }
+
+    private void LoadBoardEventPopup(Func<Events.LevelEventFamily, string> template, int kind, Action<GameObject> done)
+    {
+        if (kind >= 0 && kind < Events.LevelEventPopups.Slots)
+            LoadBoardPopup(template((Events.LevelEventFamily)(kind + 1)), done);
+    }
+
+    /// <summary>
+    /// A board popup made hidden under the board's popups one frame later: its screen is wired before it first shows,
+    /// by whoever asked for it.
+    /// </summary>
+    private void LoadBoardPopup(string name, Action<GameObject> done) => StartRoutine(NextFrame(() => CreateTemplate(name, template =>
+    {
+        if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
+            return;
+        var popup = GameObject.InstantiateHidden(template, hub.popupRoot ?? hub.Transform);
+        popup.SetActive(false);
+        done(popup);
+    })));
 
     /// <summary>The board's bank, made shown under the board's popups and kept by the board's hub.</summary>
     public void LoadBankUIGame() => StartRoutine(NextFrame(() => CreateTemplate(Shop.PopBankManager.TemplateName, template =>
@@ -372,9 +434,17 @@ public sealed class MainLoadManager : Behaviour
         obj_grandprix_invatation = null;
     }
 
-    private static IEnumerator NextFrame(Action action)
+    private IEnumerator NextFrame(Action action)
     {
-        yield return null;
+        pending++;
+        try
+        {
+            yield return null;
+        }
+        finally
+        {
+            pending--;
+        }
         action();
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class MainManager
         text_BonusLv?.GameObject.SetActive(bonus);
         text_CurLv?.GameObject.SetActive(!bonus);
         StartEnable();
-        RestartShow();
+        HideUntilCurtainOpens();
     }
 
     /// <summary>The level requests go out for the selected level; the doors take its difficulty when none is selected.</summary>

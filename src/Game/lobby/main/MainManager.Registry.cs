@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Diagnostics;
-using Engine.Routines;
 using Engine.Scene;
-using Engine.Timing;
 using Game.Core.Global;
 using Game.Lobby.Counters;
 using Game.Lobby.Loader;
@@ -17,12 +14,12 @@ public sealed partial class MainManager
 
     /// <summary>The lobby UI's animation parameter "state": 0 shown (show animation), 1 hidden (hide animation).</summary>
     private int uiState;
-    private Routine? uiAnimation;
 
     public int UiState => uiState;
 
-    /// <summary>True while the lobby UI's show or hide animation plays.</summary>
-    public bool UiAnimating => uiAnimation is { IsRunning: true };
+    /// <summary>True while the lobby UI waits for the curtain, or its show or hide has not played to its end.</summary>
+    public bool UiAnimating => animMainUI is { } anim
+        && (!anim.IsActiveAndEnabled || !anim.IsInState(uiState == 0 ? AniEndMainUI.ShowState : AniEndMainUI.HideState) || anim.NormalizedTime < 1);
 
     /// <summary>Opens lobby popup <paramref name="kind"/>: hides the others and the lobby UI, blurs the room.</summary>
     public void ShowPopup(int kind)
@@ -234,52 +231,23 @@ public sealed partial class MainManager
         if (state == uiState)
             return;
         uiState = state;
-        StopUiAnimation();
-        uiAnimation = StartRoutine(state == 0 ? ShowUi() : HideUiAnimation());
+        animMainUI?.SetInteger(AniEndMainUI.StateParameter, state);
     }
 
-    /// <summary>Shows the lobby UI from hidden, as on every entry, so its show end runs the arrival chain.</summary>
-    private void RestartShow()
+    /// <summary>
+    /// At the entry the lobby UI waits hidden for the curtain over the lobby to open (its open end shows it again);
+    /// with no curtain coming up it shows at once. Either way its show plays from the start and its end runs the chain.
+    /// </summary>
+    private void HideUntilCurtainOpens()
     {
-        StopUiAnimation();
-        uiState = 1;
-        SetUiState(0);
-    }
-
-    private void StopUiAnimation()
-    {
-        StopRoutine(uiAnimation);
-        uiAnimation = null;
-    }
-
-    private IEnumerator ShowUi()
-    {
-        AniStartShow();
-        yield return Fade(1f, ShowSeconds);
-        AniStartShowEnd();
-    }
-
-    private IEnumerator HideUiAnimation()
-    {
-        yield return Fade(0f, HideSeconds);
-        AniEndUIHide();
-    }
-
-    private IEnumerator Fade(float target, float seconds)
-    {
+        uiState = 0;
         if (mainUI == null)
-        {
-            yield return null;
-            yield break;
-        }
-        var from = mainUI.Alpha;
-        var elapsed = 0f;
-        do
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            mainUI.Alpha = from + (target - from) * Math.Clamp(elapsed / seconds, 0f, 1f);
-        }
-        while (elapsed < seconds);
+            return;
+        mainUI.GameObject.SetActive(false);
+        // Drawn from nothing in the frame it comes back, before its show first samples.
+        mainUI.Alpha = 0;
+        var world = GameObject.World;
+        if (Curtains.LoadingSimpleManager.Get(world) is not { IsShown: true } && Curtains.LoadingDoorManager.Get(world) is not { IsShown: true })
+            ShowMainUI();
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class MainManager : Behaviour, ILobby
     /// <summary>The lobby UI, faded by its show and hide animations.</summary>
     public CanvasGroup? mainUI;
 
+    /// <summary>The lobby UI's animator, its parameter "state" choosing the show or the hide.</summary>
+    public Engine.Animation.Animator? animMainUI;
+
     /// <summary>The dimming over the room while a popup shows.</summary>
     public GameObject? roomBlur;
 
@@ -83,11 +86,11 @@ public sealed partial class MainManager : Behaviour, ILobby
     /// <summary>The loading curtain has opened: the lobby UI shows (again), and its show end runs the arrival chain.</summary>
     public void ShowMainUI()
     {
-        if (mainUI != null && !mainUI.GameObject.ActiveSelf)
-        {
-            mainUI.GameObject.SetActive(true);
-            RestartShow();
-        }
+        if (mainUI == null || mainUI.GameObject.ActiveSelf)
+            return;
+        // Enabling restarts the animator in its show; a popup opened meanwhile keeps the lobby UI going away.
+        mainUI.GameObject.SetActive(true);
+        animMainUI?.SetInteger(AniEndMainUI.StateParameter, uiState);
     }
 
     /// <summary>The tips' arrow over Play, shown outside any tip on the first levels.</summary>
@@ -124,7 +127,6 @@ public sealed partial class MainManager : Behaviour, ILobby
         seam.TeamChanged -= CheckTeamIcoAndRedDot;
         if (Shop.ADManager.Get(GameObject.World) is { } ads)
             ads.Loaded -= CheckBankAdNoti;
-        StopUiAnimation();
     }
 
     /// <summary>A server reply may have changed the wallet, the level the buttons open with, the events or the offers.</summary>

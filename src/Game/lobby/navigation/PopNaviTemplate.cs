@@ -14,10 +14,11 @@ public static class PopNaviTemplate
     public const string ObjectName = "PopNavi";
     public const float SlideSeconds = 0.25f;
     // From the lobby's left edge, so that a wider screen keeps the shut panel out of sight but its tab.
-    public const float OpenX = 210f;
-    public const float ClosedX = -170f;
+    public const float OpenX = Width / 2;
+    public const float ClosedX = -Width / 2;
 
-    private static readonly Vector2 Size = new(420, 520);
+    private const float Width = 420f;
+    private static readonly Vector2 Size = new(Width, 520);
     private static readonly Color Panel = new(0.14f, 0.2f, 0.36f, 0.96f);
     private static readonly Color Entry = new(0.2f, 0.28f, 0.48f);
 

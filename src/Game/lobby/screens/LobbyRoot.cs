@@ -27,6 +27,9 @@ public static class LobbyRoot
     private static readonly Color Room = new(0.32f, 0.24f, 0.2f);
     private static readonly Vector2 BarButton = new(150, 96);
 
+    /// <summary>From one event icon down to the next: a contest icon's countdown hangs below its button.</summary>
+    private const int EventIconStep = 75;
+
     /// <summary>The lobby root under <paramref name="canvas"/>, and its loader; the root starts active.</summary>
     public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
     {
@@ -79,6 +82,9 @@ public static class LobbyRoot
     {
         var ui = LobbyWidgets.Cover(root, MainUiName);
         main.mainUI = ui.AddComponent<CanvasGroup>();
+        ui.AddComponent<AniEndMainUI>().main = main;
+        main.animMainUI = ui.AddComponent<Engine.Animation.Animator>();
+        main.animMainUI.Controller = AniEndMainUI.Controller(MainManager.ShowSeconds, MainManager.HideSeconds);
         var hidden = new List<GameObject>();
 
         var wallet = LobbyWidgets.Rect(ui, "info_up", new Vector2(720, 120), new Vector2(0, 570));
@@ -173,7 +179,7 @@ public static class LobbyRoot
             (7, "Star CEO", "m3/ui/lobby_star_ceo"), (8, "Collect", "m3/ui/lobby_collect"), (9, "Collect", "m3/ui/lobby_collect"),
         })
         {
-            var icon = LobbyWidgets.Phrase(LobbyWidgets.Label(events, "event_" + slot, text, new Vector2(150, 50), new Vector2(0, 200 - (slot - 4) * 60), 24), key).GameObject;
+            var icon = LobbyWidgets.Phrase(LobbyWidgets.Label(events, "event_" + slot, text, new Vector2(150, 50), new Vector2(0, 200 - (slot - 4) * EventIconStep), 24), key).GameObject;
             icon.SetActive(false);
             main.event_ui_ico[slot] = icon;
             icons.Add(icon);
@@ -183,7 +189,8 @@ public static class LobbyRoot
         Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
         Competitions.CupTemplates.LobbyIcon(main.event_ui_ico[6]!);
         Competitions.Solo.SoloTemplates.LobbyIcon(main.event_ui_ico[Competitions.Solo.StarCEOUiIcoManager.Slot]!);
-        var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-270, -150));
+        // A column of its own beside the side buttons, which leave no room for it.
+        var offers = LobbyWidgets.Rect(ui, "iapCon", new Vector2(150, 300), new Vector2(-105, -150));
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)
             main.iapCon[i] = Shop.Offers.OfferTemplates.LobbyIcon(offers, i, new Vector2(0, 262 - i * 64));

@@ -80,6 +80,10 @@ public static class PlayerItems
             inventory[inventoryItem] = Count(item, itemId);
     }
 
+    /// <summary>The count of the booster the match-3 inventory knows as <paramref name="inventory"/>, 0 for one the record does not hold.</summary>
+    public static int Count(UserItem item, ItemID inventory) =>
+        PriceKeys.FirstOrDefault(k => k.Inventory == inventory) is { ItemId: > 0 } key ? Count(item, key.ItemId) : 0;
+
     /// <summary>The count of booster <paramref name="itemId"/> (1 to 9), 0 for any other id.</summary>
     public static int Count(UserItem item, int itemId) => itemId switch
     {

@@ -68,7 +68,8 @@ public static class RoomServiceTemplates
         cart.ico_taken = W.Label(obj, "ico_taken", "Served", new Vector2(180, 60), new Vector2(0, -180), 30, W.Gold).GameObject;
         var lockIcon = W.Rect(obj, "ico_lock", new Vector2(200, 460), Vector2.Zero);
         W.Image(lockIcon, W.Solid, new Color(0f, 0f, 0f, 0.45f));
-        W.Label(lockIcon, "text", "Locked", new Vector2(180, 50), new Vector2(0, 40), 30);
+        // Above the chest and the rewards, which the lock's shade leaves to be seen.
+        W.Label(lockIcon, "text", "Locked", new Vector2(180, 50), new Vector2(0, 185), 30);
         cart.ico_lock = lockIcon;
         // The lock lets presses through to the button, which answers with the bubble.
         buy.Transform.SetAsLastSibling();

@@ -266,7 +266,7 @@ public sealed class TeamChatMsgItem : Behaviour
     }
 
     private static string Sentence(string key, string nickName) =>
-        Client.Text(key).Replace("{target}", TeamScreenRules.PlainText(nickName, NameGoldManager.MaxNameLength), StringComparison.Ordinal);
+        Client.Text(key).Replace("{target}", NameGoldManager.Shown(nickName), StringComparison.Ordinal);
 
     private static void SetInteractable(GameObject? obj, bool on)
     {

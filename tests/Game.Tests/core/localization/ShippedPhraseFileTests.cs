@@ -26,6 +26,20 @@ public sealed class ShippedPhraseFileTests
             Assert.Equal(Placeholders(text), Placeholders(other[key]));
     }
 
+    [Fact]
+    public void EveryServerErrorHasItsText()
+    {
+        var english = Load("English");
+        using var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(contentFolder, "Server", "ErrorData.json")));
+
+        var missing = table.RootElement.GetProperty("data").EnumerateArray()
+            .Select(static row => row.GetProperty("sid").GetString()!)
+            .Where(sid => !english.ContainsKey(sid))
+            .ToList();
+
+        Assert.Empty(missing);
+    }
+
     [ShapingFontFact]
     public void ShapedArabicKeepsEveryPlaceholder()
     {

@@ -171,10 +171,20 @@ public sealed class LevelMapDisplayer : Behaviour, ILevelMapDisplayer
         {
             for (var t = 0.25f; t < 1f; t += 0.25f)
             {
-                var dot = Lobby.Screens.LobbyWidgets.Rect(line, "dot", new Vector2(LineDot), Vector2.Lerp(points[i - 1], points[i], t));
+                var at = Vector2.Lerp(points[i - 1], points[i], t);
+                // The line is drawn over the buttons: a dot that would touch the button at either end is left out.
+                if (OnButton(at, points[i - 1]) || OnButton(at, points[i]))
+                    continue;
+                var dot = Lobby.Screens.LobbyWidgets.Rect(line, "dot", new Vector2(LineDot), at);
                 Lobby.Screens.LobbyWidgets.Image(dot, Lobby.Screens.LobbyWidgets.Solid, new Engine.Rendering.Color(1f, 1f, 1f, 0.6f));
             }
         }
+    }
+
+    private static bool OnButton(Vector2 dot, Vector2 button)
+    {
+        var reach = (LevelMapScreen.ButtonSize + LineDot) / 2;
+        return MathF.Abs(dot.X - button.X) < reach && MathF.Abs(dot.Y - button.Y) < reach;
     }
 
     private Vector2 Local(MapLocation piece, Transform slot) =>

@@ -19,6 +19,9 @@ public static class LevelMapScreen
     public const int PieceCount = 11;
     public const float PieceHeight = 1000f;
 
+    /// <summary>The side of a level button, which the path's dots keep off.</summary>
+    public const float ButtonSize = 90f;
+
     private static readonly Color[] Grounds = [new(0.35f, 0.55f, 0.35f), new(0.55f, 0.5f, 0.35f), new(0.35f, 0.45f, 0.6f)];
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -99,11 +102,11 @@ public static class LevelMapScreen
         templates.Register(name, () =>
         {
             var button = new GameObject(name);
-            button.AddComponent<RectTransform>().SizeDelta = new Vector2(90, 90);
+            button.AddComponent<RectTransform>().SizeDelta = new Vector2(ButtonSize);
             W.Image(button, W.PanelSprite, face, catchesTouches: true);
             button.AddComponent<Button>();
             var level = button.AddComponent<LevelButton>();
-            level.levelNumber = W.Label(button, "levelNumber", "", new Vector2(90, 60), Vector2.Zero, 36);
+            level.levelNumber = W.Label(button, "levelNumber", "", new Vector2(ButtonSize, 60), Vector2.Zero, 36);
             return button;
         });
     }

@@ -134,6 +134,26 @@ public class ContestTests
         Assert.Equal(before.userInfo.gem, result.userInfo.gem);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public async Task A_team_result_waits_for_a_member_without_points_only_when_they_joined_before_the_season_ended(bool joinedBefore, int waiting)
+    {
+        await using var host = await TestServer.StartAsync();
+        var scorer = await MemberAsync(host, "Die Pagen");
+        var early = joinedBefore ? await MemberAsync(host, "Die Pagen") : null;
+        await ClearAsync(scorer, 1);
+        var season = ContestSeasons.Running(LevelPlay.Data, ContestSeasons.TeamEvent, host.Clock.GetUtcNow().ToUnixTimeSeconds())!;
+        host.Clock.Advance(TimeSpan.FromSeconds(season.eventEnd_u - host.Clock.GetUtcNow().ToUnixTimeSeconds() + 60));
+        var idle = early ?? await MemberAsync(host, "Die Pagen");
+        await scorer.LoginAsync();
+        await idle.LoginAsync();
+
+        var record = await LevelPlay.UserAsync(idle);
+
+        Assert.Equal((waiting, 1), (record.requestPrevAirHotels, (await LevelPlay.UserAsync(scorer)).requestPrevAirHotels));
+    }
+
     [Fact]
     public async Task The_cup_counts_teams_of_ten_and_more_and_ranks_them_by_their_summed_points()
     {

@@ -117,9 +117,14 @@ public static class ContestScores
     }
 
     /// <summary>The contest parts of the player record: season points, the cup entry and the season-end rewards waiting.</summary>
-    public static async Task FillUserRecordAsync(GameDb db, StaticData data, Result_Lobby_GetUserInfo record, int playerId, long now, CancellationToken cancel)
+    public static async Task FillUserRecordAsync(GameDb db, StaticData data, RecordSeasons seasons, Result_Lobby_GetUserInfo record, int playerId, long now, CancellationToken cancel)
     {
-        var totals = await TotalsAsync(db, data, playerId, now, cancel);
+        var totals = new Dictionary<int, int>();
+        foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
+        {
+            if (ContestSeasons.Running(data, type, now) is { } season && seasons.Score(type, season.eIndex) is { } row)
+                totals[type] = row.Points;
+        }
         Overlay(record.userEventInfo, totals);
         record.requiredAirHotelExp = totals.GetValueOrDefault(ContestSeasons.TeamEvent);
         record.requiredHotelCupExp = totals.GetValueOrDefault(ContestSeasons.HotelCup);
@@ -127,33 +132,40 @@ public static class ContestScores
         if (teamId > 0 && ContestSeasons.Running(data, ContestSeasons.HotelCup, now) is { } cup
             && await TeamScoredAsync(db, ContestSeasons.HotelCup, cup.eIndex, teamId, cancel))
             record.hotelCupJoined = 1;
-        record.requestPrevAirHotels = await SeasonEndWaitingAsync(db, data, ContestSeasons.TeamEvent, playerId, now, cancel) ? 1 : 0;
-        record.requestPrevHotelCup = await SeasonEndWaitingAsync(db, data, ContestSeasons.HotelCup, playerId, now, cancel) ? 1 : 0;
+        record.requestPrevAirHotels = await SeasonEndWaitingAsync(db, data, seasons, record, ContestSeasons.TeamEvent, playerId, now, cancel) ? 1 : 0;
+        record.requestPrevHotelCup = await SeasonEndWaitingAsync(db, data, seasons, record, ContestSeasons.HotelCup, playerId, now, cancel) ? 1 : 0;
     }
 
     /// <summary>The player took part in the type's last ended season and has not collected its result.</summary>
-    public static async Task<bool> SeasonEndWaitingAsync(GameDb db, StaticData data, int type, int playerId, long now, CancellationToken cancel)
+    private static async Task<bool> SeasonEndWaitingAsync(GameDb db, StaticData data, RecordSeasons seasons, Result_Lobby_GetUserInfo record, int type, int playerId, long now, CancellationToken cancel)
     {
-        if (ContestSeasons.Previous(data, type, now) is not { } season
-            || await SeasonScoreAsync(db, type, season.eIndex, season.eventEnd_u, playerId, cancel) is null)
+        if (ContestSeasons.Previous(data, type, now) is not { } season)
             return false;
-        var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
-        return !await GrantTakenAsync(db, ContestGrants.SeasonEnd, key, cancel);
+        // The record holds the player's one membership already.
+        var (teamId, joined) = (record.userInfo.teamId, record.teamSignUpTime_u);
+        if (seasons.Score(type, season.eIndex) is null
+            && (teamId <= 0 || joined >= season.eventEnd_u || await TeamShareAsync(db, type, season.eIndex, playerId, teamId, cancel) is null))
+            return false;
+        return !seasons.Collected(playerId, type, season.eIndex);
     }
 
     /// <summary>
     /// The player's score in an ended season: their row, or for a member who joined the team before the season ended
     /// and scored nothing while the team did, a row of 0 points; null when the player took no part.
     /// </summary>
-    public static async Task<ContestScoreRow?> SeasonScoreAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel)
-    {
-        if (await ScoreToReadAsync(db, type, eIndex, playerId, cancel) is { } row)
-            return row;
-        if (await MemberBefore.For(db)(db, playerId, end, cancel) is not { } member
-            || !await TeamScoredAsync(db, type, eIndex, member.TeamId, cancel))
-            return null;
-        return new ContestScoreRow { EventType = type, EIndex = eIndex, PlayerId = playerId, TeamId = member.TeamId };
-    }
+    public static async Task<ContestScoreRow?> SeasonScoreAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel) =>
+        await ScoreToReadAsync(db, type, eIndex, playerId, cancel) ?? await ZeroShareAsync(db, type, eIndex, end, playerId, cancel);
+
+    /// <summary>The 0-point row of a member without a row of their own whose team scored in the season; null otherwise.</summary>
+    private static async Task<ContestScoreRow?> ZeroShareAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel) =>
+        await MemberBefore.For(db)(db, playerId, end, cancel) is { } member
+            ? await TeamShareAsync(db, type, eIndex, playerId, member.TeamId, cancel)
+            : null;
+
+    private static async Task<ContestScoreRow?> TeamShareAsync(GameDb db, int type, int eIndex, int playerId, int teamId, CancellationToken cancel) =>
+        await TeamScoredAsync(db, type, eIndex, teamId, cancel)
+            ? new ContestScoreRow { EventType = type, EIndex = eIndex, PlayerId = playerId, TeamId = teamId }
+            : null;
 
     /// <summary>
     /// The members of a team's season, ranked: everyone who earned points for it, and with <paramref name="current"/>

@@ -56,10 +56,14 @@ public static class SoloStandings
     /// <summary>The player's place, counted through the points index; null when they are not in the season.</summary>
     public static async Task<SoloStanding?> PlaceAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel)
     {
-        if (await ContestScores.ScoreToReadAsync(db, type, eIndex, playerId, cancel) is not { Points: var points })
-            return null;
-        var ahead = await Ahead.For(db)(db, type, eIndex, points, playerId, cancel);
-        return new SoloStanding(playerId, points, ahead + 1);
+        var row = await ContestScores.ScoreToReadAsync(db, type, eIndex, playerId, cancel);
+        return row is null ? null : await PlaceOfAsync(db, row, cancel);
+    }
+
+    private static async Task<SoloStanding> PlaceOfAsync(GameDb db, ContestScoreRow row, CancellationToken cancel)
+    {
+        var ahead = await Ahead.For(db)(db, row.EventType, row.EIndex, row.Points, row.PlayerId, cancel);
+        return new SoloStanding(row.PlayerId, row.Points, ahead + 1);
     }
 
     /// <summary>The leading players, and the player after them when placed lower, so the own row can show.</summary>
@@ -113,18 +117,19 @@ public static class SoloStandings
     }
 
     /// <summary>The solo parts of the player record: entries, points, the invitation contest's standing and the results waiting.</summary>
-    public static async Task FillUserRecordAsync(GameDb db, StaticData data, Result_Lobby_GetUserInfo record, int playerId, long now, CancellationToken cancel)
+    public static async Task FillUserRecordAsync(GameDb db, StaticData data, RecordSeasons seasons, Result_Lobby_GetUserInfo record, int playerId, long now, CancellationToken cancel)
     {
         var totals = new Dictionary<int, int>();
         foreach (var type in new[] { StarCeo, GrandPrix })
         {
-            if (ContestSeasons.Running(data, type, now) is not { } season || await PlaceAsync(db, type, season.eIndex, playerId, cancel) is not { } place)
+            if (ContestSeasons.Running(data, type, now) is not { } season || seasons.Score(type, season.eIndex) is not { } row)
                 continue;
-            totals[type] = place.Points;
+            totals[type] = row.Points;
             if (type == StarCeo)
                 record.userInfo.superStarCEO_eIndex = season.eIndex;
             else
             {
+                var place = await PlaceOfAsync(db, row, cancel);
                 record.userInfo.grandprix_eIndex = season.eIndex;
                 record.grandprix_myInfo = new Result_Lobby_GetUserInfo.GrandprixMyInfo { eIndex = season.eIndex, ranking = place.Ranking, eCnt = place.Points, uIndex = playerId };
             }
@@ -132,7 +137,12 @@ public static class SoloStandings
         ContestScores.Overlay(record.userEventInfo, totals);
         record.requiredStarCEOExp = totals.GetValueOrDefault(StarCeo);
         record.requiredGrandprixExp = totals.GetValueOrDefault(GrandPrix);
-        record.requestPrevSuperStarCEO = await LastTakenPartAsync(db, data, StarCeo, playerId, now, cancel) is { Collected: false } ? 1 : 0;
-        record.requestPrevHotelGrandprix = await LastTakenPartAsync(db, data, GrandPrix, playerId, now, cancel) is { Collected: false } ? 1 : 0;
+        record.requestPrevSuperStarCEO = ResultWaiting(data, seasons, StarCeo, playerId, now) ? 1 : 0;
+        record.requestPrevHotelGrandprix = ResultWaiting(data, seasons, GrandPrix, playerId, now) ? 1 : 0;
     }
+
+    /// <summary>The player took part in the type's last ended season and has not collected its result.</summary>
+    private static bool ResultWaiting(StaticData data, RecordSeasons seasons, int type, int playerId, long now) =>
+        ContestSeasons.Previous(data, type, now) is { } season && seasons.Score(type, season.eIndex) is not null
+        && !seasons.Collected(playerId, type, season.eIndex);
 }

@@ -83,13 +83,23 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     private async Task<Result_Lobby_GetUserRoomInfo> RoomInfoAsync(RequestContext context, Send_Lobby_GetUserRoomInfo request)
     {
         await using var db = await databases.CreateOpenedAsync(context.Cancel);
-        var curRoomSet = await db.Players.Where(p => p.Id == context.PlayerId).Select(p => p.CurRoomSet).FirstOrDefaultAsync(context.Cancel);
-        var set = Reached(request.roomSetId, curRoomSet);
-        var rows = await db.RoomTasks.AsNoTracking()
-            .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == request.roomSetId)
-            .ToListAsync(context.Cancel);
-        return new Result_Lobby_GetUserRoomInfo { roomInfo = Answer(request.roomSetId, set, rows) };
+        var states = await RoomSetStatesOf.For(db)(db, context.PlayerId, request.roomSetId, context.Cancel);
+        var set = Reached(request.roomSetId, states?.CurRoomSet ?? 0);
+        return new Result_Lobby_GetUserRoomInfo { roomInfo = Answer(request.roomSetId, set, (states?.Tasks ?? []).ToDictionary(t => t.TaskId, t => t.State)) };
     }
+
+    /// <summary>The player's reached room set and their task states in one room set, as the room reply reads them.</summary>
+    private sealed record RoomSetStates(int CurRoomSet, List<TaskState> Tasks);
+
+    private sealed record TaskState(int TaskId, int State);
+
+    // One query for the reach check and the states: the start-up chain asks it for every player.
+    private static readonly PerModel<Func<GameDb, int, int, CancellationToken, Task<RoomSetStates?>>> RoomSetStatesOf = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, int roomSetId, CancellationToken _) =>
+            db.Players.Where(p => p.Id == playerId)
+                .Select(p => new RoomSetStates(p.CurRoomSet, db.RoomTasks.Where(t => t.PlayerId == p.Id && t.RoomSetId == roomSetId)
+                    .Select(t => new TaskState(t.TaskId, t.State)).ToList()))
+                .FirstOrDefault()));
 
     internal Task<Result_Lobby_SetRoomTask> SetRoomTaskAsync(RequestContext context, Send_Lobby_SetRoomTask request) =>
         SetRoomTaskAsync(context, request, office: null);
@@ -162,16 +172,16 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
     }
 
     /// <summary>One state per task of the room set, in task order; a task never touched is open.</summary>
-    internal static List<Result_Lobby_GetUserRoomInfo.RoomInfo> Answer(int roomSetId, RoomSetTasks set, IEnumerable<RoomTaskRow> rows)
-    {
-        var states = rows.ToDictionary(t => t.TaskId, t => t.State);
-        return set.Rows.Select(t => new Result_Lobby_GetUserRoomInfo.RoomInfo
+    internal static List<Result_Lobby_GetUserRoomInfo.RoomInfo> Answer(int roomSetId, RoomSetTasks set, IEnumerable<RoomTaskRow> rows) =>
+        Answer(roomSetId, set, rows.ToDictionary(t => t.TaskId, t => t.State));
+
+    private static List<Result_Lobby_GetUserRoomInfo.RoomInfo> Answer(int roomSetId, RoomSetTasks set, Dictionary<int, int> states) =>
+        set.Rows.Select(t => new Result_Lobby_GetUserRoomInfo.RoomInfo
         {
             roomSetId = roomSetId,
             taskId = t.taskId,
             state = states.GetValueOrDefault(t.taskId),
         }).ToList();
-    }
 }
 
 /// <summary>The order of a task's states: open 0, bought 1, variant chosen 2, done 3.</summary>

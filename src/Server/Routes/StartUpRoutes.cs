@@ -60,15 +60,15 @@ public sealed class StartUpRoutes(
         };
     }
 
-    /// <summary>The team a player is in, as the player record shows it.</summary>
-    private sealed record TeamBadge(int Id, string Name, int LogoIdx, long JoinedU);
+    /// <summary>The team a player is in, as the player record shows it, with the newest post of its board.</summary>
+    private sealed record TeamBadge(int Id, string Name, int LogoIdx, long JoinedU, int? LastPost);
 
     private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<TeamBadge?>>> TeamOf = new(() =>
         EF.CompileAsyncQuery((GameDb db, int playerId, CancellationToken _) =>
             (from m in db.TeamMembers.AsNoTracking()
              join t in db.Teams.AsNoTracking() on m.TeamId equals t.Id
              where m.PlayerId == playerId
-             select new TeamBadge(t.Id, t.Name, t.LogoIdx, m.JoinedU)).FirstOrDefault()));
+             select new TeamBadge(t.Id, t.Name, t.LogoIdx, m.JoinedU, db.TeamPosts.Where(p => p.TeamId == t.Id).Max(p => (int?)p.Id))).FirstOrDefault()));
 
     /// <summary>The player's whole record as of now; the numbered player state is read from it too.</summary>
     internal async Task<Result_Lobby_GetUserInfo> UserInfoAsync(RequestContext context, JsonReskinDataHeader request)
@@ -90,10 +90,11 @@ public sealed class StartUpRoutes(
             record.teamName = team.Name;
             record.teamLogoIdx = team.LogoIdx;
             record.teamSignUpTime_u = team.JoinedU;
+            record.maxBoardIdx = team.LastPost ?? 0;
         }
-        await Teams.TeamChatRoutes.FillUserRecordAsync(db, record, context.Cancel);
-        await Competitions.ContestScores.FillUserRecordAsync(db, data, record, player.Id, context.Now, context.Cancel);
-        await Competitions.SoloStandings.FillUserRecordAsync(db, data, record, player.Id, context.Now, context.Cancel);
+        var seasons = await Competitions.RecordSeasons.ReadAsync(db, data, player.Id, context.Now, context.Cancel);
+        await Competitions.ContestScores.FillUserRecordAsync(db, data, seasons, record, player.Id, context.Now, context.Cancel);
+        await Competitions.SoloStandings.FillUserRecordAsync(db, data, seasons, record, player.Id, context.Now, context.Cancel);
         return record;
     }
 }

@@ -130,17 +130,6 @@ public sealed class TeamChatRoutes(StaticData data, PlayerWrites writes, IDbCont
             return new Result_Team_GetTeamPassReward { userInfo = PlayerRecords.UserInfo(p), chat = Post(post, names, me, true) };
         }, ResultCodes.TeamChatChanged, c.Cancel);
 
-    /// <summary>The player record's newest board index of the player's team.</summary>
-    public static async Task FillUserRecordAsync(GameDb db, Result_Lobby_GetUserInfo record, CancellationToken cancel)
-    {
-        var teamId = record.userInfo.teamId;
-        if (teamId > 0)
-            record.maxBoardIdx = await LastPost.For(db)(db, teamId, cancel) ?? 0;
-    }
-
-    private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<int?>>> LastPost = new(() =>
-        EF.CompileAsyncQuery((GameDb db, int teamId, CancellationToken _) => db.TeamPosts.Where(p => p.TeamId == teamId).Select(p => (int?)p.Id).Max()));
-
     /// <summary>
     /// The asker's place in the team named: a player in no team any more learns that the team changed; a team id of
     /// another team is refused.

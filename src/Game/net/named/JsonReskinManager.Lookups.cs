@@ -103,7 +103,7 @@ public sealed partial class JsonReskinManager
 
     public string ConvertTimeMS(double mSeconds) => TimeTexts.ConvertTimeMS(mSeconds, UtcNowseconds, GetLocalizationAssistantText);
 
-    public string ConvertTimeMSChat(double registered) => TimeTexts.ConvertTimeMSChat(registered, UtcNowseconds, GetLocalizationAssistantText);
+    public string ConvertTimeMSChat(double registered) => TimeTexts.ConvertTimeMSChat(registered, UtcNowseconds, GetLocalizationAssistantText, LocalizationAssistant.CurrentLanguage);
 
     /// <summary>The time left to order from the room service (until an hour before the daily reset); "" offline.</summary>
     public string GetRoomServiceTime() =>

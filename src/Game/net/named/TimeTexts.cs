@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Core.Localization;
+using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 
 namespace Game.Net.Named;
 
@@ -48,18 +50,21 @@ public static class TimeTexts
         return phrase.Contains("{count}", StringComparison.Ordinal) ? phrase.Replace("{count}", count, StringComparison.Ordinal) : count + " " + phrase;
     }
 
-    /// <summary>The age of a chat post: days, hours or minutes ago, or "recently" under a minute.</summary>
-    public static string ConvertTimeMSChat(double registered, long now, Func<string, string> text)
+    /// <summary>The age of a chat post: days, hours or minutes ago in the language's singular or plural, or "recently" under a minute.</summary>
+    public static string ConvertTimeMSChat(double registered, long now, Func<string, string> text, Language language)
     {
         var age = (long)Math.Truncate(now - registered);
         if (age >= Day)
-            return text(DaysAgoKey).Replace("{dd}", Whole(age / Day), StringComparison.Ordinal);
+            return Ago(DaysAgoKey, "{dd}", age / Day, text, language);
         if (age < Minute)
             return text(RecentlyKey);
         if (age < Hour)
-            return text(MinutesAgoKey).Replace("{mm}", Whole(age / Minute), StringComparison.Ordinal);
-        return text(HoursAgoKey).Replace("{hh}", Whole(age / Hour), StringComparison.Ordinal);
+            return Ago(MinutesAgoKey, "{mm}", age / Minute, text, language);
+        return Ago(HoursAgoKey, "{hh}", age / Hour, text, language);
     }
+
+    private static string Ago(string key, string placeholder, long count, Func<string, string> text, Language language) =>
+        CountedPhrases.Text(key, count, language, text).Replace(placeholder, Whole(count), StringComparison.Ordinal);
 
     /// <summary>
     /// Whether the room service takes orders at <paramref name="now"/>: until an hour before the daily reset, and on a

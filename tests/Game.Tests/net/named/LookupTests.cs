@@ -1,3 +1,4 @@
+using Game.Core.Global;
 using Game.Net.Named;
 using Game.Tests.Net.Tables;
 using Protocol.Named;
@@ -50,7 +51,7 @@ public class LookupTests
     [InlineData(3 * 3600, "3h ago")]
     [InlineData(86400 * 2 + 5, "2d ago")]
     public void A_chat_post_tells_its_age(long age, string text) =>
-        Assert.Equal(text, TimeTexts.ConvertTimeMSChat(Now - age, Now, Text));
+        Assert.Equal(text, TimeTexts.ConvertTimeMSChat(Now - age, Now, Text, GlobalData.SystemLanguageCustom.English));
 
     [Theory]
     [InlineData(1_804_427_999, true)]

@@ -101,7 +101,7 @@ public sealed partial class JsonReskinManager
 
     public string ConvertTime(double mSeconds) => TimeTexts.ConvertTime(mSeconds, UtcNowseconds);
 
-    public string ConvertTimeMS(double mSeconds) => TimeTexts.ConvertTimeMS(mSeconds, UtcNowseconds, GetLocalizationAssistantText);
+    public string ConvertTimeMS(double mSeconds) => TimeTexts.ConvertTimeMS(mSeconds, UtcNowseconds, GetLocalizationAssistantText, LocalizationAssistant.CurrentLanguage);
 
     public string ConvertTimeMSChat(double registered) => TimeTexts.ConvertTimeMSChat(registered, UtcNowseconds, GetLocalizationAssistantText, LocalizationAssistant.CurrentLanguage);
 

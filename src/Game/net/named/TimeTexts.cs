@@ -31,21 +31,22 @@ public static class TimeTexts
     }
 
     /// <summary>mm:ss under an hour, hh:mm:ss under a day, from a day on the whole days, a blank and the day phrase.</summary>
-    public static string ConvertTimeMS(double until, long now, Func<string, string> text)
+    public static string ConvertTimeMS(double until, long now, Func<string, string> text, Language language)
     {
         var left = Left(until, now);
         if (left >= Day)
-            return Days(left / Day, text(DayPlusKey));
+            return Days(left / Day, text, language);
         var minutesAndSeconds = Two(left % Hour / Minute) + ":" + Two(left % Minute);
         return left < Hour ? minutesAndSeconds : Two(left / Hour) + ":" + minutesAndSeconds;
     }
 
     /// <summary>
-    /// Whole days in the day phrase: in place of its "{count}", so each language puts the number where it reads it;
-    /// a phrase without one follows the number after a blank.
+    /// Whole days in the language's singular or plural day phrase: in place of its "{count}", so each language puts
+    /// the number where it reads it; a phrase without one follows the number after a blank.
     /// </summary>
-    public static string Days(long days, string phrase)
+    public static string Days(long days, Func<string, string> text, Language language)
     {
+        var phrase = CountedPhrases.Text(DayPlusKey, days, language, text);
         var count = days.ToString(CultureInfo.InvariantCulture);
         return phrase.Contains("{count}", StringComparison.Ordinal) ? phrase.Replace("{count}", count, StringComparison.Ordinal) : count + " " + phrase;
     }

@@ -48,6 +48,16 @@ public sealed class CountedPhrasesTests
     public void A_chat_post_tells_its_age_in_the_shipped_phrases(Language language, long age, string text) =>
         Assert.Equal(text, TimeTexts.ConvertTimeMSChat(Now - age, Now, Phrases(language), language));
 
+    [Theory]
+    [InlineData(Language.English, 26, "1 day+")]
+    [InlineData(Language.English, 50, "2 days+")]
+    [InlineData(Language.French, 47, "1 jour+")]
+    [InlineData(Language.French, 48, "2 jours+")]
+    [InlineData(Language.Arabic, 26, "1 يوم+")]
+    [InlineData(Language.Arabic, 4 * 24, "4 أيام+")]
+    public void A_time_left_of_whole_days_reads_in_the_singular_or_plural(Language language, long hours, string text) =>
+        Assert.Equal(text, TimeTexts.ConvertTimeMS(Now + hours * 3600, Now, Phrases(language), language));
+
     private static Func<string, string> Phrases(Language language)
     {
         var phrases = ShippedPhraseFileTests.Load(language.ToString());

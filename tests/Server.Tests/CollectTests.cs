@@ -11,18 +11,31 @@ public class CollectTests
 {
     public static TheoryData<string> Databases => TestDatabases.Kinds;
 
+    private static readonly List<Result_Data_GetTableData_EventRewardData.ToList> Tiers =
+        LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();
+
+    private static Result_Data_GetTableData_EventData.ToList RunAt(long now) =>
+        EventCounters.Running(LevelPlay.Data, now).Single(e => e.eventType == EventCounters.Collect);
+
+    /// <summary>A player at the event's opening level holding <paramref name="count"/> pieces in the run at the test clock's start.</summary>
+    private static async Task<(TestClient Client, int Level, Result_Data_GetTableData_EventData.ToList Run)> HoldingAsync(TestServer host, int count)
+    {
+        var client = host.NewClient();
+        await client.LoginAsync();
+        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
+        var run = RunAt(TestServer.Start.ToUnixTimeSeconds());
+        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, count, 0) });
+        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
+        return (client, level, run);
+    }
+
     [Theory]
     [MemberData(nameof(Databases))]
     public async Task Each_reached_tier_is_granted_once_however_often_the_claim_comes(string database)
     {
         await using var host = await TestServer.StartAsync(database);
-        var client = host.NewClient();
-        await client.LoginAsync();
-        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
-        var run = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
-        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, 25, 0) });
-        await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
-        var tiers = LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();
+        var (client, level, _) = await HoldingAsync(host, 25);
+        var tiers = Tiers;
         Assert.Equal(ItemGrants.Coin, tiers[0].reward1Id);
         var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
 
@@ -40,13 +53,64 @@ public class CollectTests
         Assert.Equal(won.userInfo.coin + tiers[2].reward1Cnt, afterSecond);
     }
 
+    [Theory]
+    [InlineData("2026-12-28T13:00:00Z")]
+    [InlineData("2027-03-01T10:00:00Z")]
+    [InlineData("2030-12-31T23:59:59Z")]
+    [InlineData("2031-06-01T00:00:00Z")]
+    public void A_collect_run_holds_at_any_date_ends_within_two_weeks_and_the_next_run_is_another(string at)
+    {
+        var now = DateTimeOffset.Parse(at, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+
+        var run = RunAt(now);
+        var next = RunAt(run.eventEnd_u + 1);
+
+        Assert.InRange(run.eventEnd_u - now, 0, 14 * 86400 - 1);
+        Assert.True(run.eventStart_u < now);
+        Assert.Equal(run.eventEnd_u, next.eventStart_u);
+        Assert.NotEqual(run.eIndex, next.eIndex);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task A_new_run_counts_and_grants_afresh_and_a_count_left_from_an_ended_run_claims_nothing(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var (client, level, old) = await HoldingAsync(host, 25);
+        var tiers = Tiers;
+        var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
+        await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
+        var paidInOld = (await LevelPlay.UserAsync(client)).userInfo.coin;
+
+        host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(old.eventEnd_u + 60));
+        await client.LoginAsync();
+        var late = await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
+        var fresh = (await LevelPlay.UserAsync(client)).userEventInfo.Single(e => e.eventType == EventCounters.Collect).eCnt;
+        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5);
+        clear.eventObjCnt = 6;
+        var won = await LevelPlay.ClearAsync(client, clear);
+        await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
+        var afterNewClaim = (await LevelPlay.UserAsync(client)).userInfo.coin;
+        var current = RunAt(old.eventEnd_u + 60);
+        var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(current.eIndex, EventCounters.Collect, 25, 6) });
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.EventCounters = counters);
+        await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
+        var paidInNew = (await LevelPlay.UserAsync(client)).userInfo.coin;
+
+        Assert.Equal(Protocol.Envelope.ResultCodes.ClaimRejected, late.ret);
+        Assert.Equal((0, 6), (fresh, won.userEventInfo.Single(e => e.eventType == EventCounters.Collect).eCnt));
+        Assert.Equal(won.userInfo.coin, afterNewClaim);
+        Assert.Equal(afterNewClaim + tiers[0].reward1Cnt + tiers[1].reward1Cnt, paidInNew);
+        Assert.Equal(coins + tiers[0].reward1Cnt + tiers[1].reward1Cnt, paidInOld);
+    }
+
     [Fact]
     public async Task The_numbered_claim_grants_each_reached_tier_once_and_its_tiers_are_the_shared_ones_in_that_editions_ids()
     {
         await using var host = await TestServer.StartNumberedAsync();
         var client = host.NewNumberedClient();
         await client.LoginAsync();
-        var run = EventCounters.Running(LevelPlay.Data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);
+        var run = RunAt(TestServer.Start.ToUnixTimeSeconds());
         var counters = JsonSerializer.Serialize(new[] { new EventCounters.Counter(run.eIndex, EventCounters.Collect, 25, 0) });
         await host.UpdatePlayerAsync(client.DeviceId, p => (p.CurLevel, p.Coin, p.EventCounters) = (LevelPlay.Data.Common.Int("open_level_event_deded"), 0, counters));
         var shared = LevelPlay.Data.Table<Result_Data_GetTableData_EventRewardData>().data.Where(t => t.eventType == EventCounters.Collect).OrderBy(t => t.step).ToList();

@@ -64,7 +64,10 @@ public sealed class LobbyAutoplay
             switch (loop.Reached)
             {
                 case Step.ToLobby or Step.BackToLobby when MainManager.Get(world) is { } main && main.GameObject.ActiveInHierarchy:
-                    settled = main.UiState == 0 && !main.UiAnimating && !main.IsLevelStartPopupActive ? settled + 1 : 0;
+                    // Back from the board, the arrival chain may open a popup (the daily rewards) over the lobby:
+                    // the lobby has come back all the same.
+                    var shown = main.UiState == 0 || loop.Reached == Step.BackToLobby;
+                    settled = shown && !main.UiAnimating && !main.IsLevelStartPopupActive ? settled + 1 : 0;
                     if (settled < SettleFrames)
                         return;
                     settled = 0;

@@ -28,6 +28,13 @@ public static class TeamRows
         if (content == null || content.GameObject.World.Templates.Instantiate(template, content.Transform) is not { } row)
             return null;
         row.SetActive(true);
+        PlaceLast(content, row);
+        return row.GetComponent<T>();
+    }
+
+    /// <summary>Lays <paramref name="row"/>, the content's last child, under the rows before it and grows the content to hold it.</summary>
+    public static void PlaceLast(RectTransform content, GameObject row)
+    {
         var rect = row.GetComponent<RectTransform>()!;
         var index = content.Transform.ChildCount - 1;
         var height = rect.SizeDelta.Y + Spacing;
@@ -35,7 +42,6 @@ public static class TeamRows
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = new Vector2(0, -index * height);
         content.SizeDelta = new Vector2(content.SizeDelta.X, (index + 1) * height);
-        return row.GetComponent<T>();
     }
 
     public static int Count(RectTransform? content) => content?.Transform.ChildCount ?? 0;

@@ -9,7 +9,8 @@ namespace Server.Routes;
 
 /// <summary>
 /// The collect event's claim: every tier of the open run (chips before butterflies) whose total the player's count
-/// reached is granted once; the count itself only grows from accepted clears, bounded per level.
+/// reached is granted once; the count itself only grows from accepted clears, bounded per level. The event rolls, so
+/// each run counts and grants apart, and a count left from an ended run claims nothing.
 /// </summary>
 public sealed class CollectRoutes(StaticData data, PlayerWrites writes, GameQueries queries)
 {
@@ -22,9 +23,14 @@ public sealed class CollectRoutes(StaticData data, PlayerWrites writes, GameQuer
     public Task<Result_Lobby_GetDededEventReward> RewardAsync(RequestContext c) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var run = EventCounters.Running(data, c.Now).Where(static e => e.eventType is EventCounters.Collect or EventCounters.CollectByButterfly)
-                .OrderBy(static e => e.eventType).FirstOrDefault() ?? throw new ReplyException(ResultCodes.ClaimRejected, "no collect event runs");
-            var count = EventCounters.Read(p.EventCounters).FirstOrDefault(e => e.EIndex == run.eIndex && e.EventType == run.eventType)?.Count ?? 0;
+            var runs = EventCounters.Running(data, c.Now).Where(static e => IsCollect(e.eventType)).OrderBy(static e => e.eventType).ToList();
+            var run = runs.FirstOrDefault() ?? throw new ReplyException(ResultCodes.ClaimRejected, "no collect event runs");
+            var stored = EventCounters.Read(p.EventCounters).Where(static e => IsCollect(e.EventType)).ToList();
+            var counter = stored.FirstOrDefault(e => e.EIndex == run.eIndex && e.EventType == run.eventType);
+            // The claim names no run: a count still held from an ended run is that run's, and its tiers are no longer paid.
+            if (counter is null && stored.Any(e => !runs.Any(r => r.eIndex == e.EIndex && r.eventType == e.EventType)))
+                throw new ReplyException(ResultCodes.ClaimRejected, "the collect run of the count has ended");
+            var count = counter?.Count ?? 0;
             var granted = new HashSet<int>();
             await foreach (var key in queries.GrantKeys(db, p.Id, GrantKinds.CollectTier).WithCancellation(c.Cancel))
             {
@@ -41,4 +47,6 @@ public sealed class CollectRoutes(StaticData data, PlayerWrites writes, GameQuer
             }
             return new Result_Lobby_GetDededEventReward { userInfo = PlayerRecords.UserInfo(p), userItem = PlayerRecords.UserItem(p) };
         }, ResultCodes.AlreadyFinished, c.Cancel);
+
+    private static bool IsCollect(int eventType) => eventType is EventCounters.Collect or EventCounters.CollectByButterfly;
 }

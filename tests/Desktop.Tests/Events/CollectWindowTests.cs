@@ -40,6 +40,9 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
         var level = data.Levels.Values.Where(l => l.level >= data.Common.Int("open_level_event_deded") && l.difficult == 0).Min(l => l.level);
         SignIn(level);
         RunUntil(() => Bar is { text_val.Text: "0/10" }, "the collect bar never showed the start of its track");
+        var run = EventCounters.Running(data, Host.Clock.GetUtcNow().ToUnixTimeSeconds()).Single(static e => e.eventType == EventCounters.Collect);
+        Assert.Equal(run.eventEnd_u, CollectSeams.Current!.EndSeconds(CollectTrack.ChipsType));
+        RunUntil(() => Bar!.text_time!.Text == CollectSeams.Countdown(CollectSeams.Current!, run.eventEnd_u), "the collect bar's countdown is not the running run's time left");
 
         GameCore.URandom.genericRandom.Reseed(seed);
         LobbyLoopTests.OpenTheLevel(World);

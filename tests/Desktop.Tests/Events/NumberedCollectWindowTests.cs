@@ -8,6 +8,7 @@ using Game.Lobby.Topbar;
 using Game.Net.Numbered;
 using Game.Session;
 using Protocol.Numbered;
+using Server.Players;
 using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Events;
@@ -37,6 +38,9 @@ public sealed class NumberedCollectWindowTests() : ServerWindowTest("numbered-co
         SignInToTheNumberedLobby();
         CloseTheArrivalNotices();
         RunUntil(() => Bar is { text_val.Text: "0/10" }, "the numbered lobby never showed the collect bar at the start of its track");
+        var run = EventCounters.Running(data, Host.Clock.GetUtcNow().ToUnixTimeSeconds()).Single(static e => e.eventType == EventCounters.Collect);
+        Assert.Equal(run.eventEnd_u, CollectSeams.Current!.EndSeconds(CollectTrack.NumberedType));
+        RunUntil(() => Bar!.text_time!.Text == CollectSeams.Countdown(CollectSeams.Current!, run.eventEnd_u), "the collect bar's countdown is not the running run's time left");
 
         GameCore.URandom.genericRandom.Reseed(1);
         LobbyLoopTests.OpenTheLevel(World);

@@ -16,22 +16,21 @@ using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Events;
 
-/// <summary>The hotel pass in the window against the real server: the banner, the points a clear flies in, the claims and the premium purchase.</summary>
-[Collection(BoardStatics.Name)]
-public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
+/// <summary>The pass's seeded player, sign-in and popup, for the pass window tests of either edition.</summary>
+public abstract class PassWindowSteps(string deviceId) : EditionWindowTest(deviceId)
 {
-    private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+    protected static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
 
-    private static long Now => TestServer.Start.ToUnixTimeSeconds();
+    protected static long Now => TestServer.Start.ToUnixTimeSeconds();
 
     private static int Season => Server.Events.PassSeason.Running(data, Now)!.eIndex;
 
-    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+    protected static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
-    private void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+    protected void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
     /// <summary>The account at <paramref name="level"/> with <paramref name="points"/> in the season running at the test's start.</summary>
-    private void Player(int level, int points)
+    protected void Player(int level, int points)
     {
         var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(Season, EventCounters.Pass, points, 0) });
         Task.Run(async () =>
@@ -41,22 +40,29 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         }).GetAwaiter().GetResult();
     }
 
-    private void SignIn(int level, int points)
+    protected void SignIn(int level, int points)
     {
         Player(level, points);
-        SignInToTheLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
+        SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
         CloseTheArrivalNotices();
     }
 
-    private static HotelPassBannerManager? Banner => MainManager.Get(Engine.World.Current)?.hotelPassBannerManager;
+    protected static HotelPassBannerManager? Banner => MainManager.Get(Engine.World.Current)?.hotelPassBannerManager;
 
-    private HotelPassPopManager OpenThePopup()
+    protected HotelPassPopManager OpenThePopup()
     {
         LobbyLoopTests.Tap(World, HotelPassBannerManager.ObjectName);
         RunUntil(() => GameObject.FindFirst<HotelPassPopManager>() is { GameObject.ActiveInHierarchy: true }, "the banner opened no pass popup");
         World.StepFrames(2);
         return GameObject.FindFirst<HotelPassPopManager>()!;
     }
+}
+
+/// <summary>The hotel pass in the window against the real server: the banner, the points a clear flies in, the claims and the bank's pass row.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
+{
+    protected override bool Numbered => false;
 
     [Fact]
     public void A_cleared_level_flies_its_points_into_the_banner_and_the_popup_claims_each_reached_stage_once()
@@ -99,62 +105,6 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
     }
 
     [Fact]
-    public void The_premium_pass_bought_from_the_popup_opens_every_reached_premium_reward_at_once()
-    {
-        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 250);
-        var popup = OpenThePopup();
-        Assert.True(Showing(HotelPassPopManager.ActivationButton));
-        LobbyLoopTests.Tap(World, HotelPassPopManager.InfoButton);
-        RunUntil(() => Showing(PopHotelPassManager.Template), "the how-to popup never showed");
-        LobbyLoopTests.Tap(World, PopHotelPassManager.CloseButton);
-        World.StepFrames(5);
-        Assert.True(Showing(PopHotelPassManager.Template), "the how-to popup closed before it could be read");
-        Headless.Input(World).PressBack();
-        RunUntil(() => !Showing(PopHotelPassManager.Template), "the back key did not close the how-to popup");
-
-        LobbyLoopTests.Tap(World, HotelPassPopManager.ActivationButton);
-        RunUntil(() => Showing(PopHotelPassActivation.BuyButton), "the activation popup never showed");
-        Assert.False(GameObject.FindFirst<PopHotelPassActivation>()!.tag_5more!.ActiveSelf);
-        LobbyLoopTests.Tap(World, PopHotelPassActivation.BuyButton);
-        RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
-        LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
-        RunUntil(() => Showing(PopHotelPassActivation.CloseSuccessButton), "the purchase never succeeded");
-        Assert.Equal(JsonReskinManager.instance.GetBuyItemName(PassTrack.Product), GameObject.Find("Text_item")!.GetComponent<Label>()!.Text);
-        LobbyLoopTests.Tap(World, PopHotelPassActivation.CloseSuccessButton);
-        RunUntil(() => !Showing(PassActivation.Template), "closing the success display left the activation popup");
-
-        Assert.Equal(Server.Events.PassSeason.Running(data, Now)!.eventEnd_u, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.hotelPassTime_u);
-        Assert.True(Showing("member_active"));
-        // 250 points: stages 0 and 1 reached, stage 2 halfway.
-        Assert.Equal([PassSide.Gift, PassSide.Claimable, PassSide.Locked],
-            popup.hotelPassRewardSlots.Take(3).Select(static s => s.Sides[PassTrack.Premium]));
-        Tap(popup.hotelPassRewardSlots[1].bt_get[PassTrack.Premium]!);
-        RunUntil(() => popup.hotelPassRewardSlots[1].Sides[PassTrack.Premium] == PassSide.Claimed, "the premium claim never came back");
-        Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType1);
-    }
-    [Fact]
-    public void After_the_season_the_lobby_opens_the_pass_popup_which_shows_what_the_server_paid_out()
-    {
-        var end = Server.Events.PassSeason.Running(data, Now)!.eventEnd_u;
-        Host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(end + 3600));
-        Player(data.Common.Int(PassTrack.OpenLevelKey), 250);
-        SignInToTheLobby();
-
-        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() is { GameObject.ActiveInHierarchy: true }, "the season's rewards never showed");
-        var popup = GameObject.FindFirst<PopHotelPassEndReward>()!;
-        World.StepFrames(2);
-
-        // Stages 0 and 1 reached, nothing claimed, no lucky gems: their coins in one entry on line 2.
-        Assert.Equal([false, false, true, false], popup.reward_kind.Select(static k => k!.ActiveSelf));
-        Assert.Equal([6], Enumerable.Range(0, popup.no_safe_cells.Length).Where(i => popup.no_safe_cells[i]!.GameObject.ActiveSelf));
-        Assert.False(popup.btn!.ActiveSelf, "the close button showed before its second");
-        Assert.Equal(1, Host.Requests.Paths.Count(static p => p == Server.Routes.PassRoutes.SeasonEndPath));
-        RunUntil(() => popup.btn.ActiveSelf, "the close button never showed");
-        LobbyLoopTests.Tap(World, PopHotelPassEndReward.CloseButton);
-        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() == null, "the popup did not close");
-    }
-
-    [Fact]
     public void The_lobby_banner_shows_its_title_once()
     {
         SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);
@@ -188,4 +138,93 @@ public sealed class PassWindowTests() : ServerWindowTest("pass-window-device")
         Assert.False(Showing(PopBankManager.PassButton), "the bank still offers the bought pass");
         Assert.True(Showing("hotel_pass_off"));
     }
+}
+
+/// <summary>The premium pass bought and the ended season's payout, in the window against the real server. Both editions run it.</summary>
+public abstract class PassPurchaseWindowTest(string deviceId) : PassWindowSteps(deviceId)
+{
+    private static Game.Net.Numbered.JsonManager NumberedClient => Game.Net.Numbered.JsonManager.instance;
+
+    /// <summary>The name of the pass product as the edition's bank table has it (each edition has its own store prefix).</summary>
+    private string PassName => Numbered
+        ? NumberedClient.GetBuyItemName(Game.Shop.Offers.NumberedOfferSeam.ProductPrefix + PassTrack.ProductName)
+        : JsonReskinManager.instance.GetBuyItemName(PassTrack.Product);
+
+    /// <summary>When the player's premium pass ends, in UTC seconds.</summary>
+    private long PassEndsU => Numbered
+        ? NumberedClient.result_Json_1201_Type_1!.hotelPassTime_u / 1000
+        : JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.hotelPassTime_u;
+
+    private List<int> PremiumClaimed => Numbered
+        ? NumberedClient.result_Json_1406!.hotelPassRewardList.passType1
+        : JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType1;
+
+    [Fact]
+    public void The_premium_pass_bought_from_the_popup_opens_every_reached_premium_reward_at_once()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 250);
+        var popup = OpenThePopup();
+        Assert.True(Showing(HotelPassPopManager.ActivationButton));
+        LobbyLoopTests.Tap(World, HotelPassPopManager.InfoButton);
+        RunUntil(() => Showing(PopHotelPassManager.Template), "the how-to popup never showed");
+        LobbyLoopTests.Tap(World, PopHotelPassManager.CloseButton);
+        World.StepFrames(5);
+        Assert.True(Showing(PopHotelPassManager.Template), "the how-to popup closed before it could be read");
+        Headless.Input(World).PressBack();
+        RunUntil(() => !Showing(PopHotelPassManager.Template), "the back key did not close the how-to popup");
+
+        LobbyLoopTests.Tap(World, HotelPassPopManager.ActivationButton);
+        RunUntil(() => Showing(PopHotelPassActivation.BuyButton), "the activation popup never showed");
+        Assert.False(GameObject.FindFirst<PopHotelPassActivation>()!.tag_5more!.ActiveSelf);
+        LobbyLoopTests.Tap(World, PopHotelPassActivation.BuyButton);
+        RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
+        LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
+        RunUntil(() => Showing(PopHotelPassActivation.CloseSuccessButton), "the purchase never succeeded");
+        Assert.Equal(PassName, GameObject.Find("Text_item")!.GetComponent<Label>()!.Text);
+        LobbyLoopTests.Tap(World, PopHotelPassActivation.CloseSuccessButton);
+        RunUntil(() => !Showing(PassActivation.Template), "closing the success display left the activation popup");
+
+        Assert.Equal(Server.Events.PassSeason.Running(data, Now)!.eventEnd_u, PassEndsU);
+        Assert.True(Showing("member_active"));
+        // 250 points: stages 0 and 1 reached, stage 2 halfway.
+        Assert.Equal([PassSide.Gift, PassSide.Claimable, PassSide.Locked],
+            popup.hotelPassRewardSlots.Take(3).Select(static s => s.Sides[PassTrack.Premium]));
+        Tap(popup.hotelPassRewardSlots[1].bt_get[PassTrack.Premium]!);
+        RunUntil(() => popup.hotelPassRewardSlots[1].Sides[PassTrack.Premium] == PassSide.Claimed, "the premium claim never came back");
+        Assert.Equal([2], PremiumClaimed);
+    }
+
+    [Fact]
+    public void After_the_season_the_lobby_opens_the_pass_popup_which_shows_what_the_server_paid_out()
+    {
+        var end = Server.Events.PassSeason.Running(data, Now)!.eventEnd_u;
+        Host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(end + 3600));
+        Player(data.Common.Int(PassTrack.OpenLevelKey), 250);
+        SignInToTheEditionsLobby();
+
+        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() is { GameObject.ActiveInHierarchy: true }, "the season's rewards never showed");
+        var popup = GameObject.FindFirst<PopHotelPassEndReward>()!;
+        World.StepFrames(2);
+
+        // Stages 0 and 1 reached, nothing claimed, no lucky gems: their coins in one entry on line 2.
+        Assert.Equal([false, false, true, false], popup.reward_kind.Select(static k => k!.ActiveSelf));
+        Assert.Equal([6], Enumerable.Range(0, popup.no_safe_cells.Length).Where(i => popup.no_safe_cells[i]!.GameObject.ActiveSelf));
+        Assert.False(popup.btn!.ActiveSelf, "the close button showed before its second");
+        Assert.Equal(1, Sent(Server.Routes.PassRoutes.SeasonEndPath));
+        RunUntil(() => popup.btn.ActiveSelf, "the close button never showed");
+        LobbyLoopTests.Tap(World, PopHotelPassEndReward.CloseButton);
+        RunUntil(() => GameObject.FindFirst<PopHotelPassEndReward>() == null, "the popup did not close");
+    }
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class PassPurchaseWindowTests() : PassPurchaseWindowTest("pass-purchase-window-device")
+{
+    protected override bool Numbered => false;
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedPassPurchaseWindowTests() : PassPurchaseWindowTest("numbered-pass-purchase-window-device")
+{
+    protected override bool Numbered => true;
 }

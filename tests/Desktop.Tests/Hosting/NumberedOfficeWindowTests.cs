@@ -65,6 +65,16 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null && Client.result_Json_1229 != null);
     }
 
+    private static bool Under(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t == root)
+                return true;
+        }
+        return false;
+    }
+
     private void TapObject(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
     private RoomTaskRow ServerTask(int taskId)
@@ -87,6 +97,13 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         var popup = GameObject.Find(PopIncomeManager.ObjectName)!.GetComponent<PopIncomeManager>()!;
         Assert.Equal(MainManager.POPUP_OFFICE, MainManager.Get(World)!.curPopupKind);
         World.StepFrames(40);
+        // Every control of the office, the prestige button too, stays under the popup.
+        var order = new UIDrawOrder();
+        order.Build(World);
+        var items = order.Items.ToList();
+        var prestige = items.FindIndex(i => i.Component.GameObject == GameObject.Find(Game.Competitions.Prestige.PrestigeTemplates.OpenButton));
+        var popupFrom = items.FindIndex(i => Under(i.Component.Transform, popup.Transform));
+        Assert.True(prestige >= 0 && popupFrom > prestige, $"the prestige button draws at {prestige}, the income popup from {popupFrom}");
 
         LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
         RunUntil(() => Client.result_Json_1215 != null, "the claim never reached the server");
@@ -102,6 +119,24 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.True(popup.mIncomeTime > Client.UtcNowMilliseconds);
         Assert.True(popup.btn_cooldown!.ActiveSelf);
         Assert.Equal(ServerCash(), Client.userData.cash);
+    }
+
+    [Fact]
+    public void Collecting_the_income_rebuilds_the_reminders()
+    {
+        // Lives short of full: the lives-full reminder is one that applies.
+        OpenTheOffice(player: p => (p.Life, p.LifeTimeU) = (2, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 1200));
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
+        RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) != null && Client.result_Json_1214 != null, "the income popup never asked for the summary");
+        World.StepFrames(40);
+        var reminders = (Engine.Services.LocalNotifications)World.Services.Notifications;
+        reminders.CancelAll();
+
+        LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
+        RunUntil(() => Client.result_Json_1215 != null, "the claim never reached the server");
+        World.StepFrames(2);
+
+        Assert.Contains(reminders.Scheduled, n => n.Request.Id == Game.Net.Offline.AlarmSchedule.LivesFull);
     }
 
     [Fact]

@@ -42,6 +42,18 @@ public sealed class NumberedPrestigeWindowTests() : ServerWindowTest("numbered-p
         Assert.All(pop.obj_nextLv, o => Assert.Equal(gauge.ShowsNext, o!.ActiveSelf));
         var first = pop.trf_root_content!.Children.Select(c => c.GameObject.GetComponent<prestige_ranking_slot>()).First(s => s is { GameObject.ActiveSelf: true })!;
         Assert.True(first.medal[0]!.ActiveSelf && first.bt_visiting!.ActiveSelf);
+        // The rows stand one under another, the first wholly in the list's view.
+        var rows = pop.trf_root_content.Children.Select(c => c.GameObject.GetComponent<RectTransform>()!.GetScreenRect()).ToList();
+        Assert.All(rows.Zip(rows.Skip(1)), p => Assert.True(p.First.YMax <= p.Second.Y || p.Second.YMax <= p.First.Y, $"rows {p.First} and {p.Second} overlap"));
+        var view = pop.scrollRect!.Viewport!.GetScreenRect();
+        Assert.True(view.Contains(rows[0].Min) && view.Contains(rows[0].Max), $"the first row {rows[0]} stands outside the list {view}");
+        // The office's own button stays under the ranking's dimmed backdrop.
+        var order = new UIDrawOrder();
+        order.Build(World);
+        var items = order.Items.ToList();
+        var button = items.FindIndex(i => i.Component.GameObject == GameObject.Find(PrestigeTemplates.OpenButton));
+        var backdrop = items.FindIndex(i => i.Component.GameObject.Name == "back" && i.Component.Transform.Parent == pop.Transform);
+        Assert.True(button >= 0 && backdrop > button, $"the office's prestige button draws at {button}, the ranking's backdrop at {backdrop}");
 
         first.bt_visiting.GetComponent<Button>()!.Press();
         RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true } && Client.result_Json_1230 != null, "the visit button never opened that office");

@@ -13,9 +13,8 @@ using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Lobby;
 
-/// <summary>The room-service carts in the window against the real server: the lobby icon, a free cart taken, a paid one bought.</summary>
-[Collection(BoardStatics.Name)]
-public sealed class RoomServiceWindowTests() : ServerWindowTest("room-service-window-device")
+/// <summary>The room-service carts in the window against the real server: the lobby icon, a free cart taken, a paid one bought. Both editions run it.</summary>
+public abstract class RoomServiceWindowTest(string deviceId) : EditionWindowTest(deviceId)
 {
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
 
@@ -30,11 +29,18 @@ public sealed class RoomServiceWindowTests() : ServerWindowTest("room-service-wi
             await Host.NewClient(DeviceId).LoginAsync();
             await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
         }).GetAwaiter().GetResult();
-        SignInToTheLobby(() => IAPManager.instance.IsInitialized());
+        SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized());
         CloseTheArrivalNotices();
     }
 
-    private static List<int> Claimed => JsonReskinManager.instance.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList)!.roomServiceList;
+    /// <summary>The gems of a bank product as the edition's bank table has them.</summary>
+    private int BankGems(string productId) =>
+        (Numbered ? Game.Net.Numbered.JsonManager.instance.result_Json_1101_Type_9!.data : data.Table<Result_Data_GetTableData_BankData>().data)
+            .First(b => b!.productID == productId)!.gem;
+
+    private List<int> Claimed => Numbered
+        ? Game.Net.Numbered.JsonManager.instance.result_Json_1403!.roomServiceList!
+        : JsonReskinManager.instance.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList)!.roomServiceList;
 
     [Fact]
     public void The_icon_opens_the_carts_whose_free_first_is_taken_and_whose_paid_one_is_bought_through_the_store()
@@ -59,14 +65,16 @@ public sealed class RoomServiceWindowTests() : ServerWindowTest("room-service-wi
         Tap(popup.cartItems[0].btn_buy!.GameObject);
         RunUntil(() => popup.cartItems[0].view!.Row == 1, "the row never moved on after the free cart");
         Assert.Equal([1], Claimed);
-        Assert.Single(Host.Requests.Paths, static p => p == "shop/getRoomServiceReward");
+        Assert.Equal(1, Sent("shop/getRoomServiceReward"));
 
+        // The numbered client drops a second claim sent within its double-tap window, however soon the first was answered.
+        World.StepFrames((int)(Game.Net.Numbered.RepeatGuard.Window * 60) + 1);
         Tap(popup.cartItems[0].btn_buy!.GameObject);
         RunUntil(() => popup.cartItems[0].view!.Row == 2, "the row never moved on after the second free cart");
         var paid = popup.cartItems[0].view!;
         Assert.False(paid.Free);
         Assert.Equal(IAPManager.instance.GetPrice(paid.ProductId), popup.cartItems[0].text_btn!.Text);
-        var gems = JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem;
+        var gems = Gems;
         Tap(popup.cartItems[0].btn_buy!.GameObject);
         RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
         LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
@@ -75,8 +83,7 @@ public sealed class RoomServiceWindowTests() : ServerWindowTest("room-service-wi
         RunUntil(() => popup.cartItems[0].view!.Row == 3, "the row never moved on after the bought cart");
 
         Assert.Equal([1, 2, 3], Claimed);
-        Assert.Equal(gems + data.Table<Result_Data_GetTableData_BankData>().data.First(b => b.productID == paid.ProductId).gem,
-            JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.Equal(gems + BankGems(paid.ProductId), Gems);
     }
 
     [Fact]
@@ -100,4 +107,16 @@ public sealed class RoomServiceWindowTests() : ServerWindowTest("room-service-wi
             Assert.All(others, rect => Assert.True(at.Intersect(rect) is not { Width: > 0.5f, Height: > 0.5f }, $"the lock's text at {at} covers a text at {rect}"));
         }
     }
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class RoomServiceWindowTests() : RoomServiceWindowTest("room-service-window-device")
+{
+    protected override bool Numbered => false;
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedRoomServiceWindowTests() : RoomServiceWindowTest("numbered-room-service-window-device")
+{
+    protected override bool Numbered => true;
 }

@@ -12,7 +12,7 @@ using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Lobby;
 
-/// <summary>The bank, its free gems, the booster purchase and the points shop in the window against the real server.</summary>
+/// <summary>The bank, its dot, the booster purchase and the points shop's introduction in the window against the real server.</summary>
 [Collection(BoardStatics.Name)]
 public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 {
@@ -102,48 +102,6 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
     }
 
     [Fact]
-    public void Free_gems_are_paid_by_the_server_after_a_watched_advert_and_not_after_a_skipped_one()
-    {
-        SignIn();
-        var before = Client.result_lobby_getUserInfo!.userInfo.gem;
-        LobbyLoopTests.Tap(World, "Btn_Gem");
-        RunUntil(() => Showing(PopBankManager.AdButton), "the bank offered no free gems");
-
-        LobbyLoopTests.Tap(World, PopBankManager.AdButton);
-        RunUntil(() => Showing(AdCountdown.WatchButton), "the advert never showed");
-        LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
-        World.StepFrames(10);
-        LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
-        World.StepFrames(10);
-        Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.gem);
-        Assert.DoesNotContain(Protocol.Named.NamedPaths.GetFreeADGem, Host.Requests.Paths);
-
-        RunUntil(() => Showing(PopBankManager.AdButton), "the next advert was never offered");
-        LobbyLoopTests.Tap(World, PopBankManager.AdButton);
-        RunUntil(() => Showing(AdCountdown.WatchButton), "the second advert never showed");
-        LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
-        World.StepFrames((int)(AdCountdown.Seconds * 60) + 10);
-        LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
-        RunUntil(() => Showing(BankScreen.FreeRewardName), "the free gems were never shown");
-
-        Assert.Equal(before + Client.GetPriceItem("reward_ad_bank"), Client.result_lobby_getUserInfo!.userInfo.gem);
-        Assert.Equal(1, Client.result_lobby_getUserInfo!.viewADGemCnt);
-        Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
-
-        // Taking them flies their icon to the bank's own gem counter; the moment the cool-down has passed the watch button is back.
-        LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);
-        World.StepFrames(5);
-        var bank = MainManager.Get(World)!.popups[MainManager.POPUP_SHOP]!.GetComponent<PopBankManager>()!;
-        var flight = Assert.Single(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
-        Assert.Equal(bank.text_gem!.Transform, flight.endPos);
-        World.StepFrames(120);
-        Assert.Empty(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
-        ((Engine.Timing.ManualClock)World.Services.Clock).Advance(TimeSpan.FromSeconds(Client.result_lobby_getUserInfo!.userInfo.viewADGemTime_u - Client.UtcNowseconds + 1));
-        World.StepFrames(2);
-        Assert.True(Showing("ad_watch"), "the watch button did not come back after the cool-down");
-    }
-
-    [Fact]
     public void A_booster_bought_for_gems_is_priced_and_paid_on_the_server_and_too_few_gems_lead_to_the_bank()
     {
         var price = 0;
@@ -170,32 +128,6 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
         Assert.False(main.popups[MainManager.POPUP_BUY_BOMB]!.ActiveSelf, "the booster popup stayed open");
         Assert.Equal((0, bombs + 1), (Client.result_lobby_getUserInfo!.userInfo.gem, Client.result_lobby_getUserInfo.userItem.bomb));
         Assert.True(main.IsLevelStartPopupActive, "the level start did not show again");
-    }
-
-    [Fact]
-    public void A_points_shop_purchase_of_the_most_units_the_MP_pays_for_is_limited_and_paid_on_the_server()
-    {
-        SignIn(p => p.Mp = 25);
-        // The shop's lobby button shows from a later level on; its press is what is tested here.
-        MainManager.Get(World)!.PressButton("Btn_MpShop");
-        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
-        var entry = MyShopManager.Entries[0];
-        var (limit, bought, price) = (entry.limitCnt, entry.buyCnt, entry.price);
-
-        LobbyLoopTests.Tap(World, MpCard.BuyButton);
-        RunUntil(() => Showing(MpShopScreen.DialogName), "the purchase dialog never showed");
-        World.StepFrames(3);
-        LobbyLoopTests.Tap(World, MpPurchaseItem.MaxButton);
-        World.StepFrames(3);
-        var units = Math.Min(limit - bought, 25 / price);
-        Assert.Equal(Number(units), GameObject.Find("text_MinMax")!.GetComponent<Engine.UI.Label>()!.Text);
-        LobbyLoopTests.Tap(World, MpPurchaseItem.BuyButton);
-        RunUntil(() => Showing(MpShopScreen.ToastName), "the purchase never succeeded");
-
-        Assert.Equal(25 - units * price, Client.result_lobby_getUserInfo!.userInfo.mp);
-        Assert.Equal(bought + units, MyShopManager.Entries[0].buyCnt);
-        Assert.Equal(MpShopTexts.LimitCount(limit, bought + units),
-            GameObject.Find("text_limit_count")!.GetComponent<Engine.UI.Label>()!.Text);
     }
 
     [Fact]
@@ -242,4 +174,119 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
             GlobalData.Instance.ForcedEventActionState = 0;
         }
     }
+}
+
+/// <summary>The bank's free gems and the points shop in the window against the real server. Both editions run it.</summary>
+public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWindowTest(deviceId)
+{
+    // Adverts load at once, so the free-gems corner has one to offer.
+    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher) { AutoLoad = true };
+
+    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void SignIn(Action<Server.Storage.PlayerRow>? player = null)
+    {
+        if (player != null)
+        {
+            Task.Run(async () =>
+            {
+                await Host.NewClient(DeviceId).LoginAsync();
+                await Host.UpdatePlayerAsync(DeviceId, player);
+            }).GetAwaiter().GetResult();
+        }
+        SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized());
+        World.StepFrames(2);
+    }
+
+    private int Price(string key) => Numbered ? Game.Net.Numbered.JsonManager.instance.GetPriceItem(key) : JsonReskinManager.instance.GetPriceItem(key);
+
+    private int AdsWatched => Numbered
+        ? Game.Net.Numbered.JsonManager.instance.result_Json_1201_Type_1!.viewADGemCnt
+        : JsonReskinManager.instance.result_lobby_getUserInfo!.viewADGemCnt;
+
+    private TimeSpan AdCoolDownLeft => Numbered
+        ? TimeSpan.FromMilliseconds(Game.Net.Numbered.JsonManager.instance.result_Json_1201_Type_1!.viewADGemTime - Game.Net.Numbered.JsonManager.instance.UtcNowMilliseconds)
+        : TimeSpan.FromSeconds(JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.viewADGemTime_u - JsonReskinManager.instance.UtcNowseconds);
+
+    [Fact]
+    public void Free_gems_are_paid_by_the_server_after_a_watched_advert_and_not_after_a_skipped_one()
+    {
+        SignIn();
+        var before = Gems;
+        LobbyLoopTests.Tap(World, "Btn_Gem");
+        RunUntil(() => Showing(PopBankManager.AdButton), "the bank offered no free gems");
+
+        LobbyLoopTests.Tap(World, PopBankManager.AdButton);
+        RunUntil(() => Showing(AdCountdown.WatchButton), "the advert never showed");
+        LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
+        World.StepFrames(10);
+        LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
+        World.StepFrames(10);
+        Assert.Equal(before, Gems);
+        Assert.Equal(0, Sent(Protocol.Named.NamedPaths.GetFreeADGem));
+
+        RunUntil(() => Showing(PopBankManager.AdButton), "the next advert was never offered");
+        LobbyLoopTests.Tap(World, PopBankManager.AdButton);
+        RunUntil(() => Showing(AdCountdown.WatchButton), "the second advert never showed");
+        LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
+        World.StepFrames((int)(AdCountdown.Seconds * 60) + 10);
+        LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
+        RunUntil(() => Showing(BankScreen.FreeRewardName), "the free gems were never shown");
+
+        Assert.Equal(before + Price("reward_ad_bank"), Gems);
+        Assert.Equal((1, 1), (AdsWatched, Sent(Protocol.Named.NamedPaths.GetFreeADGem)));
+        Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
+
+        // Taking them flies their icon to the bank's own gem counter; the moment the cool-down has passed the watch button is back.
+        LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);
+        World.StepFrames(5);
+        var bank = MainManager.Get(World)!.popups[MainManager.POPUP_SHOP]!.GetComponent<PopBankManager>()!;
+        var flight = Assert.Single(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
+        Assert.Equal(bank.text_gem!.Transform, flight.endPos);
+        World.StepFrames(120);
+        Assert.Empty(MainManager.Get(World)!.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
+        ((Engine.Timing.ManualClock)World.Services.Clock).Advance(AdCoolDownLeft + TimeSpan.FromSeconds(1));
+        World.StepFrames(2);
+        Assert.True(Showing("ad_watch"), "the watch button did not come back after the cool-down");
+    }
+
+    [Fact]
+    public void A_points_shop_purchase_of_the_most_units_the_MP_pays_for_is_limited_and_paid_on_the_server()
+    {
+        SignIn(p => p.Mp = 25);
+        // The shop's lobby button shows from a later level on; its press is what is tested here.
+        MainManager.Get(World)!.PressButton("Btn_MpShop");
+        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
+        var entry = MyShopManager.Entries[0];
+        var (limit, bought, price) = (entry.limitCnt, entry.buyCnt, entry.price);
+
+        LobbyLoopTests.Tap(World, MpCard.BuyButton);
+        RunUntil(() => Showing(MpShopScreen.DialogName), "the purchase dialog never showed");
+        World.StepFrames(3);
+        LobbyLoopTests.Tap(World, MpPurchaseItem.MaxButton);
+        World.StepFrames(3);
+        var units = Math.Min(limit - bought, 25 / price);
+        Assert.Equal(Number(units), GameObject.Find("text_MinMax")!.GetComponent<Engine.UI.Label>()!.Text);
+        LobbyLoopTests.Tap(World, MpPurchaseItem.BuyButton);
+        RunUntil(() => Showing(MpShopScreen.ToastName), "the purchase never succeeded");
+
+        Assert.Equal(25 - units * price, Mp);
+        Assert.Equal(bought + units, MyShopManager.Entries[0].buyCnt);
+        Assert.Equal(MpShopTexts.LimitCount(limit, bought + units),
+            GameObject.Find("text_limit_count")!.GetComponent<Engine.UI.Label>()!.Text);
+    }
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class FreeGemsAndPointsWindowTests() : FreeGemsAndPointsWindowTest("free-gems-window-device")
+{
+    protected override bool Numbered => false;
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedFreeGemsAndPointsWindowTests() : FreeGemsAndPointsWindowTest("numbered-free-gems-window-device")
+{
+    protected override bool Numbered => true;
 }

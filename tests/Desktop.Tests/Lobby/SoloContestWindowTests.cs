@@ -11,10 +11,14 @@ using Server.Storage;
 
 namespace Desktop.Tests.Lobby;
 
-/// <summary>The star competition in the window against the real server: icon, ranking with chests, and the result once.</summary>
-[Collection(BoardStatics.Name)]
-public sealed class StarCeoWindowTests() : ServerWindowTest("star-ceo-window-device")
+/// <summary>The star competition in the window against the real server: icon, ranking with chests, and the result once. Both editions run it.</summary>
+public abstract class StarCeoWindowTest(string deviceId) : EditionWindowTest(deviceId)
 {
+    /// <summary>The season the player's record says they are entered in; 0 once its result is claimed.</summary>
+    private int Entry => Numbered
+        ? Game.Net.Numbered.JsonManager.instance.result_Json_1201_Type_1!.superStarCEO_eIndex
+        : Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.superStarCEO_eIndex;
+
     private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
@@ -54,7 +58,7 @@ public sealed class StarCeoWindowTests() : ServerWindowTest("star-ceo-window-dev
     public void An_entered_player_opens_the_ranking_from_the_icon_and_the_podiums_chest_shows_its_prizes()
     {
         Seed(mine: 20);
-        SignInToTheLobby(() => Showing("bt_starCEO"));
+        SignInToTheEditionsLobby(() => Showing("bt_starCEO"));
         var icon = GameObject.FindFirst<StarCEOUiIcoManager>()!;
         RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a season not pressed yet");
 
@@ -85,8 +89,8 @@ public sealed class StarCeoWindowTests() : ServerWindowTest("star-ceo-window-dev
     public void After_a_season_the_popup_shows_its_final_ranking_and_prize_once_and_then_the_running_ranking()
     {
         var myId = Seed(mine: 20, ended: 60);
-        SignInToTheLobby(() => Showing("bt_starCEO"));
-        var gems = Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem;
+        SignInToTheEditionsLobby(() => Showing("bt_starCEO"));
+        var gems = Gems;
 
         LobbyLoopTests.Tap(World, "bt_starCEO");
         RunUntil(() => Showing("bt_close_reward"), "the result never showed its end reward panel");
@@ -98,31 +102,42 @@ public sealed class StarCeoWindowTests() : ServerWindowTest("star-ceo-window-dev
         Assert.True(end.grade[0]!.ActiveSelf);
         Assert.False(end.NoPrize);
         Assert.Equal(3, end.itemsMpReNews.Count(c => c!.GameObject.ActiveSelf));
-        Assert.Equal(gems + 100, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.Equal(gems + 100, Gems);
         Assert.Equal(1, pop.starCEORankingItem_my!.beforeData!.ranking);
         Assert.Equal(myId, pop.starCEORankingItem_my.beforeData.uIndex);
 
         LobbyLoopTests.Tap(World, "bt_close_reward");
         RunUntil(() => !Showing("bt_close_reward") && !pop.GameObject.ActiveInHierarchy, "the end reward never closed the popup");
-        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.superStarCEO_eIndex);
-        Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.StarCeoResultPath, StringComparison.Ordinal));
+        Assert.Equal(0, Entry);
+        Assert.Equal(1, Sent(SoloRoutes.StarCeoResultPath));
 
         // The claim ended the entry, so the icon offers the how-to; the popup itself now lists the running season.
         LobbyLoopTests.Tap(World, "bt_starCEO");
         RunUntil(() => GameObject.FindFirst<PopHowToStarCEOManager>() != null, "an icon press after the claim never offered the how-to");
         Game.Lobby.Main.MainManager.Get(World)!.ShowPopupNewContent(Game.Lobby.Main.MainManager.POPUP_NEWCONTENT_STARCEO);
         RunUntil(() => pop is { ShowsPrevious: false, RowCount: 3 }, "showing the popup again never listed the running season");
-        Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.StarCeoResultPath, StringComparison.Ordinal));
+        Assert.Equal(1, Sent(SoloRoutes.StarCeoResultPath));
     }
 }
 
-/// <summary>The invitation contest in the window against the real server: join, the bonus level it hands over to and back.</summary>
 [Collection(BoardStatics.Name)]
-public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-device")
+public sealed class StarCeoWindowTests() : StarCeoWindowTest("star-ceo-window-device")
+{
+    protected override bool Numbered => false;
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedStarCeoWindowTests() : StarCeoWindowTest("numbered-star-ceo-window-device")
+{
+    protected override bool Numbered => true;
+}
+
+/// <summary>The invitation contest in the window against the real server: join, the bonus level it hands over to and back. Both editions run it.</summary>
+public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(deviceId)
 {
     private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
-    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+    protected static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
     private int SeedBonusPlayer() => OnServer(async () =>
     {
@@ -145,7 +160,7 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
     public void A_joined_player_is_handed_over_into_a_bonus_level_and_back_to_the_lobby_with_the_contests_button_and_place()
     {
         var myId = SeedBonusPlayer();
-        SignInToTheLobby();
+        SignInToTheEditionsLobby();
         Assert.False(Showing("bt_grandprix"));
 
         Game.Lobby.Loader.MainLoadManager.Get(World)!.ShowGrandprixInvitation();
@@ -163,7 +178,7 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         // stands, and what follows the win is the game's own road back.
         var session = Game.Session.SessionInfo.current!;
         new GameObject("autopilot").AddComponent<Desktop.Hosting.AutopilotDriver>();
-        RunUntil(() => Host.Requests.Paths.Any(p => p.EndsWith("game/start", StringComparison.Ordinal)) && session.rule is { mode: Game.Session.PlayingMode.Wait },
+        RunUntil(() => Sent("game/start") > 0 && session.rule is { mode: Game.Session.PlayingMode.Wait },
             "the bonus level's first move never started it on the server");
         session.rule!.Complete();
         RunUntil(() => LobbyLoopTests.ShownResult() != null, "the bonus level never showed its result");
@@ -200,8 +215,8 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
                 new ContestScoreRow { EventType = SoloStandings.GrandPrix, EIndex = ended, PlayerId = rival, Points = 80 });
             return await db.SaveChangesAsync();
         });
-        SignInToTheLobby(() => Showing("bt_grandprix"));
-        var gems = Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem;
+        SignInToTheEditionsLobby(() => Showing("bt_grandprix"));
+        var gems = Gems;
 
         LobbyLoopTests.Tap(World, "bt_grandprix");
         RunUntil(() => Showing("bt_close_reward"), "the contest's result never showed its end reward panel");
@@ -211,12 +226,19 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         Assert.Equal(2, pop.RowCount);
         Assert.Equal((2, false), (end.m_iMyRank, end.NoPrize));
         Assert.True(end.grade[1]!.ActiveSelf);
-        Assert.Equal(gems + 150, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.gem);
+        Assert.Equal(gems + 150, Gems);
         LobbyLoopTests.Tap(World, "bt_close_reward");
         RunUntil(() => !Showing("bt_close_reward") && !Showing("bt_grandprix"), "ending the claim never hid the contest's button");
-        Assert.Single(Host.Requests.Paths, p => p.EndsWith(SoloRoutes.GrandPrixResultPath, StringComparison.Ordinal));
+        Assert.Equal(1, Sent(SoloRoutes.GrandPrixResultPath));
     }
+}
 
+[Collection(BoardStatics.Name)]
+public sealed class GrandprixWindowTests() : GrandprixWindowTest("grandprix-window-device")
+{
+    protected override bool Numbered => false;
+
+    // The numbered edition opens no event below its event opening level, so this new player's map says "closed" there.
     [Fact]
     public void The_world_maps_contest_hotel_tells_a_player_it_cannot_take_that_the_contest_is_open_for_two_seconds()
     {
@@ -237,4 +259,10 @@ public sealed class GrandprixWindowTests() : ServerWindowTest("grandprix-window-
         World.StepFrames((int)(GrandprixWorldInfoManager.fTimeMax * 60) + 5);
         Assert.False(map.anim_info!.ActiveSelf);
     }
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedGrandprixWindowTests() : GrandprixWindowTest("numbered-grandprix-window-device")
+{
+    protected override bool Numbered => true;
 }

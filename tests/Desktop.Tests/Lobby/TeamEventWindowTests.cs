@@ -13,10 +13,14 @@ using Server.Storage;
 
 namespace Desktop.Tests.Lobby;
 
-/// <summary>The team event in the window against the real server: icon, how-to, the gauge of the team's points and a claim.</summary>
-[Collection(BoardStatics.Name)]
-public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window-device")
+/// <summary>The team event in the window against the real server: icon, how-to, the gauge of the team's points and a claim. Both editions run it.</summary>
+public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(deviceId)
 {
+    /// <summary>Whether the player's record still asks for the last ended season's result.</summary>
+    private int PrevAirHotels => Numbered
+        ? Game.Net.Numbered.JsonManager.instance.result_Json_1201_Type_1!.requestPrevAirHotels
+        : Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevAirHotels;
+
     private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
@@ -25,7 +29,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
     public void A_member_opens_the_trip_from_its_icon_sees_the_teams_points_and_claims_a_reached_box_once()
     {
         OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
-        SignInToTheLobby(() => Showing("bt_airhotel"));
+        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
         CloseTheArrivalNotices();
         var icon = GameObject.Find("bt_airhotel")!.Transform.Parent!.GameObject.GetComponent<AirHotelUiIcoManager>()!;
         RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a new season");
@@ -39,7 +43,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         Assert.Equal([BoxLook.Reached, BoxLook.Reached, BoxLook.Waiting, BoxLook.Waiting, BoxLook.Waiting], pop.Looks);
         Assert.Equal(ContestRules.GaugeFill(420, pop.totalCnts), pop.img_gague_max476!.SizeDelta.X);
         Assert.Equal(100, pop.airHotelRankItemMy!.Get_eCnt());
-        var coins = Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
+        var coins = Coins;
 
         LobbyLoopTests.Tap(World, "bt_get_1");
         // A second press within the box's repeat guard sends nothing more.
@@ -51,8 +55,8 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         LobbyLoopTests.Tap(World, "bt_chest");
         RunUntil(() => GameObject.FindFirst<ChestRewardAirhotelManager>() == null, "the chest never went away");
 
-        Assert.Equal(coins + 300, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
-        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/requestAirHotelReward", StringComparison.Ordinal));
+        Assert.Equal(coins + 300, Coins);
+        Assert.Equal(1, Sent("team/requestAirHotelReward"));
         Assert.Equal([1], pop.Looks.Select((l, i) => (l, i)).Where(x => x.l == BoxLook.Claimed).Select(x => x.i + 1));
     }
 
@@ -60,7 +64,7 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
     public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
     {
         OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));
-        SignInToTheLobby(() => Showing("bt_airhotel"));
+        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
         CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_airhotel");
@@ -71,12 +75,24 @@ public sealed class TeamEventWindowTests() : ServerWindowTest("team-event-window
         Assert.True(end.rewardGrp[0]!.ActiveSelf);
         Assert.Equal([2, 4], end.itemsMpReNew.Select((c, i) => (c, i)).Where(x => x.c!.GameObject.ActiveSelf).Select(x => x.i));
         Assert.True(end.part2[0].grade[1]!.ActiveSelf);
-        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevAirHotels);
+        Assert.Equal(0, PrevAirHotels);
         LobbyLoopTests.Tap(World, "btn_close");
         RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() == null, "closing the result never closed the trip");
-        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/getPrevAirHotelReward", StringComparison.Ordinal));
+        Assert.Equal(1, Sent("team/getPrevAirHotelReward"));
     }
 
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class TeamEventWindowTests() : TeamEventWindowTest("team-event-window-device")
+{
+    protected override bool Numbered => false;
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedTeamTripWindowTests() : TeamEventWindowTest("numbered-team-trip-window-device")
+{
+    protected override bool Numbered => true;
 }
 
 /// <summary>A player of the test device in a seeded team, with points of the team event's running or last ended season.</summary>
@@ -127,10 +143,18 @@ internal static class TeamEventSeed
     }
 }
 
-/// <summary>The cup and the level ranking in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
-public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
+/// <summary>The cup and the level ranking in the window against the real server. Both editions run it.</summary>
+public abstract class CupWindowTest(string deviceId) : EditionWindowTest(deviceId)
 {
+    private int PrevHotelCup => Numbered
+        ? Game.Net.Numbered.JsonManager.instance.result_Json_1201_Type_1!.requestPrevHotelCup
+        : Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevHotelCup;
+
+    /// <summary>The teams of the running cup in the order the server ranked them.</summary>
+    private IEnumerable<int> CupTeams => Numbered
+        ? Game.Net.Numbered.JsonManager.instance.result_Json_1519!.hotelCup!.Select(t => t.teamId)
+        : Game.Net.Named.JsonReskinManager.instance.Latest<Result_Team_GetHotelCupInfo>("team/getHotelCupInfo")!.hotelCup.Select(t => t.teamId);
+
     private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
@@ -139,7 +163,7 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
     public void The_cup_lists_the_teams_with_the_players_own_rows_pinned_and_the_level_ranking_lists_the_top_players()
     {
         var (myTeam, otherTeam, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: false, mine: 30, theirs: 50));
-        SignInToTheLobby(() => Showing("bt_hotelcup"));
+        SignInToTheEditionsLobby(() => Showing("bt_hotelcup"));
         CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");
@@ -149,7 +173,7 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
         var cup = GameObject.FindFirst<PopHotelCupManager>()!;
 
         Assert.Equal((myTeam, "30"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
-        Assert.Equal([otherTeam, myTeam], Game.Net.Named.JsonReskinManager.instance.Latest<Result_Team_GetHotelCupInfo>("team/getHotelCupInfo")!.hotelCup.Select(t => t.teamId));
+        Assert.Equal([otherTeam, myTeam], CupTeams);
         LobbyLoopTests.Tap(World, "bt_right");
         RunUntil(() => cup.MemberPinned && !cup.TeamPinned, "the members tab never pinned the player's own row");
         Assert.Equal("30", cup.hotelCupMyTeamRankingItem!.text_ticket!.Text);
@@ -179,7 +203,7 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
     public void After_a_cup_its_icon_collects_the_result_once_and_lists_the_ended_standings_under_the_overlay()
     {
         var (myTeam, _, _) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: true, mine: 40, theirs: 60));
-        SignInToTheLobby(() => Showing("bt_hotelcup"));
+        SignInToTheEditionsLobby(() => Showing("bt_hotelcup"));
         CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "bt_hotelcup");
@@ -193,7 +217,19 @@ public sealed class CupWindowTests() : ServerWindowTest("cup-window-device")
         Assert.Equal((myTeam, "40"), (cup.hotelCupRanking!.mTeamId, cup.hotelCupRanking.text_score!.Text));
         LobbyLoopTests.Tap(World, "bt_close_reward");
         RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() == null, "closing the result never closed the cup");
-        Assert.Single(Host.Requests.Paths, p => p.EndsWith("team/getPrevHotelCupReward", StringComparison.Ordinal));
-        Assert.Equal(0, Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.requestPrevHotelCup);
+        Assert.Equal(1, Sent("team/getPrevHotelCupReward"));
+        Assert.Equal(0, PrevHotelCup);
     }
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class CupWindowTests() : CupWindowTest("cup-window-device")
+{
+    protected override bool Numbered => false;
+}
+
+[Collection(BoardStatics.Name)]
+public sealed class NumberedCupWindowTests() : CupWindowTest("numbered-cup-window-device")
+{
+    protected override bool Numbered => true;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Animation;
 using Engine.Scene;
 using Engine.UI;
@@ -79,6 +80,8 @@ public sealed class PopPrestigeLeaderboardManager : Behaviour
             {
                 var row = GameObject.Instantiate(prestige_Ranking_Slots, trf_root_content);
                 row.SetActive(true);
+                if (trf_root_content.GameObject.GetComponent<RectTransform>() is { } content)
+                    TeamRows.PlaceLast(content, row);
                 rows.Add(row);
                 if (row.GetComponent<prestige_ranking_slot>() is { } slot)
                 {
@@ -102,6 +105,8 @@ public sealed class PopPrestigeLeaderboardManager : Behaviour
             GameObject.Destroy(row);
         }
         rows.Clear();
+        if (trf_root_content?.GameObject.GetComponent<RectTransform>() is { } content)
+            content.SizeDelta = new Vector2(content.SizeDelta.X, 0);
     }
 
     public void OnClickBtn(string name)

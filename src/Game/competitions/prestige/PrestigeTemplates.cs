@@ -13,13 +13,17 @@ public static class PrestigeTemplates
 {
     public const string OpenButton = "bt_prestige";
 
-    public static void Attach(GameObject office)
+    /// <summary>The office's button to the ranking, made among the office's other controls so that its popups draw over it.</summary>
+    public static Button OpenerOf(GameObject office) =>
+        W.Button(office, OpenButton, "Prestige", new Vector2(200, 80), new Vector2(-250, 50), W.Gold);
+
+    /// <summary>The ranking popup, last of the office so that it draws and takes touches over the office, opened by <paramref name="opener"/>.</summary>
+    public static void Attach(GameObject office, Button opener)
     {
         var popup = Popup();
         popup.Transform.SetParent(office.Transform, false);
         popup.SetActive(false);
-        var button = W.Button(office, OpenButton, "Prestige", new Vector2(200, 80), new Vector2(-250, 50), W.Gold);
-        button.GameObject.AddComponent<PrestigeButton>().popup = popup.GetComponent<PopPrestigeLeaderboardManager>();
+        opener.GameObject.AddComponent<PrestigeButton>().popup = popup.GetComponent<PopPrestigeLeaderboardManager>();
     }
 
     public static GameObject Popup()

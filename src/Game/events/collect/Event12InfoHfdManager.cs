@@ -239,8 +239,8 @@ public sealed class Event12InfoHfdManager : Behaviour, Lobby.Topbar.IEventInfoPa
         if (info_reskin.Count == 0)
             return;
         var stand = CollectTrack.Lookup(info_reskin, count);
-        if (stand.Complete)
-            GlobalData.Instance.event12Clear = true;
+        // A new run of the rolling event starts the track over, so pieces count again.
+        GlobalData.Instance.event12Clear = stand.Complete;
         var tier = info_reskin[stand.Idx];
         SetProgress(stand.CurExp, tier.requireCnt, CollectTrack.Fill(info_reskin, stand));
         itemsMpReNewHfd?.SetInit(tier.reward1Id, tier.reward1Cnt);

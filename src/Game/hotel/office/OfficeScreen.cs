@@ -69,6 +69,7 @@ public static class OfficeScreen
         var earn = LobbyWidgets.Button(root, OfficeUIManager.HowToEarnCashButton, "Earn cash", new Vector2(200, 80), new Vector2(250, -60)).GameObject;
         var settings = LobbyWidgets.Button(root, OfficeUIManager.SettingButton, "Settings", new Vector2(200, 80), new Vector2(250, -160)).GameObject;
         var camera = LobbyWidgets.Button(root, OfficeUIManager.CameraButton, "Photo", new Vector2(160, 80), new Vector2(-250, 400)).GameObject;
+        var prestige = Competitions.Prestige.PrestigeTemplates.OpenerOf(root);
 
         var tabs = LobbyWidgets.Rect(root, "tabs", new Vector2(720, 110), new Vector2(0, -585));
         LobbyWidgets.Image(tabs, LobbyWidgets.Solid, new Color(0.1f, 0.1f, 0.18f, 0.85f));
@@ -112,7 +113,7 @@ public static class OfficeScreen
         var picker = LobbyWidgets.Cover(root, PickerName);
         list.taskSelectRoomObjPos = picker;
         view.taskSelectRoomObjPos = picker;
-        Competitions.Prestige.PrestigeTemplates.Attach(root);
+        Competitions.Prestige.PrestigeTemplates.Attach(root, prestige);
         return root;
     }
 

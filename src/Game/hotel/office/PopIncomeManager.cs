@@ -150,6 +150,8 @@ public sealed class PopIncomeManager : Behaviour
                 bTouchGetCash = true;
                 Client.SendGetCEORoomCash(() =>
                 {
+                    // Each collection rebuilds the reminders from the state it leaves, even with the popup gone.
+                    Client.SetAlarm();
                     if (!IsAlive)
                         return;
                     // The office's countdown waits for the cash to land.

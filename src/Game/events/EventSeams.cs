@@ -59,5 +59,5 @@ public static class EventSeams
 
     /// <summary>The countdown to an end time as the clients write it.</summary>
     public static string Countdown(IEventSeam seam, long endSeconds) =>
-        endSeconds <= 0 ? "" : Game.Net.Named.TimeTexts.ConvertTimeMS(endSeconds, seam.NowSeconds, seam.Text);
+        endSeconds <= 0 ? "" : Game.Net.Named.TimeTexts.ConvertTimeMS(endSeconds, seam.NowSeconds, seam.Text, Game.Core.Localization.LocalizationAssistant.CurrentLanguage);
 }

@@ -75,7 +75,7 @@ public sealed class RewardCellTests : IDisposable
     [InlineData(1440, "1 m3/ui/day_plus")]
     [InlineData(4320, "3 m3/ui/day_plus")]
     public void Durations_are_written_as_hours_and_minutes_below_a_day(int minutes, string text) =>
-        Assert.Equal(text, RewardItems.DurationText(minutes, key => key));
+        Assert.Equal(text, RewardItems.DurationText(minutes, key => key, Game.Core.Global.GlobalData.SystemLanguageCustom.English));
 
     [Fact]
     public void A_reward_time_item_puts_the_duration_in_its_badge_or_by_the_heart()

@@ -104,6 +104,9 @@ public sealed class LocalizationAssistant : SingletonAssistant<LocalizationAssis
         }
     }
 
+    /// <summary>The language of the loaded phrases; English while the text service is not up.</summary>
+    public static Language CurrentLanguage => main?.current_language ?? Language.English;
+
     public bool IsLoadArabic() => current_language == Language.Arabic;
 
     public int GetTeamLangIdx() => TeamLanguages.Index(current_language);

@@ -12,5 +12,5 @@ public static class CollectSeams
     public static ICollectSeam? Current => Override ?? seams.Current;
 
     public static string Countdown(ICollectSeam seam, long end) =>
-        end <= 0 ? "" : TimeTexts.ConvertTimeMS(end, seam.NowSeconds, seam.Text);
+        end <= 0 ? "" : TimeTexts.ConvertTimeMS(end, seam.NowSeconds, seam.Text, Game.Core.Localization.LocalizationAssistant.CurrentLanguage);
 }

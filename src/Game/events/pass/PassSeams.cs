@@ -14,5 +14,5 @@ public static class PassSeams
 
     /// <summary>The countdown to the season's end as the clients write it; "" without a season.</summary>
     public static string Countdown(IPassSeam seam) =>
-        seam.SeasonEnd <= 0 ? "" : TimeTexts.ConvertTimeMS(seam.SeasonEnd, seam.NowSeconds, seam.Text);
+        seam.SeasonEnd <= 0 ? "" : TimeTexts.ConvertTimeMS(seam.SeasonEnd, seam.NowSeconds, seam.Text, Game.Core.Localization.LocalizationAssistant.CurrentLanguage);
 }

@@ -84,7 +84,7 @@ public sealed class ItemsMpReNew : Behaviour
     {
         HideAll();
         var item = RewardItems.Of(itemID, totalTime, GlobalData.Instance.IsReskinNet);
-        var text = RewardItems.DurationText(totalTime, RewardTexts.Item);
+        var text = RewardItems.DurationText(totalTime, RewardTexts.Item, Core.Localization.LocalizationAssistant.CurrentLanguage);
         if (item is { Show: RewardShow.Timed, Kind: RewardItems.Booster } && !item.TimeKey.StartsWith(RewardItems.TokenPrefix, StringComparison.Ordinal))
         {
             SetText(text_time, text);

@@ -89,10 +89,10 @@ public static class RewardItems
     };
 
     /// <summary>A duration in minutes as the reward popups write it: "N days+" from a day, else hours:minutes.</summary>
-    public static string DurationText(int totalTime, Func<string, string> localize)
+    public static string DurationText(int totalTime, Func<string, string> localize, Core.Global.GlobalData.SystemLanguageCustom language)
     {
         if (totalTime >= 1440)
-            return Net.Named.TimeTexts.Days(totalTime / 1440, localize(Net.Named.TimeTexts.DayPlusKey));
+            return Net.Named.TimeTexts.Days(totalTime / 1440, localize, language);
         var minutes = (totalTime % 60).ToString("00", CultureInfo.InvariantCulture);
         return totalTime >= 60 ? (totalTime / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + minutes : "00:" + minutes;
     }

@@ -101,9 +101,9 @@ public sealed partial class JsonReskinManager
 
     public string ConvertTime(double mSeconds) => TimeTexts.ConvertTime(mSeconds, UtcNowseconds);
 
-    public string ConvertTimeMS(double mSeconds) => TimeTexts.ConvertTimeMS(mSeconds, UtcNowseconds, GetLocalizationAssistantText);
+    public string ConvertTimeMS(double mSeconds) => TimeTexts.ConvertTimeMS(mSeconds, UtcNowseconds, GetLocalizationAssistantText, LocalizationAssistant.CurrentLanguage);
 
-    public string ConvertTimeMSChat(double registered) => TimeTexts.ConvertTimeMSChat(registered, UtcNowseconds, GetLocalizationAssistantText);
+    public string ConvertTimeMSChat(double registered) => TimeTexts.ConvertTimeMSChat(registered, UtcNowseconds, GetLocalizationAssistantText, LocalizationAssistant.CurrentLanguage);
 
     /// <summary>The time left to order from the room service (until an hour before the daily reset); "" offline.</summary>
     public string GetRoomServiceTime() =>

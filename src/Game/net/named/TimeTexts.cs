@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Core.Localization;
+using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 
 namespace Game.Net.Named;
 
@@ -29,37 +31,41 @@ public static class TimeTexts
     }
 
     /// <summary>mm:ss under an hour, hh:mm:ss under a day, from a day on the whole days, a blank and the day phrase.</summary>
-    public static string ConvertTimeMS(double until, long now, Func<string, string> text)
+    public static string ConvertTimeMS(double until, long now, Func<string, string> text, Language language)
     {
         var left = Left(until, now);
         if (left >= Day)
-            return Days(left / Day, text(DayPlusKey));
+            return Days(left / Day, text, language);
         var minutesAndSeconds = Two(left % Hour / Minute) + ":" + Two(left % Minute);
         return left < Hour ? minutesAndSeconds : Two(left / Hour) + ":" + minutesAndSeconds;
     }
 
     /// <summary>
-    /// Whole days in the day phrase: in place of its "{count}", so each language puts the number where it reads it;
-    /// a phrase without one follows the number after a blank.
+    /// Whole days in the language's singular or plural day phrase: in place of its "{count}", so each language puts
+    /// the number where it reads it; a phrase without one follows the number after a blank.
     /// </summary>
-    public static string Days(long days, string phrase)
+    public static string Days(long days, Func<string, string> text, Language language)
     {
+        var phrase = CountedPhrases.Text(DayPlusKey, days, language, text);
         var count = days.ToString(CultureInfo.InvariantCulture);
         return phrase.Contains("{count}", StringComparison.Ordinal) ? phrase.Replace("{count}", count, StringComparison.Ordinal) : count + " " + phrase;
     }
 
-    /// <summary>The age of a chat post: days, hours or minutes ago, or "recently" under a minute.</summary>
-    public static string ConvertTimeMSChat(double registered, long now, Func<string, string> text)
+    /// <summary>The age of a chat post: days, hours or minutes ago in the language's singular or plural, or "recently" under a minute.</summary>
+    public static string ConvertTimeMSChat(double registered, long now, Func<string, string> text, Language language)
     {
         var age = (long)Math.Truncate(now - registered);
         if (age >= Day)
-            return text(DaysAgoKey).Replace("{dd}", Whole(age / Day), StringComparison.Ordinal);
+            return Ago(DaysAgoKey, "{dd}", age / Day, text, language);
         if (age < Minute)
             return text(RecentlyKey);
         if (age < Hour)
-            return text(MinutesAgoKey).Replace("{mm}", Whole(age / Minute), StringComparison.Ordinal);
-        return text(HoursAgoKey).Replace("{hh}", Whole(age / Hour), StringComparison.Ordinal);
+            return Ago(MinutesAgoKey, "{mm}", age / Minute, text, language);
+        return Ago(HoursAgoKey, "{hh}", age / Hour, text, language);
     }
+
+    private static string Ago(string key, string placeholder, long count, Func<string, string> text, Language language) =>
+        CountedPhrases.Text(key, count, language, text).Replace(placeholder, Whole(count), StringComparison.Ordinal);
 
     /// <summary>
     /// Whether the room service takes orders at <paramref name="now"/>: until an hour before the daily reset, and on a

@@ -124,7 +124,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
     public string ConvertTime(double miliSeconds) => UtcMilliseconds.ConvertTime(miliSeconds, UtcNowMilliseconds);
 
     public string ConvertTimeMS(double miliSeconds) =>
-        UtcMilliseconds.ConvertTimeMS(miliSeconds, UtcNowMilliseconds, Core.Localization.LocalizationAssistant.main?["m3/ui/day_plus"] ?? "m3/ui/day_plus");
+        UtcMilliseconds.ConvertTimeMS(miliSeconds, UtcNowMilliseconds, static key => Core.Localization.LocalizationAssistant.main?[key] ?? key, Core.Localization.LocalizationAssistant.CurrentLanguage);
 
     public string ConvertTimeErrorPopup(double miliSeconds) => UtcMilliseconds.ConvertTimeErrorPopup(miliSeconds, Clock.Zone);
 

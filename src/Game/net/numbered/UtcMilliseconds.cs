@@ -23,11 +23,11 @@ public static class UtcMilliseconds
     }
 
     /// <summary>"mm:ss" below an hour, "hh:mm:ss" below a day, else the days and the localized day text.</summary>
-    public static string ConvertTimeMS(double deadline, long now, string dayText)
+    public static string ConvertTimeMS(double deadline, long now, Func<string, string> text, Game.Core.Global.GlobalData.SystemLanguageCustom language)
     {
         var left = Left(deadline, now);
         if (left.Days >= 1)
-            return Named.TimeTexts.Days(left.Days, dayText);
+            return Named.TimeTexts.Days(left.Days, text, language);
         return left.Hours < 1 ? $"{left.Minutes:00}:{left.Seconds:00}" : $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
     }
 

@@ -78,7 +78,7 @@ public sealed class NumberedTeamSeam : ITeamSeam
 
     public string ConvertTimeMS(long until) => Client.ConvertTimeMS(UtcMilliseconds.FromSeconds(until));
 
-    public string ConvertTimeMSChat(long registered) => TimeTexts.ConvertTimeMSChat(registered, UtcMilliseconds.ToSeconds(Client.UtcNowMilliseconds), Text);
+    public string ConvertTimeMSChat(long registered) => TimeTexts.ConvertTimeMSChat(registered, UtcMilliseconds.ToSeconds(Client.UtcNowMilliseconds), Text, LocalizationAssistant.CurrentLanguage);
 
     public void Send1500(string language, Action? action, Action? refused = null) => Client.Send1500(language, action, refused);
 

@@ -52,7 +52,7 @@ public sealed class ShippedPhraseFileTests
             Assert.Equal(Placeholders(text), Placeholders(shaped[key]));
     }
 
-    private static Dictionary<string, string> Load(string language) =>
+    internal static Dictionary<string, string> Load(string language) =>
         PhraseFile.Parse(new FolderResources(contentFolder).LoadText("Languages/" + language)!, text => text);
 
     private static string[] Placeholders(string text) => Regex.Matches(text, "\\{[a-z]+\\}").Select(m => m.Value).Order().ToArray();

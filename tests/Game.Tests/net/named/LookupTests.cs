@@ -1,3 +1,4 @@
+using Game.Core.Global;
 using Game.Net.Named;
 using Game.Tests.Net.Tables;
 using Protocol.Named;
@@ -32,7 +33,7 @@ public class LookupTests
     public void Remaining_times_read_as_clock_texts_and_whole_days(double ahead, string time, string timeMS)
     {
         Assert.Equal(time, TimeTexts.ConvertTime(Now + ahead, Now));
-        Assert.Equal(timeMS, TimeTexts.ConvertTimeMS(Now + ahead, Now, Text));
+        Assert.Equal(timeMS, TimeTexts.ConvertTimeMS(Now + ahead, Now, Text, GlobalData.SystemLanguageCustom.English));
     }
 
     [Theory]
@@ -40,7 +41,7 @@ public class LookupTests
     [InlineData("{count} أيام+", "5 أيام+")]
     [InlineData("jours+", "5 jours+")]
     public void Whole_days_take_the_place_the_day_phrase_gives_them(string phrase, string text) =>
-        Assert.Equal(text, TimeTexts.ConvertTimeMS(Now + 130 * 3600, Now, key => key == TimeTexts.DayPlusKey ? phrase : key));
+        Assert.Equal(text, TimeTexts.ConvertTimeMS(Now + 130 * 3600, Now, key => key == TimeTexts.DayPlusKey ? phrase : key, GlobalData.SystemLanguageCustom.English));
 
     [Theory]
     [InlineData(0, "now")]
@@ -50,7 +51,7 @@ public class LookupTests
     [InlineData(3 * 3600, "3h ago")]
     [InlineData(86400 * 2 + 5, "2d ago")]
     public void A_chat_post_tells_its_age(long age, string text) =>
-        Assert.Equal(text, TimeTexts.ConvertTimeMSChat(Now - age, Now, Text));
+        Assert.Equal(text, TimeTexts.ConvertTimeMSChat(Now - age, Now, Text, GlobalData.SystemLanguageCustom.English));
 
     [Theory]
     [InlineData(1_804_427_999, true)]

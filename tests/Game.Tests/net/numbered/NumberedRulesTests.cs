@@ -203,7 +203,7 @@ public class UtcMillisecondsTests
     [InlineData(Hour, "01:00:00")]
     [InlineData(77 * Hour, "3 days")]
     public void The_short_form_shows_minutes_hours_or_days(long offset, string shown) =>
-        Assert.Equal(shown, UtcMilliseconds.ConvertTimeMS(Now + offset, Now, "days"));
+        Assert.Equal(shown, UtcMilliseconds.ConvertTimeMS(Now + offset, Now, static _ => "days", Game.Core.Global.GlobalData.SystemLanguageCustom.English));
 
     [Fact]
     public void A_moment_is_shown_in_the_devices_time_zone()

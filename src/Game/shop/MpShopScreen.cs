@@ -14,6 +14,7 @@ public static class MpShopScreen
     public const string DialogName = "MpPurchaseItem";
 
     public static readonly Vector2 CardSize = new(150, 270);
+    public static readonly Vector2 ListSize = new(660, 600);
 
     public static GameObject Build()
     {
@@ -24,7 +25,7 @@ public static class MpShopScreen
         var shop = root.AddComponent<MyShopManager>();
         LobbyWidgets.Label(panel, "Title", "Points shop", new Vector2(500, 80), new Vector2(0, 400), 50, LobbyWidgets.Gold);
         shop.text_myMp = LobbyWidgets.Label(panel, "text_myMp", "0", new Vector2(300, 60), new Vector2(0, 330), 38);
-        shop.root_mpshop_list_item = LobbyWidgets.Rect(panel, "root_mpshop_list_item", new Vector2(660, 600), new Vector2(0, 0)).Transform;
+        shop.scroll_mpshop = CardList(panel, shop);
         var close = LobbyWidgets.Button(panel, MyShopManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(-120, -390));
         shop.arrows[1] = Hotel.Story.StoryLayer.Arrow(close.GameObject, Hotel.Story.StoryLayer.ArrowAbove);
         LobbyWidgets.Button(panel, MyShopManager.HowToButton, "How to", new Vector2(200, 80), new Vector2(130, -390));
@@ -32,6 +33,24 @@ public static class MpShopScreen
         shop.toast_mgs_mpshop_scs.SetActive(false);
         shop.mpPurchaseItem = Dialog(root);
         return root;
+    }
+
+    /// <summary>The cards' columns side by side in a list that scrolls sideways once they outgrow the panel.</summary>
+    private static ScrollRect CardList(GameObject panel, MyShopManager shop)
+    {
+        var view = LobbyWidgets.Rect(panel, "scroll_mpshop", ListSize, Vector2.Zero);
+        // Catches the drag between the cards too.
+        LobbyWidgets.Image(view, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var content = LobbyWidgets.Rect(view, "root_mpshop_list_item", ListSize, Vector2.Zero).GetComponent<RectTransform>()!;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        scroll.Viewport = view.GetComponent<RectTransform>();
+        scroll.Content = content;
+        shop.root_mpshop_list_item = content.Transform;
+        return scroll;
     }
 
     /// <summary>One card of a column: the item, its limit, its price and the buy button or the sold-out marker.</summary>

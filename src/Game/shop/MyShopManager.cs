@@ -20,8 +20,12 @@ public sealed class MyShopManager : Behaviour
     public const string HowToButton = "howto";
     public const float ColumnStep = 160;
 
+    /// <summary>Room left of the first column and right of the last.</summary>
+    public const float ListMargin = 15;
+
     public Label? text_myMp;
     public Transform? root_mpshop_list_item;
+    public ScrollRect? scroll_mpshop;
     public MpPurchaseItem? mpPurchaseItem;
     public GameObject? toast_mgs_mpshop_scs;
 
@@ -79,6 +83,8 @@ public sealed class MyShopManager : Behaviour
         m_iActiveRootCnt = (entries.Count + 1) / 2;
         while (ar_MpShopListItem.Count < m_iActiveRootCnt && root_mpshop_list_item != null)
             ar_MpShopListItem.Add(Column(ar_MpShopListItem.Count));
+        if (root_mpshop_list_item?.GameObject.GetComponent<RectTransform>() is { } content)
+            content.SizeDelta = new Vector2(ListWidth(m_iActiveRootCnt), MpShopScreen.ListSize.Y);
         for (var column = 0; column < ar_MpShopListItem.Count; column++)
         {
             var cards = ar_MpShopListItem[column];
@@ -97,9 +103,17 @@ public sealed class MyShopManager : Behaviour
             arrows[0] = Hotel.Story.StoryLayer.Arrow(buy.GameObject, Hotel.Story.StoryLayer.ArrowAbove);
     }
 
+    /// <summary>The width the columns take, never less than the list's own.</summary>
+    public static float ListWidth(int columns) =>
+        Math.Max(MpShopScreen.ListSize.X, 2 * ListMargin + MpShopScreen.CardSize.X + Math.Max(columns - 1, 0) * ColumnStep);
+
     protected override void OnEnable()
     {
         m_iCurSelectIdx = -1;
+        // Each opening starts at the first card, where the introduction's arrow points.
+        scroll_mpshop?.StopMovement();
+        if (root_mpshop_list_item?.GameObject.GetComponent<RectTransform>() is { } content)
+            content.AnchoredPosition = Vector2.Zero;
         toast_mgs_mpshop_scs?.SetActive(false);
         mpPurchaseItem?.GameObject.SetActive(false);
         ReflashMpShop();
@@ -113,8 +127,10 @@ public sealed class MyShopManager : Behaviour
     private MpCard[] Column(int index)
     {
         var count = ShopTexts.Number(index);
-        var column = LobbyWidgets.Rect(root_mpshop_list_item!.GameObject, "column_" + count, new Vector2(MpShopScreen.CardSize.X, 600),
-            new Vector2(-240 + index * ColumnStep, 0));
+        var column = LobbyWidgets.Rect(root_mpshop_list_item!.GameObject, "column_" + count, new Vector2(MpShopScreen.CardSize.X, MpShopScreen.ListSize.Y),
+            new Vector2(ListMargin + MpShopScreen.CardSize.X / 2 + index * ColumnStep, 0));
+        var rect = column.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
         var cards = new[] { MpShopScreen.Card(column.Transform, "card_top", 145), MpShopScreen.Card(column.Transform, "card_bottom", -145) };
         foreach (var card in cards)
             card.shop = this;

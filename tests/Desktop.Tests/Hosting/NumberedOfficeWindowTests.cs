@@ -267,6 +267,27 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }
 
     [Fact]
+    public void The_office_task_rows_sit_below_the_reward_boxes_and_above_the_back_button()
+    {
+        var (screen, _) = OpenTheOffice();
+        var list = OpenTheList(screen);
+        var boxes = list.taskRewardManager!;
+        RunUntil(() => boxes.GameObject.ActiveInHierarchy && list.taskObjs[0].taskParent is { ActiveInHierarchy: true }, "the office task list never showed its boxes and rows");
+        World.StepFrames(2);
+
+        static Rect Screen(GameObject obj) => obj.GetComponent<RectTransform>()!.GetScreenRect();
+        static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+        var panel = list.Transform.Find("Panel")!;
+        var rows = list.taskObjs.Select(static r => r.taskParent).OfType<GameObject>().Where(static r => r.ActiveInHierarchy).ToList();
+        var others = boxes.GameObject.GetComponentsInChildren<RewardBox>().Where(static b => b.GameObject.ActiveInHierarchy).Select(static b => b.GameObject).ToList();
+        Assert.NotEmpty(others);
+        others.Add(panel.Find("title")!.GameObject);
+        others.Add(panel.Find(TaskUICEOManager.BackButton)!.GameObject);
+        var overlaps = rows.SelectMany(row => others.Where(other => Overlap(Screen(row), Screen(other))).Select(other => row.Name + "/" + other.Name));
+        Assert.Equal([], overlaps);
+    }
+
+    [Fact]
     public void Two_office_boxes_reached_at_once_are_claimed_in_turn_each_when_the_last_is_collected()
     {
         OfficeTasksDone(100001010, 100001020, 100001030, 100001040);

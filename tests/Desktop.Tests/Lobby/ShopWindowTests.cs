@@ -253,6 +253,17 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
     }
 
     [Fact]
+    public void Every_card_of_the_points_shop_can_be_seen_whole_inside_its_panel()
+    {
+        SignIn();
+        MainManager.Get(World)!.PressButton("Btn_MpShop");
+        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
+        World.StepFrames(2);
+
+        Assert.Equal([], MpShopCards.NeverWhole(World));
+    }
+
+    [Fact]
     public void A_points_shop_purchase_of_the_most_units_the_MP_pays_for_is_limited_and_paid_on_the_server()
     {
         SignIn(p => p.Mp = 25);

@@ -20,6 +20,8 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
     public const float ShieldSeconds = 0.5f;
     public const float RowRemoveSeconds = 0.2f;
 
+    private const float BoxesY = 370;
+
     public TaskObj[] taskObjs = [];
     public GameObject? taskSelectRoomObjPos;
     public GameObject? img_dontTouch;
@@ -178,11 +180,12 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 1000));
         var list = root.AddComponent<TaskUICEOManager>();
         LobbyWidgets.Label(panel, "title", "Office tasks", new Vector2(600, 70), new Vector2(0, 455), 44, LobbyWidgets.Gold);
-        var boxes = TaskListParts.Strip(panel, new Vector2(0, 370));
+        var boxes = TaskListParts.Strip(panel, new Vector2(0, BoxesY));
         boxes.strip = new OfficeRewardStrip();
         boxes.GameObject.SetActive(false);
         list.taskRewardManager = boxes;
-        var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, 60));
+        // The first row's top meets the boxes' strip; six rows end above Back.
+        var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, BoxesY - (TaskListParts.StripSize.Y + TaskListScreen.RowSize.Y) / 2 - TaskUIManager.FirstRowY));
         list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(holder, n, cashCard: true)).ToArray();
         LobbyWidgets.Button(panel, BackButton, "Back", new Vector2(240, 90), new Vector2(0, -440));
         var shield = LobbyWidgets.Cover(root, "img_dontTouch");

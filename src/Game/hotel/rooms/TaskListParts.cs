@@ -17,6 +17,8 @@ public static class TaskListParts
     public const string CompleteName = "PopTaskCompleteManager";
     public const string NextRoomName = "TaskOpenNewRoomManager";
 
+    public static readonly Vector2 StripSize = new(600, 90);
+
     private static readonly Color[] BoxColors =
     [
         new(0.75f, 0.5f, 0.3f), new(0.55f, 0.6f, 0.8f), new(0.85f, 0.7f, 0.3f), new(0.7f, 0.45f, 0.8f), new(0.9f, 0.4f, 0.35f),
@@ -45,7 +47,7 @@ public static class TaskListParts
     /// <summary>The gauge and a layout of boxes for every box count up to <see cref="MaxBoxes"/>.</summary>
     public static TaskRewardManager Strip(GameObject panel, Vector2 position)
     {
-        var strip = W.Rect(panel, "TaskRewardManager", new Vector2(600, 90), position);
+        var strip = W.Rect(panel, "TaskRewardManager", StripSize, position);
         var manager = strip.AddComponent<TaskRewardManager>();
         manager.img_guage = HotelWidgets.Gauge(strip, "guage_back", "img_guage", new Vector2(TaskRewardManager.GaugeWidth, 22), Vector2.Zero);
         manager.rewardSets = Enumerable.Range(1, MaxBoxes).Select(count => Layout(strip, count)).ToArray();
@@ -54,7 +56,7 @@ public static class TaskListParts
 
     private static RewardSet Layout(GameObject strip, int count)
     {
-        var root = W.Rect(strip, "layout_" + N(count), new Vector2(600, 90), Vector2.Zero);
+        var root = W.Rect(strip, "layout_" + N(count), StripSize, Vector2.Zero);
         root.SetActive(false);
         var set = new RewardSet { root = root, anim_boxs = new RewardBox?[count], rewardInfoItems = new RewardInfoItem?[count] };
         for (var j = 0; j < count; j++)

@@ -14,7 +14,7 @@ public static class TaskListScreen
     public const string BuyButton = "btn_ok";
     public const int RowCount = 12;
 
-    private static readonly Vector2 RowSize = new(600, 110);
+    public static readonly Vector2 RowSize = new(600, 110);
 
     public static GameObject Build(GameObject layer)
     {

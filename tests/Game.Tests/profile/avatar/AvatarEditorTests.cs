@@ -7,6 +7,7 @@ using Engine.Scene;
 using Engine.Storage;
 using Engine.Threading;
 using Engine.UI;
+using Game.Core.Localization;
 using Game.Net.Numbered;
 using Game.Profile.Avatar;
 using Protocol.Cipher;
@@ -42,7 +43,11 @@ public sealed class AvatarEditorTests : IDisposable
         canvas = AvatarTemplates.Build(root);
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        GameCore.SingletonAssistant<LocalizationAssistant>.ResetMain();
+        world.Dispose();
+    }
 
     private static Row Part(int id, int priceType, int price, int gender = 1, int openLevel = 1, int isNew = 0, long saleEnd = 0) =>
         new() { avatarId = id, name = id % 1000, category = id / 10000, gender = gender, sortIdx = 0, openLevel = openLevel, priceType = priceType, price = price, isNew = isNew, saleDate_u = saleEnd };
@@ -213,6 +218,22 @@ public sealed class AvatarEditorTests : IDisposable
         tuto.OnClickBtn("bt_next");
         tuto.OnClickBtn("bt_next");
         Assert.False(tuto.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Ann", "Welcome, Ann!")]
+    [InlineData("", "Welcome, Guest!")]
+    [InlineData("-1", "Welcome, Guest!")]
+    public void The_tutorial_greets_a_player_without_a_name_yet_by_the_no_name_text(string nickName, string greeting)
+    {
+        var texts = ShippedLanguages.CreateService(null);
+        texts["tutorial/avatar_e1/1_say_didu"] = "Welcome, {user}!";
+        texts[Game.Teams.NameGoldManager.NoNameKey] = "Guest";
+        Client.nickName = nickName;
+        Open(gender: 0);
+        canvas.ShowTuto();
+
+        Assert.Equal(greeting, canvas.avatarTutoManager!.text_info!.Text);
     }
 
     private float PagesY => canvas.anim_part_Select!.Transform.LocalPosition.Y;

@@ -100,9 +100,11 @@ public sealed class GroupCommit : IDisposable
         while (true)
         {
             waiting.WaitOne();
+            var asked = System.Diagnostics.Stopwatch.GetTimestamp();
             while (Next() is { } batch)
             {
                 Exception?[] refused;
+                var entered = System.Diagnostics.Stopwatch.GetTimestamp();
                 try
                 {
                     refused = Commit(batch);
@@ -115,6 +117,9 @@ public sealed class GroupCommit : IDisposable
                 {
                     gate.Leave(owner);
                 }
+                if (StorageEvents.Log.IsEnabled())
+                    StorageEvents.Log.Batch(batch.Count, System.Diagnostics.Stopwatch.GetElapsedTime(asked, entered).TotalMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(entered).TotalMilliseconds);
+                asked = System.Diagnostics.Stopwatch.GetTimestamp();
                 lock (sync)
                 {
                     batches++;

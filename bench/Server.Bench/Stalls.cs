@@ -30,6 +30,8 @@ public static class Stalls
             $"  writer: {batches.Count} batches of 3 ms or more (max {batches.Select(m => m.Ms).DefaultIfEmpty().Max():F1} ms), {checks.Count} checkpoints of 3 ms or more (max {checks.Select(m => m.Ms).DefaultIfEmpty().Max():F1} ms); {slow.Count(t => Overlaps(t, checks, 3))} slow requests overlap such a checkpoint, {slow.Count(t => Overlaps(t, batches, 3))} such a batch"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  server: {serverPauses.Count} pauses (max {serverPauses.Select(m => m.Ms).DefaultIfEmpty().Max():F1} ms, {serverPauses.Count(m => m.Ms >= 3)} of 3 ms or more), {server.Count(m => m.Kind == Timeline.Kind.Starved)} starvation adjustments, {server.Count(m => m.Kind == Timeline.Kind.Served && m.Start >= origin)} requests served in {Timeline.SlowMs} ms or more; players: {playerPauses.Count} pauses (max {playerPauses.Select(m => m.Ms).DefaultIfEmpty().Max():F1} ms), {players.Count(m => m.Kind == Timeline.Kind.Starved)} starvation adjustments"));
+        foreach (var batch in batches.Where(m => m.Ms >= 10))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  slow batch at {(batch.Start - origin).TotalSeconds:F2} s: {batch.Ms:F1} ms ({batch.Note})"));
         foreach (var pause in serverPauses.Where(m => m.Ms >= 5))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  server pause at {(pause.Start - origin).TotalSeconds:F2} s: {pause.Ms:F1} ms ({pause.Note})"));
         var windows = slow.GroupBy(t => (int)((t.Start - origin).TotalMilliseconds / WindowMs)).OrderByDescending(g => g.Count()).Take(12);

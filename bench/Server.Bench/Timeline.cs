@@ -72,8 +72,9 @@ public sealed class Timeline : EventListener
         switch (e.EventName)
         {
             // A batch's moment is its transaction; its wait for the turn shows as the time before it started.
-            case "Batch" when e.Payload is { Count: 3 } b && (double)b[2]! >= 3:
-                Add(new Moment(Kind.Batch, e.TimeStamp.AddMilliseconds(-(double)b[2]!), (double)b[2]!));
+            case "Batch" when e.Payload is { Count: 4 } b && (double)b[2]! >= 3:
+                Add(new Moment(Kind.Batch, e.TimeStamp.AddMilliseconds(-(double)b[2]!), (double)b[2]!,
+                    string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{b[0]} saves, waited {(double)b[1]!:F1} ms, commit {(double)b[3]!:F1} ms")));
                 break;
             case "Checkpoint" when e.Payload is { Count: 1 } c && (double)c[0]! >= 3:
                 Add(new Moment(Kind.Checkpoint, e.TimeStamp.AddMilliseconds(-(double)c[0]!), (double)c[0]!));

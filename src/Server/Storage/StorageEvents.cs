@@ -8,9 +8,9 @@ public sealed class StorageEvents : EventSource
 {
     public static readonly StorageEvents Log = new();
 
-    /// <summary>A batch of saves: how long it waited for the writer's turn and how long its transaction ran.</summary>
+    /// <summary>A batch of saves: how long it waited for the writer's turn, how long its transaction ran and its commit of that.</summary>
     [Event(1, Level = EventLevel.Informational)]
-    public void Batch(int saves, double waitedMs, double ranMs) => WriteEvent(1, saves, waitedMs, ranMs);
+    public void Batch(int saves, double waitedMs, double ranMs, double committedMs) => WriteEvent(1, saves, waitedMs, ranMs, committedMs);
 
     [Event(2, Level = EventLevel.Informational)]
     public void Checkpoint(double ms) => WriteEvent(2, ms);

@@ -1,9 +1,14 @@
+using Desktop.Board;
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Hosting;
 using Engine.Scene;
+using Game.Core.Global;
 using Game.Core.Profile;
 using Game.LevelFlow;
+using Game.Lobby.Navigation;
+using Game.Session;
+using Game.Session.Goals;
 using Game.Shop;
 
 namespace Desktop.Tests.Lobby;
@@ -55,6 +60,30 @@ public abstract class FirstLevelStartWindowTest(string deviceId) : EditionWindow
             : Game.Net.Named.JsonReskinManager.instance.result_lobby_getUserInfo!.userItem.doubleRocket;
         Assert.True(bought > 0, "the purchase gave no rocket");
         Assert.Equal((true, "× " + bought, false), Shown(Slot(popup, ItemID.doubleRocket)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(57)]
+    [InlineData(68)]
+    [InlineData(74)]
+    public void The_navigation_panels_play_entry_shows_the_levels_goals_before_a_board_ran_as_the_board_then_counts_them(int level)
+    {
+        SignIn(p => p.CurLevel = level);
+        var entry = PopNaviManager.Get(World)!.nvContents.Single(static c => c.contentKIND == NvContent.NVContentKIND.NV_PLAY);
+        Assert.Empty(GlobalData.Instance.goalsInfos);
+        var shown = entry.iconTarget.Zip(entry.textTargetCount).Where(static g => g.First.GameObject.ActiveSelf).Select(static g => (g.First.Sprite, g.Second.Text)).ToList();
+
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => SessionInfo.current is { isPlaying: true, rule.mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never ready to play");
+        World.StepFrames(2);
+
+        // The board's own counters, pictured as the entry pictures them.
+        var board = GameObject.FindFirst<LevelHud>()!.goals!.GameObject.GetComponentsInChildren<TargetCounter>().Take(NvContent.ShownGoals)
+            .Select(c => ((string?)entry.CheckSimpleChip(GoalIcons.CheckSimpleChip(c.Transform.Find(GoalIcons.iconChild)!.GameObject.GetComponent<Engine.UI.Image>()!.Sprite) ?? ""), c.text))
+            .ToList();
+        Assert.NotEmpty(board);
+        Assert.Equal(board, shown);
     }
 }
 

@@ -2,10 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core.Sound;
 using Game.Hotel.Rooms;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
+using Game.Teams;
 
 namespace Game.Hotel.Office;
 
@@ -22,7 +24,14 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
 
     private const float BoxesY = 370;
 
+    /// <summary>Room between the rows' list and the boxes above it and Back below it.</summary>
+    private const float ListGap = 5;
+
+    /// <summary>The rows' list between the boxes and Back: six rows fit, the ones below scroll into view.</summary>
+    public static readonly Vector2 ListSize = new(600, 700);
+
     public TaskObj[] taskObjs = [];
+    public ScrollRect? scroll_task;
     public GameObject? taskSelectRoomObjPos;
     public GameObject? img_dontTouch;
 
@@ -55,7 +64,11 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         IsBuyTouch = false;
         Main?.SetDontTouch(false);
         var waiting = View?.SetTaskUI(taskObjs) == true;
-        TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+        // Each opening starts at the first task.
+        scroll_task?.StopMovement();
+        if (scroll_task?.Content is { } content)
+            content.AnchoredPosition = Vector2.Zero;
+        LayoutRows();
         if (flyingEff is { GameObject.ActiveSelf: true })
             flyingEff.AniEnd();
         if (taskRewardManager is { strip.Ready: true } boxes)
@@ -164,8 +177,18 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         StartRoutine(TaskRows.RemoveRow(taskObjs, idx, RowRemoveSeconds, () =>
         {
             SetTouch();
-            TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+            LayoutRows();
         }));
+    }
+
+    /// <summary>The shown rows top down from the list's top, the list's content as tall as they are.</summary>
+    private void LayoutRows()
+    {
+        TaskRows.Layout(taskObjs, -TaskListScreen.RowSize.Y / 2, TaskUIManager.RowHeight);
+        if (scroll_task?.Content is not { } content)
+            return;
+        var shown = taskObjs.Count(static row => row.taskParent is { ActiveSelf: true });
+        content.SizeDelta = new Vector2(0, Math.Max(0, shown * TaskUIManager.RowHeight - (TaskUIManager.RowHeight - TaskListScreen.RowSize.Y)));
     }
 
     /// <summary>The office has no game-ending task.</summary>
@@ -184,9 +207,15 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         boxes.strip = new OfficeRewardStrip();
         boxes.GameObject.SetActive(false);
         list.taskRewardManager = boxes;
-        // The first row's top meets the boxes' strip; six rows end above Back.
-        var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, BoxesY - (TaskListParts.StripSize.Y + TaskListScreen.RowSize.Y) / 2 - TaskUIManager.FirstRowY));
-        list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(holder, n, cashCard: true)).ToArray();
+        var listTop = BoxesY - TaskListParts.StripSize.Y / 2 - ListGap;
+        var (scroll, content) = TeamTemplates.List(panel, "rows", ListSize, new Vector2(0, listTop - ListSize.Y / 2));
+        list.scroll_task = scroll;
+        list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(content.GameObject, n, cashCard: true)).ToArray();
+        foreach (var row in list.taskObjs)
+        {
+            var rect = row.taskParent!.GetComponent<RectTransform>()!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        }
         LobbyWidgets.Button(panel, BackButton, "Back", new Vector2(240, 90), new Vector2(0, -440));
         var shield = LobbyWidgets.Cover(root, "img_dontTouch");
         LobbyWidgets.Image(shield, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);

@@ -55,16 +55,19 @@ public sealed class OfficeTaskListTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(OfficeScreen.TaskRows)]
-    public void Every_offered_row_can_be_seen_whole_in_the_list_and_the_first_is_on_opening(int shown)
+    [InlineData(2, 2)]
+    [InlineData(6, 6)]
+    [InlineData(7, 6)]
+    [InlineData(OfficeScreen.TaskRows, 6)]
+    public void The_list_opens_on_its_first_rows_and_scrolls_every_offered_row_whole_into_view(int shown, int wholeOnOpening)
     {
         var list = OpenWith(shown);
 
-        Assert.Contains("1", WholeAt(list, null));
+        Assert.Equal(Names(wholeOnOpening), WholeAt(list, null).Order(StringComparer.Ordinal));
         var whole = new[] { 1f, 0.5f, 0f }.SelectMany(at => WholeAt(list, at)).ToHashSet();
-        Assert.Equal(Enumerable.Range(1, shown).Select(static n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), whole.Order(StringComparer.Ordinal));
+        Assert.Equal(Names(shown), whole.Order(StringComparer.Ordinal));
     }
+
+    private static IEnumerable<string> Names(int count) =>
+        Enumerable.Range(1, count).Select(static n => n.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

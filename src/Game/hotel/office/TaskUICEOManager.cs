@@ -24,11 +24,10 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
 
     private const float BoxesY = 370;
 
-    /// <summary>Room between the rows' list and the boxes above it and Back below it.</summary>
-    private const float ListGap = 5;
+    /// <summary>Rows the list shows whole between the boxes and Back; the ones below scroll into view.</summary>
+    private const int RowsInView = 6;
 
-    /// <summary>The rows' list between the boxes and Back: six rows fit, the ones below scroll into view.</summary>
-    public static readonly Vector2 ListSize = new(600, 700);
+    public static readonly Vector2 ListSize = new(TaskListScreen.RowSize.X, RowsHeight(RowsInView));
 
     public TaskObj[] taskObjs = [];
     public ScrollRect? scroll_task;
@@ -187,9 +186,12 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         TaskRows.Layout(taskObjs, -TaskListScreen.RowSize.Y / 2, TaskUIManager.RowHeight);
         if (scroll_task?.Content is not { } content)
             return;
-        var shown = taskObjs.Count(static row => row.taskParent is { ActiveSelf: true });
-        content.SizeDelta = new Vector2(0, Math.Max(0, shown * TaskUIManager.RowHeight - (TaskUIManager.RowHeight - TaskListScreen.RowSize.Y)));
+        content.SizeDelta = new Vector2(0, RowsHeight(taskObjs.Count(static row => row.taskParent is { ActiveSelf: true })));
     }
+
+    /// <summary>The height <paramref name="rows"/> rows take from the first one's top to the last one's bottom.</summary>
+    private static float RowsHeight(int rows) =>
+        Math.Max(0, rows * TaskUIManager.RowHeight - (TaskUIManager.RowHeight - TaskListScreen.RowSize.Y));
 
     /// <summary>The office has no game-ending task.</summary>
     public void ShowLastTask()
@@ -207,7 +209,8 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         boxes.strip = new OfficeRewardStrip();
         boxes.GameObject.SetActive(false);
         list.taskRewardManager = boxes;
-        var listTop = BoxesY - TaskListParts.StripSize.Y / 2 - ListGap;
+        // The list's top meets the boxes' strip; its bottom stays above Back.
+        var listTop = BoxesY - TaskListParts.StripSize.Y / 2;
         var (scroll, content) = TeamTemplates.List(panel, "rows", ListSize, new Vector2(0, listTop - ListSize.Y / 2));
         list.scroll_task = scroll;
         list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(content.GameObject, n, cashCard: true)).ToArray();

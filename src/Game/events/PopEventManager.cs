@@ -9,7 +9,8 @@ namespace Game.Events;
 /// <summary>
 /// The info popup of a level event family: its title, what the stage means, the stages reached and the time left.
 /// "touch" closes it and, in the lobby, opens the level-start popup unless that already shows; "close" and the back key
-/// only close it. Every showing reads the record and the schedule afresh.
+/// only close it. Every showing reads the record and the schedule afresh (<see cref="EventNotice"/>): the stage only
+/// while a run of the event holds, else that the event has ended.
 /// </summary>
 public sealed class PopEventManager : Behaviour
 {

@@ -222,13 +222,14 @@ public sealed class AvatarEditorTests : IDisposable
 
     [Theory]
     [InlineData("Ann", "Welcome, Ann!")]
-    [InlineData("", "Welcome, Guest!")]
-    [InlineData("-1", "Welcome, Guest!")]
-    public void The_tutorial_greets_a_player_without_a_name_yet_by_the_no_name_text(string nickName, string greeting)
+    [InlineData("", "Welcome, friend!")]
+    [InlineData("-1", "Welcome, friend!")]
+    public void The_tutorial_greets_a_player_without_a_name_yet_by_the_greeting_word_not_the_name_prompt(string nickName, string greeting)
     {
         var texts = ShippedLanguages.CreateService(null);
         texts["tutorial/avatar_e1/1_say_didu"] = "Welcome, {user}!";
-        texts[Game.Teams.NameGoldManager.NoNameKey] = "Guest";
+        texts[Game.Teams.NameGoldManager.NoNameKey] = "Choose your name";
+        texts[Game.Teams.NameGoldManager.GreetingNoNameKey] = "friend";
         Client.nickName = nickName;
         Open(gender: 0);
         canvas.ShowTuto();

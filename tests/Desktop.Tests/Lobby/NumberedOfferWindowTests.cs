@@ -1,6 +1,7 @@
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core.Global;
 using Game.LevelFlow;
 using Game.Session;
@@ -35,9 +36,27 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
             Assert.Equal(products[i], pack.Row?.productID);
             Assert.False(pack.SoldOut);
             Assert.Equal(pack.Row!.item1Id, offer.avatarIds[i]);
+            // The part goes by a name, not its table id; the purchases left say what the number counts.
+            Assert.Equal("Avatar outfit", offer.ico_item[i]!.Text);
+            Assert.Equal("1 left", pack.text_leftNumber!.Text);
         }
         Assert.NotEqual("", offer.text_timer?.Text ?? "");
+
+        var panel = offer.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var buttons = offer.GameObject.GetComponentsInChildren<Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy)
+            .Select(b => (b.GameObject.Name, Rect: b.GameObject.GetComponent<RectTransform>()!.GetScreenRect()))
+            .ToArray();
+        Assert.Equal(5, buttons.Length);
+        Assert.Equal([], buttons.Where(b => !Inside(b.Rect, panel)).Select(b => b.Name).ToArray());
+        Assert.Equal([], buttons.SelectMany((a, i) => buttons.Skip(i + 1).Where(b => Overlap(a.Rect, b.Rect)).Select(b => a.Name + "/" + b.Name)).ToArray());
     }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 
     /// <summary>The account changed on the server before the game signs in; waited for, so the world stays on the test's thread.</summary>
     private void OnServer(Action<Server.Storage.PlayerRow> change) => Task.Run(async () =>

@@ -12,6 +12,7 @@ using Game.Net.Numbered;
 using Game.Profile.Avatar;
 using Protocol.Cipher;
 using Protocol.Numbered;
+using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 using Look = Protocol.Numbered.Result_1229.ToList;
 using Row = Protocol.Numbered.Result_1101_Type_18.ToList;
 
@@ -235,6 +236,30 @@ public sealed class AvatarEditorTests : IDisposable
         canvas.ShowTuto();
 
         Assert.Equal(greeting, canvas.avatarTutoManager!.text_info!.Text);
+    }
+
+    [Theory]
+    [InlineData(Language.French)]
+    [InlineData(Language.Arabic)]
+    public void The_editor_shows_its_captions_prices_and_states_in_the_chosen_language(Language language)
+    {
+        var texts = ShippedLanguages.CreateService(null);
+        texts.LearnLanguage(language);
+        texts.phrases = PhraseFile.Parse(new Engine.Resources.FolderResources(Game.Tests.Board.Level.ShippedLevelsTests.ContentRoot())
+            .LoadText(LocalizationAssistant.ResourceFolder + language)!, text => text);
+        Open(gender: 1, level: 9, cash: 120);
+        world.StepFrames(3);
+
+        var shown = canvas.GameObject.GetComponentsInChildren<Label>(includeInactive: true)
+            .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
+            .ToHashSet();
+        // Captions the language writes as English does ("Photo" in French) may show as they are.
+        var english = AvatarTexts.Captions.Where(caption => AvatarTexts.Caption(caption) != caption).ToArray();
+        Assert.NotEmpty(english);
+        Assert.Equal([], english.Where(shown.Contains).ToArray());
+        Assert.Equal([], shown.Where(text => text.StartsWith("avatar/", StringComparison.Ordinal) || text.Contains(" cash", StringComparison.Ordinal) || text.StartsWith("Lv ", StringComparison.Ordinal)).ToArray());
+        Assert.Equal(AvatarTexts.Cash(120), canvas.text_cash!.Text);
+        Assert.Contains(AvatarTexts.Level(10), shown);
     }
 
     private float PagesY => canvas.anim_part_Select!.Transform.LocalPosition.Y;

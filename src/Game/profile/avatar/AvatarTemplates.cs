@@ -288,6 +288,7 @@ public static class AvatarTemplates
         shot.img_hide_shot = [.. new[] { shoot, share, leave }.SelectMany(b => new Graphic?[] { b.GameObject.GetComponent<Image>(), Text(b) })];
         shot.text_saved = Label(obj, "text_saved", "", new Vector2(680, 90), new Vector2(0, -400), 24);
         shot.text_saved.WordWrap = true;
+        AvatarTexts.Phrase(obj);
         obj.SetActive(false);
         return shot;
     }

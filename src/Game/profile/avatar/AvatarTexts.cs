@@ -12,7 +12,7 @@ namespace Game.Profile.Avatar;
 /// </summary>
 public static class AvatarTexts
 {
-    private static readonly Dictionary<string, string> captions = new(StringComparer.Ordinal)
+    private static readonly CaptionPhrases captions = new(new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["Back"] = "avatar/ui/back",
         ["Avatar"] = "avatar/ui/tab_avatar",
@@ -56,37 +56,25 @@ public static class AvatarTexts
         ["Next"] = "avatar/ui/next",
         ["Take photo"] = "avatar/ui/take_photo",
         ["Share"] = "avatar/ui/share",
-    };
+    });
 
     public const string CashKey = "avatar/ui/cash_count";
     public const string LevelKey = "avatar/ui/level";
 
     /// <summary>Every fixed caption the editor builds, in English.</summary>
-    public static IReadOnlyCollection<string> Captions => captions.Keys;
+    public static IReadOnlyCollection<string> Captions => captions.English;
 
     /// <summary>
     /// Phrases every label under <paramref name="root"/> that shows one of the editor's fixed captions. A part slot's
     /// labels are left to <see cref="Phrase(Label)"/>: its state label shows a caption too, but one that changes.
     /// </summary>
-    public static void Phrase(GameObject root)
-    {
-        foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
-        {
-            if (label.GetComponentInParent<AvatarSlot>() == null)
-                Phrase(label);
-        }
-    }
+    public static void Phrase(GameObject root) => captions.Phrase(root, label => label.GetComponentInParent<AvatarSlot>() != null);
 
     /// <summary>Phrases the label when it shows one of the editor's fixed captions.</summary>
-    public static void Phrase(Label label)
-    {
-        if (captions.TryGetValue(label.Text, out var key))
-            LobbyWidgets.Phrase(label, key);
-    }
+    public static void Phrase(Label label) => captions.Phrase(label);
 
     /// <summary>A caption set while the editor runs (a slot's state, a price's kind), in the chosen language.</summary>
-    public static string Caption(string english) =>
-        english.Length > 0 && captions.TryGetValue(english, out var key) ? ShopTexts.Phrase(key, english) : english;
+    public static string Caption(string english) => captions.Caption(english);
 
     /// <summary>"120 cash".</summary>
     public static string Cash(long count) => Counted(CashKey, "{count} cash", count);

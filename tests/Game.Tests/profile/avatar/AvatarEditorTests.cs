@@ -245,8 +245,7 @@ public sealed class AvatarEditorTests : IDisposable
     {
         var texts = ShippedLanguages.CreateService(null);
         texts.LearnLanguage(language);
-        texts.phrases = PhraseFile.Parse(new Engine.Resources.FolderResources(Game.Tests.Board.Level.ShippedLevelsTests.ContentRoot())
-            .LoadText(LocalizationAssistant.ResourceFolder + language)!, text => text);
+        texts.phrases = Game.Tests.Core.Localization.ShippedPhraseFileTests.Load(language.ToString());
         Open(gender: 1, level: 9, cash: 120);
         world.StepFrames(3);
 

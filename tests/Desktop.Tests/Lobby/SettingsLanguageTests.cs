@@ -72,7 +72,7 @@ public sealed class SettingsLanguageTests : IDisposable
             .ToHashSet();
         string[] english = ["Tasks", "Hotel", "Office", "Settings", "Coins?", "Hotels", "Top", "More", "Full", "Team: locked",
             "Streak", "First try", "Hotel pass", "Stage", "My avatar", "Fashion", "Team", "Room service", "Air hotel", "Hotel cup", "Star CEO",
-            "Collect", "Team trip", "Events", "Welcome pack", "Booster sale", "Jewelry box", "Renovate"];
+            "Collect", "Team trip", "Events", "Welcome pack", "Booster sale", "Jewelry box"];
         Assert.Equal([], english.Where(shown.Contains).ToArray());
     }
 

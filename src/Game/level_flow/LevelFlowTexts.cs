@@ -1,6 +1,4 @@
-using System.Globalization;
 using Game.Lobby.Screens;
-using Game.Shop;
 
 namespace Game.LevelFlow;
 
@@ -40,14 +38,11 @@ public static class LevelFlowTexts
     public const string ScoreKey = "board/ui/score";
 
     /// <summary>"Level 12", the board's title.</summary>
-    public static string Level(int level) => Counted(LevelKey, "Level {level}", "{level}", level);
+    public static string Level(int level) => CaptionPhrases.Counted(LevelKey, "Level {level}", level, "{level}");
 
     /// <summary>"Moves: 20".</summary>
-    public static string Moves(int moves) => Counted(MovesKey, "Moves: {count}", "{count}", moves);
+    public static string Moves(int moves) => CaptionPhrases.Counted(MovesKey, "Moves: {count}", moves);
 
     /// <summary>"Score 4200", the result's score.</summary>
-    public static string Score(long score) => Counted(ScoreKey, "Score {count}", "{count}", score);
-
-    private static string Counted(string key, string english, string placeholder, long value) =>
-        ShopTexts.Phrase(key, english).Replace(placeholder, value.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    public static string Score(long score) => CaptionPhrases.Counted(ScoreKey, "Score {count}", score);
 }

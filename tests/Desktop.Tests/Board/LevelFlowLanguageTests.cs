@@ -36,10 +36,8 @@ public sealed class LevelFlowLanguageTests : IDisposable
         world.StepFrames(2);
 
         // The sound and music switches are drawn as the menu opens, by the same table.
-        var shown = canvas.GetComponentsInChildren<Label>(includeInactive: true)
-            .Where(label => label != menu.text_snd && label != menu.text_msc)
-            .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
-            .ToHashSet();
+        var shown = Lobby.SettingsLanguageTests.Shown(canvas.GetComponentsInChildren<Label>(includeInactive: true)
+            .Where(label => label != menu.text_snd && label != menu.text_msc));
         // Captions the language writes as English does ("OK" in French) may show as they are.
         var english = LevelFlowTexts.Captions.English.Where(caption => LevelFlowTexts.Captions.Caption(caption) != caption).ToArray();
         Assert.Contains("Leave level", english);

@@ -48,15 +48,9 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
             .Select(b => (b.GameObject.Name, Rect: b.GameObject.GetComponent<RectTransform>()!.GetScreenRect()))
             .ToArray();
         Assert.Equal(5, buttons.Length);
-        Assert.Equal([], buttons.Where(b => !Inside(b.Rect, panel)).Select(b => b.Name).ToArray());
-        Assert.Equal([], buttons.SelectMany((a, i) => buttons.Skip(i + 1).Where(b => Overlap(a.Rect, b.Rect)).Select(b => a.Name + "/" + b.Name)).ToArray());
+        Assert.Equal([], buttons.Where(b => !MpShopCards.Inside(b.Rect, panel)).Select(b => b.Name).ToArray());
+        Assert.Equal([], buttons.SelectMany((a, i) => buttons.Skip(i + 1).Where(b => MpShopCards.Overlap(a.Rect, b.Rect)).Select(b => a.Name + "/" + b.Name)).ToArray());
     }
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 
     /// <summary>The account changed on the server before the game signs in; waited for, so the world stays on the test's thread.</summary>
     private void OnServer(Action<Server.Storage.PlayerRow> change) => Task.Run(async () =>

@@ -105,10 +105,7 @@ public sealed class SettingsLanguageTests : IDisposable
         var popup = kind is { } slot ? main.popups[slot]!
             : world.Templates.Contains(template!) ? world.Templates.Instantiate(template!)!
             : main.Transform.Find(Game.Lobby.Screens.LobbyRoot.PopupLayer)!.Find(template!)!.GameObject;
-        // A phrased label shows its phrase when the popup opens; a plain one keeps the text it was built with.
-        var shown = popup.GetComponentsInChildren<Label>(includeInactive: true)
-            .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
-            .ToHashSet();
+        var shown = Shown(popup.GetComponentsInChildren<Label>(includeInactive: true));
         string[] english = ["Close", "Pick boosters for this level", "gift", "Events", "Daily rewards", "Welcome rewards", "Today", "Claim",
             "Ad: x2", "Day 1", "Day 7", "Bank", "More offers", "Watch an ad for free gems", "Next free gems in",
             "Thank you!", "The purchase did not go through.", "Free gems!", "Purchasing…", "Hotel pass", "The premium pass is no longer on sale.",
@@ -120,6 +117,10 @@ public sealed class SettingsLanguageTests : IDisposable
         // A key shown in place of its phrase is missing from the language's file.
         Assert.Equal([], shown.Where(text => text.StartsWith("m3/", StringComparison.Ordinal)).ToArray());
     }
+
+    /// <summary>What the labels show once open: a phrased label its phrase, a plain one the text it was built with.</summary>
+    internal static HashSet<string> Shown(IEnumerable<Label> labels) =>
+        labels.Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text).ToHashSet();
 
     private MainManager OpenSettings()
     {

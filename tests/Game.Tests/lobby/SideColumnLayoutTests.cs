@@ -32,6 +32,5 @@ public sealed class SideColumnLayoutTests : IDisposable
 
     // The reward cell hangs under its own button, so only that pair may touch.
     private static bool Overlap(Rect a, Rect b, string aName, string bName) =>
-        !(aName == MainManager.FollowButtonName && bName == "follow reward")
-        && a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+        !(aName == MainManager.FollowButtonName && bName == "follow reward") && TopBarLayoutTests.Overlap(a, b);
 }

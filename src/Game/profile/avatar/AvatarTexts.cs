@@ -1,8 +1,6 @@
-using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Lobby.Screens;
-using Game.Shop;
 
 namespace Game.Profile.Avatar;
 
@@ -77,11 +75,8 @@ public static class AvatarTexts
     public static string Caption(string english) => captions.Caption(english);
 
     /// <summary>"120 cash".</summary>
-    public static string Cash(long count) => Counted(CashKey, "{count} cash", count);
+    public static string Cash(long count) => CaptionPhrases.Counted(CashKey, "{count} cash", count);
 
     /// <summary>"Lv 10", the level a locked part opens at.</summary>
-    public static string Level(int level) => Counted(LevelKey, "Lv {count}", level);
-
-    private static string Counted(string key, string english, long count) =>
-        ShopTexts.Phrase(key, english).Replace("{count}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    public static string Level(int level) => CaptionPhrases.Counted(LevelKey, "Lv {count}", level);
 }

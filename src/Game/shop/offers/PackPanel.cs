@@ -45,7 +45,7 @@ public sealed class PackPanel : Behaviour
         item_gem_soldout?.SetGem(row.gem);
         Cells(items_renew, row);
         Cells(items_soldout_renew, row);
-        ShopTexts.Set(text_leftNumber, ShopTexts.Phrase(LeftKey, "{count} left").Replace("{count}", ShopTexts.Number(seam.LeftPurchaseCnt(row)), StringComparison.Ordinal));
+        ShopTexts.Set(text_leftNumber, Lobby.Screens.CaptionPhrases.Counted(LeftKey, "{count} left", seam.LeftPurchaseCnt(row)));
         soldout?.SetActive(seam.SoldOut(row));
     }
 

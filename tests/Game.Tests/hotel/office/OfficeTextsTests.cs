@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Hosting;
-using Engine.UI;
 using Game.Core.Localization;
 using Game.Hotel.Office;
+using Game.Tests.Core.Localization;
 using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 
 namespace Game.Tests.Hotel.Office;
@@ -24,14 +24,9 @@ public sealed class OfficeTextsTests : IDisposable
     [InlineData(Language.Arabic)]
     public void The_office_shows_no_english_caption_and_no_missing_phrase(Language language)
     {
-        var texts = ShippedLanguages.CreateService(null);
-        texts.LearnLanguage(language);
-        texts.phrases = Game.Tests.Core.Localization.ShippedPhraseFileTests.Load(language.ToString());
+        ShippedPhraseFileTests.Speak(language);
 
-        var office = OfficeScreen.Build();
-        var shown = office.GetComponentsInChildren<Label>(includeInactive: true)
-            .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
-            .ToHashSet();
+        var shown = ShippedPhraseFileTests.Shown(OfficeScreen.Build());
 
         // Captions the language writes as English does ("Prestige" in French) may show as they are.
         var english = OfficeTexts.Captions.Where(caption => OfficeTexts.Caption(caption) != caption).ToArray();

@@ -243,15 +243,11 @@ public sealed class AvatarEditorTests : IDisposable
     [InlineData(Language.Arabic)]
     public void The_editor_shows_its_captions_prices_and_states_in_the_chosen_language(Language language)
     {
-        var texts = ShippedLanguages.CreateService(null);
-        texts.LearnLanguage(language);
-        texts.phrases = Game.Tests.Core.Localization.ShippedPhraseFileTests.Load(language.ToString());
+        Game.Tests.Core.Localization.ShippedPhraseFileTests.Speak(language);
         Open(gender: 1, level: 9, cash: 120);
         world.StepFrames(3);
 
-        var shown = canvas.GameObject.GetComponentsInChildren<Label>(includeInactive: true)
-            .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
-            .ToHashSet();
+        var shown = Game.Tests.Core.Localization.ShippedPhraseFileTests.Shown(canvas.GameObject);
         // Captions the language writes as English does ("Photo" in French) may show as they are.
         var english = AvatarTexts.Captions.Where(caption => AvatarTexts.Caption(caption) != caption).ToArray();
         Assert.NotEmpty(english);

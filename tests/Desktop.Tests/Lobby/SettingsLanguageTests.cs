@@ -93,6 +93,7 @@ public sealed class SettingsLanguageTests : IDisposable
     [InlineData("French", MainManager.POPUP_HOTEL_CHOICE, null)]
     [InlineData("Arabic", null, Game.Shop.Lives.PopRefillLivesManager.TemplateName)]
     [InlineData("French", MainManager.POPUP_MORE_LIVES, null)]
+    [InlineData("Arabic", null, Game.Competitions.PopTopLeaderBoardManager.TemplateName)]
     public void The_lobby_popups_show_no_english_caption_after_a_language_change(string button, int? kind, string? template)
     {
         var main = OpenSettings();
@@ -112,7 +113,7 @@ public sealed class SettingsLanguageTests : IDisposable
             "Lucky box", "Gems", "Get the premium pass", "Premium pass active", "Gems for team mates with the premium pass:", "Chest", "Locked",
             "Claimed", "Team gift", "Welcome packs", "Booster sale", "Jewelry box", "Fashion packs", "A full box gives", "Sold out", "Preview",
             "Save", "Hard level bundle", "Super hard level bundle", "World map", "Back", "Rooms", "My room", "Locked", "Lives",
-            "Next life in", "Fill up", "Lives from the team", "Ask the team", "Free lives", "Ask team", "More lives", "Ask friends"];
+            "Next life in", "Fill up", "Lives from the team", "Ask the team", "Free lives", "Ask team", "More lives", "Ask friends", "Top players", "Lv"];
         Assert.Equal([], english.Where(shown.Contains).ToArray());
         // A key shown in place of its phrase is missing from the language's file.
         Assert.Equal([], shown.Where(text => text.StartsWith("m3/", StringComparison.Ordinal)).ToArray());

@@ -1,6 +1,6 @@
 namespace Game.Lobby.Screens;
 
-/// <summary>The fixed captions of the hotel panel, world map and room browser, and of the lives popups, by their English.</summary>
+/// <summary>The fixed captions of the hotel panel, world map and room browser, the lives popups and the level ranking, by their English.</summary>
 public static class PopupCaptions
 {
     public static CaptionPhrases Table { get; } = new(new Dictionary<string, string>(StringComparer.Ordinal)
@@ -29,5 +29,7 @@ public static class PopupCaptions
         ["Free lives"] = "lives/ui/free_lives",
         ["More lives"] = "lives/ui/more_lives",
         ["Ask friends"] = "lives/ui/ask_friends",
+        ["Top players"] = "ranking/ui/top_players",
+        ["Lv"] = "office/ui/lv",
     });
 }

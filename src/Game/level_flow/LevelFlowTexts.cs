@@ -40,6 +40,11 @@ public static class LevelFlowTexts
     /// <summary>"Level 12", the board's title.</summary>
     public static string Level(int level) => CaptionPhrases.Counted(LevelKey, "Level {level}", level, "{level}");
 
+    public const string OpensAtKey = "board/ui/opens_at";
+
+    /// <summary>"Opens at level 12", a booster not open yet.</summary>
+    public static string OpensAt(int level) => CaptionPhrases.Counted(OpensAtKey, "Opens at level {level}", level, "{level}");
+
     /// <summary>"Moves: 20".</summary>
     public static string Moves(int moves) => CaptionPhrases.Counted(MovesKey, "Moves: {count}", moves);
 

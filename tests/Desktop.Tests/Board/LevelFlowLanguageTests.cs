@@ -31,6 +31,8 @@ public sealed class LevelFlowLanguageTests : IDisposable
         canvas.AddComponent<RectTransform>();
         var menu = LevelFlowTemplates.Menu(canvas);
         LevelFlowTemplates.Hub(canvas, world.Templates, servesTheSession: false);
+        var boosters = BoosterHud.Build(canvas, world.Templates);
+        boosters.SetActive(true);
         var fail = world.Templates.Instantiate(LoadingGameManager.FailTemplate)!;
         fail.Transform.SetParent(canvas.Transform, false);
         world.StepFrames(2);
@@ -44,6 +46,7 @@ public sealed class LevelFlowLanguageTests : IDisposable
         Assert.Equal([], english.Where(shown.Contains).ToArray());
         Assert.Equal([], shown.Where(text => text.StartsWith("board/", StringComparison.Ordinal) || text.StartsWith("m3/", StringComparison.Ordinal)).ToArray());
         Assert.NotEqual("Moves: 20", LevelFlowTexts.Moves(20));
+        Assert.DoesNotContain(shown, text => text.StartsWith("Opens at level", StringComparison.Ordinal));
         Assert.NotEqual("Sound on", LevelFlowTexts.Captions.Caption("Sound on"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -46,8 +45,9 @@ public static class BoosterHud
                 LobbyWidgets.Phrase(name, IBooster.Key(IBooster.titleLocalizationKey, template.itemID));
             slot.counter = HudUi.Label(button.GameObject, "Stock", "", new Vector2(200, 60), new Vector2(0, -28), 44, HudUi.Gold);
             var opens = template == null ? 0 : BoosterItems.UnlockLevel(template.itemID);
-            var locked = HudUi.Label(button.GameObject, "Locked", "Opens at level " + opens.ToString(CultureInfo.InvariantCulture),
+            var locked = HudUi.Label(button.GameObject, "Locked", Game.LevelFlow.LevelFlowTexts.OpensAt(opens),
                 new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim);
+            locked.GameObject.AddComponent<OpensAtLabel>().level = opens;
             slot.ico_lock = locked.GameObject;
             slot.unlock = [slot.counter.GameObject];
             // The booster tutorial's hand, pointing at the button from below.

@@ -45,6 +45,7 @@ public static class HotelScreens
         home.GameObject.SetActive(false);
         manager.bt_home = home.GameObject;
         root.AddComponent<BackKeyEntry>();
+        PopupCaptions.Table.Phrase(root);
         return manager;
     }
 
@@ -69,6 +70,7 @@ public static class HotelScreens
         group.animLock = unlock;
         // The label sits above the looks and is drawn on top.
         W.Text(button).Transform.SetAsLastSibling();
+        PopupCaptions.Table.Phrase(obj);
         return group;
     }
 
@@ -117,6 +119,7 @@ public static class HotelScreens
         info.SetActive(false);
         map.anim_info = info;
         root.AddComponent<BackKeyEntry>();
+        PopupCaptions.Table.Phrase(map.GameObject);
         return map;
     }
 
@@ -168,6 +171,7 @@ public static class HotelScreens
         W.Button(panel, "bt_now", "My room", new Vector2(220, 80), new Vector2(-130, -310));
         W.Button(panel, PopHotelChoiceManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(130, -310));
         root.AddComponent<BackKeyEntry>();
+        PopupCaptions.Table.Phrase(root);
         return browser;
     }
 
@@ -193,6 +197,7 @@ public static class HotelScreens
         card.obj_state = [done, progress];
         card.obj_state2 = [mark, locked];
         W.Button(obj, HotelRoomManager.ViewButton, "View", new Vector2(220, 80), new Vector2(0, -180));
+        PopupCaptions.Table.Phrase(obj);
         return card;
     }
 }

@@ -148,7 +148,7 @@ public static class LobbyRoot
         Phrased(LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300)), "m3/ui/lobby_how_to_earn");
         Phrased(LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200)), "m3/ui/lobby_hotels");
         Phrased(LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100)), "m3/ui/lobby_top");
-        Profile.Account.AccountTemplates.FollowButton(side, main, new Vector2(0, -20));
+        Profile.Account.AccountTemplates.FollowButton(side, main, Vector2.Zero);
         var mpShop = LobbyWidgets.Rect(ui, "bt_mpshop", new Vector2(150, 80), new Vector2(270, 380));
         LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero);
         main.ContentsUI[3] = mpShop;

@@ -54,6 +54,20 @@ public sealed class ShippedPhraseFileTests
             Assert.Equal(Placeholders(text), Placeholders(shaped[key]));
     }
 
+    /// <summary>What the labels under <paramref name="root"/> show once open: a phrased label its phrase, a plain one its text.</summary>
+    internal static HashSet<string> Shown(Engine.Scene.GameObject root) =>
+        root.GetComponentsInChildren<Engine.UI.Label>(includeInactive: true)
+            .Select(label => label.GameObject.GetComponent<DinaLabel>() is { localized: true } phrased ? phrased.GetText() : label.Text)
+            .ToHashSet();
+
+    /// <summary>The shipped language's phrases made current in a new text service.</summary>
+    internal static void Speak(Game.Core.Global.GlobalData.SystemLanguageCustom language)
+    {
+        var texts = ShippedLanguages.CreateService(null);
+        texts.LearnLanguage(language);
+        texts.phrases = Load(language.ToString());
+    }
+
     internal static Dictionary<string, string> Load(string language) =>
         PhraseFile.Parse(new FolderResources(contentFolder).LoadText("Languages/" + language)!, text => text);
 

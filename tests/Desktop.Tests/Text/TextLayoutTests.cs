@@ -31,7 +31,12 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 25f, new[] { "abcde", "fghij" })]
     [InlineData("a\nb", 1000f, new[] { "a", "b" })]
     [InlineData("日本語の文", 15f, new[] { "日本語", "の文" })]
-    public void WrapsAtSpacesBetweenCjkCharactersAndInsideOverlongWords(string text, float width, string[] lines)
+    // Shaped Arabic in visual order: the first words read are the rightmost, so they make the first line.
+    [InlineData("ججج ببب ااا", 35f, new[] { "ببب ااا", "ججج" })]
+    [InlineData("ججج ببب ااا", 15f, new[] { "ااا", "ببب", "ججج" })]
+    [InlineData("ججج\nببب ااا", 15f, new[] { "ججج", "ااا", "ببب" })]
+    [InlineData("ججججج", 15f, new[] { "ججج", "جج" })]
+    public void WrapsAtSpacesBetweenCjkCharactersInsideOverlongWordsAndRightToLeftTextFromItsRightEnd(string text, float width, string[] lines)
     {
         Assert.Equal(lines, Lines(Layout(text, new Rect(0, 0, width, 500))));
     }

@@ -74,7 +74,7 @@ public static class CollectTemplates
         bar.gain_icon = gain;
         var panel = W.Rect(icon, "hdf_rewards", new Vector2(300, 260), new Vector2(-160, 120));
         W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
-        W.Label(panel, "title", "Rewards!", new Vector2(280, 44), new Vector2(0, 100), 30, W.Gold);
+        W.Phrase(W.Label(panel, "title", "Rewards!", new Vector2(280, 44), new Vector2(0, 100), 30, W.Gold), "m3/ui/collect_rewards");
         bar.text_rewards = W.Label(panel, "text_rewards", "", new Vector2(280, 140), new Vector2(0, 10), 22);
         var cont = W.Button(panel, Event12InfoHfdManager.ContinueButton, "OK", new Vector2(160, 60), new Vector2(0, -95), Go);
         cont.Target = bar;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Board.Camera;
+using Game.Core.Localization;
 using Game.Core.Profile;
 using Game.Lobby.Screens;
 using Game.Specials.Boosters;
@@ -21,6 +22,7 @@ public static class BoosterHud
     public const string CancelName = "Cancel";
     public const string HandName = "Hand";
     public const string CancelPhrase = "m3/ui/cancel";
+    public const string OpensAtLevelKey = Game.LevelFlow.PopStartlvTemplate.OpensAtLevelKey;
 
     /// <summary>The first-start stock of each booster in the window.</summary>
     public const int StartStock = 3;
@@ -46,8 +48,8 @@ public static class BoosterHud
                 LobbyWidgets.Phrase(name, IBooster.Key(IBooster.titleLocalizationKey, template.itemID));
             slot.counter = HudUi.Label(button.GameObject, "Stock", "", new Vector2(200, 60), new Vector2(0, -28), 44, HudUi.Gold);
             var opens = template == null ? 0 : BoosterItems.UnlockLevel(template.itemID);
-            var locked = HudUi.Label(button.GameObject, "Locked", "Opens at level " + opens.ToString(CultureInfo.InvariantCulture),
-                new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim);
+            var locked = NumberPhrase.On(HudUi.Label(button.GameObject, "Locked", "", new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim),
+                OpensAtLevelKey, "Opens at level {level}", "level", opens);
             slot.ico_lock = locked.GameObject;
             slot.unlock = [slot.counter.GameObject];
             // The booster tutorial's hand, pointing at the button from below.

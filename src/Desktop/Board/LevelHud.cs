@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.UI;
 using Game;
+using Game.Core.Localization;
 using Game.Session;
 using Game.LevelFlow;
 using Game.Session.Goals;
@@ -18,6 +19,9 @@ namespace Desktop.Board;
 public sealed class LevelHud : Behaviour
 {
     public const string Won = LevelResultManager.Won;
+
+    public const string LevelKey = "m3/ui/level";
+    public const string MovesKey = "m3/ui/moves_left";
 
     public Label? title;
     public Label? moves;
@@ -94,10 +98,10 @@ public sealed class LevelHud : Behaviour
             poppedStars = session.GetStarCount();
         }
         if (title != null && Changed(ref shownLevel, session.level))
-            title.Text = "Level " + Number(session.level);
+            title.Text = NumberPhrase.Text(LevelKey, "Level {level}", "level", session.level);
         var movesLeft = session.GetMovesCount();
         if (moves != null && Changed(ref shownMoves, movesLeft))
-            moves.Text = "Moves: " + Number(movesLeft);
+            moves.Text = NumberPhrase.Text(MovesKey, "Moves: {count}", "count", movesLeft);
         // The counter rolls towards the score: a full three-star score in about three seconds, whatever the game speed.
         rolled = session.score < rolled ? session.score : StarRules.RollTowards(rolled, session.score, session.design.thirdStarScore, GameObject.World.Time.UnscaledDeltaTime);
         if (score != null && Changed(ref shownScore, (int)MathF.Round(rolled)))

@@ -45,10 +45,15 @@ public static class TextLayout
                 _ => box.X + box.Width - line.Width,
             };
             var baseline = y + line.MaxSize * Ascent + (line.Height - line.MaxSize * LineSpacing) / 2;
+            var previous = (X: x, Advance: 0f);
             for (var i = line.Start; i < line.End; i++)
             {
                 var item = items[i];
-                output.Add(new PlacedGlyph(item.Codepoint, item.Run.Sprite, new Vector2(x, baseline - item.Size * Ascent), item.Size, item.Run.Color, item.Run.Bold));
+                // A combining mark (an Arabic vowel) sits over the glyph before it instead of taking a place of its own.
+                var at = item.MarkWidth > 0 ? previous.X + (previous.Advance - item.MarkWidth) / 2 : x;
+                output.Add(new PlacedGlyph(item.Codepoint, item.Run.Sprite, new Vector2(at, baseline - item.Size * Ascent), item.Size, item.Run.Color, item.Run.Bold));
+                if (item.MarkWidth == 0)
+                    previous = (x, item.Advance);
                 x += item.Advance;
             }
             y += line.Height;
@@ -70,7 +75,10 @@ public static class TextLayout
             {
                 var codepoint = rune.Value;
                 var advance = codepoint is '\n' or '\r' ? 0 : measure.Advance(codepoint, size);
-                items.Add(new Item(codepoint, run, size, advance));
+                if (Rune.GetUnicodeCategory(rune) == System.Globalization.UnicodeCategory.NonSpacingMark && advance > 0)
+                    items.Add(new Item(codepoint, run, size, 0, advance));
+                else
+                    items.Add(new Item(codepoint, run, size, advance));
             }
         }
         return items;
@@ -237,7 +245,8 @@ public static class TextLayout
 
     private static int Vertical(TextAlignment alignment) => (int)alignment / 3;
 
-    private readonly record struct Item(int Codepoint, TextRun Run, float Size, float Advance);
+    /// <param name="MarkWidth">A combining mark's own width (it advances by nothing); 0 for every other item.</param>
+    private readonly record struct Item(int Codepoint, TextRun Run, float Size, float Advance, float MarkWidth = 0);
 
     private readonly record struct Line(int Start, int End, float Width, float MaxSize, float Height);
 }

@@ -84,6 +84,15 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void ACombiningMarkSitsOverTheLetterBeforeItAndTakesNoPlace()
+    {
+        // A kasra after a letter, then one more letter: the kasra is centred over the first, the second follows it.
+        var glyphs = Layout("ب\u0650ج", new Rect(0, 0, 100, 100), size: 10);
+
+        Assert.Equal([0f, 0f, 5f], glyphs.Select(static g => g.Position.X));
+    }
+
+    [Fact]
     public void EmptyTextPlacesNothing()
     {
         Assert.Empty(Layout("", new Rect(0, 0, 100, 100)));

@@ -164,6 +164,19 @@ public sealed class LivesPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_lock_notice_names_the_level_teams_open_at()
+    {
+        server.CurLevel = 5;
+        server.Values["open_level_team"] = 21;
+        server.Texts[PopRefillLivesManager.LockRequestKey] = "Teams open at level {level}.";
+        var popup = Open(1);
+
+        popup.OnClickBtn(PopRefillLivesManager.RequestButton);
+
+        Assert.Equal("Teams open at level 21.", popup.text_notice!.Text);
+    }
+
+    [Fact]
     public void The_lives_counters_plus_buys_one_refill_per_answer_however_often_it_is_tapped()
     {
         lobby.Seam.Record!.userInfo.life = 0;

@@ -101,6 +101,9 @@ public sealed class SettingsLanguageTests : IDisposable
     [InlineData("French", null, Game.Shop.Offers.PopIapSafeGemsManager.TemplateName)]
     [InlineData("Arabic", null, Game.Shop.Offers.PopFashionpackManager.TemplateName)]
     [InlineData("Arabic", null, Game.Lobby.Loader.PopupLoads.Event12)]
+    [InlineData("Arabic", null, "pop_how_to_earn")]
+    [InlineData("French", MainManager.POPUP_HOTEL, null)]
+    [InlineData("Arabic", MainManager.POPUP_TASK, null)]
     public void The_lobby_popups_show_no_english_caption_after_a_language_change(string button, int? kind, string? template)
     {
         var main = OpenSettings();
@@ -122,7 +125,7 @@ public sealed class SettingsLanguageTests : IDisposable
             "Thank you!", "The purchase did not go through.", "Free gems!", "Purchasing…", "Hotel pass", "The premium pass is no longer on sale.",
             "Lucky box", "Gems", "Get the premium pass", "Premium pass active", "Gems for team mates with the premium pass:", "Chest", "Locked",
             "Claimed", "Team gift", "Welcome packs", "Booster sale", "Jewelry box", "Fashion packs", "A full box gives", "Sold out", "Preview",
-            "Save", "Hard level bundle", "Super hard level bundle", "Collect event", "Final reward", "Owned"];
+            "Save", "Hard level bundle", "Super hard level bundle", "Collect event", "Final reward", "Owned", "How to earn coins", "Back", "World map"];
         Assert.Equal([], english.Where(shown.Contains).ToArray());
         // A key shown in place of its phrase is missing from the language's file.
         Assert.Equal([], shown.Where(text => text.StartsWith("m3/", StringComparison.Ordinal)).ToArray());

@@ -20,8 +20,10 @@ public sealed class ShippedPhraseFileTests
     {
         var english = Load("English");
         var other = Load(language);
+        // Plural forms English does not tell apart (Arabic's dual and so on) are checked with the counted phrases.
+        var ownForms = FormKeys(other).Select(static form => form.Key).Where(key => !english.ContainsKey(key));
 
-        Assert.Equal(english.Keys.Order(), other.Keys.Order());
+        Assert.Equal(english.Keys.Order(), other.Keys.Except(ownForms).Order());
         foreach (var (key, text) in english)
             Assert.Equal(Placeholders(text), Placeholders(other[key]));
     }
@@ -71,7 +73,15 @@ public sealed class ShippedPhraseFileTests
     internal static Dictionary<string, string> Load(string language) =>
         PhraseFile.Parse(new FolderResources(contentFolder).LoadText("Languages/" + language)!, text => text);
 
-    private static string[] Placeholders(string text) => Regex.Matches(text, "\\{[a-z]+\\}").Select(m => m.Value).Order().ToArray();
+    /// <summary>The keys of <paramref name="phrases"/> that hold a count's plural form, with their plain key.</summary>
+    internal static IEnumerable<(string Key, string PlainKey, PluralForm Form)> FormKeys(IReadOnlyDictionary<string, string> phrases) =>
+        from key in phrases.Keys
+        from form in Enum.GetValues<PluralForm>()
+        let suffix = CountedPhrases.Suffix(form)
+        where suffix.Length > 0 && key.EndsWith(suffix, StringComparison.Ordinal)
+        select (key, key[..^suffix.Length], form);
+
+    internal static string[] Placeholders(string text) => Regex.Matches(text, "\\{[a-z]+\\}").Select(m => m.Value).Order().ToArray();
 
     private static string FindContent()
     {

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.UI;
 using Game;
+using Game.Core.Localization;
 using Game.Session;
 using Game.LevelFlow;
 using Game.Session.Goals;

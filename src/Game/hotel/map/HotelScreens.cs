@@ -59,7 +59,7 @@ public static class HotelScreens
         W.Label(open, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40);
         var lockObj = W.Rect(obj, "lock", new Vector2(520, 130), Vector2.Zero);
         W.Image(lockObj, W.PanelSprite, Locked);
-        W.Label(lockObj, "text", "Locked", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.75f, 0.75f, 0.75f));
+        W.Phrase(W.Label(lockObj, "text", "Locked", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.75f, 0.75f, 0.75f)), "m3/ui/pass_locked");
         var done = W.Rect(obj, "completed", new Vector2(520, 130), Vector2.Zero);
         W.Image(done, W.PanelSprite, Completed);
         W.Label(done, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40, new Color(0.25f, 0.18f, 0.1f));
@@ -81,7 +81,7 @@ public static class HotelScreens
         root.SetActive(false);
         W.Image(root, W.Solid, new Color(0.18f, 0.42f, 0.62f), catchesTouches: true);
         var map = root.AddComponent<WorldMapManager>();
-        W.Label(root, "title", "World map", new Vector2(600, 90), new Vector2(0, 560), 56, W.Gold);
+        W.Phrase(W.Label(root, "title", "World map", new Vector2(600, 90), new Vector2(0, 560), 56, W.Gold), "m3/ui/world_map");
         for (var i = 0; i < HotelIds.HotelCount; i++)
         {
             // The hotels zig-zag up the map, the first at the bottom.

@@ -42,6 +42,22 @@ public sealed class ShippedPhraseFileTests
         Assert.Empty(missing);
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("Arabic")]
+    public void EachStepOfThePreGameBoosterTutorialNamesItsOwnBooster(string language)
+    {
+        var texts = Load(language);
+        string[] steps = ["doubleRocket", "bomb", "doubleButterfly", "rainbowBall"];
+
+        for (var i = 0; i < steps.Length; i++)
+            Assert.Contains(texts[$"booster/item/{steps[i]}/title"], texts[Game.Specials.Boosters.PreGameBoosterTutorial.langKeys[i]], StringComparison.OrdinalIgnoreCase);
+        // The introduction is about the slots of the level-start popup, not a booster used on the board.
+        var intro = texts[Game.Specials.Boosters.PreGameBoosterTutorial.IntroKey];
+        Assert.All(new[] { "gloveNew", "hammer", "sledgehammer" }, item => Assert.DoesNotContain(texts[$"booster/item/{item}/title"], intro, StringComparison.OrdinalIgnoreCase));
+    }
+
     [ShapingFontFact]
     public void ShapedArabicKeepsEveryPlaceholder()
     {

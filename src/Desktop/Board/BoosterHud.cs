@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Board.Camera;
+using Game.Core.Localization;
 using Game.Core.Profile;
 using Game.Lobby.Screens;
 using Game.Specials.Boosters;
@@ -46,8 +46,9 @@ public static class BoosterHud
                 LobbyWidgets.Phrase(name, IBooster.Key(IBooster.titleLocalizationKey, template.itemID));
             slot.counter = HudUi.Label(button.GameObject, "Stock", "", new Vector2(200, 60), new Vector2(0, -28), 44, HudUi.Gold);
             var opens = template == null ? 0 : BoosterItems.UnlockLevel(template.itemID);
-            var locked = HudUi.Label(button.GameObject, "Locked", "Opens at level " + opens.ToString(CultureInfo.InvariantCulture),
-                new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim);
+            // Written each time it shows: the board scene builds its row before the scene's text service is awake.
+            var locked = NumberPhrase.On(HudUi.Label(button.GameObject, "Locked", "", new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim),
+                Game.LevelFlow.LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", opens);
             slot.ico_lock = locked.GameObject;
             slot.unlock = [slot.counter.GameObject];
             // The booster tutorial's hand, pointing at the button from below.

@@ -45,6 +45,7 @@ public static class LevelFlowTemplates
         Game.Events.EventTemplates.Side(host);
         if (canvas.GetComponentInChildren<RIghtMiniMenu>(true) is { } menu)
             menu.popItemBuyManagers = BuyPopups(host);
+        LevelFlowTexts.Captions.Phrase(host);
         host.SetActive(true);
         return hub;
     }
@@ -64,6 +65,8 @@ public static class LevelFlowTemplates
         LobbyWidgets.Button(on, RIghtMiniMenu.MenuOff, "Close", new Vector2(260, 70), new Vector2(0, -125));
         menu.btnOn = on;
         menu.popupExitLevel = Quit(obj);
+        // The sound and music captions follow their switches.
+        LevelFlowTexts.Captions.Phrase(obj, label => label == menu.text_snd || label == menu.text_msc);
         obj.SetActive(true);
         return menu;
     }
@@ -204,6 +207,7 @@ public static class LevelFlowTemplates
         LobbyWidgets.Button(panel, LevelFailMamanger.GiveUpButton, "Give up", new Vector2(260, 90), new Vector2(0, -350), Stop);
         panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, Game.Shop.Lives.LivesTemplates.HostRaise);
         fail.iapSideManager = Game.Shop.Lives.IapSideManager.Build(root, new Vector2(0, Game.Shop.Lives.LivesTemplates.HostRaise - 545));
+        LevelFlowTexts.Captions.Phrase(root);
         root.SetActive(false);
         return root;
     }

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.UI;
 using Game;
+using Game.Core.Localization;
 using Game.Session;
 using Game.LevelFlow;
 using Game.Session.Goals;
@@ -94,10 +95,10 @@ public sealed class LevelHud : Behaviour
             poppedStars = session.GetStarCount();
         }
         if (title != null && Changed(ref shownLevel, session.level))
-            title.Text = "Level " + Number(session.level);
+            title.Text = Game.LevelFlow.LevelFlowTexts.Level(session.level);
         var movesLeft = session.GetMovesCount();
         if (moves != null && Changed(ref shownMoves, movesLeft))
-            moves.Text = "Moves: " + Number(movesLeft);
+            moves.Text = Game.LevelFlow.LevelFlowTexts.Moves(movesLeft);
         // The counter rolls towards the score: a full three-star score in about three seconds, whatever the game speed.
         rolled = session.score < rolled ? session.score : StarRules.RollTowards(rolled, session.score, session.design.thirdStarScore, GameObject.World.Time.UnscaledDeltaTime);
         if (score != null && Changed(ref shownScore, (int)MathF.Round(rolled)))

@@ -70,6 +70,8 @@ public static class LevelStart
         world.GetSystem<AudioSystem>();
         var settings = Under(root, "Project").AddComponent<Project>();
         BoardTemplates.Register(world.Templates, settings.slot_offset);
+        // Screens beside the board read a level's goals before it ever played: they picture them as its counters do.
+        Game.Session.Goals.GoalIcons.UsePictures(world, goal => GoalIcon.Of(goal, world.Templates));
         // Filled before it wakes: waking indexes the registry.
         var registry = Under(root, RegistryName);
         registry.SetActive(false);

@@ -55,6 +55,7 @@ public static class TutorialHud
             .OnInt(TalkBox.StateParameter, 1, "Open", "Idle")
             .OnTrigger(TalkBox.CloseTrigger, "Close", "Open")
             .Create();
+        Game.LevelFlow.LevelFlowTexts.Captions.Phrase(root);
         root.SetActive(false);
         camera.talkBox = root;
         camera.spriteMask = Shade(camera);

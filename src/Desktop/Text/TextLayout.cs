@@ -6,8 +6,9 @@ namespace Desktop.Text;
 
 /// <summary>
 /// Lays styled runs out in a box: greedy word wrap (CJK text may break between any two characters, '\n' always
-/// breaks, a word wider than the box breaks between characters), glyphs of a line sharing one baseline, and the
-/// lines aligned in the box. Sizes are run font size × <c>scale</c>; all output is in screen pixels.
+/// breaks, a word wider than the box breaks between characters; right-to-left text, shaped into visual order, wraps
+/// from its right end), glyphs of a line sharing one baseline, and the lines aligned in the box. Sizes are run font
+/// size × <c>scale</c>; all output is in screen pixels.
 /// </summary>
 public static class TextLayout
 {
@@ -44,10 +45,15 @@ public static class TextLayout
                 _ => box.X + box.Width - line.Width,
             };
             var baseline = y + line.MaxSize * Ascent + (line.Height - line.MaxSize * LineSpacing) / 2;
+            var previous = (X: x, Advance: 0f);
             for (var i = line.Start; i < line.End; i++)
             {
                 var item = items[i];
-                output.Add(new PlacedGlyph(item.Codepoint, item.Run.Sprite, new Vector2(x, baseline - item.Size * Ascent), item.Size, item.Run.Color, item.Run.Bold));
+                // A combining mark (an Arabic vowel) sits over the glyph before it instead of taking a place of its own.
+                var at = item.MarkWidth > 0 ? previous.X + (previous.Advance - item.MarkWidth) / 2 : x;
+                output.Add(new PlacedGlyph(item.Codepoint, item.Run.Sprite, new Vector2(at, baseline - item.Size * Ascent), item.Size, item.Run.Color, item.Run.Bold));
+                if (item.MarkWidth == 0)
+                    previous = (x, item.Advance);
                 x += item.Advance;
             }
             y += line.Height;
@@ -69,7 +75,10 @@ public static class TextLayout
             {
                 var codepoint = rune.Value;
                 var advance = codepoint is '\n' or '\r' ? 0 : measure.Advance(codepoint, size);
-                items.Add(new Item(codepoint, run, size, advance));
+                if (Rune.GetUnicodeCategory(rune) == System.Globalization.UnicodeCategory.NonSpacingMark && advance > 0)
+                    items.Add(new Item(codepoint, run, size, 0, advance));
+                else
+                    items.Add(new Item(codepoint, run, size, advance));
             }
         }
         return items;
@@ -81,13 +90,41 @@ public static class TextLayout
         var start = 0;
         while (start < items.Count || lines.Count == 0)
         {
-            var end = FitLine(items, start, maxWidth, out var next);
-            lines.Add(MakeLine(items, start, end));
-            start = next;
+            var paragraphEnd = ParagraphEnd(items, start);
+            if (IsRightToLeft(items, start, paragraphEnd))
+            {
+                BreakRightToLeft(items, start, paragraphEnd, maxWidth, lines);
+                start = paragraphEnd + 1;
+            }
+            else
+            {
+                var end = FitLine(items, start, maxWidth, out var next);
+                lines.Add(MakeLine(items, start, end));
+                start = next;
+            }
             if (start >= items.Count)
                 break;
         }
         return lines;
+    }
+
+    private static int ParagraphEnd(List<Item> items, int start)
+    {
+        var end = start;
+        while (end < items.Count && items[end].Codepoint != '\n')
+            end++;
+        return end;
+    }
+
+    // Shaped right-to-left text comes in visual order: its first words are the rightmost.
+    private static bool IsRightToLeft(List<Item> items, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            if (items[i].Codepoint is > 0 and < 0x10000 && Engine.Text.RightToLeftLayout.IsArabicLetter((char)items[i].Codepoint))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>End (exclusive) of the line starting at <paramref name="start"/> and where the next line starts.</summary>
@@ -127,6 +164,55 @@ public static class TextLayout
         return items.Count;
     }
 
+    /// <summary>
+    /// Wraps a paragraph in visual order from its right end, so that the first line holds the words read first; each
+    /// line keeps its glyphs left to right.
+    /// </summary>
+    private static void BreakRightToLeft(List<Item> items, int start, int end, float maxWidth, List<Line> lines)
+    {
+        while (end > start && items[end - 1].Codepoint == ' ')
+            end--;
+        do
+        {
+            var lineStart = FitLineFromRight(items, start, end, maxWidth, out var nextEnd);
+            lines.Add(MakeLine(items, lineStart, end));
+            end = nextEnd;
+        }
+        while (end > start);
+    }
+
+    /// <summary>Start of the line ending at <paramref name="end"/> and where the line to its left ends.</summary>
+    private static int FitLineFromRight(List<Item> items, int start, int end, float maxWidth, out int nextEnd)
+    {
+        var width = 0f;
+        var lastBreak = -1;
+        for (var i = end - 1; i >= start; i--)
+        {
+            var item = items[i];
+            if (item.Codepoint == ' ')
+            {
+                lastBreak = i;
+                width += item.Advance;
+                continue;
+            }
+            if (width + item.Advance > maxWidth && i < end - 1)
+            {
+                if (lastBreak > i)
+                {
+                    nextEnd = lastBreak;
+                    while (nextEnd > start && items[nextEnd - 1].Codepoint == ' ')
+                        nextEnd--;
+                    return lastBreak + 1;
+                }
+                nextEnd = i + 1;
+                return i + 1;
+            }
+            width += item.Advance;
+        }
+        nextEnd = start;
+        return start;
+    }
+
     private static int SkipSpaces(List<Item> items, int from)
     {
         while (from < items.Count && items[from].Codepoint == ' ')
@@ -159,7 +245,8 @@ public static class TextLayout
 
     private static int Vertical(TextAlignment alignment) => (int)alignment / 3;
 
-    private readonly record struct Item(int Codepoint, TextRun Run, float Size, float Advance);
+    /// <param name="MarkWidth">A combining mark's own width (it advances by nothing); 0 for every other item.</param>
+    private readonly record struct Item(int Codepoint, TextRun Run, float Size, float Advance, float MarkWidth = 0);
 
     private readonly record struct Line(int Start, int End, float Width, float MaxSize, float Height);
 }

@@ -204,7 +204,7 @@ public static class RightToLeftLayout
 
     private static bool IsArabicDigit(char c) => c is >= '\u0660' and <= '\u0669' or >= '\u06F0' and <= '\u06F9';
 
-    private static bool IsArabicLetter(char c) =>
+    public static bool IsArabicLetter(char c) =>
         c is >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\u08A0' and <= '\u08FF'
             or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF'
         && !IsArabicDigit(c);

@@ -108,7 +108,7 @@ public static class CompetitionTemplates
         var points = W.Label(slot, "prf_point", "", new Vector2(150, 40), new Vector2(0, 40), 28, W.Gold);
         points.GameObject.SetActive(false);
         (icon.text_time, icon.noti_t, icon.prf_point) = (time, dot, points);
-        icon.timerGrp = [running, W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18).GameObject];
+        icon.timerGrp = [running, W.Phrase(W.Label(slot, "timer_ended", "Results", new Vector2(150, 24), new Vector2(0, -16), 18), "m3/ui/contest_results").GameObject];
     }
 
     public static GameObject TeamEventPopup()

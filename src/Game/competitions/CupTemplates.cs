@@ -234,6 +234,7 @@ public static class CupTemplates
         CompetitionTemplates.PinMine(me.GameObject, panel);
         pop.topRankSlot_me = me;
         pop.text_edition = CompetitionTemplates.EditionNote(panel);
+        Lobby.Screens.PopupCaptions.Table.Phrase(root);
         return root;
     }
 

@@ -9,7 +9,8 @@ namespace Game.Events;
 /// <summary>
 /// The info popup of a level event family: its title, what the stage means, the stages reached and the time left.
 /// "touch" closes it and, in the lobby, opens the level-start popup unless that already shows; "close" and the back key
-/// only close it. Every showing reads the record and the schedule afresh.
+/// only close it. Every showing reads the record and the schedule afresh (<see cref="EventNotice"/>): the stage only
+/// while a run of the event holds, else that the event has ended.
 /// </summary>
 public sealed class PopEventManager : Behaviour
 {
@@ -31,8 +32,6 @@ public sealed class PopEventManager : Behaviour
 
     public bool isCloseToPlay { get; private set; }
 
-    private long mLimitTime;
-
     protected override void OnEnable()
     {
         var global = GlobalData.Instance;
@@ -42,17 +41,15 @@ public sealed class PopEventManager : Behaviour
         LoadingGameManager.Get(GameObject.World)?.SetResultPopupPosX(-3000);
         var seam = EventSeams.Current;
         var text = seam is null ? (Func<string, string>)(static k => k) : seam.Text;
-        var type = seam == null ? 0 : LevelEvents.TypeOf(family, seam.Numbered);
-        var count = seam?.Count(type) ?? 0;
-        mLimitTime = seam?.EndSeconds(type) ?? 0;
+        var notice = EventNotice.Of(seam, family);
         if (text_ok != null)
             text_ok.Text = text("m3/ui/play");
         if (text_title != null)
             text_title.Text = text(LevelEvents.TitleKey(family));
         if (text_info != null)
-            text_info.Text = text(LevelEvents.InfoKey(family, family == LevelEventFamily.LevelClear ? Event2Track.Wrap(count) : count));
-        stage?.Show(family, count, fullAtWrap: true, text);
-        rewardBoxes?.Show(count, seam);
+            text_info.Text = text(notice.InfoKey(family));
+        stage?.Show(family, notice.Count, fullAtWrap: true, text);
+        rewardBoxes?.Show(notice.Count, seam);
         rewardTips?.Show(seam);
         DrawTimer(seam);
     }
@@ -98,10 +95,11 @@ public sealed class PopEventManager : Behaviour
         }
     }
 
+    /// <summary>The time left in the run holding now: a run that ends while the popup shows gives way to the next.</summary>
     private void DrawTimer(IEventSeam? seam)
     {
         if (text_timer == null || seam == null)
             return;
-        text_timer.Text = EventSeams.TimerText(seam, family, mLimitTime);
+        text_timer.Text = EventNotice.Of(seam, family).Timer(seam, family);
     }
 }

@@ -29,7 +29,6 @@ public sealed class PopEventSide : Behaviour
     public int beforeCnt { get; private set; } = -1;
 
     private int type;
-    private long mLimitTime;
 
     protected override void OnEnable()
     {
@@ -99,10 +98,10 @@ public sealed class PopEventSide : Behaviour
         if (count != beforeCnt)
         {
             beforeCnt = count;
-            mLimitTime = seam.EndSeconds(type);
             stage?.Show(family, count, fullAtWrap: false, seam.Text);
         }
+        // The run holding now: a rolling event's next run follows at once, and the time left is its own.
         if (text_timer != null)
-            text_timer.Text = EventSeams.TimerText(seam, family, mLimitTime);
+            text_timer.Text = EventSeams.TimerText(seam, family, seam.EndSeconds(type));
     }
 }

@@ -71,6 +71,9 @@ public interface ILevelRoad
     /// <summary>The server's booster counts into the match-3 inventory, which the board's counters and boosters read.</summary>
     void MirrorItems();
 
+    /// <summary>The player's count of a booster as the server last told it; null before the player's record came.</summary>
+    int? BoosterCount(Core.Profile.ItemID booster);
+
     /// <summary>The advert after a clear that multiplies its gems; null where the edition has none.</summary>
     ClearAdvertFacts? ClearAdvert { get; }
 

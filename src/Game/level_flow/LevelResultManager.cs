@@ -94,12 +94,12 @@ public sealed class LevelResultManager : Behaviour
             for (var i = 0; i < stars.Length; i++)
                 stars[i].Color = StarRules.GetStar(session.design, (StarType)(i + 1), session.score) ? Gold : Dim;
             if (tx_score != null)
-                tx_score.Text = "Score " + session.score.ToString(CultureInfo.InvariantCulture);
+                tx_score.Text = LevelFlowTexts.Score(session.score);
         }
         if (clear != null && GlobalData.Instance.selectLv is { } played)
             Profile.Account.LevelAchievements.Cleared(played.number);
         if (title != null)
-            title.Text = Won;
+            title.Text = LevelFlowTexts.Captions.Caption(Won);
         ShowFirstTryTag(clear == null ? null : Client?.LastFirstTryReward);
         // Beside an event's indicator the result waits until it has shown the new stage and handed back.
         if (clear != null && GameObject.FindFirst<Events.PopEventSide>() is { Shown: not Events.LevelEventFamily.None } side)

@@ -75,6 +75,9 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public void MirrorItems() => client.UpdateItemInfo();
 
+    public int? BoosterCount(Core.Profile.ItemID booster) =>
+        client.result_lobby_getUserInfo?.userItem is { } item ? PlayerItems.Count(item, booster) : null;
+
     /// <summary>The path-named edition has no advert after a clear.</summary>
     public ClearAdvertFacts? ClearAdvert => null;
 

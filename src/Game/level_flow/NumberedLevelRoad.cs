@@ -67,6 +67,8 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public void MirrorItems() => client.MirrorItems();
 
+    public int? BoosterCount(Core.Profile.ItemID booster) => client.BoosterCount(booster);
+
     public ClearAdvertFacts? ClearAdvert
     {
         get

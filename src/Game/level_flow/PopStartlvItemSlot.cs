@@ -92,11 +92,9 @@ public sealed class PopStartlvItemSlot : Behaviour
 
     /// <summary>
     /// The player's count of a booster: the match-3 inventory's, or before the board first woke it (the lobby's first
-    /// level start of a run) the path-named player record's, which the server checks the pick against; null without either.
+    /// level start of a run) the edition's player record, which the server checks the pick against; null without either.
     /// </summary>
-    private static int? Count(ItemID id) =>
-        CurrentUser.main is { } user ? user[id]
-        : (GameNeighbours.Current.NamedClient as JsonReskinManager)?.result_lobby_getUserInfo?.userItem is { } item ? PlayerItems.Count(item, id) : null;
+    private static int? Count(ItemID id) => CurrentUser.main is { } user ? user[id] : LevelFlowServer.Road?.BoosterCount(id);
 
     /// <summary>A tap on the slot: the lock hint, un-choosing, or choosing (a purchase at none).</summary>
     public void Press() => OnClickBtn(bPreBoosterLock || boosterTemplate == null ? LockButton : IsChosen ? OnButton : DefaultButton);

@@ -360,7 +360,12 @@ public sealed class PopStartlvManager : Behaviour
     {
         if (text_tag != null)
         {
-            var kind = difficulty switch { 2 => "Super hard", 1 => "Hard", _ => "Normal" };
+            var kind = difficulty switch
+            {
+                2 => Core.Localization.LocalizationAssistant.PhraseOr("m3/ui/difficulty_super_hard", "Super hard"),
+                1 => Core.Localization.LocalizationAssistant.PhraseOr("m3/ui/difficulty_hard", "Hard"),
+                _ => Core.Localization.LocalizationAssistant.PhraseOr("m3/ui/difficulty_normal", "Normal"),
+            };
             var reward = tags.MpKey is { } key && Client is { } client ? "  MP +" + client.GetPriceItem(key).ToString(CultureInfo.InvariantCulture) : "";
             text_tag.Text = kind + reward;
             text_tag.GameObject.SetActive(!tags.HideDifficultyTag);
@@ -436,12 +441,6 @@ public sealed class PopStartlvManager : Behaviour
             text_note.Text = text;
     }
 
-    public const string LevelKey = "m3/ui/level";
-
     /// <summary>"Level N" in the player's language.</summary>
-    private static string Title(int level)
-    {
-        var phrase = Game.Core.Localization.LocalizationAssistant.main?[LevelKey] ?? LevelKey;
-        return (phrase == LevelKey ? "Level {level}" : phrase).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-    }
+    private static string Title(int level) => LevelFlowTexts.Level(level);
 }

@@ -154,9 +154,9 @@ public static class PopStartlvTemplate
         slot.itemSlot_infi = infi;
         var locked = LobbyWidgets.Cover(obj, "itemSlot_lock");
         LobbyWidgets.Image(locked, "button", new Color(0.2f, 0.2f, 0.25f, 0.9f));
-        LobbyWidgets.Label(locked, "Lock", "Opens at level " + slot.showLv.ToString(CultureInfo.InvariantCulture), new Vector2(260, 60), Vector2.Zero, 26);
+        Core.Localization.NumberPhrase.On(LobbyWidgets.Label(locked, "Lock", "", new Vector2(260, 60), Vector2.Zero, 26), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
         slot.itemSlot_lock = locked;
-        var hint = LobbyWidgets.Label(obj, "animLock", "Opens at level " + slot.showLv.ToString(CultureInfo.InvariantCulture), new Vector2(300, 40), new Vector2(0, -100), 22);
+        var hint = Core.Localization.NumberPhrase.On(LobbyWidgets.Label(obj, "animLock", "", new Vector2(300, 40), new Vector2(0, -100), 22), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
         hint.GameObject.SetActive(false);
         slot.animLock = hint.GameObject;
         foreach (var part in new[] { on, infi, locked })

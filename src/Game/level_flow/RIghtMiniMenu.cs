@@ -145,8 +145,8 @@ public sealed class RIghtMiniMenu : Behaviour
     private void DrawToggles(AudioAssistant audio)
     {
         if (text_snd != null)
-            text_snd.Text = audio.sfxVolume > 0 ? "Sound on" : "Sound off";
+            text_snd.Text = LevelFlowTexts.Captions.Caption(audio.sfxVolume > 0 ? "Sound on" : "Sound off");
         if (text_msc != null)
-            text_msc.Text = audio.musicVolume > 0 ? "Music on" : "Music off";
+            text_msc.Text = LevelFlowTexts.Captions.Caption(audio.musicVolume > 0 ? "Music on" : "Music off");
     }
 }

@@ -7,14 +7,13 @@ using Game.Core.Scenes;
 using Game.Core.Sound;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
-using Game.Net.Named;
 using Game.Net.Named.Errors;
 using Game.Net.Tables;
 
 namespace Game.Shop;
 
 /// <summary>
-/// Sells one booster for gems through the server ("game/buyItem", which checks the price and the gems). Too few
+/// Sells one booster for gems through the edition's server, which checks the price and the gems. Too few
 /// gems, or the server's refusal, sends the player to the bank, which shows this popup again when it closes.
 /// </summary>
 public sealed class PopItemBuyManager : Behaviour
@@ -45,7 +44,7 @@ public sealed class PopItemBuyManager : Behaviour
     public int m_iCost;
     public bool bTouch;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    private static IBoosterPurchase Client => BoosterPurchases.ForEdition();
 
     /// <summary>The common-values key of the price, which also names the item the server sells.</summary>
     public string PriceKey => "price_" + itemKind;
@@ -87,7 +86,7 @@ public sealed class PopItemBuyManager : Behaviour
     {
         GameObject.SetActive(false);
         M3SceneManager.instance?.InfoUpOff();
-        Client.UpdateItemInfo();
+        Client.MirrorItems();
         if (!InLevel)
         {
             MainManager.Get(GameObject.World)?.ShowPopup(MainManager.POPUP_PLAY);
@@ -103,7 +102,7 @@ public sealed class PopItemBuyManager : Behaviour
     protected override void OnEnable()
     {
         bTouch = false;
-        m_iCost = Client.GetPriceItem(PriceKey);
+        m_iCost = Client.Price(PriceKey);
         if (text_cost != null)
             text_cost.Text = ShopTexts.Gems(m_iCost);
         M3SceneManager.instance?.InfoUpShow(2);
@@ -113,9 +112,10 @@ public sealed class PopItemBuyManager : Behaviour
     {
         bTouch = true;
         SoundManager.instance.PlayUI(0);
-        if ((Client.result_lobby_getUserInfo?.userInfo.gem ?? 0) >= m_iCost)
+        var client = Client;
+        if (client.Gems >= m_iCost)
         {
-            Client.SendGameBuyItem(PriceKey, () =>
+            client.Buy(PriceKey, () =>
             {
                 if (IsAlive && GameObject.ActiveSelf)
                     AniEnd();

@@ -149,6 +149,18 @@ public sealed class BoardHudTests : IDisposable
     }
 
     [Fact]
+    public void TheBarAndTheLockedBoostersSpeakThePlayersLanguage()
+    {
+        world.Services.Settings.SetString(Game.Core.Localization.LocalizationAssistant.LanguageKey, "French");
+        var session = StartUntilWaiting(12);
+
+        Assert.Equal("Niveau 12", GameObject.Find("Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Coups : " + session.GetMovesCount(), GameObject.Find("Moves")!.GetComponent<Label>()!.Text);
+        var locks = GameObject.Find("BoosterRow")!.GetComponentsInChildren<Label>().Where(static l => l.GameObject.Name == "Locked").Select(static l => l.Text);
+        Assert.Equal(["Ouvre au niveau 20", "Ouvre au niveau 24"], locks);
+    }
+
+    [Fact]
     public void AnArmedGloveShowsWhatItDoesAndWhatToTapAndCancelPutsTheRowBack()
     {
         var session = StartUntilWaiting(40);

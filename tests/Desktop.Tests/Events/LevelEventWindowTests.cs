@@ -97,6 +97,46 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.Single(World.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).SelectMany(r => r.GetComponentsInChildren<PopEventManager>(true)));
     }
 
+    [Theory]
+    [InlineData("English", "ended")]
+    [InlineData("French", "terminé")]
+    [InlineData("Arabic", "انتهى")]
+    public void The_arrival_notice_and_the_icons_popup_of_a_running_weekly_event_show_its_stage_and_the_time_left_in_its_current_run(string language, string endedWord)
+    {
+        settings.SetString(Game.Core.Localization.LocalizationAssistant.LanguageKey, language);
+        PlayerWithCounters(FirstTryLevel, streak: 2, firstTry: 1);
+        // The arrival chain's notice of the event the level counts for: the first-try event at stage 1.
+        PopEventManager? notice = null;
+        SignInToTheLobby(() => (notice = MainManager.Get(World)!.event_popups[2]?.GetComponent<PopEventManager>()) is { GameObject.ActiveInHierarchy: true });
+        var seam = EventSeams.Current!;
+        var texts = Game.Core.Localization.LocalizationAssistant.main!;
+        // Weekly runs back to back from the epoch: the one holding at the client's second, not the one before it.
+        var now = Client.UtcNowseconds;
+        var weekly = data.Table<Result_Data_GetTableData_EventData>().data.First(static r => r.eventType == EventCounters.Streak && EventRuns.IsRolling(r));
+        var runEnd = (EventRuns.RunAt(weekly, now) + 1) * weekly.eventEnd_u;
+
+        void AssertRunning(PopEventManager info, string stageKey)
+        {
+            Assert.Equal(texts[stageKey], info.text_info!.Text);
+            Assert.NotEqual(texts[EventNotice.EndedKey], info.text_info.Text);
+            Assert.DoesNotContain(endedWord, info.text_info.Text, StringComparison.Ordinal);
+            Assert.Equal(EventSeams.Countdown(seam, runEnd), info.text_timer!.Text);
+        }
+
+        Assert.Equal(LevelEventFamily.FirstTry, notice!.family);
+        AssertRunning(notice, "event/type3_info_1_over");
+        CloseTheArrivalNotices();
+
+        // The streak's icon counts down to the same run's end and opens its popup at stage 2.
+        var icon = World.Scenes.LoadedScenes.SelectMany(static s => s.RootObjects).SelectMany(static r => r.GetComponentsInChildren<Event_ui_ico>(true))
+            .Single(static i => i.family == LevelEventFamily.Streak);
+        Assert.True(icon.Shown);
+        Assert.Equal(EventSeams.Countdown(seam, runEnd), icon.text_timer!.Text);
+        Assert.True(World.PressButton("Event_ui_ico"));
+        RunUntil(() => MainManager.Get(World)!.event_popups[0] is { ActiveInHierarchy: true }, "the icon opened no info popup");
+        AssertRunning(MainManager.Get(World)!.event_popups[0]!.GetComponent<PopEventManager>()!, "event/type1_info_1_over");
+    }
+
     [Fact]
     public async Task A_level_started_with_a_first_try_stage_lands_its_bonus_shows_the_stage_and_quitting_asks_once_more_before_the_server_resets_it()
     {

@@ -108,6 +108,26 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         Assert.Equal(25, SessionInfo.current!.level);
         RunUntil(() => GameObject.FindFirst<PopEventSide>() is { Shown: not LevelEventFamily.None }, "the board showed no event indicator");
     }
+    [Theory]
+    [InlineData("open_level_event_level_clear", EventCounters.LevelClear, LevelEventFamily.LevelClear)]
+    [InlineData("open_level_event_welcome_ceo", EventCounters.Welcome, LevelEventFamily.WelcomeCeo)]
+    public void The_arrival_notice_of_the_weekly_event_the_level_counts_for_shows_its_stage_in_the_running_run(string openingKey, int serverType, LevelEventFamily family)
+    {
+        var data = Server.Content.StaticData.Load(TestServer.ContentFolder);
+        PlayerAt(FirstNormalLevel(data, openingKey, family == LevelEventFamily.WelcomeCeo ? EventCounters.WelcomeLastLevel : int.MaxValue));
+        CountAt(data, serverType, 1);
+        var slot = LevelEvents.PopupKind(family);
+        PopEventManager? notice = null;
+        SignInToTheNumberedLobby(() => (notice = Game.Lobby.Main.MainManager.Get(World)!.event_popups[slot]?.GetComponent<PopEventManager>()) is { GameObject.ActiveInHierarchy: true });
+
+        var seam = EventSeams.Current!;
+        var weekly = data.Table<Protocol.Named.Result_Data_GetTableData_EventData>().data.Single(r => r.eventType == serverType);
+        var runEnd = (Protocol.Named.EventRuns.RunAt(weekly, seam.NowSeconds) + 1) * weekly.eventEnd_u;
+        Assert.Equal(family, notice!.family);
+        Assert.Equal(seam.Text(LevelEvents.InfoKey(family, 1)), notice.text_info!.Text);
+        Assert.Equal(EventSeams.TimerText(seam, family, runEnd), notice.text_timer!.Text);
+    }
+
     /// <summary>A player at the welcome event's first normal level with its counter at <paramref name="stage"/>, in the numbered lobby.</summary>
     private void WelcomePlayerInTheLobby(int stage)
     {

@@ -32,6 +32,11 @@ internal static class MpShopCards
 
     private static Rect Screen(GameObject obj) => obj.GetComponent<RectTransform>()!.GetScreenRect();
 
-    private static bool Inside(Rect inner, Rect outer) =>
+    /// <summary>Whether <paramref name="inner"/> lies within <paramref name="outer"/>, give or take half a pixel.</summary>
+    public static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
+    /// <summary>Whether two rects share more than half a pixel each way.</summary>
+    public static bool Overlap(Rect a, Rect b) =>
+        a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 }

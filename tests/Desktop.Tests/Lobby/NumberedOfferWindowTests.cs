@@ -1,6 +1,7 @@
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core.Global;
 using Game.LevelFlow;
 using Game.Session;
@@ -35,8 +36,20 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
             Assert.Equal(products[i], pack.Row?.productID);
             Assert.False(pack.SoldOut);
             Assert.Equal(pack.Row!.item1Id, offer.avatarIds[i]);
+            // The part goes by a name, not its table id; the purchases left say what the number counts.
+            Assert.Equal("Avatar outfit", offer.ico_item[i]!.Text);
+            Assert.Equal("1 left", pack.text_leftNumber!.Text);
         }
         Assert.NotEqual("", offer.text_timer?.Text ?? "");
+
+        var panel = offer.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var buttons = offer.GameObject.GetComponentsInChildren<Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy)
+            .Select(b => (b.GameObject.Name, Rect: b.GameObject.GetComponent<RectTransform>()!.GetScreenRect()))
+            .ToArray();
+        Assert.Equal(5, buttons.Length);
+        Assert.Equal([], buttons.Where(b => !MpShopCards.Inside(b.Rect, panel)).Select(b => b.Name).ToArray());
+        Assert.Equal([], buttons.SelectMany((a, i) => buttons.Skip(i + 1).Where(b => MpShopCards.Overlap(a.Rect, b.Rect)).Select(b => a.Name + "/" + b.Name)).ToArray());
     }
 
     /// <summary>The account changed on the server before the game signs in; waited for, so the world stays on the test's thread.</summary>

@@ -31,7 +31,12 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 25f, new[] { "abcde", "fghij" })]
     [InlineData("a\nb", 1000f, new[] { "a", "b" })]
     [InlineData("日本語の文", 15f, new[] { "日本語", "の文" })]
-    public void WrapsAtSpacesBetweenCjkCharactersAndInsideOverlongWords(string text, float width, string[] lines)
+    // Shaped Arabic in visual order: the first words read are the rightmost, so they make the first line.
+    [InlineData("ججج ببب ااا", 35f, new[] { "ببب ااا", "ججج" })]
+    [InlineData("ججج ببب ااا", 15f, new[] { "ااا", "ببب", "ججج" })]
+    [InlineData("ججج\nببب ااا", 15f, new[] { "ججج", "ااا", "ببب" })]
+    [InlineData("ججججج", 15f, new[] { "ججج", "جج" })]
+    public void WrapsAtSpacesBetweenCjkCharactersInsideOverlongWordsAndRightToLeftTextFromItsRightEnd(string text, float width, string[] lines)
     {
         Assert.Equal(lines, Lines(Layout(text, new Rect(0, 0, width, 500))));
     }
@@ -76,6 +81,15 @@ public class TextLayoutTests
         Assert.True(output[1].Bold);
         Assert.Equal("icon_coin", output[2].Sprite);
         Assert.Equal(10f + 20f, output[2].Position.X, 3);
+    }
+
+    [Fact]
+    public void ACombiningMarkSitsOverTheLetterBeforeItAndTakesNoPlace()
+    {
+        // A kasra after a letter, then one more letter: the kasra is centred over the first, the second follows it.
+        var glyphs = Layout("ب\u0650ج", new Rect(0, 0, 100, 100), size: 10);
+
+        Assert.Equal([0f, 0f, 5f], glyphs.Select(static g => g.Position.X));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class LevelClearBoxesTests : IDisposable
     private Event2RewardBoxes Open(int count)
     {
         seam.counts[LevelClearType] = count;
+        seam.ends[LevelClearType] = seam.NowSeconds + 3600;
         var templates = game.World.Templates;
         EventTemplates.Register(templates);
         var popup = templates.Instantiate(PopupLoads.EventPrefix + "2")!;

@@ -45,6 +45,7 @@ public sealed class WelcomeEventTests : IDisposable
     {
         var seam = new FakeEventSeam(numbered: true) { openType = WelcomeType };
         seam.counts[WelcomeType] = 2;
+        seam.ends[WelcomeType] = seam.NowSeconds + 3600;
         seam.stageRows[(WelcomeType, 1)] = [(37, 1), (-1, 0), (-1, 0), (-1, 0), (-1, 0)];
         seam.stageRows[(WelcomeType, 3)] = [(39, 1), (37, 1), (40, 1), (-1, 0), (-1, 0)];
         EventSeams.Override = seam;

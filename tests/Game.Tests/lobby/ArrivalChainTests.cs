@@ -39,6 +39,9 @@ public sealed class ArrivalChainTests : IDisposable
         { "pass reward", ArrivalLink.PrevPassReward, "feature 0" },
         { "first try event", ArrivalLink.EventNotice, "event 2" },
         { "consecutive event, empty slot", ArrivalLink.EventNotice, "event 0" },
+        { "numbered level-clear event", ArrivalLink.EventNotice, "event 1" },
+        { "numbered first try event", ArrivalLink.EventNotice, "event 2" },
+        { "numbered welcome event", ArrivalLink.EventNotice, "event 3" },
         { "collect after level", ArrivalLink.CollectEvent, "event 4" },
         { "forced story 2", ArrivalLink.Story, "tip 100000000" },
         { "first room welcome", ArrivalLink.Story, "conversation 11010" },
@@ -149,6 +152,12 @@ public sealed class ArrivalChainTests : IDisposable
                 return Quiet with { OpenEventType = 2, FilledEventSlots = new HashSet<int> { 2 } };
             case "consecutive event, empty slot":
                 return Quiet with { OpenEventType = 1 };
+            case "numbered level-clear event":
+                return Quiet with { OpenEventType = 2, NumberedEvents = true };
+            case "numbered first try event":
+                return Quiet with { OpenEventType = 3, NumberedEvents = true };
+            case "numbered welcome event":
+                return Quiet with { OpenEventType = 4, NumberedEvents = true };
             case "collect after level":
                 Data.IsShowEvent12 = true;
                 return Quiet with { OnlyCollectEvent4 = true };

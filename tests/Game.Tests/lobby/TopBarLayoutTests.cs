@@ -30,9 +30,9 @@ public sealed class TopBarLayoutTests : IDisposable
         Assert.Contains(pieces, p => p.Name == "free_life");
     }
 
-    private static bool Inside(Rect inner, Rect outer) =>
+    internal static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
-    private static bool Overlap(Rect a, Rect b) =>
+    internal static bool Overlap(Rect a, Rect b) =>
         a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 }

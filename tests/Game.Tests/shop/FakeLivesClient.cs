@@ -51,7 +51,10 @@ public sealed class FakeLivesClient : ILivesClient
 
     public string TimeText(long utcSecond) => Game.Lobby.Topbar.Countdown.Text(utcSecond - Now);
 
-    public string Text(string key) => key;
+    /// <summary>Phrases by key; a key without one reads as itself.</summary>
+    public Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
+
+    public string Text(string key) => Texts.GetValueOrDefault(key, key);
 
     public void LifeSync(Action done, Action failed) => Sent.Add(("lobby/lifeSync", done, failed));
 

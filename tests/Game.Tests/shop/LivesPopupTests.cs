@@ -164,6 +164,19 @@ public sealed class LivesPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_lock_notice_names_the_level_teams_open_at()
+    {
+        server.CurLevel = 5;
+        server.Values["open_level_team"] = 21;
+        server.Texts[PopRefillLivesManager.LockRequestKey] = "Teams open at level {level}.";
+        var popup = Open(1);
+
+        popup.OnClickBtn(PopRefillLivesManager.RequestButton);
+
+        Assert.Equal("Teams open at level 21.", popup.text_notice!.Text);
+    }
+
+    [Fact]
     public void The_lives_counters_plus_buys_one_refill_per_answer_however_often_it_is_tapped()
     {
         lobby.Seam.Record!.userInfo.life = 0;
@@ -174,11 +187,30 @@ public sealed class LivesPopupTests : IDisposable
         lobby.Seam.Record.userInfo.life = 5;
         lobby.Seam.Answer("game/buyItem");
         lobby.World.StepFrames(2);
+        var shown = lobby.Main.tx_life[0]!.Text;
+        // A life played away: the next tap buys again.
+        lobby.Seam.Record.userInfo.life = 4;
         lobby.Press(MainManager.PlusLifeButton);
 
         Assert.Equal(1, whileOut);
-        Assert.Equal("5", lobby.Main.tx_life[0]!.Text);
+        Assert.Equal("5", shown);
         Assert.Equal(2, lobby.Seam.SentCount("game/buyItem"));
+    }
+
+    [Theory]
+    [InlineData(5, 0L)]
+    [InlineData(0, 3600L)]
+    public void The_lives_counters_plus_with_lives_full_or_unlimited_buys_nothing_and_shows_the_lives(int life, long unlimitedFor)
+    {
+        lobby.Seam.Record!.userInfo.life = life;
+        lobby.Seam.Record.userInfo.lifeUnLimitTime_u = unlimitedFor > 0 ? lobby.Seam.Now + unlimitedFor : 0;
+
+        lobby.Press(MainManager.PlusLifeButton);
+        lobby.Seam.Answer("lobby/getLifeBoxList");
+        lobby.Settle();
+
+        Assert.Equal(0, lobby.Seam.SentCount("game/buyItem"));
+        Assert.True(lobby.Main.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveSelf: true });
     }
 
     private sealed class OpenGate : Game.Shop.IAdGate

@@ -32,7 +32,7 @@ public static class GrandprixTemplates
         var btn = button.AddComponent<GrandprixBtn>();
         var time = W.Rect(button, "timer_running", new Vector2(200, 24), new Vector2(0, -52));
         btn.text_time = W.Label(time, "text_time", "", new Vector2(200, 24), Vector2.Zero, 18, W.Gold);
-        btn.timerGrp = [W.Rect(button, "timer", new Vector2(1, 1), Vector2.Zero), time, W.Label(button, "timer_ended", "Results", new Vector2(200, 24), new Vector2(0, -52), 18).GameObject];
+        btn.timerGrp = [W.Rect(button, "timer", new Vector2(1, 1), Vector2.Zero), time, W.Phrase(W.Label(button, "timer_ended", "Results", new Vector2(200, 24), new Vector2(0, -52), 18), "m3/ui/contest_results").GameObject];
         var badge = new Vector2(-90, 30);
         btn.obj_rank = [.. Enumerable.Range(0, 7).Select(i => W.Rect(button, "rank_" + i, new Vector2(56, 32), badge))];
         btn.text_rank = [.. btn.obj_rank.Select(o => W.Label(o!, "text_rank", "", new Vector2(56, 32), Vector2.Zero, 18, W.Gold))];

@@ -3,31 +3,33 @@ using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 namespace Game.Core.Localization;
 
 /// <summary>
-/// Phrases that hold a count: the plural text sits under its key, the singular one under the key with
-/// <see cref="SingularSuffix"/>, and the language decides which of the two a count takes.
+/// Phrases that hold a count: the text for the language's "other" category sits under the plain key, each other
+/// category's text under the plain key and that category's suffix ("_one", "_two", …). A language's file holds only the
+/// categories it tells apart; a missing one reads the plain key.
 /// </summary>
 public static class CountedPhrases
 {
-    public const string SingularSuffix = "_one";
+    public static string Suffix(PluralForm form) => form switch
+    {
+        PluralForm.Zero => "_zero",
+        PluralForm.One => "_one",
+        PluralForm.Two => "_two",
+        PluralForm.Few => "_few",
+        PluralForm.Many => "_many",
+        _ => "",
+    };
 
     /// <summary>
-    /// The phrase of <paramref name="pluralKey"/> for <paramref name="count"/>; where the singular phrase is missing
-    /// (an older downloaded phrase file) the plural one stands in rather than the bare key.
+    /// The key whose phrase <paramref name="count"/> takes in <paramref name="language"/>; where that form's phrase is
+    /// missing (<paramref name="text"/> gives back the key, as for an older downloaded phrase file) the plain key.
     /// </summary>
-    public static string Text(string pluralKey, long count, Language language, Func<string, string> text)
+    public static string Key(string plainKey, long count, Language language, Func<string, string> text)
     {
-        if (!TakesSingular(count, language))
-            return text(pluralKey);
-        var singularKey = pluralKey + SingularSuffix;
-        var singular = text(singularKey);
-        return singular == singularKey ? text(pluralKey) : singular;
+        var key = plainKey + Suffix(PluralRules.Of(count, language));
+        return key == plainKey || text(key) == key ? plainKey : key;
     }
 
-    public static bool TakesSingular(long count, Language language) => language switch
-    {
-        Language.French => count is 0 or 1,
-        // Arabic puts the plural noun only after 3 to 10 (and 103 to 110 and so on); other counts take the singular noun.
-        Language.Arabic => count % 100 is < 3 or > 10,
-        _ => count == 1,
-    };
+    /// <summary>The phrase of <paramref name="plainKey"/> for <paramref name="count"/>.</summary>
+    public static string Text(string plainKey, long count, Language language, Func<string, string> text) =>
+        text(Key(plainKey, count, language, text));
 }

@@ -105,6 +105,10 @@ public sealed class LocalizationAssistant : SingletonAssistant<LocalizationAssis
     }
 
     /// <summary>The language of the loaded phrases; English while the text service is not up.</summary>
+    /// <summary>The current language's phrase of <paramref name="key"/>; <paramref name="english"/> while no phrase table is awake or it lacks the key.</summary>
+    public static string PhraseOr(string key, string english) =>
+        main is { IsAlive: true } texts && texts.phrases.TryGetValue(key, out var text) ? text : english;
+
     public static Language CurrentLanguage => main?.current_language ?? Language.English;
 
     public bool IsLoadArabic() => current_language == Language.Arabic;

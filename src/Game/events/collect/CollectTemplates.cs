@@ -74,7 +74,7 @@ public static class CollectTemplates
         bar.gain_icon = gain;
         var panel = W.Rect(icon, "hdf_rewards", new Vector2(300, 260), new Vector2(-160, 120));
         W.Image(panel, W.PanelSprite, W.Panel, catchesTouches: true);
-        W.Label(panel, "title", "Rewards!", new Vector2(280, 44), new Vector2(0, 100), 30, W.Gold);
+        W.Phrase(W.Label(panel, "title", "Rewards!", new Vector2(280, 44), new Vector2(0, 100), 30, W.Gold), "m3/ui/collect_rewards");
         bar.text_rewards = W.Label(panel, "text_rewards", "", new Vector2(280, 140), new Vector2(0, 10), 22);
         var cont = W.Button(panel, Event12InfoHfdManager.ContinueButton, "OK", new Vector2(160, 60), new Vector2(0, -95), Go);
         cont.Target = bar;
@@ -92,7 +92,7 @@ public static class CollectTemplates
         root.SetActive(false);
         var panel = W.Dialog(root, new Vector2(700, 640));
         var pop = root.AddComponent<PopEvent12Manager>();
-        W.Label(panel, "Title", "Collect event", new Vector2(600, 70), new Vector2(0, 260), 46, W.Gold);
+        W.Phrase(W.Label(panel, "Title", "Collect event", new Vector2(600, 70), new Vector2(0, 260), 46, W.Gold), "m3/ui/collect_title");
         var view = W.Rect(panel, "scroll", new Vector2(660, 240), new Vector2(0, 60));
         W.Image(view, W.Solid, new Color(0f, 0f, 0f, 0.3f), catchesTouches: true);
         view.AddComponent<RectMask>();
@@ -107,9 +107,9 @@ public static class CollectTemplates
         for (var i = 0; i < CollectTrack.Tiers; i++)
             pop.event12RewardSlots.Add(Slot(content.GameObject, i, -width / 2 + SlotWidth * (i + 0.5f)));
         var final = W.Rect(panel, "final_reward", new Vector2(400, 50), new Vector2(0, -110));
-        W.Label(final, "text", "Final reward", new Vector2(240, 50), new Vector2(-60, 0), 28);
+        W.Phrase(W.Label(final, "text", "Final reward", new Vector2(240, 50), new Vector2(-60, 0), 28), "m3/ui/collect_final_reward");
         pop.text_final_reward = W.Label(final, "text_final_reward", "", new Vector2(120, 50), new Vector2(130, 0), 30, W.Gold);
-        W.Button(panel, PopEvent12Manager.PlayButton, "Play", new Vector2(240, 90), new Vector2(-130, -230), Go);
+        W.Phrase(W.Text(W.Button(panel, PopEvent12Manager.PlayButton, "Play", new Vector2(240, 90), new Vector2(-130, -230), Go)), Core.Scenes.GameScenes.PlayKey);
         W.Button(panel, PopEvent12Manager.CloseButton, "Close", new Vector2(240, 90), new Vector2(130, -230));
         return root;
     }
@@ -125,11 +125,11 @@ public static class CollectTemplates
         slot.itemsMpReNewHfd = RewardCells.Standard(obj, "item", new Vector2(0, 0));
         var cover = W.Rect(obj, "owned_cover", new Vector2(110, 110), Vector2.Zero);
         W.Image(cover, W.Solid, new Color(0.1f, 0.4f, 0.15f, 0.6f));
-        W.Label(cover, "text", "Owned", new Vector2(110, 36), Vector2.Zero, 22);
+        W.Phrase(W.Label(cover, "text", "Owned", new Vector2(110, 36), Vector2.Zero, 22), "m3/ui/collect_owned");
         slot.owned_cover = cover;
         var lockIcon = W.Rect(obj, "ico_lock", new Vector2(110, 110), Vector2.Zero);
         W.Image(lockIcon, W.Solid, new Color(0f, 0f, 0f, 0.5f));
-        W.Label(lockIcon, "text", "Locked", new Vector2(110, 36), Vector2.Zero, 22);
+        W.Phrase(W.Label(lockIcon, "text", "Locked", new Vector2(110, 36), Vector2.Zero, 22), "m3/ui/pass_locked");
         slot.ico_lock = lockIcon;
         var red = W.Rect(obj, "red", new Vector2(14, 14), new Vector2(50, 90));
         W.Image(red, "circle", new Color(0.95f, 0.2f, 0.2f));

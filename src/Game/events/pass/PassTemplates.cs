@@ -52,7 +52,7 @@ public static class PassTemplates
         var stage = W.Rect(banner, "kind_stage_0", new Vector2(210, 30), new Vector2(0, 10));
         W.Phrase(W.Label(stage, "stage", "Stage", new Vector2(100, 30), new Vector2(-30, 0), 22), "m3/ui/pass_stage");
         manager.text_stage_val = W.Label(stage, "text_stage_val", "0", new Vector2(60, 30), new Vector2(45, 0), 24, W.Gold);
-        var lucky = W.Label(banner, "kind_stage_1", "Lucky box", new Vector2(210, 30), new Vector2(0, 10), 22, W.Gold).GameObject;
+        var lucky = W.Phrase(W.Label(banner, "kind_stage_1", "Lucky box", new Vector2(210, 30), new Vector2(0, 10), 22, W.Gold), "m3/ui/pass_lucky_box").GameObject;
         lucky.SetActive(false);
         manager.kind_stage = [stage, lucky];
         (manager.img_gag_level_max344, manager.text_gag_expVal) = Bar(banner, "gag", HotelPassBannerManager.BarWidth, new Vector2(0, -18), 20);

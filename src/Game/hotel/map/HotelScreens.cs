@@ -45,6 +45,7 @@ public static class HotelScreens
         home.GameObject.SetActive(false);
         manager.bt_home = home.GameObject;
         root.AddComponent<BackKeyEntry>();
+        PopupCaptions.Table.Phrase(root);
         return manager;
     }
 
@@ -58,7 +59,7 @@ public static class HotelScreens
         W.Label(open, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40);
         var lockObj = W.Rect(obj, "lock", new Vector2(520, 130), Vector2.Zero);
         W.Image(lockObj, W.PanelSprite, Locked);
-        W.Label(lockObj, "text", "Locked", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.75f, 0.75f, 0.75f));
+        W.Phrase(W.Label(lockObj, "text", "Locked", new Vector2(160, 60), new Vector2(170, 0), 32, new Color(0.75f, 0.75f, 0.75f)), "m3/ui/pass_locked");
         var done = W.Rect(obj, "completed", new Vector2(520, 130), Vector2.Zero);
         W.Image(done, W.PanelSprite, Completed);
         W.Label(done, "name", name, new Vector2(360, 60), new Vector2(-60, 0), 40, new Color(0.25f, 0.18f, 0.1f));
@@ -69,6 +70,7 @@ public static class HotelScreens
         group.animLock = unlock;
         // The label sits above the looks and is drawn on top.
         W.Text(button).Transform.SetAsLastSibling();
+        PopupCaptions.Table.Phrase(obj);
         return group;
     }
 
@@ -79,7 +81,7 @@ public static class HotelScreens
         root.SetActive(false);
         W.Image(root, W.Solid, new Color(0.18f, 0.42f, 0.62f), catchesTouches: true);
         var map = root.AddComponent<WorldMapManager>();
-        W.Label(root, "title", "World map", new Vector2(600, 90), new Vector2(0, 560), 56, W.Gold);
+        W.Phrase(W.Label(root, "title", "World map", new Vector2(600, 90), new Vector2(0, 560), 56, W.Gold), "m3/ui/world_map");
         for (var i = 0; i < HotelIds.HotelCount; i++)
         {
             // The hotels zig-zag up the map, the first at the bottom.
@@ -117,6 +119,7 @@ public static class HotelScreens
         info.SetActive(false);
         map.anim_info = info;
         root.AddComponent<BackKeyEntry>();
+        PopupCaptions.Table.Phrase(map.GameObject);
         return map;
     }
 
@@ -168,6 +171,7 @@ public static class HotelScreens
         W.Button(panel, "bt_now", "My room", new Vector2(220, 80), new Vector2(-130, -310));
         W.Button(panel, PopHotelChoiceManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(130, -310));
         root.AddComponent<BackKeyEntry>();
+        PopupCaptions.Table.Phrase(root);
         return browser;
     }
 
@@ -193,6 +197,7 @@ public static class HotelScreens
         card.obj_state = [done, progress];
         card.obj_state2 = [mark, locked];
         W.Button(obj, HotelRoomManager.ViewButton, "View", new Vector2(220, 80), new Vector2(0, -180));
+        PopupCaptions.Table.Phrase(obj);
         return card;
     }
 }

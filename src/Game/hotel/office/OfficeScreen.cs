@@ -114,6 +114,7 @@ public static class OfficeScreen
         list.taskSelectRoomObjPos = picker;
         view.taskSelectRoomObjPos = picker;
         Competitions.Prestige.PrestigeTemplates.Attach(root, prestige);
+        OfficeTexts.Phrase(root);
         return root;
     }
 

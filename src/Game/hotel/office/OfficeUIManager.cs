@@ -239,7 +239,7 @@ public sealed class OfficeUIManager : Behaviour
         if (incomeState == 1)
             SetTimer();
         else if (text_income_timer != null)
-            text_income_timer.Text = "Collect";
+            text_income_timer.Text = OfficeTexts.Caption("Collect");
     }
 
     /// <summary>The gauge follows the CEO points once the player has an avatar.</summary>

@@ -118,7 +118,7 @@ public sealed class PopIncomeManager : Behaviour
         if (text_incomeExchange != null)
             text_incomeExchange.Text = OfficeRules.LimitText(used, limit);
         if (text_timer != null)
-            text_timer.Text = buttons.Waiting ? Client.ConvertTimeMS(mIncomeTime) : "Ready";
+            text_timer.Text = buttons.Waiting ? Client.ConvertTimeMS(mIncomeTime) : OfficeTexts.Caption("Ready");
         btn_cooldown?.SetActive(buttons.Waiting);
         btn_cooldown_now?.SetActive(buttons.NoneLeft);
         state = buttons.State;

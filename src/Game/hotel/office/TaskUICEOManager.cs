@@ -2,10 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 using Game.Core.Sound;
 using Game.Hotel.Rooms;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
+using Game.Teams;
 
 namespace Game.Hotel.Office;
 
@@ -22,7 +24,13 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
 
     private const float BoxesY = 370;
 
+    /// <summary>Rows the list shows whole between the boxes and Back; the ones below scroll into view.</summary>
+    private const int RowsInView = 6;
+
+    public static readonly Vector2 ListSize = new(TaskListScreen.RowSize.X, RowsHeight(RowsInView));
+
     public TaskObj[] taskObjs = [];
+    public ScrollRect? scroll_task;
     public GameObject? taskSelectRoomObjPos;
     public GameObject? img_dontTouch;
 
@@ -55,7 +63,11 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         IsBuyTouch = false;
         Main?.SetDontTouch(false);
         var waiting = View?.SetTaskUI(taskObjs) == true;
-        TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+        // Each opening starts at the first task.
+        scroll_task?.StopMovement();
+        if (scroll_task?.Content is { } content)
+            content.AnchoredPosition = Vector2.Zero;
+        LayoutRows();
         if (flyingEff is { GameObject.ActiveSelf: true })
             flyingEff.AniEnd();
         if (taskRewardManager is { strip.Ready: true } boxes)
@@ -164,9 +176,22 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         StartRoutine(TaskRows.RemoveRow(taskObjs, idx, RowRemoveSeconds, () =>
         {
             SetTouch();
-            TaskRows.Layout(taskObjs, TaskUIManager.FirstRowY, TaskUIManager.RowHeight);
+            LayoutRows();
         }));
     }
+
+    /// <summary>The shown rows top down from the list's top, the list's content as tall as they are.</summary>
+    private void LayoutRows()
+    {
+        TaskRows.Layout(taskObjs, -TaskListScreen.RowSize.Y / 2, TaskUIManager.RowHeight);
+        if (scroll_task?.Content is not { } content)
+            return;
+        content.SizeDelta = new Vector2(0, RowsHeight(taskObjs.Count(static row => row.taskParent is { ActiveSelf: true })));
+    }
+
+    /// <summary>The height <paramref name="rows"/> rows take from the first one's top to the last one's bottom.</summary>
+    private static float RowsHeight(int rows) =>
+        Math.Max(0, rows * TaskUIManager.RowHeight - (TaskUIManager.RowHeight - TaskListScreen.RowSize.Y));
 
     /// <summary>The office has no game-ending task.</summary>
     public void ShowLastTask()
@@ -184,9 +209,16 @@ public sealed class TaskUICEOManager : Behaviour, ITaskCardList
         boxes.strip = new OfficeRewardStrip();
         boxes.GameObject.SetActive(false);
         list.taskRewardManager = boxes;
-        // The first row's top meets the boxes' strip; six rows end above Back.
-        var holder = LobbyWidgets.Rect(panel, "rows", new Vector2(600, 760), new Vector2(0, BoxesY - (TaskListParts.StripSize.Y + TaskListScreen.RowSize.Y) / 2 - TaskUIManager.FirstRowY));
-        list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(holder, n, cashCard: true)).ToArray();
+        // The list's top meets the boxes' strip; its bottom stays above Back.
+        var listTop = BoxesY - TaskListParts.StripSize.Y / 2;
+        var (scroll, content) = TeamTemplates.List(panel, "rows", ListSize, new Vector2(0, listTop - ListSize.Y / 2));
+        list.scroll_task = scroll;
+        list.taskObjs = Enumerable.Range(1, rows).Select(n => TaskListScreen.Row(content.GameObject, n, cashCard: true)).ToArray();
+        foreach (var row in list.taskObjs)
+        {
+            var rect = row.taskParent!.GetComponent<RectTransform>()!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        }
         LobbyWidgets.Button(panel, BackButton, "Back", new Vector2(240, 90), new Vector2(0, -440));
         var shield = LobbyWidgets.Cover(root, "img_dontTouch");
         LobbyWidgets.Image(shield, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0f), catchesTouches: true);

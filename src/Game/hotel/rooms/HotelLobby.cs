@@ -18,6 +18,8 @@ public static class HotelLobby
     public const string TaskButtonPath = LobbyRoot.MainUiName + "/info_midown/Btn_Task";
     public const string RoomServiceButton = "Btn_RoomService";
     public const string RenovateButton = "renovate";
+    public const string RenovateKey = "m3/ui/lobby_renovate";
+    public const string NewRoomKey = "m3/ui/lobby_new_room";
     public const string OverviewName = "mid_out";
 
     public static void Attach(GameObject root, MainManager main, GameObject layer)
@@ -28,7 +30,7 @@ public static class HotelLobby
         view.anim_mid_out = Overview(room);
         // Beside the lobby's other side buttons, hidden with them.
         if (root.Transform.Find(LobbyRoot.MainUiName + "/side")?.GameObject is { } side)
-            LobbyWidgets.Button(side, RenovateButton, "Renovate", new Vector2(150, 80), new Vector2(0, -140));
+            LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(side, RenovateButton, "Renovate", new Vector2(150, 80), new Vector2(0, -140))), RenovateKey);
 
         var standIn = main.popups[MainManager.POPUP_TASK];
         var list = TaskListScreen.Build(layer);
@@ -80,8 +82,8 @@ public static class HotelLobby
     private static GameObject Overview(GameObject room)
     {
         var overview = LobbyWidgets.Cover(room, OverviewName);
-        LobbyWidgets.Label(overview, "title", "Tap an item to renovate it", new Vector2(640, 60), new Vector2(0, 560), 34, LobbyWidgets.Gold);
-        LobbyWidgets.Button(overview, ObjChoice.CloseButton, "Done", new Vector2(220, 90), new Vector2(0, -540));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(overview, "title", "Tap an item to renovate it", new Vector2(640, 60), new Vector2(0, 560), 34, LobbyWidgets.Gold), "m3/ui/renovate_pick");
+        LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(overview, ObjChoice.CloseButton, "Done", new Vector2(220, 90), new Vector2(0, -540))), TaskListScreen.DoneKey);
         overview.SetActive(false);
         return overview;
     }
@@ -121,7 +123,7 @@ public static class HotelLobby
             boxes.Add(box);
         }
         button.box_grp = [.. boxes];
-        var newRoom = LobbyWidgets.Label(obj, "bt_newRoom", "New room!", new Vector2(150, 30), new Vector2(0, 100), 22, LobbyWidgets.Gold);
+        var newRoom = LobbyWidgets.Phrase(LobbyWidgets.Label(obj, "bt_newRoom", "New room!", new Vector2(150, 30), new Vector2(0, 100), 22, LobbyWidgets.Gold), NewRoomKey);
         newRoom.GameObject.SetActive(false);
         button.bt_newRoom = newRoom.GameObject;
         button.text_area = root.Transform.Find("RoomName")?.GameObject.GetComponent<Label>();

@@ -12,6 +12,7 @@ public static class TaskListScreen
 {
     public const string ObjectName = "TaskUIManager";
     public const string BuyButton = "btn_ok";
+    public const string DoneKey = "m3/ui/done";
     public const int RowCount = 12;
 
     public static readonly Vector2 RowSize = new(600, 110);
@@ -86,7 +87,7 @@ public static class TaskListScreen
         var buy = LobbyWidgets.Button(obj, BuyButton, button, new Vector2(160, 76), new Vector2(195, 0), new Color(0.3f, 0.7f, 0.35f));
         card.btn_ok = buy.GameObject;
         card.tx_task_btn_val = LobbyWidgets.Text(buy);
-        var check = LobbyWidgets.Label(obj, "eff_chk_ok", "Done", new Vector2(160, 76), new Vector2(195, 0), 34, new Color(0.2f, 0.6f, 0.25f));
+        var check = LobbyWidgets.Phrase(LobbyWidgets.Label(obj, "eff_chk_ok", "Done", new Vector2(160, 76), new Vector2(195, 0), 34, new Color(0.2f, 0.6f, 0.25f)), DoneKey);
         check.GameObject.SetActive(false);
         card.eff_chk_ok = check.GameObject;
         obj.SetActive(false);

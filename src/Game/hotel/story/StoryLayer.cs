@@ -17,6 +17,7 @@ public static class StoryLayer
 {
     public const string LayerName = "ConversationTalkbox";
     public const string SkipName = "btn_skip";
+    public const string SkipKey = "m3/ui/skip";
     public const string NextName = "btn_next";
     public const string TipBoxName = "TalkBox";
     public const string TaskLayerName = "Conversation";
@@ -99,7 +100,9 @@ public static class StoryLayer
     {
         player.nickName = NickName(root);
         player.converStationCommons = [Corner(layer, player, "Left", -1), Corner(layer, player, "Right", 1)];
-        return Pressed(LobbyWidgets.Button(layer, skipName, "Skip", new Vector2(180, 80), new Vector2(250, 560)), skip).GameObject;
+        var button = LobbyWidgets.Button(layer, skipName, "Skip", new Vector2(180, 80), new Vector2(250, 560));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), SkipKey);
+        return Pressed(button, skip).GameObject;
     }
 
     private static Func<string> NickName(GameObject root) =>

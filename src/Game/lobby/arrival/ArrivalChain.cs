@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Game.Core.Global;
+using Game.Events;
 
 namespace Game.Lobby.Arrival;
 
@@ -52,7 +53,7 @@ public sealed class ArrivalChain(GlobalData data, ISettingsStore settings, IArri
             actions.ShowPopupNewContent(0);
             return ArrivalLink.PrevPassReward;
         }
-        if (EventNotice(facts.OpenEventType))
+        if (EventNotice(facts.OpenEventType, facts.NumberedEvents))
             return ArrivalLink.EventNotice;
         if (data.IsShowEvent12)
         {
@@ -102,17 +103,17 @@ public sealed class ArrivalChain(GlobalData data, ISettingsStore settings, IArri
     }
 
     /// <summary>
-    /// The level-event notice, once per run. An empty slot is loaded rather than skipped, so the notice is not lost.
+    /// The level-event notice, once per run: the info popup of the event's family (the path-named first try, 2, in
+    /// slot 2, the numbered edition's type t in slot t - 1). An empty slot is loaded rather than skipped, so the notice
+    /// is not lost.
     /// </summary>
-    public bool EventNotice(int openEventType)
+    public bool EventNotice(int openEventType, bool numbered = false)
     {
         if (data.IsShowEventAlarm || openEventType < 1)
             return false;
         data.IsShowEventAlarm = true;
-        if (openEventType == 2)
-            actions.ShowEventSlot(2);
-        else if (openEventType == 1)
-            actions.ShowEventSlot(0);
+        if (LevelEvents.FamilyOf(openEventType, numbered) is var family and not LevelEventFamily.None)
+            actions.ShowEventSlot(LevelEvents.PopupKind(family));
         return true;
     }
 

@@ -18,6 +18,9 @@ public sealed record ArrivalFacts
 
     public int OpenEventType { get; init; }
 
+    /// <summary><see cref="OpenEventType"/> is in the numbered edition's numbers.</summary>
+    public bool NumberedEvents { get; init; }
+
     public bool OnlyCollectEvent4 { get; init; }
 
     public bool OnlyCollectEvent5 { get; init; }

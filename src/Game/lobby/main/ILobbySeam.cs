@@ -25,8 +25,11 @@ public interface ILobbySeam
 
     int CommonValue(string key);
 
-    /// <summary>The level event the selected level counts for (1 consecutive, 2 first try), 0 for none.</summary>
+    /// <summary>The level event the selected level counts for in the edition's numbers (<see cref="NumberedEvents"/>), 0 for none.</summary>
     int OpenEventType();
+
+    /// <summary>The level events are numbered as the numbered edition numbers them; else 1 consecutive, 2 first try.</summary>
+    bool NumberedEvents => false;
 
     bool IsEventOpen(int eventType);
 

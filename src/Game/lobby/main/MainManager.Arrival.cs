@@ -135,7 +135,7 @@ public sealed partial class MainManager
     /// <summary>The level-event notice outside the chain, as the reward popups ask for it when they close.</summary>
     public void ShowEventPopupAlarm()
     {
-        if (Chain.EventNotice(seam.OpenEventType()) || !Data.IsShowEvent12)
+        if (Chain.EventNotice(seam.OpenEventType(), seam.NumberedEvents) || !Data.IsShowEvent12)
             return;
         Data.IsShowEvent12 = false;
         if (seam.OnlyEventOpen(EventTypes.CollectByChips))
@@ -166,6 +166,7 @@ public sealed partial class MainManager
             NewUserSlotActive = IsSlotActive(POPUP_NRU_DAYILY_LOGIN_REWARDS),
             RequestPrevPassReward = Dismissed(FeatureStandIn(POPUP_NEWCONTENT_HOTELPASS)) ? 0 : record?.requestPrevPassReward ?? 0,
             OpenEventType = seam.OpenEventType(),
+            NumberedEvents = seam.NumberedEvents,
             FirstRoomTipDue = FirstRoomTipDue(),
             StoryDue = StoryDue(),
             OnlyCollectEvent4 = seam.OnlyEventOpen(EventTypes.CollectByChips),

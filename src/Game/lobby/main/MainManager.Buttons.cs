@@ -43,14 +43,8 @@ public sealed partial class MainManager
                     Data.beforeBankUI = GameObject;
                 });
                 break;
-            case "Btn_Life":
-                Online(name, () => seam.LifeBoxList(() =>
-                {
-                    // The popup reads why it opens as it shows.
-                    Data.Popup_Refill_Lives_State = GlobalData.RefillKind.Main;
-                    Data.ShowKindRefill = seam.Record is { } r && r.userInfo.life <= 0 && !LobbyRules.UnlimitedLives(r, seam.Now) ? 1 : 2;
-                    ShowPopup(POPUP_REFILL_LIVES);
-                }));
+            case LivesButton:
+                ShowLives();
                 break;
             case PlusLifeButton:
                 OnClickPlusLife();
@@ -110,6 +104,15 @@ public sealed partial class MainManager
     }
 
     public const string CloseErrorButton = "Btn_CloseError";
+    public const string LivesButton = "Btn_Life";
+
+    private void ShowLives() => Online(LivesButton, () => seam.LifeBoxList(() =>
+    {
+        // The popup reads why it opens as it shows.
+        Data.Popup_Refill_Lives_State = GlobalData.RefillKind.Main;
+        Data.ShowKindRefill = seam.Record is { } r && r.userInfo.life <= 0 && !LobbyRules.UnlimitedLives(r, seam.Now) ? 1 : 2;
+        ShowPopup(POPUP_REFILL_LIVES);
+    }));
     public const string TestLevelButton = "btn_GoCheat";
 
     /// <summary>Play without the bonus-level step, for the how-to and event popups.</summary>

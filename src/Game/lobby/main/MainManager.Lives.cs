@@ -12,11 +12,19 @@ public sealed partial class MainManager
     /// <summary>A refill bought with gems is out: a second tap before its answer buys nothing more.</summary>
     public bool IsBuyingLives { get; private set; }
 
-    /// <summary>The lives counter's plus: buys a refill with gems; the lives come from the server's answer.</summary>
+    /// <summary>
+    /// The lives counter's plus: buys a refill with gems; the lives come from the server's answer. With the lives full
+    /// or unlimited there is nothing to buy (the server refuses the refill): the lives popup shows instead.
+    /// </summary>
     public void OnClickPlusLife()
     {
         if (IsBuyingLives)
             return;
+        if (seam.Record is { } record && (record.userInfo.life >= Cap(record) || Counters.LobbyRules.UnlimitedLives(record, seam.Now)))
+        {
+            ShowLives();
+            return;
+        }
         IsBuyingLives = true;
         seam.BuyLifeRefill(() =>
         {

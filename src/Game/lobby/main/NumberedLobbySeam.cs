@@ -59,13 +59,10 @@ public sealed class NumberedLobbySeam : ILobbySeam
 
     public int CommonValue(string key) => Client.GetPriceItem(key);
 
-    /// <summary>The level event in the lobby's numbers: this edition's first-try event is 3, its level-clear and welcome events have no lobby popup.</summary>
-    public int OpenEventType() => Client.result_Json_1103.GetOpenEventType(Client.EventView()) switch
-    {
-        EventSchedule.Consecutive => EventTypes.Consecutive,
-        EventSchedule.FirstTry => EventTypes.FirstTry,
-        _ => 0,
-    };
+    public bool NumberedEvents => true;
+
+    /// <summary>The level event in this edition's numbers: 1 streak, 2 level clear, 3 first try, 4 welcome.</summary>
+    public int OpenEventType() => Client.result_Json_1103.GetOpenEventType(Client.EventView());
 
     public bool IsEventOpen(int eventType) => Numbered(eventType) is { } type && Client.result_Json_1103.IsEventOpen(type, Client.EventView());
 

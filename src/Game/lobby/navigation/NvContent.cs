@@ -1,9 +1,12 @@
 using System.Globalization;
+using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
+using Game.Board.Level;
 using Game.Core.Scenes;
+using Game.Session.Goals;
 
 namespace Game.Lobby.Navigation;
 
@@ -37,6 +40,10 @@ public sealed class NvContent : Behaviour
 
     private GameNeighbours Neighbours => GameNeighbours.Of(GameObject.World);
 
+    // The goals last read from a design, kept while the list holds the same design.
+    private LevelDesign? readDesign;
+    private List<GlobalData.GoalsInfo> readGoals = [];
+
     public void Init()
     {
         SetAll(gpr1, false);
@@ -58,9 +65,10 @@ public sealed class NvContent : Behaviour
             bt_play_o.Sprite = lobby.PlayButtonSprite(data.selectLv?.difficult ?? 0);
         foreach (var icon in iconTarget)
             icon.GameObject.SetActive(false);
-        for (var i = 0; i < Math.Min(ShownGoals, Math.Min(data.goalsInfos.Count, iconTarget.Count)); i++)
+        var goals = Goals(data, ShownLevel(data));
+        for (var i = 0; i < Math.Min(ShownGoals, Math.Min(goals.Count, iconTarget.Count)); i++)
         {
-            var goal = data.goalsInfos[i];
+            var goal = goals[i];
             var icon = iconTarget[i];
             icon.GameObject.SetActive(true);
             icon.Color = goal.color;
@@ -87,6 +95,38 @@ public sealed class NvContent : Behaviour
         "blocks_blue" or "blocks_green" or "blocks_orange" or "blocks_pink" or "blocks_red" or "blocks_yellow" => "goal_" + sp[7..],
         _ => Neighbours.Lobby?.GoalIcon(sp) ?? sp,
     };
+
+    /// <summary>
+    /// The goals: the board's own once it pictured them (agreed with the server's table), else read from the shown
+    /// level's design, so that the entry shows them before any board ran.
+    /// </summary>
+    private List<GlobalData.GoalsInfo> Goals(GlobalData data, int level)
+    {
+        // Counters made for the lobby without the board's panel carry no picture: the design's read has them.
+        if (data.goalsInfos.Count > 0 && data.goalsInfos.TrueForAll(static g => g.icon != null))
+            return data.goalsInfos;
+        if (LevelAssistant.GetDesign(level) is not { } design)
+            return [];
+        if (!ReferenceEquals(design, readDesign))
+        {
+            readDesign = design;
+            readGoals = Read(design);
+        }
+        return readGoals;
+    }
+
+    private List<GlobalData.GoalsInfo> Read(LevelDesign design)
+    {
+        try
+        {
+            return GoalIcons.OfDesign(GameObject.World, design.Load());
+        }
+        catch (LevelFormatException e)
+        {
+            Log.Error($"The goals of level {design.number} cannot be read: {e.Message}");
+            return [];
+        }
+    }
 
     /// <summary>The test level when one is kept, else the smaller of the selected and the player's current level.</summary>
     private int ShownLevel(GlobalData data)

@@ -12,6 +12,8 @@ namespace Game.Lobby.Navigation;
 public static class PopNaviTemplate
 {
     public const string ObjectName = "PopNavi";
+    public const string GoKey = "m3/ui/go";
+    public const string BonusKey = "m3/ui/offer_bonus";
     public const float SlideSeconds = 0.25f;
     // From the lobby's left edge, so that a wider screen keeps the shut panel out of sight but its tab.
     public const float OpenX = Width / 2;
@@ -52,7 +54,7 @@ public static class PopNaviTemplate
         var group = LobbyWidgets.Cover(obj, "gpr1");
         entry.gpr1.Add(group);
         entry.text_CurLv = LobbyWidgets.Label(group, "text_CurLv", "", new Vector2(200, 60), new Vector2(-80, 85), 40);
-        entry.text_BonusLv = LobbyWidgets.Label(group, "text_BonusLv", "Bonus", new Vector2(200, 60), new Vector2(-80, 85), 40, new Color(1f, 0.8f, 0.3f));
+        entry.text_BonusLv = LobbyWidgets.Phrase(LobbyWidgets.Label(group, "text_BonusLv", "Bonus", new Vector2(200, 60), new Vector2(-80, 85), 40, new Color(1f, 0.8f, 0.3f)), BonusKey);
         for (var i = 0; i < NvContent.ShownGoals; i++)
         {
             var icon = LobbyWidgets.Rect(group, "goal_" + i, new Vector2(70, 70), new Vector2(-120 + i * 100, 10));
@@ -60,6 +62,7 @@ public static class PopNaviTemplate
             entry.textTargetCount.Add(LobbyWidgets.Label(icon, "count", "", new Vector2(90, 40), new Vector2(0, -50), 28));
         }
         var play = LobbyWidgets.Button(group, "bt_nv_play", "Play", new Vector2(180, 70), new Vector2(100, -85), new Color(0.25f, 0.7f, 0.3f));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(play), Core.Scenes.GameScenes.PlayKey);
         entry.bt_play_o = play.GetComponent<Image>();
         return entry;
     }
@@ -74,7 +77,7 @@ public static class PopNaviTemplate
         var group = LobbyWidgets.Cover(obj, "gpr2");
         entry.gpr2.Add(group);
         LobbyWidgets.Phrase(LobbyWidgets.Label(group, "text_taskName", "Tasks", new Vector2(200, 60), new Vector2(-80, 0), 40), "m3/ui/shortcut_task");
-        LobbyWidgets.Button(group, "bt_nv_task", "Go", new Vector2(140, 70), new Vector2(110, 0), new Color(0.3f, 0.5f, 0.85f));
+        LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(group, "bt_nv_task", "Go", new Vector2(140, 70), new Vector2(110, 0), new Color(0.3f, 0.5f, 0.85f))), GoKey);
         return entry;
     }
 

@@ -49,7 +49,8 @@ public static class LobbyRoot
         main.canvasScaler_Normal = canvas.GetComponent<Canvas>();
 
         LobbyWidgets.Image(LobbyWidgets.Cover(root, "Room"), LobbyWidgets.Solid, Room);
-        LobbyWidgets.Label(root, "RoomName", "Hotel lobby", new Vector2(600, 90), new Vector2(0, 330), 56, new Color(1f, 1f, 1f, 0.35f));
+        // Named by the room set shown; no placeholder in a language the player may not read.
+        LobbyWidgets.Label(root, "RoomName", "", new Vector2(600, 90), new Vector2(0, 330), 56, new Color(1f, 1f, 1f, 0.35f));
         var blur = LobbyWidgets.Cover(root, "RoomBlur");
         LobbyWidgets.Image(blur, LobbyWidgets.Solid, LobbyWidgets.Dim);
         blur.SetActive(false);
@@ -122,7 +123,7 @@ public static class LobbyRoot
         hidden.Add(play.GameObject);
         main.text_CurLv = LobbyWidgets.Label(ui, LevelLabel, "", new Vector2(400, 70), new Vector2(0, -230), 44);
         hidden.Add(main.text_CurLv.GameObject);
-        main.text_BonusLv = LobbyWidgets.Label(ui, "text_BonusLv", "Bonus level", new Vector2(400, 70), new Vector2(0, -230), 44, LobbyWidgets.Gold);
+        main.text_BonusLv = LobbyWidgets.Phrase(LobbyWidgets.Label(ui, "text_BonusLv", "Bonus level", new Vector2(400, 70), new Vector2(0, -230), 44, LobbyWidgets.Gold), "m3/ui/lobby_bonus_level");
         main.text_BonusLv.GameObject.SetActive(false);
         var x2 = LobbyWidgets.Rect(ui, "reward_x2", new Vector2(140, 60), new Vector2(230, -330));
         LobbyWidgets.Label(x2, "x2", "x2", new Vector2(60, 50), new Vector2(-40, 0), 34, LobbyWidgets.Gold);
@@ -148,9 +149,9 @@ public static class LobbyRoot
         Phrased(LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300)), "m3/ui/lobby_how_to_earn");
         Phrased(LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200)), "m3/ui/lobby_hotels");
         Phrased(LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100)), "m3/ui/lobby_top");
-        Profile.Account.AccountTemplates.FollowButton(side, main, new Vector2(0, -20));
+        Profile.Account.AccountTemplates.FollowButton(side, main, Vector2.Zero);
         var mpShop = LobbyWidgets.Rect(ui, "bt_mpshop", new Vector2(150, 80), new Vector2(270, 380));
-        LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero);
+        Phrased(LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero), "m3/ui/lobby_shop");
         main.ContentsUI[3] = mpShop;
         hidden.Add(mpShop);
         var team = Phrased(LobbyWidgets.Button(ui, MainManager.TeamButtonName, "Team", new Vector2(150, 80), new Vector2(270, 280)), "m3/ui/lobby_team").GameObject;
@@ -194,7 +195,7 @@ public static class LobbyRoot
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)
             main.iapCon[i] = Shop.Offers.OfferTemplates.LobbyIcon(offers, i, new Vector2(0, 262 - i * 64));
-        var grandprix = LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)).GameObject;
+        var grandprix = Phrased(LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)), "m3/ui/lobby_grand_prix").GameObject;
         main.bt_grandprix = [grandprix];
         Competitions.Solo.GrandprixTemplates.LobbyButton(grandprix);
         GrandprixPoints(ui, main);
@@ -276,9 +277,9 @@ public static class LobbyRoot
     {
         var popup = LobbyWidgets.Cover(root, ErrorPopupName);
         var panel = LobbyWidgets.Dialog(popup, new Vector2(600, 400));
-        LobbyWidgets.Label(panel, "Title", "Sorry", new Vector2(560, 90), new Vector2(0, 120), 52, LobbyWidgets.Gold);
-        LobbyWidgets.Label(panel, "Note", "This screen could not be opened. Please try again.", new Vector2(540, 120), new Vector2(0, 10), 30);
-        LobbyWidgets.Button(panel, MainManager.CloseErrorButton, "OK", new Vector2(240, 90), new Vector2(0, -120));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Title", "Sorry", new Vector2(560, 90), new Vector2(0, 120), 52, LobbyWidgets.Gold), "m3/ui/load_error_title");
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Note", "This screen could not be opened. Please try again.", new Vector2(540, 120), new Vector2(0, 10), 30), "m3/ui/load_error_note");
+        Phrased(LobbyWidgets.Button(panel, MainManager.CloseErrorButton, "OK", new Vector2(240, 90), new Vector2(0, -120)), "m3/ui/ok");
         popup.SetActive(false);
         return popup;
     }
@@ -288,9 +289,9 @@ public static class LobbyRoot
         var popup = LobbyWidgets.Cover(root, ExitPopup.ObjectName);
         popup.SetActive(false);
         var panel = LobbyWidgets.Dialog(popup, new Vector2(600, 400));
-        LobbyWidgets.Label(panel, "Title", "Leave the hotel?", new Vector2(560, 90), new Vector2(0, 110), 50, LobbyWidgets.Gold);
-        LobbyWidgets.Button(panel, ExitPopup.LeaveButton, "Leave", new Vector2(220, 90), new Vector2(-130, -100), new Color(0.7f, 0.3f, 0.3f));
-        LobbyWidgets.Button(panel, ExitPopup.StayButton, "Stay", new Vector2(220, 90), new Vector2(130, -100));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Title", "Leave the hotel?", new Vector2(560, 90), new Vector2(0, 110), 50, LobbyWidgets.Gold), "m3/ui/exit_title");
+        Phrased(LobbyWidgets.Button(panel, ExitPopup.LeaveButton, "Leave", new Vector2(220, 90), new Vector2(-130, -100), new Color(0.7f, 0.3f, 0.3f)), "m3/ui/exit_leave");
+        Phrased(LobbyWidgets.Button(panel, ExitPopup.StayButton, "Stay", new Vector2(220, 90), new Vector2(130, -100)), "m3/ui/exit_stay");
         popup.AddComponent<BackKeyEntry>();
         popup.AddComponent<ExitPopup>();
         return popup;

@@ -61,7 +61,16 @@ public static class LobbyWidgets
     public const string CloseText = "Close";
     public const string CloseKey = "m3/ui/close";
 
-    /// <summary>A button answered by its name through the nearest OnClickBtn above it; a "Close" caption follows the language.</summary>
+    /// <summary>Captions many buttons share, and their phrases: such a button's caption follows the language.</summary>
+    private static readonly Dictionary<string, string> sharedCaptions = new(StringComparer.Ordinal)
+    {
+        [CloseText] = CloseKey,
+        ["Back"] = "m3/ui/back",
+        ["OK"] = "m3/ui/ok",
+        ["World map"] = "m3/ui/world_map",
+    };
+
+    /// <summary>A button answered by its name through the nearest OnClickBtn above it; a shared caption ("Close", "Back") follows the language.</summary>
     public static Button Button(GameObject parent, string name, string text, Vector2 size, Vector2 position, Color? face = null)
     {
         var obj = Rect(parent, name, size, position);
@@ -71,8 +80,8 @@ public static class LobbyWidgets
         label.Text = text;
         label.FontSize = 34;
         label.RaycastTarget = false;
-        if (text == CloseText)
-            Phrase(label, CloseKey);
+        if (sharedCaptions.TryGetValue(text, out var key))
+            Phrase(label, key);
         return button;
     }
 

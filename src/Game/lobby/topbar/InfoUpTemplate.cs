@@ -19,6 +19,8 @@ public static class InfoUpTemplate
     private static readonly Vector2 Size = new(460, 96);
     private static readonly Color Strip = new(0.08f, 0.1f, 0.2f, 0.92f);
 
+    public const string FullKey = "m3/ui/lobby_lives_full";
+
     /// <summary>Mounts the bar at the top of <paramref name="parent"/> (a lobby or board canvas), hidden.</summary>
     public static InfoUpManager Mount(GameObject parent)
     {
@@ -34,7 +36,7 @@ public static class InfoUpTemplate
         bar.life = LobbyWidgets.Cover(lives, "life");
         var countdown = LobbyWidgets.Rect(bar.life, "refill", new Vector2(240, 80), new Vector2(90, 0));
         bar.tx_life_time = LobbyWidgets.Label(countdown, "tx_life_time", "", new Vector2(240, 70), Vector2.Zero, 40);
-        var full = LobbyWidgets.Label(bar.life, "full", "Full", new Vector2(240, 70), new Vector2(90, 0), 40, new Color(0.5f, 0.95f, 0.5f));
+        var full = LobbyWidgets.Phrase(LobbyWidgets.Label(bar.life, "full", "Full", new Vector2(240, 70), new Vector2(90, 0), 40, new Color(0.5f, 0.95f, 0.5f)), FullKey);
         bar.objLife[0] = countdown;
         bar.objLife[1] = full.GameObject;
         bar.life_unlim = LobbyWidgets.Cover(lives, "life_unlim");

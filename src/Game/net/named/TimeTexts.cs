@@ -41,17 +41,21 @@ public static class TimeTexts
     }
 
     /// <summary>
-    /// Whole days in the language's singular or plural day phrase: in place of its "{count}", so each language puts
-    /// the number where it reads it; a phrase without one follows the number after a blank.
+    /// Whole days in the day phrase of the count's plural form: in place of its "{count}", so each language puts the
+    /// number where it reads it. A plain phrase without one (an older downloaded file) follows the number after a blank;
+    /// a form's own phrase may leave the number out, as Arabic's dual does.
     /// </summary>
     public static string Days(long days, Func<string, string> text, Language language)
     {
-        var phrase = CountedPhrases.Text(DayPlusKey, days, language, text);
+        var key = CountedPhrases.Key(DayPlusKey, days, language, text);
+        var phrase = text(key);
         var count = days.ToString(CultureInfo.InvariantCulture);
-        return phrase.Contains("{count}", StringComparison.Ordinal) ? phrase.Replace("{count}", count, StringComparison.Ordinal) : count + " " + phrase;
+        if (phrase.Contains("{count}", StringComparison.Ordinal))
+            return phrase.Replace("{count}", count, StringComparison.Ordinal);
+        return key == DayPlusKey ? count + " " + phrase : phrase;
     }
 
-    /// <summary>The age of a chat post: days, hours or minutes ago in the language's singular or plural, or "recently" under a minute.</summary>
+    /// <summary>The age of a chat post: days, hours or minutes ago in the count's plural form, or "recently" under a minute.</summary>
     public static string ConvertTimeMSChat(double registered, long now, Func<string, string> text, Language language)
     {
         var age = (long)Math.Truncate(now - registered);

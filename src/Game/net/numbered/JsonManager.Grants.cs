@@ -71,20 +71,34 @@ public sealed partial class JsonManager
     {
         if (sweep)
             Sweep();
-        var u = userData;
         if (CurrentUser.main is not { } profile)
         {
             Offline.SaveUserData();
             return;
         }
-        profile[ItemID.gloveNew] = u.cntGlove;
-        profile[ItemID.hammer] = u.cntHammer;
-        profile[ItemID.sledgehammer] = u.cntSledgeHammer;
-        profile[ItemID.doubleRocket] = u.cntDoubleRocket;
-        profile[ItemID.bomb] = u.cntBomb;
-        profile[ItemID.doubleButterfly] = u.cntDoubleButterfly;
-        profile[ItemID.rainbowBall] = u.cntRainbow;
+        foreach (var booster in MirroredBoosters)
+            profile[booster] = BoosterCount(booster);
         profile.Save();
+    }
+
+    private static readonly ItemID[] MirroredBoosters =
+        [ItemID.gloveNew, ItemID.hammer, ItemID.sledgehammer, ItemID.doubleRocket, ItemID.bomb, ItemID.doubleButterfly, ItemID.rainbowBall];
+
+    /// <summary>The player's count of a booster the match-3 inventory knows as <paramref name="booster"/>; 0 for any other item.</summary>
+    public int BoosterCount(ItemID booster)
+    {
+        var u = userData;
+        return booster switch
+        {
+            ItemID.gloveNew => u.cntGlove,
+            ItemID.hammer => u.cntHammer,
+            ItemID.sledgehammer => u.cntSledgeHammer,
+            ItemID.doubleRocket => u.cntDoubleRocket,
+            ItemID.bomb => u.cntBomb,
+            ItemID.doubleButterfly => u.cntDoubleButterfly,
+            ItemID.rainbowBall => u.cntRainbow,
+            _ => 0,
+        };
     }
 
     /// <summary>The lives sync; <paramref name="action"/> runs after each of its replies until replaced.</summary>

@@ -58,7 +58,7 @@ public sealed class AvatarSlot : Behaviour
         if (background is not null)
             background.Color = StateColors[look];
         if (text_state is not null)
-            text_state.Text = look is Locked or LockedSelected ? "Lv " + info.openLevel.ToString(CultureInfo.InvariantCulture) : StateTexts[look];
+            text_state.Text = look is Locked or LockedSelected ? AvatarTexts.Level(info.openLevel) : AvatarTexts.Caption(StateTexts[look]);
         bt_buy?.SetActive(look is NotOwned or NotOwnedSelected && info.priceType is 1 or 2);
         text_cost?.GameObject.SetActive(look is NotOwned or NotOwnedSelected or InPurchase && info.priceType > 0);
     }
@@ -78,7 +78,7 @@ public sealed class AvatarSlot : Behaviour
         text_cost.Text = info.priceType switch
         {
             3 => Shop.IAPManager.instance.GetPrice(ProductOf(price)),
-            1 => price.ToString(CultureInfo.InvariantCulture) + " cash",
+            1 => AvatarTexts.Cash(price),
             2 => Game.Shop.ShopTexts.Gems(price),
             _ => price.ToString(CultureInfo.InvariantCulture),
         };

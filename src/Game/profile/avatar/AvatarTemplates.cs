@@ -57,6 +57,7 @@ public static class AvatarTemplates
         // It grows in as it opens and shrinks away as it closes; the closing's end hides it.
         canvas.anim_previous = Game.Lobby.Screens.PopupMotion.Add(root, CanvasAvatarEditManager.ObjectName, CanvasAvatarEditManager.AnimSeconds,
             nameof(CanvasAvatarEditManager.AniEnd_Previous));
+        AvatarTexts.Phrase(root);
         root.SetActive(false);
         CanvasAvatarEditManager.Register(canvas);
         return canvas;
@@ -72,11 +73,16 @@ public static class AvatarTemplates
 
     private static string Title(string name) => name switch
     {
-        "bot" => "Bottom",
+        "bot" or "pants" => "Bottom",
         "acce" => "Accessories",
         "glass" => "Glasses",
-        "onepiece" => "One-piece",
-        "mouth" => "Lips",
+        "onepiece" or "onepieces" => "One-piece",
+        "mouth" or "lip" => "Lips",
+        "gene" => "Colours",
+        "shape" => "Face",
+        "must" => "Beard",
+        "facebrush" => "Makeup",
+        "shirts" => "Top",
         _ => char.ToUpperInvariant(name[0]) + name[1..],
     };
 
@@ -209,6 +215,8 @@ public static class AvatarTemplates
         var buy = Button(obj, AvatarSlot.BuyButton, "Buy", new Vector2(64, 40), new Vector2(44, -46), new Color(0.2f, 0.55f, 0.25f));
         Text(buy).FontSize = 22;
         slot.bt_buy = buy.GameObject;
+        foreach (var caption in new[] { slot.new_dot.GetComponent<Label>(), slot.limitied_timer.GetComponent<Label>(), Text(buy) })
+            AvatarTexts.Phrase(caption!);
         slot.SetState(AvatarSlot.NotOwned);
         return slot;
     }
@@ -280,6 +288,7 @@ public static class AvatarTemplates
         shot.img_hide_shot = [.. new[] { shoot, share, leave }.SelectMany(b => new Graphic?[] { b.GameObject.GetComponent<Image>(), Text(b) })];
         shot.text_saved = Label(obj, "text_saved", "", new Vector2(680, 90), new Vector2(0, -400), 24);
         shot.text_saved.WordWrap = true;
+        AvatarTexts.Phrase(obj);
         obj.SetActive(false);
         return shot;
     }

@@ -93,6 +93,6 @@ public sealed class AvatarTutoManager : Behaviour
     private static string Text(string key, bool withName)
     {
         var text = Core.Localization.LocalizationAssistant.main?[key] ?? key;
-        return withName ? text.Replace("{user}", Teams.NameGoldManager.Shown(JsonManager.instance.nickName), StringComparison.Ordinal) : text;
+        return withName ? text.Replace("{user}", Teams.NameGoldManager.Greeted(JsonManager.instance.nickName), StringComparison.Ordinal) : text;
     }
 }

@@ -325,7 +325,7 @@ public sealed class CanvasAvatarEditManager : Behaviour
         if (text_gem is not null)
             text_gem.Text = Game.Shop.ShopTexts.Gems(Client.userData.gem);
         if (text_cash is not null)
-            text_cash.Text = Client.userData.cash.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cash";
+            text_cash.Text = AvatarTexts.Cash(Client.userData.cash);
     }
 
     protected override void Update()

@@ -44,7 +44,7 @@ public sealed class PopAvatarBuyManager : Behaviour
         }
         text_notice?.Transform.Parent?.GameObject.SetActive(false);
         if (text_kind is not null)
-            text_kind.Text = Info.priceType switch { 1 => "Cash", 2 => "Gems", 3 => "Store", _ => "" };
+            text_kind.Text = AvatarTexts.Caption(Info.priceType switch { 1 => "Cash", 2 => "Gems", 3 => "Store", _ => "" });
         if (text_cost is not null)
             text_cost.Text = Info.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         purchasing = false;

@@ -54,13 +54,10 @@ public sealed class CustomBoardModiferGoal : ILevelGoal, IScrollSettingGoal
         return carpeted != cells;
     }
 
-    /// <summary>A cell holding a chip counts once and a coverable block once more; cells with neither are not counted.</summary>
-    protected override string PreviewTarget(LevelDesign design, LevelGoalInfo info)
-    {
-        var total = design.slots.Sum(static s =>
-            (s.chip != null ? 1 : 0) + (s.block is { } block && block.name != undeadName && block.name != emptyName ? 1 : 0));
-        return total.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>As the board counts: the cells without a block or with a coverable one, less those the level lays a carpet on.</summary>
+    protected override string PreviewTarget(LevelDesign design, LevelGoalInfo info) =>
+        design.slots.Count(static s => s.block is not { name: undeadName or emptyName } && !s.HasContent(CustomBoardModifer.templateName))
+            .ToString(CultureInfo.InvariantCulture);
 
     private static bool IsCoverableBlock(IBlock? block) => block is { IsAlive: true } && block.Name != undeadName && block.Name != emptyName;
 

@@ -1,5 +1,7 @@
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Board.Level;
 using Game.Core.Global;
 
 namespace Game.Session.Goals;
@@ -29,6 +31,33 @@ public static class GoalIcons
         if (block >= 0)
             return block < blocks_goal.Count ? blocks_goal[block] : sprite;
         return sprite;
+    }
+
+    private static readonly WorldSlot<Func<ILevelGoal, string?>> pictures = new();
+
+    /// <summary>How the window pictures a goal's counter; set with the board's templates. Headless, read goals carry no picture.</summary>
+    public static void UsePictures(World world, Func<ILevelGoal, string?> picture) => pictures.Set(world, picture);
+
+    /// <summary>
+    /// The goal icons of a level read from its design, for screens shown before a board played it: one entry per goal
+    /// whose template the world knows, with the number the level asks for. The stored design is left unchanged.
+    /// </summary>
+    public static List<GlobalData.GoalsInfo> OfDesign(World world, LevelDesign design)
+    {
+        var picture = pictures.Get(world);
+        var infos = new List<GlobalData.GoalsInfo>();
+        foreach (var record in design.goals)
+        {
+            if (record.template is not { } name || world.Templates.Get(name)?.GetComponent<ILevelGoal>() is not { } goal)
+                continue;
+            infos.Add(new GlobalData.GoalsInfo
+            {
+                count = goal.TargetOf(design, record.Clone()),
+                icon = CheckSimpleChip(picture?.Invoke(goal)),
+                color = Color.White,
+            });
+        }
+        return infos;
     }
 
     /// <summary>

@@ -111,6 +111,9 @@ public abstract class ILevelGoal : ILiveContent, ISessionGoal, ISavedGoal
     /// <summary>The number a level-start popup shows for this goal.</summary>
     protected abstract string PreviewTarget(LevelDesign design, LevelGoalInfo info);
 
+    /// <summary>Called on the goal template: the number the level asks for, read from its design alone.</summary>
+    public string TargetOf(LevelDesign design, LevelGoalInfo info) => PreviewTarget(design, info);
+
     /// <summary>
     /// Shows what remains, or marks the counter complete when nothing does. Until the level start is reported the mark
     /// does not play, so the counter keeps showing 0.

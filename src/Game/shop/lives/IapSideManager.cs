@@ -256,7 +256,8 @@ public sealed class IapSideManager : Behaviour
         LobbyWidgets.Image(side.ios_over_purchase, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
         side.anim_purchase_success = Display(obj, "anim_purchase_success", "close_success", out side.text_item_name);
         side.anim_purchase_failure = Display(obj, "anim_purchase_failure", "close_failure", out var failed);
-        failed.Text = "The purchase did not go through.";
+        failed.Text = PurchaseDisplays.FailedText;
+        LobbyWidgets.Phrase(failed, PurchaseDisplays.FailedKey);
         obj.SetActive(false);
         return side;
     }

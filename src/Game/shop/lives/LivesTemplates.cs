@@ -68,6 +68,7 @@ public static class LivesTemplates
         popup.freeLives = PopFreeLivesManager.Build(freePanel, popup);
         freePanel.SetActive(false);
         refill.SetActive(false);
+        Lobby.Screens.PopupCaptions.Table.Phrase(root);
         return root;
     }
 }

@@ -128,7 +128,7 @@ public sealed class PopFreeLivesManager : Behaviour
                 client.ConnectionError(() => OnClickBtn(name));
                 break;
             case RequestButton when popRefillLivesManager?.AskTeam() == false:
-                Notice(client.Text(PopRefillLivesManager.LockRequestKey));
+                Notice(PopRefillLivesManager.LockNotice(client));
                 break;
             case CloseButton:
                 Close();

@@ -127,6 +127,7 @@ public sealed class PopMoreLivesManager : Behaviour
         LobbyWidgets.Button(panel, AskTeamButton, "Ask the team", new Vector2(240, 80), new Vector2(-130, -70));
         LobbyWidgets.Button(panel, AskFriendsButton, "Ask friends", new Vector2(240, 80), new Vector2(130, -70));
         LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(240, 80), new Vector2(0, -180));
+        PopupCaptions.Table.Phrase(root);
         return root;
     }
 }

@@ -302,8 +302,12 @@ public sealed class PopRefillLivesManager : Behaviour
     private void Request()
     {
         if (!AskTeam())
-            Notice(client.Text(LockRequestKey));
+            Notice(LockNotice(client));
     }
+
+    /// <summary>Why lives cannot be asked for yet: the level teams open at.</summary>
+    public static string LockNotice(ILivesClient client) =>
+        client.Text(LockRequestKey).Replace("{level}", client.Common("open_level_team").ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>
     /// Hands over to the team screen, which shows this popup again when it closes; false below the level lives can be

@@ -146,7 +146,8 @@ public static class OfferTemplates
     /// <summary>The fashion packs' offer and its icon under the lobby <paramref name="parent"/>, both hidden.</summary>
     public static IapCon4Manager Fashion(GameObject parent, GameObject popupLayer, Vector2 position)
     {
-        var (root, panel) = Popup(PopFashionpackManager.TemplateName, new Vector2(680, 900), "Fashion packs", "m3/ui/offer_fashion_title");
+        // Taller than the other two-pack offers: the preview buttons sit under the packs, above Close.
+        var (root, panel) = Popup(PopFashionpackManager.TemplateName, new Vector2(680, 1000), "Fashion packs", "m3/ui/offer_fashion_title");
         root.Transform.SetParent(popupLayer.Transform, false);
         var offer = root.AddComponent<PopFashionpackManager>();
         for (var i = 0; i < 2; i++)
@@ -155,10 +156,10 @@ public static class OfferTemplates
             var pack = Pack(panel, PopFashionpackManager.Buttons[i], new Vector2(x, 0), 5, 2, true);
             offer.avatarPack[i] = pack;
             offer.ico_item[i] = LobbyWidgets.Label(pack.GameObject, "ico_item", "", new Vector2(280, 40), new Vector2(0, 230), 26, LobbyWidgets.Gold);
-            LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(panel, PopFashionpackManager.Previews[i], "Preview", new Vector2(200, 64), new Vector2(x, -330))), "m3/ui/offer_preview");
+            LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(panel, PopFashionpackManager.Previews[i], "Preview", new Vector2(200, 64), new Vector2(x, -370))), "m3/ui/offer_preview");
         }
-        offer.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, 340), 32, LobbyWidgets.Gold);
-        LobbyWidgets.Button(panel, OfferPopup.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -410));
+        offer.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, 380), 32, LobbyWidgets.Gold);
+        LobbyWidgets.Button(panel, OfferPopup.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -450));
         Displays(root, offer);
         root.SetActive(false);
 

@@ -22,6 +22,9 @@ public sealed class PackPanel : Behaviour
     /// <summary>The row's item shown in cell 0; later cells take the following items.</summary>
     public int firstItem = 1;
 
+    /// <summary>The purchases left, the count standing for "{count}".</summary>
+    public const string LeftKey = "m3/ui/offer_left";
+
     public BankRow? Row { get; private set; }
 
     public bool SoldOut => soldout is { ActiveSelf: true };
@@ -42,7 +45,7 @@ public sealed class PackPanel : Behaviour
         item_gem_soldout?.SetGem(row.gem);
         Cells(items_renew, row);
         Cells(items_soldout_renew, row);
-        ShopTexts.Set(text_leftNumber, ShopTexts.Number(seam.LeftPurchaseCnt(row)));
+        ShopTexts.Set(text_leftNumber, Lobby.Screens.CaptionPhrases.Counted(LeftKey, "{count} left", seam.LeftPurchaseCnt(row)));
         soldout?.SetActive(seam.SoldOut(row));
     }
 

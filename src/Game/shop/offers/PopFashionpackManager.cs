@@ -15,6 +15,9 @@ namespace Game.Shop.Offers;
 public sealed class PopFashionpackManager : OfferPopup
 {
     public const string TemplateName = "pop_fashion_pack";
+
+    /// <summary>What the pack's avatar part is called above its cells.</summary>
+    public const string PartKey = "m3/ui/offer_avatar_part";
     public const string LeftProduct = "com.vantre.zqv.pack_fashion_1013_m";
     public const string RightProduct = "com.vantre.zqv.pack_fashion_1013_f";
 
@@ -106,7 +109,7 @@ public sealed class PopFashionpackManager : OfferPopup
             if (row is { item1Id: > 0 })
             {
                 avatarIds[i] = row.item1Id;
-                ShopTexts.Set(ico_item[i], "Outfit " + ShopTexts.Number(row.item1Id));
+                ShopTexts.Set(ico_item[i], ShopTexts.Phrase(PartKey, "Avatar outfit"));
             }
         }
     }

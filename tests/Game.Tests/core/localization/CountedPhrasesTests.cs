@@ -21,13 +21,16 @@ public sealed class CountedPhrasesTests
     [InlineData(Language.French, 61, "il y a {dd} jours")]
     [InlineData(Language.Arabic, 0, "منذ {dd} يوم")]
     [InlineData(Language.Arabic, 1, "منذ {dd} يوم")]
-    [InlineData(Language.Arabic, 2, "منذ {dd} يوم")]
+    [InlineData(Language.Arabic, 2, "منذ يومين")]
     [InlineData(Language.Arabic, 3, "منذ {dd} أيام")]
     [InlineData(Language.Arabic, 10, "منذ {dd} أيام")]
-    [InlineData(Language.Arabic, 59, "منذ {dd} يوم")]
-    [InlineData(Language.Arabic, 61, "منذ {dd} يوم")]
+    [InlineData(Language.Arabic, 11, "منذ {dd} يومًا")]
+    [InlineData(Language.Arabic, 59, "منذ {dd} يومًا")]
+    [InlineData(Language.Arabic, 61, "منذ {dd} يومًا")]
+    [InlineData(Language.Arabic, 100, "منذ {dd} يوم")]
+    [InlineData(Language.Arabic, 102, "منذ {dd} يوم")]
     [InlineData(Language.Arabic, 103, "منذ {dd} أيام")]
-    public void A_count_takes_the_singular_or_plural_phrase_its_language_reads_it_with(Language language, long count, string phrase) =>
+    public void A_count_takes_the_phrase_its_language_reads_it_with(Language language, long count, string phrase) =>
         Assert.Equal(phrase, CountedPhrases.Text(TimeTexts.DaysAgoKey, count, language, Phrases(language)));
 
     [Theory]
@@ -44,7 +47,10 @@ public sealed class CountedPhrasesTests
     [InlineData(Language.Arabic, 60, "منذ 1 دقيقة")]
     [InlineData(Language.Arabic, 5 * 60, "منذ 5 دقائق")]
     [InlineData(Language.Arabic, 3600, "منذ 1 ساعة")]
-    [InlineData(Language.Arabic, 86400 * 59, "منذ 59 يوم")]
+    [InlineData(Language.Arabic, 2 * 3600, "منذ ساعتين")]
+    [InlineData(Language.Arabic, 15 * 3600, "منذ 15 ساعة")]
+    [InlineData(Language.Arabic, 86400 * 2, "منذ يومين")]
+    [InlineData(Language.Arabic, 86400 * 59, "منذ 59 يومًا")]
     public void A_chat_post_tells_its_age_in_the_shipped_phrases(Language language, long age, string text) =>
         Assert.Equal(text, TimeTexts.ConvertTimeMSChat(Now - age, Now, Phrases(language), language));
 
@@ -55,8 +61,69 @@ public sealed class CountedPhrasesTests
     [InlineData(Language.French, 48, "2 jours+")]
     [InlineData(Language.Arabic, 26, "1 يوم+")]
     [InlineData(Language.Arabic, 4 * 24, "4 أيام+")]
-    public void A_time_left_of_whole_days_reads_in_the_singular_or_plural(Language language, long hours, string text) =>
+    [InlineData(Language.Arabic, 2 * 24, "يومان+")]
+    [InlineData(Language.Arabic, 28 * 24, "28 يومًا+")]
+    public void A_time_left_of_whole_days_reads_in_the_plural_form_of_its_count(Language language, long hours, string text) =>
         Assert.Equal(text, TimeTexts.ConvertTimeMS(Now + hours * 3600, Now, Phrases(language), language));
+
+    [Theory]
+    [InlineData(Language.English, 0, PluralForm.Other, "")]
+    [InlineData(Language.English, 1, PluralForm.One, "_one")]
+    [InlineData(Language.English, 2, PluralForm.Other, "")]
+    [InlineData(Language.English, 101, PluralForm.Other, "")]
+    [InlineData(Language.German, 1, PluralForm.One, "_one")]
+    [InlineData(Language.French, 0, PluralForm.One, "_one")]
+    [InlineData(Language.French, 1, PluralForm.One, "_one")]
+    [InlineData(Language.French, 2, PluralForm.Other, "")]
+    [InlineData(Language.French, 1_000_000, PluralForm.Many, "")]
+    [InlineData(Language.French, 1_000_001, PluralForm.Other, "")]
+    [InlineData(Language.Arabic, 0, PluralForm.Zero, "")]
+    [InlineData(Language.Arabic, 1, PluralForm.One, "_one")]
+    [InlineData(Language.Arabic, 2, PluralForm.Two, "_two")]
+    [InlineData(Language.Arabic, 3, PluralForm.Few, "_few")]
+    [InlineData(Language.Arabic, 10, PluralForm.Few, "_few")]
+    [InlineData(Language.Arabic, 11, PluralForm.Many, "_many")]
+    [InlineData(Language.Arabic, 99, PluralForm.Many, "_many")]
+    [InlineData(Language.Arabic, 100, PluralForm.Other, "")]
+    [InlineData(Language.Arabic, 101, PluralForm.Other, "")]
+    [InlineData(Language.Arabic, 102, PluralForm.Other, "")]
+    [InlineData(Language.Arabic, 103, PluralForm.Few, "_few")]
+    [InlineData(Language.Arabic, 111, PluralForm.Many, "_many")]
+    [InlineData(Language.Arabic, 1000, PluralForm.Other, "")]
+    [InlineData(Language.Arabic, 1002, PluralForm.Other, "")]
+    public void A_count_falls_in_its_languages_plural_form_and_reads_that_forms_key_or_the_plain_one(Language language, long count, PluralForm form, string suffix)
+    {
+        var phrases = language == Language.German ? Phrases(Language.English) : Phrases(language);
+
+        Assert.Equal(form, PluralRules.Of(count, language));
+        Assert.Equal(TimeTexts.DaysAgoKey + suffix, CountedPhrases.Key(TimeTexts.DaysAgoKey, count, language, phrases));
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.French)]
+    [InlineData(Language.Arabic)]
+    public void Every_counted_phrase_of_a_language_reads_for_each_of_its_forms(Language language)
+    {
+        var phrases = ShippedPhraseFileTests.Load(language.ToString());
+        var forms = ShippedPhraseFileTests.FormKeys(phrases).ToList();
+
+        Assert.NotEmpty(forms);
+        foreach (var (key, plainKey, form) in forms)
+        {
+            Assert.True(phrases.ContainsKey(plainKey), key + " has no plain phrase to fall back on");
+            Assert.Contains(form, PluralRules.FormsOf(language));
+            Assert.Subset(ShippedPhraseFileTests.Placeholders(phrases[plainKey]).ToHashSet(), ShippedPhraseFileTests.Placeholders(phrases[key]).ToHashSet());
+        }
+        var text = Phrases(language);
+        foreach (var plainKey in forms.Select(static form => form.PlainKey).Distinct())
+            for (var count = 0L; count <= 1_200; count++)
+            {
+                var key = CountedPhrases.Key(plainKey, count, language, text);
+                Assert.True(phrases.ContainsKey(key), key);
+                Assert.Contains(PluralRules.Of(count, language), PluralRules.FormsOf(language));
+            }
+    }
 
     private static Func<string, string> Phrases(Language language)
     {

@@ -12,6 +12,7 @@ using Game.Net.Numbered;
 using Game.Profile.Avatar;
 using Protocol.Cipher;
 using Protocol.Numbered;
+using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 using Look = Protocol.Numbered.Result_1229.ToList;
 using Row = Protocol.Numbered.Result_1101_Type_18.ToList;
 
@@ -222,18 +223,38 @@ public sealed class AvatarEditorTests : IDisposable
 
     [Theory]
     [InlineData("Ann", "Welcome, Ann!")]
-    [InlineData("", "Welcome, Guest!")]
-    [InlineData("-1", "Welcome, Guest!")]
-    public void The_tutorial_greets_a_player_without_a_name_yet_by_the_no_name_text(string nickName, string greeting)
+    [InlineData("", "Welcome, friend!")]
+    [InlineData("-1", "Welcome, friend!")]
+    public void The_tutorial_greets_a_player_without_a_name_yet_by_the_greeting_word_not_the_name_prompt(string nickName, string greeting)
     {
         var texts = ShippedLanguages.CreateService(null);
         texts["tutorial/avatar_e1/1_say_didu"] = "Welcome, {user}!";
-        texts[Game.Teams.NameGoldManager.NoNameKey] = "Guest";
+        texts[Game.Teams.NameGoldManager.NoNameKey] = "Choose your name";
+        texts[Game.Teams.NameGoldManager.GreetingNoNameKey] = "friend";
         Client.nickName = nickName;
         Open(gender: 0);
         canvas.ShowTuto();
 
         Assert.Equal(greeting, canvas.avatarTutoManager!.text_info!.Text);
+    }
+
+    [Theory]
+    [InlineData(Language.French)]
+    [InlineData(Language.Arabic)]
+    public void The_editor_shows_its_captions_prices_and_states_in_the_chosen_language(Language language)
+    {
+        Game.Tests.Core.Localization.ShippedPhraseFileTests.Speak(language);
+        Open(gender: 1, level: 9, cash: 120);
+        world.StepFrames(3);
+
+        var shown = Game.Tests.Core.Localization.ShippedPhraseFileTests.Shown(canvas.GameObject);
+        // Captions the language writes as English does ("Photo" in French) may show as they are.
+        var english = AvatarTexts.Captions.Where(caption => AvatarTexts.Caption(caption) != caption).ToArray();
+        Assert.NotEmpty(english);
+        Assert.Equal([], english.Where(shown.Contains).ToArray());
+        Assert.Equal([], shown.Where(text => text.StartsWith("avatar/", StringComparison.Ordinal) || text.Contains(" cash", StringComparison.Ordinal) || text.StartsWith("Lv ", StringComparison.Ordinal)).ToArray());
+        Assert.Equal(AvatarTexts.Cash(120), canvas.text_cash!.Text);
+        Assert.Contains(AvatarTexts.Level(10), shown);
     }
 
     private float PagesY => canvas.anim_part_Select!.Transform.LocalPosition.Y;

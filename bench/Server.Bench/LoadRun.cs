@@ -26,6 +26,9 @@ public static class LoadRun
     internal const int MaxRequests = 2_000_000;
     internal const int WarmUpPlayers = 8;
 
+    /// <summary>Every measured request's start, time and path, when a stall report is asked for.</summary>
+    internal static ConcurrentQueue<(DateTime Start, double Ms, string Path)>? Trace;
+
     public static async Task<int> RunAsync(string[] args)
     {
         var players = 200;
@@ -36,8 +39,20 @@ public static class LoadRun
         string? database = null;
         var allocationTypes = 0;
         var apart = true;
+        var stalls = false;
+        var lockstep = false;
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--lockstep")
+            {
+                lockstep = true;
+                continue;
+            }
+            if (args[i] == "--stalls")
+            {
+                stalls = true;
+                continue;
+            }
             if (args[i] == "--in-process")
             {
                 apart = false;
@@ -58,10 +73,14 @@ public static class LoadRun
         // The sampler listens to this process only: sampling the server's types needs the server in it.
         apart &= allocationTypes == 0;
         var folder = Directory.CreateTempSubdirectory("hotel-load-").FullName;
-        var server = await LoadTarget.StartAsync(apart, database, folder);
+        var server = await LoadTarget.StartAsync(apart, database, folder, stalls);
+        Trace = stalls ? new ConcurrentQueue<(DateTime, double, string)>() : null;
         try
         {
-            await DriveAsync(server, players, seconds, rate, warmUp, allocationTypes);
+            using var own = stalls ? new Timeline() : null;
+            await DriveAsync(server, players, seconds, rate, warmUp, allocationTypes, lockstep);
+            if (stalls)
+                Stalls.Print(Trace!, await server.TimelineAsync(), own!.Take());
         }
         finally
         {
@@ -77,31 +96,29 @@ public static class LoadRun
         return 0;
     }
 
-    private static async Task DriveAsync(LoadTarget server, int players, int seconds, double rate, int warmUp, int allocationTypes)
+    private static async Task DriveAsync(LoadTarget server, int players, int seconds, double rate, int warmUp, int allocationTypes, bool lockstep)
     {
         var apart = server.Apart;
-        Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind}{(apart ? ", server in a process of its own" : "")}{(server.Database.Kind == DatabaseKind.Sqlite && !server.SqliteTuned ? ", SQLite's process settings not applied" : "")})");
+        Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" + (lockstep ? " in lockstep" : "") : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind}{(apart ? ", server in a process of its own" : "")}{(server.Database.Kind == DatabaseKind.Sqlite && !server.SqliteTuned ? ", SQLite's process settings not applied" : "")})");
         Console.WriteLine($"server's collector: {server.Collector}");
 
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
         var budget = new RequestBudget(MaxRequests);
-        // A few players go first, unmeasured and at full speed, so start-up costs (JIT up to its optimised tier,
-        // first queries, the first pooled connections) stay out of the figures: a server runs far longer than a bench.
-        // They come back as new devices after every level, so log-in and player creation get as hot as the road.
-        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(warmUp)))
-            await Task.WhenAll(Enumerable.Range(0, WarmUpPlayers).Select(i => new SimulatedPlayer(http, $"load-warm-up-{i}", budget, 0, null).RunAsync(new Latencies(), new Latencies(), warm.Token, newDeviceEachRound: true)));
+        await WarmUpAsync(http, "load-warm-up", WarmUpPlayers, players, rate, warmUp, budget, server.Database);
         var chain = new Latencies();
         var road = new Latencies();
         var byPath = new ConcurrentDictionary<string, Latencies>();
         // Devices of this run's own, so a database kept from an earlier run (--database) holds none of its players.
         var run = Guid.NewGuid().ToString("N")[..8];
-        var simulated = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{run}-{i}", budget, rate, byPath)).ToList();
+        var simulated = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{run}-{i}", budget, rate, byPath) { Lockstep = lockstep }).ToList();
         await TeamSetUp.RunAsync(simulated, server.Database, CancellationToken.None);
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         // Sampled by type only when asked: the listener itself costs a little.
         using var sampler = allocationTypes > 0 ? new Game.Bench.AllocationSampler() : null;
         var clock = Stopwatch.StartNew();
+        Trace?.Clear();
+        await server.TimelineAsync();
         var before = await server.UsageAsync();
         var players0 = apart ? ServerUsage.Of(null) : null;
         await Task.WhenAll(simulated.Select(p => p.RunAsync(chain, road, stop.Token)));
@@ -127,6 +144,24 @@ public static class LoadRun
         Console.WriteLine($"{"per request",-36} {"opens",6} {"commands",9} {"statements",11} {"transactions",13}");
         foreach (var (path, c) in (await server.StatementsAsync()).OrderBy(p => p.Key, StringComparer.Ordinal))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {path,-34} {c.Opens,6:F2} {c.Commands,9:F2} {c.Statements,11:F2} {c.Transactions,13:F2}"));
+    }
+
+    /// <summary>
+    /// Unmeasured, so start-up costs stay out of the figures (a server runs far longer than a bench): first a few
+    /// players at full speed for <paramref name="seconds"/>, coming back as new devices after every round, so hot
+    /// code reaches its optimised tier and log-in and player creation get as hot as the road; then as many players as
+    /// the run, in teams as its players are, at its rate for half as long, so the server's pools, connections and
+    /// what they keep grow to the run's size, and the team paths get hot, before it starts instead of in its first seconds.
+    /// </summary>
+    internal static async Task WarmUpAsync(HttpClient http, string prefix, int fast, int players, double rate, double seconds, RequestBudget budget, Database database)
+    {
+        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(seconds)))
+            await Task.WhenAll(Enumerable.Range(0, fast).Select(i => new SimulatedPlayer(http, $"{prefix}-{i}", budget, 0, null).RunAsync(new Latencies(), new Latencies(), warm.Token, newDeviceEachRound: true)));
+        var run = Guid.NewGuid().ToString("N")[..8];
+        var atRate = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"{prefix}-{run}-{i}", budget, rate, null)).ToList();
+        await TeamSetUp.RunAsync(atRate, database, CancellationToken.None);
+        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(seconds / 2)))
+            await Task.WhenAll(atRate.Select(p => p.RunAsync(new Latencies(), new Latencies(), warm.Token)));
     }
 
     internal static void Report(string name, Latencies latencies, double seconds)
@@ -200,6 +235,9 @@ public static class LoadRun
 
         /// <summary>Called after each request with its path, before the next one is sent; none in a load run.</summary>
         public Func<string, Task>? AfterEach { get; init; }
+
+        /// <summary>Every gap exactly the interval, so all players keep sending the same request at the same moment.</summary>
+        public bool Lockstep { get; init; }
 
         /// <summary>The team whose board the player posts on each round; none (0) for a player not set up into one.</summary>
         public int TeamId { get; set; }
@@ -322,7 +360,9 @@ public static class LoadRun
                 var wait = next - clock.Elapsed;
                 if (wait > TimeSpan.Zero)
                     await Task.Delay(wait, stop);
-                next += interval;
+                // Gaps of half to one and a half times the interval: the same rate, but players drift apart as
+                // real ones do instead of sending the same request within one interval of each other for good.
+                next += Lockstep ? interval : interval * (0.5 + Random.Shared.NextDouble());
             }
             stop.ThrowIfCancellationRequested();
             if (!budget.Take())
@@ -337,6 +377,7 @@ public static class LoadRun
             var body = new ArrayBufferWriter<byte>();
             codec.Seal(ProtocolJson.WriteUtf8(request), body);
             var started = Stopwatch.GetTimestamp();
+            var startedAt = DateTime.UtcNow;
             using var content = new ReadOnlyMemoryContent(body.WrittenMemory);
             using var reply = await http.PostAsync(path, content, stop);
             string json;
@@ -349,6 +390,7 @@ public static class LoadRun
             if (latencies is null)
                 return json;
             latencies.Add(ms, ok);
+            Trace?.Enqueue((startedAt, ms, path));
             byPath?.GetOrAdd(path, _ => new Latencies()).Add(ms, ok);
             return json;
         }

@@ -26,10 +26,13 @@ public abstract class LoadTarget : IAsyncDisposable
     /// <summary>What each path asked of the database so far.</summary>
     public abstract Task<IReadOnlyDictionary<string, StatementCounts.PathCounts>> StatementsAsync();
 
+    /// <summary>The server's slow requests and pauses since the last reading; none unless started with its timeline.</summary>
+    public abstract Task<List<Timeline.Moment>> TimelineAsync();
+
     public abstract ValueTask DisposeAsync();
 
-    public static async Task<LoadTarget> StartAsync(bool apart, string? database, string folder) =>
-        apart ? await ChildTarget.StartAsync(database, folder) : await InProcessTarget.StartAsync(database, folder);
+    public static async Task<LoadTarget> StartAsync(bool apart, string? database, string folder, bool timeline = false) =>
+        apart ? await ChildTarget.StartAsync(database, folder, timeline) : await InProcessTarget.StartAsync(database, folder);
 
     internal static GameServerOptions Options(string? database, string folder, StatementCounts statements) => new()
     {
@@ -62,6 +65,8 @@ public abstract class LoadTarget : IAsyncDisposable
 
         public override Task<IReadOnlyDictionary<string, StatementCounts.PathCounts>> StatementsAsync() => Task.FromResult(statements.ByPath);
 
+        public override Task<List<Timeline.Moment>> TimelineAsync() => Task.FromResult(new List<Timeline.Moment>());
+
         public override ValueTask DisposeAsync() => server.DisposeAsync();
     }
 
@@ -82,7 +87,7 @@ public abstract class LoadTarget : IAsyncDisposable
             this.started = started;
         }
 
-        public static async Task<LoadTarget> StartAsync(string? database, string folder)
+        public static async Task<LoadTarget> StartAsync(string? database, string folder, bool timeline)
         {
             // The collector and compiler settings the standalone server runs with (its runtime configuration), not
             // the simulated players' ones; DOTNET_ variables of the caller's (a comparison of settings) go through.
@@ -91,7 +96,7 @@ public abstract class LoadTarget : IAsyncDisposable
             // The young generation's budget, which the runtime reads from the environment only: the same value the
             // standalone host's launch settings (src/Server/Properties/launchSettings.json) give it.
             start.Environment.TryAdd("DOTNET_GCgen0size", "0x4000000");
-            foreach (var arg in command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]))
+            foreach (var arg in command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]).Concat(timeline ? ["--timeline"] : []))
                 start.ArgumentList.Add(arg);
             var child = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");
             try
@@ -121,6 +126,9 @@ public abstract class LoadTarget : IAsyncDisposable
 
         public override async Task<IReadOnlyDictionary<string, StatementCounts.PathCounts>> StatementsAsync() =>
             JsonSerializer.Deserialize<Dictionary<string, StatementCounts.PathCounts>>(await AskAsync(ServeRun.StatementsCommand))!;
+
+        public override async Task<List<Timeline.Moment>> TimelineAsync() =>
+            JsonSerializer.Deserialize<List<Timeline.Moment>>(await AskAsync(ServeRun.TimelineCommand))!;
 
         public override async ValueTask DisposeAsync()
         {

@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Running;
 using Server.Bench;
 
-// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION] [--allocations TOP] [--in-process]": the bounded
-// loopback load run (with the TOP types allocated, sampled); the server runs in a process of its own ("serve") unless --in-process;
-// "scale [--processes 1,3] [--players N] [--seconds S] [--rate R] [--warm-up W]": the same load through nginx against
+// "load [--players N] [--seconds S] [--rate R] [--warm-up W] [--database CONNECTION] [--allocations TOP] [--in-process] [--lockstep] [--stalls]":
+// the bounded loopback load run (with the TOP types allocated, sampled); the server runs in a process of its own ("serve") unless
+// --in-process; --lockstep sends every player's requests exactly an interval apart (by default the gaps vary around it);
+// --stalls reports when the slow requests came and what the server did then;
+// "scale [--processes 1,3] [--players N] [--seconds S] [--rate R] [--warm-up W] [--lockstep]": the same load through nginx against
 // each count of server processes on one throw-away PostgreSQL (deploy/run-local.sh), by default 1,000 players at 5
 // requests a second each for 10 s;
 // anything else goes to BenchmarkDotNet (cipher and JSON of a large player record).

@@ -19,7 +19,7 @@ public static class ScaleRun
     public const string BalancerPidVariable = "HOTEL_BALANCER_PID";
     public const string BalancerLogVariable = "HOTEL_BALANCER_LOG";
 
-    private sealed record Settings(int[] Processes, int Players, int Seconds, double Rate, int WarmUp);
+    private sealed record Settings(int[] Processes, int Players, int Seconds, double Rate, int WarmUp, bool Lockstep = false);
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -31,7 +31,7 @@ public static class ScaleRun
         {
             var start = new ProcessStartInfo("bash") { UseShellExecute = false };
             // The set-up lives at most this long, whatever the run inside it does.
-            foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "-l", "--" })
+            foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp * 3 / 2 + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "-l", "--" })
                 start.ArgumentList.Add(arg);
             foreach (var arg in Self.Command.Concat(["scale", .. args]))
                 start.ArgumentList.Add(arg);
@@ -47,10 +47,17 @@ public static class ScaleRun
     private static Settings Parse(string[] args)
     {
         var settings = new Settings([1, 3], 1000, 10, 5, 20);
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        for (var i = 0; i < args.Length; i++)
         {
-            var value = args[i + 1];
-            settings = args[i] switch
+            if (args[i] == "--lockstep")
+            {
+                settings = settings with { Lockstep = true };
+                continue;
+            }
+            if (i + 1 == args.Length)
+                break;
+            var value = args[++i];
+            settings = args[i - 1] switch
             {
                 "--processes" => settings with { Processes = [.. value.Split(',').Select(p => Math.Clamp(int.Parse(p, CultureInfo.InvariantCulture), 1, 16))] },
                 "--players" => settings with { Players = Math.Clamp(int.Parse(value, CultureInfo.InvariantCulture), 1, 1000) },
@@ -73,18 +80,15 @@ public static class ScaleRun
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = settings.Players, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
         using var http = new HttpClient(handler) { BaseAddress = balancer, Timeout = TimeSpan.FromSeconds(30) };
         var budget = new LoadRun.RequestBudget(LoadRun.MaxRequests);
-        // Warm-up players make their own devices each round, as in the single-server run; unmeasured. As many for
-        // each process as the single-server run has, so every process's hot code reaches its optimised tier.
-        var warmUpPlayers = LoadRun.WarmUpPlayers * Math.Max(1, servers.Roots.Count);
-        using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(settings.WarmUp)))
-            await Task.WhenAll(Enumerable.Range(0, warmUpPlayers).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-warm-up-{i}", budget, 0, null).RunAsync(new LoadRun.Latencies(), new LoadRun.Latencies(), warm.Token, newDeviceEachRound: true)));
-
         var chain = new LoadRun.Latencies();
         var road = new LoadRun.Latencies();
         var byPath = new ConcurrentDictionary<string, LoadRun.Latencies>();
-        var simulated = Enumerable.Range(0, settings.Players).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-{i}", budget, settings.Rate, byPath)).ToList();
+        var simulated = Enumerable.Range(0, settings.Players).Select(i => new LoadRun.SimulatedPlayer(http, $"scale-{i}", budget, settings.Rate, byPath) { Lockstep = settings.Lockstep }).ToList();
         var connection = Environment.GetEnvironmentVariable(Server.Hosting.StandaloneHost.DatabaseVariable)
             ?? throw new InvalidOperationException("The scale run needs the set-up's database in " + Server.Hosting.StandaloneHost.DatabaseVariable);
+        // As in the single-server run, with as many fast players for each process as it has, so every process's hot
+        // code reaches its optimised tier.
+        await LoadRun.WarmUpAsync(http, "scale-warm-up", LoadRun.WarmUpPlayers * Math.Max(1, servers.Roots.Count), settings.Players, settings.Rate, settings.WarmUp, budget, Server.Storage.Database.Parse(connection));
         await TeamSetUp.RunAsync(simulated, Server.Storage.Database.Parse(connection), CancellationToken.None);
         await using var activity = await ActivitySampler.StartAsync(connection);
         var before = servers.ReadEach().ToArray();
@@ -104,7 +108,7 @@ public static class ScaleRun
 
         var all = LoadRun.Latencies.Merge(chain, road);
         var requests = Math.Max(1, all.Summary().Count);
-        Console.WriteLine($"{settings.Players} players at {(settings.Rate > 0 ? settings.Rate.ToString(CultureInfo.InvariantCulture) + " req/s each" : "full speed")} for {settings.Seconds} s through {balancer}");
+        Console.WriteLine($"{settings.Players} players at {(settings.Rate > 0 ? settings.Rate.ToString(CultureInfo.InvariantCulture) + " req/s each" + (settings.Lockstep ? " in lockstep" : "") : "full speed")} for {settings.Seconds} s through {balancer}");
         // A closed loop: each player waits for its reply before sending the next request, so the offered rate is
         // reached only while the replies come back within the players' pace.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -16,6 +16,7 @@ public static class ServeRun
     public const string Answer = "@bench ";
     public const string UsageCommand = "usage";
     public const string StatementsCommand = "statements";
+    public const string TimelineCommand = "timeline";
 
     /// <param name="SqliteTuned">Whether SQLite's process settings took (<see cref="SqliteProcess"/>).</param>
     /// <param name="Collector">The collector's settings as the runtime took them (<see cref="GC.GetConfigurationVariables"/>).</param>
@@ -29,6 +30,7 @@ public static class ServeRun
     {
         string? database = null;
         var folder = Path.GetTempPath();
+        using var timeline = args.Contains("--timeline") ? new Timeline() : null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -46,6 +48,7 @@ public static class ServeRun
             {
                 case UsageCommand: Send(ServerUsage.Of(server)); break;
                 case StatementsCommand: Send(statements.ByPath); break;
+                case TimelineCommand: Send(timeline?.Take() ?? []); break;
                 default: Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"unknown command {command.Length} characters long")); break;
             }
         }

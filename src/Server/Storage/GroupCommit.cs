@@ -31,6 +31,8 @@ public sealed class GroupCommit : IDisposable
     private bool stopped;
     private long batches;
     private long saves;
+    // The last batch's commit alone, on the writer's thread only.
+    private TimeSpan lastCommit;
 
     public GroupCommit(WriteGate gate, Database database)
     {
@@ -100,9 +102,11 @@ public sealed class GroupCommit : IDisposable
         while (true)
         {
             waiting.WaitOne();
+            var asked = System.Diagnostics.Stopwatch.GetTimestamp();
             while (Next() is { } batch)
             {
                 Exception?[] refused;
+                var entered = System.Diagnostics.Stopwatch.GetTimestamp();
                 try
                 {
                     refused = Commit(batch);
@@ -115,6 +119,9 @@ public sealed class GroupCommit : IDisposable
                 {
                     gate.Leave(owner);
                 }
+                if (StorageEvents.Log.IsEnabled())
+                    StorageEvents.Log.Batch(batch.Count, System.Diagnostics.Stopwatch.GetElapsedTime(asked, entered).TotalMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(entered).TotalMilliseconds, lastCommit.TotalMilliseconds);
+                asked = System.Diagnostics.Stopwatch.GetTimestamp();
                 lock (sync)
                 {
                     batches++;
@@ -194,7 +201,9 @@ public sealed class GroupCommit : IDisposable
             }
             Prepared(kept, transaction, "RELEASE save;").ExecuteNonQuery();
         }
+        var committing = System.Diagnostics.Stopwatch.GetTimestamp();
         transaction.Commit();
+        lastCommit = System.Diagnostics.Stopwatch.GetElapsedTime(committing);
         return refused;
     }
 

@@ -32,7 +32,10 @@ public sealed class WalCheckpoints(Database database) : BackgroundService
             {
                 try
                 {
+                    var started = System.Diagnostics.Stopwatch.GetTimestamp();
                     await checkpoint.ExecuteNonQueryAsync(stoppingToken).ConfigureAwait(false);
+                    if (StorageEvents.Log.IsEnabled())
+                        StorageEvents.Log.Checkpoint(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                     Interlocked.Increment(ref count);
                 }
                 catch (SqliteException)

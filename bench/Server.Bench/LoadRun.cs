@@ -26,9 +26,6 @@ public static class LoadRun
     internal const int MaxRequests = 2_000_000;
     internal const int WarmUpPlayers = 8;
 
-    /// <summary>Every measured request's start, time and path, when a stall report is asked for.</summary>
-    internal static ConcurrentQueue<(DateTime Start, double Ms, string Path)>? Trace;
-
     public static async Task<int> RunAsync(string[] args)
     {
         var players = 200;
@@ -74,13 +71,14 @@ public static class LoadRun
         apart &= allocationTypes == 0;
         var folder = Directory.CreateTempSubdirectory("hotel-load-").FullName;
         var server = await LoadTarget.StartAsync(apart, database, folder, stalls);
-        Trace = stalls ? new ConcurrentQueue<(DateTime, double, string)>() : null;
+        // Every measured request's start, time and path, when a stall report is asked for.
+        var trace = stalls ? new ConcurrentQueue<(DateTime Start, double Ms, string Path)>() : null;
         try
         {
             using var own = stalls ? new Timeline() : null;
-            await DriveAsync(server, players, seconds, rate, warmUp, allocationTypes, lockstep);
-            if (stalls)
-                Stalls.Print(Trace!, await server.TimelineAsync(), own!.Take());
+            await DriveAsync(server, players, seconds, rate, warmUp, allocationTypes, lockstep, trace);
+            if (trace is not null)
+                Stalls.Print(trace, await server.TimelineAsync(), own!.Take());
         }
         finally
         {
@@ -96,7 +94,7 @@ public static class LoadRun
         return 0;
     }
 
-    private static async Task DriveAsync(LoadTarget server, int players, int seconds, double rate, int warmUp, int allocationTypes, bool lockstep)
+    private static async Task DriveAsync(LoadTarget server, int players, int seconds, double rate, int warmUp, int allocationTypes, bool lockstep, ConcurrentQueue<(DateTime Start, double Ms, string Path)>? trace)
     {
         var apart = server.Apart;
         Console.WriteLine($"{players} players at {(rate > 0 ? rate.ToString(CultureInfo.InvariantCulture) + " req/s each" + (lockstep ? " in lockstep" : "") : "full speed")} for {seconds} s against {server.Address} ({server.Database.Kind}{(apart ? ", server in a process of its own" : "")}{(server.Database.Kind == DatabaseKind.Sqlite && !server.SqliteTuned ? ", SQLite's process settings not applied" : "")})");
@@ -111,13 +109,13 @@ public static class LoadRun
         var byPath = new ConcurrentDictionary<string, Latencies>();
         // Devices of this run's own, so a database kept from an earlier run (--database) holds none of its players.
         var run = Guid.NewGuid().ToString("N")[..8];
-        var simulated = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{run}-{i}", budget, rate, byPath) { Lockstep = lockstep }).ToList();
+        var simulated = Enumerable.Range(0, players).Select(i => new SimulatedPlayer(http, $"load-{run}-{i}", budget, rate, byPath) { Lockstep = lockstep, Trace = trace }).ToList();
         await TeamSetUp.RunAsync(simulated, server.Database, CancellationToken.None);
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         // Sampled by type only when asked: the listener itself costs a little.
         using var sampler = allocationTypes > 0 ? new Game.Bench.AllocationSampler() : null;
         var clock = Stopwatch.StartNew();
-        Trace?.Clear();
+        // The warm-up's moments are dropped.
         await server.TimelineAsync();
         var before = await server.UsageAsync();
         var players0 = apart ? ServerUsage.Of(null) : null;
@@ -238,6 +236,9 @@ public static class LoadRun
 
         /// <summary>Every gap exactly the interval, so all players keep sending the same request at the same moment.</summary>
         public bool Lockstep { get; init; }
+
+        /// <summary>Where each measured request's start, time and path go, for a stall report; none by default.</summary>
+        public ConcurrentQueue<(DateTime Start, double Ms, string Path)>? Trace { get; init; }
 
         /// <summary>The team whose board the player posts on each round; none (0) for a player not set up into one.</summary>
         public int TeamId { get; set; }

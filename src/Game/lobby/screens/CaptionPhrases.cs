@@ -32,7 +32,7 @@ public sealed class CaptionPhrases(IReadOnlyDictionary<string, string> keys)
 
     /// <summary>The phrase of <paramref name="key"/> (<paramref name="english"/> without a text service) with <paramref name="value"/> for its placeholder.</summary>
     public static string Counted(string key, string english, long value, string placeholder = "{count}") =>
-        Shop.ShopTexts.Phrase(key, english).Replace(placeholder, value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        NumberPhrase.Text(key, english, placeholder.Trim('{', '}'), value);
 
     /// <summary>A caption set while the screen runs, in the chosen language; a text the table lacks stays as it is.</summary>
     public string Caption(string english) =>

@@ -96,6 +96,8 @@ public abstract class ShippedLevelPlay : PipelineFixture
         });
 
         WaitForTheFirstMove(rule);
+        // The level's own goals, as the window builds them, beside the scripted one.
+        Assert.Equal(started.design.goals.Count, started.goals.OfType<ILevelGoal>().Count());
         built(started);
 
         Autoplay(started, rule, 0);

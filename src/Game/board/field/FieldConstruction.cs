@@ -121,6 +121,8 @@ public sealed class FieldConstruction
         arrows.Stop();
         ILiveContent.KillEverything();
         BoardIndex.Clear();
+        // Balloon groups name this board's slots: they go with it.
+        GlobalData.Instance.partyBalloonGroupTarget.Clear();
         if (field.sceneFolder != null && field.sceneFolder.IsAlive)
             GameObject.Destroy(field.sceneFolder.GameObject);
     }

@@ -314,7 +314,7 @@ public sealed class GlobalData : Behaviour
         CheckArbicLang();
     }
 
-    /// <summary>Resets the per-level state when a session starts; the chosen boosters and event counters stay.</summary>
+    /// <summary>Resets the per-level state when a session starts; the chosen boosters, event counters and balloon targets stay.</summary>
     public void CleanLevelInfo()
     {
         ClearWaitLists();
@@ -486,7 +486,6 @@ public sealed class GlobalData : Behaviour
         co_ObjList_target.Clear();
         createPartyBalloon.Clear();
         anim_CreatePartyBalloon.Clear();
-        partyBalloonGroupTarget.Clear();
         wall_vert_List.Clear();
         wall_horiz_List.Clear();
         create_reference.Clear();

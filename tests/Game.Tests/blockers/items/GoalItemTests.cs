@@ -362,6 +362,20 @@ public sealed class GoalItemTests : BlockerFixture
     }
 
     [Fact]
+    public void Balloon_targets_outlive_a_session_start_and_go_with_the_board()
+    {
+        ItemBoard(Plain(4, 4));
+        var targets = GlobalData.Instance.partyBalloonGroupTarget;
+        targets.Add(new PartyBalloonReaction.PartyBalloonGroup(At(3, 3), At(3, 2)));
+
+        GlobalData.Instance.CleanLevelInfo();
+        Assert.Single(targets);
+
+        field.RemoveField();
+        Assert.Empty(targets);
+    }
+
+    [Fact]
     public void A_balloon_under_a_block_does_not_rise()
     {
         ItemBoard(Plain(4, 4));

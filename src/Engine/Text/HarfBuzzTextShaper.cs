@@ -71,6 +71,7 @@ public sealed class HarfBuzzTextShaper : ITextShaper, IDisposable
         buffer.Language = new Language("ar");
         font.Shape(buffer);
         var infos = buffer.GlyphInfos;
+        var positions = buffer.GlyphPositions;
         var clusterEnds = ClusterEnds(infos, run.Length);
         var glyphs = new List<ShapedGlyph>(infos.Length);
         var i = 0;
@@ -80,26 +81,42 @@ public sealed class HarfBuzzTextShaper : ITextShaper, IDisposable
             var end = i;
             while (end < infos.Length && infos[end].Cluster == infos[i].Cluster)
                 end++;
-            glyphs.Add(new ShapedGlyph(cluster, ClusterText(infos, i, end, run, cluster, clusterEnds[cluster])));
+            glyphs.Add(new ShapedGlyph(cluster, ClusterText(infos, positions, i, end, run[cluster..clusterEnds[cluster]])));
             i = end;
         }
         return glyphs;
     }
 
-    /// <summary>The cluster's glyphs as codepoints, base letters before their marks; its source letters when a glyph has none.</summary>
-    private string ClusterText(GlyphInfo[] infos, int start, int end, string run, int cluster, int clusterEnd)
+    /// <summary>
+    /// The cluster's glyphs as codepoints, base letters before their marks. A mark glyph with no codepoint (a ligature
+    /// of two marks, say) gives the source's marks, so the letter keeps its joined form; a letter glyph with none gives
+    /// the source letters.
+    /// </summary>
+    private string ClusterText(GlyphInfo[] infos, GlyphPosition[] positions, int start, int end, string source)
     {
         var bases = new StringBuilder();
         var marks = new StringBuilder();
+        var sourceMarks = false;
         for (var i = start; i < end; i++)
         {
-            if (!codepointOfGlyph.TryGetValue(infos[i].Codepoint, out var codepoint))
-                return run[cluster..clusterEnd];
-            var isMark = CharUnicodeInfo.GetUnicodeCategory(codepoint, 0) == UnicodeCategory.NonSpacingMark;
-            (isMark ? marks : bases).Append(codepoint);
+            if (codepointOfGlyph.TryGetValue(infos[i].Codepoint, out var codepoint))
+                (IsMark(codepoint) ? marks : bases).Append(codepoint);
+            else if (positions[i].XAdvance == 0)
+                sourceMarks = true;
+            else
+                return source;
+        }
+        if (sourceMarks)
+        {
+            marks.Clear();
+            foreach (var c in source.Where(static c => IsMark(c.ToString())))
+                marks.Append(c);
         }
         return bases.Append(marks).ToString();
     }
+
+    private static bool IsMark(string codepoint) =>
+        CharUnicodeInfo.GetUnicodeCategory(codepoint, 0) == UnicodeCategory.NonSpacingMark;
 
     private static Dictionary<int, int> ClusterEnds(GlyphInfo[] infos, int length)
     {

@@ -39,6 +39,16 @@ public sealed class HarfBuzzTextShaperTests
         Assert.Equal('\u0650', shaped[2]);
     }
 
+    [ShapingFontFact]
+    public void AWordFinalLetterWithMarksTakesItsFinalForm()
+    {
+        using var shaper = new HarfBuzzTextShaper(ShapingFontFactAttribute.FontPath);
+
+        // tah and qaf carry shadda and fatha after a joining letter: final forms, marks kept.
+        Assert.Equal("\uFEC2\u064E\u0651\uFEA8\uFE97", shaper.Shape("تخطَّ"));
+        Assert.Equal("\uFED6\u064E\u0651\uFE92\uFE98\uFEF3", shaper.Shape("يتبقَّ"));
+    }
+
     [Fact]
     public void MissingFontIsReported() =>
         Assert.Throws<FileNotFoundException>(() => new HarfBuzzTextShaper("/nonexistent/font.ttf"));

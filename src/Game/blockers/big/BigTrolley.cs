@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big.Model;
+using Game.Blockers.Generators;
 using Game.Blockers.Items;
 using Game.Blockers.Model;
 using Game.Blockers.Overlays;
@@ -100,13 +101,13 @@ public class BigTrolley : ItemMaker<BigTrolley.LayerCheck>
             StartRoutine(IE_CheckResetMaker());
     }
 
-    /// <summary>The chips an item may land on: plain chips on generator cells first, then chips with close neighbours.</summary>
+    /// <summary>The chips an item may land on: plain chips on chip or goal-item generator cells first, then chips with close neighbours.</summary>
     public List<IChip> GetChip()
     {
         var taken = GameCamera.main?.DestoryBigTrolley ?? [];
         var onGenerators = ILiveContent.all.OfType<SimpleChip>()
             .Where(c => c.GameObject.ActiveInHierarchy && c.slot is { } s && !taken.Contains(s) && !HasSnow(s)
-                && s.CheckModifier(static m => m is SlotGenerator))
+                && s.CheckModifier(static m => m is SlotGenerator or IndexGenerator))
             .Cast<IChip>().ToList();
         if (onGenerators.Count > 0)
             return onGenerators;

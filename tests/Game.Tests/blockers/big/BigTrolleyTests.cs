@@ -1,3 +1,4 @@
+using Game.Blockers.Generators;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
@@ -124,12 +125,16 @@ public sealed class BigTrolleyTests : BigObjectFixture
         Assert.Equal(6, trolley.layer);
     }
 
-    [Fact]
-    public void A_plain_chip_on_a_generator_cell_is_chosen_before_any_other()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_plain_chip_on_a_chip_or_goal_item_generator_cell_is_chosen_before_any_other(bool goalItems)
     {
         var trolley = Trolley(1);
         var generatorSlot = At(0, 5);
-        generatorSlot.AttachContent(Content.Emit(TemplateOf<ISlotContent>(GeneratorName)));
+        generatorSlot.AttachContent(goalItems
+            ? new GameObject(nameof(IndexGenerator)).AddComponent<IndexGenerator>()
+            : Content.Emit(TemplateOf<ISlotContent>(GeneratorName)));
 
         var chosen = trolley.GetChip();
 

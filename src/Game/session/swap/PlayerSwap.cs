@@ -81,6 +81,8 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         SwapGoAndReturn.Place(chipA, chipB, posA, posB, 1f);
         a.chip = Live(chipB);
         b.chip = Live(chipA);
+        Settle(a.chip);
+        Settle(b.chip);
         var count = 0;
         foreach (var slot in new[] { a, b })
         {
@@ -251,4 +253,14 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
     private float Linear(float time) => Math.Clamp(EasingFunctions.linear(time / rule.swap_duration), 0f, 1f);
 
     private static IChip? Live(IChip? chip) => chip is { IsAlive: true } ? chip : null;
+
+    // The animation moved the chip off its old centre, so its physics marked it falling; it has arrived, and a chip
+    // still marked falling would cut the lines through it out of the shape it completes.
+    private static void Settle(IChip? chip)
+    {
+        if (chip == null)
+            return;
+        chip.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        chip.falling = false;
+    }
 }

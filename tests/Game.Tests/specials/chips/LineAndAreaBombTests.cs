@@ -38,6 +38,20 @@ public sealed class LineAndAreaBombTests : SpecialsFixture
         Assert.Equal(["...Y", "....", "....", "...."], Picture(4, 4));
     }
 
+    [Fact]
+    public void A_chip_swapped_in_at_the_end_of_a_T_counts_in_the_shape_and_leaves_an_area_bomb()
+    {
+        Board(
+            "RRRBG",
+            "GRBGB",
+            "BGYBY",
+            "YRGYB");
+
+        Swap(At(1, 0), At(1, 1));
+
+        Assert.Equal(["...BG", "G.BGB", "BAYBY", "YGGYB"], Picture(5, 4));
+    }
+
     [Theory]
     [InlineData(0, 0, 7)]
     [InlineData(2, 2, 20)]

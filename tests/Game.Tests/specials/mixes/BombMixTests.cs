@@ -56,6 +56,35 @@ public sealed class BombMixTests : SpecialsFixture
     }
 
     [Fact]
+    public void Each_wave_of_the_three_wide_bands_hits_all_its_cells_in_one_frame()
+    {
+        Template<CrossExplosionMix>(WideMix, mix =>
+        {
+            mix.top = mix.right = mix.bottom = mix.left = true;
+            mix.offset = 1;
+        });
+        Board([WideMix], Plain(9, 9));
+        swapRule.bombMixes = [Mix(Horizontal, Area, WideMix)];
+        field.Add(TemplateOf<ISlotContent>(Area), At(4, 5), ItemColor.Red);
+        field.Add(TemplateOf<ISlotContent>(Horizontal), At(4, 4), ItemColor.Red);
+        var frameOf = new Dictionary<GameCore.int2, int>();
+        Game.Project.onSlotContentPrepareToDestroy += content => frameOf.TryAdd(content.slot!.position, world.Time.FrameCount);
+
+        Swap(At(4, 5), At(4, 4));
+
+        // Wave 0 takes the mix cell's straight neighbours, wave n the band cells n steps out (the diagonals in wave 1).
+        static int Wave(int dx, int dy) => Math.Abs(dx) + Math.Abs(dy) == 1 ? 0 : Math.Max(Math.Abs(dx), Math.Abs(dy));
+        var waves = frameOf.Where(static hit => hit.Key != new GameCore.int2(4, 5))
+            .GroupBy(static hit => Wave(hit.Key.x - 4, hit.Key.y - 4))
+            .OrderBy(static wave => wave.Key)
+            .ToList();
+        Assert.Equal([0, 1, 2, 3, 4], waves.Select(static wave => wave.Key));
+        Assert.All(waves, wave => Assert.Single(wave.Select(static hit => hit.Value).Distinct()));
+        var frames = waves.Select(static wave => wave.First().Value).ToList();
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.InRange((pair.Second - pair.First) / 60f, 0.06f, 0.06f + 1f / 60f));
+    }
+
+    [Fact]
     public void Two_area_bombs_clear_the_seven_square_but_its_corners()
     {
         Board(Plain(7, 7));

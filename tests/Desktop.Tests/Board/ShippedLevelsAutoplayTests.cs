@@ -8,11 +8,14 @@ namespace Desktop.Tests.Board;
 /// <summary>
 /// Every shipped level, played by the autopilot's best chooser over <see cref="Seeds"/> seeds with the autoplay
 /// command (the window's templates and the level's real goals, headless, one child process per level, several at
-/// once), waits for a move on every seed, never gets stuck, is won at least once, and gives a star for every win.
+/// once), waits for a move on every seed, never gets stuck, is won within its first five seeds, and gives a star for every win.
 /// </summary>
 public sealed class ShippedLevelsAutoplayTests
 {
     public const int Seeds = 20;
+
+    /// <summary>A level the best chooser cannot win in this many seeds is too hard for the road.</summary>
+    public const int FirstSeeds = 5;
 
     private static readonly Lazy<IReadOnlyDictionary<int, List<AutoplayResult>>> plays = new(PlayEveryLevel);
 
@@ -26,14 +29,14 @@ public sealed class ShippedLevelsAutoplayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void TheLevelWaitsForAMoveOnEverySeedAndIsWonAtLeastOnce(int level)
+    public void TheLevelWaitsForAMoveOnEverySeedAndIsWonWithinItsFirstSeeds(int level)
     {
         var runs = plays.Value[level];
 
         Assert.Equal(Enumerable.Range(1, Seeds), runs.Select(static r => r.Seed).Order());
         Assert.All(runs, r => Assert.True(r.Result is "win" or "lose", $"seed {r.Seed}: {r.Result} after {r.Moves} moves"));
         Assert.All(runs, r => Assert.True(r.Moves > 0, $"seed {r.Seed}: the level ended ({r.Result}) before it waited for a move"));
-        Assert.Contains(runs, static r => r.Result == "win");
+        Assert.Contains(runs, static r => r.Result == "win" && r.Seed <= FirstSeeds);
     }
 
     [Theory]

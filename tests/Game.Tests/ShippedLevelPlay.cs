@@ -34,7 +34,7 @@ public abstract class ShippedLevelPlay : PipelineFixture
     /// <summary>Seeds the play: seed 0 plays the level's own number; a level a given seed loses names one it is won with.</summary>
     protected static void SeedLevel(int number, int seed)
     {
-        URandom.genericRandom.Reseed(seed == 0 ? number : seed);
+        URandom.Reseed(seed == 0 ? number : seed);
         Project.randomSeed = 77;
     }
 

@@ -161,7 +161,6 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         }
 
         var context = new HitContext(new[] { a, b }, HitReason.Matching);
-        mix.Activate();
         rule.matchDate += 1;
         a.DetachContent(first);
         b.DetachContent(second);
@@ -169,6 +168,9 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         b.Hit(context);
         first.Hide();
         second.Hide();
+        // Activated once the chips are out, so a mix without an intro starts its blast in this frame beside the
+        // hits of the two cells and never hits the chips themselves.
+        mix.Activate();
         rule.mixTrick = true;
         rule.matchTrick += 1;
         if (CarpetCarry(a, b, first, second) is { } carpeted)

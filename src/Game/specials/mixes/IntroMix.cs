@@ -37,14 +37,10 @@ public abstract class IntroMix : IChipMix
         return true;
     }
 
-    /// <summary>
-    /// Waits for the intro to end, and for one frame at least: the swap takes both chips out of their slots only after
-    /// activating the mix, and a mix without an intro must not hit them.
-    /// </summary>
+    /// <summary>Waits for the intro to end; a mix without one goes on at once.</summary>
     protected IEnumerator AfterIntro()
     {
-        do
+        while (!bAniEnd)
             yield return null;
-        while (!bAniEnd);
     }
 }

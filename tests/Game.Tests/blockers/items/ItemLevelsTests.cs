@@ -17,7 +17,7 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
     [InlineData(83, 1)]
     [InlineData(84, 1)]
     [InlineData(85, 1)]
-    [InlineData(86, 3)]
+    [InlineData(86, 1)]
     [InlineData(87, 1)]
     [InlineData(88, 22)]
     [InlineData(89, 4)]

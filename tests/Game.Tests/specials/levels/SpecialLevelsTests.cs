@@ -28,11 +28,11 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
     /// <summary>Each special level with a seed its best chooser wins it with: the levels are tuned so that some seeds lose.</summary>
     public static TheoryData<int, int> Wins() => new()
     {
-        { 42, 4 },
-        { 43, 4 },
+        { 42, 1 },
+        { 43, 1 },
         { 44, 21 },
         { 45, 1 },
-        { 46, 0 },
+        { 46, 3 },
         { 47, 1 },
         { 48, 2 },
         { 49, 7 },

@@ -56,7 +56,7 @@ public sealed class BombMixTests : SpecialsFixture
     }
 
     [Fact]
-    public void Each_wave_of_the_three_wide_bands_hits_all_its_cells_in_one_frame()
+    public void Each_wave_of_the_three_wide_bands_hits_all_its_cells_in_one_frame_the_first_beside_the_swap()
     {
         Template<CrossExplosionMix>(WideMix, mix =>
         {
@@ -67,17 +67,22 @@ public sealed class BombMixTests : SpecialsFixture
         swapRule.bombMixes = [Mix(Horizontal, Area, WideMix)];
         field.Add(TemplateOf<ISlotContent>(Area), At(4, 5), ItemColor.Red);
         field.Add(TemplateOf<ISlotContent>(Horizontal), At(4, 4), ItemColor.Red);
-        var frameOf = new Dictionary<GameCore.int2, int>();
-        Game.Project.onSlotContentPrepareToDestroy += content => frameOf.TryAdd(content.slot!.position, world.Time.FrameCount);
-
-        Swap(At(4, 5), At(4, 4));
+        // The frame each cell's chip was hit (taken out or set destroying); the two swapped cells are hit by the swap.
+        var hitAt = new Dictionary<GameCore.int2, int>();
+        swapRule.StartRoutine(swapRule.SwapByPlayerRoutine(At(4, 5), At(4, 4), false));
+        Assert.True(world.StepUntil(() =>
+        {
+            foreach (var slot in Slot.all.Values)
+            {
+                if (slot.chip is null or { destroying: true })
+                    hitAt.TryAdd(slot.position, world.Time.FrameCount);
+            }
+            return !swapRule.swaping;
+        }, 600), "the swap did not end");
 
         // Wave 0 takes the mix cell's straight neighbours, wave n the band cells n steps out (the diagonals in wave 1).
-        static int Wave(int dx, int dy) => Math.Abs(dx) + Math.Abs(dy) == 1 ? 0 : Math.Max(Math.Abs(dx), Math.Abs(dy));
-        var waves = frameOf.Where(static hit => hit.Key != new GameCore.int2(4, 5))
-            .GroupBy(static hit => Wave(hit.Key.x - 4, hit.Key.y - 4))
-            .OrderBy(static wave => wave.Key)
-            .ToList();
+        static int Wave(int dx, int dy) => Math.Abs(dx) + Math.Abs(dy) <= 1 ? 0 : Math.Max(Math.Abs(dx), Math.Abs(dy));
+        var waves = hitAt.GroupBy(static hit => Wave(hit.Key.x - 4, hit.Key.y - 4)).OrderBy(static wave => wave.Key).ToList();
         Assert.Equal([0, 1, 2, 3, 4], waves.Select(static wave => wave.Key));
         Assert.All(waves, wave => Assert.Single(wave.Select(static hit => hit.Value).Distinct()));
         var frames = waves.Select(static wave => wave.First().Value).ToList();

@@ -56,6 +56,21 @@ public sealed class MatchAnalysis
         return found;
     }
 
+    /// <summary>
+    /// Whether a straight neighbour could continue a match of the cell's colour: without one nothing matches there.
+    /// A cheap look before <see cref="Analyse"/>; a universal colour always passes.
+    /// </summary>
+    public static bool MayMatch(MatchGrid grid, int cell)
+    {
+        var color = grid.Color(cell);
+        if (color.IsUniversalColor())
+            return true;
+        var x = grid.LocalX(cell);
+        var y = grid.LocalY(cell);
+        return Extends(grid, grid.Local(x + 1, y), color) || Extends(grid, grid.Local(x - 1, y), color)
+            || Extends(grid, grid.Local(x, y + 1), color) || Extends(grid, grid.Local(x, y - 1), color);
+    }
+
     /// <summary>The analysed content must be a live coloured chip in a slot free of snow.</summary>
     public static bool IsAnalysable(MatchGrid grid, int cell) =>
         cell >= 0 && (grid.Facts(cell) & (MatchCell.Exists | MatchCell.Snow | MatchCell.InteractableChip | MatchCell.Colored))
@@ -64,8 +79,8 @@ public sealed class MatchAnalysis
     private bool AnalyseAs(MatchGrid grid, int cell, ItemColor color, MatchCells result, out MatchShape shape)
     {
         shape = default;
-        var x = cell % grid.width;
-        var y = cell / grid.width;
+        var x = grid.LocalX(cell);
+        var y = grid.LocalY(cell);
         var right = Run(grid, x, y, 1, 0, color);
         var top = Run(grid, x, y, 0, 1, color);
         var left = Run(grid, x, y, -1, 0, color);

@@ -13,6 +13,9 @@ public sealed class MatchGrid
     private ItemColor[] colors = [];
     private int[] kinds = [];
     private ISlotContent?[] contents = [];
+    // Each cell's position counted from the first cell, so stepping never divides by the width.
+    private int[] localX = [];
+    private int[] localY = [];
     private readonly List<int> order = [];
 
     public int width { get; private set; }
@@ -25,7 +28,7 @@ public sealed class MatchGrid
     public int originY { get; private set; }
 
     /// <summary>The active cells in the order the board lists its active slots.</summary>
-    public IReadOnlyList<int> activeOrder => order;
+    public ReadOnlySpan<int> activeOrder => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(order);
 
     /// <summary>Empties the grid and sizes it for the board rectangle given in board coordinates.</summary>
     public void Reset(int minX, int minY, int gridWidth, int gridHeight)
@@ -41,6 +44,14 @@ public sealed class MatchGrid
             colors = new ItemColor[size];
             kinds = new int[size];
             contents = new ISlotContent?[size];
+            localX = new int[size];
+            localY = new int[size];
+        }
+
+        for (var cell = 0; cell < size; cell++)
+        {
+            localX[cell] = cell % width;
+            localY[cell] = cell / width;
         }
 
         Array.Clear(cells, 0, size);
@@ -63,11 +74,17 @@ public sealed class MatchGrid
         (uint)localX < (uint)width && (uint)localY < (uint)height ? localX + localY * width : -1;
 
     /// <summary>The cell one step away, or -1 outside the grid.</summary>
-    public int Step(int cell, int dx, int dy) => Index(X(cell) + dx, Y(cell) + dy);
+    public int Step(int cell, int dx, int dy) => Local(localX[cell] + dx, localY[cell] + dy);
 
-    public int X(int cell) => cell % width + originX;
+    public int X(int cell) => localX[cell] + originX;
 
-    public int Y(int cell) => cell / width + originY;
+    public int Y(int cell) => localY[cell] + originY;
+
+    /// <summary>The cell's column counted from the grid's first cell.</summary>
+    public int LocalX(int cell) => localX[cell];
+
+    /// <summary>The cell's row counted from the grid's first cell.</summary>
+    public int LocalY(int cell) => localY[cell];
 
     /// <summary>Fills a cell; an active cell joins the active order.</summary>
     public void Set(int x, int y, MatchCell facts, ItemColor color, int kind = MixTable.NoKind, ISlotContent? content = null)
@@ -96,11 +113,17 @@ public sealed class MatchGrid
     /// <summary>Exchanges what the two cells hold; doing it twice restores the grid.</summary>
     public void SwapContents(int a, int b)
     {
+        SwapMatchFacts(a, b);
+        (kinds[a], kinds[b]) = (kinds[b], kinds[a]);
+        (contents[a], contents[b]) = (contents[b], contents[a]);
+    }
+
+    /// <summary>Exchanges only what the match analysis reads (content facts and colours): the move search's virtual swap.</summary>
+    public void SwapMatchFacts(int a, int b)
+    {
         var contentA = cells[a] & MatchCell.ContentFacts;
         cells[a] = (cells[a] & ~MatchCell.ContentFacts) | (cells[b] & MatchCell.ContentFacts);
         cells[b] = (cells[b] & ~MatchCell.ContentFacts) | contentA;
         (colors[a], colors[b]) = (colors[b], colors[a]);
-        (kinds[a], kinds[b]) = (kinds[b], kinds[a]);
-        (contents[a], contents[b]) = (contents[b], contents[a]);
     }
 }

@@ -24,7 +24,7 @@ public sealed class MoveSearch
         var order = grid.activeOrder;
         foreach (var (dx, dy) in directions)
         {
-            for (var i = 0; i < order.Count; i++)
+            for (var i = 0; i < order.Length; i++)
             {
                 var from = order[i];
                 var to = grid.Step(from, dx, dy);
@@ -80,10 +80,10 @@ public sealed class MoveSearch
                 return false;
         }
 
-        grid.SwapContents(from, to);
-        var atFrom = analysis.Analyse(grid, from, scratch, out var shapeFrom) ? shapeFrom.potential : 0;
-        var atTo = analysis.Analyse(grid, to, scratch, out var shapeTo) ? shapeTo.potential : 0;
-        grid.SwapContents(from, to);
+        grid.SwapMatchFacts(from, to);
+        var atFrom = MatchAnalysis.MayMatch(grid, from) && analysis.Analyse(grid, from, scratch, out var shapeFrom) ? shapeFrom.potential : 0;
+        var atTo = MatchAnalysis.MayMatch(grid, to) && analysis.Analyse(grid, to, scratch, out var shapeTo) ? shapeTo.potential : 0;
+        grid.SwapMatchFacts(from, to);
         var potencial = atFrom + atTo;
         if (potencial <= 0)
             return false;

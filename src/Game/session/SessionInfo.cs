@@ -35,7 +35,11 @@ public sealed class SessionInfo
     public Dictionary<ItemColor, ItemColor> colorMask = [];
 
     /// <summary>The colours the play showed before its colour change was cleared; null until then.</summary>
-    private List<ItemColor>? shownColors;
+    private IReadOnlyList<ItemColor>? shownColors;
+
+    // The mask's colours, worked out once per mask: every new chip asks for them.
+    private Dictionary<ItemColor, ItemColor>? maskColorsOf;
+    private IReadOnlyList<ItemColor> maskColors = [];
     public bool boosterSelected;
     public bool boosterDoubleButterfly;
 
@@ -178,7 +182,18 @@ public sealed class SessionInfo
     /// The colours new chips of this play are drawn from: the mask's colours, and once the colour change is cleared for
     /// the completion bonus still the ones the play showed, so the refill brings no colour the level does not use.
     /// </summary>
-    public List<ItemColor> LevelColors => shownColors ?? [.. colorMask.Values.Distinct()];
+    public IReadOnlyList<ItemColor> LevelColors => shownColors ?? MaskColors();
+
+    private IReadOnlyList<ItemColor> MaskColors()
+    {
+        if (!ReferenceEquals(maskColorsOf, colorMask))
+        {
+            maskColors = [.. colorMask.Values.Distinct()];
+            maskColorsOf = colorMask;
+        }
+
+        return maskColors;
+    }
 
     /// <summary>The first area the camera shows; on scroll levels placed on the last page.</summary>
     public area CheckFirstActiveArea()

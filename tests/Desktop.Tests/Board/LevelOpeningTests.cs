@@ -22,7 +22,7 @@ public sealed class LevelOpeningTests : IDisposable
     }
 
     // The seeds of levels 7, 55 and 57 that once opened on a ready line and cascaded to a win before any move.
-    [Theory]
+    [SweepTheory]
     [MemberData(nameof(ShippedLevelsAutoplayTests.Levels), MemberType = typeof(ShippedLevelsAutoplayTests))]
     public void TheLevelOpensWithAMoveAndNoReadyLineUnderEverySeed(int level)
     {

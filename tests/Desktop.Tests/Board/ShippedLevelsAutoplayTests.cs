@@ -27,7 +27,7 @@ public sealed class ShippedLevelsAutoplayTests
         return data;
     }
 
-    [Theory]
+    [SweepTheory]
     [MemberData(nameof(Levels))]
     public void TheLevelWaitsForAMoveOnEverySeedAndIsWonWithinItsFirstSeeds(int level)
     {
@@ -39,7 +39,7 @@ public sealed class ShippedLevelsAutoplayTests
         Assert.Contains(runs, static r => r.Result == "win" && r.Seed <= FirstSeeds);
     }
 
-    [Theory]
+    [SweepTheory]
     [MemberData(nameof(Levels))]
     public void EveryWinGivesAStarAndAStrongOneThree(int level)
     {

@@ -27,7 +27,7 @@ public sealed class ShippedLevelsResumeTests : IDisposable
 
     public static TheoryData<int> Levels() => ShippedLevelsAutoplayTests.Levels();
 
-    [Theory]
+    [SweepTheory]
     [MemberData(nameof(Levels))]
     public void ASavedLevelResumesAsItWasLeft(int level)
     {
@@ -52,7 +52,7 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         Assert.Equal(left, Snapshot(resumed));
     }
 
-    [Theory]
+    [SweepTheory]
     [MemberData(nameof(Levels))]
     public void TheLevelBuildsEveryGoalItsFileNamesAndNoneIsMetBeforeTheFirstMove(int level)
     {

@@ -40,7 +40,53 @@ public sealed class ShippedSoundsTests
     {
         var bytes = Directory.EnumerateFiles(HostPaths.SoundFolder).Sum(static f => new FileInfo(f).Length);
 
-        Assert.InRange(bytes, 1, 5_000_000);
+        // Five music loops of half a minute or more, and the effects.
+        Assert.InRange(bytes, 1, 12_000_000);
+    }
+
+    [Fact]
+    public void Every_sound_is_its_own()
+    {
+        var same = AllNames
+            .GroupBy(name => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Desktop.Audio.SoundFiles.Find(HostPaths.SoundFolder, name)!))))
+            .Where(static group => group.Count() > 1)
+            .Select(static group => string.Join(" = ", group));
+
+        Assert.Empty(same);
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicNames))]
+    public void A_music_loop_lasts_half_a_minute_and_its_end_runs_into_its_start(string name)
+    {
+        var samples = Samples(name);
+
+        Assert.True(samples.Length >= 30 * 22050, $"{name} lasts {samples.Length / 22050f:0.0} s");
+        Assert.InRange(Math.Abs(samples[0] - samples[^1]), 0, 0.02f);
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void An_effect_leaves_room_for_others_playing_with_it(string name)
+    {
+        var peak = Samples(name).Max(Math.Abs);
+
+        // At most half of full scale: with the effect volume of one half, four effects at once stay below clipping.
+        Assert.InRange(peak, 0.05f, 0.5f);
+    }
+
+    public static TheoryData<string> MusicNames() => new(SoundClips.Music);
+
+    public static TheoryData<string> EffectNames() => new(AllNames.Except(SoundClips.Music));
+
+    private static float[] Samples(string name)
+    {
+        var bytes = File.ReadAllBytes(Desktop.Audio.SoundFiles.Find(HostPaths.SoundFolder, name)!);
+        // A plain 44-byte header, then 16-bit samples.
+        var samples = new float[(bytes.Length - 44) / 2];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = BitConverter.ToInt16(bytes, 44 + i * 2) / 32768f;
+        return samples;
     }
 
     [Fact]

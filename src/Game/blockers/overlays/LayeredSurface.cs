@@ -16,6 +16,10 @@ public sealed class LayeredSurface : IDeferredSurface
     private readonly Action? rebuilt;
     private Dictionary<int, SlotRenderer>? table;
 
+    // The cells each layer's renderer was last built from: most flushes change one layer or none, and a renderer
+    // given the same cells again is left as it is.
+    private readonly Dictionary<SlotRenderer, HashSet<int2>> builtFrom = [];
+
     /// <param name="layers">The highest layer number drawn; kinds without layers draw layer 1 only, always.</param>
     /// <param name="flat">Put every surface at depth 0 in the board folder.</param>
     /// <param name="cellsWithLayer">The cells of the live overlays not being destroyed with at least that many layers.</param>
@@ -46,6 +50,7 @@ public sealed class LayeredSurface : IDeferredSurface
         }
 
         table = [];
+        builtFrom.Clear();
         for (var layer = 1; layer <= layers; layer++)
         {
             var cells = cellsWithLayer(layer);
@@ -53,7 +58,7 @@ public sealed class LayeredSurface : IDeferredSurface
                 continue;
             if (SurfaceCopy.Emit(template, layer, flat) is not { } copy)
                 return;
-            copy.Rebuild(cells);
+            Build(copy, cells);
             table[layer] = copy;
         }
     }
@@ -72,10 +77,18 @@ public sealed class LayeredSurface : IDeferredSurface
             foreach (var (layer, renderer) in table)
             {
                 if (SurfaceCopy.IsLive(renderer))
-                    renderer.Rebuild(cellsWithLayer(layer));
+                    Build(renderer, cellsWithLayer(layer));
             }
         }
 
         rebuilt?.Invoke();
+    }
+
+    private void Build(SlotRenderer renderer, List<int2> cells)
+    {
+        if (builtFrom.TryGetValue(renderer, out var last) && last.Count == cells.Count && cells.TrueForAll(last.Contains))
+            return;
+        renderer.Rebuild(cells);
+        builtFrom[renderer] = [.. cells];
     }
 }

@@ -96,6 +96,20 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         }
     }
 
+    /// <summary>
+    /// The player's current level (and gems) on the server before the window signs in, waited for on the server's
+    /// side so that the world keeps to the test's own thread.
+    /// </summary>
+    protected void PlayerAtLevel(int level, int? gems = null) => Task.Run(async () =>
+    {
+        await Host.NewClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, p =>
+        {
+            p.CurLevel = level;
+            p.Gem = gems ?? p.Gem;
+        });
+    }).GetAwaiter().GetResult();
+
     /// <summary>Enough gems for every continue <see cref="WinTheLevel"/> may take at their rising prices.</summary>
     protected const int GemsForContinues = 1000;
 

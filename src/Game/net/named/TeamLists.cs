@@ -9,14 +9,20 @@ public static class TeamLists
     /// <summary>Rows of one page of team search or chat.</summary>
     public const int PageSize = 30;
 
-    /// <summary>A post already in the list takes the new text only; a new one goes in front as a copy.</summary>
-    public static void AddChat(Result_Team_GetChattingList list, Chat post)
+    /// <summary>
+    /// A post already in the list takes the new text only; a new one goes in front as a copy. True for a new post,
+    /// whose index the caller records as read (the player's own post never lights the team badge).
+    /// </summary>
+    public static bool AddChat(Result_Team_GetChattingList list, Chat post)
     {
         var known = list.chatList.FirstOrDefault(c => c?.boardIdx == post.boardIdx);
         if (known is not null)
+        {
             known.boardContent = post.boardContent;
-        else
-            list.chatList.Insert(0, post.Clone());
+            return false;
+        }
+        list.chatList.Insert(0, post.Clone());
+        return true;
     }
 
     /// <summary>Appends a later page of a search, as copies.</summary>
@@ -32,8 +38,11 @@ public static class TeamLists
     public static int GetMaxBoardIdx(Result_Team_GetChattingList list, int atLeast) =>
         Math.Max(Math.Max(0, atLeast), list.chatList.Where(c => c is not null).Select(c => c.boardIdx).DefaultIfEmpty(0).Max());
 
+    /// <summary>The lowest board index of the list, at most <see cref="MinBoardIdxCap"/>; the cap for an empty list.</summary>
     public static int GetMinBoardIdx(Result_Team_GetChattingList list) =>
-        list.chatList.Where(c => c is not null).Select(c => c.boardIdx).DefaultIfEmpty(0).Min();
+        Math.Min(MinBoardIdxCap, list.chatList.Where(c => c is not null).Select(c => c.boardIdx).DefaultIfEmpty(MinBoardIdxCap).Min());
+
+    public const int MinBoardIdxCap = 99;
 
     /// <summary>Members by level, highest first; members of one level in reverse reply order.</summary>
     public static void MemberSort(Result_Team_GetTeamInfo info)

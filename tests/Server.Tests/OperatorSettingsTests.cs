@@ -69,7 +69,7 @@ public class OperatorSettingsTests
 
         Assert.Equal((ResultCodes.Maintenance, now + 3600), (named.ret, named.maintenance.endDay_u));
         Assert.Equal(("EN", "Upgrade", "Back soon"), (named.maintenance.msg[0].language, named.maintenance.msg[0].reasonMSG, named.maintenance.msg[0].fullMSG));
-        Assert.Equal((ResultCodes.Maintenance, "Upgrade"), (gateway.ret, gateway.maintenance.msg[0].reasonMSG));
+        Assert.Equal((ResultCodes.Maintenance, "Upgrade", (now + 3600) * 1000), (gateway.ret, gateway.maintenance.msg[0].reasonMSG, gateway.maintenance.endDay_u));
         Assert.Equal((1, 1), (after.ret, after.status));
         // Without a window it holds until it is switched off; a file that does not read leaves it as it was.
         Assert.Equal((ResultCodes.Maintenance, ResultCodes.Maintenance), (open.ret, broken.ret));

@@ -45,16 +45,19 @@ public sealed class OperatorSettings(string dataFolder, ILogger log)
         }
     }
 
-    /// <summary>The maintenance reply ("ret" 81) while maintenance is on at <paramref name="now"/>, else null.</summary>
-    public Result_81_N? Maintenance(long now) => Current.maintenance is { } m && m.IsOn(now)
+    /// <summary>
+    /// The maintenance reply ("ret" 81) while maintenance is on at <paramref name="now"/>, else null; its window in
+    /// seconds, or in milliseconds for the numbered edition's clock.
+    /// </summary>
+    public Result_81_N? Maintenance(long now, bool milliseconds = false) => Current.maintenance is { } m && m.IsOn(now)
         ? new Result_81_N
         {
             ret = ResultCodes.Maintenance,
             error = "",
             maintenance = new Result_81_N.MAINTENACE
             {
-                startDay_u = m.startU,
-                endDay_u = m.endU,
+                startDay_u = milliseconds ? m.startU * 1000 : m.startU,
+                endDay_u = milliseconds ? m.endU * 1000 : m.endU,
                 msg = [.. m.messages.Select(static x => new Result_81_N.ToList { language = x.language, reasonMSG = x.reason, fullMSG = x.full, rURL = "" })],
             },
         }

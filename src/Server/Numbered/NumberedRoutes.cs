@@ -93,7 +93,7 @@ public sealed class NumberedRoutes(
     private object Gateway(NumberedContext c)
     {
         var settings = startUp.Operator;
-        if (settings.Maintenance(c.Now) is { } down)
+        if (settings.Maintenance(c.Now, milliseconds: true) is { } down)
             return down;
         return new Result_1000
         {

@@ -44,6 +44,26 @@ public static class TeamLists
 
     public const int MinBoardIdxCap = 99;
 
+    /// <summary>Teams a list shows: its size, at most one page.</summary>
+    public static int GetTeamCount(Result_Team_GetRecommendTeamList? list) => Math.Min(list?.teamList?.Count ?? 0, PageSize);
+
+    /// <summary>Teams a search shows, by the same rule.</summary>
+    public static int GetTeamCount(Result_Team_FindTeam? list) => Math.Min(list?.teamList?.Count ?? 0, PageSize);
+
+    /// <summary>The team's score: its members' levels added up (0 without members).</summary>
+    public static long GetTeamScore(Result_Team_GetTeamInfo info) => (info.memberList ?? []).Where(m => m is not null).Sum(m => (long)m.curLevel);
+
+    /// <summary>False when the player is listed as a deputy or the leader; true otherwise, also without members.</summary>
+    public static bool CheckIsNormalMemeber(Result_Team_GetTeamInfo info, int playerIndex) =>
+        !(info.memberList ?? []).Any(m => m?.uIndex == playerIndex && m.status > TeamRules.Member);
+
+    /// <summary>Whether the player's request to join waits for an answer; the team is not looked at.</summary>
+    public static bool CheckWating(Result_Team_GetTeamInfo info, int teamId) => info.myStatus == TeamRules.Waiting;
+
+    /// <summary>The last member row of the player; an empty row (status 0) when they are not listed.</summary>
+    public static Result_Team_GetTeamInfo.MemberList GetMemeberInfo(Result_Team_GetTeamInfo info, int uIndex) =>
+        (info.memberList ?? []).LastOrDefault(m => m?.uIndex == uIndex) ?? new Result_Team_GetTeamInfo.MemberList();
+
     /// <summary>Members by level, highest first; members of one level in reverse reply order.</summary>
     public static void MemberSort(Result_Team_GetTeamInfo info)
     {

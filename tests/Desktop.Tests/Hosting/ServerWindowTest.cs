@@ -110,6 +110,15 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         });
     }).GetAwaiter().GetResult();
 
+    /// <summary>The lobby's settings button, until the settings popup has grown in and answers.</summary>
+    protected Game.Profile.Settings.PopSettingManager OpenTheSettings()
+    {
+        LobbyLoopTests.Tap(World, "Setting");
+        RunUntil(() => GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>() is { GameObject.ActiveInHierarchy: true }, "the settings never opened");
+        World.StepFrames(30);
+        return GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>()!;
+    }
+
     /// <summary>Enough gems for every continue <see cref="WinTheLevel"/> may take at their rising prices.</summary>
     protected const int GemsForContinues = 1000;
 

@@ -63,10 +63,7 @@ public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
     /// <summary>The settings' Google link for a new social account, confirmed: the game starts again at the title.</summary>
     private void LinkTheAccountInTheSettings()
     {
-        LobbyLoopTests.Tap(World, "Setting");
-        RunUntil(() => GameObject.FindFirst<PopSettingManager>() is { GameObject.ActiveInHierarchy: true }, "the settings never opened");
-        World.StepFrames(30);
-        var settings = GameObject.FindFirst<PopSettingManager>()!;
+        var settings = OpenTheSettings();
         settings.OnClickBtn("pop_save_google");
         TitleLink.AcceptGoogle(World, "g-title-return");
         RunUntil(() => settings.pop_login[PopSettingManager.POPUP_ACCOUNT_SUCCESS]?.ActiveSelf == true, "the link was never confirmed");

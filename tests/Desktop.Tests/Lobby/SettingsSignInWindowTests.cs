@@ -24,10 +24,7 @@ public sealed class SettingsSignInWindowTests() : ServerWindowTest("settings-sig
             SignInToTheLobby();
         CloseTheArrivalNotices();
 
-        LobbyLoopTests.Tap(World, "Setting");
-        RunUntil(() => GameObject.FindFirst<PopSettingManager>() is { GameObject.ActiveInHierarchy: true }, "the settings never opened");
-        World.StepFrames(30);
-        var settings = GameObject.FindFirst<PopSettingManager>()!;
+        var settings = OpenTheSettings();
 
         Assert.All(settings.account_btns_reskin, static b => Assert.True(b is { ActiveInHierarchy: true }, b?.Name + " is hidden"));
         LobbyLoopTests.Tap(World, button);

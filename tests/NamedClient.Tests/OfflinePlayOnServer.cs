@@ -144,6 +144,36 @@ public sealed class OfflinePlayOnServer
         Assert.Equal(2, (await ServerRecordAsync(third)).userInfo.curLevel);
     }
 
+    /// <summary>The device's player on the server in a room set, waited for off the world's thread, which the test keeps.</summary>
+    private static void PlayerInRoomSet(ClientOnServer c, int roomSet) => Task.Run(async () =>
+    {
+        await c.Host.NewClient(ClientOnServer.DeviceId).LoginAsync();
+        await c.Host.UpdatePlayerAsync(ClientOnServer.DeviceId, p => p.CurRoomSet = roomSet);
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public async Task A_player_past_the_offline_room_set_finds_it_renovated_in_offline_play_and_cannot_buy_its_tasks_again()
+    {
+        await using var online = await ClientOnServer.StartAsync(ShippedContent);
+        PlayerInRoomSet(online, 13);
+        online.StartUp();
+        Assert.Equal(13, online.Client.result_lobby_getUserInfo!.userInfo.curRoomSet);
+        await using var offline = online.NextRun();
+        offline.DeviceOnline = false;
+        offline.Client.SendServerStatus();
+        offline.RunUntil(() => offline.Global.bNetInit);
+        var coins = offline.Client.result_lobby_getUserInfo!.userInfo.coin;
+
+        var rooms = offline.Client.result_lobby_getUserRoomInfo!.roomInfo;
+        var finished = Enumerable.Repeat(3, rooms.Count - 1).Append(2).ToArray();
+        Assert.True(rooms.Count > 1);
+        Assert.Equal(finished, rooms.Select(static r => r.state));
+        Assert.Equal(finished, offline.Client.roomInfo.Select(static r => r.state));
+        Assert.Equal(finished, TableDataReskin.instance.Play.json_1235.roomInfo.Select(static r => r.state));
+        Assert.Equal(11, offline.Client.result_lobby_getUserInfo!.userInfo.curRoomSet);
+        Assert.Equal(coins, offline.Client.result_lobby_getUserInfo!.userInfo.coin);
+    }
+
     [Fact]
     public async Task A_room_reward_claimed_offline_cannot_be_claimed_again_in_a_later_offline_run()
     {

@@ -16,6 +16,34 @@ public class TeamChatOnServer
         board.chatList_reskin.Select(r => r.teamChatMsgItem).OfType<TeamChatMsgItem>().Where(r => r.GameObject.ActiveSelf).ToList();
 
     [Fact]
+    public async Task A_life_request_the_player_makes_away_from_the_chat_does_not_light_the_team_badge()
+    {
+        var (c, _) = await HubAsync();
+        await using var _c = c;
+        int teamId;
+        await using (var db = await c.Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
+            teamId = await db.Teams.Where(t => t.Name == "Portieri").Select(t => t.Id).SingleAsync();
+        c.World.MakeCurrent();
+        var joined = false;
+        c.Client.Send1503(teamId, 41, () => joined = true);
+        c.RunUntil(() => joined);
+        var read = false;
+        c.Client.Send1510(teamId, 0, () => read = true);
+        c.RunUntil(() => read);
+        c.Run(NamedPaths.GetUserInfo);
+        Assert.False(c.Client.CheckTeamRedDot(), "the board read lit the badge");
+
+        // The lives popup's ask: the chat is not open, so nothing fetches the board again.
+        var asked = false;
+        c.Client.Send1512(teamId, () => asked = true);
+        c.RunUntil(() => asked);
+        c.Run(NamedPaths.GetUserInfo);
+
+        Assert.Equal(c.Client.m_iMyChatIdx, c.Client.result_lobby_getUserInfo!.maxBoardIdx);
+        Assert.False(c.Client.CheckTeamRedDot(), "the player's own life request lit the team badge");
+    }
+
+    [Fact]
     public async Task Two_mates_see_each_others_posts_and_a_life_sent_for_a_request_lands_in_the_askers_life_box()
     {
         var (c, hub) = await HubAsync();

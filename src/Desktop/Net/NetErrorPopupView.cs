@@ -19,7 +19,8 @@ public sealed class NetErrorPopupView : Behaviour
         {
             if (container?.Transform.Find(name)?.GameObject is not { } panel || panel.Transform.Find("box") is not { } box)
                 continue;
-            var buttons = NetErrorPopupGrpManager.ButtonNames.Select(b => box.Find(b)!.GameObject).ToArray();
+            // By position, not by name: the hard and the soft update buttons share the name "update".
+            var buttons = box.Children.Where(static c => c.GetComponent<Button>() != null).Select(static c => c.GameObject).ToArray();
             panels.Add((panel, Label(box, NetErrorPopupTemplate.InfoName), Label(box, NetErrorPopupTemplate.OfflineName), buttons));
         }
         if (group != null)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
+using Game.Net.Named;
 using Engine.UI;
 using Game.Hotel.Rewards;
 using Game.Lobby.Main;
@@ -45,7 +46,6 @@ public sealed class Part2
 public sealed class PopAirHotelEndRewardManager : Behaviour
 {
     public const int Cells = 14;
-    public const int TeamGoal = 150;
 
     public GameObject?[] rewardGrp = new GameObject?[2];
     public ItemsMpReNew?[] itemsMpReNew = new ItemsMpReNew?[Cells];
@@ -65,9 +65,9 @@ public sealed class PopAirHotelEndRewardManager : Behaviour
         enable = StartRoutine(IE_EnableBtn());
         if (ContestSeams.Current is not { TeamEventResult: { } result } seam)
             return;
-        var mine = result.airHotel.LastOrDefault(m => m.uIndex == seam.MyIndex);
-        var rank = mine?.ranking ?? 0;
-        if ((mine?.eCnt ?? 0) != 0)
+        var mine = result.GetMyAirHotelInfo(seam.MyIndex);
+        var rank = mine.ranking;
+        if (mine.eCnt != 0)
         {
             var team = ContestRules.Entries(result.teamRankRewardList, personal: false, seam.Numbered);
             if (result.teamRankRewardList is { Count: > 0 })
@@ -92,7 +92,7 @@ public sealed class PopAirHotelEndRewardManager : Behaviour
             }
             return;
         }
-        var reached = result.airHotel.Sum(m => (long)m.eCnt) >= TeamGoal;
+        var reached = result.CheckScore150();
         rewardGrp[reached ? 0 : 1]?.SetActive(true);
         if (reached)
             no_reward_part1?.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
+using Game.Net.Named;
 using Engine.UI;
 using Game.Lobby.Loader;
 using Game.Teams;
@@ -248,11 +249,11 @@ public sealed class HotelCupEndRewardManager : Behaviour
         part1_no_reward_contrib?.SetActive(false);
         if (ContestSeams.Current is not { CupResult: { } result } seam)
             return;
-        var team = result.hotelCup.LastOrDefault(t => t.teamId == seam.TeamId);
-        var mine = result.hotelCupMyTeam.LastOrDefault(m => m.uIndex == seam.MyIndex);
-        part1.SetOnlyRank(team?.ranking ?? 0);
-        part2.SetOnlyRank(mine?.ranking ?? 0);
-        if ((mine?.eCnt ?? 0) == 0)
+        var team = result.GetMyHotelCup_Data(seam.TeamId);
+        var mine = result.GetMyHotelCupMyTeam_Data(seam.MyIndex);
+        part1.SetOnlyRank(team.ranking);
+        part2.SetOnlyRank(mine.ranking);
+        if (mine.eCnt == 0)
         {
             if (result.teamRankRewardList is { Count: > 0 })
             {
@@ -265,6 +266,6 @@ public sealed class HotelCupEndRewardManager : Behaviour
         if (ContestRules.Entries(result.teamRankRewardList, personal: false, seam.Numbered) is { Count: > 0 } teamEntries)
             part1.SetShow(team?.ranking ?? 0, teamEntries[^1]);
         if (ContestRules.Entries(result.rankRewardList, personal: true, seam.Numbered) is { Count: > 0 } own)
-            part2.SetShow(mine!.ranking, own[0]);
+            part2.SetShow(mine.ranking, own[0]);
     }
 }

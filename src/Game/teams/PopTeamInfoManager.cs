@@ -56,7 +56,7 @@ public sealed class PopTeamInfoManager : TeamPopup
         TeamText.Set(text_team_name, team.teamName, TeamRules.NameMaxLength);
         TeamText.Set(text_team_description, team.teamDescription, TeamRules.DescriptionMaxLength);
         TeamText.Set(text_team_memberCnt, TeamScreenRules.MemberCount(team.curMemberCnt));
-        TeamText.Set(text_score, TeamText.Number(info.memberList.Sum(m => (long)m.curLevel)));
+        TeamText.Set(text_score, TeamText.Number(Net.Named.TeamLists.GetTeamScore(info)));
         TeamText.Set(text_requiredLevel, TeamText.Number(team.requiredLevel));
         TeamText.Set(text_weeklyHelpCnt, TeamText.Number(team.weeklyHelpCnt));
         TeamText.Set(text_language, PopTeamLanguageManager.GetTeamLang(team.teamLanguage));
@@ -67,10 +67,10 @@ public sealed class PopTeamInfoManager : TeamPopup
         var me = Client.MyIndex;
         var facts = new TeamScreenRules.InfoFacts(
             OwnTeam: mTeamId == MyTeamId,
-            NormalMember: !info.memberList.Any(m => m.uIndex == me && m.status > TeamRules.Member),
+            NormalMember: Net.Named.TeamLists.CheckIsNormalMemeber(info, me),
             PlayerLevel: MyLevel,
             RequiredLevel: team.requiredLevel,
-            Waiting: info.myStatus == TeamRules.Waiting,
+            Waiting: Net.Named.TeamLists.CheckWating(info, mTeamId),
             MemberCnt: team.curMemberCnt);
         foreach (var shown in TeamScreenRules.InfoButtons(slotKind, facts))
             btns[shown]?.SetActive(true);

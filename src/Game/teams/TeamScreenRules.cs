@@ -105,9 +105,6 @@ public static class TeamScreenRules
     /// <summary>The create button sends only with a name of at least 3 UTF-16 units and gems for the price.</summary>
     public static bool CanCreate(string name, int gems, int price) => (name ?? "").Length >= TeamRules.NameMinLength && gems >= price;
 
-    /// <summary>Rows shown from a list of teams: its size, at most one page.</summary>
-    public static int TeamCount<T>(IReadOnlyCollection<T>? list) => Math.Min(list?.Count ?? 0, TeamRules.PageSize);
-
     /// <summary>A wrapped step through <paramref name="count"/> choices.</summary>
     public static int Step(int index, int count, int step) => count <= 0 ? 0 : ((index + step) % count + count) % count;
 

@@ -34,7 +34,7 @@ public sealed class TeamJoinManager : Behaviour
     private void OnReply()
     {
         var list = TeamSeams.Current.RecommendedTeams;
-        var count = TeamScreenRules.TeamCount(list?.teamList);
+        var count = Net.Named.TeamLists.GetTeamCount(list);
         if (count == 0 || !GameObject.ActiveInHierarchy)
         {
             kind[0]?.SetActive(true);
@@ -100,7 +100,7 @@ public sealed class TeamSearchManager : Behaviour
             SetSearchable(true);
             ClearList();
             var list = Client.RecommendedTeams;
-            var count = TeamScreenRules.TeamCount(list?.teamList);
+            var count = Net.Named.TeamLists.GetTeamCount(list);
             if (count <= 0)
                 return;
             // The search record holds exactly the recommendations, so paging starts from them.

@@ -23,5 +23,9 @@ public class JsonReskinDataHeader
         /// <summary>UTC seconds.</summary>
         public long time { get; set; }
         public string dataGroup { get; set; } = "";
+
+        /// <summary>The id of a write the client may resend; the server answers each id once. Absent on every other request.</summary>
+        [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+        public string? requestId { get; set; }
     }
 }

@@ -46,6 +46,12 @@ public static class NamedPaths
         ReceivedUserRoomRewardList, CheckLoadingTime,
     ];
 
+    /// <summary>
+    /// The writes the client resends after a lost exchange: each carries a request id, and the server answers a
+    /// second copy of an id with the first copy's reply.
+    /// </summary>
+    public static readonly IReadOnlySet<string> AnsweredOnce = new HashSet<string>(StringComparer.Ordinal) { GameStart, GameUseItem, GameClear, ShopPurchase };
+
     /// <summary>The level road: prepare, start, then any of the others.</summary>
     public static readonly IReadOnlyList<string> LevelRoad = [GamePrepare, GameStart, GameUseItem, GameClear, GameFail, GameContinue, GameBuyItem];
 }

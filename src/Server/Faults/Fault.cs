@@ -16,6 +16,9 @@ public enum FaultKind
 
     /// <summary>Wait this long, then handle the request as usual (past the client's time-out; replies out of order).</summary>
     Delay,
+
+    /// <summary>Handle the request as usual, then answer an HTTP error in place of its reply: a reply lost after the commit.</summary>
+    LoseReply,
 }
 
 /// <summary>One scripted misbehaviour of the server for one request of a path.</summary>
@@ -46,4 +49,7 @@ public sealed record Fault(FaultKind Kind, string Text = "", HttpStatusCode Stat
     public static Fault Http500() => new(FaultKind.Status, "server error", HttpStatusCode.InternalServerError);
 
     public static Fault Delay(TimeSpan wait) => new(FaultKind.Delay, Wait: wait);
+
+    /// <summary>The path-named request is handled, and its reply dropped for an HTTP 500.</summary>
+    public static Fault LoseReply() => new(FaultKind.LoseReply, "server error", HttpStatusCode.InternalServerError);
 }

@@ -38,7 +38,7 @@ public sealed class NumberedRoutes(
     public void AddTo(NumberedPackets packets)
     {
         packets
-            .Add(Open(Packets.Gateway, _ => new Result_1000 { status = 1, serverip = HostOf(address.ServerIp), message = "", UpdateURL = "" }))
+            .Add(Open(Packets.Gateway, Gateway))
             .Add(Open(Packets.ServerTime, c => new Result_1001 { serverTime = c.NowMs, resetTime = StartUpRoutes.NextReset(c.Now) * 1000 }))
             .Add(Open(Packets.TableVersions, _ => tables.Versions))
             .Add(Open(Packets.Table, c =>
@@ -87,6 +87,21 @@ public sealed class NumberedRoutes(
             .Add(new NumberedPacket(Packets.OfflineUpload, true, async c => await OfflineUploadAsync(c)))
             .Add(new NumberedPacket(Packets.RoomSetReset, true, async c => await RoomSetResetAsync(c)))
             .Add(new NumberedPacket(Packets.AccountReset, true, async c => await AccountResetAsync(c)));
+    }
+
+    /// <summary>The gateway answers the operator's switches: maintenance ("ret" 81), else the update status of the client's version.</summary>
+    private object Gateway(NumberedContext c)
+    {
+        var settings = startUp.Operator;
+        if (settings.Maintenance(c.Now, milliseconds: true) is { } down)
+            return down;
+        return new Result_1000
+        {
+            status = settings.Status(Hosting.OperatorSettings.NumberedEdition, c.Header.gamever),
+            serverip = HostOf(address.ServerIp),
+            message = "",
+            UpdateURL = settings.UpdateUrl(Hosting.OperatorSettings.NumberedEdition),
+        };
     }
 
     private static NumberedPacket Open(int number, Func<NumberedContext, object> reply) =>

@@ -1,4 +1,5 @@
 using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Logging;
 using Protocol.Envelope;
 using Protocol.Named;
 using Server.Content;
@@ -17,13 +18,24 @@ public sealed class StartUpRoutes(
     SessionService sessions,
     IDbContextFactory<GameDb> databases,
     GameQueries queries,
-    ServerAddressHolder address)
+    ServerAddressHolder address,
+    GameServerOptions options,
+    ILoggerFactory logs)
 {
+    /// <summary>The operator's maintenance and version switches, read again on the requests that follow a change.</summary>
+    public OperatorSettings Operator { get; } = new(options.DataFolder, logs.CreateLogger<OperatorSettings>());
+
     public void AddTo(RouteTable routes)
     {
-        routes
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_GetServerStatus>(NamedPaths.GetServerStatus, false, [], (_, _) =>
-                Task.FromResult(new Result_Auth_GetServerStatus { status = 1, serverip = address.ServerIp })))
+        var gated = new RouteTable();
+        gated
+            .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_GetServerStatus>(NamedPaths.GetServerStatus, false, [], (c, _) =>
+                Task.FromResult(new Result_Auth_GetServerStatus
+                {
+                    status = Operator.Status(OperatorSettings.NamedEdition, c.Header.gameVersion),
+                    updateURL = Operator.UpdateUrl(OperatorSettings.NamedEdition),
+                    serverip = address.ServerIp,
+                })))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Auth_GetServerTime>(NamedPaths.GetServerTime, false, [], (c, _) =>
                 Task.FromResult(new Result_Auth_GetServerTime { now_u = c.Now, resetTime = NextReset(c.Now) })))
             .Add(new StaticTextRoute<JsonReskinDataHeader>(NamedPaths.GetDataVersion, false, [], (_, _) => Task.FromResult(data.VersionsJson)))
@@ -42,6 +54,8 @@ public sealed class StartUpRoutes(
                 Task.FromResult(r.partitionNum >= 0 && r.partitionNum < data.Partitions.Count
                     ? data.Partitions[r.partitionNum].ReplyJson
                     : throw new ReplyException(ResultCodes.BadRequest, "no such partition"))));
+        foreach (var path in gated.Paths)
+            routes.Add(new OperatorGate(gated.Find(path)!, Operator, answersVersions: path == NamedPaths.GetServerStatus));
     }
 
     /// <summary>The next 00:00 UTC.</summary>

@@ -9,7 +9,11 @@ using Server.Hosting;
 namespace Server.Wire;
 
 /// <summary>A request's body as read: too large, or deciphered (null when not Base64 or not deciphering).</summary>
-public readonly record struct ReadBody(bool TooLarge, PlainBody? Plain, bool Answered);
+public readonly record struct ReadBody(bool TooLarge, PlainBody? Plain, bool Answered)
+{
+    /// <summary>A scripted fault to answer once the request is handled, in place of its reply.</summary>
+    public Fault? AfterHandling { get; init; }
+}
 
 /// <summary>
 /// The carried (Base64) body of a request, read up to a cap; both protocols read and answer their bodies so. The
@@ -56,6 +60,8 @@ public static class CarriedBody
             var body = new ReadBody(tooLarge, plain, false);
             if (options.Faults?.Take(name) is not { } fault)
                 return body;
+            if (fault.Kind == FaultKind.LoseReply)
+                return body with { AfterHandling = fault };
             if (fault.Kind != FaultKind.Delay)
             {
                 plain?.Dispose();

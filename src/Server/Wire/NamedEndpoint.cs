@@ -24,6 +24,8 @@ public sealed class NamedEndpoint(
     GameServerOptions options,
     ILogger<NamedEndpoint> log)
 {
+    private readonly AnsweredRequests answered = new(clock);
+
     public async Task HandleAsync(HttpContext http, string area, string action)
     {
         var path = area + "/" + action;
@@ -36,9 +38,10 @@ public sealed class NamedEndpoint(
             return;
         }
         options.Statements?.Enter(path);
-        var (tooLarge, plain, answered) = await CarriedBody.ReadAsync(http, path, options, codec, clock, cancel);
-        if (answered)
+        var read = await CarriedBody.ReadAsync(http, path, options, codec, clock, cancel);
+        if (read.Answered)
             return;
+        var (tooLarge, plain) = (read.TooLarge, read.Plain);
 
         NamedReply reply;
         try
@@ -56,7 +59,9 @@ public sealed class NamedEndpoint(
             log.LogError("{Path} failed: {Error}", path, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
             reply = NamedReply.OfJson(ErrorJson(ResultCodes.Unknown));
         }
-        if (reply.Carried is { } carried)
+        if (read.AfterHandling is { } lost)
+            await CarriedBody.WriteFaultAsync(http, lost, codec, cancel);
+        else if (reply.Carried is { } carried)
             await CarriedBody.WriteCarriedAsync(http, carried, cancel);
         else
             await CarriedBody.WriteAsync(http, codec, reply.Json, cancel);
@@ -94,9 +99,12 @@ public sealed class NamedEndpoint(
 
         var context = new RequestContext(path, body, header, clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         var request = route.Read(context);
-        if (route.NeedsSession)
-            context.PlayerId = await sessions.ResolveAsync(header.session, context.Now, cancel);
-        return await route.ReplyAsync(context, request, codec);
+        if (!route.NeedsSession)
+            return await route.ReplyAsync(context, request, codec);
+        context.PlayerId = await sessions.ResolveAsync(header.session, context.Now, cancel);
+        return AnsweredRequests.Applies(path, header.requestId)
+            ? await answered.AnswerOnceAsync(context.PlayerId, path, header.requestId!, () => route.ReplyAsync(context, request, codec), cancel)
+            : await route.ReplyAsync(context, request, codec);
     }
 
     private static JsonDocument Parse(ReadOnlyMemory<byte> plain)

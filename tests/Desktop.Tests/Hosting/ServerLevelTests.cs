@@ -164,17 +164,6 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(1, record.tryCnt);
     }
 
-    /// <summary>The player's current level on the server before the window signs in.</summary>
-    private void PlayerAtLevel(int level, int? gems = null) => RunOnServer(async () =>
-    {
-        await Host.NewClient(DeviceId).LoginAsync();
-        await Host.UpdatePlayerAsync(DeviceId, p =>
-        {
-            p.CurLevel = level;
-            p.Gem = gems ?? p.Gem;
-        });
-    });
-
     private void WinTheOpenedLevel()
     {
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);

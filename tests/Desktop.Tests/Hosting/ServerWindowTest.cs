@@ -96,6 +96,29 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         }
     }
 
+    /// <summary>
+    /// The player's current level (and gems) on the server before the window signs in, waited for on the server's
+    /// side so that the world keeps to the test's own thread.
+    /// </summary>
+    protected void PlayerAtLevel(int level, int? gems = null) => Task.Run(async () =>
+    {
+        await Host.NewClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, p =>
+        {
+            p.CurLevel = level;
+            p.Gem = gems ?? p.Gem;
+        });
+    }).GetAwaiter().GetResult();
+
+    /// <summary>The lobby's settings button, until the settings popup has grown in and answers.</summary>
+    protected Game.Profile.Settings.PopSettingManager OpenTheSettings()
+    {
+        LobbyLoopTests.Tap(World, "Setting");
+        RunUntil(() => GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>() is { GameObject.ActiveInHierarchy: true }, "the settings never opened");
+        World.StepFrames(30);
+        return GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>()!;
+    }
+
     /// <summary>Enough gems for every continue <see cref="WinTheLevel"/> may take at their rising prices.</summary>
     protected const int GemsForContinues = 1000;
 

@@ -42,13 +42,6 @@ public sealed class LobbyLayoutWindowTests() : ServerWindowTest("lobby-layout-wi
         Assert.True(covered.Count == 0, string.Join("; ", covered));
     }
 
-    // On the server's side, waited for, so that the world keeps to the test's own thread.
-    private void PlayerAtLevel(int level) => Task.Run(async () =>
-    {
-        await Host.NewClient(DeviceId).LoginAsync();
-        await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
-    }).GetAwaiter().GetResult();
-
     /// <summary>The lobby's columns of side buttons, offer icons and event icons.</summary>
     private static readonly string[] SideColumns = ["side", "iapCon", "event_ui_ico"];
 

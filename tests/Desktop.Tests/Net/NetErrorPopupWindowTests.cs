@@ -74,6 +74,25 @@ public sealed class NetErrorPopupWindowTests : IDisposable
     }
 
     [Fact]
+    public void On_the_title_the_offline_popup_says_its_home_button_goes_back_to_the_title_and_it_does()
+    {
+        Desktop.Hosting.GameStart.Start(world);
+        Assert.True(world.StepUntil(() => Game.Lobby.Opening.OpeningManager.Get(world) is { isOpeningAniEnd: true } && NetErrorPopupGrpManager.Get(world) != null, 600),
+            "the title never showed");
+        var group = NetErrorPopupGrpManager.Get(world)!;
+        var title = Game.Lobby.Opening.OpeningManager.Get(world);
+
+        group.ShowConnectError(null);
+        world.StepFrames(2);
+
+        Assert.Equal(ErrorPanel.Opening, group.ShownPanel);
+        var caption = GameObject.Find(NetErrorPopupTemplate.PanelNames[(int)ErrorPanel.Opening])!.Transform.Find("box/" + NetErrorPopupTemplate.OfflineName)!.GetComponent<Label>()!;
+        Assert.Equal("Back to the title screen", caption.Text);
+        LobbyLoopTests.Tap(world, "go_home");
+        Assert.True(world.StepUntil(() => Game.Lobby.Opening.OpeningManager.Get(world) is { isOpeningAniEnd: true } again && again != title, 600), "the title did not start again");
+    }
+
+    [Fact]
     public void OK_of_a_lost_connection_on_its_way_home_returns_to_the_title_and_the_opening_enters_the_lobby_again()
     {
         var group = InTheLobby();

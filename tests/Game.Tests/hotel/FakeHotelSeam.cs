@@ -25,6 +25,8 @@ public sealed class FakeHotelSeam : IHotelSeam
 
     public int MaxRoomSet() => PlayerRoomSet;
 
+    public int RoomInfoMaxRoomSet => PlayerRoomSet;
+
     public int LastRoomSet { get; set; } = 23;
 
     public bool GrandPrixPlayed { get; set; }

@@ -26,6 +26,9 @@ public interface IHotelSeam
     /// <summary>The furthest room set the player may enter.</summary>
     int MaxRoomSet();
 
+    /// <summary>The room set the held room info reaches: the grand prix is entered from there.</summary>
+    int RoomInfoMaxRoomSet { get; }
+
     /// <summary>The last room set the server offers.</summary>
     int LastRoomSet { get; }
 

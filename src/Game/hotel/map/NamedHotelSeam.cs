@@ -45,6 +45,9 @@ public sealed class NamedHotelSeam : IHotelSeam
 
     public int MaxRoomSet() => PlayerRoomSet > 0 ? PlayerRoomSet : GlobalData.Instance.nextRoomSet;
 
+    public int RoomInfoMaxRoomSet =>
+        Client.result_lobby_getUserRoomInfo.GetMaxRoomSet(GlobalData.Instance.curRoomSetCEO, GlobalData.Instance.nextRoomSet);
+
     public int LastRoomSet => Client.GetPriceItem("last_roomsetid");
 
     public bool GrandPrixPlayed => new NamedEventSchedule(Client).PlaysGrandPrix;
@@ -67,8 +70,7 @@ public sealed class NamedHotelSeam : IHotelSeam
 
     public bool IsReceived(int roomSetId, int progressionIdx) =>
         claims.IsGranted(roomSetId, progressionIdx)
-        || Client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList) is { } list
-        && list.userRoomTaskReward.Any(r => r is not null && r.roomSetId == roomSetId && r.progressionIdx == progressionIdx);
+        || Client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList).CheckFlag(roomSetId, progressionIdx);
 
     public void ClaimBox(int progressionIdx, int roomSetId, int boxIdx, Action open, Action failed) =>
         Client.RewardUserRoomTask(progressionIdx, roomSetId, boxIdx, () =>

@@ -48,6 +48,10 @@ public sealed class NumberedHotelSeam : IHotelSeam
 
     public int MaxRoomSet() => PlayerRoomSet > 0 ? PlayerRoomSet : GlobalData.Instance.nextRoomSet;
 
+    public int RoomInfoMaxRoomSet => Client.result_Json_1203 is { } rooms
+        ? JsonManager.GetMaxRoomSet(rooms, GlobalData.Instance.curRoomSetCEO, GlobalData.Instance.nextRoomSet)
+        : GlobalData.Instance.nextRoomSet;
+
     public int LastRoomSet => Client.GetPriceItem("last_roomsetid");
 
     public bool GrandPrixPlayed => new NumberedEventSchedule(Client).PlaysGrandPrix;

@@ -149,7 +149,7 @@ public sealed class WorldMapManager : Behaviour
     private void Hotel(int hotel)
     {
         var first = HotelIds.FirstOf(hotel);
-        if (HotelIds.CheckThisHotel(Data.curRoomSet, hotel) && !(seam.GrandPrixPlayed && Data.curRoomSet == seam.MaxRoomSet()))
+        if (HotelIds.CheckThisHotel(Data.curRoomSet, hotel) && !(seam.GrandPrixPlayed && Data.curRoomSet == seam.RoomInfoMaxRoomSet))
         {
             OnClickBtn(BackButton);
             return;

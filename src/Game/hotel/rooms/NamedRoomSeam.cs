@@ -44,8 +44,14 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     public (int Done, int Total) TaskCounts(int roomSetId) => (Client.GetTaskCompleteCnt(roomSetId), Client.GetTaskTotalCnt(roomSetId));
 
-    public IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> ProgressionSteps(int roomSetId) =>
-        Client.result_ProgressionData?.data?.Where(r => r is not null && r.roomSetId == roomSetId).ToList() ?? [];
+    public IReadOnlyList<Result_Data_GetTableData_ProgressionData.ToList> ProgressionSteps(int roomSetId)
+    {
+        if (Client.result_ProgressionData is not { } table)
+            return [];
+        table.SetRewardList(roomSetId);
+        // A caller may hold the rows across the next rebuild.
+        return [.. table.rewardList];
+    }
 
     public bool HasRoomRewardList => Client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList) is not null;
 

@@ -137,6 +137,8 @@ public sealed partial class JsonReskinManager
         // Signed in with the bank table loaded: the store client starts, and purchases left unconfirmed come back.
         Shop.IAPManager.instance.StartStore(result_BankData.GetProduct());
         _ = Shop.ADManager.instance;
+        // A merge asked before this log-in and never answered must not turn its full record into a merge.
+        bOnlyUserInfoEctData = false;
         Send(NamedPaths.GetUserInfo);
         bonus_move_ad = GetPriceItem("bonus_move_ad");
         cooldown_bonus_ad = GetPriceItem("cooldown_bonus_ad");
@@ -159,11 +161,12 @@ public sealed partial class JsonReskinManager
     internal void OnUserInfo(Result_Lobby_GetUserInfo reply)
     {
         Normalize(reply);
-        if (bOnlyUserInfoEctData && result_lobby_getUserInfo is { } previous)
+        if (bOnlyUserInfoEctData)
         {
-            reply.UpdateInstanceShop(previous.instanceShop);
-            reply.UpdateLifeBox(previous.lifeBox);
-            reply.UpdateUserEventInfo(previous.userEventInfo);
+            var previous = result_lobby_getUserInfo;
+            reply.UpdateInstanceShop(previous?.instanceShop);
+            reply.UpdateLifeBox(previous?.lifeBox);
+            reply.UpdateUserEventInfo(previous?.userEventInfo);
             result_lobby_getUserInfo = reply;
             return;
         }
@@ -177,7 +180,13 @@ public sealed partial class JsonReskinManager
 
     internal void AfterUserInfo()
     {
-        if (bOnlyUserInfoEctData || result_lobby_getUserInfo is not { } live)
+        // The merge answers one request: the next record is a full one again, with its follow-ups.
+        if (bOnlyUserInfoEctData)
+        {
+            bOnlyUserInfoEctData = false;
+            return;
+        }
+        if (result_lobby_getUserInfo is not { } live)
             return;
         send_lobby_getUserRoomInfo.roomSetId = live.userInfo.curRoomSet;
         Send(NamedPaths.GetUserRoomInfo);

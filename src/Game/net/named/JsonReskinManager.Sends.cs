@@ -260,7 +260,10 @@ public sealed partial class JsonReskinManager
     /// Reports an in-game booster. Both hand-shake flags are cleared first; a glove, hammer or sledgehammer used before
     /// the level start was reported sends "game/start" first and the use once its reply is in.
     /// </summary>
-    public void SendUseItem(int itemId)
+    public void SendUseItem(int itemId) => ResendUseItem(itemId, null);
+
+    /// <summary>The booster use, again under <paramref name="requestId"/> when it repeats one whose reply was lost.</summary>
+    internal void ResendUseItem(int itemId, string? requestId)
     {
         var global = Core.Global.GlobalData.Instance;
         global.bNetBoosterInGameError = false;
@@ -272,18 +275,20 @@ public sealed partial class JsonReskinManager
             {
                 global.bNetBoosterInGame = false;
                 global.checkStatePlay = 0;
-                SendUseItem(itemId, null);
+                SendUseItem(itemId, null, requestId);
             }, _ => FailBoosterUse());
             return;
         }
-        SendUseItem(itemId, null);
+        SendUseItem(itemId, null, requestId);
     }
 
-    public void SendUseItem(int itemId, Action? action)
+    public void SendUseItem(int itemId, Action? action) => SendUseItem(itemId, action, null);
+
+    private void SendUseItem(int itemId, Action? action, string? requestId)
     {
         send_game_useItem.instanceId = InstanceId(send_game_useItem.instanceId);
         send_game_useItem.itemID = itemId;
-        Send(NamedPaths.GameUseItem, action, _ => FailBoosterUse());
+        Send(NamedPaths.GameUseItem, action, _ => FailBoosterUse(), "", requestId);
     }
 
     public int? ServerItemStock(int itemId) => result_lobby_getUserInfo?.userItem is { } item

@@ -222,14 +222,17 @@ public sealed partial class JsonReskinManager
                 break;
         }
         if (result_team_getChattingList is { } list)
-            SetMaxBoardIdx(TeamLists.GetMaxBoardIdx(list, result_lobby_getUserInfo?.maxBoardIdx ?? 0));
+            SetMaxBoardIdx(list);
     }
+
+    private void SetMaxBoardIdx(Result_Team_GetChattingList list) =>
+        SetMaxBoardIdx(TeamLists.GetMaxBoardIdx(list, result_lobby_getUserInfo?.maxBoardIdx ?? 0));
 
     /// <summary>A post the player made or received goes into the kept chat list, when the chat was fetched.</summary>
     internal void AddChat(Chat? post)
     {
-        if (post is not null && result_team_getChattingList is { } list)
-            TeamLists.AddChat(list, post);
+        if (post is not null && result_team_getChattingList is { } list && TeamLists.AddChat(list, post))
+            SetMaxBoardIdx(list);
     }
 
     internal void OnTeamInfo(Result_Team_GetTeamInfo info)

@@ -231,11 +231,21 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     /// Sends the request of <paramref name="path"/>. Its record is built now from the staged record (the table name is
     /// <paramref name="type"/> for "data/getTableData"); exactly one of the two actions runs, once.
     /// </summary>
-    public NamedRequest Send(string path, Action? onSuccess = null, Action<NamedFailure>? onFailure = null, string type = "")
+    public NamedRequest Send(string path, Action? onSuccess = null, Action<NamedFailure>? onFailure = null, string type = "") =>
+        Send(path, onSuccess, onFailure, type, requestId: null);
+
+    /// <summary>
+    /// A write the server answers once carries a request id, <paramref name="requestId"/> when it repeats an earlier
+    /// request's (a resend that builds its record again), else a new one.
+    /// </summary>
+    internal NamedRequest Send(string path, Action? onSuccess, Action<NamedFailure>? onFailure, string type, string? requestId)
     {
         if (!NamedEnvelope.IsPath(path))
             throw new ArgumentException($"'{path}' is not an area/action path.", nameof(path));
-        var request = new NamedRequest(path, type, BuildRecord(path, type), onSuccess, onFailure);
+        var record = BuildRecord(path, type);
+        if (NamedPaths.AnsweredOnce.Contains(path))
+            record.common.requestId = requestId ?? Guid.NewGuid().ToString("N");
+        var request = new NamedRequest(path, type, record, onSuccess, onFailure);
         Begin(request);
         return request;
     }
@@ -367,7 +377,8 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
                 break;
             case ResendDecision.ResendUse:
                 var item = ((Send_Game_UseItem)request.Record).itemID;
-                StartRoutine(ResendAfterSpacing(() => SendUseItem(item)));
+                var id = request.Record.common.requestId;
+                StartRoutine(ResendAfterSpacing(() => ResendUseItem(item, id)));
                 break;
             default:
                 Err_Code(ResultCodes.NoResult, request, FailureKind.Transport);

@@ -17,7 +17,7 @@ public static class MaintenanceMessage
             maintenance.startDay_u, maintenance.endDay_u, chosen?.language ?? "", chosen?.reasonMSG ?? "", chosen?.fullMSG ?? "", chosen?.rURL ?? "");
     }
 
-    /// <summary>Reason, full message and the local time range, each part two line breaks apart.</summary>
+    /// <summary>Reason, full message and the local time range, each part two line breaks apart; a maintenance without a set window has no range.</summary>
     public static string GetPopupMsg(Result_81_N reply, string langCode, TimeZoneInfo zone) =>
         GetPopupMsg(reply, langCode, t => UtcSeconds.ConvertTimeErrorPopup(t, zone));
 
@@ -25,6 +25,7 @@ public static class MaintenanceMessage
     public static string GetPopupMsg(Result_81_N reply, string langCode, Func<long, string> time)
     {
         var message = GetMsg(reply, langCode);
-        return message.reasonMSG + "\n\n" + message.fullMSG + "\n\n" + time(message.startDay_u) + " ~ " + time(message.endDay_u);
+        var text = message.reasonMSG + "\n\n" + message.fullMSG;
+        return message is { startDay_u: 0, endDay_u: 0 } ? text : text + "\n\n" + time(message.startDay_u) + " ~ " + time(message.endDay_u);
     }
 }

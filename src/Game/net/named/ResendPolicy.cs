@@ -25,7 +25,7 @@ public sealed class ResendPolicy
     public const int Budget = 3;
     public const float SpacingSeconds = 0.3f;
 
-    /// <summary>Paths that are resent; all of them are reads or idempotent on the server.</summary>
+    /// <summary>Paths that are resent: reads, and writes the server answers once by their request id (<see cref="NamedPaths.AnsweredOnce"/>).</summary>
     public static readonly IReadOnlySet<string> ResentPaths = new HashSet<string>(StringComparer.Ordinal)
     {
         "data/getDataVersion", "lobby/getUserRoomInfo", "lobby/lifeSync", "game/start", "lobby/getUserInfo", "auth/login",

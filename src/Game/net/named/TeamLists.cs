@@ -9,14 +9,20 @@ public static class TeamLists
     /// <summary>Rows of one page of team search or chat.</summary>
     public const int PageSize = 30;
 
-    /// <summary>A post already in the list takes the new text only; a new one goes in front as a copy.</summary>
-    public static void AddChat(Result_Team_GetChattingList list, Chat post)
+    /// <summary>
+    /// A post already in the list takes the new text only; a new one goes in front as a copy. True for a new post,
+    /// whose index the caller records as read (the player's own post never lights the team badge).
+    /// </summary>
+    public static bool AddChat(Result_Team_GetChattingList list, Chat post)
     {
         var known = list.chatList.FirstOrDefault(c => c?.boardIdx == post.boardIdx);
         if (known is not null)
+        {
             known.boardContent = post.boardContent;
-        else
-            list.chatList.Insert(0, post.Clone());
+            return false;
+        }
+        list.chatList.Insert(0, post.Clone());
+        return true;
     }
 
     /// <summary>Appends a later page of a search, as copies.</summary>
@@ -32,8 +38,31 @@ public static class TeamLists
     public static int GetMaxBoardIdx(Result_Team_GetChattingList list, int atLeast) =>
         Math.Max(Math.Max(0, atLeast), list.chatList.Where(c => c is not null).Select(c => c.boardIdx).DefaultIfEmpty(0).Max());
 
+    /// <summary>The lowest board index of the list, at most <see cref="MinBoardIdxCap"/>; the cap for an empty list.</summary>
     public static int GetMinBoardIdx(Result_Team_GetChattingList list) =>
-        list.chatList.Where(c => c is not null).Select(c => c.boardIdx).DefaultIfEmpty(0).Min();
+        Math.Min(MinBoardIdxCap, list.chatList.Where(c => c is not null).Select(c => c.boardIdx).DefaultIfEmpty(MinBoardIdxCap).Min());
+
+    public const int MinBoardIdxCap = 99;
+
+    /// <summary>Teams a list shows: its size, at most one page.</summary>
+    public static int GetTeamCount(Result_Team_GetRecommendTeamList? list) => Math.Min(list?.teamList?.Count ?? 0, PageSize);
+
+    /// <summary>Teams a search shows, by the same rule.</summary>
+    public static int GetTeamCount(Result_Team_FindTeam? list) => Math.Min(list?.teamList?.Count ?? 0, PageSize);
+
+    /// <summary>The team's score: its members' levels added up (0 without members).</summary>
+    public static long GetTeamScore(Result_Team_GetTeamInfo info) => (info.memberList ?? []).Where(m => m is not null).Sum(m => (long)m.curLevel);
+
+    /// <summary>False when the player is listed as a deputy or the leader; true otherwise, also without members.</summary>
+    public static bool CheckIsNormalMemeber(Result_Team_GetTeamInfo info, int playerIndex) =>
+        !(info.memberList ?? []).Any(m => m?.uIndex == playerIndex && m.status > TeamRules.Member);
+
+    /// <summary>Whether the player's request to join waits for an answer; the team is not looked at.</summary>
+    public static bool CheckWating(Result_Team_GetTeamInfo info, int teamId) => info.myStatus == TeamRules.Waiting;
+
+    /// <summary>The last member row of the player; an empty row (status 0) when they are not listed.</summary>
+    public static Result_Team_GetTeamInfo.MemberList GetMemeberInfo(Result_Team_GetTeamInfo info, int uIndex) =>
+        (info.memberList ?? []).LastOrDefault(m => m?.uIndex == uIndex) ?? new Result_Team_GetTeamInfo.MemberList();
 
     /// <summary>Members by level, highest first; members of one level in reverse reply order.</summary>
     public static void MemberSort(Result_Team_GetTeamInfo info)

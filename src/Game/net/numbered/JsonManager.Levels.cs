@@ -423,6 +423,7 @@ public sealed partial class JsonManager : ILevelClearClient
         {
             case Packets.LevelPrepare:
                 global.IsStartLevelReady = true;
+                levelContinues = 0;
                 RunOnce(packet);
                 return true;
             case Packets.LevelStart:
@@ -443,6 +444,7 @@ public sealed partial class JsonManager : ILevelClearClient
                 var go = Read<Result_1301>(reply);
                 Keep(packet, go);
                 u.gem = go.myGem;
+                levelContinues = go.conCnt;
                 if (state is not null)
                     (state.viewADTimeContinue, state.viewADContinueCnt) = (go.viewADTimeContinue, go.viewADContinueCnt);
                 if (json_1301_data.itemID != ContinueGemsOrAd)

@@ -33,7 +33,7 @@ public sealed partial class JsonManager
             () => Resend(packet, type),
             () =>
             {
-                AnswerLocally(packet);
+                AnswerLocally(packet, type);
                 offline.MarkProgress();
                 RaiseWalletChanged();
             },
@@ -42,12 +42,22 @@ public sealed partial class JsonManager
     }
 
     /// <summary>The answers this client has packets for; the completion action runs and stays filed, as after a reply.</summary>
-    private void AnswerLocally(int packet)
+    private void AnswerLocally(int packet, int type)
     {
         // A level packet is answered as the server's reply would be, through the same handling.
         if (OfflineLevelReply(packet) is { } level)
         {
             ApplyLevel(packet, level);
+            return;
+        }
+        if (OfflineWalletReply(packet) is { } wallet)
+        {
+            Dispatch(packet, wallet, type);
+            return;
+        }
+        if (packet == Packets.ClaimRoomReward)
+        {
+            OfflineRoomReward(type);
             return;
         }
         var u = userData;

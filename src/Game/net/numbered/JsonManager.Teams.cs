@@ -395,9 +395,7 @@ public sealed partial class JsonManager
     {
         if (entry is null || result_Json_1510 is not { } board)
             return;
-        var known = board.chatList.Any(c => c?.boardIdx == entry.boardIdx);
-        TeamLists.AddChat(board, Entry(entry));
-        if (!known)
+        if (TeamLists.AddChat(board, Entry(entry)))
             SetMaxBoardIdx(TeamLists.GetMaxBoardIdx(board, result_Json_1201_Type_1?.maxBoardIdx ?? 0));
     }
 

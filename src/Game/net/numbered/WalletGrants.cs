@@ -168,6 +168,9 @@ public static class WalletGrants
         _ => null,
     };
 
+    /// <summary>The count a reward id names (a booster, the moves items, a currency, lives); 0 for any other id.</summary>
+    public static int CountOf(UserData u, int itemId) => Count(itemId)?.Get(u) ?? 0;
+
     /// <summary>A timed item: its grant is an end time, which a count reply cannot carry.</summary>
     public static bool IsTimed(int itemId) => Timed(itemId) is not null;
 

@@ -94,6 +94,8 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
                 json_1235.roomInfo[i].state = rooms.roomInfo[i].state;
         }
         RebuildRoomLists();
+        if (live.userInfo.curRoomSet > OfflineRoutes.OfflineRoomSet)
+            FinishOfflineRoomSet();
         client.Keep(NamedPaths.ReceivedUserRoomRewardList,
             Read<Result_Lobby_ReceivedUserRoomRewardList>(TableDataReskin.receivedUserRoomRewardList)
             ?? client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList)
@@ -315,6 +317,22 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
         roomInfo = rooms.roomInfo.Select(r => new Send_Auth_SyncOfflineData.RoomInfo(r.roomSetId, r.taskId, 0, r.state)).ToList();
         if (json_1235.roomInfo.Count == 0)
             json_1235.roomInfo = roomInfo.Select(r => new Send_Auth_SyncOfflineData.RoomInfo(r.roomSetId, r.taskId, 0, r.state)).ToList();
+    }
+
+    /// <summary>
+    /// A player already past the offline room set finds it renovated: every task done, the last one bought and waiting
+    /// for its look, in the room lists and the upload record alike, so none of it is for sale again.
+    /// </summary>
+    private void FinishOfflineRoomSet()
+    {
+        var rows = Client.result_lobby_getUserRoomInfo?.roomInfo ?? [];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].state = i == rows.Count - 1 ? 2 : 3;
+            if (i < json_1235.roomInfo.Count)
+                json_1235.roomInfo[i].state = rows[i].state;
+        }
+        RebuildRoomLists();
     }
 
     /// <summary>The store's and the client's working room lists again from the client's room-task record.</summary>

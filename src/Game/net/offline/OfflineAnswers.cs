@@ -297,14 +297,14 @@ internal sealed class OfflineAnswers(JsonReskinManager client, TableDataReskin s
         var sent = (Send_Lobby_GetTaskProgressReward)request.Record;
         var claimed = client.Latest<Result_Lobby_ReceivedUserRoomRewardList>(NamedPaths.ReceivedUserRoomRewardList) ?? new Result_Lobby_ReceivedUserRoomRewardList();
         client.Keep(NamedPaths.ReceivedUserRoomRewardList, claimed);
-        if (claimed.userRoomTaskReward.Any(r => r.roomSetId == sent.roomSetId && r.progressionIdx == sent.progressionIdx))
+        if (claimed.CheckFlag(sent.roomSetId, sent.progressionIdx))
         {
             client.FailOffline(request);
             return;
         }
         if (Global.curRoomSet == OfflineRoutes.OfflineRoomSet)
             store.ChangeSyncState(true);
-        claimed.userRoomTaskReward.Add(new Result_Lobby_ReceivedUserRoomRewardList.ToList { roomSetId = sent.roomSetId, progressionIdx = sent.progressionIdx });
+        claimed.AddFlag(sent.roomSetId, sent.progressionIdx);
         var row = TableRows.Last(store.Embedded.Get<Result_Data_GetTableData_ProgressionData>("ProgressionData"),
             r => r.roomSetId == sent.roomSetId && r.progressionIdx == sent.progressionIdx);
         var reply = new Result_Lobby_GetTaskProgressReward { ret = ResultCodes.Success, userInfo = live.userInfo, userItem = live.userItem };

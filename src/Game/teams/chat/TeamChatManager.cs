@@ -62,7 +62,7 @@ public sealed class TeamChatManager : Behaviour
     public static int MyRank() => OwnInfo()?.myStatus ?? 0;
 
     /// <summary>A member's rank in the player's team; 0 for someone no longer in it.</summary>
-    public static int MemberRank(int uIndex) => OwnInfo()?.memberList.FirstOrDefault(m => m?.uIndex == uIndex)?.status ?? 0;
+    public static int MemberRank(int uIndex) => OwnInfo() is { } info ? Net.Named.TeamLists.GetMemeberInfo(info, uIndex).status : 0;
 
     protected override void Awake()
     {

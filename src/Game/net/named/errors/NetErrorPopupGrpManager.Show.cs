@@ -12,6 +12,9 @@ public sealed partial class NetErrorPopupGrpManager
 {
     public const string OfflineDescKey = "ui/offline/desc_notice";
     public const string OfflineHomeKey = "ui/offline/go_home_screen";
+
+    /// <summary>The home button's caption on the title, where no lobby exists yet: it starts the title again.</summary>
+    public const string OfflineTitleKey = "ui/offline/go_title_screen";
     public const string ConfirmKey = "m3/ui/confirm";
     public const string UpdateSoftKey = "m3/ui/update_soft_desc";
     public const string UpdateHardKey = "m3/ui/update_hard_desc";
@@ -100,7 +103,7 @@ public sealed partial class NetErrorPopupGrpManager
         mErrorType = OfflineType;
         mErrorCode = -1;
         resendKept = null;
-        SetTexts(Localized(OfflineDescKey), Localized(OfflineHomeKey));
+        SetTexts(Localized(OfflineDescKey), Localized(OnOpening ? OfflineTitleKey : OfflineHomeKey));
         var shown = OpenByScene(touchContainer: true);
         if (shown == ErrorPanel.Board)
             panels[(int)ErrorPanel.Board].text_offline = Localized(ConfirmKey);

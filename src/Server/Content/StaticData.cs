@@ -99,6 +99,9 @@ public sealed class StaticData
 
     public Result_Data_GetTableData_BonusLevelData.ToList? BonusLevel(int bonusLevel) => bonusLevels.GetValueOrDefault(bonusLevel);
 
+    /// <summary>The bonus level a player at <paramref name="curBonusLevel"/> plays next: past the table's last one the road starts again at 1, as the client counts.</summary>
+    public int NextBonusLevel(int curBonusLevel) => curBonusLevel < 1 || curBonusLevel > bonusLevels.Count ? 1 : curBonusLevel;
+
     /// <summary>The cells of a level's board; every level of the level table has one.</summary>
     public int BoardCells(int level) => boards.GetValueOrDefault(level);
 

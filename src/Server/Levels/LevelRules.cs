@@ -19,8 +19,9 @@ public static class LevelRules
     public static int AllowedMoves(int moveCnt, int levelMoves, int extraMoves) =>
         levelMoves > UnlimitedMoves ? moveCnt : levelMoves + extraMoves;
 
+    /// <summary>A level starts on the server at its first move, so a clear has made one at least.</summary>
     public static bool MovesFit(int moveCnt, int levelMoves, int extraMoves) =>
-        moveCnt >= 0 && (levelMoves > UnlimitedMoves || moveCnt <= levelMoves + extraMoves);
+        moveCnt >= 1 && (levelMoves > UnlimitedMoves || moveCnt <= levelMoves + extraMoves);
 
     /// <summary>The clear names the goals of this level's row (the client copies them from the same row).</summary>
     public static bool GoalsMatch(Send_Game_Clear clear, Result_Data_GetTableData_LevelData.ToList row) =>

@@ -84,6 +84,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 if (PassTrack.IsProduct(row.productID) && Events.PassSeason.GrantPremium(data, p, c.Now))
                     await PassGiftPostAsync(db, p.Id, c.Now, c.Cancel);
                 await TakeCartAsync(db, p.Id, row.productIdx, c.Now, c.Cancel);
+                await Levels.PackMoves.AfterPurchaseAsync(db, data, p.Id, row.productIdx, c.Cancel);
             }
             return new Result_Shop_Purchase
             {

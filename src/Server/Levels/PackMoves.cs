@@ -1,0 +1,34 @@
+using Microsoft.EntityFrameworkCore;
+using Protocol.Named;
+using Server.Content;
+using Server.Storage;
+
+namespace Server.Levels;
+
+/// <summary>
+/// A pack bought beside the out-of-moves or give-up popup lets the level go on with five more moves on the device;
+/// the server adds them to the level being played, so the clear that uses them fits its moves.
+/// </summary>
+public static class PackMoves
+{
+    public const int Moves = 5;
+
+    /// <summary>The bank slots of the packs offered beside those popups.</summary>
+    public static readonly IReadOnlyList<string> Slots = ["continue", "continue_popup"];
+
+    /// <summary>Whether the product is one of those packs (the bank index is the same in both editions).</summary>
+    public static bool SoldBeside(StaticData data, int productIdx) =>
+        data.Table<Result_Data_GetTableData_BankData>().data.Any(b => b is not null && b.productIdx == productIdx && Slots.Contains(b.purchaseSlot));
+
+    /// <summary>Adds the pack's moves to the player's latest level while it is started and still open.</summary>
+    public static async Task AfterPurchaseAsync(GameDb db, StaticData data, int playerId, int productIdx, CancellationToken cancel)
+    {
+        if (!SoldBeside(data, productIdx))
+            return;
+        var latest = await db.LevelInstances.Where(i => i.PlayerId == playerId).OrderByDescending(i => i.Id).FirstOrDefaultAsync(cancel);
+        if (latest is not { Outcome: LevelOutcome.Open, StartedU: > 0 })
+            return;
+        latest.ExtraMoves += Moves;
+        latest.Version++;
+    }
+}

@@ -156,7 +156,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (!LevelRules.GoalsMatch(r, row))
                 throw new ReplyException(ResultCodes.ClaimRejected, "goals of another level");
             var moves = LevelRules.AllowedMoves(r.moveCnt, row.move, bonusMoves + instance.ExtraMoves);
-            if (r.eventObjCnt < 0 || r.eventObjCnt > LevelRules.MaxEventObjects(data.BoardCells(row.level), moves))
+            if (r.eventObjCnt < 0 || r.eventObjCnt > LevelRules.MaxEventItems(data.Board(row.level), moves, Counted(instance, c)))
                 throw new ReplyException(ResultCodes.ClaimRejected, "implausible event item count");
 
             db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelClear, Key = KeyOf(instance), CreatedU = c.Now });
@@ -298,6 +298,17 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
     private bool IsNext(PlayerRow p, int level, bool bonus) => bonus
         ? p.CurLevel > data.LastLevel && level == data.NextBonusLevel(p.CurBonusLevel)
         : level == p.CurLevel;
+
+    /// <summary>
+    /// The pieces counted by the collect events that ran while the level was played (at its prepare or its clear);
+    /// the numbered client counts red chips only.
+    /// </summary>
+    private CountedPieces Counted(LevelInstanceRow instance, RequestContext c)
+    {
+        bool Ran(int type) => data.Events.Running(instance.PreparedU).Any(e => e.eventType == type) || data.Events.Running(c.Now).Any(e => e.eventType == type);
+        return (Ran(EventCounters.Collect) ? CountedPieces.RedChips : CountedPieces.None)
+            | (!c.Numbered && Ran(EventCounters.CollectByButterfly) ? CountedPieces.Butterflies : CountedPieces.None);
+    }
 
     /// <summary>0 not chosen, 1 from the stock, 2 free while the timed booster runs on the server's clock.</summary>
     private static void TakePreGameBooster(int use, Func<int> count, Action<int> set, long timedEnd, long now)

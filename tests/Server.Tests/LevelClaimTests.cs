@@ -132,7 +132,8 @@ public class LevelClaimTests
         await using var host = await TestServer.StartNumberedAsync();
         var data = host.Server.Services.GetRequiredService<Server.Content.StaticData>();
         var served = Protocol.Json.ProtocolJson.Read<Result_Data_GetTableData_BankData>(host.Server.Services.GetRequiredService<NumberedTables>().ReplyJson(NumberedShopRoutes.BankType)!);
-        var product = served.data.First(b => b.productIdx == SidePack.productIdx).productID;
+        // A pack only this edition sells beside the popup.
+        var product = served.data.First(b => b.purchaseSlot == PackMoves.Slots[0] && !PackMoves.SoldBeside(LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data, b.productID.Replace("vantre.zqv", "quorvel.zq", StringComparison.Ordinal))).productID;
         var client = host.NewNumberedClient();
         await client.LoginAsync();
         await NumberedLevelPlay.StartAsync(client, 1);

@@ -1,6 +1,5 @@
 using Microsoft.EntityFrameworkCore;
 using Protocol.Named;
-using Server.Content;
 using Server.Storage;
 
 namespace Server.Levels;
@@ -16,15 +15,13 @@ public static class PackMoves
     /// <summary>The bank slots of the packs offered beside those popups.</summary>
     public static readonly IReadOnlyList<string> Slots = ["continue", "continue_popup"];
 
-    /// <summary>Whether the product is one of those packs (the bank index is the same in both editions).</summary>
-    public static bool SoldBeside(StaticData data, int productIdx) =>
-        data.Table<Result_Data_GetTableData_BankData>().data.Any(b => b is not null && b.productIdx == productIdx && Slots.Contains(b.purchaseSlot));
+    /// <summary>Whether the product is one of those packs in the edition's bank table, as it lists them.</summary>
+    public static bool SoldBeside(IEnumerable<Result_Data_GetTableData_BankData.ToList?> bank, string productId) =>
+        bank.Any(b => b is not null && b.productID == productId && Slots.Contains(b.purchaseSlot));
 
-    /// <summary>Adds the pack's moves to the player's latest level while it is started and still open.</summary>
-    public static async Task AfterPurchaseAsync(GameDb db, StaticData data, int playerId, int productIdx, CancellationToken cancel)
+    /// <summary>Adds a pack's moves to the player's latest level while it is started and still open.</summary>
+    public static async Task AddToThePlayedLevelAsync(GameDb db, int playerId, CancellationToken cancel)
     {
-        if (!SoldBeside(data, productIdx))
-            return;
         var latest = await db.LevelInstances.Where(i => i.PlayerId == playerId).OrderByDescending(i => i.Id).FirstOrDefaultAsync(cancel);
         if (latest is not { Outcome: LevelOutcome.Open, StartedU: > 0 })
             return;

@@ -1,7 +1,6 @@
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 using Npgsql;
+using Server.Hosting;
 using Server.Storage;
 
 namespace Server.Tests;
@@ -9,19 +8,10 @@ namespace Server.Tests;
 /// <summary>Which database failures are an outage the client should resend through, on both databases.</summary>
 public class DbErrorsTests
 {
-    private static int ClosedPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
-
     [Fact]
     public async Task A_refused_postgres_connection_is_an_outage_and_a_refused_row_is_not()
     {
-        await using var connection = new NpgsqlConnection($"Host=127.0.0.1;Port={ClosedPort()};Username=x;Password=y;Timeout=2");
+        await using var connection = new NpgsqlConnection($"Host=127.0.0.1;Port={FreePorts.Resolve([0])[0]};Username=x;Password=y;Timeout=2");
         var refused = await Assert.ThrowsAnyAsync<NpgsqlException>(() => connection.OpenAsync());
 
         Assert.True(DbErrors.IsOutage(new Microsoft.EntityFrameworkCore.DbUpdateException("save failed", refused)));

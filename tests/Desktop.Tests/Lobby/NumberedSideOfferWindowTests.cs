@@ -79,21 +79,9 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
     public void A_level_won_with_the_moves_of_the_pack_bought_beside_its_out_of_moves_popup_is_accepted_by_the_server()
     {
         SignIn(p => p.Gem = GemsForContinues);
-        RunUntil(() => Game.Shop.IAPManager.instance.IsInitialized(), "the store never started");
-        var fail = PlayUntilOutOfMoves();
-        var side = fail.iapSideManager!;
-        // As if the level's own moves were all played: every move from here on is one the server granted.
         var levelMoves = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Server.Content.StaticData>(Host.Server.Services).Level(1)!.move;
-        GlobalData.Instance.moveCount = levelMoves;
-        World.StepFrames(30);
 
-        side.btn_buy!.GetComponent<Button>()!.Press();
-        RunUntil(() => GameObject.Find(Game.Shop.StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed on the board");
-        LobbyLoopTests.Tap(World, Game.Shop.StoreDialog.BuyButton);
-        RunUntil(() => side.anim_purchase_success!.ActiveSelf, "the purchase never succeeded");
-        side.OnClickBtn("close_success");
-        RunUntil(() => !fail.GameObject.ActiveSelf && SessionInfo.current!.GetMovesCount() > 0, "the pack gave no moves");
-        WinTheLevel();
+        WinWithThePackBesideTheOutOfMovesPopup(levelMoves);
         var refused = "Packet " + Packets.LevelClear + " refused";
         RunUntil(() => Client.userData.curLevel == 2 || Host.Log.Lines.Any(l => l.Contains(refused, StringComparison.Ordinal)), "the clear was never answered");
 

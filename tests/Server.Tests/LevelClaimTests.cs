@@ -82,18 +82,31 @@ public class LevelClaimTests
         Assert.Equal((ResultCodes.LevelLocked, 1, ResultCodes.LevelLocked, 1), (ahead.ret, cleared.ret, replay.ret, next.ret));
         Assert.Equal(2, cleared.userInfo.curBonusLevel);
         Assert.Null(cleared.firstTryReward);
-        var after = await LevelPlay.UserAsync(client);
-        Assert.Equal((before.userItem.doubleRocket, before.userItem.bomb, before.userItem.doubleButterfly, before.userItem.rainbow),
-            (after.userItem.doubleRocket, after.userItem.bomb, after.userItem.doubleButterfly, after.userItem.rainbow));
+        // The level played (5) presents coins when passed; its bonus level pays only its own coins.
+        Assert.True(LevelPlay.Data.Level(LevelPlay.Data.BonusLevel(1)!.refLevel)!.reward1Cnt > 0);
+        Assert.Equal(before.userInfo.coin + cleared.getCoin, (await LevelPlay.UserAsync(client)).userInfo.coin);
+    }
+
+    public static TheoryData<string, int, int> ClearMoves
+    {
+        get
+        {
+            var cases = new TheoryData<string, int, int>();
+            foreach (var database in TestDatabases.Kinds)
+            {
+                cases.Add(database, 0, ResultCodes.ClaimRejected);
+                cases.Add(database, -3, ResultCodes.ClaimRejected);
+                cases.Add(database, 1, 1);
+            }
+            return cases;
+        }
     }
 
     [Theory]
-    [InlineData(0, ResultCodes.ClaimRejected)]
-    [InlineData(-3, ResultCodes.ClaimRejected)]
-    [InlineData(1, 1)]
-    public async Task A_clear_has_made_one_move_at_least(int moves, int expected)
+    [MemberData(nameof(ClearMoves))]
+    public async Task A_clear_has_made_one_move_at_least(string database, int moves, int expected)
     {
-        await using var host = await TestServer.StartAsync();
+        await using var host = await TestServer.StartAsync(database);
         var client = host.NewClient();
         await client.LoginAsync();
 

@@ -8,8 +8,8 @@
   tools/levels.py table               brings the server's level table (content/Server/LevelData.json) in step with the
                                       level files: moves, difficulty and goal counts; a plain-chip goal the tuner put
                                       first gets its own column, the others keep their names; and writes the cells of
-                                      each board (content/Server/LevelBoards.json), by which the server bounds what a
-                                      clear may report collecting
+                                      each board and its colour count (content/Server/LevelBoards.json), by which
+                                      the server bounds what a clear may report collecting
 
 Star scores from play (the lines tools/curve.py --save writes): one star at four fifths of the lowest winning score
 seen with either chooser, so every win gives a star; three stars at the score a quarter of the best chooser's wins
@@ -265,9 +265,10 @@ BOARDS = os.path.join(ROOT, "content", "Server", "LevelBoards.json")
 
 
 def boards():
-    """The server's file of each level's board cells (its slots), one level a line."""
+    """The server's file of each level's board cells (its slots) and chip colours, one level a line."""
     numbers = sorted(int(name[:-4]) for name in os.listdir(FOLDER) if name.endswith(".xml"))
-    lines = [json.dumps({"level": n, "cells": len(load(n).findall("./slots/slot"))}) for n in numbers]
+    lines = [json.dumps({"level": n, "cells": len(level.findall("./slots/slot")), "colors": int(level.get("color"))})
+             for n, level in ((n, load(n)) for n in numbers)]
     text = '{"version": "1", "levels": [\n  ' + ",\n  ".join(lines) + "\n]}\n"
     open(BOARDS, "w", encoding="utf-8", newline="\n").write(text)
     print(f"{len(lines)} boards written")

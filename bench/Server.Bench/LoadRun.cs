@@ -224,6 +224,10 @@ public static class LoadRun
         private readonly WireCodec codec = new(CipherSettings.Default);
         private readonly TimeSpan interval = rate > 0 ? TimeSpan.FromSeconds(1 / rate) : TimeSpan.Zero;
         private string session = "-1";
+
+        /// <summary>The player's next level and bonus level, as the last accepted clear answered them.</summary>
+        private int nextLevel = 1;
+        private int nextBonusLevel = 1;
         private readonly string firstDevice = deviceId;
         private string device = deviceId;
         private TimeSpan next;
@@ -294,17 +298,17 @@ public static class LoadRun
         }
 
         /// <summary>
-        /// Ten levels from the first (each reached by the one before, so every round is a full, accepted road; once a
-        /// run one is lost before it is won), then a room task bought (a resend of the same purchase after the first
-        /// round), a store purchase of its own and a post on the team's board.
+        /// The player's next ten levels (each reached by the one before, so every round is a full, accepted road; past
+        /// the last level the bonus levels; once a run one is lost before it is won), then a room task bought (a resend
+        /// of the same purchase after the first round), a store purchase of its own and a post on the team's board.
         /// </summary>
         private async Task PlayRoundAsync(Latencies road, int round, CancellationToken stop)
         {
-            for (var level = 1; level <= LevelsPerRound; level++)
+            for (var played = 1; played <= LevelsPerRound; played++)
             {
-                if (round == 1 && level == LostLevel)
-                    await PlayLevelAsync(road, level, won: false, stop);
-                await PlayLevelAsync(road, level, won: true, stop);
+                if (round == 1 && played == LostLevel)
+                    await PlayLevelAsync(road, won: false, stop);
+                await PlayLevelAsync(road, won: true, stop);
             }
             await SendAsync(road, NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = 11010, state = 1 }, stop);
             await SendAsync(road, NamedPaths.ShopPurchase, Receipt($"{device}-{round}"), stop);
@@ -312,17 +316,21 @@ public static class LoadRun
                 await SendAsync(road, TeamSetUp.PostPath, new Send_Team_WriteMessage { teamId = TeamId, boardContent = "Round " + round.ToString(CultureInfo.InvariantCulture) }, stop);
         }
 
-        private async Task PlayLevelAsync(Latencies road, int level, bool won, CancellationToken stop)
+        private async Task PlayLevelAsync(Latencies road, bool won, CancellationToken stop)
         {
-            var prepare = ProtocolJson.Read<Result_Game_Prepare>(await SendAsync(road, NamedPaths.GamePrepare, new Send_Game_Prepare { levelNum = level }, stop));
+            var data = Levels.Value;
+            var bonus = nextLevel > data.LastLevel;
+            var levelNum = bonus ? data.NextBonusLevel(nextBonusLevel) : nextLevel;
+            var prepare = ProtocolJson.Read<Result_Game_Prepare>(await SendAsync(road, NamedPaths.GamePrepare,
+                new Send_Game_Prepare { levelNum = levelNum, isBonusLevel = bonus ? 1 : 0 }, stop));
             await SendAsync(road, NamedPaths.GameStart, new Send_Game_Start { instanceId = prepare.instanceId, hashValue = "h" }, stop);
             if (!won)
             {
                 await SendAsync(road, NamedPaths.GameFail, new Send_Game_Fail { instanceId = prepare.instanceId, moveCnt = 10 }, stop);
                 return;
             }
-            var row = Levels.Value.Level(level)!;
-            await SendAsync(road, NamedPaths.GameClear, new Send_Game_Clear
+            var row = data.Level(bonus ? data.BonusLevel(levelNum)!.refLevel : levelNum)!;
+            var clear = ProtocolJson.Read<Result_Game_Clear>(await SendAsync(road, NamedPaths.GameClear, new Send_Game_Clear
             {
                 instanceId = prepare.instanceId,
                 moveCnt = 10,
@@ -332,7 +340,9 @@ public static class LoadRun
                 goal2Cnt = row.goal2Cnt,
                 goal3Name = row.goal3Sid,
                 goal3Cnt = row.goal3Cnt,
-            }, stop);
+            }, stop));
+            if (clear.ret == 1)
+                (nextLevel, nextBonusLevel) = (clear.userInfo.curLevel, clear.userInfo.curBonusLevel);
         }
 
         /// <summary>A bank purchase as the store's receipt names it, signed with the local store's default key.</summary>

@@ -21,7 +21,7 @@ public class AccountDeletionTests
         await using var host = await TestServer.StartAsync(database);
         var leaver = await PlayerAsync(host, "Leaver");
         var mate = await PlayerAsync(host, "Mate");
-        await LevelPlay.PrepareAsync(leaver, 1);
+        await LevelPlay.PrepareAsync(leaver, 60);
         var bind = new Send_Auth_BindAccount { socialID = "g-9", socialType = "2", idToken = IdTokens.Sign(IdTokens.DefaultKey, 2, "g-9") };
         Assert.Equal(1, (await leaver.SendAsync<Result_Auth_BindAccount>(AccountRoutes.BindAccountPath, bind)).ret);
         var team = await leaver.SendAsync<Result_Team_CreateTeam>("team/createTeam", new Send_Team_CreateTeam

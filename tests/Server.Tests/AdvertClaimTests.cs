@@ -58,7 +58,7 @@ public class AdvertClaimTests
         var today = now / 86400;
         await host.UpdatePlayerAsync(client.DeviceId, p =>
         {
-            p.CurLevel = level;
+            p.CurLevel = claim == Claim.BelowOpeningLevel ? level - 1 : level;
             p.Bomb = 1;
             p.AdDay = today;
             switch (claim)

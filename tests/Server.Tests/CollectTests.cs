@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Protocol.Named;
+using Microsoft.Extensions.DependencyInjection;
+using Server.Levels;
 using Server.Players;
 using Server.Routes;
 using Server.Tests.Hosting;
@@ -128,18 +130,17 @@ public class CollectTests
         Assert.Equal(25, first.userEventInfo!.Single(e => e.eventType == 12).eCnt);
     }
 
+    /// <summary>The most red chips a clear of the level may report in the shipped schedule, where only the red chips' event runs.</summary>
+    private static int RedChipBound(int level) => LevelRules.MaxRedChips(LevelPlay.Data.Board(level), LevelPlay.Data.Level(level)!.move);
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public async Task A_clear_may_report_at_most_a_board_of_pieces_to_start_and_one_more_per_move_of_its_level(int over, bool accepted)
+    public async Task A_clear_may_report_at_most_a_colours_share_of_its_board_to_start_and_with_each_move(int over, bool accepted)
     {
         await using var host = await TestServer.StartAsync();
-        var client = host.NewClient();
-        await client.LoginAsync();
-        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
-        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = level);
-        var row = LevelPlay.Data.Level(level)!;
-        var bound = LevelPlay.Data.BoardCells(level) * (1 + row.move);
+        var (client, level, _) = await HoldingAsync(host, 0);
+        var bound = RedChipBound(level);
 
         var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5);
         clear.eventObjCnt = bound + over;
@@ -148,5 +149,45 @@ public class CollectTests
         Assert.Equal(accepted ? 1 : Protocol.Envelope.ResultCodes.ClaimRejected, won.ret);
         var counted = (await LevelPlay.UserAsync(client)).userEventInfo.Single(e => e.eventType == EventCounters.Collect).eCnt;
         Assert.Equal(accepted ? bound : 0, counted);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task Three_hundred_red_chips_from_one_clear_of_level_20_are_refused_and_the_claim_pays_nothing(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var (client, _, _) = await HoldingAsync(host, 0);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = 20);
+        var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
+
+        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, 20), 20, 10);
+        clear.eventObjCnt = 300;
+        var forged = await LevelPlay.ClearAsync(client, clear);
+        await client.SendAsync<Result_Lobby_GetDededEventReward>(CollectRoutes.RewardPath);
+
+        Assert.True(RedChipBound(20) < 300);
+        Assert.Equal(Protocol.Envelope.ResultCodes.ClaimRejected, forged.ret);
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal((coins, 0, 20), (after.userInfo.coin, after.userEventInfo.Single(e => e.eventType == EventCounters.Collect).eCnt, after.userInfo.curLevel));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public async Task A_numbered_clear_may_report_red_chips_within_the_same_bound(int over, bool accepted)
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var data = host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        var level = LevelPlay.Data.Common.Int("open_level_event_deded");
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = level);
+
+        await NumberedLevelPlay.StartAsync(client, level);
+        var clear = NumberedLevelPlay.Clear(data, level);
+        clear.eventObjCnt = RedChipBound(level) + over;
+        var won = await client.SendAsync<Protocol.Numbered.Result_1303>(Protocol.Numbered.Packets.LevelClear, clear);
+
+        Assert.Equal(accepted ? 1 : Protocol.Envelope.ResultCodes.ClaimRejected, won.ret);
     }
 }

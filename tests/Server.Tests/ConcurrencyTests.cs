@@ -21,9 +21,9 @@ public class ConcurrencyTests
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, 1, 10))));
 
-        // A clear that lost the race to the grant is refused; one that comes after it gets the same reply again.
-        var won = Assert.Single(replies.Where(r => r.ret == 1).Select(Protocol.Json.ProtocolJson.Write).Distinct());
-        Assert.All(replies.Where(r => r.ret != 1), r => Assert.Equal(ResultCodes.AlreadyFinished, r.ret));
+        // A clear that lost the race to the grant answers the winner's reply, as one that comes after it does.
+        Assert.All(replies, r => Assert.Equal(1, r.ret));
+        var won = Assert.Single(replies.Select(Protocol.Json.ProtocolJson.Write).Distinct());
         var after = await LevelPlay.UserAsync(client);
         Assert.Equal(coins + Protocol.Json.ProtocolJson.Read<Result_Game_Clear>(won).getCoin, after.userInfo.coin);
         Assert.Equal(2, after.userInfo.curLevel);
@@ -31,20 +31,26 @@ public class ConcurrencyTests
 
     [Theory]
     [MemberData(nameof(Databases))]
-    public async Task Racing_clears_of_one_player_lose_no_update(string database)
+    public async Task A_clear_racing_the_players_other_writes_loses_no_update(string database)
     {
         await using var host = await TestServer.StartAsync(database);
         var client = host.NewClient();
         await client.LoginAsync();
-        var coins = (await LevelPlay.UserAsync(client)).userInfo.coin;
-        var instances = new List<int>();
-        for (var i = 0; i < 8; i++)
-            instances.Add(await LevelPlay.StartAsync(client, 1));
+        var price = LevelPlay.Data.Common.Int("price_booster_glove");
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Gem = price * 8);
+        var start = (await LevelPlay.UserAsync(client)).userInfo;
+        var instance = await LevelPlay.StartAsync(client, 1);
 
-        var replies = await Task.WhenAll(instances.Select(id => LevelPlay.ClearAsync(client, LevelPlay.Clear(id, 1, 10))));
+        var clear = LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, 1, 10));
+        var buys = await Task.WhenAll(Enumerable.Range(0, 7).Select(_ =>
+            client.SendAsync<Result_Game_BuyItem>(NamedPaths.GameBuyItem, new Send_Game_BuyItem { commonSid = "price_booster_glove" })));
+        var cleared = await clear;
 
-        Assert.All(replies, r => Assert.Equal(1, r.ret));
-        Assert.Equal(coins + replies.Sum(r => r.getCoin), (await LevelPlay.UserAsync(client)).userInfo.coin);
+        Assert.Equal(1, cleared.ret);
+        Assert.All(buys, r => Assert.Equal(1, r.ret));
+        var after = await LevelPlay.UserAsync(client);
+        Assert.Equal((start.coin + cleared.getCoin, start.gem + cleared.getGem - 7 * price, 7, 2),
+            (after.userInfo.coin, after.userInfo.gem, after.userItem.glove, after.userInfo.curLevel));
     }
 
     [Theory]

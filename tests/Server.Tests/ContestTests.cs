@@ -29,7 +29,7 @@ public class ContestTests
     private static async Task ClearAsync(TestClient client, int times)
     {
         for (var i = 0; i < times; i++)
-            Assert.Equal(1, (await LevelPlay.ClearAsync(client, LevelPlay.Clear(await LevelPlay.StartAsync(client, Level), Level, 5))).ret);
+            await LevelPlay.ClearNextAsync(client);
     }
 
     private static async Task<int> TeamIdAsync(TestClient client) => (await LevelPlay.UserAsync(client)).userInfo.teamId;

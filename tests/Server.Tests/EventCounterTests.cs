@@ -67,10 +67,10 @@ public class EventCounterTests
         await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = level);
 
         var won = await LevelPlay.ClearAsync(client, LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5));
-        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5);
+        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level + 1), level + 1, 5);
         clear.eventObjCnt = 6;
         var wonAgain = await LevelPlay.ClearAsync(client, clear);
-        var lost = await client.SendAsync<Result_Game_Fail>(NamedPaths.GameFail, new Send_Game_Fail { instanceId = await LevelPlay.StartAsync(client, level), moveCnt = 3 });
+        var lost = await client.SendAsync<Result_Game_Fail>(NamedPaths.GameFail, new Send_Game_Fail { instanceId = await LevelPlay.StartAsync(client, level + 2), moveCnt = 3 });
         var events = await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo);
         var user = await LevelPlay.UserAsync(client);
 

@@ -100,14 +100,15 @@ public sealed class EventScheduleTests
         int Streak(List<Result_Lobby_GetUserInfo.UserEventInfo> list) => list.Single(e => e.eventType == EventCounters.Streak).eCnt;
         await LevelPlay.ClearAsync(client, LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5));
 
-        var instance = await LevelPlay.StartAsync(client, level);
+        var next = level + 1;
+        var instance = await LevelPlay.StartAsync(client, next);
         var continued = await client.SendAsync<Result_Game_Continue>(NamedPaths.GameContinue, new Send_Game_Continue { instanceId = instance, itemID = 1001 });
         var between = await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo);
-        var tooMany = LevelPlay.Clear(instance, level, LevelPlay.Data.Level(level)!.move + 50);
+        var tooMany = LevelPlay.Clear(instance, next, LevelPlay.Data.Level(next)!.move + 50);
         var refused = await LevelPlay.ClearAsync(client, tooMany);
         var afterRefusal = await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo);
-        var saved = await LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, level, LevelPlay.Data.Level(level)!.move + 5));
-        var resent = await LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, level, LevelPlay.Data.Level(level)!.move + 5));
+        var saved = await LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, next, LevelPlay.Data.Level(next)!.move + 5));
+        var resent = await LevelPlay.ClearAsync(client, LevelPlay.Clear(instance, next, LevelPlay.Data.Level(next)!.move + 5));
         var afterResend = await client.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo);
 
         Assert.Equal(1, continued.ret);

@@ -51,7 +51,7 @@ public class LevelClearEventTests
         var data = host.Server.Services.GetRequiredService<StaticData>();
         var client = host.NewNumberedClient();
         await client.LoginAsync();
-        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = OpenLevel + 1);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = OpenLevel);
 
         var schedule = await client.SendAsync<Result_1103>(Packets.EventSchedule);
         var first = await NumberedLevelPlay.ClearAsync(client, data, OpenLevel);

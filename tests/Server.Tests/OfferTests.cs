@@ -108,9 +108,16 @@ public class OfferTests
         // A super hard level, so a clear earns gems for the box.
         var level = LevelPlay.Data.Levels.Values.Where(l => l.difficult == 2 && l.level >= CommonInt(Offers.OpenLevels[Offers.JewelryBox])).Min(l => l.level);
         var perClear = CommonInt("bonus_multiple_jewelry_box") * CommonInt("reward_gem_superhard");
-        var client = await PlayerAsync(host, p => p.CurLevel = level + 1);
+        var client = await PlayerAsync(host, _ => { });
+        // Each play is of the same super hard level, the player put back on it.
+        async Task<int> OnTheLevelAsync()
+        {
+            await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = level);
+            return await LevelPlay.StartAsync(client, level);
+        }
+        async Task<Result_Game_Clear> ClearItAsync() => await LevelPlay.ClearAsync(client, LevelPlay.Clear(await OnTheLevelAsync(), level, 1));
 
-        var once = await ClearAsync(client, level);
+        var once = await ClearItAsync();
         Assert.Equal(perClear, once.instanceShop.Single(s => s.productIdx == box.productIdx).conditionVal);
         await host.UpdatePlayerAsync(client.DeviceId, p =>
         {
@@ -118,7 +125,7 @@ public class OfferTests
             counts.Condition[box.productIdx] = box.gem - 1;
             counts.Write(p);
         });
-        var full = await ClearAsync(client, level);
+        var full = await ClearItAsync();
         Assert.Equal(box.gem, full.instanceShop.Single(s => s.productIdx == box.productIdx).conditionVal);
 
         var gems = full.userInfo.gem;
@@ -134,9 +141,9 @@ public class OfferTests
         Assert.Equal(0, (await CheckAsync(client, Offers.JewelryBox)).onSale);
 
         // Bought out, the box takes no more gems; a lost level still answers the player's offers.
-        var after = await ClearAsync(client, level);
+        var after = await ClearItAsync();
         Assert.Equal(0, after.instanceShop.Single(s => s.productIdx == box.productIdx).conditionVal);
-        var instance = await LevelPlay.StartAsync(client, level);
+        var instance = await OnTheLevelAsync();
         var fail = await client.SendAsync<Result_Game_Fail>(NamedPaths.GameFail, new Send_Game_Fail { instanceId = instance, moveCnt = 1 });
         Assert.Equal(1, fail.instanceShop.Single(s => s.productIdx == box.productIdx).purchaseCnt);
     }

@@ -1,5 +1,6 @@
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Protocol.Envelope;
 using Protocol.Named;
 using Server.Hosting;
 using Server.Storage;
@@ -131,8 +132,10 @@ public class ProcessFaultTests
         var purchase = Receipts.Signed(Receipts.Gems1, "t-restart");
 
         await postgres.StopAsync();
-        Assert.NotEqual(1, (await LevelPlay.ClearAsync(client, clear)).ret);
-        Assert.NotEqual(1, (await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, purchase)).ret);
+        // An outage is the transient answer, whose popup sends again, not an unknown failure.
+        Assert.Equal(ResultCodes.Busy, (await LevelPlay.ClearAsync(client, clear)).ret);
+        Assert.Equal(ResultCodes.Busy, (await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, purchase)).ret);
+        Assert.Equal(ResultCodes.Busy, (await host.NewClient().SendAsync<Result_Auth_Login>(NamedPaths.Login, new Send_Auth_Login { deviceInfo = "test" })).ret);
         await postgres.ResumeAsync();
 
         // The client's error path sends again until it is answered.

@@ -20,10 +20,10 @@ public class SoloContestTests
         return (client, id);
     }
 
-    private static async Task ClearAsync(TestClient client, int times, int level = Level)
+    private static async Task ClearAsync(TestClient client, int times)
     {
         for (var i = 0; i < times; i++)
-            Assert.Equal(1, (await LevelPlay.ClearAsync(client, LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5))).ret);
+            await LevelPlay.ClearNextAsync(client);
     }
 
     private static async Task<Result_Game_Clear> BonusClearAsync(TestClient client)
@@ -52,7 +52,7 @@ public class SoloContestTests
         var (fourth, _) = await PlayerAsync(host);
         await ClearAsync(first, 3);
         await ClearAsync(second, 2);
-        await ClearAsync(low, 2, level: 10);
+        await ClearAsync(low, 2);
 
         var running = await second.SendAsync<Result_Lobby_GetCompetitionInfo>(SoloRoutes.StarCeoPath, new JsonReskinDataHeader());
         var entered = await LevelPlay.UserAsync(second);

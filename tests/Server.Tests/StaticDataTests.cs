@@ -27,8 +27,9 @@ public class StaticDataTests
         { "Numbered/CeoLevelData.json", "\"ceoLv\": 2", "\"ceoLevel\": 2", 2, "ceoLv" },
         { "NumberedTables.json", "\"productPrefix\": \"com.vantre.zqv.\"", "\"productPrefix\": 9", 8, "productPrefix" },
         { "Numbered/FashionPacks.json", "\"price\": 4.99", "\"price\": \"4.99\"", 1, "price" },
-        { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 2, \"cells\": 0}", 2, "cells" },
-        { "LevelBoards.json", "{\"level\": 2, \"cells\": 25}", "{\"level\": 1, \"cells\": 25}", 2, "level" },
+        { "LevelBoards.json", "{\"level\": 2, \"cells\": 25,", "{\"level\": 2, \"cells\": 0,", 2, "cells" },
+        { "LevelBoards.json", "{\"level\": 2, \"cells\": 25,", "{\"level\": 1, \"cells\": 25,", 2, "level" },
+        { "LevelBoards.json", "{\"level\": 2, \"cells\": 25, \"colors\": 4}", "{\"level\": 2, \"cells\": 25, \"colors\": 7}", 2, "colors" },
         { "Numbered/OfficeRoomSets.json", "\"incomeExchange2\": 2", "\"incomeExchange2\": -2", 1, "incomeExchange2" },
         // A timed reward has no numbered id of the same count: the numbered reward boxes could not name it.
         { "ProgressionData.json", "\"reward2Id\": 1001, \"reward2cnt\": 5,", "\"reward2Id\": 101, \"reward2cnt\": 5,", 1, "reward2Id" },
@@ -73,7 +74,8 @@ public class StaticDataTests
             Assert.True(row is not null, $"level {number} has no row");
             Assert.Equal(int.Parse(level.Attribute("moves")!.Value, CultureInfo.InvariantCulture), row.move);
             Assert.Equal(int.Parse(level.Attribute("difficult")!.Value, CultureInfo.InvariantCulture), row.difficult);
-            Assert.Equal(level.Element("slots")?.Elements("slot").Count() ?? 0, data.BoardCells(number));
+            Assert.Equal(level.Element("slots")?.Elements("slot").Count() ?? 0, data.Board(number).Cells);
+            Assert.Equal(int.Parse(level.Attribute("color")!.Value, CultureInfo.InvariantCulture), data.Board(number).Colors);
 
             var goals = level.Element("goals")?.Elements("goal").Select(GoalCount).ToList() ?? [];
             var rowGoals = new[] { (Name: row.goal1Sid, Count: row.goal1Cnt), (Name: row.goal2Sid, Count: row.goal2Cnt), (Name: row.goal3Sid, Count: row.goal3Cnt) };

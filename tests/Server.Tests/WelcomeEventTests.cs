@@ -58,7 +58,7 @@ public class WelcomeEventTests
         var data = host.Server.Services.GetRequiredService<StaticData>();
         var client = host.NewNumberedClient();
         await client.LoginAsync();
-        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = OpenLevel + 1);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = OpenLevel);
 
         var first = await NumberedLevelPlay.ClearAsync(client, data, OpenLevel);
         var second = await NumberedLevelPlay.ClearAsync(client, data, OpenLevel + 1);

@@ -46,6 +46,8 @@ public static class LevelFlowTemplates
         if (canvas.GetComponentInChildren<RIghtMiniMenu>(true) is { } menu)
             menu.popItemBuyManagers = BuyPopups(host);
         LevelFlowTexts.Captions.Phrase(host);
+        // Over the board's popups: a pack bought beside them waits for the store's answer here, the lobby's dialog being hidden.
+        Game.Shop.StoreStandIns.AddStoreDialog(host);
         host.SetActive(true);
         return hub;
     }

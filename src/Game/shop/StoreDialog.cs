@@ -44,7 +44,12 @@ public sealed class StoreDialog : Behaviour
     {
         var waiting = Store?.PendingDecisions is { Count: > 0 } decisions ? decisions[0] : null;
         if (panel != null && panel.ActiveSelf != (waiting != null))
+        {
             panel.SetActive(waiting != null);
+            // Over the popups made after it, such as the board's out-of-moves popup whose side offer is buying.
+            if (waiting != null)
+                Transform.SetAsLastSibling();
+        }
         if (waiting != null && text_product != null)
             text_product.Text = waiting + "  " + (Store!.Find(waiting)?.LocalizedPriceText ?? "");
     }

@@ -13,6 +13,13 @@ public static class StoreStandIns
 
     public static void AddTo(GameObject root)
     {
+        AddStoreDialog(root);
+        AddAdScreen(root);
+    }
+
+    /// <summary>The store's dialog alone, for the board, whose side offers and booster popups sell through the store too.</summary>
+    public static void AddStoreDialog(GameObject root)
+    {
         var store = LobbyWidgets.Cover(root, StoreDialogName);
         var dialog = store.AddComponent<StoreDialog>();
         var storePanel = LobbyWidgets.Cover(store, "panel");
@@ -24,7 +31,10 @@ public static class StoreStandIns
         LobbyWidgets.Button(box, StoreDialog.FailButton, "Fail", new Vector2(170, 84), new Vector2(185, -90), new Color(0.7f, 0.3f, 0.3f));
         storePanel.SetActive(false);
         dialog.panel = storePanel;
+    }
 
+    private static void AddAdScreen(GameObject root)
+    {
         var ad = LobbyWidgets.Cover(root, AdScreenName);
         var countdown = ad.AddComponent<AdCountdown>();
         var adPanel = LobbyWidgets.Cover(ad, "panel");

@@ -62,7 +62,7 @@ public static class ResultCodes
     /// <summary>Unknown price key or item.</summary>
     public const int UnknownItem = -2202;
 
-    /// <summary>The server is busy with this player (a write kept losing a race); the client may resend.</summary>
+    /// <summary>The server is busy with this player (a write kept losing a race) or cannot reach its database for now; the client may resend.</summary>
     public const int Busy = -2301;
 
     // Team refusals.

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Data;
 
 namespace Protocol.Json;
@@ -11,7 +12,14 @@ namespace Protocol.Json;
 /// </summary>
 public static class ProtocolJson
 {
-    public static readonly JsonSerializerOptions Options = Create();
+    public static readonly JsonSerializerOptions Options = Create(strict: false);
+
+    /// <summary>
+    /// For a server reading requests: a null is read only into a member (or list entry) declared nullable, so a null
+    /// where the record has none is refused by the reader, not met by a handler later. Replies stay lenient, as the
+    /// client falls back on its own values where a server sends a null.
+    /// </summary>
+    public static readonly JsonSerializerOptions Requests = Create(strict: true);
 
     /// <summary>Writes the record by its runtime type, so a request held as its header base still carries its own members.</summary>
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(T), Options);
@@ -24,12 +32,17 @@ public static class ProtocolJson
     /// <summary>The "ret" of a reply envelope, whether a number or numeric text.</summary>
     public static RetRead ReadRet(string json) => Engine.Data.Json.ReadRet(json);
 
-    private static JsonSerializerOptions Create()
+    private static JsonSerializerOptions Create(bool strict)
     {
         var options = new JsonSerializerOptions(Engine.Data.Json.Options)
         {
             NumberHandling = JsonNumberHandling.AllowReadingFromString,
         };
+        if (strict)
+        {
+            options.RespectNullableAnnotations = true;
+            options.TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NoNullEntries.Modify } };
+        }
         options.Converters.Add(new StringOrNumberConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;

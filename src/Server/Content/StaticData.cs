@@ -13,13 +13,16 @@ public sealed class StaticData
 {
     public const string PartitionsFile = "LevelPartitions.json";
 
-    /// <summary>The cells of each level's board, as the level files give them (tools/levels.py table writes it).</summary>
+    /// <summary>The chip colours a level may use.</summary>
+    public const int MaxColors = 6;
+
+    /// <summary>Each level's board, as the level files give it (tools/levels.py table writes it).</summary>
     public const string BoardsFile = "LevelBoards.json";
 
     private readonly Dictionary<string, TableFile> tables;
     private readonly Dictionary<int, Result_Data_GetTableData_LevelData.ToList> levels;
     private readonly Dictionary<int, Result_Data_GetTableData_BonusLevelData.ToList> bonusLevels;
-    private readonly Dictionary<int, int> boards;
+    private readonly Dictionary<int, LevelBoard> boards;
 
     private StaticData(Dictionary<string, TableFile> tables, string folder)
     {
@@ -99,8 +102,11 @@ public sealed class StaticData
 
     public Result_Data_GetTableData_BonusLevelData.ToList? BonusLevel(int bonusLevel) => bonusLevels.GetValueOrDefault(bonusLevel);
 
-    /// <summary>The cells of a level's board; every level of the level table has one.</summary>
-    public int BoardCells(int level) => boards.GetValueOrDefault(level);
+    /// <summary>The bonus level a player at <paramref name="curBonusLevel"/> plays next: past the table's last one the road starts again at 1, as the client counts.</summary>
+    public int NextBonusLevel(int curBonusLevel) => curBonusLevel < 1 || curBonusLevel > bonusLevels.Count ? 1 : curBonusLevel;
+
+    /// <summary>A level's board; every level of the level table has one.</summary>
+    public LevelBoard Board(int level) => boards.GetValueOrDefault(level);
 
     /// <summary>The highest regular level; the player's progress stops one past it.</summary>
     public int LastLevel => Common.Int("last_level");
@@ -176,14 +182,14 @@ public sealed class StaticData
         }
     }
 
-    private static Dictionary<int, int> LoadBoards(string folder, Dictionary<int, Result_Data_GetTableData_LevelData.ToList> levels)
+    private static Dictionary<int, LevelBoard> LoadBoards(string folder, Dictionary<int, Result_Data_GetTableData_LevelData.ToList> levels)
     {
         using var document = ContentFiles.Parse(folder, BoardsFile);
         var root = document.RootElement;
         ContentFiles.RequireVersion(BoardsFile, root);
         if (!root.TryGetProperty("levels", out var list) || list.ValueKind != JsonValueKind.Array)
             throw new ContentException(BoardsFile, null, "levels", "missing or not a list");
-        var boards = new Dictionary<int, int>();
+        var boards = new Dictionary<int, LevelBoard>();
         var row = 0;
         foreach (var element in list.EnumerateArray())
         {
@@ -192,7 +198,9 @@ public sealed class StaticData
                 throw new ContentException(BoardsFile, row, "level", "each entry needs a whole-number level");
             if (!element.TryGetProperty("cells", out var c) || !c.TryGetInt32(out var cells) || cells < 1)
                 throw new ContentException(BoardsFile, row, "cells", "each entry needs a whole number of cells, 1 or more");
-            if (!boards.TryAdd(level, cells))
+            if (!element.TryGetProperty("colors", out var k) || !k.TryGetInt32(out var colors) || colors is < 1 or > MaxColors)
+                throw new ContentException(BoardsFile, row, "colors", $"each entry needs a number of colours from 1 to {MaxColors}");
+            if (!boards.TryAdd(level, new LevelBoard(cells, colors)))
                 throw new ContentException(BoardsFile, row, "level", $"{level} appears twice");
         }
         foreach (var level in levels.Keys.Where(l => !boards.ContainsKey(l)))

@@ -86,7 +86,13 @@ public sealed class GameServer : IAsyncDisposable
         builder.WebHost.UseUrls(options.NumberedPorts is { } taken
             ? string.Join(';', [options.Urls, .. taken.Ports.Select(p => $"http://127.0.0.1:{p}")])
             : options.Urls);
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.MaxBodyBytes * 2L);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = options.MaxBodyBytes * 2L;
+            k.Limits.MaxConcurrentConnections = options.Connections.MaxConnections;
+            k.Limits.KeepAliveTimeout = options.Connections.KeepAlive;
+            k.Limits.RequestHeadersTimeout = options.Connections.RequestHeaders;
+        });
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
@@ -196,8 +202,15 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<NumberedEndpoint>();
 
         var app = builder.Build();
+        // Each port serves its own protocol: the numbered ports know no paths.
+        var numberedOnly = options.NumberedPorts?.Ports.ToHashSet() ?? [];
         app.MapPost("/{area}/{action}", (HttpContext http, string area, string action, NamedEndpoint endpoint) =>
-            endpoint.HandleAsync(http, area, action));
+        {
+            if (!numberedOnly.Contains(http.Connection.LocalPort))
+                return endpoint.HandleAsync(http, area, action);
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return Task.CompletedTask;
+        });
         if (options.NumberedPorts is not null)
             app.MapPost("/{packet:int}", (HttpContext http, int packet, NumberedEndpoint endpoint) => endpoint.HandleAsync(http, packet));
 

@@ -34,6 +34,8 @@ public sealed class GameServerOptions
     /// <summary>Larger bodies are refused unread.</summary>
     public int MaxBodyBytes { get; set; } = 256 * 1024;
 
+    public ConnectionLimits Connections { get; set; } = new();
+
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     public LogLevel MinimumLogLevel { get; set; } = LogLevel.Information;

@@ -1,4 +1,5 @@
 using Protocol.Named;
+using Server.Content;
 
 namespace Server.Levels;
 
@@ -9,18 +10,30 @@ public static class LevelRules
     public const int UnlimitedMoves = 9998;
 
     /// <summary>
-    /// The most collect-event pieces a clear may report: a piece counts as it leaves (a red chip) or enters (a
-    /// butterfly) the board, so the level's full board to start with and at most one board's worth with each move.
+    /// The most red chips a clear may report: a chip counts as it leaves the board, so about one colour's share of the
+    /// board to start with and again with each move, some four times what the autopilot's best and random plays of
+    /// every shipped level ever collected.
     /// </summary>
-    public static int MaxEventObjects(int boardCells, int moves) =>
-        (int)Math.Min(int.MaxValue, (long)Math.Max(1, boardCells) * (1L + Math.Max(0, moves)));
+    public static int MaxRedChips(LevelBoard board, int moves) => PerMove((board.Cells + board.Colors - 1) / Math.Max(1, board.Colors), moves);
+
+    /// <summary>A butterfly counts as it lands on the board, made by a match or a booster: a few a move at most, about three times the most seen.</summary>
+    public const int ButterfliesPerMove = 4;
+
+    public static int MaxButterflies(int moves) => PerMove(ButterfliesPerMove, moves);
+
+    /// <summary>The most event pieces a clear may report: the bounds of the kinds its collect events counted, added, as the client counts them in one number.</summary>
+    public static int MaxEventItems(LevelBoard board, int moves, CountedPieces counted) =>
+        (counted.HasFlag(CountedPieces.RedChips) ? MaxRedChips(board, moves) : 0) + (counted.HasFlag(CountedPieces.Butterflies) ? MaxButterflies(moves) : 0);
+
+    private static int PerMove(int perMove, int moves) => (int)Math.Min(int.MaxValue, (long)perMove * (1L + Math.Max(0, moves)));
 
     /// <summary>The moves a clear may have made: the level's and the bought ones, or those it reports where moves are unlimited.</summary>
     public static int AllowedMoves(int moveCnt, int levelMoves, int extraMoves) =>
         levelMoves > UnlimitedMoves ? moveCnt : levelMoves + extraMoves;
 
+    /// <summary>A level starts on the server at its first move, so a clear has made one at least.</summary>
     public static bool MovesFit(int moveCnt, int levelMoves, int extraMoves) =>
-        moveCnt >= 0 && (levelMoves > UnlimitedMoves || moveCnt <= levelMoves + extraMoves);
+        moveCnt >= 1 && (levelMoves > UnlimitedMoves || moveCnt <= levelMoves + extraMoves);
 
     /// <summary>The clear names the goals of this level's row (the client copies them from the same row).</summary>
     public static bool GoalsMatch(Send_Game_Clear clear, Result_Data_GetTableData_LevelData.ToList row) =>
@@ -34,4 +47,13 @@ public static class LevelRules
     };
 
     private static bool Same(string? sent, string? row) => string.Equals(sent ?? "", row ?? "", StringComparison.Ordinal);
+}
+
+/// <summary>The pieces the collect events running during a level count.</summary>
+[Flags]
+public enum CountedPieces
+{
+    None = 0,
+    RedChips = 1,
+    Butterflies = 2,
 }

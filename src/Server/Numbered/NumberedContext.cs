@@ -31,7 +31,7 @@ public sealed class NumberedContext(int packet, JsonElement body, JsonDataHeader
     {
         try
         {
-            return Body.Deserialize<T>(ProtocolJson.Options) ?? throw new JsonException("null");
+            return Body.Deserialize<T>(ProtocolJson.Requests) ?? throw new JsonException("null");
         }
         catch (JsonException e)
         {

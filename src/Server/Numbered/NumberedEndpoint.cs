@@ -50,8 +50,9 @@ public sealed class NumberedEndpoint(
         }
         catch (Exception e) when (!cancel.IsCancellationRequested)
         {
-            log.LogError("Packet {Packet} failed: {Error}", packet, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
-            reply = ProtocolJson.WriteUtf8(new Result_JsonBase { ret = ResultCodes.Unknown });
+            var ret = Storage.DbErrors.IsOutage(e) ? ResultCodes.Busy : ResultCodes.Unknown;
+            log.LogError("Packet {Packet} failed with {Ret}: {Error}", packet, ret, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
+            reply = ProtocolJson.WriteUtf8(new Result_JsonBase { ret = ret });
         }
         await CarriedBody.WriteAsync(http, codec, reply, cancel);
     }
@@ -72,7 +73,7 @@ public sealed class NumberedEndpoint(
         JsonDataHeader header;
         try
         {
-            header = body.Deserialize<JsonDataHeader>(ProtocolJson.Options) ?? new();
+            header = body.Deserialize<JsonDataHeader>(ProtocolJson.Requests) ?? new();
         }
         catch (JsonException e)
         {

@@ -393,7 +393,7 @@ public sealed class NumberedRoutes(
 
     public const int MaxNickNameLength = NickNames.MaxLength;
 
-    /// <summary>A nickname the server keeps: trimmed, 1 to 16 characters, letters, digits, marks, spaces and a few signs.</summary>
+    /// <summary>A nickname the server keeps: trimmed, 1 to 16 characters, letters, digits, spacing marks, spaces and a few signs.</summary>
     public static bool IsNickName(string? name) => NickNames.IsWellFormed(name);
 
     private async Task<Result_JsonBase> NickNameAsync(NumberedContext context)

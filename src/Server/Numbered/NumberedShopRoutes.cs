@@ -53,7 +53,7 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
             {
                 var r = c.Read<Json_1402>();
                 var granted = await shop.PurchaseAsync(c.Named(), new Send_Shop_Purchase { transactionId = r.transactionId, productId = r.productId, receipt = r.receipt, signature = r.signature },
-                    id => bank.Value.FirstOrDefault(b => b.productID == id));
+                    id => bank.Value.FirstOrDefault(b => b.productID == id), id => Levels.PackMoves.SoldBeside(bank.Value, id));
                 return NumberedLevelRoutes.Wallet(new Result_1402
                 {
                     transactionId = granted.transactionId,

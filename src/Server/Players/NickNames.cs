@@ -4,8 +4,10 @@ using System.Text;
 namespace Server.Players;
 
 /// <summary>
-/// The nicknames the server keeps: trimmed, 1 to 16 characters of letters, digits, marks, spaces and a few signs, and
-/// none of the refused words of the word list (compared without case, spaces or signs, so "B a d" counts as "bad").
+/// The nicknames the server keeps on every road: trimmed, 1 to 16 characters of letters, digits, spacing marks, spaces
+/// and a few signs, with no combining accents (which the game's inputs refuse too, and which stack without end), and
+/// none of the refused words of the word list (compared without case, accents, spaces or signs, so "B a d" and "bád"
+/// count as "bad").
 /// </summary>
 public sealed class NickNames
 {
@@ -29,8 +31,7 @@ public sealed class NickNames
     /// <summary>Length and characters only.</summary>
     public static bool IsWellFormed(string? name) =>
         !string.IsNullOrEmpty(name) && name == name.Trim() && name.Length <= MaxLength && name != "-1"
-        && name.All(c => char.IsLetterOrDigit(c) || char.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark
-            or UnicodeCategory.SpacingCombiningMark || c is ' ' or '_' or '-' or '.');
+        && name.All(c => char.IsLetterOrDigit(c) || char.GetUnicodeCategory(c) is UnicodeCategory.SpacingCombiningMark || c is ' ' or '_' or '-' or '.');
 
     public bool IsAllowed(string? name)
     {
@@ -43,7 +44,8 @@ public sealed class NickNames
     private static string Folded(string text)
     {
         var folded = new StringBuilder(text.Length);
-        foreach (var c in text.Normalize(NormalizationForm.FormKC))
+        // Decomposed, so an accent left apart from its letter is dropped like one written on it.
+        foreach (var c in text.Normalize(NormalizationForm.FormKD))
         {
             if (char.IsLetterOrDigit(c))
                 folded.Append(char.ToLowerInvariant(c));

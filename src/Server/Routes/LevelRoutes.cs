@@ -126,7 +126,20 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             return reply;
         }, ResultCodes.Busy, c.Cancel);
 
-    internal Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r) =>
+    internal async Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r)
+    {
+        try
+        {
+            return await ClearOnceAsync(c, r);
+        }
+        catch (ReplyException e) when (e.Ret == ResultCodes.AlreadyFinished)
+        {
+            // A resend raced the first clear and lost on its grant: the first one's reply is stored now.
+            return await ClearOnceAsync(c, r);
+        }
+    }
+
+    private Task<Result_Game_Clear> ClearOnceAsync(RequestContext c, Send_Game_Clear r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var instance = await InstanceAsync(db, p, r.instanceId);
@@ -135,15 +148,15 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             RequireOpen(instance);
             RequireStarted(instance);
             var row = data.Level(instance.Level) ?? throw new ReplyException(ResultCodes.InstanceInvalid, "level left the table");
-            if (instance.BonusLevel == 0 && instance.Level > p.CurLevel)
-                throw new ReplyException(ResultCodes.LevelLocked, "level not reached");
+            if (!IsNext(p, instance.BonusLevel > 0 ? instance.BonusLevel : instance.Level, instance.BonusLevel > 0))
+                throw new ReplyException(ResultCodes.LevelLocked, "not the player's next level");
             var bonusMoves = instance.BonusLevel > 0 ? data.BonusLevel(instance.BonusLevel)?.moveWeight ?? 0 : 0;
             if (!LevelRules.MovesFit(r.moveCnt, row.move, bonusMoves + instance.ExtraMoves))
                 throw new ReplyException(ResultCodes.ClaimRejected, "more moves than the level allows");
             if (!LevelRules.GoalsMatch(r, row))
                 throw new ReplyException(ResultCodes.ClaimRejected, "goals of another level");
             var moves = LevelRules.AllowedMoves(r.moveCnt, row.move, bonusMoves + instance.ExtraMoves);
-            if (r.eventObjCnt < 0 || r.eventObjCnt > LevelRules.MaxEventObjects(data.BoardCells(row.level), moves))
+            if (r.eventObjCnt < 0 || r.eventObjCnt > LevelRules.MaxEventItems(data.Board(row.level), moves, Counted(instance, c)))
                 throw new ReplyException(ResultCodes.ClaimRejected, "implausible event item count");
 
             db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelClear, Key = KeyOf(instance), CreatedU = c.Now });
@@ -160,8 +173,12 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             p.Coin += reply.getCoin;
             p.Gem += reply.getGem;
             p.Mp += reply.getMP;
-            ItemGrants.Apply(p, row.reward1Id, row.reward1Cnt, c.Now);
-            ItemGrants.Apply(p, row.reward2Id, row.reward2Cnt, c.Now);
+            // A bonus level replays a passed level's design: that level's presents were paid when it was passed.
+            if (instance.BonusLevel == 0)
+            {
+                ItemGrants.Apply(p, row.reward1Id, row.reward1Cnt, c.Now);
+                ItemGrants.Apply(p, row.reward2Id, row.reward2Cnt, c.Now);
+            }
             if (instance.BonusLevel == 0 && p.TryCnt == 0 && row.firstTryReward1Id > 0 && ItemGrants.Apply(p, row.firstTryReward1Id, row.firstTryReward1Cnt, c.Now))
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
@@ -175,8 +192,8 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             foreach (var (type, total) in await Competitions.SoloStandings.AfterClearAsync(db, data, p, instance.Level, instance.BonusLevel, c.Now, c.Cancel))
                 contests[type] = total;
             if (instance.BonusLevel > 0)
-                p.CurBonusLevel = Math.Max(p.CurBonusLevel, instance.BonusLevel + 1);
-            else if (instance.Level == p.CurLevel)
+                p.CurBonusLevel = instance.BonusLevel + 1;
+            else
                 p.CurLevel = Math.Min(p.CurLevel + 1, data.LastLevel + 1);
             p.TryCnt = 0;
             Lives.Settle(p, Common, c.Now);
@@ -263,15 +280,34 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         if (r.isBonusLevel == 1)
         {
             var bonus = data.BonusLevel(r.levelNum) ?? throw new ReplyException(ResultCodes.BadRequest, "no such bonus level");
-            if (p.CurLevel <= data.LastLevel || r.levelNum > p.CurBonusLevel)
-                throw new ReplyException(ResultCodes.LevelLocked, "bonus level not reached");
+            if (!IsNext(p, r.levelNum, bonus: true))
+                throw new ReplyException(ResultCodes.LevelLocked, "not the player's next bonus level");
             return (bonus.refLevel, bonus.bonusLevel);
         }
         if (data.Level(r.levelNum) is null)
             throw new ReplyException(ResultCodes.BadRequest, "no such level");
-        if (r.levelNum > p.CurLevel)
-            throw new ReplyException(ResultCodes.LevelLocked, "level not reached");
+        if (!IsNext(p, r.levelNum, bonus: false))
+            throw new ReplyException(ResultCodes.LevelLocked, "not the player's next level");
         return (r.levelNum, 0);
+    }
+
+    /// <summary>
+    /// The game plays only the player's next level, or past the last one the next bonus level: a level passed before
+    /// is neither prepared nor paid again.
+    /// </summary>
+    private bool IsNext(PlayerRow p, int level, bool bonus) => bonus
+        ? p.CurLevel > data.LastLevel && level == data.NextBonusLevel(p.CurBonusLevel)
+        : level == p.CurLevel;
+
+    /// <summary>
+    /// The pieces counted by the collect events that ran while the level was played (at its prepare or its clear);
+    /// the numbered client counts red chips only.
+    /// </summary>
+    private CountedPieces Counted(LevelInstanceRow instance, RequestContext c)
+    {
+        bool Ran(int type) => data.Events.Running(instance.PreparedU).Any(e => e.eventType == type) || data.Events.Running(c.Now).Any(e => e.eventType == type);
+        return (Ran(EventCounters.Collect) ? CountedPieces.RedChips : CountedPieces.None)
+            | (!c.Numbered && Ran(EventCounters.CollectByButterfly) ? CountedPieces.Butterflies : CountedPieces.None);
     }
 
     /// <summary>0 not chosen, 1 from the stock, 2 free while the timed booster runs on the server's clock.</summary>

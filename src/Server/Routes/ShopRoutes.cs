@@ -34,10 +34,13 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     /// the wallet again and nothing more, so the client can let the store consume it.
     /// </summary>
     internal Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r) =>
-        PurchaseAsync(c, r, id => data.Table<Result_Data_GetTableData_BankData>().data.FirstOrDefault(b => b.productID == id));
+        PurchaseAsync(c, r, id => data.Table<Result_Data_GetTableData_BankData>().data.FirstOrDefault(b => b.productID == id),
+            id => Levels.PackMoves.SoldBeside(data.Table<Result_Data_GetTableData_BankData>().data, id));
 
     /// <param name="rowOf">The bank row that sells a store product id, as the edition's bank table lists it.</param>
-    internal async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r, Func<string, Result_Data_GetTableData_BankData.ToList?> rowOf)
+    /// <param name="soldBeside">Whether the product is a pack of the level's out-of-moves popups in that table.</param>
+    internal async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r, Func<string, Result_Data_GetTableData_BankData.ToList?> rowOf,
+        Func<string, bool> soldBeside)
     {
         if (r.transactionId.Length is 0 or > MaxTransactionLength)
             throw new ReplyException(ResultCodes.BadRequest, "transaction id missing or too long");
@@ -49,16 +52,16 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             ?? throw new ReplyException(ResultCodes.UnknownItem, "no bank row sells this product");
         try
         {
-            return await GrantAsync(c, r, row);
+            return await GrantAsync(c, r, row, soldBeside(r.productId));
         }
         catch (ReplyException e) when (e.Ret == ResultCodes.AlreadyFinished)
         {
             // A resend raced the first grant and lost: the grant is there now, so this answers the wallet.
-            return await GrantAsync(c, r, row);
+            return await GrantAsync(c, r, row, soldBeside(r.productId));
         }
     }
 
-    private Task<Result_Shop_Purchase> GrantAsync(RequestContext c, Send_Shop_Purchase r, Result_Data_GetTableData_BankData.ToList row) =>
+    private Task<Result_Shop_Purchase> GrantAsync(RequestContext c, Send_Shop_Purchase r, Result_Data_GetTableData_BankData.ToList row, bool soldBeside) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
             var granted = await db.Grants.AsNoTracking().FirstOrDefaultAsync(g => g.Kind == GrantKinds.Purchase && g.Key == r.transactionId, c.Cancel);
@@ -84,6 +87,9 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 if (PassTrack.IsProduct(row.productID) && Events.PassSeason.GrantPremium(data, p, c.Now))
                     await PassGiftPostAsync(db, p.Id, c.Now, c.Cancel);
                 await TakeCartAsync(db, p.Id, row.productIdx, c.Now, c.Cancel);
+                // The level goes on with the pack's moves, so its clear may use them.
+                if (soldBeside)
+                    await Levels.PackMoves.AddToThePlayedLevelAsync(db, p.Id, c.Cancel);
             }
             return new Result_Shop_Purchase
             {

@@ -23,6 +23,34 @@ public static class DbErrors
         _ => false,
     };
 
+    /// <summary>
+    /// The database cannot be reached or is going down (a refused or broken connection, a shutdown, no connection
+    /// slot, SQLite unable to open or read its file): nothing was written, so the client is told to send again.
+    /// </summary>
+    public static bool IsOutage(Exception e)
+    {
+        for (Exception? at = e; at is not null; at = at.InnerException)
+        {
+            switch (at)
+            {
+                case PostgresException postgres:
+                    return postgres.SqlState.StartsWith("08", StringComparison.Ordinal)
+                        || postgres.SqlState is PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown
+                            or PostgresErrorCodes.CannotConnectNow or PostgresErrorCodes.TooManyConnections;
+                case NpgsqlException npgsql:
+                    return npgsql.IsTransient;
+                case SqliteException sqlite:
+                    return sqlite.SqliteErrorCode is SqliteIoError or SqliteCantOpen;
+                case TimeoutException:
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private const int SqliteIoError = 10;
+    private const int SqliteCantOpen = 14;
+
     private static Exception Root(Exception e)
     {
         while (e.InnerException is not null && e is not SqliteException and not PostgresException)

@@ -15,7 +15,7 @@ public sealed class LevelInstanceRow
     /// <summary>0 until "game/start".</summary>
     public long StartedU { get; set; }
 
-    /// <summary>Moves added by continues.</summary>
+    /// <summary>Moves granted during the play: continues, packs bought beside its popups, the start popup's advert moves.</summary>
     public int ExtraMoves { get; set; }
     public int Continues { get; set; }
     public LevelOutcome Outcome { get; set; }

@@ -56,8 +56,9 @@ public sealed class NamedEndpoint(
         }
         catch (Exception e) when (!cancel.IsCancellationRequested)
         {
-            log.LogError("{Path} failed: {Error}", path, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
-            reply = NamedReply.OfJson(ErrorJson(ResultCodes.Unknown));
+            var ret = Storage.DbErrors.IsOutage(e) ? ResultCodes.Busy : ResultCodes.Unknown;
+            log.LogError("{Path} failed with {Ret}: {Error}", path, ret, e.GetType().Name + ": " + SecretRedactor.Redact(e.Message));
+            reply = NamedReply.OfJson(ErrorJson(ret));
         }
         if (read.AfterHandling is { } lost)
             await CarriedBody.WriteFaultAsync(http, lost, codec, cancel);
@@ -90,7 +91,7 @@ public sealed class NamedEndpoint(
         JsonReskinDataHeader.Common header;
         try
         {
-            header = commonElement.Deserialize<JsonReskinDataHeader.Common>(ProtocolJson.Options) ?? new();
+            header = commonElement.Deserialize<JsonReskinDataHeader.Common>(ProtocolJson.Requests) ?? new();
         }
         catch (JsonException e)
         {

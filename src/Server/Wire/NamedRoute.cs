@@ -70,7 +70,7 @@ public class TextRoute<TRequest>(string path, bool needsSession, IReadOnlyList<s
     {
         try
         {
-            return context.Body.Deserialize<TRequest>(ProtocolJson.Options) ?? throw new JsonException("null");
+            return context.Body.Deserialize<TRequest>(ProtocolJson.Requests) ?? throw new JsonException("null");
         }
         catch (JsonException e)
         {

@@ -119,6 +119,30 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         return GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>()!;
     }
 
+    /// <summary>
+    /// From the lobby, the level played until its out-of-moves popup shows, as if its own <paramref name="levelMoves"/>
+    /// were all played, so every move from there on is one the server granted; then the pack beside the popup bought
+    /// through the store's dialog on the board, and the level won with the pack's moves (and continues if need be).
+    /// </summary>
+    protected void WinWithThePackBesideTheOutOfMovesPopup(int levelMoves)
+    {
+        RunUntil(() => Game.Shop.IAPManager.instance.IsInitialized(), "the store never started");
+        var fail = PlayUntilOutOfMoves();
+        var side = fail.iapSideManager!;
+        GlobalData.Instance.moveCount = levelMoves;
+        // Its buttons answer once it has grown in.
+        World.StepFrames(30);
+        Assert.True(side.btn_buy is { ActiveInHierarchy: true }, "the out-of-moves popup's side offer showed nothing to buy");
+
+        side.btn_buy.GetComponent<Engine.UI.Button>()!.Press();
+        RunUntil(() => GameObject.Find(Game.Shop.StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed on the board");
+        LobbyLoopTests.Tap(World, Game.Shop.StoreDialog.BuyButton);
+        RunUntil(() => side.anim_purchase_success!.ActiveSelf, "the purchase never succeeded");
+        side.OnClickBtn("close_success");
+        RunUntil(() => !fail.GameObject.ActiveSelf && Game.Session.SessionInfo.current!.GetMovesCount() > 0, "the pack gave no moves");
+        WinTheLevel();
+    }
+
     /// <summary>Enough gems for every continue <see cref="WinTheLevel"/> may take at their rising prices.</summary>
     protected const int GemsForContinues = 1000;
 

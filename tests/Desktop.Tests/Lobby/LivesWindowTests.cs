@@ -120,7 +120,7 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
         Assert.Equal((0, 1), (side.itemKind, settings.GetInt(SideOfferRotation.SettingsKey)));
         Assert.True(side.GameObject.ActiveInHierarchy && side.btn_buy!.ActiveSelf, "the side offer showed nothing to buy");
         side.btn_buy.GetComponent<Button>()!.Press();
-        RunUntil(() => GameObject.Find(Game.Shop.StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed");
+        RunUntil(() => GameObject.Find(Game.Shop.StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed on the board");
         LobbyLoopTests.Tap(World, Game.Shop.StoreDialog.BuyButton);
         RunUntil(() => side.anim_purchase_success!.ActiveSelf, "the purchase never succeeded");
         side.OnClickBtn("close_success");
@@ -129,5 +129,20 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
         Assert.Equal(pack.gem, Client.result_lobby_getUserInfo!.userInfo.gem);
         Assert.True(popup.GameObject.ActiveSelf, "a purchase in the lobby closed the lives popup");
         Assert.Equal(Client.GetBuyItemName(pack.productID), side.text_item_name!.Text);
+    }
+    [Fact]
+    public void A_level_won_with_the_moves_of_the_pack_bought_beside_its_out_of_moves_popup_is_accepted_by_the_server()
+    {
+        SignIn(p => p.Gem = GemsForContinues);
+        var levelMoves = Client.result_LevelData!.data.First(r => r.level == 1).move;
+
+        WinWithThePackBesideTheOutOfMovesPopup(levelMoves);
+        var refused = Protocol.Named.NamedPaths.GameClear + " refused";
+        RunUntil(() => Client.result_lobby_getUserInfo!.userInfo.curLevel == 2 || Host.Log.Lines.Any(l => l.Contains(refused, StringComparison.Ordinal)),
+            "the clear was never answered");
+
+        Assert.True(Client.send_game_clear.moveCnt > levelMoves, "the clear claimed no move of the pack");
+        Assert.DoesNotContain(Host.Log.Lines, l => l.Contains(refused, StringComparison.Ordinal));
+        Assert.Equal(2, Client.result_lobby_getUserInfo!.userInfo.curLevel);
     }
 }

@@ -75,4 +75,18 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
         Assert.Equal(1, Sent(Packets.LevelFail));
         Assert.Equal(2, fail.RetryState);
     }
+    [Fact]
+    public void A_level_won_with_the_moves_of_the_pack_bought_beside_its_out_of_moves_popup_is_accepted_by_the_server()
+    {
+        SignIn(p => p.Gem = GemsForContinues);
+        var levelMoves = Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Server.Content.StaticData>(Host.Server.Services).Level(1)!.move;
+
+        WinWithThePackBesideTheOutOfMovesPopup(levelMoves);
+        var refused = "Packet " + Packets.LevelClear + " refused";
+        RunUntil(() => Client.userData.curLevel == 2 || Host.Log.Lines.Any(l => l.Contains(refused, StringComparison.Ordinal)), "the clear was never answered");
+
+        Assert.True(Client.json_1303_data.moveCnt > levelMoves, "the clear claimed no move of the pack");
+        Assert.DoesNotContain(Host.Log.Lines, l => l.Contains(refused, StringComparison.Ordinal));
+        Assert.Equal(2, Client.userData.curLevel);
+    }
 }

@@ -40,6 +40,15 @@ public static class LevelPlay
         };
     }
 
+    /// <summary>Plays and wins the player's next level, as the game does level after level; the clear must be accepted.</summary>
+    public static async Task<Result_Game_Clear> ClearNextAsync(TestClient client, int moves = 5)
+    {
+        var level = (await UserAsync(client)).userInfo.curLevel;
+        var clear = await ClearAsync(client, Clear(await StartAsync(client, level), level, moves));
+        Assert.Equal(1, clear.ret);
+        return clear;
+    }
+
     public static Task<Result_Game_Clear> ClearAsync(TestClient client, Send_Game_Clear clear) =>
         client.SendAsync<Result_Game_Clear>(NamedPaths.GameClear, clear);
 

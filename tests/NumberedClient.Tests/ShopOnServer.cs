@@ -163,11 +163,11 @@ public class ShopOnServer
         var (granted, refused) = (0, 0);
 
         run.RunFor(RepeatGuard.Window);
-        client.Send1408(() => granted++, () => refused++);
+        client.Send1408(WorldSteps.WatchedAdvert(run.World, Protocol.Envelope.AdPlacements.Bank), () => granted++, () => refused++);
         run.RunUntil(() => granted + refused > 0);
         var coolDown = client.result_Json_1201_Type_1!.viewADGemTime;
         run.RunFor(RepeatGuard.Window);
-        client.Send1408(() => granted++, () => refused++);
+        client.Send1408(WorldSteps.WatchedAdvert(run.World, Protocol.Envelope.AdPlacements.Bank), () => granted++, () => refused++);
         run.RunUntil(() => granted + refused > 1);
 
         Assert.Equal((1, 1), (granted, refused));

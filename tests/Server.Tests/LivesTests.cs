@@ -86,7 +86,7 @@ public class LivesTests
             }
         });
 
-        var reply = await client.SendAsync<Result_Lobby_GetFreeADLife>(LivesRoutes.FreeADLife);
+        var reply = await client.SendAsync<Result_Lobby_GetFreeADLife>(LivesRoutes.FreeADLife, new Send_AdvertClaim { adToken = Adverts.Token(AdPlacements.Heart, client.DeviceId) });
         var after = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
 
         Assert.Equal(expected, reply.ret);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine.Services;
 using Protocol.Envelope;
 using Protocol.Named;
 using Server.Players;
@@ -17,8 +15,11 @@ public class ShopTests
     private static Result_Data_GetTableData_BankData.ToList BankRow(string productId) =>
         LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.First(r => r.productID == productId);
 
-    private static Send_Shop_Purchase Signed(string productId, string transactionId, string key = ReceiptSignature.DefaultKey) =>
+    private static Send_Shop_Purchase Signed(string productId, string transactionId, Engine.Crypto.SigningKey? key = null) =>
         Receipts.Signed(productId, transactionId, key);
+
+    private static Task<Result_Shop_GetFreeADGem> FreeGemsAsync(TestClient client) =>
+        client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem, new Send_AdvertClaim { adToken = Adverts.Token(AdPlacements.Bank, client.DeviceId) });
 
     private static async Task<TestClient> PlayerAsync(TestServer host)
     {
@@ -78,7 +79,7 @@ public class ShopTests
         switch (forgery)
         {
             case Forgery.SignedWithAnotherKey:
-                request = Signed(Gems1, "t-1", "not-the-server-key");
+                request = Signed(Gems1, "t-1", Engine.Crypto.SigningKey.Create());
                 break;
             case Forgery.SignatureNotBase64:
                 request.signature = "%%%";
@@ -93,7 +94,7 @@ public class ShopTests
                 break;
             case Forgery.ReceiptNotJson:
                 request.receipt = "paid";
-                request.signature = ReceiptSignature.Sign(ReceiptSignature.DefaultKey, "paid");
+                request.signature = TestServer.DeviceKey.Sign("paid");
                 break;
             case Forgery.ProductNotInTheBank:
                 request = Signed("com.quorvel.zq.free_gems", "t-1");
@@ -129,10 +130,10 @@ public class ShopTests
         var now = host.Clock.GetUtcNow().ToUnixTimeSeconds();
         var before = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
 
-        var first = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
-        var cooling = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
+        var first = await FreeGemsAsync(client);
+        var cooling = await FreeGemsAsync(client);
         host.Clock.Advance(TimeSpan.FromSeconds(first.userInfo.viewADGemTime_u - now));
-        var second = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
+        var second = await FreeGemsAsync(client);
 
         Assert.Equal((1, 1, before.userInfo.gem + CommonInt("reward_ad_bank")), (first.ret, first.viewADGemCnt, first.userInfo.gem));
         Assert.True(first.userInfo.viewADGemTime_u > now);
@@ -156,7 +157,7 @@ public class ShopTests
             p.AdDay = dayOffset == -2 ? today - 1 : today;
         });
 
-        var reply = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
+        var reply = await FreeGemsAsync(client);
 
         Assert.Equal(expected, reply.ret);
     }

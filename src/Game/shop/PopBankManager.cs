@@ -265,7 +265,7 @@ public sealed class PopBankManager : Behaviour
     private void ClaimFreeGems()
     {
         GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", AdKinds.Placements[AdKinds.Bank]);
-        client.AdGems(() =>
+        client.AdGems(ADManager.instance.EarnedToken, () =>
         {
             if (!IsAlive)
                 return;

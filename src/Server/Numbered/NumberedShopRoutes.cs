@@ -65,8 +65,7 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
             }))
             .Add(new NumberedPacket(Packets.AdGems, true, async c =>
             {
-                c.Read<JsonDataHeader>();
-                var ad = await shop.FreeGemsAsync(c.Named(), new JsonReskinDataHeader());
+                var ad = await shop.FreeGemsAsync(c.Named(), new Send_AdvertClaim { adToken = c.Read<Json_AdvertClaim>().adToken });
                 return new Result_1408 { viewADGemTime = Millis.Of(ad.userInfo.viewADGemTime_u), viewADGemCnt = ad.viewADGemCnt, gem = ad.userInfo.gem };
             }));
     }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Services;
+using Engine.Crypto;
 using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
 using Protocol.Named;
@@ -23,7 +23,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     {
         routes
             .Add(new NamedRoute<Send_Shop_Purchase, Result_Shop_Purchase>(NamedPaths.ShopPurchase, true, ["transactionId", "productId", "receipt", "signature"], PurchaseAsync))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem, true, [], FreeGemsAsync))
+            .Add(new NamedRoute<Send_AdvertClaim, Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem, true, [], FreeGemsAsync))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetMPShopInfo>(NamedPaths.GetMPShopInfo, true, [], MpShopAsync))
             .Add(new NamedRoute<Send_Shop_BuyMPShopItem, Result_Shop_BuyMPShopItem>(NamedPaths.BuyMPShopItem, true, ["productIdx", "buyCnt"], BuyMpAsync));
     }
@@ -41,7 +41,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     {
         if (r.transactionId.Length is 0 or > MaxTransactionLength)
             throw new ReplyException(ResultCodes.BadRequest, "transaction id missing or too long");
-        if (!ReceiptSignature.Verify(options.ReceiptKey, r.receipt, r.signature))
+        if (!PublicKeys.Verify(options.StorePublicKey, r.receipt, r.signature))
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt signature does not match");
         if (!ReceiptNames(r.receipt, r.productId, r.transactionId))
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt of another purchase");
@@ -114,12 +114,14 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             Teams.TeamPosts.Add(db, member.TeamId, TeamChatRules.PassGift, playerId, now);
     }
 
-    internal Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, JsonReskinDataHeader r) =>
-        writes.WriteAsync(c.PlayerId, (_, p) =>
+    /// <summary>The bank's free-gems advert, paid once for each watched advert's token.</summary>
+    internal Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, Send_AdvertClaim r) =>
+        writes.WriteAsync(c.PlayerId, (db, p) =>
         {
             AdvertClaims.ClaimFreeGems(p, data.Common, c.Now);
+            AdvertProof.Take(db, p, options.StorePublicKey, r.adToken, AdPlacements.Bank, c.Now);
             return Task.FromResult(new Result_Shop_GetFreeADGem { userInfo = PlayerRecords.UserInfo(p), viewADGemCnt = p.ViewADGemCnt });
-        }, ResultCodes.Busy, c.Cancel);
+        }, ResultCodes.ClaimRejected, c.Cancel);
 
     internal async Task<Result_Shop_GetMPShopInfo> MpShopAsync(RequestContext c, JsonReskinDataHeader r)
     {

@@ -17,7 +17,7 @@ namespace Desktop.Tests.Lobby;
 public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 {
     // Adverts load at once, so the free-gems corner and the bank's dot have one to offer.
-    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher) { AutoLoad = true };
+    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher, TestServer.DeviceKey) { AutoLoad = true };
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
@@ -180,7 +180,7 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWindowTest(deviceId)
 {
     // Adverts load at once, so the free-gems corner has one to offer.
-    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher) { AutoLoad = true };
+    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher, TestServer.DeviceKey) { AutoLoad = true };
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 

@@ -32,7 +32,15 @@ public sealed class LoginPopupTests : IDisposable
         public List<(int Type, bool Ad, Action<IReadOnlyList<LoginReward>> Done, Action<bool> Failed)> Claims { get; } = [];
         public List<int> Marked { get; } = [];
 
-        public void Claim(int rewardType, bool ad, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed) => Claims.Add((rewardType, ad, done, failed));
+        /// <summary>The tokens of the advert claims, in order.</summary>
+        public List<string> AdTokens { get; } = [];
+
+        public void Claim(int rewardType, string adToken, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed)
+        {
+            if (adToken.Length > 0)
+                AdTokens.Add(adToken);
+            Claims.Add((rewardType, adToken.Length > 0, done, failed));
+        }
 
         public void MarkClaimed(int rewardType) => Marked.Add(rewardType);
 

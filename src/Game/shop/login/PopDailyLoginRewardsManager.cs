@@ -19,7 +19,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
 {
     public const string ClaimButton = "claim";
     public const string ClaimAdButton = "claim_ad";
-    public const string Placement = "dailylogin";
+    public const string Placement = Protocol.Envelope.AdPlacements.DailyLogin;
     public const float MarkSeconds = 0.3f;
     public const float DoublingSeconds = 0.6f;
 
@@ -121,7 +121,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         if (name == ClaimButton)
         {
             SoundManager.instance.PlayUI(0);
-            client.Claim(NamedLoginClient.DailyType, false, _ => Claimed(), Failed);
+            client.Claim(NamedLoginClient.DailyType, "", _ => Claimed(), Failed);
             return;
         }
         var ads = ADManager.instance;
@@ -138,7 +138,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         {
             rewarded = true;
             GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", Placement);
-            client.Claim(NamedLoginClient.DailyType, true, given =>
+            client.Claim(NamedLoginClient.DailyType, ads.EarnedToken, given =>
             {
                 if (IsAlive)
                     StartRoutine(Doubling(given));

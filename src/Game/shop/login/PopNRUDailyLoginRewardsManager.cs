@@ -73,7 +73,7 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
         SoundManager.instance.PlayUI(0);
         IsSend = true;
         SetPressable(false);
-        client.Claim(NamedLoginClient.NewUserType, false, _ => Claimed(), refused =>
+        client.Claim(NamedLoginClient.NewUserType, "", _ => Claimed(), refused =>
         {
             if (refused)
             {

@@ -53,6 +53,26 @@ public class ShopTests
         Assert.Equal(2, offers.instanceShop.Single(s => s.productIdx == row.productIdx).purchaseCnt);
     }
 
+    [Theory]
+    [InlineData("bank", "bank")]
+    [InlineData("instant_clear_icon", "instant_clear_icon")]
+    [InlineData("", "bank")]
+    [InlineData("a place that does not sell it", "bank")]
+    public async Task A_purchase_is_granted_by_the_row_of_the_place_it_names_or_else_the_products_first(string named, string granted)
+    {
+        const string pack2 = "com.quorvel.zq.pack_2";
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host);
+        var before = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+        var purchase = Signed(pack2, "t-1");
+        purchase.purchaseSlot = named;
+
+        var reply = await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, purchase);
+
+        var row = LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.First(r => r.productID == pack2 && r.purchaseSlot == granted);
+        Assert.Equal((1, before.userInfo.gem + row.gem), (reply.ret, reply.userInfo.gem));
+    }
+
     public enum Forgery
     {
         SignedWithAnotherKey,

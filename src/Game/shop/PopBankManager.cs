@@ -173,9 +173,16 @@ public sealed class PopBankManager : Behaviour
         FillList(rows);
         CheckAdBtn();
         ShowList(full: ad_grp[0] is { ActiveSelf: true });
+        // The advert after a claim loads after the claim's reply: the corner comes back with it.
+        ADManager.instance.Loaded += CheckAdBtn;
     }
 
-    protected override void OnDisable() => Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(0);
+    protected override void OnDisable()
+    {
+        if (ADManager.Get(GameObject.World) is { } ads)
+            ads.Loaded -= CheckAdBtn;
+        Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(0);
+    }
 
     /// <summary>The pass's row while the season runs and no bought pass runs yet; its stand-in otherwise.</summary>
     public void SetHotelPassUI()
@@ -258,7 +265,7 @@ public sealed class PopBankManager : Behaviour
             {
                 anim_purchase_failure?.SetActive(true);
             }
-        });
+        }, Slot);
     }
 
     /// <summary>The claim runs when an ad closes after the reward was earned; the gems come from the server's reply only.</summary>

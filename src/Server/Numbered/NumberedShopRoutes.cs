@@ -52,8 +52,8 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
             .Add(new NumberedPacket(Packets.Purchase, true, async c =>
             {
                 var r = c.Read<Json_1402>();
-                var granted = await shop.PurchaseAsync(c.Named(), new Send_Shop_Purchase { transactionId = r.transactionId, productId = r.productId, receipt = r.receipt, signature = r.signature },
-                    id => bank.Value.FirstOrDefault(b => b.productID == id));
+                var granted = await shop.PurchaseAsync(c.Named(), new Send_Shop_Purchase { transactionId = r.transactionId, productId = r.productId, receipt = r.receipt, signature = r.signature, purchaseSlot = r.purchaseSlot },
+                    bank.Value);
                 return NumberedLevelRoutes.Wallet(new Result_1402
                 {
                     transactionId = granted.transactionId,

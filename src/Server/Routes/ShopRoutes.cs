@@ -34,10 +34,10 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     /// the wallet again and nothing more, so the client can let the store consume it.
     /// </summary>
     internal Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r) =>
-        PurchaseAsync(c, r, id => data.Table<Result_Data_GetTableData_BankData>().data.FirstOrDefault(b => b.productID == id));
+        PurchaseAsync(c, r, data.Table<Result_Data_GetTableData_BankData>().data);
 
-    /// <param name="rowOf">The bank row that sells a store product id, as the edition's bank table lists it.</param>
-    internal async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r, Func<string, Result_Data_GetTableData_BankData.ToList?> rowOf)
+    /// <param name="bank">The edition's bank table; the purchase is granted by its row of the product and the purchase place the screen showed.</param>
+    internal async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r, IReadOnlyList<Result_Data_GetTableData_BankData.ToList> bank)
     {
         if (r.transactionId.Length is 0 or > MaxTransactionLength)
             throw new ReplyException(ResultCodes.BadRequest, "transaction id missing or too long");
@@ -45,7 +45,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt signature does not match");
         if (!ReceiptNames(r.receipt, r.productId, r.transactionId))
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt of another purchase");
-        var row = rowOf(r.productId)
+        var row = RowOf(bank, r.productId, r.purchaseSlot)
             ?? throw new ReplyException(ResultCodes.UnknownItem, "no bank row sells this product");
         try
         {
@@ -175,6 +175,13 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 userInfo = PlayerRecords.UserInfo(p),
             });
         }, ResultCodes.Busy, c.Cancel);
+
+    /// <summary>
+    /// The product's row in the purchase place the screen showed; its first row when the purchase names no place
+    /// or one that does not sell it (a purchase delivered again at a start, an older client).
+    /// </summary>
+    public static Result_Data_GetTableData_BankData.ToList? RowOf(IReadOnlyList<Result_Data_GetTableData_BankData.ToList> bank, string productId, string purchaseSlot) =>
+        bank.FirstOrDefault(b => b.productID == productId && b.purchaseSlot == purchaseSlot) ?? bank.FirstOrDefault(b => b.productID == productId);
 
     /// <summary>Whether the signed receipt is the one of this product and transaction.</summary>
     private static bool ReceiptNames(string receipt, string productId, string transactionId)

@@ -41,25 +41,31 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    [Fact]
-    public void A_bank_row_bought_through_the_store_dialog_puts_the_servers_gems_in_the_top_bar()
+    [Theory]
+    [InlineData("product_gem_6", "com.quorvel.zq.gems_6")]
+    [InlineData("product_apprentice", "com.quorvel.zq.pack_2")]
+    public void A_bank_row_bought_through_the_store_dialog_puts_the_servers_gems_of_that_row_in_the_top_bar(string button, string productId)
     {
         SignIn();
         var client = JsonReskinManager.instance;
         var before = client.result_lobby_getUserInfo!.userInfo.gem;
-        var gems = client.result_BankData!.data.First(r => r.productID == "com.quorvel.zq.gems_1" && r.purchaseSlot == PopBankManager.Slot).gem;
+        // The bank row's own gems, whatever the product's other purchase places give.
+        var gems = client.result_BankData!.data.First(r => r.productID == productId && r.purchaseSlot == PopBankManager.Slot).gem;
 
         LobbyLoopTests.Tap(World, "Btn_Gem");
-        RunUntil(() => Showing("product_gem_1"), "the bank never showed its first gem row");
-        // A product the bank table does not sell has no row to press.
-        Assert.False(Showing("product_gem_6"), "a row of a product the bank does not sell showed");
-        LobbyLoopTests.Tap(World, "product_gem_1");
+        RunUntil(() => Showing("product_gem_2"), "the bank never showed");
+        // With free gems to watch it opens on the full list, else on the short one.
+        if (Showing(PopBankManager.MoreButton))
+            LobbyLoopTests.Tap(World, PopBankManager.MoreButton);
+        World.StepFrames(2);
+        Assert.All(PopBankManager.Products, p => Assert.True(Showing(p.Button), p.Button + " is not in the full list"));
+        LobbyLoopTests.Tap(World, button);
         RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
         LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
         RunUntil(() => Showing(BankScreen.SuccessName), "the purchase never succeeded");
 
         Assert.Equal(before + gems, client.result_lobby_getUserInfo!.userInfo.gem);
-        Assert.Equal(client.GetBuyItemName("com.quorvel.zq.gems_1"), GameObject.Find("Text_item")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal(client.GetBuyItemName(productId), GameObject.Find("Text_item")!.GetComponent<Engine.UI.Label>()!.Text);
         LobbyLoopTests.Tap(World, PopBankManager.CloseSuccess);
         LobbyLoopTests.Tap(World, PopBankManager.CloseButton);
         World.StepFrames(3);
@@ -232,12 +238,21 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
         RunUntil(() => Showing(AdCountdown.WatchButton), "the second advert never showed");
         LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
         World.StepFrames((int)(AdCountdown.Seconds * 60) + 10);
+        // The next advert loads only after the claim's reply: the corner hides until it has one to offer.
+        var ads = (LocalRewardedAdService)World.Services.Ads;
+        ads.AutoLoad = false;
         LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
         RunUntil(() => Showing(BankScreen.FreeRewardName), "the free gems were never shown");
+        RunUntil(() => ads.PendingLoads.Count == 1, "no next advert was asked for");
+        World.StepFrames(2);
+        Assert.False(Showing("ad_cool"), "the corner offered an advert it does not have");
+        ads.AutoLoad = true;
+        ads.CompleteLoad();
+        World.StepFrames(2);
 
         Assert.Equal(before + Price("reward_ad_bank"), Gems);
         Assert.Equal((1, 1), (AdsWatched, Sent(Protocol.Named.NamedPaths.GetFreeADGem)));
-        Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
+        Assert.True(Showing("ad_cool"), "the corner did not come back with its cool-down once the next advert loaded");
 
         // Taking them flies their icon to the bank's own gem counter; the moment the cool-down has passed the watch button is back.
         LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);

@@ -31,10 +31,10 @@ public sealed partial class JsonManager
     }
 
     /// <summary>Hands a paid store purchase to the server for its one grant; the action runs once, after the wallet took the goods.</summary>
-    public void SendPurchase(string transactionId, string productId, string receipt, string signature, Action? granted, Action? refused)
+    public void SendPurchase(string transactionId, string productId, string receipt, string signature, string purchaseSlot, Action? granted, Action? refused)
     {
         var r = json_1402_data;
-        (r.transactionId, r.productId, r.receipt, r.signature) = (transactionId, productId, receipt, signature);
+        (r.transactionId, r.productId, r.receipt, r.signature, r.purchaseSlot) = (transactionId, productId, receipt, signature, purchaseSlot);
         Refusal(Packets.Purchase, refused);
         SetJsonData(Packets.Purchase, 0, granted);
     }
@@ -67,6 +67,7 @@ public sealed partial class JsonManager
             productId = json_1402_data.productId,
             receipt = json_1402_data.receipt,
             signature = json_1402_data.signature,
+            purchaseSlot = json_1402_data.purchaseSlot,
         },
         _ => null,
     };

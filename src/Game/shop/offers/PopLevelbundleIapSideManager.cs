@@ -75,7 +75,7 @@ public sealed class PopLevelbundleIapSideManager : OfferPopup
                     Seam.ConnectionError(() => OnClickBtn(name));
                     return;
                 }
-                Purchase(Row.productID);
+                Purchase(Row);
                 return;
         }
     }

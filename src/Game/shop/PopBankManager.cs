@@ -55,6 +55,9 @@ public sealed class PopBankManager : Behaviour
 
     public GameObject? bank_grp_a;
     public GameObject? bank_grp_b;
+
+    /// <summary>The full list's scroll view: at its start after "more", at its end (by the free-gems corner) when the bank opens on it.</summary>
+    public ScrollRect? scrollRect_b;
     public GameObject? ios_over_purchase;
     public GameObject? anim_purchase_success;
     public Label? text_item;
@@ -117,6 +120,8 @@ public sealed class PopBankManager : Behaviour
                 return;
             case MoreButton:
                 ShowList(full: true);
+                if (scrollRect_b != null)
+                    scrollRect_b.VerticalNormalizedPosition = 1;
                 return;
             case PassButton:
                 OpenPass();
@@ -172,7 +177,10 @@ public sealed class PopBankManager : Behaviour
         FillList(shortRows);
         FillList(rows);
         CheckAdBtn();
-        ShowList(full: ad_grp[0] is { ActiveSelf: true });
+        var adOffered = ad_grp[0] is { ActiveSelf: true };
+        ShowList(full: adOffered);
+        if (adOffered && scrollRect_b != null)
+            scrollRect_b.VerticalNormalizedPosition = 0;
         // The advert after a claim loads after the claim's reply: the corner comes back with it.
         ADManager.instance.Loaded += CheckAdBtn;
     }

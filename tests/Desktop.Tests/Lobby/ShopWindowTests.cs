@@ -81,8 +81,9 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
         SignIn();
         var before = Client.result_lobby_getUserInfo!.userInfo.gem;
         LobbyLoopTests.Tap(World, "Btn_Gem");
-        RunUntil(() => Showing("product_gem_2"), "the bank never showed its second gem row");
-        LobbyLoopTests.Tap(World, "product_gem_2");
+        // With free gems to watch the bank opens on its full list scrolled to the end, by the last bundle.
+        RunUntil(() => Showing("product_champion"), "the bank never showed its last bundle row");
+        LobbyLoopTests.Tap(World, "product_champion");
         RunUntil(() => Showing(answer), "the store's dialog never showed");
 
         LobbyLoopTests.Tap(World, answer);

@@ -105,10 +105,14 @@ public sealed class LivesPopupTests : IDisposable
         server.Life = 3;
         server.Answer("lobby/getFreeLife:11");
         lobby.World.StepFrames(2);
+        // The taken gift plays its collect burst before its row leaves.
+        var playing = (rows[0].teamOneCollect!.GameObject.ActiveSelf, free.rows.Count, rows[0].bt_get!.Interactable);
+        lobby.World.StepFrames((int)((Game.Teams.Chat.TeamOneCollect.Seconds + FreeLivesSlotItem.LeaveSeconds) * 60) + 10);
 
         Assert.Equal((true, false), (rows[0].Gold, rows[1].Gold));
         Assert.Equal(2, rows.Count);
         Assert.Equal((1, false), whileOut);
+        Assert.Equal((true, 2, false), playing);
         Assert.Equal([12], free.rows.Select(r => r.mIndex));
         Assert.True(rows[1].bt_get!.Interactable);
         Assert.Equal("1", free.text_free_cnt!.Text);

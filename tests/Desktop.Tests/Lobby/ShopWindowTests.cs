@@ -280,6 +280,25 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
     }
 
     [Fact]
+    public void The_points_shops_top_line_holds_the_first_half_of_the_catalogue_and_a_price_the_MP_does_not_cover_is_red()
+    {
+        SignIn(p => p.Mp = 25);
+        MainManager.Get(World)!.PressButton("Btn_MpShop");
+        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
+        World.StepFrames(2);
+        var shop = MainManager.Get(World)!.popups[MainManager.POPUP_MPSHOP]!.GetComponent<MyShopManager>()!;
+        var entries = MyShopManager.Entries;
+        var columns = (entries.Count + 1) / 2;
+        List<int> Line(int k) => [.. shop.ar_MpShopListItem.Take(columns).Select(c => c[k]).Where(card => card.GameObject.ActiveSelf).Select(card => card.mIdx)];
+
+        Assert.Equal(Enumerable.Range(0, columns), Line(0));
+        Assert.Equal(Enumerable.Range(columns, entries.Count - columns), Line(1));
+        var cards = shop.ar_MpShopListItem.Take(columns).SelectMany(c => c).Where(card => card.GameObject.ActiveSelf).ToList();
+        Assert.Contains(cards, card => card.price > 25);
+        Assert.All(cards, card => Assert.Equal(card.price > 25 ? MpCard.UnaffordableColor : Engine.Rendering.Color.White, card.text_price!.Color));
+    }
+
+    [Fact]
     public void A_points_shop_purchase_of_the_most_units_the_MP_pays_for_is_limited_and_paid_on_the_server()
     {
         SignIn(p => p.Mp = 25);

@@ -73,6 +73,38 @@ public class ShopTests
         Assert.Equal((1, before.userInfo.gem + row.gem), (reply.ret, reply.userInfo.gem));
     }
 
+    [Fact]
+    public async Task The_pre_registration_promotion_is_granted_by_its_own_row_once()
+    {
+        const string promotion = "com.quorvel.zq.pre_registration";
+        var row = LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.Single(r => r.productID == promotion);
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host);
+        var before = (await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo)).userInfo;
+
+        var granted = await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, Signed(promotion, "promo-1"));
+        var resent = await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, Signed(promotion, "promo-1"));
+
+        Assert.Equal((1, before.gem + row.gem, before.coin + row.item1Cnt), (granted.ret, granted.userInfo.gem, granted.userInfo.coin));
+        Assert.Equal((granted.userInfo.gem, granted.userInfo.coin), (resent.userInfo.gem, resent.userInfo.coin));
+    }
+
+    [Fact]
+    public async Task The_numbered_pre_registration_promotion_is_granted()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var row = LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.Single(r => r.productID == "com.quorvel.zq.pre_registration");
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        await host.UpdatePlayerAsync(client.DeviceId, p => (p.Gem, p.Coin) = (0, 0));
+        var purchase = Receipts.Signed("com.vantre.zqv.pre_registration", "promo-1");
+
+        var reply = await client.SendAsync<Protocol.Numbered.Result_1402>(Protocol.Numbered.Packets.Purchase,
+            new Protocol.Numbered.Json_1402 { transactionId = purchase.transactionId, productId = purchase.productId, receipt = purchase.receipt, signature = purchase.signature });
+
+        Assert.Equal((1, row.gem, row.item1Cnt), (reply.ret, reply.gem, reply.coin));
+    }
+
     public enum Forgery
     {
         SignedWithAnotherKey,

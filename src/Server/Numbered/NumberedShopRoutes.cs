@@ -10,9 +10,26 @@ namespace Server.Numbered;
 /// </summary>
 public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes levels, NumberedTables tables)
 {
-    /// <summary>This edition's bank table as it serves it: its own store ids and the products only it sells.</summary>
+    /// <summary>
+    /// This edition's bank table as it serves it (its own store ids and the products only it sells), its items back
+    /// in the path-named ids the grants count in.
+    /// </summary>
     private readonly Lazy<List<Result_Data_GetTableData_BankData.ToList>> bank = new(() =>
-        Protocol.Json.ProtocolJson.Read<Result_Data_GetTableData_BankData>(tables.ReplyJson(BankType) ?? "{\"data\":[]}").data);
+        [.. Protocol.Json.ProtocolJson.Read<Result_Data_GetTableData_BankData>(tables.ReplyJson(BankType) ?? "{\"data\":[]}").data.Select(NamedItems)]);
+
+    private static Result_Data_GetTableData_BankData.ToList NamedItems(Result_Data_GetTableData_BankData.ToList row)
+    {
+        for (var n = 1; n <= Result_Data_GetTableData_BankData.ToList.Count; n++)
+        {
+            var (id, cnt) = row.Item(n);
+            if (id > 0)
+            {
+                var (named, namedCnt) = NumberedItemIds.Named(id, cnt) ?? (0, 0);
+                row.SetItem(n, named, namedCnt);
+            }
+        }
+        return row;
+    }
 
     public const int BankType = 9;
 

@@ -281,16 +281,21 @@ public sealed class LivesPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_pre_registration_reward_shows_once_and_its_button_closes_it()
+    public void The_pre_registration_reward_shows_once_and_its_button_closes_it_flying_its_rewards()
     {
         lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
         lobby.Data.IsPromotion = true;
         lobby.Settle();
         var popup = lobby.Loader.pre_registration!;
+        int Flights() => lobby.Main.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true).Count;
+        var before = Flights();
 
         popup.GetComponent<Game.Shop.Login.PreRegistrationManager>()!.OnClickBtn(Game.Shop.Login.PreRegistrationManager.OkButton);
+        lobby.World.StepFrames(2);
+        var flying = Flights() - before;
         lobby.Settle();
 
+        Assert.Equal(Game.Shop.Login.PreRegistrationManager.Rewards.Count, flying);
         Assert.False(popup.ActiveSelf);
         Assert.False(lobby.Data.IsPromotion);
     }

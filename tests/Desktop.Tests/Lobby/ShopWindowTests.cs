@@ -296,6 +296,13 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
         var cards = shop.ar_MpShopListItem.Take(columns).SelectMany(c => c).Where(card => card.GameObject.ActiveSelf).ToList();
         Assert.Contains(cards, card => card.price > 25);
         Assert.All(cards, card => Assert.Equal(card.price > 25 ? MpCard.UnaffordableColor : Engine.Rendering.Color.White, card.text_price!.Color));
+
+        // The purchase dialog dims the shop behind it until it closes.
+        var dialog = shop.mpPurchaseItem!;
+        dialog.Show(cards.First(card => card.price <= 25).mIdx);
+        var dimmed = dialog.popup_back!.ActiveInHierarchy;
+        dialog.OnClickBtn(MpPurchaseItem.CloseButton);
+        Assert.Equal((true, false, false), (dimmed, dialog.popup_back.ActiveInHierarchy, dialog.GameObject.ActiveSelf));
     }
 
     [Fact]

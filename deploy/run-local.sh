@@ -61,6 +61,18 @@ wait_port() {
     return 1
 }
 
+# The servers refuse to start without the store's public key and a sign-in key: a caller's are kept, otherwise a
+# throw-away pair is made whose private half (HOTEL_BENCH_STORE_KEY) only COMMAND gets, for signing its receipts.
+if [ -z "${HOTEL_RECEIPT_KEY:-}" ]; then
+    openssl ecparam -name prime256v1 -genkey -noout 2>/dev/null | openssl pkcs8 -topk8 -nocrypt -outform DER >"$run/store-key.der"
+    export HOTEL_BENCH_STORE_KEY=$(base64 -w0 "$run/store-key.der")
+    export HOTEL_RECEIPT_KEY=$(openssl pkey -inform DER -in "$run/store-key.der" -pubout -outform DER | base64 -w0)
+    rm -f "$run/store-key.der"
+fi
+if [ -z "${HOTEL_SIGNIN_KEY:-}" ]; then
+    export HOTEL_SIGNIN_KEY=$(head -c 32 /dev/urandom | base64 -w0)
+fi
+
 database=$("$root/.ci/postgres" start "$run/pg" "$(free_port)")
 export HOTEL_DATABASE=$database
 balancer_port=$(free_port)

@@ -4,7 +4,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Engine.Services;
 using Microsoft.Extensions.DependencyInjection;
 using Protocol.Cipher;
 using Protocol.Json;
@@ -345,11 +344,11 @@ public static class LoadRun
                 (nextLevel, nextBonusLevel) = (clear.userInfo.curLevel, clear.userInfo.curBonusLevel);
         }
 
-        /// <summary>A bank purchase as the store's receipt names it, signed with the local store's default key.</summary>
+        /// <summary>A bank purchase as the store's receipt names it, signed with the run's store key.</summary>
         private static Send_Shop_Purchase Receipt(string transactionId)
         {
             var receipt = JsonSerializer.Serialize(new { productId = BankProduct, transactionId });
-            return new Send_Shop_Purchase { productId = BankProduct, transactionId = transactionId, receipt = receipt, signature = ReceiptSignature.Sign(ReceiptSignature.DefaultKey, receipt) };
+            return new Send_Shop_Purchase { productId = BankProduct, transactionId = transactionId, receipt = receipt, signature = BenchStore.Key.Sign(receipt) };
         }
 
         /// <summary>Only the log-in, for a set-up before the run.</summary>

@@ -41,6 +41,7 @@ public abstract class LoadTarget : IAsyncDisposable
         Database = database,
         DataFolder = folder,
         MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+        StoreKey = BenchStore.Key.PublicKey,
     };
 
     private sealed class InProcessTarget(GameServer server, StatementCounts statements) : LoadTarget
@@ -96,6 +97,7 @@ public abstract class LoadTarget : IAsyncDisposable
             // The young generation's budget, which the runtime reads from the environment only: the same value the
             // standalone host's launch settings (src/Server/Properties/launchSettings.json) give it.
             start.Environment.TryAdd("DOTNET_GCgen0size", "0x4000000");
+            BenchStore.Share(start.Environment);
             foreach (var arg in command.Skip(1).Concat(["serve", "--data", folder]).Concat(database is null ? [] : ["--database", database]).Concat(timeline ? ["--timeline"] : []))
                 start.ArgumentList.Add(arg);
             var child = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");

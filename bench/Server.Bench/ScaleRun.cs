@@ -30,6 +30,7 @@ public static class ScaleRun
         foreach (var count in settings.Processes)
         {
             var start = new ProcessStartInfo("bash") { UseShellExecute = false };
+            BenchStore.Share(start.Environment);
             // The set-up lives at most this long, whatever the run inside it does.
             foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp * 3 / 2 + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "-l", "--" })
                 start.ArgumentList.Add(arg);

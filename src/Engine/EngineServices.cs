@@ -22,6 +22,7 @@ public sealed class EngineServices
     public const string StoreFileName = "store.db";
     public const string CredentialsFileName = "credentials.json";
 
+    private Crypto.SigningKey? deviceKey;
     private ISettingsStore? settings;
     private ICredentialStore? credentials;
     private IHttpTransport? http;
@@ -51,6 +52,9 @@ public sealed class EngineServices
 
     public IAudioBackend Audio { get; init; } = new RecordingAudioBackend();
 
+    /// <summary>Signs the local store's receipts and the local adverts' tokens; default: a new key of this object's own.</summary>
+    public Crypto.SigningKey DeviceKey { get => deviceKey ??= Crypto.SigningKey.Create(); init => deviceKey = value; }
+
     public ISettingsStore Settings { get => settings ??= new MemorySettingsStore(); init => settings = value; }
 
     /// <summary>Default: in memory, taking over values an earlier install left in the plain settings.</summary>
@@ -67,9 +71,9 @@ public sealed class EngineServices
     public IUrlOpener Urls { get => urls ??= new RecordingUrlOpener(); init => urls = value; }
 
     /// <summary>Default: a local store keeping its unconfirmed purchases in memory.</summary>
-    public IStoreService Store { get => store ??= new LocalStoreService(Dispatcher, new MemorySettingsStore()); init => store = value; }
+    public IStoreService Store { get => store ??= new LocalStoreService(Dispatcher, new MemorySettingsStore(), DeviceKey); init => store = value; }
 
-    public IRewardedAdService Ads { get => ads ??= new LocalRewardedAdService(Dispatcher); init => ads = value; }
+    public IRewardedAdService Ads { get => ads ??= new LocalRewardedAdService(Dispatcher, DeviceKey, Clock); init => ads = value; }
 
     public IIdentityService Identity { get => identity ??= new LocalIdentityService(Dispatcher); init => identity = value; }
 
@@ -102,8 +106,10 @@ public sealed class EngineServices
         var dispatcher = new MainThreadDispatcher();
         var settings = new SqliteSettingsStore(Path.Combine(dataFolder, SettingsFileName));
         var events = new JsonLinesEventLog(Path.Combine(dataFolder, JsonLinesEventLog.FileName), clock);
+        var deviceKey = DeviceKeyFile.LoadOrCreate(dataFolder);
         return new EngineServices
         {
+            DeviceKey = deviceKey,
             Clock = clock,
             Dispatcher = dispatcher,
             Input = input,
@@ -116,8 +122,8 @@ public sealed class EngineServices
             App = new AppInfo(AppPlatform.Desktop),
             Urls = new XdgUrlOpener(),
             // Its own file: the game's DeleteAll at sign-out must not drop paid, unconfirmed purchases.
-            Store = new LocalStoreService(dispatcher, new SqliteSettingsStore(Path.Combine(dataFolder, StoreFileName))),
-            Ads = new LocalRewardedAdService(dispatcher) { AutoLoad = true },
+            Store = new LocalStoreService(dispatcher, new SqliteSettingsStore(Path.Combine(dataFolder, StoreFileName)), deviceKey),
+            Ads = new LocalRewardedAdService(dispatcher, deviceKey, clock) { AutoLoad = true },
             Identity = new LocalIdentityService(dispatcher),
             ProviderLogin = new LocalProviderLogin(dispatcher),
             GameServices = new LocalGameServices(dispatcher),

@@ -42,8 +42,11 @@ public sealed class EngineServicesTests
         Assert.IsType<HttpClientTransport>(services.Http);
         Assert.IsType<FolderResources>(services.Resources);
         Assert.Equal("hi", services.Resources.LoadText("hello"));
-        foreach (var file in new[] { "settings.db", "analytics.jsonl", "credentials.json", "notifications.json" })
+        foreach (var file in new[] { "settings.db", "analytics.jsonl", "credentials.json", "notifications.json", DeviceKeyFile.FileName })
             Assert.True(File.Exists(data.File(file)), file);
+        // The store and the adverts sign with the device key the next start reads again.
+        Assert.Equal(DeviceKeyFile.LoadOrCreate(data.Path).PublicKey, ((LocalStoreService)services.Store).Signer.PublicKey);
+        Assert.Equal(services.DeviceKey.PublicKey, ((LocalStoreService)services.Store).Signer.PublicKey);
         ((SqliteSettingsStore)services.Settings).Dispose();
         ((HttpClientTransport)services.Http).Dispose();
     }

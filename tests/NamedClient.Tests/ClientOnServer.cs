@@ -41,7 +41,8 @@ public sealed class ClientOnServer : IAsyncDisposable
             Settings = Settings,
             Http = http,
             Resources = resources ?? new MemoryResources(),
-            Store = new Engine.Services.LocalStoreService(dispatcher, this.storeRecords),
+            DeviceKey = TestServer.DeviceKey,
+            Store = new Engine.Services.LocalStoreService(dispatcher, this.storeRecords, TestServer.DeviceKey),
         });
     }
 

@@ -23,4 +23,25 @@ public static class WorldSteps
             last = now;
         }
     }
+
+    /// <summary>
+    /// Watches one of the world's local adverts to its reward at <paramref name="placement"/>, as the game asks for it,
+    /// and gives the reward's completion token.
+    /// </summary>
+    public static string WatchedAdvert(World world, string placement)
+    {
+        var service = (Engine.Services.LocalRewardedAdService)world.Services.Ads;
+        Engine.Services.IRewardedAd? loaded = null;
+        service.Load("test", (ad, _) => loaded = ad);
+        service.CompleteLoad();
+        RunUntil(world, () => loaded is not null);
+        var token = "";
+        loaded!.SetServerSideVerificationOptions(world.Services.Device.UniqueId, placement);
+        loaded.Show(reward => token = reward.Token);
+        var shown = service.Showing!;
+        shown.Open();
+        shown.EarnReward();
+        shown.Close();
+        return token;
+    }
 }

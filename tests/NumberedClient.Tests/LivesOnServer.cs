@@ -73,9 +73,9 @@ public class LivesOnServer
         run.StartUp();
         var lives = new NumberedLivesClient();
 
-        var ad = Outcome(run, lives.FreeADLife);
+        var ad = Outcome(run, (done, failed) => lives.FreeADLife(WorldSteps.WatchedAdvert(run.World, Protocol.Envelope.AdPlacements.Heart), done, failed));
         var cooling = lives.CheckTimeLimit(lives.ViewADLifeTimeU);
-        var again = Outcome(run, lives.FreeADLife);
+        var again = Outcome(run, (done, failed) => lives.FreeADLife(WorldSteps.WatchedAdvert(run.World, Protocol.Envelope.AdPlacements.Heart), done, failed));
 
         Assert.Equal((1, -1), (ad, again));
         Assert.Equal((lives.MaxLife, 1, refill), (lives.Life, lives.ViewADLifeCnt, lives.LifeTimeU));
@@ -136,10 +136,10 @@ public class LivesOnServer
         var refusals = new List<bool>();
 
         run.RunFor(RepeatGuard.Window);
-        login.Claim(NamedLoginClient.DailyType, false, g => given = g, refusals.Add);
+        login.Claim(NamedLoginClient.DailyType, "", g => given = g, refusals.Add);
         run.RunUntil(() => given is not null || refusals.Count > 0);
         run.RunFor(RepeatGuard.Window);
-        login.Claim(NamedLoginClient.DailyType, false, g => given = g, refusals.Add);
+        login.Claim(NamedLoginClient.DailyType, "", g => given = g, refusals.Add);
         run.RunUntil(() => refusals.Count > 0);
 
         Assert.True(due, "the player state did not say the daily reward is due");

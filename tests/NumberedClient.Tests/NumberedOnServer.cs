@@ -31,6 +31,7 @@ public sealed class NumberedOnServer : IAsyncDisposable
         World = Headless.CreateWorld(services: new EngineServices
         {
             Clock = Clock,
+            DeviceKey = TestServer.DeviceKey,
             Dispatcher = dispatcher,
             Settings = Settings,
             Http = http,

@@ -10,7 +10,7 @@ namespace NumberedClient.Tests;
 /// <summary>The numbered edition's store purchases, points shop and bank advert against the real server.</summary>
 public class ShopOnServer
 {
-    private const string Gems1 = "com.vantre.zqv.gems_1";
+    private const string Gems1 = "com.vantre.zqv.gems_101";
 
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
 
@@ -35,7 +35,7 @@ public class ShopOnServer
         run.RunUntil(() => result != null);
         // The same transaction again (a reply lost on the way back): answered with the wallet, nothing granted twice.
         var again = 0;
-        client.SendPurchase(paid.TransactionId, paid.ProductId, paid.PurchaseData, paid.Signature, () => again++, null);
+        client.SendPurchase(paid.TransactionId, paid.ProductId, paid.PurchaseData, paid.Signature, "bank", () => again++, null);
         run.RunUntil(() => again > 0);
 
         Assert.Equal((true, before + rowGems), result);
@@ -53,7 +53,7 @@ public class ShopOnServer
         var before = client.userData.gem;
         var refused = 0;
 
-        client.SendPurchase("t-1", Gems1, "{\"productId\":\"" + Gems1 + "\",\"transactionId\":\"t-1\"}", "forged", null, () => refused++);
+        client.SendPurchase("t-1", Gems1, "{\"productId\":\"" + Gems1 + "\",\"transactionId\":\"t-1\"}", "forged", "bank", null, () => refused++);
         run.RunUntil(() => refused > 0);
 
         Assert.Equal(Protocol.Envelope.ResultCodes.ClaimRejected, client.LastRefusal);
@@ -163,11 +163,11 @@ public class ShopOnServer
         var (granted, refused) = (0, 0);
 
         run.RunFor(RepeatGuard.Window);
-        client.Send1408(() => granted++, () => refused++);
+        client.Send1408(WorldSteps.WatchedAdvert(run.World, Protocol.Envelope.AdPlacements.Bank), () => granted++, () => refused++);
         run.RunUntil(() => granted + refused > 0);
         var coolDown = client.result_Json_1201_Type_1!.viewADGemTime;
         run.RunFor(RepeatGuard.Window);
-        client.Send1408(() => granted++, () => refused++);
+        client.Send1408(WorldSteps.WatchedAdvert(run.World, Protocol.Envelope.AdPlacements.Bank), () => granted++, () => refused++);
         run.RunUntil(() => granted + refused > 1);
 
         Assert.Equal((1, 1), (granted, refused));

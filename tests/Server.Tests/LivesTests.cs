@@ -86,7 +86,7 @@ public class LivesTests
             }
         });
 
-        var reply = await client.SendAsync<Result_Lobby_GetFreeADLife>(LivesRoutes.FreeADLife);
+        var reply = await client.SendAsync<Result_Lobby_GetFreeADLife>(LivesRoutes.FreeADLife, new Send_AdvertClaim { adToken = Adverts.Token(AdPlacements.Heart, client.DeviceId) });
         var after = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
 
         Assert.Equal(expected, reply.ret);
@@ -128,6 +128,26 @@ public class LivesTests
         Assert.Equal(ResultCodes.ClaimRejected, twice.ret);
         Assert.Equal(ResultCodes.ClaimRejected, stolen.ret);
         Assert.Equal([gifts[1]], left.lifeBox.Select(g => g.mIndex));
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task The_life_box_names_each_senders_pass_end_so_a_pass_holders_gift_shows_in_gold(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var client = await PlayerAsync(host);
+        var holder = await PlayerAsync(host);
+        var plain = await PlayerAsync(host);
+        var passEnd = Now(host) + 86400;
+        await host.UpdatePlayerAsync(holder.DeviceId, p => p.HotelPassTimeU = passEnd);
+        var fromHolder = (await GiveAsync(host, holder.DeviceId, client.DeviceId, 1))[0];
+        var fromPlain = (await GiveAsync(host, plain.DeviceId, client.DeviceId, 1))[0];
+
+        var record = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+        var list = await client.SendAsync<Result_Lobby_GetLifeBoxList>(LivesRoutes.LifeBoxList);
+
+        foreach (var box in new[] { record.lifeBox, list.lifeBox })
+            Assert.Equal([(fromHolder, passEnd), (fromPlain, 0L)], box.Select(g => (g.mIndex, g.hotelPassTime_u)));
     }
 
     [Fact]

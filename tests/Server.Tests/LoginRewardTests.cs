@@ -14,7 +14,12 @@ public class LoginRewardTests
     public static TheoryData<string> Databases => TestDatabases.Kinds;
 
     private static Task<Result_Lobby_GetDailyReward> ClaimAsync(TestClient client, int type, int ad = 0) =>
-        client.SendAsync<Result_Lobby_GetDailyReward>(LivesRoutes.DailyReward, new Send_Lobby_GetDailyReward { rewardType = type, ADFlag = ad });
+        client.SendAsync<Result_Lobby_GetDailyReward>(LivesRoutes.DailyReward, new Send_Lobby_GetDailyReward
+        {
+            rewardType = type,
+            ADFlag = ad,
+            adToken = ad == 1 ? Adverts.Token(AdPlacements.DailyLogin, client.DeviceId) : "",
+        });
 
     [Theory]
     [MemberData(nameof(Databases))]

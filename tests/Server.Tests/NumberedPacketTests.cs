@@ -126,7 +126,10 @@ public class NumberedPacketTests
 
         var rows = bank.data!.Select(r => r.Deserialize<Result_Data_GetTableData_BankData.ToList>(ProtocolJson.Options)!).ToList();
         Assert.All(rows, r => Assert.StartsWith("com.vantre.zqv.", r.productID));
-        Assert.Contains(rows, r => r.productID == "com.vantre.zqv.gems_1" && r.purchaseSlot == "bank");
+        // The bank's twelve rows, the gems numbered from 101.
+        Assert.Equal(
+            [.. Enumerable.Range(101, 6).Select(n => "com.vantre.zqv.gems_" + n), .. Enumerable.Range(1, 6).Select(n => "com.vantre.zqv.pack_" + n)],
+            rows.Where(r => r.purchaseSlot == "bank").Select(r => r.productID).Order(StringComparer.Ordinal));
         foreach (var pack in new[] { "com.vantre.zqv.pack_fashion_1013_m", "com.vantre.zqv.pack_fashion_1013_f" })
         {
             var row = Assert.Single(rows, r => r.productID == pack && r.purchaseSlot == "instant");

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine.Services;
 using Protocol.Named;
 using Server.Players;
 using Server.Tests.Hosting;
@@ -16,11 +14,7 @@ public class OfferTests
 
     private static Result_Data_GetTableData_BankData.ToList Row(string productId) => Offers.Row(LevelPlay.Data, productId)!;
 
-    private static Send_Shop_Purchase Signed(string productId, string transactionId)
-    {
-        var receipt = JsonSerializer.Serialize(new { productId, transactionId });
-        return new Send_Shop_Purchase { productId = productId, transactionId = transactionId, receipt = receipt, signature = ReceiptSignature.Sign(ReceiptSignature.DefaultKey, receipt) };
-    }
+    private static Send_Shop_Purchase Signed(string productId, string transactionId) => Receipts.Signed(productId, transactionId);
 
     private static async Task<TestClient> PlayerAsync(TestServer host, Action<Server.Storage.PlayerRow> change)
     {

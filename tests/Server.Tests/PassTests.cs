@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Services;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Protocol.Envelope;
@@ -32,11 +31,7 @@ public class PassTests
     private static Task<Result_Shop_GetHotelPassReward> ClaimAsync(TestClient client, int type, int idx) =>
         client.SendAsync<Result_Shop_GetHotelPassReward>(PassRoutes.RewardPath, new Send_Shop_GetHotelPassReward { type = type, idx = idx });
 
-    private static Send_Shop_Purchase Signed(string productId, string transactionId)
-    {
-        var receipt = JsonSerializer.Serialize(new { productId, transactionId });
-        return new Send_Shop_Purchase { productId = productId, transactionId = transactionId, receipt = receipt, signature = ReceiptSignature.Sign(ReceiptSignature.DefaultKey, receipt) };
-    }
+    private static Send_Shop_Purchase Signed(string productId, string transactionId) => Receipts.Signed(productId, transactionId);
 
     [Theory]
     [InlineData("2026-12-28T13:00:00Z")]

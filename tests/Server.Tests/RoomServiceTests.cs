@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine.Services;
 using Protocol.Envelope;
 using Protocol.Named;
 using Server.Routes;
@@ -13,11 +11,7 @@ public class RoomServiceTests
     private static Task<Result_Shop_GetRoomServiceReward> ClaimAsync(TestClient client, int idx) =>
         client.SendAsync<Result_Shop_GetRoomServiceReward>(RoomServiceRoutes.RewardPath, new Send_Shop_GetRoomServiceReward { roomServiceIdx = idx });
 
-    private static Send_Shop_Purchase Signed(string productId, string transactionId)
-    {
-        var receipt = JsonSerializer.Serialize(new { productId, transactionId });
-        return new Send_Shop_Purchase { productId = productId, transactionId = transactionId, receipt = receipt, signature = ReceiptSignature.Sign(ReceiptSignature.DefaultKey, receipt) };
-    }
+    private static Send_Shop_Purchase Signed(string productId, string transactionId) => Receipts.Signed(productId, transactionId);
 
     public static TheoryData<string> Databases => TestDatabases.Kinds;
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine.Services;
 using Protocol.Envelope;
 using Protocol.Named;
 using Server.Players;
@@ -17,8 +15,11 @@ public class ShopTests
     private static Result_Data_GetTableData_BankData.ToList BankRow(string productId) =>
         LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.First(r => r.productID == productId);
 
-    private static Send_Shop_Purchase Signed(string productId, string transactionId, string key = ReceiptSignature.DefaultKey) =>
+    private static Send_Shop_Purchase Signed(string productId, string transactionId, Engine.Crypto.SigningKey? key = null) =>
         Receipts.Signed(productId, transactionId, key);
+
+    private static Task<Result_Shop_GetFreeADGem> FreeGemsAsync(TestClient client) =>
+        client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem, new Send_AdvertClaim { adToken = Adverts.Token(AdPlacements.Bank, client.DeviceId) });
 
     private static async Task<TestClient> PlayerAsync(TestServer host)
     {
@@ -52,6 +53,58 @@ public class ShopTests
         Assert.Equal(2, offers.instanceShop.Single(s => s.productIdx == row.productIdx).purchaseCnt);
     }
 
+    [Theory]
+    [InlineData("bank", "bank")]
+    [InlineData("instant_clear_icon", "instant_clear_icon")]
+    [InlineData("", "bank")]
+    [InlineData("a place that does not sell it", "bank")]
+    public async Task A_purchase_is_granted_by_the_row_of_the_place_it_names_or_else_the_products_first(string named, string granted)
+    {
+        const string pack2 = "com.quorvel.zq.pack_2";
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host);
+        var before = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
+        var purchase = Signed(pack2, "t-1");
+        purchase.purchaseSlot = named;
+
+        var reply = await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, purchase);
+
+        var row = LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.First(r => r.productID == pack2 && r.purchaseSlot == granted);
+        Assert.Equal((1, before.userInfo.gem + row.gem), (reply.ret, reply.userInfo.gem));
+    }
+
+    [Fact]
+    public async Task The_pre_registration_promotion_is_granted_by_its_own_row_once()
+    {
+        const string promotion = "com.quorvel.zq.pre_registration";
+        var row = LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.Single(r => r.productID == promotion);
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host);
+        var before = (await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo)).userInfo;
+
+        var granted = await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, Signed(promotion, "promo-1"));
+        var resent = await client.SendAsync<Result_Shop_Purchase>(NamedPaths.ShopPurchase, Signed(promotion, "promo-1"));
+
+        Assert.Equal((1, before.gem + row.gem, before.coin + row.item1Cnt), (granted.ret, granted.userInfo.gem, granted.userInfo.coin));
+        Assert.Equal((granted.userInfo.gem, granted.userInfo.coin), (resent.userInfo.gem, resent.userInfo.coin));
+    }
+
+    [Fact]
+    public async Task The_numbered_pre_registration_promotion_is_granted()
+    {
+        await using var host = await TestServer.StartNumberedAsync();
+        var row = LevelPlay.Data.Table<Result_Data_GetTableData_BankData>().data.Single(r => r.productID == "com.quorvel.zq.pre_registration");
+        var client = host.NewNumberedClient();
+        await client.LoginAsync();
+        await host.UpdatePlayerAsync(client.DeviceId, p => (p.Gem, p.Coin) = (0, 0));
+        var purchase = Receipts.Signed("com.vantre.zqv.pre_registration", "promo-1");
+
+        var reply = await client.SendAsync<Protocol.Numbered.Result_1402>(Protocol.Numbered.Packets.Purchase,
+            new Protocol.Numbered.Json_1402 { transactionId = purchase.transactionId, productId = purchase.productId, receipt = purchase.receipt, signature = purchase.signature });
+
+        Assert.Equal((1, row.gem, row.item1Cnt), (reply.ret, reply.gem, reply.coin));
+    }
+
     public enum Forgery
     {
         SignedWithAnotherKey,
@@ -78,7 +131,7 @@ public class ShopTests
         switch (forgery)
         {
             case Forgery.SignedWithAnotherKey:
-                request = Signed(Gems1, "t-1", "not-the-server-key");
+                request = Signed(Gems1, "t-1", Engine.Crypto.SigningKey.Create());
                 break;
             case Forgery.SignatureNotBase64:
                 request.signature = "%%%";
@@ -93,7 +146,7 @@ public class ShopTests
                 break;
             case Forgery.ReceiptNotJson:
                 request.receipt = "paid";
-                request.signature = ReceiptSignature.Sign(ReceiptSignature.DefaultKey, "paid");
+                request.signature = TestServer.DeviceKey.Sign("paid");
                 break;
             case Forgery.ProductNotInTheBank:
                 request = Signed("com.quorvel.zq.free_gems", "t-1");
@@ -129,10 +182,10 @@ public class ShopTests
         var now = host.Clock.GetUtcNow().ToUnixTimeSeconds();
         var before = await client.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
 
-        var first = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
-        var cooling = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
+        var first = await FreeGemsAsync(client);
+        var cooling = await FreeGemsAsync(client);
         host.Clock.Advance(TimeSpan.FromSeconds(first.userInfo.viewADGemTime_u - now));
-        var second = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
+        var second = await FreeGemsAsync(client);
 
         Assert.Equal((1, 1, before.userInfo.gem + CommonInt("reward_ad_bank")), (first.ret, first.viewADGemCnt, first.userInfo.gem));
         Assert.True(first.userInfo.viewADGemTime_u > now);
@@ -156,7 +209,7 @@ public class ShopTests
             p.AdDay = dayOffset == -2 ? today - 1 : today;
         });
 
-        var reply = await client.SendAsync<Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem);
+        var reply = await FreeGemsAsync(client);
 
         Assert.Equal(expected, reply.ret);
     }

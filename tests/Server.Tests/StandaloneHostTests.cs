@@ -32,18 +32,64 @@ public class StandaloneHostTests
         Assert.Equal(expected, options.Database);
     }
 
-    [Theory]
-    [InlineData(StandaloneHost.ReceiptKeyVariable)]
-    [InlineData(StandaloneHost.SignInKeyVariable)]
-    public void The_signing_keys_come_from_the_environment_or_keep_their_defaults(string variable)
+    public enum Keys
     {
-        var defaults = StandaloneHost.Parse([], _ => null);
-        var set = StandaloneHost.Parse([], name => name == variable ? "a-key-every-process-shares" : null);
+        Both,
+        NoStoreKey,
+        StoreKeyNotAKey,
+        NoSignInKey,
+        SignInKeyTooShort,
+    }
 
-        var keys = (set.ReceiptKey, set.SignInKey);
-        Assert.Equal(variable == StandaloneHost.ReceiptKeyVariable
-            ? ("a-key-every-process-shares", defaults.SignInKey)
-            : (defaults.ReceiptKey, "a-key-every-process-shares"), keys);
+    [Theory]
+    [InlineData(Keys.Both, null)]
+    [InlineData(Keys.NoStoreKey, StandaloneHost.ReceiptKeyVariable)]
+    [InlineData(Keys.StoreKeyNotAKey, StandaloneHost.ReceiptKeyVariable)]
+    [InlineData(Keys.NoSignInKey, StandaloneHost.SignInKeyVariable)]
+    [InlineData(Keys.SignInKeyTooShort, StandaloneHost.SignInKeyVariable)]
+    public void A_serving_host_needs_the_store_key_and_the_sign_in_key_from_the_environment(Keys keys, string? missing)
+    {
+        var storeKey = Engine.Crypto.SigningKey.Create().PublicKey;
+        var environment = new Dictionary<string, string>
+        {
+            [StandaloneHost.ReceiptKeyVariable] = keys switch
+            {
+                Keys.NoStoreKey => "",
+                Keys.StoreKeyNotAKey => "local-store-receipt-key-0001",
+                _ => storeKey,
+            },
+            [StandaloneHost.SignInKeyVariable] = keys switch
+            {
+                Keys.NoSignInKey => "",
+                Keys.SignInKeyTooShort => "short",
+                _ => "a-key-every-process-shares",
+            },
+        };
+
+        var options = StandaloneHost.Parse([], name => environment.GetValueOrDefault(name) is { Length: > 0 } value ? value : null);
+        var refusal = StandaloneHost.MissingKey(options);
+
+        if (missing is null)
+        {
+            Assert.Null(refusal);
+            Assert.Equal((storeKey, "a-key-every-process-shares"), (options.StoreKey, options.SignInKey));
+        }
+        else
+        {
+            Assert.StartsWith(missing, refusal);
+            // The message names the setting, never a value.
+            Assert.DoesNotContain(environment[missing] is { Length: > 0 } value ? value : "\0", refusal!, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public async Task Without_the_keys_the_host_does_not_serve_but_still_migrates()
+    {
+        string[] args = ["--urls", "http://127.0.0.1:0", "--database", "Host=127.0.0.1;Port=1;Username=u;Password=p;Database=d;Timeout=2"];
+
+        // Refused before the database is tried; a migration needs no keys and gets as far as the database.
+        Assert.Equal(2, await StandaloneHost.RunAsync(args, _ => null));
+        Assert.Equal(4, await StandaloneHost.RunAsync([.. args, StandaloneHost.MigrateFlag], _ => null));
     }
 
     [Fact]
@@ -80,7 +126,13 @@ public class StandaloneHostTests
     {
         string[] args = ["--urls", "http://127.0.0.1:0", "--database", "Host=127.0.0.1;Port=1;Username=u;Password=p;Database=d;Timeout=2"];
 
-        Assert.Equal(4, await StandaloneHost.RunAsync(migrateOnly ? [.. args, StandaloneHost.MigrateFlag] : args));
+        var keys = new Dictionary<string, string>
+        {
+            [StandaloneHost.ReceiptKeyVariable] = Engine.Crypto.SigningKey.Create().PublicKey,
+            [StandaloneHost.SignInKeyVariable] = "a-key-every-process-shares",
+        };
+
+        Assert.Equal(4, await StandaloneHost.RunAsync(migrateOnly ? [.. args, StandaloneHost.MigrateFlag] : args, keys.GetValueOrDefault));
     }
 
     [Fact]

@@ -27,7 +27,8 @@ public sealed class EmbeddedServer : IDisposable
     /// <param name="environment">Where the address setting is read; the process environment by default.</param>
     /// <param name="dataFolder">The server's data folder; "server" in the user's data folder by default.</param>
     /// <param name="startLevel">The level players new to the embedded server start at; null: the first.</param>
-    public static EmbeddedServer Start(Action<LogLevel, string> log, Func<string, string?>? environment = null, string? dataFolder = null, int? startLevel = null)
+    /// <param name="storeKey">The public key receipts and advert tokens are checked with; null: the device key's of the user's data folder, which the local store and adverts sign with.</param>
+    public static EmbeddedServer Start(Action<LogLevel, string> log, Func<string, string?>? environment = null, string? dataFolder = null, int? startLevel = null, string? storeKey = null)
     {
         if ((environment ?? Environment.GetEnvironmentVariable)(AddressVariable) is { Length: > 0 } named)
         {
@@ -43,6 +44,7 @@ public sealed class EmbeddedServer : IDisposable
             // Both editions play against it: the numbered ports are free loopback ports handed to the client.
             NumberedPorts = new Protocol.Envelope.NumberedEnvelope { Ports = [0, 0, 0, 0, 0, 0] },
             NewPlayerLevel = startLevel ?? 1,
+            StoreKey = storeKey ?? Engine.Services.DeviceKeyFile.LoadOrCreate(DataFolder.Resolve()).PublicKey,
         };
         return new EmbeddedServer(Task.Run(async () =>
         {

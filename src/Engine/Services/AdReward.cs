@@ -1,3 +1,4 @@
 namespace Engine.Services;
 
-public sealed record AdReward(string Type, double Amount);
+/// <param name="Token">The signed completion token the game server checks (see <see cref="AdvertToken"/>); "" when none was asked for.</param>
+public sealed record AdReward(string Type, double Amount, string Token = "");

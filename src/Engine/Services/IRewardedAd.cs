@@ -17,6 +17,12 @@ public interface IRewardedAd
 
     bool CanShowAd();
 
+    /// <summary>
+    /// Before Show: the player the reward is for and the placement, which the earned reward's token carries to the
+    /// game server.
+    /// </summary>
+    void SetServerSideVerificationOptions(string userId, string customData);
+
     /// <summary>Shows the ad; <paramref name="onReward"/> runs only when the viewer has earned the reward.</summary>
     void Show(Action<AdReward> onReward);
 

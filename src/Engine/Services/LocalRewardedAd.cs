@@ -11,6 +11,7 @@ public sealed class LocalRewardedAd : IRewardedAd
     private bool used;
     private bool destroyed;
     private bool open;
+    private (string UserId, string CustomData)? verification;
 
     internal LocalRewardedAd(LocalRewardedAdService service, string adUnitId)
     {
@@ -35,6 +36,8 @@ public sealed class LocalRewardedAd : IRewardedAd
     public bool RewardEarned { get; private set; }
 
     public bool CanShowAd() => !used && !destroyed;
+
+    public void SetServerSideVerificationOptions(string userId, string customData) => verification = (userId, customData);
 
     public void Show(Action<AdReward> onReward)
     {
@@ -76,7 +79,8 @@ public sealed class LocalRewardedAd : IRewardedAd
         if (RewardEarned)
             return;
         RewardEarned = true;
-        onReward?.Invoke(new AdReward(type, amount));
+        var token = verification is var (userId, customData) ? service.Token(customData, userId) : "";
+        onReward?.Invoke(new AdReward(type, amount, token));
     }
 
     public void Close()

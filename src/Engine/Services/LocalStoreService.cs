@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Crypto;
 using Engine.Data;
 using Engine.Storage;
 using Engine.Threading;
@@ -23,17 +24,19 @@ public sealed class LocalStoreService : IStoreService, IStoreController
     private List<StoreProduct> products = [];
     private IStoreListener? listener;
 
-    public LocalStoreService(MainThreadDispatcher dispatcher, ISettingsStore bookkeeping)
+    /// <param name="signer">The key receipts are signed with (the device's); a new one of its own when null.</param>
+    public LocalStoreService(MainThreadDispatcher dispatcher, ISettingsStore bookkeeping, SigningKey? signer = null)
     {
         this.dispatcher = dispatcher;
         this.bookkeeping = bookkeeping;
+        Signer = signer ?? SigningKey.Create();
     }
 
     /// <summary>Raised when a purchase starts waiting for a decision (the host opens its dialog).</summary>
     public event Action<string>? DecisionNeeded;
 
-    /// <summary>The key receipts are signed with; the game server checks them with the same setting.</summary>
-    public string ReceiptKey { get; set; } = ReceiptSignature.DefaultKey;
+    /// <summary>The key receipts are signed with; the game server checks them with its public half.</summary>
+    public SigningKey Signer { get; }
 
     /// <summary>When set, the next initialise fails with this reason.</summary>
     public string? InitializeFailure { get; set; }
@@ -96,7 +99,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController
         var productId = pendingDecisions.Take();
         var transactionId = "local-" + Guid.NewGuid().ToString("N");
         var purchaseData = JsonSerializer.Serialize(new { productId, transactionId });
-        var purchase = new PurchasedProduct(productId, transactionId, purchaseData, ReceiptSignature.Sign(ReceiptKey, purchaseData));
+        var purchase = new PurchasedProduct(productId, transactionId, purchaseData, Signer.Sign(purchaseData));
         var unconfirmed = ReadUnconfirmed();
         unconfirmed.Add(purchase);
         WriteUnconfirmed(unconfirmed);

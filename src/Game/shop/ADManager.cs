@@ -36,6 +36,7 @@ public sealed class ADManager : Behaviour
     private Action? act_success;
     private Action? act_fail;
     private bool earned;
+    private string earnedToken = "";
     private float retrySeconds = FirstRetrySeconds;
 
     public static ADManager instance => Get(Engine.World.Current) ?? new GameObject(ObjectName).AddComponent<ADManager>();
@@ -47,6 +48,9 @@ public sealed class ADManager : Behaviour
 
     /// <summary>A shown ad is over, rewarded or not (closed early, or it failed to open): after its success, if any.</summary>
     public event Action? Ended;
+
+    /// <summary>The completion token of the ad last watched to its reward, which the screen's claim hands the server; "" before.</summary>
+    public string EarnedToken => earnedToken;
 
     /// <summary>Whether an ad of <paramref name="kind"/> may be offered now.</summary>
     public bool IsReadyRewardAd(int kind)
@@ -73,10 +77,14 @@ public sealed class ADManager : Behaviour
         if (rewardedAd is { } ad && ad.CanShowAd())
         {
             earned = false;
+            earnedToken = "";
+            // The reward's token names this device and placement, so the server pays it for this claim only.
+            ad.SetServerSideVerificationOptions(GameObject.World.Services.Device.UniqueId, placement);
             ad.Show(reward =>
             {
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad rewarded the user. Type: {0}, amount: {1}.", reward.Type, reward.Amount));
                 earned = true;
+                earnedToken = reward.Token;
             });
             SoundManager.instance.AdStart_SetMute();
             return;

@@ -1,3 +1,5 @@
+using Protocol.Envelope;
+
 namespace Game.Shop;
 
 /// <summary>The kinds of rewarded ad the screens offer, each with the common value that switches it on.</summary>
@@ -16,5 +18,9 @@ public static class AdKinds
         "activated_ad_loginreward", "activated_ad_life_charge",
     ];
 
-    public static readonly IReadOnlyList<string> Placements = ["ready", "continue", "levelclear", "bank", "dailylogin", "heart"];
+    public static readonly IReadOnlyList<string> Placements =
+    [
+        AdPlacements.Ready, AdPlacements.Continue, AdPlacements.LevelClear, AdPlacements.Bank, AdPlacements.DailyLogin,
+        AdPlacements.Heart,
+    ];
 }

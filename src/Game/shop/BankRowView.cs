@@ -10,6 +10,9 @@ public sealed class BankRowView : Behaviour
     public const float FirstRowY = 330;
     public const float RowStep = 112;
 
+    /// <summary>Where the first row of the row's list sits: the short list's top, or the full list's scrolled content's.</summary>
+    public float firstRowY = FirstRowY;
+
     public string productId = "";
     public bool bundle;
     public Label? text_name;
@@ -43,6 +46,6 @@ public sealed class BankRowView : Behaviour
     public void Place(int index)
     {
         if (GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = new System.Numerics.Vector2(0, FirstRowY - index * RowStep);
+            rect.AnchoredPosition = new System.Numerics.Vector2(0, firstRowY - index * RowStep);
     }
 }

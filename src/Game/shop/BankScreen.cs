@@ -19,6 +19,10 @@ public static class BankScreen
 
     private static readonly Vector2 RowSize = new(640, 100);
 
+    // The full list scrolls between the gem count and the free-gems corner.
+    private const float FullListTop = 410;
+    private const float FullListBottom = -332;
+
     public static GameObject Build()
     {
         var root = new GameObject(PopBankManager.TemplateName);
@@ -32,9 +36,14 @@ public static class BankScreen
         foreach (var (button, productId, bundle) in PopBankManager.ShortList)
             bank.shortRows.Add(Row(shortList, button, productId, bundle));
         LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(shortList, PopBankManager.MoreButton, "More offers", new Vector2(260, 50), new Vector2(0, -306))), "m3/ui/bank_more_offers");
-        var fullList = LobbyWidgets.Cover(panel, "bank_grp_b");
+        var (fullList, content) = FullList(panel, bank);
+        var contentHeight = PopBankManager.Products.Count * BankRowView.RowStep;
         foreach (var (button, productId, bundle) in PopBankManager.Products)
-            bank.rows.Add(Row(fullList, button, productId, bundle));
+        {
+            var row = Row(content, button, productId, bundle);
+            row.firstRowY = (contentHeight - BankRowView.RowStep) / 2;
+            bank.rows.Add(row);
+        }
         (bank.bank_grp_a, bank.bank_grp_b) = (shortList, fullList);
 
         var corner = LobbyWidgets.Rect(panel, "ad_root", new Vector2(640, 110), new Vector2(0, -390));
@@ -60,6 +69,23 @@ public static class BankScreen
         var icon = LobbyWidgets.Rect(bank.text_free_reward.Transform.Parent!.GameObject, "img_free_reward", new Vector2(70, 70), new Vector2(-190, 0));
         bank.img_free_reward = LobbyWidgets.Image(icon, "item_icon_" + gem.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
         return root;
+    }
+
+    /// <summary>The full list's vertical scroll view and its content, as tall as every product's row.</summary>
+    private static (GameObject View, GameObject Content) FullList(GameObject panel, PopBankManager bank)
+    {
+        var height = FullListTop - FullListBottom;
+        var view = LobbyWidgets.Rect(panel, "bank_grp_b", new Vector2(660, height), new Vector2(0, (FullListTop + FullListBottom) / 2));
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        var content = LobbyWidgets.Rect(view, "Content", new Vector2(640, PopBankManager.Products.Count * BankRowView.RowStep), Vector2.Zero).GetComponent<RectTransform>()!;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
+        scroll.Viewport = view.GetComponent<RectTransform>();
+        scroll.Content = content;
+        bank.scrollRect_b = scroll;
+        return (view, content.GameObject);
     }
 
     /// <summary>The hotel pass's row beside the close button, its stand-in, and the notice of its ended sale.</summary>

@@ -31,6 +31,7 @@ public sealed class IAPManager : Behaviour, IStoreListener
     public IPurchaseGrants grants = PurchaseGrants.ForEdition();
 
     private readonly PurchaseCallbacks callbacks = new();
+    private readonly Dictionary<string, string> slots = new(StringComparer.Ordinal);
     private IStoreController? m_StoreController;
     private bool started;
 
@@ -76,9 +77,11 @@ public sealed class IAPManager : Behaviour, IStoreListener
     }
 
     /// <summary>Starts a purchase; <paramref name="onReturn"/> hears its result, and only its own.</summary>
-    public void BuyItemReskin(string pid, OnIAPReturnReskin onReturn)
+    /// <param name="purchaseSlot">The purchase place whose bank row the screen shows, which the server grants; "" for the product's first row.</param>
+    public void BuyItemReskin(string pid, OnIAPReturnReskin onReturn, string purchaseSlot = "")
     {
         callbacks.Add(pid, onReturn);
+        slots[pid] = purchaseSlot;
         BuyProductID(pid);
     }
 
@@ -128,7 +131,9 @@ public sealed class IAPManager : Behaviour, IStoreListener
             Log.Warning($"A purchase of {purchase.ProductId} waits for the server; it is delivered again at the next start.");
             return PurchaseAnswer.Pending;
         }
-        grants.Grant(purchase, () => OnGranted(purchase), reason => OnGrantFailed(purchase, reason));
+        // A purchase delivered again at a start has no screen: the server grants its product's first row.
+        slots.Remove(purchase.ProductId, out var purchaseSlot);
+        grants.Grant(purchase, purchaseSlot ?? "", () => OnGranted(purchase), reason => OnGrantFailed(purchase, reason));
         return PurchaseAnswer.Pending;
     }
 

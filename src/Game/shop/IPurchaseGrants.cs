@@ -8,5 +8,6 @@ public interface IPurchaseGrants
     /// <summary>Whether a grant can be asked for now (the client is signed in and online).</summary>
     bool CanGrant { get; }
 
-    void Grant(PurchasedProduct purchase, Action granted, Action<string> failed);
+    /// <param name="purchaseSlot">The purchase place whose bank row the screen showed; "" for the product's first row (a purchase delivered again at a start).</param>
+    void Grant(PurchasedProduct purchase, string purchaseSlot, Action granted, Action<string> failed);
 }

@@ -17,6 +17,8 @@ public sealed class MpCard : Behaviour
     public Label? text_limit_count;
     public Label? text_price;
     public GameObject?[] btns = new GameObject?[2];
+    public static readonly Engine.Rendering.Color UnaffordableColor = new(0.95f, 0.25f, 0.2f);
+
     public Button? btn_buy;
     public int mIdx;
     public int price;
@@ -33,8 +35,11 @@ public sealed class MpCard : Behaviour
         var soldOut = MpQuantity.SoldOut(entry.limitCnt, entry.buyCnt);
         btns[0]?.SetActive(!soldOut);
         btns[1]?.SetActive(soldOut);
+        var affordable = MyShopManager.Mp >= entry.price;
         if (btn_buy != null)
-            btn_buy.Interactable = MyShopManager.Mp >= entry.price;
+            btn_buy.Interactable = affordable;
+        if (text_price != null)
+            text_price.Color = affordable ? Engine.Rendering.Color.White : UnaffordableColor;
     }
 
     public void OnClickBtn(string name)

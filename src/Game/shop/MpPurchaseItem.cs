@@ -29,6 +29,9 @@ public sealed class MpPurchaseItem : Behaviour
     public Button? btn_up;
     public GameObject? btn_x;
 
+    /// <summary>The dimming backdrop behind the dialog while it shows.</summary>
+    public GameObject? popup_back;
+
     /// <summary>The introduction's arrow in the dialog; the tip lifts the dialog's box, its great-grandparent.</summary>
     public GameObject? arrow;
     public int productIdx;
@@ -50,6 +53,7 @@ public sealed class MpPurchaseItem : Behaviour
         ShopTexts.Set(text_limit_type, MpShopTexts.LimitType(entry.limitType, entry.limitCnt));
         ShopTexts.Set(text_limit_count, MpShopTexts.LimitCount(entry.limitCnt, entry.buyCnt));
         GameObject.SetActive(true);
+        popup_back?.SetActive(true);
         // The shop's introduction leads through a purchase: it cannot be closed halfway.
         btn_x?.SetActive(Core.Global.GlobalData.Instance.ForcedEventActionState != 2);
         Redraw();
@@ -68,8 +72,7 @@ public sealed class MpPurchaseItem : Behaviour
         switch (name)
         {
             case CloseButton:
-                GameObject.SetActive(false);
-                Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
+                AniEnd();
                 return;
             case DownButton:
                 quantity.Down(mp);
@@ -110,11 +113,18 @@ public sealed class MpPurchaseItem : Behaviour
         Hotel.Story.ConversationTalkboxManager.ThroughShopTip(() =>
         {
             var shop = GetComponentInParent<MyShopManager>();
-            GameObject.SetActive(false);
             shop?.toast_mgs_mpshop_scs?.SetActive(true);
             shop?.ReflashMpShop();
-            Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
+            AniEnd();
         });
+    }
+
+    /// <summary>The dialog's close: it and its backdrop hide, and the shop's introduction moves on when it waits.</summary>
+    public void AniEnd()
+    {
+        GameObject.SetActive(false);
+        popup_back?.SetActive(false);
+        Hotel.Story.ConversationTalkboxManager.instance?.ShopTipGoesOn();
     }
 
     private void Redraw()

@@ -72,9 +72,12 @@ public static class MpShopScreen
     private static MpPurchaseItem Dialog(GameObject root)
     {
         var obj = LobbyWidgets.Cover(root, DialogName);
+        var back = LobbyWidgets.Cover(obj, "popup_back");
+        LobbyWidgets.Image(back, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
         var box = LobbyWidgets.Dialog(obj, new Vector2(560, 560));
         obj.AddComponent<BackKeyEntry>();
         var dialog = obj.AddComponent<MpPurchaseItem>();
+        dialog.popup_back = back;
         dialog.text_item = LobbyWidgets.Label(box, "text_item", "", new Vector2(520, 70), new Vector2(0, 210), 34, LobbyWidgets.Gold);
         dialog.text_limit_type = LobbyWidgets.Label(box, "text_limit_type", "", new Vector2(520, 50), new Vector2(0, 150), 24);
         dialog.text_limit_count = LobbyWidgets.Label(box, "text_limit_count", "", new Vector2(520, 50), new Vector2(0, 105), 26);

@@ -11,7 +11,8 @@ using Protocol.Named;
 namespace Game.Shop;
 
 /// <summary>
-/// The points shop: the player's MP and one card per entry of the server's catalogue, two to a column. Limits and
+/// The points shop: the player's MP and one card per entry of the server's catalogue, the first half on the top line
+/// and the rest below, in catalogue order. Limits and
 /// prices are the server's; the cards only show them, and a card's buy button opens the purchase dialog.
 /// </summary>
 public sealed class MyShopManager : Behaviour
@@ -89,11 +90,13 @@ public sealed class MyShopManager : Behaviour
         {
             var cards = ar_MpShopListItem[column];
             cards[0].Transform.Parent!.GameObject.SetActive(column < m_iActiveRootCnt);
+            // The top line holds the first entries, the bottom line the rest, both in catalogue order.
             for (var k = 0; k < 2; k++)
             {
-                var idx = column * 2 + k;
-                cards[k].GameObject.SetActive(idx < entries.Count);
-                if (idx < entries.Count)
+                var idx = column + k * m_iActiveRootCnt;
+                var shown = column < m_iActiveRootCnt && idx < entries.Count;
+                cards[k].GameObject.SetActive(shown);
+                if (shown)
                     cards[k].Init(idx);
             }
         }

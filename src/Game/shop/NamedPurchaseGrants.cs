@@ -13,13 +13,14 @@ public sealed class NamedPurchaseGrants : IPurchaseGrants
 
     public bool CanGrant => Client.result_auth_login is { session.Length: > 0 };
 
-    public void Grant(PurchasedProduct purchase, Action granted, Action<string> failed)
+    public void Grant(PurchasedProduct purchase, string purchaseSlot, Action granted, Action<string> failed)
     {
         var staged = Client.send_shop_purchase;
         staged.transactionId = purchase.TransactionId;
         staged.productId = purchase.ProductId;
         staged.receipt = purchase.PurchaseData;
         staged.signature = purchase.Signature;
+        staged.purchaseSlot = purchaseSlot;
         Client.Send(NamedPaths.ShopPurchase, granted, _ => failed(GrantFailed));
     }
 }

@@ -9,16 +9,16 @@ namespace Game.Shop;
 /// </summary>
 public sealed class NumberedPurchaseGrants : IPurchaseGrants
 {
-    private readonly Queue<(PurchasedProduct Purchase, Action Granted, Action<string> Failed)> waiting = new();
+    private readonly Queue<(PurchasedProduct Purchase, string Slot, Action Granted, Action<string> Failed)> waiting = new();
     private bool inFlight;
 
     private static JsonManager Client => JsonManager.instance;
 
     public bool CanGrant => Client.session is { Length: > 0 } session && session != "-1";
 
-    public void Grant(PurchasedProduct purchase, Action granted, Action<string> failed)
+    public void Grant(PurchasedProduct purchase, string purchaseSlot, Action granted, Action<string> failed)
     {
-        waiting.Enqueue((purchase, granted, failed));
+        waiting.Enqueue((purchase, purchaseSlot, granted, failed));
         Next();
     }
 
@@ -28,7 +28,7 @@ public sealed class NumberedPurchaseGrants : IPurchaseGrants
             return;
         inFlight = true;
         var p = next.Purchase;
-        Client.SendPurchase(p.TransactionId, p.ProductId, p.PurchaseData, p.Signature,
+        Client.SendPurchase(p.TransactionId, p.ProductId, p.PurchaseData, p.Signature, next.Slot,
             () => Settle(next.Granted),
             () => Settle(() => next.Failed(NamedPurchaseGrants.GrantFailed)));
     }

@@ -55,6 +55,9 @@ public sealed class PopBankManager : Behaviour
 
     public GameObject? bank_grp_a;
     public GameObject? bank_grp_b;
+
+    /// <summary>The full list's scroll view: at its start after "more", at its end (by the free-gems corner) when the bank opens on it.</summary>
+    public ScrollRect? scrollRect_b;
     public GameObject? ios_over_purchase;
     public GameObject? anim_purchase_success;
     public Label? text_item;
@@ -117,6 +120,8 @@ public sealed class PopBankManager : Behaviour
                 return;
             case MoreButton:
                 ShowList(full: true);
+                if (scrollRect_b != null)
+                    scrollRect_b.VerticalNormalizedPosition = 1;
                 return;
             case PassButton:
                 OpenPass();
@@ -172,10 +177,20 @@ public sealed class PopBankManager : Behaviour
         FillList(shortRows);
         FillList(rows);
         CheckAdBtn();
-        ShowList(full: ad_grp[0] is { ActiveSelf: true });
+        var adOffered = ad_grp[0] is { ActiveSelf: true };
+        ShowList(full: adOffered);
+        if (adOffered && scrollRect_b != null)
+            scrollRect_b.VerticalNormalizedPosition = 0;
+        // The advert after a claim loads after the claim's reply: the corner comes back with it.
+        ADManager.instance.Loaded += CheckAdBtn;
     }
 
-    protected override void OnDisable() => Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(0);
+    protected override void OnDisable()
+    {
+        if (ADManager.Get(GameObject.World) is { } ads)
+            ads.Loaded -= CheckAdBtn;
+        Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(0);
+    }
 
     /// <summary>The pass's row while the season runs and no bought pass runs yet; its stand-in otherwise.</summary>
     public void SetHotelPassUI()
@@ -258,14 +273,14 @@ public sealed class PopBankManager : Behaviour
             {
                 anim_purchase_failure?.SetActive(true);
             }
-        });
+        }, Slot);
     }
 
     /// <summary>The claim runs when an ad closes after the reward was earned; the gems come from the server's reply only.</summary>
     private void ClaimFreeGems()
     {
         GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", AdKinds.Placements[AdKinds.Bank]);
-        client.AdGems(() =>
+        client.AdGems(ADManager.instance.EarnedToken, () =>
         {
             if (!IsAlive)
                 return;

@@ -52,6 +52,8 @@ public static class ShopTexts
         return Item(id, cnt);
     }
 
+    public const int MinutesPerDay = 1440;
+
     /// <summary>"Bomb x2", "Unlimited lives 60 min", "100 gems"; "" for an id the shop does not know.</summary>
     public static string Item(int itemId, int itemCnt)
     {
@@ -61,6 +63,7 @@ public static class ShopTexts
             >= 1 and <= 9 => Times(boosterKeys[itemId - 1], count),
             RewardItemIds.Life => Times("item/life", count),
             >= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime => Text(timedKeys[itemId - RewardItemIds.DoubleRocketTime] + count),
+            RewardItemIds.UnlimitedLives when itemCnt == MinutesPerDay => Text("item/lives_unlimited_day"),
             RewardItemIds.UnlimitedLives => Text("item/lives_unlimited_" + count),
             RewardItemIds.Gem => Counted(GemsKey, count),
             RewardItemIds.Coin => Counted(CoinsKey, count),

@@ -14,6 +14,15 @@ public sealed class Send_Lobby_GetDailyReward : JsonReskinDataHeader
 
     /// <summary>1 when a rewarded advert doubles the reward.</summary>
     public int ADFlag { get; set; }
+
+    /// <summary>With ADFlag 1: the watched advert's signed completion token.</summary>
+    public string adToken { get; set; } = "";
+}
+
+/// <summary>A rewarded advert's claim (the bank's free gems, the lives advert): the watched advert's signed completion token.</summary>
+public sealed class Send_AdvertClaim : JsonReskinDataHeader
+{
+    public string adToken { get; set; } = "";
 }
 
 public sealed class Result_Lobby_GetDailyReward : Result_RewardBase

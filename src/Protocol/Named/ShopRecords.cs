@@ -70,6 +70,9 @@ public sealed class Send_Shop_Purchase : JsonReskinDataHeader
     public string productId { get; set; } = "";
     public string receipt { get; set; } = "";
     public string signature { get; set; } = "";
+
+    /// <summary>The purchase place whose bank row the screen showed ("bank", "instant" …); "" for the product's first row.</summary>
+    public string purchaseSlot { get; set; } = "";
 }
 
 /// <summary>The wallet after the grant; the same answer for a transaction granted before.</summary>

@@ -305,6 +305,23 @@ public abstract class ItemSlots
         _ => throw new ArgumentOutOfRangeException(nameof(n)),
     };
 
+    /// <summary>Sets item slot <paramref name="n"/>, 1 to 8.</summary>
+    public void SetItem(int n, int id, int cnt)
+    {
+        switch (n)
+        {
+            case 1: (item1Id, item1Cnt) = (id, cnt); break;
+            case 2: (item2Id, item2Cnt) = (id, cnt); break;
+            case 3: (item3Id, item3Cnt) = (id, cnt); break;
+            case 4: (item4Id, item4Cnt) = (id, cnt); break;
+            case 5: (item5Id, item5Cnt) = (id, cnt); break;
+            case 6: (item6Id, item6Cnt) = (id, cnt); break;
+            case 7: (item7Id, item7Cnt) = (id, cnt); break;
+            case 8: (item8Id, item8Cnt) = (id, cnt); break;
+            default: throw new ArgumentOutOfRangeException(nameof(n));
+        }
+    }
+
     public int item1Id { get; set; }
     public int item1Cnt { get; set; }
     public int item2Id { get; set; }

@@ -52,6 +52,15 @@ public sealed class Json_1211 : JsonDataHeader
 {
     public int rewardType { get; set; }
     public int ADFlag { get; set; }
+
+    /// <summary>With ADFlag 1: the watched advert's signed completion token.</summary>
+    public string adToken { get; set; } = "";
+}
+
+/// <summary>A rewarded advert's claim (the bank's free gems, the lives advert): the watched advert's signed completion token.</summary>
+public sealed class Json_AdvertClaim : JsonDataHeader
+{
+    public string adToken { get; set; } = "";
 }
 
 public sealed class Result_1211 : WalletBlock

@@ -32,6 +32,9 @@ public sealed class Json_1402 : JsonDataHeader
     public string productId { get; set; } = "";
     public string receipt { get; set; } = "";
     public string signature { get; set; } = "";
+
+    /// <summary>The purchase place whose bank row the screen showed; "" for the product's first row.</summary>
+    public string purchaseSlot { get; set; } = "";
 }
 
 /// <summary>The wallet after a purchase's grant, the end of a bought pass and the limited products' purchase state.</summary>

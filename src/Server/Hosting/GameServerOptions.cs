@@ -20,8 +20,25 @@ public sealed class GameServerOptions
 
     public CipherSettings Cipher { get; set; } = CipherSettings.Default;
 
-    /// <summary>The key store receipts are signed with (the local store's setting holds the same); never logged.</summary>
-    public string ReceiptKey { get; set; } = Engine.Services.ReceiptSignature.DefaultKey;
+    private string? storeKey;
+
+    /// <summary>
+    /// The public key (P-256, Base64 or PEM) that checks store receipts and advert completion tokens: the store's in
+    /// a deployment, the device's for the embedded server. Null, or a text that is no such key, refuses every
+    /// receipt and token.
+    /// </summary>
+    public string? StoreKey
+    {
+        get => storeKey;
+        set
+        {
+            storeKey = value;
+            StorePublicKey = Engine.Crypto.PublicKeys.Parse(value);
+        }
+    }
+
+    /// <summary>The DER form of <see cref="StoreKey"/>; null when it is missing or no key.</summary>
+    public byte[]? StorePublicKey { get; private set; }
 
     /// <summary>The host:port the status reply names; null for the address the server is bound to.</summary>
     public string? ServerIp { get; set; }

@@ -9,8 +9,9 @@ namespace Server.Hosting;
 /// [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,…,P6] [--migrate]</c>. <c>--migrate</c> brings the
 /// database to the current schema and exits without serving. It listens on loopback port 12000 unless told otherwise. The cipher
 /// key and IV come from the environment (HOTEL_CIPHER_KEY, 32 characters; HOTEL_CIPHER_IV, Base64 of 16 bytes), never
-/// from the command line, where other users could read them; so do the store receipts' key (HOTEL_RECEIPT_KEY) and the sign-in tokens' key (HOTEL_SIGNIN_KEY), and
-/// the database setting may come from HOTEL_DATABASE for the same reason.
+/// from the command line, where other users could read them; so do the store's public key that checks receipts and
+/// advert tokens (HOTEL_RECEIPT_KEY) and the sign-in tokens' key (HOTEL_SIGNIN_KEY), without which it does not serve,
+/// and the database setting may come from HOTEL_DATABASE for the same reason.
 /// </summary>
 public static class StandaloneHost
 {
@@ -20,22 +21,29 @@ public static class StandaloneHost
     public const string ReceiptKeyVariable = "HOTEL_RECEIPT_KEY";
     public const string SignInKeyVariable = "HOTEL_SIGNIN_KEY";
     public const string MigrateFlag = "--migrate";
+    public const int MinimumSignInKeyLength = 16;
 
     /// <summary>The connection setting when --database is not given: a password in it stays out of the process list.</summary>
     public const string DatabaseVariable = "HOTEL_DATABASE";
 
-    public static async Task<int> RunAsync(string[] args)
+    /// <param name="environment">Where the settings of the environment are read; the process environment by default.</param>
+    public static async Task<int> RunAsync(string[] args, Func<string, string?>? environment = null)
     {
         GameServerOptions options;
         var migrateOnly = args.Contains(MigrateFlag);
         try
         {
-            options = Parse([.. args.Where(a => a != MigrateFlag)]);
+            options = Parse([.. args.Where(a => a != MigrateFlag)], environment);
         }
         catch (ArgumentException e)
         {
             await Console.Error.WriteLineAsync(e.Message);
             await Console.Error.WriteLineAsync("usage: Server [--urls URL] [--database CONNECTION] [--data FOLDER] [--server-ip HOST:PORT] [--numbered-ports P1,...,P6] [--migrate]");
+            return 2;
+        }
+        if (!migrateOnly && MissingKey(options) is { } missing)
+        {
+            await Console.Error.WriteLineAsync(missing);
             return 2;
         }
         try
@@ -86,10 +94,9 @@ public static class StandaloneHost
             Cipher = CipherFrom(environment),
             Database = environment(DatabaseVariable) is { Length: > 0 } database ? database : null,
         };
-        if (environment(ReceiptKeyVariable) is { Length: > 0 } receiptKey)
-            options.ReceiptKey = receiptKey;
-        if (environment(SignInKeyVariable) is { Length: > 0 } signInKey)
-            options.SignInKey = signInKey;
+        options.StoreKey = environment(ReceiptKeyVariable);
+        // The built-in default is the embedded server's: a deployment names its own or does not serve.
+        options.SignInKey = environment(SignInKeyVariable) ?? "";
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
@@ -109,6 +116,16 @@ public static class StandaloneHost
             i++;
         }
         return options;
+    }
+
+    /// <summary>Why a serving process may not start with these keys (the message names the setting, never a value); null when it may.</summary>
+    public static string? MissingKey(GameServerOptions options)
+    {
+        if (options.StorePublicKey is null)
+            return $"{ReceiptKeyVariable} must hold the store's public key (P-256, Base64 or PEM): without it no purchase or advert could be checked.";
+        if (options.SignInKey.Length < MinimumSignInKeyLength)
+            return $"{SignInKeyVariable} must hold the sign-in tokens' key (at least {MinimumSignInKeyLength} characters).";
+        return null;
     }
 
     private static CipherSettings CipherFrom(Func<string, string?> environment)

@@ -24,7 +24,7 @@ public static class BankProducts
         if (JsonNode.Parse(row.GetRawText()) is not JsonObject node || node["productID"]?.GetValue<string>() is not { } id
             || !id.StartsWith(Offers.Prefix, StringComparison.Ordinal))
             return row;
-        node["productID"] = prefix + id[Offers.Prefix.Length..];
+        node["productID"] = Protocol.Envelope.StoreIds.Renamed(id, Offers.Prefix, prefix);
         return JsonSerializer.SerializeToElement(node);
     }
 }

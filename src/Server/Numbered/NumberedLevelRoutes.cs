@@ -249,7 +249,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
     private async Task<Result_1211> AttendanceAsync(NumberedContext c)
     {
         var r = c.Read<Json_1211>();
-        var day = await lives.DailyRewardAsync(Named(c), new Send_Lobby_GetDailyReward { rewardType = r.rewardType, ADFlag = r.ADFlag });
+        var day = await lives.DailyRewardAsync(Named(c), new Send_Lobby_GetDailyReward { rewardType = r.rewardType, ADFlag = r.ADFlag, adToken = r.adToken });
         // In numbered ids; an item this edition cannot name is left out.
         static List<Result_1211.ToList> Rows(List<Result_Lobby_GetDailyReward.ToList> rows) =>
             [.. rows.Select(x => NumberedRewardSlots.Reward(x.rewardId, x.rewardCnt)).OfType<(int Id, int Count)>()

@@ -19,8 +19,7 @@ public sealed class NumberedLivesRoutes(LivesRoutes lives)
             }))
             .Add(new NumberedPacket(Packets.AdLife, true, async c =>
             {
-                c.Read<JsonDataHeader>();
-                var ad = await lives.FreeADLifeAsync(c.Named());
+                var ad = await lives.FreeADLifeAsync(c.Named(), c.Read<Json_AdvertClaim>().adToken);
                 return new Result_1219 { life = ad.userInfo.life, freeADLife = ad.viewADLifeCnt, viewADLifeTime = Millis.Of(ad.viewADLifeTime_u) };
             }))
             .Add(new NumberedPacket(Packets.LifeBox, true, async c =>

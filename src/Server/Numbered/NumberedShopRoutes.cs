@@ -10,9 +10,26 @@ namespace Server.Numbered;
 /// </summary>
 public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes levels, NumberedTables tables)
 {
-    /// <summary>This edition's bank table as it serves it: its own store ids and the products only it sells.</summary>
+    /// <summary>
+    /// This edition's bank table as it serves it (its own store ids and the products only it sells), its items back
+    /// in the path-named ids the grants count in.
+    /// </summary>
     private readonly Lazy<List<Result_Data_GetTableData_BankData.ToList>> bank = new(() =>
-        Protocol.Json.ProtocolJson.Read<Result_Data_GetTableData_BankData>(tables.ReplyJson(BankType) ?? "{\"data\":[]}").data);
+        [.. Protocol.Json.ProtocolJson.Read<Result_Data_GetTableData_BankData>(tables.ReplyJson(BankType) ?? "{\"data\":[]}").data.Select(NamedItems)]);
+
+    private static Result_Data_GetTableData_BankData.ToList NamedItems(Result_Data_GetTableData_BankData.ToList row)
+    {
+        for (var n = 1; n <= Result_Data_GetTableData_BankData.ToList.Count; n++)
+        {
+            var (id, cnt) = row.Item(n);
+            if (id > 0)
+            {
+                var (named, namedCnt) = NumberedItemIds.Named(id, cnt) ?? (0, 0);
+                row.SetItem(n, named, namedCnt);
+            }
+        }
+        return row;
+    }
 
     public const int BankType = 9;
 
@@ -52,8 +69,8 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
             .Add(new NumberedPacket(Packets.Purchase, true, async c =>
             {
                 var r = c.Read<Json_1402>();
-                var granted = await shop.PurchaseAsync(c.Named(), new Send_Shop_Purchase { transactionId = r.transactionId, productId = r.productId, receipt = r.receipt, signature = r.signature },
-                    id => bank.Value.FirstOrDefault(b => b.productID == id), id => Levels.PackMoves.SoldBeside(bank.Value, id));
+                var granted = await shop.PurchaseAsync(c.Named(), new Send_Shop_Purchase { transactionId = r.transactionId, productId = r.productId, receipt = r.receipt, signature = r.signature, purchaseSlot = r.purchaseSlot },
+                    bank.Value);
                 return NumberedLevelRoutes.Wallet(new Result_1402
                 {
                     transactionId = granted.transactionId,
@@ -65,8 +82,7 @@ public sealed class NumberedShopRoutes(ShopRoutes shop, NumberedLevelRoutes leve
             }))
             .Add(new NumberedPacket(Packets.AdGems, true, async c =>
             {
-                c.Read<JsonDataHeader>();
-                var ad = await shop.FreeGemsAsync(c.Named(), new JsonReskinDataHeader());
+                var ad = await shop.FreeGemsAsync(c.Named(), new Send_AdvertClaim { adToken = c.Read<Json_AdvertClaim>().adToken });
                 return new Result_1408 { viewADGemTime = Millis.Of(ad.userInfo.viewADGemTime_u), viewADGemCnt = ad.viewADGemCnt, gem = ad.userInfo.gem };
             }));
     }

@@ -21,10 +21,16 @@ public static class LifeBox
     public static async Task<List<Result_Lobby_GetUserInfo.ToList_LifeBox>> ListAsync(GameDb db, int playerId, CancellationToken cancel) =>
         await Gifts.For(db)(db, playerId).ToListAsync(cancel);
 
-    // Compiled: the player record lists the box on every start.
+    // Compiled: the player record lists the box on every start. The sender's pass end lets the box show a pass
+    // holder's gift in gold; a sender gone since counts as holding none.
     private static readonly PerModel<Func<GameDb, int, IAsyncEnumerable<Result_Lobby_GetUserInfo.ToList_LifeBox>>> Gifts = new(() =>
-        EF.CompileAsyncQuery((GameDb db, int playerId) => db.LifeGifts.AsNoTracking().Where(g => g.PlayerId == playerId).OrderBy(g => g.Id)
-            .Select(g => new Result_Lobby_GetUserInfo.ToList_LifeBox { mIndex = g.Id, senderNickName = g.SenderNickName })));
+        EF.CompileAsyncQuery((GameDb db, int playerId) =>
+            from g in db.LifeGifts.AsNoTracking()
+            where g.PlayerId == playerId
+            join s in db.Players.AsNoTracking() on g.SenderId equals s.Id into senders
+            from s in senders.DefaultIfEmpty()
+            orderby g.Id
+            select new Result_Lobby_GetUserInfo.ToList_LifeBox { mIndex = g.Id, senderNickName = g.SenderNickName, hotelPassTime_u = s == null ? 0 : s.HotelPassTimeU }));
 
     /// <summary>Accepts gift <paramref name="mIndex"/>: one life more, the gift gone.</summary>
     /// <exception cref="ReplyException">No such gift of this player, or lives full or unlimited.</exception>

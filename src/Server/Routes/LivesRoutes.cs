@@ -12,7 +12,7 @@ namespace Server.Routes;
 /// Lives and login rewards: the lives sync, the lives advert, the life box and the daily and new-user login claims.
 /// Every life and every reward is counted on the server's clock; the client's times only drive its countdowns.
 /// </summary>
-public sealed class LivesRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases)
+public sealed class LivesRoutes(StaticData data, PlayerWrites writes, IDbContextFactory<GameDb> databases, Hosting.GameServerOptions options)
 {
     public const string LifeSync = "lobby/lifeSync";
     public const string FreeADLife = "lobby/getFreeADLife";
@@ -31,24 +31,25 @@ public sealed class LivesRoutes(StaticData data, PlayerWrites writes, IDbContext
                     Lives.Settle(p, Common, c.Now);
                     return Task.FromResult(new Result_Lobby_LifeSync { userInfo = PlayerRecords.UserInfo(p) });
                 }, ResultCodes.Busy, c.Cancel)))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetFreeADLife>(FreeADLife, true, [], (c, _) => FreeADLifeAsync(c)))
+            .Add(new NamedRoute<Send_AdvertClaim, Result_Lobby_GetFreeADLife>(FreeADLife, true, [], (c, r) => FreeADLifeAsync(c, r.adToken)))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Lobby_GetLifeBoxList>(LifeBoxList, true, [], (c, _) => LifeBoxListAsync(c)))
             .Add(new NamedRoute<Send_Lobby_GetFreeLife, Result_Lobby_GetFreeLife>(FreeLife, true, ["mIndex"], (c, r) => FreeLifeAsync(c, r.mIndex)))
             .Add(new NamedRoute<Send_Lobby_GetDailyReward, Result_Lobby_GetDailyReward>(DailyReward, true, ["rewardType", "ADFlag"], DailyRewardAsync));
     }
 
-    /// <summary>The lives advert's refill (both editions).</summary>
-    internal Task<Result_Lobby_GetFreeADLife> FreeADLifeAsync(RequestContext c) =>
-        writes.WriteAsync(c.PlayerId, (_, p) =>
+    /// <summary>The lives advert's refill (both editions), once for each watched advert's token.</summary>
+    internal Task<Result_Lobby_GetFreeADLife> FreeADLifeAsync(RequestContext c, string adToken) =>
+        writes.WriteAsync(c.PlayerId, (db, p) =>
         {
             Lives.ClaimAdvert(p, Common, c.Now);
+            AdvertProof.Take(db, p, options.StorePublicKey, adToken, AdPlacements.Heart, c.Now);
             return Task.FromResult(new Result_Lobby_GetFreeADLife
             {
                 userInfo = PlayerRecords.UserInfo(p),
                 viewADLifeCnt = p.ViewADLifeCnt,
                 viewADLifeTime_u = p.ViewADLifeTimeU,
             });
-        }, ResultCodes.Busy, c.Cancel);
+        }, ResultCodes.ClaimRejected, c.Cancel);
 
     internal async Task<Result_Lobby_GetLifeBoxList> LifeBoxListAsync(RequestContext c)
     {
@@ -78,6 +79,8 @@ public sealed class LivesRoutes(StaticData data, PlayerWrites writes, IDbContext
         return writes.WriteAsync(c.PlayerId, (db, p) =>
         {
             var reply = claim(p);
+            if (r.ADFlag == 1)
+                AdvertProof.Take(db, p, options.StorePublicKey, r.adToken, AdPlacements.DailyLogin, c.Now);
             // The grant row keeps the claim to one per server day even where two requests race.
             db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = kind, Key = GrantKinds.DayKey(p.Id, Attendance.Day(c.Now)), CreatedU = c.Now });
             reply.userInfo = PlayerRecords.UserInfo(p);

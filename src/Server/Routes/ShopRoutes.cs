@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Services;
+using Engine.Crypto;
 using Microsoft.EntityFrameworkCore;
 using Protocol.Envelope;
 using Protocol.Named;
@@ -23,7 +23,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     {
         routes
             .Add(new NamedRoute<Send_Shop_Purchase, Result_Shop_Purchase>(NamedPaths.ShopPurchase, true, ["transactionId", "productId", "receipt", "signature"], PurchaseAsync))
-            .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem, true, [], FreeGemsAsync))
+            .Add(new NamedRoute<Send_AdvertClaim, Result_Shop_GetFreeADGem>(NamedPaths.GetFreeADGem, true, [], FreeGemsAsync))
             .Add(new NamedRoute<JsonReskinDataHeader, Result_Shop_GetMPShopInfo>(NamedPaths.GetMPShopInfo, true, [], MpShopAsync))
             .Add(new NamedRoute<Send_Shop_BuyMPShopItem, Result_Shop_BuyMPShopItem>(NamedPaths.BuyMPShopItem, true, ["productIdx", "buyCnt"], BuyMpAsync));
     }
@@ -34,30 +34,28 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     /// the wallet again and nothing more, so the client can let the store consume it.
     /// </summary>
     internal Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r) =>
-        PurchaseAsync(c, r, id => data.Table<Result_Data_GetTableData_BankData>().data.FirstOrDefault(b => b.productID == id),
-            id => Levels.PackMoves.SoldBeside(data.Table<Result_Data_GetTableData_BankData>().data, id));
+        PurchaseAsync(c, r, data.Table<Result_Data_GetTableData_BankData>().data);
 
-    /// <param name="rowOf">The bank row that sells a store product id, as the edition's bank table lists it.</param>
-    /// <param name="soldBeside">Whether the product is a pack of the level's out-of-moves popups in that table.</param>
-    internal async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r, Func<string, Result_Data_GetTableData_BankData.ToList?> rowOf,
-        Func<string, bool> soldBeside)
+    /// <param name="bank">The edition's bank table; the purchase is granted by its row of the product and the purchase place the screen showed.</param>
+    internal async Task<Result_Shop_Purchase> PurchaseAsync(RequestContext c, Send_Shop_Purchase r, IReadOnlyList<Result_Data_GetTableData_BankData.ToList> bank)
     {
         if (r.transactionId.Length is 0 or > MaxTransactionLength)
             throw new ReplyException(ResultCodes.BadRequest, "transaction id missing or too long");
-        if (!ReceiptSignature.Verify(options.ReceiptKey, r.receipt, r.signature))
+        if (!PublicKeys.Verify(options.StorePublicKey, r.receipt, r.signature))
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt signature does not match");
         if (!ReceiptNames(r.receipt, r.productId, r.transactionId))
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt of another purchase");
-        var row = rowOf(r.productId)
+        var row = RowOf(bank, r.productId, r.purchaseSlot)
             ?? throw new ReplyException(ResultCodes.UnknownItem, "no bank row sells this product");
+        var soldBeside = Levels.PackMoves.Slots.Contains(row.purchaseSlot);
         try
         {
-            return await GrantAsync(c, r, row, soldBeside(r.productId));
+            return await GrantAsync(c, r, row, soldBeside);
         }
         catch (ReplyException e) when (e.Ret == ResultCodes.AlreadyFinished)
         {
             // A resend raced the first grant and lost: the grant is there now, so this answers the wallet.
-            return await GrantAsync(c, r, row, soldBeside(r.productId));
+            return await GrantAsync(c, r, row, soldBeside);
         }
     }
 
@@ -120,12 +118,14 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             Teams.TeamPosts.Add(db, member.TeamId, TeamChatRules.PassGift, playerId, now);
     }
 
-    internal Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, JsonReskinDataHeader r) =>
-        writes.WriteAsync(c.PlayerId, (_, p) =>
+    /// <summary>The bank's free-gems advert, paid once for each watched advert's token.</summary>
+    internal Task<Result_Shop_GetFreeADGem> FreeGemsAsync(RequestContext c, Send_AdvertClaim r) =>
+        writes.WriteAsync(c.PlayerId, (db, p) =>
         {
             AdvertClaims.ClaimFreeGems(p, data.Common, c.Now);
+            AdvertProof.Take(db, p, options.StorePublicKey, r.adToken, AdPlacements.Bank, c.Now);
             return Task.FromResult(new Result_Shop_GetFreeADGem { userInfo = PlayerRecords.UserInfo(p), viewADGemCnt = p.ViewADGemCnt });
-        }, ResultCodes.Busy, c.Cancel);
+        }, ResultCodes.ClaimRejected, c.Cancel);
 
     internal async Task<Result_Shop_GetMPShopInfo> MpShopAsync(RequestContext c, JsonReskinDataHeader r)
     {
@@ -179,6 +179,13 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
                 userInfo = PlayerRecords.UserInfo(p),
             });
         }, ResultCodes.Busy, c.Cancel);
+
+    /// <summary>
+    /// The product's row in the purchase place the screen showed; its first row when the purchase names no place
+    /// or one that does not sell it (a purchase delivered again at a start, an older client).
+    /// </summary>
+    public static Result_Data_GetTableData_BankData.ToList? RowOf(IReadOnlyList<Result_Data_GetTableData_BankData.ToList> bank, string productId, string purchaseSlot) =>
+        bank.FirstOrDefault(b => b.productID == productId && b.purchaseSlot == purchaseSlot) ?? bank.FirstOrDefault(b => b.productID == productId);
 
     /// <summary>Whether the signed receipt is the one of this product and transaction.</summary>
     private static bool ReceiptNames(string receipt, string productId, string transactionId)

@@ -36,6 +36,9 @@ public static class GrantKinds
     /// <summary>The gems of the advert watched after a clear; key the cleared instance's id, so once per clear.</summary>
     public const string ClearAdvert = "clear-ad";
 
+    /// <summary>A watched advert's reward; key its completion token's nonce, so a token pays once.</summary>
+    public const string Advert = "advert";
+
     /// <summary>A level's tutorial reported done; key <see cref="TutorialKey"/>.</summary>
     public const string Tutorial = "tutorial";
 

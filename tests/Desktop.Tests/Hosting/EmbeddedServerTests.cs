@@ -13,13 +13,15 @@ namespace Desktop.Tests.Hosting;
 
 public class EmbeddedServerTests
 {
+    private static readonly string TestKey = Engine.Crypto.SigningKey.Create().PublicKey;
+
     [Fact]
     public async Task The_desktop_build_starts_its_own_server_on_loopback_and_it_answers()
     {
         var folder = Directory.CreateTempSubdirectory("hotel-embedded-").FullName;
         var lines = new List<string>();
         string? address;
-        using (var server = EmbeddedServer.Start((_, line) => { lock (lines) lines.Add(line); }, _ => null, folder))
+        using (var server = EmbeddedServer.Start((_, line) => { lock (lines) lines.Add(line); }, _ => null, folder, storeKey: TestKey))
         {
             address = await server.AddressAsync();
             Assert.NotNull(address);
@@ -45,7 +47,7 @@ public class EmbeddedServerTests
     public async Task The_numbered_edition_starts_up_against_the_embedded_server_on_its_six_ports()
     {
         var folder = Directory.CreateTempSubdirectory("hotel-embedded-").FullName;
-        using (var server = EmbeddedServer.Start((_, _) => { }, _ => null, folder))
+        using (var server = EmbeddedServer.Start((_, _) => { }, _ => null, folder, storeKey: TestKey))
         {
             var numbered = await server.NumberedAsync();
             Assert.Equal(6, numbered!.Value.Ports.Distinct().Count());

@@ -20,7 +20,8 @@ internal static class WindowSteps
         Headless.CreateWorld(services: new EngineServices
         {
             Pictures = pictures ?? new Engine.Rendering.MemoryPictureStore(),
-            Ads = ads ?? new LocalRewardedAdService(dispatcher),
+            DeviceKey = TestServer.DeviceKey,
+            Ads = ads ?? new LocalRewardedAdService(dispatcher, TestServer.DeviceKey),
             Clock = new Engine.Timing.ManualClock(TestServer.Start.UtcDateTime),
             Dispatcher = dispatcher,
             Settings = settings,

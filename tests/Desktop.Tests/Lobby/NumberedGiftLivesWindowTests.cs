@@ -20,7 +20,7 @@ public sealed class NumberedGiftLivesWindowTests() : ServerWindowTest("numbered-
 {
     protected override bool ServesNumbered => true;
 
-    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher) { AutoLoad = true };
+    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher, Server.Tests.Hosting.TestServer.DeviceKey) { AutoLoad = true };
 
     private static JsonManager Client => JsonManager.instance;
 

@@ -11,7 +11,7 @@ namespace Desktop.Tests.Lobby;
 [Collection(BoardStatics.Name)]
 public sealed class NumberedShopWindowTests() : ServerWindowTest("numbered-bank-device")
 {
-    private const string Gems1 = "com.vantre.zqv.gems_1";
+    private const string Gems1 = "com.vantre.zqv.gems_101";
 
     protected override bool ServesNumbered => true;
 

@@ -158,17 +158,33 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         Assert.False(Showing(IapCon3Manager.OnButton), "the bought-out box's icon stayed");
     }
 
+    // What a level-start booster slot draws: its count, or the plus that offers to sell one.
+    private static (bool Count, string Text, bool Plus) Drawn(Game.LevelFlow.PopStartlvItemSlot slot) =>
+        (slot.text_count?.GameObject.ActiveSelf == true, slot.text_count?.Text ?? "", slot.ico_plus?.ActiveSelf == true);
+
     [Fact]
     public void The_level_bundle_of_a_hard_level_is_bought_at_the_level_start_and_not_offered_again_on_that_level()
     {
         var hard = Data.Levels.Values.Where(l => l.difficult == 1 && l.level > 5).Min(l => l.level);
-        SignIn(AtLevel(hard));
+        var start = AtLevel(hard);
+        SignIn(p =>
+        {
+            start(p);
+            (p.DoubleRocket, p.Bomb, p.Rainbow) = (0, 0, 0);
+        });
         Tap(MainManager.PlayButton);
         RunUntil(() => Showing(OfferTemplates.BundleName), "the hard level's bundle never showed");
         var row = Row("pack_hard", PopLevelbundleIapSideManager.Slot);
         var before = Gems;
+        var slots = MainManager.Get(World)!.popups[MainManager.POPUP_PLAY]!.GetComponent<Game.LevelFlow.PopStartlvManager>()!.popStartlvItemSlots;
+        var offeredForSale = slots.Count(s => Drawn(s).Plus);
 
         BuyInTheStore(PopLevelbundleIapSideManager.BuyButton);
+        // The boosters it brought are counted at once: no slot still offers to sell one the player now has.
+        var drawn = slots.Select(Drawn).ToList();
+        slots.ForEach(s => s.ReFlash());
+        Assert.Equal(slots.Select(Drawn), drawn);
+        Assert.True(slots.Count(s => Drawn(s).Plus) < offeredForSale, "no slot counted the bundle's boosters");
         Tap(OfferPopup.CloseSuccess);
 
         Assert.Equal(before + row.gem + row.item4Cnt, Gems);

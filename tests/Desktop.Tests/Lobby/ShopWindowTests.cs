@@ -17,7 +17,7 @@ namespace Desktop.Tests.Lobby;
 public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 {
     // Adverts load at once, so the free-gems corner and the bank's dot have one to offer.
-    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher) { AutoLoad = true };
+    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher, TestServer.DeviceKey) { AutoLoad = true };
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
@@ -41,25 +41,31 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    [Fact]
-    public void A_bank_row_bought_through_the_store_dialog_puts_the_servers_gems_in_the_top_bar()
+    [Theory]
+    [InlineData("product_gem_6", "com.quorvel.zq.gems_6")]
+    [InlineData("product_apprentice", "com.quorvel.zq.pack_2")]
+    public void A_bank_row_bought_through_the_store_dialog_puts_the_servers_gems_of_that_row_in_the_top_bar(string button, string productId)
     {
         SignIn();
         var client = JsonReskinManager.instance;
         var before = client.result_lobby_getUserInfo!.userInfo.gem;
-        var gems = client.result_BankData!.data.First(r => r.productID == "com.quorvel.zq.gems_1" && r.purchaseSlot == PopBankManager.Slot).gem;
+        // The bank row's own gems, whatever the product's other purchase places give.
+        var gems = client.result_BankData!.data.First(r => r.productID == productId && r.purchaseSlot == PopBankManager.Slot).gem;
 
         LobbyLoopTests.Tap(World, "Btn_Gem");
-        RunUntil(() => Showing("product_gem_1"), "the bank never showed its first gem row");
-        // A product the bank table does not sell has no row to press.
-        Assert.False(Showing("product_gem_6"), "a row of a product the bank does not sell showed");
-        LobbyLoopTests.Tap(World, "product_gem_1");
+        RunUntil(() => Showing("product_gem_2"), "the bank never showed");
+        // With free gems to watch it opens on the full list, else on the short one.
+        if (Showing(PopBankManager.MoreButton))
+            LobbyLoopTests.Tap(World, PopBankManager.MoreButton);
+        World.StepFrames(2);
+        Assert.All(PopBankManager.Products, p => Assert.True(Showing(p.Button), p.Button + " is not in the full list"));
+        LobbyLoopTests.Tap(World, button);
         RunUntil(() => Showing(StoreDialog.BuyButton), "the store's dialog never showed");
         LobbyLoopTests.Tap(World, StoreDialog.BuyButton);
         RunUntil(() => Showing(BankScreen.SuccessName), "the purchase never succeeded");
 
         Assert.Equal(before + gems, client.result_lobby_getUserInfo!.userInfo.gem);
-        Assert.Equal(client.GetBuyItemName("com.quorvel.zq.gems_1"), GameObject.Find("Text_item")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal(client.GetBuyItemName(productId), GameObject.Find("Text_item")!.GetComponent<Engine.UI.Label>()!.Text);
         LobbyLoopTests.Tap(World, PopBankManager.CloseSuccess);
         LobbyLoopTests.Tap(World, PopBankManager.CloseButton);
         World.StepFrames(3);
@@ -75,8 +81,9 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
         SignIn();
         var before = Client.result_lobby_getUserInfo!.userInfo.gem;
         LobbyLoopTests.Tap(World, "Btn_Gem");
-        RunUntil(() => Showing("product_gem_2"), "the bank never showed its second gem row");
-        LobbyLoopTests.Tap(World, "product_gem_2");
+        // With free gems to watch the bank opens on its full list scrolled to the end, by the last bundle.
+        RunUntil(() => Showing("product_champion"), "the bank never showed its last bundle row");
+        LobbyLoopTests.Tap(World, "product_champion");
         RunUntil(() => Showing(answer), "the store's dialog never showed");
 
         LobbyLoopTests.Tap(World, answer);
@@ -180,7 +187,7 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWindowTest(deviceId)
 {
     // Adverts load at once, so the free-gems corner has one to offer.
-    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher) { AutoLoad = true };
+    protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher, TestServer.DeviceKey) { AutoLoad = true };
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
@@ -232,12 +239,21 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
         RunUntil(() => Showing(AdCountdown.WatchButton), "the second advert never showed");
         LobbyLoopTests.Tap(World, AdCountdown.WatchButton);
         World.StepFrames((int)(AdCountdown.Seconds * 60) + 10);
+        // The next advert loads only after the claim's reply: the corner hides until it has one to offer.
+        var ads = (LocalRewardedAdService)World.Services.Ads;
+        ads.AutoLoad = false;
         LobbyLoopTests.Tap(World, AdCountdown.SkipButton);
         RunUntil(() => Showing(BankScreen.FreeRewardName), "the free gems were never shown");
+        RunUntil(() => ads.PendingLoads.Count == 1, "no next advert was asked for");
+        World.StepFrames(2);
+        Assert.False(Showing("ad_cool"), "the corner offered an advert it does not have");
+        ads.AutoLoad = true;
+        ads.CompleteLoad();
+        World.StepFrames(2);
 
         Assert.Equal(before + Price("reward_ad_bank"), Gems);
         Assert.Equal((1, 1), (AdsWatched, Sent(Protocol.Named.NamedPaths.GetFreeADGem)));
-        Assert.True(Showing("ad_cool"), "the corner did not start its cool-down");
+        Assert.True(Showing("ad_cool"), "the corner did not come back with its cool-down once the next advert loaded");
 
         // Taking them flies their icon to the bank's own gem counter; the moment the cool-down has passed the watch button is back.
         LobbyLoopTests.Tap(World, PopBankManager.AdRewardButton);
@@ -261,6 +277,32 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
         World.StepFrames(2);
 
         Assert.Equal([], MpShopCards.NeverWhole(World));
+    }
+
+    [Fact]
+    public void The_points_shops_top_line_holds_the_first_half_of_the_catalogue_and_a_price_the_MP_does_not_cover_is_red()
+    {
+        SignIn(p => p.Mp = 25);
+        MainManager.Get(World)!.PressButton("Btn_MpShop");
+        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
+        World.StepFrames(2);
+        var shop = MainManager.Get(World)!.popups[MainManager.POPUP_MPSHOP]!.GetComponent<MyShopManager>()!;
+        var entries = MyShopManager.Entries;
+        var columns = (entries.Count + 1) / 2;
+        List<int> Line(int k) => [.. shop.ar_MpShopListItem.Take(columns).Select(c => c[k]).Where(card => card.GameObject.ActiveSelf).Select(card => card.mIdx)];
+
+        Assert.Equal(Enumerable.Range(0, columns), Line(0));
+        Assert.Equal(Enumerable.Range(columns, entries.Count - columns), Line(1));
+        var cards = shop.ar_MpShopListItem.Take(columns).SelectMany(c => c).Where(card => card.GameObject.ActiveSelf).ToList();
+        Assert.Contains(cards, card => card.price > 25);
+        Assert.All(cards, card => Assert.Equal(card.price > 25 ? MpCard.UnaffordableColor : Engine.Rendering.Color.White, card.text_price!.Color));
+
+        // The purchase dialog dims the shop behind it until it closes.
+        var dialog = shop.mpPurchaseItem!;
+        dialog.Show(cards.First(card => card.price <= 25).mIdx);
+        var dimmed = dialog.popup_back!.ActiveInHierarchy;
+        dialog.OnClickBtn(MpPurchaseItem.CloseButton);
+        Assert.Equal((true, false, false), (dimmed, dialog.popup_back.ActiveInHierarchy, dialog.GameObject.ActiveSelf));
     }
 
     [Fact]

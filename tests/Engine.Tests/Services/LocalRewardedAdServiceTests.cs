@@ -101,6 +101,32 @@ public sealed class LocalRewardedAdServiceTests
         Assert.Null(service.Showing);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEarnedRewardCarriesATokenOfThePlacementAndPlayerSignedWithTheDeviceKey(bool asked)
+    {
+        var key = Engine.Crypto.SigningKey.Create();
+        var clock = new Engine.Timing.ManualClock(new DateTime(2027, 3, 1, 10, 0, 0, DateTimeKind.Utc));
+        var signed = new LocalRewardedAdService(dispatcher, key, clock) { AutoLoad = true };
+        IRewardedAd? loaded = null;
+        signed.Load("unit", (ad, _) => loaded = ad);
+        dispatcher.Drain();
+        if (asked)
+            loaded!.SetServerSideVerificationOptions("device-1", "bank");
+        AdReward? reward = null;
+
+        loaded!.Show(r => reward = r);
+        signed.Showing!.Open();
+        signed.Showing.EarnReward();
+
+        var claim = AdvertToken.Read(Engine.Crypto.PublicKeys.Parse(key.PublicKey), reward!.Token);
+        if (asked)
+            Assert.Equal(("bank", "device-1", 1803895200L), (claim!.Kind, claim.Player, claim.Time));
+        else
+            Assert.Equal("", reward.Token);
+    }
+
     private LocalRewardedAd Load()
     {
         IRewardedAd? loaded = null;

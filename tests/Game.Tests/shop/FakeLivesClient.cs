@@ -60,7 +60,7 @@ public sealed class FakeLivesClient : ILivesClient
 
     public void BuyRefill(Action done, Action<bool> failed) => Sent.Add(("game/buyItem", done, () => failed(false)));
 
-    public void FreeADLife(Action done, Action failed) => Sent.Add(("lobby/getFreeADLife", done, failed));
+    public void FreeADLife(string adToken, Action done, Action failed) => Sent.Add(("lobby/getFreeADLife", done, failed));
 
     public void LifeBoxList(Action done, Action failed) => Sent.Add(("lobby/getLifeBoxList", done, failed));
 

@@ -105,10 +105,14 @@ public sealed class LivesPopupTests : IDisposable
         server.Life = 3;
         server.Answer("lobby/getFreeLife:11");
         lobby.World.StepFrames(2);
+        // The taken gift plays its collect burst before its row leaves.
+        var playing = (rows[0].teamOneCollect!.GameObject.ActiveSelf, free.rows.Count, rows[0].bt_get!.Interactable);
+        lobby.World.StepFrames((int)((Game.Teams.Chat.TeamOneCollect.Seconds + FreeLivesSlotItem.LeaveSeconds) * 60) + 10);
 
         Assert.Equal((true, false), (rows[0].Gold, rows[1].Gold));
         Assert.Equal(2, rows.Count);
         Assert.Equal((1, false), whileOut);
+        Assert.Equal((true, 2, false), playing);
         Assert.Equal([12], free.rows.Select(r => r.mIndex));
         Assert.True(rows[1].bt_get!.Interactable);
         Assert.Equal("1", free.text_free_cnt!.Text);
@@ -277,16 +281,21 @@ public sealed class LivesPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_pre_registration_reward_shows_once_and_its_button_closes_it()
+    public void The_pre_registration_reward_shows_once_and_its_button_closes_it_flying_its_rewards()
     {
         lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
         lobby.Data.IsPromotion = true;
         lobby.Settle();
         var popup = lobby.Loader.pre_registration!;
+        int Flights() => lobby.Main.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true).Count;
+        var before = Flights();
 
         popup.GetComponent<Game.Shop.Login.PreRegistrationManager>()!.OnClickBtn(Game.Shop.Login.PreRegistrationManager.OkButton);
+        lobby.World.StepFrames(2);
+        var flying = Flights() - before;
         lobby.Settle();
 
+        Assert.Equal(Game.Shop.Login.PreRegistrationManager.Rewards.Count, flying);
         Assert.False(popup.ActiveSelf);
         Assert.False(lobby.Data.IsPromotion);
     }

@@ -32,7 +32,15 @@ public sealed class LoginPopupTests : IDisposable
         public List<(int Type, bool Ad, Action<IReadOnlyList<LoginReward>> Done, Action<bool> Failed)> Claims { get; } = [];
         public List<int> Marked { get; } = [];
 
-        public void Claim(int rewardType, bool ad, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed) => Claims.Add((rewardType, ad, done, failed));
+        /// <summary>The tokens of the advert claims, in order.</summary>
+        public List<string> AdTokens { get; } = [];
+
+        public void Claim(int rewardType, string adToken, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed)
+        {
+            if (adToken.Length > 0)
+                AdTokens.Add(adToken);
+            Claims.Add((rewardType, adToken.Length > 0, done, failed));
+        }
 
         public void MarkClaimed(int rewardType) => Marked.Add(rewardType);
 
@@ -73,6 +81,54 @@ public sealed class LoginPopupTests : IDisposable
         Assert.Equal(2, Array.FindIndex(daily.todayMark, m => m!.ActiveSelf));
         Assert.Equal("10", daily.cumulativeDaysRewardsManager!.text_day!.Text);
         Assert.Equal("150 coins", daily.itemsMpReNews[2].text!.Text);
+    }
+
+    public enum Claimed
+    {
+        Daily,
+        NewUser,
+        MilestoneClosed,
+    }
+
+    private int Flights => lobby.Main.GameObject.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true).Count;
+
+    private int Logged(string name) =>
+        ((Engine.Services.RecordingEventSink)lobby.World.Services.Analytics).Events.Count(e => e.Name == name);
+
+    [Theory]
+    [InlineData(Claimed.Daily, "Step_16_1_login")]
+    [InlineData(Claimed.NewUser, "Step_17_1_nru_login")]
+    [InlineData(Claimed.MilestoneClosed, null)]
+    public void A_claimed_login_reward_flies_to_its_counter_and_its_funnel_step_goes_out_once(Claimed claimed, string? step)
+    {
+        server.CumulativeAttendance = claimed == Claimed.MilestoneClosed ? 7 : 10;
+        var before = Flights;
+        if (claimed == Claimed.NewUser)
+        {
+            var newUser = Show<PopNRUDailyLoginRewardsManager>(MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS);
+            lobby.World.StepFrames(90);
+            newUser.OnClickBtn(PopNRUDailyLoginRewardsManager.ClaimButton);
+            server.Claims[0].Done([new LoginReward(1002, 200)]);
+        }
+        else
+        {
+            var daily = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS);
+            lobby.World.StepFrames(90);
+            if (claimed == Claimed.Daily)
+            {
+                daily.OnClickBtn(PopDailyLoginRewardsManager.ClaimButton);
+                server.Claims[0].Done([new LoginReward(1002, 150)]);
+            }
+            else
+            {
+                daily.cumulativeDaysRewardsManager!.popCumulativeDaysRewardsManager!.OnClickBtn(PopCumulativeDaysRewardsManager.CloseButton);
+            }
+        }
+        lobby.World.StepFrames(2);
+
+        Assert.Equal(1, Flights - before);
+        if (step != null)
+            Assert.Equal(1, Logged(step));
     }
 
     [Theory]

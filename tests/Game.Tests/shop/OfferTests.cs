@@ -340,7 +340,7 @@ public sealed class OfferTests : IDisposable
 
         public void ConnectionError(Action retry) => ConnectionErrors.Add(retry);
 
-        public void Buy(string productId, Action<OfferOutcome, string?> done)
+        public void Buy(string productId, string purchaseSlot, Action<OfferOutcome, string?> done)
         {
             Asked.Add(productId);
             switch (Answer)

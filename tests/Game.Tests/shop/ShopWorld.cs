@@ -35,9 +35,16 @@ public abstract class ShopWorld : IDisposable
     {
         public readonly List<(PurchasedProduct Purchase, Action Granted, Action<string> Failed)> Asked = [];
 
+        /// <summary>The purchase place each grant named, in order.</summary>
+        public readonly List<string> Slots = [];
+
         public bool CanGrant { get; set; } = true;
 
-        public void Grant(PurchasedProduct purchase, Action granted, Action<string> failed) => Asked.Add((purchase, granted, failed));
+        public void Grant(PurchasedProduct purchase, string purchaseSlot, Action granted, Action<string> failed)
+        {
+            Slots.Add(purchaseSlot);
+            Asked.Add((purchase, granted, failed));
+        }
     }
 
     protected sealed class FakeGate : IAdGate

@@ -28,6 +28,8 @@ public sealed class ServerProcess : IAsyncDisposable
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Server.dll"), "--urls", "http://127.0.0.1:0", "--data", folder })
             start.ArgumentList.Add(arg);
         start.Environment[StandaloneHost.DatabaseVariable] = database;
+        start.Environment[StandaloneHost.ReceiptKeyVariable] = TestServer.DeviceKey.PublicKey;
+        start.Environment[StandaloneHost.SignInKeyVariable] = Engine.Crypto.IdTokens.DefaultKey;
         var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(60));

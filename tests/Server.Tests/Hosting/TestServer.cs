@@ -40,6 +40,9 @@ public sealed class TestServer : IAsyncDisposable
     public FaultPlan Faults { get; }
     public CapturedLog Log { get; }
 
+    /// <summary>The test devices' signing key: every test server checks receipts and advert tokens with its public half.</summary>
+    public static readonly Engine.Crypto.SigningKey DeviceKey = Engine.Crypto.SigningKey.Create();
+
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "Server");
 
     public static async Task<TestServer> StartAsync(string kind = "sqlite", Action<GameServerOptions>? configure = null)
@@ -59,6 +62,7 @@ public sealed class TestServer : IAsyncDisposable
             Clock = clock,
             RequestLog = requests,
             Faults = faults,
+            StoreKey = DeviceKey.PublicKey,
             MinimumLogLevel = LogLevel.Information,
             Logging = logging =>
             {

@@ -110,11 +110,12 @@ public sealed partial class JsonReskinManager
     /// <summary>Refreshes the lives; the action runs only after a successful reply.</summary>
     public void LifeSync(Action? action) => Send("lobby/lifeSync", action);
 
-    public void RewarddailyAttendance(int rewardType, int adFlag, Action? action)
+    /// <summary>Stages a login claim: 2 daily, 1 new user; a watched advert's token ("" for none) doubles the day's reward.</summary>
+    public void StageDailyReward(int rewardType, string adToken)
     {
         send_lobby_getDailyReward.rewardType = rewardType;
-        send_lobby_getDailyReward.ADFlag = adFlag;
-        Send(ReplyRows.DailyReward, action);
+        send_lobby_getDailyReward.ADFlag = adToken.Length > 0 ? 1 : 0;
+        send_lobby_getDailyReward.adToken = adToken;
     }
 
     /// <summary>Sets the nickname; a refusal runs <paramref name="onFailure"/> so the screen can take another name.</summary>
@@ -127,7 +128,12 @@ public sealed partial class JsonReskinManager
     /// <summary>Claims the collect-event reward steps reached.</summary>
     public void Send1234(Action? action) => Send(ReplyRows.DededEventReward, action);
 
-    public void SendGetFreeADLife(Action? action) => Send("lobby/getFreeADLife", action);
+    /// <summary>Claims the lives advert's refill with the watched advert's token; <paramref name="failed"/> runs on a refusal.</summary>
+    public void SendGetFreeADLife(string adToken, Action done, Action failed)
+    {
+        send_advertClaim.adToken = adToken;
+        Send("lobby/getFreeADLife", done, _ => failed());
+    }
 
     public void SendGetPrevHotelPassReward(Action? action) => Send("lobby/getPrevHotelPassReward", action);
 
@@ -141,7 +147,12 @@ public sealed partial class JsonReskinManager
     }
 
     /// <summary>Watches an advert for free gems.</summary>
-    public void Send1408(Action? action) => Send("shop/getFreeADGem", action);
+    /// <summary>Claims the bank advert's gems with the watched advert's token.</summary>
+    public void Send1408(string adToken, Action? action)
+    {
+        send_advertClaim.adToken = adToken;
+        Send("shop/getFreeADGem", action);
+    }
 
     /// <summary>Whether the premium pass is on sale; the action runs only after a successful reply.</summary>
     public void Send1405(Action? action) => Send("shop/checkOnSaleHotelPass", action);

@@ -103,6 +103,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     public Send_GetLevelData send_getLevelData = new();
     public Send_auth_checkLoadingTime send_auth_checkLoadingTime = new();
     public Send_Lobby_GetDailyReward send_lobby_getDailyReward = new();
+    public Send_AdvertClaim send_advertClaim = new();
     public Send_Lobby_SetNickName send_lobby_setNickName = new();
     public Send_Shop_BuyMPShopItem send_shop_buyMPShopItem = new();
     public Send_Shop_GetRoomServiceReward send_shop_getRoomServiceReward = new();
@@ -500,6 +501,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         NamedPaths.CheckLoadingTime => send_auth_checkLoadingTime,
         "lobby/getFreeLife" => send_lobby_getFreeLife,
         ReplyRows.DailyReward => send_lobby_getDailyReward,
+        "lobby/getFreeADLife" or "shop/getFreeADGem" => send_advertClaim,
         ReplyRows.SetNickName => send_lobby_setNickName,
         "lobby/setRoomTask" => send_lobby_setRoomTask,
         "lobby/getTaskProgressReward" => send_lobby_getTaskProgressReward,

@@ -27,9 +27,10 @@ public sealed partial class JsonManager
         SetJsonData(Packets.AcceptLife, mIndex, action);
     }
 
-    /// <summary>Claims the life of a rewarded ad that has been watched to its end.</summary>
-    public void Send1219(Action? action, Action? refused = null)
+    /// <summary>Claims the life of a rewarded ad that has been watched to its end, with the ad's completion token.</summary>
+    public void Send1219(string adToken, Action? action, Action? refused = null)
     {
+        json_advertClaim.adToken = adToken;
         Refusal(Packets.AdLife, refused);
         SetJsonData(Packets.AdLife, 0, action);
     }
@@ -49,10 +50,11 @@ public sealed partial class JsonManager
     }
 
     /// <summary>Claims today's attendance reward (see <see cref="RewarddailyAttendance"/>); <paramref name="refused"/> hears the server's code.</summary>
-    public void ClaimAttendance(int rewardType, bool ad, Action? action, Action<int>? refused)
+    public void ClaimAttendance(int rewardType, string adToken, Action? action, Action<int>? refused)
     {
         Refusal(Packets.Attendance, refused is null ? null : () => refused(LastRefusal));
-        RewarddailyAttendance(rewardType, ad ? 1 : 0, action);
+        json_1211_data.adToken = adToken;
+        RewarddailyAttendance(rewardType, adToken.Length > 0 ? 1 : 0, action);
     }
 
     /// <summary>Applies the replies of this part; false when the packet is none of them.</summary>

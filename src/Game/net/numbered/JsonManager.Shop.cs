@@ -9,6 +9,9 @@ public sealed partial class JsonManager
     public readonly Json_1401 json_1401_data = new();
     public readonly Json_1402 json_1402_data = new();
 
+    /// <summary>The token of the watched advert the next gems (1408) or lives (1219) claim hands the server.</summary>
+    public readonly Json_AdvertClaim json_advertClaim = new();
+
     public Result_1400? result_Json_1400 => Latest<Result_1400>(Packets.MpShop);
     public Result_1401? result_Json_1401 => Latest<Result_1401>(Packets.BuyMp);
     public Result_1402? result_Json_1402 => Latest<Result_1402>(Packets.Purchase);
@@ -28,17 +31,18 @@ public sealed partial class JsonManager
     }
 
     /// <summary>Hands a paid store purchase to the server for its one grant; the action runs once, after the wallet took the goods.</summary>
-    public void SendPurchase(string transactionId, string productId, string receipt, string signature, Action? granted, Action? refused)
+    public void SendPurchase(string transactionId, string productId, string receipt, string signature, string purchaseSlot, Action? granted, Action? refused)
     {
         var r = json_1402_data;
-        (r.transactionId, r.productId, r.receipt, r.signature) = (transactionId, productId, receipt, signature);
+        (r.transactionId, r.productId, r.receipt, r.signature, r.purchaseSlot) = (transactionId, productId, receipt, signature, purchaseSlot);
         Refusal(Packets.Purchase, refused);
         SetJsonData(Packets.Purchase, 0, granted);
     }
 
-    /// <summary>Claims the gems of a bank advert watched to its end.</summary>
-    public void Send1408(Action? action, Action? refused = null)
+    /// <summary>Claims the gems of a bank advert watched to its end, with the advert's completion token.</summary>
+    public void Send1408(string adToken, Action? action, Action? refused = null)
     {
+        json_advertClaim.adToken = adToken;
         Refusal(Packets.AdGems, refused);
         SetJsonData(Packets.AdGems, 0, action);
     }
@@ -63,6 +67,7 @@ public sealed partial class JsonManager
             productId = json_1402_data.productId,
             receipt = json_1402_data.receipt,
             signature = json_1402_data.signature,
+            purchaseSlot = json_1402_data.purchaseSlot,
         },
         _ => null,
     };

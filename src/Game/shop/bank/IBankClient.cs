@@ -33,7 +33,7 @@ public interface IBankClient
     string BuyItemName(string productId);
 
     /// <summary>Claims the gems of a watched bank advert; <paramref name="done"/> runs after the server's answer granted them.</summary>
-    void AdGems(Action done);
+    void AdGems(string adToken, Action done);
 
     void ConnectionError(Action retry);
 }

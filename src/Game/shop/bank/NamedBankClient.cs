@@ -36,7 +36,7 @@ public sealed class NamedBankClient : IBankClient
 
     public string BuyItemName(string productId) => Client.GetBuyItemName(productId);
 
-    public void AdGems(Action done) => Client.Send1408(done);
+    public void AdGems(string adToken, Action done) => Client.Send1408(adToken, done);
 
     public void ConnectionError(Action retry) => NetErrorPopupGrpManager.instance?.NetConnectError(retry);
 }

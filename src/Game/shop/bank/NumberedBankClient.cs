@@ -29,17 +29,15 @@ public sealed class NumberedBankClient : IBankClient
 
     public string Text(string key) => Core.Localization.LocalizationAssistant.main?[key] ?? key;
 
-    /// <summary>This edition sells the same products under its own start of the store id.</summary>
+    /// <summary>This edition sells the same products under its own store ids.</summary>
     public string StoreId(string productId) =>
-        productId.StartsWith(Offers.NamedOfferSeam.ProductPrefix, StringComparison.Ordinal)
-            ? Offers.NumberedOfferSeam.ProductPrefix + productId[Offers.NamedOfferSeam.ProductPrefix.Length..]
-            : productId;
+        Protocol.Envelope.StoreIds.Renamed(productId, Offers.NamedOfferSeam.ProductPrefix, Offers.NumberedOfferSeam.ProductPrefix);
 
     public BankRow? Row(string productId, string slot) => Client.BankRow(productId, slot);
 
     public string BuyItemName(string productId) => Client.GetBuyItemName(productId);
 
-    public void AdGems(Action done) => Client.Send1408(done);
+    public void AdGems(string adToken, Action done) => Client.Send1408(adToken, done);
 
     public void ConnectionError(Action retry) => NetErrorPopupGrpManager.instance?.NetConnectError(retry);
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Lobby.Screens;
+using Game.Teams.Chat;
 
 namespace Game.Shop.Lives;
 
@@ -10,9 +12,13 @@ public sealed class FreeLivesSlotItem : Behaviour
 {
     public const string AcceptButton = "bt_get";
     public const string NoNameKey = "m3/ui/changename_name";
+    public const float LeaveSeconds = 0.3f;
 
     public PopFreeLivesManager? popFreeLivesManager;
     public Label? text_name;
+
+    /// <summary>The "+1" burst an accepted gift plays before its row leaves.</summary>
+    public TeamOneCollect? teamOneCollect;
     public Button? bt_get;
     public int mIndex;
 
@@ -35,6 +41,23 @@ public sealed class FreeLivesSlotItem : Behaviour
             popFreeLivesManager?.Accept(this);
     }
 
+    /// <summary>The accepted gift's collect burst with its one life, then the row's leaving tween, then <see cref="OnTweenComplete"/>.</summary>
+    public void PlayTaken()
+    {
+        if (bt_get != null)
+            bt_get.Interactable = false;
+        if (teamOneCollect == null)
+            Leave();
+        else
+            teamOneCollect.ShowCollect(1, Leave);
+    }
+
+    // The row folds up into its middle line.
+    private void Leave() =>
+        Transform.TweenLocalScale(new Vector3(1f, 0f, 1f), LeaveSeconds).SetEase(Ease.InBack).SetUnscaled().SetTarget(GameObject).OnComplete(OnTweenComplete);
+
+    public void OnTweenComplete() => popFreeLivesManager?.Left(this);
+
     protected override void OnEnable()
     {
         if (bt_get != null)
@@ -49,6 +72,11 @@ public sealed class FreeLivesSlotItem : Behaviour
         row.popFreeLivesManager = owner;
         row.text_name = LobbyWidgets.Label(obj, "text_name", "", new Vector2(320, 70), new Vector2(-100, 0), 32);
         row.bt_get = LobbyWidgets.Button(obj, AcceptButton, "Accept", new Vector2(180, 70), new Vector2(170, 0), new Engine.Rendering.Color(0.3f, 0.6f, 0.35f));
+        var collect = LobbyWidgets.Rect(obj, "collect", new Vector2(120, 60), new Vector2(40, 0));
+        LobbyWidgets.Image(collect, LobbyWidgets.PanelSprite, LobbyWidgets.Gold);
+        row.teamOneCollect = collect.AddComponent<TeamOneCollect>();
+        row.teamOneCollect.text_gem = LobbyWidgets.Label(collect, "text_gem", "", new Vector2(110, 56), Vector2.Zero, 32, Engine.Rendering.Color.Black);
+        collect.SetActive(false);
         return row;
     }
 }

@@ -49,7 +49,7 @@ public interface ILivesClient
     /// <summary>Buys a refill with gems ("price_life_charge"); <paramref name="failed"/> hears whether gems were short.</summary>
     void BuyRefill(Action done, Action<bool> failed);
 
-    void FreeADLife(Action done, Action failed);
+    void FreeADLife(string adToken, Action done, Action failed);
 
     void LifeBoxList(Action done, Action failed);
 

@@ -63,7 +63,7 @@ public sealed class NamedLivesClient : ILivesClient
         Client.Send(Protocol.Named.NamedPaths.GameBuyItem, done, failure => failed(failure.Code == Protocol.Envelope.ResultCodes.NotEnoughFunds));
     }
 
-    public void FreeADLife(Action done, Action failed) => Client.Send("lobby/getFreeADLife", done, _ => failed());
+    public void FreeADLife(string adToken, Action done, Action failed) => Client.SendGetFreeADLife(adToken, done, failed);
 
     public void LifeBoxList(Action done, Action failed) => Client.Send("lobby/getLifeBoxList", done, _ => failed());
 

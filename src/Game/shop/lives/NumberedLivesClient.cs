@@ -55,7 +55,7 @@ public sealed class NumberedLivesClient : ILivesClient
 
     public void BuyRefill(Action done, Action<bool> failed) => Client.BuyLifeRefill(done, code => failed(code == ResultCodes.NotEnoughFunds));
 
-    public void FreeADLife(Action done, Action failed) => Client.Send1219(done, failed);
+    public void FreeADLife(string adToken, Action done, Action failed) => Client.Send1219(adToken, done, failed);
 
     public void LifeBoxList(Action done, Action failed) => Client.Send1220(done, failed);
 

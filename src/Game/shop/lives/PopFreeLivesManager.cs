@@ -105,14 +105,21 @@ public sealed class PopFreeLivesManager : Behaviour
         });
     }
 
+    // The gift leaves the record at once, so a panel closed while its row still plays never lists it again.
     private void Accepted(FreeLivesSlotItem row)
+    {
+        Client.RemoveGift(row.mIndex);
+        ChangeFreeLifeCount();
+        SetRowsPressable(true, except: row);
+        row.PlayTaken();
+    }
+
+    /// <summary>A taken gift's row has played its collect and leaving tween: it goes, and the lives popup shows the new lives.</summary>
+    public void Left(FreeLivesSlotItem row)
     {
         row.GameObject.SetActive(false);
         rows.Remove(row);
-        Client.RemoveGift(row.mIndex);
         GameObject.Destroy(row.GameObject);
-        ChangeFreeLifeCount();
-        SetRowsPressable(true);
         var hub = LoadingGameManager.Get(GameObject.World);
         var lives = M3SceneManager.Get(GameObject.World)?.CheckSceneKind(GlobalData.SceneKind.Game) == true ? hub?.popRefillLivesManager : popRefillLivesManager;
         (lives ?? popRefillLivesManager)?.Reflash(false);

@@ -23,7 +23,7 @@ public sealed class PopRefillLivesManager : Behaviour
     public const string FreeButton = "bt_free_on";
     public const string AdButton = "bt_ad_on";
     public const string RequestButton = "bt_request";
-    public const string HeartPlacement = "heart";
+    public const string HeartPlacement = Protocol.Envelope.AdPlacements.Heart;
     public const string LockRequestKey = "m3/ui/lock_request_lives";
     public const float GuardSeconds = 1f;
 
@@ -290,7 +290,7 @@ public sealed class PopRefillLivesManager : Behaviour
             btnName = CloseButton;
             AniEnd();
             InfoUpOff();
-            client.FreeADLife(() =>
+            client.FreeADLife(ADManager.instance.EarnedToken, () =>
             {
                 CountAds();
                 if (IsAlive)

@@ -19,9 +19,10 @@ public interface ILoginClient
 
     /// <summary>
     /// Claims a login reward ("lobby/getDailyReward": 2 daily, 1 new user); <paramref name="done"/> hears what today's
-    /// claim gave, <paramref name="failed"/> whether the server refused it for good (claimed already).
+    /// claim gave, <paramref name="failed"/> whether the server refused it for good (claimed already). With the token
+    /// of a watched advert ("" for none) the day's reward is doubled.
     /// </summary>
-    void Claim(int rewardType, bool ad, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed);
+    void Claim(int rewardType, string adToken, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed);
 
     /// <summary>The claimed reward is no longer due in the live record.</summary>
     void MarkClaimed(int rewardType);

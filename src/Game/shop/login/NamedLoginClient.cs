@@ -26,10 +26,9 @@ public sealed class NamedLoginClient : ILoginClient
 
     public IReadOnlyList<Result_Data_GetTableData_LoginRewardData.ToList> Rows => Client.result_LoginRewardData?.data ?? [];
 
-    public void Claim(int rewardType, bool ad, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed)
+    public void Claim(int rewardType, string adToken, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed)
     {
-        Client.send_lobby_getDailyReward.rewardType = rewardType;
-        Client.send_lobby_getDailyReward.ADFlag = ad ? 1 : 0;
+        Client.StageDailyReward(rewardType, adToken);
         Client.Send(ReplyRows.DailyReward, () =>
         {
             var reply = Client.Latest<Result_Lobby_GetDailyReward>(ReplyRows.DailyReward);

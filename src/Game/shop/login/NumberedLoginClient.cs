@@ -23,8 +23,8 @@ public sealed class NumberedLoginClient : ILoginClient
 
     public IReadOnlyList<Result_Data_GetTableData_LoginRewardData.ToList> Rows => Client.result_Json_1101_Type_14?.data ?? [];
 
-    public void Claim(int rewardType, bool ad, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed) =>
-        Client.ClaimAttendance(rewardType, ad, () =>
+    public void Claim(int rewardType, string adToken, Action<IReadOnlyList<LoginReward>> done, Action<bool> failed) =>
+        Client.ClaimAttendance(rewardType, adToken, () =>
         {
             var reply = Client.result_Json_1211;
             var given = rewardType == NamedLoginClient.DailyType ? reply?.dailyAttendanceRewardList : reply?.newUserAttendanceRewardList;

@@ -47,6 +47,9 @@ public sealed class PopCumulativeDaysRewardsManager : Behaviour
             return;
         SoundManager.instance.PlayUI(0);
         Milestone = -1;
+        // The milestone's rewards fly to their counters from where they were shown.
+        foreach (var card in cards)
+            card.Fly();
         GameObject.SetActive(false);
     }
 

@@ -19,7 +19,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
 {
     public const string ClaimButton = "claim";
     public const string ClaimAdButton = "claim_ad";
-    public const string Placement = "dailylogin";
+    public const string Placement = Protocol.Envelope.AdPlacements.DailyLogin;
     public const float MarkSeconds = 0.3f;
     public const float DoublingSeconds = 0.6f;
 
@@ -118,10 +118,12 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
             return;
         bTouch = true;
         SetPressable(false);
+        Core.Analytics.AnalyticsManager.Instance.SendLogEvent(Core.Analytics.AnalyticsManager.CoustumEvent.Step_16_1_login);
         if (name == ClaimButton)
         {
             SoundManager.instance.PlayUI(0);
-            client.Claim(NamedLoginClient.DailyType, false, _ => Claimed(), Failed);
+            GameObject.World.Services.Analytics.LogEvent("daily_reward", "daily_reward", 1);
+            client.Claim(NamedLoginClient.DailyType, "", _ => Claimed(fly: true), Failed);
             return;
         }
         var ads = ADManager.instance;
@@ -138,7 +140,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         {
             rewarded = true;
             GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", Placement);
-            client.Claim(NamedLoginClient.DailyType, true, given =>
+            client.Claim(NamedLoginClient.DailyType, ads.EarnedToken, given =>
             {
                 if (IsAlive)
                     StartRoutine(Doubling(given));
@@ -150,18 +152,29 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         });
     }
 
-    private void Claimed()
+    // A claim the server refused as taken already flies nothing.
+    private void Claimed(bool fly)
     {
         client.MarkClaimed(NamedLoginClient.DailyType);
-        if (IsAlive)
-            AniEnd();
+        if (!IsAlive)
+            return;
+        if (fly)
+        {
+            foreach (var cell in TodayCells())
+                cell.Fly();
+        }
+        AniEnd();
     }
 
-    // The doubled rewards replace the cells they double, then the popup closes.
+    /// <summary>Today's cells: the day's one, or the three of day 7.</summary>
+    private RewardCell[] TodayCells() =>
+        Day >= DayMarks.Days ? itemsMpReNews_Day7 : Day >= 1 && Day - 1 < itemsMpReNews.Length ? [itemsMpReNews[Day - 1]] : [];
+
+    // The doubled rewards replace the cells they double and fly from there, then the popup closes.
     private IEnumerator Doubling(IReadOnlyList<LoginReward> given)
     {
         client.MarkClaimed(NamedLoginClient.DailyType);
-        var cells = Day >= DayMarks.Days ? itemsMpReNews_Day7 : Day >= 1 && Day - 1 < itemsMpReNews.Length ? [itemsMpReNews[Day - 1]] : [];
+        var cells = TodayCells();
         for (var i = 0; i < cells.Length && i < given.Count; i++)
         {
             cells[i].SetInit(given[i].ItemId, given[i].ItemCnt);
@@ -172,6 +185,8 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
             }
         }
         yield return WaitSeconds.Of(DoublingSeconds);
+        foreach (var cell in cells.Take(given.Count))
+            cell.Fly();
         AniEnd();
     }
 
@@ -180,7 +195,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         if (!IsAlive)
             return;
         if (refused)
-            Claimed();
+            Claimed(fly: false);
         else
             Release();
     }

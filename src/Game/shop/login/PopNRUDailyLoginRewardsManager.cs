@@ -73,11 +73,12 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
         SoundManager.instance.PlayUI(0);
         IsSend = true;
         SetPressable(false);
-        client.Claim(NamedLoginClient.NewUserType, false, _ => Claimed(), refused =>
+        Core.Analytics.AnalyticsManager.Instance.SendLogEvent(Core.Analytics.AnalyticsManager.CoustumEvent.Step_17_1_nru_login);
+        client.Claim(NamedLoginClient.NewUserType, "", _ => Claimed(fly: true), refused =>
         {
             if (refused)
             {
-                Claimed();
+                Claimed(fly: false);
                 return;
             }
             IsSend = false;
@@ -86,11 +87,18 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
         });
     }
 
-    private void Claimed()
+    // Today's cards fly to their counters, unless the server refused the claim as taken already.
+    private void Claimed(bool fly)
     {
         client.MarkClaimed(NamedLoginClient.NewUserType);
-        if (IsAlive)
-            AniEnd();
+        if (!IsAlive)
+            return;
+        if (fly && Day >= 1 && Day <= mpCards.Length)
+        {
+            foreach (var card in mpCards[Day - 1])
+                card.Fly();
+        }
+        AniEnd();
     }
 
     /// <summary>The popup closes and the lobby goes on to its next popup (the event notice, the pass rewards …).</summary>

@@ -22,6 +22,15 @@ public sealed class RewardCell : Behaviour
 
     public void Hide() => GameObject.SetActive(false);
 
+    /// <summary>The card's reward flies to its lobby counter (lives, gems, coins); a hidden card or a reward with no counter flies nothing.</summary>
+    public void Fly()
+    {
+        if (!GameObject.ActiveInHierarchy || Reward.ItemId <= 0 || Lobby.Main.MainManager.Get(GameObject.World) is not { } main)
+            return;
+        // From where the card is now: its popup closes under the flight.
+        Lobby.Topbar.WalletFlights.Fly(GameObject.World, main.GameObject, Transform.Position, Reward.ItemId, Reward.ItemCnt);
+    }
+
     public static RewardCell Build(GameObject parent, string name, Vector2 size, Vector2 position, float fontSize = 22)
     {
         var obj = LobbyWidgets.Rect(parent, name, size, position);

@@ -52,9 +52,10 @@ public interface IOfferSeam
 
     /// <summary>
     /// Buys the product: the server's check that it still sells it, then the store and the server's grant. Exactly one
-    /// answer: <see cref="OfferOutcome"/> with the store's reason on a failure.
+    /// answer: <see cref="OfferOutcome"/> with the store's reason on a failure. The server grants the row of
+    /// <paramref name="purchaseSlot"/>, the one the offer showed.
     /// </summary>
-    void Buy(string productId, Action<OfferOutcome, string?> done);
+    void Buy(string productId, string purchaseSlot, Action<OfferOutcome, string?> done);
 
     /// <summary>Whether the server refused the product as no longer on sale in this run.</summary>
     bool Refused(string productId);

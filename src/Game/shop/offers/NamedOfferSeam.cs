@@ -51,7 +51,7 @@ public sealed class NamedOfferSeam(World world) : IOfferSeam
 
     public void ConnectionError(Action retry) => NetErrorPopupGrpManager.instance?.NetConnectError(retry);
 
-    public void Buy(string productId, Action<OfferOutcome, string?> done)
+    public void Buy(string productId, string purchaseSlot, Action<OfferOutcome, string?> done)
     {
         Client.send_shop_checkOffer.productId = productId;
         Client.Send(OfferPaths.CheckOffer, () =>
@@ -62,7 +62,7 @@ public sealed class NamedOfferSeam(World world) : IOfferSeam
                 done(OfferOutcome.Ended, null);
                 return;
             }
-            IAPManager.instance.BuyItemReskin(productId, (ok, text, _, _) => done(ok ? OfferOutcome.Bought : OfferOutcome.Failed, text));
+            IAPManager.instance.BuyItemReskin(productId, (ok, text, _, _) => done(ok ? OfferOutcome.Bought : OfferOutcome.Failed, text), purchaseSlot);
         }, _ => done(OfferOutcome.Failed, null));
     }
 

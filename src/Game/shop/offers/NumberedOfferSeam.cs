@@ -51,8 +51,8 @@ public sealed class NumberedOfferSeam(World world) : IOfferSeam
 
     public void ConnectionError(Action retry) => NetErrorPopupGrpManager.instance?.NetConnectError(retry);
 
-    public void Buy(string productId, Action<OfferOutcome, string?> done) =>
-        IAPManager.instance.BuyItemReskin(productId, (ok, _, _, _) => done(ok ? OfferOutcome.Bought : OfferOutcome.Failed, null));
+    public void Buy(string productId, string purchaseSlot, Action<OfferOutcome, string?> done) =>
+        IAPManager.instance.BuyItemReskin(productId, (ok, _, _, _) => done(ok ? OfferOutcome.Bought : OfferOutcome.Failed, null), purchaseSlot);
 
     public bool Refused(string productId) => OfferRefusals.Contains(world, productId);
 }

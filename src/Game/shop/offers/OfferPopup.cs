@@ -83,16 +83,17 @@ public abstract class OfferPopup : Behaviour
         }
     }
 
-    /// <summary>Buys the product; <paramref name="bought"/> runs after the server's grant, before the redraw.</summary>
-    protected void Purchase(string productId, Action? bought = null)
+    /// <summary>Buys the row's product, granted by that row; <paramref name="bought"/> runs after the server's grant, before the redraw.</summary>
+    protected void Purchase(Protocol.Named.Result_Data_GetTableData_BankData.ToList row, Action? bought = null)
     {
+        var productId = row.productID;
         if (Busy)
             return;
         // Displays that live beside their offer (the level bundle's) come over whatever was added after them.
         foreach (var shown in new[] { over_purchase, anim_purchase_success, anim_purchase_failure })
             shown?.Transform.SetAsLastSibling();
         over_purchase?.SetActive(true);
-        Seam.Buy(productId, (outcome, reason) =>
+        Seam.Buy(productId, row.purchaseSlot, (outcome, reason) =>
         {
             if (!IsAlive)
                 return;

@@ -52,7 +52,7 @@ public sealed class PopFashionpackManager : OfferPopup
         var pack = Array.IndexOf(Buttons, name);
         if (pack >= 0 && avatarPack[pack]?.Row is { } row && !avatarPack[pack]!.SoldOut)
         {
-            Purchase(row.productID);
+            Purchase(row);
             return;
         }
         var preview = Array.IndexOf(Previews, name);

@@ -51,7 +51,7 @@ public sealed class PopIapSafeGemsManager : OfferPopup
                 AniEnd();
                 return;
             case BuyButton when Row is { } row && bt_buy_off is not { ActiveSelf: true }:
-                Purchase(row.productID);
+                Purchase(row);
                 return;
             default:
                 Displays(name);

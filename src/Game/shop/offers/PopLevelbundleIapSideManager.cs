@@ -75,7 +75,8 @@ public sealed class PopLevelbundleIapSideManager : OfferPopup
                     Seam.ConnectionError(() => OnClickBtn(name));
                     return;
                 }
-                Purchase(Row.productID);
+                // The level start under the panel counts the bundle's boosters at once, so it sells none the player has.
+                Purchase(Row, () => GetComponentInParent<LevelFlow.PopStartlvManager>()?.Reflash());
                 return;
         }
     }

@@ -33,7 +33,7 @@ public abstract class TwoPackOffer : OfferPopup
             if (name == Packs[i] && packs[i]?.Row is { } row && !packs[i]!.SoldOut)
             {
                 var pack = i;
-                Purchase(row.productID, () =>
+                Purchase(row, () =>
                 {
                     var (evt, key, values) = Bought;
                     GameObject.World.Services.Attribution.TrackEvent(evt, key, values[pack]);

@@ -143,7 +143,8 @@ public sealed class PopEvent5moreQuit : Behaviour
         LastChoice = kind;
         if (kind == ContinueKind.Bank)
         {
-            Refused("Not enough gems.");
+            bTouch = false;
+            BoardBank.Open(GameObject, () => OnClickBtn(RetryButton));
             return;
         }
         seam.Continue(ContinueChoice.ItemId(kind, seam.Numbered), 0, () => Continued(ContinueChoice.Moves(kind)), () => Refused("The continue did not go through."));

@@ -144,7 +144,8 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         var kind = Game.Events.ContinueChoice.Choose(offer.ItemOffered, move2, move5, client.Wallet.Gem, offer.Cost);
         if (kind == Game.Events.ContinueKind.Bank)
         {
-            Refused("Not enough gems.");
+            bTouch = false;
+            BoardBank.Open(GameObject, () => OnClickBtn(RetryButton));
             return;
         }
         var pay = kind switch

@@ -296,6 +296,35 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(record.userInfo.gem, shown);
     }
 
+    [Fact]
+    public async Task Out_of_moves_and_short_of_gems_the_continue_opens_the_boards_bank_whose_close_brings_the_same_popup_back()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => p.Gem = 0);
+        });
+        SignInAndOpenTheCurrentLevel();
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        var popup = GameObject.FindFirst<LevelFailMamanger>()!;
+        var (count, cost) = (popup.GetShowCount(), popup.GetCost());
+
+        LobbyLoopTests.Tap(World, LevelFailMamanger.RetryButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popBankManager is { ActiveInHierarchy: true }, "short of gems the board's bank never opened");
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
+
+        var bank = LoadingGameManager.Get(World)!.popBankManager!;
+        var close = bank.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopBankManager.CloseButton);
+        World.Input().Tap(close.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => popup.GameObject.ActiveInHierarchy, "the bank's close did not bring the out-of-moves popup back");
+        Assert.Equal((count, cost, 1), (popup.GetShowCount(), popup.GetCost(), popup.RetryState));
+        Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
+        Assert.Equal(0, (await ServerRecordAsync()).userInfo.gem);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -3,7 +3,6 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
-using Game.Core.Kit.Ads;
 using Game.Net.Named;
 using Game.Session;
 using Game.Session.Goals;
@@ -160,19 +159,23 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
     private void Continue(ILevelRoad client, ContinuePay pay, int moves) =>
         client.Continue(Level, pay, () => Continued(moves), () => Refused("The continue did not go through."));
 
-    // An ad continue asks the server first and grants the moves only on its word.
+    // A watched advert's continue asks the server first and grants the moves only on its word; an advert closed
+    // early grants nothing and leaves the buttons usable.
     private void RetryByAd()
     {
-        if (bTouch || Client is not { } client || Advertising.main is not { IsAlive: true } ads)
+        if (bTouch || Client is not { } client)
             return;
-        bTouch = true;
-        ads.ShowRewarded(() => client.Continue(Level, ContinuePay.Advert, () =>
+        LevelAds.Show(GameObject.World, Shop.AdKinds.Continue, () =>
         {
-            offer.AdContinued();
-            IsContinueAD = true;
-            GlobalData.Instance.IsTryShowAd = true;
-            Continued(1);
-        }, () => Refused("The continue did not go through.")));
+            bTouch = true;
+            client.Continue(Level, ContinuePay.Advert, () =>
+            {
+                offer.AdContinued();
+                IsContinueAD = true;
+                GlobalData.Instance.IsTryShowAd = true;
+                Continued(1);
+            }, () => Refused("The continue did not go through."));
+        });
     }
 
     private void Continued(int moves)

@@ -56,7 +56,7 @@ public static class PopStartlvTemplate
         var normal = play.GameObject;
         var withAd = LobbyWidgets.Rect(panel, "btn_grp_ad", new Vector2(600, 140), new Vector2(0, -340));
         LobbyWidgets.Button(withAd, PopStartlvManager.PlayAdButton, "Play", new Vector2(260, 110), new Vector2(-140, 0), PlayFace);
-        LobbyWidgets.Button(withAd, PopStartlvManager.AdButton, "+ moves (ad)", new Vector2(260, 110), new Vector2(140, 0));
+        AdOffer(withAd, popup);
         var afterAd = LobbyWidgets.Rect(panel, "btn_grp_ad_end", new Vector2(600, 140), new Vector2(0, -340));
         LobbyWidgets.Button(afterAd, PopStartlvManager.PlayAdButton, "Play +moves", new Vector2(320, 110), Vector2.Zero, PlayFace);
         popup.btn_grp = [normal, withAd, afterAd];
@@ -70,6 +70,25 @@ public static class PopStartlvTemplate
         if (!AddSlots(popup, panel, play, templates))
             popup.addSlots = () => AddSlots(popup, panel, play, templates);
         return popup;
+    }
+
+    // The ad offer's three faces in one place: the watch button with its moves, the cool-down, used up for the day.
+    private static void AdOffer(GameObject group, PopStartlvManager popup)
+    {
+        var size = new Vector2(260, 110);
+        var at = new Vector2(140, 0);
+        var watch = LobbyWidgets.Button(group, PopStartlvManager.AdButton, "", size, at);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(watch.GameObject, "Caption", "+moves (ad)", new Vector2(250, 50), new Vector2(0, 22), 28), "board/ui/moves_ad");
+        popup.text_ad_move_cnt = LobbyWidgets.Label(watch.GameObject, "text_ad_move_cnt", "", new Vector2(250, 44), new Vector2(0, -26), 34, LobbyWidgets.Gold);
+        var cooling = LobbyWidgets.Rect(group, "ad_cooling", size, at);
+        LobbyWidgets.Image(cooling, "button", new Color(0.3f, 0.3f, 0.38f));
+        popup.text_ad_coolTime = LobbyWidgets.Label(cooling, "text_ad_coolTime", "", size, Vector2.Zero, 30);
+        var usedUp = LobbyWidgets.Rect(group, "ad_used_up", size, at);
+        LobbyWidgets.Image(usedUp, "button", new Color(0.3f, 0.3f, 0.38f));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(usedUp, "Caption", "No more ads today", new Vector2(250, 100), Vector2.Zero, 24), "m3/ui/ad_used_up");
+        popup.ad_grp = [watch.GameObject, cooling, usedUp];
+        cooling.SetActive(false);
+        usedUp.SetActive(false);
     }
 
     private static void FirstTryTag(GameObject panel, PopStartlvManager popup)

@@ -74,7 +74,7 @@ public sealed class LevelLauncher : Behaviour
     /// </summary>
     public void Enter()
     {
-        var designs = LevelList.Load(GameObject.World.Services.Resources, null);
+        var designs = Designs();
         if (designs.Count == 0)
         {
             Refuse("No level is shipped.");
@@ -96,7 +96,7 @@ public sealed class LevelLauncher : Behaviour
     public void Open(int number, IReadOnlyList<IBooster> boosters, bool prepareAgain)
     {
         playing = number;
-        var design = LevelList.Load(GameObject.World.Services.Resources, null).Find(d => d.number == number);
+        var design = Designs().Count > 0 ? LevelAssistant.GetDesign(number) : null;
         if (design == null)
         {
             Refuse($"Level {number} is not shipped.");
@@ -145,6 +145,17 @@ public sealed class LevelLauncher : Behaviour
         {
             Refuse($"Level {number} cannot be opened", e.Message);
         }
+    }
+
+    /// <summary>
+    /// The list the opening preloaded (the player's data group, the level patches); a board opened without the opening
+    /// preloads the shipped list once by the same rule.
+    /// </summary>
+    private List<LevelDesign> Designs()
+    {
+        if (LevelAssistant.designs.Count == 0)
+            LevelAssistant.designs = LevelPreload.LoadNow(GameObject.World.Services.Resources, null);
+        return LevelAssistant.designs;
     }
 
     protected override void Update()

@@ -23,9 +23,8 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
     public const string GiveUpButton = "GiveUp";
     public const string NoServer = "Continues need the game server.";
 
-    /// <summary>Goal counters shown, as many as the popup has slots.</summary>
-    public Label[] textTargetCount = [];
-    public GameObject[] complete = [];
+    /// <summary>The goals still open, with their icons.</summary>
+    public GoalSlots? goalSlots;
     public Label? text_cost_Normal;
     public Label? text_case_count;
     public GameObject? bt2_itemUse;
@@ -104,6 +103,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         btn_grp_ad?.SetActive(client?.ContinueAdReady == true);
         Note(client == null ? NoServer : "");
         ShowGoals();
+        Game.Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpShow(Lobby.Topbar.InfoUpManager.KIND_GEM);
     }
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
@@ -252,20 +252,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
             text_note.Text = text;
     }
 
-    private void ShowGoals()
-    {
-        var counters = GoalCounters();
-        for (var i = 0; i < textTargetCount.Length; i++)
-        {
-            var shown = i < counters.Count;
-            var done = shown && counters[i].complete;
-            textTargetCount[i].GameObject.SetActive(shown && !done);
-            if (shown)
-                textTargetCount[i].Text = counters[i].text;
-            if (i < complete.Length)
-                complete[i].SetActive(done);
-        }
-    }
+    private void ShowGoals() => goalSlots?.ShowCounters(GoalCounters());
 
     /// <summary>The session's goal counters in goal order, numbered across all goals.</summary>
     public static List<TargetCounter> GoalCounters() =>

@@ -11,6 +11,7 @@ using Game.Lobby.Navigation;
 using Game.Lobby.Topbar;
 using Game.Net.Named;
 using Game.Net.Tables;
+using Game.Session.Goals;
 using Game.Specials.Boosters;
 
 namespace Game.LevelFlow;
@@ -70,6 +71,9 @@ public sealed class PopStartlvManager : Behaviour
     public StartAdState AdState { get; private set; } = StartAdState.UsedUp;
     public Label? text_note;
     public List<PopStartlvItemSlot> popStartlvItemSlots = [];
+
+    /// <summary>The level's goals with their counts.</summary>
+    public GoalSlots? goalSlots;
     public PreGameBoosterTutorial? tutorial;
 
     /// <summary>The strip of the next levels (lobby copy only).</summary>
@@ -163,6 +167,8 @@ public sealed class PopStartlvManager : Behaviour
         if (textLv != null)
             textLv.Text = str_levelTitle;
         ShowTags(Tags, difficulty);
+        if (goalSlots != null)
+            goalSlots.Show(LevelAssistant.GetDesign(Level) is { } design ? GoalIcons.OfLevel(GameObject.World, design) : []);
         SetFirstTryRewardInfo(Tags);
         tagInfoManager?.SetInit(Level, difficulty);
         levelNaviManager?.Show(Level);

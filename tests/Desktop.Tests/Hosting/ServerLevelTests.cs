@@ -268,6 +268,35 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
     }
 
+    /// <summary>The first goal shows its icon and <paramref name="count"/>; the slots past the level's goals stay hidden.</summary>
+    private static void AssertShowsTheGoals(GoalSlots slots, string count)
+    {
+        Assert.True(slots.iconTarget[0].GameObject.ActiveInHierarchy && slots.iconTarget[0].Sprite is { Length: > 0 }, "the first goal has no icon");
+        Assert.Equal(count, slots.textTargetCount[0].Text);
+        Assert.False(slots.iconTarget[^1].GameObject.ActiveSelf, "a slot past the level's goals showed");
+    }
+
+    [Fact]
+    public void The_level_start_popup_shows_the_levels_goals_and_the_out_of_moves_popup_those_still_open_with_their_icons()
+    {
+        SignInToTheLobby();
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        var start = GameObject.FindFirst<PopStartlvManager>()!;
+        RunUntil(() => start.GameObject.ActiveInHierarchy, "no level-start popup");
+        // Level 1 asks for 45 pieces.
+        AssertShowsTheGoals(start.goalSlots!, "45");
+
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        var left = SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text;
+        Assert.NotEqual("45", left);
+        AssertShowsTheGoals(GameObject.FindFirst<LevelFailMamanger>()!.goalSlots!, left);
+    }
+
     [Fact]
     public async Task Out_of_moves_a_gem_continue_is_paid_on_the_server_and_adds_its_moves_once_the_reply_came()
     {
@@ -348,6 +377,10 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         }
 
         RunUntil(() => GameObject.Find(LevelFlowTemplates.QuitName) is { ActiveInHierarchy: true }, "no quit popup");
+        var quit = GameObject.FindFirst<PopExitLevelManager>()!;
+        AssertShowsTheGoals(quit.goalSlots!, SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text);
+        RunUntil(() => Game.Lobby.Topbar.InfoUpManager.instance is { } bar && bar.tx_val[Game.Lobby.Topbar.InfoUpManager.KIND_LIFE]!.Transform.Parent!.GameObject.ActiveInHierarchy,
+            "the quit popup showed no lives bar");
         LobbyLoopTests.Tap(World, PopExitLevelManager.GiveUpButton);
         RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameFail], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));

@@ -84,8 +84,6 @@ public sealed class LevelLauncher : Behaviour
         var number = FromProgress ? StartLevel.ChooseOnEntry(GameObject.World, Shipped) : Shipped(playing == 0 ? level : playing);
         // An unfinished play of the level had its start: it resumes without the boosters again.
         var boosters = SavedSession.HasUnfinished(number) ? [] : GlobalData.Instance.boosters.OfType<IBooster>().ToList();
-        // The level is chosen: a test level kept for the entry is used up.
-        GameObject.World.Services.Settings.DeleteKey(M3SceneManager.TestLevelKey);
         Open(number, boosters, prepareAgain: false);
     }
 
@@ -103,6 +101,9 @@ public sealed class LevelLauncher : Behaviour
             return;
         }
 
+        // The level is chosen, by the entry or by Next: a test level kept for it is used up, so the lobby names the
+        // player's own level again.
+        GameObject.World.Services.Settings.DeleteKey(M3SceneManager.TestLevelKey);
         var global = GlobalData.Instance;
         global.state = GlobalData.GoGame;
         global.selectLv = design;

@@ -113,6 +113,18 @@ public sealed class PopStartlvManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// The design of the level the popup opens: the played one for the retry popup; else the list's, with the server's
+    /// difficulty, since the selected design may still be the level played last.
+    /// </summary>
+    private LevelDesign? ShownDesign()
+    {
+        if (isRetryPopup || LevelAssistant.GetDesign(Level) is not { } design)
+            return GlobalData.Instance.selectLv;
+        LevelFlowServer.Road?.SetSyncLevel(design);
+        return design;
+    }
+
     /// <summary>Makes the booster slots on the first showing when they could not be made with the popup.</summary>
     public Func<bool>? addSlots;
 
@@ -148,7 +160,7 @@ public sealed class PopStartlvManager : Behaviour
             client.send_game_prepare.viewADBooster = 0;
         global.boosters.Clear();
         var bonus = global.isBonusLevel != 0;
-        var difficulty = global.selectLv?.difficult ?? 0;
+        var difficulty = ShownDesign()?.difficult ?? 0;
         if (isRetryPopup)
         {
             global.IsGiveUp = false;

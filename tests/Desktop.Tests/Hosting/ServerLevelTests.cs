@@ -268,6 +268,50 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
     }
 
+    [Fact]
+    public async Task After_Next_and_a_second_win_the_lobby_names_and_plays_the_level_the_server_moved_the_player_to()
+    {
+        PlayerAtLevel(2, gems: GemsForContinues);
+        SignInAndOpenTheCurrentLevel();
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        RunUntil(() => SessionInfo.current is { level: 3 }, "Next did not open level 3");
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
+        World.StepFrames(30);
+
+        Assert.Equal(LevelFlowTexts.Level(4), MainManager.Get(World)!.text_CurLv!.Text);
+        LobbyLoopTests.PressPlay(World);
+        RunUntil(() => GameObject.FindFirst<PopStartlvManager>() is { GameObject.ActiveInHierarchy: true }, "no level-start popup");
+        Assert.Equal(4, GameObject.FindFirst<PopStartlvManager>()!.Level);
+        Assert.Equal(4, (await ServerRecordAsync()).userInfo.curLevel);
+    }
+
+    [Fact]
+    public void Back_from_a_won_level_the_level_start_popup_names_the_next_levels_difficulty()
+    {
+        PlayerAtLevel(4, gems: GemsForContinues);
+        SignInAndOpenTheCurrentLevel();
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
+        World.StepFrames(30);
+
+        LobbyLoopTests.PressPlay(World);
+        var popup = GameObject.FindFirst<PopStartlvManager>()!;
+        RunUntil(() => popup.GameObject.ActiveInHierarchy, "no level-start popup");
+        // Level 5 is hard in its file and in the server's table.
+        Assert.Equal(5, popup.Level);
+        Assert.StartsWith(Game.Core.Localization.LocalizationAssistant.PhraseOr("m3/ui/difficulty_hard", "Hard"), popup.text_tag!.Text, StringComparison.Ordinal);
+    }
+
     /// <summary>The first goal shows its icon and <paramref name="count"/>; the slots past the level's goals stay hidden.</summary>
     private static void AssertShowsTheGoals(GoalSlots slots, string count)
     {

@@ -19,7 +19,7 @@ public static class WholeLevels
     public static int Run(IReadOnlyList<string> args)
     {
         var seeds = args.Count > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 10;
-        var designs = LevelList.Load(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.Load()).ToList();
+        var designs = Game.Lobby.Opening.LevelPreload.LoadNow(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.Load()).ToList();
         var square = designs.FirstOrDefault(static d => d is { width: 9, height: 9, colorCount: 6, deep: false, scroll: false });
 
         // Warm-up: the first levels of a process run on code the JIT has not optimised yet.

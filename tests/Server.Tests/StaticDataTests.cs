@@ -38,13 +38,16 @@ public class StaticDataTests
         { "LoginRewardData.json", "\"reward1Id\": 1002, \"reward1Cnt\": 50,", "\"reward1Id\": 105, \"reward1Cnt\": 50,", 1, "reward1Id" },
         { "Numbered/CollectTiers.json", "\"reward1Cnt\": 100", "\"reward1Cnt\": 101", 2, "reward1Id" },
         { "Numbered/CollectTiers.json", "\"totalCnt\": 20", "\"totalCnt\": 21", 2, "totalCnt" },
+        { "LevelPatches.json", "\"patches\": []", "\"patches\": [{\"level\": 1, \"version\": \"1\", \"dataGroup\": \"A\", \"data\": \"<level/>\"}]", 1, "version" },
+        { "LevelPatches.json", "\"patches\": []", "\"patches\": [{\"level\": 0, \"version\": \"1_1\", \"dataGroup\": \"A\", \"data\": \"<level/>\"}]", 1, "level" },
+        { "LevelPatches.json", "\"patches\": []", "\"patches\": [{\"level\": 1, \"version\": \"1_1\", \"dataGroup\": \"A\", \"data\": \"\"}]", 1, "data" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
     public async Task A_bad_data_file_stops_the_start_naming_file_row_and_field(string file, string from, string to, int? row, string? field)
     {
-        var folder = CopyContent();
+        var folder = TestServer.CopyContent();
         var path = Path.Combine(folder, file);
         var text = await File.ReadAllTextAsync(path);
         var at = text.IndexOf(from, StringComparison.Ordinal);
@@ -91,18 +94,6 @@ public class StaticDataTests
             .Where(p => (string?)p.Attribute("name") is "count" || ((string?)p.Attribute("name"))?.StartsWith("target", StringComparison.Ordinal) == true)
             .Select(p => (int)double.Parse(p.Attribute("value")!.Value, CultureInfo.InvariantCulture))
             .FirstOrDefault();
-
-    private static string CopyContent()
-    {
-        var folder = Directory.CreateTempSubdirectory("hotel-content-").FullName;
-        foreach (var file in Directory.GetFiles(TestServer.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(folder, Path.GetRelativePath(TestServer.ContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        return folder;
-    }
 
     private static string FindRepository()
     {

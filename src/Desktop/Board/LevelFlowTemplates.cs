@@ -90,12 +90,15 @@ public static class LevelFlowTemplates
     {
         var root = HudUi.Cover(parent, QuitName);
         root.SetActive(false);
-        var panel = LobbyWidgets.Dialog(root, new Vector2(600, 460));
-        root.AddComponent<PopExitLevelManager>().anim = PopupMotion.Add(root, QuitName);
-        LobbyWidgets.Label(panel, "Title", "Give up this level?", new Vector2(560, 90), new Vector2(0, 150), 48, LobbyWidgets.Gold);
-        LobbyWidgets.Label(panel, "Note", "You lose a life and the boosters you used.", new Vector2(540, 90), new Vector2(0, 50), 28);
-        LobbyWidgets.Button(panel, PopExitLevelManager.PlayOn, "Play on", new Vector2(240, 100), new Vector2(-135, -120), Go);
-        LobbyWidgets.Button(panel, PopExitLevelManager.GiveUpButton, "Give up", new Vector2(240, 100), new Vector2(135, -120), Stop);
+        var panel = LobbyWidgets.Dialog(root, new Vector2(600, 640));
+        var quit = root.AddComponent<PopExitLevelManager>();
+        quit.anim = PopupMotion.Add(root, QuitName);
+        LobbyWidgets.Label(panel, "Title", "Give up this level?", new Vector2(560, 90), new Vector2(0, 240), 48, LobbyWidgets.Gold);
+        LobbyWidgets.Label(panel, "Ask", "Still to do:", new Vector2(560, 50), new Vector2(0, 160), 30);
+        quit.goalSlots = GoalSlots.Build(panel, new Vector2(0, 70));
+        LobbyWidgets.Label(panel, "Note", "You lose a life and the boosters you used.", new Vector2(540, 90), new Vector2(0, -55), 28);
+        LobbyWidgets.Button(panel, PopExitLevelManager.PlayOn, "Play on", new Vector2(240, 100), new Vector2(-135, -200), Go);
+        LobbyWidgets.Button(panel, PopExitLevelManager.GiveUpButton, "Give up", new Vector2(240, 100), new Vector2(135, -200), Stop);
         return root;
     }
 
@@ -195,8 +198,7 @@ public static class LevelFlowTemplates
         fail.anim = PopupMotion.Add(root, LoadingGameManager.FailTemplate);
         HudUi.Label(panel, "Title", "Out of moves", new Vector2(600, 100), new Vector2(0, 330), 60, HudUi.Gold);
         HudUi.Label(panel, "Ask", "Still to do:", new Vector2(600, 60), new Vector2(0, 240), 32);
-        fail.textTargetCount = [.. Enumerable.Range(0, 3).Select(i => HudUi.Label(panel, "Goal" + i, "", new Vector2(180, 60), new Vector2((i - 1) * 190, 170), 40))];
-        fail.complete = [.. Enumerable.Range(0, 3).Select(i => HudUi.Label(panel, "Done" + i, "✓", new Vector2(180, 60), new Vector2((i - 1) * 190, 170), 44, HudUi.Gold).GameObject)];
+        fail.goalSlots = GoalSlots.Build(panel, new Vector2(0, 165));
         var item = LobbyWidgets.Button(panel, LevelFailMamanger.RetryButton, "Use moves", new Vector2(420, 110), new Vector2(0, 40), Go);
         fail.text_case_count = HudUi.Label(item.GameObject, "Count", "", new Vector2(200, 40), new Vector2(0, -75), 28);
         fail.bt2_itemUse = item.GameObject;

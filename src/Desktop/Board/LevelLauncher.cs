@@ -74,7 +74,7 @@ public sealed class LevelLauncher : Behaviour
     /// </summary>
     public void Enter()
     {
-        var designs = LevelList.Load(GameObject.World.Services.Resources, null);
+        var designs = Designs();
         if (designs.Count == 0)
         {
             Refuse("No level is shipped.");
@@ -84,8 +84,6 @@ public sealed class LevelLauncher : Behaviour
         var number = FromProgress ? StartLevel.ChooseOnEntry(GameObject.World, Shipped) : Shipped(playing == 0 ? level : playing);
         // An unfinished play of the level had its start: it resumes without the boosters again.
         var boosters = SavedSession.HasUnfinished(number) ? [] : GlobalData.Instance.boosters.OfType<IBooster>().ToList();
-        // The level is chosen: a test level kept for the entry is used up.
-        GameObject.World.Services.Settings.DeleteKey(M3SceneManager.TestLevelKey);
         Open(number, boosters, prepareAgain: false);
     }
 
@@ -96,13 +94,16 @@ public sealed class LevelLauncher : Behaviour
     public void Open(int number, IReadOnlyList<IBooster> boosters, bool prepareAgain)
     {
         playing = number;
-        var design = LevelList.Load(GameObject.World.Services.Resources, null).Find(d => d.number == number);
+        var design = Designs().Count > 0 ? LevelAssistant.GetDesign(number) : null;
         if (design == null)
         {
             Refuse($"Level {number} is not shipped.");
             return;
         }
 
+        // The level is chosen, by the entry or by Next: a test level kept for it is used up, so the lobby names the
+        // player's own level again.
+        GameObject.World.Services.Settings.DeleteKey(M3SceneManager.TestLevelKey);
         var global = GlobalData.Instance;
         global.state = GlobalData.GoGame;
         global.selectLv = design;
@@ -145,6 +146,17 @@ public sealed class LevelLauncher : Behaviour
         {
             Refuse($"Level {number} cannot be opened", e.Message);
         }
+    }
+
+    /// <summary>
+    /// The list the opening preloaded (the player's data group, the level patches); a board opened without the opening
+    /// preloads the shipped list once by the same rule.
+    /// </summary>
+    private List<LevelDesign> Designs()
+    {
+        if (LevelAssistant.designs.Count == 0)
+            LevelAssistant.designs = LevelPreload.LoadNow(GameObject.World.Services.Resources, null);
+        return LevelAssistant.designs;
     }
 
     protected override void Update()

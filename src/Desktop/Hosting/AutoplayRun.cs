@@ -22,7 +22,7 @@ public static class AutoplayRun
     /// <summary>Exit code: 0 when every run played, 1 when game code threw, 2 when a chosen level is not shipped.</summary>
     public static int Run(HostOptions options, TextWriter output)
     {
-        var shipped = LevelList.Load(content, null).Select(static d => d.number).ToList();
+        var shipped = Game.Lobby.Opening.LevelPreload.LoadNow(content, null).Select(static d => d.number).ToList();
         if (!options.AllLevels && !shipped.Contains(options.Level!.Value))
         {
             Console.Error.WriteLine($"Level {options.Level} is not shipped (levels 1 to {shipped.Count}).");

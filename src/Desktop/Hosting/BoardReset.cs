@@ -19,5 +19,6 @@ public static class BoardReset
         Project.ClearDelegates();
         SlotGenerator.initialized = false;
         MatchThreeSwapRule.lastSwaped = [];
+        Game.Board.Level.LevelAssistant.designs = [];
     }
 }

@@ -39,7 +39,7 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
         {
             var end = client.result_lobby_getUserInfo?.userInfo?.viewADContinueTime_u ?? 0;
             var cooling = client.CheckTimeLimit(end);
-            return new AdContinueFacts(Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true }, client.result_lobby_getUserInfo?.viewADContinueCnt ?? 0,
+            return new AdContinueFacts(Game.LevelFlow.LevelAds.Ready(client.GameObject.World, Shop.AdKinds.Continue), client.result_lobby_getUserInfo?.viewADContinueCnt ?? 0,
                 client.GetPriceItem("daily_count_bonus_ad_continue"), cooling, cooling ? client.ConvertTimeMS(end) : "");
         }
     }

@@ -36,7 +36,7 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
 
     public (int Move2, int Move5) MovesItems => (client.userData.cntMove2, client.userData.cntMove5);
 
-    public bool AdContinueOffered => client.CheckExistContinueAD(Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true });
+    public bool AdContinueOffered => client.CheckExistContinueAD(Game.LevelFlow.LevelAds.Ready(client.GameObject.World, Shop.AdKinds.Continue));
 
     public AdContinueFacts AdContinue
     {
@@ -45,7 +45,7 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
             var state = client.result_Json_1201_Type_1;
             var end = state?.viewADTimeContinue ?? 0;
             var cooling = client.CheckTimeLimit(end);
-            return new AdContinueFacts(Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true }, state?.viewADContinueCnt ?? 0,
+            return new AdContinueFacts(Game.LevelFlow.LevelAds.Ready(client.GameObject.World, Shop.AdKinds.Continue), state?.viewADContinueCnt ?? 0,
                 client.GetPriceItem("daily_count_bonus_ad_continue"), cooling, cooling ? client.ConvertTimeMS(end) : "");
         }
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
-using Game.Core.Kit.Ads;
 using Game.LevelFlow;
 
 namespace Game.Events;
@@ -143,25 +142,29 @@ public sealed class PopEvent5moreQuit : Behaviour
         LastChoice = kind;
         if (kind == ContinueKind.Bank)
         {
-            Refused("Not enough gems.");
+            bTouch = false;
+            BoardBank.Open(GameObject, () => OnClickBtn(RetryButton));
             return;
         }
         seam.Continue(ContinueChoice.ItemId(kind, seam.Numbered), 0, () => Continued(ContinueChoice.Moves(kind)), () => Refused("The continue did not go through."));
     }
 
-    // The ad's continue is asked for first; the moves come only with the server's word.
+    // A watched advert's continue is asked for first; the moves come only with the server's word.
     private void RetryByAd()
     {
-        if (AdState != StartAdState.Available || EventSeams.Current is not { } seam || Advertising.main is not { IsAlive: true } ads)
+        if (AdState != StartAdState.Available || EventSeams.Current is not { } seam)
             return;
-        bTouch = true;
-        ads.ShowRewarded(() => seam.Continue(-1, 1, () =>
+        LevelAds.Show(GameObject.World, Game.Shop.AdKinds.Continue, () =>
         {
-            levelFail?.EventContinueAD();
-            if (family != LevelEventFamily.WelcomeCeo)
-                GlobalData.Instance.IsTryShowAd = true;
-            Continued(0);
-        }, () => Refused("The continue did not go through.")));
+            bTouch = true;
+            seam.Continue(-1, 1, () =>
+            {
+                levelFail?.EventContinueAD();
+                if (family != LevelEventFamily.WelcomeCeo)
+                    GlobalData.Instance.IsTryShowAd = true;
+                Continued(0);
+            }, () => Refused("The continue did not go through."));
+        });
     }
 
     private void Continued(int moves)

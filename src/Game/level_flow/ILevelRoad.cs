@@ -58,7 +58,11 @@ public interface ILevelRoad
     /// <summary>Stages the level with its pre-game boosters, for a prepare the board sends itself.</summary>
     void Stage(int level, IEnumerable<int> pickedItemIds);
 
-    void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, Action done, Action<int> refused);
+    /// <summary>Prepares the level; <paramref name="advertMoves"/> claims the extra moves of a watched start advert.</summary>
+    void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, bool advertMoves, Action done, Action<int> refused);
+
+    /// <summary>The level-start popup's advert offer of extra moves.</summary>
+    StartAdvertFacts StartAdvert { get; }
 
     void Continue(int level, ContinuePay pay, Action done, Action refused);
 

@@ -3,7 +3,6 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
 using Game.Core.Global.Neighbours;
-using Game.Core.Kit.Ads;
 using Game.Net.Named;
 using Game.Session;
 using Game.Session.Goals;
@@ -24,9 +23,8 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
     public const string GiveUpButton = "GiveUp";
     public const string NoServer = "Continues need the game server.";
 
-    /// <summary>Goal counters shown, as many as the popup has slots.</summary>
-    public Label[] textTargetCount = [];
-    public GameObject[] complete = [];
+    /// <summary>The goals still open, with their icons.</summary>
+    public GoalSlots? goalSlots;
     public Label? text_cost_Normal;
     public Label? text_case_count;
     public GameObject? bt2_itemUse;
@@ -105,6 +103,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         btn_grp_ad?.SetActive(client?.ContinueAdReady == true);
         Note(client == null ? NoServer : "");
         ShowGoals();
+        Game.Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpShow(Lobby.Topbar.InfoUpManager.KIND_GEM);
     }
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
@@ -144,7 +143,8 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         var kind = Game.Events.ContinueChoice.Choose(offer.ItemOffered, move2, move5, client.Wallet.Gem, offer.Cost);
         if (kind == Game.Events.ContinueKind.Bank)
         {
-            Refused("Not enough gems.");
+            bTouch = false;
+            BoardBank.Open(GameObject, () => OnClickBtn(RetryButton));
             return;
         }
         var pay = kind switch
@@ -159,19 +159,23 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
     private void Continue(ILevelRoad client, ContinuePay pay, int moves) =>
         client.Continue(Level, pay, () => Continued(moves), () => Refused("The continue did not go through."));
 
-    // An ad continue asks the server first and grants the moves only on its word.
+    // A watched advert's continue asks the server first and grants the moves only on its word; an advert closed
+    // early grants nothing and leaves the buttons usable.
     private void RetryByAd()
     {
-        if (bTouch || Client is not { } client || Advertising.main is not { IsAlive: true } ads)
+        if (bTouch || Client is not { } client)
             return;
-        bTouch = true;
-        ads.ShowRewarded(() => client.Continue(Level, ContinuePay.Advert, () =>
+        LevelAds.Show(GameObject.World, Shop.AdKinds.Continue, () =>
         {
-            offer.AdContinued();
-            IsContinueAD = true;
-            GlobalData.Instance.IsTryShowAd = true;
-            Continued(1);
-        }, () => Refused("The continue did not go through.")));
+            bTouch = true;
+            client.Continue(Level, ContinuePay.Advert, () =>
+            {
+                offer.AdContinued();
+                IsContinueAD = true;
+                GlobalData.Instance.IsTryShowAd = true;
+                Continued(1);
+            }, () => Refused("The continue did not go through."));
+        });
     }
 
     private void Continued(int moves)
@@ -248,20 +252,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
             text_note.Text = text;
     }
 
-    private void ShowGoals()
-    {
-        var counters = GoalCounters();
-        for (var i = 0; i < textTargetCount.Length; i++)
-        {
-            var shown = i < counters.Count;
-            var done = shown && counters[i].complete;
-            textTargetCount[i].GameObject.SetActive(shown && !done);
-            if (shown)
-                textTargetCount[i].Text = counters[i].text;
-            if (i < complete.Length)
-                complete[i].SetActive(done);
-        }
-    }
+    private void ShowGoals() => goalSlots?.ShowCounters(GoalCounters());
 
     /// <summary>The session's goal counters in goal order, numbered across all goals.</summary>
     public static List<TargetCounter> GoalCounters() =>

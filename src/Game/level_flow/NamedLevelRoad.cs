@@ -50,9 +50,10 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public void Stage(int level, IEnumerable<int> pickedItemIds) => client.StageLevel(level, pickedItemIds);
 
-    public void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, Action done, Action<int> refused)
+    public void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, bool advertMoves, Action done, Action<int> refused)
     {
         client.StageLevel(level, pickedItemIds);
+        client.send_game_prepare.viewADBooster = advertMoves ? 1 : 0;
         client.SendGamePrepare(done, failure => refused(failure.Code));
     }
 
@@ -77,6 +78,17 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
 
     public int? BoosterCount(Core.Profile.ItemID booster) =>
         client.result_lobby_getUserInfo?.userItem is { } item ? PlayerItems.Count(item, booster) : null;
+
+    public StartAdvertFacts StartAdvert
+    {
+        get
+        {
+            var end = client.result_lobby_getUserInfo?.userInfo?.viewADBoosterTime_u ?? 0;
+            var cooling = client.CheckTimeLimit(end);
+            return new StartAdvertFacts(client.GetPriceItem("open_level_bonus_ad"), client.result_lobby_getUserInfo?.viewADBoosterCnt ?? 0,
+                client.GetPriceItem("daily_count_bonus_ad"), cooling, cooling ? client.ConvertTimeMS(end) : "", client.BonusMoveAd);
+        }
+    }
 
     /// <summary>The path-named edition has no advert after a clear.</summary>
     public ClearAdvertFacts? ClearAdvert => null;

@@ -15,7 +15,7 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public int? ContinuePrice(int count) => client.GetPriceContinue(count, -1) is var p and >= 0 ? p : null;
 
-    public bool ContinueAdReady => client.CheckExistContinueAD(Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true });
+    public bool ContinueAdReady => client.CheckExistContinueAD(LevelAds.Ready(client.GameObject.World, Shop.AdKinds.Continue));
 
     public ClearGains? LastClear => client.result_Json_1303 is { } c
         ? new ClearGains(c.getCoin, c.getGem, c.getMP, c.myCoin, c.myGem, c.myMP)
@@ -42,9 +42,9 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public void Stage(int level, IEnumerable<int> pickedItemIds) => client.StageLevel(level, pickedItemIds);
 
-    public void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, Action done, Action<int> refused)
+    public void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, bool advertMoves, Action done, Action<int> refused)
     {
-        client.StageLevel(level, pickedItemIds);
+        client.StageLevel(level, pickedItemIds, advertMoves);
         client.SendStartReady(done, () => refused(client.LastRefusal));
     }
 
@@ -68,6 +68,18 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
     public void MirrorItems() => client.MirrorItems();
 
     public int? BoosterCount(Core.Profile.ItemID booster) => client.BoosterCount(booster);
+
+    public StartAdvertFacts StartAdvert
+    {
+        get
+        {
+            var state = client.result_Json_1201_Type_1;
+            var end = state?.viewADTime ?? 0;
+            var cooling = client.CheckTimeLimit(end);
+            return new StartAdvertFacts(client.GetPriceItem("open_level_bonus_ad"), state?.viewADBoosterCnt ?? 0, client.GetPriceItem("daily_count_bonus_ad"),
+                cooling, cooling ? client.ConvertTimeMS(end) : "", client.BonusMoveAd);
+        }
+    }
 
     public ClearAdvertFacts? ClearAdvert
     {

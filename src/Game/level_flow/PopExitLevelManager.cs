@@ -21,6 +21,9 @@ public sealed class PopExitLevelManager : Behaviour
     /// <summary>This popup is a level event's quit warning: its give-up is the last word.</summary>
     public bool eventWarning;
 
+    /// <summary>The goals still open, with their icons.</summary>
+    public GoalSlots? goalSlots;
+
     private bool bGiveUp;
     private bool bTouch;
     private bool IsSend;
@@ -33,6 +36,8 @@ public sealed class PopExitLevelManager : Behaviour
         bTouch = false;
         IsSend = false;
         bGiveUp = false;
+        goalSlots?.ShowCounters(LevelFailMamanger.GoalCounters());
+        Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpShow(Lobby.Topbar.InfoUpManager.KIND_LIFE);
     }
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
@@ -85,6 +90,7 @@ public sealed class PopExitLevelManager : Behaviour
     /// <summary>The end of the closing: back to the level, or the retry popup after the give-up.</summary>
     public void AniEnd()
     {
+        Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpOff();
         GameObject.SetActive(false);
         if (bGiveUp)
             GlobalData.Instance.GiveUp(true);

@@ -11,6 +11,7 @@ using Game.Lobby.Navigation;
 using Game.Lobby.Topbar;
 using Game.Net.Named;
 using Game.Net.Tables;
+using Game.Session.Goals;
 using Game.Specials.Boosters;
 
 namespace Game.LevelFlow;
@@ -60,8 +61,19 @@ public sealed class PopStartlvManager : Behaviour
     public Events.LevelEventFamily GaugeFamily { get; private set; }
     public GameObject[] btn_grp = [];
     public GameObject? btn_close;
+
+    /// <summary>The ad offer's faces by <see cref="StartAdState"/>: the watch button, the cool-down, used up for the day.</summary>
+    public GameObject?[] ad_grp = new GameObject?[3];
+    public Label? text_ad_move_cnt;
+    public Label? text_ad_coolTime;
+
+    /// <summary>The ad offer's state while its group shows.</summary>
+    public StartAdState AdState { get; private set; } = StartAdState.UsedUp;
     public Label? text_note;
     public List<PopStartlvItemSlot> popStartlvItemSlots = [];
+
+    /// <summary>The level's goals with their counts.</summary>
+    public GoalSlots? goalSlots;
     public PreGameBoosterTutorial? tutorial;
 
     /// <summary>The strip of the next levels (lobby copy only).</summary>
@@ -101,6 +113,18 @@ public sealed class PopStartlvManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// The design of the level the popup opens: the played one for the retry popup; else the list's, with the server's
+    /// difficulty, since the selected design may still be the level played last.
+    /// </summary>
+    private LevelDesign? ShownDesign()
+    {
+        if (isRetryPopup || LevelAssistant.GetDesign(Level) is not { } design)
+            return GlobalData.Instance.selectLv;
+        LevelFlowServer.Road?.SetSyncLevel(design);
+        return design;
+    }
+
     /// <summary>Makes the booster slots on the first showing when they could not be made with the popup.</summary>
     public Func<bool>? addSlots;
 
@@ -136,7 +160,7 @@ public sealed class PopStartlvManager : Behaviour
             client.send_game_prepare.viewADBooster = 0;
         global.boosters.Clear();
         var bonus = global.isBonusLevel != 0;
-        var difficulty = global.selectLv?.difficult ?? 0;
+        var difficulty = ShownDesign()?.difficult ?? 0;
         if (isRetryPopup)
         {
             global.IsGiveUp = false;
@@ -155,6 +179,8 @@ public sealed class PopStartlvManager : Behaviour
         if (textLv != null)
             textLv.Text = str_levelTitle;
         ShowTags(Tags, difficulty);
+        if (goalSlots != null)
+            goalSlots.Show(LevelAssistant.GetDesign(Level) is { } design ? GoalIcons.OfLevel(GameObject.World, design) : []);
         SetFirstTryRewardInfo(Tags);
         tagInfoManager?.SetInit(Level, difficulty);
         levelNaviManager?.Show(Level);
@@ -166,7 +192,12 @@ public sealed class PopStartlvManager : Behaviour
 
     protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
 
-    public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+    /// <summary>An earned ad offer is left only through Play.</summary>
+    public void OnClickBtn_BackKey()
+    {
+        if (ShownGroup != BtnKind.AdViewEnd)
+            OnClickBtn(CloseButton);
+    }
 
     public void OnClickBtn(string name)
     {
@@ -180,6 +211,9 @@ public sealed class PopStartlvManager : Behaviour
             case CloseButton:
                 m_iSelectKind = 1;
                 Close();
+                break;
+            case AdButton:
+                WatchAd();
                 break;
             case TagInfoButton:
                 tagInfoManager?.Show();
@@ -222,16 +256,68 @@ public sealed class PopStartlvManager : Behaviour
     /// <summary>The chosen button group: Play alone, or Play with the ad offer of extra moves.</summary>
     public void CheckBtnGrp()
     {
-        var client = Client;
-        var info = client?.result_lobby_getUserInfo;
-        var lives = info?.userInfo is { } user && (user.life > 0 || client!.CheckTimeLimit(user.lifeUnLimitTime_u));
-        ShownGroup = client == null
-            ? BtnKind.Normal
-            : StartButtons.Group(Level, client.GetPriceItem("open_level_bonus_ad"), info?.viewADBoosterCnt ?? 0,
-                client.GetPriceItem("daily_count_bonus_ad"), Game.Core.Kit.Ads.Advertising.main is { IsAlive: true, HasReadyAd: true }, lives);
+        var road = LevelFlowServer.Road;
+        var lives = road?.Lives is { } known && (known.Count > 0 || known.Unlimited);
+        ChangeBtnGrp(road == null ? BtnKind.Normal : road.StartAdvert.Group(Level, LevelAds.Ready(GameObject.World, Shop.AdKinds.Ready), lives));
+        CheckAdBtn(opening: true);
+    }
+
+    /// <summary>Shows one button group; the group after a watched ad claims its moves with Play and cannot be closed.</summary>
+    public void ChangeBtnGrp(BtnKind kind)
+    {
+        ShownGroup = kind;
         for (var i = 0; i < btn_grp.Length; i++)
-            btn_grp[i].SetActive(i == (int)ShownGroup);
-        btn_close?.SetActive(true);
+            btn_grp[i].SetActive(i == (int)kind);
+        btn_close?.SetActive(kind != BtnKind.AdViewEnd);
+        if (kind != BtnKind.AdViewEnd)
+            return;
+        GlobalData.Instance.IsFreeBooster = 1;
+        if (Client is { } client)
+            client.send_game_prepare.viewADBooster = 1;
+    }
+
+    // The cool-down counts down on the button and its end offers the ad again.
+    protected override void Update()
+    {
+        if (ShownGroup == BtnKind.AdView && AdState == StartAdState.Cooling)
+            CheckAdBtn(opening: false);
+    }
+
+    /// <summary>The ad offer's face from the server's count and cool-down; an offer shown counts as one view of it.</summary>
+    private void CheckAdBtn(bool opening)
+    {
+        if (ShownGroup != BtnKind.AdView || LevelFlowServer.Road is not { } road)
+            return;
+        var facts = road.StartAdvert;
+        if (text_ad_coolTime != null)
+            text_ad_coolTime.Text = facts.Cooling ? facts.Countdown : "";
+        if (text_ad_move_cnt != null)
+            text_ad_move_cnt.Text = "+" + facts.Moves.ToString(CultureInfo.InvariantCulture);
+        var state = facts.State;
+        if (state == AdState && !opening)
+            return;
+        AdState = state;
+        if (state == StartAdState.Available)
+            GameObject.World.Services.Attribution.TrackEvent("reward_view", "rv", Shop.AdKinds.Placements[Shop.AdKinds.Ready]);
+        for (var i = 0; i < ad_grp.Length; i++)
+            ad_grp[i]?.SetActive(i == (int)state);
+    }
+
+    private void WatchAd()
+    {
+        if (ShownGroup != BtnKind.AdView || AdState != StartAdState.Available)
+            return;
+        var seam = Lobby.Main.LobbySeams.ForEdition();
+        if (seam.Online == 0)
+        {
+            seam.ConnectionError(() => OnClickBtn(AdButton));
+            return;
+        }
+        LevelAds.Show(GameObject.World, Shop.AdKinds.Ready, () =>
+        {
+            if (IsAlive && GameObject.ActiveSelf)
+                ChangeBtnGrp(BtnKind.AdViewEnd);
+        });
     }
 
     private void Play()
@@ -286,7 +372,7 @@ public sealed class PopStartlvManager : Behaviour
             return;
         }
         IsSend = true;
-        road.Prepare(Level, picked, () =>
+        road.Prepare(Level, picked, ShownGroup == BtnKind.AdViewEnd, () =>
         {
             IsSend = false;
             StartPlay();

@@ -16,7 +16,8 @@ public static class PopStartlvTemplate
     public const string PanelName = "Panel";
     public const string TitleName = "Title";
 
-    private static readonly Vector2 PanelSize = new(640, 980);
+    private static readonly Vector2 PanelSize = new(640, 1000);
+    private static readonly Vector2 SlotSize = new(270, 130);
     private static readonly Color PlayFace = new(0.3f, 0.7f, 0.35f);
     private static readonly Color ChosenFace = new(0.85f, 0.62f, 0.15f, 1f);
 
@@ -30,12 +31,12 @@ public static class PopStartlvTemplate
         popup.isRetryPopup = retry;
         if (retry)
             popup.anim = PopupMotion.Add(root, PopStartlvManager.RetryObjectName);
-        popup.textLv = LobbyWidgets.Label(panel, TitleName, "", new Vector2(600, 90), new Vector2(0, 425), 60, LobbyWidgets.Gold);
-        popup.text_tag = LobbyWidgets.Label(panel, "tag_diff", "", new Vector2(420, 50), new Vector2(-60, 365), 32);
-        popup.text_tag_diff_hard_super = LobbyWidgets.Label(panel, "tag_multiplier", "", new Vector2(120, 50), new Vector2(230, 365), 34, LobbyWidgets.Gold);
+        popup.textLv = LobbyWidgets.Label(panel, TitleName, "", new Vector2(360, 90), new Vector2(0, 440), 60, LobbyWidgets.Gold);
+        popup.text_tag = LobbyWidgets.Label(panel, "tag_diff", "", new Vector2(340, 50), new Vector2(0, 375), 32);
+        popup.text_tag_diff_hard_super = LobbyWidgets.Label(panel, "tag_multiplier", "", new Vector2(120, 50), new Vector2(230, 375), 34, LobbyWidgets.Gold);
         FirstTryTag(panel, popup);
 
-        var gauge = LobbyWidgets.Rect(panel, "event_root", new Vector2(EventGauge.FullWidth, 24), new Vector2(-40, 325));
+        var gauge = LobbyWidgets.Rect(panel, "event_root", new Vector2(EventGauge.FullWidth, 24), new Vector2(-40, 330));
         LobbyWidgets.Image(gauge, LobbyWidgets.Solid, new Color(0.2f, 0.22f, 0.35f));
         var fill = LobbyWidgets.Rect(gauge, "gauge", new Vector2(0, 24), Vector2.Zero);
         popup.img_event_gag = LobbyWidgets.Image(fill, LobbyWidgets.Solid, LobbyWidgets.Gold);
@@ -48,21 +49,22 @@ public static class PopStartlvTemplate
         gauge.SetActive(false);
         popup.event_root = gauge;
 
-        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 50), new Vector2(0, 190), 30), "m3/ui/startlv_pick_boosters");
-        popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(600, 40), new Vector2(0, -272), 26, new Color(1f, 0.6f, 0.5f));
+        popup.goalSlots = GoalSlots.Build(panel, new Vector2(0, 148));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Ask", "Pick boosters for this level", new Vector2(600, 50), new Vector2(0, 50), 30), "m3/ui/startlv_pick_boosters");
+        popup.text_note = LobbyWidgets.Label(panel, "Note", "", new Vector2(600, 40), new Vector2(0, -345), 26, new Color(1f, 0.6f, 0.5f));
         // The Play of the plain group is the group itself: the booster tutorial lifts it and puts it back on the panel.
-        var play = LobbyWidgets.Button(panel, PopStartlvManager.PlayButton, "Play", new Vector2(320, 110), new Vector2(0, -340), PlayFace);
+        var play = LobbyWidgets.Button(panel, PopStartlvManager.PlayButton, "Play", new Vector2(320, 110), new Vector2(0, -425), PlayFace);
         PlaceholderUi.Localize(LobbyWidgets.Text(play), GameScenes.PlayKey, FontFaces.Title);
         var normal = play.GameObject;
-        var withAd = LobbyWidgets.Rect(panel, "btn_grp_ad", new Vector2(600, 140), new Vector2(0, -340));
+        var withAd = LobbyWidgets.Rect(panel, "btn_grp_ad", new Vector2(600, 120), new Vector2(0, -425));
         LobbyWidgets.Button(withAd, PopStartlvManager.PlayAdButton, "Play", new Vector2(260, 110), new Vector2(-140, 0), PlayFace);
-        LobbyWidgets.Button(withAd, PopStartlvManager.AdButton, "+ moves (ad)", new Vector2(260, 110), new Vector2(140, 0));
-        var afterAd = LobbyWidgets.Rect(panel, "btn_grp_ad_end", new Vector2(600, 140), new Vector2(0, -340));
+        AdOffer(withAd, popup);
+        var afterAd = LobbyWidgets.Rect(panel, "btn_grp_ad_end", new Vector2(600, 120), new Vector2(0, -425));
         LobbyWidgets.Button(afterAd, PopStartlvManager.PlayAdButton, "Play +moves", new Vector2(320, 110), Vector2.Zero, PlayFace);
         popup.btn_grp = [normal, withAd, afterAd];
-        popup.btn_close = LobbyWidgets.Button(panel, PopStartlvManager.CloseButton, "Close", new Vector2(220, 80), new Vector2(0, -445)).GameObject;
+        popup.btn_close = LobbyWidgets.Button(panel, PopStartlvManager.CloseButton, "Close", new Vector2(130, 64), new Vector2(245, 450)).GameObject;
         // Between the lower booster tiles and the note above Play.
-        popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -216));
+        popup.tagInfoManager = TagInfoTemplate.Mount(panel, new Vector2(0, -290));
         Shop.Offers.OfferTemplates.Bundle(root);
         if (!retry)
             popup.levelNaviManager = Strip(panel);
@@ -72,9 +74,28 @@ public static class PopStartlvTemplate
         return popup;
     }
 
+    // The ad offer's three faces in one place: the watch button with its moves, the cool-down, used up for the day.
+    private static void AdOffer(GameObject group, PopStartlvManager popup)
+    {
+        var size = new Vector2(260, 110);
+        var at = new Vector2(140, 0);
+        var watch = LobbyWidgets.Button(group, PopStartlvManager.AdButton, "", size, at);
+        LobbyWidgets.Phrase(LobbyWidgets.Label(watch.GameObject, "Caption", "+moves (ad)", new Vector2(250, 50), new Vector2(0, 22), 28), "board/ui/moves_ad");
+        popup.text_ad_move_cnt = LobbyWidgets.Label(watch.GameObject, "text_ad_move_cnt", "", new Vector2(250, 44), new Vector2(0, -26), 34, LobbyWidgets.Gold);
+        var cooling = LobbyWidgets.Rect(group, "ad_cooling", size, at);
+        LobbyWidgets.Image(cooling, "button", new Color(0.3f, 0.3f, 0.38f));
+        popup.text_ad_coolTime = LobbyWidgets.Label(cooling, "text_ad_coolTime", "", size, Vector2.Zero, 30);
+        var usedUp = LobbyWidgets.Rect(group, "ad_used_up", size, at);
+        LobbyWidgets.Image(usedUp, "button", new Color(0.3f, 0.3f, 0.38f));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(usedUp, "Caption", "No more ads today", new Vector2(250, 100), Vector2.Zero, 24), "m3/ui/ad_used_up");
+        popup.ad_grp = [watch.GameObject, cooling, usedUp];
+        cooling.SetActive(false);
+        usedUp.SetActive(false);
+    }
+
     private static void FirstTryTag(GameObject panel, PopStartlvManager popup)
     {
-        var tag = LobbyWidgets.Rect(panel, "tag_first_try", new Vector2(130, 120), new Vector2(-235, 425));
+        var tag = LobbyWidgets.Rect(panel, "tag_first_try", new Vector2(130, 120), new Vector2(-235, 430));
         LobbyWidgets.Image(tag, LobbyWidgets.PanelSprite, new Color(0.55f, 0.3f, 0.6f, 1f));
         LobbyWidgets.Label(tag, "Caption", "First try", new Vector2(130, 30), new Vector2(0, 42), 22, LobbyWidgets.Gold);
         popup.itemsMpReNews_tag = Hotel.Rewards.RewardCells.Standard(tag, "itemsMpReNew_tag", new Vector2(0, -12));
@@ -92,18 +113,21 @@ public static class PopStartlvTemplate
         var slotButtons = new List<Button>();
         for (var i = 0; i < boosters.Count; i++)
         {
-            var slot = Slot(panel, boosters[i], new Vector2(i % 2 == 0 ? -150 : 150, 85 - i / 2 * 180), popup);
+            var slot = Slot(panel, boosters[i], new Vector2(i % 2 == 0 ? -150 : 150, -40 - i / 2 * 145), popup);
             popup.popStartlvItemSlots.Add(slot);
             slotButtons.Add(slot.GetComponent<Button>()!);
         }
         popup.tutorial = PreGameTutorialHud.Build(panel, slotButtons, play);
+        // The event bubble and the strip's reward bubble open over the slots.
+        popup.tagInfoManager?.Transform.SetAsLastSibling();
+        popup.levelNaviManager?.Transform.SetAsLastSibling();
         return true;
     }
 
     // Five level slots under the tags, with the reward bubble of a tapped chest under them.
     private static LevelNaviManager Strip(GameObject panel)
     {
-        var obj = LobbyWidgets.Rect(panel, "LevelNavi", new Vector2(620, 90), new Vector2(0, 260));
+        var obj = LobbyWidgets.Rect(panel, "LevelNavi", new Vector2(620, 90), new Vector2(0, 265));
         var strip = obj.AddComponent<LevelNaviManager>();
         var roots = new List<GameObject>();
         var numbers = new List<Label>();
@@ -132,7 +156,7 @@ public static class PopStartlvTemplate
 
     private static PopStartlvItemSlot Slot(GameObject panel, IBooster booster, Vector2 at, PopStartlvManager popup)
     {
-        var obj = LobbyWidgets.Rect(panel, booster.Name, new Vector2(270, 170), at);
+        var obj = LobbyWidgets.Rect(panel, booster.Name, SlotSize, at);
         LobbyWidgets.Image(obj, "button", LobbyWidgets.Face, catchesTouches: true);
         var slot = obj.AddComponent<PopStartlvItemSlot>();
         var button = obj.AddComponent<Button>();
@@ -141,22 +165,22 @@ public static class PopStartlvTemplate
         slot.boosterTemplate = booster;
         slot.popStartlvManager = popup;
         var look = LobbyWidgets.Cover(obj, "itemSlot_default");
-        LobbyWidgets.Label(look, "Name", IBooster.Localized(IBooster.Key(IBooster.titleLocalizationKey, booster.itemID)), new Vector2(260, 60), new Vector2(0, 35), 28);
-        slot.text_count = LobbyWidgets.Label(look, "Stock", "", new Vector2(260, 60), new Vector2(0, -35), 32, LobbyWidgets.Gold);
-        slot.ico_plus = LobbyWidgets.Label(look, "Plus", "+", new Vector2(60, 60), new Vector2(0, -35), 48, LobbyWidgets.Gold).GameObject;
+        LobbyWidgets.Label(look, "Name", IBooster.Localized(IBooster.Key(IBooster.titleLocalizationKey, booster.itemID)), new Vector2(260, 50), new Vector2(0, 28), 28);
+        slot.text_count = LobbyWidgets.Label(look, "Stock", "", new Vector2(260, 50), new Vector2(0, -28), 32, LobbyWidgets.Gold);
+        slot.ico_plus = LobbyWidgets.Label(look, "Plus", "+", new Vector2(60, 50), new Vector2(0, -28), 48, LobbyWidgets.Gold).GameObject;
         slot.itemSlot_default = look;
         var on = LobbyWidgets.Cover(obj, "itemSlot_on");
         LobbyWidgets.Image(on, "button", ChosenFace with { A = 0.55f });
-        LobbyWidgets.Label(on, "Mark", "✓", new Vector2(80, 60), new Vector2(0, -35), 44);
+        LobbyWidgets.Label(on, "Mark", "✓", new Vector2(80, 50), new Vector2(0, -28), 44);
         slot.itemSlot_on = on;
         var infi = LobbyWidgets.Cover(obj, "itemSlot_infi");
-        slot.text_time = LobbyWidgets.Label(infi, "Time", "", new Vector2(260, 60), new Vector2(0, -35), 30, LobbyWidgets.Gold);
+        slot.text_time = LobbyWidgets.Label(infi, "Time", "", new Vector2(260, 50), new Vector2(0, -28), 30, LobbyWidgets.Gold);
         slot.itemSlot_infi = infi;
         var locked = LobbyWidgets.Cover(obj, "itemSlot_lock");
         LobbyWidgets.Image(locked, "button", new Color(0.2f, 0.2f, 0.25f, 0.9f));
         Core.Localization.NumberPhrase.On(LobbyWidgets.Label(locked, "Lock", "", new Vector2(260, 60), Vector2.Zero, 26), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
         slot.itemSlot_lock = locked;
-        var hint = Core.Localization.NumberPhrase.On(LobbyWidgets.Label(obj, "animLock", "", new Vector2(300, 40), new Vector2(0, -100), 22), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
+        var hint = Core.Localization.NumberPhrase.On(LobbyWidgets.Label(obj, "animLock", "", new Vector2(300, 40), new Vector2(0, -85), 22), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
         hint.GameObject.SetActive(false);
         slot.animLock = hint.GameObject;
         foreach (var part in new[] { on, infi, locked })

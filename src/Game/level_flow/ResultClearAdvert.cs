@@ -92,7 +92,7 @@ public sealed class ResultClearAdvert : Behaviour
     {
         var facts = LevelFlowServer.Road?.LastClear is null ? null : LevelFlowServer.Road?.ClearAdvert;
         var level = Core.Global.GlobalData.Instance.selectLv?.number ?? 0;
-        var ready = ADManager.Get(GameObject.World)?.IsReadyRewardAd(AdKinds.LevelClear) == true;
+        var ready = LevelAds.Ready(GameObject.World, AdKinds.LevelClear);
         Look = facts?.Look(level, ready) ?? ClearAdvertLook.Hidden;
         ad_root?.SetActive(Look != ClearAdvertLook.Hidden);
         for (var i = 0; i < ad_grp.Length; i++)
@@ -109,9 +109,8 @@ public sealed class ResultClearAdvert : Behaviour
     {
         if (name != WatchButton || claiming || Look != ClearAdvertLook.Watch || result?.IsNextTouch() != false)
             return;
-        if (ADManager.Get(GameObject.World) is not { } ads || !ads.IsReadyRewardAd(AdKinds.LevelClear))
-            return;
-        ads.ShowRewardAD(AdKinds.Placements[AdKinds.LevelClear], Claim, null);
+        if (LevelAds.Ready(GameObject.World, AdKinds.LevelClear))
+            LevelAds.Show(GameObject.World, AdKinds.LevelClear, Claim);
     }
 
     private void Claim()

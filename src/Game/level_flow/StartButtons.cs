@@ -36,3 +36,17 @@ public static class StartButtons
     public static StartAdState AdState(int takenToday, int dailyMax, bool cooling) =>
         takenToday >= dailyMax ? StartAdState.UsedUp : cooling ? StartAdState.Cooling : StartAdState.Available;
 }
+
+/// <summary>The level-start popup's advert offer of extra moves as the server's record tells it.</summary>
+/// <param name="OpenLevel">The first level it is offered on.</param>
+/// <param name="Count">Offers taken today.</param>
+/// <param name="Max">Offers allowed a day.</param>
+/// <param name="Cooling">The wait after the last one still runs.</param>
+/// <param name="Countdown">The wait's remaining time as text.</param>
+/// <param name="Moves">The moves a watched advert adds.</param>
+public sealed record StartAdvertFacts(int OpenLevel, int Count, int Max, bool Cooling, string Countdown, int Moves)
+{
+    public BtnKind Group(int level, bool adReady, bool hasLives) => StartButtons.Group(level, OpenLevel, Count, Max, adReady, hasLives);
+
+    public StartAdState State => StartButtons.AdState(Count, Max, Cooling);
+}

@@ -79,6 +79,7 @@ public sealed class GameServer : IAsyncDisposable
             SqliteProcess.ConfigureOnce();
 
         var numbered = NumberedTables.Load(options.ContentFolder, data);
+        var patches = LevelPatchTable.Load(options.ContentFolder);
         if (options.NumberedPorts is { } ports)
             options.NumberedPorts = ports with { Ports = FreePorts.Resolve(ports.Ports) };
 
@@ -165,6 +166,7 @@ public sealed class GameServer : IAsyncDisposable
         });
         services.AddSingleton<NamedEndpoint>();
         services.AddSingleton(numbered);
+        services.AddSingleton(patches);
         services.AddSingleton<NumberedRoutes>();
         services.AddSingleton<NumberedAppleRoutes>();
         services.AddSingleton<NumberedLevelRoutes>();

@@ -18,6 +18,7 @@ namespace Server.Numbered;
 public sealed class NumberedRoutes(
     StaticData data,
     NumberedTables tables,
+    LevelPatchTable patches,
     PlayerAccounts accounts,
     SessionService sessions,
     IDbContextFactory<GameDb> databases,
@@ -50,8 +51,8 @@ public sealed class NumberedRoutes(
             }))
             .Add(Open(Packets.LanguageFiles, _ => new Result_1102 { data = [] }))
             .Add(Open(Packets.EventSchedule, c => new Result_1103 { EventList = EventRows(c.Now) }))
-            .Add(Open(Packets.PatchList, _ => new Result_1104 { patch_list = [] }))
-            .Add(Open(Packets.PatchData, _ => new Result_1105 { patch_data_list = [] }))
+            .Add(Open(Packets.PatchList, _ => patches.List()))
+            .Add(Open(Packets.PatchData, c => patches.Data(c.Read<Json_1105>().level_list ?? [])))
             .Add(new NumberedPacket(Packets.Login, false, async c => await LoginAsync(c)))
             .Add(new NumberedPacket(Packets.Renewal, false, async c =>
             {

@@ -40,7 +40,7 @@ public sealed class BoardStatics
     /// <summary>Marks the tutorial script of every shipped level that has one as done.</summary>
     public static void Taught(Engine.Storage.ISettingsStore settings)
     {
-        foreach (var design in Game.Board.Level.LevelList.Load(new FolderResources(HostPaths.ContentFolder), null))
+        foreach (var design in Game.Lobby.Opening.LevelPreload.LoadNow(new FolderResources(HostPaths.ContentFolder), null))
         {
             if (design.Load().extensions.Exists(static e => e.template == Game.Hotel.Tutorial.Dialogue.TemplateName))
                 settings.SetInt(Game.Hotel.Tutorial.TutorialDone.Key(design.number), 1);

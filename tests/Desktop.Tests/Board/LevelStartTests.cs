@@ -61,7 +61,8 @@ public sealed class LevelStartTests : IDisposable
 
         Assert.True(world.StepUntil(() => GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, 3000), "no out-of-moves popup");
         var popup = GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>()!;
-        Assert.Contains(popup.textTargetCount, static goal => goal.GameObject.ActiveSelf && goal.Text.Length > 0);
+        Assert.Contains(popup.goalSlots!.textTargetCount, static goal => goal.GameObject.ActiveSelf && goal.Text.Length > 0);
+        Assert.Contains(popup.goalSlots.iconTarget, static icon => icon.GameObject.ActiveInHierarchy && icon.Sprite is { Length: > 0 });
         // Nothing pays for a continue on the device alone.
         Assert.False(popup.btn_grp_normal!.ActiveSelf || popup.bt2_itemUse!.ActiveSelf || popup.btn_grp_ad!.ActiveSelf);
         Assert.Equal(Game.LevelFlow.LevelFailMamanger.NoServer, popup.text_note!.Text);

@@ -50,7 +50,7 @@ public sealed class ShippedLevelsAutoplayTests
     }
 
     private static IEnumerable<int> ShippedNumbers() =>
-        LevelList.Load(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number);
+        Game.Lobby.Opening.LevelPreload.LoadNow(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number);
 
     private static IReadOnlyDictionary<int, List<AutoplayResult>> PlayEveryLevel()
     {

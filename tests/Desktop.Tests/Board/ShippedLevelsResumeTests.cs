@@ -44,7 +44,7 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         world = BoardStatics.ContentWorld(seed: 7);
         LevelStart.Start(world, level);
         world.StepFrames(1);
-        var resumed = SessionInfo.FromXml(saved, LevelList.Load(world.Services.Resources, null));
+        var resumed = SessionInfo.FromXml(saved, Game.Lobby.Opening.LevelPreload.LoadNow(world.Services.Resources, null));
         Assert.NotNull(resumed);
         SessionAssistant.main!.StartSession(resumed);
         Assert.True(world.StepUntil(() => resumed.rule is { mode: PlayingMode.Wait }, 3000), "the resumed level never waited for a move");

@@ -258,6 +258,79 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
+    public async Task After_Next_and_a_second_win_the_lobby_names_and_plays_the_level_the_server_moved_the_player_to()
+    {
+        PlayerAtLevel(2, gems: GemsForContinues);
+        SignInAndOpenTheCurrentLevel();
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        RunUntil(() => SessionInfo.current is { level: 3 }, "Next did not open level 3");
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
+        World.StepFrames(30);
+
+        Assert.Equal(LevelFlowTexts.Level(4), MainManager.Get(World)!.text_CurLv!.Text);
+        LobbyLoopTests.PressPlay(World);
+        RunUntil(() => GameObject.FindFirst<PopStartlvManager>() is { GameObject.ActiveInHierarchy: true }, "no level-start popup");
+        Assert.Equal(4, GameObject.FindFirst<PopStartlvManager>()!.Level);
+        Assert.Equal(4, (await ServerRecordAsync()).userInfo.curLevel);
+    }
+
+    [Fact]
+    public void Back_from_a_won_level_the_level_start_popup_names_the_next_levels_difficulty()
+    {
+        PlayerAtLevel(4, gems: GemsForContinues);
+        SignInAndOpenTheCurrentLevel();
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
+        World.StepFrames(30);
+
+        LobbyLoopTests.PressPlay(World);
+        var popup = GameObject.FindFirst<PopStartlvManager>()!;
+        RunUntil(() => popup.GameObject.ActiveInHierarchy, "no level-start popup");
+        // Level 5 is hard in its file and in the server's table.
+        Assert.Equal(5, popup.Level);
+        Assert.StartsWith(Game.Core.Localization.LocalizationAssistant.PhraseOr("m3/ui/difficulty_hard", "Hard"), popup.text_tag!.Text, StringComparison.Ordinal);
+    }
+
+    /// <summary>The first goal shows its icon and <paramref name="count"/>; the slots past the level's goals stay hidden.</summary>
+    private static void AssertShowsTheGoals(GoalSlots slots, string count)
+    {
+        Assert.True(slots.iconTarget[0].GameObject.ActiveInHierarchy && slots.iconTarget[0].Sprite is { Length: > 0 }, "the first goal has no icon");
+        Assert.Equal(count, slots.textTargetCount[0].Text);
+        Assert.False(slots.iconTarget[^1].GameObject.ActiveSelf, "a slot past the level's goals showed");
+    }
+
+    [Fact]
+    public void The_level_start_popup_shows_the_levels_goals_and_the_out_of_moves_popup_those_still_open_with_their_icons()
+    {
+        SignInToTheLobby();
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        var start = GameObject.FindFirst<PopStartlvManager>()!;
+        RunUntil(() => start.GameObject.ActiveInHierarchy, "no level-start popup");
+        // Level 1 asks for 45 pieces.
+        AssertShowsTheGoals(start.goalSlots!, "45");
+
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        var left = SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text;
+        Assert.NotEqual("45", left);
+        AssertShowsTheGoals(GameObject.FindFirst<LevelFailMamanger>()!.goalSlots!, left);
+    }
+
+    [Fact]
     public async Task Out_of_moves_a_gem_continue_is_paid_on_the_server_and_adds_its_moves_once_the_reply_came()
     {
         RunOnServer(async () =>
@@ -285,6 +358,35 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(record.userInfo.gem, shown);
     }
 
+    [Fact]
+    public async Task Out_of_moves_and_short_of_gems_the_continue_opens_the_boards_bank_whose_close_brings_the_same_popup_back()
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, static p => p.Gem = 0);
+        });
+        SignInAndOpenTheCurrentLevel();
+        SessionInfo.current!.design.movesCount = 1;
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
+        var popup = GameObject.FindFirst<LevelFailMamanger>()!;
+        var (count, cost) = (popup.GetShowCount(), popup.GetCost());
+
+        LobbyLoopTests.Tap(World, LevelFailMamanger.RetryButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popBankManager is { ActiveInHierarchy: true }, "short of gems the board's bank never opened");
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
+
+        var bank = LoadingGameManager.Get(World)!.popBankManager!;
+        var close = bank.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopBankManager.CloseButton);
+        World.Input().Tap(close.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => popup.GameObject.ActiveInHierarchy, "the bank's close did not bring the out-of-moves popup back");
+        Assert.Equal((count, cost, 1), (popup.GetShowCount(), popup.GetCost(), popup.RetryState));
+        Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
+        Assert.Equal(0, (await ServerRecordAsync()).userInfo.gem);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -308,6 +410,10 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         }
 
         RunUntil(() => GameObject.Find(LevelFlowTemplates.QuitName) is { ActiveInHierarchy: true }, "no quit popup");
+        var quit = GameObject.FindFirst<PopExitLevelManager>()!;
+        AssertShowsTheGoals(quit.goalSlots!, SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text);
+        RunUntil(() => Game.Lobby.Topbar.InfoUpManager.instance is { } bar && bar.tx_val[Game.Lobby.Topbar.InfoUpManager.KIND_LIFE]!.Transform.Parent!.GameObject.ActiveInHierarchy,
+            "the quit popup showed no lives bar");
         LobbyLoopTests.Tap(World, PopExitLevelManager.GiveUpButton);
         RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameFail], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));

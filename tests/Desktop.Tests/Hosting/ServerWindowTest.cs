@@ -29,12 +29,17 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        host = ServesNumbered ? await TestServer.StartNumberedAsync() : await TestServer.StartAsync();
+        host = ServesNumbered ? await TestServer.StartNumberedAsync(configure: ConfigureServer) : await TestServer.StartAsync(configure: ConfigureServer);
         http = new HttpClientTransport(dispatcher);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         // A returning player: levels open straight into play, without their tutorial scripts.
         Desktop.Tests.Board.BoardStatics.Taught(settings);
         world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures);
+    }
+
+    /// <summary>Changes the test server's options before it starts (its content, say).</summary>
+    protected virtual void ConfigureServer(Server.Hosting.GameServerOptions options)
+    {
     }
 
     /// <summary>The picture store of the world; null takes the headless one, which decodes nothing.</summary>

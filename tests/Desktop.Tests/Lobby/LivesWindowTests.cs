@@ -55,6 +55,22 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
     }
 
     [Fact]
+    public void The_plus_beside_the_lives_spends_no_gems_and_opens_the_lives_popup_with_the_refills_price()
+    {
+        SignIn(p => (p.Life, p.LifeTimeU, p.Gem) = (2, ServerNow + 1800, 100));
+        var price = Client.GetPriceItem(Game.Shop.Lives.NamedLivesClient.RefillKey);
+
+        LobbyLoopTests.Tap(World, MainManager.PlusLifeButton);
+        RunUntil(() => MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveInHierarchy: true }, "the plus opened no lives popup");
+        World.StepFrames(3);
+
+        var popup = MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES]!.GetComponent<PopRefillLivesManager>()!;
+        Assert.Contains(popup.text_cost, label => label is not null && label.Text.Contains(price.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        Assert.DoesNotContain(Protocol.Named.NamedPaths.GameBuyItem, Host.Requests.Paths);
+        Assert.Equal(100, Client.result_lobby_getUserInfo!.userInfo.gem);
+    }
+
+    [Fact]
     public void A_retry_without_lives_asks_the_server_and_opens_the_boards_lives_popup_whose_refill_brings_the_retry_back()
     {
         var level = Client.GetPriceItem("level_life_loss_exception");

@@ -59,15 +59,21 @@ public sealed class EventContinuePopupTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_gems_send_nothing_and_keep_the_buttons()
+    public void Too_few_gems_send_nothing_and_hand_the_popup_to_the_bank_which_shows_it_again_with_its_buttons()
     {
         seam.gems = 0;
 
         popup.OnClickBtn(PopEvent5moreQuit.RetryButton);
-        popup.OnClickBtn(PopEvent5moreQuit.GiveUpButton);
 
         Assert.Empty(seam.continues);
         Assert.Equal(ContinueKind.Bank, popup.LastChoice);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Same(popup.GameObject, GlobalData.Instance.beforeBankUI);
+        Assert.Equal(1, fail.RetryState);
+
+        GlobalData.Instance.beforeBankUI = null;
+        popup.GameObject.SetActive(true);
+        popup.OnClickBtn(PopEvent5moreQuit.GiveUpButton);
         Assert.Equal(1, seam.fails);
     }
 

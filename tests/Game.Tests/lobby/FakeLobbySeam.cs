@@ -63,7 +63,6 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public void MpShopInfo(Action done) => Sent.Add(("shop/getMPShopInfo", done));
 
-    public void BuyLifeRefill(Action done) => Sent.Add(("game/buyItem", done));
 
     public void ConnectionError(Action retry) => ConnectionErrors.Add(retry);
 

@@ -180,31 +180,12 @@ public sealed class LivesPopupTests : IDisposable
         Assert.Equal("Teams open at level 21.", popup.text_notice!.Text);
     }
 
-    [Fact]
-    public void The_lives_counters_plus_buys_one_refill_per_answer_however_often_it_is_tapped()
-    {
-        lobby.Seam.Record!.userInfo.life = 0;
-
-        lobby.Press(MainManager.PlusLifeButton);
-        lobby.Press(MainManager.PlusLifeButton);
-        var whileOut = lobby.Seam.SentCount("game/buyItem");
-        lobby.Seam.Record.userInfo.life = 5;
-        lobby.Seam.Answer("game/buyItem");
-        lobby.World.StepFrames(2);
-        var shown = lobby.Main.tx_life[0]!.Text;
-        // A life played away: the next tap buys again.
-        lobby.Seam.Record.userInfo.life = 4;
-        lobby.Press(MainManager.PlusLifeButton);
-
-        Assert.Equal(1, whileOut);
-        Assert.Equal("5", shown);
-        Assert.Equal(2, lobby.Seam.SentCount("game/buyItem"));
-    }
-
     [Theory]
+    [InlineData(0, 0L)]
+    [InlineData(4, 0L)]
     [InlineData(5, 0L)]
     [InlineData(0, 3600L)]
-    public void The_lives_counters_plus_with_lives_full_or_unlimited_buys_nothing_and_shows_the_lives(int life, long unlimitedFor)
+    public void The_lives_counters_plus_buys_nothing_and_shows_the_lives_popup_which_asks_for_the_refill_at_its_price(int life, long unlimitedFor)
     {
         lobby.Seam.Record!.userInfo.life = life;
         lobby.Seam.Record.userInfo.lifeUnLimitTime_u = unlimitedFor > 0 ? lobby.Seam.Now + unlimitedFor : 0;

@@ -45,6 +45,19 @@ public sealed class TestServer : IAsyncDisposable
 
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "Server");
 
+    /// <summary>A throw-away copy of the server's content, for a test that changes a table.</summary>
+    public static string CopyContent()
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-content-").FullName;
+        foreach (var file in Directory.GetFiles(ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return folder;
+    }
+
     public static async Task<TestServer> StartAsync(string kind = "sqlite", Action<GameServerOptions>? configure = null)
     {
         var folder = Directory.CreateTempSubdirectory("hotel-server-").FullName;
@@ -86,10 +99,11 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Starts a server that also serves the numbered protocol, on six free ports.</summary>
-    public static Task<TestServer> StartNumberedAsync(bool testMode = false) => StartAsync(configure: o =>
+    public static Task<TestServer> StartNumberedAsync(bool testMode = false, Action<GameServerOptions>? configure = null) => StartAsync(configure: o =>
     {
         o.NumberedPorts = new Protocol.Envelope.NumberedEnvelope { Ports = [0, 0, 0, 0, 0, 0] };
         o.TestMode = testMode;
+        configure?.Invoke(o);
     });
 
     public NumberedTestClient NewNumberedClient(string? deviceId = null) =>

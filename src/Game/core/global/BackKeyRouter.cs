@@ -12,6 +12,13 @@ public sealed class BackKeyRouter
 
     public BackKeyRouter(GlobalData data) => this.data = data;
 
+    /// <summary>
+    /// A press made while the lobby is still making the popup the player opened waits for it, so that it closes that
+    /// popup rather than opening the exit question beside it.
+    /// </summary>
+    public bool Holds(GameNeighbours neighbours, M3SceneManager? roots) =>
+        data.obj_popups.Count == 0 && roots != null && roots.CheckSceneKind(GlobalData.SceneKind.Main) && neighbours.Lobby?.IsOpeningPopup == true;
+
     /// <summary>Handles one press; true when the frame ends here (the per-frame duties are skipped).</summary>
     public bool Route(GameNeighbours neighbours, M3SceneManager? roots)
     {

@@ -297,12 +297,22 @@ public sealed class GlobalData : Behaviour
         levelStart = new LevelStartDuties(this);
     }
 
+    /// <summary>A back press not handled yet: it waits while the popup it is meant for is being made.</summary>
+    private bool backPending;
+
     protected override void Update()
     {
         var world = GameObject.World;
-        if (world.Input.BackPressed && backKey!.Route(Neighbours, M3SceneManager.Get(world)))
-            return;
-        levelStart!.Run(Neighbours, M3SceneManager.Get(world), world.Time.DeltaTime);
+        var roots = M3SceneManager.Get(world);
+        if (world.Input.BackPressed)
+            backPending = true;
+        if (backPending && !backKey!.Holds(Neighbours, roots))
+        {
+            backPending = false;
+            if (backKey.Route(Neighbours, roots))
+                return;
+        }
+        levelStart!.Run(Neighbours, roots, world.Time.DeltaTime);
     }
 
     /// <summary>Resets the start-up state; the title screen calls it on each entry.</summary>

@@ -63,9 +63,6 @@ public interface ILobbySeam
 
     void MpShopInfo(Action done);
 
-    /// <summary>Buys a lives refill with gems; <paramref name="done"/> runs after the answer, granted or refused.</summary>
-    void BuyLifeRefill(Action done) => done();
-
     /// <summary>Offers the connection-error popup; its retry runs <paramref name="retry"/>.</summary>
     void ConnectionError(Action retry);
 

@@ -9,29 +9,11 @@ public sealed partial class MainManager
     public const string MoreLivesButton = "Btn_MoreLives";
     public const float NewUserDelay = 1f;
 
-    /// <summary>A refill bought with gems is out: a second tap before its answer buys nothing more.</summary>
-    public bool IsBuyingLives { get; private set; }
-
     /// <summary>
-    /// The lives counter's plus: buys a refill with gems; the lives come from the server's answer. With the lives full
-    /// or unlimited there is nothing to buy (the server refuses the refill): the lives popup shows instead.
+    /// The lives counter's plus opens the lives popup, which shows the refill's gem price and buys it only on its own
+    /// button: gems are never spent at one tap.
     /// </summary>
-    public void OnClickPlusLife()
-    {
-        if (IsBuyingLives)
-            return;
-        if (seam.Record is { } record && (record.userInfo.life >= Cap(record) || Counters.LobbyRules.UnlimitedLives(record, seam.Now)))
-        {
-            ShowLives();
-            return;
-        }
-        IsBuyingLives = true;
-        seam.BuyLifeRefill(() =>
-        {
-            IsBuyingLives = false;
-            ChangeUserInfoText();
-        });
-    }
+    public void OnClickPlusLife() => ShowLives();
 
     /// <summary>The new-user reward is owed by the daily popup's hand-over but waits for the player's popup to close.</summary>
     private bool newUserOwed;

@@ -71,6 +71,8 @@ public sealed partial class MainManager : Behaviour, ILobby
 
     public bool IsExitPopupActive => pop_exit is { ActiveSelf: true };
 
+    public bool IsOpeningPopup => UiAnimating || Game.Lobby.Loader.MainLoadManager.Get(GameObject.World) is { IsBusy: true };
+
     /// <summary>The dot on the bank button while free gems can be watched for.</summary>
     public GameObject? bank_ad_noti;
 

@@ -57,12 +57,6 @@ public sealed class NamedLobbySeam : ILobbySeam
 
     public void MpShopInfo(Action done) => Client.SendShowMpShop(done);
 
-    public void BuyLifeRefill(Action done)
-    {
-        Client.send_game_buyItem.commonSid = Shop.Lives.NamedLivesClient.RefillKey;
-        Client.Send(NamedPaths.GameBuyItem, done, _ => done());
-    }
-
     public void EnterLobby()
     {
         Store.Play.OnLobbyEntry();

@@ -96,7 +96,6 @@ public sealed class NumberedLobbySeam : ILobbySeam
 
     public void MpShopInfo(Action done) => Client.SendShowMpShop(done);
 
-    public void BuyLifeRefill(Action done) => Client.BuyLifeRefill(done, _ => done());
 
     public void EnterLobby()
     {

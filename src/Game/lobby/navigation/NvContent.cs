@@ -110,22 +110,9 @@ public sealed class NvContent : Behaviour
         if (!ReferenceEquals(design, readDesign))
         {
             readDesign = design;
-            readGoals = Read(design);
+            readGoals = GoalIcons.OfLevel(GameObject.World, design);
         }
         return readGoals;
-    }
-
-    private List<GlobalData.GoalsInfo> Read(LevelDesign design)
-    {
-        try
-        {
-            return GoalIcons.OfDesign(GameObject.World, design.Load());
-        }
-        catch (LevelFormatException e)
-        {
-            Log.Error($"The goals of level {design.number} cannot be read: {e.Message}");
-            return [];
-        }
     }
 
     /// <summary>The test level when one is kept, else the smaller of the selected and the player's current level.</summary>

@@ -26,33 +26,42 @@ public static class LevelPreload
     /// </summary>
     public static IEnumerator Load(IResources resources, string? dataGroup, List<LevelDesign> designs, Func<LevelDesign, LevelDesign>? patch = null)
     {
+        var gate = new DelayedAccess(YieldSeconds, false);
+        foreach (var _ in Fill(resources, dataGroup, designs, patch))
+        {
+            if (gate.GetAccess())
+                yield return null;
+        }
+    }
+
+    /// <summary>The whole list at once, by the same rule (a board opened without the opening, tools and tests).</summary>
+    public static List<LevelDesign> LoadNow(IResources resources, string? dataGroup)
+    {
+        var designs = new List<LevelDesign>();
+        foreach (var _ in Fill(resources, dataGroup, designs, null))
+        {
+        }
+        return designs;
+    }
+
+    // One step per base file; the list is sorted and numbered after the last.
+    private static IEnumerable<int> Fill(IResources resources, string? dataGroup, List<LevelDesign> designs, Func<LevelDesign, LevelDesign>? patch)
+    {
         var baseTexts = resources.LoadAllTexts(BaseFolder);
         var b = QuickRead(resources.LoadAllTexts(FolderB), FolderB);
         var c = QuickRead(resources.LoadAllTexts(FolderC), FolderC);
-        var gate = new DelayedAccess(YieldSeconds, false);
         designs.Clear();
-        foreach (var (name, text) in baseTexts)
+        for (var i = 0; i < baseTexts.Count; i++)
         {
+            var (name, text) = baseTexts[i];
             if (QuickRead(name, text, BaseFolder) is { } design)
             {
                 var chosen = Choose(design, dataGroup, b, c);
                 designs.Add(patch is null ? chosen : patch(chosen));
             }
-            if (gate.GetAccess())
-                yield return null;
+            yield return i;
         }
         SortAndNumber(designs);
-    }
-
-    /// <summary>The whole list at once (tools and tests).</summary>
-    public static List<LevelDesign> LoadNow(IResources resources, string? dataGroup)
-    {
-        var designs = new List<LevelDesign>();
-        var steps = Load(resources, dataGroup, designs);
-        while (steps.MoveNext())
-        {
-        }
-        return designs;
     }
 
     /// <summary>The variant of data group "B" or "C" with the base design's number, or else the base design.</summary>

@@ -23,6 +23,7 @@ public static class LobbyRoot
     public const string ErrorPopupName = "pop_load_error";
     public const string LoadingOverlayName = "canvas_resloading";
     public const string NewContentName = "canvas_NewContent";
+    public const string StandInsCanvas = "Canvas_StandIns";
 
     private static readonly Color Room = new(0.32f, 0.24f, 0.2f);
     private static readonly Vector2 BarButton = new(150, 96);
@@ -66,7 +67,8 @@ public static class LobbyRoot
         Profile.Avatar.AvatarLobby.Attach(root, layer);
         main.pop_load_error = ErrorPopup(root);
         main.pop_exit = Exit(root);
-        Shop.StoreStandIns.AddTo(root);
+        // The platform's store dialog and advert stand in for system screens: over the board and the curtains too.
+        Shop.StoreStandIns.AddTo(LobbyUi.Canvas(StandInsCanvas, Curtains.LoadingSimpleManager.SortingOrder + 10));
 
         var loaderObj = new GameObject(MainLoadManager.ObjectName);
         loaderObj.Transform.SetParent(canvas.Transform, false);

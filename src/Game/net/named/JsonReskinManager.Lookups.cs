@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Core.Global;
-using Game.Core.Kit.Ads;
 using Game.Core.Localization;
 using Game.Net.Tables;
 using Protocol.Named;
@@ -20,7 +19,7 @@ public sealed partial class JsonReskinManager
     /// ads are still under "daily_count_bonus_ad_continue" (never one past the daily cap, which the server would refuse).
     /// </summary>
     public bool CheckExistContinueAD() =>
-        Advertising.main is { IsAlive: true, HasReadyAd: true }
+        Shop.ADManager.Get(GameObject.World)?.IsReadyRewardAd(Shop.AdKinds.Continue) == true
         && !GlobalData.Instance.IsTryShowAd
         && result_lobby_getUserInfo is { } record
         && record.viewADContinueCnt < GetPriceItem("daily_count_bonus_ad_continue");

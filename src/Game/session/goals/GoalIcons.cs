@@ -60,6 +60,37 @@ public static class GoalIcons
         return infos;
     }
 
+    /// <summary>The goal icons of a preloaded level, read in full on the way; none, with a log line, when it cannot be read.</summary>
+    public static List<GlobalData.GoalsInfo> OfLevel(World world, LevelDesign design)
+    {
+        try
+        {
+            return OfDesign(world, design.Load());
+        }
+        catch (LevelFormatException e)
+        {
+            Engine.Diagnostics.Log.Error($"The goals of level {design.number} cannot be read: {e.Message}");
+            return [];
+        }
+    }
+
+    /// <summary>A live counter as a goal icon: its icon child's picture and, for a masked icon, its colour, and the count left.</summary>
+    public static GlobalData.GoalsInfo InfoOf(TargetCounter counter, Func<string?, string?> checkSimpleChip)
+    {
+        var info = new GlobalData.GoalsInfo { count = counter.text, color = Color.White, spriteMask = counter.spriteMask };
+        if (counter.Transform.Find(iconChild)?.GameObject is { } icon)
+        {
+            var image = icon.GetComponent<Image>();
+            info.icon = checkSimpleChip(image?.Sprite);
+            if (icon.Transform.Find(maskChild) != null)
+            {
+                info.bMask = true;
+                info.color = image?.Color ?? Color.White;
+            }
+        }
+        return info;
+    }
+
     /// <summary>
     /// Lists one entry per counter of every goal, in goal order, as the global goal icons. Entries of an earlier play are
     /// dropped first, so a retry does not present them again.
@@ -71,21 +102,7 @@ public static class GoalIcons
         foreach (var goal in session.goals.OfType<ILevelGoal>())
         {
             foreach (var counter in goal.counters.Where(static c => c.IsAlive))
-            {
-                var info = new GlobalData.GoalsInfo { count = counter.text, color = Color.White, spriteMask = counter.spriteMask };
-                if (counter.Transform.Find(iconChild)?.GameObject is { } icon)
-                {
-                    var image = icon.GetComponent<Image>();
-                    info.icon = checkSimpleChip(image?.Sprite);
-                    if (icon.Transform.Find(maskChild) != null)
-                    {
-                        info.bMask = true;
-                        info.color = image?.Color ?? Color.White;
-                    }
-                }
-
-                infos.Add(info);
-            }
+                infos.Add(InfoOf(counter, checkSimpleChip));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Scene;
-using Game.Core.Kit.Ads;
+using Engine.Services;
+using Game.Shop;
 using Game.Tests.Net.Tables;
 using Protocol.Named;
 
@@ -7,39 +8,56 @@ namespace Game.Tests.Net.Named;
 
 public sealed class ContinueAdTests : IDisposable
 {
-    private sealed class ReadyAd(bool ready) : IAdIntegration
+    private sealed class Gate(bool continueOn) : IAdGate
     {
-        public override bool IsReady(AdType type) => ready;
-        public override void Show(AdType type, Action reward) => reward();
-        public override string GetZoneID(AdType type) => "";
-        public override string GetAppID() => "";
-        public override string GetName() => "ready";
+        public bool Online => true;
+
+        public bool Sandbox => false;
+
+        public int CommonValue(string key) => key == AdKinds.Switches[AdKinds.Continue] && !continueOn ? 0 : 1;
+    }
+
+    private sealed class HeldAd(bool ready) : IRewardedAd
+    {
+        public event Action<long, string>? Paid { add { } remove { } }
+        public event Action? Impression { add { } remove { } }
+        public event Action? Clicked { add { } remove { } }
+        public event Action? Opened { add { } remove { } }
+        public event Action? Closed { add { } remove { } }
+        public event Action<string>? FailedToOpen { add { } remove { } }
+
+        public bool CanShowAd() => ready;
+
+        public void Show(Action<AdReward> rewarded)
+        {
+        }
+
+        public void Destroy()
+        {
+        }
     }
 
     private readonly NamedClientWorld w = new();
 
-    public void Dispose()
-    {
-        Advertising.integrations.Clear();
-        w.Dispose();
-    }
+    public void Dispose() => w.Dispose();
 
     [Theory]
-    // ad ready, ad taken this attempt, continue ads seen today, record known, offered
-    [InlineData(true, false, 0, true, true)]
-    [InlineData(true, false, 2, true, true)]
-    [InlineData(true, false, 3, true, false)]
-    [InlineData(false, false, 0, true, false)]
-    [InlineData(true, true, 0, true, false)]
-    [InlineData(true, false, 0, false, false)]
-    public void A_continue_ad_is_offered_only_when_one_is_ready_none_was_taken_and_the_daily_cap_is_not_reached(
-        bool ready, bool taken, int seen, bool record, bool offered)
+    // ad ready, continue ads switched on, ad taken this attempt, continue ads seen today, record known, offered
+    [InlineData(true, true, false, 0, true, true)]
+    [InlineData(true, true, false, 2, true, true)]
+    [InlineData(true, true, false, 3, true, false)]
+    [InlineData(false, true, false, 0, true, false)]
+    [InlineData(true, false, false, 0, true, false)]
+    [InlineData(true, true, true, 0, true, false)]
+    [InlineData(true, true, false, 0, false, false)]
+    public void A_continue_ad_is_offered_only_when_the_advert_client_has_one_of_its_kind_none_was_taken_and_the_daily_cap_is_not_reached(
+        bool ready, bool switchedOn, bool taken, int seen, bool record, bool offered)
     {
         w.Client.InstallTable("CommonData", Fixtures.Table<Result_Data_GetTableData_CommonData>("""
             {"commonSid": "daily_count_bonus_ad_continue", "dValue": "3"}
             """));
-        new GameObject("Ads").AddComponent<Advertising>();
-        Advertising.integrations.Add(new ReadyAd(ready) { typeMask = AdType.Rewarded });
+        var ads = new GameObject(ADManager.ObjectName).AddComponent<ADManager>();
+        (ads.gate, ads.rewardedAd) = (new Gate(switchedOn), new HeldAd(ready));
         w.Global.IsTryShowAd = taken;
         if (record)
             w.Client.result_lobby_getUserInfo = new Result_Lobby_GetUserInfo { viewADContinueCnt = seen };

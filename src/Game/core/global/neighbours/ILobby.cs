@@ -8,6 +8,9 @@ public interface ILobby
 
     bool IsExitPopupActive { get; }
 
+    /// <summary>A popup the player opened is still being made: a back press waits for it instead of reaching the lobby.</summary>
+    bool IsOpeningPopup => false;
+
     void ShowExitPopup();
 
     /// <summary>Runs the lobby's arrival again, for a switch to the lobby while it already shows.</summary>

@@ -88,6 +88,52 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }
 
     [Fact]
+    public void The_office_introduction_points_at_income_then_at_the_claim_and_leaves_nothing_over_the_office()
+    {
+        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null && Client.result_Json_1229 != null);
+        var story = MainManager.Get(World)!.conversationTalkbox!;
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => story.mConverStationEvent?.id == Game.Hotel.Story.BuiltInStory.OfficeIntro, "the office's introduction never started");
+        Desktop.Tests.Hotel.StorySteps.ReadThrough(World, story);
+        RunUntil(() => story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_100001000_0) && story.talkBox!.GameObject.ActiveSelf,
+            "the tip never pointed at the income button");
+        World.StepFrames(10);
+        var screen = OfficeUIManager.Get(World)!;
+        var popup = screen.pop_ceo_income!;
+
+        // The line leaves the button it names in sight, and the conversation's skip went with it.
+        static Rect Screen(GameObject obj) => obj.GetComponent<RectTransform>()!.GetScreenRect();
+        static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+        Assert.False(Overlap(Screen(story.talkBox!.rect_talkBox!.GameObject), Screen(screen.bt_office_income!)));
+        Assert.All(story.btn_skips, skip => Assert.False(skip.ActiveInHierarchy));
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
+        RunUntil(() => popup.GameObject.ActiveSelf && story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_100001000_1) && story.talkBox.GameObject.ActiveSelf,
+            "the tip never pointed at the claim");
+        Assert.False(story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_100001000_0));
+        RunUntil(() => !popup.bTouch, "the income popup never took taps");
+        TapObject(popup.btn_claim!);
+        RunUntil(() => Client.result_Json_1215 != null, "the claim never reached the server");
+        RunUntil(() => story.mConverStationEvent?.id == Game.Hotel.Story.BuiltInStory.OfficeOutro, "the introduction's closing conversation never started");
+        Desktop.Tests.Hotel.StorySteps.ReadThrough(World, story);
+        RunUntil(() => !story.GameObject.ActiveSelf, "the story stayed over the office");
+
+        // Nothing of the tip is left lifted or pointing, and the editor opens bare.
+        Assert.All(story.arrow_points.OfType<GameObject>(), a => Assert.False(a.ActiveSelf));
+        Assert.Null(screen.bt_office_income!.GetComponent<Canvas>());
+        Assert.Null(popup.panel!.GetComponent<Canvas>());
+        Assert.Equal(1, SentCount(Packets.OfficeCash));
+        RunUntil(() => !popup.bTouch && !popup.bCheckGetCash, "the collection never landed");
+        TapObject(popup.GameObject.GetComponentsInChildren<RectTransform>().First(static r => r.GameObject.Name == PopIncomeManager.CloseButton).GameObject);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the income popup never closed");
+        var editor = Editor();
+        TapObject(screen.btn_off[2]!);
+        RunUntil(() => editor.GameObject.ActiveInHierarchy, "the styling tab never opened the editor");
+        World.StepFrames(30);
+        Assert.False(story.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_office_button_opens_the_income_popup_and_claim_collects_once()
     {
         var (screen, _) = OpenTheOffice();

@@ -101,6 +101,28 @@ public class NumberedOfficeVisitTests
     }
 
     [Fact]
+    public async Task The_office_answers_every_task_of_its_table_in_order_whichever_were_touched()
+    {
+        var (host, client, _) = await StartAsync();
+        await using var __ = host;
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Cash = 500);
+        var tasks = new[] { 100001010, 100001020, 100001030, 100001040, 100001050, 100001060 };
+
+        var first = await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
+        await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001010, objId = 2, state = 1 });
+        // The desk opens with the floor bought, and is bought before the wall.
+        var desk = await client.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 100001, taskId = 100001030, objId = 1, state = 1 });
+        var read = await client.SendAsync<Result_1203>(Packets.RoomInfo, new Json_1203 { roomSetId = 100001 });
+
+        Assert.Equal(tasks, first.roomInfo!.Select(t => t.taskId));
+        Assert.All(first.roomInfo!, t => Assert.Equal((0, 0), (t.state, t.objId)));
+        Assert.Equal(ResultCodes.Success, desk.ret);
+        Assert.All(new[] { desk, read }, reply =>
+            Assert.Equal([(1, 2), (0, 0), (1, 1), (0, 0), (0, 0), (0, 0)], reply.roomInfo!.Select(t => (t.state, t.objId))));
+        Assert.Equal(tasks, read.roomInfo!.Select(t => t.taskId));
+    }
+
+    [Fact]
     public async Task The_offices_last_task_is_bought_like_the_others_once_it_is_offered()
     {
         var (host, client, me) = await StartAsync();

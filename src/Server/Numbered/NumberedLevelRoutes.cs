@@ -223,7 +223,7 @@ public sealed class NumberedLevelRoutes(StaticData data, LevelRoutes levels, Roo
             // An office answers its own rows with their variants.
             roomInfo = office is null
                 ? changed.roomInfo.Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
-                : await NumberedOffice.RowsAsync(db, c.PlayerId, r.roomSetId, c.Cancel),
+                : await NumberedOffice.RowsAsync(db, tables, c.PlayerId, r.roomSetId, c.Cancel),
             roomSetInfo = await numbered.RoomSetInfoAsync(db, c),
         };
     }

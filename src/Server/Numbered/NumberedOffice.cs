@@ -58,16 +58,24 @@ public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, Numbered
 
     public const long SecondsPerDay = 86400;
 
-    public static Result_1203.ToList Entry(RoomTaskRow t) => new() { roomSetId = t.RoomSetId, taskId = t.TaskId, state = t.State, objId = t.ObjId };
+    /// <summary>
+    /// One entry per task of the office's table, in task order, with the player's state and variant (a task never
+    /// touched is open): the client reads the entries by position against the table.
+    /// </summary>
+    public static List<Result_1203.ToList> Entries(int roomSetId, RoomSetTasks set, IEnumerable<RoomTaskRow> rows)
+    {
+        var byTask = rows.ToDictionary(t => t.TaskId);
+        return set.Rows.Select(t => byTask.TryGetValue(t.taskId, out var row)
+                ? new Result_1203.ToList { roomSetId = roomSetId, taskId = t.taskId, state = row.State, objId = row.ObjId }
+                : new Result_1203.ToList { roomSetId = roomSetId, taskId = t.taskId })
+            .ToList();
+    }
 
-    /// <summary>A player's rows of one office room set, with their variants, in task order.</summary>
-    public static async Task<List<Result_1203.ToList>> RowsAsync(GameDb db, int playerId, int roomSetId, CancellationToken cancel) =>
-        (await db.RoomTasks.AsNoTracking()
+    /// <summary>A player's entries of one office room set, with their variants, in task order.</summary>
+    public static async Task<List<Result_1203.ToList>> RowsAsync(GameDb db, NumberedTables tables, int playerId, int roomSetId, CancellationToken cancel) =>
+        Entries(roomSetId, tables.OfficeTasks[roomSetId], await db.RoomTasks.AsNoTracking()
             .Where(t => t.PlayerId == playerId && t.RoomSetId == roomSetId)
-            .OrderBy(t => t.TaskId)
-            .ToListAsync(cancel))
-        .Select(Entry)
-        .ToList();
+            .ToListAsync(cancel));
 
     /// <summary>Visits <paramref name="target"/>'s office, or with 0 one the server chooses among the renovated ones of other players.</summary>
     public async Task<Result_1230> VisitAsync(NumberedContext context, int target)
@@ -108,7 +116,7 @@ public sealed class NumberedOffice(IDbContextFactory<GameDb> databases, Numbered
         var gender = owner.AvatarGender is 1 or 2 ? owner.AvatarGender : 0;
         var rooms = new List<Result_1203.ToList>();
         foreach (var office in offices.Order())
-            rooms.AddRange(await RowsAsync(read, targetId, office, context.Cancel));
+            rooms.AddRange(await RowsAsync(read, tables, targetId, office, context.Cancel));
         return new Result_1230
         {
             targetUserInfo = new Result_1230.ToList

@@ -277,10 +277,10 @@ public sealed class NumberedRoutes(
             .Where(t => t.PlayerId == context.PlayerId && t.RoomSetId == roomSetId)
             .OrderBy(t => t.TaskId)
             .ToListAsync(context.Cancel);
-        // A player's room set lists every task of the table, as the path-named room info does; an office its own rows.
+        // Every task of the table, as the path-named room info answers it; an office's with their variants.
         var tasks = !tables.OfficeRoomSets.ContainsKey(roomSetId)
             ? RoomRoutes.Answer(roomSetId, roomTable.Of(roomSetId)!, rows).Select(t => new Result_1203.ToList { roomSetId = t.roomSetId, taskId = t.taskId, state = t.state }).ToList()
-            : rows.Select(NumberedOffice.Entry).ToList();
+            : NumberedOffice.Entries(roomSetId, tables.OfficeTasks[roomSetId], rows);
         return new Result_1203 { roomSetId = roomSetId, roomInfo = tasks, roomSetInfo = await RoomSetInfoAsync(db, context) };
     }
 

@@ -88,6 +88,52 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }
 
     [Fact]
+    public void The_office_introduction_points_at_income_then_at_the_claim_and_leaves_nothing_over_the_office()
+    {
+        SignInToTheNumberedLobby(() => Client.result_Json_1203_ceo != null && Client.result_Json_1229 != null);
+        var story = MainManager.Get(World)!.conversationTalkbox!;
+        LobbyLoopTests.Tap(World, "Btn_Office");
+        RunUntil(() => story.mConverStationEvent?.id == Game.Hotel.Story.BuiltInStory.OfficeIntro, "the office's introduction never started");
+        Desktop.Tests.Hotel.StorySteps.ReadThrough(World, story);
+        RunUntil(() => story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_100001000_0) && story.talkBox!.GameObject.ActiveSelf,
+            "the tip never pointed at the income button");
+        World.StepFrames(10);
+        var screen = OfficeUIManager.Get(World)!;
+        var popup = screen.pop_ceo_income!;
+
+        // The line leaves the button it names in sight, and the conversation's skip went with it.
+        static Rect Screen(GameObject obj) => obj.GetComponent<RectTransform>()!.GetScreenRect();
+        static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+        Assert.False(Overlap(Screen(story.talkBox!.rect_talkBox!.GameObject), Screen(screen.bt_office_income!)));
+        Assert.All(story.btn_skips, skip => Assert.False(skip.ActiveInHierarchy));
+
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
+        RunUntil(() => popup.GameObject.ActiveSelf && story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_100001000_1) && story.talkBox.GameObject.ActiveSelf,
+            "the tip never pointed at the claim");
+        Assert.False(story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_100001000_0));
+        RunUntil(() => !popup.bTouch, "the income popup never took taps");
+        TapObject(popup.btn_claim!);
+        RunUntil(() => Client.result_Json_1215 != null, "the claim never reached the server");
+        RunUntil(() => story.mConverStationEvent?.id == Game.Hotel.Story.BuiltInStory.OfficeOutro, "the introduction's closing conversation never started");
+        Desktop.Tests.Hotel.StorySteps.ReadThrough(World, story);
+        RunUntil(() => !story.GameObject.ActiveSelf, "the story stayed over the office");
+
+        // Nothing of the tip is left lifted or pointing, and the editor opens bare.
+        Assert.All(story.arrow_points.OfType<GameObject>(), a => Assert.False(a.ActiveSelf));
+        Assert.Null(screen.bt_office_income!.GetComponent<Canvas>());
+        Assert.Null(popup.panel!.GetComponent<Canvas>());
+        Assert.Equal(1, SentCount(Packets.OfficeCash));
+        RunUntil(() => !popup.bTouch && !popup.bCheckGetCash, "the collection never landed");
+        TapObject(popup.GameObject.GetComponentsInChildren<RectTransform>().First(static r => r.GameObject.Name == PopIncomeManager.CloseButton).GameObject);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the income popup never closed");
+        var editor = Editor();
+        TapObject(screen.btn_off[2]!);
+        RunUntil(() => editor.GameObject.ActiveInHierarchy, "the styling tab never opened the editor");
+        World.StepFrames(30);
+        Assert.False(story.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_office_button_opens_the_income_popup_and_claim_collects_once()
     {
         var (screen, _) = OpenTheOffice();
@@ -333,6 +379,126 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.Equal(1000 - view.model.taskData[0].cardValue, ServerCash());
         Assert.Equal(ServerCash(), Client.userData.cash);
         Assert.True(OfficeUIManager.Get(World)!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Opens the income popup, collects, waits for the cash to land and closes it; what the popup showed and the server paid.</summary>
+    private (string Shown, int Paid) CollectTheIncome()
+    {
+        var asked = SentCount(Packets.OfficeSummary);
+        LobbyLoopTests.Tap(World, OfficeUIManager.IncomeButton);
+        RunUntil(() => GameObject.Find(PopIncomeManager.ObjectName) is { ActiveInHierarchy: true } && SentCount(Packets.OfficeSummary) > asked && Client.result_Json_1214 != null,
+            "the income popup never asked for the summary");
+        World.StepFrames(40);
+        var popup = GameObject.Find(PopIncomeManager.ObjectName)!.GetComponent<PopIncomeManager>()!;
+        var shown = popup.text_getCash[0]!.Text;
+        var before = Client.result_Json_1215;
+        LobbyLoopTests.Tap(World, PopIncomeManager.ClaimButton);
+        RunUntil(() => Client.result_Json_1215 is { } reply && reply != before, "the collection never reached the server");
+        RunUntil(() => !popup.bCheckGetCash && !popup.flyingEff_Cash[0]!.GameObject.ActiveSelf, "the collection never landed");
+        var paid = Client.result_Json_1215!.getCash;
+        // A tap within half a second of the claim is ignored.
+        RunUntil(() => !popup.bTouch, "the income popup never took taps again");
+        // The office screen has a "close" of its own: the popup's is tapped.
+        TapObject(popup.GameObject.GetComponentsInChildren<RectTransform>().First(static r => r.GameObject.Name == PopIncomeManager.CloseButton).GameObject);
+        RunUntil(() => !popup.GameObject.ActiveSelf, "the income popup never closed");
+        World.StepFrames(10);
+        return (shown, paid);
+    }
+
+    private Engine.UI.UIDrawOrder Order()
+    {
+        var o = new Engine.UI.UIDrawOrder();
+        o.Build(World);
+        return o;
+    }
+
+    /// <summary>Each box the office's tasks done reach opens over the list in turn and is tapped away; how many.</summary>
+    private int CollectTheReachedBoxes(TaskUICEOManager list)
+    {
+        var boxes = list.taskRewardManager!;
+        var collected = 0;
+        for (World.StepFrames(30); ; World.StepFrames(30))
+        {
+            var waiting = Enumerable.Range(0, boxes.mTotalCnt).Any(i => boxes.Box(i)?.state is not (null or TaskRewardManager.NotReached or TaskRewardManager.Claimed));
+            if (!waiting && Desktop.Tests.Hotel.ChestSteps.Shown() == null)
+                return collected;
+            RunUntil(() => Desktop.Tests.Hotel.ChestSteps.Shown() != null, "a reached office box never opened");
+            Desktop.Tests.Hotel.ChestSteps.Collect(World);
+            collected++;
+        }
+    }
+
+    /// <summary>The office's cool-down passes on both the server's clock and the device's.</summary>
+    private void PassTheIncomeCoolDown()
+    {
+        var wait = TimeSpan.FromMinutes(Server.Numbered.NumberedRoutes.DefaultIncomeCooldownMinutes + 1);
+        Host.Clock.Advance(wait);
+        ((Engine.Timing.ManualClock)World.Services.Clock).Advance(wait);
+        // The session ran out meanwhile: the client renews it before the player taps on.
+        RunUntil(() => Client.result_Json_1200!.sessionExpireTime > Client.UtcNowMilliseconds, "the session was never renewed");
+    }
+
+    [Fact]
+    public void The_whole_office_is_renovated_to_its_last_task_and_every_income_step_is_collected()
+    {
+        var (screen, view) = OpenTheOffice(cash: 5000);
+        var tasks = view.model.taskData.Count;
+        var steps = new List<(string Shown, int Paid)> { CollectTheIncome() };
+        var boxes = 0;
+        var chosen = new Dictionary<int, int>();
+        var previous = -1;
+
+        // The list opened again: the task chosen last is reported done and its card leaves, then the boxes it reached open.
+        TaskUICEOManager ListAfter(int row)
+        {
+            var list = OpenTheList(screen);
+            if (row >= 0)
+            {
+                var taskId = view.model.taskState[row].taskId;
+                RunUntil(() => ServerTask(taskId).State == TaskModel.Done && list.taskObjs[row].taskItems[1] is { GameObject.ActiveSelf: false } && !list.ShieldOn,
+                    $"task {taskId} was never reported done");
+            }
+            boxes += CollectTheReachedBoxes(list);
+            World.StepFrames(30);
+            return list;
+        }
+
+        for (var done = 0; done < tasks; done++)
+        {
+            var list = ListAfter(previous);
+            var row = Array.FindIndex(list.taskObjs, static r => r.taskItems[1] is { GameObject.ActiveInHierarchy: true, btn_ok.ActiveSelf: true });
+            Assert.True(row >= 0, $"no office task was offered with {done} done");
+            var taskId = view.model.taskState[row].taskId;
+            TapObject(list.taskObjs[row].taskItems[1]!.btn_ok!);
+            RunUntil(() => view.mObjChoice is { GameObject.ActiveInHierarchy: true }, $"buying task {taskId} never opened the variant picker");
+            var picker = view.mObjChoice!;
+            chosen[row] = 1 + done % 2;
+            Preview(picker, chosen[row]);
+            Confirm(picker);
+            RunUntil(() => ServerTask(taskId).State == TaskModel.Chosen, $"the server never took task {taskId}'s variant");
+            previous = row;
+            if (done + 1 != 3 && done + 1 != tasks)
+                continue;
+            var again = ListAfter(previous);
+            previous = -1;
+            LobbyLoopTests.Tap(World, TaskUICEOManager.BackButton);
+            RunUntil(() => !again.GameObject.ActiveSelf, "the office task list never closed");
+            World.StepFrames(10);
+            PassTheIncomeCoolDown();
+            steps.Add(CollectTheIncome());
+        }
+
+        // Each step of the office's income table is reached and paid: 10, 20 and 40 cash.
+        Assert.Equal([("10", 10), ("20", 20), ("40", 40)], steps);
+        Assert.All(view.model.taskState, t => Assert.Equal(TaskModel.Done, t.state));
+        Assert.Equal(tasks, chosen.Count);
+        Assert.All(chosen, c => Assert.True(view.roomSetObjects[c.Key][c.Value].ActiveSelf));
+        Assert.Equal(3, boxes);
+        // Nothing is left to offer.
+        var last = OpenTheList(screen);
+        World.StepFrames(60);
+        Assert.DoesNotContain(last.taskObjs, static r => r.taskItems.Any(static c => c is { GameObject.ActiveInHierarchy: true }));
+        Assert.Equal(ServerCash(), Client.userData.cash);
     }
 
     [Fact]

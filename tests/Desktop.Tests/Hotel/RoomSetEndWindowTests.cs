@@ -125,6 +125,10 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         Assert.Equal(21, ServerRecord().userInfo.curRoomSet);
         Assert.False(GlobalData.Instance.IsShowWorldMap_NewHotel);
         Assert.False(map.GameObject.ActiveSelf);
+        // The new hotel's lobby shows bright, with its buttons.
+        Assert.False(MainManager.instance!.roomBlur!.ActiveSelf);
+        Assert.Equal(0, MainManager.instance.UiState);
+        Assert.True(GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true });
     }
 
     [Fact]
@@ -143,12 +147,7 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
 
         // The room's end conversation, read line by line, hands on to its tip at the task-list button.
         RunUntil(() => story.mConverStationEvent?.id == Game.Hotel.Story.IntroDue.RoomDone, "the room's end conversation never started");
-        for (var i = 0; i < 120 && story.mConverStationEvent != null; i++)
-        {
-            if (story.converStationCommons.FirstOrDefault(static c => c.SpeechBox is { ActiveSelf: true }) is { } speaking)
-                Engine.Hosting.Headless.Input(World).Tap(speaking.SpeechBox!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
-            World.StepFrames(20);
-        }
+        StorySteps.ReadThrough(World, story);
         RunUntil(() => story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_TaskUIShowBtn), "the tip never pointed at the task list");
 
         // The list marks the painting done and opens the room's last box; collecting it brings the line at the final card.

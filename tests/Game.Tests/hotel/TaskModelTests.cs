@@ -125,4 +125,19 @@ public sealed class TaskModelTests
         Assert.False(model.IsOnDontTouch());
         Assert.True(new TaskModel().CheckClearEnd());
     }
+
+    [Fact]
+    public void A_short_or_shuffled_state_reply_is_put_in_the_tables_order_with_the_missing_tasks_open()
+    {
+        model.taskData.AddRange(new[] { 10, 20, 30, 40 }.Select(static id => new TaskData { taskId = id }));
+        model.taskState.AddRange([
+            new TaskState { taskId = 30, state = 2, selectIdx = 1 },
+            new TaskState { taskId = 99, state = 3 },
+            new TaskState { taskId = 10, state = 3, selectIdx = 2 },
+        ]);
+
+        model.AlignStates();
+
+        Assert.Equal([(10, 3, 2), (20, 0, 0), (30, 2, 1), (40, 0, 0)], model.taskState.Select(static t => (t.taskId, t.state, t.selectIdx)));
+    }
 }

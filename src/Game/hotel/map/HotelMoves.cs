@@ -46,6 +46,8 @@ public static class HotelMoves
     {
         GlobalData.Instance.loadingState = CurtainSteps.ToLobby;
         MainManager.Get(world)?.ClosePopup(false);
+        // The popup that led here dimmed the room; the room entered shows bright.
+        MainManager.Get(world)?.SetRoomBlur(false);
         CanvasRoomSetManager.Get(world)?.MainToMain();
         // Without the game scene's roots (or a curtain to close) the lobby is entered again at once.
         if (Core.Scenes.M3SceneManager.Get(world) != null)

@@ -132,6 +132,9 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
         model.startTask.AddRange(Client.GetStartTask(id));
         Client.GetTaskData(model.taskData, id);
         Client.GetTaskState(model.taskState, id);
+        // No entry yet: the room info is asked for again.
+        if (model.taskState.Count > 0)
+            model.AlignStates();
     }
 
     /// <summary>Avatar anchor, templates, the room's copy, its renovate buttons and task objects (into <paramref name="objects"/>).</summary>

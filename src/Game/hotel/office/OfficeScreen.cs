@@ -56,18 +56,19 @@ public static class OfficeScreen
         LobbyWidgets.Label(gauge, "title", "CEO", new Vector2(80, 30), new Vector2(-50, 14), 22);
         screen.text_prestigeLevel = LobbyWidgets.Label(gauge, "text_prestigeLevel", "1", new Vector2(50, 50), new Vector2(-75, -10), 30, LobbyWidgets.Gold);
 
-        var income = LobbyWidgets.Button(root, OfficeUIManager.IncomeButton, "Income", new Vector2(200, 110), new Vector2(250, 400), Green).GameObject;
+        // The column starts below the talk box's top place, where the office's introduction says to tap income.
+        var income = LobbyWidgets.Button(root, OfficeUIManager.IncomeButton, "Income", new Vector2(200, 110), new Vector2(250, 250), Green).GameObject;
         LobbyWidgets.Text(income.GetComponent<Button>()!).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 18);
         screen.text_income_timer = LobbyWidgets.Label(income, "text_income_timer", "", new Vector2(190, 40), new Vector2(0, -28), 24);
         screen.bt_office_income = income;
-        var task = LobbyWidgets.Button(root, OfficeUIManager.TaskButton, "Tasks", new Vector2(200, 90), new Vector2(250, 270)).GameObject;
+        var task = LobbyWidgets.Button(root, OfficeUIManager.TaskButton, "Tasks", new Vector2(200, 90), new Vector2(250, 130)).GameObject;
         var badge = LobbyWidgets.Rect(task, "task_new", new Vector2(34, 34), new Vector2(90, 35));
         LobbyWidgets.Image(badge, "disc_white", new Color(0.9f, 0.2f, 0.2f));
         screen.task_new_badge = badge;
-        var renovate = LobbyWidgets.Button(root, OfficeUIManager.RenovateButton, "Renovate", new Vector2(200, 90), new Vector2(250, 160)).GameObject;
-        var visit = LobbyWidgets.Button(root, OfficeUIManager.VisitButton, "Visit", new Vector2(200, 90), new Vector2(250, 50)).GameObject;
-        var earn = LobbyWidgets.Button(root, OfficeUIManager.HowToEarnCashButton, "Earn cash", new Vector2(200, 80), new Vector2(250, -60)).GameObject;
-        var settings = LobbyWidgets.Button(root, OfficeUIManager.SettingButton, "Settings", new Vector2(200, 80), new Vector2(250, -160)).GameObject;
+        var renovate = LobbyWidgets.Button(root, OfficeUIManager.RenovateButton, "Renovate", new Vector2(200, 90), new Vector2(250, 30)).GameObject;
+        var visit = LobbyWidgets.Button(root, OfficeUIManager.VisitButton, "Visit", new Vector2(200, 90), new Vector2(250, -70)).GameObject;
+        var earn = LobbyWidgets.Button(root, OfficeUIManager.HowToEarnCashButton, "Earn cash", new Vector2(200, 80), new Vector2(250, -170)).GameObject;
+        var settings = LobbyWidgets.Button(root, OfficeUIManager.SettingButton, "Settings", new Vector2(200, 80), new Vector2(250, -265)).GameObject;
         var camera = LobbyWidgets.Button(root, OfficeUIManager.CameraButton, "Photo", new Vector2(160, 80), new Vector2(-250, 400)).GameObject;
         var prestige = Competitions.Prestige.PrestigeTemplates.OpenerOf(root);
 
@@ -78,7 +79,7 @@ public static class OfficeScreen
         screen.red_dot = [RedDot(tabs, 1), RedDot(tabs, 2)];
         screen.anim_btn_locked = [Note(root, "locked_avatar"), Note(root, "locked_styling")];
 
-        var visitUi = LobbyWidgets.Rect(root, "obj_visit_ui", new Vector2(220, 120), new Vector2(250, 50));
+        var visitUi = LobbyWidgets.Rect(root, "obj_visit_ui", new Vector2(220, 120), new Vector2(250, -70));
         LobbyWidgets.Button(visitUi, OfficeUIManager.LikeButton, "Like", new Vector2(200, 90), Vector2.Zero, new Color(0.85f, 0.3f, 0.45f));
         var disabled = LobbyWidgets.Rect(visitUi, "obj_visit_like_disabled", new Vector2(200, 90), Vector2.Zero);
         LobbyWidgets.Image(disabled, "button", new Color(0.35f, 0.35f, 0.4f), catchesTouches: true);

@@ -115,6 +115,7 @@ public sealed class OfficeUIManager : Behaviour
         isBtnLocked[1] = isBtnLocked[2] = false;
         m_iFocus = 0;
         ChangeFocusBtn(0);
+        Main?.conversationTalkbox?.UseOfficeArrows(bt_office_income, pop_ceo_income?.btn_claim, pop_ceo_income?.panel);
         if (Settings.GetInt(TutoIncomeKey, 0) == 0 && AvatarGender == 0)
         {
             Main?.conversationTalkbox?.ShowEvent(Story.BuiltInStory.OfficeIntro, false, Story.EventKind.TestPreviwe);
@@ -391,6 +392,15 @@ public sealed class OfficeUIManager : Behaviour
             NetErrorPopupGrpManager.Get(GameObject.World)?.NetConnectError(() => OnClickBtn(name));
             return;
         }
+        // While the introduction points at the income button, every office control is the tip's: its line closes first.
+        if (Main?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Story.BuiltInStory.OfficeIntro))
+            talk.CheckTalkBox_100001000(() => Act(name));
+        else
+            Act(name);
+    }
+
+    private void Act(string name)
+    {
         switch (name)
         {
             case CloseButton when isVisiting:
@@ -413,15 +423,12 @@ public sealed class OfficeUIManager : Behaviour
                 Client.Send1231(target.uIndex, () => obj_like_fiying?.SetActive(true));
                 StartRoutine(LikeFlying());
                 break;
-            case IncomeButton when Main?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Story.BuiltInStory.OfficeIntro):
-                talk.CheckTalkBox_100001000(() => Client.SendGetIncomeReflash(() =>
+            case IncomeButton:
+                Client.SendGetIncomeReflash(() =>
                 {
                     ShowIncome();
-                    talk.ChangeStateTalkBox(0, false);
-                }));
-                break;
-            case IncomeButton:
-                Client.SendGetIncomeReflash(ShowIncome);
+                    Main?.conversationTalkbox?.OfficeIncomeShown();
+                });
                 break;
             case HowToEarnCashButton:
                 ShowHotToEarnCash();

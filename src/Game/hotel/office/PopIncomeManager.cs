@@ -38,6 +38,9 @@ public sealed class PopIncomeManager : Behaviour
     public readonly FlyingEff_Cash2?[] flyingEff_Cash = new FlyingEff_Cash2?[OfficeIncome.Tiers];
     public PopIncomeBuyingManager? popIncomeBuyingManager;
 
+    /// <summary>The claim button and the tiers' rows, where the office's introduction points.</summary>
+    public GameObject? btn_claim, panel;
+
     /// <summary>The office screen it belongs to; without one the popup stands alone as the lobby's office popup.</summary>
     public OfficeUIManager? officeUIManager;
 
@@ -137,8 +140,8 @@ public sealed class PopIncomeManager : Behaviour
         (bTouch, fDelayTime) = (true, 0);
         switch (name)
         {
-            case CloseButton when MainManager.Get(GameObject.World)?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Story.BuiltInStory.OfficeIntro):
-                talk.CheckTalkBox_100001000(AniEnd);
+            case CloseButton or ClaimButton when MainManager.Get(GameObject.World)?.conversationTalkbox is { } talk && talk.CheckTalkBoxEventActive(Story.BuiltInStory.OfficeIntro):
+                talk.CheckTalkBox_100001000(name == CloseButton ? AniEnd : Claim);
                 break;
             case CloseButton:
                 AniEnd();
@@ -146,21 +149,29 @@ public sealed class PopIncomeManager : Behaviour
             case ClaimNowButton:
                 popIncomeBuyingManager?.GameObject.SetActive(true);
                 break;
-            case ClaimButton when !bTouchGetCash:
-                bTouchGetCash = true;
-                Client.SendGetCEORoomCash(() =>
-                {
-                    // Each collection rebuilds the reminders from the state it leaves, even with the popup gone.
-                    Client.SetAlarm();
-                    if (!IsAlive)
-                        return;
-                    // The office's countdown waits for the cash to land.
-                    FlyEarningTiers();
-                    bCheckGetCash = true;
-                    officeUIManager?.GetCash();
-                });
+            case ClaimButton:
+                Claim();
                 break;
         }
+    }
+
+    // Once per opening.
+    private void Claim()
+    {
+        if (bTouchGetCash)
+            return;
+        bTouchGetCash = true;
+        Client.SendGetCEORoomCash(() =>
+        {
+            // Each collection rebuilds the reminders from the state it leaves, even with the popup gone.
+            Client.SetAlarm();
+            if (!IsAlive)
+                return;
+            // The office's countdown waits for the cash to land.
+            FlyEarningTiers();
+            bCheckGetCash = true;
+            officeUIManager?.GetCash();
+        });
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
@@ -204,9 +215,11 @@ public sealed class PopIncomeManager : Behaviour
     {
         var (root, panel) = PopupFrame.Make(ObjectName, new Vector2(640, 620), "Office income");
         var popup = root.AddComponent<PopIncomeManager>();
+        // The tiers stand apart from the buttons: the office's introduction lifts them beside the claim.
+        var tiers = LobbyWidgets.Rect(panel, "income_tiers", new Vector2(580, 230), new Vector2(0, 70));
         for (var k = 0; k < OfficeIncome.Tiers; k++)
         {
-            var row = LobbyWidgets.Rect(panel, "tier_" + (k + 1).ToString(CultureInfo.InvariantCulture), new Vector2(580, 70), new Vector2(0, 150 - 80 * k));
+            var row = LobbyWidgets.Rect(tiers, "tier_" + (k + 1).ToString(CultureInfo.InvariantCulture), new Vector2(580, 70), new Vector2(0, 80 - 80 * k));
             LobbyWidgets.Label(row, "name", "Tier " + (k + 1).ToString(CultureInfo.InvariantCulture), new Vector2(160, 60), new Vector2(-200, 0), 30);
             popup.text_totalNums[k] = LobbyWidgets.Label(row, "text_totalNums", "0", new Vector2(120, 60), new Vector2(-40, 0), 30);
             popup.text_getCash[k] = LobbyWidgets.Label(row, "text_getCash", "0", new Vector2(160, 60), new Vector2(160, 0), 30, LobbyWidgets.Gold);
@@ -218,6 +231,7 @@ public sealed class PopIncomeManager : Behaviour
         popup.text_incomeExchange.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -250);
         var claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(190, 80), new Vector2(-200, -200), new Engine.Rendering.Color(0.25f, 0.7f, 0.3f));
         popup.btn_cooldown = Cover(claim.GameObject, "btn_cooldown", "Waiting", new Vector2(190, 80));
+        (popup.btn_claim, popup.panel) = (claim.GameObject, tiers);
         var now = LobbyWidgets.Button(panel, ClaimNowButton, "Now", new Vector2(190, 80), new Vector2(0, -200), new Engine.Rendering.Color(0.85f, 0.55f, 0.2f));
         popup.btn_cooldown_now = Cover(now.GameObject, "btn_cooldown_now", "None left", new Vector2(190, 80));
         LobbyWidgets.Button(panel, CloseButton, "Close", new Vector2(190, 80), new Vector2(200, -200));

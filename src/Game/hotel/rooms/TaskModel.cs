@@ -46,6 +46,19 @@ public sealed class TaskModel
         }
     }
 
+    /// <summary>
+    /// Puts <see cref="taskState"/> in the order of <see cref="taskData"/>, one state per task: a task the reply left
+    /// out is open, an entry of no task of the table is dropped, so index i stands for the same task in both.
+    /// </summary>
+    public void AlignStates()
+    {
+        var byTask = new Dictionary<int, TaskState>();
+        foreach (var state in taskState)
+            byTask.TryAdd(state.taskId, state);
+        taskState.Clear();
+        taskState.AddRange(taskData.Select(t => byTask.GetValueOrDefault(t.taskId) ?? new TaskState { taskId = t.taskId }));
+    }
+
     public int TaskIdOf(int idx) => roomSetId * 1000 + idx * 10 + 10;
 
     /// <summary>Whether row <paramref name="idx"/> is offered: open by the links, and not done.</summary>

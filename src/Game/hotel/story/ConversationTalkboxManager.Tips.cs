@@ -42,7 +42,7 @@ public sealed partial class ConversationTalkboxManager
     public void ShowEventTalkBox(int id, bool bContinue)
     {
         Open(id);
-        foreach (var obj in converstationShowObj)
+        foreach (var obj in converstationShowObj.Concat(btn_skips))
             obj.SetActive(false);
         isWait = false;
         if (!bContinue || mTalkBoxEvent == null)
@@ -60,6 +60,7 @@ public sealed partial class ConversationTalkboxManager
 
     private void TipStep()
     {
+        KeepTipUncovered();
         if (IntroLineDue)
             ChangeStateTalkBox(0, false);
         if (mTalkBoxEvent is not { } tip || state != 0 || isWait)
@@ -74,6 +75,8 @@ public sealed partial class ConversationTalkboxManager
 
         var step = tip.data[0];
         var left = tip.data.Count;
+        if (TipCovered)
+            CoverTip(false, showing: false);
         if (talkBox != null)
         {
             talkBox.GameObject.SetActive(true);
@@ -89,6 +92,7 @@ public sealed partial class ConversationTalkboxManager
         tip.data.RemoveAt(0);
         state = 1;
         isWait = true;
+        RememberStepScreens();
     }
 
     // What a step does, by the tip and the steps left including the one shown.
@@ -309,6 +313,21 @@ public sealed partial class ConversationTalkboxManager
         if (button == null || At(slot)?.Transform.Parent?.GameObject == button)
             return;
         arrow_points[slot] = StoryLayer.Arrow(button, StoryLayer.ArrowAbove);
+    }
+
+    /// <summary>The office's income arrows: at its income button, and at the income popup's claim with its panel lifted too.</summary>
+    public void UseOfficeArrows(GameObject? income, GameObject? claim, GameObject? panel)
+    {
+        Place(ARROW_POINT_100001000_0, income);
+        Place(ARROW_POINT_100001000_1, claim);
+        incomeRect = panel;
+    }
+
+    /// <summary>The income popup has opened: the office's introduction, waiting since its button, shows its next line.</summary>
+    public void OfficeIncomeShown()
+    {
+        if (eventId == BuiltInStory.OfficeIntro && mTalkBoxEvent != null && BetweenSteps)
+            ChangeStateTalkBox(0, false);
     }
 
     private bool LeadsIntoTaskList => eventId is FirstRoomTip or BuiltInStory.Intro or IntroDue.RoomDone;

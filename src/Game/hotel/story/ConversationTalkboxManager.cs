@@ -165,6 +165,8 @@ public sealed partial class ConversationTalkboxManager : TwoCornerPlayer, IStory
         mConverStationEvent = null;
         curCharacter = [-1, -1];
         SetShown(converstationShowObj, false);
+        // The skip goes with its conversation: a tip it hands over to has none.
+        SetShown(btn_skips, false);
         var global = GlobalData.Instance;
         switch (id)
         {

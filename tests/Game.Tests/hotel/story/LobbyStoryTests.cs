@@ -42,7 +42,13 @@ public sealed class LobbyStoryTests : IDisposable
 
         Assert.True(Story.IsShowConversationEvent, "the introduction did not start");
         Assert.Equal(1, lobby.Main.UiState);
-        ReadTo(() => GlobalData.Instance.ForcedEventActionState == 2 && Story.talkBox!.GameObject.ActiveInHierarchy);
+        // The line shows once the shop's button it points at is in sight, as it stands online past level 30 (this
+        // lobby is offline, where the lobby hides it).
+        ReadTo(() =>
+        {
+            lobby.Main.ContentsUI[3]!.SetActive(true);
+            return GlobalData.Instance.ForcedEventActionState == 2 && Story.talkBox!.GameObject.ActiveInHierarchy && !Story.TipCovered;
+        });
 
         Assert.Equal(BuiltInStory.ShopIntro, Story.eventId);
         Assert.Equal("tutorial/mpshop_e1/say3_didu", Story.talkBox!.textSay!.Text);

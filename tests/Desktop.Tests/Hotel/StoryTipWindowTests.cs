@@ -1,0 +1,71 @@
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Game.Hotel.Story;
+using Game.Lobby.Main;
+
+namespace Desktop.Tests.Hotel;
+
+/// <summary>The lobby's tips and conversations in the window against the real server: what they stand over, and their skip.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class StoryTipWindowTests() : ServerWindowTest("story-tip-device")
+{
+    private static void TapObject(Engine.World world, GameObject obj) =>
+        Engine.Hosting.Headless.Input(world).Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+
+    private static float BoxAlpha(ConversationTalkboxManager story) => story.talkBox!.GameObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+
+    [Fact]
+    public void A_tip_steps_back_under_a_popup_opened_over_it_and_comes_back_when_it_closes()
+    {
+        SignInToTheLobby();
+        CloseTheArrivalNotices();
+        var main = MainManager.Get(World)!;
+        var story = main.conversationTalkbox!;
+        var play = GameObject.Find(MainManager.PlayButton)!;
+        story.ShowEventTalkBox(11020, false);
+        RunUntil(() => story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_11020_0) && story.talkBox!.GameObject.ActiveSelf, "the tip never pointed at Play");
+        Assert.NotNull(play.GetComponent<Canvas>());
+
+        LobbyLoopTests.Tap(World, "Setting");
+        var settings = main.popups;
+        RunUntil(() => settings[MainManager.POPUP_SETTING] is { ActiveSelf: true } && story.TipCovered, "the tip stayed over the settings");
+        World.StepFrames(30);
+        // Its line, arrow and lift step back; the popup's own buttons answer.
+        Assert.Equal(0f, BoxAlpha(story));
+        Assert.False(story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_11020_0));
+        Assert.False(play.GetComponent<Canvas>()!.Enabled);
+        TapObject(World, settings[MainManager.POPUP_SETTING]!.GetComponentsInChildren<Button>().First(static b => b.GameObject.Name == "close").GameObject);
+        RunUntil(() => settings[MainManager.POPUP_SETTING] is not { ActiveSelf: true } && !story.TipCovered, "the tip never came back after the settings closed");
+
+        Assert.Equal(1f, BoxAlpha(story));
+        Assert.True(story.CheckActiveSelf(ConversationTalkboxManager.ARROW_POINT_11020_0));
+        Assert.True(play.GetComponent<Canvas>()!.Enabled);
+        // Its control still leads on: Play ends the tip and opens the level.
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, MainManager.PlayButton);
+        RunUntil(() => story.mTalkBoxEvent == null && !story.talkBox!.GameObject.ActiveSelf, "Play never ended the tip");
+        RunUntil(() => GameObject.FindFirst<Game.LevelFlow.PopStartlvManager>() is { GameObject.ActiveInHierarchy: true }, "Play never opened the level");
+        Assert.Null(play.GetComponent<Canvas>());
+    }
+
+    [Fact]
+    public void The_skip_of_a_conversation_ends_it_and_goes_with_it()
+    {
+        SignInToTheLobby();
+        CloseTheArrivalNotices();
+        var story = MainManager.Get(World)!.conversationTalkbox!;
+        story.ShowEvent(12000, false, EventKind.TestPreviwe);
+        RunUntil(() => story.converStationCommons.Any(static c => c.SpeechBox is { ActiveSelf: true }), "the conversation never spoke");
+        var skip = story.btn_skips.Single();
+        Assert.True(skip.ActiveInHierarchy);
+
+        TapObject(World, skip);
+        RunUntil(() => story.mConverStationEvent == null, "the skip never ended the conversation");
+        World.StepFrames(30);
+
+        Assert.False(skip.ActiveInHierarchy);
+        Assert.False(story.GameObject.ActiveSelf);
+    }
+}

@@ -92,7 +92,7 @@ public sealed class StartUpRoutes(
             record.teamSignUpTime_u = team.JoinedU;
             record.maxBoardIdx = team.LastPost ?? 0;
         }
-        var seasons = await Competitions.RecordSeasons.ReadAsync(db, data, player.Id, context.Now, context.Cancel);
+        var seasons = await Competitions.RecordSeasons.ReadAsync(db, data, player.Id, record.userInfo.teamId, context.Now, context.Cancel);
         await Competitions.ContestScores.FillUserRecordAsync(db, data, seasons, record, player.Id, context.Now, context.Cancel);
         await Competitions.SoloStandings.FillUserRecordAsync(db, data, seasons, record, player.Id, context.Now, context.Cancel);
         return record;

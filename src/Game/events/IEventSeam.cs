@@ -15,6 +15,9 @@ public interface IEventSeam
 
     bool IsOpen(int eventType);
 
+    /// <summary>The selected level has reached the type's opening level (the welcome event's only up to its last level).</summary>
+    bool Reaches(int eventType);
+
     /// <summary>The player's counter of an event type; 0 without an entry.</summary>
     int Count(int eventType);
 

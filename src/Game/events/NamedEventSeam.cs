@@ -15,6 +15,8 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
 
     public bool IsOpen(int eventType) => client.result_EventData.IsEventOpen(eventType, EventView.Of(client));
 
+    public bool Reaches(int eventType) => EventScheduleLookups.IsAlarmCheck(EventView.Of(client), eventType);
+
     public int Count(int eventType) => client.result_lobby_getUserInfo?.GetEventCount(eventType) ?? 0;
 
     public long EndSeconds(int eventType) => client.result_EventData.GetEventLimitTime(eventType, EventView.Of(client));

@@ -17,6 +17,8 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
 
     public bool IsOpen(int eventType) => client.result_Json_1103.IsEventOpen(eventType, client.EventView());
 
+    public bool Reaches(int eventType) => EventSchedule.IsAlarmCheck(client.EventView(), eventType);
+
     public int Count(int eventType) => client.result_Json_1200?.GetEventCount(eventType) ?? 0;
 
     public long EndSeconds(int eventType) => client.result_Json_1103.GetEventLimitTime(eventType, client.EventView()) / 1000;

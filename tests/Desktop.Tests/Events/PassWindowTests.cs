@@ -104,6 +104,19 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
         Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType0);
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void The_lobby_banner_shows_only_from_the_passs_opening_level(int fromOpening, bool shown)
+    {
+        Player(data.Common.Int(PassTrack.OpenLevelKey) + fromOpening, 0);
+        SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized());
+        CloseTheArrivalNotices();
+        World.StepFrames(5);
+
+        Assert.Equal(shown, Banner is { GameObject.ActiveInHierarchy: true });
+    }
+
     [Fact]
     public void The_lobby_banner_shows_its_title_once()
     {

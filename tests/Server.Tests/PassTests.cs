@@ -79,7 +79,9 @@ public class PassTests
     [InlineData(250, PassTrack.Free, 1, false, ResultCodes.Success)]
     [InlineData(250, PassTrack.Free, 2, false, ResultCodes.Success)]
     [InlineData(250, PassTrack.Free, 3, false, ResultCodes.ClaimRejected)]
-    [InlineData(50, PassTrack.Free, 1, false, ResultCodes.ClaimRejected)]
+    [InlineData(0, PassTrack.Free, 1, false, ResultCodes.Success)] // stage 0 needs no points
+    [InlineData(50, PassTrack.Free, 1, false, ResultCodes.Success)]
+    [InlineData(50, PassTrack.Free, 2, false, ResultCodes.ClaimRejected)]
     [InlineData(250, PassTrack.Premium, 2, false, ResultCodes.ClaimRejected)]
     [InlineData(250, PassTrack.Premium, 2, true, ResultCodes.Success)]
     [InlineData(250, PassTrack.Premium, 1, true, ResultCodes.ClaimRejected)]

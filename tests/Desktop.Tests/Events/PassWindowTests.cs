@@ -104,6 +104,18 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
         Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType0);
     }
 
+    [Fact]
+    public void At_a_seasons_start_stage_0s_free_reward_waits_to_be_claimed()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);
+        Assert.True(Banner!.alert!.ActiveSelf, "the banner shows no reward waiting");
+
+        var slots = OpenThePopup().hotelPassRewardSlots;
+        Assert.Equal([PassSide.Claimable, PassSide.Locked], slots.Take(2).Select(static s => s.Sides[PassTrack.Free]));
+        Tap(slots[0].bt_get[PassTrack.Free]!);
+        RunUntil(() => slots[0].Sides[PassTrack.Free] == PassSide.Claimed, "the claim never came back");
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(0, true)]

@@ -29,8 +29,11 @@ public interface IEventSeam
     /// <summary>The five rewards (item id, count) of a stage row of the event reward table, in order; none without a row.</summary>
     IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step);
 
-    /// <summary>The level being played gives a first-clear reward, which its result shows beside the indicator.</summary>
-    bool LevelHasClearReward { get; }
+    /// <summary>
+    /// The won level's result shows a reward of its own beside the family's indicator, so the indicator's press is held
+    /// off: a clear reward row of the level (an id of 0 or more), and for the level-clear event also its box's rewards.
+    /// </summary>
+    bool ResultShowsOwnReward(LevelEventFamily family);
 
     int Gems { get; }
 

@@ -26,7 +26,7 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
     /// <summary>The path-named edition has no event whose start bonus comes from a reward row.</summary>
     public IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step) => [];
 
-    public bool LevelHasClearReward => client.result_LevelData.GetClearReward1_id(client.PreparedLevel) > 0;
+    public bool ResultShowsOwnReward(LevelEventFamily family) => client.result_LevelData.GetClearReward1_id(client.PreparedLevel) >= 0;
 
     public int Gems => client.result_lobby_getUserInfo?.userInfo?.gem ?? 0;
 

@@ -219,9 +219,11 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.Equal(2, Client.result_lobby_getUserInfo!.GetEventCount(1));
         Assert.Equal("Winning streak  2/4", side.stage.text_stage.Text);
 
-        // The indicator shows the new stage and then hands back: Next comes after it.
+        // The indicator shows the new stage and then hands back: Next comes after it. Beside the result it opens nothing.
         var won = LobbyLoopTests.ShownResult()!;
         Assert.True(side.HandingBack, "the result did not wait for the indicator");
+        Assert.True(World.PressButton(PopEventSide.ButtonName));
+        Assert.False(Hub.EventPopups.event_popups[0] is { ActiveInHierarchy: true }, "the indicator opened its popup beside the result");
         Assert.False(won.btn_nextGrp!.ActiveSelf);
         RunUntil(() => won.btn_nextGrp.ActiveSelf, "the indicator never handed back to the result");
 

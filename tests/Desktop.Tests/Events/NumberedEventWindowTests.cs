@@ -160,6 +160,9 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         Assert.NotNull(result);
         RunUntil(() => GameObject.FindFirst<PopEventSide>() is { Shown: LevelEventFamily.WelcomeCeo, beforeCnt: 3 }, "the indicator never showed the welcome stage reached");
         Assert.EndsWith("3/4", GameObject.FindFirst<PopEventSide>()!.stage!.text_stage!.Text);
+        // Beside the result, which shows the clear's own reward, the indicator opens nothing.
+        Assert.True(World.PressButton(PopEventSide.ButtonName));
+        Assert.False(hub.EventPopups.event_popups[3] is { ActiveInHierarchy: true }, "the indicator opened its popup beside the result");
     }
 
     [Fact]

@@ -42,6 +42,8 @@ public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
 
     public bool LevelHasClearReward { get; set; }
 
+    public bool ResultShowsOwnReward(LevelEventFamily family) => LevelHasClearReward;
+
     public int Gems => gems;
 
     public (int Move2, int Move5) MovesItems => moves;

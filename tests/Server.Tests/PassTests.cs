@@ -191,6 +191,18 @@ public class PassTests
         Assert.Equal(ResultCodes.ClaimRejected, again.ret);
     }
 
+    [Fact]
+    public void The_shipped_track_gives_every_stage_a_free_reward_every_stage_from_1_a_premium_one_and_chests_on_both_tracks()
+    {
+        var rows = LevelPlay.Data.Table<Result_Data_GetTableData_HotelPassData>().data;
+
+        Assert.All(Enumerable.Range(0, PassTrack.TopStage + 1), s => Assert.NotEmpty(PassTrack.Items(PassTrack.Find(rows, s, PassTrack.Free)!)));
+        Assert.All(Enumerable.Range(1, PassTrack.TopStage), s => Assert.NotEmpty(PassTrack.Items(PassTrack.Find(rows, s, PassTrack.Premium)!)));
+        Assert.Empty(PassTrack.Items(PassTrack.Find(rows, 0, PassTrack.Premium)!));
+        Assert.All(new[] { PassTrack.Free, PassTrack.Premium },
+            t => Assert.Contains(rows, r => r!.type == t && r.boxIdx >= 1 && PassTrack.Items(r).Count > 1));
+    }
+
     /// <summary>The coins of every free stage the points reach.</summary>
     private static int FreeCoins(int points)
     {

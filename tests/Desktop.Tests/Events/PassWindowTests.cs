@@ -116,6 +116,22 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
         RunUntil(() => slots[0].Sides[PassTrack.Free] == PassSide.Claimed, "the claim never came back");
     }
 
+    [Fact]
+    public void A_chest_stage_shows_as_a_chest_of_its_items_and_a_tap_lists_them()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);
+        var rows = data.Table<Result_Data_GetTableData_HotelPassData>().data;
+        var chest = rows.First(static r => r!.type == PassTrack.Free && r.boxIdx >= 1)!;
+        var items = PassTrack.Items(chest);
+
+        var slot = OpenThePopup().hotelPassRewardSlots[chest.passStage];
+        Assert.True(slot.chest[PassTrack.Free]!.GameObject.ActiveSelf, "the chest stage shows no chest");
+        Assert.False(slot.itemsMpReNews[PassTrack.Free]!.GameObject.ActiveSelf);
+        Assert.Equal("x" + items.Count, slot.chest[PassTrack.Free]!.Text);
+        slot.OnClickBtn(HotelPassRewardSlot.FreeSlotButton);
+        Assert.True(slot.popup!.passPopupMsg!.GameObject.ActiveSelf, "a tap on the chest showed nothing");
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(0, true)]

@@ -100,7 +100,8 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
         Assert.Single(Host.Requests.Paths, p => p == "shop/getHotelPassReward");
         Assert.Equal(coins + 50, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
         Assert.True(slots[1].ico_check[PassTrack.Free]!.ActiveSelf);
-        Assert.True(popup.passPopupMsg!.GameObject.ActiveSelf, "the collected items did not show");
+        Assert.True(popup.passCollectItems!.GameObject.ActiveSelf, "the collected items did not show");
+        Assert.Equal([(1002, 50)], popup.passCollectItems.Items);
         Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType0);
     }
 
@@ -128,8 +129,20 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
         Assert.True(slot.chest[PassTrack.Free]!.GameObject.ActiveSelf, "the chest stage shows no chest");
         Assert.False(slot.itemsMpReNews[PassTrack.Free]!.GameObject.ActiveSelf);
         Assert.Equal("x" + items.Count, slot.chest[PassTrack.Free]!.Text);
+        var tip = slot.popup!.passRewardInfo!;
+
         slot.OnClickBtn(HotelPassRewardSlot.FreeSlotButton);
-        Assert.True(slot.popup!.passPopupMsg!.GameObject.ActiveSelf, "a tap on the chest showed nothing");
+        World.StepFrames(2);
+        Assert.True(tip.GameObject.ActiveSelf, "a tap on the chest showed no tooltip");
+        Assert.Equal(items, tip.Items);
+        var panel = tip.bounds!.GetScreenRect();
+        var shown = tip.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(shown.X >= panel.X && shown.XMax <= panel.XMax, $"the tooltip {shown} lies outside the popup {panel}");
+        slot.OnClickBtn(HotelPassRewardSlot.FreeSlotButton);
+        Assert.False(tip.GameObject.ActiveSelf, "the same chest again left the tooltip up");
+        slot.OnClickBtn(HotelPassRewardSlot.FreeSlotButton);
+        World.StepFrames((int)(PassRewardInfo.fTimeMax * 60) + 10);
+        Assert.False(tip.GameObject.ActiveSelf, "the tooltip never closed by itself");
     }
 
     [Theory]

@@ -61,6 +61,34 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
     }
 
     [Fact]
+    public void A_boxs_reward_tooltip_stays_inside_the_trip_and_closes_by_itself()
+    {
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
+        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
+        CloseTheArrivalNotices();
+        LobbyLoopTests.Tap(World, "bt_airhotel");
+        RunUntil(() => Showing("btn_member"), "the first press of the season never showed the member's how-to");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() is { mCurCnt: 420 }, "the trip never showed the team's points");
+        var tip = GameObject.FindFirst<PopAirHotelManager>()!.rewardInfo!;
+        World.StepFrames(60);
+        var panel = tip.bounds!.GetScreenRect();
+
+        LobbyLoopTests.Tap(World, "box_01");
+        RunUntil(() => tip.GameObject.ActiveSelf, "box 1 showed no rewards");
+        Assert.Equal(300, Assert.Single(tip.Items).Count);
+        var shown = tip.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(shown.X >= panel.X && shown.XMax <= panel.XMax, $"box 1's tooltip {shown} lies outside the trip {panel}");
+
+        LobbyLoopTests.Tap(World, "box_01");
+        RunUntil(() => !tip.GameObject.ActiveSelf, "the same box again left its rewards up");
+        LobbyLoopTests.Tap(World, "box_05");
+        RunUntil(() => tip.GameObject.ActiveSelf, "box 5 showed no rewards");
+        World.StepFrames((int)(Game.Events.Pass.PassRewardInfo.fTimeMax * 60) + 10);
+        Assert.False(tip.GameObject.ActiveSelf, "the tooltip never closed by itself");
+    }
+
+    [Fact]
     public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
     {
         OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));

@@ -20,10 +20,15 @@ public class ContestTests
         var client = host.NewClient();
         await client.LoginAsync();
         await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = Level);
+        await JoinAsync(host, client, team);
+        return client;
+    }
+
+    private static async Task JoinAsync(TestServer host, TestClient client, string team)
+    {
         await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
         var id = await db.Teams.Where(t => t.Name == team).Select(t => t.Id).SingleAsync();
         Assert.Equal(1, (await client.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = id })).ret);
-        return client;
     }
 
     private static async Task ClearAsync(TestClient client, int times)
@@ -208,11 +213,7 @@ public class ContestTests
         await ClearAsync(stayer, 1);
 
         Assert.Equal(1, (await mover.SendAsync<Result_Team_Resign>("team/resign")).ret);
-        await using (var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync())
-        {
-            var id = await db.Teams.Where(t => t.Name == "Die Pagen").Select(t => t.Id).SingleAsync();
-            Assert.Equal(1, (await mover.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = id })).ret);
-        }
+        await JoinAsync(host, mover, "Die Pagen");
         await ClearAsync(mover, 1);
         var newTeam = await TeamIdAsync(mover);
 

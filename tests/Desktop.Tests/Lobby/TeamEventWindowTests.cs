@@ -25,12 +25,18 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
+    /// <summary>A member of a team with a mate, in the lobby with the trip's icon; with <paramref name="ended"/> the points are of the last season.</summary>
+    private void SignInAsAMember(bool ended)
+    {
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended, mine: ended ? 200 : 100, mate: ended ? 300 : 320));
+        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
+        CloseTheArrivalNotices();
+    }
+
     [Fact]
     public void A_member_opens_the_trip_from_its_icon_sees_the_teams_points_and_claims_a_reached_box_once()
     {
-        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
-        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
-        CloseTheArrivalNotices();
+        SignInAsAMember(ended: false);
         var icon = GameObject.Find("bt_airhotel")!.Transform.Parent!.GameObject.GetComponent<AirHotelUiIcoManager>()!;
         RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a new season");
 
@@ -63,9 +69,7 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
     [Fact]
     public void A_boxs_reward_tooltip_stays_inside_the_trip_and_closes_by_itself()
     {
-        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
-        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
-        CloseTheArrivalNotices();
+        SignInAsAMember(ended: false);
         LobbyLoopTests.Tap(World, "bt_airhotel");
         RunUntil(() => Showing("btn_member"), "the first press of the season never showed the member's how-to");
         LobbyLoopTests.Tap(World, "bt_close");
@@ -91,9 +95,7 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
     [Fact]
     public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
     {
-        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));
-        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
-        CloseTheArrivalNotices();
+        SignInAsAMember(ended: true);
 
         LobbyLoopTests.Tap(World, "bt_airhotel");
         RunUntil(() => Showing("btn_close"), "the result never showed with its close button");

@@ -34,6 +34,7 @@ public class PassTrackTests
     [InlineData(2, 7, 5, new[] { true, true, false, false })]
     [InlineData(30, 7, 7, new[] { true, true, true, false })] // no stage above the top
     [InlineData(2, 0, 0, new[] { true, true, true, false })]
+    [InlineData(0, 10, 0, new[] { true, false, true, false })] // stage 0 is reached with no points at all
     public void A_stage_is_reached_below_the_stage_in_progress_or_there_once_complete(int stage, int required, int gained, bool[] reached)
     {
         var progress = new PassProgress(0, stage, required, gained);

@@ -20,10 +20,15 @@ public class ContestTests
         var client = host.NewClient();
         await client.LoginAsync();
         await host.UpdatePlayerAsync(client.DeviceId, p => p.CurLevel = Level);
+        await JoinAsync(host, client, team);
+        return client;
+    }
+
+    private static async Task JoinAsync(TestServer host, TestClient client, string team)
+    {
         await using var db = await host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
         var id = await db.Teams.Where(t => t.Name == team).Select(t => t.Id).SingleAsync();
         Assert.Equal(1, (await client.SendAsync<Result_Team_SignUpTeam>("team/signUpTeam", new Send_Team_SignUpTeam { teamId = id })).ret);
-        return client;
     }
 
     private static async Task ClearAsync(TestClient client, int times)
@@ -193,6 +198,38 @@ public class ContestTests
         Assert.Equal(1, result.hotelCup.Single().ranking);
         Assert.True(result.userInfo.lifeUnLimitTime_u > host.Clock.GetUtcNow().ToUnixTimeSeconds());
         Assert.Equal(0, (await LevelPlay.UserAsync(player)).requestPrevHotelCup);
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task A_member_who_moves_team_leaves_the_points_earned_for_the_old_one_with_it(string database)
+    {
+        await using var host = await TestServer.StartAsync(database);
+        var mover = await MemberAsync(host, "Lobby Legends");
+        var stayer = await MemberAsync(host, "Lobby Legends");
+        var oldTeam = await TeamIdAsync(mover);
+        var clears = BoxThreshold(1) / ContestSeasons.PointsPerClear;
+        await ClearAsync(mover, clears - 1);
+        await ClearAsync(stayer, 1);
+
+        Assert.Equal(1, (await mover.SendAsync<Result_Team_Resign>("team/resign")).ret);
+        await JoinAsync(host, mover, "Die Pagen");
+        await ClearAsync(mover, 1);
+        var newTeam = await TeamIdAsync(mover);
+
+        var box = await ClaimAsync(stayer, oldTeam, 1);
+        var gauge = await stayer.SendAsync<Result_Team_RequestAirHotelInfo>("team/requestAirHotelInfo", new Send_Team_SignUpTeam { teamId = oldTeam });
+        var cup = await stayer.SendAsync<Result_Team_GetHotelCupInfo>("team/getHotelCupInfo", new Send_Team_SignUpTeam { teamId = oldTeam });
+        var moverGauge = await mover.SendAsync<Result_Team_RequestAirHotelInfo>("team/requestAirHotelInfo", new Send_Team_SignUpTeam { teamId = newTeam });
+        var moverUser = await LevelPlay.UserAsync(mover);
+        await mover.LoginAsync();
+        var moverRecord = await LevelPlay.UserAsync(mover);
+
+        Assert.Equal(ResultCodes.Success, box.ret);
+        Assert.Equal(BoxThreshold(1), gauge.airHotel.Sum(m => m.eCnt));
+        Assert.Equal(BoxThreshold(1).ToString(System.Globalization.CultureInfo.InvariantCulture), cup.hotelCup.Single(t => t.teamId == oldTeam).teamPoint);
+        Assert.Equal(ContestSeasons.PointsPerClear, moverGauge.airHotel.Sum(m => m.eCnt));
+        Assert.Equal((ContestSeasons.PointsPerClear, ContestSeasons.PointsPerClear), (moverUser.requiredAirHotelExp, moverRecord.requiredAirHotelExp));
     }
 
     [Fact]

@@ -74,7 +74,9 @@ public class PassTests
     [InlineData(250, PassTrack.Free, 1, false, ResultCodes.Success)]
     [InlineData(250, PassTrack.Free, 2, false, ResultCodes.Success)]
     [InlineData(250, PassTrack.Free, 3, false, ResultCodes.ClaimRejected)]
-    [InlineData(50, PassTrack.Free, 1, false, ResultCodes.ClaimRejected)]
+    [InlineData(0, PassTrack.Free, 1, false, ResultCodes.Success)] // stage 0 needs no points
+    [InlineData(50, PassTrack.Free, 1, false, ResultCodes.Success)]
+    [InlineData(50, PassTrack.Free, 2, false, ResultCodes.ClaimRejected)]
     [InlineData(250, PassTrack.Premium, 2, false, ResultCodes.ClaimRejected)]
     [InlineData(250, PassTrack.Premium, 2, true, ResultCodes.Success)]
     [InlineData(250, PassTrack.Premium, 1, true, ResultCodes.ClaimRejected)]
@@ -182,5 +184,70 @@ public class PassTests
         Assert.Equal(Owed(ItemGrants.Coin), paid.receivedItemListObj.GetValueOrDefault("1002"));
         Assert.Equal((before.userInfo.coin + Owed(ItemGrants.Coin), before.userInfo.gem + Owed(ItemGrants.Gem) + luckyGems), (after.userInfo.coin, after.userInfo.gem));
         Assert.Equal(ResultCodes.ClaimRejected, again.ret);
+    }
+
+    [Fact]
+    public void The_shipped_track_gives_every_stage_a_free_reward_every_stage_from_1_a_premium_one_and_chests_on_both_tracks()
+    {
+        var rows = LevelPlay.Data.Table<Result_Data_GetTableData_HotelPassData>().data;
+
+        Assert.All(Enumerable.Range(0, PassTrack.TopStage + 1), s => Assert.NotEmpty(PassTrack.Items(PassTrack.Find(rows, s, PassTrack.Free)!)));
+        Assert.All(Enumerable.Range(1, PassTrack.TopStage), s => Assert.NotEmpty(PassTrack.Items(PassTrack.Find(rows, s, PassTrack.Premium)!)));
+        Assert.Empty(PassTrack.Items(PassTrack.Find(rows, 0, PassTrack.Premium)!));
+        Assert.All(new[] { PassTrack.Free, PassTrack.Premium },
+            t => Assert.Contains(rows, r => r!.type == t && r.boxIdx >= 1 && PassTrack.Items(r).Count > 1));
+    }
+
+    /// <summary>The coins of every free stage the points reach.</summary>
+    private static int FreeCoins(int points)
+    {
+        var rows = LevelPlay.Data.Table<Result_Data_GetTableData_HotelPassData>().data;
+        var reached = PassTrack.Progress(rows, points);
+        return rows.Where(r => r.type == PassTrack.Free && PassTrack.Reached(reached, r.passStage)).SelectMany(PassTrack.Items).Where(i => i.Id == ItemGrants.Coin).Sum(i => i.Cnt);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public async Task An_ended_seasons_rewards_wait_however_many_seasons_the_player_stays_away(int seasonsAway)
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host, 250);
+        var length = Season.eventEnd_u - Season.eventStart_u;
+        host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(Season.eventEnd_u + (seasonsAway - 1) * length + 60));
+        await client.LoginAsync();
+        var before = await LevelPlay.UserAsync(client);
+
+        var paid = await client.SendAsync<Result_Lobby_GetPrevHotelPassReward>(PassRoutes.SeasonEndPath);
+
+        var coins = FreeCoins(250);
+        Assert.Equal(1, before.requestPrevPassReward);
+        Assert.Equal((ResultCodes.Success, coins), (paid.ret, paid.receivedItemListObj.GetValueOrDefault("1002")));
+    }
+
+    [Fact]
+    public async Task Two_ended_seasons_are_both_paid_by_one_collect()
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await PlayerAsync(host, 250);
+        var length = Season.eventEnd_u - Season.eventStart_u;
+        var next = Events.PassSeason.Running(LevelPlay.Data, Season.eventEnd_u + 60)!;
+        var counters = JsonSerializer.Serialize(new[]
+        {
+            new EventCounters.Counter(Season.eIndex, EventCounters.Pass, 250, 0),
+            new EventCounters.Counter(next.eIndex, EventCounters.Pass, 250, 0),
+        });
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.EventCounters = counters);
+        host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(Season.eventEnd_u + 2 * length + 60));
+        await client.LoginAsync();
+
+        var paid = await client.SendAsync<Result_Lobby_GetPrevHotelPassReward>(PassRoutes.SeasonEndPath);
+        var again = await client.SendAsync<Result_Lobby_GetPrevHotelPassReward>(PassRoutes.SeasonEndPath);
+        var after = await LevelPlay.UserAsync(client);
+
+        var coins = FreeCoins(250);
+        Assert.Equal(2 * coins, paid.receivedItemListObj.GetValueOrDefault("1002"));
+        Assert.Equal((ResultCodes.ClaimRejected, 0), (again.ret, after.requestPrevPassReward));
     }
 }

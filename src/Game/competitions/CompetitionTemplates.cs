@@ -134,7 +134,8 @@ public static class CompetitionTemplates
             Box(panel, pop, k, new Vector2(x, 360));
         }
         pop.text_notice = Notice(panel);
-        pop.rewardInfo = Tooltip(panel, pop);
+        pop.rewardInfo = Events.Pass.PassTemplates.Overlay<Events.Pass.PassRewardInfo>(panel, panel, "reward_info", new Vector2(0, 150));
+        pop.rewardInfo.itemsMpReNew = Events.Pass.PassTemplates.Cells(pop.rewardInfo.GameObject);
 
         pop.mRecycleListView = RankList(panel, "list", AirHotelRankItem.Template, new Vector2(660, 640), new Vector2(0, -110));
         var mine = MemberRow("airhotel_ranking_my");
@@ -163,7 +164,6 @@ public static class CompetitionTemplates
         pop.text_gague_reward[k] = W.Label(box, "text_gague_reward", "", new Vector2(110, 36), new Vector2(0, -56), 24);
         var anchor = W.Rect(box, "pos_reward_info", new Vector2(1, 1), Vector2.Zero);
         pop.pos_reward_info[k] = anchor.GetComponent<RectTransform>();
-        pop.pos_reward_info[k]!.AnchoredPosition = at;
     }
 
     private static Label Notice(GameObject panel)
@@ -173,15 +173,6 @@ public static class CompetitionTemplates
         var text = W.Label(notice, "text_notice", "", new Vector2(580, 60), Vector2.Zero, 24);
         notice.SetActive(false);
         return text;
-    }
-
-    private static GameObject Tooltip(GameObject panel, PopAirHotelManager pop)
-    {
-        var tip = W.Rect(panel, "reward_info", new Vector2(560, 130), new Vector2(0, 500));
-        W.Image(tip, W.PanelSprite, new Color(0.1f, 0.1f, 0.2f, 0.97f), catchesTouches: true);
-        pop.rewardInfoCells = [.. Enumerable.Range(0, 5).Select(i => RewardCells.Standard(tip, "item_" + i, new Vector2(-220 + i * 110, 0)))];
-        tip.SetActive(false);
-        return tip;
     }
 
     public static AirHotelRankItem MemberRow(string name) => CupTemplates.MemberRow<AirHotelRankItem>(name);

@@ -87,8 +87,20 @@ public sealed class HotelCupUiIcoManager : TeamContestIcon
             seam.SaveSetting(HowToKey, startDayTime);
             loader?.ShowHowTo(PopupLoads.HowToHotelCup);
         }
-        else if (bMemeberOver_10 || seam.CupJoined)
+        else if (bMemeberOver_10 || CanTakePart(seam))
             main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
+        else if (seam.OwnTeam is null)
+            // Another team's info may be held (viewed from a ranking): the own team's decides whether it takes part.
+            seam.RequestOwnTeam(() =>
+            {
+                if (!IsAlive)
+                    return;
+                bMemeberOver_10 |= CanTakePart(seam);
+                if (bMemeberOver_10)
+                    main?.ShowPopupNewContent(MainManager.POPUP_NEWCONTENT_HOTELCUP);
+                else
+                    loader?.ShowHowTo(PopupLoads.HowToHotelCup);
+            });
         else
             loader?.ShowHowTo(PopupLoads.HowToHotelCup);
     }

@@ -34,8 +34,7 @@ public sealed class PopAirHotelManager : TimedContestPopup
     public GameObject?[] box_opened = new GameObject?[5];
     public AirHotelRankItem? airHotelRankItemMy;
     public RecyclingList? mRecycleListView;
-    public GameObject? rewardInfo;
-    public ItemsMpReNew?[] rewardInfoCells = [];
+    public Events.Pass.PassRewardInfo? rewardInfo;
     public RectTransform?[] pos_reward_info = new RectTransform?[5];
     public Label? text_notice;
     public string trf_chest_reward_airhotel = ChestRewardAirhotelManager.Template;
@@ -50,7 +49,6 @@ public sealed class PopAirHotelManager : TimedContestPopup
     public float[] m_fTime_Bt = new float[5];
 
     private int itemCount;
-    private int tooltipBox = -1;
     private IReadOnlyList<Member> rows = [];
     private Engine.Routines.Routine? building;
 
@@ -82,7 +80,7 @@ public sealed class PopAirHotelManager : TimedContestPopup
             WithOwnTeam(seam, () => FetchResult(seam));
         else if (seam.Running(mLimitTime))
             seam.RequestTeamEvent(() => StateArrived(seam));
-        ShowTooltip(-1);
+        rewardInfo?.Hide();
         chestRewardAirhotelManager = null;
     }
 
@@ -107,7 +105,7 @@ public sealed class PopAirHotelManager : TimedContestPopup
         if (name.StartsWith("bt_get_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out var step) && step is >= 1 and <= 5)
             Claim(step);
         else if (name.StartsWith("box_0", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var box) && box is >= 1 and <= 5)
-            ShowTooltip(tooltipBox == box - 1 ? -1 : box - 1);
+            ShowTooltip(box - 1);
         else if (name == "bt_howTo")
             OpenHowTo(PopupLoads.HowToAirHotel);
         else if (name == "bt_close")
@@ -275,22 +273,10 @@ public sealed class PopAirHotelManager : TimedContestPopup
         });
     }
 
+    /// <summary>The box's rewards over it; the same box again closes them.</summary>
     private void ShowTooltip(int box)
     {
-        tooltipBox = box;
-        rewardInfo?.SetActive(box >= 0);
-        if (box < 0 || rewardInfo == null || Seam is not { } seam)
-            return;
-        if (pos_reward_info[box] is { } anchor && rewardInfo.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = anchor.AnchoredPosition + new System.Numerics.Vector2(0, 150);
-        var pairs = ContestRules.ChestPairs(ChestRewardAirhotelManager.Pairs(seam.Reward(ContestRows.Boxes, box + 1)));
-        for (var i = 0; i < rewardInfoCells.Length; i++)
-        {
-            if (rewardInfoCells[i] is not { } cell)
-                continue;
-            cell.GameObject.SetActive(i < pairs.Count);
-            if (i < pairs.Count)
-                ChestRewardAirhotelManager.Place(cell, pairs[i], seam.CurrencyIds);
-        }
+        if (rewardInfo != null && pos_reward_info[box] is { } anchor && Seam is { } seam)
+            rewardInfo.SetItem(seam.Reward(ContestRows.Boxes, box + 1), anchor.Transform);
     }
 }

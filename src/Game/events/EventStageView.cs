@@ -22,7 +22,7 @@ public sealed class EventStageView : Behaviour
     public GameObject[] boxes = [];
     public Label? text_stage;
 
-    /// <summary>Lights every stage reached and none before the first (the info popup and the indicator), rather than the one marker at stake.</summary>
+    /// <summary>Lights the stages reached as the info popup and the indicator do (<see cref="LevelEvents.Lit"/>), rather than the one marker at stake.</summary>
     public bool reached;
 
     /// <summary>The marker lit last time, -1 for none (the track of the level-clear event).</summary>
@@ -34,7 +34,7 @@ public sealed class EventStageView : Behaviour
         var markers = LevelEvents.MarkerCount(family);
         ShownMarker = markers > 0 ? LevelEvents.Marker(count, markers) : -1;
         for (var i = 0; i < steps.Length; i++)
-            steps[i].SetActive(reached ? i < LevelEvents.Stage(family, count) : i == ShownMarker);
+            steps[i].SetActive(reached ? LevelEvents.Lit(family, count, i) : i == ShownMarker);
         for (var i = 0; i < unlit.Length; i++)
             unlit[i].SetActive(i < markers);
         var isTrack = family == LevelEventFamily.LevelClear;

@@ -5,9 +5,9 @@ using Game.Lobby.Loader;
 namespace Game.Events;
 
 /// <summary>
-/// A lobby icon of one level event family: shown while the event runs on the server's schedule (never when chosen
-/// offline play has no network; the welcome event's only while it applies to the level), with its countdown;
-/// pressing it opens the family's info popup, the one already made when there is one.
+/// A lobby icon of one level event family: shown while the event runs on the server's schedule and the selected level
+/// has reached the event's opening level (never when chosen offline play has no network; the welcome event's only up
+/// to its last level), with its countdown; pressing it opens the family's info popup, the one already made when there is one.
 /// </summary>
 public sealed class Event_ui_ico : Behaviour
 {
@@ -32,8 +32,8 @@ public sealed class Event_ui_ico : Behaviour
     {
         var seam = EventSeams.Current;
         var type = seam == null ? 0 : LevelEvents.TypeOf(family, seam.Numbered);
-        // The welcome event ends at its last level: its icon shows only while it applies to the level.
-        Shown = type != 0 && seam!.IsOpen(type) && (family != LevelEventFamily.WelcomeCeo || seam.OpenEventType() == type);
+        // Below its opening level an event counts nothing, so its icon would only show a stage that cannot move.
+        Shown = type != 0 && seam!.IsOpen(type) && seam.Reaches(type);
         content?.SetActive(Shown);
         if (!Shown || text_timer == null)
             return;

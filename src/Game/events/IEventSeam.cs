@@ -15,6 +15,9 @@ public interface IEventSeam
 
     bool IsOpen(int eventType);
 
+    /// <summary>The selected level has reached the type's opening level (the welcome event's only up to its last level).</summary>
+    bool Reaches(int eventType);
+
     /// <summary>The player's counter of an event type; 0 without an entry.</summary>
     int Count(int eventType);
 
@@ -26,8 +29,11 @@ public interface IEventSeam
     /// <summary>The five rewards (item id, count) of a stage row of the event reward table, in order; none without a row.</summary>
     IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step);
 
-    /// <summary>The level being played gives a first-clear reward, which its result shows beside the indicator.</summary>
-    bool LevelHasClearReward { get; }
+    /// <summary>
+    /// The won level's result shows a reward of its own beside the family's indicator, so the indicator's press is held
+    /// off: a clear reward row of the level (an id of 0 or more), and for the level-clear event also its box's rewards.
+    /// </summary>
+    bool ResultShowsOwnReward(LevelEventFamily family);
 
     int Gems { get; }
 

@@ -46,6 +46,16 @@ public static class LevelEvents
     /// <summary>The stage a family's panels show for a counter, capped at the family's top stage.</summary>
     public static int Stage(LevelEventFamily family, int count) => Math.Clamp(count, 0, Math.Max(MarkerCount(family), 0));
 
+    /// <summary>
+    /// Whether the info popup and the indicator light stage marker <paramref name="index"/> (from 0) for a counter: the
+    /// first-try event marks only its current stage, the others every stage reached; none at stage 0.
+    /// </summary>
+    public static bool Lit(LevelEventFamily family, int count, int index)
+    {
+        var stage = Stage(family, count);
+        return family == LevelEventFamily.FirstTry ? index == stage - 1 : index < stage;
+    }
+
     /// <summary>The info popup kind (lobby event popup slot) of a family.</summary>
     public static int PopupKind(LevelEventFamily family) => (int)family - 1;
 

@@ -15,6 +15,8 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
 
     public bool IsOpen(int eventType) => client.result_EventData.IsEventOpen(eventType, EventView.Of(client));
 
+    public bool Reaches(int eventType) => EventScheduleLookups.IsAlarmCheck(EventView.Of(client), eventType);
+
     public int Count(int eventType) => client.result_lobby_getUserInfo?.GetEventCount(eventType) ?? 0;
 
     public long EndSeconds(int eventType) => client.result_EventData.GetEventLimitTime(eventType, EventView.Of(client));
@@ -24,7 +26,7 @@ public sealed class NamedEventSeam(JsonReskinManager client) : IEventSeam
     /// <summary>The path-named edition has no event whose start bonus comes from a reward row.</summary>
     public IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step) => [];
 
-    public bool LevelHasClearReward => client.result_LevelData.GetClearReward1_id(client.PreparedLevel) > 0;
+    public bool ResultShowsOwnReward(LevelEventFamily family) => client.result_LevelData.GetClearReward1_id(client.PreparedLevel) >= 0;
 
     public int Gems => client.result_lobby_getUserInfo?.userInfo?.gem ?? 0;
 

@@ -17,6 +17,8 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
 
     public bool IsOpen(int eventType) => client.result_Json_1103.IsEventOpen(eventType, client.EventView());
 
+    public bool Reaches(int eventType) => EventSchedule.IsAlarmCheck(client.EventView(), eventType);
+
     public int Count(int eventType) => client.result_Json_1200?.GetEventCount(eventType) ?? 0;
 
     public long EndSeconds(int eventType) => client.result_Json_1103.GetEventLimitTime(eventType, client.EventView()) / 1000;
@@ -29,8 +31,9 @@ public sealed class NumberedEventSeam(JsonManager client) : IEventSeam
         return [(row.reward1Id, row.reward1Cnt), (row.reward2Id, row.reward2Cnt), (row.reward3Id, row.reward3Cnt), (row.reward4Id, row.reward4Cnt), (row.reward5Id, row.reward5Cnt)];
     }
 
-    /// <summary>The numbered clear reply's reward is not read by this client yet.</summary>
-    public bool LevelHasClearReward => false;
+    /// <summary>The clear reply's own reward, and the level-clear event's box it paid; nothing before a clear reply.</summary>
+    public bool ResultShowsOwnReward(LevelEventFamily family) =>
+        client.result_Json_1303 is { } reply && (reply.reward1Id >= 0 || (family == LevelEventFamily.LevelClear && reply.IsEvent2RewardExist()));
 
     public int Gems => client.userData.gem;
 

@@ -76,7 +76,7 @@ public sealed class PopEventSide : Behaviour
     public void OnClickBtn(string name)
     {
         var hub = Game.LevelFlow.LoadingGameManager.Get(GameObject.World);
-        if (Shown == LevelEventFamily.None || hub == null || hub.IsLevelResultActive && EventSeams.Current?.LevelHasClearReward == true)
+        if (Shown == LevelEventFamily.None || hub == null || hub.IsLevelResultActive && EventSeams.Current?.ResultShowsOwnReward(Shown) == true)
             return;
         hub.EventPopups.InfoPopup(Shown).SetActive(true);
     }

@@ -17,10 +17,13 @@ public static class NextLevelRoad
     public static Step Next(int played, bool wasBonus, int curLevel, int limitLv, bool networkUp)
     {
         var next = played + 1;
-        var switched = limitLv >= 1 && (!wasBonus && curLevel > limitLv || next > limitLv);
+        var switched = !wasBonus && PastTheLastLevel(curLevel, limitLv) || PastTheLastLevel(next, limitLv);
         var bonus = wasBonus || switched;
         return new Step(next, bonus, switched, bonus && !switched && !networkUp);
     }
+
+    /// <summary>A level past the last regular one, when a last level is known (1 or more).</summary>
+    public static bool PastTheLastLevel(int level, int limitLv) => limitLv >= 1 && level > limitLv;
 
     /// <summary>
     /// The design Next opens: <paramref name="level"/>, or the one before it when the list ends there; 0 when neither

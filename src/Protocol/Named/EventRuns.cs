@@ -38,6 +38,35 @@ public static class EventRuns
         }
     }
 
+    /// <summary>
+    /// The row or run of this event type and eIndex that has started by <paramref name="now"/>, however long ago; null when none has.
+    /// A rolling row's runs are told apart by the run's number below <see cref="RunsPerIndex"/>, so the latest such run
+    /// stands for the eIndex.
+    /// </summary>
+    public static Row? Find(IEnumerable<Row?> rows, int eventType, int eIndex, long now)
+    {
+        Row? found = null;
+        foreach (var row in rows)
+        {
+            if (row is null || row.eventType != eventType)
+                continue;
+            if (!IsRolling(row))
+            {
+                if (row.eIndex == eIndex && row.eventStart_u < now)
+                    found = row;
+                continue;
+            }
+            var number = eIndex - row.eIndex * (long)RunsPerIndex;
+            if (number is < 0 or >= RunsPerIndex)
+                continue;
+            var current = RunAt(row, now);
+            var run = current - ((current - number) % RunsPerIndex + RunsPerIndex) % RunsPerIndex;
+            if (run >= 0)
+                found = Run(row, run);
+        }
+        return found;
+    }
+
     public static Row Run(Row rolling, long run)
     {
         var start = run * rolling.eventEnd_u;

@@ -63,9 +63,12 @@ public static class PassTrack
         return new PassProgress(0, rows[0]?.passStage ?? 0, first?.requiredPassExp ?? 0, Math.Max(0, total));
     }
 
-    /// <summary>A stage is reached when it lies below the stage in progress, or is that stage and complete.</summary>
+    /// <summary>
+    /// A stage is reached when it lies below the stage in progress, or is that stage and complete. Stage 0 needs no
+    /// points: it is reached from a season's start, though its bar counts towards stage 1.
+    /// </summary>
     public static bool Reached(PassProgress progress, int stage) =>
-        stage >= 0 && (stage < progress.Stage || (stage == progress.Stage && progress.StageComplete));
+        stage == 0 || (stage > 0 && (stage < progress.Stage || (stage == progress.Stage && progress.StageComplete)));
 
     /// <summary>
     /// The lucky box from the progress and the common values L (points per step), G (gems per step) and M (most gems).

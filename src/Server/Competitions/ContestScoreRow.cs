@@ -1,8 +1,9 @@
 namespace Server.Competitions;
 
 /// <summary>
-/// A player's points in one season of a team contest, for the team they earned them for. Keyed by the player, so only
-/// the player's own writes (guarded by their row's token) change it; the (type, season, team) index sums a team.
+/// A player's points in one season of a contest, for the team they earned them for (0 in a solo contest): a player who
+/// moves team in a season has a row for each. Keyed by the player, so only the player's own writes (guarded by their
+/// row's token) change it; the (type, season, team) index sums a team.
 /// </summary>
 public sealed class ContestScoreRow
 {

@@ -18,14 +18,20 @@ public readonly record struct TeamStanding(int TeamId, int Points, int Ranking);
 public static class ContestScores
 {
     // The player-record reads, compiled: the start-up chain runs them for every player at once.
-    private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<ContestScoreRow?>>> ScoreOf = new(() =>
-        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, CancellationToken _) =>
-            db.ContestScores.AsNoTracking().FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId)));
+    private static readonly PerModel<Func<GameDb, int, int, int, int, CancellationToken, Task<ContestScoreRow?>>> ScoreOf = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, int teamId, CancellationToken _) =>
+            db.ContestScores.AsNoTracking().FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId && s.TeamId == teamId)));
 
     // Tracked, for a clear that adds its points to it.
-    private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<ContestScoreRow?>>> ScoreToWrite = new(() =>
+    private static readonly PerModel<Func<GameDb, int, int, int, int, CancellationToken, Task<ContestScoreRow?>>> ScoreToWrite = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, int teamId, CancellationToken _) =>
+            db.ContestScores.FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId && s.TeamId == teamId)));
+
+    // A player who moved team in a season has a row for each team; the last they scored for stands for the season.
+    private static readonly PerModel<Func<GameDb, int, int, int, CancellationToken, Task<ContestScoreRow?>>> LastScoreOf = new(() =>
         EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int playerId, CancellationToken _) =>
-            db.ContestScores.FirstOrDefault(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId)));
+            db.ContestScores.AsNoTracking().Where(s => s.EventType == type && s.EIndex == eIndex && s.PlayerId == playerId)
+                .OrderByDescending(s => s.UpdatedU).FirstOrDefault()));
 
     private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<TeamMemberRow?>>> MemberOf = new(() =>
         EF.CompileAsyncQuery((GameDb db, int playerId, CancellationToken _) => db.TeamMembers.AsNoTracking().FirstOrDefault(m => m.PlayerId == playerId)));
@@ -41,13 +47,13 @@ public static class ContestScores
     private static readonly PerModel<Func<GameDb, string, string, CancellationToken, Task<bool>>> GrantTaken = new(() =>
         EF.CompileAsyncQuery((GameDb db, string kind, string key, CancellationToken _) => db.Grants.Any(g => g.Kind == kind && g.Key == key)));
 
-    /// <summary>The player's row of a season, not tracked; null when they have none.</summary>
-    public static Task<ContestScoreRow?> ScoreToReadAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
-        ScoreOf.For(db)(db, type, eIndex, playerId, cancel);
+    /// <summary>The player's row of a season for a team (0 in a solo contest), not tracked; null when they have none.</summary>
+    public static Task<ContestScoreRow?> ScoreToReadAsync(GameDb db, int type, int eIndex, int playerId, int teamId, CancellationToken cancel) =>
+        ScoreOf.For(db)(db, type, eIndex, playerId, teamId, cancel);
 
-    /// <summary>The player's row of a season, tracked for a change; null when they have none.</summary>
-    public static Task<ContestScoreRow?> ScoreToWriteAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
-        ScoreToWrite.For(db)(db, type, eIndex, playerId, cancel);
+    /// <summary>The player's row of a season for a team (0 in a solo contest), tracked for a change; null when they have none.</summary>
+    public static Task<ContestScoreRow?> ScoreToWriteAsync(GameDb db, int type, int eIndex, int playerId, int teamId, CancellationToken cancel) =>
+        ScoreToWrite.For(db)(db, type, eIndex, playerId, teamId, cancel);
 
     /// <summary>Whether the season has a row earned for the team.</summary>
     public static Task<bool> TeamScoredAsync(GameDb db, int type, int eIndex, int teamId, CancellationToken cancel) =>
@@ -67,19 +73,15 @@ public static class ContestScores
         {
             if (ContestSeasons.Running(data, type, now) is not { } season || level < data.Common.Int(ContestSeasons.OpenLevelKey(type)))
                 continue;
-            var row = await ScoreToWriteAsync(db, type, season.eIndex, p.Id, cancel);
+            // Points belong to the team they were earned for: after a move the player starts a row for the new team
+            // and the old team keeps the old one.
+            var row = await ScoreToWriteAsync(db, type, season.eIndex, p.Id, member.TeamId, cancel);
             if (row is null)
             {
                 if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, member.TeamId, season.eIndex, cancel))
                     continue;
                 row = new ContestScoreRow { EventType = type, EIndex = season.eIndex, PlayerId = p.Id, TeamId = member.TeamId };
                 db.ContestScores.Add(row);
-            }
-            // Points belong to the team they were earned for; after a move the season starts afresh for the new team.
-            if (row.TeamId != member.TeamId)
-            {
-                row.TeamId = member.TeamId;
-                row.Points = 0;
             }
             row.Points += ContestSeasons.PointsPerClear;
             row.UpdatedU = now;
@@ -103,14 +105,16 @@ public static class ContestScores
         }
     }
 
-    /// <summary>The player's points in the running seasons, by event type.</summary>
+    /// <summary>The player's points in the running seasons for their present team, by event type.</summary>
     public static async Task<Dictionary<int, int>> TotalsAsync(GameDb db, StaticData data, int playerId, long now, CancellationToken cancel)
     {
         var totals = new Dictionary<int, int>();
+        if (await MemberOf.For(db)(db, playerId, cancel) is not { } member)
+            return totals;
         foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
         {
             if (ContestSeasons.Running(data, type, now) is { } season
-                && await ScoreToReadAsync(db, type, season.eIndex, playerId, cancel) is { } row)
+                && await ScoreToReadAsync(db, type, season.eIndex, playerId, member.TeamId, cancel) is { } row)
                 totals[type] = row.Points;
         }
         return totals;
@@ -150,11 +154,11 @@ public static class ContestScores
     }
 
     /// <summary>
-    /// The player's score in an ended season: their row, or for a member who joined the team before the season ended
+    /// The player's score in an ended season: their row (of the team they last scored for), or for a member who joined the team before the season ended
     /// and scored nothing while the team did, a row of 0 points; null when the player took no part.
     /// </summary>
     public static async Task<ContestScoreRow?> SeasonScoreAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel) =>
-        await ScoreToReadAsync(db, type, eIndex, playerId, cancel) ?? await ZeroShareAsync(db, type, eIndex, end, playerId, cancel);
+        await LastScoreOf.For(db)(db, type, eIndex, playerId, cancel) ?? await ZeroShareAsync(db, type, eIndex, end, playerId, cancel);
 
     /// <summary>The 0-point row of a member without a row of their own whose team scored in the season; null otherwise.</summary>
     private static async Task<ContestScoreRow?> ZeroShareAsync(GameDb db, int type, int eIndex, long end, int playerId, CancellationToken cancel) =>

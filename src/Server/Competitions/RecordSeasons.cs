@@ -6,7 +6,8 @@ namespace Server.Competitions;
 
 /// <summary>
 /// What the player record shows of the contests, read at once: the player's rows in the running and the last ended
-/// season of every contest and which of the ended seasons' results were collected. Two queries instead of one per
+/// season of every contest (in a running team contest the row of their present team, in an ended one the row of the
+/// team they last scored for) and which of the ended seasons' results were collected. Two queries instead of one per
 /// season and contest; the start-up chain asks this for every player.
 /// </summary>
 public sealed class RecordSeasons
@@ -22,14 +23,18 @@ public sealed class RecordSeasons
         this.collected = collected;
     }
 
-    public static async Task<RecordSeasons> ReadAsync(GameDb db, StaticData data, int playerId, long now, CancellationToken cancel)
+    public static async Task<RecordSeasons> ReadAsync(GameDb db, StaticData data, int playerId, int teamId, long now, CancellationToken cancel)
     {
         var seasons = new List<(int Type, int EIndex)>();
+        var running = new HashSet<(int Type, int EIndex)>();
         var endKeys = new List<string>();
         foreach (var type in Types)
         {
-            if (ContestSeasons.Running(data, type, now) is { } running)
-                seasons.Add((type, running.eIndex));
+            if (ContestSeasons.Running(data, type, now) is { } run)
+            {
+                seasons.Add((type, run.eIndex));
+                running.Add((type, run.eIndex));
+            }
             if (ContestSeasons.Previous(data, type, now) is { } previous)
             {
                 seasons.Add((type, previous.eIndex));
@@ -44,8 +49,11 @@ public sealed class RecordSeasons
             // Types and seasons cross: a row of another contest with the same season number is dropped here.
             await foreach (var row in Rows.For(db)(db, playerId, types, eIndexes).WithCancellation(cancel))
             {
-                if (seasons.Contains((row.EventType, row.EIndex)))
-                    rows[(row.EventType, row.EIndex)] = row;
+                var season = (row.EventType, row.EIndex);
+                if (!seasons.Contains(season) || (running.Contains(season) && IsTeamContest(row.EventType) && row.TeamId != teamId)
+                    || (rows.TryGetValue(season, out var kept) && kept.UpdatedU >= row.UpdatedU))
+                    continue;
+                rows[season] = row;
             }
         }
         var collected = new HashSet<string>(StringComparer.Ordinal);
@@ -62,7 +70,9 @@ public sealed class RecordSeasons
         EF.CompileAsyncQuery((GameDb db, int playerId, List<int> types, List<int> eIndexes) =>
             db.ContestScores.AsNoTracking()
                 .Where(s => types.Contains(s.EventType) && eIndexes.Contains(s.EIndex) && s.PlayerId == playerId)
-                .Select(s => new ContestScoreRow { EventType = s.EventType, EIndex = s.EIndex, PlayerId = s.PlayerId, Points = s.Points })));
+                .Select(s => new ContestScoreRow { EventType = s.EventType, EIndex = s.EIndex, PlayerId = s.PlayerId, TeamId = s.TeamId, Points = s.Points, UpdatedU = s.UpdatedU })));
+
+    private static bool IsTeamContest(int type) => type is ContestSeasons.TeamEvent or ContestSeasons.HotelCup;
 
     private static readonly PerModel<Func<GameDb, string, List<string>, IAsyncEnumerable<string>>> Collections = new(() =>
         EF.CompileAsyncQuery((GameDb db, string kind, List<string> keys) =>

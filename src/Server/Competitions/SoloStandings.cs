@@ -22,6 +22,9 @@ public static class SoloStandings
     public const int RankingRows = 100;
 
     /// <summary>The last place that carries a prize.</summary>
+    /// <summary>A solo contest's rows belong to no team.</summary>
+    private const int SoloTeam = 0;
+
     public static int PrizePlaces(int type) => type == GrandPrix ? 10 : 3;
 
     /// <summary>Adds a clear's points to the solo seasons it counts for; the player's season totals after it, by event type.</summary>
@@ -47,7 +50,7 @@ public static class SoloStandings
     }
 
     public static Task<ContestScoreRow?> RowAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
-        ContestScores.ScoreToWriteAsync(db, type, eIndex, playerId, cancel);
+        ContestScores.ScoreToWriteAsync(db, type, eIndex, playerId, SoloTeam, cancel);
 
     private static readonly PerModel<Func<GameDb, int, int, int, int, CancellationToken, Task<int>>> Ahead = new(() =>
         EF.CompileAsyncQuery((GameDb db, int type, int eIndex, int points, int playerId, CancellationToken _) =>
@@ -56,7 +59,7 @@ public static class SoloStandings
     /// <summary>The player's place, counted through the points index; null when they are not in the season.</summary>
     public static async Task<SoloStanding?> PlaceAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel)
     {
-        var row = await ContestScores.ScoreToReadAsync(db, type, eIndex, playerId, cancel);
+        var row = await ContestScores.ScoreToReadAsync(db, type, eIndex, playerId, SoloTeam, cancel);
         return row is null ? null : await PlaceOfAsync(db, row, cancel);
     }
 
@@ -110,7 +113,7 @@ public static class SoloStandings
     public static async Task<(int EIndex, bool Collected)?> LastTakenPartAsync(GameDb db, StaticData data, int type, int playerId, long now, CancellationToken cancel)
     {
         if (ContestSeasons.Previous(data, type, now) is not { } season
-            || await ContestScores.ScoreToReadAsync(db, type, season.eIndex, playerId, cancel) is null)
+            || await ContestScores.ScoreToReadAsync(db, type, season.eIndex, playerId, SoloTeam, cancel) is null)
             return null;
         var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
         return (season.eIndex, await ContestScores.GrantTakenAsync(db, ContestGrants.SeasonEnd, key, cancel));

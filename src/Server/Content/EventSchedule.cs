@@ -30,6 +30,9 @@ public sealed class EventSchedule
     /// <summary>The schedule as of <paramref name="now"/>, rolling rows as their runs. The rows are shared: read them only.</summary>
     public IReadOnlyList<Row> Rows(long now) => At(now).Rows;
 
+    /// <summary>The row or run of this type and eIndex that has started by now, however long ago it ended; null when none has.</summary>
+    public Row? Find(int eventType, int eIndex, long now) => EventRuns.Find(rows, eventType, eIndex, now);
+
     /// <summary>The last listed running row of each event type, as the clients pick it.</summary>
     public IReadOnlyList<Row> Running(long now) => At(now).Running;
 

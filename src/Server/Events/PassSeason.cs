@@ -51,16 +51,16 @@ public static class PassSeason
         return (season.eIndex, PassTrack.Items(row));
     }
 
-    /// <summary>An ended season whose points the player still holds, and those points; null when none waits.</summary>
-    public static (EventRow Season, int Points)? Ended(StaticData data, PlayerRow p, long now)
+    /// <summary>Every ended season whose points the player still holds, with those points, oldest first.</summary>
+    public static List<(EventRow Season, int Points)> Ended(StaticData data, PlayerRow p, long now)
     {
+        var ended = new List<(EventRow, int)>();
         foreach (var counter in EventCounters.Read(p.EventCounters).Where(static c => c.EventType == EventCounters.Pass && c.Count > 0))
         {
-            if (data.Events.Rows(now).LastOrDefault(e => e.eIndex == counter.EIndex && e.eventType == EventCounters.Pass) is { } season
-                && season.eventEnd_u < now)
-                return (season, counter.Count);
+            if (data.Events.Find(EventCounters.Pass, counter.EIndex, now) is { } season && season.eventEnd_u < now)
+                ended.Add((season, counter.Count));
         }
-        return null;
+        return [.. ended.OrderBy(static e => e.Item1.eventEnd_u)];
     }
 
     /// <summary>

@@ -35,34 +35,42 @@ public sealed class PassRoutes(StaticData data, PlayerWrites writes, GameQueries
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
     /// <summary>
-    /// Pays out an ended season once: the rewards of its reached stages not claimed and its lucky box's gems. The paid
-    /// stages are entered as claimed and the season's points leave the player, so a second request finds nothing owed.
+    /// Pays out every ended season once, however many seasons ago it ended: the rewards of its reached stages not
+    /// claimed and its lucky box's gems. The paid stages are entered as claimed and the seasons' points leave the
+    /// player, so a second request finds nothing owed.
     /// </summary>
     internal Task<Result_Lobby_GetPrevHotelPassReward> SeasonEndAsync(RequestContext c, JsonReskinDataHeader r) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var (season, points) = PassSeason.Ended(data, p, c.Now) ?? throw new ReplyException(ResultCodes.ClaimRejected, "no ended season's rewards wait");
-            var claimed = new HashSet<(int, int)>();
+            var ended = PassSeason.Ended(data, p, c.Now);
+            if (ended.Count == 0)
+                throw new ReplyException(ResultCodes.ClaimRejected, "no ended season's rewards wait");
+            var claimed = new HashSet<(int, int, int)>();
             await foreach (var key in queries.GrantKeys(db, p.Id, GrantKinds.PassReward).WithCancellation(c.Cancel))
             {
-                if (GrantKinds.Parts(key, 3) is [var s, var track, var idx] && s == season.eIndex)
-                    claimed.Add((track, idx));
+                if (GrantKinds.Parts(key, 3) is [var s, var track, var idx])
+                    claimed.Add((s, track, idx));
             }
-            var (stages, luckyGems) = PassSeason.Owed(data, points, p.HotelPassTimeU >= season.eventEnd_u, claimed);
-            var reply = new Result_Lobby_GetPrevHotelPassReward { luckyGem = luckyGems };
-            foreach (var (track, idx, items) in stages)
+            var reply = new Result_Lobby_GetPrevHotelPassReward();
+            foreach (var (season, points) in ended)
             {
-                db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(p.Id, season.eIndex, track, idx), CreatedU = c.Now });
-                foreach (var (id, cnt) in items)
+                var ofSeason = claimed.Where(k => k.Item1 == season.eIndex).Select(static k => (k.Item2, k.Item3)).ToHashSet();
+                var (stages, luckyGems) = PassSeason.Owed(data, points, p.HotelPassTimeU >= season.eventEnd_u, ofSeason);
+                foreach (var (track, idx, items) in stages)
                 {
-                    if (!ItemGrants.Apply(p, id, cnt, c.Now))
-                        continue;
-                    var name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                    reply.receivedItemListObj[name] = reply.receivedItemListObj.GetValueOrDefault(name) + cnt;
+                    db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.PassReward, Key = GrantKinds.PassRewardKey(p.Id, season.eIndex, track, idx), CreatedU = c.Now });
+                    foreach (var (id, cnt) in items)
+                    {
+                        if (!ItemGrants.Apply(p, id, cnt, c.Now))
+                            continue;
+                        var name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                        reply.receivedItemListObj[name] = reply.receivedItemListObj.GetValueOrDefault(name) + cnt;
+                    }
                 }
+                p.Gem += luckyGems;
+                reply.luckyGem += luckyGems;
+                PassSeason.DropPoints(p, season.eIndex);
             }
-            p.Gem += luckyGems;
-            PassSeason.DropPoints(p, season.eIndex);
             reply.userInfo = PlayerRecords.UserInfo(p);
             reply.userItem = PlayerRecords.UserItem(p);
             return reply;

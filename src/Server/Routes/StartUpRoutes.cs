@@ -94,7 +94,7 @@ public sealed class StartUpRoutes(
         Lives.Settle(player, data.Common, context.Now);
         AdvertClaims.ResetDailyCounts(player, context.Now);
         var record = PlayerRecords.UserRecord(player, EventCounters.Answer(data, player, context.Now, context.Numbered));
-        record.requestPrevPassReward = Events.PassSeason.Ended(data, player, context.Now) is null ? 0 : 1;
+        record.requestPrevPassReward = Events.PassSeason.Ended(data, player, context.Now).Count == 0 ? 0 : 1;
         Attendance.Fill(record, player, context.Now);
         record.lifeBox = await LifeBox.ListAsync(db, player.Id, context.Cancel);
         var team = await TeamOf.For(db)(db, player.Id, context.Cancel);
@@ -106,7 +106,7 @@ public sealed class StartUpRoutes(
             record.teamSignUpTime_u = team.JoinedU;
             record.maxBoardIdx = team.LastPost ?? 0;
         }
-        var seasons = await Competitions.RecordSeasons.ReadAsync(db, data, player.Id, context.Now, context.Cancel);
+        var seasons = await Competitions.RecordSeasons.ReadAsync(db, data, player.Id, record.userInfo.teamId, context.Now, context.Cancel);
         await Competitions.ContestScores.FillUserRecordAsync(db, data, seasons, record, player.Id, context.Now, context.Cancel);
         await Competitions.SoloStandings.FillUserRecordAsync(db, data, seasons, record, player.Id, context.Now, context.Cancel);
         return record;

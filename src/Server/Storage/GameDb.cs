@@ -180,7 +180,7 @@ public sealed class GameDb : DbContext
         model.Entity<Competitions.ContestScoreRow>(score =>
         {
             score.ToTable("contest_scores");
-            score.HasKey(s => new { s.EventType, s.EIndex, s.PlayerId });
+            score.HasKey(s => new { s.EventType, s.EIndex, s.PlayerId, s.TeamId });
             score.HasIndex(s => new { s.EventType, s.EIndex, s.TeamId });
             // The solo contests' places: a season's players by points.
             score.HasIndex(s => new { s.EventType, s.EIndex, s.Points });

@@ -74,10 +74,32 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         return (await reader.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo)).userEventInfo;
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void The_lobby_shows_an_events_icon_only_from_the_events_opening_level(int level)
+    {
+        // 0 and -1 stand for the first-try event's opening level and the level before it, the streak's opening level.
+        var at = level switch { 0 => FirstTryLevel, -1 => FirstTryLevel - 1, _ => level };
+        PlayerWithCounters(at, streak: 0, firstTry: 0);
+        SignInToTheLobby();
+        CloseTheArrivalNotices();
+        World.StepFrames(5);
+
+        var shown = World.Scenes.LoadedScenes.SelectMany(static s => s.RootObjects).SelectMany(static r => r.GetComponentsInChildren<Event_ui_ico>(true))
+            .Where(static i => i.Shown && i.content!.ActiveSelf).Select(static i => i.family).Order();
+        LevelEventFamily[] expected = at >= FirstTryLevel ? [LevelEventFamily.Streak, LevelEventFamily.FirstTry]
+            : at >= data.Common.Int("open_level_event_consecutive") ? [LevelEventFamily.Streak] : [];
+        Assert.Equal(expected, shown);
+    }
+
     [Fact]
     public void The_lobby_shows_the_running_events_with_their_countdown_and_an_icon_opens_the_events_info_popup_once()
     {
+        PlayerWithCounters(FirstTryLevel, streak: 0, firstTry: 0);
         SignInToTheLobby();
+        CloseTheArrivalNotices();
         RunUntil(() => GameObject.FindFirst<Event_ui_ico>() is { Shown: true }, "no event icon showed");
         var icons = World.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).SelectMany(r => r.GetComponentsInChildren<Event_ui_ico>(true)).ToList();
 
@@ -94,7 +116,8 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         World.StepFrames(2);
         Assert.True(World.PressButton("Event_ui_ico"));
         World.StepFrames(30);
-        Assert.Single(World.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).SelectMany(r => r.GetComponentsInChildren<PopEventManager>(true)));
+        Assert.Single(World.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).SelectMany(r => r.GetComponentsInChildren<PopEventManager>(true)),
+            static p => p.family == LevelEventFamily.Streak);
     }
 
     [Theory]
@@ -196,9 +219,11 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.Equal(2, Client.result_lobby_getUserInfo!.GetEventCount(1));
         Assert.Equal("Winning streak  2/4", side.stage.text_stage.Text);
 
-        // The indicator shows the new stage and then hands back: Next comes after it.
+        // The indicator shows the new stage and then hands back: Next comes after it. Beside the result it opens nothing.
         var won = LobbyLoopTests.ShownResult()!;
         Assert.True(side.HandingBack, "the result did not wait for the indicator");
+        Assert.True(World.PressButton(PopEventSide.ButtonName));
+        Assert.False(Hub.EventPopups.event_popups[0] is { ActiveInHierarchy: true }, "the indicator opened its popup beside the result");
         Assert.False(won.btn_nextGrp!.ActiveSelf);
         RunUntil(() => won.btn_nextGrp.ActiveSelf, "the indicator never handed back to the result");
 

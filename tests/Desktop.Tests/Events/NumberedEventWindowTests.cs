@@ -94,18 +94,22 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         Assert.False(side.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_player_past_level_twenty_sees_the_running_events_in_the_lobby_and_beside_the_board()
+    [Theory]
+    [InlineData(25, new[] { LevelEventFamily.WelcomeCeo })] // the other level events count only from level 31
+    [InlineData(31, new[] { LevelEventFamily.Streak, LevelEventFamily.LevelClear, LevelEventFamily.FirstTry })]
+    public void A_player_sees_the_running_events_they_have_reached_in_the_lobby_and_beside_the_board(int level, LevelEventFamily[] families)
     {
-        PlayerAt(25);
+        PlayerAt(level);
         SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
         RunUntil(() => Icons().Any(static i => i.Shown), "no event icon showed");
-        Assert.Contains(LevelEventFamily.Streak, Icons().Where(static i => i.Shown).Select(static i => i.family));
+        World.StepFrames(5);
+        Assert.Equal(families.Order(), Icons().Where(static i => i.Shown && i.content!.ActiveSelf).Select(static i => i.family).Order());
 
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
-        Assert.Equal(25, SessionInfo.current!.level);
+        Assert.Equal(level, SessionInfo.current!.level);
         RunUntil(() => GameObject.FindFirst<PopEventSide>() is { Shown: not LevelEventFamily.None }, "the board showed no event indicator");
     }
     [Theory]
@@ -156,6 +160,9 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         Assert.NotNull(result);
         RunUntil(() => GameObject.FindFirst<PopEventSide>() is { Shown: LevelEventFamily.WelcomeCeo, beforeCnt: 3 }, "the indicator never showed the welcome stage reached");
         Assert.EndsWith("3/4", GameObject.FindFirst<PopEventSide>()!.stage!.text_stage!.Text);
+        // Beside the result, which shows the clear's own reward, the indicator opens nothing.
+        Assert.True(World.PressButton(PopEventSide.ButtonName));
+        Assert.False(hub.EventPopups.event_popups[3] is { ActiveInHierarchy: true }, "the indicator opened its popup beside the result");
     }
 
     [Fact]

@@ -100,8 +100,62 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
         Assert.Single(Host.Requests.Paths, p => p == "shop/getHotelPassReward");
         Assert.Equal(coins + 50, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
         Assert.True(slots[1].ico_check[PassTrack.Free]!.ActiveSelf);
-        Assert.True(popup.passPopupMsg!.GameObject.ActiveSelf, "the collected items did not show");
+        Assert.True(popup.passCollectItems!.GameObject.ActiveSelf, "the collected items did not show");
+        Assert.Equal([(1002, 50)], popup.passCollectItems.Items);
         Assert.Equal([2], JsonReskinManager.instance.Latest<Result_Shop_GetHotelPassRewardList>(NamedPaths.GetHotelPassRewardList)!.hotelPassRewardList.passType0);
+    }
+
+    [Fact]
+    public void At_a_seasons_start_stage_0s_free_reward_waits_to_be_claimed()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);
+        Assert.True(Banner!.alert!.ActiveSelf, "the banner shows no reward waiting");
+
+        var slots = OpenThePopup().hotelPassRewardSlots;
+        Assert.Equal([PassSide.Claimable, PassSide.Locked], slots.Take(2).Select(static s => s.Sides[PassTrack.Free]));
+        Tap(slots[0].bt_get[PassTrack.Free]!);
+        RunUntil(() => slots[0].Sides[PassTrack.Free] == PassSide.Claimed, "the claim never came back");
+    }
+
+    [Fact]
+    public void A_chest_stage_shows_as_a_chest_of_its_items_and_a_tap_lists_them()
+    {
+        SignIn(data.Common.Int(PassTrack.OpenLevelKey), 0);
+        var rows = data.Table<Result_Data_GetTableData_HotelPassData>().data;
+        var chest = rows.First(static r => r!.type == PassTrack.Free && r.boxIdx >= 1)!;
+        var items = PassTrack.Items(chest);
+
+        var slot = OpenThePopup().hotelPassRewardSlots[chest.passStage];
+        Assert.True(slot.chest[PassTrack.Free]!.GameObject.ActiveSelf, "the chest stage shows no chest");
+        Assert.False(slot.itemsMpReNews[PassTrack.Free]!.GameObject.ActiveSelf);
+        Assert.Equal("x" + items.Count, slot.chest[PassTrack.Free]!.Text);
+        var tip = slot.popup!.passRewardInfo!;
+
+        slot.OnClickBtn(HotelPassRewardSlot.FreeSlotButton);
+        World.StepFrames(2);
+        Assert.True(tip.GameObject.ActiveSelf, "a tap on the chest showed no tooltip");
+        Assert.Equal(items, tip.Items);
+        var panel = tip.bounds!.GetScreenRect();
+        var shown = tip.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(shown.X >= panel.X && shown.XMax <= panel.XMax, $"the tooltip {shown} lies outside the popup {panel}");
+        slot.OnClickBtn(HotelPassRewardSlot.FreeSlotButton);
+        Assert.False(tip.GameObject.ActiveSelf, "the same chest again left the tooltip up");
+        slot.OnClickBtn(HotelPassRewardSlot.FreeSlotButton);
+        World.StepFrames((int)(PassRewardInfo.fTimeMax * 60) + 10);
+        Assert.False(tip.GameObject.ActiveSelf, "the tooltip never closed by itself");
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void The_lobby_banner_shows_only_from_the_passs_opening_level(int fromOpening, bool shown)
+    {
+        Player(data.Common.Int(PassTrack.OpenLevelKey) + fromOpening, 0);
+        SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized());
+        CloseTheArrivalNotices();
+        World.StepFrames(5);
+
+        Assert.Equal(shown, Banner is { GameObject.ActiveInHierarchy: true });
     }
 
     [Fact]

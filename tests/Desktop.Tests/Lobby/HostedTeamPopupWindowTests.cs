@@ -116,6 +116,47 @@ public abstract class HostedTeamPopupWindowTest(string deviceId) : ServerWindowT
     }
 
     [Fact]
+    public void After_viewing_another_team_from_the_top_players_the_cup_icon_opens_the_cup_for_a_team_of_thirteen()
+    {
+        var team = OnServer(async () =>
+        {
+            var id = await TeamAsync("Lobby Legends");
+            await MemberAsync(id, level: 60);
+            return id;
+        });
+        SignIn(() => Showing("bt_hotelcup"));
+        CloseTheArrivalNotices();
+        // The cup's first tap shows its how-to once; its close goes on to the cup.
+        LobbyLoopTests.Tap(World, "bt_hotelcup");
+        RunUntil(() => GameObject.FindFirst<PopHowToHotelCupManager>() is { Look: 0 }, "the cup's how-to never showed");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() is { GameObject.ActiveInHierarchy: true }, "the how-to never went on to the cup");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => Showing("bt_leaderboard") && GameObject.FindFirst<PopHotelCupManager>() is not { GameObject.ActiveInHierarchy: true }, "the cup never closed");
+
+        LobbyLoopTests.Tap(World, "bt_leaderboard");
+        RunUntil(() => GameObject.FindFirst<PopTopLeaderBoardManager>() is { RowCount: CompetitionRoutes.LevelRankingRows }, "the level ranking never listed the top players");
+        RunUntil(() => GameObject.FindFirst<PopTopLeaderBoardManager>()!.GameObject.GetComponentsInChildren<TopRankSlot>()
+            .Any(r => r.mTeamId > 0 && r.mTeamId != team && r.GameObject.ActiveInHierarchy), "no top player of another team showed");
+        var other = GameObject.FindFirst<PopTopLeaderBoardManager>()!.GameObject.GetComponentsInChildren<TopRankSlot>()
+            .First(r => r.mTeamId > 0 && r.mTeamId != team && r.GameObject.ActiveInHierarchy);
+        TapObject(other.GameObject);
+        RunUntil(() => Showing("pop_team_info_small"), "the row never opened the small team info");
+        LobbyLoopTests.Tap(World, "bt_make");
+        var info = TeamHost.popTeamInfoManager!;
+        RunUntil(() => info.GameObject.ActiveInHierarchy && info.btns.Any(b => b!.ActiveSelf), "the other team's info never showed");
+        TapButton(info, "bt_close");
+        RunUntil(() => !info.GameObject.ActiveSelf, "the team info never closed");
+        GameObject.FindFirst<PopTopLeaderBoardManager>()!.OnClickBtn("bt_close");
+        RunUntil(() => Showing("bt_hotelcup") && MainManager.Get(World)!.canvas_NewContent is { ActiveSelf: false }, "the level ranking never closed");
+
+        LobbyLoopTests.Tap(World, "bt_hotelcup");
+        RunUntil(() => GameObject.FindFirst<PopHotelCupManager>() is { GameObject.ActiveInHierarchy: true }
+            || GameObject.FindFirst<PopHowToHotelCupManager>() is { GameObject.ActiveInHierarchy: true }, "the cup icon opened nothing");
+        Assert.False(GameObject.FindFirst<PopHowToHotelCupManager>() is { GameObject.ActiveInHierarchy: true }, "the cup icon opened the how-to for a team that takes part");
+    }
+
+    [Fact]
     public void A_member_of_one_team_asked_first_switches_to_another_from_the_cup_and_the_contest_canvas_closes()
     {
         var (_, other, myId) = OnServer(() => TeamEventSeed.CupAsync(Host, DeviceId, ended: false, mine: 30, theirs: 50));

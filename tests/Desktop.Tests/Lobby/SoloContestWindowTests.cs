@@ -148,6 +148,61 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
         return myId;
     });
 
+    /// <summary>
+    /// A saved player at the last regular level, in the last room set with every task done but its last.
+    /// </summary>
+    private void SeedPlayerAtTheLastRoomSet() => OnServer(async () =>
+    {
+        var me = Host.NewClient(DeviceId);
+        var myId = (await me.LoginAsync()).uIndex;
+        var data = Host.Server.Services.GetRequiredService<Server.Content.StaticData>();
+        var lastTask = data.Common.Int("last_taskid");
+        var roomSet = data.Table<Protocol.Named.Result_Data_GetTableData_AssignRoomData>().data.Last()!.roomSetId;
+        var tasks = data.Table<Protocol.Named.Result_Data_GetTableData_TaskData>().data.Select(static t => t!.taskId)
+            .Where(t => t / 1000 == roomSet && t < lastTask).ToList();
+        await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.CurRoomSet, p.Coin) = (data.LastLevel, roomSet, 5000));
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        db.RoomTasks.AddRange(tasks.Select(t => new RoomTaskRow { PlayerId = myId, RoomSetId = roomSet, TaskId = t, State = 3 }));
+        return await db.SaveChangesAsync();
+    });
+
+    [Fact]
+    public void A_saved_player_who_wins_the_last_level_in_the_last_room_set_is_invited_by_play_and_joins()
+    {
+        SeedPlayerAtTheLastRoomSet();
+        SignInToTheEditionsLobby();
+        CloseTheArrivalNotices();
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, "the last level never waited for a move");
+        WinAsItStands();
+        LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
+        CloseTheArrivalNotices();
+        // Back in the lobby past the last level the player is on the bonus levels, told of the contest once.
+        RunUntil(() => GameObject.FindFirst<PopGrandprixInfoManager>() is { GameObject.ActiveInHierarchy: true }, "the lobby never told of the contest");
+        LobbyLoopTests.Tap(World, "close");
+        RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "the lobby never came back");
+        Assert.Equal(1, Game.Core.Global.GlobalData.Instance.isBonusLevel);
+
+        LobbyLoopTests.Tap(World, Game.Lobby.Main.MainManager.PlayButton);
+        RunUntil(() => Showing(GrandprixInvitaionManager.JoinButton), "Play never offered the invitation");
+        LobbyLoopTests.Tap(World, GrandprixInvitaionManager.JoinButton);
+        RunUntil(() => GameObject.FindFirst<GrandprixInvitaionManager>() == null && Showing("bt_grandprix"), "joining never handed over to the contest");
+        Assert.True(SoloSeams.Current!.PlaysGrandprix);
+    }
+
+    /// <summary>
+    /// The autopilot makes the first move (which starts the level on the server); the level is then won as it stands,
+    /// and what follows the win is the game's own road.
+    /// </summary>
+    private void WinAsItStands()
+    {
+        var session = Game.Session.SessionInfo.current!;
+        new GameObject("autopilot").AddComponent<Desktop.Hosting.AutopilotDriver>();
+        RunUntil(() => Sent("game/start") > 0 && session.rule is { mode: Game.Session.PlayingMode.Wait }, "the level's first move never started it on the server");
+        session.rule!.Complete();
+        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level never showed its result");
+    }
+
     private async Task<int> ServerPointsAsync(int playerId)
     {
         var data = Host.Server.Services.GetRequiredService<Server.Content.StaticData>();
@@ -174,14 +229,7 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
         LobbyLoopTests.OpenTheLevel(World);
         RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, "the bonus level never waited for a move");
         Assert.Equal(1, Game.Core.Global.GlobalData.Instance.isBonusLevel);
-        // The autopilot makes the first move (which starts the level on the server); the level is then won as it
-        // stands, and what follows the win is the game's own road back.
-        var session = Game.Session.SessionInfo.current!;
-        new GameObject("autopilot").AddComponent<Desktop.Hosting.AutopilotDriver>();
-        RunUntil(() => Sent("game/start") > 0 && session.rule is { mode: Game.Session.PlayingMode.Wait },
-            "the bonus level's first move never started it on the server");
-        session.rule!.Complete();
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the bonus level never showed its result");
+        WinAsItStands();
         LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
         // Back behind the doors the lobby offers the next bonus level at once, the contest's button beside it.
         RunUntil(() => Showing("bt_grandprix") && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "the lobby never came back with the contest's button");

@@ -25,12 +25,18 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
+    /// <summary>A member of a team with a mate, in the lobby with the trip's icon; with <paramref name="ended"/> the points are of the last season.</summary>
+    private void SignInAsAMember(bool ended)
+    {
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended, mine: ended ? 200 : 100, mate: ended ? 300 : 320));
+        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
+        CloseTheArrivalNotices();
+    }
+
     [Fact]
     public void A_member_opens_the_trip_from_its_icon_sees_the_teams_points_and_claims_a_reached_box_once()
     {
-        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 100, mate: 320));
-        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
-        CloseTheArrivalNotices();
+        SignInAsAMember(ended: false);
         var icon = GameObject.Find("bt_airhotel")!.Transform.Parent!.GameObject.GetComponent<AirHotelUiIcoManager>()!;
         RunUntil(() => icon.noti_t!.ActiveSelf, "the icon never showed its dot for a new season");
 
@@ -61,11 +67,35 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
     }
 
     [Fact]
+    public void A_boxs_reward_tooltip_stays_inside_the_trip_and_closes_by_itself()
+    {
+        SignInAsAMember(ended: false);
+        LobbyLoopTests.Tap(World, "bt_airhotel");
+        RunUntil(() => Showing("btn_member"), "the first press of the season never showed the member's how-to");
+        LobbyLoopTests.Tap(World, "bt_close");
+        RunUntil(() => GameObject.FindFirst<PopAirHotelManager>() is { mCurCnt: 420 }, "the trip never showed the team's points");
+        var tip = GameObject.FindFirst<PopAirHotelManager>()!.rewardInfo!;
+        World.StepFrames(60);
+        var panel = tip.bounds!.GetScreenRect();
+
+        LobbyLoopTests.Tap(World, "box_01");
+        RunUntil(() => tip.GameObject.ActiveSelf, "box 1 showed no rewards");
+        Assert.Equal(300, Assert.Single(tip.Items).Count);
+        var shown = tip.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(shown.X >= panel.X && shown.XMax <= panel.XMax, $"box 1's tooltip {shown} lies outside the trip {panel}");
+
+        LobbyLoopTests.Tap(World, "box_01");
+        RunUntil(() => !tip.GameObject.ActiveSelf, "the same box again left its rewards up");
+        LobbyLoopTests.Tap(World, "box_05");
+        RunUntil(() => tip.GameObject.ActiveSelf, "box 5 showed no rewards");
+        World.StepFrames((int)(Game.Events.Pass.PassRewardInfo.fTimeMax * 60) + 10);
+        Assert.False(tip.GameObject.ActiveSelf, "the tooltip never closed by itself");
+    }
+
+    [Fact]
     public void After_a_season_the_icon_opens_its_result_once_with_the_team_reward_and_the_rank_reward()
     {
-        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: true, mine: 200, mate: 300));
-        SignInToTheEditionsLobby(() => Showing("bt_airhotel"));
-        CloseTheArrivalNotices();
+        SignInAsAMember(ended: true);
 
         LobbyLoopTests.Tap(World, "bt_airhotel");
         RunUntil(() => Showing("btn_close"), "the result never showed with its close button");

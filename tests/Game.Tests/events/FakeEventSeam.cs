@@ -24,6 +24,11 @@ public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
 
     public bool IsOpen(int eventType) => ends.ContainsKey(eventType) || eventType == openType;
 
+    /// <summary>Types whose opening level the selected level is below.</summary>
+    public readonly HashSet<int> below = [];
+
+    public bool Reaches(int eventType) => !below.Contains(eventType);
+
     public int Count(int eventType) => counts.GetValueOrDefault(eventType);
 
     public long EndSeconds(int eventType) => ends.GetValueOrDefault(eventType);
@@ -36,6 +41,8 @@ public sealed class FakeEventSeam(bool numbered = false) : IEventSeam
     public IReadOnlyList<(int Id, int Count)> StageRewards(int eventType, int step) => stageRows.GetValueOrDefault((eventType, step)) ?? [];
 
     public bool LevelHasClearReward { get; set; }
+
+    public bool ResultShowsOwnReward(LevelEventFamily family) => LevelHasClearReward;
 
     public int Gems => gems;
 

@@ -45,6 +45,16 @@ public sealed class LevelEventRulesTests
         Assert.Equal(marker, LevelEvents.Marker(count, LevelEvents.MarkerCount(family)));
 
     [Theory]
+    [InlineData(LevelEventFamily.FirstTry, 0, new[] { false, false, false })]
+    [InlineData(LevelEventFamily.FirstTry, 2, new[] { false, true, false })] // only the current stage
+    [InlineData(LevelEventFamily.FirstTry, 5, new[] { false, false, true })]
+    [InlineData(LevelEventFamily.Streak, 0, new[] { false, false, false, false })]
+    [InlineData(LevelEventFamily.Streak, 2, new[] { true, true, false, false })] // every stage reached
+    [InlineData(LevelEventFamily.WelcomeCeo, 7, new[] { true, true, true, true })]
+    public void The_info_popup_lights_the_first_trys_current_stage_and_the_other_events_every_stage_reached(LevelEventFamily family, int count, bool[] lit) =>
+        Assert.Equal(lit, Enumerable.Range(0, lit.Length).Select(i => LevelEvents.Lit(family, count, i)));
+
+    [Theory]
     [InlineData(0, 0, 1, 0)]
     [InlineData(2, 2, 1, 2)]
     [InlineData(3, 3, 2, 1)]

@@ -67,20 +67,29 @@ public sealed class WelcomeEventTests : IDisposable
         Assert.True(shown[2].isShow);
     }
     [Theory]
-    [InlineData(WelcomeType, true)]
-    [InlineData(2, false)] // past the welcome event's last level the level-clear event applies
-    public void The_welcome_icon_shows_while_the_welcome_event_applies_to_the_level_though_it_still_runs(int open, bool shown)
+    [InlineData(true, LevelEventFamily.WelcomeCeo, true)]
+    [InlineData(true, LevelEventFamily.WelcomeCeo, false)] // past the welcome event's last level
+    [InlineData(true, LevelEventFamily.Streak, false)] // the numbered streak and first try count from level 31
+    [InlineData(true, LevelEventFamily.FirstTry, false)]
+    [InlineData(true, LevelEventFamily.Streak, true)]
+    [InlineData(false, LevelEventFamily.Streak, false)]
+    [InlineData(false, LevelEventFamily.FirstTry, false)]
+    [InlineData(false, LevelEventFamily.FirstTry, true)]
+    public void A_lobby_icon_shows_while_its_event_runs_only_when_the_level_has_reached_the_event(bool numbered, LevelEventFamily family, bool reached)
     {
-        var seam = new FakeEventSeam(numbered: true) { openType = open };
-        seam.ends[WelcomeType] = seam.NowSeconds + 3600;
+        var type = LevelEvents.TypeOf(family, numbered);
+        var seam = new FakeEventSeam(numbered);
+        seam.ends[type] = seam.NowSeconds + 3600;
+        if (!reached)
+            seam.below.Add(type);
         EventSeams.Override = seam;
         var ui = new Engine.Scene.GameObject("ui");
         ui.AddComponent<Engine.UI.RectTransform>();
         var icons = EventTemplates.LobbyIcons(ui).GetComponentsInChildren<Event_ui_ico>(true);
 
-        var welcome = icons.Single(static i => i.family == LevelEventFamily.WelcomeCeo);
+        var icon = icons.Single(i => i.family == family);
         game.World.StepFrames(1);
 
-        Assert.Equal((shown, shown), (welcome.Shown, welcome.content!.ActiveSelf));
+        Assert.Equal((reached, reached), (icon.Shown, icon.content!.ActiveSelf));
     }
 }

@@ -49,4 +49,24 @@ public sealed class GrandprixLobbyTests
         lobby.World.StepFrames(60);
         Assert.Equal(before, root.Transform.ChildCount);
     }
+
+    [Fact]
+    public void The_buttons_new_effect_flies_the_points_in_plays_its_count_of_times_and_hides()
+    {
+        using var lobby = new LobbyWorld();
+        var effect = lobby.Main.taskNewIn_grandprix!;
+        var plays = effect.m_iNewCnt;
+        lobby.Data.AddExpGrandprix = 40;
+
+        lobby.Main.AniStartShowEnd();
+        lobby.World.StepFrames(2);
+
+        Assert.True(effect.GameObject.ActiveSelf, "the new effect never showed");
+        Assert.Equal("+40", lobby.Main.root_grandprix_point!.GetComponentsInChildren<HotelPoints>().Single(p => p.GameObject.ActiveSelf).GetComponent<Label>()!.Text);
+        lobby.World.StepFrames((int)(Game.Competitions.Solo.AniEndGrandprixNew.PlaySeconds * 60 * (plays - 1)) + 10);
+        Assert.True(effect.GameObject.ActiveSelf, "the effect ended before its last play");
+        lobby.World.StepFrames((int)(Game.Competitions.Solo.AniEndGrandprixNew.PlaySeconds * 60) + 10);
+        Assert.False(effect.GameObject.ActiveSelf, "the effect never hid after its plays");
+        Assert.Equal(0, effect.m_iNewCnt);
+    }
 }

@@ -23,6 +23,8 @@ public sealed class HotelPassPopManager : Behaviour
 
     public GameObject? noticeText;
     public PassPopupMsg? passPopupMsg;
+    public PassRewardInfo? passRewardInfo;
+    public PassCollectItems? passCollectItems;
     public GameObject?[] member_activate = new GameObject?[2];
     public Label? text_timer;
     public RectTransform? img_gag_level_max344;
@@ -46,7 +48,7 @@ public sealed class HotelPassPopManager : Behaviour
     protected override void OnEnable()
     {
         GlobalData.Instance.AddBackKeyPopup(GameObject);
-        passPopupMsg?.Hide();
+        HideOverlays();
         noticeText?.SetActive(false);
         Draw();
         if (Seam is { PrevRewardDue: true } seam)
@@ -153,6 +155,13 @@ public sealed class HotelPassPopManager : Behaviour
         PassActivation.Open(GameObject.World, seam, Transform.Parent, PassActivation.FromPassPopup);
     }
 
+    private void HideOverlays()
+    {
+        passPopupMsg?.Hide();
+        passRewardInfo?.Hide();
+        passCollectItems?.Hide();
+    }
+
     /// <summary>A claim came back: the banner's alert and the slots' marks follow the new lists.</summary>
     public void Claimed() => MainManager.Get(GameObject.World)?.hotelPassBannerManager?.SetBanner();
 
@@ -161,7 +170,7 @@ public sealed class HotelPassPopManager : Behaviour
 
     public void AniEnd()
     {
-        passPopupMsg?.Hide();
+        HideOverlays();
         GameObject.SetActive(false);
         var main = MainManager.Get(GameObject.World);
         main?.hotelPassBannerManager?.SetBanner();

@@ -125,7 +125,8 @@ public sealed class HotelPassRewardSlot : Behaviour
         var row = track == PassTrack.Free ? passData_free_reskin : passData_primuim_reskin;
         if (m_ItemCnt[track] > 1 && row != null && !(track == PassTrack.Premium && idx == 0))
         {
-            Message(track, PassCollect.Text(PassTrack.Items(row), seam.ItemName));
+            if (popup?.passRewardInfo is { } tooltip && POS_pass_desc[track] is { } at)
+                tooltip.SetItem(row, at);
             return;
         }
         if (track == PassTrack.Premium && idx == 0)
@@ -170,8 +171,9 @@ public sealed class HotelPassRewardSlot : Behaviour
             Sides[track] = PassSide.Claimed;
             bt_get[track]?.SetActive(false);
             ico_check[track]?.SetActive(true);
-            if ((track == PassTrack.Free ? passData_free_reskin : passData_primuim_reskin) is { } row)
-                Message(track, PassCollect.Text(PassTrack.Items(row), seam.ItemName));
+            if ((track == PassTrack.Free ? passData_free_reskin : passData_primuim_reskin) is { } row
+                && popup?.passCollectItems is { } collect && POS_pass_desc[track] is { } at)
+                collect.ShowCollect(row, at);
             popup?.Claimed();
         }, () => bTouch[track] = false);
     }

@@ -118,6 +118,10 @@ public static class PassTemplates
         pop.scrollRect = Track31(panel, pop);
         W.Button(panel, HotelPassPopManager.CloseButton, "Close", new Vector2(240, 90), new Vector2(0, -500));
         pop.passPopupMsg = Message(root);
+        pop.passRewardInfo = Overlay<PassRewardInfo>(root, panel, "PassRewardInfo", new Vector2(0, 110));
+        pop.passRewardInfo.itemsMpReNew = Cells(pop.passRewardInfo.GameObject);
+        pop.passCollectItems = Overlay<PassCollectItems>(root, panel, "PassCollectItems", Vector2.Zero);
+        pop.passCollectItems.itemsMpReNew = Cells(pop.passCollectItems.GameObject);
         return root;
     }
 
@@ -202,6 +206,22 @@ public static class PassTemplates
         label.GameObject.SetActive(fontSize > 0);
         return (fill, label);
     }
+
+    /// <summary>An overlay of the popup kept inside its panel, over its anchor by <paramref name="offset"/>.</summary>
+    public static T Overlay<T>(GameObject root, GameObject panel, string name, Vector2 offset) where T : PinnedOverlay, new()
+    {
+        var obj = W.Rect(root, name, new Vector2(PassRewardInfo.CellSpacing * 2, 130), Vector2.Zero);
+        W.Image(obj, W.PanelSprite, new Color(0.05f, 0.05f, 0.1f, 0.95f));
+        var overlay = obj.AddComponent<T>();
+        overlay.bounds = panel.GetComponent<RectTransform>();
+        overlay.offset = offset;
+        obj.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>The eight reward cells of a tooltip or collect display.</summary>
+    public static ItemsMpReNew?[] Cells(GameObject parent) =>
+        [.. Enumerable.Range(0, 8).Select(i => RewardCells.Standard(parent, "item_" + i.ToString(CultureInfo.InvariantCulture), Vector2.Zero))];
 
     private static PassPopupMsg Message(GameObject root)
     {

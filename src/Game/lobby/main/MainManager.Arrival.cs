@@ -34,6 +34,7 @@ public sealed partial class MainManager
             popups[POPUP_WORLD_MAP_AIR_PLANE]?.SetActive(false);
             ClosePopup(true);
         }
+        EnterTheBonusLevels();
         ShowLevel();
         ChangeUserInfoText();
         StageSelectedLevel();
@@ -42,6 +43,18 @@ public sealed partial class MainManager
         text_CurLv?.GameObject.SetActive(!bonus);
         StartEnable();
         HideUntilCurtainOpens();
+    }
+
+    /// <summary>
+    /// A player back in the lobby past the last regular level (the last level won, then the lobby rather than Next)
+    /// plays the bonus levels from now on, and the arrival tells them of the invitation contest.
+    /// </summary>
+    private void EnterTheBonusLevels()
+    {
+        if (Data.isBonusLevel != 0 || !LevelFlow.NextLevelRoad.PastTheLastLevel(LocalProgress.Current(GameObject.World), Data.LimitLv))
+            return;
+        Data.isBonusLevel = 1;
+        Data.IsShowGrandprixInfo = true;
     }
 
     /// <summary>The level requests go out for the selected level; the doors take its difficulty when none is selected.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
 using Engine.Scene;
-using Engine.UI;
-using Game.Events.Pass;
 
 namespace Game.Lobby.Main;
 
@@ -14,6 +12,9 @@ public sealed partial class MainManager
     /// <summary>The "+N" of grand-prix points copied for each fly-in, and the node the copies fly in under.</summary>
     public GameObject? trf_grandprix_point;
     public GameObject? root_grandprix_point;
+
+    /// <summary>The grand-prix button's "new" effect, which flies the points in.</summary>
+    public Competitions.Solo.AniEndGrandprixNew? taskNewIn_grandprix;
 
     private bool PlaysGrandprix => seam.PlaysGrandprix;
 
@@ -38,12 +39,6 @@ public sealed partial class MainManager
     private IEnumerator IE_CreateGrandprix(int points)
     {
         yield return null;
-        if (trf_grandprix_point is not { IsAlive: true } template || root_grandprix_point is not { IsAlive: true } root)
-            yield break;
-        var copy = GameObject.Instantiate(template, root.Transform);
-        if (copy.GetComponent<RectTransform>() is { } rect && template.GetComponent<RectTransform>() is { } at)
-            rect.AnchoredPosition = at.AnchoredPosition;
-        copy.SetActive(true);
-        copy.GetComponent<HotelPoints>()?.SetExp(points);
+        taskNewIn_grandprix?.ShowTaskNewIn(points);
     }
 }

@@ -39,7 +39,7 @@ public sealed class NamedLobbySeam : ILobbySeam
 
     public long EventLimitTime(int eventType) => Client.result_EventData.GetEventLimitTime(eventType, EventView.Of(Client));
 
-    public bool HotelPassActive => IsEventOpen(EventTypes.HotelPass);
+    public bool HotelPassActive => Client.CheckHotelPassActivity();
 
     public bool TeamRedDot => Client.CheckTeamRedDot();
 

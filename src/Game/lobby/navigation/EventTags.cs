@@ -62,7 +62,7 @@ public sealed class NamedEventSchedule(JsonReskinManager client) : IEventSchedul
 
     public bool IsOpen(int eventType) => client.result_EventData.IsEventOpen(eventType, view);
 
-    public bool HotelPassActive => IsOpen(EventTypes.HotelPass);
+    public bool HotelPassActive => client.CheckHotelPassActivity();
 
     public bool PlaysGrandPrix => client.result_EventData.IsPlayGrandPrix(view, Core.Global.GlobalData.Instance.isBonusLevel,
         client.result_lobby_getUserInfo?.userInfo?.grandprix_eIndex ?? 0);

@@ -217,6 +217,11 @@ public static class LobbyRoot
         label.GameObject.SetActive(false);
         main.trf_grandprix_point = label.GameObject;
         main.root_grandprix_point = root;
+        var effect = LobbyWidgets.Rect(root, "taskNewIn_grandprix", new Vector2(120, 50), new Vector2(0, 60));
+        main.taskNewIn_grandprix = effect.AddComponent<Competitions.Solo.AniEndGrandprixNew>();
+        main.taskNewIn_grandprix.prf_point = label.GameObject;
+        main.taskNewIn_grandprix.anim_IconTaskNew = LobbyWidgets.Label(effect, "anim_IconTaskNew", "NEW", new Vector2(120, 50), Vector2.Zero, 30, LobbyWidgets.Gold).GameObject;
+        effect.SetActive(false);
     }
 
     private static Button Phrased(Button button, string key)

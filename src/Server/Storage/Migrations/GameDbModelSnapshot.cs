@@ -27,16 +27,16 @@ namespace Server.Storage.Migrations
                     b.Property<int>("PlayerId")
                         .HasColumnType("INTEGER");
 
-                    b.Property<int>("Points")
+                    b.Property<int>("TeamId")
                         .HasColumnType("INTEGER");
 
-                    b.Property<int>("TeamId")
+                    b.Property<int>("Points")
                         .HasColumnType("INTEGER");
 
                     b.Property<long>("UpdatedU")
                         .HasColumnType("INTEGER");
 
-                    b.HasKey("EventType", "EIndex", "PlayerId");
+                    b.HasKey("EventType", "EIndex", "PlayerId", "TeamId");
 
                     b.HasIndex("EventType", "EIndex", "Points");
 

@@ -40,17 +40,24 @@ public static class AvatarTemplates
         var clothesPage = Rect(pages, "part_select_style", new Vector2(700, 600), Vector2.Zero);
         canvas.part_select = [bodyPage, clothesPage];
         canvas.anim_part_Select = PartSelectMotion.Add(pages, canvas, PagesY);
+        GameObject? top = null;
         foreach (var (name, body, index) in AvatarMenus.CanvasButtons)
         {
             var page = body ? bodyPage : clothesPage;
             var button = Button(page, name, Title(name), new Vector2(210, 110), new Vector2((index % 3 - 1) * 225, 220 - index / 3 * 125));
             if (name == "beard")
                 canvas.obj_beard = button.GameObject;
+            if (name == "top")
+                top = button.GameObject;
         }
 
         canvas.popAvatarEditManager = Editor(root, canvas);
         canvas.popAvatarBuyManager = Buy(root, canvas.popAvatarEditManager);
         canvas.avatarTutoManager = Tutorial(root, canvas);
+        var editor = canvas.popAvatarEditManager.GameObject.Transform;
+        canvas.avatarTutoManager.gender_btns = [editor.Find("bt_male")!.GameObject, editor.Find("bt_female")!.GameObject];
+        canvas.avatarTutoManager.maskObj_step_focus_avatar = [canvas.preview!.GameObject, avatarTab.GameObject];
+        canvas.avatarTutoManager.maskObj_step_focus_style = [top, styleTab.GameObject];
         // Entry 6, the editor's hint, stays hidden after the photo: the editor comes back on its part pages.
         canvas.avatarShotManager = Shot(root, canvas.preview, new Vector2(0, 275), new Vector2(0, 150), [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject,
             canvas.text_cash.GameObject, canvas.text_gem.GameObject, canvas.info_up_avatar, earnCash, gem]);
@@ -250,12 +257,15 @@ public static class AvatarTemplates
         var obj = Cover(root, "avatar_tuto");
         var tuto = obj.AddComponent<AvatarTutoManager>();
         tuto.canvas = canvas;
-        tuto.speech = Rect(obj, "speech", new Vector2(660, 170), new Vector2(0, 130));
+        tuto.mask = Cover(obj, "mask");
+        Image(tuto.mask, Solid, Dim, catchesTouches: true);
+        // Below the figure and the part pages' top rows, so the box covers nothing a step points at.
+        tuto.speech = Rect(obj, "speech", new Vector2(660, 170), new Vector2(0, -545));
         Image(tuto.speech, PanelSprite, Panel, catchesTouches: true);
         tuto.text_info = Label(tuto.speech, "text_info", "", new Vector2(620, 110), new Vector2(0, 15), 28);
         tuto.text_info.WordWrap = true;
         tuto.btn_Next_step = Button(tuto.speech, "bt_next", "Next", new Vector2(150, 56), new Vector2(230, -55)).GameObject;
-        var tip = Rect(obj, "color_tip", new Vector2(600, 80), new Vector2(0, -655));
+        var tip = Rect(obj, "color_tip", new Vector2(600, 80), new Vector2(0, -592));
         Image(tip, PanelSprite, Panel);
         tuto.text_tuto_select_color = Label(tip, "text_tuto_select_color", "", new Vector2(580, 70), Vector2.Zero, 24);
         tip.SetActive(false);

@@ -590,7 +590,9 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
             editor = StyleFromTheOffice().Editor;
         else
         {
-            SignInToTheNumberedLobby(() => Client.result_Json_1229 != null);
+            // A player with an avatar: the editor opens on its pages, not under the first-use tutorial's mask.
+            SignInAs(player: p => p.AvatarGender = 2);
+            RunUntil(() => Client.result_Json_1229 != null, "the wardrobe never came");
             editor = Editor();
             LobbyLoopTests.Tap(World, AvatarLobby.OpenButton);
             RunUntil(() => editor.GameObject.ActiveInHierarchy, "the lobby's avatar never opened the editor");

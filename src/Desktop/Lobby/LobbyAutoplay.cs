@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Scene;
 using Game.Core.Global;
 using Game.LevelFlow;
+using Game.Shop.Login;
 using Game.Lobby.Main;
 using Game.Session;
 using Desktop.Hosting;
@@ -63,6 +64,14 @@ public sealed class LobbyAutoplay
             var world = GameObject.World;
             switch (loop.Reached)
             {
+                case Step.ToLobby when MainManager.Get(world) is { } main && main.popups.FirstOrDefault(static p => p is { ActiveInHierarchy: true }) is { } arrival:
+                    // The first lobby opens an arrival popup (the login rewards): the player claims or closes it first.
+                    if (++settled < SettleFrames)
+                        return;
+                    settled = 0;
+                    if (!world.PressButton(PopDailyLoginRewardsManager.ClaimButton))
+                        arrival.SendMessage(BackKeyRouter.BackKeyMessage);
+                    break;
                 case Step.ToLobby or Step.BackToLobby when MainManager.Get(world) is { } main && main.GameObject.ActiveInHierarchy:
                     // Back from the board, the arrival chain may open a popup (the daily rewards) over the lobby:
                     // the lobby has come back all the same.

@@ -756,7 +756,9 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
             editor = StyleFromTheOffice().Editor;
         else
         {
-            SignInToTheNumberedLobby(() => Client.result_Json_1229 != null);
+            // A player with an avatar: the editor opens on its pages, not under the first-use tutorial's mask.
+            SignInAs(player: p => p.AvatarGender = 2);
+            RunUntil(() => Client.result_Json_1229 != null, "the wardrobe never came");
             editor = Editor();
             LobbyLoopTests.Tap(World, AvatarLobby.OpenButton);
             RunUntil(() => editor.GameObject.ActiveInHierarchy, "the lobby's avatar never opened the editor");
@@ -774,7 +776,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
     }
 
     [Fact]
-    public void A_fashion_packs_preview_opens_the_office_on_the_styling_tab_with_the_packs_part_put_on()
+    public void A_fashion_packs_preview_opens_the_office_on_the_styling_tab_with_the_packs_part_tried_on()
     {
         SignInAs(player: p => p.AvatarGender = 2);
         RunUntil(() => GameObject.Find("iap_3") is { ActiveInHierarchy: true }, "the fashion icon never showed");
@@ -791,8 +793,10 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
             "the office never opened its styling tab on the preview");
         World.StepFrames(2);
 
-        // The female pack's part on the female avatar: a part the player may wear (the pack's are free to wear) is put on.
-        RunUntil(() => Client.result_Json_1229!.LookOf(2)?.Get(Result_1229.CategoryOf(part)) == part, "the previewed part was never put on");
+        // The female pack's part on the female avatar: sold with the pack, it is tried on, not worn, until the pack is bought.
+        var category = Result_1229.CategoryOf(part);
+        RunUntil(() => popup.avatarSlots[category].Any(s => s.info.avatarId == part && s.IsSelected()), "the previewed part was never tried on");
+        Assert.NotEqual(part, Client.result_Json_1229!.LookOf(2)?.Get(category));
         Assert.Equal((2, 2), (Client.AvatarGender, OfficeUIManager.Get(World)!.m_iFocus));
         Assert.True(editor.part_select[1]!.ActiveSelf || popup.GameObject.ActiveSelf);
     }

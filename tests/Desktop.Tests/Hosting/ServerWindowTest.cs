@@ -34,13 +34,27 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         // A returning player: levels open straight into play, without their tutorial scripts.
         Desktop.Tests.Board.BoardStatics.Taught(settings);
-        world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures);
+        world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures, Culture);
     }
 
     /// <summary>Changes the test server's options before it starts (its content, say).</summary>
     protected virtual void ConfigureServer(Server.Hosting.GameServerOptions options)
     {
     }
+
+    /// <summary>The game closed and started again on the same device: its settings kept, a new world, nothing started yet.</summary>
+    protected void RestartTheDevice()
+    {
+        MatchThreeSwapRule.lastSwaped = [];
+        BoardStatics.Reset();
+        world?.Dispose();
+        embedded?.Dispose();
+        embedded = null;
+        world = WindowSteps.NewWorld(settings, dispatcher, http!, Ads(dispatcher), Pictures, Culture);
+    }
+
+    /// <summary>The device's language and region; null takes the machine's.</summary>
+    protected virtual System.Globalization.CultureInfo? Culture => null;
 
     /// <summary>The picture store of the world; null takes the headless one, which decodes nothing.</summary>
     protected virtual Engine.Rendering.IPictureStore? Pictures => null;

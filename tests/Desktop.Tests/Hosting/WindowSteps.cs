@@ -16,9 +16,11 @@ namespace Desktop.Tests.Hosting;
 internal static class WindowSteps
 {
     /// <summary>A headless world of the window's game on the shipped content, talking HTTP through the given transport.</summary>
-    public static World NewWorld(ISettingsStore settings, MainThreadDispatcher dispatcher, HttpClientTransport http, IRewardedAdService? ads = null, Engine.Rendering.IPictureStore? pictures = null) =>
+    public static World NewWorld(ISettingsStore settings, MainThreadDispatcher dispatcher, HttpClientTransport http, IRewardedAdService? ads = null,
+        Engine.Rendering.IPictureStore? pictures = null, System.Globalization.CultureInfo? culture = null) =>
         Headless.CreateWorld(services: new EngineServices
         {
+            Device = new Engine.Platform.DeviceInfo(settings, culture),
             Pictures = pictures ?? new Engine.Rendering.MemoryPictureStore(),
             DeviceKey = TestServer.DeviceKey,
             Ads = ads ?? new LocalRewardedAdService(dispatcher, TestServer.DeviceKey),

@@ -47,9 +47,15 @@ public sealed class LocalizationAssistant : SingletonAssistant<LocalizationAssis
     /// <summary>Makes the language current, stores its name and takes its phrase table.</summary>
     public void LearnLanguage(Language language)
     {
+        GameObject.World.Services.Settings.SetString(LanguageKey, language.ToString());
+        Take(language);
+    }
+
+    /// <summary>Makes the language current with its phrase table, leaving the stored choice as it is.</summary>
+    private void Take(Language language)
+    {
         current_language = language;
         var world = GameObject.World;
-        world.Services.Settings.SetString(LanguageKey, language.ToString());
         var shared = GlobalData.Instance.phrases;
         phrases = shared.Count > 0 && sharedLanguage.Get(world)?.Value == language
             ? new Dictionary<string, string>(shared, StringComparer.Ordinal)
@@ -136,7 +142,9 @@ public sealed class LocalizationAssistant : SingletonAssistant<LocalizationAssis
             current_language = LanguageChoice.FromDevice(world.Services.Device.SystemLanguage, world.Services.Device.RegionThreeLetter);
             settings.SetString(LanguageKey, current_language.ToString());
         }
-        LearnLanguage(LanguageChoice.Supported(current_language, languages));
+        // The device's own language stays stored when the game has no texts of it: the server's language code, and
+        // the consents that code asks for, follow the player's language, not the texts' fallback.
+        Take(LanguageChoice.Supported(current_language, languages));
     }
 
     /// <summary>Arabic texts are shaped for right-to-left display; placeholders and colour tags come through whole.</summary>

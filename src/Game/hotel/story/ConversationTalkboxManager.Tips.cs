@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
+using Game.Lobby.Screens;
 
 namespace Game.Hotel.Story;
 
@@ -23,9 +24,6 @@ public sealed partial class ConversationTalkboxManager
     public const int ARROW_POINT_100000000_3 = 11;
     public const int ARROW_POINT_100001000_0 = 12;
     public const int ARROW_POINT_100001000_1 = 13;
-
-    /// <summary>Sorting order of a control lifted above the tip's backdrop.</summary>
-    public const int LiftedOrder = 99;
 
     /// <summary>Per tip, the arrows whose showing means a press belongs to the tip.</summary>
     private static readonly Dictionary<int, int[]> gateArrows = new()
@@ -172,12 +170,12 @@ public sealed partial class ConversationTalkboxManager
     private void RenovateMarker()
     {
         if (At(ARROW_POINT_11062_0) is { } arrow && arrow.Transform.Parent?.GameObject is { } button)
-            DestroyCanvas(button);
+            MaskLift.Lower(button);
         ShowOffArrowPoint();
         if (arrow_point == null || main == null || Rooms.CanvasRoomSetManager.Get(main.GameObject.World)?.CreateArrowPoint(arrow_point, Rooms.CanvasRoomSetManager.RenovateTip) is not { } marker)
             return;
         obj_event11062_1 = marker;
-        AddCanvas(marker);
+        MaskLift.Raise(marker);
     }
 
     /// <summary>The renovated item's variant step has run: the renovate tip's last line shows.</summary>
@@ -193,7 +191,7 @@ public sealed partial class ConversationTalkboxManager
         if (eventId != IntroDue.RenovateTip || mTalkBoxEvent == null)
             return;
         if (obj_event11062_1 is { IsAlive: true } marker)
-            DestroyCanvas(marker);
+            MaskLift.Lower(marker);
         obj_event11062_1 = null;
         LeaveTip(IntroDue.RenovateTip);
     }
@@ -205,7 +203,7 @@ public sealed partial class ConversationTalkboxManager
             return;
         arrow.SetActive(true);
         foreach (var target in Targets(idx, arrow))
-            AddCanvas(target);
+            MaskLift.Raise(target);
     }
 
     public void ShowOffArrowPoint()
@@ -259,12 +257,12 @@ public sealed partial class ConversationTalkboxManager
         if (state != 1 || talkBox is not { GameObject.ActiveSelf: true } box)
             return;
         if (PressedTarget() is { } target)
-            DestroyCanvas(target);
+            MaskLift.Lower(target);
         if (eventId == BuiltInStory.OfficeIntro && CheckActiveSelf(ARROW_POINT_100001000_1) && incomeRect != null)
-            DestroyCanvas(incomeRect);
+            MaskLift.Lower(incomeRect);
         if (eventId == 11062 && !CheckActiveSelf(6) && !CheckActiveSelf(7) && obj_event11062_1 is { IsAlive: true } marker)
         {
-            DestroyCanvas(marker);
+            MaskLift.Lower(marker);
             obj_event11062_1 = null;
         }
 
@@ -386,22 +384,6 @@ public sealed partial class ConversationTalkboxManager
         if (talkBox is { GameObject.ActiveSelf: true })
             ChangeStateTalkBox();
         ChangeStateTalkBox(0, false);
-    }
-
-    /// <summary>Lifts a control above the dark backdrop so that it alone takes touches.</summary>
-    public void AddCanvas(GameObject obj)
-    {
-        if (obj.GetComponent<Canvas>() != null)
-            return;
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = LiftedOrder;
-    }
-
-    public void DestroyCanvas(GameObject obj)
-    {
-        if (obj.GetComponent<Canvas>() is { } canvas)
-            GameObject.Destroy(canvas);
     }
 
     // Kept first: a box without a close clip hands over at once.

@@ -1,4 +1,6 @@
 using Engine.Scene;
+using Game.Core.Global;
+using Game.Core.Sound;
 
 namespace Game.Lobby.Screens;
 
@@ -9,8 +11,14 @@ public sealed class ExitPopup : Behaviour
     public const string LeaveButton = "Btn_Leave";
     public const string StayButton = "Btn_Stay";
 
+    // On the back-key stack while shown: the back key answers "stay".
+    protected override void OnEnable() => GlobalData.Instance.AddBackKeyPopup(GameObject);
+
+    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+
     public void OnClickBtn(string name)
     {
+        SoundManager.instance.PlayUI(SoundManager.UI_200);
         switch (name)
         {
             case LeaveButton:
@@ -28,7 +36,7 @@ public sealed class ExitPopup : Behaviour
     private void Leave()
     {
         var services = GameObject.World.Services;
-        if (Core.Global.GlobalData.Instance.IsShowTeamTuto)
+        if (GlobalData.Instance.IsShowTeamTuto)
         {
             services.Settings.SetInt(Opening.OpeningManager.TeamTutoKey, 1);
             services.Settings.Save();

@@ -1,4 +1,6 @@
 using Engine.Platform;
+using Game.Core.Localization;
+using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 
 namespace Game.Net.Named;
 
@@ -13,15 +15,16 @@ public static class LanguageCodes
 
     /// <summary>
     /// The two-letter game-language code: the chosen language when one is stored, else the device's; a language the
-    /// server does not serve (Brazilian Portuguese included) gives the device region's two-letter code.
+    /// server does not serve (Brazilian Portuguese included) gives the device region's two-letter code. A stored value
+    /// that names no language is not a choice and leaves the device's code.
     /// </summary>
     public static string LangCode(SystemLanguage deviceLanguage, string regionThreeLetter, string regionTwoLetter, string? storedLanguage)
     {
         var code = deviceLanguage == SystemLanguage.Portuguese && string.Equals(regionThreeLetter, "BRA", StringComparison.OrdinalIgnoreCase)
             ? "BR"
             : CodeOf(deviceLanguage.ToString());
-        if (!string.IsNullOrEmpty(storedLanguage))
-            code = storedLanguage == "PortugueseBrazil" ? "BR" : CodeOf(storedLanguage);
+        if (LanguageChoice.Stored(storedLanguage) is { } chosen)
+            code = chosen == Language.PortugueseBrazil ? "BR" : CodeOf(chosen.ToString());
         if (Served.Contains(code))
             return code;
         // A device without a region (the invariant culture) plays in English, the game's own language.

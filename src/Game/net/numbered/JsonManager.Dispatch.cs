@@ -37,7 +37,7 @@ public sealed partial class JsonManager
     private void Dispatch(int packet, string reply, int type)
     {
         var ret = ReplyCode.Read(reply);
-        switch (ReplyCode.ActionOf(ret))
+        switch (ReplyCode.ActionOf(ret, packet))
         {
             case ReplyAction.Success:
                 retries.Succeeded(packet);
@@ -60,7 +60,7 @@ public sealed partial class JsonManager
             case ReplyAction.ErrorThenWallet:
             case ReplyAction.ErrorThenPlayerState:
                 Err_Code(ret, packet, type);
-                StartRoutine(RefreshPlayerState(ReplyCode.ActionOf(ret) == ReplyAction.ErrorThenWallet));
+                StartRoutine(RefreshPlayerState(ReplyCode.ActionOf(ret, packet) == ReplyAction.ErrorThenWallet));
                 break;
             case ReplyAction.Maintenance:
                 result_Json_81_N = ReadOrNull<Protocol.Named.Result_81_N>(reply);

@@ -329,6 +329,7 @@ public sealed partial class JsonManager
     {
         Keep(Packets.Login, login);
         login.CheckEvent_Exp(isClear: false, Global, result_Json_1201_Type_1, result_Json_1103, UtcNowMilliseconds);
+        result_Json_1101_Type_17.SetLoginFocus(login.requiredPassExp);
         session = login.session ?? "-1";
         nickName = login.nickName ?? "";
         userString = login.userString ?? "-1";

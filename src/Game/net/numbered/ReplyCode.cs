@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Protocol.Numbered;
 
 namespace Game.Net.Numbered;
 
@@ -32,9 +33,12 @@ public static class ReplyCode
         }
     }
 
-    /// <summary>What the dispatcher does with a code.</summary>
-    public static ReplyAction ActionOf(int ret) => ret switch
+    /// <summary>What the dispatcher does with a code of a packet: codes 2 to 4 are errors of a few packets only.</summary>
+    public static ReplyAction ActionOf(int ret, int packet) => ret switch
     {
+        2 when packet is Packets.LevelClear or Packets.TutorialRefresh => ReplyAction.Error,
+        3 when packet is Packets.LevelStart or Packets.LevelContinue or Packets.LevelBooster => ReplyAction.Error,
+        4 when packet == Packets.LevelStart => ReplyAction.Error,
         1 => ReplyAction.Success,
         0 => ReplyAction.Retry,
         -1 => ReplyAction.Retry,

@@ -8,6 +8,18 @@ public interface IAccountSeam
 {
     string NickName { get; }
 
+    /// <summary>
+    /// Sends a new nickname; <paramref name="done"/> runs once the server took it (the edition keeps it as the player's
+    /// name), <paramref name="failed"/> once it refused, after its error shows.
+    /// </summary>
+    void ChangeNickName(string name, Action done, Action failed);
+
+    /// <summary>The room set the player is renovating.</summary>
+    int RoomSet { get; }
+
+    /// <summary>What the support mail names: the edition's game version, its revision and the player's own number.</summary>
+    (string Version, int Build, int PlayerId) SupportIds { get; }
+
     /// <summary>The player's hotel pass runs: the nickname is drawn in gold.</summary>
     bool HotelPassRunning { get; }
 

@@ -79,10 +79,10 @@ public static class LevelAchievements
 
     public static string? IdFor(int level) => Levels.Contains(level) ? "achievement_level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
 
-    /// <summary>A level cleared in the path-named edition unlocks its achievement, if it has one.</summary>
+    /// <summary>A level cleared in either edition unlocks its achievement, if it has one.</summary>
     public static void Cleared(int level)
     {
-        if (GlobalData.Instance.IsReskinNet && IdFor(level) is { } id)
+        if (IdFor(level) is { } id)
             SocialManager.instance.UnAchivement(id);
     }
 }

@@ -84,8 +84,9 @@ public sealed class AvatarSlot : Behaviour
         };
     }
 
+    // The last instant row of the product number names the store product, as the bank's other lookups take it.
     private static string ProductOf(int productIdx) =>
-        Net.Tables.TableRows.First(Client.result_Json_1101_Type_9, r => r.productIdx == productIdx && r.purchaseSlot == "instant")?.productID ?? "";
+        Net.Tables.BankLookups.GetProductID(Client.result_Json_1101_Type_9, productIdx, Net.Named.JsonReskinManager.InApp_Slot_instant);
 
     /// <summary>Lock by level, marks, ownership and whether the player's look wears the part.</summary>
     public void CheckSlot(List<Result_1229.ToList2>? userAvatarParts)

@@ -15,8 +15,12 @@ public static class AvatarTemplates
 {
     private static readonly Color Backdrop = new(0.16f, 0.13f, 0.24f, 1f);
     private static readonly Color Focus = new(1f, 0.85f, 0.3f, 0.9f);
-    private static readonly Vector2 MenuButton = new(94, 70);
+    private static readonly Vector2 MenuButton = new(173, 52);
+    private const int MenuColumns = 4;
+    private const float MenuRowsHeight = 112, MenuRowsY = 300;
     private const float PagesY = -330;
+    private const float FigureHeight = 360;
+    private static readonly Vector2 FigureAt = new(0, 290);
 
     public static CanvasAvatarEditManager Build(GameObject parent)
     {
@@ -31,8 +35,8 @@ public static class AvatarTemplates
         var avatarTab = Button(root, "tab_avatar", "Avatar", new Vector2(200, 66), new Vector2(-220, 515));
         var styleTab = Button(root, "tab_style", "Style", new Vector2(200, 66), new Vector2(0, 515));
         var photo = Button(root, "bt_photo", "Photo", new Vector2(200, 66), new Vector2(220, 515));
-        canvas.preview = AvatarFigure.Create(root, "avatar_preview", 380, new Vector2(0, 275));
-        canvas.info_up_avatar = Label(root, "info_up_avatar", "Tap a part to try it on", new Vector2(600, 34), new Vector2(0, 66), 24).GameObject;
+        canvas.preview = AvatarFigure.Create(root, "avatar_preview", FigureHeight, FigureAt);
+        canvas.info_up_avatar = Label(root, "info_up_avatar", "Tap a part to try it on", new Vector2(600, 30), new Vector2(0, 92), 22).GameObject;
 
         // Both pages in one holder, which moves them as they come and go.
         var pages = Rect(root, "part_select", new Vector2(700, 600), new Vector2(0, PagesY));
@@ -40,19 +44,26 @@ public static class AvatarTemplates
         var clothesPage = Rect(pages, "part_select_style", new Vector2(700, 600), Vector2.Zero);
         canvas.part_select = [bodyPage, clothesPage];
         canvas.anim_part_Select = PartSelectMotion.Add(pages, canvas, PagesY);
+        GameObject? top = null;
         foreach (var (name, body, index) in AvatarMenus.CanvasButtons)
         {
             var page = body ? bodyPage : clothesPage;
-            var button = Button(page, name, Title(name), new Vector2(210, 110), new Vector2((index % 3 - 1) * 225, 220 - index / 3 * 125));
+            var button = Button(page, name, AvatarTexts.Title(name), new Vector2(210, 110), new Vector2((index % 3 - 1) * 225, 220 - index / 3 * 125));
             if (name == "beard")
                 canvas.obj_beard = button.GameObject;
+            if (name == "top")
+                top = button.GameObject;
         }
 
         canvas.popAvatarEditManager = Editor(root, canvas);
         canvas.popAvatarBuyManager = Buy(root, canvas.popAvatarEditManager);
         canvas.avatarTutoManager = Tutorial(root, canvas);
+        var editor = canvas.popAvatarEditManager.GameObject.Transform;
+        canvas.avatarTutoManager.gender_btns = [editor.Find("bt_male")!.GameObject, editor.Find("bt_female")!.GameObject];
+        canvas.avatarTutoManager.maskObj_step_focus_avatar = [canvas.preview!.GameObject, avatarTab.GameObject];
+        canvas.avatarTutoManager.maskObj_step_focus_style = [top, styleTab.GameObject];
         // Entry 6, the editor's hint, stays hidden after the photo: the editor comes back on its part pages.
-        canvas.avatarShotManager = Shot(root, canvas.preview, new Vector2(0, 275), new Vector2(0, 150), [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject,
+        canvas.avatarShotManager = Shot(root, canvas.preview, FigureAt, new Vector2(0, 150), [back.GameObject, avatarTab.GameObject, styleTab.GameObject, photo.GameObject,
             canvas.text_cash.GameObject, canvas.text_gem.GameObject, canvas.info_up_avatar, earnCash, gem]);
         // It grows in as it opens and shrinks away as it closes; the closing's end hides it.
         canvas.anim_previous = Game.Lobby.Screens.PopupMotion.Add(root, CanvasAvatarEditManager.ObjectName, CanvasAvatarEditManager.AnimSeconds,
@@ -71,21 +82,6 @@ public static class AvatarTemplates
         return button.GameObject;
     }
 
-    private static string Title(string name) => name switch
-    {
-        "bot" or "pants" => "Bottom",
-        "acce" => "Accessories",
-        "glass" => "Glasses",
-        "onepiece" or "onepieces" => "One-piece",
-        "mouth" or "lip" => "Lips",
-        "gene" => "Colours",
-        "shape" => "Face",
-        "must" => "Beard",
-        "facebrush" => "Makeup",
-        "shirts" => "Top",
-        _ => char.ToUpperInvariant(name[0]) + name[1..],
-    };
-
     private static PopAvatarEditManager Editor(GameObject root, CanvasAvatarEditManager canvas)
     {
         var popupObj = Rect(root, "pop_avatar_edit", new Vector2(720, 700), new Vector2(0, -290));
@@ -94,20 +90,20 @@ public static class AvatarTemplates
         popup.canvasAvatarManagers = [canvas.preview!];
         popup.select_kind = [MenuRow(popupObj, "menu_1", AvatarMenus.Body.Select(e => e.Button).ToArray(), popup.menu_focus_selected),
             MenuRow(popupObj, "menu_2", AvatarMenus.Clothes.Select(e => e.Button).ToArray(), popup.menu_focus_sty_selected)];
-        popup.obj_dont_touch = Rect(popupObj, "obj_dont_touch", new Vector2(720, 80), new Vector2(0, 305));
+        popup.obj_dont_touch = Rect(popupObj, "obj_dont_touch", new Vector2(720, MenuRowsHeight), new Vector2(0, MenuRowsY));
         Image(popup.obj_dont_touch, Solid, new Color(0, 0, 0, 0.35f), catchesTouches: true);
         popup.obj_dont_touch.SetActive(false);
 
-        var male = Button(popupObj, "bt_male", "Male", new Vector2(130, 60), new Vector2(-280, 220));
-        var female = Button(popupObj, "bt_female", "Female", new Vector2(130, 60), new Vector2(-140, 220));
+        var male = Button(popupObj, "bt_male", "Male", new Vector2(130, 60), new Vector2(-280, 205));
+        var female = Button(popupObj, "bt_female", "Female", new Vector2(130, 60), new Vector2(-140, 205));
         popup.select_gender = [Mark(male.GameObject), Mark(male.GameObject), Mark(female.GameObject), Mark(female.GameObject)];
         popup.must = popupObj.Transform.Find("menu_1")!.Find("bt_must")!.GameObject;
-        popup.filter = Rect(popupObj, "filter", new Vector2(300, 60), new Vector2(200, 220));
+        popup.filter = Rect(popupObj, "filter", new Vector2(300, 60), new Vector2(200, 205));
         var all = Button(popup.filter, "bt_all", "All", new Vector2(140, 60), new Vector2(-75, 0));
         var owned = Button(popup.filter, "bt_owned", "Owned", new Vector2(140, 60), new Vector2(75, 0));
         popup.filter_focus = [Mark(all.GameObject), Mark(owned.GameObject)];
 
-        var (scroll, first) = Teams.TeamTemplates.List(popupObj, "scroll", new Vector2(700, 520), new Vector2(0, -80));
+        var (scroll, first) = Teams.TeamTemplates.List(popupObj, "scroll", new Vector2(700, 490), new Vector2(0, -95));
         popup.scrollRect = scroll;
         var view = scroll.GameObject;
         for (var page = 0; page < AvatarMenus.Pages; page++)
@@ -145,14 +141,17 @@ public static class AvatarTemplates
         return content;
     }
 
+    // Four buttons a row, so that the longest caption of each language fits whole.
     private static GameObject MenuRow(GameObject parent, string name, string[] buttons, GameObject?[] highlights)
     {
-        var row = Rect(parent, name, new Vector2(720, 80), new Vector2(0, 305));
-        var width = 716f / buttons.Length;
+        var row = Rect(parent, name, new Vector2(720, MenuRowsHeight), new Vector2(0, MenuRowsY));
+        var width = 716f / MenuColumns;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = Button(row, buttons[i], Title(buttons[i][3..]), new Vector2(width - 6, MenuButton.Y), new Vector2((i - (buttons.Length - 1) / 2f) * width, 0));
-            Text(button).FontSize = 20;
+            var (column, line) = (i % MenuColumns, i / MenuColumns);
+            var button = Button(row, buttons[i], AvatarTexts.Title(buttons[i][3..]), new Vector2(width - 6, MenuButton.Y),
+                new Vector2((column - (MenuColumns - 1) / 2f) * width, (MenuButton.Y + 4) * (0.5f - line)));
+            Text(button).FontSize = 22;
             highlights[i] = Mark(button.GameObject);
         }
         return row;
@@ -161,7 +160,8 @@ public static class AvatarTemplates
     /// <summary>A highlight strip under a button, off at first.</summary>
     private static GameObject Mark(GameObject button)
     {
-        var mark = Rect(button, "focus", new Vector2(button.GetComponent<RectTransform>()!.SizeDelta.X, 8), new Vector2(0, -30));
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        var mark = Rect(button, "focus", new Vector2(size.X, 6), new Vector2(0, 3 - size.Y / 2));
         Image(mark, Solid, Focus);
         mark.SetActive(false);
         return mark;
@@ -201,19 +201,20 @@ public static class AvatarTemplates
         var slot = obj.AddComponent<AvatarSlot>();
         slot.background = Image(obj, "rounded_white", Face, catchesTouches: true);
         obj.AddComponent<Button>();
-        slot.img_item_icon = Image(Rect(obj, "img_item_icon", new Vector2(96, 96), new Vector2(0, 18)), "", Color.White);
-        slot.text_item_name = Label(obj, "text_item_name", "", new Vector2(140, 30), new Vector2(-30, -48), 22);
-        slot.text_state = Label(obj, "text_state", "", new Vector2(140, 28), new Vector2(0, 70), 22, Gold);
-        slot.text_cost = Label(obj, "text_cost", "", new Vector2(140, 28), new Vector2(0, -70), 22);
-        slot.text_unLock_lv = Label(obj, "text_unLock_lv", "", new Vector2(60, 24), new Vector2(50, 45), 18);
+        // Top to bottom, each on its own line: the marks, the state, the icon, the name, the price and its Buy.
+        slot.new_dot = Label(obj, "new_dot", "NEW", new Vector2(66, 22), new Vector2(-40, 90), 16, new Color(1f, 0.4f, 0.4f)).GameObject;
+        slot.limitied_timer = Label(obj, "limitied_timer", "SALE", new Vector2(66, 22), new Vector2(40, 90), 16, new Color(1f, 0.6f, 0.2f)).GameObject;
+        slot.text_state = Label(obj, "text_state", "", new Vector2(144, 24), new Vector2(0, 66), 20, Gold);
+        slot.img_item_icon = Image(Rect(obj, "img_item_icon", new Vector2(80, 80), new Vector2(0, 10)), "", Color.White);
+        slot.text_unLock_lv = Label(obj, "text_unLock_lv", "", new Vector2(60, 22), new Vector2(0, 66), 16);
         slot.text_unLock_lv.GameObject.SetActive(false);
-        slot.new_dot = Label(obj, "new_dot", "NEW", new Vector2(60, 24), new Vector2(-45, 45), 18, new Color(1f, 0.4f, 0.4f)).GameObject;
-        slot.limitied_timer = Label(obj, "limitied_timer", "SALE", new Vector2(60, 24), new Vector2(45, 45), 18, new Color(1f, 0.6f, 0.2f)).GameObject;
-        slot.timer = Rect(obj, "timer", new Vector2(150, 26), new Vector2(0, -95));
-        slot.text_timer = Label(slot.timer, "text_timer", "", new Vector2(150, 26), Vector2.Zero, 20, Gold);
+        slot.text_item_name = Label(obj, "text_item_name", "", new Vector2(148, 24), new Vector2(0, -46), 18);
+        slot.text_cost = Label(obj, "text_cost", "", new Vector2(148, 24), new Vector2(0, -70), 20);
+        slot.timer = Rect(obj, "timer", new Vector2(148, 24), new Vector2(0, -93));
+        slot.text_timer = Label(slot.timer, "text_timer", "", new Vector2(148, 24), Vector2.Zero, 18, Gold);
         slot.timer.SetActive(false);
-        var buy = Button(obj, AvatarSlot.BuyButton, "Buy", new Vector2(64, 40), new Vector2(44, -46), new Color(0.2f, 0.55f, 0.25f));
-        Text(buy).FontSize = 22;
+        var buy = Button(obj, AvatarSlot.BuyButton, "Buy", new Vector2(110, 24), new Vector2(0, -93), new Color(0.2f, 0.55f, 0.25f));
+        Text(buy).FontSize = 20;
         slot.bt_buy = buy.GameObject;
         foreach (var caption in new[] { slot.new_dot.GetComponent<Label>(), slot.limitied_timer.GetComponent<Label>(), Text(buy) })
             AvatarTexts.Phrase(caption!);
@@ -231,8 +232,8 @@ public static class AvatarTemplates
         buy.avatarSlot = Slot(panel);
         buy.avatarSlot.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 120);
         buy.avatarSlot.bt_buy?.SetActive(false);
-        buy.text_kind = Label(panel, "text_kind", "", new Vector2(200, 50), new Vector2(-80, -30), 32);
-        buy.text_cost = Label(panel, "text_cost", "", new Vector2(200, 50), new Vector2(80, -30), 36, Gold);
+        buy.text_kind = Label(panel, "text_kind", "", new Vector2(220, 50), new Vector2(-120, -40), 32);
+        buy.text_cost = Label(panel, "text_cost", "", new Vector2(220, 50), new Vector2(120, -40), 36, Gold);
         buy.obj_text_limit = [Label(panel, "text_limit_running", "Limited sale", new Vector2(400, 40), new Vector2(0, -80), 26).GameObject,
             Label(panel, "text_limit_over", "This sale is over", new Vector2(400, 40), new Vector2(0, -80), 26, new Color(1f, 0.5f, 0.5f)).GameObject];
         var notice = Rect(panel, "notice", new Vector2(480, 50), new Vector2(0, -135));
@@ -250,12 +251,15 @@ public static class AvatarTemplates
         var obj = Cover(root, "avatar_tuto");
         var tuto = obj.AddComponent<AvatarTutoManager>();
         tuto.canvas = canvas;
-        tuto.speech = Rect(obj, "speech", new Vector2(660, 170), new Vector2(0, 130));
+        tuto.mask = Cover(obj, "mask");
+        Image(tuto.mask, Solid, Dim, catchesTouches: true);
+        // Below the figure and the part pages' top rows, so the box covers nothing a step points at.
+        tuto.speech = Rect(obj, "speech", new Vector2(660, 170), new Vector2(0, -545));
         Image(tuto.speech, PanelSprite, Panel, catchesTouches: true);
         tuto.text_info = Label(tuto.speech, "text_info", "", new Vector2(620, 110), new Vector2(0, 15), 28);
         tuto.text_info.WordWrap = true;
         tuto.btn_Next_step = Button(tuto.speech, "bt_next", "Next", new Vector2(150, 56), new Vector2(230, -55)).GameObject;
-        var tip = Rect(obj, "color_tip", new Vector2(600, 80), new Vector2(0, -655));
+        var tip = Rect(obj, "color_tip", new Vector2(600, 80), new Vector2(0, -592));
         Image(tip, PanelSprite, Panel);
         tuto.text_tuto_select_color = Label(tip, "text_tuto_select_color", "", new Vector2(580, 70), Vector2.Zero, 24);
         tip.SetActive(false);

@@ -74,6 +74,31 @@ public static class AvatarTexts
     /// <summary>A caption set while the editor runs (a slot's state, a price's kind), in the chosen language.</summary>
     public static string Caption(string english) => captions.Caption(english);
 
+    /// <summary>The English caption of an editor button or menu by its name ("acce", "onepieces").</summary>
+    public static string Title(string name) => name switch
+    {
+        "bot" or "pants" => "Bottom",
+        "acce" => "Accessories",
+        "glass" => "Glasses",
+        "onepiece" or "onepieces" => "One-piece",
+        "mouth" or "lip" => "Lips",
+        "gene" => "Colours",
+        "shape" => "Face",
+        "must" => "Beard",
+        "facebrush" => "Makeup",
+        "shirts" => "Top",
+        _ => char.ToUpperInvariant(name[0]) + name[1..],
+    };
+
+    /// <summary>A part's name: its kind in the chosen language and its name number ("Top 1002").</summary>
+    public static string PartName(int category, int name)
+    {
+        var (body, index) = AvatarMenus.MenuOf(category);
+        var entries = body ? AvatarMenus.Body : AvatarMenus.Clothes;
+        var number = name.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return index < 0 ? number : Caption(Title(entries[index].Button[3..])) + " " + number;
+    }
+
     /// <summary>"120 cash".</summary>
     public static string Cash(long count) => CaptionPhrases.Counted(CashKey, "{count} cash", count);
 

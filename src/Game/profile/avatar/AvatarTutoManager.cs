@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.UI;
+using Game.Lobby.Screens;
 using Game.Net.Numbered;
 
 namespace Game.Profile.Avatar;
@@ -20,12 +21,25 @@ public sealed class AvatarTutoManager : Behaviour
     public const int STATE_SELECT_TOP_END = 7;
     public const int STATE_TUTO_END = 8;
 
+    /// <summary>The dark mask over the editor: only what a step raises, and the speech box, take touches.</summary>
+    public GameObject? mask;
+
     public GameObject? speech;
     public Label? text_info;
     public Label? text_tuto_select_color;
     public GameObject? arrow_point_style_btn;
     public GameObject? arrow_point_top_btn;
     public GameObject? btn_Next_step;
+
+    /// <summary>Raised above the mask at step 1, lowered at step 2.</summary>
+    public GameObject?[] gender_btns = [];
+
+    /// <summary>Raised above the mask at step 4, lowered at step 5.</summary>
+    public GameObject?[] maskObj_step_focus_avatar = [];
+
+    /// <summary>Entry 1 raised at step 5, entry 0 at step 6; each lowered at the next step.</summary>
+    public GameObject?[] maskObj_step_focus_style = new GameObject?[2];
+
     public CanvasAvatarEditManager? canvas;
     public int mStep;
 
@@ -50,8 +64,11 @@ public sealed class AvatarTutoManager : Behaviour
         arrow_point_top_btn?.SetActive(false);
         GameObject.SetActive(true);
         mStep = step;
+        // The colour step leaves the editor free under its tip.
+        mask?.SetActive(step != STATE_SELECT_COLOR);
         if (step == STATE_SELECT_GENDER)
             canvas?.popAvatarEditManager?.Show();
+        Lift(step);
         if (step == STATE_SELECT_COLOR)
         {
             speech?.SetActive(false);
@@ -68,6 +85,51 @@ public sealed class AvatarTutoManager : Behaviour
         if (text_info is not null)
             text_info.Text = Text(say.Key, say.Name);
         btn_Next_step?.SetActive(say.Next);
+    }
+
+    // What each step shows above the mask, and what the step before had raised comes down.
+    private void Lift(int step)
+    {
+        switch (step)
+        {
+            case STATE_SELECT_GENDER:
+                Each(gender_btns, MaskLift.Raise);
+                break;
+            case STATE_SELECT_GENDER_END:
+                Each(gender_btns, MaskLift.Lower);
+                break;
+            case STATE_FOCUS_AVATAR:
+                Each(maskObj_step_focus_avatar, MaskLift.Raise);
+                break;
+            case STATE_FOCUS_STYLE:
+                Each(maskObj_step_focus_avatar, MaskLift.Lower);
+                Each([maskObj_step_focus_style[1]], MaskLift.Raise);
+                break;
+            case STATE_SELECT_TOP:
+                Each([maskObj_step_focus_style[1]], MaskLift.Lower);
+                Each([maskObj_step_focus_style[0]], MaskLift.Raise);
+                break;
+            case STATE_SELECT_TOP_END:
+                Each([maskObj_step_focus_style[0]], MaskLift.Lower);
+                break;
+        }
+    }
+
+    // Leaving the editor mid-way leaves nothing raised over the screens beneath.
+    protected override void OnDisable()
+    {
+        Each(gender_btns, MaskLift.Lower);
+        Each(maskObj_step_focus_avatar, MaskLift.Lower);
+        Each(maskObj_step_focus_style, MaskLift.Lower);
+    }
+
+    private static void Each(GameObject?[] objects, Action<GameObject> act)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj is { IsAlive: true })
+                act(obj);
+        }
     }
 
     public void HideColorTip() => text_tuto_select_color?.Transform.Parent?.GameObject.SetActive(false);

@@ -20,7 +20,7 @@ namespace Game.Profile.Avatar;
 public sealed class PopAvatarEditManager : Behaviour
 {
     public const int SlotColumns = 4;
-    public static readonly Vector2 SlotSize = new(160, 176);
+    public static readonly Vector2 SlotSize = new(160, 220);
 
     public CanvasAvatarEditManager? canvas;
     public List<CanvasAvatarManager> canvasAvatarManagers = [];
@@ -243,7 +243,7 @@ public sealed class PopAvatarEditManager : Behaviour
                 image.Color = IconTint(category, row.avatarId, n);
             }
             if (slot.text_item_name is not null)
-                slot.text_item_name.Text = row.name.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                slot.text_item_name.Text = AvatarTexts.PartName(category, row.name);
             if (slot.text_unLock_lv is not null)
                 slot.text_unLock_lv.Text = row.openLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
             slot.SetPriceType(row.priceType);

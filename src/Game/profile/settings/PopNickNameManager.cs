@@ -7,7 +7,7 @@ using Game.Core.Global.Neighbours;
 using Game.Core.Localization;
 using Game.Core.Sound;
 using Game.Lobby.Main;
-using Game.Net.Named;
+using Game.Profile.Account;
 
 namespace Game.Profile.Settings;
 
@@ -31,7 +31,8 @@ public sealed class PopNickNameManager : Behaviour
     public string tempUserName = "";
     public bool bTouch;
 
-    private static JsonReskinManager Client => JsonReskinManager.instance;
+    // The edition's own client: the numbered one sends packet 1204 and keeps the name it took.
+    private static IAccountSeam Client => IAccountSeam.ForEdition();
 
     private bool Onboarding => GameNeighbours.Of(GameObject.World).Story?.IsShowConversationEvent == true;
 
@@ -50,7 +51,7 @@ public sealed class PopNickNameManager : Behaviour
         popup_back?.SetActive(true);
         if (text_placeholder != null)
             text_placeholder.Text = DefaultName;
-        tempUserName = Client.nickName;
+        tempUserName = Client.NickName;
         if (inputField_nickName != null)
             inputField_nickName.Text = tempUserName == NickNameRules.None ? "" : tempUserName;
         var onboarding = Onboarding;
@@ -116,7 +117,7 @@ public sealed class PopNickNameManager : Behaviour
         {
             bTouch = false;
             AniEnd();
-        }, _ => bTouch = false);
+        }, () => bTouch = false);
     }
 
     /// <summary>The close: back to the settings, or on with the onboarding conversation.</summary>

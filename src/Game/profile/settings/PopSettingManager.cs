@@ -98,7 +98,7 @@ public sealed class PopSettingManager : Behaviour
         HideSubPopups();
         pop_community?.SetActive(false);
         CheckLoginBtnHide();
-        rateUs?.SetActive((Client.result_lobby_getUserInfo?.userInfo?.curRoomSet ?? 0) >= RateUsFromRoomSet);
+        rateUs?.SetActive(Seam.RoomSet >= RateUsFromRoomSet);
     }
 
     protected override void OnDisable()
@@ -229,8 +229,8 @@ public sealed class PopSettingManager : Behaviour
     public void SupportMail()
     {
         var world = GameObject.World;
-        var facts = new SupportFacts(JsonReskinManager.GameVersion, Client.GetBulidVersion(), world.Services.Device.Model,
-            world.Services.Device.OperatingSystem, Client.result_auth_login?.uIndex ?? 0);
+        var (version, build, player) = Seam.SupportIds;
+        var facts = new SupportFacts(version, build, world.Services.Device.Model, world.Services.Device.OperatingSystem, player);
         world.Services.Urls.OpenUrl(Settings.SupportMail.Address(supportAddress, Text(MailTitleKey), Text(MailCommentKey), facts));
     }
 

@@ -220,7 +220,10 @@ public class RequestTests
     [InlineData(SystemLanguage.Portuguese, "PRT", "PT", null, "PT")]
     [InlineData(SystemLanguage.English, "USA", "US", "Korean", "KO")]
     [InlineData(SystemLanguage.English, "USA", "US", "PortugueseBrazil", "US")]
-    [InlineData(SystemLanguage.Korean, "KOR", "KR", "Klingon", "KR")]
+    [InlineData(SystemLanguage.Korean, "KOR", "KR", "Klingon", "KO")]
+    [InlineData(SystemLanguage.Korean, "KOR", "KR", "23", "KO")]
+    [InlineData(SystemLanguage.Korean, "KOR", "KR", "English", "EN")]
+    [InlineData(SystemLanguage.Korean, "KOR", "KR", "Italian", "KR")]
     [InlineData(SystemLanguage.Unknown, "", "", null, "EN")]
     public void The_language_code_is_one_the_server_serves_or_the_region(SystemLanguage language, string region3, string region2, string? stored, string code)
     {

@@ -1,6 +1,7 @@
 using Engine.Storage;
 using Game.Net.Numbered;
 using Game.Net.Offline;
+using Protocol.Numbered;
 
 namespace Game.Tests.Net.Numbered;
 
@@ -47,22 +48,33 @@ public class NumberedRulesTests
         Assert.Equal(ret, ReplyCode.Read(reply));
 
     [Theory]
-    [InlineData(1, ReplyAction.Success)]
-    [InlineData(0, ReplyAction.Retry)]
-    [InlineData(-1, ReplyAction.Retry)]
-    [InlineData(-2, ReplyAction.Error)]
-    [InlineData(ReplyCode.Unreadable, ReplyAction.Error)]
-    [InlineData(10, ReplyAction.ErrorThenWallet)]
-    [InlineData(21, ReplyAction.ErrorThenWallet)]
-    [InlineData(22, ReplyAction.ErrorThenPlayerState)]
-    [InlineData(26, ReplyAction.ErrorThenPlayerState)]
-    [InlineData(81, ReplyAction.Maintenance)]
-    [InlineData(82, ReplyAction.ForcedUpdate)]
-    [InlineData(90, ReplyAction.Error)]
-    [InlineData(5, ReplyAction.Ignore)]
-    [InlineData(27, ReplyAction.Ignore)]
-    [InlineData(100, ReplyAction.AccountExists)]
-    public void Each_ret_code_has_its_action(int ret, ReplyAction action) => Assert.Equal(action, ReplyCode.ActionOf(ret));
+    [InlineData(1, Packets.Login, ReplyAction.Success)]
+    [InlineData(0, Packets.Login, ReplyAction.Retry)]
+    [InlineData(-1, Packets.Login, ReplyAction.Retry)]
+    [InlineData(-2, Packets.Login, ReplyAction.Error)]
+    [InlineData(ReplyCode.Unreadable, Packets.Login, ReplyAction.Error)]
+    [InlineData(10, Packets.Login, ReplyAction.ErrorThenWallet)]
+    [InlineData(21, Packets.Login, ReplyAction.ErrorThenWallet)]
+    [InlineData(22, Packets.Login, ReplyAction.ErrorThenPlayerState)]
+    [InlineData(26, Packets.Login, ReplyAction.ErrorThenPlayerState)]
+    [InlineData(81, Packets.Login, ReplyAction.Maintenance)]
+    [InlineData(82, Packets.Login, ReplyAction.ForcedUpdate)]
+    [InlineData(90, Packets.Login, ReplyAction.Error)]
+    [InlineData(5, Packets.Login, ReplyAction.Ignore)]
+    [InlineData(27, Packets.Login, ReplyAction.Ignore)]
+    [InlineData(100, Packets.Login, ReplyAction.AccountExists)]
+    [InlineData(2, Packets.LevelClear, ReplyAction.Error)]
+    [InlineData(2, Packets.TutorialRefresh, ReplyAction.Error)]
+    [InlineData(2, Packets.LevelStart, ReplyAction.Ignore)]
+    [InlineData(3, Packets.LevelStart, ReplyAction.Error)]
+    [InlineData(3, Packets.LevelContinue, ReplyAction.Error)]
+    [InlineData(3, Packets.LevelBooster, ReplyAction.Error)]
+    [InlineData(3, Packets.LevelClear, ReplyAction.Ignore)]
+    [InlineData(4, Packets.LevelStart, ReplyAction.Error)]
+    [InlineData(4, Packets.LevelContinue, ReplyAction.Ignore)]
+    [InlineData(4, Packets.NickName, ReplyAction.Ignore)]
+    public void Each_ret_code_has_its_action_for_its_packet(int ret, int packet, ReplyAction action) =>
+        Assert.Equal(action, ReplyCode.ActionOf(ret, packet));
 
     [Fact]
     public void Budgets_are_three_resends_per_packet_and_a_success_or_a_give_up_resets_them()

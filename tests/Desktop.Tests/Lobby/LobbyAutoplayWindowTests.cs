@@ -1,0 +1,34 @@
+using Desktop.Lobby;
+using Desktop.Tests.Board;
+using Desktop.Tests.Hosting;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Server.Storage;
+
+namespace Desktop.Tests.Lobby;
+
+/// <summary>The window's lobby loop for a new player, whose first lobby opens today's login rewards.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class LobbyAutoplayWindowTests() : ServerWindowTest("lobby-autoplay-device")
+{
+    protected override bool LoginRewardsDue => true;
+
+    private PlayerRow Player() => Task.Run(async () =>
+    {
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        return await db.Players.AsNoTracking().SingleAsync(p => p.DeviceId == DeviceId);
+    }).GetAwaiter().GetResult();
+
+    [Fact]
+    public void The_loop_claims_the_first_login_rewards_then_plays_the_level_and_comes_back()
+    {
+        var loop = new LobbyAutoplay();
+        loop.Around(_ => StartTheGame())(World);
+
+        RunUntil(() => loop.Reached == LobbyAutoplay.Step.Done, "the loop never came back to the lobby");
+
+        Assert.Equal((0, LobbyAutoplay.Step.Done), (loop.Result().Code, loop.Reached));
+        var player = Player();
+        Assert.True(player.NewUserClaims + player.DailyClaimDay > 0, "the login rewards were never claimed");
+    }
+}

@@ -1,0 +1,74 @@
+using Game.LevelFlow;
+using Game.Lobby.Main;
+using Game.Net.Named.Errors;
+using Game.Shop;
+using Game.Shop.Login;
+
+namespace Desktop.Journey;
+
+/// <summary>What the journey's player has been told to do at the next chance, by its driver.</summary>
+public sealed class JourneyPlan
+{
+    /// <summary>The device's network is off: a network error is answered by playing offline.</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>The next network error is answered by going back to the title.</summary>
+    public bool ToTitle { get; set; }
+
+    /// <summary>An advert is playing: it is closed once its reward is earned.</summary>
+    public bool Watching { get; set; }
+}
+
+/// <summary>
+/// Which button the player presses on what the screen offers: what moves the road on first (a reward to claim, Next or
+/// the lobby from the result, Play), a popup's close when nothing else is offered, nothing when the screen offers
+/// nothing known. The player's own leanings (Next or the lobby, giving up or continuing) come from the seeded random.
+/// </summary>
+public static class JourneyChoices
+{
+    /// <summary>Out of every this many out-of-moves popups, one is answered by continuing when the gems allow.</summary>
+    public const int ContinueOneIn = 4;
+
+    /// <summary>What the advert's skip button says once the reward is earned.</summary>
+    public const string AdCloseText = "Close";
+
+    /// <param name="offered">The buttons a tap reaches, each with the text it shows.</param>
+    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady)
+    {
+        bool Has(string name) => offered.ContainsKey(name);
+        var error = NetErrorPopupGrpManager.ButtonNames;
+        if (plan.ToTitle && (Has(error[NetErrorPopupGrpManager.BtnGoHome]) || Has(error[NetErrorPopupGrpManager.BtnOk])))
+            return Has(error[NetErrorPopupGrpManager.BtnGoHome]) ? error[NetErrorPopupGrpManager.BtnGoHome] : error[NetErrorPopupGrpManager.BtnOk];
+        if (plan.Offline && Has(error[NetErrorPopupGrpManager.BtnPlayOffline]))
+            return error[NetErrorPopupGrpManager.BtnPlayOffline];
+        foreach (var index in new[] { NetErrorPopupGrpManager.BtnTryAgain, NetErrorPopupGrpManager.BtnPlay, NetErrorPopupGrpManager.BtnOk })
+        {
+            if (Has(error[index]))
+                return error[index];
+        }
+        // The local store's dialog and advert: mostly through, now and then cancelled, failed or skipped.
+        if (plan.Watching && Has(AdCountdown.SkipButton))
+            return offered[AdCountdown.SkipButton] == AdCloseText ? AdCountdown.SkipButton : null;
+        if (Has(AdCountdown.WatchButton))
+            return OneOf(random, AdCountdown.WatchButton, AdCountdown.WatchButton, AdCountdown.WatchButton, AdCountdown.FailButton);
+        if (Has(StoreDialog.BuyButton))
+            return OneOf(random, StoreDialog.BuyButton, StoreDialog.BuyButton, StoreDialog.CancelButton, StoreDialog.FailButton);
+        if (Has(LevelResultGetPresentManager.CloseButton))
+            return LevelResultGetPresentManager.CloseButton;
+        if (Has(PopDailyLoginRewardsManager.ClaimButton))
+            return Has(PopDailyLoginRewardsManager.ClaimAdButton) && random.Next(3) == 0 ? PopDailyLoginRewardsManager.ClaimAdButton : PopDailyLoginRewardsManager.ClaimButton;
+        if (Has(LevelResultManager.NextButton) && Has(LevelResultManager.LobbyButton))
+            return random.Next(2) == 0 ? LevelResultManager.NextButton : LevelResultManager.LobbyButton;
+        if (Has(LevelFailMamanger.GiveUpButton))
+            return Has(LevelFailMamanger.RetryButton) && random.Next(ContinueOneIn) == 0 ? LevelFailMamanger.RetryButton : LevelFailMamanger.GiveUpButton;
+        if (Has(PopStartlvManager.PlayButton))
+            return PopStartlvManager.PlayButton;
+        if (Has(LevelResultManager.LobbyButton))
+            return LevelResultManager.LobbyButton;
+        if (lobbyReady && Has(MainManager.PlayButton))
+            return MainManager.PlayButton;
+        return null;
+    }
+
+    private static string OneOf(Random random, params string[] names) => names[random.Next(names.Length)];
+}

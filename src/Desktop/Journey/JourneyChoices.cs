@@ -1,3 +1,5 @@
+using Game.Hotel.Rooms;
+using Game.Hotel.Story;
 using Game.LevelFlow;
 using Game.Lobby.Main;
 using Game.Net.Named.Errors;
@@ -17,6 +19,9 @@ public sealed class JourneyPlan
 
     /// <summary>An advert is playing: it is closed once its reward is earned.</summary>
     public bool Watching { get; set; }
+
+    /// <summary>The task list is looked at once after each level, to buy the next task the coins pay for.</summary>
+    public bool TasksDue { get; set; } = true;
 }
 
 /// <summary>
@@ -29,11 +34,22 @@ public static class JourneyChoices
     /// <summary>Out of every this many out-of-moves popups, one is answered by continuing when the gems allow.</summary>
     public const int ContinueOneIn = 4;
 
+    /// <summary>How a conversation's talk box button is named after its corner ("LeftSay").</summary>
+    public const string TalkBox = "Say";
+
     /// <summary>What the advert's skip button says once the reward is earned.</summary>
     public const string AdCloseText = "Close";
 
+    /// <summary>A reward chest's tap to open it and to go on.</summary>
+    public const string ChestTap = "bt_chest";
+
+    /// <summary>The lobby's task button.</summary>
+    public const string TaskButton = "Btn_Task";
+
     /// <param name="offered">The buttons a tap reaches, each with the text it shows.</param>
-    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady)
+    /// <param name="pointed">The button a tip's arrow points at, if one does.</param>
+    /// <param name="coins">The coins the lobby shows, for what a task card asks.</param>
+    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady, string? pointed = null, int coins = 0)
     {
         bool Has(string name) => offered.ContainsKey(name);
         var error = NetErrorPopupGrpManager.ButtonNames;
@@ -53,6 +69,19 @@ public static class JourneyChoices
             return OneOf(random, AdCountdown.WatchButton, AdCountdown.WatchButton, AdCountdown.WatchButton, AdCountdown.FailButton);
         if (Has(StoreDialog.BuyButton))
             return OneOf(random, StoreDialog.BuyButton, StoreDialog.BuyButton, StoreDialog.CancelButton, StoreDialog.FailButton);
+        // A tip is followed by pressing what it points at.
+        if (pointed != null && Has(pointed))
+            return pointed;
+        // A conversation is read to its end, a box at a time; a tip is taken by its next button.
+        if (offered.Keys.FirstOrDefault(name => name.EndsWith(TalkBox, StringComparison.Ordinal)) is { } talk)
+            return talk;
+        foreach (var name in new[] { StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName })
+        {
+            if (Has(name))
+                return name;
+        }
+        if (Has(ChestTap))
+            return ChestTap;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
@@ -61,10 +90,22 @@ public static class JourneyChoices
             return random.Next(2) == 0 ? LevelResultManager.NextButton : LevelResultManager.LobbyButton;
         if (Has(LevelFailMamanger.GiveUpButton))
             return Has(LevelFailMamanger.RetryButton) && random.Next(ContinueOneIn) == 0 ? LevelFailMamanger.RetryButton : LevelFailMamanger.GiveUpButton;
+        // The event's second ask and the quit popup: the level is given up.
+        if (Has(PopExitLevelManager.GiveUpButton))
+            return PopExitLevelManager.GiveUpButton;
         if (Has(PopStartlvManager.PlayButton))
             return PopStartlvManager.PlayButton;
         if (Has(LevelResultManager.LobbyButton))
             return LevelResultManager.LobbyButton;
+        // The task list: the next task bought when the coins pay for it, its variant kept, then back.
+        if (Has(ObjChoice.SelectButton))
+            return ObjChoice.SelectButton;
+        if (Has(TaskListScreen.BuyButton) && JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is { } price && price <= coins)
+            return TaskListScreen.BuyButton;
+        if (Has(TaskUIManager.BackButton))
+            return TaskUIManager.BackButton;
+        if (lobbyReady && plan.TasksDue && Has(TaskButton))
+            return TaskButton;
         if (lobbyReady && Has(MainManager.PlayButton))
             return MainManager.PlayButton;
         return null;

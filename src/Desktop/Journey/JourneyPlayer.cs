@@ -87,20 +87,22 @@ public sealed class JourneyPlayer : Behaviour
             progressed = frame;
         }
         CheckStuck(look);
-        if (stopped || ++settled < SettleLooks || frame - pressed < RepeatFrames)
-            return;
-        if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
-            plan.Watching = false;
-        // One choice per screen: a press the screen did not answer yet is made again, not changed.
-        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady())
-            ?? (plan.Watching ? null : TapTargets.Dismissal(GameObject.World, null)?.GameObject.Name);
-        if (chosen == null)
+        if (stopped || ++settled < SettleLooks)
             return;
         if (look.KeyTexts.Count > 0)
         {
             Fail(look, "a phrase key or an id is shown", look.KeyTexts);
             return;
         }
+        if (frame - pressed < RepeatFrames)
+            return;
+        if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
+            plan.Watching = false;
+        // One choice per screen: a press the screen did not answer yet is made again, not changed.
+        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look), look.Wallet?.Coin ?? 0)
+            ?? (plan.Watching ? null : TapTargets.Dismissal(GameObject.World, null)?.GameObject.Name);
+        if (chosen == null)
+            return;
         pending = chosen;
         pressed = frame;
         Say(look, PressOf(pending));
@@ -140,6 +142,10 @@ public sealed class JourneyPlayer : Behaviour
         if (plan.ToTitle && Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames.Contains(name))
             plan.ToTitle = false;
         plan.Watching = name == Game.Shop.AdCountdown.WatchButton || (plan.Watching && name != Game.Shop.AdCountdown.SkipButton);
+        if (name == JourneyChoices.TaskButton)
+            plan.TasksDue = false;
+        if (name == MainManager.PlayButton)
+            plan.TasksDue = true;
         if (TapTargets.Find(GameObject.World, name) is { } button)
             TapTargets.Tap(GameObject.World, button);
     }
@@ -149,29 +155,38 @@ public sealed class JourneyPlayer : Behaviour
     {
         if (driver != null)
         {
-            // A network error popup over the board takes the finger from the autopilot.
-            var interrupted = !driver.Ended && frame % LookFrames == 0 && TopPopup(GameObject.World) is { } popup && Net.NetErrorPopupTemplate.PanelNames.Contains(popup);
+            // A popup over the board that waits for the player (out of moves, a network error) takes the finger
+            // from the autopilot; it plays on once the board waits for a move again (a continue).
+            var interrupted = !driver.Ended && frame % LookFrames == 0 && TopPopup(GameObject.World) is { } popup
+                && (driver.Mode == PlayingMode.ResourceChecking || Net.NetErrorPopupTemplate.PanelNames.Contains(popup));
             if (!driver.Ended && !interrupted)
                 return true;
             if (interrupted)
             {
+                var outOfMoves = driver.Mode == PlayingMode.ResourceChecking;
                 GameObject.Destroy(driver.GameObject);
                 driver = null;
                 progressed = frame;
-                return false;
+                if (!outOfMoves)
+                    return false;
+                Say(JourneyLook.Read(GameObject.World, ScreenName()), OutOfMoves);
+                return true;
             }
             var outcome = driver.Outcome;
-            var look = JourneyLook.Read(GameObject.World, "board");
+            var look = JourneyLook.Read(GameObject.World, ScreenName());
+            var mode = driver.Mode;
             GameObject.Destroy(driver.GameObject);
             driver = null;
             progressed = frame;
             if (outcome == AutoplayOutcome.Stuck)
-                Fail(look, "the board is stuck", []);
+                Fail(look, $"the board is stuck in {mode}", [.. look.Pressable.Select(b => b.GameObject.Name)]);
             else
                 Say(look, outcome == AutoplayOutcome.Win ? Won : OutOfMoves);
             return true;
         }
-        if (SessionInfo.current is not { rule: { } } session || session == played || GlobalData.Instance.state != GlobalData.GoGame)
+        if (SessionInfo.current is not { rule: { } rule } session || GlobalData.Instance.state != GlobalData.GoGame
+            || (session == played && (rule as Game.Session.SwapRule.MatchThreeSwapRule)?.mode != PlayingMode.Wait)
+            || (session == played && TopPopup(GameObject.World) != null))
             return false;
         played = session;
         driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
@@ -179,6 +194,26 @@ public sealed class JourneyPlayer : Behaviour
         progressed = frame;
         Say(JourneyLook.Read(GameObject.World, "board"), Autopilot + driver.chooser.ToString().ToLowerInvariant());
         return true;
+    }
+
+    // What a tip's arrow points at: the arrow stands in its target, so the nearest ancestor holding a button a tap
+    // reaches holds the target; of its buttons, the one nearest the arrow.
+    private string? Pointed(JourneyLook look)
+    {
+        if (GameObject.FindFirst<Game.Hotel.Story.ConversationTalkboxManager>()?.arrow_points.FirstOrDefault(a => a is { ActiveInHierarchy: true }) is not { } arrow
+            || arrow.GetComponent<Engine.UI.RectTransform>() is not { } rect)
+            return null;
+        var at = rect.GetScreenRect().Centre;
+        var candidates = look.Pressable
+            .Where(b => b.GameObject.Name is not (Game.Hotel.Story.StoryLayer.SkipName or Game.Hotel.Story.StoryLayer.TaskSkipName) && !b.GameObject.Name.EndsWith(JourneyChoices.TalkBox, StringComparison.Ordinal))
+            .ToList();
+        for (var up = arrow.Transform.Parent; up != null; up = up.Parent)
+        {
+            var inside = candidates.Where(b => b.Transform.IsChildOf(up) && b.GameObject.GetComponent<Engine.UI.RectTransform>() != null).ToList();
+            if (inside.Count > 0)
+                return inside.MinBy(b => System.Numerics.Vector2.DistanceSquared(b.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, at))!.GameObject.Name;
+        }
+        return null;
     }
 
     private bool LobbyReady() =>

@@ -17,6 +17,9 @@ public sealed class JourneyRun
     /// <summary>Longest real time a run of the game may go without a line before it counts as hung.</summary>
     public static readonly TimeSpan SilentLimit = TimeSpan.FromMinutes(3);
 
+    /// <summary>Steps a run may take without a level ending: more are screens leading round in a circle.</summary>
+    public const int MaxStepsBetweenLevels = 300;
+
     private readonly HostOptions options;
     private readonly TextWriter output;
     private readonly JourneySchedule schedule;
@@ -30,6 +33,7 @@ public sealed class JourneyRun
     private bool offline;
     private bool titleReturn;
     private int lastLevel;
+    private int sinceLevel;
     private bool offlinePlayed;
     private ServerState? beforeEnd;
     private bool checkKept;
@@ -126,7 +130,7 @@ public sealed class JourneyRun
             }
             await game.StandardInput.WriteLineAsync(answer);
             await game.StandardInput.FlushAsync();
-            if (answer == JourneyChannel.Quit)
+            if (answer.Split(',').Contains(JourneyChannel.Quit))
                 ended = true;
             if (answer == JourneyChannel.Go && KillDue(step))
             {
@@ -175,6 +179,10 @@ public sealed class JourneyRun
     {
         if (step.Action == JourneyPlayer.Started)
             return (offline ? JourneyChannel.NetworkOff : JourneyChannel.Go, null);
+        if (++sinceLevel > MaxStepsBetweenLevels)
+            return ("", $"{MaxStepsBetweenLevels} steps went by without a level ending");
+        if (step.Action is JourneyPlayer.Won or JourneyPlayer.OutOfMoves or JourneyPlayer.Started)
+            sinceLevel = 0;
         if (step.Action is JourneyPlayer.Won or JourneyPlayer.OutOfMoves)
         {
             if (step.Action == JourneyPlayer.Won)
@@ -207,6 +215,8 @@ public sealed class JourneyRun
                 return ("", "progress lost across the restart: " + lost);
             checkKept = false;
         }
+        if (record.Levels >= options.Levels)
+            return (JourneyChannel.Quit, null);
         if (!atLobby)
             return (JourneyChannel.Go, null);
         if (offline)
@@ -217,7 +227,7 @@ public sealed class JourneyRun
             offline = offlinePlayed = false;
             return (JourneyChannel.NetworkOn + "," + JourneyChannel.Quit, null);
         }
-        if (record.Levels >= options.Levels || EndDue() == LegEnd.Restart)
+        if (EndDue() == LegEnd.Restart)
             return (JourneyChannel.Quit, null);
         if (schedule.OfflineDue(record.Levels, record.OfflineSpells))
         {
@@ -231,17 +241,18 @@ public sealed class JourneyRun
 
     private Process Start(string folder)
     {
-        var self = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(self)
+        // The game's own build beside this code: its launcher, or the runtime with its assembly (a benchmark's process).
+        var assembly = typeof(JourneyRun).Assembly.Location;
+        var launcher = Path.ChangeExtension(assembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        var start = new ProcessStartInfo(File.Exists(launcher) ? launcher : "dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // Run as "dotnet Desktop.dll", the game is started the same way.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            start.ArgumentList.Add(typeof(JourneyRun).Assembly.Location);
+        if (!File.Exists(launcher))
+            start.ArgumentList.Add(assembly);
         foreach (var arg in new[] { HostOptions.JourneyLegOption, "--seed", (options.Seed * 1000 + leg).ToString(System.Globalization.CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(arg);
         if (options.Edition is { } edition)

@@ -22,6 +22,9 @@ public sealed class JourneyPlan
 
     /// <summary>The task list is looked at once after each level, to buy the next task the coins pay for.</summary>
     public bool TasksDue { get; set; } = true;
+
+    /// <summary>The buttons of a side trip still to press, in turn.</summary>
+    public Queue<string> Trip { get; } = new();
 }
 
 /// <summary>
@@ -76,6 +79,14 @@ public static class JourneyChoices
         if (offered.Keys.FirstOrDefault(name => name.EndsWith(TalkBox, StringComparison.Ordinal)) is { } talk)
             return talk;
         foreach (var name in new[] { StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName })
+        {
+            if (Has(name))
+                return name;
+        }
+        // A side trip goes on while its next button shows.
+        if (plan.Trip.TryPeek(out var trip) && Has(trip))
+            return trip;
+        foreach (var name in new[] { PopBankManager.CloseSuccess, PopBankManager.CloseFailure })
         {
             if (Has(name))
                 return name;

@@ -96,6 +96,12 @@ public sealed class JourneyPlayer : Behaviour
         }
         if (frame - pressed < RepeatFrames)
             return;
+        if (plan.Trip.TryPeek(out var next) && !look.Offered.ContainsKey(next) && frame - progressed > RepeatFrames)
+        {
+            // A trip's button that does not show (a part not open yet) ends the trip.
+            plan.Trip.Clear();
+            chosen = null;
+        }
         if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
             plan.Watching = false;
         // One choice per screen: a press the screen did not answer yet is made again, not changed.
@@ -132,6 +138,13 @@ public sealed class JourneyPlayer : Behaviour
                 case JourneyChannel.ToTitle:
                     plan.ToTitle = true;
                     break;
+                case var trip when JourneyTrips.Read(trip) is { } buttons:
+                    // The trip goes first: the press the step named waits for the next look.
+                    foreach (var button in buttons)
+                        plan.Trip.Enqueue(button);
+                    pending = null;
+                    chosen = null;
+                    break;
             }
         }
         return true;
@@ -139,6 +152,8 @@ public sealed class JourneyPlayer : Behaviour
 
     private void Press(string name)
     {
+        if (plan.Trip.TryPeek(out var trip) && trip == name)
+            plan.Trip.Dequeue();
         if (plan.ToTitle && Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames.Contains(name))
             plan.ToTitle = false;
         plan.Watching = name == Game.Shop.AdCountdown.WatchButton || (plan.Watching && name != Game.Shop.AdCountdown.SkipButton);

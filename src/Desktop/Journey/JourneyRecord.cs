@@ -18,6 +18,7 @@ public sealed class JourneyRecord
     public int Kills { get; set; }
     public int OfflineSpells { get; set; }
     public int TitleReturns { get; set; }
+    public int Trips { get; set; }
     public List<string> Faults { get; } = [];
 
     public IEnumerable<string> Last => last;
@@ -45,6 +46,7 @@ public sealed class JourneyRecord
         kills = Kills,
         offlineSpells = OfflineSpells,
         titleReturns = TitleReturns,
+        trips = Trips,
         steps = Steps,
         screens = Screens,
         faults = Faults,

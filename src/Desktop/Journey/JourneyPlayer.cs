@@ -98,9 +98,10 @@ public sealed class JourneyPlayer : Behaviour
             return;
         if (plan.Trip.TryPeek(out var next) && !look.Offered.ContainsKey(next) && frame - progressed > RepeatFrames)
         {
-            // A trip's button that does not show (a part not open yet) ends the trip.
-            plan.Trip.Clear();
+            // A trip's button that does not show (a part not open yet) is passed over.
+            plan.Trip.Dequeue();
             chosen = null;
+            progressed = frame;
         }
         if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
             plan.Watching = false;

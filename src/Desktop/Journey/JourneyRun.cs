@@ -230,7 +230,7 @@ public sealed class JourneyRun
         if (EndDue() == LegEnd.Restart)
             return (JourneyChannel.Quit, null);
         if (record.Levels >= (record.Trips + 1) * JourneyTrips.Every)
-            return (JourneyTrips.Ordered(JourneyTrips.Trip(record.Trips++)), null);
+            return (JourneyTrips.Ordered(JourneyTrips.Trip(record.Trips++, options.Edition == Game.Core.Global.GameEdition.Numbered)), null);
         if (schedule.OfflineDue(record.Levels, record.OfflineSpells))
         {
             // The next start finds no network: the title offers offline play.

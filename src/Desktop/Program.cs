@@ -20,6 +20,10 @@ if (options.Help)
 
 if (options.Autoplay && options.Headless)
     return AutoplayRun.Run(options, Console.Out);
+if (options.Journey)
+    return Desktop.Journey.JourneyRun.Run(options, Console.Out);
+if (options.JourneyLeg)
+    return Desktop.Journey.JourneyLeg.Run(options);
 
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
 using var server = EmbeddedServer.Start(HostLog.Write, startLevel: options.StartLevel);

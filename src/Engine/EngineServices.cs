@@ -100,7 +100,8 @@ public sealed class EngineServices
     }
 
     /// <summary>The desktop build's services: files in <paramref name="dataFolder"/>, content from <paramref name="contentFolder"/>.</summary>
-    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio, ISpriteSizes? sprites = null, IPictureStore? pictures = null)
+    public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio, ISpriteSizes? sprites = null, IPictureStore? pictures = null,
+        Func<IHttpTransport, IHttpTransport>? network = null)
     {
         var clock = new SystemClock();
         var dispatcher = new MainThreadDispatcher();
@@ -116,7 +117,7 @@ public sealed class EngineServices
             Audio = audio,
             Settings = settings,
             Credentials = new MigratingCredentialStore(new FileCredentialStore(Path.Combine(dataFolder, CredentialsFileName)), settings),
-            Http = new HttpClientTransport(dispatcher),
+            Http = network is null ? new HttpClientTransport(dispatcher) : network(new HttpClientTransport(dispatcher)),
             Resources = new FolderResources(contentFolder),
             Device = new DeviceInfo(settings),
             App = new AppInfo(AppPlatform.Desktop),

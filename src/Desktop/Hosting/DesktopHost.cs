@@ -28,7 +28,8 @@ public static class DesktopHost
     /// <summary>Seconds an unchanged picture is left on the window before it is shown again.</summary>
     private const double RefreshSeconds = 0.5;
 
-    public static int Run(HostOptions options, Action<World> startGame)
+    /// <param name="network">Wraps the device's HTTP transport; null keeps it.</param>
+    public static int Run(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -40,7 +41,7 @@ public static class DesktopHost
         }
         try
         {
-            return RunWindow(options, startGame);
+            return RunWindow(options, startGame, network);
         }
         finally
         {
@@ -48,7 +49,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, Action<World> startGame)
+    private static int RunWindow(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network)
     {
         if (options.WindowSize is { } size)
             Raylib.SetWindowSize(size.Width, size.Height);
@@ -63,7 +64,7 @@ public static class DesktopHost
         using var audioDevice = audio as IDisposable;
         // Made before the world, so its textures are freed after it and before the window closes.
         using var pictures = new Pictures.PictureTextures();
-        var services = DesktopServices.Create(input, audio, pictures);
+        var services = DesktopServices.Create(input, audio, pictures, network);
         using var world = new World(services);
         world.LogWritten += HostLog.Write;
         Screen.Of(world).SetSize(LogicalWidth, LogicalHeight);

@@ -10,6 +10,7 @@ namespace Desktop.Hosting;
 /// <summary>The desktop build's engine services with the window's real input and sound device plugged in.</summary>
 public static class DesktopServices
 {
-    public static EngineServices Create(IInputSource input, IAudioBackend audio, IPictureStore? pictures = null) =>
-        EngineServices.ForDesktop(DataFolder.Resolve(), HostPaths.ContentFolder, input, audio, new ProceduralSpriteSizes(), pictures);
+    /// <param name="network">Wraps the device's HTTP transport (a journey's network switch); null keeps it.</param>
+    public static EngineServices Create(IInputSource input, IAudioBackend audio, IPictureStore? pictures = null, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null) =>
+        EngineServices.ForDesktop(DataFolder.Resolve(), HostPaths.ContentFolder, input, audio, new ProceduralSpriteSizes(), pictures, network);
 }

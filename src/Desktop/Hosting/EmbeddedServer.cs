@@ -13,15 +13,20 @@ public sealed class EmbeddedServer : IDisposable
 {
     public const string AddressVariable = "HOTEL_SERVER";
 
+    /// <summary>The named server's six numbered ports (comma-separated); unset, the client's settings give them.</summary>
+    public const string NumberedPortsVariable = "HOTEL_NUMBERED_PORTS";
+
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
 
     private readonly Task<GameServer?> starting;
     private readonly string? named;
+    private readonly IReadOnlyList<int>? namedPorts;
 
-    private EmbeddedServer(Task<GameServer?> starting, string? named)
+    private EmbeddedServer(Task<GameServer?> starting, string? named, IReadOnlyList<int>? namedPorts = null)
     {
         this.starting = starting;
         this.named = named;
+        this.namedPorts = namedPorts;
     }
 
     /// <param name="environment">Where the address setting is read; the process environment by default.</param>
@@ -30,10 +35,11 @@ public sealed class EmbeddedServer : IDisposable
     /// <param name="storeKey">The public key receipts and advert tokens are checked with; null: the device key's of the user's data folder, which the local store and adverts sign with.</param>
     public static EmbeddedServer Start(Action<LogLevel, string> log, Func<string, string?>? environment = null, string? dataFolder = null, int? startLevel = null, string? storeKey = null)
     {
-        if ((environment ?? Environment.GetEnvironmentVariable)(AddressVariable) is { Length: > 0 } named)
+        environment ??= Environment.GetEnvironmentVariable;
+        if (environment(AddressVariable) is { Length: > 0 } named)
         {
             log(LogLevel.Info, $"Game server: using {named}");
-            return new EmbeddedServer(Task.FromResult<GameServer?>(null), named);
+            return new EmbeddedServer(Task.FromResult<GameServer?>(null), named, ParsePorts(environment(NumberedPortsVariable), log));
         }
         var options = new GameServerOptions
         {
@@ -63,6 +69,17 @@ public sealed class EmbeddedServer : IDisposable
         }), null);
     }
 
+    // Six ports or none: a bad list is said once and the client's own settings serve.
+    private static IReadOnlyList<int>? ParsePorts(string? text, Action<LogLevel, string> log)
+    {
+        if (string.IsNullOrEmpty(text))
+            return null;
+        if (Protocol.Envelope.NumberedEnvelope.TryParse(text, allowFree: false, out var envelope))
+            return envelope.Ports;
+        log(LogLevel.Warning, $"Game server: {NumberedPortsVariable} is not six ports; the numbered client's settings serve");
+        return null;
+    }
+
     // A failed warm-up costs only its time: the client then pays the first use itself.
     private static async Task WarmUp(GameServer server, GameServerOptions options, Action<LogLevel, string> log)
     {
@@ -86,7 +103,7 @@ public sealed class EmbeddedServer : IDisposable
     public async Task<(string Host, IReadOnlyList<int> Ports)?> NumberedAsync()
     {
         if (named is not null)
-            return Protocol.Envelope.ServerAddress.TryParse(named, out var address) ? (address.Host, Protocol.Envelope.NumberedEnvelope.Default.Ports) : null;
+            return Protocol.Envelope.ServerAddress.TryParse(named, out var address) ? (address.Host, namedPorts ?? Protocol.Envelope.NumberedEnvelope.Default.Ports) : null;
         return await starting is { NumberedPorts: { } ports } server ? (server.Address.Host, ports.Ports) : null;
     }
 

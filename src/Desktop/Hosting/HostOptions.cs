@@ -16,6 +16,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     public const string Usage =
         "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME] [--lobby-autoplay] [--start-level N]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
+        "       Desktop --journey [--seed S] [--levels L] [--days D] [--edition E] [--window]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
         "  --headless         run without a window\n" +
@@ -31,7 +32,11 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "                     play it and go back to the lobby from the result; exit 3 unless the level was won and\n" +
         "                     the lobby came back\n" +
         "  --start-level N    a player new to the embedded server starts at level N (for looking at screens that open later)\n" +
-        "  --window WxH       open the window at W by H pixels instead of fitting it to the monitor\n" +
+        "  --window [WxH]     open the window at W by H pixels instead of fitting it to the monitor; a journey shows its window\n" +
+        "  --journey          play a fresh player's whole road through the screens, a JSON line a step, failing on a fault\n" +
+        "                     (headless unless --window; with --seed S, --levels L, --days D, --edition E)\n" +
+        "  --levels L         levels the journey wins before it ends (default 30)\n" +
+        "  --days D           days the journey moves the server's clock on over its levels (default 3)\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -64,6 +69,25 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>The window's size in pixels asked for; null fits the window to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Play the whole road as a player (<see cref="Journey.JourneyRun"/>).</summary>
+    public bool Journey { get; init; }
+
+    /// <summary>One run of the game inside a journey, driven by the journey's process.</summary>
+    public bool JourneyLeg { get; init; }
+
+    /// <summary>The journey shows its window.</summary>
+    public bool Visible { get; init; }
+
+    public int Levels { get; init; } = DefaultJourneyLevels;
+
+    public int Days { get; init; } = DefaultJourneyDays;
+
+    public const int DefaultJourneyLevels = 30;
+    public const int DefaultJourneyDays = 3;
+
+    /// <summary>The option a journey's own runs of the game are started with.</summary>
+    public const string JourneyLegOption = "--journey-leg";
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -78,9 +102,12 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? seed = null;
         int? runs = null;
         int? startLevel = null;
+        int? levels = null;
+        int? days = null;
         (int, int)? window = null;
         AutoplayChooser? chooser = null;
         bool headless = false, autoplay = false, all = false, help = false, profile = false, lobbyAutoplay = false;
+        bool journey = false, leg = false, visible = false;
         Game.Core.Global.GameEdition? edition = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -138,15 +165,34 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                     startLevel = PositiveAfter(args, ref i);
                     break;
                 case "--window":
-                    window = SizeAfter(args, ref i);
+                    visible = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        window = SizeAfter(args, ref i);
+                    break;
+                case "--journey":
+                    journey = true;
+                    break;
+                case JourneyLegOption:
+                    leg = true;
+                    break;
+                case "--levels":
+                    levels = PositiveAfter(args, ref i);
+                    break;
+                case "--days":
+                    days = NumberAfter(args, ref i, 0);
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
 
-        if (!autoplay && (all || seed != null || runs != null || chooser != null))
-            throw new ArgumentException("--level all, --seed, --runs and --chooser need --autoplay.");
+        var journeys = journey || leg;
+        if (!autoplay && (all || (seed != null && !journeys) || runs != null || chooser != null))
+            throw new ArgumentException("--level all, --seed, --runs and --chooser need --autoplay (--seed also takes --journey).");
+        if (!journeys && (levels != null || days != null))
+            throw new ArgumentException("--levels and --days need --journey.");
+        if (journeys && (autoplay || level != null || tap != null || lobbyAutoplay || screenshot != null || headless || startLevel != null))
+            throw new ArgumentException("--journey starts a fresh player at the first scene: it takes only --seed, --levels, --days, --edition and --window.");
         if (autoplay && level == null && !all)
             throw new ArgumentException("--autoplay needs --level N or --level all.");
         if (autoplay && !headless && (all || runs > 1))
@@ -172,6 +218,11 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             LobbyAutoplay = lobbyAutoplay,
             StartLevel = startLevel,
             WindowSize = window,
+            Journey = journey,
+            JourneyLeg = leg,
+            Visible = visible,
+            Levels = levels ?? DefaultJourneyLevels,
+            Days = days ?? DefaultJourneyDays,
         };
     }
 

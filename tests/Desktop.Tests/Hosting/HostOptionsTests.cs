@@ -74,6 +74,28 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--journey" }, 1, 30, 3, false)]
+    [InlineData(new[] { "--journey", "--seed", "4", "--levels", "104", "--days", "60", "--edition", "numbered", "--window" }, 4, 104, 60, true)]
+    [InlineData(new[] { "--journey", "--window", "--days", "0" }, 1, 30, 0, true)]
+    public void ParsesTheJourney(string[] args, int seed, int levels, int days, bool visible)
+    {
+        var options = HostOptions.Parse(args);
+
+        Assert.True(options.Journey);
+        Assert.Equal((seed, levels, days, visible), (options.Seed, options.Levels, options.Days, options.Visible));
+    }
+
+    [Theory]
+    [InlineData("--levels", "5")]
+    [InlineData("--days", "2", "--headless")]
+    [InlineData("--journey", "--headless")]
+    [InlineData("--journey", "--level", "3")]
+    [InlineData("--journey", "--tap", "Setting")]
+    [InlineData("--journey", "--levels", "0")]
+    public void RefusesJourneyOptionsThatDoNotFit(params string[] args) =>
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+
+    [Theory]
     [InlineData("--level", "all")]
     [InlineData("--seed", "3")]
     [InlineData("--runs", "3", "--level", "2")]

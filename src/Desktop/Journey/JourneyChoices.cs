@@ -1,0 +1,126 @@
+using Game.Hotel.Rooms;
+using Game.Hotel.Story;
+using Game.LevelFlow;
+using Game.Lobby.Main;
+using Game.Net.Named.Errors;
+using Game.Shop;
+using Game.Shop.Login;
+
+namespace Desktop.Journey;
+
+/// <summary>What the journey's player has been told to do at the next chance, by its driver.</summary>
+public sealed class JourneyPlan
+{
+    /// <summary>The device's network is off: a network error is answered by playing offline.</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>The next network error is answered by going back to the title.</summary>
+    public bool ToTitle { get; set; }
+
+    /// <summary>An advert is playing: it is closed once its reward is earned.</summary>
+    public bool Watching { get; set; }
+
+    /// <summary>The task list is looked at once after each level, to buy the next task the coins pay for.</summary>
+    public bool TasksDue { get; set; } = true;
+
+    /// <summary>The buttons of a side trip still to press, in turn.</summary>
+    public Queue<string> Trip { get; } = new();
+}
+
+/// <summary>
+/// Which button the player presses on what the screen offers: what moves the road on first (a reward to claim, Next or
+/// the lobby from the result, Play), a popup's close when nothing else is offered, nothing when the screen offers
+/// nothing known. The player's own leanings (Next or the lobby, giving up or continuing) come from the seeded random.
+/// </summary>
+public static class JourneyChoices
+{
+    /// <summary>Out of every this many out-of-moves popups, one is answered by continuing when the gems allow.</summary>
+    public const int ContinueOneIn = 4;
+
+    /// <summary>How a conversation's talk box button is named after its corner ("LeftSay").</summary>
+    public const string TalkBox = "Say";
+
+    /// <summary>What the advert's skip button says once the reward is earned.</summary>
+    public const string AdCloseText = "Close";
+
+    /// <summary>A reward chest's tap to open it and to go on.</summary>
+    public const string ChestTap = "bt_chest";
+
+    /// <summary>The lobby's task button.</summary>
+    public const string TaskButton = "Btn_Task";
+
+    /// <param name="offered">The buttons a tap reaches, each with the text it shows.</param>
+    /// <param name="pointed">The button a tip's arrow points at, if one does.</param>
+    /// <param name="coins">The coins the lobby shows, for what a task card asks.</param>
+    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady, string? pointed = null, int coins = 0)
+    {
+        bool Has(string name) => offered.ContainsKey(name);
+        var error = NetErrorPopupGrpManager.ButtonNames;
+        if (plan.ToTitle && (Has(error[NetErrorPopupGrpManager.BtnGoHome]) || Has(error[NetErrorPopupGrpManager.BtnOk])))
+            return Has(error[NetErrorPopupGrpManager.BtnGoHome]) ? error[NetErrorPopupGrpManager.BtnGoHome] : error[NetErrorPopupGrpManager.BtnOk];
+        if (plan.Offline && Has(error[NetErrorPopupGrpManager.BtnPlayOffline]))
+            return error[NetErrorPopupGrpManager.BtnPlayOffline];
+        foreach (var index in new[] { NetErrorPopupGrpManager.BtnTryAgain, NetErrorPopupGrpManager.BtnPlay, NetErrorPopupGrpManager.BtnOk })
+        {
+            if (Has(error[index]))
+                return error[index];
+        }
+        // The local store's dialog and advert: mostly through, now and then cancelled, failed or skipped.
+        if (plan.Watching && Has(AdCountdown.SkipButton))
+            return offered[AdCountdown.SkipButton] == AdCloseText ? AdCountdown.SkipButton : null;
+        if (Has(AdCountdown.WatchButton))
+            return OneOf(random, AdCountdown.WatchButton, AdCountdown.WatchButton, AdCountdown.WatchButton, AdCountdown.FailButton);
+        if (Has(StoreDialog.BuyButton))
+            return OneOf(random, StoreDialog.BuyButton, StoreDialog.BuyButton, StoreDialog.CancelButton, StoreDialog.FailButton);
+        // A tip is followed by pressing what it points at.
+        if (pointed != null && Has(pointed))
+            return pointed;
+        // A conversation is read to its end, a box at a time; a tip is taken by its next button.
+        if (offered.Keys.FirstOrDefault(name => name.EndsWith(TalkBox, StringComparison.Ordinal)) is { } talk)
+            return talk;
+        foreach (var name in new[] { StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName })
+        {
+            if (Has(name))
+                return name;
+        }
+        // A side trip goes on while its next button shows.
+        if (plan.Trip.TryPeek(out var trip) && Has(trip))
+            return trip;
+        foreach (var name in new[] { PopBankManager.CloseSuccess, PopBankManager.CloseFailure })
+        {
+            if (Has(name))
+                return name;
+        }
+        if (Has(ChestTap))
+            return ChestTap;
+        if (Has(LevelResultGetPresentManager.CloseButton))
+            return LevelResultGetPresentManager.CloseButton;
+        if (Has(PopDailyLoginRewardsManager.ClaimButton))
+            return Has(PopDailyLoginRewardsManager.ClaimAdButton) && random.Next(3) == 0 ? PopDailyLoginRewardsManager.ClaimAdButton : PopDailyLoginRewardsManager.ClaimButton;
+        if (Has(LevelResultManager.NextButton) && Has(LevelResultManager.LobbyButton))
+            return random.Next(2) == 0 ? LevelResultManager.NextButton : LevelResultManager.LobbyButton;
+        if (Has(LevelFailMamanger.GiveUpButton))
+            return Has(LevelFailMamanger.RetryButton) && random.Next(ContinueOneIn) == 0 ? LevelFailMamanger.RetryButton : LevelFailMamanger.GiveUpButton;
+        // The event's second ask and the quit popup: the level is given up.
+        if (Has(PopExitLevelManager.GiveUpButton))
+            return PopExitLevelManager.GiveUpButton;
+        if (Has(PopStartlvManager.PlayButton))
+            return PopStartlvManager.PlayButton;
+        if (Has(LevelResultManager.LobbyButton))
+            return LevelResultManager.LobbyButton;
+        // The task list: the next task bought when the coins pay for it, its variant kept, then back.
+        if (Has(ObjChoice.SelectButton))
+            return ObjChoice.SelectButton;
+        if (Has(TaskListScreen.BuyButton) && JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is { } price && price <= coins)
+            return TaskListScreen.BuyButton;
+        if (Has(TaskUIManager.BackButton))
+            return TaskUIManager.BackButton;
+        if (lobbyReady && plan.TasksDue && Has(TaskButton))
+            return TaskButton;
+        if (lobbyReady && Has(MainManager.PlayButton))
+            return MainManager.PlayButton;
+        return null;
+    }
+
+    private static string OneOf(Random random, params string[] names) => names[random.Next(names.Length)];
+}

@@ -1,0 +1,282 @@
+using Desktop.Hosting;
+using Desktop.Lobby;
+using Engine;
+using Engine.Scene;
+using Game.Core.Global;
+using Game.LevelFlow;
+using Game.Lobby.Main;
+using Game.Session;
+
+namespace Desktop.Journey;
+
+/// <summary>
+/// The journey's finger in the running game: it waits for a screen to settle, presses what moves the road on (as a
+/// tap would land), hands the board to the autopilot, and says each step to its driver, waiting for the answer
+/// before it presses. A screen that offers nothing to press for <see cref="StuckFrames"/> is a fault.
+/// </summary>
+public sealed class JourneyPlayer : Behaviour
+{
+    /// <summary>Frames between two looks at the screen, and looks it is left unchanged before the player acts on it.</summary>
+    public const int LookFrames = 5;
+    public const int SettleLooks = 4;
+
+    /// <summary>Frames (10 seconds) before a press that changed nothing on its screen is made again.</summary>
+    public const int RepeatFrames = 600;
+
+    /// <summary>Game time (frames, 90 seconds) a screen may stay the same, whatever is pressed on it, before it is stuck.</summary>
+    public const int StuckFrames = 5400;
+
+    /// <summary>Out of every this many levels, one is played by the random chooser.</summary>
+    public const int RandomChooserOneIn = 5;
+
+    /// <summary>The action of a run's first step.</summary>
+    public const string Started = "start";
+
+    public const string Won = "won";
+    public const string OutOfMoves = "out of moves";
+    public const string Autopilot = "autopilot ";
+
+    /// <summary>The action of a step that presses the button of that name.</summary>
+    public static string PressOf(string button) => "press " + button;
+
+    public JourneyChannel? channel;
+    public NetworkSwitch? network;
+    public Random random = new(1);
+
+    private readonly JourneyPlan plan = new();
+    private long frame;
+    private long progressed;
+    private string signature = "";
+    private int settled;
+    private string? chosen;
+    private long pressed = -RepeatFrames;
+    private bool waiting;
+    private string? pending;
+    private bool stopped;
+    private AutopilotDriver? driver;
+    private SessionInfo? played;
+
+    protected override void Update()
+    {
+        if (channel == null || stopped)
+            return;
+        frame++;
+        // The first step says the game has started, so the driver can lose the network before the title.
+        if (frame == 1)
+        {
+            Say(JourneyLook.Read(GameObject.World, ScreenName()), Started);
+            return;
+        }
+        if (waiting && !Answered())
+            return;
+        if (pending != null)
+        {
+            Press(pending);
+            pending = null;
+            return;
+        }
+        if (FollowBoard() || frame % LookFrames != 0)
+            return;
+        var look = JourneyLook.Read(GameObject.World, ScreenName());
+        if (look.Signature != signature)
+        {
+            signature = look.Signature;
+            settled = 0;
+            chosen = null;
+            pressed = -RepeatFrames;
+            progressed = frame;
+        }
+        CheckStuck(look);
+        if (stopped || ++settled < SettleLooks)
+            return;
+        if (look.KeyTexts.Count > 0)
+        {
+            Fail(look, "a phrase key or an id is shown", look.KeyTexts);
+            return;
+        }
+        if (frame - pressed < RepeatFrames)
+            return;
+        if (plan.Trip.TryPeek(out var next) && !look.Offered.ContainsKey(next) && frame - progressed > RepeatFrames)
+        {
+            // A trip's button that does not show (a part not open yet) is passed over.
+            plan.Trip.Dequeue();
+            chosen = null;
+            progressed = frame;
+        }
+        if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
+            plan.Watching = false;
+        // One choice per screen: a press the screen did not answer yet is made again, not changed.
+        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look), look.Wallet?.Coin ?? 0)
+            ?? (plan.Watching ? null : TapTargets.Dismissal(GameObject.World, null)?.GameObject.Name);
+        if (chosen == null)
+            return;
+        pending = chosen;
+        pressed = frame;
+        Say(look, PressOf(pending));
+    }
+
+    private bool Answered()
+    {
+        if (channel!.Answer() is not { } orders)
+            return false;
+        waiting = false;
+        foreach (var order in orders)
+        {
+            switch (order)
+            {
+                case JourneyChannel.Quit:
+                    stopped = true;
+                    GameObject.World.Services.App.Quit();
+                    return false;
+                case JourneyChannel.NetworkOff:
+                    plan.Offline = true;
+                    network!.Off = true;
+                    break;
+                case JourneyChannel.NetworkOn:
+                    plan.Offline = false;
+                    network!.Off = false;
+                    break;
+                case JourneyChannel.ToTitle:
+                    plan.ToTitle = true;
+                    break;
+                case var trip when JourneyTrips.Read(trip) is { } buttons:
+                    // The trip goes first: the press the step named waits for the next look.
+                    foreach (var button in buttons)
+                        plan.Trip.Enqueue(button);
+                    pending = null;
+                    chosen = null;
+                    break;
+            }
+        }
+        return true;
+    }
+
+    private void Press(string name)
+    {
+        if (plan.Trip.TryPeek(out var trip) && trip == name)
+            plan.Trip.Dequeue();
+        if (plan.ToTitle && Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames.Contains(name))
+            plan.ToTitle = false;
+        plan.Watching = name == Game.Shop.AdCountdown.WatchButton || (plan.Watching && name != Game.Shop.AdCountdown.SkipButton);
+        if (name == JourneyChoices.TaskButton)
+            plan.TasksDue = false;
+        if (name == MainManager.PlayButton)
+            plan.TasksDue = true;
+        if (TapTargets.Find(GameObject.World, name) is { } button)
+            TapTargets.Tap(GameObject.World, button);
+    }
+
+    // The board is the autopilot's from its first wait to the level's end; a new session is a new level.
+    private bool FollowBoard()
+    {
+        if (driver != null)
+        {
+            // A popup over the board that waits for the player (out of moves, a network error) takes the finger
+            // from the autopilot; it plays on once the board waits for a move again (a continue).
+            var interrupted = !driver.Ended && frame % LookFrames == 0 && TopPopup(GameObject.World) is { } popup
+                && (driver.Mode == PlayingMode.ResourceChecking || Net.NetErrorPopupTemplate.PanelNames.Contains(popup));
+            if (!driver.Ended && !interrupted)
+                return true;
+            if (interrupted)
+            {
+                var outOfMoves = driver.Mode == PlayingMode.ResourceChecking;
+                GameObject.Destroy(driver.GameObject);
+                driver = null;
+                progressed = frame;
+                if (!outOfMoves)
+                    return false;
+                Say(JourneyLook.Read(GameObject.World, ScreenName()), OutOfMoves);
+                return true;
+            }
+            var outcome = driver.Outcome;
+            var look = JourneyLook.Read(GameObject.World, ScreenName());
+            var mode = driver.Mode;
+            GameObject.Destroy(driver.GameObject);
+            driver = null;
+            progressed = frame;
+            if (outcome == AutoplayOutcome.Stuck)
+                Fail(look, $"the board is stuck in {mode}", [.. look.Pressable.Select(b => b.GameObject.Name)]);
+            else
+                Say(look, outcome == AutoplayOutcome.Win ? Won : OutOfMoves);
+            return true;
+        }
+        if (SessionInfo.current is not { rule: { } rule } session || GlobalData.Instance.state != GlobalData.GoGame
+            || (session == played && (rule as Game.Session.SwapRule.MatchThreeSwapRule)?.mode != PlayingMode.Wait)
+            || (session == played && TopPopup(GameObject.World) != null))
+            return false;
+        played = session;
+        driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
+        driver.chooser = random.Next(RandomChooserOneIn) == 0 ? AutoplayChooser.Random : AutoplayChooser.Best;
+        progressed = frame;
+        Say(JourneyLook.Read(GameObject.World, "board"), Autopilot + driver.chooser.ToString().ToLowerInvariant());
+        return true;
+    }
+
+    // What a tip's arrow points at: the arrow stands in its target, so the nearest ancestor holding a button a tap
+    // reaches holds the target; of its buttons, the one nearest the arrow.
+    private string? Pointed(JourneyLook look)
+    {
+        if (GameObject.FindFirst<Game.Hotel.Story.ConversationTalkboxManager>()?.arrow_points.FirstOrDefault(a => a is { ActiveInHierarchy: true }) is not { } arrow
+            || arrow.GetComponent<Engine.UI.RectTransform>() is not { } rect)
+            return null;
+        var at = rect.GetScreenRect().Centre;
+        var candidates = look.Pressable
+            .Where(b => b.GameObject.Name is not (Game.Hotel.Story.StoryLayer.SkipName or Game.Hotel.Story.StoryLayer.TaskSkipName) && !b.GameObject.Name.EndsWith(JourneyChoices.TalkBox, StringComparison.Ordinal))
+            .ToList();
+        for (var up = arrow.Transform.Parent; up != null; up = up.Parent)
+        {
+            var inside = candidates.Where(b => b.Transform.IsChildOf(up) && b.GameObject.GetComponent<Engine.UI.RectTransform>() != null).ToList();
+            if (inside.Count > 0)
+                return inside.MinBy(b => System.Numerics.Vector2.DistanceSquared(b.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, at))!.GameObject.Name;
+        }
+        return null;
+    }
+
+    private bool LobbyReady() =>
+        MainManager.Get(GameObject.World) is { isStartEnd: true, UiState: 0, UiAnimating: false, IsLevelStartPopupActive: false };
+
+    private string ScreenName()
+    {
+        var world = GameObject.World;
+        var place = MainManager.Get(world) is { GameObject.ActiveInHierarchy: true } ? "lobby"
+            : LoadingGameManager.Get(world) is { } flow && flow.GameObject.ActiveInHierarchy ? "board"
+            : world.Scenes.ActiveScene.Name;
+        if (LoadingGameManager.Get(world) is { IsLevelResultActive: true })
+            return place + "/result";
+        return TopPopup(world) is { } popup ? place + "/" + popup : place;
+    }
+
+    // The popup at the middle of the screen, named by its nearest "pop..." ancestor.
+    private static string? TopPopup(World world)
+    {
+        var screen = Engine.Rendering.Screen.Of(world);
+        var hit = world.GetSystem<Engine.UI.UIEventSystem>().Raycast(new System.Numerics.Vector2(screen.Width / 2f, screen.Height / 2f));
+        for (var at = hit?.Transform; at != null; at = at.Parent)
+        {
+            if (at.GameObject.Name.StartsWith("pop", StringComparison.OrdinalIgnoreCase))
+                return at.GameObject.Name;
+        }
+        return null;
+    }
+
+    private void CheckStuck(JourneyLook look)
+    {
+        if (frame - progressed > StuckFrames)
+            Fail(look, chosen == null
+                ? $"nothing that moves the road on could be pressed for {StuckFrames / 60} s"
+                : $"pressing {chosen} did not move the road on for {StuckFrames / 60} s", [.. look.Pressable.Select(b => b.GameObject.Name)]);
+    }
+
+    private void Say(JourneyLook look, string action)
+    {
+        channel!.Send(new JourneyStep(look.Screen, action, look.Level, look.Wallet, frame) { Offline = plan.Offline });
+        waiting = true;
+    }
+
+    private void Fail(JourneyLook look, string fault, IReadOnlyList<string> detail)
+    {
+        channel!.Send(new JourneyStep(look.Screen, "fault", look.Level, look.Wallet, frame) { Offline = plan.Offline, Fault = fault, Detail = detail });
+        stopped = true;
+        GameObject.World.Services.App.Quit();
+    }
+}

@@ -1,0 +1,45 @@
+using Game.Hotel.Office;
+using Game.Lobby.Main;
+using Game.Profile.Avatar;
+using Game.Shop;
+
+namespace Desktop.Journey;
+
+/// <summary>
+/// The side trips a journey takes from the lobby between levels, each the buttons pressed in turn (what the screens
+/// then offer, the store's dialog, the advert, the popups' closes, the player's own choices answer): a gem pack bought
+/// through the local store, the bank's free-gems advert, the lives popup, the language changed; a button that does
+/// not show is passed over.
+/// </summary>
+public static class JourneyTrips
+{
+    /// <summary>Wins between two trips.</summary>
+    public const int Every = 3;
+
+    public const string SettingsButton = "Setting";
+    public const string LanguageButton = "changeLanguage";
+
+    private static readonly string[] languages = ["French", "Arabic", "English"];
+
+    /// <summary>
+    /// The trip taken as the <paramref name="count"/>-th (from 0): its buttons in order. The numbered edition also goes
+    /// to the office (income, a visit and its like) and into the avatar editor (the styling tab, a photo).
+    /// </summary>
+    public static IReadOnlyList<string> Trip(int count, bool numbered) => (count % (numbered ? 6 : 4)) switch
+    {
+        0 => ["Btn_Gem", PopBankManager.ShortList[0].Button],
+        1 => [SettingsButton, LanguageButton, languages[count / 4 % languages.Length]],
+        2 => ["Btn_Gem", PopBankManager.AdButton],
+        3 => [MainManager.LivesButton],
+        4 => ["Btn_Office", OfficeUIManager.IncomeButton, PopIncomeManager.ClaimButton, PopIncomeManager.CloseButton, OfficeUIManager.VisitButton, OfficeUIManager.LikeButton],
+        _ => [AvatarLobby.OpenButton, "tab_style", "bt_photo", "bt_previous"],
+    };
+
+    /// <summary>The trip as the driver orders it, and back.</summary>
+    public const string Order = "trip:";
+
+    public static string Ordered(IReadOnlyList<string> buttons) => Order + string.Join(';', buttons);
+
+    public static IReadOnlyList<string>? Read(string order) =>
+        order.StartsWith(Order, StringComparison.Ordinal) ? order[Order.Length..].Split(';', StringSplitOptions.RemoveEmptyEntries) : null;
+}

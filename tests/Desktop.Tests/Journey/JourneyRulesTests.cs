@@ -1,0 +1,76 @@
+using Desktop.Journey;
+
+namespace Desktop.Tests.Journey;
+
+/// <summary>The journey's pure rules: what counts as a key on screen, its checks against the server, its schedule.</summary>
+public sealed class JourneyRulesTests
+{
+    [Theory]
+    [InlineData("m3/ui/level", true)]
+    [InlineData("booster/item/doubleRocket/title", true)]
+    [InlineData("pack_welcome1", true)]
+    [InlineData("Btn_Play", true)]
+    [InlineData("Level 12", false)]
+    [InlineData("3/10", false)]
+    [InlineData("1,250", false)]
+    [InlineData("Play on", false)]
+    [InlineData("x3", false)]
+    [InlineData("https://example.com/a_b", false)]
+    [InlineData("", false)]
+    [InlineData("مستوى 5", false)]
+    public void A_key_or_an_id_is_told_from_words(string text, bool key) => Assert.Equal(key, KeyLikeText.Matches(text));
+
+    private static readonly ServerState server = new(Coin: 700, Gem: 20, Level: 5, RoomSet: 11, TasksBought: 2);
+
+    [Theory]
+    [InlineData("lobby", 700, 20, 4, null)]
+    [InlineData("lobby", 650, 20, 5, "the lobby shows 650 coins and 20 gems, the server holds 700 and 20")]
+    [InlineData("lobby", 700, 25, 5, "the lobby shows 700 coins and 25 gems, the server holds 700 and 20")]
+    [InlineData(JourneyChecks.LevelStart, 700, 20, 5, null)]
+    [InlineData(JourneyChecks.LevelStart, 700, 20, 4, "the level-start popup opens level 4, the server holds level 5")]
+    public void The_shown_wallet_and_level_are_checked_against_the_server(string screen, int coin, int gem, int level, string? fault) =>
+        Assert.Equal(fault, JourneyChecks.Shown(new JourneyStep(screen, "press Btn_Play", level, new ShownWallet(coin, gem, 5)), server));
+
+    [Theory]
+    [InlineData(700, 20, 5, 11, 2, null)]
+    [InlineData(900, 21, 6, 12, 0, null)]
+    [InlineData(700, 20, 4, 11, 2, "level 5 went back to 4")]
+    [InlineData(700, 20, 5, 11, 1, "room set 11 with 2 tasks went back to room set 11 with 1")]
+    [InlineData(650, 20, 5, 11, 2, "the wallet went from 700 coins and 20 gems down to 650 and 20")]
+    public void Progress_acknowledged_before_an_end_is_kept(int coin, int gem, int level, int roomSet, int tasks, string? fault) =>
+        Assert.Equal(fault, JourneyChecks.Kept(server, new ServerState(coin, gem, level, roomSet, tasks)));
+
+    [Fact]
+    public void The_short_journey_holds_every_fault_the_ci_asks_for()
+    {
+        var schedule = new JourneySchedule(levels: 30, days: 3);
+        var (ends, kills, days, spells) = (0, 0, 0, 0);
+        for (var wins = 0; wins < 30; wins++)
+        {
+            if (schedule.OfflineDue(wins, spells))
+                spells++;
+            if (schedule.EndDue(wins, ends) is not { } end)
+                continue;
+            ends++;
+            kills += end == LegEnd.Kill ? 1 : 0;
+            days += schedule.DaysDue(wins, days);
+        }
+
+        Assert.True(ends - kills >= 2 && kills >= 1, $"{ends} ends, {kills} kills");
+        Assert.Equal(3, days);
+        Assert.Equal(1, spells);
+        Assert.False(schedule.TitleDue(level: 4, wins: 3, lastWins: -1));
+        Assert.True(schedule.TitleDue(level: 5, wins: 4, lastWins: -1));
+        Assert.False(schedule.TitleDue(level: 9, wins: 8, lastWins: 4));
+    }
+
+    [Fact]
+    public void A_step_line_reads_back_as_written_and_other_lines_are_not_steps()
+    {
+        var step = new JourneyStep("lobby", "press Btn_Play", 5, new ShownWallet(700, 20, 5), 120) { Leg = 2, Offline = true };
+
+        Assert.Equal(step, JourneyStep.FromJson(step.ToJson()));
+        Assert.Null(JourneyStep.FromJson("[Info] Lobby popup 0 open."));
+        Assert.Null(JourneyStep.FromJson("{\"screen\": "));
+    }
+}

@@ -14,7 +14,7 @@ public static class LongJourney
 
     public static int Run(string[] args)
     {
-        var levels = Game.Board.Level.LevelList.Load(new Engine.Resources.FolderResources(HostPaths.ContentFolder), null).Count;
+        var levels = Game.Lobby.Opening.LevelPreload.LoadNow(new Engine.Resources.FolderResources(HostPaths.ContentFolder), null).Count;
         var editions = args is ["--edition", var one, ..] ? [one] : new[] { "named", "numbered" };
         var code = 0;
         foreach (var edition in editions)

@@ -75,7 +75,7 @@ public sealed partial class ConversationTalkboxManager
             var lifted = coveredArrows.SelectMany(static a => Ancestors(a.Transform))
                 .Concat(new[] { incomeRect, obj_event11062_1 }.OfType<GameObject>().Where(static o => o.IsAlive))
                 .Select(static o => o.GetComponent<Canvas>()).OfType<Canvas>();
-            foreach (var canvas in lifted.Where(static c => c.Enabled && c.SortingOrder == LiftedOrder).Distinct())
+            foreach (var canvas in lifted.Where(static c => c.Enabled && c.SortingOrder == Game.Lobby.Screens.MaskLift.LiftedOrder).Distinct())
             {
                 canvas.Enabled = false;
                 coveredLifts.Add(canvas);
@@ -90,7 +90,7 @@ public sealed partial class ConversationTalkboxManager
             if (showing)
                 canvas.Enabled = true;
             else
-                DestroyCanvas(canvas.GameObject);
+                Game.Lobby.Screens.MaskLift.Lower(canvas.GameObject);
         }
         coveredArrows.Clear();
         coveredLifts.Clear();

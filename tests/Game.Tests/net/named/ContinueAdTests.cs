@@ -28,6 +28,10 @@ public sealed class ContinueAdTests : IDisposable
 
         public bool CanShowAd() => ready;
 
+        public void SetServerSideVerificationOptions(string userId, string customData)
+        {
+        }
+
         public void Show(Action<AdReward> rewarded)
         {
         }

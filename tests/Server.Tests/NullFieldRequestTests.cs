@@ -34,6 +34,8 @@ public class NullFieldRequestTests
 
     private static Type RequestOf(NamedRoute route)
     {
+        if (route is Server.Wire.OperatorGate gate)
+            return RequestOf(gate.Inner);
         for (var type = route.GetType(); type is not null; type = type.BaseType)
         {
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(TextRoute<>))

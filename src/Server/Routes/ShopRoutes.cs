@@ -47,7 +47,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
             throw new ReplyException(ResultCodes.ClaimRejected, "receipt of another purchase");
         var row = RowOf(bank, r.productId, r.purchaseSlot)
             ?? throw new ReplyException(ResultCodes.UnknownItem, "no bank row sells this product");
-        var soldBeside = Levels.PackMoves.Slots.Contains(row.purchaseSlot);
+        var soldBeside = Levels.PackMoves.SoldBeside(bank, r.productId);
         try
         {
             return await GrantAsync(c, r, row, soldBeside);

@@ -14,6 +14,9 @@ namespace Server.Wire;
 public sealed class OperatorGate(NamedRoute inner, OperatorSettings settings, bool answersVersions)
     : NamedRoute(inner.Path, inner.NeedsSession, inner.RequiredFields)
 {
+    /// <summary>The route the gate lets through.</summary>
+    public NamedRoute Inner => inner;
+
     public override object Read(RequestContext context) => inner.Read(context);
 
     public override Task<string> HandleAsync(RequestContext context, object request) => inner.HandleAsync(context, request);

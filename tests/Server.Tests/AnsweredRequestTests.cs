@@ -3,6 +3,7 @@ using Protocol.Cipher;
 using Protocol.Envelope;
 using Protocol.Named;
 using Server.Faults;
+using Server.Wire;
 using Server.Tests.Hosting;
 
 namespace Server.Tests;
@@ -51,6 +52,26 @@ public class AnsweredRequestTests
         Assert.Equal(HttpStatusCode.InternalServerError, lost.Status);
         Assert.Equal((1, 1), (again.ret, again.userItem.glove));
         Assert.Equal(1, (await LevelPlay.UserAsync(client)).userItem.glove);
+    }
+
+    [Fact]
+    public async Task A_player_keeps_the_answers_of_their_latest_writes_for_a_while_only()
+    {
+        var (host, client, instance) = await TwoGlovesAsync();
+        await using var _ = host;
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Glove = 20);
+
+        await client.SendAsync<Result_Game_UseItem>(NamedPaths.GameUseItem, Glove(instance, "old"));
+        for (var i = 0; i < AnsweredRequests.PerPlayer; i++)
+            await client.SendAsync<Result_Game_UseItem>(NamedPaths.GameUseItem, Glove(instance, "next-" + i));
+        var pushedOut = await client.SendAsync<Result_Game_UseItem>(NamedPaths.GameUseItem, Glove(instance, "old"));
+        var recent = await client.SendAsync<Result_Game_UseItem>(NamedPaths.GameUseItem, Glove(instance, "next-7"));
+        host.Clock.Advance(TimeSpan.FromSeconds(AnsweredRequests.KeepSeconds + 1));
+        var expired = await client.SendAsync<Result_Game_UseItem>(NamedPaths.GameUseItem, Glove(instance, "next-7"));
+
+        Assert.Equal(20 - 1 - AnsweredRequests.PerPlayer - 1, pushedOut.userItem.glove);
+        Assert.Equal(20 - 1 - AnsweredRequests.PerPlayer, recent.userItem.glove);
+        Assert.Equal(pushedOut.userItem.glove - 1, expired.userItem.glove);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class StaticDataTests
     [MemberData(nameof(BrokenFiles))]
     public async Task A_bad_data_file_stops_the_start_naming_file_row_and_field(string file, string from, string to, int? row, string? field)
     {
-        var folder = CopyContent();
+        var folder = TestServer.CopyContent();
         var path = Path.Combine(folder, file);
         var text = await File.ReadAllTextAsync(path);
         var at = text.IndexOf(from, StringComparison.Ordinal);
@@ -91,18 +91,6 @@ public class StaticDataTests
             .Where(p => (string?)p.Attribute("name") is "count" || ((string?)p.Attribute("name"))?.StartsWith("target", StringComparison.Ordinal) == true)
             .Select(p => (int)double.Parse(p.Attribute("value")!.Value, CultureInfo.InvariantCulture))
             .FirstOrDefault();
-
-    private static string CopyContent()
-    {
-        var folder = Directory.CreateTempSubdirectory("hotel-content-").FullName;
-        foreach (var file in Directory.GetFiles(TestServer.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(folder, Path.GetRelativePath(TestServer.ContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        return folder;
-    }
 
     private static string FindRepository()
     {

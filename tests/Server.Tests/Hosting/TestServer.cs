@@ -42,6 +42,19 @@ public sealed class TestServer : IAsyncDisposable
 
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "Server");
 
+    /// <summary>A copy of the server's content in a folder of its own, for a test that changes a file of it.</summary>
+    public static string CopyContent()
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-content-").FullName;
+        foreach (var file in Directory.GetFiles(ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return folder;
+    }
+
     public static async Task<TestServer> StartAsync(string kind = "sqlite", Action<GameServerOptions>? configure = null)
     {
         var folder = Directory.CreateTempSubdirectory("hotel-server-").FullName;

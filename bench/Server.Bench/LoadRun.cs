@@ -224,7 +224,7 @@ public static class LoadRun
         private readonly TimeSpan interval = rate > 0 ? TimeSpan.FromSeconds(1 / rate) : TimeSpan.Zero;
         private string session = "-1";
 
-        /// <summary>The player's next level and bonus level, as the last accepted clear answered them.</summary>
+        /// <summary>The player's next level and bonus level, as the player record or the last accepted clear answered them.</summary>
         private int nextLevel = 1;
         private int nextBonusLevel = 1;
         private readonly string firstDevice = deviceId;
@@ -286,6 +286,8 @@ public static class LoadRun
             var login = ProtocolJson.Read<Result_Auth_Login>(await SendAsync(chain, NamedPaths.Login, new Send_Auth_Login(), stop));
             session = login.session;
             var user = ProtocolJson.Read<Result_Lobby_GetUserInfo>(await SendAsync(chain, NamedPaths.GetUserInfo, new JsonReskinDataHeader(), stop));
+            // The warm-up may have played this device's levels already.
+            (nextLevel, nextBonusLevel) = (user.userInfo.curLevel, user.userInfo.curBonusLevel);
             await SendAsync(chain, NamedPaths.GetLevelDataVersion, new JsonReskinDataHeader(), stop);
             await SendAsync(chain, NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = user.userInfo.curRoomSet }, stop);
             await SendAsync(chain, NamedPaths.GetUserEventInfo, new JsonReskinDataHeader(), stop);

@@ -190,4 +190,28 @@ public class CollectTests
 
         Assert.Equal(accepted ? 1 : Protocol.Envelope.ResultCodes.ClaimRejected, won.ret);
     }
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public async Task While_the_butterflies_event_runs_too_a_clear_may_report_both_kinds_within_their_bounds(int over, bool accepted)
+    {
+        // A schedule where the butterflies' collect event runs beside the red chips' one.
+        var content = TestServer.CopyContent();
+        var events = Path.Combine(content, "EventData.json");
+        var text = await File.ReadAllTextAsync(events);
+        const string chips = "{\"eIndex\": 4, \"eventType\": 4,";
+        Assert.Contains(chips, text);
+        await File.WriteAllTextAsync(events, text.Replace(chips,
+            "{\"eIndex\": 40, \"eventType\": 5, \"eventStart\": \"every 2 weeks\", \"eventStart_u\": -1, \"eventEnd\": \"14 days\", \"eventEnd_u\": 1209600},\n    " + chips, StringComparison.Ordinal));
+        await using var host = await TestServer.StartAsync(configure: o => o.ContentFolder = content);
+        var (client, level, _) = await HoldingAsync(host, 0);
+        var bound = RedChipBound(level) + LevelRules.MaxButterflies(LevelPlay.Data.Level(level)!.move);
+
+        var clear = LevelPlay.Clear(await LevelPlay.StartAsync(client, level), level, 5);
+        clear.eventObjCnt = bound + over;
+        var won = await LevelPlay.ClearAsync(client, clear);
+
+        Assert.Equal(accepted ? 1 : Protocol.Envelope.ResultCodes.ClaimRejected, won.ret);
+        Assert.Equal(accepted ? bound : 0, (await LevelPlay.UserAsync(client)).userEventInfo.Single(e => e.eventType == EventCounters.CollectByButterfly).eCnt);
+    }
 }

@@ -36,6 +36,10 @@ public sealed class EventSchedule
     /// <summary>The last listed running row of each event type, as the clients pick it.</summary>
     public IReadOnlyList<Row> Running(long now) => At(now).Running;
 
+    /// <summary>Whether an event of the type ran at a past <paramref name="time"/>, worked out without replacing the schedule kept for this second.</summary>
+    public bool RanAt(int eventType, long time) =>
+        (last is { } kept && kept.Now == time ? kept.Rows : EventRuns.Expand(rows, time)).Any(r => r.eventType == eventType && IsRunning(r, time));
+
     // Nearly every request asks for the schedule, often several times, and the requests of one second all see the
     // same one: it is worked out once per second instead of expanding its rolling runs (and their date texts) each time.
     private Snapshot? last;

@@ -305,7 +305,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
     /// </summary>
     private CountedPieces Counted(LevelInstanceRow instance, RequestContext c)
     {
-        bool Ran(int type) => data.Events.Running(instance.PreparedU).Any(e => e.eventType == type) || data.Events.Running(c.Now).Any(e => e.eventType == type);
+        bool Ran(int type) => data.Events.Running(c.Now).Any(e => e.eventType == type) || data.Events.RanAt(type, instance.PreparedU);
         return (Ran(EventCounters.Collect) ? CountedPieces.RedChips : CountedPieces.None)
             | (!c.Numbered && Ran(EventCounters.CollectByButterfly) ? CountedPieces.Butterflies : CountedPieces.None);
     }

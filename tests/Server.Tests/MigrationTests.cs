@@ -48,6 +48,36 @@ public class MigrationTests
     }
 
     [Theory]
+    [MemberData(nameof(Databases))]
+    public async Task The_contest_scores_keep_their_rows_when_a_score_comes_to_be_kept_per_team(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("hotel-migrate-").FullName;
+        var setting = await TestDatabases.CreateAsync(kind, folder);
+        var database = Database.Parse(setting);
+        var options = new DbContextOptionsBuilder<GameDb>();
+        database.Configure(options);
+        try
+        {
+            await using var db = new GameDb(options.Options);
+            var migrator = Microsoft.EntityFrameworkCore.Infrastructure.AccessorExtensions.GetService<Microsoft.EntityFrameworkCore.Migrations.IMigrator>(db.Database);
+            await migrator.MigrateAsync("20261228080631_Solo");
+            await db.Database.ExecuteSqlRawAsync(
+                "INSERT INTO \"contest_scores\" (\"EventType\", \"EIndex\", \"PlayerId\", \"TeamId\", \"Points\", \"UpdatedU\") VALUES (103, 7, 5, 9, 40, 100)");
+
+            await database.MigrateAsync(db);
+            db.ContestScores.Add(new Server.Competitions.ContestScoreRow { EventType = 103, EIndex = 7, PlayerId = 5, TeamId = 11, Points = 10, UpdatedU = 200 });
+            await db.SaveChangesAsync();
+
+            Assert.Equal([(9, 40), (11, 10)], db.ContestScores.AsNoTracking().OrderBy(s => s.TeamId).Select(s => new { s.TeamId, s.Points }).AsEnumerable().Select(s => (s.TeamId, s.Points)));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            await TestDatabases.DropAsync(kind, setting);
+        }
+    }
+
+    [Theory]
     [InlineData("Host=127.0.0.1;Port=5432;Username=u;Password=secret;Database=d", DatabaseKind.PostgreSql)]
     [InlineData("Data Source=/tmp/x.db", DatabaseKind.Sqlite)]
     [InlineData("/var/lib/hotel/server.db", DatabaseKind.Sqlite)]

@@ -8,9 +8,8 @@ public class MigrationTests
 {
     public static TheoryData<string> Databases => TestDatabases.Kinds;
 
-    [Theory]
-    [MemberData(nameof(Databases))]
-    public async Task The_migrations_build_an_empty_database_that_keeps_long_times_and_unique_grants(string kind)
+    /// <summary>Runs <paramref name="test"/> on a new empty database of the kind, dropped afterwards.</summary>
+    private static async Task OnNewDatabaseAsync(string kind, Func<Database, DbContextOptionsBuilder<GameDb>, Task> test)
     {
         var folder = Directory.CreateTempSubdirectory("hotel-migrate-").FullName;
         var setting = await TestDatabases.CreateAsync(kind, folder);
@@ -18,6 +17,20 @@ public class MigrationTests
         var options = new DbContextOptionsBuilder<GameDb>();
         database.Configure(options);
         try
+        {
+            await test(database, options);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            await TestDatabases.DropAsync(kind, setting);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public Task The_migrations_build_an_empty_database_that_keeps_long_times_and_unique_grants(string kind) =>
+        OnNewDatabaseAsync(kind, async (database, options) =>
         {
             await using (var db = new GameDb(options.Options))
             {
@@ -39,13 +52,25 @@ public class MigrationTests
                 await database.MigrateAsync(db);
                 Assert.Equal(4_102_444_800L * 10, db.Players.Single().LifeUnlimitTimeU);
             }
-        }
-        finally
+        });
+
+    [Theory]
+    [MemberData(nameof(Databases))]
+    public Task The_contest_scores_keep_their_rows_when_a_score_comes_to_be_kept_per_team(string kind) =>
+        OnNewDatabaseAsync(kind, async (database, options) =>
         {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            await TestDatabases.DropAsync(kind, setting);
-        }
-    }
+            await using var db = new GameDb(options.Options);
+            var migrator = Microsoft.EntityFrameworkCore.Infrastructure.AccessorExtensions.GetService<Microsoft.EntityFrameworkCore.Migrations.IMigrator>(db.Database);
+            await migrator.MigrateAsync("20261228080631_Solo");
+            await db.Database.ExecuteSqlRawAsync(
+                "INSERT INTO \"contest_scores\" (\"EventType\", \"EIndex\", \"PlayerId\", \"TeamId\", \"Points\", \"UpdatedU\") VALUES (103, 7, 5, 9, 40, 100)");
+
+            await database.MigrateAsync(db);
+            db.ContestScores.Add(new Server.Competitions.ContestScoreRow { EventType = 103, EIndex = 7, PlayerId = 5, TeamId = 11, Points = 10, UpdatedU = 200 });
+            await db.SaveChangesAsync();
+
+            Assert.Equal([(9, 40), (11, 10)], db.ContestScores.AsNoTracking().OrderBy(s => s.TeamId).Select(s => new { s.TeamId, s.Points }).AsEnumerable().Select(s => (s.TeamId, s.Points)));
+        });
 
     [Theory]
     [InlineData("Host=127.0.0.1;Port=5432;Username=u;Password=secret;Database=d", DatabaseKind.PostgreSql)]

@@ -220,7 +220,8 @@ public static class LobbyRoot
         var effect = LobbyWidgets.Rect(root, "taskNewIn_grandprix", new Vector2(120, 50), new Vector2(0, 60));
         main.taskNewIn_grandprix = effect.AddComponent<Competitions.Solo.AniEndGrandprixNew>();
         main.taskNewIn_grandprix.prf_point = label.GameObject;
-        main.taskNewIn_grandprix.anim_IconTaskNew = LobbyWidgets.Label(effect, "anim_IconTaskNew", "NEW", new Vector2(120, 50), Vector2.Zero, 30, LobbyWidgets.Gold).GameObject;
+        main.taskNewIn_grandprix.anim_IconTaskNew = LobbyWidgets.Phrase(
+            LobbyWidgets.Label(effect, "anim_IconTaskNew", "NEW", new Vector2(120, 50), Vector2.Zero, 30, LobbyWidgets.Gold), "m3/ui/grandprix_new").GameObject;
         effect.SetActive(false);
     }
 

@@ -218,6 +218,8 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         Assert.True(Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
         Assert.Equal(2, GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!.state);
         Assert.Equal(1, settings.GetInt(ResultJewelryBox.KeyName));
+        // A full box reaches the icon's full look.
+        Assert.Equal((2, "Full!"), GameObject.FindFirst<IapCon3Manager>() is { } icon ? (icon.state, icon.text_state?.Text) : (0, null));
         Tap(IapCon3Manager.OnButton);
         RunUntil(() => Showing(PopIapSafeGemsManager.BuyButton), "the result's jewelry icon did not open the box");
         Assert.True(GameObject.Find(PopIapSafeGemsManager.TemplateName)!.GetComponent<PopIapSafeGemsManager>()!.bGameResult);

@@ -85,7 +85,8 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
 
-        Assert.True(Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
+        // The notice comes in the result's turn, once the clear's rewards have shown.
+        RunUntil(() => Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
         Assert.Equal(2, GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!.state);
         Assert.False(Showing(Game.Events.Pass.IapConHotelPassManager.ObjectName), "the result offered a pass that runs");
         LobbyLoopTests.Tap(World, IapCon3Manager.OnButton);

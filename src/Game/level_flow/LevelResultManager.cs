@@ -137,6 +137,12 @@ public sealed class LevelResultManager : Behaviour
     {
         if (!IsAlive || !GameObject.ActiveSelf || bNextTouch)
             return;
+        // The jewelry box's notice of this clear comes first; the result goes on when it ends.
+        if (GetComponent<Shop.Offers.ResultJewelryBox>()?.PlayNotice(ShowPresentOrNext) == true)
+        {
+            btn_nextGrp?.SetActive(false);
+            return;
+        }
         var presents = Client?.LastClear == null ? [] : Client?.ClearPresents ?? [];
         if (presents.Count > 0 && getPresentCase2 != null)
         {

@@ -39,3 +39,38 @@ public sealed class LoginWindowTests() : ServerWindowTest("login-window-device")
         Assert.Equal(2, Host.Requests.Paths.Count(p => p == "lobby/getDailyReward"));
     }
 }
+
+/// <summary>The daily reward doubled by a watched advert, in the window against the real server.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class LoginAdvertWindowTests() : ServerWindowTest("login-advert-window-device")
+{
+    private static JsonReskinManager Client => JsonReskinManager.instance;
+
+    protected override bool LoginRewardsDue => true;
+
+    // Adverts load at once and sign their tokens with the test devices' key, which the server checks.
+    protected override Engine.Services.IRewardedAdService Ads(Engine.Threading.MainThreadDispatcher dispatcher) =>
+        new Engine.Services.LocalRewardedAdService(dispatcher, Server.Tests.Hosting.TestServer.DeviceKey) { AutoLoad = true };
+
+    private static bool Showing(string name) => Engine.Scene.GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void A_watched_advert_doubles_the_daily_reward_on_the_server_once()
+    {
+        SignInToTheLobby();
+        var daily = MainManager.Get(World)!.popups[MainManager.POPUP_DAYILY_LOGIN_REWARDS]!.GetComponent<PopDailyLoginRewardsManager>()!;
+        RunUntil(() => daily.GameObject.ActiveSelf && daily.Released && Showing(PopDailyLoginRewardsManager.ClaimAdButton), "the daily reward never offered its advert");
+        var coins = Client.result_lobby_getUserInfo!.userInfo.coin;
+        var day1 = LoginRewardRows.GetRewardItemCount(Client.result_LoginRewardData!.data, 1, LoginRewardRows.Daily, 1);
+
+        LobbyLoopTests.Tap(World, PopDailyLoginRewardsManager.ClaimAdButton);
+        RunUntil(() => Showing(Game.Shop.AdCountdown.WatchButton), "the advert never showed");
+        LobbyLoopTests.Tap(World, Game.Shop.AdCountdown.WatchButton);
+        World.StepFrames((int)(Game.Shop.AdCountdown.Seconds * 60) + 10);
+        LobbyLoopTests.Tap(World, Game.Shop.AdCountdown.SkipButton);
+        RunUntil(() => !daily.GameObject.ActiveSelf, "the doubled daily reward never closed");
+
+        Assert.Equal(coins + 2 * day1, Client.result_lobby_getUserInfo!.userInfo.coin);
+        Assert.Equal(1, Host.Requests.Paths.Count(p => p == "lobby/getDailyReward"));
+    }
+}

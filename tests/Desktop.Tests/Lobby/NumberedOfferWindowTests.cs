@@ -36,8 +36,10 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
             Assert.Equal(products[i], pack.Row?.productID);
             Assert.False(pack.SoldOut);
             Assert.Equal(pack.Row!.item1Id, offer.avatarIds[i]);
-            // The part goes by a name, not its table id; the purchases left say what the number counts.
-            Assert.Equal("Avatar outfit", offer.ico_item[i]!.Text);
+            // The part shows by its avatar icon under a name, not its table id; the purchases left say what the number counts.
+            Assert.Equal(Game.Profile.Avatar.PopAvatarEditManager.GetIcon(pack.Row.item1Id), offer.ico_item[i]!.Sprite);
+            Assert.NotEqual("", offer.ico_item[i]!.Sprite);
+            Assert.Equal("Avatar outfit", offer.text_part[i]!.Text);
             Assert.Equal("1 left", pack.text_leftNumber!.Text);
         }
         Assert.NotEqual("", offer.text_timer?.Text ?? "");
@@ -83,7 +85,8 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
 
-        Assert.True(Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
+        // The notice comes in the result's turn, once the clear's rewards have shown.
+        RunUntil(() => Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
         Assert.Equal(2, GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!.state);
         Assert.False(Showing(Game.Events.Pass.IapConHotelPassManager.ObjectName), "the result offered a pass that runs");
         LobbyLoopTests.Tap(World, IapCon3Manager.OnButton);

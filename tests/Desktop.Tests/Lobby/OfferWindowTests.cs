@@ -215,9 +215,16 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         Tap(Game.LevelFlow.PopStartlvManager.PlayButton);
         WinTheLevel();
 
-        Assert.True(Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
-        Assert.Equal(2, GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!.state);
+        // The notice comes in the result's turn, once the clear's rewards have shown.
+        RunUntil(() => Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");
+        var noticeShown = GameObject.Find(OfferTemplates.NoticeName)!.GetComponent<PopIapSafeGetheringManager>()!;
+        Assert.Equal(2, noticeShown.state);
+        Assert.False(Showing(Game.LevelFlow.LevelResultManager.NextButton), "the result went on under its jewelry notice");
+        RunUntil(() => !Showing(OfferTemplates.NoticeName), "the jewelry notice never ended");
+        RunUntil(() => Showing(Game.LevelFlow.LevelResultManager.NextButton), "the result did not go on after its jewelry notice");
         Assert.Equal(1, settings.GetInt(ResultJewelryBox.KeyName));
+        // A full box reaches the icon's full look.
+        Assert.Equal((2, "Full!"), GameObject.FindFirst<IapCon3Manager>() is { } icon ? (icon.state, icon.text_state?.Text) : (0, null));
         Tap(IapCon3Manager.OnButton);
         RunUntil(() => Showing(PopIapSafeGemsManager.BuyButton), "the result's jewelry icon did not open the box");
         Assert.True(GameObject.Find(PopIapSafeGemsManager.TemplateName)!.GetComponent<PopIapSafeGemsManager>()!.bGameResult);

@@ -22,6 +22,19 @@ public sealed class ADManagerTests : ShopWorld
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_offline_start_marks_every_advert_as_failing(bool online, bool forced)
+    {
+        var ads = Loaded();
+        Game.Core.Global.GlobalData.Instance.bNetInit = false;
+
+        Game.Net.Startup.NetStartup.Finish(world, online);
+
+        Assert.Equal(forced, ads.bForcedFail);
+    }
+
+    [Theory]
     [InlineData(true, 1, true, true)]
     [InlineData(false, 1, true, false)]
     [InlineData(true, 0, true, false)]

@@ -79,6 +79,9 @@ public sealed class NetStartup
             return;
         GlobalData.Instance.bNetInit = true;
         start.State = online ? NetStartState.Online : NetStartState.Offline;
+        // Offline play watches no adverts: the advert client is told so.
+        if (!online)
+            Shop.ADManager.Get(world)?.SetForcedFail(true);
         start.Finished?.Invoke(online);
     }
 

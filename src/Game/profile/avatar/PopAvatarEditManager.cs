@@ -274,7 +274,7 @@ public sealed class PopAvatarEditManager : Behaviour
     };
 
     /// <summary>The icon of a part id: its first drawn layer; the colour parts share one icon per category.</summary>
-    public string? GetIcon(int avatarId)
+    public static string? GetIcon(int avatarId)
     {
         var category = Result_1229.CategoryOf(avatarId);
         var tables = AvatarSprites.Shipped;

@@ -155,7 +155,8 @@ public static class OfferTemplates
             var x = i == 0 ? -165 : 165;
             var pack = Pack(panel, PopFashionpackManager.Buttons[i], new Vector2(x, 0), 5, 2, true);
             offer.avatarPack[i] = pack;
-            offer.ico_item[i] = LobbyWidgets.Label(pack.GameObject, "ico_item", "", new Vector2(280, 40), new Vector2(0, 230), 26, LobbyWidgets.Gold);
+            offer.ico_item[i] = LobbyWidgets.Image(LobbyWidgets.Rect(pack.GameObject, "ico_item", new Vector2(90, 90), new Vector2(-95, 230)), "", Color.White);
+            offer.text_part[i] = LobbyWidgets.Label(pack.GameObject, "text_part", "", new Vector2(190, 40), new Vector2(50, 230), 24, LobbyWidgets.Gold);
             LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(panel, PopFashionpackManager.Previews[i], "Preview", new Vector2(200, 64), new Vector2(x, -370))), "m3/ui/offer_preview");
         }
         offer.text_timer = LobbyWidgets.Label(panel, "text_timer", "", new Vector2(400, 50), new Vector2(0, 380), 32, LobbyWidgets.Gold);

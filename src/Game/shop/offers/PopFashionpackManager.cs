@@ -25,7 +25,9 @@ public sealed class PopFashionpackManager : OfferPopup
     public static readonly string[] Previews = ["preview_left", "preview_right"];
 
     public PackPanel?[] avatarPack = new PackPanel?[2];
-    public Label?[] ico_item = new Label?[2];
+    /// <summary>Each pack's avatar part by its icon, and the caption naming it.</summary>
+    public Image?[] ico_item = new Image?[2];
+    public Label?[] text_part = new Label?[2];
     public Label? text_timer;
     public int[] avatarIds = new int[2];
     public long limit_time;
@@ -109,7 +111,9 @@ public sealed class PopFashionpackManager : OfferPopup
             if (row is { item1Id: > 0 })
             {
                 avatarIds[i] = row.item1Id;
-                ShopTexts.Set(ico_item[i], ShopTexts.Phrase(PartKey, "Avatar outfit"));
+                if (ico_item[i] is { } icon)
+                    icon.Sprite = Profile.Avatar.PopAvatarEditManager.GetIcon(row.item1Id) ?? "";
+                ShopTexts.Set(text_part[i], ShopTexts.Phrase(PartKey, "Avatar outfit"));
             }
         }
     }

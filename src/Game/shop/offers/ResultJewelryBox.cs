@@ -7,8 +7,9 @@ namespace Game.Shop.Offers;
 
 /// <summary>
 /// The jewelry box on the level result, in both editions: after a clear of a level where the box is open, the notice
-/// of the gems just added (or of the full box), and once the box is full its icon (unless the pass's offer icon shows),
-/// which opens the box's result copy. A full box also marks the box to be offered in the lobby ("OpenJewelryBox" 0 to 1).
+/// of the gems just added (or of the full box), which the result plays once the clear's rewards have shown and goes
+/// on from when it ends, and once the box is full its icon (unless the pass's offer icon shows), which opens the box's
+/// result copy. A full box also marks the box to be offered in the lobby ("OpenJewelryBox" 0 to 1).
 /// </summary>
 public sealed class ResultJewelryBox : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class ResultJewelryBox : Behaviour
     public Events.Pass.ResultPassOffer? pass;
 
     private IOfferSeam? seam;
+    private bool evaluated;
+    private (bool Full, int Added)? pending;
 
     public IOfferSeam Seam
     {
@@ -41,8 +44,28 @@ public sealed class ResultJewelryBox : Behaviour
         return hook;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Evaluate();
+
+    protected override void OnDisable() => evaluated = false;
+
+    /// <summary>Plays this clear's notice, whose end runs <paramref name="next"/>; false when there is none to play.</summary>
+    public bool PlayNotice(Action next)
     {
+        Evaluate();
+        if (pending is not var (full, added) || notice == null)
+            return false;
+        pending = null;
+        notice.Show(full, added, next);
+        return true;
+    }
+
+    // Once per showing, whichever of the result's start and this object's comes first.
+    private void Evaluate()
+    {
+        if (evaluated)
+            return;
+        evaluated = true;
+        pending = null;
         icon?.GameObject.SetActive(false);
         copy?.GameObject.SetActive(false);
         notice?.GameObject.SetActive(false);
@@ -67,6 +90,6 @@ public sealed class ResultJewelryBox : Behaviour
         if (notice == null || !shown.Notice)
             return;
         ShopTexts.Set(notice.text_totalGem, ShopTexts.Number(shown.FillShown) + " / " + ShopTexts.Number(row.gem));
-        notice.Show(shown.Full, shown.Added, null);
+        pending = (shown.Full, shown.Added);
     }
 }

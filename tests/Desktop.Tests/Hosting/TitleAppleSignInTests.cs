@@ -2,7 +2,6 @@ using Desktop.Tests.Board;
 using Engine.Crypto;
 using Engine.Scene;
 using Engine.Services;
-using Engine.UI;
 using Game.Lobby.Opening;
 using Game.Net.Numbered;
 using Protocol.Numbered;
@@ -15,12 +14,6 @@ public sealed class TitleAppleSignInTests() : ServerWindowTest("numbered-title-a
 {
     protected override bool ServesNumbered => true;
 
-    private void Tap(string name)
-    {
-        Engine.Hosting.Headless.Input(World).Tap(GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-        World.StepFrames(4);
-    }
-
     private int Sent(int packet) => Host.Requests.Paths.Count(p => p.TrimStart('/') == packet.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     [Fact]
@@ -28,9 +21,9 @@ public sealed class TitleAppleSignInTests() : ServerWindowTest("numbered-title-a
     {
         StartTheNumberedGame();
         RunUntil(() => OpeningManager.Get(World) is { isOpeningAniEnd: true }, "the title never answered");
-        Tap("pop_save_progress");
+        TapOn("pop_save_progress");
         RunUntil(() => GameObject.Find(OpeningManager.AppleButton) is { ActiveInHierarchy: true }, "the save-progress popup offers no Apple");
-        Tap(OpeningManager.AppleButton);
+        TapOn(OpeningManager.AppleButton);
 
         var logins = (LocalProviderLogin)World.Services.ProviderLogin;
         RunUntil(() => logins.PendingLogins.Count == 1, "Apple was never asked");

@@ -45,3 +45,21 @@ public sealed class Result_1101_Type_19 : Result_JsonBase
         public int requiredpPoints { get; set; }
     }
 }
+
+/// <summary>Table type 15: the navigation popup's texts, each chosen by its rule ("greater", "equal", "interval", "task", "default").</summary>
+public sealed class Result_1101_Type_15 : Result_JsonBase
+{
+    public List<ToList>? data { get; set; }
+
+    public sealed class ToList
+    {
+        public int idx { get; set; }
+        public string? type { get; set; }
+        public int levelMin { get; set; }
+        public int levelMax { get; set; }
+        public int taskId { get; set; }
+
+        /// <summary>Text key of the message.</summary>
+        public string? sid { get; set; }
+    }
+}

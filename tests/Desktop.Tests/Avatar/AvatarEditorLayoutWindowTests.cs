@@ -19,12 +19,6 @@ public sealed class AvatarEditorLayoutWindowTests() : ServerWindowTest("numbered
 
     private static Rect RectOf(GameObject obj) => obj.GetComponent<RectTransform>()!.GetCanvasRect();
 
-    private void Tap(GameObject obj)
-    {
-        Engine.Hosting.Headless.Input(World).Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-        World.StepFrames(4);
-    }
-
     private static bool Meet(Rect a, Rect b) => a.Intersect(b) is { Width: > 1, Height: > 1 };
 
     private static IEnumerable<Label> Shown(GameObject root) =>
@@ -60,12 +54,6 @@ public sealed class AvatarEditorLayoutWindowTests() : ServerWindowTest("numbered
         return problems;
     }
 
-    private void FemaleWithCash() => Task.Run(async () =>
-    {
-        await Host.NewNumberedClient(DeviceId).LoginAsync();
-        await Host.UpdatePlayerAsync(DeviceId, p => (p.Cash, p.AvatarGender) = (1000, 2));
-    }).GetAwaiter().GetResult();
-
     [Theory]
     [InlineData("English")]
     [InlineData("French")]
@@ -74,7 +62,7 @@ public sealed class AvatarEditorLayoutWindowTests() : ServerWindowTest("numbered
     {
         Assert.True(fit.HasFonts, "no fonts to measure the labels with");
         settings.SetString(LocalizationAssistant.LanguageKey, language);
-        FemaleWithCash();
+        NumberedPlayer(p => (p.Cash, p.AvatarGender) = (1000, 2));
         SignInToTheNumberedLobby(() => JsonManager.instance.result_Json_1229 != null);
         CloseTheArrivalNotices();
 
@@ -86,23 +74,23 @@ public sealed class AvatarEditorLayoutWindowTests() : ServerWindowTest("numbered
         var figure = RectOf(editor.preview!.GameObject);
         Assert.Equal([], Problems(root, figure));
 
-        Tap(GameObject.Find("tab_style")!);
+        TapOn(GameObject.Find("tab_style")!);
         World.StepFrames(60);
         Assert.Equal([], Problems(root, figure));
 
-        Tap(GameObject.Find("acce")!);
+        TapOn(GameObject.Find("acce")!);
         var popup = editor.popAvatarEditManager!;
         RunUntil(() => popup.GameObject.ActiveInHierarchy && popup.CheckLoadingEnd(), "the part lists were never built");
         World.StepFrames(60);
         Assert.Equal([], Problems(root, figure));
         Assert.False(Meet(RectOf(popup.GameObject), figure), "the editor popup covers the figure");
 
-        Tap(popup.select_kind[1]!.Transform.Find("bt_shirts")!.GameObject);
+        TapOn(popup.select_kind[1]!.Transform.Find("bt_shirts")!.GameObject);
         World.StepFrames(60);
         Assert.Equal([], Problems(root, figure));
 
         var priced = popup.avatarSlots[101].First(s => s.bt_buy is { ActiveInHierarchy: true });
-        Tap(priced.bt_buy!);
+        TapOn(priced.bt_buy!);
         RunUntil(() => GameObject.Find("pop_avatar_buy") is { ActiveInHierarchy: true }, "the buy popup never opened");
         World.StepFrames(60);
         Assert.Equal([], Problems(GameObject.Find("pop_avatar_buy")!, new Rect(0, 0, 0, 0)));

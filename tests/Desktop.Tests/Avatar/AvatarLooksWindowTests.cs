@@ -1,7 +1,6 @@
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Scene;
-using Engine.UI;
 using Game.Net.Numbered;
 using Game.Profile.Avatar;
 
@@ -15,28 +14,16 @@ public sealed class AvatarLooksWindowTests() : ServerWindowTest("numbered-avatar
 
     protected override bool ServesNumbered => true;
 
-    private void Tap(GameObject obj)
-    {
-        Engine.Hosting.Headless.Input(World).Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-        World.StepFrames(4);
-    }
-
-    private void Male() => Task.Run(async () =>
-    {
-        await Host.NewNumberedClient(DeviceId).LoginAsync();
-        await Host.UpdatePlayerAsync(DeviceId, p => p.AvatarGender = 1);
-    }).GetAwaiter().GetResult();
-
     private PopAvatarEditManager OpenTheEditor()
     {
-        Male();
+        NumberedPlayer(p => p.AvatarGender = 1);
         SignInToTheNumberedLobby(() => JsonManager.instance.result_Json_1229 != null && Game.Shop.IAPManager.instance.IsInitialized());
         CloseTheArrivalNotices();
         var editor = CanvasAvatarEditManager.Get(World)!;
         LobbyLoopTests.Tap(World, AvatarLobby.OpenButton);
         RunUntil(() => editor.GameObject.ActiveInHierarchy, "the editor never opened");
         World.StepFrames(30);
-        Tap(GameObject.Find("face")!);
+        TapOn(GameObject.Find("face")!);
         var popup = editor.popAvatarEditManager!;
         RunUntil(() => popup.GameObject.ActiveInHierarchy && popup.CheckLoadingEnd(), "the part lists were never built");
         World.StepFrames(30);
@@ -64,11 +51,11 @@ public sealed class AvatarLooksWindowTests() : ServerWindowTest("numbered-avatar
     public void A_running_sale_shows_its_mark_and_countdown_and_an_ended_one_leaves_the_list()
     {
         var popup = OpenTheEditor();
-        Tap(popup.select_kind[1]!.Transform.Find("bt_earrings")!.GameObject);
+        TapOn(popup.select_kind[1]!.Transform.Find("bt_earrings")!.GameObject);
         World.StepFrames(30);
         Assert.Null(Shown(popup, 105, EndedEarrings));
 
-        Tap(popup.select_kind[1]!.Transform.Find("bt_shirts")!.GameObject);
+        TapOn(popup.select_kind[1]!.Transform.Find("bt_shirts")!.GameObject);
         World.StepFrames(30);
         var top = Shown(popup, 101, RunningTop)!;
         Assert.True(top.limitied_timer!.ActiveSelf);

@@ -15,12 +15,6 @@ public sealed class AvatarTutorialWindowTests() : ServerWindowTest("numbered-ava
 
     private static Rect RectOf(GameObject obj) => obj.GetComponent<RectTransform>()!.GetScreenRect();
 
-    private void Tap(GameObject obj)
-    {
-        Engine.Hosting.Headless.Input(World).Tap(RectOf(obj).Centre);
-        World.StepFrames(4);
-    }
-
     /// <summary>Whether a touch on the object's centre reaches the object (or its button) rather than the mask.</summary>
     private bool Touchable(GameObject obj)
     {
@@ -47,42 +41,42 @@ public sealed class AvatarTutorialWindowTests() : ServerWindowTest("numbered-ava
         var (male, back, styleTab, top) = (Child(root, "bt_male"), Child(root, "bt_previous"), Child(root, "tab_style"), Child(editor.part_select[1]!, "top"));
         Assert.Equal(0, RectOf(tuto.speech!).Intersect(figure).Width * RectOf(tuto.speech!).Intersect(figure).Height);
 
-        Tap(next);
+        TapOn(next);
         Assert.Equal(AvatarTutoManager.STATE_SELECT_GENDER, tuto.mStep);
         Assert.True(Touchable(male), "the gender button is under the mask");
         Assert.False(Touchable(back), "the mask lets the back button through");
-        Tap(male);
+        TapOn(male);
         RunUntil(() => tuto.mStep == AvatarTutoManager.STATE_SELECT_GENDER_END, "the gender was never saved");
         World.StepFrames(10);
         Assert.False(Touchable(male), "the gender button stayed above the mask");
 
-        Tap(next);
+        TapOn(next);
         Assert.Equal(AvatarTutoManager.STATE_SELECT_COLOR, tuto.mStep);
         var tip = RectOf(tuto.text_tuto_select_color!.Transform.Parent!.GameObject);
         Assert.True(tip.Y >= screen.Y && tip.YMax <= screen.YMax, $"the colour tip is drawn at {tip} on a screen of {screen}");
         Assert.True(Touchable(back), "the colour step keeps its mask");
-        Tap(back);
+        TapOn(back);
         RunUntil(() => tuto.mStep == AvatarTutoManager.STATE_FOCUS_AVATAR, "the back button never moved the tutorial on");
         World.StepFrames(30);
 
         Assert.NotNull(editor.preview!.GameObject.GetComponent<Canvas>());
         Assert.False(Touchable(styleTab), "the style tab takes touches at the avatar step");
-        Tap(next);
+        TapOn(next);
         Assert.Equal(AvatarTutoManager.STATE_FOCUS_STYLE, tuto.mStep);
         Assert.Null(editor.preview.GameObject.GetComponent<Canvas>());
         Assert.True(Touchable(styleTab), "the style tab is under the mask");
-        Tap(styleTab);
+        TapOn(styleTab);
         Assert.Equal(AvatarTutoManager.STATE_SELECT_TOP, tuto.mStep);
         World.StepFrames(30);
 
         Assert.True(Touchable(top), "the top button is under the mask");
         Assert.False(Touchable(styleTab), "the style tab stayed above the mask");
-        Tap(top);
+        TapOn(top);
         Assert.Equal(AvatarTutoManager.STATE_SELECT_TOP_END, tuto.mStep);
         Assert.Null(top.GetComponent<Canvas>());
-        Tap(next);
+        TapOn(next);
         Assert.Equal(AvatarTutoManager.STATE_TUTO_END, tuto.mStep);
-        Tap(next);
+        TapOn(next);
         Assert.False(tuto.GameObject.ActiveSelf);
     }
 }

@@ -2,13 +2,9 @@ using Desktop.Avatar;
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Scene;
-using Engine.UI;
 using Game.Net.Numbered;
 using Game.Profile.Avatar;
-using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.DependencyInjection;
 using Raylib_cs;
-using Server.Storage;
 
 namespace Desktop.Tests.Avatar;
 
@@ -34,42 +30,20 @@ public sealed class AvatarWindowTests() : ServerWindowTest("numbered-avatar-devi
         }
     }
 
-    /// <summary>Taps an object and lets the tap's press, release and click pass.</summary>
-    private void Tap(GameObject obj)
-    {
-        Engine.Hosting.Headless.Input(World).Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-        World.StepFrames(4);
-    }
-
-    private void Tap(string name) => Tap(GameObject.Find(name)!);
-
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
-
-    /// <summary>A player who made a male avatar before and holds cash.</summary>
-    private void MaleWithCash(int cash) => Task.Run(async () =>
-    {
-        await Host.NewNumberedClient(DeviceId).LoginAsync();
-        await Host.UpdatePlayerAsync(DeviceId, p => (p.Cash, p.AvatarGender) = (cash, 1));
-    }).GetAwaiter().GetResult();
-
-    /// <summary>The stored player, read off the world's thread (the world stays bound to its own).</summary>
-    private PlayerRow Player() => Task.Run(async () =>
-    {
-        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
-        return await db.Players.AsNoTracking().SingleAsync(p => p.DeviceId == DeviceId);
-    }).GetAwaiter().GetResult();
 
     [Fact]
     public void A_player_buys_a_top_dresses_in_a_free_one_and_shares_a_photo_of_the_avatar()
     {
-        MaleWithCash(1000);
+        // A player who made a male avatar before and holds cash.
+        NumberedPlayer(p => (p.Cash, p.AvatarGender) = (1000, 1));
         SignInToTheNumberedLobby(() => JsonManager.instance.result_Json_1229 != null);
         AvatarPhotos.SetCamera(World, new PlainCamera());
 
-        Tap(AvatarLobby.OpenButton);
+        TapOn(AvatarLobby.OpenButton);
         RunUntil(() => Showing(CanvasAvatarEditManager.ObjectName), "the editor never opened");
-        Tap("tab_style");
-        Tap("top");
+        TapOn("tab_style");
+        TapOn("top");
         // The part pages go away first; the popup opens when they have.
         RunUntil(() => Showing("pop_avatar_edit"), "the editor popup never opened");
         var editor = GameObject.Find("pop_avatar_edit")!.GetComponent<PopAvatarEditManager>()!;
@@ -77,26 +51,26 @@ public sealed class AvatarWindowTests() : ServerWindowTest("numbered-avatar-devi
         World.StepFrames(2);
 
         var bought = editor.avatarSlots[101].Single(s => s.info.avatarId == CashTop);
-        Tap(bought.bt_buy!);
+        TapOn(bought.bt_buy!);
         RunUntil(() => Showing("pop_avatar_buy"), "the buy popup never opened");
-        Tap("bt_purchase");
+        TapOn("bt_purchase");
         RunUntil(() => !Showing("pop_avatar_buy"), "the purchase never completed");
         Assert.True(JsonManager.instance.result_Json_1229!.Owns(CashTop));
-        Assert.Equal(900, Player().Cash);
+        Assert.Equal(900, StoredPlayer().Cash);
         Assert.Equal(900, JsonManager.instance.userData.cash);
 
         var free = editor.avatarSlots[101].Single(s => s.info.avatarId == FreeTop);
-        Tap(free.GameObject);
+        TapOn(free.GameObject);
         RunUntil(() => JsonManager.instance.result_Json_1229!.LookOf(1)!.category_101 == FreeTop, "the free top was never worn");
         Assert.Equal("av_top_" + FreeTop, editor.canvasAvatarManagers[0].avatarInfos[0].top[0]!.Sprite);
 
-        Tap("bt_photo");
+        TapOn("bt_photo");
         RunUntil(() => Showing("bt_shot"), "the photo view never opened");
         World.StepFrames(30);
-        Tap("bt_shot");
+        TapOn("bt_shot");
         var shot = GameObject.Find("avatar_shot")!.GetComponent<AvatarShotManager>()!;
         RunUntil(() => shot.screenShot != null, "no photo was taken");
-        Tap("bt_share");
+        TapOn("bt_share");
         RunUntil(() => shot.sharedPath != null, "the photo was never shared");
 
         var png = File.ReadAllBytes(shot.sharedPath!);

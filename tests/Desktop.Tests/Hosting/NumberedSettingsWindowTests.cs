@@ -1,15 +1,11 @@
 using Desktop.Tests.Board;
 using Engine.Platform;
 using Engine.Scene;
-using Engine.UI;
 using Game.Lobby.Main;
 using Game.Net.Named.Errors;
 using Game.Net.Numbered;
 using Game.Profile.Settings;
-using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.DependencyInjection;
 using Protocol.Numbered;
-using Server.Storage;
 
 namespace Desktop.Tests.Hosting;
 
@@ -21,19 +17,11 @@ public sealed class NumberedSettingsWindowTests() : ServerWindowTest("numbered-s
 
     private int NickNamesSent => Host.Requests.Paths.Count(p => p.TrimStart('/') == Packets.NickName.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    private string StoredNickName() => Task.Run(async () =>
-    {
-        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
-        return (await db.Players.AsNoTracking().SingleAsync(p => p.DeviceId == DeviceId)).NickName;
-    }).GetAwaiter().GetResult();
+    private string StoredNickName() => StoredPlayer().NickName;
 
     private PopSettingManager OpenSettings()
     {
-        Task.Run(async () =>
-        {
-            await Host.NewNumberedClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, p => p.NickName = "Rosa");
-        }).GetAwaiter().GetResult();
+        NumberedPlayer(p => p.NickName = "Rosa");
         SignInToTheNumberedLobby();
         CloseTheArrivalNotices();
         var main = MainManager.Get(World)!;
@@ -46,26 +34,17 @@ public sealed class NumberedSettingsWindowTests() : ServerWindowTest("numbered-s
     private PopNickNameManager OpenNickName()
     {
         OpenSettings();
-        Tap("changeName");
+        TapOn("changeName");
         var main = MainManager.Get(World)!;
         RunUntil(() => main.popups[MainManager.POPUP_NICKNAME] is { ActiveSelf: true }, "the nickname popup never opened");
         World.StepFrames(30);
         return main.popups[MainManager.POPUP_NICKNAME]!.GetComponentInChildren<PopNickNameManager>(includeInactive: true)!;
     }
 
-    /// <summary>Taps an object as the player does and lets the press, release and click pass.</summary>
-    private void Tap(GameObject obj)
-    {
-        Engine.Hosting.Headless.Input(World).Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-        World.StepFrames(4);
-    }
-
-    private void Tap(string name) => Tap(GameObject.Find(name)!);
-
     private void Retype(PopNickNameManager popup, string name)
     {
         popup.inputField_nickName!.Text = "";
-        Tap(popup.inputField_nickName.GameObject);
+        TapOn(popup.inputField_nickName.GameObject);
         Engine.Hosting.Headless.Input(World).Type(name);
         World.StepFrames(3);
     }
@@ -77,7 +56,7 @@ public sealed class NumberedSettingsWindowTests() : ServerWindowTest("numbered-s
         Assert.Equal("Rosa", popup.inputField_nickName!.Text);
 
         Retype(popup, "Marta");
-        Tap("Touch");
+        TapOn("Touch");
         RunUntil(() => JsonManager.instance.nickName == "Marta", "the name was never taken");
         RunUntil(() => MainManager.Get(World)!.popups[MainManager.POPUP_SETTING] is { ActiveSelf: true }, "the settings never came back");
 
@@ -91,12 +70,12 @@ public sealed class NumberedSettingsWindowTests() : ServerWindowTest("numbered-s
     {
         var popup = OpenNickName();
         Retype(popup, "Admin");
-        Tap("Touch");
+        TapOn("Touch");
         RunUntil(() => NetErrorPopupGrpManager.Get(World) is { IsShowing: true }, "the refusal showed no error");
 
         Assert.Equal("1204", NetErrorPopupGrpManager.Get(World)!.mSocket_kind);
         Assert.True(popup.bTouch, "OK was free again before the player saw the error");
-        Tap("ok");
+        TapOn("ok");
         Assert.False(popup.bTouch, "OK stayed without effect after the refusal");
         Assert.Equal(("Rosa", "Rosa", 1), (JsonManager.instance.nickName, StoredNickName(), NickNamesSent));
     }
@@ -105,7 +84,7 @@ public sealed class NumberedSettingsWindowTests() : ServerWindowTest("numbered-s
     public void The_support_mail_names_the_numbered_editions_version_revision_and_player()
     {
         OpenSettings();
-        Tap("support");
+        TapOn("support");
 
         var mail = Uri.UnescapeDataString(((RecordingUrlOpener)World.Services.Urls).Opened.Single());
         Assert.Contains("Version : " + JsonManager.GameVer + "\n", mail);

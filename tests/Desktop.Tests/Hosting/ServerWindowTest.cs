@@ -9,6 +9,9 @@ using Engine.Threading;
 using Game.Core.Global;
 using Game.Lobby.Main;
 using Game.Session.SwapRule;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Server.Storage;
 using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Hosting;
@@ -75,6 +78,29 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         if (host != null)
             await host.DisposeAsync();
     }
+
+    /// <summary>Taps an object where a player would, at its centre, and lets the press, release and click pass.</summary>
+    protected void TapOn(GameObject obj)
+    {
+        Engine.Hosting.Headless.Input(World).Tap(obj.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        World.StepFrames(4);
+    }
+
+    protected void TapOn(string name) => TapOn(GameObject.Find(name) ?? throw new InvalidOperationException("nothing named " + name));
+
+    /// <summary>This device's numbered player, made on the server and changed there before the game starts.</summary>
+    protected void NumberedPlayer(Action<PlayerRow> change) => Task.Run(async () =>
+    {
+        await Host.NewNumberedClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, change);
+    }).GetAwaiter().GetResult();
+
+    /// <summary>This device's player as the server stores it, read off the world's thread (the world stays bound to its own).</summary>
+    protected PlayerRow StoredPlayer() => Task.Run(async () =>
+    {
+        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
+        return await db.Players.AsNoTracking().SingleAsync(p => p.DeviceId == DeviceId);
+    }).GetAwaiter().GetResult();
 
     /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after a minute.</summary>
     protected void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);

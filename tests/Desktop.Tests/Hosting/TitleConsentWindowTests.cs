@@ -1,7 +1,6 @@
 using System.Globalization;
 using Desktop.Tests.Board;
 using Engine.Scene;
-using Engine.UI;
 using Game.Lobby.Main;
 using Game.Lobby.Opening;
 using Game.Net.Named;
@@ -18,12 +17,6 @@ public abstract class TitleConsentWindowTests(string culture) : ServerWindowTest
     protected override CultureInfo? Culture => new(culture);
 
     private static bool Asking() => GameObject.Find("pop_term") is { ActiveInHierarchy: true };
-
-    private void Tap(string name)
-    {
-        Engine.Hosting.Headless.Input(World).Tap(GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
-        World.StepFrames(4);
-    }
 
     private void Start(bool numbered)
     {
@@ -58,11 +51,11 @@ public abstract class TitleConsentWindowTests(string culture) : ServerWindowTest
             Assert.True(Asking());
             Assert.Null(MainManager.Get(World));
 
-            Tap("bt_ok");
+            TapOn("bt_ok");
             Assert.True(Asking(), "OK took the consents without terms and privacy");
-            Tap("bt_term_check");
-            Tap("bt_privacy_check");
-            Tap("bt_ok");
+            TapOn("bt_term_check");
+            TapOn("bt_privacy_check");
+            TapOn("bt_ok");
             WaitForTheLobby();
             Assert.Equal(1, settings.GetInt(OpeningSimpleManager.TermofUseKey));
             Assert.Equal("Korean", settings.GetString(Game.Core.Localization.LocalizationAssistant.LanguageKey));

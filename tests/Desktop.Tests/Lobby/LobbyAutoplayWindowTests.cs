@@ -1,9 +1,6 @@
 using Desktop.Lobby;
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
-using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.DependencyInjection;
-using Server.Storage;
 
 namespace Desktop.Tests.Lobby;
 
@@ -12,12 +9,6 @@ namespace Desktop.Tests.Lobby;
 public sealed class LobbyAutoplayWindowTests() : ServerWindowTest("lobby-autoplay-device")
 {
     protected override bool LoginRewardsDue => true;
-
-    private PlayerRow Player() => Task.Run(async () =>
-    {
-        await using var db = await Host.Server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
-        return await db.Players.AsNoTracking().SingleAsync(p => p.DeviceId == DeviceId);
-    }).GetAwaiter().GetResult();
 
     [Fact]
     public void The_loop_claims_the_first_login_rewards_then_plays_the_level_and_comes_back()
@@ -28,7 +19,7 @@ public sealed class LobbyAutoplayWindowTests() : ServerWindowTest("lobby-autopla
         RunUntil(() => loop.Reached == LobbyAutoplay.Step.Done, "the loop never came back to the lobby");
 
         Assert.Equal((0, LobbyAutoplay.Step.Done), (loop.Result().Code, loop.Reached));
-        var player = Player();
+        var player = StoredPlayer();
         Assert.True(player.NewUserClaims + player.DailyClaimDay > 0, "the login rewards were never claimed");
     }
 }

@@ -23,6 +23,7 @@ public sealed class OpeningManager : Behaviour
     public const int POPUP_SAVE_PROGRESS = 0, POPUP_ACCOUNT_FAIL = 1, POPUP_ACCOUNT_SUCCESS = 2, POPUP_CONNECT_SUCCESS = 3,
         POPUP_DATA_VERIFIED = 4, POPUP_TERM_OS_FUSE = 5;
     public const string CloseTrigger = "close";
+    public const string AppleButton = "pop_save_apple";
     public const float LoadDelaySeconds = 0.2f;
     public const string TestRunKey = StartLevel.TestRunKey;
     public const string TeamTutoKey = "IsShowTeamTuto";
@@ -222,11 +223,11 @@ public sealed class OpeningManager : Behaviour
             case "pop_save_close":
                 OffPopup(POPUP_SAVE_PROGRESS);
                 break;
-            case "pop_save_google" or "pop_save_fackbook":
+            case "pop_save_google" or "pop_save_fackbook" or AppleButton:
                 if (GameObject.World.Services.Identity.CurrentUser is not null)
                     ShowPopup(POPUP_ACCOUNT_FAIL);
                 else
-                    TitleSignIn.Start(name == "pop_save_google", () => Linked(POPUP_ACCOUNT_SUCCESS), () => Linked(POPUP_CONNECT_SUCCESS),
+                    TitleSignIn.Start(ProviderOf(name), () => Linked(POPUP_ACCOUNT_SUCCESS), () => Linked(POPUP_CONNECT_SUCCESS),
                         () => ShowPopup(POPUP_ACCOUNT_FAIL), DataFound);
                 break;
             case "Fail_OK":
@@ -246,6 +247,13 @@ public sealed class OpeningManager : Behaviour
     }
 
     /// <summary>Shows the backdrop and popup <paramref name="kind"/>, hiding the other title popups.</summary>
+    private static Engine.Services.IdentityProvider ProviderOf(string button) => button switch
+    {
+        "pop_save_google" => Engine.Services.IdentityProvider.Google,
+        AppleButton => Engine.Services.IdentityProvider.Apple,
+        _ => Engine.Services.IdentityProvider.Facebook,
+    };
+
     public void ShowPopup(int kind)
     {
         image_PopupBack?.SetActive(true);

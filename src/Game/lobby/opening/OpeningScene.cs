@@ -123,8 +123,9 @@ public static class OpeningScene
         back.SetActive(false);
         title.image_PopupBack = back;
         var save = Popup(root, "pop_save_progress_popup", "Save your progress with an account");
-        LobbyWidgets.Button(save.panel, "pop_save_google", "Google", new Vector2(240, 100), new Vector2(-135, -20), Link);
-        LobbyWidgets.Button(save.panel, "pop_save_fackbook", "Facebook", new Vector2(240, 100), new Vector2(135, -20), Link);
+        LobbyWidgets.Button(save.panel, "pop_save_google", "Google", new Vector2(180, 100), new Vector2(-190, -20), Link);
+        LobbyWidgets.Button(save.panel, "pop_save_fackbook", "Facebook", new Vector2(180, 100), new Vector2(190, -20), Link);
+        LobbyWidgets.Button(save.panel, OpeningManager.AppleButton, "Apple", new Vector2(180, 100), new Vector2(0, -20), Link).GameObject.SetActive(TitleSignIn.OffersApple);
         LobbyWidgets.Button(save.panel, "pop_save_close", "Close", new Vector2(200, 80), new Vector2(0, -140));
         title.popup[OpeningManager.POPUP_SAVE_PROGRESS] = save.root;
         title.popup[OpeningManager.POPUP_ACCOUNT_FAIL] = Notice(root, "pop_account_fail", "The account could not be linked.", "Fail_OK");

@@ -1,3 +1,4 @@
+using Engine.Services;
 using Game.Core.Global;
 using Game.Net.Named;
 using Game.Net.Numbered;
@@ -8,23 +9,41 @@ namespace Game.Lobby.Opening;
 public static class TitleSignIn
 {
     /// <summary>Starts the Google (else Facebook) sign-in with its four outcome actions.</summary>
-    public static void Start(bool google, Action linked, Action connected, Action failed, Action dataFound)
+    public static void Start(bool google, Action linked, Action connected, Action failed, Action dataFound) =>
+        Start(google ? IdentityProvider.Google : IdentityProvider.Facebook, linked, connected, failed, dataFound);
+
+    /// <summary>
+    /// Starts the sign-in of <paramref name="provider"/> with its four outcome actions; Apple only in the numbered
+    /// edition, the one whose client trades Apple's code for its token (<see cref="OffersApple"/>).
+    /// </summary>
+    public static void Start(IdentityProvider provider, Action linked, Action connected, Action failed, Action dataFound)
     {
         if (GlobalData.Instance.IsReskinNet)
         {
             var named = JsonReskinManager.instance;
-            if (google)
+            if (provider == IdentityProvider.Google)
                 named.GoogleSignInStart(linked, connected, failed, dataFound);
-            else
+            else if (provider == IdentityProvider.Facebook)
                 named.FacebookSignInStart(linked, connected, failed, dataFound);
             return;
         }
         var numbered = JsonManager.instance;
-        if (google)
-            numbered.GoogleSignInStart(linked, connected, failed, dataFound);
-        else
-            numbered.FacebookSignInStart(linked, connected, failed, dataFound);
+        switch (provider)
+        {
+            case IdentityProvider.Google:
+                numbered.GoogleSignInStart(linked, connected, failed, dataFound);
+                break;
+            case IdentityProvider.Facebook:
+                numbered.FacebookSignInStart(linked, connected, failed, dataFound);
+                break;
+            case IdentityProvider.Apple:
+                numbered.AppleSignInStart(linked, connected, failed, dataFound);
+                break;
+        }
     }
+
+    /// <summary>The running edition signs in with Apple too.</summary>
+    public static bool OffersApple => !GlobalData.Instance.IsReskinNet;
 
     /// <summary>The data-found popup's side for the running edition.</summary>
     public static IDataVerifiedChoice Choice() =>

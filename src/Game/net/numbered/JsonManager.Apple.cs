@@ -35,11 +35,12 @@ public sealed partial class JsonManager
 
     /// <summary>
     /// An Apple account signed in before this run must still hold a refresh token: without one it is signed out and
-    /// the game goes back to the opening; with one the token is checked. Any other account goes on at once.
+    /// the game goes back to the opening; with one the token is checked. Any other account, and no account (an Apple
+    /// one signed out keeps its provider in the info fields), goes on at once, so the opening never loops.
     /// </summary>
     public void CheckEnableToken(Action? action)
     {
-        if (IsCheckedToken || SignIn.info_provider != Engine.Services.LocalIdentityService.ProviderIdOf(Engine.Services.IdentityProvider.Apple))
+        if (IsCheckedToken || !SignIn.IsSignIn || SignIn.info_provider != Engine.Services.LocalIdentityService.ProviderIdOf(Engine.Services.IdentityProvider.Apple))
         {
             action?.Invoke();
             return;

@@ -347,7 +347,8 @@ public sealed partial class JsonManager
             return;
         }
         // Whatever else "newUser" says, the start goes on: a login that sent nothing further left the title screen waiting.
-        LoginAfterAction();
+        // An Apple account from before this run goes on only with a live refresh token.
+        CheckEnableToken(LoginAfterAction);
     }
 
     private bool HasOfflineProgress() => !uploadDeferred && Offline.CheckExistOfflineData();

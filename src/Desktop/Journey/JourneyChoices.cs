@@ -4,6 +4,7 @@ using Game.LevelFlow;
 using Game.Lobby.Main;
 using Game.Net.Named.Errors;
 using Game.Shop;
+using Game.Shop.Lives;
 using Game.Shop.Login;
 
 namespace Desktop.Journey;
@@ -78,6 +79,12 @@ public static class JourneyChoices
         // A conversation is read to its end, a box at a time; a tip is taken by its next button.
         if (offered.Keys.FirstOrDefault(name => name.EndsWith(TalkBox, StringComparison.Ordinal)) is { } talk)
             return talk;
+        // A reward waiting to be taken (a chest, an advert's reward) goes before a tip's skip.
+        foreach (var name in new[] { ChestTap, PopBankManager.AdRewardButton })
+        {
+            if (Has(name))
+                return name;
+        }
         foreach (var name in new[] { StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName })
         {
             if (Has(name))
@@ -91,8 +98,6 @@ public static class JourneyChoices
             if (Has(name))
                 return name;
         }
-        if (Has(ChestTap))
-            return ChestTap;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
@@ -108,6 +113,12 @@ public static class JourneyChoices
             return PopStartlvManager.PlayButton;
         if (Has(LevelResultManager.LobbyButton))
             return LevelResultManager.LobbyButton;
+        // Out of lives: the free refill, else the advert.
+        foreach (var name in new[] { PopRefillLivesManager.FreeButton, PopRefillLivesManager.AdButton })
+        {
+            if (Has(name))
+                return name;
+        }
         // The task list: the next task bought when the coins pay for it, its variant kept, then back.
         if (Has(ObjChoice.SelectButton))
             return ObjChoice.SelectButton;

@@ -175,6 +175,13 @@ public sealed class JourneyPlayer : Behaviour
             // from the autopilot; it plays on once the board waits for a move again (a continue).
             var interrupted = !driver.Ended && frame % LookFrames == 0 && TopPopup(GameObject.World) is { } popup
                 && (driver.Mode == PlayingMode.ResourceChecking || Net.NetErrorPopupTemplate.PanelNames.Contains(popup));
+            // A level opened again (the retry) may replace the session the autopilot first found: it follows the new one.
+            if (!driver.Ended && SessionInfo.current is { } current && current != played)
+            {
+                GameObject.Destroy(driver.GameObject);
+                driver = null;
+                return false;
+            }
             if (!driver.Ended && !interrupted)
                 return true;
             if (interrupted)

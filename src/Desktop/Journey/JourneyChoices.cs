@@ -24,6 +24,9 @@ public sealed class JourneyPlan
     /// <summary>The task list is looked at once after each level, to buy the next task the coins pay for.</summary>
     public bool TasksDue { get; set; } = true;
 
+    /// <summary>The next level starts with a booster the player owns, if one is.</summary>
+    public bool BoosterDue { get; set; }
+
     /// <summary>The buttons of a side trip still to press, in turn.</summary>
     public Queue<string> Trip { get; } = new();
 }
@@ -53,7 +56,8 @@ public static class JourneyChoices
     /// <param name="offered">The buttons a tap reaches, each with the text it shows.</param>
     /// <param name="pointed">The button a tip's arrow points at, if one does.</param>
     /// <param name="coins">The coins the lobby shows, for what a task card asks.</param>
-    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady, string? pointed = null, int coins = 0)
+    /// <param name="owned">A booster of the level-start popup the player owns, if one is.</param>
+    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady, string? pointed = null, int coins = 0, string? owned = null)
     {
         bool Has(string name) => offered.ContainsKey(name);
         var error = NetErrorPopupGrpManager.ButtonNames;
@@ -110,7 +114,7 @@ public static class JourneyChoices
         if (Has(PopExitLevelManager.GiveUpButton))
             return PopExitLevelManager.GiveUpButton;
         if (Has(PopStartlvManager.PlayButton))
-            return PopStartlvManager.PlayButton;
+            return plan.BoosterDue && owned != null && Has(owned) ? owned : PopStartlvManager.PlayButton;
         if (Has(LevelResultManager.LobbyButton))
             return LevelResultManager.LobbyButton;
         // Out of lives: the free refill, else the advert.

@@ -60,17 +60,15 @@ public static class JourneyChoices
     public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady, string? pointed = null, int coins = 0, string? owned = null)
     {
         bool Has(string name) => offered.ContainsKey(name);
+        string? FirstOf(params string[] names) => names.FirstOrDefault(Has);
         var error = NetErrorPopupGrpManager.ButtonNames;
-        if (plan.ToTitle && (Has(error[NetErrorPopupGrpManager.BtnGoHome]) || Has(error[NetErrorPopupGrpManager.BtnOk])))
-            return Has(error[NetErrorPopupGrpManager.BtnGoHome]) ? error[NetErrorPopupGrpManager.BtnGoHome] : error[NetErrorPopupGrpManager.BtnOk];
+        if (plan.ToTitle && FirstOf(error[NetErrorPopupGrpManager.BtnGoHome], error[NetErrorPopupGrpManager.BtnOk]) is { } home)
+            return home;
         if (plan.Offline && Has(error[NetErrorPopupGrpManager.BtnPlayOffline]))
             return error[NetErrorPopupGrpManager.BtnPlayOffline];
-        foreach (var index in new[] { NetErrorPopupGrpManager.BtnTryAgain, NetErrorPopupGrpManager.BtnPlay, NetErrorPopupGrpManager.BtnOk })
-        {
-            if (Has(error[index]))
-                return error[index];
-        }
-        // The local store's dialog and advert: mostly through, now and then cancelled, failed or skipped.
+        if (FirstOf(error[NetErrorPopupGrpManager.BtnTryAgain], error[NetErrorPopupGrpManager.BtnPlay], error[NetErrorPopupGrpManager.BtnOk]) is { } retry)
+            return retry;
+        // The local store's dialog and advert: mostly through, now and then cancelled or failed.
         if (plan.Watching && Has(AdCountdown.SkipButton))
             return offered[AdCountdown.SkipButton] == AdCloseText ? AdCountdown.SkipButton : null;
         if (Has(AdCountdown.WatchButton))
@@ -84,24 +82,15 @@ public static class JourneyChoices
         if (offered.Keys.FirstOrDefault(name => name.EndsWith(TalkBox, StringComparison.Ordinal)) is { } talk)
             return talk;
         // A reward waiting to be taken (a chest, an advert's reward) goes before a tip's skip.
-        foreach (var name in new[] { ChestTap, PopBankManager.AdRewardButton })
-        {
-            if (Has(name))
-                return name;
-        }
-        foreach (var name in new[] { StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName })
-        {
-            if (Has(name))
-                return name;
-        }
+        if (FirstOf(ChestTap, PopBankManager.AdRewardButton) is { } reward)
+            return reward;
+        if (FirstOf(StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName) is { } story)
+            return story;
         // A side trip goes on while its next button shows.
         if (plan.Trip.TryPeek(out var trip) && Has(trip))
             return trip;
-        foreach (var name in new[] { PopBankManager.CloseSuccess, PopBankManager.CloseFailure })
-        {
-            if (Has(name))
-                return name;
-        }
+        if (FirstOf(PopBankManager.CloseSuccess, PopBankManager.CloseFailure) is { } bankEnd)
+            return bankEnd;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
@@ -118,11 +107,8 @@ public static class JourneyChoices
         if (Has(LevelResultManager.LobbyButton))
             return LevelResultManager.LobbyButton;
         // Out of lives: the free refill, else the advert.
-        foreach (var name in new[] { PopRefillLivesManager.FreeButton, PopRefillLivesManager.AdButton })
-        {
-            if (Has(name))
-                return name;
-        }
+        if (FirstOf(PopRefillLivesManager.FreeButton, PopRefillLivesManager.AdButton) is { } refill)
+            return refill;
         // The task list: the next task bought when the coins pay for it, its variant kept, then back.
         if (Has(ObjChoice.SelectButton))
             return ObjChoice.SelectButton;

@@ -169,6 +169,8 @@ public sealed class JourneyPlayer : Behaviour
             plan.TasksDue = false;
         if (name == MainManager.PlayButton)
         {
+            // Off to play: what is left of a side trip is not for the next screens.
+            plan.Trip.Clear();
             plan.TasksDue = true;
             plan.BoosterDue = random.Next(BoosterOneIn) == 0;
         }

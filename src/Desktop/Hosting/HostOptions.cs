@@ -191,8 +191,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--level all, --seed, --runs and --chooser need --autoplay (--seed also takes --journey).");
         if (!journeys && (levels != null || days != null))
             throw new ArgumentException("--levels and --days need --journey.");
-        if (journeys && (autoplay || level != null || tap != null || lobbyAutoplay || screenshot != null || headless || startLevel != null))
-            throw new ArgumentException("--journey starts a fresh player at the first scene: it takes only --seed, --levels, --days, --edition and --window.");
+        if (journeys && (autoplay || level != null || tap != null || lobbyAutoplay || screenshot != null || startLevel != null || (headless && visible)))
+            throw new ArgumentException("--journey starts a fresh player at the first scene: it takes only --seed, --levels, --days, --edition and --window (or --headless, its default).");
         if (autoplay && level == null && !all)
             throw new ArgumentException("--autoplay needs --level N or --level all.");
         if (autoplay && !headless && (all || runs > 1))

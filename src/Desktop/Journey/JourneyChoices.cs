@@ -4,6 +4,7 @@ using Game.LevelFlow;
 using Game.Lobby.Main;
 using Game.Net.Named.Errors;
 using Game.Shop;
+using Game.Shop.Lives;
 using Game.Shop.Login;
 
 namespace Desktop.Journey;
@@ -22,6 +23,9 @@ public sealed class JourneyPlan
 
     /// <summary>The task list is looked at once after each level, to buy the next task the coins pay for.</summary>
     public bool TasksDue { get; set; } = true;
+
+    /// <summary>The next level starts with a booster the player owns, if one is.</summary>
+    public bool BoosterDue { get; set; }
 
     /// <summary>The buttons of a side trip still to press, in turn.</summary>
     public Queue<string> Trip { get; } = new();
@@ -52,20 +56,19 @@ public static class JourneyChoices
     /// <param name="offered">The buttons a tap reaches, each with the text it shows.</param>
     /// <param name="pointed">The button a tip's arrow points at, if one does.</param>
     /// <param name="coins">The coins the lobby shows, for what a task card asks.</param>
-    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady, string? pointed = null, int coins = 0)
+    /// <param name="owned">A booster of the level-start popup the player owns, if one is.</param>
+    public static string? Choose(IReadOnlyDictionary<string, string> offered, JourneyPlan plan, Random random, bool lobbyReady, string? pointed = null, int coins = 0, string? owned = null)
     {
         bool Has(string name) => offered.ContainsKey(name);
+        string? FirstOf(params string[] names) => names.FirstOrDefault(Has);
         var error = NetErrorPopupGrpManager.ButtonNames;
-        if (plan.ToTitle && (Has(error[NetErrorPopupGrpManager.BtnGoHome]) || Has(error[NetErrorPopupGrpManager.BtnOk])))
-            return Has(error[NetErrorPopupGrpManager.BtnGoHome]) ? error[NetErrorPopupGrpManager.BtnGoHome] : error[NetErrorPopupGrpManager.BtnOk];
+        if (plan.ToTitle && FirstOf(error[NetErrorPopupGrpManager.BtnGoHome], error[NetErrorPopupGrpManager.BtnOk]) is { } home)
+            return home;
         if (plan.Offline && Has(error[NetErrorPopupGrpManager.BtnPlayOffline]))
             return error[NetErrorPopupGrpManager.BtnPlayOffline];
-        foreach (var index in new[] { NetErrorPopupGrpManager.BtnTryAgain, NetErrorPopupGrpManager.BtnPlay, NetErrorPopupGrpManager.BtnOk })
-        {
-            if (Has(error[index]))
-                return error[index];
-        }
-        // The local store's dialog and advert: mostly through, now and then cancelled, failed or skipped.
+        if (FirstOf(error[NetErrorPopupGrpManager.BtnTryAgain], error[NetErrorPopupGrpManager.BtnPlay], error[NetErrorPopupGrpManager.BtnOk]) is { } retry)
+            return retry;
+        // The local store's dialog and advert: mostly through, now and then cancelled or failed.
         if (plan.Watching && Has(AdCountdown.SkipButton))
             return offered[AdCountdown.SkipButton] == AdCloseText ? AdCountdown.SkipButton : null;
         if (Has(AdCountdown.WatchButton))
@@ -78,21 +81,16 @@ public static class JourneyChoices
         // A conversation is read to its end, a box at a time; a tip is taken by its next button.
         if (offered.Keys.FirstOrDefault(name => name.EndsWith(TalkBox, StringComparison.Ordinal)) is { } talk)
             return talk;
-        foreach (var name in new[] { StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName })
-        {
-            if (Has(name))
-                return name;
-        }
+        // A reward waiting to be taken (a chest, an advert's reward) goes before a tip's skip.
+        if (FirstOf(ChestTap, PopBankManager.AdRewardButton) is { } reward)
+            return reward;
+        if (FirstOf(StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName) is { } story)
+            return story;
         // A side trip goes on while its next button shows.
         if (plan.Trip.TryPeek(out var trip) && Has(trip))
             return trip;
-        foreach (var name in new[] { PopBankManager.CloseSuccess, PopBankManager.CloseFailure })
-        {
-            if (Has(name))
-                return name;
-        }
-        if (Has(ChestTap))
-            return ChestTap;
+        if (FirstOf(PopBankManager.CloseSuccess, PopBankManager.CloseFailure) is { } bankEnd)
+            return bankEnd;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
@@ -105,9 +103,12 @@ public static class JourneyChoices
         if (Has(PopExitLevelManager.GiveUpButton))
             return PopExitLevelManager.GiveUpButton;
         if (Has(PopStartlvManager.PlayButton))
-            return PopStartlvManager.PlayButton;
+            return plan.BoosterDue && owned != null && Has(owned) ? owned : PopStartlvManager.PlayButton;
         if (Has(LevelResultManager.LobbyButton))
             return LevelResultManager.LobbyButton;
+        // Out of lives: the free refill, else the advert.
+        if (FirstOf(PopRefillLivesManager.FreeButton, PopRefillLivesManager.AdButton) is { } refill)
+            return refill;
         // The task list: the next task bought when the coins pay for it, its variant kept, then back.
         if (Has(ObjChoice.SelectButton))
             return ObjChoice.SelectButton;

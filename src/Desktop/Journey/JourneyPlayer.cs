@@ -26,6 +26,13 @@ public sealed class JourneyPlayer : Behaviour
     /// <summary>Game time (frames, 90 seconds) a screen may stay the same, whatever is pressed on it, before it is stuck.</summary>
     public const int StuckFrames = 5400;
 
+    /// <summary>Out of every this many levels started from the lobby, one starts with an owned booster.</summary>
+    public const int BoosterOneIn = 3;
+
+    /// <summary>How the level-start popup's booster slots are named ("BombBooster"), and their stock's label.</summary>
+    public const string BoosterSuffix = "Booster";
+    public const string BoosterStock = "Stock";
+
     /// <summary>Out of every this many levels, one is played by the random chooser.</summary>
     public const int RandomChooserOneIn = 5;
 
@@ -106,7 +113,7 @@ public sealed class JourneyPlayer : Behaviour
         if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
             plan.Watching = false;
         // One choice per screen: a press the screen did not answer yet is made again, not changed.
-        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look), look.Wallet?.Coin ?? 0)
+        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look), look.Wallet?.Coin ?? 0, OwnedBooster(look))
             ?? (plan.Watching ? null : TapTargets.Dismissal(GameObject.World, null)?.GameObject.Name);
         if (chosen == null)
             return;
@@ -161,7 +168,18 @@ public sealed class JourneyPlayer : Behaviour
         if (name == JourneyChoices.TaskButton)
             plan.TasksDue = false;
         if (name == MainManager.PlayButton)
+        {
+            // Off to play: what is left of a side trip is not for the next screens.
+            plan.Trip.Clear();
             plan.TasksDue = true;
+            plan.BoosterDue = random.Next(BoosterOneIn) == 0;
+        }
+        if (name.EndsWith(BoosterSuffix, StringComparison.Ordinal))
+        {
+            // The slot's mark is no button: the popup is looked at afresh for its Play.
+            plan.BoosterDue = false;
+            signature = "";
+        }
         if (TapTargets.Find(GameObject.World, name) is { } button)
             TapTargets.Tap(GameObject.World, button);
     }
@@ -175,6 +193,13 @@ public sealed class JourneyPlayer : Behaviour
             // from the autopilot; it plays on once the board waits for a move again (a continue).
             var interrupted = !driver.Ended && frame % LookFrames == 0 && TopPopup(GameObject.World) is { } popup
                 && (driver.Mode == PlayingMode.ResourceChecking || Net.NetErrorPopupTemplate.PanelNames.Contains(popup));
+            // A level opened again (the retry) may replace the session the autopilot first found: it follows the new one.
+            if (!driver.Ended && SessionInfo.current is { } current && current != played)
+            {
+                GameObject.Destroy(driver.GameObject);
+                driver = null;
+                return false;
+            }
             if (!driver.Ended && !interrupted)
                 return true;
             if (interrupted)
@@ -231,6 +256,12 @@ public sealed class JourneyPlayer : Behaviour
         }
         return null;
     }
+
+    // A pre-game booster of the level-start popup whose stock shows one at least.
+    private static string? OwnedBooster(JourneyLook look) =>
+        look.Pressable.FirstOrDefault(b => b.GameObject.Name.EndsWith(BoosterSuffix, StringComparison.Ordinal)
+            && b.GameObject.GetComponentsInChildren<Engine.UI.Label>().FirstOrDefault(l => l.GameObject.Name == BoosterStock) is { } stock
+            && JourneyLook.FirstNumber(stock.Text) is > 0)?.GameObject.Name;
 
     private bool LobbyReady() =>
         MainManager.Get(GameObject.World) is { isStartEnd: true, UiState: 0, UiAnimating: false, IsLevelStartPopupActive: false };

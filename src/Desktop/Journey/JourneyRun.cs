@@ -17,6 +17,9 @@ public sealed class JourneyRun
     /// <summary>Longest real time a run of the game may go without a line before it counts as hung.</summary>
     public static readonly TimeSpan SilentLimit = TimeSpan.FromMinutes(3);
 
+    /// <summary>How long a player out of lives stays away: every life is back.</summary>
+    public static readonly TimeSpan LivesBack = TimeSpan.FromHours(3);
+
     /// <summary>Steps a run may take without a level ending: more are screens leading round in a circle.</summary>
     public const int MaxStepsBetweenLevels = 300;
 
@@ -34,6 +37,7 @@ public sealed class JourneyRun
     private bool titleReturn;
     private int lastLevel;
     private int sinceLevel;
+    private bool livesOut;
     private bool offlinePlayed;
     private ServerState? beforeEnd;
     private bool checkKept;
@@ -170,6 +174,9 @@ public sealed class JourneyRun
             checkKept = beforeEnd != null;
             if (days > 0)
                 server.Clock.MoveOn(TimeSpan.FromDays(days) + TimeSpan.FromHours(random.Next(6)));
+            if (livesOut)
+                server.Clock.MoveOn(LivesBack);
+            livesOut = false;
             record.Days += days;
         }
     }
@@ -229,6 +236,14 @@ public sealed class JourneyRun
         }
         if (EndDue() == LegEnd.Restart)
             return (JourneyChannel.Quit, null);
+        if (step.Wallet is { Life: 0 } && server == null)
+            return ("", "out of lives, and the named server's clock cannot be moved on for their refill");
+        if (step.Wallet is { Life: 0 })
+        {
+            // Out of lives with no refill taken: the player comes back hours later, when the server has refilled them.
+            livesOut = true;
+            return (JourneyChannel.Quit, null);
+        }
         if (record.Levels >= (record.Trips + 1) * JourneyTrips.Every)
             return (JourneyTrips.Ordered(JourneyTrips.Trip(record.Trips++, options.Edition == Game.Core.Global.GameEdition.Numbered)), null);
         if (schedule.OfflineDue(record.Levels, record.OfflineSpells))

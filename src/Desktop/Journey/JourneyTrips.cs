@@ -8,8 +8,8 @@ namespace Desktop.Journey;
 /// <summary>
 /// The side trips a journey takes from the lobby between levels, each the buttons pressed in turn (what the screens
 /// then offer, the store's dialog, the advert, the popups' closes, the player's own choices answer): a gem pack bought
-/// through the local store, the bank's free-gems advert, the lives popup, the language changed; a button that does
-/// not show is passed over.
+/// through the local store, the bank's free-gems advert, the lives popup, the language changed, the hotel pass, the
+/// top players, the team hub, the running event; a button that does not show (a part not open yet) is passed over.
 /// </summary>
 public static class JourneyTrips
 {
@@ -25,15 +25,24 @@ public static class JourneyTrips
     /// The trip taken as the <paramref name="count"/>-th (from 0): its buttons in order. The numbered edition also goes
     /// to the office (income, a visit and its like) and into the avatar editor (the styling tab, a photo).
     /// </summary>
-    public static IReadOnlyList<string> Trip(int count, bool numbered) => (count % (numbered ? 6 : 4)) switch
+    public static IReadOnlyList<string> Trip(int count, bool numbered) => (count % (numbered ? 10 : 8)) switch
     {
         0 => ["Btn_Gem", PopBankManager.ShortList[0].Button],
-        1 => [SettingsButton, LanguageButton, languages[count / 4 % languages.Length]],
+        1 => [SettingsButton, LanguageButton, languages[count / 8 % languages.Length]],
         2 => ["Btn_Gem", PopBankManager.AdButton],
         3 => [MainManager.LivesButton],
-        4 => ["Btn_Office", OfficeUIManager.IncomeButton, PopIncomeManager.ClaimButton, PopIncomeManager.CloseButton, OfficeUIManager.VisitButton, OfficeUIManager.LikeButton],
+        4 => [PassBanner],
+        5 => [ContestsButton],
+        6 => [MainManager.TeamButtonName],
+        7 => [EventIcon],
+        8 => ["Btn_Office", OfficeUIManager.IncomeButton, PopIncomeManager.ClaimButton, PopIncomeManager.CloseButton, OfficeUIManager.VisitButton, OfficeUIManager.LikeButton],
         _ => [AvatarLobby.OpenButton, "tab_style", "bt_photo", "bt_previous"],
     };
+
+    /// <summary>The lobby's hotel pass banner, top-players button and running event's icon.</summary>
+    public const string PassBanner = "Hotelpass_banner";
+    public const string ContestsButton = "bt_leaderboard";
+    public const string EventIcon = "Event_ui_ico";
 
     /// <summary>The trip as the driver orders it, and back.</summary>
     public const string Order = "trip:";

@@ -77,6 +77,7 @@ public class HostOptionsTests
     [InlineData(new[] { "--journey" }, 1, 30, 3, false)]
     [InlineData(new[] { "--journey", "--seed", "4", "--levels", "104", "--days", "60", "--edition", "numbered", "--window" }, 4, 104, 60, true)]
     [InlineData(new[] { "--journey", "--window", "--days", "0" }, 1, 30, 0, true)]
+    [InlineData(new[] { "--journey", "--headless" }, 1, 30, 3, false)]
     public void ParsesTheJourney(string[] args, int seed, int levels, int days, bool visible)
     {
         var options = HostOptions.Parse(args);
@@ -88,7 +89,7 @@ public class HostOptionsTests
     [Theory]
     [InlineData("--levels", "5")]
     [InlineData("--days", "2", "--headless")]
-    [InlineData("--journey", "--headless")]
+    [InlineData("--journey", "--headless", "--window")]
     [InlineData("--journey", "--level", "3")]
     [InlineData("--journey", "--tap", "Setting")]
     [InlineData("--journey", "--levels", "0")]

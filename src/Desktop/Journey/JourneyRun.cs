@@ -214,7 +214,9 @@ public sealed class JourneyRun
             return (JourneyChannel.NetworkOff + "," + JourneyChannel.ToTitle, null);
         }
         var atLobby = step.Action == JourneyPlayer.PressOf(Game.Lobby.Main.MainManager.PlayButton) && step.Screen == "lobby";
-        if ((atLobby || step.Screen == JourneyChecks.LevelStart) && !offline && !step.Offline && server != null && await server.PlayerAsync() is { } state)
+        // What the restart kept is looked at on the first lobby screen, before the new run spends anything.
+        var firstLobby = checkKept && step.Screen.StartsWith("lobby", StringComparison.Ordinal);
+        if ((atLobby || firstLobby || step.Screen == JourneyChecks.LevelStart) && !offline && !step.Offline && server != null && await server.PlayerAsync() is { } state)
         {
             if (JourneyChecks.Shown(step, state) is { } shown)
                 return ("", shown);

@@ -24,7 +24,7 @@ public sealed class LevelStartDuties
         if (data.IsReskinNet)
             RunNamed(neighbours, onBoard);
         else
-            RunNumbered(neighbours.NumberedClient, onBoard, deltaTime);
+            RunNumbered(neighbours, onBoard, deltaTime);
     }
 
     private void RunNamed(GameNeighbours neighbours, bool onBoard)
@@ -62,14 +62,24 @@ public sealed class LevelStartDuties
         }
     }
 
-    private void RunNumbered(INumberedClient? client, bool onBoard, float deltaTime)
+    private void RunNumbered(GameNeighbours neighbours, bool onBoard, float deltaTime)
     {
+        var client = neighbours.NumberedClient;
         if (client == null)
             return;
         client.CheckSessionExpireTime();
         if (!onBoard)
         {
             LeaveBoard();
+            return;
+        }
+        // A level opened on the board (Next) was staged but not prepared: the board prepares it, as the level-start
+        // popup's Play does, before its start and clear can be taken.
+        if (data.checkStatePlay == 0 && !data.IsStartLevelReady && !data.IsStartLevel
+            && neighbours.LevelFlow is { IsRetryPopupActive: false, IsGIveUp: false })
+        {
+            data.checkStatePlay = 1;
+            client.SendStartReady(() => data.checkStatePlay = 2);
             return;
         }
         if (!data.IsStartLevel)

@@ -65,7 +65,10 @@ public sealed class FakeNamedClient : INamedClient
 
 public sealed class FakeNumberedClient : INumberedClient
 {
+    private Action? prepareDone;
+
     public int CurrentLevel { get; set; }
+    public int PrepareSent { get; private set; }
     public int StartSent { get; private set; }
     public int ExpiryChecks { get; private set; }
     public int Alarms { get; private set; }
@@ -78,6 +81,20 @@ public sealed class FakeNumberedClient : INumberedClient
             return;
         data.IsStartLevel = true;
         StartSent++;
+    }
+
+    public void SendStartReady(Action? action, Action? refused = null)
+    {
+        PrepareSent++;
+        prepareDone = action;
+    }
+
+    /// <summary>A successful answer to the level's prepare (packet 1308).</summary>
+    public void ReplyPrepare()
+    {
+        GlobalData.Instance.IsStartLevelReady = true;
+        prepareDone?.Invoke();
+        prepareDone = null;
     }
 
     public void CheckSessionExpireTime() => ExpiryChecks++;

@@ -92,6 +92,20 @@ public sealed class LevelStartDutiesTests : IDisposable
     }
 
     [Fact]
+    public void NumberedEditionPreparesALevelOpenedOnTheBoardOnceThenStartsItAfterTheFirstMove()
+    {
+        game.Data.IsReskinNet = false;
+
+        game.World.StepFrames(30);
+        Assert.Equal((1, 1, 0), (game.Numbered.PrepareSent, game.Data.checkStatePlay, game.Numbered.StartSent));
+
+        game.Numbered.ReplyPrepare();
+        game.Data.moveCount = 1;
+        game.World.StepFrames(30);
+        Assert.Equal((1, 2, 1), (game.Numbered.PrepareSent, game.Data.checkStatePlay, game.Numbered.StartSent));
+    }
+
+    [Fact]
     public void NumberedEditionStartsAfterTheFirstMoveAndResendsAnUnansweredStartEveryFiveSeconds()
     {
         game.Data.IsReskinNet = false;

@@ -9,6 +9,9 @@ public interface INumberedClient
     /// <summary>Sends the level-start packet unless the level is already marked started.</summary>
     void SendStatAndAction(Action? onComplete);
 
+    /// <summary>Prepares the staged level on the server (its pre-game boosters); <paramref name="action"/> after the answer.</summary>
+    void SendStartReady(Action? action, Action? refused = null);
+
     /// <summary>Renews the session once its expiry time has passed.</summary>
     void CheckSessionExpireTime();
 

@@ -78,9 +78,12 @@ public static class JourneyChoices
         // A tip is followed by pressing what it points at.
         if (pointed != null && Has(pointed))
             return pointed;
-        // A conversation is read to its end, a box at a time; a tip is taken by its next button.
+        // A conversation is read to its end, a box at a time; a tip is taken by its next button; a tutorial's box
+        // moves it to its next step.
         if (offered.Keys.FirstOrDefault(name => name.EndsWith(TalkBox, StringComparison.Ordinal)) is { } talk)
             return talk;
+        if (Has(PreGameTutorialHud.TalkName))
+            return PreGameTutorialHud.TalkName;
         // A reward waiting to be taken (a chest, an advert's reward) goes before a tip's skip.
         if (FirstOf(ChestTap, PopBankManager.AdRewardButton) is { } reward)
             return reward;

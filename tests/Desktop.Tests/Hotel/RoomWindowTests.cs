@@ -50,6 +50,12 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
         Assert.Equal(400, user.userInfo.coin);
         // The purchase and the variant, each once.
         Assert.Equal(2, Host.Requests.Paths.Count(static p => p == NamedPaths.SetRoomTask));
+        // The onboarding funnel has the floor bought and its look chosen; the wall's steps wait.
+        Assert.Equal([1, 1, 0, 0], new[]
+        {
+            Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_03_1_task_floor_purchase, Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_04_1_task_floor_select,
+            Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_06_1_task_wall_purchase, Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_07_1_task_wall_select,
+        }.Select(step => settings.GetInt(step.ToString())));
     }
 
     [Fact]

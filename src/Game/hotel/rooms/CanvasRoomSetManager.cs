@@ -318,6 +318,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
             main.preEvent = -1;
             main.postEvent = -1;
         }
+        if (state == TaskModel.Bought)
+            TaskFunnel.Record(model.taskState[idx].taskId, state);
         Data.CheckReflashIncome = true;
         seam.SetRoomTask(Data.curRoomSet, model.taskState[idx].taskId, state, () => action?.Invoke(), () =>
         {
@@ -349,6 +351,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         var task = model.taskState[idx];
         var before = task.state;
         var state = model.SelectObj();
+        if (before is TaskModel.Open or TaskModel.Bought)
+            TaskFunnel.Record(task.taskId, state);
         seam.SetRoomTask(Data.curRoomSet, task.taskId, state, () =>
         {
             ShowVariant(idx, task.selectIdx);

@@ -103,4 +103,34 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
 
         RunUntil(() => view.model.GetBuyState(2) == TaskModel.Chosen, "the desk's variant step never followed the conversation");
     }
+
+    [Fact]
+    public void The_task_buttons_new_task_icon_lights_for_rows_a_purchase_opened_and_goes_out_when_the_list_opens()
+    {
+        // The wall is done: buying the floor opens the desk, which the list has not shown yet.
+        RunOnServer(async () =>
+        {
+            var writer = Host.NewClient(DeviceId);
+            await writer.LoginAsync();
+            for (var state = 1; state <= 3; state++)
+                Assert.Equal(1, (await writer.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = 11020, state = state })).ret);
+        });
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } room && room.model.GetBuyState(1) == TaskModel.Done);
+        World.StepFrames(30);
+        var view = CanvasRoomSetManager.instance!;
+        var icon = Game.Lobby.Main.MainManager.instance!.IconTaskNew!;
+        Assert.False(icon.ActiveSelf);
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        RunUntil(() => view.model.GetBuyState(0) == TaskModel.Chosen && Game.Lobby.Main.MainManager.instance!.UiState == 0, "the floor's variant step never ended in the lobby");
+        World.StepFrames(30);
+        Assert.True(icon.ActiveInHierarchy);
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list never opened again");
+        Assert.False(icon.ActiveSelf);
+    }
 }

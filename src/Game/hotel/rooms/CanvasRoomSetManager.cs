@@ -129,6 +129,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         if (model.taskState.Count > 0)
         {
             SetInitRoomSet();
+            CheckTaskNewIcon();
             return;
         }
         if (Data.curRoomSet != Data.nextRoomSet && Data.nextRoomSet > 0)
@@ -141,6 +142,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         {
             model.CreateTempTaskData(seam, roomSet);
             SetInitRoomSet();
+            CheckTaskNewIcon();
         });
     }
 
@@ -381,9 +383,13 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
             // The conversation shows the head-up display again when it ends.
             main.ClosePopup(false);
             ShowBlur(false);
+            talk.checkTaskNewIn = CheckTaskNewIn;
             talk.ShowEvent(main.postEvent, Story.EventKind.PostEvent);
         }
         else
+        {
             Main?.ClosePopup(true);
+            CheckTaskNewIn();
+        }
     }
 }

@@ -59,6 +59,7 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
         popTaskLast?.SetActive(false);
         taskOpenNewRoom?.GameObject.SetActive(false);
         Main?.SetDontTouch(false);
+        Main?.IconTaskNew?.SetActive(false);
         if (View is not { } view)
             return;
         if (text_area != null)

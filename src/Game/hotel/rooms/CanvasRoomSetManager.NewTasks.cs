@@ -29,13 +29,7 @@ public sealed partial class CanvasRoomSetManager
     {
         if (!model.taskState.Any(static t => t.state is TaskModel.Bought or TaskModel.Chosen))
             return;
-        arNewShowList.Clear();
-        for (var idx = 0; idx < model.taskState.Count && idx < model.taskData.Count; idx++)
-        {
-            if (model.taskState[idx].state == TaskModel.Open && model.CheckShowTaskIcon(idx))
-                arNewShowList.Add(idx);
-        }
-        if (arNewShowList.Any(idx => !arCurShowList.Contains(idx)))
+        if (model.OfferedOpen(arNewShowList).Any(idx => !arCurShowList.Contains(idx)))
             IconTaskNew?.SetActive(true);
         else
             CheckLastTaskNewIcon();

@@ -37,7 +37,11 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
         RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
         World.StepFrames(40);
         LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        // The price flies from the coin counter to the card.
+        var flight = Game.Lobby.Main.MainManager.instance!.popups[Game.Lobby.Main.MainManager.POPUP_TASK]!.GetComponent<TaskUIManager>()!.flyingEff!;
+        RunUntil(() => flight.GameObject.ActiveSelf, "no coins flew to the bought card");
         RunUntil(() => view.roomSetObjects[0][0].ActiveSelf, "the bought floor never showed");
+        Assert.False(flight.GameObject.ActiveSelf);
         World.StepFrames(90);
 
         Assert.NotEqual(before, RoomPicture());

@@ -40,6 +40,9 @@ public static class HotelLobby
             GameObject.Destroy(standIn);
         }
         main.popups[MainManager.POPUP_TASK] = list;
+        // Beside the list, so that the coins land even as the list closes behind them.
+        if (list.GetComponent<TaskUIManager>() is { } tasks)
+            tasks.flyingEff = Office.FlyingEff_Cash2.Build(layer, "flyingEff", main.tx_coin.FirstOrDefault()?.Transform, null);
         main.image_DontTouch = Shield(root);
         Map.HotelPopups.Attach(main, layer);
         if (main.popups[MainManager.POPUP_PLAY]?.GetComponent<LevelFlow.PopStartlvManager>() is { } start)

@@ -33,6 +33,9 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     /// <summary>The reward boxes and their gauge.</summary>
     public TaskRewardManager? taskRewardManager;
 
+    /// <summary>The coins a bought card costs fly from the lobby's coin counter to it.</summary>
+    public Office.FlyingEff_Cash2? flyingEff;
+
     public Story.Milestones.TaskOpenNewRoomManager? taskOpenNewRoom;
     public Story.Milestones.PopTaskCompleteManager? popTaskComplete;
     public Story.Milestones.PopTaskLastManager? popTaskLastManager;
@@ -49,6 +52,13 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
 
     public bool ShieldOn => img_dontTouch is { ActiveSelf: true };
 
+    /// <summary>Coins fly to a bought coin card; the hotel buys no other kind.</summary>
+    public void ShowFlyEff(Engine.Scene.Transform? target, TaskItem.CardType cardType)
+    {
+        if (cardType == TaskItem.CardType.Coin)
+            flyingEff?.Fly(target);
+    }
+
     public ITaskCardView? CardView => View;
 
     protected override void OnEnable()
@@ -60,6 +70,8 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
         taskOpenNewRoom?.GameObject.SetActive(false);
         Main?.SetDontTouch(false);
         Main?.IconTaskNew?.SetActive(false);
+        if (flyingEff is { GameObject.ActiveSelf: true })
+            flyingEff.AniEnd();
         if (View is not { } view)
             return;
         if (text_area != null)

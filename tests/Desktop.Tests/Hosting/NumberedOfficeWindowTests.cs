@@ -75,6 +75,10 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         return false;
     }
 
+    // The office screen has a "close" of its own: the income popup's is tapped.
+    private void TapTheIncomeClose(PopIncomeManager popup) =>
+        TapObject(popup.GameObject.GetComponentsInChildren<RectTransform>().First(static r => r.GameObject.Name == PopIncomeManager.CloseButton).GameObject);
+
     private void TapObject(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
     private RoomTaskRow ServerTask(int taskId)
@@ -124,7 +128,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.Null(popup.panel!.GetComponent<Canvas>());
         Assert.Equal(1, SentCount(Packets.OfficeCash));
         RunUntil(() => !popup.bTouch && !popup.bCheckGetCash, "the collection never landed");
-        TapObject(popup.GameObject.GetComponentsInChildren<RectTransform>().First(static r => r.GameObject.Name == PopIncomeManager.CloseButton).GameObject);
+        TapTheIncomeClose(popup);
         RunUntil(() => !popup.GameObject.ActiveSelf, "the income popup never closed");
         var editor = Editor();
         TapObject(screen.btn_off[2]!);
@@ -398,8 +402,7 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         var paid = Client.result_Json_1215!.getCash;
         // A tap within half a second of the claim is ignored.
         RunUntil(() => !popup.bTouch, "the income popup never took taps again");
-        // The office screen has a "close" of its own: the popup's is tapped.
-        TapObject(popup.GameObject.GetComponentsInChildren<RectTransform>().First(static r => r.GameObject.Name == PopIncomeManager.CloseButton).GameObject);
+        TapTheIncomeClose(popup);
         RunUntil(() => !popup.GameObject.ActiveSelf, "the income popup never closed");
         World.StepFrames(10);
         return (shown, paid);

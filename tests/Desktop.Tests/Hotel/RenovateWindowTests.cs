@@ -18,7 +18,7 @@ public sealed class RenovateWindowTests() : ServerWindowTest("renovate-device")
 {
     private const int Sofa = 11060;
 
-    /// <summary>Every task of room set 11 done and its final card chosen, the room set shown again.</summary>
+    /// <summary>Every task of room set 11 done, its final card too, the room set shown again.</summary>
     private void FinishedTutorialRoom() => Task.Run(async () =>
     {
         var client = Host.NewClient(DeviceId);
@@ -29,7 +29,8 @@ public sealed class RenovateWindowTests() : ServerWindowTest("renovate-device")
             for (var state = 1; state <= 3; state++)
                 Assert.Equal(1, (await client.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = task, state = state })).ret);
         }
-        Assert.Equal(1, (await client.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = 11080, state = 2 })).ret);
+        // The final card reports its task done, as it does in the window.
+        Assert.Equal(1, (await client.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = 11080, state = 3 })).ret);
         // The hotel panel's way back into the finished room.
         await Host.UpdatePlayerAsync(DeviceId, p => p.CurRoomSet = 11);
     }).GetAwaiter().GetResult();

@@ -132,7 +132,7 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
     }
 
     [Fact]
-    public void The_tutorial_rooms_end_story_follows_its_last_but_one_variant_and_leads_by_touch_through_the_list_and_its_box_to_the_next_room()
+    public void The_tutorial_rooms_end_story_leads_by_touch_through_the_list_and_its_box_to_the_next_room_and_the_finished_room_seen_again_teaches_renovating()
     {
         FinishedUpToTheFinalTask(11, 11010, 11020, 11030, 11040, 11050, 11060);
         RunOnServer(async () =>
@@ -164,6 +164,13 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
             RunUntil(() => ChestSteps.Shown() != null || Host.Requests.Paths.Count(static p => p == RoomRoutes.TaskProgressRewardPath) == 3, "the boxes were not all claimed");
         }
         RunUntil(() => story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_11080_1) && story.talkBox.GameObject.ActiveSelf, "the tip never pointed at the final card");
+        // Its line is drawn over the list the tip lifts, not under it.
+        World.StepFrames(5);
+        var order = new Engine.UI.UIDrawOrder();
+        order.Build(World);
+        var drawn = order.Items.Select(static i => i.Component).ToList();
+        var list = Popup(MainManager.POPUP_TASK).GetComponentsInChildren<Engine.UI.Graphic>();
+        Assert.True(drawn.IndexOf(story.talkBox.textSay!) > list.Max(g => drawn.IndexOf(g)), "the tip's line is drawn under the task list");
 
         RunUntil(() => GameObject.Find(Game.Hotel.Rooms.TaskListScreen.BuyButton) != null, "the final card never showed");
         World.StepFrames(40);
@@ -174,5 +181,26 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         World.StepFrames(30);
         LobbyLoopTests.Tap(World, HotemUIManager.NextRoomButton);
         RunUntil(() => story.mTalkBoxEvent == null && !story.talkBox.GameObject.ActiveSelf, "the tip never ended at the next room");
+        RunUntil(() => CanvasRoomSetManager.instance is { model.roomSetId: 12 } && GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "the next room never showed");
+        World.StepFrames(60);
+        if (story.mConverStationEvent != null)
+            StorySteps.ReadThrough(World, story);
+
+        // Back in the finished room through the hotel panel: how to renovate it, led by touch to its end.
+        LobbyLoopTests.Tap(World, "Btn_Hotel");
+        RunUntil(() => Popup(MainManager.POPUP_HOTEL).ActiveSelf, "the hotel panel never opened");
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, HotemUIManager.SelectPrefix + "1");
+        RunUntil(() => CanvasRoomSetManager.instance is { model.roomSetId: 11 } && story.CheckActiveSelf(Game.Hotel.Story.ConversationTalkboxManager.ARROW_POINT_11062_0) && story.talkBox.GameObject.ActiveSelf,
+            "the finished room's renovate tip never pointed at the renovate button");
+        World.StepFrames(20);
+        LobbyLoopTests.Tap(World, HotelLobby.RenovateButton);
+        RunUntil(() => story.obj_event11062_1 != null && story.talkBox.GameObject.ActiveSelf, "the renovate tip never pointed at the sofa's marker");
+        World.StepFrames(20);
+        Engine.Hosting.Headless.Input(World).Tap(story.obj_event11062_1!.Transform.Find(CanvasRoomSetManager.RenovateBase)!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => story.mTalkBoxEvent is { data.Count: 0 } && story.talkBox.GameObject.ActiveSelf && MainManager.instance!.UiState == 0, "the renovate tip's last line never showed");
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => story.mTalkBoxEvent == null && !story.talkBox.GameObject.ActiveSelf, "the renovate tip never ended");
     }
 }

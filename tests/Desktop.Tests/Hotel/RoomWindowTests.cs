@@ -17,6 +17,18 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
     // The server is scripted off the window's thread, whose world must stay on it.
     private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
 
+    /// <summary>The tutorial room's <paramref name="tasks"/> bought, chosen and done on the server.</summary>
+    private void TasksDone(params int[] tasks) => RunOnServer(async () =>
+    {
+        var writer = Host.NewClient(DeviceId);
+        await writer.LoginAsync();
+        foreach (var task in tasks)
+        {
+            for (var state = 1; state <= 3; state++)
+                Assert.Equal(1, (await writer.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = task, state = state })).ret);
+        }
+    });
+
     /// <summary>A fingerprint of what the room draws: every visible item under the lobby's room.</summary>
     private long? RoomPicture()
     {
@@ -37,7 +49,11 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
         RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
         World.StepFrames(40);
         LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        // The price flies from the coin counter to the card.
+        var flight = Game.Lobby.Main.MainManager.instance!.popups[Game.Lobby.Main.MainManager.POPUP_TASK]!.GetComponent<TaskUIManager>()!.flyingEff!;
+        RunUntil(() => flight.GameObject.ActiveSelf, "no coins flew to the bought card");
         RunUntil(() => view.roomSetObjects[0][0].ActiveSelf, "the bought floor never showed");
+        Assert.False(flight.GameObject.ActiveSelf);
         World.StepFrames(90);
 
         Assert.NotEqual(before, RoomPicture());
@@ -50,22 +66,19 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
         Assert.Equal(400, user.userInfo.coin);
         // The purchase and the variant, each once.
         Assert.Equal(2, Host.Requests.Paths.Count(static p => p == NamedPaths.SetRoomTask));
+        // The onboarding funnel has the floor bought and its look chosen; the wall's steps wait.
+        Assert.Equal([1, 1, 0, 0], new[]
+        {
+            Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_03_1_task_floor_purchase, Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_04_1_task_floor_select,
+            Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_06_1_task_wall_purchase, Game.Core.Analytics.AnalyticsManager.CoustumEvent.Step_07_1_task_wall_select,
+        }.Select(step => settings.GetInt(step.ToString())));
     }
 
     [Fact]
     public void A_task_with_a_conversation_plays_it_after_the_purchase_and_its_variant_follows_once_it_is_read()
     {
         // The floor and the wall are done: the desk, whose purchase comes with a conversation, is the card on show.
-        RunOnServer(async () =>
-        {
-            var writer = Host.NewClient(DeviceId);
-            await writer.LoginAsync();
-            foreach (var task in new[] { 11010, 11020 })
-            {
-                for (var state = 1; state <= 3; state++)
-                    Assert.Equal(1, (await writer.SendAsync<Result_Lobby_SetRoomTask>(NamedPaths.SetRoomTask, new Send_Lobby_SetRoomTask { roomSetId = 11, taskId = task, state = state })).ret);
-            }
-        });
+        TasksDone(11010, 11020);
         SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } room && room.model.GetBuyState(1) == TaskModel.Done);
         World.StepFrames(30);
         var view = CanvasRoomSetManager.instance!;
@@ -96,5 +109,53 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
         Assert.DoesNotContain(lines, static l => l.StartsWith("scenario/", StringComparison.Ordinal));
 
         RunUntil(() => view.model.GetBuyState(2) == TaskModel.Chosen, "the desk's variant step never followed the conversation");
+    }
+
+    [Fact]
+    public void The_task_buttons_new_task_icon_lights_for_rows_a_purchase_opened_and_goes_out_when_the_list_opens()
+    {
+        // The wall is done: buying the floor opens the desk, which the list has not shown yet.
+        TasksDone(11020);
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 } room && room.model.GetBuyState(1) == TaskModel.Done);
+        World.StepFrames(30);
+        var view = CanvasRoomSetManager.instance!;
+        var icon = Game.Lobby.Main.MainManager.instance!.IconTaskNew!;
+        Assert.False(icon.ActiveSelf);
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        RunUntil(() => view.model.GetBuyState(0) == TaskModel.Chosen && Game.Lobby.Main.MainManager.instance!.UiState == 0, "the floor's variant step never ended in the lobby");
+        World.StepFrames(30);
+        Assert.True(icon.ActiveInHierarchy);
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list never opened again");
+        Assert.False(icon.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_task_lists_cards_leave_one_after_another_from_the_last_row_up_when_it_closes()
+    {
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });
+        World.StepFrames(30);
+        var popup = Game.Lobby.Main.MainManager.instance!.popups[Game.Lobby.Main.MainManager.POPUP_TASK]!;
+        var list = popup.GetComponent<TaskUIManager>()!;
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => TaskRows.ShownCards(list.taskObjs).Count() >= 2 && !list.ShieldOn, "the task list never showed its cards");
+        World.StepFrames(40);
+        var cards = TaskRows.ShownCards(list.taskObjs).ToList();
+
+        var back = popup.GetComponentsInChildren<Button>().First(static b => b.GameObject.Name == TaskUIManager.BackButton).GameObject;
+        Engine.Hosting.Headless.Input(World).Tap(back.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+        var left = new List<TaskItem>();
+        RunUntil(() =>
+        {
+            left.AddRange(cards.Where(c => !c.GameObject.ActiveSelf && !left.Contains(c)));
+            return !popup.ActiveSelf;
+        }, "the task list never closed");
+
+        Assert.Equal(Enumerable.Reverse(cards), left);
     }
 }

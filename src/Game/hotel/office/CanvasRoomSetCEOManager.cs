@@ -372,12 +372,7 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
     {
         if (!model.taskState.Any(static t => t.state is TaskModel.Bought or TaskModel.Chosen))
             return;
-        arNewShowList.Clear();
-        for (var idx = 0; idx < model.taskState.Count && idx < model.taskData.Count; idx++)
-        {
-            if (model.taskState[idx].state == TaskModel.Open && CheckShowTaskIcon(idx) && !arCurShowList.Contains(idx))
-                arNewShowList.Add(idx);
-        }
+        model.OfferedOpen(arNewShowList).RemoveAll(arCurShowList.Contains);
         newTaskCount = arNewShowList.Count;
         RoomChanged?.Invoke();
     }

@@ -129,6 +129,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         if (model.taskState.Count > 0)
         {
             SetInitRoomSet();
+            CheckTaskNewIcon();
             return;
         }
         if (Data.curRoomSet != Data.nextRoomSet && Data.nextRoomSet > 0)
@@ -141,6 +142,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         {
             model.CreateTempTaskData(seam, roomSet);
             SetInitRoomSet();
+            CheckTaskNewIcon();
         });
     }
 
@@ -318,6 +320,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
             main.preEvent = -1;
             main.postEvent = -1;
         }
+        if (state == TaskModel.Bought)
+            TaskFunnel.Record(model.taskState[idx].taskId, state);
         Data.CheckReflashIncome = true;
         seam.SetRoomTask(Data.curRoomSet, model.taskState[idx].taskId, state, () => action?.Invoke(), () =>
         {
@@ -349,6 +353,8 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
         var task = model.taskState[idx];
         var before = task.state;
         var state = model.SelectObj();
+        if (before is TaskModel.Open or TaskModel.Bought)
+            TaskFunnel.Record(task.taskId, state);
         seam.SetRoomTask(Data.curRoomSet, task.taskId, state, () =>
         {
             ShowVariant(idx, task.selectIdx);
@@ -377,9 +383,13 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
             // The conversation shows the head-up display again when it ends.
             main.ClosePopup(false);
             ShowBlur(false);
+            talk.checkTaskNewIn = CheckTaskNewIn;
             talk.ShowEvent(main.postEvent, Story.EventKind.PostEvent);
         }
         else
+        {
             Main?.ClosePopup(true);
+            CheckTaskNewIn();
+        }
     }
 }

@@ -40,6 +40,9 @@ public static class HotelLobby
             GameObject.Destroy(standIn);
         }
         main.popups[MainManager.POPUP_TASK] = list;
+        // Beside the list, so that the coins land even as the list closes behind them.
+        if (list.GetComponent<TaskUIManager>() is { } tasks)
+            tasks.flyingEff = Office.FlyingEff_Cash2.Build(layer, "flyingEff", main.tx_coin.FirstOrDefault()?.Transform, null);
         main.image_DontTouch = Shield(root);
         Map.HotelPopups.Attach(main, layer);
         if (main.popups[MainManager.POPUP_PLAY]?.GetComponent<LevelFlow.PopStartlvManager>() is { } start)
@@ -48,6 +51,7 @@ public static class HotelLobby
             () => main.ShowPopup(MainManager.POPUP_PLAY));
 
         var button = TaskButton(root);
+        main.IconTaskNew = NewTaskIcon(button.GameObject);
         if (main.event_ui_ico[4] is { } icon)
             RoomService(icon);
 
@@ -128,6 +132,17 @@ public static class HotelLobby
         button.bt_newRoom = newRoom.GameObject;
         button.text_area = root.Transform.Find("RoomName")?.GameObject.GetComponent<Label>();
         return button;
+    }
+
+    public const string NewTaskIconName = "IconTaskNew";
+
+    // A dot at the task button's corner.
+    private static GameObject NewTaskIcon(GameObject button)
+    {
+        var dot = LobbyWidgets.Rect(button, NewTaskIconName, new Vector2(34, 34), new Vector2(62, 28));
+        LobbyWidgets.Image(dot, "disc_white", new Color(0.9f, 0.2f, 0.2f));
+        dot.SetActive(false);
+        return dot;
     }
 
     private static void RoomService(GameObject icon)

@@ -59,6 +59,18 @@ public sealed class TaskModel
         taskState.AddRange(taskData.Select(t => byTask.GetValueOrDefault(t.taskId) ?? new TaskState { taskId = t.taskId }));
     }
 
+    /// <summary>Refills <paramref name="into"/> with the rows offered and still open, in list order.</summary>
+    public List<int> OfferedOpen(List<int> into)
+    {
+        into.Clear();
+        for (var idx = 0; idx < taskState.Count && idx < taskData.Count; idx++)
+        {
+            if (taskState[idx].state == Open && CheckShowTaskIcon(idx))
+                into.Add(idx);
+        }
+        return into;
+    }
+
     public int TaskIdOf(int idx) => roomSetId * 1000 + idx * 10 + 10;
 
     /// <summary>Whether row <paramref name="idx"/> is offered: open by the links, and not done.</summary>

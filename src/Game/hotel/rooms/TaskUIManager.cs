@@ -18,6 +18,7 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     public const string BoxKey = "task/box_at";
     public const float ShieldSeconds = 0.2f;
     public const float CloseSeconds = 0.25f;
+    public const float CardCloseSeconds = 0.1f;
     public const float RowHeight = 120f;
     public const float FirstRowY = 250f;
 
@@ -32,6 +33,9 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
 
     /// <summary>The reward boxes and their gauge.</summary>
     public TaskRewardManager? taskRewardManager;
+
+    /// <summary>The coins a bought card costs fly from the lobby's coin counter to it.</summary>
+    public Office.FlyingEff_Cash2? flyingEff;
 
     public Story.Milestones.TaskOpenNewRoomManager? taskOpenNewRoom;
     public Story.Milestones.PopTaskCompleteManager? popTaskComplete;
@@ -49,6 +53,13 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
 
     public bool ShieldOn => img_dontTouch is { ActiveSelf: true };
 
+    /// <summary>Coins fly to a bought coin card; the hotel buys no other kind.</summary>
+    public void ShowFlyEff(Engine.Scene.Transform? target, TaskItem.CardType cardType)
+    {
+        if (cardType == TaskItem.CardType.Coin)
+            flyingEff?.Fly(target);
+    }
+
     public ITaskCardView? CardView => View;
 
     protected override void OnEnable()
@@ -59,6 +70,9 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
         popTaskLast?.SetActive(false);
         taskOpenNewRoom?.GameObject.SetActive(false);
         Main?.SetDontTouch(false);
+        Main?.IconTaskNew?.SetActive(false);
+        if (flyingEff is { GameObject.ActiveSelf: true })
+            flyingEff.AniEnd();
         if (View is not { } view)
             return;
         if (text_area != null)
@@ -266,6 +280,14 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
 
     private IEnumerator CloseAfter()
     {
+        // The cards leave one after another, from the last row up, then the list.
+        var cards = TaskRows.ShownCards(taskObjs).Reverse().ToList();
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (i > 0)
+                yield return WaitSeconds.Of(CardCloseSeconds);
+            cards[i].GameObject.SetActive(false);
+        }
         yield return WaitSeconds.Of(CloseSeconds);
         AniEnd();
     }
@@ -303,6 +325,11 @@ public static class TaskRows
             y -= rowHeight;
         }
     }
+
+    /// <summary>The shown cards of the shown rows, top row first.</summary>
+    public static IEnumerable<TaskItem> ShownCards(TaskObj[] rows) =>
+        rows.Where(static row => row.taskParent is { ActiveSelf: true })
+            .SelectMany(static row => row.taskItems.OfType<TaskItem>().Where(static card => card.IsAlive && card.GameObject.ActiveSelf));
 
     /// <summary>Some card of a shown row is still in its appear, buy or done step.</summary>
     public static bool AnyCardAnimating(TaskObj[] rows) =>

@@ -40,10 +40,13 @@ public sealed partial class ConversationTalkboxManager
         return open.Concat(main.popups.Concat(main.popups_NewContent).OfType<GameObject>().Where(static p => p is { IsAlive: true, ActiveSelf: true }));
     }
 
-    // The control the shown arrow stands on is hidden (another tab, a closed screen).
+    // The control the running tip's shown arrow stands on is hidden (another tab, a closed screen); arrows the lobby
+    // shows outside the tip (the play arrow of the first levels) do not count.
     private bool TargetOutOfSight()
     {
-        var arrows = TipCovered ? coveredArrows : arrow_points.OfType<GameObject>().Where(static a => a is { IsAlive: true, ActiveSelf: true });
+        if (!gateArrows.TryGetValue(eventId, out var own))
+            return false;
+        var arrows = TipCovered ? coveredArrows : own.Select(At).OfType<GameObject>().Where(static a => a.ActiveSelf);
         return arrows.Any(static a => a.IsAlive && a.Transform.Parent?.GameObject is { ActiveInHierarchy: false });
     }
 
@@ -65,9 +68,9 @@ public sealed partial class ConversationTalkboxManager
         }
         if (on)
         {
-            foreach (var arrow in arrow_points)
+            foreach (var arrow in (gateArrows.GetValueOrDefault(eventId) ?? []).Select(At))
             {
-                if (arrow is not { IsAlive: true, ActiveSelf: true })
+                if (arrow is not { ActiveSelf: true })
                     continue;
                 coveredArrows.Add(arrow);
                 arrow.SetActive(false);

@@ -38,9 +38,9 @@ public static class IntroDue
                 return StoryDue.None;
             return selectedLevel == 2 ? Of(BuiltInStory.Intro, shown) : new StoryDue(IntroStep.Tip, BuiltInStory.Intro);
         }
-        // The finished room (its final card chosen) seen again, as the hotel panel leads back to it: how to give its
-        // items a new look, once a run.
-        if (tasks.Take(tasks.Count - 1).All(static s => s == Done) && tasks[^1] == Chosen)
+        // The finished room (its final card chosen, or done as its card reports it) seen again, as the hotel panel
+        // leads back to it: how to give its items a new look, once a run.
+        if (tasks.Take(tasks.Count - 1).All(static s => s == Done) && tasks[^1] >= Chosen)
             return shown.Contains(RenovateTip) ? StoryDue.None : new StoryDue(IntroStep.Tip, RenovateTip);
         // The last-but-one task's variant is chosen and its card is still to come in: the task list it leads to
         // marks it done, opens the room's last reward box and shows the final card.

@@ -152,6 +152,10 @@ public static class StoryLayer
         LobbyWidgets.Image(shade, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.3f));
         box.imgBackUI = shade;
         var panel = LobbyWidgets.Rect(root, "Box", new Vector2(640, 200), Vector2.Zero);
+        // The line stays readable over the controls a tip lifts above its shade.
+        var over = panel.AddComponent<Canvas>();
+        over.OverrideSorting = true;
+        over.SortingOrder = ConversationTalkboxManager.LiftedOrder + 1;
         LobbyWidgets.Image(panel, LobbyWidgets.PanelSprite, BoxFace);
         box.rect_talkBox = panel.GetComponent<RectTransform>();
         box.textSay = LobbyWidgets.Label(panel, "Say", "", new Vector2(600, 170), Vector2.Zero, 30, Ink);

@@ -35,7 +35,8 @@ public sealed partial class MainManager
     {
         if (Game.Core.Global.Neighbours.GameNeighbours.Of(GameObject.World).NamedClient is not Game.Net.Named.JsonReskinManager client)
             return Hotel.Story.StoryDue.None;
-        var tasks = client.roomInfo.Where(static r => r.roomSetId == IntroDue.TutorialRoomSet).Select(static r => r.state).ToList();
+        // The room set on show: the player's, or the finished tutorial room seen again through the hotel panel.
+        var tasks = client.GetTaskState([], IntroDue.TutorialRoomSet).Select(static t => t.state).ToList();
         var due = IntroDue.Next(Data.curRoomSet, Game.Core.Scenes.LocalProgress.Current(GameObject.World.Services.Settings), tasks, Data.StoryShown);
         return conversationTalkbox?.mTalkBoxEvent?.id == due.Id ? Hotel.Story.StoryDue.None : due;
     }

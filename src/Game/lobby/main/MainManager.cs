@@ -41,6 +41,9 @@ public sealed partial class MainManager : Behaviour, ILobby
     /// <summary>The dimming over the room while a popup shows.</summary>
     public GameObject? roomBlur;
 
+    /// <summary>The new-task icon on the task button: something waits in the task list.</summary>
+    public GameObject? IconTaskNew;
+
     /// <summary>Shown instead of a popup whose screen could not be made.</summary>
     public GameObject? pop_load_error;
 

@@ -18,7 +18,8 @@ public sealed class IntroDueTests
     [InlineData(11, 9, "3,1,0", "", IntroStep.None, 0)] // bought, its variant not chosen yet
     [InlineData(11, 9, "3,3,0", "", IntroStep.None, 0)] // the last-but-one card came in already
     [InlineData(12, 9, "3,2,0", "", IntroStep.None, 0)]
-    [InlineData(11, 9, "3,3,3", "11010", IntroStep.None, 0)]
+    [InlineData(11, 9, "3,3,3", "11010", IntroStep.Tip, 11062)] // the final card reports its task done
+    [InlineData(11, 9, "3,3,3", "11010,11062", IntroStep.None, 0)]
     [InlineData(11, 12, "3,3,2", "11010,11080", IntroStep.Tip, 11062)] // the finished room seen again: how to renovate it
     [InlineData(11, 12, "3,3,2", "11010,11080,11062", IntroStep.None, 0)] // once a run
     [InlineData(12, 12, "3,3,2", "", IntroStep.None, 0)]

@@ -155,7 +155,7 @@ public static class StoryLayer
         // The line stays readable over the controls a tip lifts above its shade.
         var over = panel.AddComponent<Canvas>();
         over.OverrideSorting = true;
-        over.SortingOrder = ConversationTalkboxManager.LiftedOrder + 1;
+        over.SortingOrder = Game.Lobby.Screens.MaskLift.LiftedOrder + 1;
         LobbyWidgets.Image(panel, LobbyWidgets.PanelSprite, BoxFace);
         box.rect_talkBox = panel.GetComponent<RectTransform>();
         box.textSay = LobbyWidgets.Label(panel, "Say", "", new Vector2(600, 170), Vector2.Zero, 30, Ink);

@@ -26,7 +26,7 @@ public class OfficeOnServer
     }
 
     [Fact]
-    public async Task The_start_reads_the_office_apart_from_the_players_room_set_with_its_first_tasks_open()
+    public async Task The_start_reads_the_office_apart_from_the_players_room_set_with_all_its_tasks_open()
     {
         await using var run = await NumberedOnServer.StartAsync();
 
@@ -34,7 +34,8 @@ public class OfficeOnServer
 
         var client = run.Client;
         Assert.Equal([11], client.result_Json_1203!.roomInfo!.Select(r => r.roomSetId).Distinct());
-        Assert.Equal([(100001010, 0), (100001020, 0)], client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
+        // Every task of the office's table, in task order, none bought yet.
+        Assert.Equal(Enumerable.Range(1, 6).Select(static i => (100001000 + 10 * i, 0)), client.result_Json_1203_ceo!.roomInfo!.Select(r => (r.taskId, r.state)));
         // The office's reward boxes at 2, 4 and 6 tasks done, none taken.
         Assert.Equal([(1, 2, 0), (2, 4, 0), (3, 6, 0)], client.result_Json_1208_ceo!.rewardList!.Select(r => (r.progressionIdx, r.taskRewardCnt, r.rewardFlag)));
         Assert.Equal([(100001, 0)], client.result_Json_1214!.summaryRoomInfoList!.Select(s => (s.roomSetId, s.completeTaskCnt)));

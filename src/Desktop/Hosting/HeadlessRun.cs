@@ -55,8 +55,9 @@ public static class HeadlessRun
     // The server answers in real time: the frames keep its pace so that its replies arrive within the run.
     private static void StepInRealTime(World world, int frames)
     {
+        using var signals = new ShutdownSignals();
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (var frame = 1; frame <= frames; frame++)
+        for (var frame = 1; frame <= frames && !signals.Requested; frame++)
         {
             world.Step(Step);
             var ahead = TimeSpan.FromSeconds(frame * Step) - watch.Elapsed;

@@ -328,8 +328,10 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         LobbyLoopTests.PressPlay(World);
         var start = GameObject.FindFirst<PopStartlvManager>()!;
         RunUntil(() => start.GameObject.ActiveInHierarchy, "no level-start popup");
-        // Level 1 asks for 45 pieces.
+        // Level 1 asks for 45 pieces of any colour, under a badge of their own rather than a white chip.
         AssertShowsTheGoals(start.goalSlots!, "45");
+        Assert.Equal(GoalIcon.AnyColourChip, start.goalSlots!.iconTarget[0].Sprite);
+        Assert.Equal(Desktop.Art.ArtShape.Icon, Desktop.Art.SpriteArt.Resolve(GoalIcon.AnyColourChip).Shape);
 
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
@@ -421,6 +423,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         }
 
         RunUntil(() => GameObject.Find(LevelFlowTemplates.QuitName) is { ActiveInHierarchy: true }, "no quit popup");
+        Assert.False(RIghtMiniMenu.Find(World)!.btnOn!.ActiveSelf, "the menu stayed unfolded behind the quit popup");
         var quit = GameObject.FindFirst<PopExitLevelManager>()!;
         AssertShowsTheGoals(quit.goalSlots!, SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text);
         RunUntil(() => Game.Lobby.Topbar.InfoUpManager.instance is { } bar && bar.tx_val[Game.Lobby.Topbar.InfoUpManager.KIND_LIFE]!.Transform.Parent!.GameObject.ActiveInHierarchy,

@@ -335,27 +335,37 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        var fail = RunOutOfMoves();
+        var left = SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text;
+        Assert.NotEqual("45", left);
+        AssertShowsTheGoals(fail.goalSlots!, left);
+    }
+
+    /// <summary>The current level opened with the player's gems at <paramref name="gems"/>, played until its moves ran out.</summary>
+    private LevelFailMamanger OutOfMovesWithGems(int gems)
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p => p.Gem = gems);
+        });
+        SignInAndOpenTheCurrentLevel();
+        return RunOutOfMoves();
+    }
+
+    /// <summary>The prepared level, left one move, played by the autopilot until its out-of-moves popup shows.</summary>
+    private LevelFailMamanger RunOutOfMoves()
+    {
         SessionInfo.current!.design.movesCount = 1;
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
-        var left = SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text;
-        Assert.NotEqual("45", left);
-        AssertShowsTheGoals(GameObject.FindFirst<LevelFailMamanger>()!.goalSlots!, left);
+        return GameObject.FindFirst<LevelFailMamanger>()!;
     }
 
     [Fact]
     public async Task Out_of_moves_a_gem_continue_is_paid_on_the_server_and_adds_its_moves_once_the_reply_came()
     {
-        RunOnServer(async () =>
-        {
-            await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, static p => p.Gem = 2000);
-        });
-        SignInAndOpenTheCurrentLevel();
-        SessionInfo.current!.design.movesCount = 1;
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
-        var popup = GameObject.FindFirst<LevelFailMamanger>()!;
+        var popup = OutOfMovesWithGems(2000);
         var price = Client.GetPriceContinue(1, ContinueOffer.DefaultPrices[0]);
         Assert.Equal((1, price), (popup.GetShowCount(), popup.GetCost()));
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.text_cost_Normal!.Text);
@@ -374,16 +384,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     [Fact]
     public async Task Out_of_moves_and_short_of_gems_the_continue_opens_the_boards_bank_whose_close_brings_the_same_popup_back()
     {
-        RunOnServer(async () =>
-        {
-            await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, static p => p.Gem = 0);
-        });
-        SignInAndOpenTheCurrentLevel();
-        SessionInfo.current!.design.movesCount = 1;
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
-        var popup = GameObject.FindFirst<LevelFailMamanger>()!;
+        var popup = OutOfMovesWithGems(0);
         var (count, cost) = (popup.GetShowCount(), popup.GetCost());
 
         LobbyLoopTests.Tap(World, LevelFailMamanger.RetryButton);

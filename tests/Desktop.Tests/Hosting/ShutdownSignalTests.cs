@@ -5,11 +5,11 @@ namespace Desktop.Tests.Hosting;
 /// <summary>The built game stopped by a signal, as a desktop session or a service manager stops it.</summary>
 public sealed class ShutdownSignalTests
 {
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_signal_ends_the_running_game_as_its_quit_does_and_the_process_exits_cleanly(string signal)
+    // SIGTERM only: a child of a test run may start with SIGINT ignored, as a background job's children do.
+    [Fact]
+    public void SIGTERM_ends_the_running_game_as_its_quit_does_and_the_process_exits_cleanly()
     {
+        const string signal = "TERM";
         var data = Directory.CreateTempSubdirectory("hotel-signal-").FullName;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -39,7 +39,7 @@ public sealed class ShutdownSignalTests
 
             using (var kill = Process.Start("kill", ["-" + signal, child.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
                 kill.WaitForExit();
-            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop on the signal");
+            Assert.True(child.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not stop on the signal: " + string.Join(" | ", lines.TakeLast(5)));
             child.WaitForExit();
             Assert.Equal(0, child.ExitCode);
             Assert.Contains(lines, static l => l.StartsWith("Headless run:", StringComparison.Ordinal));

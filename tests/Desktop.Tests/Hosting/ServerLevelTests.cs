@@ -268,20 +268,23 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
     }
 
+    /// <summary>The level on its way is won, and once its result takes presses, <paramref name="button"/> is tapped.</summary>
+    private void WinAndPress(string button)
+    {
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, button);
+    }
+
     [Fact]
     public async Task After_Next_and_a_second_win_the_lobby_names_and_plays_the_level_the_server_moved_the_player_to()
     {
         PlayerAtLevel(2, gems: GemsForContinues);
         SignInAndOpenTheCurrentLevel();
-        WinTheLevel();
-        WaitForResult(LevelHud.Won);
-        World.StepFrames(60);
-        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        WinAndPress(LevelResultManager.NextButton);
         RunUntil(() => SessionInfo.current is { level: 3 }, "Next did not open level 3");
-        WinTheLevel();
-        WaitForResult(LevelHud.Won);
-        World.StepFrames(60);
-        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        WinAndPress(LevelResultManager.LobbyButton);
         RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
         World.StepFrames(30);
 
@@ -297,10 +300,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     {
         PlayerAtLevel(4, gems: GemsForContinues);
         SignInAndOpenTheCurrentLevel();
-        WinTheLevel();
-        WaitForResult(LevelHud.Won);
-        World.StepFrames(60);
-        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        WinAndPress(LevelResultManager.LobbyButton);
         RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
         World.StepFrames(30);
 

@@ -70,6 +70,9 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameClear], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
         Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
+        // The level-complete banner's sound, then the result's gains.
+        var sounds = ((Engine.Audio.RecordingAudioBackend)World.Services.Audio).Calls.Where(static c => c.Kind == Engine.Audio.AudioCallKind.OneShot).Select(static c => c.Clip).ToList();
+        Assert.True(sounds.IndexOf("MATCH3_317") is >= 0 and var banner && sounds.IndexOf("MATCH3_318") > banner, "sounds: " + string.Join(", ", sounds));
         var live = Client.result_lobby_getUserInfo!.userInfo;
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
         // The lobby's own label: it shows once the doors over the lobby have opened.

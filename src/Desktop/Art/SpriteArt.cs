@@ -119,6 +119,8 @@ public static class SpriteArt
         // The profile picture shown until a player's own arrives: a grey badge, not a labelled placeholder.
         if (name == Game.Core.Kit.Social.LeaderboardPage.AvatarPictureDefault)
             return new ArtRecipe(ArtShape.Icon, new ArtColor(150, 150, 156), "?");
+        if (name == Board.GoalIcon.AnyColourChip)
+            return new ArtRecipe(ArtShape.Icon, new ArtColor(196, 196, 204), "•••");
         if (name.Length == DigitPrefix.Length + 1 && name.StartsWith(DigitPrefix, StringComparison.Ordinal) && char.IsAsciiDigit(name[^1]))
             return new ArtRecipe(ArtShape.Digit, new ArtColor(255, 255, 255), name[^1..]);
         var tokens = NameTokens.Split(name);

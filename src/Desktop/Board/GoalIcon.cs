@@ -9,7 +9,8 @@ public static class GoalIcon
 {
     private const string GoalSuffix = "Goal";
 
-    public const string AnyColourChip = ChipSkin.ChipArt + "_white";
+    /// <summary>Pieces of any colour: a badge of its own, not a white chip, which reads as the colour bomb.</summary>
+    public const string AnyColourChip = "goal_any_piece";
 
     /// <summary>
     /// The art of the goal's board content, else of the template named like the goal without "Goal" (the butterfly of

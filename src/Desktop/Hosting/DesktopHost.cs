@@ -70,6 +70,7 @@ public static class DesktopHost
         Screen.Of(world).SetSize(LogicalWidth, LogicalHeight);
         var quit = false;
         services.App.QuitRequested += () => quit = true;
+        using var signals = new ShutdownSignals();
 
         using var fonts = FontLibrary.FromSystem();
         using var art = new ArtCache();
@@ -83,7 +84,7 @@ public static class DesktopHost
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var sinceShown = System.Diagnostics.Stopwatch.StartNew();
         Letterbox? shown = null;
-        while (!Raylib.WindowShouldClose() && !quit)
+        while (!Raylib.WindowShouldClose() && !quit && !signals.Requested)
         {
             profile?.BeginFrame();
             var frameTime = (float)clock.Elapsed.TotalSeconds;

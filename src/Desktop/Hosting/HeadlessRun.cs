@@ -34,11 +34,12 @@ public static class HeadlessRun
         };
         using var world = Headless.CreateWorld(services: services);
         world.LogWritten += HostLog.Write;
+        using var signals = new ShutdownSignals();
         try
         {
             startGame(world);
             if (network)
-                StepInRealTime(world, frames);
+                StepInRealTime(world, frames, signals);
             else
                 world.StepFrames(frames, Step);
             world.Quit();
@@ -53,10 +54,10 @@ public static class HeadlessRun
     }
 
     // The server answers in real time: the frames keep its pace so that its replies arrive within the run.
-    private static void StepInRealTime(World world, int frames)
+    private static void StepInRealTime(World world, int frames, ShutdownSignals signals)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (var frame = 1; frame <= frames; frame++)
+        for (var frame = 1; frame <= frames && !signals.Requested; frame++)
         {
             world.Step(Step);
             var ahead = TimeSpan.FromSeconds(frame * Step) - watch.Elapsed;

@@ -6,7 +6,8 @@ namespace Desktop.Text;
 
 /// <summary>
 /// Lays styled runs out in a box: greedy word wrap (CJK text may break between any two characters, '\n' always
-/// breaks, a word wider than the box breaks between characters; right-to-left text, shaped into visual order, wraps
+/// breaks; a word wider than the box shrinks the whole text until it fits, so no word is broken inside; right-to-left
+/// text, shaped into visual order, wraps
 /// from its right end), glyphs of a line sharing one baseline, and the lines aligned in the box. Sizes are run font
 /// size × <c>scale</c>; all output is in screen pixels.
 /// </summary>
@@ -26,6 +27,8 @@ public static class TextLayout
     {
         output.Clear();
         var items = Measure(measure, runs, scale);
+        if (wrap && WidestWord(items) is var widest && widest > box.Width && box.Width > 0)
+            items = Measure(measure, runs, scale * box.Width / widest);
         var lines = BreakLines(items, wrap ? box.Width : float.PositiveInfinity);
         var total = 0f;
         foreach (var line in lines)
@@ -235,6 +238,26 @@ public static class TextLayout
         if (maxSize == 0)
             maxSize = start < items.Count ? items[Math.Min(start, items.Count - 1)].Size : 0;
         return new Line(start, end, visibleWidth, maxSize, maxSize * LineSpacing);
+    }
+
+    /// <summary>The width of the widest run of glyphs the wrap may not break inside.</summary>
+    private static float WidestWord(List<Item> items)
+    {
+        var widest = 0f;
+        var word = 0f;
+        foreach (var item in items)
+        {
+            if (item.Codepoint is ' ' or '\n')
+            {
+                word = 0;
+                continue;
+            }
+            word += item.Advance;
+            widest = Math.Max(widest, word);
+            if (IsBreakableAfter(item.Codepoint))
+                word = 0;
+        }
+        return widest;
     }
 
     /// <summary>Ideographs, kana and the like wrap between any two characters.</summary>

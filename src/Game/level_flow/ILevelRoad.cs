@@ -61,6 +61,12 @@ public interface ILevelRoad
     /// <summary>Prepares the level; <paramref name="advertMoves"/> claims the extra moves of a watched start advert.</summary>
     void Prepare(int level, IReadOnlyCollection<int> pickedItemIds, bool advertMoves, Action done, Action<int> refused);
 
+    /// <summary>The last regular level ("last_level"); -1 when the tables name none.</summary>
+    int LastLevel { get; }
+
+    /// <summary>A level's row of the level table; null when the table has none.</summary>
+    Protocol.Named.Result_Data_GetTableData_LevelData.ToList? LevelRow(int level);
+
     /// <summary>The level-start popup's advert offer of extra moves.</summary>
     StartAdvertFacts StartAdvert { get; }
 

@@ -9,7 +9,11 @@ public sealed class LevelCompleteManager : Behaviour
 
     private float shown;
 
-    protected override void OnEnable() => shown = 0;
+    protected override void OnEnable()
+    {
+        shown = 0;
+        Core.Sound.SoundManager.instance.PlayMatch3(Core.Sound.SoundManager.MATCH3_317);
+    }
 
     protected override void Update()
     {

@@ -2,9 +2,6 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
-using Game.Core.Global.Neighbours;
-using Game.Net.Named;
-using Game.Net.Tables;
 
 namespace Game.LevelFlow;
 
@@ -22,7 +19,9 @@ public sealed class LevelNaviManager : Behaviour
     public GameObject[] grandprix = [];
     public GameObject[] img_new_goal = [];
     public GameObject? bubble;
-    public Label? text_reward;
+
+    /// <summary>The bubble's reward cells: a level's first and second reward.</summary>
+    public Hotel.Rewards.ItemsMpReNew?[] rewardCells = new Hotel.Rewards.ItemsMpReNew?[2];
 
     public float fTimeMax = 2f;
 
@@ -35,15 +34,13 @@ public sealed class LevelNaviManager : Behaviour
     private bool isShow;
     private float fTime;
 
-    private static JsonReskinManager? Client => GameNeighbours.Current.NamedClient as JsonReskinManager;
-
     /// <summary>Fills the slots from <paramref name="curLevel"/> on and shows the strip (hidden on a bonus level).</summary>
     public void Show(int curLevel)
     {
-        var client = Client;
-        var last = client != null && int.TryParse(client.GetCommmonData(LastLevelKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : -1;
-        Slots = LevelStrip.Fill(curLevel, last, GlobalData.Instance.isBonusLevel != 0,
-            level => TableRows.First(client?.result_LevelData, r => r.level == level), goalIcons);
+        // Either edition's tables; played on the device alone no last level is known.
+        var road = LevelFlowServer.Road;
+        var last = road?.LastLevel is >= 1 and var known ? known : int.MaxValue;
+        Slots = LevelStrip.Fill(curLevel, last, GlobalData.Instance.isBonusLevel != 0, level => road?.LevelRow(level), goalIcons);
         GameObject.SetActive(GlobalData.Instance.isBonusLevel == 0);
         for (var i = 0; i < roots.Length && i < Slots.Length; i++)
         {
@@ -70,11 +67,9 @@ public sealed class LevelNaviManager : Behaviour
             return;
         }
         beforeIdx = index;
-        if (text_reward != null)
-        {
-            var slot = Slots[index];
-            text_reward.Text = Reward(slot.Reward1) + (slot.Reward2.Id > 0 ? "  " + Reward(slot.Reward2) : "");
-        }
+        var slot = Slots[index];
+        ShowReward(rewardCells[0], slot.Reward1);
+        ShowReward(rewardCells[1], slot.Reward2);
         Open();
     }
 
@@ -109,8 +104,14 @@ public sealed class LevelNaviManager : Behaviour
         bubble?.SetActive(true);
     }
 
-    private static string Reward((int Id, int Count) reward) =>
-        "#" + reward.Id.ToString(CultureInfo.InvariantCulture) + " × " + reward.Count.ToString(CultureInfo.InvariantCulture);
+    private static void ShowReward(Hotel.Rewards.ItemsMpReNew? cell, (int Id, int Count) reward)
+    {
+        if (cell == null)
+            return;
+        cell.GameObject.SetActive(reward.Id > 0);
+        if (reward.Id > 0)
+            cell.SetInit(reward.Id, reward.Count);
+    }
 
     private static void Set(GameObject[] objects, int i, bool shown)
     {

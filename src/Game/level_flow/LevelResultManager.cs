@@ -89,6 +89,9 @@ public sealed class LevelResultManager : Behaviour
         for (var i = 0; i < infos.Length && i < shown.Length; i++)
             infos[i].SetActive(clear != null && shown[i]);
         ShowGains();
+        // The gains' sound; the jewelry box's notice brings its own.
+        if (clear != null)
+            Core.Sound.SoundManager.instance.PlayMatch3(Core.Sound.SoundManager.MATCH3_318);
         if (SessionInfo.current is { } session)
         {
             for (var i = 0; i < stars.Length; i++)

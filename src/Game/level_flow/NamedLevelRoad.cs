@@ -79,6 +79,11 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
     public int? BoosterCount(Core.Profile.ItemID booster) =>
         client.result_lobby_getUserInfo?.userItem is { } item ? PlayerItems.Count(item, booster) : null;
 
+    public int LastLevel =>
+        int.TryParse(client.GetCommmonData(LevelNaviManager.LastLevelKey), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var last) ? last : -1;
+
+    public Protocol.Named.Result_Data_GetTableData_LevelData.ToList? LevelRow(int level) => Net.Tables.TableRows.First(client.result_LevelData, r => r.level == level);
+
     public StartAdvertFacts StartAdvert
     {
         get

@@ -69,6 +69,10 @@ public sealed class NumberedLevelRoad(JsonManager client) : ILevelRoad
 
     public int? BoosterCount(Core.Profile.ItemID booster) => client.BoosterCount(booster);
 
+    public int LastLevel => client.GetLastLevel();
+
+    public Protocol.Named.Result_Data_GetTableData_LevelData.ToList? LevelRow(int level) => client.LevelRow(level);
+
     public StartAdvertFacts StartAdvert
     {
         get

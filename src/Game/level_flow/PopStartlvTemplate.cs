@@ -146,9 +146,9 @@ public static class PopStartlvTemplate
         }
         (strip.roots, strip.text_level_number, strip.chest, strip.grandprix, strip.img_new_goal) =
             ([.. roots], [.. numbers], [.. chests], [.. grandprix], [.. goals]);
-        var bubble = LobbyWidgets.Rect(obj, "level_reward_info", new Vector2(420, 70), new Vector2(0, -80));
+        var bubble = LobbyWidgets.Rect(obj, "level_reward_info", new Vector2(280, 130), new Vector2(0, -110));
         LobbyWidgets.Image(bubble, "panel_white", new Color(0.95f, 0.93f, 0.85f));
-        strip.text_reward = LobbyWidgets.Label(bubble, "Rewards", "", new Vector2(400, 60), Vector2.Zero, 28, new Color(0.15f, 0.15f, 0.2f));
+        strip.rewardCells = [Hotel.Rewards.RewardCells.Standard(bubble, "reward_1", new Vector2(-65, 0)), Hotel.Rewards.RewardCells.Standard(bubble, "reward_2", new Vector2(65, 0))];
         bubble.SetActive(false);
         strip.bubble = bubble;
         return strip;
@@ -165,7 +165,8 @@ public static class PopStartlvTemplate
         slot.boosterTemplate = booster;
         slot.popStartlvManager = popup;
         var look = LobbyWidgets.Cover(obj, "itemSlot_default");
-        LobbyWidgets.Label(look, "Name", IBooster.Localized(IBooster.Key(IBooster.titleLocalizationKey, booster.itemID)), new Vector2(260, 50), new Vector2(0, 28), 28);
+        // A phrase, not a text read once: the board's retry copy is built before the language is loaded.
+        LobbyWidgets.Phrase(LobbyWidgets.Label(look, "Name", "", new Vector2(260, 50), new Vector2(0, 28), 28), IBooster.Key(IBooster.titleLocalizationKey, booster.itemID));
         slot.text_count = LobbyWidgets.Label(look, "Stock", "", new Vector2(260, 50), new Vector2(0, -28), 32, LobbyWidgets.Gold);
         slot.ico_plus = LobbyWidgets.Label(look, "Plus", "+", new Vector2(60, 50), new Vector2(0, -28), 48, LobbyWidgets.Gold).GameObject;
         slot.itemSlot_default = look;

@@ -102,8 +102,7 @@ public sealed class RIghtMiniMenu : Behaviour
                 LeaveLevel();
                 break;
             case MenuOff:
-                btnOff?.SetActive(true);
-                btnOn?.SetActive(false);
+                Fold();
                 break;
             case MenuOn:
                 btnOff?.SetActive(false);
@@ -125,6 +124,8 @@ public sealed class RIghtMiniMenu : Behaviour
     /// <summary>Leaves the level: free before the first move, through the quit popup after it.</summary>
     public void LeaveLevel()
     {
+        // The menu folds away behind the quit popup, so neither playing on nor a retry finds it open.
+        Fold();
         var global = GlobalData.Instance;
         if (global.IsStartLevel)
         {
@@ -140,6 +141,12 @@ public sealed class RIghtMiniMenu : Behaviour
             user.Save();
         }
         global.GiveUp(false);
+    }
+
+    private void Fold()
+    {
+        btnOff?.SetActive(true);
+        btnOn?.SetActive(false);
     }
 
     private void DrawToggles(AudioAssistant audio)

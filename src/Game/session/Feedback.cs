@@ -43,7 +43,18 @@ public sealed class Feedback : SingletonAssistant<Feedback>
         animation.Play(animation.States[0].Name);
         while (animation.IsPlaying())
             yield return null;
+        // The praise leaves with its animation, whatever scale the animation ended on.
+        Clear();
     }
+
+    /// <summary>No praise stays over the board once the level ends or the board hides.</summary>
+    public void Clear()
+    {
+        if (text != null)
+            text.Text = "";
+    }
+
+    protected override void OnDisable() => Clear();
 
     protected override void Awake()
     {

@@ -57,7 +57,8 @@ public sealed class PopItemBuyManager : Behaviour
         root.AddComponent<BackKeyEntry>();
         var popup = root.AddComponent<PopItemBuyManager>();
         popup.itemKind = kind;
-        LobbyWidgets.Label(panel, "Title", ShopTexts.Text("item/" + kind), new Vector2(520, 80), new Vector2(0, 150), 44, LobbyWidgets.Gold);
+        // A phrase, not a text read once: the board's copies are built before the language is loaded.
+        LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Title", "", new Vector2(520, 80), new Vector2(0, 150), 44, LobbyWidgets.Gold), "item/" + kind);
         LobbyWidgets.Label(panel, "Note", "x1", new Vector2(200, 60), new Vector2(0, 60), 36);
         var buy = LobbyWidgets.Button(panel, BuyButton, "", new Vector2(260, 96), new Vector2(0, -50), new Color(0.3f, 0.6f, 0.35f));
         popup.text_cost = LobbyWidgets.Text(buy);

@@ -39,6 +39,23 @@ public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-de
     }
 
     [Fact]
+    public void The_level_start_popups_strip_names_the_next_levels_from_the_numbered_tables()
+    {
+        SignInToTheNumberedLobby();
+        LobbyLoopTests.PressPlay(World);
+        var popup = GameObject.FindFirst<PopStartlvManager>()!;
+        RunUntil(() => popup.GameObject.ActiveInHierarchy, "no level-start popup");
+
+        var strip = popup.levelNaviManager!;
+        var level = Client.CurrentLevel;
+        Assert.Equal([.. Enumerable.Range(level, LevelStrip.Slots).Select(static n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))],
+            strip.text_level_number.Select(static l => l.Text));
+        Assert.DoesNotContain(strip.grandprix, static g => g.ActiveSelf);
+        // The first levels with a reward in the numbered level table carry a chest.
+        Assert.Equal(strip.Slots.Select(s => Client.LevelRow(s.Level) is { reward1Id: > 0 }), strip.chest.Select(static c => c.ActiveSelf));
+    }
+
+    [Fact]
     public void The_lobby_level_result_and_renovation_play_against_the_numbered_server()
     {
         SignInToTheNumberedLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });

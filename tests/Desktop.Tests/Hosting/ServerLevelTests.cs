@@ -70,6 +70,9 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameClear], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
         Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
+        // The level-complete banner's sound, then the result's gains.
+        var sounds = ((Engine.Audio.RecordingAudioBackend)World.Services.Audio).Calls.Where(static c => c.Kind == Engine.Audio.AudioCallKind.OneShot).Select(static c => c.Clip).ToList();
+        Assert.True(sounds.IndexOf("MATCH3_317") is >= 0 and var banner && sounds.IndexOf("MATCH3_318") > banner, "sounds: " + string.Join(", ", sounds));
         var live = Client.result_lobby_getUserInfo!.userInfo;
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
         // The lobby's own label: it shows once the doors over the lobby have opened.
@@ -257,20 +260,23 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
     }
 
+    /// <summary>The level on its way is won, and once its result takes presses, <paramref name="button"/> is tapped.</summary>
+    private void WinAndPress(string button)
+    {
+        WinTheLevel();
+        WaitForResult(LevelHud.Won);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, button);
+    }
+
     [Fact]
     public async Task After_Next_and_a_second_win_the_lobby_names_and_plays_the_level_the_server_moved_the_player_to()
     {
         PlayerAtLevel(2, gems: GemsForContinues);
         SignInAndOpenTheCurrentLevel();
-        WinTheLevel();
-        WaitForResult(LevelHud.Won);
-        World.StepFrames(60);
-        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        WinAndPress(LevelResultManager.NextButton);
         RunUntil(() => SessionInfo.current is { level: 3 }, "Next did not open level 3");
-        WinTheLevel();
-        WaitForResult(LevelHud.Won);
-        World.StepFrames(60);
-        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        WinAndPress(LevelResultManager.LobbyButton);
         RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
         World.StepFrames(30);
 
@@ -286,10 +292,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     {
         PlayerAtLevel(4, gems: GemsForContinues);
         SignInAndOpenTheCurrentLevel();
-        WinTheLevel();
-        WaitForResult(LevelHud.Won);
-        World.StepFrames(60);
-        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        WinAndPress(LevelResultManager.LobbyButton);
         RunUntil(() => GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "Lobby did not lead back to the lobby");
         World.StepFrames(30);
 
@@ -317,32 +320,44 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         LobbyLoopTests.PressPlay(World);
         var start = GameObject.FindFirst<PopStartlvManager>()!;
         RunUntil(() => start.GameObject.ActiveInHierarchy, "no level-start popup");
-        // Level 1 asks for 45 pieces.
+        // Level 1 asks for 45 pieces of any colour, under a badge of their own rather than a white chip.
         AssertShowsTheGoals(start.goalSlots!, "45");
+        Assert.Equal(GoalIcon.AnyColourChip, start.goalSlots!.iconTarget[0].Sprite);
+        Assert.Equal(Desktop.Art.ArtShape.Icon, Desktop.Art.SpriteArt.Resolve(GoalIcon.AnyColourChip).Shape);
 
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        var fail = RunOutOfMoves();
+        var left = SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text;
+        Assert.NotEqual("45", left);
+        AssertShowsTheGoals(fail.goalSlots!, left);
+    }
+
+    /// <summary>The current level opened with the player's gems at <paramref name="gems"/>, played until its moves ran out.</summary>
+    private LevelFailMamanger OutOfMovesWithGems(int gems)
+    {
+        RunOnServer(async () =>
+        {
+            await Host.NewClient(DeviceId).LoginAsync();
+            await Host.UpdatePlayerAsync(DeviceId, p => p.Gem = gems);
+        });
+        SignInAndOpenTheCurrentLevel();
+        return RunOutOfMoves();
+    }
+
+    /// <summary>The prepared level, left one move, played by the autopilot until its out-of-moves popup shows.</summary>
+    private LevelFailMamanger RunOutOfMoves()
+    {
         SessionInfo.current!.design.movesCount = 1;
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
         RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
-        var left = SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text;
-        Assert.NotEqual("45", left);
-        AssertShowsTheGoals(GameObject.FindFirst<LevelFailMamanger>()!.goalSlots!, left);
+        return GameObject.FindFirst<LevelFailMamanger>()!;
     }
 
     [Fact]
     public async Task Out_of_moves_a_gem_continue_is_paid_on_the_server_and_adds_its_moves_once_the_reply_came()
     {
-        RunOnServer(async () =>
-        {
-            await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, static p => p.Gem = 2000);
-        });
-        SignInAndOpenTheCurrentLevel();
-        SessionInfo.current!.design.movesCount = 1;
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
-        var popup = GameObject.FindFirst<LevelFailMamanger>()!;
+        var popup = OutOfMovesWithGems(2000);
         var price = Client.GetPriceContinue(1, ContinueOffer.DefaultPrices[0]);
         Assert.Equal((1, price), (popup.GetShowCount(), popup.GetCost()));
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.text_cost_Normal!.Text);
@@ -361,16 +376,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     [Fact]
     public async Task Out_of_moves_and_short_of_gems_the_continue_opens_the_boards_bank_whose_close_brings_the_same_popup_back()
     {
-        RunOnServer(async () =>
-        {
-            await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, static p => p.Gem = 0);
-        });
-        SignInAndOpenTheCurrentLevel();
-        SessionInfo.current!.design.movesCount = 1;
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");
-        var popup = GameObject.FindFirst<LevelFailMamanger>()!;
+        var popup = OutOfMovesWithGems(0);
         var (count, cost) = (popup.GetShowCount(), popup.GetCost());
 
         LobbyLoopTests.Tap(World, LevelFailMamanger.RetryButton);
@@ -410,6 +416,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         }
 
         RunUntil(() => GameObject.Find(LevelFlowTemplates.QuitName) is { ActiveInHierarchy: true }, "no quit popup");
+        Assert.False(RIghtMiniMenu.Find(World)!.btnOn!.ActiveSelf, "the menu stayed unfolded behind the quit popup");
         var quit = GameObject.FindFirst<PopExitLevelManager>()!;
         AssertShowsTheGoals(quit.goalSlots!, SessionInfo.current!.goals.OfType<Game.Session.Goals.ILevelGoal>().SelectMany(static g => g.counters).First().text);
         RunUntil(() => Game.Lobby.Topbar.InfoUpManager.instance is { } bar && bar.tx_val[Game.Lobby.Topbar.InfoUpManager.KIND_LIFE]!.Transform.Parent!.GameObject.ActiveInHierarchy,

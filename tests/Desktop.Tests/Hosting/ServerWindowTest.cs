@@ -38,7 +38,10 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         // A returning player: levels open straight into play, without their tutorial scripts.
         Desktop.Tests.Board.BoardStatics.Taught(settings);
         world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures, Culture);
+        shownText = world.GetSystem<ShownTextWatch>();
     }
+
+    private ShownTextWatch? shownText;
 
     /// <summary>Changes the test server's options before it starts (its content, say).</summary>
     protected virtual void ConfigureServer(Server.Hosting.GameServerOptions options)
@@ -70,6 +73,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        var raw = shownText?.Raw.ToList() ?? [];
         MatchThreeSwapRule.lastSwaped = [];
         BoardStatics.Reset();
         world?.Dispose();
@@ -77,6 +81,8 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         http?.Dispose();
         if (host != null)
             await host.DisposeAsync();
+        // A phrase key or an id on screen is a text the player should never read.
+        Assert.True(raw.Count == 0, "Raw keys or ids on screen: " + string.Join("; ", raw));
     }
 
     /// <summary>Taps an object where a player would, at its centre, and lets the press, release and click pass.</summary>

@@ -48,6 +48,7 @@ public sealed class SettingsLanguageTests : IDisposable
         Assert.False(Game.Lobby.Curtains.LoadingSimpleManager.Get(world)!.IsShown);
         Assert.False(main.popups[MainManager.POPUP_LANGUAGE]!.ActiveSelf);
         Assert.False(settings.ActiveSelf);
+        Assert.False(main.roomBlur!.ActiveSelf, "the room stayed darkened");
         Desktop.Tests.Hosting.LobbyLoopTests.Tap(world, "Setting");
         world.StepFrames(60);
         Assert.True(settings.ActiveSelf);

@@ -71,7 +71,7 @@ public abstract class StarCeoWindowTest(string deviceId) : EditionWindowTest(dev
         Assert.Equal(("2", "20"), (mine.text_rank_num[0]!.Text, mine.text_score!.Text));
         Assert.True(mine.grade[1]!.ActiveSelf);
         Assert.True(mine.obj_chest_n!.ActiveSelf);
-        Assert.Equal(StarCEORankingItem.ChestPictures[3], mine.img_chest!.Text);
+        Assert.Equal(StarCEORankingItem.ChestName(3), mine.img_chest!.Text);
         // The icon shows the place the popup fetched: second, with its own badge and suffix.
         Assert.True(icon.obj_rank[1]!.ActiveSelf && icon.obj_st_nd_rd_th[1]!.ActiveSelf);
         Assert.False(icon.noti_t!.ActiveSelf);

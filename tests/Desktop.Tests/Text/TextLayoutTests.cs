@@ -28,17 +28,30 @@ public class TextLayoutTests
     [InlineData("one two three", 30f, new[] { "one", "two", "three" })]
     [InlineData("one two three", 45f, new[] { "one two", "three" })]
     [InlineData("one two three", 1000f, new[] { "one two three" })]
-    [InlineData("abcdefghij", 25f, new[] { "abcde", "fghij" })]
+    [InlineData("abcdefghij", 25f, new[] { "abcdefghij" })]
+    [InlineData("Classement des équipes", 40f, new[] { "Classement", "des", "équipes" })]
     [InlineData("a\nb", 1000f, new[] { "a", "b" })]
     [InlineData("日本語の文", 15f, new[] { "日本語", "の文" })]
     // Shaped Arabic in visual order: the first words read are the rightmost, so they make the first line.
     [InlineData("ججج ببب ااا", 35f, new[] { "ببب ااا", "ججج" })]
     [InlineData("ججج ببب ااا", 15f, new[] { "ااا", "ببب", "ججج" })]
     [InlineData("ججج\nببب ااا", 15f, new[] { "ججج", "ااا", "ببب" })]
-    [InlineData("ججججج", 15f, new[] { "ججج", "جج" })]
-    public void WrapsAtSpacesBetweenCjkCharactersInsideOverlongWordsAndRightToLeftTextFromItsRightEnd(string text, float width, string[] lines)
+    [InlineData("ججججج", 15f, new[] { "ججججج" })]
+    public void WrapsAtSpacesAndBetweenCjkCharactersNeverInsideAWordAndRightToLeftTextFromItsRightEnd(string text, float width, string[] lines)
     {
         Assert.Equal(lines, Lines(Layout(text, new Rect(0, 0, width, 500))));
+    }
+
+    [Theory]
+    [InlineData("Classement", 40f)]
+    [InlineData("Classement des équipes", 40f)]
+    [InlineData("ججججج", 15f)]
+    public void A_word_wider_than_its_box_shrinks_the_text_until_it_fits(string text, float width)
+    {
+        var glyphs = Layout(text, new Rect(0, 0, width, 500));
+
+        Assert.All(glyphs, static g => Assert.True(g.Size < 10, "the text kept its size"));
+        Assert.True(glyphs.Max(static g => g.Position.X + g.Size * 0.5f) <= width + 0.01f, "the text runs past its box");
     }
 
     [Fact]

@@ -16,6 +16,12 @@ public sealed class StarCEORankingItem : SoloRankRow
     /// <summary>The closed-chest pictures, smallest first.</summary>
     public static readonly string[] ChestPictures = ["chest_wood", "chest_silver", "chest_gold", "chest_ruby", "chest_diamond"];
 
+    /// <summary>The chest of a place band as the row names it: the phrase of "ranking/" and its picture.</summary>
+    public static string ChestName(int band) =>
+        Core.Localization.LocalizationAssistant.PhraseOr("ranking/" + ChestPictures[band], ChestEnglish[band]);
+
+    private static readonly string[] ChestEnglish = ["Wood chest", "Silver chest", "Gold chest", "Ruby chest", "Diamond chest"];
+
     public GameObject? obj_chest_n;
     public GameObject? chest_sha;
     public Label? img_chest;
@@ -30,7 +36,7 @@ public sealed class StarCEORankingItem : SoloRankRow
         var picture = SoloRules.ChestPicture(data.ranking);
         img_chest?.GameObject.SetActive(picture != null);
         if (picture is { } at)
-            img_chest?.Let(ChestPictures[at]);
+            img_chest?.Let(ChestName(at));
         var prize = SoloRules.PrizeChest(data.ranking);
         obj_chest_n?.SetActive(prize);
         chest_sha?.SetActive(prize);

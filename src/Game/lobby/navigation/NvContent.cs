@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;

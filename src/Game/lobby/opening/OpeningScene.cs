@@ -90,7 +90,7 @@ public static class OpeningScene
             .Create();
         var start = LobbyWidgets.Button(panel, "start", "Play", new Vector2(340, 120), new Vector2(0, -170), new Color(0.25f, 0.7f, 0.3f));
         title.trf_StratBtn = start.GetComponent<RectTransform>();
-        title.loginBtnGrp = [LobbyWidgets.Button(panel, "pop_save_progress", "Save progress", new Vector2(300, 90), new Vector2(0, -310), Link).GameObject];
+        title.loginBtnGrp = [LobbyWidgets.Button(panel, "pop_save_progress", "Save progress", new Vector2(300, 80), new Vector2(0, -285), Link).GameObject];
         MiniMenu(panel, title);
         AccountPopups(root, title);
         // Above the popup backdrop, which the title shows with it: its boxes take the touches.

@@ -324,7 +324,7 @@ public sealed partial class JsonManager : ILevelClearClient
         return row.goal3Sid == name ? row.goal3Cnt : count;
     }
 
-    private Protocol.Named.Result_Data_GetTableData_LevelData.ToList? LevelRow(int level) =>
+    public Protocol.Named.Result_Data_GetTableData_LevelData.ToList? LevelRow(int level) =>
         Tables.TableRows.First(result_Json_1101_Type_7, r => r.level == level);
 
     private Protocol.Named.Result_Data_GetTableData_BonusLevelData.ToList? BonusRow(int idx)

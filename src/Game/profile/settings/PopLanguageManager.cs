@@ -86,6 +86,8 @@ public sealed class PopLanguageManager : Behaviour
         {
             main.Entered -= Reentered;
             main.ClosePopup(false);
+            // The popups' shade over the room goes with them.
+            main.SetRoomBlur(false);
         }
         main.Entered += Reentered;
     }

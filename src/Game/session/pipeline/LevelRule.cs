@@ -70,6 +70,12 @@ public abstract class LevelRule : ILiveContent, IBoardRule
     public int cascades;
 
     /// <summary>
+    /// A player's move the busy board could not take (a cascade still ran under it): played once the board waits,
+    /// so the move is neither lost without a sign nor made on a moving board. Only the last one is kept.
+    /// </summary>
+    public Func<IEnumerator>? queuedMove;
+
+    /// <summary>
     /// Cascades in one turn after which the board is taken as one that never settles (a level of one colour, say): the
     /// turn ends on the out-of-moves road instead of matching on for ever.
     /// </summary>

@@ -97,6 +97,11 @@ public sealed class WaitHandler(LevelRule rule) : ModeHandler(rule)
 
         if (session.design.scroll)
             return session.DeepIndexUpdate(false) ? PlayingMode.Matching : null;
+        if (!global.IsDialouge && rule.queuedMove is { } queued)
+        {
+            rule.queuedMove = null;
+            rule.StartRoutine(queued());
+        }
         if (!global.IsDialouge && global.IsTutoBooster)
         {
             global.IsTutoBooster = false;

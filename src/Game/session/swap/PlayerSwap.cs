@@ -35,7 +35,11 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
     public IEnumerator Run()
     {
         if (SwapChecks.Refused(rule, a, b))
+        {
+            if (rule.GetMode() != PlayingMode.Wait || rule.swaping)
+                rule.queuedMove = () => rule.SwapByPlayerRoutine(a, b, bClickAndClick);
             yield break;
+        }
         chipA = a.chip;
         chipB = b.chip;
         rule.swaping = true;

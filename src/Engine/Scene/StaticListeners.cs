@@ -35,8 +35,9 @@ public static class StaticListeners
             snapshot = fields.ToArray();
         foreach (var field in snapshot)
         {
-            if (field.GetValue(null) is Delegate listeners)
-                field.SetValue(null, Without(listeners, world));
+            // Written only when this world had a listener there, so other worlds' holders are left untouched.
+            if (field.GetValue(null) is Delegate listeners && Without(listeners, world) is var kept && kept != listeners)
+                field.SetValue(null, kept);
         }
     }
 

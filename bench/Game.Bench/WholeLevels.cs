@@ -11,11 +11,14 @@ namespace Game.Bench;
 /// thread: levels per second for a 9×9 six-colour shipped level and over every shipped level, the host's frames per
 /// second while levels play, and where a frame's time goes (frame phases, then the costliest kinds of routine step).
 /// The rates are timed without the frame profiler, whose stopwatch around every routine step would slow them; the
-/// breakdown comes from a second, profiled pass over every level.
+/// breakdown comes from a second, profiled pass over every level. The live heap after each timed pass shows whether
+/// played levels stay alive: the first pass also fills the content caches, the later ones should add nothing.
 /// Run: dotnet run -c Release --project bench/Game.Bench -- levels [seeds]
 /// </summary>
 public static class WholeLevels
 {
+    private const int Passes = 3;
+
     public static int Run(IReadOnlyList<string> args)
     {
         var seeds = args.Count > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 10;
@@ -52,14 +55,17 @@ public static class WholeLevels
         var list = plays.ToList();
         var seconds = double.MaxValue;
         List<AutoplayResult> results = [];
-        for (var pass = 0; pass < 3; pass++)
+        var heap = new List<long>();
+        for (var pass = 0; pass < Passes; pass++)
         {
             var watch = Stopwatch.StartNew();
             results = list.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
             seconds = Math.Min(seconds, watch.Elapsed.TotalSeconds);
+            heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         var frames = results.Sum(static r => r.Frames);
         Console.WriteLine($"{title}: {results.Count / seconds:F1} levels/s, {frames / seconds:F0} frames/s, " +
                           $"{frames / (double)results.Count:F0} frames a level, {results.Count(static r => r.Result == "win")} of {results.Count} won");
+        Console.WriteLine($"  live heap after each pass of {list.Count} levels: {string.Join(", ", heap.Select(static b => $"{b / 1048576.0:F1} MB"))}");
     }
 }

@@ -21,6 +21,8 @@ public sealed class World : IDisposable
     private readonly List<(LogLevel Level, string Message)> logged = new();
     private Action<Exception, string>? reportCallback;
     private object?[] locals = new object?[32];
+    private bool tearingDown;
+    private bool disposed;
 
     public World(EngineServices? services = null)
     {
@@ -199,7 +201,7 @@ public sealed class World : IDisposable
 
     internal void ReportException(Exception exception, string where)
     {
-        if (RethrowExceptions)
+        if (RethrowExceptions && !tearingDown)
             throw new GameCodeException($"Exception in {where}", exception);
         WriteLog(LogLevel.Error, $"Exception in {where}: {exception}");
     }
@@ -212,10 +214,32 @@ public sealed class World : IDisposable
         LogWritten?.Invoke(level, message);
     }
 
+    /// <summary>
+    /// Ends the world: what was asked to be destroyed goes first, then every object of every scene, kept ones included,
+    /// as a destroy does it (OnDisable, then OnDestroy), and the static listeners its objects left behind are dropped.
+    /// A throwing OnDisable or OnDestroy is logged and the teardown goes on.
+    /// </summary>
     public void Dispose()
     {
-        if (current == this)
-            current = null;
+        if (disposed)
+            return;
+        disposed = true;
+        var previous = current;
+        current = this;
+        tearingDown = true;
+        try
+        {
+            Lifecycle.RunDestroys();
+            Lifecycle.DestroyAll(Scenes.LoadedScenes);
+            // What an OnDestroy asked to destroy.
+            Lifecycle.RunDestroys();
+        }
+        finally
+        {
+            StaticListeners.Drop(this);
+            tearingDown = false;
+            current = previous == this ? null : previous;
+        }
     }
 }
 

@@ -278,6 +278,16 @@ internal sealed class Lifecycle
         listsDirty = true;
     }
 
+    /// <summary>Destroys every top-level object of the scenes now, in their order, as a scene load does.</summary>
+    public void DestroyAll(IEnumerable<Scene> scenes)
+    {
+        foreach (var scene in scenes.ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+                DestroyNow(root);
+        }
+    }
+
     private void CallDestroy(GameObject obj)
     {
         obj.DestroyRequested = true;

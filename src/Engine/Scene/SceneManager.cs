@@ -179,8 +179,7 @@ public sealed class SceneManager
     {
         var old = ActiveScene;
         old.IsLoaded = false;
-        foreach (var root in old.RootObjects.ToArray())
-            world.Lifecycle.DestroyNow(root);
+        world.Lifecycle.DestroyAll([old]);
 
         var (name, build) = buildList[index];
         var scene = new Scene(name, index);

@@ -12,6 +12,8 @@ namespace Game.Board;
 /// </summary>
 public static class BoardSession
 {
+    static BoardSession() => StaticListeners.Hold(typeof(BoardSession));
+
     public static IBoardRule? rule;
     public static IBoardSessionAssistant? assistant;
     public static IBoardCamera? camera;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scene;
 using Game.Board;
 using Game.Session;
 using GameCore;
@@ -16,6 +17,8 @@ namespace Game;
 /// </summary>
 public sealed class Project : SingletonAssistant<Project>
 {
+    static Project() => StaticListeners.Hold(typeof(Project));
+
     public bool IsShowAddScore = true;
     public float chip_acceleration = 20f;
     public float chip_max_velocity = 17f;

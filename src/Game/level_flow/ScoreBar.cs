@@ -7,6 +7,8 @@ namespace Game.LevelFlow;
 /// <summary>The board's score bar: fills by the score towards the third star and announces each star as it is reached.</summary>
 public sealed class ScoreBar : Behaviour
 {
+    static ScoreBar() => StaticListeners.Hold(typeof(ScoreBar));
+
     /// <summary>Raised with the new star count in a frame in which it rises; never null, so raising it never fails.</summary>
     public static event Action<StarType> onStarGet = delegate { };
 

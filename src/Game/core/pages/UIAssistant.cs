@@ -11,6 +11,8 @@ namespace Game.Core.Pages;
 /// </summary>
 public sealed class UIAssistant : SingletonAssistant<UIAssistant>
 {
+    static UIAssistant() => StaticListeners.Hold(typeof(UIAssistant));
+
     public const int HistoryLimit = 100;
 
     public static Action<Page> onShowPage = static _ => { };

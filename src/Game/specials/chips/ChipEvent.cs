@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scene;
 
 namespace Game.Specials.Chips;
 
@@ -8,6 +9,8 @@ namespace Game.Specials.Chips;
 /// </summary>
 public static class ChipEvent
 {
+    static ChipEvent() => StaticListeners.Hold(typeof(ChipEvent));
+
     /// <summary>Whether the chip-collect event is open for the edition in use.</summary>
     public static Func<bool>? isOpen;
 

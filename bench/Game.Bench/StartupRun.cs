@@ -42,14 +42,18 @@ public static class StartupRun
             var address = embedded.AddressAsync().GetAwaiter().GetResult() ?? throw new InvalidOperationException("The embedded server did not start.");
             var totals = new List<double>();
             var splits = new List<double[]>();
+            var cold = JitCount.Now();
             for (var run = 0; run < runs; run++)
             {
                 var (total, split) = StartOnce(address, run, folder.FullName);
                 totals.Add(total);
                 splits.Add(split);
+                if (run == 0)
+                    cold = JitCount.Now().Since(cold);
             }
             Report(totals, splits);
-            return Median(Warm(totals)) <= GoalMs ? 0 : 1;
+            Console.WriteLine($"  cold start: {cold}");
+            return totals[0] <= GoalMs && Median(Warm(totals)) <= GoalMs ? 0 : 1;
         }
         finally
         {

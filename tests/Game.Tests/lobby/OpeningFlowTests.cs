@@ -81,6 +81,24 @@ public sealed class OpeningFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheTitleLowersTheCurtainOnceItHasPoppedInAndTheGameLoadIsHeldNotAfterTheBarsFullTime()
+    {
+        chain.IsDone = true;
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        Assert.True(world.StepUntil(() => OpeningManager.Get(world) != null, 10));
+        var title = OpeningManager.Get(world)!;
+        var frames = 0;
+
+        Assert.True(world.StepUntil(() => ++frames > 0 && LoadingSimpleManager.Get(world) is { IsShown: true }, 120), "the curtain never fell");
+
+        Assert.True(title.isOpeningAniEnd);
+        Assert.True(title.bPreLoad);
+        var seconds = frames / 60f;
+        Assert.InRange(seconds, OpeningScene.TitleSeconds, OpeningScene.TitleSeconds + 0.1f);
+        Assert.True(seconds < OpeningScene.BarSeconds - 0.1f, $"the title waited {seconds} s, the bar's full time");
+    }
+
+    [Fact]
     public void TheTitleButtonsAnswerOnlyAfterTheTitleAnimationAndStartLowersTheCurtain()
     {
         chain.IsDone = true;

@@ -15,7 +15,8 @@ namespace Game.Bench;
 /// <summary>
 /// The start-up chain of a first start against the embedded server: no cache and no shipped tables, so all 19 tables
 /// are stale and fetched. Each run is a new device (a new player) in a new world with a new settings file; the time runs from the first
-/// request to the player record merged, the frames stepped as fast as they go. Goal: under 300 ms per start.
+/// request to the player record merged, the frames stepped as fast as they go. Goal: under 300 ms per start, the cold
+/// one (the first in a new process) and the warm median; the exit code says whether both hold.
 /// Run: dotnet run -c Release --project bench/Game.Bench -- startup [runs]
 /// </summary>
 public static class StartupRun
@@ -42,14 +43,18 @@ public static class StartupRun
             var address = embedded.AddressAsync().GetAwaiter().GetResult() ?? throw new InvalidOperationException("The embedded server did not start.");
             var totals = new List<double>();
             var splits = new List<double[]>();
+            var cold = JitCount.Now();
             for (var run = 0; run < runs; run++)
             {
                 var (total, split) = StartOnce(address, run, folder.FullName);
                 totals.Add(total);
                 splits.Add(split);
+                if (run == 0)
+                    cold = JitCount.Now().Since(cold);
             }
             Report(totals, splits);
-            return Median(Warm(totals)) <= GoalMs ? 0 : 1;
+            Console.WriteLine($"  cold start: {cold}");
+            return totals[0] <= GoalMs && Median(Warm(totals)) <= GoalMs ? 0 : 1;
         }
         finally
         {

@@ -39,6 +39,7 @@ public static class TitleToLobby
         var times = new List<Marks>();
         for (var run = 0; run <= runs; run++)
         {
+            var mark = JitCount.Now();
             if (Once(server) is not { } marks)
             {
                 Console.Error.WriteLine($"Run {run}: the lobby was not reached within {TimeoutSeconds} s.");
@@ -46,7 +47,7 @@ public static class TitleToLobby
             }
             // The first run pays for the code's first compilation; it is shown but not counted.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms"));
+                $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
             if (run > 0)
                 times.Add(marks);
         }

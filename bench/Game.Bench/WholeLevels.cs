@@ -22,6 +22,9 @@ public static class WholeLevels
     public static int Run(IReadOnlyList<string> args)
     {
         var seeds = args.Count > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 10;
+        // Pinned (taskset -c N) the rates are per core: the tier-up compiles then share the core with the play.
+        Console.WriteLine($"{Environment.ProcessorCount} processor(s) for this process");
+        var process = Stopwatch.StartNew();
         var designs = Game.Lobby.Opening.LevelPreload.LoadNow(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.Load()).ToList();
         var square = designs.FirstOrDefault(static d => d is { width: 9, height: 9, colorCount: 6, deep: false, scroll: false });
 
@@ -46,6 +49,7 @@ public static class WholeLevels
         Console.WriteLine("Costliest routine steps:");
         foreach (var (kind, time) in profiler.TopRoutines(12))
             Console.WriteLine($"  {time.TotalMilliseconds,8:F0} ms  {kind}");
+        Console.WriteLine($"Whole run {process.Elapsed.TotalSeconds:F1} s; since the process started: {JitCount.Now()}");
         return 0;
     }
 

@@ -12,7 +12,7 @@ public class WorldTeardownTests
     [Fact]
     public void FiftyLevelsInOneProcessLeaveTheLiveHeapFlat()
     {
-        var shipped = LevelList.Load(new Engine.Resources.FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number).ToList();
+        var shipped = Game.Lobby.Opening.LevelPreload.LoadNow(new Engine.Resources.FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number).ToList();
         var heap = new List<long>();
         for (var i = 0; i < Levels; i++)
         {

@@ -81,12 +81,24 @@ public sealed class OpeningFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheTitleLowersTheCurtainOnceItHasPoppedInAndTheGameLoadIsHeldNotAfterTheBarsFullTime()
+    {
+        var title = StartedTitle();
+        var frames = 0;
+
+        Assert.True(world.StepUntil(() => ++frames > 0 && LoadingSimpleManager.Get(world) is { IsShown: true }, 120), "the curtain never fell");
+
+        Assert.True(title.isOpeningAniEnd);
+        Assert.True(title.bPreLoad);
+        var seconds = frames / 60f;
+        Assert.InRange(seconds, OpeningScene.TitleSeconds, OpeningScene.TitleSeconds + 0.1f);
+        Assert.True(seconds < OpeningScene.BarSeconds - 0.1f, $"the title waited {seconds} s, the bar's full time");
+    }
+
+    [Fact]
     public void TheTitleButtonsAnswerOnlyAfterTheTitleAnimationAndStartLowersTheCurtain()
     {
-        chain.IsDone = true;
-        world.Scenes.LoadSceneNow(GameScenes.Opening);
-        Assert.True(world.StepUntil(() => OpeningManager.Get(world) != null, 10));
-        var title = OpeningManager.Get(world)!;
+        var title = StartedTitle();
 
         title.OnClickBtn("start");
         Assert.Null(LoadingSimpleManager.Get(world));
@@ -97,6 +109,15 @@ public sealed class OpeningFlowTests : IDisposable
         Assert.True(LoadingSimpleManager.Get(world)!.IsShown);
         Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == GameScenes.Game, 60));
         Assert.NotEmpty(LevelAssistant.designs);
+    }
+
+    /// <summary>The title as soon as the opening has made it, the network start done.</summary>
+    private OpeningManager StartedTitle()
+    {
+        chain.IsDone = true;
+        world.Scenes.LoadSceneNow(GameScenes.Opening);
+        Assert.True(world.StepUntil(() => OpeningManager.Get(world) != null, 10));
+        return OpeningManager.Get(world)!;
     }
 
     /// <summary>The title, once its panel has popped in and its buttons answer.</summary>

@@ -39,22 +39,7 @@ public sealed class MatchAnalysis
     }
 
     /// <summary>The weight of the match at a cell (its number of contents), 0 when nothing matches; writes no cells.</summary>
-    public int Potential(MatchGrid grid, int cell) => MayMatch(grid, cell) && Measure(grid, cell, out var runs) ? runs.count : 0;
-
-    /// <summary>
-    /// Whether a straight neighbour could continue a match of the cell's colour: without one nothing matches there.
-    /// A cheap look before <see cref="Analyse"/>; a universal colour always passes.
-    /// </summary>
-    public static bool MayMatch(MatchGrid grid, int cell)
-    {
-        var color = grid.Color(cell);
-        if (color.IsUniversalColor())
-            return true;
-        var x = grid.LocalX(cell);
-        var y = grid.LocalY(cell);
-        return Extends(grid, grid.Local(x + 1, y), color) || Extends(grid, grid.Local(x - 1, y), color)
-            || Extends(grid, grid.Local(x, y + 1), color) || Extends(grid, grid.Local(x, y - 1), color);
-    }
+    public int Potential(MatchGrid grid, int cell) => Measure(grid, cell, out var runs) ? runs.count : 0;
 
     /// <summary>The analysed content must be a live coloured chip in a slot free of snow.</summary>
     public static bool IsAnalysable(MatchGrid grid, int cell) =>
@@ -107,9 +92,12 @@ public sealed class MatchAnalysis
         var squareRing = 0;
         if (squares)
         {
+            // The straight neighbours that extend (right, top, left, bottom): a square needs two adjacent ones and its diagonal.
+            var straightMask = (right > 0 ? 1 : 0) | (top > 0 ? 2 : 0) | (left > 0 ? 4 : 0) | (bottom > 0 ? 8 : 0);
             for (var side = 0; side < 4; side++)
             {
-                if (IsSquare(grid, x, y, side, color))
+                var sides = 1 << side | 1 << ((side + 1) & 3);
+                if ((straightMask & sides) == sides && IsSquareCorner(grid, x, y, side, color))
                 {
                     squareMask |= 1 << side;
                     squareCells += 3;
@@ -178,16 +166,10 @@ public sealed class MatchAnalysis
         }
     }
 
-    private static bool IsSquare(MatchGrid grid, int x, int y, int side, ItemColor color)
+    private static bool IsSquareCorner(MatchGrid grid, int x, int y, int side, ItemColor color)
     {
-        for (var k = 0; k < 3; k++)
-        {
-            var (dx, dy) = squareSteps[side * 3 + k];
-            if (!Extends(grid, grid.Local(x + dx, y + dy), color))
-                return false;
-        }
-
-        return true;
+        var (dx, dy) = squareSteps[side * 3 + 1];
+        return Extends(grid, grid.Local(x + dx, y + dy), color);
     }
 
     private static bool Extends(MatchGrid grid, int cell, ItemColor color) =>

@@ -53,8 +53,11 @@ public sealed class MatchAnalysis
         if (!IsAnalysable(grid, cell))
             return false;
         var color = grid.Color(cell);
-        if (!color.IsUniversalColor())
+        // Only a physical colour runs: every run is measured in one.
+        if (color.IsPhysicalColor())
             return MeasureAs(grid, cell, color, out runs);
+        if (!color.IsUniversalColor())
+            return false;
 
         var found = false;
         foreach (var (dx, dy) in straight)
@@ -172,8 +175,10 @@ public sealed class MatchAnalysis
         return Extends(grid, grid.Local(x + dx, y + dy), color);
     }
 
+    // The colour is physical, so a neighbour matches it by being of it or universal.
     private static bool Extends(MatchGrid grid, int cell, ItemColor color) =>
-        cell >= 0 && (grid.Facts(cell) & (runFacts | MatchCell.Snow)) == runFacts && grid.Color(cell).IsMatchWith(color);
+        cell >= 0 && (grid.Facts(cell) & (runFacts | MatchCell.Snow)) == runFacts
+        && grid.Color(cell) is var near && (near == color || near == ItemColor.Universal);
 
     // Run lengths from the cell (not counting it) to the right, top, left and bottom, the squares found and the contents.
     private readonly record struct Runs(ItemColor color, int right, int top, int left, int bottom, int squareMask, int count)

@@ -225,13 +225,17 @@ public sealed class Transform : Component
     /// <summary>Child by exact name, or a path of names separated by '/'. Inactive children are found too.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part without splitting: every new chip looks up its children by name.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
             Transform? next = null;
             foreach (var child in current.Kids)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(child.GameObject.Name))
                 {
                     next = child;
                     break;
@@ -240,8 +244,10 @@ public sealed class Transform : Component
             if (next == null)
                 return null;
             current = next;
+            if (cut < 0)
+                return current;
+            rest = rest[(cut + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)

@@ -8,11 +8,18 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     internal bool activeInHierarchy;
 
     public GameObject(string name = "GameObject")
+        : this(name, 4)
     {
+    }
+
+    /// <summary>A copy knows how many components it gets (its Transform among them).</summary>
+    internal GameObject(string name, int componentCapacity)
+    {
+        components = new List<Component>(componentCapacity);
         World = World.Current;
         Name = name;
         Transform = new Transform();

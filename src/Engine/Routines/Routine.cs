@@ -36,6 +36,9 @@ public sealed class Routine : IWait
     internal IWait? Wait;
     internal bool EndOfFrameQueued;
 
+    /// <summary>The next routine its owner started.</summary>
+    internal Routine? NextOfOwner;
+
     private static Routine CreateFinished()
     {
         var routine = new Routine(null, Enumerable.Empty<object>().GetEnumerator());

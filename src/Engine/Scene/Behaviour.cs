@@ -14,7 +14,8 @@ namespace Engine.Scene;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
-    private List<Routine>? routines;
+    // The routines this behaviour started, oldest first, chained through the routines themselves: no list per behaviour.
+    private Routine? routines;
 
     internal bool awoken;
     internal bool started;
@@ -99,9 +100,23 @@ public abstract class Behaviour : Component
 
     internal void Adopt(Routine routine)
     {
-        routines ??= new List<Routine>(4);
-        routines.RemoveAll(static r => !r.IsRunning);
-        routines.Add(routine);
+        Routine? last = null;
+        for (var r = routines; r != null; r = r.NextOfOwner)
+        {
+            if (!r.IsRunning)
+                continue;
+            if (last == null)
+                routines = r;
+            else
+                last.NextOfOwner = r;
+            last = r;
+        }
+
+        routine.NextOfOwner = null;
+        if (last == null)
+            routines = routine;
+        else
+            last.NextOfOwner = routine;
     }
 
     public void StopRoutine(Routine? routine)
@@ -115,9 +130,9 @@ public abstract class Behaviour : Component
         if (routines == null || !IsAttached)
             return;
         var scheduler = GameObject.World.Routines;
-        foreach (var routine in routines)
+        for (var routine = routines; routine != null; routine = routine.NextOfOwner)
             scheduler.Stop(routine);
-        routines.Clear();
+        routines = null;
     }
 
     internal override Component CloneShallow()

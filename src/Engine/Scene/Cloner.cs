@@ -40,7 +40,7 @@ internal static class Cloner
 
     private static GameObject CopyTree(GameObject original, CloneMap map, List<Component> copies)
     {
-        var copy = new GameObject(original.Name)
+        var copy = new GameObject(original.Name, original.components.Count)
         {
             Tag = original.Tag,
             Layer = original.Layer,

@@ -8,11 +8,18 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     internal bool activeInHierarchy;
 
     public GameObject(string name = "GameObject")
+        : this(name, 4)
     {
+    }
+
+    /// <summary>A copy knows how many components it gets (its Transform among them).</summary>
+    internal GameObject(string name, int componentCapacity)
+    {
+        components = new List<Component>(componentCapacity);
         World = World.Current;
         Name = name;
         Transform = new Transform();
@@ -130,6 +137,13 @@ public sealed class GameObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) like <see cref="GetComponentsInChildren{T}(bool)"/>, for callers that keep a list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

@@ -9,7 +9,9 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most objects (every chip) never get one.
+    private List<Transform>? children;
+    private static readonly List<Transform> noChildren = new();
     private Transform? parent;
     private Vector3 localPosition;
     private float localRotation;
@@ -35,9 +37,11 @@ public sealed class Transform : Component
 
     internal void Restamp() => Stamp = Interlocked.Increment(ref lastStamp);
 
-    public int ChildCount => children.Count;
+    public int ChildCount => Kids.Count;
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => Kids;
+
+    private List<Transform> Kids => children ?? noChildren;
 
     public Transform Root
     {
@@ -164,8 +168,9 @@ public sealed class Transform : Component
         if (stale)
             return;
         stale = true;
-        for (var i = 0; i < children.Count; i++)
-            children[i].MarkStale();
+        var kids = Kids;
+        for (var i = 0; i < kids.Count; i++)
+            kids[i].MarkStale();
     }
 
     public Vector3 LossyScale
@@ -192,12 +197,12 @@ public sealed class Transform : Component
         return new Vector3(p, world.Z - Position.Z);
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => Kids[index];
 
     public int GetSiblingIndex()
     {
         if (parent != null)
-            return parent.children.IndexOf(this);
+            return parent.Kids.IndexOf(this);
         return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
     }
 
@@ -208,8 +213,9 @@ public sealed class Transform : Component
             GameObject.Scene?.MoveRoot(GameObject, index);
             return;
         }
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var siblings = parent.Kids;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -219,13 +225,17 @@ public sealed class Transform : Component
     /// <summary>Child by exact name, or a path of names separated by '/'. Inactive children are found too.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part without splitting: every new chip looks up its children by name.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
             Transform? next = null;
-            foreach (var child in current.children)
+            foreach (var child in current.Kids)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(child.GameObject.Name))
                 {
                     next = child;
                     break;
@@ -234,8 +244,10 @@ public sealed class Transform : Component
             if (next == null)
                 return null;
             current = next;
+            if (cut < 0)
+                return current;
+            rest = rest[(cut + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)
@@ -278,13 +290,13 @@ public sealed class Transform : Component
     internal void ApplyParent(Transform? newParent)
     {
         if (parent != null)
-            parent.children.Remove(this);
+            parent.Kids.Remove(this);
         else
             GameObject.Scene?.RemoveRoot(GameObject);
 
         parent = newParent;
         if (newParent != null)
-            newParent.children.Add(this);
+            (newParent.children ??= new List<Transform>()).Add(this);
         else
             GameObject.Scene?.AddRoot(GameObject);
         Changed();
@@ -293,21 +305,22 @@ public sealed class Transform : Component
     /// <summary>Detaches every child at once, moving them to the top level of the scene.</summary>
     public void DetachChildren()
     {
-        for (var i = children.Count - 1; i >= 0; i--)
-            children[i].SetParent(null);
+        var kids = Kids;
+        for (var i = kids.Count - 1; i >= 0; i--)
+            kids[i].SetParent(null);
     }
 
     internal void AttachChildRaw(Transform child)
     {
         child.parent = this;
-        children.Add(child);
+        (children ??= new List<Transform>()).Add(child);
         child.Changed();
     }
 
     internal void DetachRaw()
     {
         if (parent != null)
-            parent.children.Remove(this);
+            parent.Kids.Remove(this);
         parent = null;
         Changed();
     }

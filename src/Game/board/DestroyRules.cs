@@ -28,9 +28,13 @@ internal static class DestroyRules
     /// <summary>Carpet spreads from a hit group that touches carpet into the destroyed content's slot, or over a bomb's area.</summary>
     public static void SpreadCarpet(Slot slot, HitContext context)
     {
+        // Without any carpet on the board neither the group nor the pressed slot can have one.
+        var carpets = BoardIndex.Count<CustomBoardModifer>();
+        if (carpets == 0)
+            return;
         var group = context.group!;
         var pressed = BoardSession.assistant?.curPressedSlot;
-        var groupHasCarpet = Array.Exists(group, HasCarpet);
+        var groupHasCarpet = GroupHasCarpet(context, carpets);
         var due = groupHasCarpet
             ? pressed == null || HasCarpet(pressed)
             : context.reason == HitReason.BombExplosion && pressed != null && HasCarpet(pressed);
@@ -48,6 +52,18 @@ internal static class DestroyRules
         {
             AddCarpet(slot);
         }
+    }
+
+    // Carpet is never removed, so the group is looked at again only once the board's number of carpets changed.
+    private static bool GroupHasCarpet(HitContext context, int carpets)
+    {
+        if (context.carpetsSeen != carpets)
+        {
+            context.carpetsSeen = carpets;
+            context.groupHasCarpet = Array.Exists(context.group!, HasCarpet);
+        }
+
+        return context.groupHasCarpet;
     }
 
     /// <summary>A candle box, a steak or a cross gray bomb that stood on glass gets a one-layer glass back.</summary>

@@ -9,6 +9,10 @@ public class HitContext
     /// <summary>The colour that caused the hit, when the creator gave one; Red otherwise.</summary>
     public ItemColor itemColor = ItemColor.Red;
 
+    // Whether the group touched carpet, as last looked at with this many carpets on the board (-1: not looked at).
+    internal int carpetsSeen = -1;
+    internal bool groupHasCarpet;
+
     public HitContext(HitReason reason) => this.reason = reason;
 
     /// <summary>A hit of a group; announced on <see cref="Project.onHitSolution"/>.</summary>

@@ -222,6 +222,28 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("deactivate")]
+    [InlineData("stop all")]
+    public void Every_running_routine_stops_with_its_owner_after_others_ended_between_starts(string how)
+    {
+        var first = owner.StartRoutine(Forever());
+        var shortOne = owner.StartRoutine(Yielding(null));
+        world.StepFrames(2);
+        var second = owner.StartRoutine(Forever());
+        var stopped = owner.StartRoutine(Forever());
+        owner.StopRoutine(stopped);
+        var third = owner.StartRoutine(Forever());
+
+        if (how == "deactivate")
+            host.SetActive(false);
+        else
+            owner.StopAllRoutines();
+
+        Assert.False(shortOne.IsRunning);
+        Assert.All(new[] { first, second, third }, routine => Assert.False(routine.IsRunning));
+    }
+
+    [Theory]
     [InlineData("deactivate itself", 1)]
     [InlineData("deactivate the parent", 1)]
     [InlineData("destroy itself", 2)] // destruction waits for the end of the frame

@@ -78,4 +78,36 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(101, copy.Transform.GetChild(0).Position.X, 4);
         Assert.Equal(10, root.Position.X, 4);
     }
+
+    [Theory]
+    [InlineData("middle", "middle")]
+    [InlineData("middle/leaf", "leaf")]
+    [InlineData("leaf", null)]
+    [InlineData("middle/", null)]
+    [InlineData("middle/leaf/", "")]
+    [InlineData("", null)]
+    [InlineData("middle/other", null)]
+    public void Find_walks_a_path_of_child_names(string path, string? found)
+    {
+        var (root, _, _) = Chain();
+        new GameObject("").Transform.SetParent(root.Find("middle")!.Find("leaf"), false);
+
+        Assert.Equal(found, root.Find(path)?.GameObject.Name);
+    }
+
+    [Fact]
+    public void An_object_without_children_gains_and_loses_them()
+    {
+        var (_, middle, leaf) = Chain();
+        Assert.Equal(0, leaf.ChildCount);
+
+        var extra = new GameObject("extra").Transform;
+        extra.SetParent(leaf, false);
+        Assert.Same(extra, leaf.GetChild(0));
+        leaf.DetachChildren();
+
+        Assert.Equal(0, leaf.ChildCount);
+        Assert.Equal(1, middle.ChildCount);
+        Assert.Null(extra.Parent);
+    }
 }

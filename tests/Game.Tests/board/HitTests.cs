@@ -188,6 +188,26 @@ public sealed class HitTests : BoardFixture
         Assert.All(group, slot => Assert.Single(slot.modifiers.OfType<CustomBoardModifer>()));
     }
 
+    [Fact]
+    public void CarpetLaidOnTheGroupWhileItsHitRunsSpreadsFromThen()
+    {
+        Build(Design("...."));
+        field.Add<CustomBoardModifer>(At(3, 0), ItemColor.Unknown);
+        var group = new[] { At(0, 0), At(1, 0), At(2, 0) };
+        rule.matchDate++;
+        var context = new HitContext(group, HitReason.Matching);
+        At(0, 0).Hit(context);
+        world.StepFrames(3);
+
+        field.Add<CustomBoardModifer>(At(1, 0), ItemColor.Unknown);
+        At(1, 0).Hit(context);
+        At(2, 0).Hit(context);
+        Settle();
+
+        Assert.Empty(At(0, 0).modifiers.OfType<CustomBoardModifer>());
+        Assert.Single(At(2, 0).modifiers.OfType<CustomBoardModifer>());
+    }
+
     private int HitOnce(Slot slot)
     {
         rule.matchDate++;

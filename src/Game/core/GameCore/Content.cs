@@ -202,15 +202,18 @@ public sealed class Content : SingletonAssistant<Content>
         cItems.Select(entry => entry.item).FirstOrDefault(template => template != null && HasComponent(template, kind));
 
     // A loop: every emit asks this of the templates, and a bound predicate would be an allocation each time.
-    private static bool HasComponent(GameObject template, Type kind)
+    private static bool HasComponent(GameObject template, Type kind) => FirstComponent(template, kind) != null;
+
+    // A loop rather than a bound delegate: a copy is made many times a move.
+    private static Component? FirstComponent(GameObject obj, Type kind)
     {
-        var components = template.Components;
+        var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (kind.IsInstanceOfType(components[i]))
-                return true;
+                return components[i];
         }
-        return false;
+        return null;
     }
 
     private static ILiveContent MakeLiveCopy(GameObject template, Type kind, string name)
@@ -219,7 +222,7 @@ public sealed class Content : SingletonAssistant<Content>
         if (!HasComponent(template, kind))
             throw new InvalidOperationException($"The template \"{template.Name}\" has no {kind.Name}.");
         var copy = GameObject.Instantiate(template);
-        var live = (ILiveContent)copy.Components.First(kind.IsInstanceOfType);
+        var live = (ILiveContent)FirstComponent(copy, kind)!;
         copy.Name = name;
         live.original = template;
         ILiveContent.Add(live);

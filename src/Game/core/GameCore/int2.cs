@@ -50,6 +50,9 @@ public sealed class int2 : IEquatable<int2>
 
     public static int2 operator *(int2 a, int k) => new(a.x * k, a.y * k);
 
+    /// <summary>The point <paramref name="steps"/> cells toward the side: one new point, where <c>p + side.ToInt2() * steps</c> makes three.</summary>
+    public int2 Moved(Side side, int steps) => new(x + side.X() * steps, y + side.Y() * steps);
+
     public static int2 operator *(int k, int2 a) => a * k;
 
     public static bool operator ==(int2? a, int2? b) => a is null ? b is null : a.Equals(b);

@@ -107,9 +107,18 @@ public sealed class SetSpriteColor : Behaviour
     /// <summary>Restyles every component of this kind on <paramref name="root"/> and below it, inactive ones included, keeping their alpha.</summary>
     public static void RepaintAll(GameObject root, ItemColor color)
     {
-        foreach (var part in root.GetComponentsInChildren<SetSpriteColor>(includeInactive: true))
+        // Every new chip is painted: one list is kept, and taken while in use in case a repaint paints again.
+        var parts = spareParts ?? new List<SetSpriteColor>();
+        spareParts = null;
+        root.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (var part in parts)
             part.SetColor(color, false);
+        parts.Clear();
+        spareParts = parts;
     }
+
+    [ThreadStatic]
+    private static List<SetSpriteColor>? spareParts;
 
     public void SetColor(Color value) => color = value;
 

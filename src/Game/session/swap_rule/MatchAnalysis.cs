@@ -21,8 +21,6 @@ public sealed class MatchAnalysis
 
     private const MatchCell runFacts = MatchCell.Active | MatchCell.Colored | MatchCell.Interactable;
 
-    private readonly MatchCells trial = new();
-
     /// <summary>2x2 blocks of one colour count as matches.</summary>
     public bool squares = true;
 
@@ -33,11 +31,33 @@ public sealed class MatchAnalysis
     public bool Analyse(MatchGrid grid, int cell, MatchCells result, out MatchShape shape)
     {
         shape = default;
+        if (!Measure(grid, cell, out var runs))
+            return false;
+        WriteCells(grid, cell, runs, result);
+        shape = new MatchShape(grid.X(cell), grid.Y(cell), runs.color, runs.horizontalRun, runs.verticalRun, runs.squareCells, runs.count);
+        return true;
+    }
+
+    /// <summary>The weight of the match at a cell (its number of contents), 0 when nothing matches; writes no cells.</summary>
+    public int Potential(MatchGrid grid, int cell) => Measure(grid, cell, out var runs) ? runs.count : 0;
+
+    /// <summary>The analysed content must be a live coloured chip in a slot free of snow.</summary>
+    public static bool IsAnalysable(MatchGrid grid, int cell) =>
+        cell >= 0 && (grid.Facts(cell) & (MatchCell.Exists | MatchCell.Snow | MatchCell.InteractableChip | MatchCell.Colored))
+        == (MatchCell.Exists | MatchCell.InteractableChip | MatchCell.Colored);
+
+    // The runs and squares at a cell; a universal colour takes the neighbour colour that gives the most contents.
+    private bool Measure(MatchGrid grid, int cell, out Runs runs)
+    {
+        runs = default;
         if (!IsAnalysable(grid, cell))
             return false;
         var color = grid.Color(cell);
+        // Only a physical colour runs: every run is measured in one.
+        if (color.IsPhysicalColor())
+            return MeasureAs(grid, cell, color, out runs);
         if (!color.IsUniversalColor())
-            return AnalyseAs(grid, cell, color, result, out shape);
+            return false;
 
         var found = false;
         foreach (var (dx, dy) in straight)
@@ -45,40 +65,19 @@ public sealed class MatchAnalysis
             var near = grid.Step(cell, dx, dy);
             if (!grid.Has(near, MatchCell.Exists | MatchCell.Colored) || !grid.Color(near).IsPhysicalColor())
                 continue;
-            if (AnalyseAs(grid, cell, grid.Color(near), trial, out var candidate) && (!found || candidate.potential > shape.potential))
+            if (MeasureAs(grid, cell, grid.Color(near), out var candidate) && (!found || candidate.count > runs.count))
             {
                 found = true;
-                shape = candidate;
-                result.CopyFrom(trial);
+                runs = candidate;
             }
         }
 
         return found;
     }
 
-    /// <summary>
-    /// Whether a straight neighbour could continue a match of the cell's colour: without one nothing matches there.
-    /// A cheap look before <see cref="Analyse"/>; a universal colour always passes.
-    /// </summary>
-    public static bool MayMatch(MatchGrid grid, int cell)
+    private bool MeasureAs(MatchGrid grid, int cell, ItemColor color, out Runs runs)
     {
-        var color = grid.Color(cell);
-        if (color.IsUniversalColor())
-            return true;
-        var x = grid.LocalX(cell);
-        var y = grid.LocalY(cell);
-        return Extends(grid, grid.Local(x + 1, y), color) || Extends(grid, grid.Local(x - 1, y), color)
-            || Extends(grid, grid.Local(x, y + 1), color) || Extends(grid, grid.Local(x, y - 1), color);
-    }
-
-    /// <summary>The analysed content must be a live coloured chip in a slot free of snow.</summary>
-    public static bool IsAnalysable(MatchGrid grid, int cell) =>
-        cell >= 0 && (grid.Facts(cell) & (MatchCell.Exists | MatchCell.Snow | MatchCell.InteractableChip | MatchCell.Colored))
-        == (MatchCell.Exists | MatchCell.InteractableChip | MatchCell.Colored);
-
-    private bool AnalyseAs(MatchGrid grid, int cell, ItemColor color, MatchCells result, out MatchShape shape)
-    {
-        shape = default;
+        runs = default;
         var x = grid.LocalX(cell);
         var y = grid.LocalY(cell);
         var right = Run(grid, x, y, 1, 0, color);
@@ -90,16 +89,22 @@ public sealed class MatchAnalysis
             return false;
         var horizontalRun = right + left;
         var verticalRun = top + bottom;
-        var squareCells = 0;
         var squareMask = 0;
+        var squareCells = 0;
+        // The neighbours the squares cover, one bit per step of squareSteps' ring (straight sides on even bits).
+        var squareRing = 0;
         if (squares)
         {
+            // The straight neighbours that extend (right, top, left, bottom): a square needs two adjacent ones and its diagonal.
+            var straightMask = (right > 0 ? 1 : 0) | (top > 0 ? 2 : 0) | (left > 0 ? 4 : 0) | (bottom > 0 ? 8 : 0);
             for (var side = 0; side < 4; side++)
             {
-                if (IsSquare(grid, x, y, side, color))
+                var sides = 1 << side | 1 << ((side + 1) & 3);
+                if ((straightMask & sides) == sides && IsSquareCorner(grid, x, y, side, color))
                 {
                     squareMask |= 1 << side;
                     squareCells += 3;
+                    squareRing |= 0b111 << (side * 2) | (side == 3 ? 1 : 0);
                 }
             }
         }
@@ -107,23 +112,36 @@ public sealed class MatchAnalysis
         if (horizontalRun <= 1 && verticalRun <= 1 && squareCells == 0)
             return false;
 
+        var lineRing = 0;
+        if (horizontalRun > 1)
+            lineRing |= 1 << 0 | 1 << 4;
+        if (verticalRun > 1)
+            lineRing |= 1 << 2 | 1 << 6;
+        var count = 1 + (horizontalRun > 1 ? horizontalRun : 0) + (verticalRun > 1 ? verticalRun : 0)
+            + System.Numerics.BitOperations.PopCount((uint)(squareRing & 0xFF & ~lineRing));
+        runs = new Runs(color, right, top, left, bottom, squareMask, count);
+        return true;
+    }
+
+    private static void WriteCells(MatchGrid grid, int cell, in Runs runs, MatchCells result)
+    {
         result.Clear();
         result.Add(cell);
-        if (horizontalRun > 1)
+        if (runs.horizontalRun > 1)
         {
-            AddRun(grid, cell, 1, 0, right, result);
-            AddRun(grid, cell, -1, 0, left, result);
+            AddRun(grid, cell, 1, 0, runs.right, result);
+            AddRun(grid, cell, -1, 0, runs.left, result);
         }
 
-        if (verticalRun > 1)
+        if (runs.verticalRun > 1)
         {
-            AddRun(grid, cell, 0, 1, top, result);
-            AddRun(grid, cell, 0, -1, bottom, result);
+            AddRun(grid, cell, 0, 1, runs.top, result);
+            AddRun(grid, cell, 0, -1, runs.bottom, result);
         }
 
         for (var side = 0; side < 4; side++)
         {
-            if ((squareMask & (1 << side)) == 0)
+            if ((runs.squareMask & (1 << side)) == 0)
                 continue;
             for (var k = 0; k < 3; k++)
             {
@@ -131,9 +149,6 @@ public sealed class MatchAnalysis
                 result.AddOnce(grid.Step(cell, dx, dy));
             }
         }
-
-        shape = new MatchShape(grid.X(cell), grid.Y(cell), color, horizontalRun, verticalRun, squareCells, result.Count);
-        return true;
     }
 
     private static int Run(MatchGrid grid, int x, int y, int dx, int dy, ItemColor color)
@@ -154,18 +169,24 @@ public sealed class MatchAnalysis
         }
     }
 
-    private static bool IsSquare(MatchGrid grid, int x, int y, int side, ItemColor color)
+    private static bool IsSquareCorner(MatchGrid grid, int x, int y, int side, ItemColor color)
     {
-        for (var k = 0; k < 3; k++)
-        {
-            var (dx, dy) = squareSteps[side * 3 + k];
-            if (!Extends(grid, grid.Local(x + dx, y + dy), color))
-                return false;
-        }
-
-        return true;
+        var (dx, dy) = squareSteps[side * 3 + 1];
+        return Extends(grid, grid.Local(x + dx, y + dy), color);
     }
 
+    // The colour is physical, so a neighbour matches it by being of it or universal.
     private static bool Extends(MatchGrid grid, int cell, ItemColor color) =>
-        cell >= 0 && (grid.Facts(cell) & (runFacts | MatchCell.Snow)) == runFacts && grid.Color(cell).IsMatchWith(color);
+        cell >= 0 && (grid.Facts(cell) & (runFacts | MatchCell.Snow)) == runFacts
+        && grid.Color(cell) is var near && (near == color || near == ItemColor.Universal);
+
+    // Run lengths from the cell (not counting it) to the right, top, left and bottom, the squares found and the contents.
+    private readonly record struct Runs(ItemColor color, int right, int top, int left, int bottom, int squareMask, int count)
+    {
+        public int horizontalRun => right + left;
+
+        public int verticalRun => top + bottom;
+
+        public int squareCells => System.Numerics.BitOperations.PopCount((uint)squareMask) * 3;
+    }
 }

@@ -9,8 +9,6 @@ public sealed class MoveSearch
 {
     private static readonly (int dx, int dy)[] directions = [(1, 0), (0, 1)];
 
-    private readonly MatchCells scratch = new();
-
     public readonly MatchAnalysis analysis = new();
 
     /// <summary>A chip may be swapped into a slot without a chip (neither slot may hold a block).</summary>
@@ -81,8 +79,8 @@ public sealed class MoveSearch
         }
 
         grid.SwapMatchFacts(from, to);
-        var atFrom = MatchAnalysis.MayMatch(grid, from) && analysis.Analyse(grid, from, scratch, out var shapeFrom) ? shapeFrom.potential : 0;
-        var atTo = MatchAnalysis.MayMatch(grid, to) && analysis.Analyse(grid, to, scratch, out var shapeTo) ? shapeTo.potential : 0;
+        var atFrom = analysis.Potential(grid, from);
+        var atTo = analysis.Potential(grid, to);
         grid.SwapMatchFacts(from, to);
         var potencial = atFrom + atTo;
         if (potencial <= 0)

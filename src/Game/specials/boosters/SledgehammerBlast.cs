@@ -18,7 +18,7 @@ public static class SledgehammerBlast
             var wave = new List<int2>();
             foreach (var side in Utils.allSides.Where(sides.Contains).ToList())
             {
-                var p = centre + side.ToInt2() * step;
+                var p = centre.Moved(side, step);
                 if (!active.IsItInclude(p))
                 {
                     sides.Remove(side);
@@ -28,8 +28,8 @@ public static class SledgehammerBlast
                 wave.Add(p);
                 for (var i = 1; i <= offset; i++)
                 {
-                    wave.Add(p + side.RotateSide(-2).ToInt2() * i);
-                    wave.Add(p + side.RotateSide(2).ToInt2() * i);
+                    wave.Add(p.Moved(side.RotateSide(-2), i));
+                    wave.Add(p.Moved(side.RotateSide(2), i));
                 }
             }
 

@@ -46,7 +46,7 @@ public sealed class ButterflyDestroy
         {
             if (RainbowCrashHold.IsLive(butterfly.trf_rb))
                 butterfly.animator?.Play(RainbowCrashHold.shakeClip);
-            yield return RainbowCrashHold.Wait(butterfly, () => butterfly.trf_rb);
+            yield return RainbowCrashHold.Wait(butterfly, butterfly, static b => b.trf_rb);
             global.m_fDelayTimeButterfly += colorBombStagger;
             butterfly.m_fDelay = global.m_fDelayTimeButterfly;
         }

@@ -14,7 +14,7 @@ public static class ChargeUp
             yield break;
         if (RainbowCrashHold.IsLive(claim.trf_rb))
             bomb.animator?.Play(RainbowCrashHold.shakeClip);
-        yield return RainbowCrashHold.Wait(bomb, () => claim.trf_rb);
+        yield return RainbowCrashHold.Wait(bomb, claim, static c => c.trf_rb);
     }
 
     public static IEnumerator Charge(ISlotContent bomb, int blastSound, bool playDestroyingClip)

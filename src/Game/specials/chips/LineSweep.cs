@@ -42,7 +42,7 @@ public sealed class LineSweep
             var index = (int)d;
             if (!travelling[index])
                 continue;
-            var p = origin + d.ToInt2() * n;
+            var p = origin.Moved(d, n);
             if (!activeArea.IsItInclude(p))
             {
                 travelling[index] = false;
@@ -59,9 +59,9 @@ public sealed class LineSweep
                     treat(p, i, clockwise);
                 if (!anticlockwiseStopped[(int)anticlockwise])
                     treat(p, i, anticlockwise);
-                if (StopsLines(p + clockwise.ToInt2() * i))
+                if (StopsLines(p.Moved(clockwise, i)))
                     clockwiseStopped[(int)clockwise] = true;
-                if (StopsLines(p + anticlockwise.ToInt2() * i))
+                if (StopsLines(p.Moved(anticlockwise, i)))
                     anticlockwiseStopped[(int)anticlockwise] = true;
             }
 
@@ -84,5 +84,5 @@ public sealed class LineSweep
 
     /// <summary>The slot a treated cell stands for: the cell moved <paramref name="offset"/> steps toward the side.</summary>
     public static int2 Target(int2 centre, int offset, Side offsetSide) =>
-        offset > 0 ? centre + offsetSide.ToInt2() * offset : centre;
+        offset > 0 ? centre.Moved(offsetSide, offset) : centre;
 }

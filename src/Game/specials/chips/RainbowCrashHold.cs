@@ -14,10 +14,11 @@ public static class RainbowCrashHold
 
     public static bool IsLive(Transform? marker) => marker != null && marker.IsAlive;
 
-    /// <summary>Waits while the marker lives, then stops the shaking and hides its child object.</summary>
-    public static IEnumerator Wait(ISlotContent content, Func<Transform?> marker)
+    /// <summary>Waits while the holder's marker lives, then stops the shaking and hides its child object.</summary>
+    /// <param name="marker">Reads the marker from the holder; a static one, so that a hold allocates no closure.</param>
+    public static IEnumerator Wait<THolder>(ISlotContent content, THolder holder, Func<THolder, Transform?> marker)
     {
-        while (IsLive(marker()))
+        while (IsLive(marker(holder)))
             yield return null;
         content.animator?.Stop(shakeClip);
         content.Transform.Find(shakeClip)?.GameObject.SetActive(false);

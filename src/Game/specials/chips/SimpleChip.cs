@@ -190,7 +190,7 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
             animator?.Play(RainbowCrashHold.shakeClip);
         }
 
-        yield return RainbowCrashHold.Wait(this, () => trf_rb);
+        yield return RainbowCrashHold.Wait(this, this, static chip => chip.trf_rb);
         if (IsTarget)
             Project.onSlotContentPrepareToDestroy?.Invoke(this);
         animator?.Play(crashClip);

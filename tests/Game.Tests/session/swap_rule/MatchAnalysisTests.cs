@@ -15,6 +15,8 @@ public class MatchAnalysisTests
         { "plus of five each way", new("..R..", "..R..", "RRRRR", "..R..", "..R.."), 2, 2, 4, 4, false, 9 },
         { "2x2 square alone", new("RR", "RR"), 0, 0, 1, 1, true, 4 },
         { "2x3 block lists each chip once", new("RRR", "RRR"), 1, 0, 2, 1, true, 6 },
+        { "square over a line's end", new("RR.", "RRR"), 0, 0, 2, 1, true, 5 },
+        { "cross under two squares", new("RRR", "RRR", ".R."), 1, 1, 2, 2, true, 7 },
         { "coloured block extends a line", new GridFixture("RRR").ColouredBlock(2, 0), 0, 0, 2, 0, false, 3 },
         { "universal neighbour extends a line", new("RUU"), 0, 0, 2, 0, false, 3 },
         { "a falling chip itself can be analysed", new GridFixture("RRR").Falling(2, 0), 2, 0, 2, 0, false, 3 },
@@ -53,6 +55,7 @@ public class MatchAnalysisTests
         Assert.Equal(count, shape.potential);
         Assert.Equal((x, y), (shape.x, shape.y));
         Assert.Equal(count, Enumerable.Range(0, cells.Count).Select(i => cells[i]).Distinct().Count());
+        Assert.Equal(count, new MatchAnalysis().Potential(grid, grid.Index(x, y)));
     }
 
     [Theory]
@@ -62,6 +65,7 @@ public class MatchAnalysisTests
         var grid = board.Build();
 
         Assert.False(new MatchAnalysis().Analyse(grid, grid.Index(x, y), new MatchCells(), out _), caseName);
+        Assert.Equal(0, new MatchAnalysis().Potential(grid, grid.Index(x, y)));
     }
 
     [Theory]

@@ -81,21 +81,6 @@ public sealed class OpeningFlowTests : IDisposable
     }
 
     [Fact]
-    public void TheTitleLowersTheCurtainOnceItHasPoppedInAndTheGameLoadIsHeldNotAfterTheBarsFullTime()
-    {
-        var title = StartedTitle();
-        var frames = 0;
-
-        Assert.True(world.StepUntil(() => ++frames > 0 && LoadingSimpleManager.Get(world) is { IsShown: true }, 120), "the curtain never fell");
-
-        Assert.True(title.isOpeningAniEnd);
-        Assert.True(title.bPreLoad);
-        var seconds = frames / 60f;
-        Assert.InRange(seconds, OpeningScene.TitleSeconds, OpeningScene.TitleSeconds + 0.1f);
-        Assert.True(seconds < OpeningScene.BarSeconds - 0.1f, $"the title waited {seconds} s, the bar's full time");
-    }
-
-    [Fact]
     public void TheTitleButtonsAnswerOnlyAfterTheTitleAnimationAndStartLowersTheCurtain()
     {
         var title = StartedTitle();

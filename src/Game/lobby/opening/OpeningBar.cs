@@ -2,8 +2,7 @@ namespace Game.Lobby.Opening;
 
 /// <summary>
 /// The opening's progress bar: it rises to half while the network starts, holds short of the end until the level
-/// preloading has started, then fills to the end, where the title finishes; once the title has popped in as well
-/// nothing is left to wait for, and the bar ends with its work rather than after the rest of its time.
+/// preloading has started, then fills to the end, where the title finishes.
 /// </summary>
 public sealed class OpeningBar
 {
@@ -19,11 +18,8 @@ public sealed class OpeningBar
 
     public float Width => st + (end - st) * fTime / fTImeMax;
 
-    /// <summary>
-    /// Advances the bar one frame; true once the title may finish: the preloading started and the bar full, or the
-    /// title shown (<paramref name="titleShown"/>) as well.
-    /// </summary>
-    public bool Step(float deltaTime, bool netInit, bool preLoad, bool titleShown = false)
+    /// <summary>Advances the bar one frame; true once the title may finish (preloading started and the bar full).</summary>
+    public bool Step(float deltaTime, bool netInit, bool preLoad)
     {
         if (!netInit)
         {
@@ -37,8 +33,6 @@ public sealed class OpeningBar
             fTime = Math.Min(fTime, fTImeMax - 0.2f);
             return false;
         }
-        if (titleShown)
-            fTime = fTImeMax;
         return fTime >= fTImeMax;
     }
 }

@@ -122,7 +122,7 @@ public sealed class OpeningManager : Behaviour
             return;
         opening?.ShowBar();
         // A title popup left open (an account link on its way) holds the full bar until it closes.
-        if (Bar.Step(Engine.Timing.Time.DeltaTime, Chain.IsDone, bPreLoad, isOpeningAniEnd) && image_PopupBack is not { ActiveSelf: true })
+        if (Bar.Step(Engine.Timing.Time.DeltaTime, Chain.IsDone, bPreLoad) && image_PopupBack is not { ActiveSelf: true })
             Finish();
     }
 

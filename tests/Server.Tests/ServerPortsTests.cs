@@ -62,7 +62,8 @@ public class ServerPortsTests
 
             foreach (var socket in idle.Take(4))
                 socket.Dispose();
-            Assert.Equal(1, (await host.NewClient().LoginAsync()).ret);
+            // The server counts a closed connection out once it has seen the close, a moment after the client.
+            Assert.Equal(1, await LoginOnceServedAsync(host, bound.Token));
         }
         finally
         {
@@ -88,6 +89,22 @@ public class ServerPortsTests
         {
             foreach (var socket in idle)
                 socket.Dispose();
+        }
+    }
+
+    /// <summary>A player's log-in, tried again while the server still holds every connection it may.</summary>
+    private static async Task<int> LoginOnceServedAsync(TestServer host, CancellationToken cancel)
+    {
+        while (true)
+        {
+            try
+            {
+                return (await host.NewClient().LoginAsync()).ret;
+            }
+            catch (HttpRequestException) when (!cancel.IsCancellationRequested)
+            {
+                await Task.Delay(100, cancel);
+            }
         }
     }
 

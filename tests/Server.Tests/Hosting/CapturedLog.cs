@@ -22,7 +22,13 @@ public sealed class CapturedLog : ILoggerProvider
 
         public bool IsEnabled(LogLevel logLevel) => true;
 
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            // A free port taken by another test before Kestrel bound it: the server starts again on another, so the
+            // failed attempt is no line of this server's.
+            if (exception is IOException { InnerException: Microsoft.AspNetCore.Connections.AddressInUseException })
+                return;
             lines.Enqueue($"{logLevel}: {formatter(state, exception)}{(exception is null ? "" : " " + exception)}");
+        }
     }
 }

@@ -36,7 +36,7 @@ public sealed record JourneyLook(string Screen, IReadOnlyList<Button> Pressable,
                     continue;
                 pressable.AddRange(root.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy && b.IsInteractable() && Lobby.TapTargets.Reaches(world, b)));
                 keys.AddRange(root.GetComponentsInChildren<Label>()
-                    .Where(l => l.GameObject.ActiveInHierarchy && l.Enabled && KeyLikeText.Matches(l.Text))
+                    .Where(l => l.GameObject.ActiveInHierarchy && l.Enabled && Engine.UI.ShownText.LooksRaw(l.Text))
                     .Select(l => $"{l.GameObject.Name}: {l.Text}"));
             }
         }

@@ -2,24 +2,9 @@ using Desktop.Journey;
 
 namespace Desktop.Tests.Journey;
 
-/// <summary>The journey's pure rules: what counts as a key on screen, its checks against the server, its schedule.</summary>
+/// <summary>The journey's pure rules: its checks against the server and its schedule.</summary>
 public sealed class JourneyRulesTests
 {
-    [Theory]
-    [InlineData("m3/ui/level", true)]
-    [InlineData("booster/item/doubleRocket/title", true)]
-    [InlineData("pack_welcome1", true)]
-    [InlineData("Btn_Play", true)]
-    [InlineData("Level 12", false)]
-    [InlineData("3/10", false)]
-    [InlineData("1,250", false)]
-    [InlineData("Play on", false)]
-    [InlineData("x3", false)]
-    [InlineData("https://example.com/a_b", false)]
-    [InlineData("", false)]
-    [InlineData("مستوى 5", false)]
-    public void A_key_or_an_id_is_told_from_words(string text, bool key) => Assert.Equal(key, KeyLikeText.Matches(text));
-
     private static readonly ServerState server = new(Coin: 700, Gem: 20, Level: 5, RoomSet: 11, TasksBought: 2);
 
     [Theory]

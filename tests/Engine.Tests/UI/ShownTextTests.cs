@@ -20,5 +20,8 @@ public sealed class ShownTextTests
     [InlineData("#1", false)]
     [InlineData("Plus de pubs aujourd'hui", false)]
     [InlineData("", false)]
+    [InlineData("1,250", false)]
+    [InlineData("https://example.com/a_b", false)]
+    [InlineData("مستوى 5", false)]
     public void A_text_is_raw_when_it_reads_as_a_phrase_key_or_an_id(string text, bool raw) => Assert.Equal(raw, ShownText.LooksRaw(text));
 }

@@ -32,15 +32,7 @@ public sealed class BombMixTests : SpecialsFixture
     [Fact]
     public void A_line_bomb_mixed_with_an_area_bomb_clears_bands_three_cells_wide()
     {
-        Template<CrossExplosionMix>(WideMix, mix =>
-        {
-            mix.top = mix.right = mix.bottom = mix.left = true;
-            mix.offset = 1;
-        });
-        Board([WideMix], Plain(7, 7));
-        swapRule.bombMixes = [Mix(Horizontal, Area, WideMix)];
-        field.Add(TemplateOf<ISlotContent>(Area), At(3, 4), ItemColor.Red);
-        field.Add(TemplateOf<ISlotContent>(Horizontal), At(3, 3), ItemColor.Red);
+        WideBandMix(7);
 
         Swap(At(3, 4), At(3, 3));
 
@@ -58,15 +50,7 @@ public sealed class BombMixTests : SpecialsFixture
     [Fact]
     public void Each_wave_of_the_three_wide_bands_hits_all_its_cells_in_one_frame_the_first_beside_the_swap()
     {
-        Template<CrossExplosionMix>(WideMix, mix =>
-        {
-            mix.top = mix.right = mix.bottom = mix.left = true;
-            mix.offset = 1;
-        });
-        Board([WideMix], Plain(9, 9));
-        swapRule.bombMixes = [Mix(Horizontal, Area, WideMix)];
-        field.Add(TemplateOf<ISlotContent>(Area), At(4, 5), ItemColor.Red);
-        field.Add(TemplateOf<ISlotContent>(Horizontal), At(4, 4), ItemColor.Red);
+        WideBandMix(9);
         // The frame each cell's chip was hit (taken out or set destroying); the two swapped cells are hit by the swap.
         var hitAt = new Dictionary<GameCore.int2, int>();
         swapRule.StartRoutine(swapRule.SwapByPlayerRoutine(At(4, 5), At(4, 4), false));
@@ -87,6 +71,20 @@ public sealed class BombMixTests : SpecialsFixture
         Assert.All(waves, wave => Assert.Single(wave.Select(static hit => hit.Value).Distinct()));
         var frames = waves.Select(static wave => wave.First().Value).ToList();
         Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.InRange((pair.Second - pair.First) / 60f, 0.06f, 0.06f + 1f / 60f));
+    }
+
+    /// <summary>A square board of the given odd size with an area bomb over a line bomb at its centre, the three-wide band mix their row.</summary>
+    private void WideBandMix(int size)
+    {
+        Template<CrossExplosionMix>(WideMix, mix =>
+        {
+            mix.top = mix.right = mix.bottom = mix.left = true;
+            mix.offset = 1;
+        });
+        Board([WideMix], Plain(size, size));
+        swapRule.bombMixes = [Mix(Horizontal, Area, WideMix)];
+        field.Add(TemplateOf<ISlotContent>(Area), At(size / 2, size / 2 + 1), ItemColor.Red);
+        field.Add(TemplateOf<ISlotContent>(Horizontal), At(size / 2, size / 2), ItemColor.Red);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public static class DesktopHost
     /// <summary>Seconds an unchanged picture is left on the window before it is shown again.</summary>
     private const double RefreshSeconds = 0.5;
 
-    public static int Run(HostOptions options, Action<World> startGame)
+    public static int Run(HostOptions options, Action<World> startGame, IFrameWatcher? watcher = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -40,7 +40,7 @@ public static class DesktopHost
         }
         try
         {
-            return RunWindow(options, startGame);
+            return RunWindow(options, startGame, watcher);
         }
         finally
         {
@@ -48,7 +48,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, Action<World> startGame)
+    private static int RunWindow(HostOptions options, Action<World> startGame, IFrameWatcher? watcher)
     {
         if (options.WindowSize is { } size)
             Raylib.SetWindowSize(size.Width, size.Height);
@@ -117,6 +117,8 @@ public static class DesktopHost
             }
 
             frames++;
+            if (watcher != null && !watcher.Drawn(frame, art, fonts))
+                break;
             if (options.FrameLimit is { } limit && frames >= limit)
                 break;
         }

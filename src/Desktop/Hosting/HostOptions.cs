@@ -15,6 +15,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
 
     public const string Usage =
         "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME] [--lobby-autoplay] [--start-level N]\n" +
+        "       Desktop --gallery DIR [--window WxH] [--start-level N]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
         "  --frames N         frames to run before the screenshot or the end of a headless run (default 60)\n" +
@@ -32,6 +33,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "                     the lobby came back\n" +
         "  --start-level N    a player new to the embedded server starts at level N (for looking at screens that open later)\n" +
         "  --window WxH       open the window at W by H pixels instead of fitting it to the monitor\n" +
+        "  --gallery DIR      write a picture of every screen of both editions in each language, and of the art, with\n" +
+        "                     an index.html, into DIR; exit 3 unless every screen was reached\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -64,6 +67,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>The window's size in pixels asked for; null fits the window to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The folder the gallery is written into, or null.</summary>
+    public string? GalleryFolder { get; init; }
+
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
 
@@ -73,6 +79,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     {
         string? screenshot = null;
         string? tap = null;
+        string? gallery = null;
         int? frames = null;
         int? level = null;
         int? seed = null;
@@ -140,6 +147,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--window":
                     window = SizeAfter(args, ref i);
                     break;
+                case "--gallery":
+                    gallery = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -159,6 +169,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--lobby-autoplay starts at the first scene: it does not take --level, --autoplay or --tap.");
         if (startLevel != null && (autoplay || level != null))
             throw new ArgumentException("--start-level is the server's player: it does not take --level or --autoplay.");
+        if (gallery != null && (autoplay || level != null || tap != null || lobbyAutoplay || screenshot != null || frames != null || headless || edition != null))
+            throw new ArgumentException("--gallery plays both editions in the window from the first scene: it takes only --window and --start-level.");
         return new HostOptions(screenshot, frames, headless, level, profile)
         {
             Autoplay = autoplay,
@@ -172,6 +184,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             LobbyAutoplay = lobbyAutoplay,
             StartLevel = startLevel,
             WindowSize = window,
+            GalleryFolder = gallery,
         };
     }
 

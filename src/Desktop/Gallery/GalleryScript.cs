@@ -1,0 +1,59 @@
+using Game.Core.Global;
+
+namespace Desktop.Gallery;
+
+/// <summary>
+/// What an edition's gallery shows: the lobby and the level's loop, then each lobby popup the window's tap checks
+/// open, in English, French and Arabic, the language switched through the settings as a player does.
+/// </summary>
+public static class GalleryScript
+{
+    public static readonly string[] Languages = ["English", "French", "Arabic"];
+
+    /// <summary>The lobby buttons pictured with the popup each opens, in both editions.</summary>
+    public static readonly (string Button, string Name)[] Popups =
+    [
+        ("Btn_Gem", "bank"),
+        ("Btn_MpShop", "points-shop"),
+        ("Btn_Life", "lives"),
+        ("Btn_Task", "tasks"),
+        ("Btn_Hotel", "hotel"),
+        ("Event_ui_ico", "event-info"),
+        ("Hotelpass_banner", "pass"),
+        ("bt_leaderboard", "top-players"),
+        ("event_SNS", "follow-reward"),
+        ("bt_team", "team"),
+    ];
+
+    /// <summary>The numbered edition's own screens.</summary>
+    public static readonly (string Button, string Name)[] NumberedPopups = [("Btn_Office", "office")];
+
+    public static string Prefix(GameEdition edition) => edition == GameEdition.Numbered ? "numbered" : "named";
+
+    public static IEnumerable<GalleryStage> For(GameEdition edition)
+    {
+        var prefix = Prefix(edition);
+        var popups = edition == GameEdition.Numbered ? [.. Popups, .. NumberedPopups] : Popups;
+        GalleryShot Shot(string language, string name) =>
+            new($"{prefix}-{language.ToLowerInvariant()}-{name}.png", $"{Title(edition)}, {language}: {name.Replace('-', ' ')}");
+
+        yield return new LobbyStage(Shot("English", "lobby-arrival"), closePopups: false);
+        yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
+        // Back from the first level, the lobby tells the story's next part.
+        yield return new LobbyStage(Shot("English", "story"), closePopups: false);
+        yield return new LobbyStage(Shot("English", "lobby-after-level"), closePopups: true);
+        yield return new LostLevelStage(Shot("English", "out-of-moves"), Shot("English", "retry"));
+        foreach (var language in Languages)
+        {
+            // The settings are pictured in the language they were just switched to (English is the start's).
+            yield return new TapStage(language == Languages[0] ? "Setting" : $"Setting,changeLanguage,{language},Setting", Shot(language, "settings"));
+            yield return new LobbyStage(Shot(language, "lobby"), closePopups: true);
+            foreach (var (button, name) in popups)
+                yield return new TapStage(button, Shot(language, name));
+        }
+        // The data folder keeps the language: the next edition starts in English again.
+        yield return new TapStage($"Setting,changeLanguage,{Languages[0]},Setting", null);
+    }
+
+    private static string Title(GameEdition edition) => edition == GameEdition.Numbered ? "Numbered edition" : "Path-named edition";
+}

@@ -8,7 +8,7 @@ public sealed class GalleryDriver : Behaviour
 {
     private Queue<GalleryStage> stages = [];
     private GalleryCapture? capture;
-    private int frame;
+    private readonly System.Diagnostics.Stopwatch inStage = new();
 
     public static void Attach(IEnumerable<GalleryStage> stages, GalleryCapture capture)
     {
@@ -29,10 +29,12 @@ public sealed class GalleryDriver : Behaviour
             capture.Finished = true;
             return;
         }
-        if (!stage.Step(GameObject.World, capture, frame++))
+        // The frames run unpaced, faster than the server answers: a stage is given real time, not frames.
+        inStage.Start();
+        if (!stage.Step(GameObject.World, capture, inStage.Elapsed.TotalSeconds))
             return;
         stage.End();
         stages.Dequeue();
-        frame = 0;
+        inStage.Reset();
     }
 }

@@ -27,7 +27,7 @@ public static class GalleryRun
                 GameStart.Start(world);
                 GalleryDriver.Attach(GalleryScript.For(edition), capture);
             }, server, edition);
-            var code = DesktopHost.Run(options, start, capture);
+            var code = DesktopHost.Run(options with { Unpaced = true }, start, capture);
             if (code != 0)
                 return code;
         }

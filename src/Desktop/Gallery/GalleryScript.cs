@@ -3,8 +3,9 @@ using Game.Core.Global;
 namespace Desktop.Gallery;
 
 /// <summary>
-/// What an edition's gallery shows: the lobby and the level's loop, then each lobby popup the window's tap checks
-/// open, in English, French and Arabic, the language switched through the settings as a player does.
+/// What an edition's gallery shows: the lobby, the rooms (once), each lobby popup the window's tap checks open in
+/// English, French and Arabic (the language switched through the settings as a player does), then a level won and
+/// a level lost.
 /// </summary>
 public static class GalleryScript
 {
@@ -38,11 +39,12 @@ public static class GalleryScript
             new($"{prefix}-{language.ToLowerInvariant()}-{name}.png", $"{Title(edition)}, {language}: {name.Replace('-', ' ')}");
 
         yield return new LobbyStage(Shot("English", "lobby-arrival"), closePopups: false);
-        yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
-        // Back from the first level, the lobby tells the story's next part.
-        yield return new LobbyStage(Shot("English", "story"), closePopups: false);
-        yield return new LobbyStage(Shot("English", "lobby-after-level"), closePopups: true);
-        yield return new LostLevelStage(Shot("English", "out-of-moves"), Shot("English", "retry"));
+        // The rooms are the same in both editions: drawn once.
+        if (edition == GameEdition.Named)
+        {
+            foreach (var roomSet in Hotel.RoomTemplates.Layouts.Keys.Order())
+                yield return new RoomSheetStage(roomSet);
+        }
         foreach (var language in Languages)
         {
             // The settings are pictured in the language they were just switched to (English is the start's).
@@ -51,8 +53,14 @@ public static class GalleryScript
             foreach (var (button, name) in popups)
                 yield return new TapStage(button, Shot(language, name));
         }
-        // The data folder keeps the language: the next edition starts in English again.
+        // The data folder keeps the language: the level is played in English, and the next edition starts in it.
         yield return new TapStage($"Setting,changeLanguage,{Languages[0]},Setting", null);
+        yield return new LobbyStage(Shot(Languages[0], "lobby-switched-back"), closePopups: true);
+        // Last, as a won level moves the story on and its conversations come up over the lobby.
+        yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
+        yield return new LobbyStage(Shot("English", "story"), closePopups: false);
+        yield return new LobbyStage(Shot("English", "lobby-after-level"), closePopups: true);
+        yield return new LostLevelStage(Shot("English", "out-of-moves"), Shot("English", "last-offer"), Shot("English", "retry"));
     }
 
     private static string Title(GameEdition edition) => edition == GameEdition.Numbered ? "Numbered edition" : "Path-named edition";

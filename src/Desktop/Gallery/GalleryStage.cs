@@ -5,8 +5,8 @@ namespace Desktop.Gallery;
 /// <summary>One step of an edition's gallery run: brings the game to a state and asks for its pictures.</summary>
 public abstract class GalleryStage
 {
-    /// <summary>Frames a stage is given before it is left as not reached.</summary>
-    public const int MaxFrames = 1800;
+    /// <summary>Seconds a stage is given before it is left as not reached.</summary>
+    public const double MaxSeconds = 30;
 
     /// <summary>Frames a state is left to draw in before its picture is taken.</summary>
     public const int ShowFrames = 30;
@@ -14,8 +14,8 @@ public abstract class GalleryStage
     /// <summary>The pictures the stage takes.</summary>
     public abstract IEnumerable<GalleryShot> Shots { get; }
 
-    /// <summary>Called once a frame until it returns true.</summary>
-    public abstract bool Step(World world, GalleryCapture capture, int frame);
+    /// <summary>Called once a frame, with the seconds since the stage began, until it returns true.</summary>
+    public abstract bool Step(World world, GalleryCapture capture, double seconds);
 
     private readonly HashSet<GalleryShot> taken = [];
 

@@ -13,7 +13,7 @@ namespace Desktop.Gallery;
 public sealed class LevelLoopStage(GalleryShot levelStart, GalleryShot board, GalleryShot result) : GalleryStage
 {
     /// <summary>A level played by the autopilot with its start and result takes far longer than a popup.</summary>
-    public const int LoopFrames = 6000;
+    public const double LoopSeconds = 120;
 
     /// <summary>Frames into the autopilot's play when the board is pictured: a few moves made.</summary>
     public const int PlayFrames = 240;
@@ -26,7 +26,7 @@ public sealed class LevelLoopStage(GalleryShot levelStart, GalleryShot board, Ga
 
     public override IEnumerable<GalleryShot> Shots => [levelStart, board, result];
 
-    public override bool Step(World world, GalleryCapture capture, int frame)
+    public override bool Step(World world, GalleryCapture capture, double seconds)
     {
         if (loop == null)
         {
@@ -42,7 +42,7 @@ public sealed class LevelLoopStage(GalleryShot levelStart, GalleryShot board, Ga
             Take(capture, board);
         else if (step == LobbyAutoplay.Step.Result && LoadingGameManager.Get(world) is { IsLevelResultActive: true } && ++resultShown == LobbyAutoplay.SettleFrames / 2)
             Take(capture, result);
-        if (step != LobbyAutoplay.Step.Done && frame < LoopFrames)
+        if (step != LobbyAutoplay.Step.Done && seconds < LoopSeconds)
             return false;
         return ListMissed(capture);
     }

@@ -1,6 +1,5 @@
 using Desktop.Lobby;
 using Engine;
-using Game.Hotel.Story;
 using Game.Lobby.Loader;
 using Game.Lobby.Main;
 
@@ -16,20 +15,20 @@ public sealed class LobbyStage(GalleryShot shot, bool closePopups) : GalleryStag
     private const int MaxCloses = 8;
 
     private int settled;
-
-    public override IEnumerable<GalleryShot> Shots => [shot];
     private int closes;
 
-    public override bool Step(World world, GalleryCapture capture, int frame)
+    public override IEnumerable<GalleryShot> Shots => [shot];
+
+    public override bool Step(World world, GalleryCapture capture, double seconds)
     {
         var main = MainManager.Get(world);
         var shown = main is { UiState: 0, UiAnimating: false } && main.GameObject.ActiveInHierarchy
             && MainLoadManager.Get(world) is not { IsBusy: true }
             && Game.Lobby.Curtains.LoadingSimpleManager.Get(world) is not { IsShown: true };
         settled = shown ? settled + 1 : 0;
-        if (settled < ShowFrames && frame < MaxFrames)
+        if (settled < ShowFrames && seconds < MaxSeconds)
             return false;
-        if (closePopups && shown && closes < MaxCloses && Closer(world, main!) is { } close)
+        if (closePopups && shown && closes < MaxCloses && LobbyCovers.Closer(world) is { } close)
         {
             close.Press();
             closes++;
@@ -39,9 +38,4 @@ public sealed class LobbyStage(GalleryShot shot, bool closePopups) : GalleryStag
         capture.Request(shot with { Reached = settled >= ShowFrames });
         return true;
     }
-
-    private static Engine.UI.Button? Closer(World world, MainManager main) =>
-        TapTargets.Find(world, StoryLayer.SkipName)
-        ?? TapTargets.Find(world, StoryLayer.TaskSkipName)
-        ?? (main.popups.Any(p => p is { IsAlive: true, ActiveSelf: true }) ? TapTargets.Dismissal(world, null) : null);
 }

@@ -14,17 +14,31 @@ public sealed class TapStage(string buttons, GalleryShot? shot) : GalleryStage
     private GameObject? tapper;
     private int shown;
 
+    /// <summary>A popup opens within a second or two; a button that is locked or missing is not waited for long.</summary>
+    public const double TapSeconds = 10;
+
     public override IEnumerable<GalleryShot> Shots => shot != null ? [shot] : [];
 
-    public override bool Step(World world, GalleryCapture capture, int frame)
+    public override bool Step(World world, GalleryCapture capture, double seconds)
     {
+        if (tap == null && LobbyCovers.Closer(world) is { } close)
+        {
+            // What the last stage left over the lobby is closed first, a moment apart, as a player would.
+            if (++shown > ShowFrames)
+            {
+                close.Press();
+                shown = 0;
+            }
+            return seconds >= TapSeconds && ListMissed(capture);
+        }
         if (tap == null)
         {
+            shown = 0;
             tap = new LobbyTap(buttons);
             tapper = tap.Attach();
         }
         shown = tap.Opened != null ? shown + 1 : 0;
-        if (shown < ShowFrames && frame < MaxFrames)
+        if (shown < ShowFrames && seconds < TapSeconds)
             return false;
         if (shot != null)
             capture.Request(shot with { Reached = shown >= ShowFrames });

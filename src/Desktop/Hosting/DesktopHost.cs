@@ -12,7 +12,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The window: a resizable portrait window showing the logical screen (720×1280, wider for a wider window, see
 /// <see cref="LogicalScreen"/>) scaled to fit with bars, 60 frames a second, one world step per frame with the real frame time (capped), until the window closes or the game quits.
-/// With a frame limit (screenshots) every frame is a fixed 1/60 s step, so the picture depends only on the count.
+/// With a frame limit (screenshots) every frame is a fixed 1/60 s step, so the picture depends only on the count;
+/// unpaced (the gallery), frames are fixed steps drawn as fast as the machine draws them.
 /// </summary>
 public static class DesktopHost
 {
@@ -55,7 +56,7 @@ public static class DesktopHost
         else
             FitWindowToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Unpaced ? 0 : 60);
         Raylib.SetWindowMinSize(LogicalWidth / 8, LogicalHeight / 8);
 
         using var input = new RaylibInputSource();
@@ -90,7 +91,7 @@ public static class DesktopHost
             Follow(world, frame);
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frame.Width, frame.Height);
             input.Letterbox = letterbox;
-            world.Step(options.FrameLimit != null ? FixedStep : Math.Min(frameTime, MaxFrameSeconds));
+            world.Step(options.FrameLimit != null || options.Unpaced ? FixedStep : Math.Min(frameTime, MaxFrameSeconds));
             profile?.Mark();
             var drawn = renderer.Render(world, frame);
             // Flushes here, so the time is the frame's drawing rather than the next frame's.
@@ -113,7 +114,8 @@ public static class DesktopHost
             {
                 profile?.Mark();
                 Raylib.PollInputEvents();
-                Raylib.WaitTime(Math.Max(0, FixedStep - clock.Elapsed.TotalSeconds));
+                if (!options.Unpaced)
+                    Raylib.WaitTime(Math.Max(0, FixedStep - clock.Elapsed.TotalSeconds));
             }
 
             frames++;

@@ -67,6 +67,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>The window's size in pixels asked for; null fits the window to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Frames follow each other as fast as they are drawn, each a fixed step: a run that only takes pictures.</summary>
+    public bool Unpaced { get; init; }
+
     /// <summary>The folder the gallery is written into, or null.</summary>
     public string? GalleryFolder { get; init; }
 

@@ -29,7 +29,7 @@ public sealed class GalleryPageTests
         var prefix = GalleryScript.Prefix(edition);
 
         Assert.Equal(shots.Count, shots.Select(s => s.File).Distinct().Count());
-        Assert.All(shots, s => Assert.StartsWith(prefix + "-", s.File));
+        Assert.All(shots.Where(s => !s.File.StartsWith("room-", StringComparison.Ordinal)), s => Assert.StartsWith(prefix + "-", s.File));
         foreach (var language in GalleryScript.Languages.Select(l => l.ToLowerInvariant()))
         {
             foreach (var name in GalleryScript.Popups.Select(p => p.Name).Append("settings").Append("lobby"))
@@ -37,6 +37,22 @@ public sealed class GalleryPageTests
             Assert.Equal(office, shots.Any(s => s.File == $"{prefix}-{language}-office.png"));
         }
         Assert.Contains($"{prefix}-english-board.png", shots.Select(s => s.File));
+    }
+
+    [Fact]
+    public void The_rooms_are_pictured_once_worn_after_each_task_and_in_each_variant()
+    {
+        var named = Shots(GameEdition.Named).Select(s => s.File).ToList();
+
+        Assert.DoesNotContain(Shots(GameEdition.Numbered), s => s.File.StartsWith("room-", StringComparison.Ordinal));
+        foreach (var (roomSet, (objects, _)) in Desktop.Hotel.RoomTemplates.Layouts)
+        {
+            var variants = Desktop.Hotel.RoomObjects.Kinds[objects[0].Kind].Variants.Length;
+            var expected = Enumerable.Range(1, objects.Length).Select(t => $"room-{roomSet}-task-{t}.png")
+                .Concat(Enumerable.Range(2, variants - 1).Select(v => $"room-{roomSet}-variant-{v}.png"))
+                .Prepend($"room-{roomSet}-worn.png");
+            Assert.Equal(expected, named.Where(f => f.StartsWith($"room-{roomSet}-", StringComparison.Ordinal)));
+        }
     }
 
     [Fact]

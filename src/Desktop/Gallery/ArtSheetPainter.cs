@@ -32,7 +32,7 @@ public static class ArtSheetPainter
                 var source = new Rectangle(0, 0, texture.Width, -texture.Height);
                 Raylib.DrawTexturePro(texture, source, new Rectangle(x + CaptionHeight / 2f, y, side, side), Vector2.Zero, 0, Color.White);
             }
-            var label = Fit(name, (int)cell - 4);
+            var label = Fit(name, (int)cell - 10);
             Raylib.DrawText(label, (int)(x + (cell - Raylib.MeasureText(label, FontSize)) / 2), (int)(y + side + 4), FontSize, Color.RayWhite);
         }
         frame.End();

@@ -3,19 +3,21 @@ using Game.Core.Global;
 namespace Desktop.Gallery;
 
 /// <summary>
-/// What an edition's gallery shows: the lobby, the rooms (once), each lobby popup the window's tap checks open in
-/// English, French and Arabic (the language switched through the settings as a player does), then a level won and
-/// a level lost.
+/// What an edition's gallery shows: the lobby, a level won and a level lost, the rooms (once), then each lobby popup
+/// the window's tap checks open in English, French and Arabic, the language switched through the settings as a
+/// player does.
 /// </summary>
 public static class GalleryScript
 {
     public static readonly string[] Languages = ["English", "French", "Arabic"];
 
-    /// <summary>The lobby buttons pictured with the popup each opens, in both editions.</summary>
+    /// <summary>
+    /// The lobby buttons pictured with the popup each opens, in both editions, for a new player (the points shop and
+    /// the team open at later levels).
+    /// </summary>
     public static readonly (string Button, string Name)[] Popups =
     [
         ("Btn_Gem", "bank"),
-        ("Btn_MpShop", "points-shop"),
         ("Btn_Life", "lives"),
         ("Btn_Task", "tasks"),
         ("Btn_Hotel", "hotel"),
@@ -23,7 +25,6 @@ public static class GalleryScript
         ("Hotelpass_banner", "pass"),
         ("bt_leaderboard", "top-players"),
         ("event_SNS", "follow-reward"),
-        ("bt_team", "team"),
     ];
 
     /// <summary>The numbered edition's own screens.</summary>
@@ -39,6 +40,11 @@ public static class GalleryScript
             new($"{prefix}-{language.ToLowerInvariant()}-{name}.png", $"{Title(edition)}, {language}: {name.Replace('-', ' ')}");
 
         yield return new LobbyStage(Shot("English", "lobby-arrival"), closePopups: false);
+        // A won level moves the story on: its conversation comes up over the lobby, and is skipped for the rest.
+        yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
+        yield return new LobbyStage(Shot("English", "story"), closePopups: false);
+        yield return new LobbyStage(Shot("English", "lobby-after-level"), closePopups: true);
+        yield return new LostLevelStage(Shot("English", "out-of-moves"), Shot("English", "last-offer"), Shot("English", "retry"));
         // The rooms are the same in both editions: drawn once.
         if (edition == GameEdition.Named)
         {
@@ -53,14 +59,8 @@ public static class GalleryScript
             foreach (var (button, name) in popups)
                 yield return new TapStage(button, Shot(language, name));
         }
-        // The data folder keeps the language: the level is played in English, and the next edition starts in it.
+        // The data folder keeps the language: the next edition starts in English again.
         yield return new TapStage($"Setting,changeLanguage,{Languages[0]},Setting", null);
-        yield return new LobbyStage(Shot(Languages[0], "lobby-switched-back"), closePopups: true);
-        // Last, as a won level moves the story on and its conversations come up over the lobby.
-        yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
-        yield return new LobbyStage(Shot("English", "story"), closePopups: false);
-        yield return new LobbyStage(Shot("English", "lobby-after-level"), closePopups: true);
-        yield return new LostLevelStage(Shot("English", "out-of-moves"), Shot("English", "last-offer"), Shot("English", "retry"));
     }
 
     private static string Title(GameEdition edition) => edition == GameEdition.Numbered ? "Numbered edition" : "Path-named edition";

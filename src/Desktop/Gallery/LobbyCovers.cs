@@ -7,8 +7,9 @@ using Game.Lobby.Main;
 namespace Desktop.Gallery;
 
 /// <summary>
-/// What a player presses to get back to the bare lobby: a story conversation's Skip, then the Close of a lobby popup
-/// left open (some let touches through, so a tap on the lobby behind them leaves them open).
+/// What a player presses to get back to the bare lobby: a story conversation's Skip, the Close of a lobby popup left
+/// open (some let touches through, so a tap on the lobby behind them leaves them open), or that of another popup over
+/// the lobby.
 /// </summary>
 public static class LobbyCovers
 {
@@ -17,16 +18,19 @@ public static class LobbyCovers
     {
         if ((TapTargets.Find(world, StoryLayer.SkipName) ?? TapTargets.Find(world, StoryLayer.TaskSkipName)) is { } skip)
             return skip;
-        if (MainManager.Get(world)?.popups.FirstOrDefault(p => p is { IsAlive: true, ActiveSelf: true }) is not { } popup)
+        if (MainManager.Get(world) is not { } main)
             return null;
-        return popup.GetComponentsInChildren<Button>().FirstOrDefault(Closes) ?? TapTargets.Dismissal(world, null);
+        if (main.popups.FirstOrDefault(p => p is { IsAlive: true, ActiveSelf: true }) is { } popup)
+            return popup.GetComponentsInChildren<Button>().FirstOrDefault(Closes) ?? TapTargets.Dismissal(world, null);
+        // The feature and event popups are not the lobby's own: what covers the middle of the screen is closed.
+        return main.UiState != 0 ? TapTargets.Dismissal(world, null) : null;
     }
 
-    // Most popups close through a "close" of some kind; the task list goes back.
+    // Popups close through a "close" or go "back" ("Btn_Close", "bt_close", "Btn_Back", "Back" ...).
     private static bool Closes(Button button)
     {
         var name = button.GameObject.Name;
         return button.IsInteractable()
-            && (name.EndsWith("close", StringComparison.OrdinalIgnoreCase) || name == Game.Hotel.Rooms.TaskUIManager.BackButton);
+            && (name.EndsWith("close", StringComparison.OrdinalIgnoreCase) || name.EndsWith("back", StringComparison.OrdinalIgnoreCase));
     }
 }

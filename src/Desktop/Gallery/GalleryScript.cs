@@ -3,9 +3,9 @@ using Game.Core.Global;
 namespace Desktop.Gallery;
 
 /// <summary>
-/// What an edition's gallery shows: the lobby, a level won and a level lost, the rooms (once), then each lobby popup
-/// the window's tap checks open in English, French and Arabic, the language switched through the settings as a
-/// player does.
+/// What an edition's gallery shows: the lobby, the rooms (once), each lobby popup the window's tap checks open in
+/// English, French and Arabic (the language switched through the settings as a player does), then a level lost and
+/// a level won.
 /// </summary>
 public static class GalleryScript
 {
@@ -40,11 +40,6 @@ public static class GalleryScript
             new($"{prefix}-{language.ToLowerInvariant()}-{name}.png", $"{Title(edition)}, {language}: {name.Replace('-', ' ')}");
 
         yield return new LobbyStage(Shot("English", "lobby-arrival"), closePopups: false);
-        // A won level moves the story on: its conversation comes up over the lobby, and is skipped for the rest.
-        yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
-        yield return new LobbyStage(Shot("English", "story"), closePopups: false);
-        yield return new LobbyStage(Shot("English", "lobby-after-level"), closePopups: true);
-        yield return new LostLevelStage(Shot("English", "out-of-moves"), Shot("English", "last-offer"), Shot("English", "retry"));
         // The rooms are the same in both editions: drawn once.
         if (edition == GameEdition.Named)
         {
@@ -59,8 +54,12 @@ public static class GalleryScript
             foreach (var (button, name) in popups)
                 yield return new TapStage(button, Shot(language, name));
         }
-        // The data folder keeps the language: the next edition starts in English again.
+        // The data folder keeps the language: the level is played in English, and the next edition starts in it.
         yield return new TapStage($"Setting,changeLanguage,{Languages[0]},Setting", null);
+        yield return new LostLevelStage(Shot("English", "out-of-moves"), Shot("English", "last-offer"), Shot("English", "retry"));
+        // Last, as a won level moves the story on and its conversations come up over the lobby.
+        yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
+        yield return new LobbyStage(Shot("English", "story"), closePopups: false);
     }
 
     private static string Title(GameEdition edition) => edition == GameEdition.Numbered ? "Numbered edition" : "Path-named edition";

@@ -18,6 +18,20 @@ public abstract class GalleryStage
     public abstract bool Step(World world, GalleryCapture capture, double seconds);
 
     private readonly HashSet<GalleryShot> taken = [];
+    private int sinceClose;
+
+    /// <summary>Closes what covers the lobby, a moment apart as a player would; true while something still does.</summary>
+    protected bool ClosingCovers(World world)
+    {
+        if (LobbyCovers.Closer(world) is not { } close)
+            return false;
+        if (++sinceClose > ShowFrames)
+        {
+            close.Press();
+            sinceClose = 0;
+        }
+        return true;
+    }
 
     /// <summary>Asks for a picture of the frame being made, once per shot.</summary>
     protected void Take(GalleryCapture capture, GalleryShot shot)

@@ -28,6 +28,8 @@ public sealed class LevelLoopStage(GalleryShot levelStart, GalleryShot board, Ga
 
     public override bool Step(World world, GalleryCapture capture, double seconds)
     {
+        if (loop == null && ClosingCovers(world))
+            return seconds >= LoopSeconds && ListMissed(capture);
         if (loop == null)
         {
             loop = new LobbyAutoplay();

@@ -32,6 +32,9 @@ public sealed class LostLevelStage(GalleryShot outOfMoves, GalleryShot lastOffer
         inPhase++;
         switch (phase)
         {
+            case Phase.Lobby when ClosingCovers(world):
+                inPhase = 0;
+                break;
             case Phase.Lobby when MainManager.Get(world) is { UiState: 0, UiAnimating: false } && inPhase > ShowFrames:
                 Next(world.PressButton(MainManager.PlayButton) ? Phase.LevelStart : Phase.Lobby);
                 break;

@@ -21,19 +21,11 @@ public sealed class TapStage(string buttons, GalleryShot? shot) : GalleryStage
 
     public override bool Step(World world, GalleryCapture capture, double seconds)
     {
-        if (tap == null && LobbyCovers.Closer(world) is { } close)
-        {
-            // What the last stage left over the lobby is closed first, a moment apart, as a player would.
-            if (++shown > ShowFrames)
-            {
-                close.Press();
-                shown = 0;
-            }
+        // What the last stage left over the lobby is closed first.
+        if (tap == null && ClosingCovers(world))
             return seconds >= TapSeconds && ListMissed(capture);
-        }
         if (tap == null)
         {
-            shown = 0;
             tap = new LobbyTap(buttons);
             tapper = tap.Attach();
         }

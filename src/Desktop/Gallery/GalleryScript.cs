@@ -35,7 +35,6 @@ public static class GalleryScript
     public static IEnumerable<GalleryStage> For(GameEdition edition)
     {
         var prefix = Prefix(edition);
-        var popups = edition == GameEdition.Numbered ? [.. Popups, .. NumberedPopups] : Popups;
         GalleryShot Shot(string language, string name) =>
             new($"{prefix}-{language.ToLowerInvariant()}-{name}.png", $"{Title(edition)}, {language}: {name.Replace('-', ' ')}");
 
@@ -51,7 +50,7 @@ public static class GalleryScript
             // The settings are pictured in the language they were just switched to (English is the start's).
             yield return new TapStage(language == Languages[0] ? "Setting" : $"Setting,changeLanguage,{language},Setting", Shot(language, "settings"));
             yield return new LobbyStage(Shot(language, "lobby"), closePopups: true);
-            foreach (var (button, name) in popups)
+            foreach (var (button, name) in Popups)
                 yield return new TapStage(button, Shot(language, name));
         }
         // The data folder keeps the language: the level is played in English, and the next edition starts in it.
@@ -60,6 +59,12 @@ public static class GalleryScript
         // Last, as a won level moves the story on and its conversations come up over the lobby.
         yield return new LevelLoopStage(Shot("English", "level-start"), Shot("English", "board"), Shot("English", "result"));
         yield return new LobbyStage(Shot("English", "story"), closePopups: false);
+        // The office starts its own tutorial, which keeps it open: it comes last, in the language the run ends in.
+        if (edition == GameEdition.Numbered)
+        {
+            foreach (var (button, name) in NumberedPopups)
+                yield return new TapStage(button, Shot(Languages[0], name));
+        }
     }
 
     private static string Title(GameEdition edition) => edition == GameEdition.Numbered ? "Numbered edition" : "Path-named edition";

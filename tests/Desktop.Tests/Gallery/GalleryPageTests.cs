@@ -34,8 +34,8 @@ public sealed class GalleryPageTests
         {
             foreach (var name in GalleryScript.Popups.Select(p => p.Name).Append("settings").Append("lobby"))
                 Assert.Contains($"{prefix}-{language}-{name}.png", shots.Select(s => s.File));
-            Assert.Equal(office, shots.Any(s => s.File == $"{prefix}-{language}-office.png"));
         }
+        Assert.Equal(office, shots.Any(s => s.File == $"{prefix}-english-office.png"));
         Assert.Contains($"{prefix}-english-board.png", shots.Select(s => s.File));
     }
 

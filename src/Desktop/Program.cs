@@ -27,6 +27,8 @@ if (options.JourneyLeg)
 
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
 using var server = EmbeddedServer.Start(HostLog.Write, startLevel: options.StartLevel);
+if (options.GalleryFolder is { } gallery)
+    return Desktop.Gallery.GalleryRun.Run(options, server, gallery);
 var tap = options.Tap is { } button ? new LobbyTap(button) : null;
 var start = GameStart.For(options);
 if (tap != null)

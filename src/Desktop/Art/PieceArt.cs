@@ -141,6 +141,9 @@ public static class PieceArt
         ["yellow"] = new(242, 204, 44, 255), ["purple"] = new(152, 72, 204, 255), ["orange"] = new(246, 134, 34, 255),
     };
 
+    /// <summary>Every piece with a look of its own, its recoloured parts in their greys.</summary>
+    public static IEnumerable<string> Names => Looks.Keys;
+
     public static bool Knows(string name) => Find(name) is not null;
 
     public static void Paint(string name, Rectangle box)

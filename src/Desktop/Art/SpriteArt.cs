@@ -77,9 +77,9 @@ public static class SpriteArt
         _ => null,
     };
 
-    private const string ItemIconPrefix = "item_icon_";
+    public const string ItemIconPrefix = "item_icon_";
 
-    private const string DigitPrefix = "digit_";
+    public const string DigitPrefix = "digit_";
 
     /// <summary>
     /// The reward items' icon slots: the four pre-game boosters, the three in-level ones, lives, the five and two extra
@@ -105,6 +105,11 @@ public static class SpriteArt
         new(ArtShape.Star, Gold, ""),
         new(ArtShape.Heart, new ArtColor(240, 112, 172), ""),
     };
+
+    public static int ItemIconCount => ItemIconArt.Length;
+
+    /// <summary>A name that draws each shape its words pick.</summary>
+    public static IEnumerable<string> ShapeNames => Shapes.Select(entry => entry.Words[0]);
 
     public static ArtRecipe Resolve(string name)
     {

@@ -12,7 +12,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The window: a resizable portrait window showing the logical screen (720×1280, wider for a wider window, see
 /// <see cref="LogicalScreen"/>) scaled to fit with bars, 60 frames a second, one world step per frame with the real frame time (capped), until the window closes or the game quits.
-/// With a frame limit (screenshots) every frame is a fixed 1/60 s step, so the picture depends only on the count.
+/// With a frame limit (screenshots) every frame is a fixed 1/60 s step, so the picture depends only on the count;
+/// unpaced (the gallery), frames are fixed steps drawn as fast as the machine draws them.
 /// </summary>
 public static class DesktopHost
 {
@@ -29,7 +30,8 @@ public static class DesktopHost
     private const double RefreshSeconds = 0.5;
 
     /// <param name="network">Wraps the device's HTTP transport; null keeps it.</param>
-    public static int Run(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null)
+    /// <param name="watcher">Sees each drawn frame; null for none.</param>
+    public static int Run(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null, IFrameWatcher? watcher = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -41,7 +43,7 @@ public static class DesktopHost
         }
         try
         {
-            return RunWindow(options, startGame, network);
+            return RunWindow(options, startGame, network, watcher);
         }
         finally
         {
@@ -49,14 +51,14 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network)
+    private static int RunWindow(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network, IFrameWatcher? watcher)
     {
         if (options.WindowSize is { } size)
             Raylib.SetWindowSize(size.Width, size.Height);
         else
             FitWindowToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Unpaced ? 0 : 60);
         Raylib.SetWindowMinSize(LogicalWidth / 8, LogicalHeight / 8);
 
         using var input = new RaylibInputSource();
@@ -92,7 +94,7 @@ public static class DesktopHost
             Follow(world, frame);
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frame.Width, frame.Height);
             input.Letterbox = letterbox;
-            world.Step(options.FrameLimit != null ? FixedStep : Math.Min(frameTime, MaxFrameSeconds));
+            world.Step(options.FrameLimit != null || options.Unpaced ? FixedStep : Math.Min(frameTime, MaxFrameSeconds));
             profile?.Mark();
             var drawn = renderer.Render(world, frame);
             // Flushes here, so the time is the frame's drawing rather than the next frame's.
@@ -115,10 +117,13 @@ public static class DesktopHost
             {
                 profile?.Mark();
                 Raylib.PollInputEvents();
-                Raylib.WaitTime(Math.Max(0, FixedStep - clock.Elapsed.TotalSeconds));
+                if (!options.Unpaced)
+                    Raylib.WaitTime(Math.Max(0, FixedStep - clock.Elapsed.TotalSeconds));
             }
 
             frames++;
+            if (watcher != null && !watcher.Drawn(frame, art, fonts))
+                break;
             if (options.FrameLimit is { } limit && frames >= limit)
                 break;
         }

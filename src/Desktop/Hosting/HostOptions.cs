@@ -15,6 +15,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
 
     public const string Usage =
         "usage: Desktop [--screenshot FILE] [--frames N] [--headless] [--level N] [--profile] [--edition E] [--tap NAME] [--lobby-autoplay] [--start-level N]\n" +
+        "       Desktop --gallery DIR [--window WxH] [--start-level N]\n" +
         "       Desktop [--headless] --autoplay --level N|all [--seed S] [--chooser best|random] [--runs R]\n" +
         "       Desktop --journey [--seed S] [--levels L] [--days D] [--edition E] [--window]\n" +
         "  --screenshot FILE  render, write the last frame as a PNG and exit\n" +
@@ -37,6 +38,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         "                     (headless unless --window; with --seed S, --levels L, --days D, --edition E)\n" +
         "  --levels L         levels the journey wins before it ends (default 30)\n" +
         "  --days D           days the journey moves the server's clock on over its levels (default 3)\n" +
+        "  --gallery DIR      write a picture of every screen of both editions in each language, and of the art, with\n" +
+        "                     an index.html, into DIR; exit 3 unless every screen was reached\n" +
         "  --help             this text";
 
     public const string AllLevelsValue = "all";
@@ -87,6 +90,11 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
 
     /// <summary>The option a journey's own runs of the game are started with.</summary>
     public const string JourneyLegOption = "--journey-leg";
+    /// <summary>Frames follow each other as fast as they are drawn, each a fixed step: a run that only takes pictures.</summary>
+    public bool Unpaced { get; init; }
+
+    /// <summary>The folder the gallery is written into, or null.</summary>
+    public string? GalleryFolder { get; init; }
 
     /// <summary>Frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null || Headless ? DefaultFrames : null);
@@ -97,6 +105,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     {
         string? screenshot = null;
         string? tap = null;
+        string? gallery = null;
         int? frames = null;
         int? level = null;
         int? seed = null;
@@ -181,6 +190,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--days":
                     days = NumberAfter(args, ref i, 0);
                     break;
+                case "--gallery":
+                    gallery = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
@@ -205,6 +217,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--lobby-autoplay starts at the first scene: it does not take --level, --autoplay or --tap.");
         if (startLevel != null && (autoplay || level != null))
             throw new ArgumentException("--start-level is the server's player: it does not take --level or --autoplay.");
+        if (gallery != null && (autoplay || level != null || tap != null || lobbyAutoplay || screenshot != null || frames != null || headless || edition != null))
+            throw new ArgumentException("--gallery plays both editions in the window from the first scene: it takes only --window and --start-level.");
         return new HostOptions(screenshot, frames, headless, level, profile)
         {
             Autoplay = autoplay,
@@ -223,6 +237,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Visible = visible,
             Levels = levels ?? DefaultJourneyLevels,
             Days = days ?? DefaultJourneyDays,
+            GalleryFolder = gallery,
         };
     }
 

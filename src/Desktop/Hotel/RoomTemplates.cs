@@ -91,6 +91,13 @@ public static class RoomTemplates
         return renovate;
     }
 
+    /// <summary>Room set <paramref name="roomSet"/> as the lobby shows it, every object in its worn look.</summary>
+    public static GameObject Room(int roomSet)
+    {
+        var (objects, light) = Layouts[roomSet];
+        return Room(roomSet.ToString(CultureInfo.InvariantCulture), objects, light);
+    }
+
     private static GameObject Room(string id, Placed[] objects, Vector2 light)
     {
         var room = new GameObject(id);

@@ -39,10 +39,17 @@ public sealed class LobbyAutoplay
     public Action<World> Around(Action<World> start) => world =>
     {
         start(world);
+        Attach();
+    };
+
+    /// <summary>Starts following the game now, in the world being run; the object to destroy to stop.</summary>
+    public GameObject Attach()
+    {
         var obj = new GameObject(nameof(LobbyAutoplay));
         GameObject.KeepAcrossScenes(obj);
         obj.AddComponent<Player>().loop = this;
-    };
+        return obj;
+    }
 
     /// <summary>The line the run ends with and its exit code: 0 only when the level was won and the lobby came back.</summary>
     public (string Line, int Code) Result() => (Reached, Outcome) switch

@@ -39,10 +39,17 @@ public sealed class LobbyTap(string button)
     public Action<World> Around(Action<World> start) => world =>
     {
         start(world);
+        Attach();
+    };
+
+    /// <summary>Starts following the game now, in the world being run; the object to destroy to stop.</summary>
+    public GameObject Attach()
+    {
         var obj = new GameObject(nameof(LobbyTap));
         GameObject.KeepAcrossScenes(obj);
         obj.AddComponent<Tapper>().tap = this;
-    };
+        return obj;
+    }
 
     /// <summary>The line the run ends with, and its exit code: 0 when the tap opened a popup, 3 otherwise.</summary>
     public (string Line, int Code) Outcome() => Opened switch

@@ -44,6 +44,12 @@ public class HostOptionsTests
 
     [Theory]
     [InlineData(new string[0], null)]
+    [InlineData(new[] { "--gallery", "out/gallery" }, "out/gallery")]
+    [InlineData(new[] { "--window", "900x1000", "--gallery", "g", "--start-level", "30" }, "g")]
+    public void ParsesTheGalleryFolder(string[] args, string? folder) => Assert.Equal(folder, HostOptions.Parse(args).GalleryFolder);
+
+    [Theory]
+    [InlineData(new string[0], null)]
     [InlineData(new[] { "--edition", "numbered" }, (int)Game.Core.Global.GameEdition.Numbered)]
     [InlineData(new[] { "--edition", "Named", "--headless" }, (int)Game.Core.Global.GameEdition.Named)]
     public void ParsesTheEdition(string[] args, int? edition) =>
@@ -137,6 +143,11 @@ public class HostOptionsTests
     [InlineData("--window", "50x900")]
     [InlineData("--window", "900x-5")]
     [InlineData("--window", "9x9x9")]
+    [InlineData("--gallery")]
+    [InlineData("--gallery", "g", "--tap", "Setting")]
+    [InlineData("--gallery", "g", "--edition", "numbered")]
+    [InlineData("--gallery", "g", "--screenshot", "a.png")]
+    [InlineData("--gallery", "g", "--headless")]
     public void RefusesBadArguments(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

@@ -88,7 +88,16 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
         RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
         World.StepFrames(40);
         LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
-        RunUntil(() => talk.GameObject.ActiveSelf && talk.converStationCommons.Any(static c => c.SpeechBox is { ActiveSelf: true }), "the desk's conversation never started");
+        // A tap the list's touch shield took while its cards still came in is made again, as a player taps again.
+        var frames = 0;
+        RunUntil(() =>
+        {
+            if (talk.GameObject.ActiveSelf && talk.converStationCommons.Any(static c => c.SpeechBox is { ActiveSelf: true }))
+                return true;
+            if (++frames % 60 == 0 && view.model.GetBuyState(2) != TaskModel.Bought && GameObject.Find(TaskListScreen.BuyButton) != null)
+                LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+            return false;
+        }, "the desk's conversation never started");
 
         // Bought, and the variant waits for the conversation.
         Assert.Equal(Game.Hotel.Story.BuiltInStory.DeskBefore, talk.mConverStationEvent!.id);

@@ -50,7 +50,8 @@ public class ServerPortsTests
     [MemberData(nameof(Databases))]
     public async Task Connections_beyond_the_cap_are_closed_at_once_and_players_are_served_once_idle_ones_go(string database)
     {
-        var limits = new ConnectionLimits { MaxConnections = 16, RequestHeaders = TimeSpan.FromMinutes(5) };
+        // Idle ones must outlast a slow machine's run: only the cap may close them here.
+        var limits = new ConnectionLimits { MaxConnections = 16, KeepAlive = TimeSpan.FromMinutes(5), RequestHeaders = TimeSpan.FromMinutes(5) };
         await using var host = await TestServer.StartAsync(database, o => o.Connections = limits);
         var idle = await OpenIdleAsync(host, limits.MaxConnections + 8);
         try

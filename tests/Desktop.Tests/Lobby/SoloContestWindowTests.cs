@@ -190,6 +190,65 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
         Assert.True(SoloSeams.Current!.PlaysGrandprix);
     }
 
+    /// <summary>A player on the bonus levels, back in the last room set with its final task still to do.</summary>
+    private void SeedBonusPlayerAtTheLastRoomSet()
+    {
+        SeedPlayerAtTheLastRoomSet();
+        OnServer(async () =>
+        {
+            var last = Host.Server.Services.GetRequiredService<Server.Content.StaticData>().LastLevel;
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.CurBonusLevel) = (last + 1, 1));
+            return 0;
+        });
+    }
+
+    private void CloseTheContestsNotice()
+    {
+        CloseTheArrivalNotices();
+        if (GameObject.FindFirst<PopGrandprixInfoManager>() is { GameObject.ActiveInHierarchy: true })
+            LobbyLoopTests.Tap(World, "close");
+        RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "the lobby never came back");
+    }
+
+    [Fact]
+    public void On_the_bonus_levels_the_last_rooms_task_list_offers_the_contest_whose_panel_invites()
+    {
+        SeedBonusPlayerAtTheLastRoomSet();
+        SignInToTheEditionsLobby();
+        CloseTheContestsNotice();
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => Game.Lobby.Main.MainManager.Get(World)!.popups[Game.Lobby.Main.MainManager.POPUP_TASK] is { ActiveSelf: true }, "the task list never opened");
+        var panel = GameObject.FindFirst<Game.Hotel.Story.Milestones.TaskOpenNewRoomManager>();
+        RunUntil(() => panel is { IsGrandprix: true, GameObject.ActiveInHierarchy: true }, "the task list never offered the contest");
+        Assert.Equal("Grand prix", panel!.text_roomset!.Text);
+        Assert.Equal("sp_roomthumbs_99", panel.img_room!.Sprite);
+        Assert.Equal("", panel.text_roomnum!.Text);
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, Game.Hotel.Story.Milestones.TaskOpenNewRoomManager.ViewButton);
+        RunUntil(() => Showing(GrandprixInvitaionManager.JoinButton), "the contest's panel never invited the player");
+    }
+
+    [Fact]
+    public void The_room_browser_ends_with_the_contests_card_that_invites_a_bonus_player_and_locks_no_view_behind_a_locked_room()
+    {
+        SeedBonusPlayerAtTheLastRoomSet();
+        SignInToTheEditionsLobby();
+        CloseTheContestsNotice();
+
+        LobbyLoopTests.Tap(World, "Btn_Hotel_Choice");
+        RunUntil(() => GameObject.FindFirst<Game.Hotel.Map.HotelRoomGpManager>() is { GameObject.ActiveInHierarchy: true }, "the browser showed no contest card");
+        World.StepFrames(10);
+        var cards = GameObject.FindFirst<Game.Hotel.Map.PopHotelChoiceManager>()!.hotelRoomManagers;
+        Assert.All(cards.Where(static c => c.GameObject.ActiveSelf), c =>
+            Assert.Equal(c.CurrentLook != Game.Hotel.Map.HotelRoomManager.Look.Locked, c.btn_view!.ActiveSelf));
+        // The list opens at the player's room; the contest's card is the last one.
+        LobbyLoopTests.Tap(World, "bt_right");
+        World.StepFrames(10);
+        LobbyLoopTests.Tap(World, Game.Hotel.Map.HotelRoomGpManager.PlayButton);
+        RunUntil(() => Showing(GrandprixInvitaionManager.JoinButton), "the contest's card never invited the player");
+    }
+
     /// <summary>
     /// The autopilot makes the first move (which starts the level on the server); the level is then won as it stands,
     /// and what follows the win is the game's own road.

@@ -94,6 +94,8 @@ public sealed class FakeRoomSeam : IRoomSeam
 
     public int NextRoomSet(int roomSetId) => roomSetId == 11 ? 12 : -1;
 
+    public (int RoomNumber, int Building) NextRoomPlace(int roomSetId) => roomSetId == 11 ? (2, 1) : (-1, -1);
+
     public void SetPlayerRoomSet(int roomSetId) => PlayerRoomSet = roomSetId;
 
     public void SetRoomTask(int roomSetId, int taskId, int state, Action done, Action failed) =>

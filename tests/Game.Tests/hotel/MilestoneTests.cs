@@ -33,7 +33,7 @@ public sealed class MilestoneTests : IDisposable
         OpenList();
         var panel = List.taskOpenNewRoom!;
         Assert.True(panel.GameObject.ActiveSelf);
-        Assert.Equal((12, "city/0", "2"), (panel.m_iNextRoomSet, panel.text_city!.Text, panel.text_roomnum!.Text));
+        Assert.Equal((12, "city/0", "2", "sp_roomthumbs_1"), (panel.m_iNextRoomSet, panel.text_city!.Text, panel.text_roomnum!.Text, panel.img_room!.Sprite));
 
         // Refused: the task and the shown room set stay as they were, and the panel can be pressed again.
         panel.OnClickBtn(TaskOpenNewRoomManager.ViewButton);
@@ -53,6 +53,16 @@ public sealed class MilestoneTests : IDisposable
         Assert.Equal((12, 12), (GlobalData.Instance.curRoomSet, hotel.PlayerRoomSet));
         Assert.False(panel.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(2, 3, 7)]
+    [InlineData(3, 2, 10)]
+    [InlineData(4, 1, -1)]
+    [InlineData(7, 3, -1)]
+    [InlineData(8, 1, null)]
+    public void The_next_rooms_picture_follows_its_building_and_room_number(int building, int room, int? picture) =>
+        Assert.Equal(picture, TaskOpenNewRoomManager.ThumbIndex(building, room));
 
     [Fact]
     public void The_grand_prix_panel_only_asks_for_the_invitation_and_closes_the_list()

@@ -162,8 +162,10 @@ public static class HotelScreens
         {
             for (var i = content.Transform.ChildCount - 1; i >= 0; i--)
                 GameObject.Destroy(content.Transform.GetChild(i).GameObject);
-            content.SizeDelta = new Vector2(Math.Max(600, rows.Count * PopHotelChoiceManager.CardStep), 500);
-            return rows.Select((r, i) => Card(content.GameObject, b.seam, r.roomSetId, i)).ToArray();
+            content.SizeDelta = new Vector2(Math.Max(600, (rows.Count + 1) * PopHotelChoiceManager.CardStep), 500);
+            var cards = rows.Select((r, i) => Card(content.GameObject, b.seam, r.roomSetId, i)).ToArray();
+            GrandprixCard(content.GameObject, rows.Count);
+            return cards;
         };
         var left = W.Button(panel, "bt_left", "<", new Vector2(80, 120), new Vector2(-300, 20));
         var right = W.Button(panel, "bt_right", ">", new Vector2(80, 120), new Vector2(300, 20));
@@ -196,7 +198,29 @@ public static class HotelScreens
         W.Label(locked, "text", "Locked", new Vector2(400, 60), Vector2.Zero, 44, new Color(0.75f, 0.75f, 0.75f));
         card.obj_state = [done, progress];
         card.obj_state2 = [mark, locked];
-        W.Button(obj, HotelRoomManager.ViewButton, "View", new Vector2(220, 80), new Vector2(0, -180));
+        card.btn_view = W.Button(obj, HotelRoomManager.ViewButton, "View", new Vector2(220, 80), new Vector2(0, -180)).GameObject;
+        PopupCaptions.Table.Phrase(obj);
+        return card;
+    }
+
+    /// <summary>The invitation contest's card after the room sets: its countdown while played, else its closed look.</summary>
+    private static HotelRoomGpManager GrandprixCard(GameObject content, int index)
+    {
+        var obj = W.Rect(content, "room_grandprix", new Vector2(560, 480), new Vector2(PopHotelChoiceManager.CardStep / 2 + index * PopHotelChoiceManager.CardStep, 0));
+        var rect = obj.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        var face = W.Cover(obj, "card");
+        W.Image(face, W.PanelSprite, new Color(0.45f, 0.25f, 0.55f));
+        var card = obj.AddComponent<HotelRoomGpManager>();
+        W.Label(face, "title", "Grand prix", new Vector2(520, 70), new Vector2(0, 150), 46, W.Gold);
+        var timer = W.Rect(obj, "timer", new Vector2(400, 60), new Vector2(0, 30));
+        card.text_time = W.Label(timer, "text_time", "", new Vector2(400, 60), Vector2.Zero, 36, Color.White);
+        var closed = W.Label(obj, "closed", "Opens on the bonus levels", new Vector2(500, 60), new Vector2(0, 30), 30, new Color(0.85f, 0.85f, 0.9f)).GameObject;
+        var played = W.Label(obj, "played", "★", new Vector2(80, 80), new Vector2(200, 190), 50, W.Gold).GameObject;
+        card.timerGrp = [face, timer, closed, played];
+        var button = W.Button(obj, HotelRoomGpManager.PlayButton, "View", new Vector2(220, 80), new Vector2(0, -180));
+        button.MethodName = null;
+        button.Clicked += card.OnClickBtn;
         PopupCaptions.Table.Phrase(obj);
         return card;
     }

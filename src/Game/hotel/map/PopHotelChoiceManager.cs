@@ -110,6 +110,10 @@ public sealed class HotelRoomManager : Behaviour
     public GameObject?[] obj_state2 = new GameObject?[2];
     public RectTransform? img_gag;
     public Label? text_tasknum;
+
+    /// <summary>The card's view button: a locked room set has none.</summary>
+    public GameObject? btn_view;
+
     public IHotelSeam seam = HotelSeams.ForEdition();
 
     /// <summary>The card's look: done, locked, or in progress with done of total.</summary>
@@ -130,6 +134,7 @@ public sealed class HotelRoomManager : Behaviour
             obj?.SetActive(false);
         var (look, done, total) = LookOf(m_iRoomSetId, seam.PlayerRoomSet, seam.RoomSets());
         CurrentLook = look;
+        btn_view?.SetActive(look != Look.Locked);
         switch (look)
         {
             case Look.Done:

@@ -69,11 +69,19 @@ public sealed partial class CanvasRoomSetManager
                         break;
                     }
                     content.cardType = data.cardType == 3 ? TaskItem.CardType.Content : TaskItem.CardType.WorldMap;
+                    content.CheckTaskThree(false);
                     FillCard(content, idx, seam.Text("m3/ui/go"));
                     StartRoutine(ShowAfter(content.GameObject, delay));
                     shown++;
-                    if (data.cardType == 3 && data.taskId < seam.LastTaskId && seam.NextRoomSet(model.roomSetId) is var next and > 0)
-                        list.ShowNextRoom(idx, next, seam.Text(seam.RoomSetSid(next)));
+                    lastTaskObj = row;
+                    m_iLastTaskID = data.taskId;
+                    if (data.taskId < seam.LastTaskId)
+                    {
+                        if (data.cardType == 3 && seam.NextRoomSet(model.roomSetId) is var next and > 0)
+                            list.ShowNextRoom(idx, next, seam.Text(seam.RoomSetSid(next)), seam.NextRoomPlace(model.roomSetId));
+                    }
+                    else if (BonusEventOpen())
+                        list.ShowGrandPrix();
                     break;
             }
             if (row.taskParent is { ActiveSelf: true } && data.cardType == TaskModel.CoinCard)
@@ -82,6 +90,37 @@ public sealed partial class CanvasRoomSetManager
         // Nothing left to show in a room set the player has left: the room-complete or last-task popup.
         if (shown == 0 && model.GetLastStast() == TaskModel.Chosen && model.taskData.Count > 0)
             list.ShowPopupTask(model.taskData[^1].taskId >= seam.LastTaskId ? TaskUIManager.POPUP_LAST_TASK : TaskUIManager.POPUP_TASK_ROOM_COMPLETE);
+    }
+
+    /// <summary>The row of the room set's final task at the last filling, and that task's id.</summary>
+    public TaskObj? lastTaskObj;
+    public int m_iLastTaskID;
+
+    /// <summary>The task icon the final card shows once it leads to the invitation contest.</summary>
+    public const string GrandprixIconName = "prf_IconTask900001";
+
+    /// <summary>A bonus-level player with the invitation contest open.</summary>
+    private static bool BonusEventOpen() =>
+        Core.Global.GlobalData.Instance.isBonusLevel == 1 && Competitions.Solo.SoloSeams.Current?.GrandprixOpen == true;
+
+    /// <summary>
+    /// Once the game's last room set is done but its final task, on the bonus levels with the invitation contest open,
+    /// the final card becomes the contest's card: its name, light and icon.
+    /// </summary>
+    public void ChackLastTaskObjGrandprix()
+    {
+        if (!BonusEventOpen() || lastTaskObj?.taskItems[2] is not { } card || card.GrandprixOn
+            || !model.CheckClearEnd() || m_iLastTaskID < seam.LastTaskId)
+            return;
+        if (card.tx_task_name != null)
+            card.tx_task_name.Text = seam.Text(Story.Milestones.TaskOpenNewRoomManager.GrandprixTitleKey);
+        card.CheckTaskThree(true);
+        if (card.icon_obj_pos is not { } holder)
+            return;
+        for (var i = holder.Transform.ChildCount - 1; i >= 0; i--)
+            GameObject.Destroy(holder.Transform.GetChild(i).GameObject);
+        var icon = Lobby.Screens.LobbyWidgets.Rect(holder, GrandprixIconName, new System.Numerics.Vector2(80, 80), System.Numerics.Vector2.Zero);
+        Lobby.Screens.LobbyWidgets.Image(icon, GrandprixIconName, Engine.Rendering.Color.White);
     }
 
     private void FillCard(TaskItem card, int idx, string button)

@@ -55,6 +55,9 @@ public interface IRoomSeam
     /// <summary>The room set after <paramref name="roomSetId"/> in the room-set table, -1 after the last.</summary>
     int NextRoomSet(int roomSetId);
 
+    /// <summary>The room number and building of the room set after <paramref name="roomSetId"/>; -1 each when none follows.</summary>
+    (int RoomNumber, int Building) NextRoomPlace(int roomSetId);
+
     /// <summary>The player moved on to <paramref name="roomSetId"/> (the server did so with the final task).</summary>
     void SetPlayerRoomSet(int roomSetId);
 

@@ -43,6 +43,14 @@ public interface ITaskCardList
 
     void ShowLastTask();
 
+    /// <summary>A reached reward box waits to be claimed: a final card waits for it.</summary>
+    bool RewardWaiting => false;
+
+    /// <summary>The reward boxes look again and claim a reached one.</summary>
+    void CheckRewardState()
+    {
+    }
+
     /// <summary>The currency of a bought card flies to it; a list without a fly-in shows nothing.</summary>
     void ShowFlyEff(Engine.Scene.Transform? target, TaskItem.CardType cardType)
     {

@@ -57,6 +57,9 @@ public sealed class NamedRoomSeam : IRoomSeam
 
     public int NextRoomSet(int roomSetId) => Client.result_AssignRoomData.GetNextRoomSetId(roomSetId);
 
+    public (int RoomNumber, int Building) NextRoomPlace(int roomSetId) =>
+        (Client.result_AssignRoomData.GetNextRoomIdx(roomSetId), Client.result_AssignRoomData.GetNextRoomBuildingIdx(roomSetId));
+
     public void SetPlayerRoomSet(int roomSetId)
     {
         if (Client.result_lobby_getUserInfo?.userInfo is { } info)

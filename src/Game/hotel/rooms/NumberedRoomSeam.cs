@@ -52,6 +52,9 @@ public sealed class NumberedRoomSeam : IRoomSeam
 
     public int NextRoomSet(int roomSetId) => Client.result_Json_1101_Type_2.GetNextRoomSetId(roomSetId);
 
+    public (int RoomNumber, int Building) NextRoomPlace(int roomSetId) =>
+        (Client.result_Json_1101_Type_2.GetNextRoomIdx(roomSetId), Client.result_Json_1101_Type_2.GetNextRoomBuildingIdx(roomSetId));
+
     public void SetPlayerRoomSet(int roomSetId)
     {
         Client.userData.curRoomSet = roomSetId;

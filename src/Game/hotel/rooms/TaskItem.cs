@@ -35,6 +35,9 @@ public sealed class TaskItem : Behaviour
     public Label? tx_task_btn_val;
     public GameObject? btn_ok;
     public GameObject? eff_chk_ok;
+
+    /// <summary>The light of a final card that leads to the invitation contest.</summary>
+    public GameObject? task_grandprix_light;
     public bool bTouch;
     public bool IsSendLast;
     public bool isEndDone;
@@ -53,6 +56,11 @@ public sealed class TaskItem : Behaviour
     private ITaskCardView? View => List?.CardView;
 
     private MainManager? Main => MainManager.Get(GameObject.World);
+
+    /// <summary>The card leads to the invitation contest instead of finishing its task.</summary>
+    public bool GrandprixOn => task_grandprix_light is { ActiveSelf: true };
+
+    public void CheckTaskThree(bool bGrandPrixOn) => task_grandprix_light?.SetActive(bGrandPrixOn);
 
     protected override void OnEnable()
     {
@@ -86,6 +94,15 @@ public sealed class TaskItem : Behaviour
         if (cardType == CardType.Cash && !view.BuysCash)
             return;
         Story.ConversationTalkboxManager.instance?.TaskBought();
+        if (cardType is CardType.Content or CardType.WorldMap && GrandprixOn && !list.RewardWaiting)
+        {
+            // The last room's card invites to the contest; the lobby shows the invitation once the list is closed.
+            bTouch = false;
+            Core.Global.GlobalData.Instance.IsShowGrandprixInviation = true;
+            if (list is TaskUIManager hotelList)
+                hotelList.OnClickBtn(TaskUIManager.BackButton);
+            return;
+        }
         OnClickBtn_Normal(list, view);
     }
 
@@ -112,8 +129,19 @@ public sealed class TaskItem : Behaviour
             case CardType.Coin or CardType.Cash:
                 view.SetBuyState(idx, TaskModel.Bought, action, failAction);
                 break;
+            case CardType.Content when IsSendLast:
+                // The box it waited for is claimed: the card finishes now.
+                IsSendLast = false;
+                step = StartRoutine(Step(AniEndBuy));
+                break;
             default:
                 bTouch = false;
+                if (list.RewardWaiting)
+                {
+                    // A reached box is claimed before the room set's final card ends it.
+                    list.CheckRewardState();
+                    break;
+                }
                 if (view.Model.GetTaskID(idx) == view.LastTaskId)
                     list.ShowLastTask();
                 else
@@ -127,6 +155,15 @@ public sealed class TaskItem : Behaviour
     {
         if (cardType is CardType.Coin or CardType.Cash)
             List?.ShowFlyEff((btn_ok ?? GameObject).Transform, cardType);
+        else if (List is { RewardWaiting: true } list)
+        {
+            // The final task is reported; the card ends once the box it reached is claimed.
+            bTouch = false;
+            list.CheckRewardState();
+            IsSendLast = cardType == CardType.Content;
+            Main?.SetDontTouch(false);
+            return;
+        }
         List?.SetTouch();
         Main?.SetDontTouch(true);
         step = StartRoutine(Step(AniEndBuy));

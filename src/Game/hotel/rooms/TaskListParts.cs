@@ -111,10 +111,12 @@ public static class TaskListParts
         var obj = W.Rect(panel, NextRoomName, new Vector2(600, 170), new Vector2(0, -380));
         W.Image(obj, W.PanelSprite, new Color(0.3f, 0.5f, 0.75f));
         var manager = obj.AddComponent<TaskOpenNewRoomManager>();
-        W.Label(obj, "title", "Next room", new Vector2(300, 40), new Vector2(-130, 55), 30, W.Gold);
-        manager.text_city = W.Label(obj, "text_city", "", new Vector2(300, 40), new Vector2(-130, 10), 28);
-        manager.text_roomset = W.Label(obj, "text_roomset", "", new Vector2(300, 40), new Vector2(-130, -35), 28);
-        manager.text_roomnum = W.Label(obj, "text_roomnum", "", new Vector2(80, 80), new Vector2(60, 0), 60, W.Gold);
+        var picture = W.Rect(obj, "img_room", new Vector2(120, 120), new Vector2(-230, 0));
+        manager.img_room = W.Image(picture, "", Color.White);
+        W.Label(obj, "title", "Next room", new Vector2(210, 40), new Vector2(-55, 55), 30, W.Gold);
+        manager.text_city = W.Label(obj, "text_city", "", new Vector2(210, 40), new Vector2(-55, 10), 28);
+        manager.text_roomset = W.Label(obj, "text_roomset", "", new Vector2(210, 40), new Vector2(-55, -35), 28);
+        manager.text_roomnum = W.Label(obj, "text_roomnum", "", new Vector2(60, 80), new Vector2(80, 0), 60, W.Gold);
         W.Button(obj, TaskOpenNewRoomManager.ViewButton, "Go!", new Vector2(170, 90), new Vector2(195, 0), new Color(0.3f, 0.7f, 0.35f));
         obj.SetActive(false);
         return manager;

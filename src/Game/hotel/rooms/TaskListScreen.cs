@@ -71,6 +71,11 @@ public static class TaskListScreen
             cash.GameObject.SetActive(false);
         }
         var content = Card(row, "card_content", TaskItem.CardType.Content, "Go");
+        var light = LobbyWidgets.Rect(content.GameObject, "task_grandprix_light", RowSize, Vector2.Zero);
+        LobbyWidgets.Image(light, LobbyWidgets.WhitePanelSprite, new Color(1f, 0.85f, 0.3f, 0.35f));
+        light.Transform.SetAsFirstSibling();
+        light.SetActive(false);
+        content.task_grandprix_light = light;
         return new TaskObj { taskParent = row, taskItems = [coin, cash, content] };
     }
 

@@ -173,17 +173,22 @@ public sealed class TaskRewardManager : Behaviour
         });
     }
 
+    /// <summary>A reached box waits and can be claimed now: the final card waits for it (offline it would wait for ever).</summary>
+    public bool RewardToClaim => hotel.Online && Strip.Ready && !claiming && ReachedUnclaimed(requireBox: true);
+
     /// <summary>A reached box that is neither received nor claimed yet (the task list waits for it before its final card).</summary>
-    public bool CheckExistReward()
+    public bool CheckExistReward() => ReachedUnclaimed(requireBox: false);
+
+    /// <summary>Some reached box is neither received nor claimed; with <paramref name="requireBox"/> only one the strip shows (and so claims).</summary>
+    private bool ReachedUnclaimed(bool requireBox)
     {
         var rows = Rows();
-        if (rows.Count == 0)
-            return false;
         var done = CompletedTasks();
         for (var idx = 0; idx < rows.Count; idx++)
         {
-            if (!Strip.IsReceived(rows[idx].progressionIdx) && rows[idx].taskRewardCnt <= done
-                && (Box(idx)?.state ?? NotReached) <= 1)
+            var box = Box(idx);
+            if ((box != null || !requireBox) && !Strip.IsReceived(rows[idx].progressionIdx) && rows[idx].taskRewardCnt <= done
+                && (box?.state ?? NotReached) <= 1)
                 return true;
         }
         return false;
@@ -272,6 +277,8 @@ public sealed class TaskRewardManager : Behaviour
             talk.ChangeStateTalkBox(0, false);
         if (main?.popups[MainManager.POPUP_TASK] is { ActiveSelf: true } list)
         {
+            if (Strip is HotelStrip)
+                CanvasRoomSetManager.Get(GameObject.World)?.ChackLastTaskObjGrandprix();
             if (chestRewardAirhotelManager == null && unanswered == 0 && FollowUp(chest, main, list))
                 return;
             Profile.Account.ReviewPrompt.ShowIfDue(GameObject.World);

@@ -62,6 +62,10 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
 
     public ITaskCardView? CardView => View;
 
+    public bool RewardWaiting => taskRewardManager?.RewardToClaim == true;
+
+    public void CheckRewardState() => taskRewardManager?.CheckRewardState();
+
     protected override void OnEnable()
     {
         IsBuyTouch = false;
@@ -186,10 +190,11 @@ public sealed class TaskUIManager : Behaviour, ITaskCardList
     }
 
     /// <summary>The next-room panel for the final task of row <paramref name="idx"/>.</summary>
-    public void ShowNextRoom(int idx, int nextRoomSet, string roomSetName) => taskOpenNewRoom?.Show(nextRoomSet, idx, roomSetName);
+    public void ShowNextRoom(int idx, int nextRoomSet, string roomSetName, (int RoomNumber, int Building) place) =>
+        taskOpenNewRoom?.Show(nextRoomSet, idx, roomSetName, place.RoomNumber, place.Building);
 
-    /// <summary>The reward-box popup closed: the boxes refresh, a further reached box is claimed.</summary>
-    public void AfterRewardBox() => taskRewardManager?.CheckRewardState();
+    /// <summary>The next-room panel as the invitation contest's: the game's last room set is done on the bonus levels.</summary>
+    public void ShowGrandPrix() => taskOpenNewRoom?.ShowGrandPrix();
 
     /// <summary>The end of the closing step: into the variant step after a purchase, else back to the lobby; then a review asked for.</summary>
     public void AniEnd()

@@ -14,6 +14,8 @@ public static class PopupCaptions
         ["The grand prix is open!"] = "hotel/ui/grandprix_open",
         ["The grand prix opens soon."] = "hotel/ui/grandprix_soon",
         ["Rooms"] = "hotel/ui/rooms",
+        ["Grand prix"] = "event/grand_prix/title",
+        ["Opens on the bonus levels"] = "hotel/ui/grandprix_closed",
         ["My room"] = "hotel/ui/my_room",
         ["Renovated"] = "hotel/ui/renovated",
         ["★ Done"] = "hotel/ui/done",

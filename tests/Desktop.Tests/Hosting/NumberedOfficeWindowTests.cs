@@ -383,6 +383,11 @@ public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-off
         Assert.Equal(1000 - view.model.taskData[0].cardValue, ServerCash());
         Assert.Equal(ServerCash(), Client.userData.cash);
         Assert.True(OfficeUIManager.Get(World)!.GameObject.ActiveSelf);
+        // The tasks the purchase opened arrive one by one over the task button, and then its badge lights.
+        var arrival = OfficeUIManager.Get(World)!.taskNewIn!;
+        RunUntil(() => arrival.GameObject.ActiveInHierarchy, "the new tasks never arrived");
+        Assert.False(screen.task_new_badge!.ActiveSelf);
+        RunUntil(() => !arrival.GameObject.ActiveSelf && screen.task_new_badge!.ActiveSelf, "the new-task badge never lit after the arrival");
     }
 
     /// <summary>Opens the income popup, collects, waits for the cash to land and closes it; what the popup showed and the server paid.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Game.Events.Pass;
@@ -13,7 +12,7 @@ namespace Game.Competitions.Solo;
 public sealed class AniEndGrandprixNew : Behaviour
 {
     /// <summary>One play of the marker: it swells and settles.</summary>
-    public const float PlaySeconds = 0.5f;
+    public const float PlaySeconds = Lobby.Screens.MarkerSwell.PlaySeconds;
 
     public GameObject? anim_IconTaskNew;
     public GameObject? prf_point;
@@ -53,16 +52,5 @@ public sealed class AniEndGrandprixNew : Behaviour
 
     public void AniEndIconTaskNew() => GameObject.SetActive(false);
 
-    private IEnumerator Play()
-    {
-        var marker = anim_IconTaskNew?.Transform;
-        for (var t = 0f; t < PlaySeconds; t += Engine.Timing.Time.DeltaTime)
-        {
-            var swell = 1f + 0.25f * MathF.Sin(MathF.PI * t / PlaySeconds);
-            marker?.LocalScale = new Vector3(swell, swell, 1);
-            yield return null;
-        }
-        marker?.LocalScale = Vector3.One;
-        AniEndTaskNewIn();
-    }
+    private IEnumerator Play() => Lobby.Screens.MarkerSwell.Play(anim_IconTaskNew?.Transform, AniEndTaskNewIn);
 }

@@ -374,6 +374,8 @@ public sealed class CanvasRoomSetCEOManager : Behaviour, IObjChoiceOwner, ITaskC
             return;
         model.OfferedOpen(arNewShowList).RemoveAll(arCurShowList.Contains);
         newTaskCount = arNewShowList.Count;
+        if (newTaskCount > 0)
+            OfficeUIManager.Get(GameObject.World)?.taskNewIn?.ShowTaskNewIn(newTaskCount);
         RoomChanged?.Invoke();
     }
 

@@ -65,6 +65,11 @@ public static class OfficeScreen
         var badge = LobbyWidgets.Rect(task, "task_new", new Vector2(34, 34), new Vector2(90, 35));
         LobbyWidgets.Image(badge, "disc_white", new Color(0.9f, 0.2f, 0.2f));
         screen.task_new_badge = badge;
+        var arrival = LobbyWidgets.Rect(task, "taskNewIn", new Vector2(120, 50), new Vector2(0, 75));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(arrival, "anim", "NEW", new Vector2(120, 50), Vector2.Zero, 30, LobbyWidgets.Gold), "m3/ui/grandprix_new");
+        arrival.SetActive(false);
+        screen.taskNewIn = arrival.AddComponent<Rooms.AniEndTaskNew>();
+        screen.taskNewIn.icon = badge;
         var renovate = LobbyWidgets.Button(root, OfficeUIManager.RenovateButton, "Renovate", new Vector2(200, 90), new Vector2(250, 30)).GameObject;
         var visit = LobbyWidgets.Button(root, OfficeUIManager.VisitButton, "Visit", new Vector2(200, 90), new Vector2(250, -70)).GameObject;
         var earn = LobbyWidgets.Button(root, OfficeUIManager.HowToEarnCashButton, "Earn cash", new Vector2(200, 80), new Vector2(250, -170)).GameObject;

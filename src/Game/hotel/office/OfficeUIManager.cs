@@ -77,6 +77,9 @@ public sealed class OfficeUIManager : Behaviour
     public Image? prestigeGuager360;
     public Label? text_prestigeLevel;
     public GameObject? task_new_badge;
+
+    /// <summary>The arrival of tasks a purchase opened, over the task button.</summary>
+    public Rooms.AniEndTaskNew? taskNewIn;
     public int m_ipointCEO = -1;
     public readonly bool[] isBtnLocked = [false, true, true, false, false];
     public long mIncomeTime;
@@ -181,7 +184,8 @@ public sealed class OfficeUIManager : Behaviour
                 ShowVisitingObj(AvatarGender > 0);
         }
         UpdatePrestige();
-        task_new_badge?.SetActive(!isVisiting && officeView is { } view && (view.newTaskCount > 0 || view.IsCanBuyTask()));
+        // The badge waits for an arrival on its way.
+        task_new_badge?.SetActive(!isVisiting && taskNewIn is not { GameObject.ActiveSelf: true } && officeView is { } view && (view.newTaskCount > 0 || view.IsCanBuyTask()));
     }
 
     /// <summary>The world's avatar editor, whose closing brings the office back to its main tab with the new look.</summary>

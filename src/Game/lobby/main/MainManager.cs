@@ -44,6 +44,7 @@ public sealed partial class MainManager : Behaviour, ILobby
     /// <summary>The new-task icon on the task button: something waits in the task list.</summary>
     public GameObject? IconTaskNew;
 
+
     /// <summary>Shown instead of a popup whose screen could not be made.</summary>
     public GameObject? pop_load_error;
 

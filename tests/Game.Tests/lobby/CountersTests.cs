@@ -94,6 +94,7 @@ public sealed class CountersTests : IDisposable
     [Fact]
     public void AGrantedPromotionShowsItsRewardOnceTheChainHasEndedAndNoPopupShows()
     {
+        lobby.Seam.Record!.userInfo.curRoomSet = 12;
         lobby.Data.selectLv = null;
         lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
         Main.ShowPopup(MainManager.POPUP_SETTING);
@@ -107,6 +108,23 @@ public sealed class CountersTests : IDisposable
 
         Assert.True(lobby.Loader.pre_registration is { ActiveSelf: true });
         Assert.False(lobby.Data.IsPromotion);
+    }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(12, false)]
+    public void AGrantedPromotionWaitsForTheFirstRoomsStoryAndForTheNickName(int roomSet, bool named)
+    {
+        lobby.Seam.Record!.userInfo.curRoomSet = roomSet;
+        lobby.Seam.HasNickName = named;
+        lobby.Data.selectLv = null;
+        lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
+        Enter();
+        lobby.Data.IsPromotion = true;
+        lobby.Settle();
+
+        Assert.Null(lobby.Loader.pre_registration);
+        Assert.True(lobby.Data.IsPromotion);
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public sealed class FakeLobbySeam : ILobbySeam
 
     public int Online { get; set; } = 2;
 
+    public bool HasNickName { get; set; } = true;
+
     public bool OfflineChosen { get; set; }
 
     public bool OfflineContinue { get; set; }

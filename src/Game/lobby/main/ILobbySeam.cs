@@ -44,6 +44,9 @@ public interface ILobbySeam
     /// <summary>The level played is the grand prix's: a bonus level of the occurrence the player joined.</summary>
     bool PlaysGrandprix => Competitions.Solo.SoloSeams.Current?.PlaysGrandprix == true;
 
+    /// <summary>The player has a name of their own (an edition that asks for one at the start says whether it was given).</summary>
+    bool HasNickName => true;
+
     /// <summary>The team board has messages the player has not seen.</summary>
     bool TeamRedDot { get; }
 

@@ -285,13 +285,14 @@ public sealed partial class MainManager
     }
 
     /// <summary>
-    /// The pre-registration reward, once the promotion was granted, the arrival chain has run to its end, no lobby
-    /// popup shows and the first story steps are past.
+    /// The pre-registration reward, once the promotion was granted, the arrival chain has run to its end, no popup
+    /// shows, the first story steps are past (the second task of the first room chosen) and the player has a name.
     /// </summary>
     public void CheckPreRegistration()
     {
-        if (!Data.IsPromotion || !isStartEnd || postEvent >= 0 || IsSlotActive(POPUP_TASK) || CheckPopupShow()
-            || seam.Record is not { } record || record.userInfo.curRoomSet <= 10 || SelectLevel <= 1)
+        if (!Data.IsPromotion || !isStartEnd || postEvent >= 0 || Data.obj_popups.Count > 0 || IsSlotActive(POPUP_TASK) || CheckPopupShow()
+            || seam.Record is not { } record || record.userInfo.curRoomSet <= 10 || SelectLevel <= 1
+            || record.userInfo.curRoomSet == FirstRoomSet && !FirstRoomStoryPast() || !seam.HasNickName)
             return;
         Data.IsPromotion = false;
         if (Loader is { pre_registration: { IsAlive: true } popup })
@@ -299,6 +300,14 @@ public sealed partial class MainManager
         else
             Loader?.LoadPreRegistration();
     }
+
+    private const int FirstRoomSet = 11;
+    private const int FirstRoomStoryTask = 11020;
+
+    /// <summary>The first room's second task is chosen or done (the room-set view shows the player's room set).</summary>
+    private bool FirstRoomStoryPast() =>
+        Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.model is { roomSetId: FirstRoomSet } room
+        && room.taskState.Any(static t => t.taskId == FirstRoomStoryTask && t.state >= Hotel.Rooms.TaskModel.Chosen);
 
     /// <summary>The team button's logo and new-message dot, online only; offline they keep their last state.</summary>
     public void CheckTeamIcoAndRedDot()

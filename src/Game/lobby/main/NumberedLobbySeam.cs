@@ -45,6 +45,8 @@ public sealed class NumberedLobbySeam : ILobbySeam
     private Result_1201_Type_1? recordState;
     private Result_1200? recordLogin;
 
+    public bool HasNickName => Client.nickName != Profile.Settings.NickNameRules.None;
+
     public int Online => Store.CheckInterNet(false);
 
     public bool OfflineChosen => Store.IsSelectOfflinePlay;

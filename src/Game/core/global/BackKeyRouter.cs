@@ -26,6 +26,9 @@ public sealed class BackKeyRouter
             return true;
 
         var popups = data.obj_popups;
+        // A popup gone or hidden without leaving the stack would otherwise take every later press.
+        while (popups.Count > 0 && popups[^1] is not { IsAlive: true, ActiveInHierarchy: true })
+            popups.RemoveAt(popups.Count - 1);
         if (popups.Count > 0)
         {
             var top = popups[^1];

@@ -50,6 +50,26 @@ public sealed class BackKeyRouterTests : IDisposable
         Assert.Empty(game.Data.obj_popups);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APopupGoneOrHiddenWithoutLeavingTheStackDoesNotTakeThePress(bool destroyed)
+    {
+        var below = BackKeyPopup.Open("below");
+        var stale = new GameObject("stale");
+        game.Data.AddBackKeyPopup(stale);
+        if (destroyed)
+            GameObject.Destroy(stale);
+        else
+            stale.SetActive(false);
+        game.Step();
+
+        PressBack();
+
+        Assert.Equal(1, below.BackPresses);
+        Assert.Empty(game.Data.obj_popups);
+    }
+
     [Fact]
     public void BackOnTheLobbyOpensTheExitPopupOnceThenLetsTheDutiesRun()
     {

@@ -83,6 +83,13 @@ public sealed partial class PopTeamSocialManager : Behaviour
         GlobalData.Instance.AddBackKeyPopup(GameObject);
     }
 
+    /// <summary>The shade under the hub's popups goes with the last of them, however it closed; left up it would take every tap.</summary>
+    protected override void LateUpdate()
+    {
+        if (popup_back is { ActiveSelf: true } && !popups.Any(static p => p is { IsAlive: true, ActiveSelf: true }))
+            popup_back.SetActive(false);
+    }
+
     protected override void OnDisable()
     {
         foreach (var slot in slots)

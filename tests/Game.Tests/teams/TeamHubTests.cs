@@ -174,6 +174,21 @@ public class TeamHubTests
     }
 
     [Fact]
+    public void The_shade_goes_when_the_last_hub_popup_closes_itself()
+    {
+        var (w, hub) = Hub();
+        using var _ = w;
+        hub.ShowPopup_Edit();
+        w.Settle(0.2f);
+        Assert.True(hub.popup_back!.ActiveSelf);
+
+        hub.popups[PopTeamSocialManager.POPUP_TEAM_EDIT]!.SetActive(false);
+        w.Settle(0.2f);
+
+        Assert.False(hub.popup_back.ActiveSelf);
+    }
+
+    [Fact]
     public void The_language_picker_sets_the_create_tabs_language_and_a_close_keeps_it()
     {
         var (w, hub) = Hub();

@@ -264,6 +264,8 @@ public sealed class LivesPopupTests : IDisposable
     [Fact]
     public void The_pre_registration_reward_shows_once_and_its_button_closes_it_flying_its_rewards()
     {
+        // Past the first room, whose story step the reward waits for.
+        lobby.Seam.Record!.userInfo.curRoomSet = 12;
         lobby.World.Services.Settings.SetInt(Game.Core.Scenes.LocalProgress.Key, 3);
         lobby.Data.IsPromotion = true;
         lobby.Settle();

@@ -1,3 +1,5 @@
+using Game.Board;
+
 namespace Game.Session.SwapRule;
 
 /// <summary>
@@ -43,6 +45,34 @@ public sealed class MoveSearch
         return buffer.Count > 0;
     }
 
+    private const MatchCell runFacts = MatchCell.Active | MatchCell.Colored | MatchCell.Interactable;
+
+    private static readonly (int dx, int dy)[] straight = [(1, 0), (0, 1), (-1, 0), (0, -1)];
+
+    /// <summary>
+    /// Whether <paramref name="color"/>, swapped into <paramref name="cell"/> from <paramref name="other"/>, has a straight
+    /// neighbour it could run with; a universal colour always may. Never false where the analysis would find a match.
+    /// </summary>
+    private static bool MayRun(MatchGrid grid, int cell, int other, ItemColor color)
+    {
+        if (!color.IsPhysicalColor())
+            return color.IsUniversalColor();
+        foreach (var (dx, dy) in straight)
+        {
+            var near = grid.Step(cell, dx, dy);
+            if (near < 0)
+                continue;
+            // The neighbour swapped away holds what the cell held before the swap.
+            var nearColor = grid.Color(near == other ? cell : near);
+            if (near != other && (grid.Facts(near) & (runFacts | MatchCell.Snow)) != runFacts)
+                continue;
+            if (nearColor == color || nearColor == ItemColor.Universal)
+                return true;
+        }
+
+        return false;
+    }
+
     private bool TryMove(MatchGrid grid, int from, int to, out MoveProbe move)
     {
         move = default;
@@ -78,6 +108,9 @@ public sealed class MoveSearch
                 return false;
         }
 
+        // Most tried swaps bring neither colour next to one of its own: those need no analysis.
+        if (!MayRun(grid, to, from, grid.Color(from)) && !MayRun(grid, from, to, grid.Color(to)))
+            return false;
         grid.SwapMatchFacts(from, to);
         var atFrom = analysis.Potential(grid, from);
         var atTo = analysis.Potential(grid, to);

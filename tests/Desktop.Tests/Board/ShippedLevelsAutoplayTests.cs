@@ -58,8 +58,7 @@ public sealed class ShippedLevelsAutoplayTests
             $"seed {plainest.Seed} won with {plainest.Score} points; a praise would bring it to three stars at {design.thirdStarScore}");
     }
 
-    private static IEnumerable<int> ShippedNumbers() =>
-        Game.Lobby.Opening.LevelPreload.LoadNow(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number);
+    private static IEnumerable<int> ShippedNumbers() => ShippedStarScoresTests.Designs().Select(static d => d.number);
 
     private static IReadOnlyDictionary<int, List<AutoplayResult>> PlayEveryLevel()
     {

@@ -41,6 +41,7 @@ public sealed class ShippedStarScoresTests
 
     public static LevelDesign Design(int level) => Designs().Single(d => d.number == level).Load();
 
-    private static List<LevelDesign> Designs() =>
+    /// <summary>The shipped levels as the title preloads them.</summary>
+    public static List<LevelDesign> Designs() =>
         Game.Lobby.Opening.LevelPreload.LoadNow(new FolderResources(HostPaths.ContentFolder), null);
 }

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Difficulty curve of the shipped levels: the autopilot plays every level over a number of seeds with the random and
 the best chooser, in parallel headless processes, and prints one row per level (random win rate, best win rate, and
-the best chooser's mean stars and moves). Build first: dotnet build Hotel.sln -c Release."""
+the best chooser's mean stars and moves); --check fails when a level is not won in most seeds. Build first: dotnet build Hotel.sln -c Release."""
 import argparse
 import json
 import os
@@ -34,6 +34,8 @@ def main():
     parser.add_argument("--levels", default="all", help="'all' or a range such as 30-45")
     parser.add_argument("--choosers", default="random,best", help="comma-separated choosers (default random,best)")
     parser.add_argument("--json", action="store_true", help="print the rows as JSON lines instead of a table")
+    parser.add_argument("--check", action="store_true",
+                        help="exit 1 naming each level the last chooser wins in no more than half of its seeds")
     parser.add_argument("--save", help="also write every run's JSON line to this file (for tools/levels.py stars)")
     args = parser.parse_args()
 
@@ -74,6 +76,10 @@ def main():
             print(json.dumps({"level": level, **{c: rates[c] for c in choosers}, "stuck": stuck, "stars": stars, "moves": moves}))
         else:
             print(f"{level:5} " + " ".join(f"{rates[c]:7.0%}" for c in choosers) + f"  {stuck:5}  {stars:5.2f}  {moves:5.1f}")
+    if args.check:
+        hard = [level for level in levels if rate(results[(level, choosers[-1])]) <= 0.5]
+        if hard:
+            sys.exit(f"the {choosers[-1]} chooser wins no more than half of the seeds of levels {hard}")
 
 
 if __name__ == "__main__":

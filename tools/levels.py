@@ -5,15 +5,19 @@
   tools/levels.py set N key=value...  changes level N in place: moves, color, star1/2/3, difficult, or a goal
                                       parameter as Goal.param (SimpleChipGoal.count=40)
   tools/levels.py stars FILE...       sets the star scores of every level from autoplay JSON lines (see below)
+  tools/levels.py order MAP.json      renumbers the level files by a JSON map of new number to old number (every level
+                                      once); each file's own rows of the server's level table go with it (goals and
+                                      its tutorial flag, except at the numbers in "keep" where the lobby's tutorials
+                                      sit), while the rewards stay with their numbers; then runs `table`
   tools/levels.py table               brings the server's level table (content/Server/LevelData.json) in step with the
                                       level files: moves, difficulty and goal counts; a plain-chip goal the tuner put
                                       first gets its own column, the others keep their names; and writes the cells of
                                       each board and its colour count (content/Server/LevelBoards.json), by which
                                       the server bounds what a clear may report collecting
 
-Star scores from play (the lines tools/curve.py --save writes): one star at four fifths of the lowest winning score
-seen with either chooser, so every win gives a star; three stars at the score a quarter of the best chooser's wins
-reach; two halfway.
+Star scores from play (the lines tools/curve.py --save writes): one star below the lowest winning score seen with
+either chooser, so every win gives a star; two at the median of the best chooser's wins and three at the score its
+best quarter reaches, each more than the largest praise above the one before and above the plainest win.
 
 As a library, `board(...)` builds a level from a map of one character per cell (rows from the top), a legend of
 contents per character, and the level's goals, and `write(...)` saves it in the format the game reads.
@@ -188,6 +192,26 @@ def set_values(number, pairs):
         f.write(text)
 
 
+# The largest praise a turn pays (src/Desktop/Board/HudTemplates.cs): star scores lie further apart than this, so
+# that no single praise decides a star.
+LARGEST_PRAISE = 25
+
+
+def thresholds(best, others=()):
+    """The three star scores from the winning scores of the best chooser (and of other choosers): one star below every
+    win seen; three at the score only the best quarter of the best chooser's wins reach; two at its median. Each is
+    more than the largest praise above the one before, and above the plainest win, so a praise alone never adds a
+    star to it; the third is kept within reach of the best win."""
+    best = sorted(best)
+    every = sorted(list(best) + list(others))
+    gap = LARGEST_PRAISE + 1
+    first = max(1, every[0] * 3 // 4)
+    plain = every[0] + gap
+    third = min(max(best[(len(best) * 3) // 4], plain + gap, first + 2 * gap), best[-1])
+    second = min(max(best[len(best) // 2], first + gap, plain), third - gap)
+    return first, max(second, first + 1), max(third, first + 2)
+
+
 def stars(files):
     runs = {}
     for name in files:
@@ -197,16 +221,15 @@ def stars(files):
                     r = json.loads(line)
                     runs.setdefault(r["level"], []).append(r)
     for number, results in sorted(runs.items()):
-        wins = sorted(r["score"] for r in results if r["result"] == "win")
-        if not wins:
-            print(f"level {number}: no win, stars left as they are")
+        wins = [r for r in results if r["result"] == "win"]
+        best = [r["score"] for r in wins if r.get("chooser", "best") == "best"]
+        if not best:
+            print(f"level {number}: no win of the best chooser, stars left as they are")
             continue
-        first = max(1, wins[0] * 4 // 5)
-        strong = sorted(r["score"] for r in results if r["result"] == "win" and r.get("chooser", "best") == "best") or wins
-        third = max(strong[int(len(strong) * 0.75)], first + 2)
-        second = max((first + third) // 2, first + 1)
+        others = [r["score"] for r in wins if r.get("chooser", "best") != "best"]
+        first, second, third = thresholds(best, others)
         set_values(number, [f"star1={first}", f"star2={second}", f"star3={third}"])
-        print(f"level {number}: stars {first} {second} {third} from {len(wins)} wins")
+        print(f"level {number}: stars {first} {second} {third} from {len(best)} wins of the best chooser, {len(others)} others")
 
 
 TABLE = os.path.join(ROOT, "content", "Server", "LevelData.json")
@@ -274,6 +297,39 @@ def boards():
     print(f"{len(lines)} boards written")
 
 
+# The columns of the level table that belong to a level's file; the others (rewards) belong to its place on the road.
+FILE_COLUMNS = ("move", "difficult", "goal1Sid", "goal1Cnt", "goal2Sid", "goal2Cnt", "goal3Sid", "goal3Cnt")
+
+
+def order(map_path):
+    spec = json.load(open(map_path, encoding="utf-8"))
+    road = {int(k): int(v) for k, v in spec["road"].items()}
+    keep = set(spec.get("keep", []))
+    numbers = sorted(int(name[:-4]) for name in os.listdir(FOLDER) if name.endswith(".xml"))
+    if sorted(road) != numbers or sorted(road.values()) != numbers:
+        sys.exit("the map must name every shipped level once on each side")
+    texts = {old: open(path_of(old), encoding="utf-8").read() for old in numbers}
+    for new, old in road.items():
+        text = re.sub(r'(<level [^>]*?\bnumber=")\d+(")', lambda m: m.group(1) + str(new) + m.group(2), texts[old], count=1)
+        text = re.sub(r'(<level [^>]*?\bpath="Levels/)\d+(")', lambda m: m.group(1) + f"{new:03}" + m.group(2), text, count=1)
+        with open(path_of(new), "w", encoding="utf-8", newline="\n") as out:
+            out.write(text)
+    text = open(TABLE, encoding="utf-8").read()
+    rows = {row["level"]: row for row in json.loads(text)["data"]}
+    before = {n: dict(r) for n, r in rows.items()}
+    for new, old in road.items():
+        row = rows[new]
+        old_line = json.dumps(row)
+        for column in FILE_COLUMNS:
+            row[column] = before[old][column]
+        if new not in keep:
+            row["tutorial"] = before[old]["tutorial"] if old not in keep else 0
+        text = text.replace(old_line, json.dumps(row), 1)
+    open(TABLE, "w", encoding="utf-8", newline="\n").write(text)
+    print(f"{len(road)} levels renumbered")
+    table()
+
+
 def main(args):
     if len(args) >= 2 and args[0] == "show":
         for n in args[1:]:
@@ -282,6 +338,8 @@ def main(args):
         set_values(int(args[1]), args[2:])
     elif len(args) >= 2 and args[0] == "stars":
         stars(args[1:])
+    elif len(args) == 2 and args[0] == "order":
+        order(args[1])
     elif args == ["table"]:
         table()
     else:

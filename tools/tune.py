@@ -3,8 +3,9 @@
 level not yet in its band over 20 seeds with the random and the best chooser (parallel headless processes), then
 moves each level one step: a larger or smaller goal count where the goal has one (within what the board allows),
 else fewer or more moves (15 to 35), then one layer more or less on its pieces (1 to 3), then one colour more or less,
-and last a count of plain chips beside the level's own goal. The band of the random chooser's win rate falls from near 100% on the first levels to under 30%
-from level 30 on, every sixth level from there a little easier; the best chooser must win at least 7 of 20.
+and last a count of plain chips beside the level's own goal. The band of the random chooser's win rate falls from near 100% on the first levels to about 30%
+at level 30 and on to about 20%, in waves whose peaks are the levels marked hard and super-hard; the best chooser must
+win at least 11 of 20.
 Build first (dotnet build Hotel.sln -c Release); changed files are copied next to the built game as well.
 
   tools/tune.py [--rounds N] [--levels 30-45,50] [--jobs N] [--curve TABLE]
@@ -21,22 +22,27 @@ import curve  # noqa: E402
 import levels  # noqa: E402
 
 BUILT = os.path.join(os.path.dirname(curve.GAME), "content", "Levels")
-BEST_AT_LEAST = 7
+# Every level stays winnable: the best chooser wins most of its 20 seeds.
+BEST_AT_LEAST = 11
 MOVES = (15, 35)
 COLOURS = (4, 6)
 COUNTED = ("SimpleChipGoal.count", "PhoneGoal.count")
 
 
 def band(level):
-    """The random chooser's win rate a level aims at: (lowest, highest)."""
+    """The random chooser's win rate a level aims at: (lowest, highest). The road gets harder in waves of ten: a level
+    marked hard (difficult 1) or super-hard (2) is a peak, and the two after a wave's super-hard level ease off."""
     if level <= 3:
         return 0.85, 1.0
     if level < 30:
-        centre = 0.9 - 0.6 * (level - 3) / 27
-        return max(centre - 0.15, 0.3), min(centre + 0.1, 1.0)
-    if level % 6 == 0:
-        return 0.1, 0.25
-    return 0.0, 0.2
+        centre = 0.9 - 0.5 * (level - 3) / 27
+    else:
+        centre = 0.35 - 0.15 * min(level - 30, 74) / 74
+    mark = int(levels.load(level).get("difficult", "0"))
+    centre -= {1: 0.15, 2: 0.25}.get(mark, 0.0)
+    if mark == 0 and level % 10 in (1, 2):
+        centre += 0.1
+    return max(centre - 0.12, 0.0), min(centre + 0.12, 1.0)
 
 
 def read(level):

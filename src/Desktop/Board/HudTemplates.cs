@@ -24,13 +24,18 @@ public static class HudTemplates
     /// <summary>Share of a cell the flying icon takes.</summary>
     private const float FlightIconScale = 0.6f;
 
-    /// <summary>The praises of a turn with their points: a two-special mix, 6 or more matches, 10 or more.</summary>
-    public static void AddPraises(LevelRule rule) => rule.scoreBonus.AddRange(
+    /// <summary>
+    /// The praises of a turn with their points: a two-special mix, 6 or more matches, 10 or more. A piece is worth one
+    /// point, so a praise pays about what the good turn cleared, and the star scores lie further apart than the largest.
+    /// </summary>
+    public static ScoreBonus[] Praises() =>
     [
-        new ScoreBonus { name = "Mix", score = 200, text = "Mix!", clip = "Mix", id = 0 },
-        new ScoreBonus { name = "Multimatch", score = 300, text = "Great!", clip = "Multimatch", id = 1 },
-        new ScoreBonus { name = "Megamatch", score = 600, text = "Amazing!", clip = "Megamatch", id = 2 },
-    ]);
+        new ScoreBonus { name = "Mix", score = 15, text = "Mix!", clip = "Mix", id = 0 },
+        new ScoreBonus { name = "Multimatch", score = 10, text = "Great!", clip = "Multimatch", id = 1 },
+        new ScoreBonus { name = "Megamatch", score = 25, text = "Amazing!", clip = "Megamatch", id = 2 },
+    ];
+
+    public static void AddPraises(LevelRule rule) => rule.scoreBonus.AddRange(Praises());
 
     /// <summary>Registers the goal templates with the window's counters and flying icon.</summary>
     public static void Register(TemplateRegistry templates, float slotOffset)

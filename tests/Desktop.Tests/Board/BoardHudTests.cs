@@ -43,10 +43,10 @@ public sealed class BoardHudTests : IDisposable
 
     [Theory]
     [InlineData(1)]
-    [InlineData(12)]
-    [InlineData(34)]
-    [InlineData(83)]
-    [InlineData(93)]
+    [InlineData(26)]
+    [InlineData(88)]
+    [InlineData(71)]
+    [InlineData(87)]
     public void TheGoalPanelShowsEachGoalOfTheLevelWithItsPictureAndWhatIsLeft(int level)
     {
         var session = StartUntilWaiting(level);
@@ -71,8 +71,8 @@ public sealed class BoardHudTests : IDisposable
     [Fact]
     public void A_goal_of_pieces_of_any_colour_shows_a_piece_of_no_colour()
     {
-        // Level 12 plays red, green, blue and orange: a purple icon would ask for pieces it never has.
-        StartUntilWaiting(12);
+        // Level 26 plays red, green, blue and orange: a purple icon would ask for pieces it never has.
+        StartUntilWaiting(26);
 
         var sprite = Counters().Single().Transform.Find(HudTemplates.IconName)!.GameObject.GetComponent<Image>()!.Sprite!;
         var fill = Desktop.Art.SpriteArt.Resolve(sprite).Fill;
@@ -82,10 +82,10 @@ public sealed class BoardHudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12, 1)]
-    [InlineData(30, 2)]
-    [InlineData(40, 3)]
-    [InlineData(55, 4)]
+    [InlineData(26, 1)]
+    [InlineData(77, 2)]
+    [InlineData(100, 3)]
+    [InlineData(41, 4)]
     public void CollectedItemsFlyToTheirGoalsCounterOnScreenAndLowerItOnArrival(int level, int seed)
     {
         var session = StartUntilWaiting(level);

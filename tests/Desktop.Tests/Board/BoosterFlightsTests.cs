@@ -130,9 +130,9 @@ public sealed class BoosterFlightsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BoosterTemplates.airstrikeBonus, 3)]
-    [InlineData(BoosterTemplates.autoPlayBonus, 3)]
-    [InlineData(BoosterTemplates.noBonus, 3)]
+    [InlineData(BoosterTemplates.airstrikeBonus, 7)]
+    [InlineData(BoosterTemplates.autoPlayBonus, 7)]
+    [InlineData(BoosterTemplates.noBonus, 7)]
     public void ALevelNamingAnotherCompletionBonusPlaysIt(string bonus, int level)
     {
         URandom.genericRandom.Reseed(level);
@@ -169,7 +169,7 @@ public sealed class BoosterFlightsTests : IDisposable
     [InlineData(BoosterTemplates.firework)]
     public void TheKitsGloveAndFireworkHitTheTappedColour(string name)
     {
-        LevelStart.Start(world, 40);
+        LevelStart.Start(world, 100);
         var session = WaitForTheFirstMove();
         var template = Content.GetTemplate<IBooster>(name)!;
         CurrentUser.main![template.itemID] = 1;

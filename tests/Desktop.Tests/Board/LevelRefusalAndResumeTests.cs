@@ -84,12 +84,12 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(27)]
-    [InlineData(55)]
-    public void A_level_left_after_a_few_moves_reopens_in_a_new_window_as_it_was_left(int level)
+    [InlineData(7, 3)]
+    [InlineData(66, 27)]
+    [InlineData(41, 55)]
+    public void A_level_left_after_a_few_moves_reopens_in_a_new_window_as_it_was_left(int level, int seed)
     {
-        URandom.genericRandom.Reseed(level);
+        URandom.genericRandom.Reseed(seed);
         LevelStart.Start(world, level);
         var played = ShippedLevelsResumeTests.WaitForAMove(world);
         for (var move = 0; move < 2; move++)

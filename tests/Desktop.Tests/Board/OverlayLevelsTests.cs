@@ -12,14 +12,14 @@ namespace Desktop.Tests.Board;
 public sealed class OverlayLevelsTests : WindowBoardTest
 {
     [Theory]
-    [InlineData(70, "DirtSurface")]
-    [InlineData(72, "SnowSurface")]
-    [InlineData(73, "InkSurface")]
-    [InlineData(74, "CarpetSurface")]
-    [InlineData(75, "CoffeeSurface")]
-    [InlineData(77, "IceSurface")]
-    [InlineData(78, "RiverSurface")]
-    [InlineData(96, "CherryJellySurface")]
+    [InlineData(29, "DirtSurface")]
+    [InlineData(37, "SnowSurface")]
+    [InlineData(42, "InkSurface")]
+    [InlineData(46, "CarpetSurface")]
+    [InlineData(49, "CoffeeSurface")]
+    [InlineData(57, "IceSurface")]
+    [InlineData(59, "RiverSurface")]
+    [InlineData(94, "CherryJellySurface")]
     public void TheLevelOpensWithItsOverlaySurfaceAndTakesAMove(int level, string surface)
     {
         LevelStart.Start(world, level);
@@ -29,9 +29,9 @@ public sealed class OverlayLevelsTests : WindowBoardTest
     }
 
     [Theory]
-    [InlineData(71)]
-    [InlineData(76)]
-    [InlineData(79)]
+    [InlineData(33)]
+    [InlineData(53)]
+    [InlineData(38)]
     public void TheLevelOpensAndTakesAMove(int level)
     {
         LevelStart.Start(world, level);

@@ -8,7 +8,8 @@ namespace Desktop.Tests.Board;
 /// <summary>
 /// Every shipped level, played by the autopilot's best chooser over <see cref="Seeds"/> seeds with the autoplay
 /// command (the window's templates and the level's real goals, headless, one child process per level, several at
-/// once), waits for a move on every seed, never gets stuck, is won within its first five seeds, and gives a star for every win.
+/// once), waits for a move on every seed, never gets stuck, is won within its first five seeds, and gives a star for every win and three only for a clearly
+/// better one.
 /// </summary>
 public sealed class ShippedLevelsAutoplayTests
 {
@@ -39,18 +40,25 @@ public sealed class ShippedLevelsAutoplayTests
         Assert.Contains(runs, static r => r.Result == "win" && r.Seed <= FirstSeeds);
     }
 
+    /// <summary>
+    /// One star for any win, and each of one, two and three stars won on some seeds; three stars lie beyond the plainest
+    /// win seen with the largest praise added, so a praise alone never gives them.
+    /// </summary>
     [SweepTheory]
     [MemberData(nameof(Levels))]
-    public void EveryWinGivesAStarAndAStrongOneThree(int level)
+    public void EveryWinGivesAStarEachStarCountIsWonAndThreeAreMoreThanAPlainWinAndAPraise(int level)
     {
         var wins = plays.Value[level].Where(static r => r.Result == "win").ToList();
+        var design = ShippedStarScoresTests.Design(level);
 
         Assert.All(wins, r => Assert.True(r.Stars >= 1, $"seed {r.Seed} won with {r.Score} points and no star"));
-        Assert.Contains(wins, static r => r.Stars == 3);
+        Assert.Equal([1, 2, 3], wins.Select(static r => r.Stars).Distinct().Order());
+        var plainest = wins.MinBy(static r => r.Score)!;
+        Assert.True(plainest.Score + ShippedStarScoresTests.LargestPraise < design.thirdStarScore,
+            $"seed {plainest.Seed} won with {plainest.Score} points; a praise would bring it to three stars at {design.thirdStarScore}");
     }
 
-    private static IEnumerable<int> ShippedNumbers() =>
-        Game.Lobby.Opening.LevelPreload.LoadNow(new FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number);
+    private static IEnumerable<int> ShippedNumbers() => ShippedStarScoresTests.Designs().Select(static d => d.number);
 
     private static IReadOnlyDictionary<int, List<AutoplayResult>> PlayEveryLevel()
     {

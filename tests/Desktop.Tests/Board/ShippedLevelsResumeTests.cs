@@ -70,14 +70,14 @@ public sealed class ShippedLevelsResumeTests : IDisposable
     /// recorded in SavedTexts (plain, blocker-heavy and big-object levels).
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(10)]
-    [InlineData(50)]
-    [InlineData(94)]
-    [InlineData(96)]
-    public void TheSavedTextIsTheRecordedOne(int level)
+    [InlineData(1, 1)]
+    [InlineData(23, 10)]
+    [InlineData(22, 50)]
+    [InlineData(91, 94)]
+    [InlineData(94, 96)]
+    public void TheSavedTextIsTheRecordedOne(int level, int seed)
     {
-        URandom.genericRandom.Reseed(level);
+        URandom.genericRandom.Reseed(seed);
         LevelStart.Start(world, level);
         var played = WaitForAMove(world);
         MakeTheBestMove(world, played);

@@ -16,7 +16,7 @@ public sealed class SlotPresentationTests : WindowBoardTest
     [Fact]
     public void An_idle_anti_gravity_level_flashes_arrows_the_way_its_chips_fall()
     {
-        LevelStart.Start(world, 41);
+        LevelStart.Start(world, 16);
         Assert.True(WaitsForAMove(), "the level never waited for a move");
 
         Assert.True(world.StepUntil(() => Slot.all.Values.Any(static s => s.mGravationDir.Any(static a => a!.Transform.LocalScale.X > 0.1f)), 900),
@@ -27,7 +27,7 @@ public sealed class SlotPresentationTests : WindowBoardTest
     [Fact]
     public void The_arrows_nudge_the_chips_the_way_they_fall_and_a_move_puts_every_chip_back_on_its_cell()
     {
-        LevelStart.Start(world, 41);
+        LevelStart.Start(world, 16);
         Assert.True(WaitsForAMove(), "the level never waited for a move");
 
         Slot? nudged = null;
@@ -82,7 +82,7 @@ public sealed class SlotPresentationTests : WindowBoardTest
     [Fact]
     public void Each_portal_shows_the_number_of_its_pair_on_both_signs()
     {
-        LevelStart.Start(world, 88);
+        LevelStart.Start(world, 61);
         Assert.True(WaitsForAMove(), "the level never waited for a move");
 
         var portals = ILiveContent.GetAll<Game.Blockers.Portals.Teleport>();

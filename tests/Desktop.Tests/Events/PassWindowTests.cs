@@ -68,7 +68,8 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
     public void A_cleared_level_flies_its_points_into_the_banner_and_the_popup_claims_each_reached_stage_once()
     {
         // A plain level past the pass's opening level, so the autopilot wins it quickly; 80 of stage 1's 100 points.
-        var level = data.Levels.Values.Where(l => l.level >= data.Common.Int(PassTrack.OpenLevelKey) && l.difficult == 0).Min(l => l.level);
+        var level = data.Levels.Values.Where(l => l.level >= data.Common.Int(PassTrack.OpenLevelKey) && l.difficult == 0
+            && l.goal1Sid == "SimpleChip" && l.goal2Sid == "").Min(l => l.level);
         SignIn(level, 180);
         var banner = Banner!;
         Assert.Equal(("1", "80/100", true), (banner.text_stage_val!.Text, banner.text_gag_expVal!.Text, banner.alert!.ActiveSelf));

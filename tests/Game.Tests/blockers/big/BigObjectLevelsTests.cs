@@ -12,13 +12,13 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
 {
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
-    [InlineData(90, 3)]
-    [InlineData(91, 4)]
-    [InlineData(92, 2)]
-    [InlineData(93, 5)]
+    [InlineData(82, 3)]
+    [InlineData(83, 4)]
+    [InlineData(86, 2)]
+    [InlineData(87, 5)]
+    [InlineData(91, 3)]
+    [InlineData(93, 2)]
     [InlineData(94, 3)]
-    [InlineData(95, 2)]
-    [InlineData(96, 3)]
     [InlineData(97, 7)]
     public void A_big_object_level_builds_with_its_objects_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {

@@ -15,7 +15,7 @@ namespace Game.Tests.Blockers.Overlays;
 /// <summary>The shipped overlay, spreading, river and wall levels, built with the game's own templates and played by swaps.</summary>
 public sealed class ShippedOverlayLevelsTests : PipelineFixture
 {
-    public static TheoryData<int> Levels() => [70, 71, 72, 73, 74, 75, 76, 77, 78, 79];
+    public static TheoryData<int> Levels() => [29, 33, 37, 42, 46, 49, 53, 57, 59, 38];
 
     protected override void Dispose(bool disposing)
     {
@@ -40,7 +40,7 @@ public sealed class ShippedOverlayLevelsTests : PipelineFixture
     [Fact]
     public void TheWallLevelKeepsItsBreakableWallsAsTheFieldsWallExtension()
     {
-        StartShippedLevel(79);
+        StartShippedLevel(38);
 
         Assert.True(world.StepUntil(() => FieldAssistant.main?.extensionCustomWall != null, 600));
         Assert.True(FieldAssistant.main!.CheckExistCustomWall(new GameCore.int2(2, 2)));

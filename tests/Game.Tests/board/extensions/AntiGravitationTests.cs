@@ -80,7 +80,7 @@ public sealed class AntiGravitationTests : BoardFixture
     {
         var text = new FolderResources(ShippedLevelsTests.ContentRoot())
             .LoadAllTexts(LevelList.baseFolder)
-            .Single(static t => t.Name.StartsWith("041", StringComparison.Ordinal)).Text;
+            .Single(static t => t.Name.StartsWith("016", StringComparison.Ordinal)).Text;
         var design = LevelDesign.Parse(text);
         // The fixture's rule plays the board.
         design.type = null;

@@ -44,8 +44,8 @@ public sealed class AutopilotTests : PipelineFixture
     }
 
     [Theory]
-    [InlineData(0, 3)]
-    [InlineData(1, 7)]
+    [InlineData(0, 7)]
+    [InlineData(1, 14)]
     public void The_autopilot_plays_a_shipped_level_to_its_end_with_either_chooser(int answer, int level)
     {
         var won = 0;

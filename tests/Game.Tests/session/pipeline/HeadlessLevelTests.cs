@@ -95,7 +95,7 @@ public sealed class HeadlessLevelTests : PipelineFixture
     [Fact]
     public void A_shipped_anti_gravity_level_settles_after_a_swap_and_waits_for_the_next()
     {
-        var session = StartShippedLevel(41, 20, new ScriptedGoal());
+        var session = StartShippedLevel(16, 20, new ScriptedGoal());
         var rule = (MatchThreeSwapRule)session.rule!;
 
         SwapWhenWaiting(rule);

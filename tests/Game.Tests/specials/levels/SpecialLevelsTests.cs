@@ -19,23 +19,23 @@ namespace Game.Tests.Specials.Levels;
 /// <summary>The shipped levels of bombs, mixes and layered chips, built from the production templates and played headless.</summary>
 public sealed class SpecialLevelsTests : ShippedLevelPlay
 {
-    private const int FirstLevel = 42;
-    private const int LastLevel = 49;
+    /// <summary>The level that brings the rockets.</summary>
+    private const int RocketLevel = 3;
     private const int FrameBudget = 60000;
 
-    public static TheoryData<int> Levels() => LevelRange(FirstLevel, LastLevel);
+    public static TheoryData<int> Levels() => [3, 4, 8, 11, 13, 30, 35, 40];
 
     /// <summary>Each special level with a seed its best chooser wins it with: the levels are tuned so that some seeds lose.</summary>
     public static TheoryData<int, int> Wins() => new()
     {
-        { 42, 1 },
-        { 43, 1 },
-        { 44, 21 },
-        { 45, 1 },
-        { 46, 3 },
-        { 47, 1 },
-        { 48, 2 },
-        { 49, 7 },
+        { 3, 1 },
+        { 4, 1 },
+        { 8, 21 },
+        { 11, 1 },
+        { 13, 3 },
+        { 30, 1 },
+        { 35, 2 },
+        { 40, 7 },
     };
 
     private (SessionInfo Session, MatchThreeSwapRule Rule) Start(int number, int seed = 0)
@@ -84,7 +84,7 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
     [Fact]
     public void After_a_move_the_turn_waits_for_a_flight_in_the_air_and_its_hit_before_the_next_move()
     {
-        var (_, rule) = Start(FirstLevel);
+        var (_, rule) = Start(RocketLevel);
         WaitForAMove(rule);
         var target = Slot.all[new int2(0, 0)];
         var flight = Content.Emit<NodeEffect>(SpecialTemplates.nodeEffect)!;

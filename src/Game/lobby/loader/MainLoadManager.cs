@@ -362,6 +362,8 @@ public sealed class MainLoadManager : Behaviour
 
     public GameObject? LoadHotelUIGRF() => MakeNow(PopupLoads.HotelGrandprix, PopupLoads.HotelGrandprixRoot, shown: true);
 
+    public void LoadHowToPrestigeLeaderboard() => ShowHowTo(PopupLoads.HowToPrestige);
+
     public GameObject? LoadHowToMp() => MakeNow(PopupLoads.HowToMp, PopupLoads.MpShopRoot, shown: true);
 
     /// <summary>Gives the image the icon of a reward item and, for the known identifiers, its size.</summary>

@@ -23,7 +23,8 @@ public static class RewardCells
         cell.info_time = badge;
         var heart = LobbyWidgets.Rect(root, "heart", new Vector2(110, 110), Vector2.Zero);
         LobbyWidgets.Image(heart, "heart", new Color(0.9f, 0.25f, 0.35f));
-        cell.text_heart_time = LobbyWidgets.Label(heart, "text_heart_time", "", new Vector2(110, 34), Vector2.Zero, 24);
+        // Room for "Unlimited lives" over its minutes: the words wrap rather than run out of the heart.
+        cell.text_heart_time = LobbyWidgets.Label(heart, "text_heart_time", "", new Vector2(110, 60), Vector2.Zero, 20);
         cell.heart = heart;
         frame.SetActive(false);
         heart.SetActive(false);

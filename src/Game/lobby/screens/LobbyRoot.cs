@@ -32,7 +32,7 @@ public static class LobbyRoot
     private const int EventIconStep = 75;
 
     // Pixels per unit of the columns' spacing rules.
-    private const float ColumnUnit = 0.5f;
+    private const float ColumnUnit = 0.25f;
 
     /// <summary>The lobby root under <paramref name="canvas"/>, and its loader; the root starts active.</summary>
     public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
@@ -191,7 +191,8 @@ public static class LobbyRoot
             icons.Add(icon);
         }
         main.event_list2 = [.. icons];
-        main.eventColumn = new Counters.IconColumn(250, 500, ColumnUnit);
+        // Clear of the avatar button below it.
+        main.eventColumn = new Counters.IconColumn(284, 376, ColumnUnit);
         Events.Collect.CollectTemplates.Bars(main);
         Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
         Competitions.CupTemplates.LobbyIcon(main.event_ui_ico[6]!);

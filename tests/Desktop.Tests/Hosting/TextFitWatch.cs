@@ -30,8 +30,6 @@ public sealed class TextFitWatch : IFrameSystem
     /// </summary>
     private static readonly string[] Known =
     [
-        // The contests' season-end panels show every rank badge at once.
-        "_end_reward/Panel/part",
         // The first-start note over the door curtain grows in slower than the check looks.
         "first_loading/Text",
         // The grand-prix button's countdown reaches the room's name.

@@ -34,7 +34,7 @@ public sealed class TextFitWatch : IFrameSystem
         "first_loading/Text",
         // The grand-prix button's countdown reaches the room's name.
         "bt_grandprix/timer_running/text_time",
-        // The grand-prix hotel panel's title sits under the top bar.
+        // The grand-prix hotel panel's title shows over the top bar and over the grand-prix popup.
         "Hotel_ui_0GRF/title",
         // The room reward chest's prompt shows through its backdrop over the next-room panel's title.
         "chest_reward_airhotel/taptocontinue",

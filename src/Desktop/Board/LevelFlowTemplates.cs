@@ -124,12 +124,17 @@ public static class LevelFlowTemplates
         result.stars = [.. Enumerable.Range(0, 3).Select(i =>
             HudUi.Image(panel, "Star" + (i + 1), "star_white", new Vector2(130, 130), new Vector2((i - 1) * 150, 210 + (i == 1 ? 30 : 0))))];
         result.tx_score = HudUi.Label(panel, "Score", "", new Vector2(620, 70), new Vector2(0, 90), 40);
+        // The layout's positions, centred on the panel and spread to its width.
+        (result.layoutOrigin, result.layoutScale) = (new Vector2(635, -392), 1.25f);
+        var fly = HudUi.Rect(panel, "flying_eff", Vector2.Zero, Vector2.Zero).AddComponent<FlyingEff>();
+        result.flying_eff = fly;
         result.infos =
         [
-            Cell(panel, "coin", "Coins", -200, out result.tx_coin, out result.tx_get_coin),
-            Cell(panel, "gem", "Gems", 0, out result.tx_cash, out result.tx_get_cash),
-            Cell(panel, "mp", "MP", 200, out result.tx_mp, out result.tx_get_mp),
+            Cell(panel, "coin", "Coins", LobbyWidgets.Gold, out result.tx_coin, out result.tx_get_coin, out result.fly_coins, out fly.coin),
+            Cell(panel, "gem", "Gems", GetBounsGemEffect.Gem, out result.tx_cash, out result.tx_get_cash, out result.fly_gem, out fly.cash),
+            Cell(panel, "mp", "MP", new Color(0.75f, 0.55f, 1f, 1f), out result.tx_mp, out result.tx_get_mp, out result.fly_mp, out fly.mp),
         ];
+        fly.GameObject.SetActive(false);
         result.btn_nextGrp = LobbyWidgets.Button(panel, LevelResultManager.NextButton, "Next", new Vector2(320, 110), new Vector2(0, -250), Go).GameObject;
         LobbyWidgets.Button(panel, LevelResultManager.LobbyButton, "Lobby", new Vector2(240, 90), new Vector2(0, -380));
         FirstTryTag(panel, result);
@@ -167,13 +172,17 @@ public static class LevelFlowTemplates
         return present;
     }
 
-    private static GameObject Cell(GameObject panel, string name, string caption, float x, out Label? total, out Label? gain)
+    // Its flyers go from the gain to the total as the wallet counts up.
+    private static GameObject Cell(GameObject panel, string name, string caption, Color flyer, out Label? total, out Label? gain, out GameObject?[] flyGroup, out Game.Core.Tags.AnimationCurves?[] flyers)
     {
-        var cell = HudUi.Rect(panel, "info_" + name, new Vector2(190, 190), new Vector2(x, -60));
+        var cell = HudUi.Rect(panel, "info_" + name, new Vector2(180, 190), Vector2.Zero);
         LobbyWidgets.Image(cell, LobbyWidgets.PanelSprite, new Color(0.2f, 0.22f, 0.35f, 1f));
-        HudUi.Label(cell, "Caption", caption, new Vector2(180, 50), new Vector2(0, 60), 28, HudUi.Dim);
-        total = HudUi.Label(cell, "Total", "", new Vector2(180, 60), new Vector2(0, 0), 40);
-        gain = HudUi.Label(cell, "Gain", "", new Vector2(180, 50), new Vector2(0, -60), 32, HudUi.Gold);
+        HudUi.Label(cell, "Caption", caption, new Vector2(170, 50), new Vector2(0, 60), 28, HudUi.Dim);
+        total = HudUi.Label(cell, "Total", "", new Vector2(170, 60), new Vector2(0, 0), 40);
+        gain = HudUi.Label(cell, "Gain", "", new Vector2(170, 50), new Vector2(0, -60), 32, HudUi.Gold);
+        var group = HudUi.Rect(cell, "fly_" + name, Vector2.Zero, Vector2.Zero);
+        flyers = Game.Hotel.Office.Flyers.Discs(group, name + "_", gain.Transform, total.Transform, 4, flyer, 30);
+        flyGroup = [group];
         return cell;
     }
 

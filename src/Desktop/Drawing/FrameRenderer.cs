@@ -113,7 +113,7 @@ public sealed class FrameRenderer
     }
 
     /// <summary>Screen pixels per canvas unit at the label: its rect's on-screen width over its canvas width.</summary>
-    private static float ScaleOf(Label label, in DrawItem item)
+    public static float ScaleOf(Label label, in DrawItem item)
     {
         var canvasWidth = label.RectTransform.GetCanvasRect().Width;
         if (Math.Abs(canvasWidth) > 1e-4f)

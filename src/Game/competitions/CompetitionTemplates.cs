@@ -243,6 +243,7 @@ public static class CompetitionTemplates
                 shown.grade[i] = W.Label(part, "grade_" + i, ContestWidgets.Number(i + 1), new Vector2(80, 80), new Vector2(0, 30), 52, W.Gold).GameObject;
             var other = W.Rect(part, "grade_5", new Vector2(80, 80), new Vector2(0, 30));
             shown.grade[5] = other;
+            CupTemplates.HideAll(shown.grade);
             shown.text_rank_num = W.Label(other, "text_rank_num", "", new Vector2(80, 80), Vector2.Zero, 40);
             shown.itemsMpReNew = RewardCells.Standard(part, "itemsMpReNew", new Vector2(0, -70));
             shown.no_reward = W.Label(part, "no_reward", "No rank reward", new Vector2(280, 40), new Vector2(0, -70), 24).GameObject;

@@ -119,7 +119,16 @@ public static class CupTemplates
         for (var i = 0; i < 5; i++)
             grade[i] = W.Label(parent, "grade_" + i, ContestWidgets.Number(i + 1), new Vector2(60, 60), new Vector2(x, 0), 40, W.Gold).GameObject;
         grade[5] = W.Rect(parent, "grade_5", new Vector2(60, 60), new Vector2(x, 0));
-        return (grade, W.Label(grade[5]!, "text_rank_num", "", new Vector2(60, 60), Vector2.Zero, 30));
+        var rank = W.Label(grade[5]!, "text_rank_num", "", new Vector2(60, 60), Vector2.Zero, 30);
+        HideAll(grade);
+        return (grade, rank);
+    }
+
+    /// <summary>The badges share one place: none shows until the place is known, then only its own.</summary>
+    internal static void HideAll(GameObject?[] grade)
+    {
+        foreach (var badge in grade)
+            badge?.SetActive(false);
     }
 
     internal static GameObject Row(string name)

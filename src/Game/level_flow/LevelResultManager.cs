@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
@@ -33,6 +34,17 @@ public sealed class LevelResultManager : Behaviour
 
     /// <summary>The coin, gem and MP cells.</summary>
     public GameObject[] infos = [];
+
+    /// <summary>
+    /// Where the layout's cell positions (<see cref="ResultLayout.Positions"/>) put the cells: each position less
+    /// <see cref="layoutOrigin"/>, times <see cref="layoutScale"/>, is the cell's anchored position in the panel.
+    /// </summary>
+    public Vector2 layoutOrigin;
+    public float layoutScale = 1f;
+
+    /// <summary>The flyers of the coin, gem and MP cells that take part in the fly-in after Next.</summary>
+    public GameObject?[] fly_coins = [], fly_gem = [], fly_mp = [];
+    public FlyingEff? flying_eff;
     public Label? tx_coin, tx_cash, tx_mp, tx_get_coin, tx_get_cash, tx_get_mp;
     public Label? tx_score;
     public Label? title;
@@ -53,6 +65,7 @@ public sealed class LevelResultManager : Behaviour
     public Action<int>? openLevel;
 
     private bool bNextTouch;
+    private bool nextStarted;
     private bool bChangeGet;
     private float fTimeGet;
     private WalletCountUp coin, cash, mp;
@@ -82,12 +95,18 @@ public sealed class LevelResultManager : Behaviour
     protected override void OnEnable()
     {
         bNextTouch = false;
+        nextStarted = false;
         bChangeGet = false;
         var clear = Client?.LastClear;
         Layout = ResultLayout.Of(GlobalData.Instance.isBonusLevel == 1, clear?.Mp ?? 0);
         var shown = new[] { Layout.Coin, Layout.Gem, Layout.Mp };
         for (var i = 0; i < infos.Length && i < shown.Length; i++)
             infos[i].SetActive(clear != null && shown[i]);
+        PlaceCells();
+        flying_eff?.GameObject.SetActive(false);
+        SetActive(fly_coins, Layout.Coin);
+        SetActive(fly_gem, Layout.Gem);
+        SetActive(fly_mp, Layout.Mp);
         ShowGains();
         // The gains' sound; the jewelry box's notice brings its own.
         if (clear != null)
@@ -159,6 +178,23 @@ public sealed class LevelResultManager : Behaviour
         }
     }
 
+    private void PlaceCells()
+    {
+        var (coinAt, gemAt, mpAt) = Layout.Positions;
+        Vector2?[] at = [coinAt, gemAt, mpAt];
+        for (var i = 0; i < infos.Length && i < at.Length; i++)
+        {
+            if (at[i] is { } position && infos[i].GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = (position - layoutOrigin) * layoutScale;
+        }
+    }
+
+    private static void SetActive(GameObject?[] objects, bool show)
+    {
+        foreach (var obj in objects)
+            obj?.SetActive(show);
+    }
+
     /// <summary>What the clear granted, as its reply (or a later bonus on it) says.</summary>
     public void ShowGains()
     {
@@ -220,6 +256,7 @@ public sealed class LevelResultManager : Behaviour
         mp = new WalletCountUp(before_mp, clear?.Mp ?? 0, clear?.MpTotal ?? before_mp);
         fTimeGet = 0;
         bChangeGet = true;
+        flying_eff?.Fly();
     }
 
     protected override void Update()
@@ -233,6 +270,22 @@ public sealed class LevelResultManager : Behaviour
         if (fTimeGet < fTimeGetMax)
             return;
         bChangeGet = false;
+        // Without a fly-in the count-up's end stands for its landing.
+        if (flying_eff == null)
+            AniEndFlyingEff();
+    }
+
+    /// <summary>The fly-in has landed: the wallet shows the reply's totals and the next level comes.</summary>
+    public void AniEndFlyingEff()
+    {
+        if (!bNextTouch || nextStarted || !IsAlive || !GameObject.ActiveInHierarchy)
+            return;
+        nextStarted = true;
+        bChangeGet = false;
+        Write(tx_coin, coin.Target);
+        Write(tx_cash, cash.Target);
+        Write(tx_mp, mp.Target);
+        Core.Sound.SoundManager.instance.PlayUI(Core.Sound.SoundManager.UI_200);
         StartRoutine(BtnNext());
     }
 

@@ -166,6 +166,7 @@ public sealed class PopStartlvManager : Behaviour
             global.IsGiveUp = false;
             str_levelTitle = Title(Level);
             Tags = StartTags.ForRetry(bonus, difficulty);
+            Core.Sound.SoundManager.instance.PlayMatch3(Core.Sound.SoundManager.MATCH3_319);
         }
         else
         {

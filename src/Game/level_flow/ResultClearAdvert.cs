@@ -127,8 +127,12 @@ public sealed class ResultClearAdvert : Behaviour
         claiming = false;
         if (!IsAlive)
             return;
-        if (paid)
-            result?.ShowGains();
+        if (paid && result != null)
+        {
+            result.ShowGains();
+            if (result.tx_get_cash != null)
+                GetBounsGemEffect.Play(result.GameObject, Transform, result.tx_get_cash.Transform);
+        }
         result?.btn_nextGrp?.SetActive(true);
         CheckAdBtn();
     }

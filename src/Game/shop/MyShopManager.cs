@@ -62,12 +62,17 @@ public sealed class MyShopManager : Behaviour
                 MainManager.Get(GameObject.World)?.ClosePopup(true);
                 break;
             case HowToButton:
-                MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToMp);
+                if (howto is not { IsAlive: true })
+                    howto = MainLoadManager.Get(GameObject.World)?.LoadHowToMp();
+                howto?.SetActive(true);
                 break;
         }
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    /// <summary>The how-to page, made on its first showing and kept.</summary>
+    public GameObject? howto;
 
     public void SetCurSelectIdx(int idx) => m_iCurSelectIdx = idx;
 

@@ -55,6 +55,15 @@ public sealed class NumberedPrestigeWindowTests() : ServerWindowTest("numbered-p
         var backdrop = items.FindIndex(i => i.Component.GameObject.Name == "back" && i.Component.Transform.Parent == pop.Transform);
         Assert.True(button >= 0 && backdrop > button, $"the office's prestige button draws at {button}, the ranking's backdrop at {backdrop}");
 
+        // Its how-to explains the ranking over it, and the back key brings the ranking back.
+        LobbyLoopTests.Tap(World, PopPrestigeLeaderboardManager.HowToButton);
+        RunUntil(() => GameObject.FindFirst<Game.Lobby.Screens.HowToPage>() is { GameObject.ActiveInHierarchy: true }, "the how-to never showed");
+        var howTo = GameObject.FindFirst<Game.Lobby.Screens.HowToPage>()!;
+        Assert.NotEqual(Game.Lobby.Screens.StandIns.NotYet, howTo.Transform.Find("Panel/Text")!.GameObject.GetComponent<Label>()!.Text);
+        Headless.Input(World).PressBack();
+        RunUntil(() => !howTo.IsAlive, "the back key did not close the how-to");
+        Assert.True(pop.GameObject.ActiveInHierarchy, "the ranking closed with its how-to");
+
         first.bt_visiting.GetComponent<Button>()!.Press();
         RunUntil(() => screen.obj_visit_ui is { ActiveSelf: true } && Client.result_Json_1230 != null, "the visit button never opened that office");
         Assert.Equal(first.uIndex, Client.result_Json_1230!.targetUserInfo!.uIndex);

@@ -45,6 +45,9 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         return LobbyLoopTests.ShownResult()!;
     }
 
+    private List<string> OneShots() =>
+        [.. ((Engine.Audio.RecordingAudioBackend)World.Services.Audio).Calls.Where(static c => c.Kind == Engine.Audio.AudioCallKind.OneShot).Select(static c => c.Clip ?? "")];
+
     private IEnumerable<string> LevelPaths() => Host.Requests.Paths.Where(static p => p.StartsWith("game/", StringComparison.Ordinal));
 
     private async Task<Result_Lobby_GetUserInfo> ServerRecordAsync()
@@ -71,7 +74,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameClear], LevelPaths().Where(static p => p != NamedPaths.GameUseItem));
         Assert.Contains(result.stars, static s => s.Color == HudUi.Gold);
         // The level-complete banner's sound, then the result's gains.
-        var sounds = ((Engine.Audio.RecordingAudioBackend)World.Services.Audio).Calls.Where(static c => c.Kind == Engine.Audio.AudioCallKind.OneShot).Select(static c => c.Clip).ToList();
+        var sounds = OneShots();
         Assert.True(sounds.IndexOf("MATCH3_317") is >= 0 and var banner && sounds.IndexOf("MATCH3_318") > banner, "sounds: " + string.Join(", ", sounds));
         var live = Client.result_lobby_getUserInfo!.userInfo;
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
@@ -152,6 +155,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         RunUntil(() => Client.LevelFail is { IsSettled: true }, "the fail never ended");
 
         Assert.Null(Client.LevelFail!.Failure);
+        Assert.Contains("MATCH3_319", OneShots());
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail], LevelPaths());
         // The next attempt is prepared anew, not started on the lost one.
         LobbyLoopTests.Tap(World, PopStartlvManager.CloseButton);
@@ -249,8 +253,22 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         var result = WaitForResult(LevelHud.Won);
         var clear = Client.result_game_clear!;
         Assert.Equal("+" + clear.getCoin, result.tx_get_coin!.Text);
+        // The shown cells sit where the layout puts them, side by side and clear of each other.
+        var (coinAt, gemAt, mpAt) = result.Layout.Positions;
+        var placed = new[] { coinAt, gemAt, mpAt }.Zip(result.infos).Where(static p => p.Second.ActiveSelf).ToList();
+        Assert.Equal([true, true], placed.Select(static p => p.First != null).Take(2));
+        foreach (var (at, cell) in placed)
+            Assert.Equal((at!.Value - result.layoutOrigin) * result.layoutScale, cell.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition);
+        var rects = placed.Select(static p => p.Second.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect()).ToList();
+        Assert.All(rects.Zip(rects.Skip(1)), static pair => Assert.True(pair.First.X + pair.First.Width <= pair.Second.X, $"cells overlap: {pair.First} {pair.Second}"));
 
         LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        // The clear's coins fly from the gain into the total before the next level comes.
+        RunUntil(() => result.flying_eff!.coin.Any(static f => f!.GameObject.ActiveInHierarchy), "the coins never flew");
+        var landed = OneShots().Count;
+        RunUntil(() => !result.flying_eff!.GameObject.ActiveSelf, "the fly-in never landed");
+        Assert.Equal(clear.userInfo.coin.ToString(System.Globalization.CultureInfo.InvariantCulture), result.tx_coin!.Text);
+        Assert.Contains("UI_200", OneShots().Skip(landed));
         RunUntil(() => SessionInfo.current is { level: 2, rule.mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady,
             "Next did not open the following level");
 

@@ -39,9 +39,11 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         Desktop.Tests.Board.BoardStatics.Taught(settings);
         world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures, Culture);
         shownText = world.GetSystem<ShownTextWatch>();
+        textFit = world.GetSystem<TextFitWatch>();
     }
 
     private ShownTextWatch? shownText;
+    private TextFitWatch? textFit;
 
     /// <summary>Changes the test server's options before it starts (its content, say).</summary>
     protected virtual void ConfigureServer(Server.Hosting.GameServerOptions options)
@@ -57,7 +59,12 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         embedded?.Dispose();
         embedded = null;
         world = WindowSteps.NewWorld(settings, dispatcher, http!, Ads(dispatcher), Pictures, Culture);
+        // The texts of the game before the restart count as much as those after it.
+        unfitBefore.AddRange(textFit?.Faults ?? []);
+        textFit = world.GetSystem<TextFitWatch>();
     }
+
+    private readonly List<string> unfitBefore = [];
 
     /// <summary>The device's language and region; null takes the machine's.</summary>
     protected virtual System.Globalization.CultureInfo? Culture => null;
@@ -74,6 +81,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     public async Task DisposeAsync()
     {
         var raw = shownText?.Raw.ToList() ?? [];
+        var unfit = unfitBefore.Concat(textFit?.Faults ?? []).ToList();
         MatchThreeSwapRule.lastSwaped = [];
         BoardStatics.Reset();
         world?.Dispose();
@@ -83,6 +91,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
             await host.DisposeAsync();
         // A phrase key or an id on screen is a text the player should never read.
         Assert.True(raw.Count == 0, "Raw keys or ids on screen: " + string.Join("; ", raw));
+        Assert.True(unfit.Count == 0, "Texts cut, broken inside a word or drawn over another: " + string.Join("; ", unfit));
     }
 
     /// <summary>Taps an object where a player would, at its centre, and lets the press, release and click pass.</summary>

@@ -117,6 +117,12 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         RunUntil(() => map.GameObject.ActiveSelf && !Popup(MainManager.POPUP_WORLD_MAP_AIR_PLANE).ActiveSelf, "the world map never opened");
         Assert.True(map.bNewHotel);
         Assert.Equal((WorldMapManager.STATE_DONE, WorldMapManager.STATE_ON, WorldMapManager.STATE_OFF), (map.HotelState(0), map.HotelState(1), map.HotelState(2)));
+        // The map made the next hotel's own panel for the lobby to keep, hidden, and shows that hotel's gauge.
+        var kept = MainManager.instance!.hotelUIManagers;
+        Assert.True(kept.Count > 1 && kept[1] is { ActiveSelf: false }, "the next hotel's panel was not made");
+        Assert.Equal((Game.Lobby.Loader.PopupLoads.HotelPanels[1], 1), (kept[1]!.Name, kept[1]!.GetComponent<HotemUIManager>()!.fixedHotel));
+        Assert.Equal("0/" + GlobalData.Instance.WorldMap_TotalRoomSetCnt.ToString(System.Globalization.CultureInfo.InvariantCulture), map.text_gague[1]!.Text);
+        Assert.True(GlobalData.Instance.WorldMap_TotalRoomSetCnt > 0);
 
         LobbyLoopTests.Tap(World, "hotel_02");
         RunUntil(() => CanvasRoomSetManager.instance is { model.roomSetId: 21, roomSetObjects.Count: 6 } && !GlobalData.Instance.IsHotelChange, "the new hotel's room set never showed");

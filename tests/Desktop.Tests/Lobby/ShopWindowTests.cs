@@ -8,6 +8,9 @@ using Game.Hotel.Story;
 using Game.Lobby.Main;
 using Game.Net.Named;
 using Game.Shop;
+using Game.Lobby.Screens;
+using Engine.UI;
+using Engine.Hosting;
 using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Lobby;
@@ -277,6 +280,32 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
         World.StepFrames(2);
 
         Assert.Equal([], MpShopCards.NeverWhole(World));
+    }
+
+    [Fact]
+    public void The_points_shops_how_to_explains_the_shop_over_it_closes_by_its_button_or_the_back_key_and_is_kept()
+    {
+        SignIn();
+        MainManager.Get(World)!.PressButton("Btn_MpShop");
+        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
+        var shop = GameObject.FindFirst<MyShopManager>()!;
+
+        LobbyLoopTests.Tap(World, MyShopManager.HowToButton);
+        RunUntil(() => shop.howto is { ActiveInHierarchy: true }, "the how-to never showed");
+        var page = shop.howto!;
+        Assert.Same(shop.Transform.Parent, page.Transform.Parent);
+        Assert.NotEqual(StandIns.NotYet, page.Transform.Find("Panel/Text")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Contains(page, GlobalData.Instance.obj_popups);
+        World.Input().Tap(page.Transform.Find("Panel/" + HowToPage.CloseButton)!.GetComponent<RectTransform>()!.GetScreenRect().Centre);
+        RunUntil(() => !page.ActiveSelf, "its button did not close the how-to");
+        Assert.True(shop.GameObject.ActiveInHierarchy, "the shop closed with its how-to");
+
+        LobbyLoopTests.Tap(World, MyShopManager.HowToButton);
+        RunUntil(() => page.ActiveSelf, "the kept how-to never showed again");
+        Assert.Same(page, shop.howto);
+        Headless.Input(World).PressBack();
+        RunUntil(() => !page.ActiveSelf, "the back key did not close the how-to");
+        Assert.True(shop.GameObject.ActiveInHierarchy, "the back key closed the shop under the how-to");
     }
 
     [Fact]

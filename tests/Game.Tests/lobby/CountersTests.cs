@@ -136,6 +136,33 @@ public sealed class CountersTests : IDisposable
         Assert.Equal(0, lobby.Seam.Record.userInfo.life);
         Assert.Equal("0", Main.tx_life[0]!.Text);
     }
+
+    /// <summary>The screen centres, top down, of the shown event icons, after the lobby laid them out.</summary>
+    private List<float> ShownEventCentres(params int[] shown)
+    {
+        for (var i = 0; i < Main.event_list2.Length; i++)
+            Main.event_list2[i].SetActive(shown.Contains(i));
+        Main.CheckEventSpacing();
+        return [.. Main.event_list2.Where(static o => o.ActiveSelf)
+            .Select(static o => o.GetComponent<RectTransform>()!.GetScreenRect())
+            .Select(static r => r.Y + r.Height / 2)];
+    }
+
+    [Fact]
+    public void TheShownEventIconsStackEvenlyWithoutHolesAndSpreadOutWhenFewerShow()
+    {
+        Enter();
+        var three = ShownEventCentres(0, 2, 3);
+        var steps = three.Zip(three.Skip(1), static (a, b) => b - a).ToList();
+        // Top down on screen, no hole where icon 1 is hidden, each step clear of the icon's own height.
+        Assert.All(steps, step => Assert.Equal(steps[0], step, 0.01f));
+        Assert.True(steps[0] >= Main.event_list2[0].GetComponent<RectTransform>()!.SizeDelta.Y, "icons overlap: " + string.Join(", ", three));
+
+        var two = ShownEventCentres(1, 3);
+        Assert.True(two[1] - two[0] > steps[0], $"two icons sit no further apart than three: {two[1] - two[0]} vs {steps[0]}");
+        // The same count with other icons shown moves them into the same places.
+        Assert.Equal(two, ShownEventCentres(0, 2));
+    }
 }
 
 /// <summary>The lobby's spacing, button and countdown rules.</summary>

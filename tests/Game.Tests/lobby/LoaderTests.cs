@@ -134,7 +134,7 @@ public sealed class LoaderTests
         var panel = lobby.Main.hotelUIManagers[0]!;
         Assert.True(ran, "the action ran before the panel was in the list");
         Assert.False(panel.ActiveSelf);
-        Assert.Same(panel.Transform.Find(PopupLoads.WorldMapButton)!.GameObject, lobby.Main.ContentsUI[2]);
+        Assert.Same(panel.Transform.Find("Panel/" + PopupLoads.WorldMapButton)!.GameObject, lobby.Main.ContentsUI[2]);
         Assert.Same(lobby.Loader.Parent(PopupLoads.HotelRoot), panel.Transform.Parent);
     }
 

@@ -114,7 +114,7 @@ public sealed class PopPrestigeLeaderboardManager : Behaviour
         IsVisiting = false;
         ContestWidgets.Click();
         if (name == HowToButton)
-            MainLoadManager.Get(GameObject.World)?.ShowHowTo(PopupLoads.HowToPrestige);
+            MainLoadManager.Get(GameObject.World)?.LoadHowToPrestigeLeaderboard();
         else if (name == CloseButton)
             Lobby.Screens.PopupMotion.Close(anim, AniEnd);
     }

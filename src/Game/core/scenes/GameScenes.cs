@@ -31,6 +31,7 @@ public static class GameScenes
         PopHotToEarnTemplate.Register(world.Templates);
         Teams.TeamTemplates.Register(world.Templates);
         Competitions.CompetitionTemplates.Register(world.Templates);
+        Lobby.Screens.HowToPage.Register(world.Templates);
         SettingsTemplates.Register(world.Templates);
         world.Scenes.Register(Opening, static _ => OpeningScene.Build());
         world.Scenes.Register(Game, _ => BuildGame(buildBoard));

@@ -27,19 +27,36 @@ public static class HotelScreens
     {
         var root = W.Cover(layer, PanelName);
         root.SetActive(false);
+        return Fill(root, HotemUIManager.WorldMapButton);
+    }
+
+    /// <summary>The panel of hotel <paramref name="hotel"/> alone, as the lobby's loader makes it; "bt_global" opens the world map.</summary>
+    public static GameObject HotelPanel(int hotel)
+    {
+        var root = new GameObject(Lobby.Loader.PopupLoads.HotelPanels[hotel]);
+        root.AddComponent<RectTransform>().StretchToParent();
+        Fill(root, Lobby.Loader.PopupLoads.WorldMapButton).fixedHotel = hotel;
+        return root;
+    }
+
+    private static HotemUIManager Fill(GameObject root, string worldMapButton)
+    {
         var panel = W.Dialog(root, new Vector2(640, 940));
         var manager = root.AddComponent<HotemUIManager>();
-        var title = W.Label(panel, "text_hotel", "", new Vector2(600, 80), new Vector2(0, 400), 48, W.Gold);
-        var groups = W.Rect(panel, "groups", new Vector2(560, 640), new Vector2(0, 20));
-        manager.buildGroups = (m, count) =>
+        W.Label(panel, "text_hotel", "", new Vector2(600, 80), new Vector2(0, 400), 48, W.Gold);
+        W.Rect(panel, "groups", new Vector2(560, 640), new Vector2(0, 20));
+        // Found from the panel it builds, so that a copy of the panel builds its own.
+        manager.buildGroups = static (m, count) =>
         {
+            var title = m.Transform.Find("Panel/text_hotel")!.GameObject.GetComponent<Label>()!;
+            var groups = m.Transform.Find("Panel/groups")!.GameObject;
             title.Text = m.seam.Text(m.seam.CitySid(HotelIds.FirstOf(m.hotel_idx)));
             for (var i = groups.Transform.ChildCount - 1; i >= 0; i--)
                 GameObject.Destroy(groups.Transform.GetChild(i).GameObject);
             var rows = m.Rows();
             m.selectGroups = Enumerable.Range(0, Math.Min(count, 5)).Select(k => Group(groups, k, m.seam.Text(m.seam.RoomSetSid(rows[k].roomSetId)))).ToArray();
         };
-        W.Button(panel, HotemUIManager.WorldMapButton, "World map", new Vector2(260, 90), new Vector2(-150, -400));
+        W.Button(panel, worldMapButton, "World map", new Vector2(260, 90), new Vector2(-150, -400));
         W.Button(panel, HotemUIManager.BackButton, "Back", new Vector2(240, 90), new Vector2(150, -400));
         var home = W.Label(panel, "bt_home", "Grand prix", new Vector2(200, 40), new Vector2(0, 340), 26);
         home.GameObject.SetActive(false);

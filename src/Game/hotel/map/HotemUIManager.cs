@@ -52,6 +52,9 @@ public sealed class HotemUIManager : Behaviour
     public const float ShowSeconds = 0.3f;
 
     public int hotel_idx;
+
+    /// <summary>The one hotel this panel shows; -1 follows the room set on show.</summary>
+    public int fixedHotel = -1;
     public SelectGroup[] selectGroups = [];
     public GameObject? anim_UnLock;
     public bool IsChangeRoomSet;
@@ -74,7 +77,9 @@ public sealed class HotemUIManager : Behaviour
     protected override void OnEnable()
     {
         closing = false;
-        if (seam.Ready && Data.curRoomSet > 0)
+        if (seam.Ready && fixedHotel >= 0)
+            SetHotel(fixedHotel);
+        else if (seam.Ready && Data.curRoomSet > 0)
             SetHotel(HotelIds.HotelOf(Data.curRoomSet));
         bt_home?.SetActive(seam.Ready && seam.GrandPrixPlayed);
         CheckRoomSetState();
@@ -156,7 +161,7 @@ public sealed class HotemUIManager : Behaviour
             Main?.conversationTalkbox?.LeaveTip(Story.IntroDue.RoomDone);
             Close();
         }
-        else if (name == WorldMapButton)
+        else if (name is WorldMapButton or Lobby.Loader.PopupLoads.WorldMapButton)
             Main?.ShowPopup(MainManager.POPUP_WORLD_MAP);
         else if (name.StartsWith(SelectPrefix, StringComparison.Ordinal)
                  && int.TryParse(name.AsSpan(SelectPrefix.Length), System.Globalization.CultureInfo.InvariantCulture, out var n))

@@ -123,6 +123,18 @@ public sealed class WorldMapManager : Behaviour
         Data.WorldMap_TotalRoomSetCnt = rows.Count;
         if (hotel < 0 || hotel >= HotelIds.HotelCount)
             return;
+        // The lobby keeps a panel of each hotel the map has shown; the gauge follows once it is made.
+        if (Main is { } main && Lobby.Loader.MainLoadManager.Get(GameObject.World) is { } loader && hotel < loader.template_name_hotel_ui.Count
+            && (hotel >= main.hotelUIManagers.Count || main.hotelUIManagers[hotel] is not { IsAlive: true }))
+        {
+            loader.WorldLoadHotel(hotel, () => ShowGauge(hotel));
+            return;
+        }
+        ShowGauge(hotel);
+    }
+
+    private void ShowGauge(int hotel)
+    {
         if (text_gague[hotel] is { } text)
             text.Text = Data.WorldMap_ClearRoomSetCnt.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
                 + Data.WorldMap_TotalRoomSetCnt.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Scene;
 using Game.Core.Tags;
 using Game.Lobby.Screens;
@@ -17,30 +16,20 @@ public sealed class FlyingEff_Cash2 : Behaviour
     public void Fly(Transform? target = null)
     {
         GameObject.SetActive(true);
-        foreach (var flyer in cash)
-            flyer?.GameObject.SetActive(false);
-        foreach (var flyer in cash)
-        {
-            if (flyer is null)
-                continue;
-            if (target != null)
-                flyer.targetB = target;
-            flyer.GameObject.SetActive(true);
-            flyer.SetPosInit();
-        }
+        Flyers.Hide(cash);
+        Flyers.Start(cash, target);
     }
 
     protected override void LateUpdate()
     {
-        if (cash.All(f => f is not { GameObject.ActiveSelf: true } || f.Arrived))
+        if (Flyers.Landed(cash))
             AniEnd();
     }
 
     /// <summary>The fly-in is over: hidden, flyers and all.</summary>
     public void AniEnd()
     {
-        foreach (var flyer in cash)
-            flyer?.GameObject.SetActive(false);
+        Flyers.Hide(cash);
         GameObject.SetActive(false);
     }
 
@@ -49,18 +38,7 @@ public sealed class FlyingEff_Cash2 : Behaviour
     {
         var obj = LobbyWidgets.Cover(parent, name);
         var fly = obj.AddComponent<FlyingEff_Cash2>();
-        fly.cash = [.. Enumerable.Range(0, count).Select(i =>
-        {
-            var disc = LobbyWidgets.Rect(obj, "cash_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(38, 38), Vector2.Zero);
-            LobbyWidgets.Image(disc, "disc_white", LobbyWidgets.Gold);
-            var flyer = disc.AddComponent<AnimationCurves>();
-            (flyer.targetA, flyer.targetB) = (from, to);
-            flyer.lerpTime = 0.4f + 0.04f * i;
-            flyer.lerpOffset = new Vector3((i - count / 2) * 40f, 30f, 0);
-            flyer.lerpCurve = Engine.Animation.AnimationCurve.Linear((0f, 0f), (0.5f, 1f), (1f, 0f));
-            disc.SetActive(false);
-            return flyer;
-        })];
+        fly.cash = Flyers.Discs(obj, "cash_", from, to, count, LobbyWidgets.Gold);
         obj.SetActive(false);
         return fly;
     }

@@ -17,13 +17,15 @@ public static class RewardCells
         cell.item_pre = frame;
         cell.img_icon = LobbyWidgets.Image(LobbyWidgets.Rect(frame, "img_icon", new Vector2(80, 80), new Vector2(0, 10)), "", Color.White);
         cell.text_empty = LobbyWidgets.Label(frame, "text_empty", "", new Vector2(110, 34), new Vector2(0, -40), 28);
-        var badge = LobbyWidgets.Rect(frame, "info_time", new Vector2(110, 30), new Vector2(0, -40));
+        // Tall enough for a booster's name over its minutes, wrapped between words.
+        var badge = LobbyWidgets.Rect(frame, "info_time", new Vector2(110, 58), new Vector2(0, -26));
         LobbyWidgets.Image(badge, "pixel_white", new Color(0.2f, 0.3f, 0.6f, 0.9f));
-        cell.text_time = LobbyWidgets.Label(badge, "text_time", "", new Vector2(110, 30), Vector2.Zero, 22);
+        cell.text_time = LobbyWidgets.Label(badge, "text_time", "", new Vector2(110, 58), Vector2.Zero, 16);
         cell.info_time = badge;
         var heart = LobbyWidgets.Rect(root, "heart", new Vector2(110, 110), Vector2.Zero);
         LobbyWidgets.Image(heart, "heart", new Color(0.9f, 0.25f, 0.35f));
-        cell.text_heart_time = LobbyWidgets.Label(heart, "text_heart_time", "", new Vector2(110, 34), Vector2.Zero, 24);
+        // Room for "Unlimited lives" over its minutes: the words wrap rather than run out of the heart.
+        cell.text_heart_time = LobbyWidgets.Label(heart, "text_heart_time", "", new Vector2(110, 60), Vector2.Zero, 20);
         cell.heart = heart;
         frame.SetActive(false);
         heart.SetActive(false);

@@ -47,6 +47,19 @@ public static class LobbyRules
         _ => -20,
     };
 
+    /// <summary>
+    /// The centres, top down, of <paramref name="count"/> icons sharing a column <paramref name="height"/> tall from
+    /// <paramref name="top"/>: each gets an equal cell, the cells <paramref name="spacing"/> apart (a negative spacing
+    /// overlaps their margins), so fewer icons sit further apart.
+    /// </summary>
+    public static float[] ColumnCentres(float top, float height, float spacing, int count)
+    {
+        if (count <= 0)
+            return [];
+        var cell = (height - (count - 1) * spacing) / count;
+        return [.. Enumerable.Range(0, count).Select(i => top - cell / 2 - i * (cell + spacing))];
+    }
+
     public static bool MpShopShown(bool offline, int curLevel) => !offline && curLevel > MpShopAfterLevel;
 
     /// <summary>The team button shows online from the level the team opens at.</summary>

@@ -343,10 +343,14 @@ public sealed class MainLoadManager : Behaviour
     {
         if (index < 0 || index >= template_name_hotel_ui.Count || MakeNow(template_name_hotel_ui[index], PopupLoads.HotelRoot, shown: false) is not { } copy)
             return null;
-        if (index == 0 && Main is { } main && copy.Transform.Find(PopupLoads.WorldMapButton) is { } button)
-            main.ContentsUI[2] = button.GameObject;
+        if (index == 0 && Main is { } main && WorldMapButtonOf(copy) is { } button)
+            main.ContentsUI[2] = button;
         return copy;
     }
+
+    /// <summary>The hotel panel's world-map button, wherever the panel holds it.</summary>
+    public static GameObject? WorldMapButtonOf(GameObject panel) =>
+        panel.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true).FirstOrDefault(static b => b.GameObject.Name == PopupLoads.WorldMapButton)?.GameObject;
 
     /// <summary>
     /// The board's double-butterfly buff icon, made under <paramref name="parent"/> (the board's menu) with the shown
@@ -361,6 +365,8 @@ public sealed class MainLoadManager : Behaviour
         });
 
     public GameObject? LoadHotelUIGRF() => MakeNow(PopupLoads.HotelGrandprix, PopupLoads.HotelGrandprixRoot, shown: true);
+
+    public void LoadHowToPrestigeLeaderboard() => ShowHowTo(PopupLoads.HowToPrestige);
 
     public GameObject? LoadHowToMp() => MakeNow(PopupLoads.HowToMp, PopupLoads.MpShopRoot, shown: true);
 

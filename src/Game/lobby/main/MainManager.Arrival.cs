@@ -123,6 +123,10 @@ public sealed partial class MainManager
                 case BottomBarName or NaviName:
                     obj.SetActive(!PlaysGrandprix);
                     break;
+                // The bonus levels' caption stands in the level label's place.
+                case Screens.LobbyRoot.LevelLabel:
+                    obj.SetActive(Data.isBonusLevel == 0);
+                    break;
                 default:
                     obj.SetActive(true);
                     break;

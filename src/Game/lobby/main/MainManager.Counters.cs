@@ -67,6 +67,11 @@ public sealed partial class MainManager
 
     public float OfferSpacing { get; private set; }
 
+    /// <summary>Where the event icons and the side offers stack; unset, they keep their places.</summary>
+    public IconColumn? eventColumn, offerColumn;
+
+    private int eventsShown;
+
     private IEnumerable<string> OfferProducts =>
         new[] { "pack_welcome1", "pack_welcome2", "pack_ubooster1", "pack_ubooster2", "pack_jewelrybox1" }
             .Select(p => ArrivalChain.NamedProducts + p);
@@ -233,10 +238,16 @@ public sealed partial class MainManager
     public void CheckEventSpacing()
     {
         var count = event_list2.Count(o => o.ActiveSelf);
-        if (count == m_iCheckEventCnt)
+        // One icon may swap for another at the same count; the column follows which ones show.
+        var shown = 0;
+        for (var i = 0; i < event_list2.Length; i++)
+            shown |= event_list2[i].ActiveSelf ? 1 << i : 0;
+        if (count == m_iCheckEventCnt && shown == eventsShown)
             return;
         m_iCheckEventCnt = count;
+        eventsShown = shown;
         EventSpacing = LobbyRules.EventIconSpacing(count);
+        eventColumn?.Stack(event_list2, EventSpacing);
     }
 
     /// <summary>The side offer buttons; a product the bank table lacks counts as not on offer.</summary>
@@ -282,6 +293,7 @@ public sealed partial class MainManager
         if (level >= open_level_pack_jewelry_box && !Unavailable("pack_jewelrybox1"))
             iapCon[2]?.SetActive(true);
         OfferSpacing = LobbyRules.OfferSpacing(iapCon.Count(o => o is { ActiveSelf: true }));
+        offerColumn?.Stack(iapCon, OfferSpacing);
     }
 
     /// <summary>

@@ -31,6 +31,9 @@ public static class LobbyRoot
     /// <summary>From one event icon down to the next: a contest icon's countdown hangs below its button.</summary>
     private const int EventIconStep = 75;
 
+    // Pixels per unit of the columns' spacing rules.
+    private const float ColumnUnit = 0.25f;
+
     /// <summary>The lobby root under <paramref name="canvas"/>, and its loader; the root starts active.</summary>
     public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
     {
@@ -188,6 +191,8 @@ public static class LobbyRoot
             icons.Add(icon);
         }
         main.event_list2 = [.. icons];
+        // Clear of the avatar button below it.
+        main.eventColumn = new Counters.IconColumn(284, 376, ColumnUnit);
         Events.Collect.CollectTemplates.Bars(main);
         Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
         Competitions.CupTemplates.LobbyIcon(main.event_ui_ico[6]!);
@@ -197,6 +202,7 @@ public static class LobbyRoot
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)
             main.iapCon[i] = Shop.Offers.OfferTemplates.LobbyIcon(offers, i, new Vector2(0, 262 - i * 64));
+        main.offerColumn = new Counters.IconColumn(294, 300, ColumnUnit);
         var grandprix = Phrased(LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)), "m3/ui/lobby_grand_prix").GameObject;
         main.bt_grandprix = [grandprix];
         Competitions.Solo.GrandprixTemplates.LobbyButton(grandprix);

@@ -25,7 +25,7 @@ public static class StandIns
         for (var i = 0; i < PopupLoads.HotelPanels.Count; i++)
         {
             var hotel = i;
-            Add(templates, PopupLoads.HotelPanels[i], () => HotelPanel(hotel));
+            Add(templates, PopupLoads.HotelPanels[i], () => Hotel.Map.HotelScreens.HotelPanel(hotel));
         }
     }
 
@@ -45,14 +45,6 @@ public static class StandIns
         standIn.role = role;
         standIn.kind = kind;
         return root;
-    }
-
-    /// <summary>A hotel panel: its stand-in with the world-map button the lobby takes as content button 2.</summary>
-    private static GameObject HotelPanel(int hotel)
-    {
-        var panel = Build(PopupLoads.HotelPanels[hotel], "Hotel " + (hotel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StandInRole.Other, -1);
-        LobbyWidgets.Button(panel, PopupLoads.WorldMapButton, "World", new Vector2(150, 80), new Vector2(270, -560));
-        return panel;
     }
 
     // A screen of its own registered earlier keeps its place.

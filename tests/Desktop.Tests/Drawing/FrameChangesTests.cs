@@ -27,14 +27,7 @@ public sealed class FrameChangesTests : IDisposable
         camera = new GameObject("Camera").AddComponent<Camera2D>();
         left = Chip("Left", -2);
         right = Chip("Right", 2);
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>();
-        var text = new GameObject("Moves");
-        text.Transform.SetParent(canvas.Transform, false);
-        text.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 50);
-        label = text.AddComponent<Label>();
-        label.Text = "Moves: 30";
+        label = DrawingScene.MovesLabel();
     }
 
     public void Dispose() => world.Dispose();

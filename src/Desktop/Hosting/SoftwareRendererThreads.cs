@@ -17,7 +17,14 @@ internal static partial class SoftwareRendererThreads
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) != null)
             return;
         // The runtime keeps its own copy of the environment; the renderer reads the process's.
-        _ = SetEnv(Variable, Threads, 0);
+        try
+        {
+            _ = SetEnv(Variable, Threads, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the C library's setenv the renderer keeps its own choice.
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

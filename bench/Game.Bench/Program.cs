@@ -5,6 +5,8 @@ if (args is ["title", ..])
     return TitleToLobby.Run(args[1..]);
 if (args is ["startup", ..])
     return StartupRun.Run(args.Length > 1 && int.TryParse(args[1], out var starts) ? starts : 20);
+if (args is ["idle-cpu", ..])
+    return IdleCpu.Run(args[1..]);
 if (args is ["journey", ..])
     return LongJourney.Run(args[1..]);
 if (args is ["levels", ..])

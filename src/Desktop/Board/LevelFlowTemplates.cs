@@ -143,7 +143,17 @@ public static class LevelFlowTemplates
         var pass = Game.Events.Pass.PassTemplates.ResultIcon(result, panel, new Vector2(-220, -380));
         Game.Shop.Offers.ResultJewelryBox.Mount(result, panel).pass = pass;
         ResultClearAdvert.Mount(result, panel);
+        Celebration(root, result);
         return result;
+    }
+
+    // Over the popup and its buttons, catching no touches.
+    private static void Celebration(GameObject root, LevelResultManager result)
+    {
+        var celebration = root.AddComponent<ResultCelebration>();
+        celebration.result = result;
+        var layer = HudUi.Rect(root, "Confetti", Vector2.Zero, Vector2.Zero);
+        celebration.confetti = [.. Enumerable.Range(0, 40).Select(i => HudUi.Image(layer, "Piece" + i, "white", new Vector2(16, 10), Vector2.Zero))];
     }
 
     private static void FirstTryTag(GameObject panel, LevelResultManager result)
@@ -202,6 +212,8 @@ public static class LevelFlowTemplates
     {
         var root = new GameObject(LoadingGameManager.FailTemplate);
         root.AddComponent<RectTransform>().StretchToParent();
+        var fade = root.AddComponent<SoftFade>();
+        fade.shade = LobbyWidgets.Image(HudUi.Cover(root, "Shade"), "white", new Color(0.05f, 0.05f, 0.12f, 0f));
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 820));
         var fail = root.AddComponent<LevelFailMamanger>();
         fail.anim = PopupMotion.Add(root, LoadingGameManager.FailTemplate);

@@ -5,6 +5,8 @@ using Desktop.Text;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using System.Numerics;
+using ScreenShake = Game.Specials.Effects.ScreenShake;
 using Raylib_cs;
 using Image = Engine.UI.Image;
 using Camera2D = Engine.Rendering.Camera2D;
@@ -26,8 +28,12 @@ public sealed class FrameRenderer
     private readonly WorldDrawer world;
     private readonly UIDrawer ui;
     private readonly EffectDrawer effects = new();
+    private readonly FrameChanges changes = new();
     private Rect? clip;
-    private long? lastSignature;
+    private Vector2 shake;
+
+    /// <summary>The part of the target this frame draws again; null for all of it.</summary>
+    private Rect? area;
     private (FrameTarget Target, int Generation)? lastTarget;
 
     public FrameRenderer(FontLibrary fonts, ArtCache art, PictureTextures? pictures = null)
@@ -38,30 +44,57 @@ public sealed class FrameRenderer
         ui = new UIDrawer(art, fonts, pictures);
     }
 
-    /// <summary>Draws the frame; false when it would look exactly like the last one, which then stays in the target.</summary>
+    /// <summary>
+    /// Draws what changed since the last frame (all of it when too much did); false when the frame would look exactly
+    /// like the last one, which then stays in the target.
+    /// </summary>
     public bool Render(World game, FrameTarget target)
     {
         order.Build(game);
         var camera = Camera2D.MainOf(game);
-        var signature = FrameSignature.Of(order.Items, camera);
         // A resized target holds no picture to keep.
-        if (signature != null && signature == lastSignature && lastTarget == (target, target.Generation))
-            return false;
+        if (lastTarget != (target, target.Generation))
+            changes.Forget();
         lastTarget = (target, target.Generation);
-        lastSignature = signature;
+        var redraw = changes.Compare(order.Items, camera, target.Width, target.Height);
+        if (!redraw.Any)
+            return false;
+        area = redraw.Area;
         art.BeginFrame();
         Prepare(camera);
         fonts.Commit();
         art.PaintPending(fonts);
 
-        target.Begin(camera != null ? ColorConvert.ToRaylib(camera.BackgroundColor) : NoCameraBackground);
-        foreach (var item in order.Items)
-            Draw(item, camera, game.Time.DeltaTime);
+        shake = ShakeOf(camera);
+        var background = camera != null ? ColorConvert.ToRaylib(camera.BackgroundColor) : NoCameraBackground;
+        if (area == null)
+            target.Begin(background);
+        else
+        {
+            target.BeginOver();
+            SetClip(null);
+            Raylib.ClearBackground(background);
+        }
+        for (var i = 0; i < order.Items.Count; i++)
+        {
+            if (area is not { } part || changes.Touches(i, part))
+                Draw(order.Items[i], camera, game.Time.DeltaTime);
+        }
+        area = null;
         SetClip(null);
         if (camera != null)
             ShockWaveDrawer.Draw(camera);
         target.End();
         return true;
+    }
+
+    /// <summary>The screen pixels a shake moves the world by now (world y up is screen y down).</summary>
+    private static Vector2 ShakeOf(Camera2D? camera)
+    {
+        if (camera?.GetComponent<ScreenShake>() is not { Shaking: true } playing)
+            return Vector2.Zero;
+        var pixelsPerUnit = camera.PixelHeight / (2f * camera.OrthographicSize);
+        return new Vector2(playing.Offset.X, -playing.Offset.Y) * pixelsPerUnit;
     }
 
     private void Prepare(Camera2D? camera)
@@ -89,6 +122,20 @@ public sealed class FrameRenderer
     private void Draw(in DrawItem item, Camera2D? camera, float deltaTime)
     {
         SetClip(item.HasClip ? item.Clip : null);
+        // A shake moves the world's renderers, never the screen's interface.
+        var shaken = shake != Vector2.Zero && item.Component is Renderer2D;
+        if (shaken)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(shake.X, shake.Y, 0);
+        }
+        DrawContent(item, camera, deltaTime);
+        if (shaken)
+            Rlgl.PopMatrix();
+    }
+
+    private void DrawContent(in DrawItem item, Camera2D? camera, float deltaTime)
+    {
         switch (item.Component)
         {
             case SpriteRenderer sprite when camera != null:
@@ -121,8 +168,14 @@ public sealed class FrameRenderer
         return item.Canvas?.ScaleFactor ?? 1f;
     }
 
-    private void SetClip(Rect? wanted)
+    /// <summary>Clips to the item's clip within the area drawn again.</summary>
+    private void SetClip(Rect? itemClip)
     {
+        var wanted = (itemClip, area) switch
+        {
+            ({ } a, { } b) => a.Intersect(b),
+            _ => itemClip ?? area,
+        };
         if (wanted == clip)
             return;
         if (clip != null)

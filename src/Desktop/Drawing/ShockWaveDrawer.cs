@@ -6,8 +6,8 @@ using Camera2D = Engine.Rendering.Camera2D;
 namespace Desktop.Drawing;
 
 /// <summary>
-/// Draws the shock waves on a camera as pale rings over the frame: a ring's radius and width are world units at the
-/// ring's time, its strength is the ring's opacity.
+/// Draws the shock waves on a camera as pale rings in a faint glow over the frame: a ring's radius and width are world
+/// units at the ring's time, its strength is the ring's opacity.
 /// </summary>
 public static class ShockWaveDrawer
 {
@@ -27,8 +27,11 @@ public static class ShockWaveDrawer
                 continue;
             var outer = radius * pixelsPerUnit;
             var inner = Math.Max(0, outer - Math.Max(1, width * pixelsPerUnit));
-            var alpha = (int)(Math.Clamp(strength, 0, 1) * 200);
-            Raylib.DrawRing(wave.screenPosition, inner, outer, 0, 360, 64, new Color(255, 250, 230, alpha));
+            var alpha = Math.Clamp(strength, 0, 1);
+            // A faint wide glow around the bright ring, so the wave reads as light rather than a line.
+            var glow = (outer - inner) * 1.5f;
+            Raylib.DrawRing(wave.screenPosition, Math.Max(0, inner - glow), outer + glow, 0, 360, 64, new Color(255, 240, 200, (int)(alpha * 60)));
+            Raylib.DrawRing(wave.screenPosition, inner, outer, 0, 360, 64, new Color(255, 250, 230, (int)(alpha * 200)));
         }
     }
 

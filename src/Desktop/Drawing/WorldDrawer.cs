@@ -65,7 +65,7 @@ public sealed class WorldDrawer
     }
 
     /// <summary>Screen corners top-left, top-right, bottom-right, bottom-left of the sprite as the texture sees them.</summary>
-    private static (Vector2, Vector2, Vector2, Vector2) Corners(SpriteRenderer sprite, Camera2D camera)
+    internal static (Vector2, Vector2, Vector2, Vector2) Corners(SpriteRenderer sprite, Camera2D camera)
     {
         var half = sprite.Size / 2;
         var left = sprite.FlipX ? half.X : -half.X;

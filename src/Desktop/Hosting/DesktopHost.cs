@@ -34,6 +34,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null, IFrameWatcher? watcher = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRendererThreads.Limit();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, Title);
         if (!Raylib.IsWindowReady())
@@ -86,6 +87,8 @@ public static class DesktopHost
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var sinceShown = System.Diagnostics.Stopwatch.StartNew();
         Letterbox? shown = null;
+        var pace = new FramePace();
+        var rate = FramePace.FullRate;
         while (!Raylib.WindowShouldClose() && !quit && !signals.Requested)
         {
             profile?.BeginFrame();
@@ -121,6 +124,12 @@ public static class DesktopHost
                     Raylib.WaitTime(Math.Max(0, FixedStep - clock.Elapsed.TotalSeconds));
             }
 
+            // Counted frames (screenshots) and unpaced runs keep their own pace.
+            if (options.FrameLimit == null && !options.Unpaced && pace.Next(frameTime, BoardIdle.Now(), Touched()) is var next && next != rate)
+                Raylib.SetTargetFPS(rate = next);
+            if (rate != FramePace.FullRate && !drawn)
+                Raylib.WaitTime(Math.Max(0, 1.0 / rate - clock.Elapsed.TotalSeconds));
+
             frames++;
             if (watcher != null && !watcher.Drawn(frame, art, fonts))
                 break;
@@ -132,6 +141,10 @@ public static class DesktopHost
             Console.WriteLine(profile.Report());
         return options.ScreenshotPath is { } path ? Screenshot(frame, path) : 0;
     }
+
+    private static bool Touched() =>
+        Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right)
+        || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero || Raylib.GetMouseWheelMove() != 0 || Raylib.GetTouchPointCount() > 0;
 
     /// <summary>The logical screen follows the window's shape: a new frame target and screen size when it changed.</summary>
     private static void Follow(World world, FrameTarget frame)

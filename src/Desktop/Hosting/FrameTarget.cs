@@ -51,6 +51,9 @@ public sealed class FrameTarget : IDisposable
         Raylib.ClearBackground(background);
     }
 
+    /// <summary>Draws over the picture the target holds.</summary>
+    public void BeginOver() => Raylib.BeginTextureMode(target);
+
     public void End() => Raylib.EndTextureMode();
 
     /// <summary>Draws the frame into the window's viewport; call between BeginDrawing and EndDrawing.</summary>

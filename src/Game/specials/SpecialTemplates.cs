@@ -39,6 +39,7 @@ public static class SpecialTemplates
     public const string nodeEffect = "NodeEffect";
     public const string rocketEffect = "RocketEffect";
     public const string scoreEffect = "ScoreEffect";
+    public const string clearBurst = "ClearBurst";
 
     /// <summary>The height of a score number's text in world units, and its order above the board's effects.</summary>
     public const float scoreHeight = 0.35f;
@@ -62,6 +63,9 @@ public static class SpecialTemplates
     public const int iceLayers = 2;
     public const int crateLayers = 3;
 
+    /// <summary>Seconds a cleared piece's sparks show.</summary>
+    public const float clearBurstSeconds = 0.4f;
+
     /// <summary>Seconds a bomb's explosion shows.</summary>
     public const float explosionSeconds = 0.5f;
 
@@ -73,7 +77,7 @@ public static class SpecialTemplates
 
     public static IEnumerable<string> names =>
     [
-        lineExplosion, bigLineExplosion, areaExplosion, nodeEffect, rocketEffect, scoreEffect,
+        lineExplosion, bigLineExplosion, areaExplosion, nodeEffect, rocketEffect, scoreEffect, clearBurst,
         .. lineBombs, grayBomb, iceChip, customChip, lavaChip, lineMix, bandMix, areaMix, .. ButterflyAndRainbowTemplates.names,
     ];
 
@@ -87,6 +91,7 @@ public static class SpecialTemplates
         templates.Register(nodeEffect, () => Flight<NodeEffect>(nodeEffect, sparkArt, look));
         templates.Register(rocketEffect, () => Flight<RocketEffect>(rocketEffect, rocketArt, look));
         templates.Register(scoreEffect, Score);
+        templates.Register(clearBurst, ClearBurst);
         templates.Register(horizontalBomb, () => Line<CrossBomb>(templates, horizontalBomb, horizontalArt, true, look));
         templates.Register(verticalBomb, () => Line<CrossBomb>(templates, verticalBomb, verticalArt, false, look));
         templates.Register(horizontalGrayBomb, () => Line<CrossGrayBomb>(templates, horizontalGrayBomb, horizontalGrayArt, true, look));
@@ -264,6 +269,18 @@ public static class SpecialTemplates
         wave.speed = 1f / explosionSeconds;
         wave.radiusOverTime = AnimationCurve.Linear((0, 0), (1, 2.5f));
         wave.amplitudeOverTime = AnimationCurve.Linear((0, 1), (1, 0));
+        return effect.GameObject;
+    }
+
+    // Sparks over the pieces, quicker than a bomb's.
+    private static GameObject ClearBurst()
+    {
+        var effect = new GameObject(clearBurst).AddComponent<ClearBurstEffect>();
+        Burst(effect.GameObject);
+        var particles = effect.GetComponent<Particles>()!;
+        particles.Duration = clearBurstSeconds;
+        particles.StartLifetimeMultiplier = 1;
+        particles.SortingLayer = "Effects";
         return effect.GameObject;
     }
 

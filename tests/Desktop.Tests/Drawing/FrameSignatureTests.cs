@@ -22,14 +22,7 @@ public sealed class FrameSignatureTests : IDisposable
         camera = new GameObject("Camera").AddComponent<Camera2D>();
         sprite = new GameObject("Chip").AddComponent<SpriteRenderer>();
         sprite.Sprite = "chip_red";
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>();
-        var text = new GameObject("Moves");
-        text.Transform.SetParent(canvas.Transform, false);
-        text.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 50);
-        label = text.AddComponent<Label>();
-        label.Text = "Moves: 30";
+        label = DrawingScene.MovesLabel();
     }
 
     public void Dispose() => world.Dispose();

@@ -8,6 +8,7 @@ using Engine.Routines;
 using Engine.Scene;
 using Game.Board;
 using Game.Board.Field;
+using Game.Specials.Effects;
 using Game.Board.Level;
 using Game.Core.Global;
 using Game.Core.Sound;
@@ -88,6 +89,7 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
         if (Transform.LocalPosition.LengthSquared() < 1e-10f)
         {
             animator?.Play(destroyingClip);
+            ClearBurst.Emit(Transform.Position, color);
             SoundManager.instance.PlayMatch3(SoundManager.MATCH3_303_1);
             while (animator != null && animator.IsPlaying(destroyingClip))
                 yield return null;

@@ -17,7 +17,7 @@ public class ParticleEffect : IEffect
     public override void Launch()
     {
         sound?.Play("Destroying");
-        var seed = (uint)URandom.genericRandom.Range(int.MinValue, int.MaxValue);
+        var seed = NewSeed();
         var longest = 0f;
         foreach (var system in GameObject.GetComponentsInChildren<Particles>(true))
         {
@@ -32,6 +32,18 @@ public class ParticleEffect : IEffect
         }
 
         deathTime = (float)Time.TimeSinceStart + longest;
+    }
+
+    /// <summary>The seed the particles are drawn from.</summary>
+    protected virtual uint NewSeed() => (uint)URandom.genericRandom.Range(int.MinValue, int.MaxValue);
+
+    /// <summary>The sparks take the colour too, keeping their alpha.</summary>
+    public override void Repaint(ItemColor color)
+    {
+        base.Repaint(color);
+        var real = RealColors.Get(color);
+        foreach (var system in GameObject.GetComponentsInChildren<Particles>(true))
+            system.StartColor = real with { A = system.StartColor.A };
     }
 
     public override bool IsComplete() => Time.TimeSinceStart >= deathTime;

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Engine.Timing;
 using Engine.UI;
 using Game.Board;
 using Game.Board.Field;
@@ -14,6 +16,34 @@ public class ScoreEffect : AnimationEffect
 
     /// <summary>The template used when a caller gives none: the first score template of the registry, found once per registry.</summary>
     public static ScoreEffect? mainReference;
+
+    /// <summary>Seconds the number takes to pop up to its size.</summary>
+    public const float popSeconds = 0.18f;
+
+    public override void Launch()
+    {
+        base.Launch();
+        StartRoutine(Pop(Transform.LocalScale));
+    }
+
+    /// <summary>The share of its size the number shows at <paramref name="time"/> seconds: from half, past full, back.</summary>
+    public static float PopScale(float time)
+    {
+        if (!(time < popSeconds))
+            return 1;
+        var t = Math.Max(0, time) / popSeconds;
+        return t < 0.6f ? 0.5f + 0.8f * (t / 0.6f) : 1.3f - 0.3f * ((t - 0.6f) / 0.4f);
+    }
+
+    private IEnumerator Pop(Vector3 size)
+    {
+        for (var time = 0f; time < popSeconds; time += Time.DeltaTime)
+        {
+            Transform.LocalScale = size * PopScale(time);
+            yield return null;
+        }
+        Transform.LocalScale = size;
+    }
 
     public void SetScore(string score)
     {

@@ -18,6 +18,9 @@ public class BigExplosionMix : IntroMix
     public const float pushRadius = 8f;
     public const float pushForce = 60f;
     public const float scoreScale = 2f;
+
+    /// <summary>World units the view shakes by at the blast.</summary>
+    public const float shakeStrength = 0.2f;
     private static readonly WaitSeconds ringPause = new(0.2f);
     private static readonly WaitSeconds shortPause = new(0.1f);
 
@@ -72,6 +75,7 @@ public class BigExplosionMix : IntroMix
         HitAt(group, 3, context);
         yield return shortPause;
         IChip.Explode(Transform.Position, pushRadius, pushForce);
+        ScreenShake.Raise(shakeStrength);
         if (Slot.all.TryGetValue(position, out var mixCell))
             ScoreEffect.ShowScore(mixCell.Transform.Position, score, color, scoreScale);
         yield return shortPause;

@@ -18,6 +18,9 @@ public class CrossExplosionMix : IntroMix
 {
     private static readonly WaitSeconds stepPause = new(LineBomb.stepSeconds);
 
+    /// <summary>World units the view shakes by as the lines go out.</summary>
+    public const float shakeStrength = 0.1f;
+
     public int offset;
     public bool top;
     public bool topRight;
@@ -82,6 +85,7 @@ public class CrossExplosionMix : IntroMix
             yield break;
         }
 
+        ScreenShake.Raise(shakeStrength);
         var group = new List<Slot>();
         new LineSweep(position, offset, Sides()).Run(1, area, (p, i, side) =>
         {

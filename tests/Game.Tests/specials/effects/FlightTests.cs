@@ -208,6 +208,24 @@ public sealed class FlightTests : SpecialsFixture
     }
 
     [Fact]
+    public void A_score_number_pops_past_its_size_and_settles_at_the_size_it_was_given()
+    {
+        Effects();
+
+        var number = ScoreEffect.Emit(Vector3.Zero, "30", ItemColor.Red, 2f)!;
+
+        Assert.True(number.Transform.LocalScale.X < 2f);
+        var largest = 0f;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            world.StepFrames(1);
+            largest = MathF.Max(largest, number.Transform.LocalScale.X);
+        }
+        Assert.True(largest > 2.2f, $"largest {largest}");
+        Assert.Equal(2f, number.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void A_bomb_shows_the_points_of_each_slot_it_hits_and_no_number_shows_when_switched_off()
     {
         Effects();

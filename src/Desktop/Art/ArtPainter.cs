@@ -322,7 +322,7 @@ public static class ArtPainter
         {
             PaintChip(canvas, recipe.Body, c, radius, fill, 0);
         }
-        var push = recipe.Frame == 0 ? 0 : MathF.Sin(recipe.Frame / (float)IdleFrames * MathF.PI * 2) * radius * 0.06f;
+        var push = recipe.Frame == 0 ? 0 : MathF.Sin(recipe.Frame / (float)IdleFrames * MathF.PI * 2) * radius * 0.1f;
         var vertical = recipe.Shape == ArtShape.LineBombVertical;
         canvas.Save();
         if (vertical)
@@ -359,7 +359,7 @@ public static class ArtPainter
         var neck = new SKRect(body.X + r * 0.25f, body.Y - r * 1.05f, body.X + r * 0.6f, body.Y - r * 0.75f);
         using (var paint = Vertical(neck, new SKColor(170, 170, 180), new SKColor(90, 90, 100)))
             canvas.DrawRoundRect(neck, r * 0.06f, r * 0.06f, paint);
-        var tip = new SKPoint(centre.X + radius * 0.68f, centre.Y - radius * 0.86f);
+        var tip = new SKPoint(centre.X + radius * 0.58f, centre.Y - radius * 0.72f);
         using (var fuse = new SKPathBuilder())
         {
             fuse.MoveTo(body.X + r * 0.45f, body.Y - r * 1.02f);
@@ -368,16 +368,16 @@ public static class ArtPainter
             using var path = fuse.Detach();
             canvas.DrawPath(path, paint);
         }
-        var flicker = frame == 0 ? 1f : 0.8f + 0.3f * MathF.Abs(MathF.Sin(frame * 1.7f));
+        var flicker = frame == 0 ? 1f : 0.7f + 0.35f * MathF.Abs(MathF.Sin(frame * 1.7f));
         using (var glow = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(tip, radius * 0.3f * flicker, [new SKColor(255, 240, 150, 230), new SKColor(255, 160, 40, 0)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(tip, radius * 0.26f * flicker, [new SKColor(255, 240, 150, 230), new SKColor(255, 160, 40, 0)], SKShaderTileMode.Clamp),
         })
-            canvas.DrawCircle(tip, radius * 0.3f * flicker, glow);
+            canvas.DrawCircle(tip, radius * 0.26f * flicker, glow);
         canvas.Save();
         canvas.RotateDegrees(frame * 22.5f, tip.X, tip.Y);
-        using (var spark = Polygon(StarPoints(tip, radius * 0.2f * flicker, 0.35f)))
+        using (var spark = Polygon(StarPoints(tip, radius * 0.19f * flicker, 0.35f)))
         using (var paint = Flat(new SKColor(255, 250, 210)))
             canvas.DrawPath(spark, paint);
         canvas.Restore();
@@ -391,7 +391,7 @@ public static class ArtPainter
         using (var paint = Sphere(new SKColor(70, 56, 96), c, r, 0.3f))
             canvas.DrawCircle(c, r, paint);
         SKColor[] colours = [new(222, 56, 56), new(246, 134, 34), new(242, 204, 44), new(64, 184, 80), new(52, 112, 224), new(152, 72, 204)];
-        var turn = frame * 360f / IdleFrames / colours.Length;
+        var turn = frame * 360f / IdleFrames;
         for (var i = 0; i < colours.Length; i++)
         {
             using var swirl = new SKPathBuilder();

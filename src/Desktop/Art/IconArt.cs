@@ -38,6 +38,8 @@ public static class IconArt
         // Extra moves: a footprint trail with its number of moves in pips.
         ["icon_moves5"] = p => Moves(p, 5),
         ["icon_moves2"] = p => Moves(p, 2),
+        ["icon_moves"] = p => { p.Circle(0.5f, 0.5f, 0.44f, new Color(40, 130, 200, 255)); p.Circle(0.5f, 0.5f, 0.38f, Sky); p.Ring(0.5f, 0.5f, 0.18f, 0.27f, 160, 400, White); p.Triangle(0.2f, 0.36f, 0.38f, 0.56f, 0.14f, 0.58f, White); },
+        ["icon_lock"] = p => { p.Ring(0.5f, 0.42f, 0.16f, 0.26f, 180, 360, DarkMetal); p.Rect(0.24f, 0.4f, 0.08f, 0.08f, DarkMetal); p.Rect(0.68f, 0.4f, 0.08f, 0.08f, DarkMetal); p.Round(0.16f, 0.44f, 0.68f, 0.5f, 0.25f, Gold); p.Circle(0.5f, 0.64f, 0.07f, Ink); p.Rect(0.47f, 0.66f, 0.06f, 0.14f, Ink); },
         ["icon_mp"] = p => { p.Circle(0.5f, 0.5f, 0.42f, DarkGold); p.Circle(0.5f, 0.5f, 0.36f, Orange); p.Ring(0.5f, 0.5f, 0.24f, 0.3f, 0, 360, Gold); p.Quad(0.5f, 0.26f, 0.64f, 0.5f, 0.5f, 0.74f, 0.36f, 0.5f, White); },
         ["icon_cash"] = p => { p.Round(0.08f, 0.3f, 0.84f, 0.46f, 0.15f, new Color(40, 120, 60, 255)); p.Round(0.12f, 0.26f, 0.84f, 0.46f, 0.15f, Green); p.Circle(0.54f, 0.49f, 0.14f, new Color(150, 220, 150, 255)); p.Circle(0.54f, 0.49f, 0.08f, Green); p.Circle(0.22f, 0.36f, 0.04f, new Color(150, 220, 150, 255)); p.Circle(0.86f, 0.62f, 0.04f, new Color(150, 220, 150, 255)); },
         ["icon_lives_unlimited"] = p => { Heart(p, Pink); p.Ring(0.38f, 0.5f, 0.06f, 0.12f, 0, 360, White); p.Ring(0.62f, 0.5f, 0.06f, 0.12f, 0, 360, White); },

@@ -91,8 +91,8 @@ public static class SpriteArt
         new(ArtShape.Bomb, new ArtColor(246, 134, 34), ""),
         new(ArtShape.Butterfly, new ArtColor(240, 112, 172), ""),
         new(ArtShape.ColourBomb, new ArtColor(70, 56, 96), ""),
-        Emblem("icon_hammer"),
         Emblem("icon_glove"),
+        Emblem("icon_hammer"),
         Emblem("icon_sledgehammer"),
         new(ArtShape.Heart, new ArtColor(222, 56, 56), ""),
         Emblem("icon_moves5"),
@@ -126,7 +126,8 @@ public static class SpriteArt
         return ResolveAtRest(name);
     }
 
-    private static ArtRecipe Emblem(string name) => new(ArtShape.Emblem, new ArtColor(246, 196, 52), "", Piece: name);
+    // An icon draws its own colours; its fill is only the clear edge's, a neutral one.
+    private static ArtRecipe Emblem(string name) => new(ArtShape.Emblem, White, "", Piece: name);
 
     private static ArtRecipe ResolveAtRest(string name)
     {

@@ -72,6 +72,21 @@ public static class ShopTexts
         };
     }
 
+    /// <summary>
+    /// The count an item's icon shows beside it, for an item a table or reply of this edition names: "150" of a
+    /// currency, "x2" of a booster or a life, the duration of a timed one.
+    /// </summary>
+    public static string Quantity(int itemId, int itemCnt)
+    {
+        var (id, cnt) = NamedItem(itemId, itemCnt, Core.Global.GlobalData.Instance.IsReskinNet);
+        return id switch
+        {
+            RewardItemIds.Gem or RewardItemIds.Coin or RewardItemIds.Mp => Number(cnt),
+            RewardItemIds.UnlimitedLives or (>= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime) => Item(id, cnt),
+            _ => "x" + Number(cnt),
+        };
+    }
+
     public static void Set(Engine.UI.Label? label, string text)
     {
         if (label != null)

@@ -21,6 +21,9 @@ public static class ItemIcons
 
     public readonly record struct Icon(int Slot, Vector2? Size);
 
+    /// <summary>The sprite of an icon slot.</summary>
+    public static string SpriteOf(int slot) => "item_icon_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static Icon For(int itemId, bool pathNamed) => (pathNamed ? Named(itemId) : Numbered(itemId)) ?? new Icon(0, null);
 
     private static Icon? Named(int id) => id switch

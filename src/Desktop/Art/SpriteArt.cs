@@ -69,10 +69,11 @@ public static class SpriteArt
 
     private static readonly ArtColor White = new(242, 242, 242);
 
-    /// <summary>The fill of a shape whose name gives no colour: coins are gold, discs white so the image's tint shows true.</summary>
+    /// <summary>The fill of a shape whose name gives no colour: coins are gold, hearts red, discs white so the image's tint shows true.</summary>
     private static ArtColor? DefaultFill(ArtShape shape) => shape switch
     {
         ArtShape.Coin => Gold,
+        ArtShape.Heart => new ArtColor(222, 56, 56),
         ArtShape.Disc => White,
         _ => null,
     };

@@ -28,12 +28,6 @@ public static class BoosterHud
 
     private static readonly Vector2 ButtonSize = new(210, 140);
 
-    public const string LockSprite = "icon_lock";
-
-    /// <summary>The picture of an inventory booster: the icon of the reward item it is bought as.</summary>
-    public static string? IconOf(ItemID booster) =>
-        Game.Net.Named.PlayerItems.PriceKeys.Where(k => k.Inventory == booster).Select(k => ItemIcons.SpriteOf(ItemIcons.For(k.ItemId, pathNamed: true).Slot)).FirstOrDefault();
-
     /// <summary>Builds the row inactive: the launcher shows it once the level is selected, so the slots lock for that level.</summary>
     public static GameObject Build(GameObject canvas, TemplateRegistry templates)
     {
@@ -48,7 +42,7 @@ public static class BoosterHud
             slot.template = template;
             button.Target = slot;
             // The booster's name over its picture, its stock on the picture's corner.
-            HudUi.Image(button.GameObject, "Icon", template == null ? null : IconOf(template.itemID),
+            HudUi.Image(button.GameObject, "Icon", template == null ? null : ItemIcons.SpriteOf(template.itemID),
                 new Vector2(72, 72), new Vector2(-12, -6));
             var name = HudUi.Label(button.GameObject, "Name", BoosterTemplates.inGame[i], new Vector2(200, 30), new Vector2(0, 50), 22);
             // Phrased as the row shows: while the scene is built its text service is not awake yet.
@@ -59,7 +53,7 @@ public static class BoosterHud
             // Written each time it shows: the board scene builds its row before the scene's text service is awake.
             // Locked, a padlock covers the picture's corner and the level it opens at shows below it.
             var lockCover = HudUi.Rect(button.GameObject, "Lock", ButtonSize, Vector2.Zero);
-            HudUi.Image(lockCover, "Padlock", LockSprite, new Vector2(50, 50), new Vector2(26, -4));
+            HudUi.Image(lockCover, "Padlock", Game.LevelFlow.PopStartlvTemplate.LockSprite, new Vector2(50, 50), new Vector2(26, -4));
             NumberPhrase.On(HudUi.Label(lockCover, "Locked", "", new Vector2(200, 28), new Vector2(0, -54), 20, HudUi.Dim),
                 Game.LevelFlow.LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", opens);
             slot.ico_lock = lockCover;

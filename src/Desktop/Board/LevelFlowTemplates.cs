@@ -126,9 +126,9 @@ public static class LevelFlowTemplates
         result.tx_score = HudUi.Label(panel, "Score", "", new Vector2(620, 70), new Vector2(0, 90), 40);
         result.infos =
         [
-            Cell(panel, "coin", "Coins", -200, out result.tx_coin, out result.tx_get_coin),
-            Cell(panel, "gem", "Gems", 0, out result.tx_cash, out result.tx_get_cash),
-            Cell(panel, "mp", "MP", 200, out result.tx_mp, out result.tx_get_mp),
+            Cell(panel, "coin", "Coins", Protocol.Named.RewardItemIds.Coin, -200, out result.tx_coin, out result.tx_get_coin),
+            Cell(panel, "gem", "Gems", Protocol.Named.RewardItemIds.Gem, 0, out result.tx_cash, out result.tx_get_cash),
+            Cell(panel, "mp", "MP", Protocol.Named.RewardItemIds.Mp, 200, out result.tx_mp, out result.tx_get_mp),
         ];
         result.btn_nextGrp = LobbyWidgets.Button(panel, LevelResultManager.NextButton, "Next", new Vector2(320, 110), new Vector2(0, -250), Go).GameObject;
         LobbyWidgets.Button(panel, LevelResultManager.LobbyButton, "Lobby", new Vector2(240, 90), new Vector2(0, -380));
@@ -167,11 +167,13 @@ public static class LevelFlowTemplates
         return present;
     }
 
-    private static GameObject Cell(GameObject panel, string name, string caption, float x, out Label? total, out Label? gain)
+    private static GameObject Cell(GameObject panel, string name, string caption, int item, float x, out Label? total, out Label? gain)
     {
         var cell = HudUi.Rect(panel, "info_" + name, new Vector2(190, 190), new Vector2(x, -60));
         LobbyWidgets.Image(cell, LobbyWidgets.PanelSprite, new Color(0.2f, 0.22f, 0.35f, 1f));
-        HudUi.Label(cell, "Caption", caption, new Vector2(180, 50), new Vector2(0, 60), 28, HudUi.Dim);
+        // The currency's picture beside its name.
+        HudUi.Image(cell, "Icon", Game.Lobby.Icons.ItemIcons.SpriteOf(Game.Lobby.Icons.ItemIcons.For(item, pathNamed: true).Slot), new Vector2(48, 48), new Vector2(-62, 60));
+        HudUi.Label(cell, "Caption", caption, new Vector2(120, 50), new Vector2(24, 60), 28, HudUi.Dim);
         total = HudUi.Label(cell, "Total", "", new Vector2(180, 60), new Vector2(0, 0), 40);
         gain = HudUi.Label(cell, "Gain", "", new Vector2(180, 50), new Vector2(0, -60), 32, HudUi.Gold);
         return cell;

@@ -25,18 +25,17 @@ public sealed class TemplateArtTests : IDisposable
     [Fact]
     public void No_template_of_the_window_names_a_picture_drawn_as_text()
     {
-        new LobbyTap("Setting").Around(GameStart.Start)(world);
-        world.StepFrames(900);
-        BoardTemplates.Register(world.Templates, default);
+        RegisterTheWindowsTemplates();
 
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var template in world.Templates.Names.ToList())
+        // The lobby with the popups built into it, and every template.
+        var made = world.Templates.Names.ToList().Select(t => world.Templates.Instantiate(t)).OfType<GameObject>()
+            .Prepend(Game.Lobby.Main.MainManager.Get(world)!.GameObject);
+        foreach (var shown in made)
         {
-            if (world.Templates.Instantiate(template) is not { } made)
-                continue;
-            foreach (var image in made.GetComponentsInChildren<Image>(includeInactive: true))
+            foreach (var image in shown.GetComponentsInChildren<Image>(includeInactive: true))
                 names.Add(image.Sprite ?? "");
-            foreach (var sprite in made.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            foreach (var sprite in shown.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
                 names.Add(sprite.Sprite ?? "");
         }
 
@@ -47,15 +46,21 @@ public sealed class TemplateArtTests : IDisposable
     [Fact]
     public void Every_goal_kind_shows_a_drawing_of_its_own_that_is_no_special()
     {
-        new LobbyTap("Setting").Around(GameStart.Start)(world);
-        world.StepFrames(900);
-        BoardTemplates.Register(world.Templates, default);
+        RegisterTheWindowsTemplates();
 
         var icons = Game.Session.Goals.GoalKinds.all.Names.ToDictionary(kind => kind, kind => GoalIcon.Of(Game.Session.Goals.GoalKinds.Add(kind, new GameObject(kind))!, world.Templates));
 
         Assert.Equal([], icons.Values.Where(DrawnAsText).ToArray());
         // Pieces of any colour are no colour bomb, nor a white chip.
         Assert.Equal(ArtShape.Emblem, SpriteArt.Resolve(GoalIcon.AnyColourChip).Shape);
+    }
+
+    /// <summary>Every template of the lobby, its popups and the board.</summary>
+    private void RegisterTheWindowsTemplates()
+    {
+        new LobbyTap("Setting").Around(GameStart.Start)(world);
+        world.StepFrames(900);
+        BoardTemplates.Register(world.Templates, default);
     }
 
     /// <summary>A labelled box, or an icon name with no drawing of its own (the badge stands in for it).</summary>

@@ -151,6 +151,22 @@ public sealed class LoginPopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(6, 0)]
+    [InlineData(7, 1)]
+    [InlineData(28, 4)]
+    public void The_attendance_boxes_show_a_chest_open_once_reached_and_closed_before(int days, int open)
+    {
+        server.CumulativeAttendance = days;
+        var bar = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS).cumulativeDaysRewardsManager!;
+
+        lobby.World.StepFrames(90);
+
+        var expected = Enumerable.Range(0, bar.chests.Length)
+            .Select(i => i < open ? CumulativeDaysRewardsManager.OpenChest : CumulativeDaysRewardsManager.ClosedChest);
+        Assert.Equal(expected, bar.chests.Select(static c => c!.Sprite));
+    }
+
+    [Theory]
     [InlineData(7, 0, "item_icon_11 7")]
     [InlineData(14, 1, "")]
     [InlineData(8, -1, "")]

@@ -79,13 +79,20 @@ public static class ShopTexts
     public static string Quantity(int itemId, int itemCnt)
     {
         var (id, cnt) = NamedItem(itemId, itemCnt, Core.Global.GlobalData.Instance.IsReskinNet);
-        return id switch
-        {
-            RewardItemIds.Gem or RewardItemIds.Coin or RewardItemIds.Mp => Number(cnt),
-            RewardItemIds.UnlimitedLives or (>= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime) => Item(id, cnt),
-            _ => "x" + Number(cnt),
-        };
+        return Count(id, cnt);
     }
+
+    /// <summary><see cref="Quantity"/> of an item in the path-named ids.</summary>
+    public static string Count(int itemId, int itemCnt) => itemId switch
+    {
+        RewardItemIds.Gem or RewardItemIds.Coin or RewardItemIds.Mp => Number(itemCnt),
+        RewardItemIds.UnlimitedLives or (>= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime) => Item(itemId, itemCnt),
+        _ => "x" + Number(itemCnt),
+    };
+
+    /// <summary>An item in the path-named ids as a label shows it: its icon inline, then its count.</summary>
+    public static string Pictured(int itemId, int itemCnt) =>
+        "<sprite name=\"" + Lobby.Icons.ItemIcons.SpriteOf(Lobby.Icons.ItemIcons.For(itemId, pathNamed: true).Slot) + "\">" + Count(itemId, itemCnt);
 
     public static void Set(Engine.UI.Label? label, string text)
     {

@@ -90,6 +90,13 @@ public static class ShopTexts
         _ => "x" + Number(itemCnt),
     };
 
+    /// <summary><see cref="Pictured"/> of an item a table or reply of this edition names.</summary>
+    public static string PicturedReward(int itemId, int itemCnt)
+    {
+        var (id, cnt) = NamedItem(itemId, itemCnt, Core.Global.GlobalData.Instance.IsReskinNet);
+        return Pictured(id, cnt);
+    }
+
     /// <summary>An item in the path-named ids as a label shows it: its icon inline, then its count.</summary>
     public static string Pictured(int itemId, int itemCnt) =>
         "<sprite name=\"" + Lobby.Icons.ItemIcons.SpriteOf(Lobby.Icons.ItemIcons.For(itemId, pathNamed: true).Slot) + "\">" + Count(itemId, itemCnt);

@@ -97,7 +97,7 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
         }
         var rows = popDailyLoginRewardsManager?.client.Rows;
         var rewards = LoginRewardRows.Rewards(rows, CumulativeGauge.Milestones[idx], LoginRewardRows.Milestone, 1);
-        bubble.Text = string.Join("\n", rewards.Where(r => r.ItemId != 0 && r.ItemCnt > 0).Select(r => ShopTexts.Reward(r.ItemId, r.ItemCnt)));
+        bubble.Text = string.Join("\n", rewards.Where(r => r.ItemId != 0 && r.ItemCnt > 0).Where(r => ShopTexts.Reward(r.ItemId, r.ItemCnt).Length > 0).Select(r => ShopTexts.PicturedReward(r.ItemId, r.ItemCnt)));
         bubble.GameObject.SetActive(true);
         bubbleBox = idx;
         bubbleTime = 0;

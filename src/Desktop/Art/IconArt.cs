@@ -1,4 +1,5 @@
 using Raylib_cs;
+using static Desktop.Art.ArtPalette;
 
 namespace Desktop.Art;
 
@@ -10,24 +11,6 @@ namespace Desktop.Art;
 public static class IconArt
 {
     public const string Badge = "icon_badge";
-
-    private static readonly Color Ink = new(44, 36, 40, 255);
-    private static readonly Color White = new(250, 250, 250, 255);
-    private static readonly Color Wood = new(176, 116, 62, 255);
-    private static readonly Color DarkWood = new(110, 68, 34, 255);
-    private static readonly Color Metal = new(176, 182, 196, 255);
-    private static readonly Color DarkMetal = new(96, 102, 118, 255);
-    private static readonly Color Gold = new(246, 196, 52, 255);
-    private static readonly Color DarkGold = new(186, 128, 24, 255);
-    private static readonly Color Red = new(222, 60, 60, 255);
-    private static readonly Color Pink = new(240, 120, 176, 255);
-    private static readonly Color Green = new(70, 186, 86, 255);
-    private static readonly Color Blue = new(60, 130, 226, 255);
-    private static readonly Color Sky = new(110, 196, 240, 255);
-    private static readonly Color Purple = new(150, 84, 210, 255);
-    private static readonly Color Orange = new(246, 140, 40, 255);
-    private static readonly Color Skin = new(250, 214, 176, 255);
-    private static readonly Color Teal = new(40, 170, 170, 255);
 
     private static readonly Dictionary<string, Action<ArtPen>> Looks = new()
     {

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SkiaSharp;
+using static Desktop.Art.ArtPalette;
 
 namespace Desktop.Art;
 
@@ -10,24 +11,6 @@ namespace Desktop.Art;
 /// </summary>
 public static class PieceArt
 {
-    private static readonly Color Ink = new(40, 32, 36, 255);
-    private static readonly Color White = new(250, 250, 250, 255);
-    private static readonly Color Pale = new(226, 226, 232, 255);
-    private static readonly Color Dim = new(176, 176, 184, 255);
-    private static readonly Color Glass = new(200, 230, 245, 150);
-    private static readonly Color Wood = new(170, 112, 60, 255);
-    private static readonly Color DarkWood = new(112, 70, 36, 255);
-    private static readonly Color Metal = new(168, 174, 186, 255);
-    private static readonly Color DarkMetal = new(96, 102, 116, 255);
-    private static readonly Color Gold = new(238, 190, 48, 255);
-    private static readonly Color Red = new(214, 58, 58, 255);
-    private static readonly Color Pink = new(240, 140, 180, 255);
-    private static readonly Color Cream = new(250, 230, 190, 255);
-    private static readonly Color Green = new(90, 170, 70, 255);
-    private static readonly Color Brown = new(140, 80, 44, 255);
-    private static readonly Color Blue = new(70, 130, 220, 255);
-    private static readonly Color Purple = new(160, 100, 210, 255);
-
     private static readonly Dictionary<string, Action<ArtPen>> Looks = new()
     {
         // Single-cell blockers.

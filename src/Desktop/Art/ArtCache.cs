@@ -1,12 +1,13 @@
 using Desktop.Text;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Desktop.Art;
 
 /// <summary>
-/// Procedural art rendered once per (sprite name, size bucket) into a render texture. Requests made during a frame's
-/// preparation are painted by <see cref="PaintPending"/>, outside any other texture mode; the least recently used
-/// textures are dropped beyond <see cref="Capacity"/>.
+/// Procedural art painted once per (sprite name, size bucket) into a bitmap and uploaded as a texture, stored bottom
+/// row first like a render texture. Requests made during a frame's preparation are painted and uploaded on the main
+/// thread by <see cref="PaintPending"/>; the least recently used textures are dropped beyond <see cref="Capacity"/>.
 /// </summary>
 public sealed class ArtCache : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class ArtCache : IDisposable
     private readonly List<(string Name, int Width, int Height, int Grey)> pending = new();
     private readonly Dictionary<string, ArtRecipe> recipes = new();
     private long frame;
+    private SKTypeface? typeface;
 
     public void BeginFrame() => frame++;
 
@@ -35,21 +37,12 @@ public sealed class ArtCache : IDisposable
     {
         if (pending.Count == 0)
             return;
-        foreach (var key in pending)
-            fonts.Require(RecipeOf(key.Name).Caption);
-        fonts.Commit();
+        typeface ??= LoadTypeface(fonts);
         foreach (var key in pending)
         {
-            var target = Raylib.LoadRenderTexture(key.Width, key.Height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            var recipe = RecipeOf(key.Name);
-            recipe = recipe with { Fill = recipe.Fill.Desaturate(key.Grey / (float)GreySteps) };
-            Raylib.BeginTextureMode(target);
-            // Transparent but of the art's colour, so filtered edges do not darken.
-            Raylib.ClearBackground(ArtPainter.ToColor(recipe.Fill with { A = 0 }));
-            ArtPainter.Paint(recipe, new Rectangle(0, 0, key.Width, key.Height), fonts);
-            Raylib.EndTextureMode();
-            entries[key] = new Entry(target) { LastUsed = frame };
+            var texture = Upload(ArtBitmap.Paint(RecipeOf(key.Name), key.Width, key.Height, key.Grey / (float)GreySteps, typeface));
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            entries[key] = new Entry(texture) { LastUsed = frame };
         }
         pending.Clear();
         Evict();
@@ -60,7 +53,7 @@ public sealed class ArtCache : IDisposable
     {
         if (entries.TryGetValue(Key(name, width, height, grayscale), out var entry))
         {
-            texture = entry.Target.Texture;
+            texture = entry.Texture;
             return true;
         }
         texture = default;
@@ -80,8 +73,9 @@ public sealed class ArtCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            Raylib.UnloadRenderTexture(entry.Target);
+            Raylib.UnloadTexture(entry.Texture);
         entries.Clear();
+        typeface?.Dispose();
     }
 
     private static (string, int, int, int) Key(string name, float width, float height, float grayscale) =>
@@ -95,16 +89,28 @@ public sealed class ArtCache : IDisposable
         var old = entries.Where(e => e.Value.LastUsed < frame).OrderBy(e => e.Value.LastUsed).Take(entries.Count - Capacity).ToList();
         foreach (var (key, entry) in old)
         {
-            Raylib.UnloadRenderTexture(entry.Target);
+            Raylib.UnloadTexture(entry.Texture);
             entries.Remove(key);
+        }
+    }
+
+    private static SKTypeface? LoadTypeface(FontLibrary fonts) =>
+        fonts.PathFor("0123456789") is { } path ? SKTypeface.FromFile(path) : null;
+
+    private static unsafe Texture2D Upload(ArtBitmap.Pixels pixels)
+    {
+        fixed (byte* data = pixels.Rgba)
+        {
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 
     private sealed class Entry
     {
-        public Entry(RenderTexture2D target) => Target = target;
+        public Entry(Texture2D texture) => Texture = texture;
 
-        public RenderTexture2D Target { get; }
+        public Texture2D Texture { get; }
 
         public long LastUsed { get; set; }
     }

@@ -13,7 +13,12 @@ public enum ArtShape
     Tile,
     Button,
     Panel,
-    Icon,
+
+    /// <summary>A drawn icon of something counted (<see cref="IconArt"/>).</summary>
+    Emblem,
+
+    /// <summary>The colour bomb: a dark ball with every chip colour swirling round it.</summary>
+    ColourBomb,
 
     /// <summary>One decimal digit, drawn as a bold outlined glyph in its colour.</summary>
     Digit,

@@ -1,5 +1,6 @@
-using System.Numerics;
 using Raylib_cs;
+using SkiaSharp;
+using static Desktop.Art.ArtPalette;
 
 namespace Desktop.Art;
 
@@ -10,25 +11,7 @@ namespace Desktop.Art;
 /// </summary>
 public static class PieceArt
 {
-    private static readonly Color Ink = new(40, 32, 36, 255);
-    private static readonly Color White = new(250, 250, 250, 255);
-    private static readonly Color Pale = new(226, 226, 232, 255);
-    private static readonly Color Dim = new(176, 176, 184, 255);
-    private static readonly Color Glass = new(200, 230, 245, 150);
-    private static readonly Color Wood = new(170, 112, 60, 255);
-    private static readonly Color DarkWood = new(112, 70, 36, 255);
-    private static readonly Color Metal = new(168, 174, 186, 255);
-    private static readonly Color DarkMetal = new(96, 102, 116, 255);
-    private static readonly Color Gold = new(238, 190, 48, 255);
-    private static readonly Color Red = new(214, 58, 58, 255);
-    private static readonly Color Pink = new(240, 140, 180, 255);
-    private static readonly Color Cream = new(250, 230, 190, 255);
-    private static readonly Color Green = new(90, 170, 70, 255);
-    private static readonly Color Brown = new(140, 80, 44, 255);
-    private static readonly Color Blue = new(70, 130, 220, 255);
-    private static readonly Color Purple = new(160, 100, 210, 255);
-
-    private static readonly Dictionary<string, Action<Pen>> Looks = new()
+    private static readonly Dictionary<string, Action<ArtPen>> Looks = new()
     {
         // Single-cell blockers.
         ["blocker_cakeboxes"] = p => Box(p, Pink, White, ribbon: true),
@@ -146,13 +129,13 @@ public static class PieceArt
 
     public static bool Knows(string name) => Find(name) is not null;
 
-    public static void Paint(string name, Rectangle box)
+    public static void Paint(string name, SKCanvas canvas, SKRect box, SKTypeface? typeface)
     {
         if (Find(name) is var (look, tint))
-            look(new Pen(box, tint));
+            look(new ArtPen(canvas, box, tint, typeface));
     }
 
-    private static (Action<Pen> Look, Color Tint)? Find(string name)
+    private static (Action<ArtPen> Look, Color Tint)? Find(string name)
     {
         if (Looks.TryGetValue(name, out var look))
             return (look, White);
@@ -163,7 +146,7 @@ public static class PieceArt
     }
 
     // A lidded box: body, lid and, when asked, a ribbon across.
-    private static void Box(Pen p, Color body, Color trim, bool ribbon)
+    private static void Box(ArtPen p, Color body, Color trim, bool ribbon)
     {
         p.Round(0.1f, 0.3f, 0.8f, 0.62f, 0.12f, body);
         p.Round(0.06f, 0.22f, 0.88f, 0.16f, 0.3f, Scale(body, 0.8f));
@@ -174,7 +157,7 @@ public static class PieceArt
     }
 
     // A generator's sign above its cell: a round plate with a mark.
-    private static void Sign(Pen p, string mark, Color plate)
+    private static void Sign(ArtPen p, string mark, Color plate)
     {
         p.Circle(0.5f, 0.5f, 0.36f, Scale(plate, 0.6f));
         p.Circle(0.5f, 0.5f, 0.3f, plate);
@@ -182,70 +165,4 @@ public static class PieceArt
     }
 
     private static Color Scale(Color c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
-
-    /// <summary>Draws in fractions of one box.</summary>
-    private readonly struct Pen(Rectangle box, Color tint)
-    {
-        private Color Tinted(Color c) =>
-            new((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), c.A);
-
-        private Vector2 At(float x, float y) => new(box.X + x * box.Width, box.Y + y * box.Height);
-
-        private float Size(float f) => f * Math.Min(box.Width, box.Height);
-
-        public void Rect(float x, float y, float w, float h, Color c) =>
-            Raylib.DrawRectangleRec(new Rectangle(At(x, y), w * box.Width, h * box.Height), Tinted(c));
-
-        public void Round(float x, float y, float w, float h, float roundness, Color c) =>
-            Raylib.DrawRectangleRounded(new Rectangle(At(x, y), w * box.Width, h * box.Height), roundness, 6, Tinted(c));
-
-        public void RoundLines(float x, float y, float w, float h, float roundness, float thickness, Color c) =>
-            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(At(x, y), w * box.Width, h * box.Height), roundness, 6, Math.Max(1, Size(thickness)), Tinted(c));
-
-        public void Circle(float x, float y, float r, Color c) => Raylib.DrawCircleV(At(x, y), Size(r), Tinted(c));
-
-        public void CircleLines(float x, float y, float r, Color c) => Raylib.DrawRing(At(x, y), Size(r) - Math.Max(1, Size(0.03f)), Size(r), 0, 360, 36, Tinted(c));
-
-        public void Ring(float x, float y, float inner, float outer, float from, float to, Color c) =>
-            Raylib.DrawRing(At(x, y), Size(inner), Size(outer), from, to, 36, Tinted(c));
-
-        public void Ellipse(float x, float y, float rx, float ry, Color c)
-        {
-            var centre = At(x, y);
-            Raylib.DrawEllipse((int)centre.X, (int)centre.Y, rx * box.Width, ry * box.Height, Tinted(c));
-        }
-
-        public void EllipseLines(float x, float y, float rx, float ry, Color c)
-        {
-            var centre = At(x, y);
-            Raylib.DrawEllipseLines((int)centre.X, (int)centre.Y, rx * box.Width, ry * box.Height, Tinted(c));
-        }
-
-        public void Line(float x0, float y0, float x1, float y1, float thickness, Color c) =>
-            Raylib.DrawLineEx(At(x0, y0), At(x1, y1), Math.Max(1, Size(thickness)), Tinted(c));
-
-        /// <summary>A convex four-corner shape, corners in order around it.</summary>
-        public void Quad(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3, Color c)
-        {
-            Triangle(At(x0, y0), At(x1, y1), At(x2, y2), Tinted(c));
-            Triangle(At(x0, y0), At(x2, y2), At(x3, y3), Tinted(c));
-        }
-
-        /// <summary>A centred mark drawn with the default font; marks are single characters.</summary>
-        public void Text(string text, float x, float y, float height, Color c)
-        {
-            var size = (int)Size(height);
-            var width = Raylib.MeasureText(text, size);
-            var at = At(x, y);
-            Raylib.DrawText(text, (int)(at.X - width / 2f), (int)(at.Y - size / 2f), size, Tinted(c));
-        }
-
-        private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-        {
-            var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-            if (cross > 0)
-                (b, c) = (c, b);
-            Raylib.DrawTriangle(a, b, c, color);
-        }
-    }
 }

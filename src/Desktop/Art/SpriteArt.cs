@@ -69,10 +69,11 @@ public static class SpriteArt
 
     private static readonly ArtColor White = new(242, 242, 242);
 
-    /// <summary>The fill of a shape whose name gives no colour: coins are gold, discs white so the image's tint shows true.</summary>
+    /// <summary>The fill of a shape whose name gives no colour: coins are gold, hearts red, discs white so the image's tint shows true.</summary>
     private static ArtColor? DefaultFill(ArtShape shape) => shape switch
     {
         ArtShape.Coin => Gold,
+        ArtShape.Heart => new ArtColor(222, 56, 56),
         ArtShape.Disc => White,
         _ => null,
     };
@@ -88,22 +89,22 @@ public static class SpriteArt
     private static readonly ArtRecipe[] ItemIconArt =
     {
         new(ArtShape.Rocket, new ArtColor(222, 56, 56), ""),
-        new(ArtShape.Bomb, new ArtColor(40, 40, 44), ""),
+        new(ArtShape.Bomb, new ArtColor(246, 134, 34), ""),
         new(ArtShape.Butterfly, new ArtColor(240, 112, 172), ""),
-        new(ArtShape.Star, new ArtColor(152, 72, 204), ""),
-        new(ArtShape.Icon, new ArtColor(150, 110, 70), "H"),
-        new(ArtShape.Icon, new ArtColor(52, 112, 224), "C"),
-        new(ArtShape.Icon, new ArtColor(64, 184, 80), "S"),
+        new(ArtShape.ColourBomb, new ArtColor(70, 56, 96), ""),
+        Emblem("icon_glove"),
+        Emblem("icon_hammer"),
+        Emblem("icon_sledgehammer"),
         new(ArtShape.Heart, new ArtColor(222, 56, 56), ""),
-        new(ArtShape.Icon, new ArtColor(64, 160, 220), "+5"),
-        new(ArtShape.Icon, new ArtColor(64, 160, 220), "+2"),
-        new(ArtShape.Icon, new ArtColor(246, 134, 34), "MP"),
+        Emblem("icon_moves5"),
+        Emblem("icon_moves2"),
+        Emblem("icon_mp"),
         new(ArtShape.Gem, new ArtColor(52, 180, 224), ""),
-        new(ArtShape.Icon, new ArtColor(150, 150, 156), "?"),
+        Emblem("icon_gift"),
         new(ArtShape.Coin, Gold, ""),
-        new(ArtShape.Icon, new ArtColor(64, 184, 80), "$"),
+        Emblem("icon_cash"),
         new(ArtShape.Star, Gold, ""),
-        new(ArtShape.Heart, new ArtColor(240, 112, 172), ""),
+        Emblem("icon_lives_unlimited"),
     };
 
     public static int ItemIconCount => ItemIconArt.Length;
@@ -111,7 +112,25 @@ public static class SpriteArt
     /// <summary>A name that draws each shape its words pick.</summary>
     public static IEnumerable<string> ShapeNames => Shapes.Select(entry => entry.Words[0]);
 
+    /// <summary>Marks the step of an idle loop at the end of a sprite name ("chip_red@3").</summary>
+    public const char FrameMark = '@';
+
+    /// <summary>The name of one step of a sprite's idle loop; step 0 is the sprite at rest.</summary>
+    public static string Framed(string name, int frame) =>
+        frame == 0 ? name : name + FrameMark + frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static ArtRecipe Resolve(string name)
+    {
+        var mark = name.LastIndexOf(FrameMark);
+        if (mark > 0 && int.TryParse(name.AsSpan(mark + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frame))
+            return ResolveAtRest(name[..mark]) with { Frame = frame };
+        return ResolveAtRest(name);
+    }
+
+    // An icon draws its own colours; its fill is only the clear edge's, a neutral one.
+    private static ArtRecipe Emblem(string name) => new(ArtShape.Emblem, White, "", Piece: name);
+
+    private static ArtRecipe ResolveAtRest(string name)
     {
         if (PieceArt.Knows(name))
             return new ArtRecipe(ArtShape.Piece, ArtColor.FromHash(StableHash(name)), "", Piece: name);
@@ -121,18 +140,20 @@ public static class SpriteArt
             && int.TryParse(name.AsSpan(ItemIconPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var slot)
             && slot < ItemIconArt.Length)
             return ItemIconArt[slot];
-        // The profile picture shown until a player's own arrives: a grey badge, not a labelled placeholder.
+        // The profile picture shown until a player's own arrives: a grey figure, not a labelled placeholder.
         if (name == Game.Core.Kit.Social.LeaderboardPage.AvatarPictureDefault)
-            return new ArtRecipe(ArtShape.Icon, new ArtColor(150, 150, 156), "?");
-        if (name == Board.GoalIcon.AnyColourChip)
-            return new ArtRecipe(ArtShape.Icon, new ArtColor(196, 196, 204), "•••");
+            return Emblem("avatar_default");
+        if (IconArt.Knows(name))
+            return Emblem(name);
         if (name.Length == DigitPrefix.Length + 1 && name.StartsWith(DigitPrefix, StringComparison.Ordinal) && char.IsAsciiDigit(name[^1]))
             return new ArtRecipe(ArtShape.Digit, new ArtColor(255, 255, 255), name[^1..]);
         var tokens = NameTokens.Split(name);
         var named = ColorFor(tokens);
         var color = named ?? ArtColor.FromHash(StableHash(name));
         if (name.StartsWith("icon_", StringComparison.OrdinalIgnoreCase) && name.Length > 5)
-            return new ArtRecipe(ArtShape.Icon, color, char.ToUpperInvariant(name[5]).ToString());
+            return Emblem(name);
+        if (HasAny(tokens, ChipWords) && tokens.Contains("rainbow"))
+            return new ArtRecipe(ArtShape.ColourBomb, color, "");
         if (ChipShapeFor(tokens) is { } chipShape)
             return new ArtRecipe(chipShape, color, "");
         if (HasAny(tokens, LineWords) && HasAny(tokens, BombWords))

@@ -1,7 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Profile.Avatar;
+using Desktop.Art;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Desktop.Avatar;
 
@@ -24,11 +25,11 @@ public static class AvatarArt
 
     public static bool Knows(string name) => name.StartsWith(AvatarSprites.Prefix, StringComparison.Ordinal);
 
-    public static void Paint(string name, Rectangle box)
+    public static void Paint(string name, SKCanvas canvas, SKRect box)
     {
-        if (AvatarPhotoCamera.Paint(name, box))
+        if (AvatarPhotoCamera.Paint(name, canvas, box))
             return;
-        var p = new Pen(box);
+        var p = new ArtPen(canvas, box);
         var (kind, id, suffix) = Parse(name);
         var n = id % 1000;
         var c = ColorOf(id);
@@ -83,7 +84,7 @@ public static class AvatarArt
 
     private static Color Lighter(Color c) => new((byte)(c.R + (255 - c.R) * 0.4f), (byte)(c.G + (255 - c.G) * 0.4f), (byte)(c.B + (255 - c.B) * 0.4f), c.A);
 
-    private static void Body(Pen p)
+    private static void Body(ArtPen p)
     {
         p.Rect(0.42f, 0f, 0.16f, 0.2f, Light);
         p.Round(0.22f, 0.15f, 0.56f, 0.4f, 0.3f, Light);
@@ -95,7 +96,7 @@ public static class AvatarArt
         p.Round(0.52f, 0.5f, 0.18f, 0.45f, 0.4f, Light);
     }
 
-    private static void Iris(Pen p)
+    private static void Iris(ArtPen p)
     {
         foreach (var x in new[] { 0.3f, 0.7f })
         {
@@ -106,7 +107,7 @@ public static class AvatarArt
     }
 
     // Eye shapes: lids over the irises, heavier or lashed by shape number.
-    private static void Eyes(Pen p, int shape)
+    private static void Eyes(ArtPen p, int shape)
     {
         var thick = 0.05f + shape % 3 * 0.03f;
         foreach (var x in new[] { 0.3f, 0.7f })
@@ -119,7 +120,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Lips(Pen p, int shape)
+    private static void Lips(ArtPen p, int shape)
     {
         switch (shape % 4)
         {
@@ -130,7 +131,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Face(Pen p, int n)
+    private static void Face(ArtPen p, int n)
     {
         p.Circle(0.06f, 0.5f, 0.08f, Shade);
         p.Circle(0.94f, 0.5f, 0.08f, Shade);
@@ -142,7 +143,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Nose(Pen p, int n)
+    private static void Nose(ArtPen p, int n)
     {
         if (n % 2 == 0)
             p.Ellipse(0.5f, 0.6f, 0.35f, 0.3f, Shade);
@@ -150,7 +151,7 @@ public static class AvatarArt
             p.Triangle(0.5f, 0.05f, 0.2f, 0.9f, 0.8f, 0.9f, Shade);
     }
 
-    private static void Brow(Pen p, int n)
+    private static void Brow(ArtPen p, int n)
     {
         var tilt = (n % 3 - 1) * 0.2f;
         var brow = new Color(110, 90, 80, 255);
@@ -159,7 +160,7 @@ public static class AvatarArt
     }
 
     // Back hair covers the head from behind; long styles fall to the shoulders.
-    private static void Hair(Pen p, int n, bool front)
+    private static void Hair(ArtPen p, int n, bool front)
     {
         if (front)
         {
@@ -191,7 +192,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Hat(Pen p, int n, Color c)
+    private static void Hat(ArtPen p, int n, Color c)
     {
         switch (n / 4 % 4)
         {
@@ -202,7 +203,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Beard(Pen p, int n)
+    private static void Beard(ArtPen p, int n)
     {
         if (n % 2 == 0)
         {
@@ -213,7 +214,7 @@ public static class AvatarArt
         p.Ellipse(0.7f, 0.25f, 0.2f, 0.12f, Shade);
     }
 
-    private static void Top(Pen p, int n, Color c, string kind, string suffix)
+    private static void Top(ArtPen p, int n, Color c, string kind, string suffix)
     {
         if (suffix == "_Cloak")
         {
@@ -241,7 +242,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Bottom(Pen p, int n, Color c, string kind, string suffix)
+    private static void Bottom(ArtPen p, int n, Color c, string kind, string suffix)
     {
         var dark = Dark(c);
         switch (kind, suffix)
@@ -274,7 +275,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Dress(Pen p, int n, Color c)
+    private static void Dress(ArtPen p, int n, Color c)
     {
         p.Round(0.28f, 0f, 0.44f, 0.4f, 0.3f, c);
         p.Triangle(0.3f, 0.3f, 0.7f, 0.3f, 0.98f, 0.8f, c);
@@ -282,7 +283,7 @@ public static class AvatarArt
         p.Rect(0.3f, 0.32f, 0.4f, 0.05f, n % 2 == 0 ? Gold : Light);
     }
 
-    private static void Shoe(Pen p, int n, Color c, bool left)
+    private static void Shoe(ArtPen p, int n, Color c, bool left)
     {
         var toe = left ? 0f : 0.35f;
         p.Round(toe, 0.3f, 0.65f, 0.6f, 0.6f, c);
@@ -291,7 +292,7 @@ public static class AvatarArt
             p.Rect(0.3f, 0.4f, 0.4f, 0.1f, Light);
     }
 
-    private static void Glasses(Pen p, int n, Color c)
+    private static void Glasses(ArtPen p, int n, Color c)
     {
         var dark = n % 3 == 2;
         foreach (var x in new[] { 0.27f, 0.73f })
@@ -305,7 +306,7 @@ public static class AvatarArt
         p.Rect(0.45f, 0.42f, 0.1f, 0.08f, c);
     }
 
-    private static void Necklace(Pen p, int n, Color c)
+    private static void Necklace(ArtPen p, int n, Color c)
     {
         p.Arc(0.5f, 0.0f, 0.42f, 0.75f, 20, 160, 0.08f, Gold);
         if (n % 2 == 0)
@@ -314,7 +315,7 @@ public static class AvatarArt
             p.Triangle(0.38f, 0.65f, 0.62f, 0.65f, 0.5f, 0.98f, c);
     }
 
-    private static void HandItem(Pen p, int n, Color c, string kind)
+    private static void HandItem(ArtPen p, int n, Color c, string kind)
     {
         switch (kind)
         {
@@ -331,7 +332,7 @@ public static class AvatarArt
         }
     }
 
-    private static void Bag(Pen p, int n, Color c)
+    private static void Bag(ArtPen p, int n, Color c)
     {
         p.Arc(0.5f, 0.4f, 0.28f, 0.38f, 180, 360, 0.06f, Dark(c));
         if (n % 2 == 0)
@@ -339,61 +340,5 @@ public static class AvatarArt
         else
             p.Triangle(0.15f, 0.38f, 0.85f, 0.38f, 0.5f, 0.98f, c);
         p.Rect(0.42f, 0.48f, 0.16f, 0.1f, Gold);
-    }
-
-    /// <summary>Draws in fractions of one box, y down.</summary>
-    private readonly struct Pen(Rectangle box)
-    {
-        private Vector2 At(float x, float y) => new(box.X + x * box.Width, box.Y + y * box.Height);
-
-        private float Size(float f) => Math.Max(1, f * Math.Min(box.Width, box.Height));
-
-        public void Rect(float x, float y, float w, float h, Color c) =>
-            Raylib.DrawRectangleRec(new Rectangle(At(x, y), w * box.Width, h * box.Height), c);
-
-        public void Round(float x, float y, float w, float h, float roundness, Color c) =>
-            Raylib.DrawRectangleRounded(new Rectangle(At(x, y), w * box.Width, h * box.Height), roundness, 8, c);
-
-        public void Circle(float x, float y, float r, Color c) => Raylib.DrawCircleV(At(x, y), Size(r), c);
-
-        /// <summary>An ellipse of half-sizes in fractions of the box's own width and height.</summary>
-        public void Ellipse(float x, float y, float rx, float ry, Color c)
-        {
-            var centre = At(x, y);
-            Raylib.DrawEllipse((int)centre.X, (int)centre.Y, rx * box.Width, ry * box.Height, c);
-        }
-
-        public void Triangle(float x1, float y1, float x2, float y2, float x3, float y3, Color c)
-        {
-            // Raylib wants counter-clockwise corners; either winding is drawn here.
-            var (a, b, d) = (At(x1, y1), At(x2, y2), At(x3, y3));
-            var cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
-            if (cross > 0)
-                (b, d) = (d, b);
-            Raylib.DrawTriangle(a, b, d, c);
-        }
-
-        public void Line(float x1, float y1, float x2, float y2, float thickness, Color c) =>
-            Raylib.DrawLineEx(At(x1, y1), At(x2, y2), Size(thickness), c);
-
-        /// <summary>An elliptic arc (degrees, 0 to the right, growing downwards) drawn as a thick line.</summary>
-        public void Arc(float x, float y, float rx, float ry, float from, float to, float thickness, Color c)
-        {
-            const int Steps = 18;
-            var previous = Point(x, y, rx, ry, from);
-            for (var i = 1; i <= Steps; i++)
-            {
-                var next = Point(x, y, rx, ry, from + (to - from) * i / Steps);
-                Raylib.DrawLineEx(previous, next, Size(thickness), c);
-                Raylib.DrawCircleV(next, Size(thickness) / 2, c);
-                previous = next;
-            }
-        }
-
-        private Vector2 Point(float x, float y, float rx, float ry, float degrees)
-        {
-            var a = degrees * MathF.PI / 180;
-            return At(x + rx * MathF.Cos(a), y + ry * MathF.Sin(a));
-        }
     }
 }

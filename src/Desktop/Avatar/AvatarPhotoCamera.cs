@@ -7,19 +7,20 @@ using Desktop.Text;
 using Engine;
 using Game.Profile.Avatar;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Desktop.Avatar;
 
 /// <summary>
 /// Takes the avatar's photo: the world is drawn once into an off-screen target of the screen's size, read back as
-/// an RGB picture (no alpha) and encoded as PNG; the picture is kept as a texture so the photo view can show it.
+/// an RGB picture (no alpha) and encoded as PNG; the picture is kept as a bitmap so the photo view's art can show it.
 /// Only the last picture is kept.
 /// </summary>
 public sealed class AvatarPhotoCamera(World world, FontLibrary fonts, ArtCache art, int width, int height) : IAvatarPhotoCamera
 {
     public const string SpritePrefix = AvatarSprites.Prefix + "photo_";
 
-    private static Texture2D? shown;
+    private static SKBitmap? shown;
     private static string? shownName;
     private int count;
 
@@ -43,19 +44,30 @@ public sealed class AvatarPhotoCamera(World world, FontLibrary fonts, ArtCache a
     }
 
     /// <summary>Paints the last picture into a box; false for a name that is not the last picture's.</summary>
-    public static bool Paint(string name, Rectangle box)
+    public static bool Paint(string name, SKCanvas canvas, SKRect box)
     {
-        if (name != shownName || shown is not { } texture)
+        if (name != shownName || shown is not { } bitmap)
             return false;
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), box, System.Numerics.Vector2.Zero, 0, Color.White);
+        using var image = SKImage.FromBitmap(bitmap);
+        canvas.DrawImage(image, box, new SKSamplingOptions(SKFilterMode.Linear));
         return true;
     }
 
-    private void Keep(Image image)
+    /// <summary>Keeps the RGB picture (top row first) as an opaque bitmap.</summary>
+    private unsafe void Keep(Image image)
     {
-        if (shown is { } old)
-            Raylib.UnloadTexture(old);
-        shown = Raylib.LoadTextureFromImage(image);
+        var bitmap = new SKBitmap(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var from = (byte*)image.Data;
+        var to = (byte*)bitmap.GetPixels();
+        for (var i = 0; i < image.Width * image.Height; i++)
+        {
+            to[i * 4] = from[i * 3];
+            to[i * 4 + 1] = from[i * 3 + 1];
+            to[i * 4 + 2] = from[i * 3 + 2];
+            to[i * 4 + 3] = 255;
+        }
+        shown?.Dispose();
+        shown = bitmap;
         shownName = SpritePrefix + (count + 1).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -53,6 +53,12 @@ public static class BoardTemplates
 
     private const float FlashSeconds = 0.7f;
 
+    /// <summary>The clips the board plays as a piece comes to rest after a fall and as it is swapped.</summary>
+    public const string LandingClip = "Landing";
+    public const string SwapClip = "swaping";
+    private const float LandingSeconds = 0.2f;
+    private const float SwapSeconds = 0.16f;
+
     // A plain chip's own destruction, and its crash when a bomb or a mix hits it.
     private static readonly string[] DestroyClips = ["Destroying", "RB_crash"];
 
@@ -230,11 +236,22 @@ public static class BoardTemplates
             obj.AddComponent<ChipSkin>().art = art;
         else
             sprite.Sprite = art;
+        obj.AddComponent<IdleLoop>();
         var animator = obj.AddComponent<ContentAnimator>();
         foreach (var name in DestroyClips)
             animator.clips.Add(new ContentAnimator.Clip { name = name, clip = Shrink(name) });
         animator.clips.Add(new ContentAnimator.Clip { name = FlashingClip, clip = Pulse() });
+        animator.clips.Add(new ContentAnimator.Clip { name = LandingClip, clip = Squash(LandingClip, LandingSeconds, 1.14f, 0.86f) });
+        animator.clips.Add(new ContentAnimator.Clip { name = SwapClip, clip = Squash(SwapClip, SwapSeconds, 1.08f, 1.08f) });
     }
+
+    // A piece that lands flattens a little and springs back; one that is swapped swells as it goes.
+    private static AnimationClip Squash(string name, float seconds, float wide, float high) =>
+        new("chip_" + name, seconds, curves:
+        [
+            new ClipCurve(AnimatedProperty.ScaleX, AnimationCurve.Smooth((0, 1), (seconds * 0.3f, wide), (seconds, 1))),
+            new ClipCurve(AnimatedProperty.ScaleY, AnimationCurve.Smooth((0, 1), (seconds * 0.3f, high), (seconds, 1))),
+        ]);
 
     // The hint: the chip breathes until the next swap stops it.
     private static AnimationClip Pulse()

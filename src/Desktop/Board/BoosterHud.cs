@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Board.Camera;
 using Game.Core.Localization;
 using Game.Core.Profile;
+using Game.Lobby.Icons;
 using Game.Lobby.Screens;
 using Game.Specials.Boosters;
 
@@ -40,16 +41,22 @@ public static class BoosterHud
             var slot = button.GameObject.AddComponent<MBoosterButtonSlot>();
             slot.template = template;
             button.Target = slot;
-            var name = HudUi.Label(button.GameObject, "Name", BoosterTemplates.inGame[i], new Vector2(200, 50), new Vector2(0, 38), 30);
+            // The booster's name over its picture, its stock on the picture's corner.
+            HudUi.Image(button.GameObject, "Icon", template == null ? null : ItemIcons.SpriteOf(template.itemID),
+                new Vector2(72, 72), new Vector2(-12, -6));
+            var name = HudUi.Label(button.GameObject, "Name", BoosterTemplates.inGame[i], new Vector2(200, 30), new Vector2(0, 50), 22);
             // Phrased as the row shows: while the scene is built its text service is not awake yet.
             if (template != null)
                 LobbyWidgets.Phrase(name, IBooster.Key(IBooster.titleLocalizationKey, template.itemID));
-            slot.counter = HudUi.Label(button.GameObject, "Stock", "", new Vector2(200, 60), new Vector2(0, -28), 44, HudUi.Gold);
+            slot.counter = HudUi.Label(button.GameObject, "Stock", "", new Vector2(70, 50), new Vector2(64, -20), 40, HudUi.Gold);
             var opens = template == null ? 0 : BoosterItems.UnlockLevel(template.itemID);
             // Written each time it shows: the board scene builds its row before the scene's text service is awake.
-            var locked = NumberPhrase.On(HudUi.Label(button.GameObject, "Locked", "", new Vector2(200, 70), new Vector2(0, -28), 24, HudUi.Dim),
+            // Locked, a padlock covers the picture's corner and the level it opens at shows below it.
+            var lockCover = HudUi.Rect(button.GameObject, "Lock", ButtonSize, Vector2.Zero);
+            HudUi.Image(lockCover, "Padlock", Game.LevelFlow.PopStartlvTemplate.LockSprite, new Vector2(50, 50), new Vector2(26, -4));
+            NumberPhrase.On(HudUi.Label(lockCover, "Locked", "", new Vector2(200, 28), new Vector2(0, -54), 20, HudUi.Dim),
                 Game.LevelFlow.LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", opens);
-            slot.ico_lock = locked.GameObject;
+            slot.ico_lock = lockCover;
             slot.unlock = [slot.counter.GameObject];
             // The booster tutorial's hand, pointing at the button from below.
             slot.handHelperPos = HudUi.Rect(button.GameObject, "HandPos", Vector2.One, new Vector2(40, -80)).Transform;

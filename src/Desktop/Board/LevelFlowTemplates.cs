@@ -130,9 +130,9 @@ public static class LevelFlowTemplates
         result.flying_eff = fly;
         result.infos =
         [
-            Cell(panel, "coin", "Coins", LobbyWidgets.Gold, out result.tx_coin, out result.tx_get_coin, out result.fly_coins, out fly.coin),
-            Cell(panel, "gem", "Gems", GetBounsGemEffect.Gem, out result.tx_cash, out result.tx_get_cash, out result.fly_gem, out fly.cash),
-            Cell(panel, "mp", "MP", new Color(0.75f, 0.55f, 1f, 1f), out result.tx_mp, out result.tx_get_mp, out result.fly_mp, out fly.mp),
+            Cell(panel, "coin", "Coins", Protocol.Named.RewardItemIds.Coin, LobbyWidgets.Gold, out result.tx_coin, out result.tx_get_coin, out result.fly_coins, out fly.coin),
+            Cell(panel, "gem", "Gems", Protocol.Named.RewardItemIds.Gem, GetBounsGemEffect.Gem, out result.tx_cash, out result.tx_get_cash, out result.fly_gem, out fly.cash),
+            Cell(panel, "mp", "MP", Protocol.Named.RewardItemIds.Mp, new Color(0.75f, 0.55f, 1f, 1f), out result.tx_mp, out result.tx_get_mp, out result.fly_mp, out fly.mp),
         ];
         fly.GameObject.SetActive(false);
         result.btn_nextGrp = LobbyWidgets.Button(panel, LevelResultManager.NextButton, "Next", new Vector2(320, 110), new Vector2(0, -250), Go).GameObject;
@@ -182,12 +182,19 @@ public static class LevelFlowTemplates
         return present;
     }
 
+    /// <summary>The reward item of five extra moves.</summary>
+    private const int FiveMovesItem = 9;
+
+    private static string ItemSprite(int item) => Game.Lobby.Icons.ItemIcons.SpriteOf(Game.Lobby.Icons.ItemIcons.For(item, pathNamed: true).Slot);
+
     // Its flyers go from the gain to the total as the wallet counts up.
-    private static GameObject Cell(GameObject panel, string name, string caption, Color flyer, out Label? total, out Label? gain, out GameObject?[] flyGroup, out Game.Core.Tags.AnimationCurves?[] flyers)
+    private static GameObject Cell(GameObject panel, string name, string caption, int item, Color flyer, out Label? total, out Label? gain, out GameObject?[] flyGroup, out Game.Core.Tags.AnimationCurves?[] flyers)
     {
         var cell = HudUi.Rect(panel, "info_" + name, new Vector2(180, 190), Vector2.Zero);
         LobbyWidgets.Image(cell, LobbyWidgets.PanelSprite, new Color(0.2f, 0.22f, 0.35f, 1f));
-        HudUi.Label(cell, "Caption", caption, new Vector2(170, 50), new Vector2(0, 60), 28, HudUi.Dim);
+        // The currency's picture beside its name.
+        HudUi.Image(cell, "Icon", ItemSprite(item), new Vector2(48, 48), new Vector2(-62, 60));
+        HudUi.Label(cell, "Caption", caption, new Vector2(110, 50), new Vector2(24, 60), 28, HudUi.Dim);
         total = HudUi.Label(cell, "Total", "", new Vector2(170, 60), new Vector2(0, 0), 40);
         gain = HudUi.Label(cell, "Gain", "", new Vector2(170, 50), new Vector2(0, -60), 32, HudUi.Gold);
         var group = HudUi.Rect(cell, "fly_" + name, Vector2.Zero, Vector2.Zero);
@@ -225,7 +232,10 @@ public static class LevelFlowTemplates
         fail.bt2_itemUse = item.GameObject;
         var gems = HudUi.Rect(panel, "btn_grp_normal", new Vector2(600, 120), new Vector2(0, -90));
         var paid = LobbyWidgets.Button(gems, LevelFailMamanger.RetryButton, "+5 moves", new Vector2(420, 110), Vector2.Zero, Go);
-        fail.text_cost_Normal = HudUi.Label(paid.GameObject, "Cost", "", new Vector2(140, 50), new Vector2(150, 0), 30, HudUi.Gold);
+        // The price in gems beside the gem's picture; the moves item beside the item's.
+        HudUi.Image(paid.GameObject, "CostIcon", ItemSprite(Protocol.Named.RewardItemIds.Gem), new Vector2(40, 40), new Vector2(125, 0));
+        fail.text_cost_Normal = HudUi.Label(paid.GameObject, "Cost", "", new Vector2(70, 50), new Vector2(175, 0), 30, HudUi.Gold);
+        HudUi.Image(item.GameObject, "Icon", ItemSprite(FiveMovesItem), new Vector2(64, 64), new Vector2(-160, 0));
         fail.btn_grp_normal = gems;
         fail.btn_grp_ad = LobbyWidgets.Button(panel, LevelFailMamanger.RetryAdButton, "+moves (ad)", new Vector2(300, 90), new Vector2(0, -200)).GameObject;
         fail.text_note = HudUi.Label(panel, "Note", "", new Vector2(600, 50), new Vector2(0, -270), 28, new Color(1f, 0.6f, 0.5f));

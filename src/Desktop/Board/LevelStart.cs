@@ -126,12 +126,16 @@ public static class LevelStart
         return launcher;
     }
 
+    public const string MovesSprite = "icon_moves";
+
     private static LevelHud Hud(GameObject canvas, TemplateRegistry templates)
     {
         var hud = canvas.AddComponent<LevelHud>();
         hud.templates = templates;
         hud.title = HudUi.Label(canvas, "Title", "", new Vector2(400, 60), HudLayout.Title, 40, new Color(1f, 0.92f, 0.6f));
-        hud.moves = HudUi.Label(canvas, "Moves", "", new Vector2(200, 70), HudLayout.Moves, 38);
+        // The moves left beside their picture.
+        HudUi.Image(canvas, "MovesIcon", MovesSprite, new Vector2(44, 44), HudLayout.Moves + new Vector2(-85, 0));
+        hud.moves = HudUi.Label(canvas, "Moves", "", new Vector2(170, 70), HudLayout.Moves + new Vector2(30, 0), 38);
         Tagged(hud.moves.RectTransform, MovesCounterTag);
         var goals = HudUi.Rect(canvas, "Goals", new Vector2(480, HudTemplates.CounterSize.Y), HudLayout.Goals);
         goals.SetActive(false);

@@ -7,15 +7,18 @@ public sealed record ArtSheet(string File, string Caption, IReadOnlyList<string>
 {
     private static readonly string[] Colors = ["red", "green", "blue", "yellow", "purple", "orange"];
 
-    /// <summary>The chips and specials in each colour, then every other piece, item icon, digit and shape the art draws.</summary>
+    /// <summary>
+    /// The chips and specials in each colour, then every other piece, icon, digit and shape the art draws, and the
+    /// steps of the idle loops.
+    /// </summary>
     public static IReadOnlyList<ArtSheet> All()
     {
         var specials = new[] { "chip", "line_bomb_horizontal", "line_bomb_vertical", "bomb", "butterfly" };
         var chips = specials.SelectMany(art => Colors.Select(color => $"{art}_{color}")).Append("chip_rainbow").ToList();
-        var icons = Enumerable.Range(0, SpriteArt.ItemIconCount).Select(i => SpriteArt.ItemIconPrefix + i)
-            .Concat(Enumerable.Range(0, 10).Select(d => SpriteArt.DigitPrefix + d))
-            .Concat(SpriteArt.ShapeNames)
-            .ToList();
+        var icons = Enumerable.Range(0, SpriteArt.ItemIconCount).Select(i => SpriteArt.ItemIconPrefix + i).Concat(IconArt.Names).ToList();
+        var shapes = Enumerable.Range(0, 10).Select(d => SpriteArt.DigitPrefix + d).Concat(SpriteArt.ShapeNames).ToList();
+        var motion = new[] { "chip_red", "line_bomb_horizontal_blue", "bomb_green", "butterfly_purple", "chip_rainbow" }
+            .SelectMany(art => Enumerable.Range(1, ArtPainter.IdleFrames).Select(frame => SpriteArt.Framed(art, frame))).ToList();
         var pieces = PieceArt.Names.ToList();
         var half = (pieces.Count + 1) / 2;
         return
@@ -23,7 +26,9 @@ public sealed record ArtSheet(string File, string Caption, IReadOnlyList<string>
             new("art-chips.png", "Chips and specials in each colour", chips),
             new("art-pieces-1.png", "Blockers, goal items and big pieces (1 of 2)", pieces[..half]),
             new("art-pieces-2.png", "Blockers, goal items and big pieces (2 of 2)", pieces[half..]),
-            new("art-icons.png", "Item icons, digits and shapes", icons),
+            new("art-icons.png", "Item, booster, currency, goal, chest and badge icons", icons),
+            new("art-shapes.png", "Digits and shapes", shapes),
+            new("art-motion.png", "Idle motion: a chip's shine, each special's loop", motion),
         ];
     }
 }

@@ -140,7 +140,7 @@ public static class PopStartlvTemplate
             var slot = LobbyWidgets.Button(obj, name, "", new Vector2(112, 86), new Vector2((i - 2) * 120, 0), i == 0 ? LobbyWidgets.Face : new Color(0.2f, 0.22f, 0.35f, 1f));
             roots.Add(slot.GameObject);
             numbers.Add(LobbyWidgets.Label(slot.GameObject, "Number", "", new Vector2(110, 50), new Vector2(0, 18), 34));
-            chests.Add(LobbyWidgets.Phrase(LobbyWidgets.Label(slot.GameObject, "chest", "gift", new Vector2(56, 34), new Vector2(-28, -28), 22, LobbyWidgets.Gold), "m3/ui/startlv_gift").GameObject);
+            chests.Add(LobbyWidgets.Image(LobbyWidgets.Rect(slot.GameObject, "chest", new Vector2(40, 40), new Vector2(-30, -22)), ChestSprite, Color.White).GameObject);
             goals.Add(LobbyWidgets.Label(slot.GameObject, "new_goal", "new", new Vector2(56, 34), new Vector2(28, -28), 22, LobbyWidgets.Gold).GameObject);
             grandprix.Add(LobbyWidgets.Label(slot.GameObject, "grandprix", "Grand prix", new Vector2(110, 40), new Vector2(0, -28), 20, LobbyWidgets.Gold).GameObject);
         }
@@ -154,6 +154,15 @@ public static class PopStartlvTemplate
         return strip;
     }
 
+    private const float SlotIconX = -88;
+    private const float SlotTextX = 40;
+    private const float SlotTextWidth = 180;
+
+    public const string LockSprite = "icon_lock";
+
+    /// <summary>The mark of a level in the strip whose clear pays a chest.</summary>
+    public const string ChestSprite = "chest_closed";
+
     private static PopStartlvItemSlot Slot(GameObject panel, IBooster booster, Vector2 at, PopStartlvManager popup)
     {
         var obj = LobbyWidgets.Rect(panel, booster.Name, SlotSize, at);
@@ -164,22 +173,25 @@ public static class PopStartlvTemplate
         button.Clicked += slot.Press;
         slot.boosterTemplate = booster;
         slot.popStartlvManager = popup;
+        // The booster's picture at the tile's left, under every face of the tile.
+        LobbyWidgets.Image(LobbyWidgets.Rect(obj, "Icon", new Vector2(76, 76), new Vector2(SlotIconX, 0)), Lobby.Icons.ItemIcons.SpriteOf(booster.itemID) ?? "", Color.White);
         var look = LobbyWidgets.Cover(obj, "itemSlot_default");
         // A phrase, not a text read once: the board's retry copy is built before the language is loaded.
-        LobbyWidgets.Phrase(LobbyWidgets.Label(look, "Name", "", new Vector2(260, 50), new Vector2(0, 28), 28), IBooster.Key(IBooster.titleLocalizationKey, booster.itemID));
-        slot.text_count = LobbyWidgets.Label(look, "Stock", "", new Vector2(260, 50), new Vector2(0, -28), 32, LobbyWidgets.Gold);
-        slot.ico_plus = LobbyWidgets.Label(look, "Plus", "+", new Vector2(60, 50), new Vector2(0, -28), 48, LobbyWidgets.Gold).GameObject;
+        LobbyWidgets.Phrase(LobbyWidgets.Label(look, "Name", "", new Vector2(SlotTextWidth, 50), new Vector2(SlotTextX, 28), 28), IBooster.Key(IBooster.titleLocalizationKey, booster.itemID));
+        slot.text_count = LobbyWidgets.Label(look, "Stock", "", new Vector2(SlotTextWidth, 50), new Vector2(SlotTextX, -28), 32, LobbyWidgets.Gold);
+        slot.ico_plus = LobbyWidgets.Label(look, "Plus", "+", new Vector2(60, 50), new Vector2(SlotTextX, -28), 48, LobbyWidgets.Gold).GameObject;
         slot.itemSlot_default = look;
         var on = LobbyWidgets.Cover(obj, "itemSlot_on");
         LobbyWidgets.Image(on, "button", ChosenFace with { A = 0.55f });
-        LobbyWidgets.Label(on, "Mark", "✓", new Vector2(80, 50), new Vector2(0, -28), 44);
+        LobbyWidgets.Label(on, "Mark", "✓", new Vector2(80, 50), new Vector2(SlotTextX, -28), 44);
         slot.itemSlot_on = on;
         var infi = LobbyWidgets.Cover(obj, "itemSlot_infi");
-        slot.text_time = LobbyWidgets.Label(infi, "Time", "", new Vector2(260, 50), new Vector2(0, -28), 30, LobbyWidgets.Gold);
+        slot.text_time = LobbyWidgets.Label(infi, "Time", "", new Vector2(SlotTextWidth, 50), new Vector2(SlotTextX, -28), 30, LobbyWidgets.Gold);
         slot.itemSlot_infi = infi;
         var locked = LobbyWidgets.Cover(obj, "itemSlot_lock");
-        LobbyWidgets.Image(locked, "button", new Color(0.2f, 0.2f, 0.25f, 0.9f));
-        Core.Localization.NumberPhrase.On(LobbyWidgets.Label(locked, "Lock", "", new Vector2(260, 60), Vector2.Zero, 26), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
+        LobbyWidgets.Image(locked, "button", new Color(0.2f, 0.2f, 0.25f, 0.7f));
+        LobbyWidgets.Image(LobbyWidgets.Rect(locked, "Padlock", new Vector2(52, 52), new Vector2(SlotIconX + 22, -18)), LockSprite, Color.White);
+        Core.Localization.NumberPhrase.On(LobbyWidgets.Label(locked, "Lock", "", new Vector2(SlotTextWidth, 60), new Vector2(SlotTextX, 0), 26), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
         slot.itemSlot_lock = locked;
         var hint = Core.Localization.NumberPhrase.On(LobbyWidgets.Label(obj, "animLock", "", new Vector2(300, 40), new Vector2(0, -85), 22), LevelFlowTexts.OpensAtKey, "Opens at level {level}", "level", slot.showLv);
         hint.GameObject.SetActive(false);

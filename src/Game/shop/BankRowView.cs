@@ -20,7 +20,7 @@ public sealed class BankRowView : Behaviour
     public Label? text_badge;
     public Label? text_price;
 
-    /// <summary>The texts of the nine reward cells as the row last showed them; empty for a hidden cell.</summary>
+    /// <summary>The names of the nine reward cells' items as the row last showed them; empty for a hidden cell.</summary>
     public string[] cells = new string[BundleCells.Count];
 
     public void Fill(BankRow row, string price, int iapDiscountBonus, string name)
@@ -31,15 +31,22 @@ public sealed class BankRowView : Behaviour
         if (!bundle)
         {
             var bonus = row.item1Cnt > 0 ? " +" + ShopTexts.Number(row.item1Cnt) : "";
-            ShopTexts.Set(text_get_gem, gems + bonus);
+            ShopTexts.Set(text_get_gem, ShopTexts.Pictured(Protocol.Named.RewardItemIds.Gem, row.gem) + bonus);
             ShopTexts.Set(text_badge, "");
             return;
         }
         ShopTexts.Set(text_badge, BundleCells.ShowsDiscount(iapDiscountBonus) ? "-" + ShopTexts.Number(row.discount) + "%" : "+" + ShopTexts.Number(row.bonus) + "%");
         var filled = BundleCells.SetPack(row, Core.Global.GlobalData.Instance.IsReskinNet);
+        var pictured = new List<string>();
         for (var i = 0; i < filled.Length; i++)
-            cells[i] = !filled[i].Shown ? "" : i == BundleCells.GemCell && filled[i].ItemId == 0 ? gems : ShopTexts.Item(filled[i].ItemId, filled[i].ItemCnt);
-        ShopTexts.Set(text_get_gem, string.Join(" · ", cells.Where(c => c.Length > 0)));
+        {
+            var gemCell = i == BundleCells.GemCell && filled[i].ItemId == 0;
+            cells[i] = !filled[i].Shown ? "" : gemCell ? gems : ShopTexts.Item(filled[i].ItemId, filled[i].ItemCnt);
+            if (cells[i].Length > 0)
+                pictured.Add(gemCell ? ShopTexts.Pictured(Protocol.Named.RewardItemIds.Gem, row.gem) : ShopTexts.Pictured(filled[i].ItemId, filled[i].ItemCnt));
+        }
+        // The row shows each item's picture with its count; the cells keep the items' names.
+        ShopTexts.Set(text_get_gem, string.Join("  ", pictured));
     }
 
     /// <summary>Rows the bank sells stack from the top without gaps.</summary>

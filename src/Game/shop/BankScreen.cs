@@ -67,7 +67,7 @@ public static class BankScreen
         bank.eff_endPos = bank.text_gem.Transform;
         var gem = Lobby.Icons.ItemIcons.For(Protocol.Named.RewardItemIds.Gem, pathNamed: true).Slot;
         var icon = LobbyWidgets.Rect(bank.text_free_reward.Transform.Parent!.GameObject, "img_free_reward", new Vector2(70, 70), new Vector2(-190, 0));
-        bank.img_free_reward = LobbyWidgets.Image(icon, "item_icon_" + gem.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
+        bank.img_free_reward = LobbyWidgets.Image(icon, Lobby.Icons.ItemIcons.SpriteOf(gem), Color.White);
         return root;
     }
 

@@ -31,7 +31,7 @@ public sealed class MpCard : Behaviour
         ShopTexts.Set(text_item, MpShopTexts.ItemName(entry));
         ShopTexts.Set(text_limit_type, MpShopTexts.LimitType(entry.limitType, entry.limitCnt));
         ShopTexts.Set(text_limit_count, MpShopTexts.LimitCount(entry.limitCnt, entry.buyCnt));
-        ShopTexts.Set(text_price, ShopTexts.Mp(entry.price));
+        ShopTexts.Set(text_price, ShopTexts.MpPrice(entry.price));
         var soldOut = MpQuantity.SoldOut(entry.limitCnt, entry.buyCnt);
         btns[0]?.SetActive(!soldOut);
         btns[1]?.SetActive(soldOut);

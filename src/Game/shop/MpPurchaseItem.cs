@@ -130,7 +130,7 @@ public sealed class MpPurchaseItem : Behaviour
     private void Redraw()
     {
         var mp = MyShopManager.Mp;
-        ShopTexts.Set(text_price, ShopTexts.Mp(quantity.Total));
+        ShopTexts.Set(text_price, ShopTexts.MpPrice(quantity.Total));
         ShopTexts.Set(text_MinMax, ShopTexts.Number(quantity.Count));
         if (btn_buy != null)
             btn_buy.Interactable = !buying && quantity.CanBuy(mp);

@@ -106,7 +106,7 @@ public sealed class MyShopManager : Behaviour
             }
         }
         if (text_myMp != null)
-            text_myMp.Text = ShopTexts.Mp(Mp);
+            text_myMp.Text = ShopTexts.MpPrice(Mp);
         if (arrows[0] == null && ar_MpShopListItem.Count > 0 && ar_MpShopListItem[0][0].btn_buy is { } buy)
             arrows[0] = Hotel.Story.StoryLayer.Arrow(buy.GameObject, Hotel.Story.StoryLayer.ArrowAbove);
     }

@@ -286,7 +286,7 @@ public sealed class PopBankManager : Behaviour
                 return;
             ShowGems();
             if (text_free_reward != null)
-                text_free_reward.Text = ShopTexts.Item(Protocol.Named.RewardItemIds.Gem, m_iAdGetItemCount);
+                text_free_reward.Text = ShopTexts.Count(Protocol.Named.RewardItemIds.Gem, m_iAdGetItemCount);
             pop_free_reward?.SetActive(true);
             CheckAdBtn();
         });

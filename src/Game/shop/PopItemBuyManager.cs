@@ -105,7 +105,7 @@ public sealed class PopItemBuyManager : Behaviour
         bTouch = false;
         m_iCost = Client.Price(PriceKey);
         if (text_cost != null)
-            text_cost.Text = ShopTexts.Gems(m_iCost);
+            text_cost.Text = ShopTexts.GemPrice(m_iCost);
         M3SceneManager.instance?.InfoUpShow(2);
     }
 

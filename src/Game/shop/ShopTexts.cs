@@ -38,6 +38,12 @@ public static class ShopTexts
     /// <summary>"120 MP" in the chosen language.</summary>
     public static string Mp(long count) => Counted(MpKey, Number(count));
 
+    /// <summary>A price in gems as a label shows it: the gem's picture and the count.</summary>
+    public static string GemPrice(long count) => Icon(RewardItemIds.Gem) + Number(count);
+
+    /// <summary>A price in MP as a label shows it: the MP's picture and the count.</summary>
+    public static string MpPrice(long count) => Icon(RewardItemIds.Mp) + Number(count);
+
     /// <summary>
     /// An item as this edition's tables and replies name it, in the path-named ids the shop's texts know: the numbered
     /// edition's ids are its own (an id outside its table, such as an outfit part, stays).
@@ -71,6 +77,39 @@ public static class ShopTexts
             _ => "",
         };
     }
+
+    /// <summary>
+    /// The count an item's icon shows beside it, for an item a table or reply of this edition names: "150" of a
+    /// currency, "x2" of a booster or a life, the duration of a timed one.
+    /// </summary>
+    public static string Quantity(int itemId, int itemCnt)
+    {
+        var (id, cnt) = NamedItem(itemId, itemCnt, Core.Global.GlobalData.Instance.IsReskinNet);
+        return Count(id, cnt);
+    }
+
+    /// <summary><see cref="Quantity"/> of an item in the path-named ids.</summary>
+    public static string Count(int itemId, int itemCnt) => itemId switch
+    {
+        RewardItemIds.Gem or RewardItemIds.Coin or RewardItemIds.Mp => Number(itemCnt),
+        RewardItemIds.UnlimitedLives or (>= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime) => Item(itemId, itemCnt),
+        _ => "x" + Number(itemCnt),
+    };
+
+    /// <summary><see cref="Pictured"/> of an item a table or reply of this edition names.</summary>
+    public static string PicturedReward(int itemId, int itemCnt)
+    {
+        // The icon by the edition's own id: some of its items (cash) have no path-named id.
+        var pathNamed = Core.Global.GlobalData.Instance.IsReskinNet;
+        var (id, cnt) = NamedItem(itemId, itemCnt, pathNamed);
+        return Icon(itemId, pathNamed) + Count(id, cnt);
+    }
+
+    /// <summary>An item in the path-named ids as a label shows it: its icon inline, then its count.</summary>
+    public static string Pictured(int itemId, int itemCnt) => Icon(itemId) + Count(itemId, itemCnt);
+
+    private static string Icon(int itemId, bool pathNamed = true) =>
+        "<sprite name=\"" + Lobby.Icons.ItemIcons.SpriteOf(Lobby.Icons.ItemIcons.For(itemId, pathNamed).Slot) + "\">";
 
     public static void Set(Engine.UI.Label? label, string text)
     {

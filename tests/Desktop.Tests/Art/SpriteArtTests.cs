@@ -78,13 +78,36 @@ public class SpriteArtTests
         Assert.Equal(ArtColor.FromHash(SpriteArt.StableHash(name)), recipe.Fill);
     }
 
-    [Fact]
-    public void AnIconShowsTheInitialOfItsName()
+    [Theory]
+    [InlineData("icon_hammer", "icon_hammer")]
+    [InlineData("icon_pass", "icon_pass")]
+    [InlineData("icon_SomeGoalNotDrawnYet", IconArt.Badge)]
+    public void AnIconIsADrawingNeverItsLetters(string name, string drawing)
     {
-        var recipe = SpriteArt.Resolve("icon_coins");
+        var recipe = SpriteArt.Resolve(name);
 
-        Assert.Equal(ArtShape.Icon, recipe.Shape);
-        Assert.Equal("C", recipe.Caption);
+        Assert.Equal(ArtShape.Emblem, recipe.Shape);
+        Assert.Equal("", recipe.Caption);
+        Assert.Equal(drawing, IconArt.Knows(name) ? recipe.Piece : IconArt.Badge);
+    }
+
+    [Theory]
+    [InlineData("chip_red@3", "chip_red", 3)]
+    [InlineData("line_bomb_vertical_blue@7", "line_bomb_vertical_blue", 7)]
+    [InlineData("chip_red@x", "chip_red@x", 0)]
+    public void AFrameMarkPicksAStepOfTheSameArt(string name, string atRest, int frame)
+    {
+        var recipe = SpriteArt.Resolve(name);
+
+        Assert.Equal(frame, recipe.Frame);
+        Assert.Equal(SpriteArt.Resolve(atRest) with { Frame = frame }, recipe);
+    }
+
+    [Fact]
+    public void TheColourBombIsASwirlNotAChipOfSomeColour()
+    {
+        Assert.Equal(ArtShape.ColourBomb, SpriteArt.Resolve("chip_rainbow").Shape);
+        Assert.Equal(ArtShape.Ring, SpriteArt.Resolve("ring_rainbow").Shape);
     }
 
     [Fact]

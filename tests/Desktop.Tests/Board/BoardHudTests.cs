@@ -149,6 +149,17 @@ public sealed class BoardHudTests : IDisposable
     }
 
     [Fact]
+    public void EachBoosterButtonShowsThePictureOfItsOwnBoosterAndTheMovesTheirs()
+    {
+        StartUntilWaiting(40);
+
+        var pictures = GameObject.Find("BoosterRow")!.GetComponentsInChildren<MBoosterButtonSlot>()
+            .Select(static b => Desktop.Art.SpriteArt.Resolve(b.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite!).Piece);
+        Assert.Equal(["icon_glove", "icon_hammer", "icon_sledgehammer"], pictures);
+        Assert.Equal("icon_moves", Desktop.Art.SpriteArt.Resolve(GameObject.Find("MovesIcon")!.GetComponent<Image>()!.Sprite!).Piece);
+    }
+
+    [Fact]
     public void TheBarAndTheLockedBoostersSpeakThePlayersLanguage()
     {
         world.Services.Settings.SetString(Game.Core.Localization.LocalizationAssistant.LanguageKey, "French");

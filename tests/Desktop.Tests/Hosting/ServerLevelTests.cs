@@ -341,7 +341,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         // Level 1 asks for 45 pieces of any colour, under a badge of their own rather than a white chip.
         AssertShowsTheGoals(start.goalSlots!, "45");
         Assert.Equal(GoalIcon.AnyColourChip, start.goalSlots!.iconTarget[0].Sprite);
-        Assert.Equal(Desktop.Art.ArtShape.Icon, Desktop.Art.SpriteArt.Resolve(GoalIcon.AnyColourChip).Shape);
+        Assert.Equal(Desktop.Art.ArtShape.Emblem, Desktop.Art.SpriteArt.Resolve(GoalIcon.AnyColourChip).Shape);
 
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");

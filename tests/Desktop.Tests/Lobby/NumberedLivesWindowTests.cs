@@ -79,8 +79,8 @@ public sealed class NumberedLivesWindowTests() : ServerWindowTest("numbered-live
         // The table names the first day's coins 34 and the seventh day's gems 36, this edition's ids.
         Assert.Equal(34, LoginRewardRows.GetRewardItemID(rows, 1, LoginRewardRows.Daily, 1));
         Assert.Equal((34, coins), (daily.itemsMpReNews[0].Reward.ItemId, daily.itemsMpReNews[0].Reward.ItemCnt));
-        Assert.Equal(coins + " coins", daily.itemsMpReNews[0].text!.Text);
+        Assert.Equal(("item_icon_13", coins.ToString(System.Globalization.CultureInfo.InvariantCulture)), (daily.itemsMpReNews[0].icon!.Sprite, daily.itemsMpReNews[0].text!.Text));
         var gems = Assert.Single(daily.itemsMpReNews_Day7, c => c.GameObject.ActiveSelf && c.Reward.ItemId == 36);
-        Assert.Equal(gems.Reward.ItemCnt + " gems", gems.text!.Text);
+        Assert.Equal(("item_icon_11", gems.Reward.ItemCnt.ToString(System.Globalization.CultureInfo.InvariantCulture)), (gems.icon!.Sprite, gems.text!.Text));
     }
 }

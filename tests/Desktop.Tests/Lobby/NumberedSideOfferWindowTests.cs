@@ -47,6 +47,9 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
         var pack = Client.BankRow(side.Offer!.Product, "refill_life")!;
 
         Assert.Equal(SideOfferRotation.NormalOffers(named: false)[side.itemKind], side.Offer);
+        // The pack lists its items as pictures with their counts, its gems first.
+        Assert.StartsWith(Game.Shop.ShopTexts.Pictured(Protocol.Named.RewardItemIds.Gem, pack.gem), side.text_special!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("gems", side.text_special.Text, StringComparison.Ordinal);
         Assert.True(side.GameObject.ActiveInHierarchy && side.btn_buy!.ActiveSelf, "the side offer showed nothing to buy");
         side.btn_buy.GetComponent<Button>()!.Press();
         RunUntil(() => GameObject.Find(Game.Shop.StoreDialog.BuyButton) is { ActiveInHierarchy: true }, "the store's dialog never showed");

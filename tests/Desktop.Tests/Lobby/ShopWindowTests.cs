@@ -76,6 +76,26 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
         Assert.Equal(Number(before + gems), topBar.Text);
     }
 
+    [Fact]
+    public void A_bank_row_shows_each_item_it_sells_as_its_picture_with_its_count()
+    {
+        SignIn();
+        LobbyLoopTests.Tap(World, "Btn_Gem");
+        RunUntil(() => Showing("product_champion"), "the bank never showed its last bundle row");
+
+        var rows = MainManager.Get(World)!.GameObject.GetComponentsInChildren<BankRowView>(includeInactive: true).Where(static r => r.text_get_gem!.Text.Length > 0).ToList();
+        Assert.Contains(rows, static r => r.bundle);
+        foreach (var row in rows)
+        {
+            var pictures = row.text_get_gem!.Runs.Select(static r => r.Sprite).OfType<string>().ToList();
+            Assert.Equal(row.bundle ? row.cells.Count(static c => c.Length > 0) : 1, pictures.Count);
+            Assert.All(pictures, static p => Assert.NotEqual(Desktop.Art.ArtShape.Placeholder, Desktop.Art.SpriteArt.Resolve(p).Shape));
+            // No item is named where its picture shows.
+            Assert.DoesNotContain("gems", row.text_get_gem.Text, StringComparison.Ordinal);
+            Assert.DoesNotContain("Rockets", row.text_get_gem.Text, StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData(StoreDialog.CancelButton, false)]
     [InlineData(StoreDialog.FailButton, true)]

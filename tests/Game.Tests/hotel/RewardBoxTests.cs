@@ -129,6 +129,8 @@ public sealed class RewardBoxTests : IDisposable
         Assert.Empty(lobby.Root.GetComponentsInChildren<ChestRewardAirhotelManager>(true));
         Assert.Empty(lobby.Root.GetComponentsInChildren<Game.Lobby.Topbar.DayItemGetEffectManager>(true));
         Assert.Equal([2, 0], BoxStates());
+        // The opened box is drawn open, the one still to reach closed.
+        Assert.Equal([RewardBox.OpenBox, RewardBox.ClosedBox], Enumerable.Range(0, Strip.mTotalCnt).Select(i => Strip.Box(i)!.chest!.Sprite));
         Assert.Equal(2, hotel.Claims.Count);
         Assert.False(Strip.CheckExistReward());
     }

@@ -80,7 +80,8 @@ public sealed class LoginPopupTests : IDisposable
         Assert.Equal([true, true, false, false, false, false, false], daily.checkMark.Select(m => m!.ActiveSelf));
         Assert.Equal(2, Array.FindIndex(daily.todayMark, m => m!.ActiveSelf));
         Assert.Equal("10", daily.cumulativeDaysRewardsManager!.text_day!.Text);
-        Assert.Equal("150 coins", daily.itemsMpReNews[2].text!.Text);
+        // A reward card shows the item's picture and its count, not its name.
+        Assert.Equal(("item_icon_13", "150"), (daily.itemsMpReNews[2].icon!.Sprite, daily.itemsMpReNews[2].text!.Text));
     }
 
     public enum Claimed
@@ -150,7 +151,23 @@ public sealed class LoginPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, 0, "7 gems")]
+    [InlineData(6, 0)]
+    [InlineData(7, 1)]
+    [InlineData(28, 4)]
+    public void The_attendance_boxes_show_a_chest_open_once_reached_and_closed_before(int days, int open)
+    {
+        server.CumulativeAttendance = days;
+        var bar = Show<PopDailyLoginRewardsManager>(MainManager.POPUP_DAYILY_LOGIN_REWARDS).cumulativeDaysRewardsManager!;
+
+        lobby.World.StepFrames(90);
+
+        var expected = Enumerable.Range(0, bar.chests.Length)
+            .Select(i => i < open ? CumulativeDaysRewardsManager.OpenChest : CumulativeDaysRewardsManager.ClosedChest);
+        Assert.Equal(expected, bar.chests.Select(static c => c!.Sprite));
+    }
+
+    [Theory]
+    [InlineData(7, 0, "item_icon_11 7")]
     [InlineData(14, 1, "")]
     [InlineData(8, -1, "")]
     public void The_bar_opens_the_milestone_popup_only_when_its_growth_lands_on_a_milestone(int days, int milestone, string cards)
@@ -166,7 +183,7 @@ public sealed class LoginPopupTests : IDisposable
         Assert.Equal(((days - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), days.ToString(System.Globalization.CultureInfo.InvariantCulture)), (before, bar.text_day.Text));
         Assert.Equal((milestone, milestone >= 0), (popup.Milestone, popup.GameObject.ActiveSelf));
         // A slot with a negative id stays hidden in the popup; a milestone without a row shows no cards.
-        Assert.Equal(cards, string.Join(",", popup.cards.Where(c => c.GameObject.ActiveSelf).Select(c => c.text!.Text)));
+        Assert.Equal(cards, string.Join(",", popup.cards.Where(c => c.GameObject.ActiveSelf).Select(c => c.icon!.Sprite + " " + c.text!.Text)));
     }
 
     // A new-user reward is due; the daily popup's claim is answered, its close starts the hand-over.
@@ -232,7 +249,7 @@ public sealed class LoginPopupTests : IDisposable
 
         Assert.Equal([true, true, false, false, false, false, false], newUser.checkMark.Select(m => m!.ActiveSelf));
         Assert.Equal(2, Array.FindIndex(newUser.todayMark, m => m!.ActiveSelf));
-        Assert.Equal(["700 coins"], newUser.mpCards[6].Where(c => c.GameObject.ActiveSelf).Select(c => c.text!.Text));
+        Assert.Equal(["item_icon_13 700"], newUser.mpCards[6].Where(c => c.GameObject.ActiveSelf).Select(c => c.icon!.Sprite + " " + c.text!.Text));
         Assert.True(newUser.btn_Claim!.Interactable);
     }
 

@@ -53,6 +53,25 @@ public sealed class ShopTextsTests : KitServiceTest
     }
 
     [Theory]
+    [InlineData(true, RewardItemIds.Coin, 150, "item_icon_13", "150")]
+    [InlineData(true, 1, 2, "item_icon_0", "x2")]
+    [InlineData(true, 9, 1, "item_icon_8", "x1")]
+    [InlineData(false, 34, 50, "item_icon_13", "50")]
+    [InlineData(false, 35, 7, "item_icon_14", "x7")]
+    public void A_pictured_item_is_its_icon_inline_and_its_count_in_either_editions_ids(bool pathNamed, int id, int count, string icon, string shown)
+    {
+        GlobalData.Instance.IsReskinNet = pathNamed;
+        try
+        {
+            Assert.Equal($"<sprite name=\"{icon}\">{shown}", ShopTexts.PicturedReward(id, count));
+        }
+        finally
+        {
+            GlobalData.Instance.IsReskinNet = true;
+        }
+    }
+
+    [Theory]
     [InlineData(Language.French, "20 gemmes", "300 MP")]
     [InlineData(Language.Arabic, "20 جواهر", "300 نقاط")]
     public void Prices_in_gems_and_points_follow_the_language(Language language, string gems, string points)

@@ -47,7 +47,7 @@ public static class PresentSlots
             var icon = LobbyWidgets.Rect(root, "ico_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(80, 80), new Vector2(0, 15));
             var item = PresentOptionIcons.PictureOf(i, ui);
             var picture = Lobby.Icons.ItemIcons.For(item, pathNamed: true).Slot;
-            LobbyWidgets.Image(icon, item < 0 ? "" : "item_icon_" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White);
+            LobbyWidgets.Image(icon, item < 0 ? "" : Lobby.Icons.ItemIcons.SpriteOf(picture), Color.White);
             icon.SetActive(false);
             return (GameObject?)icon;
         }).ToArray();

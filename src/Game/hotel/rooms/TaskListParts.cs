@@ -66,8 +66,12 @@ public static class TaskListParts
             var look = box.AddComponent<RewardBox>();
             look.image = box.GetComponent<Image>();
             look.face = BoxColors[j % BoxColors.Length];
+            look.chest = W.Image(W.Rect(box, "chest", new Vector2(60, 60), new Vector2(0, 6)), RewardBox.ClosedBox, Color.White);
             look.count = W.Text(box.GetComponent<Button>()!);
-            look.count.FontSize = 28;
+            look.count.FontSize = 24;
+            // The count of tasks it needs sits under the box's picture.
+            look.count.RectTransform.AnchoredPosition = new Vector2(0, -30);
+            look.count.Transform.SetAsLastSibling();
             set.anim_boxs[j] = look;
             set.rewardInfoItems[j] = Bubble(box);
         }
@@ -139,11 +143,17 @@ public static class TaskListParts
 
 /// <summary>
 /// A reward box: its "state" (0 not reached, 2 claimed or being claimed) kept across the list's closing, and its colour,
-/// pale once opened.
+/// pale once opened, its box drawn open.
 /// </summary>
 public sealed class RewardBox : Behaviour
 {
+    public const string ClosedBox = "box_closed";
+    public const string OpenBox = "box_open";
+
     public Image? image;
+
+    /// <summary>The box's picture, closed until claimed.</summary>
+    public Image? chest;
     public Color face = Color.White;
     public int state;
 
@@ -156,5 +166,8 @@ public sealed class RewardBox : Behaviour
     {
         if (image != null)
             image.Color = state == TaskRewardManager.Claimed ? Shade(face, 0.45f) : face;
+        var shown = state == TaskRewardManager.Claimed ? OpenBox : ClosedBox;
+        if (chest != null && chest.Sprite != shown)
+            chest.Sprite = shown;
     }
 }

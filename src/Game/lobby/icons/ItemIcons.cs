@@ -21,6 +21,13 @@ public static class ItemIcons
 
     public readonly record struct Icon(int Slot, Vector2? Size);
 
+    /// <summary>The sprite of an icon slot.</summary>
+    public static string SpriteOf(int slot) => "item_icon_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The icon of an inventory booster: that of the reward item it is bought as; null for another item.</summary>
+    public static string? SpriteOf(Core.Profile.ItemID booster) =>
+        Net.Named.PlayerItems.PriceKeys.Where(k => k.Inventory == booster).Select(k => SpriteOf(For(k.ItemId, pathNamed: true).Slot)).FirstOrDefault();
+
     public static Icon For(int itemId, bool pathNamed) => (pathNamed ? Named(itemId) : Numbered(itemId)) ?? new Icon(0, null);
 
     private static Icon? Named(int id) => id switch

@@ -35,7 +35,7 @@ public sealed class MainLoadManager : Behaviour
     public GameObject? canvas_resloading;
 
     /// <summary>Item icon sprites by slot.</summary>
-    public List<string> spItemIcon = [.. Enumerable.Range(0, ItemIcons.IconCount).Select(i => "item_icon_" + i)];
+    public List<string> spItemIcon = [.. Enumerable.Range(0, ItemIcons.IconCount).Select(ItemIcons.SpriteOf)];
 
     public Engine.Rendering.SpriteAtlas? altlas_targetIcon;
     public Engine.Rendering.SpriteAtlas? altlas_avatar;

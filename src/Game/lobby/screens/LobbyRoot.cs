@@ -25,6 +25,9 @@ public static class LobbyRoot
     public const string NewContentName = "canvas_NewContent";
     public const string StandInsCanvas = "Canvas_StandIns";
 
+    private static void WalletIcon(GameObject parent, string sprite, float side, float x) =>
+        LobbyWidgets.Image(LobbyWidgets.Rect(parent, "icon", new Vector2(side, side), new Vector2(x, 0)), sprite, Color.White);
+
     private static readonly Color Room = new(0.32f, 0.24f, 0.2f);
     private static readonly Vector2 BarButton = new(150, 96);
 
@@ -101,6 +104,8 @@ public static class LobbyRoot
         var lifeButton = LobbyWidgets.Button(wallet, "Btn_Life", "", new Vector2(200, 90), new Vector2(-250, 0), new Color(0.8f, 0.25f, 0.3f));
         var life = LobbyWidgets.Cover(lifeButton.GameObject, "life");
         main.life = life;
+        // The lives count sits on a heart, the coins and gems beside their own pictures.
+        WalletIcon(life, "heart_red", 76, -60);
         var countdown = LobbyWidgets.Rect(life, "countdown", new Vector2(120, 40), new Vector2(30, -22));
         main.tx_life =
         [
@@ -109,15 +114,18 @@ public static class LobbyRoot
             LobbyWidgets.Phrase(LobbyWidgets.Label(life, "full", MainManager.FullLivesText, new Vector2(120, 40), new Vector2(30, 0), 30), "m3/ui/lobby_lives_full"),
         ];
         var unlimited = LobbyWidgets.Cover(lifeButton.GameObject, "life_unlim");
-        main.tx_life_unlim_time = LobbyWidgets.Label(unlimited, "time", "", new Vector2(190, 50), Vector2.Zero, 30);
+        WalletIcon(unlimited, Lobby.Icons.ItemIcons.SpriteOf(Lobby.Icons.ItemIcons.For(Protocol.Named.RewardItemIds.UnlimitedLives, pathNamed: true).Slot), 76, -60);
+        main.tx_life_unlim_time = LobbyWidgets.Label(unlimited, "time", "", new Vector2(120, 50), new Vector2(30, 0), 30);
         unlimited.SetActive(false);
         main.life_unlim = unlimited;
         main.tx_free_life = LobbyWidgets.Label(wallet, "free_life", "0", new Vector2(50, 36), new Vector2(-118, -30), 24);
         LobbyWidgets.Button(wallet, MainManager.PlusLifeButton, "+", new Vector2(50, 50), new Vector2(-118, 22), new Color(0.3f, 0.6f, 0.35f));
         LobbyWidgets.Text(Phrased(LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(84, 44), new Vector2(-42, 0), new Color(0.6f, 0.2f, 0.25f)), "m3/ui/lobby_more_lives")).FontSize = 26;
-        main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(150, 60), new Vector2(80, 0), 38, LobbyWidgets.Gold)];
+        WalletIcon(wallet, "coin", 56, 36);
+        main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(90, 60), new Vector2(112, 0), 38, LobbyWidgets.Gold)];
         var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(190, 90), new Vector2(255, 0), new Color(0.3f, 0.55f, 0.85f));
-        main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(170, 60), Vector2.Zero, 38)];
+        WalletIcon(gems.GameObject, Lobby.Icons.ItemIcons.SpriteOf(Lobby.Icons.ItemIcons.For(Protocol.Named.RewardItemIds.Gem, pathNamed: true).Slot), 64, -58);
+        main.tx_gem = [LobbyWidgets.Label(gems.GameObject, "gem", "0", new Vector2(120, 60), new Vector2(30, 0), 38)];
         var bankDot = LobbyWidgets.Rect(gems.GameObject, "bank_ad_noti", new Vector2(26, 26), new Vector2(88, 36));
         LobbyWidgets.Image(bankDot, "circle", new Color(0.95f, 0.2f, 0.2f));
         bankDot.SetActive(false);

@@ -31,7 +31,7 @@ public static class WalletFlights
             return false;
         var flight = DayItemGetEffectManager.Create(layer, targets, []);
         var picture = Icons.ItemIcons.For(itemId, named).Slot;
-        begin(flight, kind, "item_icon_" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        begin(flight, kind, Lobby.Icons.ItemIcons.SpriteOf(picture));
         return true;
     }
 }

@@ -78,7 +78,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         SwapChecks.PlaySwapClip(chipB);
         for (progress = 0f; progress < rule.swap_duration; progress += Time.DeltaTime)
         {
-            SwapGoAndReturn.Place(chipA, chipB, posA, posB, Linear(progress));
+            SwapGoAndReturn.Place(chipA, chipB, posA, posB, Eased(progress));
             yield return null;
         }
 
@@ -118,7 +118,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
     {
         for (; progress > 0f; progress -= Time.DeltaTime)
         {
-            SwapGoAndReturn.Place(chipA, chipB, posA, posB, Linear(progress));
+            SwapGoAndReturn.Place(chipA, chipB, posA, posB, Eased(progress));
             yield return null;
         }
 
@@ -138,7 +138,7 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
         for (progress = 0f; progress < rule.swap_duration; progress += Time.DeltaTime)
         {
             // The chip the player picked first travels onto its partner.
-            var t = Linear(progress);
+            var t = Eased(progress);
             if (bClickAndClick)
                 SwapGoAndReturn.Place(null, second, posA, posB, t);
             else
@@ -256,7 +256,8 @@ public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bCl
 
     private static void LayCarpet(Slot slot) => FieldAssistant.main?.Add<CustomBoardModifer>(slot.position, ItemColor.Unknown);
 
-    private float Linear(float time) => Math.Clamp(EasingFunctions.linear(time / rule.swap_duration), 0f, 1f);
+    // Eased in and out: the chips start and stop softly within the same duration.
+    private float Eased(float time) => EasingFunctions.easeInOutQuad(Math.Clamp(time / rule.swap_duration, 0f, 1f));
 
     private static IChip? Live(IChip? chip) => chip is { IsAlive: true } ? chip : null;
 

@@ -224,12 +224,13 @@ public sealed class IapSideManager : Behaviour
 
     private static string Contents(Result_Data_GetTableData_BankData.ToList row)
     {
-        var parts = new List<string> { ShopTexts.Item(RewardItemIds.Gem, row.gem) };
+        // Each item as its picture and count.
+        var parts = new List<string> { ShopTexts.Pictured(RewardItemIds.Gem, row.gem) };
         for (var n = 1; n <= ItemSlots.Count; n++)
         {
             var (id, cnt) = row.Item(n);
-            if (cnt > 0 && ShopTexts.Reward(id, cnt) is { Length: > 0 } text)
-                parts.Add(text);
+            if (cnt > 0 && ShopTexts.Reward(id, cnt).Length > 0)
+                parts.Add(ShopTexts.PicturedReward(id, cnt));
         }
         return string.Join("\n", parts);
     }

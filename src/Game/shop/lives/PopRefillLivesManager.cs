@@ -118,7 +118,7 @@ public sealed class PopRefillLivesManager : Behaviour
         Set(text_life, Number(life));
         m_iCost = client.Common(NamedLivesClient.RefillKey);
         foreach (var label in text_cost)
-            Set(label, ShopTexts.Gems(m_iCost));
+            Set(label, ShopTexts.GemPrice(m_iCost));
         if (!IsOnlyReflash)
             InfoUp(2);
         if (life < 1)

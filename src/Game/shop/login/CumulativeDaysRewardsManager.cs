@@ -26,6 +26,12 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
     public Label? text_day;
     public Image? img_guage;
     public Label?[] boxes = new Label?[4];
+
+    /// <summary>The chest over each milestone box, open once reached.</summary>
+    public Image?[] chests = new Image?[4];
+
+    public const string ClosedChest = "chest_closed";
+    public const string OpenChest = "chest_open";
     public Label? bubble;
     public PopDailyLoginRewardsManager? popDailyLoginRewardsManager;
     public PopCumulativeDaysRewardsManager? popCumulativeDaysRewardsManager;
@@ -91,7 +97,7 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
         }
         var rows = popDailyLoginRewardsManager?.client.Rows;
         var rewards = LoginRewardRows.Rewards(rows, CumulativeGauge.Milestones[idx], LoginRewardRows.Milestone, 1);
-        bubble.Text = string.Join("\n", rewards.Where(r => r.ItemId != 0 && r.ItemCnt > 0).Select(r => ShopTexts.Reward(r.ItemId, r.ItemCnt)));
+        bubble.Text = string.Join("\n", rewards.Where(r => r.ItemId != 0 && r.ItemCnt > 0).Where(r => ShopTexts.Reward(r.ItemId, r.ItemCnt).Length > 0).Select(r => ShopTexts.PicturedReward(r.ItemId, r.ItemCnt)));
         bubble.GameObject.SetActive(true);
         bubbleBox = idx;
         bubbleTime = 0;
@@ -117,6 +123,8 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
         {
             if (boxes[i] is { } box)
                 box.Color = i < BoxesOpen ? LobbyWidgets.Gold : Engine.Rendering.Color.White;
+            if (chests[i] is { } chest)
+                chest.Sprite = i < BoxesOpen ? OpenChest : ClosedChest;
         }
     }
 
@@ -148,6 +156,7 @@ public sealed class CumulativeDaysRewardsManager : Behaviour
                 new Vector2(64, 56), new Vector2(TrackX + CumulativeGauge.Width(CumulativeGauge.Milestones[i]) * DrawScale - TrackWidth / 2, 0));
             bar.boxes[i] = LobbyWidgets.Text(box);
             bar.boxes[i]!.FontSize = 26;
+            bar.chests[i] = LobbyWidgets.Image(LobbyWidgets.Rect(box.GameObject, "chest", new Vector2(48, 48), new Vector2(0, 38)), ClosedChest, Engine.Rendering.Color.White);
         }
         bar.bubble = LobbyWidgets.Label(obj, "bubble", "", new Vector2(400, 100), new Vector2(0, 90), 26, LobbyWidgets.Gold);
         bar.bubble.GameObject.SetActive(false);

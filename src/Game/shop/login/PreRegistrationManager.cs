@@ -60,7 +60,7 @@ public sealed class PreRegistrationManager : Behaviour
         {
             var slot = ItemIcons.For(reward.ItemId, pathNamed: true).Slot;
             var icon = LobbyWidgets.Rect(panel, "img_getItem_" + i.ToString(CultureInfo.InvariantCulture), new Vector2(90, 90), new Vector2(-70 + i * 140, -20));
-            return LobbyWidgets.Image(icon, "item_icon_" + slot.ToString(CultureInfo.InvariantCulture), Engine.Rendering.Color.White);
+            return LobbyWidgets.Image(icon, Lobby.Icons.ItemIcons.SpriteOf(slot), Engine.Rendering.Color.White);
         }).ToArray();
         popup.getItemTypes = [.. Rewards.Select(r => r.Kind)];
         popup.img_getItems = icons;

@@ -1,0 +1,73 @@
+using Desktop.Art;
+using Desktop.Board;
+using Desktop.Hosting;
+using Desktop.Lobby;
+using Desktop.Tests.Board;
+using Engine;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Desktop.Tests.Art;
+
+/// <summary>Every picture the window's templates name is drawn as a picture, never as its name or an initial.</summary>
+[Collection(BoardStatics.Name)]
+public sealed class TemplateArtTests : IDisposable
+{
+    private readonly World world = BoardStatics.ContentWorld();
+
+    public void Dispose()
+    {
+        BoardStatics.Reset();
+        world.Dispose();
+    }
+
+    [Fact]
+    public void No_template_of_the_window_names_a_picture_drawn_as_text()
+    {
+        RegisterTheWindowsTemplates();
+
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        // The lobby with the popups built into it, and every template.
+        var made = world.Templates.Names.ToList().Select(t => world.Templates.Instantiate(t)).OfType<GameObject>()
+            .Prepend(Game.Lobby.Main.MainManager.Get(world)!.GameObject);
+        foreach (var shown in made)
+        {
+            foreach (var image in shown.GetComponentsInChildren<Image>(includeInactive: true))
+                names.Add(image.Sprite ?? "");
+            foreach (var sprite in shown.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                names.Add(sprite.Sprite ?? "");
+        }
+
+        Assert.NotEmpty(names);
+        Assert.Equal([], names.Where(DrawnAsText));
+    }
+
+    [Fact]
+    public void Every_goal_kind_shows_a_drawing_of_its_own_that_is_no_special()
+    {
+        RegisterTheWindowsTemplates();
+
+        var icons = Game.Session.Goals.GoalKinds.all.Names.ToDictionary(kind => kind, kind => GoalIcon.Of(Game.Session.Goals.GoalKinds.Add(kind, new GameObject(kind))!, world.Templates));
+
+        Assert.Equal([], icons.Values.Where(DrawnAsText).ToArray());
+        // Pieces of any colour are no colour bomb, nor a white chip.
+        Assert.Equal(ArtShape.Emblem, SpriteArt.Resolve(GoalIcon.AnyColourChip).Shape);
+    }
+
+    /// <summary>Every template of the lobby, its popups and the board.</summary>
+    private void RegisterTheWindowsTemplates()
+    {
+        new LobbyTap("Setting").Around(GameStart.Start)(world);
+        world.StepFrames(900);
+        BoardTemplates.Register(world.Templates, default);
+    }
+
+    /// <summary>A labelled box, or an icon name with no drawing of its own (the badge stands in for it).</summary>
+    private static bool DrawnAsText(string name) => name.Length > 0 && SpriteArt.Resolve(name) switch
+    {
+        { Shape: ArtShape.Placeholder } => true,
+        { Shape: ArtShape.Emblem, Piece: { } icon } => !IconArt.Knows(icon),
+        _ => false,
+    };
+}

@@ -31,6 +31,8 @@ public static class IconArt
         ["chest_open"] = p => Chest(p, Wood, Gold, open: true, ribbon: false),
         ["box_closed"] = p => Chest(p, Teal, Gold, open: false, ribbon: true),
         ["box_open"] = p => Chest(p, Teal, Gold, open: true, ribbon: true),
+        // A room seen through its door: wall, floor, a window and a sofa, for the panels that name a room.
+        ["room_thumb"] = p => { p.Round(0.04f, 0.04f, 0.92f, 0.92f, 0.12f, DarkWood); p.Rect(0.1f, 0.1f, 0.8f, 0.5f, new Color(236, 214, 176, 255)); p.Quad(0.1f, 0.6f, 0.9f, 0.6f, 0.9f, 0.9f, 0.1f, 0.9f, Wood); p.Round(0.58f, 0.18f, 0.24f, 0.24f, 0.1f, Sky); p.Line(0.7f, 0.18f, 0.7f, 0.42f, 0.02f, White); p.Round(0.16f, 0.46f, 0.36f, 0.2f, 0.4f, Teal); p.Round(0.2f, 0.4f, 0.28f, 0.12f, 0.4f, new Color(60, 190, 190, 255)); },
         ["avatar_default"] = p => { p.Circle(0.5f, 0.5f, 0.46f, new Color(150, 156, 170, 255)); p.Circle(0.5f, 0.4f, 0.17f, new Color(226, 228, 236, 255)); p.Round(0.22f, 0.62f, 0.56f, 0.36f, 0.8f, new Color(226, 228, 236, 255)); },
 
         // Goals that count no single piece.

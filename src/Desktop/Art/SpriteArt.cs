@@ -145,6 +145,10 @@ public static class SpriteArt
             return Emblem("avatar_default");
         if (IconArt.Knows(name))
             return Emblem(name);
+        if (name.StartsWith(Game.Hotel.Story.Milestones.TaskOpenNewRoomManager.ThumbPrefix, StringComparison.Ordinal))
+            return Emblem(name.EndsWith("_" + Game.Hotel.Story.Milestones.TaskOpenNewRoomManager.GrandprixThumb, StringComparison.Ordinal) ? "icon_grandprix" : "room_thumb");
+        if (name == Game.Hotel.Rooms.CanvasRoomSetManager.GrandprixIconName)
+            return Emblem("icon_grandprix");
         if (name.Length == DigitPrefix.Length + 1 && name.StartsWith(DigitPrefix, StringComparison.Ordinal) && char.IsAsciiDigit(name[^1]))
             return new ArtRecipe(ArtShape.Digit, new ArtColor(255, 255, 255), name[^1..]);
         var tokens = NameTokens.Split(name);

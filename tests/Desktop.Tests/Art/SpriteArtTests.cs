@@ -92,6 +92,18 @@ public class SpriteArtTests
     }
 
     [Theory]
+    [InlineData("sp_roomthumbs_7", "room_thumb")]
+    [InlineData("sp_roomthumbs_99", "icon_grandprix")]
+    [InlineData("prf_IconTask900001", "icon_grandprix")]
+    public void The_task_lists_room_pictures_and_contest_icon_are_drawings(string name, string drawing)
+    {
+        var recipe = SpriteArt.Resolve(name);
+
+        Assert.Equal((ArtShape.Emblem, drawing), (recipe.Shape, recipe.Piece));
+        Assert.True(IconArt.Knows(drawing));
+    }
+
+    [Theory]
     [InlineData("chip_red@3", "chip_red", 3)]
     [InlineData("line_bomb_vertical_blue@7", "line_bomb_vertical_blue", 7)]
     [InlineData("chip_red@x", "chip_red@x", 0)]

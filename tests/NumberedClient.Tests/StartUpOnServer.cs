@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Net.Numbered;
 using Protocol.Numbered;
 using Server.Faults;
@@ -35,6 +36,28 @@ public class StartUpOnServer
         Assert.NotEmpty(run.Client.result_Json_1101_Type_7!.data);
         Assert.NotEmpty(run.Client.Table(18)!.data!);
         Assert.Equal(run.Client.GetPriceItem("bonus_move_ad"), run.Client.bonus_move_ad);
+    }
+
+    // Arabic writes its minus sign with a direction mark: the server's tables are read the machine's way.
+    [Fact]
+    public async Task A_device_in_an_arabic_culture_starts_its_server_and_logs_in()
+    {
+        var (previous, previousUi) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("ar-EG");
+        try
+        {
+            await using var run = await NumberedOnServer.StartAsync();
+
+            run.StartUp();
+
+            Assert.True(run.Global.bNetInit);
+            Assert.NotEqual("-1", run.Client.session);
+            Assert.Equal(run.Client.result_Json_1201_Type_1!.curRoomSet, run.Client.result_Json_1203!.roomSetId);
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = (previous, previousUi);
+        }
     }
 
     [Fact]

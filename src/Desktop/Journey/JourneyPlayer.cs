@@ -180,7 +180,8 @@ public sealed class JourneyPlayer : Behaviour
             plan.BoosterDue = false;
             signature = "";
         }
-        if (TapTargets.Find(GameObject.World, name) is { } button)
+        // The one the look offered: another of the same name may wait hidden in a closed popup.
+        if (TapTargets.FindReached(GameObject.World, name) is { } button)
             TapTargets.Tap(GameObject.World, button);
     }
 

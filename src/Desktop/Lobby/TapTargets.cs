@@ -24,6 +24,21 @@ public static class TapTargets
         return null;
     }
 
+    /// <summary>The button of that name a tap reaches now (one on screen and on top); else <see cref="Find"/>'s.</summary>
+    public static Button? FindReached(World world, string name)
+    {
+        foreach (var scene in world.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.ActiveInHierarchy && root.GetComponentsInChildren<Button>()
+                    .FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.IsInteractable() && Reaches(world, b)) is { } button)
+                    return button;
+            }
+        }
+        return Find(world, name);
+    }
+
     /// <summary>What a tap at the button's centre hits; null when nothing there catches touches.</summary>
     public static Graphic? Hit(World world, Button button) =>
         button.GameObject.GetComponent<RectTransform>() is { } rect ? world.GetSystem<UIEventSystem>().Raycast(rect.GetScreenRect().Centre) : null;

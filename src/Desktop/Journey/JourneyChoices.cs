@@ -96,6 +96,9 @@ public static class JourneyChoices
             return bankEnd;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
+        // The pass season's end rewards are taken with their popup's own button, which shows after a moment.
+        if (Has(Game.Events.Pass.PopHotelPassEndReward.CloseButton))
+            return Game.Events.Pass.PopHotelPassEndReward.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
             return Has(PopDailyLoginRewardsManager.ClaimAdButton) && random.Next(3) == 0 ? PopDailyLoginRewardsManager.ClaimAdButton : PopDailyLoginRewardsManager.ClaimButton;
         if (Has(LevelResultManager.NextButton) && Has(LevelResultManager.LobbyButton))

@@ -11,32 +11,23 @@ namespace Desktop.Lobby;
 public static class TapTargets
 {
     /// <summary>The first active, interactable button of that name in the loaded scenes; null when none is.</summary>
-    public static Button? Find(World world, string name)
+    public static Button? Find(World world, string name) => First(world, b => b.GameObject.Name == name && b.IsInteractable());
+
+    /// <summary>The button of that name a tap reaches now (one on screen and on top); else <see cref="Find"/>'s.</summary>
+    public static Button? FindReached(World world, string name) =>
+        First(world, b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.IsInteractable() && Reaches(world, b)) ?? Find(world, name);
+
+    private static Button? First(World world, Func<Button, bool> match)
     {
         foreach (var scene in world.Scenes.LoadedScenes)
         {
             foreach (var root in scene.RootObjects)
             {
-                if (root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.IsInteractable()) is { } button)
+                if (root.GetComponentsInChildren<Button>().FirstOrDefault(match) is { } button)
                     return button;
             }
         }
         return null;
-    }
-
-    /// <summary>The button of that name a tap reaches now (one on screen and on top); else <see cref="Find"/>'s.</summary>
-    public static Button? FindReached(World world, string name)
-    {
-        foreach (var scene in world.Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.RootObjects)
-            {
-                if (root.ActiveInHierarchy && root.GetComponentsInChildren<Button>()
-                    .FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.IsInteractable() && Reaches(world, b)) is { } button)
-                    return button;
-            }
-        }
-        return Find(world, name);
     }
 
     /// <summary>What a tap at the button's centre hits; null when nothing there catches touches.</summary>

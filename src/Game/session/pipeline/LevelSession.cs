@@ -159,12 +159,12 @@ public static class LevelSession
         M3SceneManager.instance?.InfoUpOff();
     }
 
-    // The lobby shows the level-start popup of this level: its goal counters are made, no board is built, nothing is saved.
     // Each board built registers its templates anew, while the level-start popup keeps the ones it was built with:
     // a pick is played as the template of its name on this board.
     private static Engine.Scene.Component Registered(Engine.Scene.Component pick) =>
         pick is IBooster && Content.GetTemplate<IBooster>(pick.GameObject.Name) is { } current ? current : pick;
 
+    // The lobby shows the level-start popup of this level: its goal counters are made, no board is built, nothing is saved.
     private static IEnumerator GoToLobby(LevelRule rule, SessionInfo session, GlobalData global)
     {
         ItemCounter.RefreshAll();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Net.Numbered;
 using Protocol.Numbered;
 using Server.Faults;
@@ -35,6 +36,28 @@ public class StartUpOnServer
         Assert.NotEmpty(run.Client.result_Json_1101_Type_7!.data);
         Assert.NotEmpty(run.Client.Table(18)!.data!);
         Assert.Equal(run.Client.GetPriceItem("bonus_move_ad"), run.Client.bonus_move_ad);
+    }
+
+    // Arabic writes its minus sign with a direction mark: the server's tables are read the machine's way.
+    [Fact]
+    public async Task A_device_in_an_arabic_culture_starts_its_server_and_logs_in()
+    {
+        var (previous, previousUi) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("ar-EG");
+        try
+        {
+            await using var run = await NumberedOnServer.StartAsync();
+
+            run.StartUp();
+
+            Assert.True(run.Global.bNetInit);
+            Assert.NotEqual("-1", run.Client.session);
+            Assert.Equal(run.Client.result_Json_1201_Type_1!.curRoomSet, run.Client.result_Json_1203!.roomSetId);
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = (previous, previousUi);
+        }
     }
 
     [Fact]
@@ -123,6 +146,56 @@ public class StartUpOnServer
 
         Assert.Equal(new NumberedFailure(Packets.ServerTime, 0, ReplyCode.Unreadable, shown[0].PopupType), shown[0]);
         Assert.Null(run.Client.result_Json_1001);
+    }
+
+    // The server's clock has run past the session's end; the client's clock has too, or not yet (the race).
+    [Theory]
+    [InlineData(true, new[] { Packets.Renewal, Packets.PlayerState })]
+    [InlineData(false, new[] { Packets.PlayerState, Packets.Renewal, Packets.PlayerState })]
+    public async Task A_request_at_the_sessions_end_waits_for_the_renewal_or_is_sent_again_after_it(bool clientSeesTheEnd, int[] expected)
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        var login = run.Client.result_Json_1200!;
+        var shown = new List<NumberedFailure>();
+        run.Client.Failed += shown.Add;
+        run.RunFor(RepeatGuard.Window);
+        var before = Sent(run.Host).Count;
+        run.Host.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeMilliseconds(login.sessionExpireTime) + TimeSpan.FromMinutes(5));
+        var answered = 0;
+        if (clientSeesTheEnd)
+        {
+            // The game's frame renews the session it sees ended; the request goes while the renewal is on its way.
+            run.Clock.UtcNow = DateTimeOffset.FromUnixTimeMilliseconds(login.sessionExpireTime + 1).UtcDateTime;
+            run.Client.CheckSessionExpireTime();
+        }
+
+        run.Client.SetJsonData(Packets.PlayerState, 1, () => answered++);
+        run.RunUntil(() => answered > 0 || shown.Count > 0);
+
+        Assert.Empty(shown);
+        Assert.Equal(1, answered);
+        Assert.Equal(expected, Sent(run.Host).Skip(before).Where(static p => p is Packets.PlayerState or Packets.Renewal));
+        Assert.Equal(0, run.Client.AwaitingRenewal);
+        Assert.NotNull(run.Client.result_Json_1210);
+    }
+
+    [Fact]
+    public async Task A_request_refused_again_after_its_renewal_shows_its_error_instead_of_renewing_for_ever()
+    {
+        await using var run = await NumberedOnServer.StartAsync();
+        run.StartUp();
+        run.RunFor(RepeatGuard.Window);
+        var shown = new List<NumberedFailure>();
+        run.Client.Failed += shown.Add;
+        run.Host.Faults.Add("1201", Fault.Ret(Protocol.Envelope.ResultCodes.SessionInvalid), 2);
+
+        run.Client.SetJsonData(Packets.PlayerState, 1, null);
+        run.RunUntil(() => shown.Count > 0);
+
+        Assert.Equal(Protocol.Envelope.ResultCodes.SessionInvalid, shown.Single().Code);
+        Assert.Equal(1, NumberedOnServer.Count(run.Host, Packets.Renewal));
+        Assert.Equal(0, run.Client.AwaitingRenewal);
     }
 
     [Fact]

@@ -96,6 +96,9 @@ public static class JourneyChoices
             return bankEnd;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
+        // The pass season's end rewards are taken with their popup's own button, which shows after a moment.
+        if (Has(Game.Events.Pass.PopHotelPassEndReward.CloseButton))
+            return Game.Events.Pass.PopHotelPassEndReward.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
             return Has(PopDailyLoginRewardsManager.ClaimAdButton) && random.Next(3) == 0 ? PopDailyLoginRewardsManager.ClaimAdButton : PopDailyLoginRewardsManager.ClaimButton;
         if (Has(LevelResultManager.NextButton) && Has(LevelResultManager.LobbyButton))
@@ -105,8 +108,9 @@ public static class JourneyChoices
         // The event's second ask and the quit popup: the level is given up.
         if (Has(PopExitLevelManager.GiveUpButton))
             return PopExitLevelManager.GiveUpButton;
-        if (Has(PopStartlvManager.PlayButton))
-            return plan.BoosterDue && owned != null && Has(owned) ? owned : PopStartlvManager.PlayButton;
+        // The popup's Play stands beside the advert's offer of more moves when the offer shows.
+        if (FirstOf(PopStartlvManager.PlayButton, PopStartlvManager.PlayAdButton) is { } play)
+            return plan.BoosterDue && owned != null && Has(owned) ? owned : play;
         if (Has(LevelResultManager.LobbyButton))
             return LevelResultManager.LobbyButton;
         // Out of lives: the free refill, else the advert.

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Game.Core.Global;
 using Game.LevelFlow;
 using Game.Lobby.Main;
+using Game.Profile.Avatar;
 using Game.Session;
 
 namespace Desktop.Journey;
@@ -180,7 +181,8 @@ public sealed class JourneyPlayer : Behaviour
             plan.BoosterDue = false;
             signature = "";
         }
-        if (TapTargets.Find(GameObject.World, name) is { } button)
+        // The one the look offered: another of the same name may wait hidden in a closed popup.
+        if (TapTargets.FindReached(GameObject.World, name) is { } button)
             TapTargets.Tap(GameObject.World, button);
     }
 
@@ -242,6 +244,8 @@ public sealed class JourneyPlayer : Behaviour
     // The level-start popup's booster tutorial points with its hands instead.
     private string? Pointed(JourneyLook look)
     {
+        if (GameObject.FindFirst<AvatarTutoManager>() is { GameObject.ActiveInHierarchy: true } avatar)
+            return AvatarTutorialTarget(avatar.mStep);
         var hands = GameObject.FindFirst<Game.Specials.Boosters.PreGameBoosterTutorial>() is { GameObject.ActiveInHierarchy: true } tutorial
             ? tutorial.HandHelpUI_OnlyClick.Append(tutorial.HandHelpUI_OnlyClick_Play).OfType<GameObject>()
             : [];
@@ -261,6 +265,16 @@ public sealed class JourneyPlayer : Behaviour
         }
         return null;
     }
+
+    // The avatar tutorial raises what each step asks for above its mask, or offers its Next.
+    private static string AvatarTutorialTarget(int step) => step switch
+    {
+        AvatarTutoManager.STATE_SELECT_GENDER => "bt_male",
+        AvatarTutoManager.STATE_SELECT_COLOR => "bt_previous",
+        AvatarTutoManager.STATE_FOCUS_STYLE => "tab_style",
+        AvatarTutoManager.STATE_SELECT_TOP => "top",
+        _ => "bt_next",
+    };
 
     // A pre-game booster of the level-start popup whose stock shows one at least.
     private static string? OwnedBooster(JourneyLook look) =>

@@ -50,6 +50,12 @@ public sealed class JourneyRun
         random = new Random(options.Seed);
     }
 
+    private const string DeviceName = "device";
+
+    /// <summary>Where the game keeps the device's data: its XDG data folder's game folder.</summary>
+    private static string DeviceFolder(string folder) =>
+        Directory.CreateDirectory(Path.Combine(folder, DeviceName, Engine.Platform.DataFolder.DefaultAppName)).FullName;
+
     public static int Run(HostOptions options, TextWriter output) => new JourneyRun(options, output).Drive().GetAwaiter().GetResult();
 
     private async Task<int> Drive()
@@ -57,7 +63,7 @@ public sealed class JourneyRun
         var folder = Directory.CreateTempSubdirectory("hotel-journey-").FullName;
         var watch = Stopwatch.StartNew();
         named = Environment.GetEnvironmentVariable(EmbeddedServer.AddressVariable) is { Length: > 0 } address ? address : null;
-        server = named is null ? await JourneyServer.StartAsync(Path.Combine(folder, "server")) : null;
+        server = named is null ? await JourneyServer.StartAsync(Path.Combine(folder, "server"), DeviceFolder(folder)) : null;
         try
         {
             string? fault = null;
@@ -281,7 +287,7 @@ public sealed class JourneyRun
         }
         if (options.Visible)
             start.ArgumentList.Add("--window");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "device");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, DeviceName);
         start.Environment[EmbeddedServer.AddressVariable] = named ?? server!.HostAndPort;
         if (server != null)
             start.Environment[EmbeddedServer.NumberedPortsVariable] = server.NumberedPorts;

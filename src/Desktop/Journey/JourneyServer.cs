@@ -32,7 +32,8 @@ public sealed class JourneyServer : IAsyncDisposable
     /// <summary>The six numbered ports, as the client's setting writes them.</summary>
     public string NumberedPorts => server.NumberedPorts?.Format() ?? "";
 
-    public static async Task<JourneyServer> StartAsync(string folder)
+    /// <param name="deviceFolder">The device's data folder: the server pays adverts signed with the device's key, as the embedded server does.</param>
+    public static async Task<JourneyServer> StartAsync(string folder, string deviceFolder)
     {
         var clock = new ShiftedClock();
         var errors = new ConcurrentQueue<string>();
@@ -45,6 +46,7 @@ public sealed class JourneyServer : IAsyncDisposable
             NumberedPorts = new Protocol.Envelope.NumberedEnvelope { Ports = [0, 0, 0, 0, 0, 0] },
             TestMode = true,
             Clock = clock,
+            StoreKey = Engine.Services.DeviceKeyFile.LoadOrCreate(deviceFolder).PublicKey,
             Logging = logging =>
             {
                 logging.ClearProviders();

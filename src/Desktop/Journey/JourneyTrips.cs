@@ -23,7 +23,7 @@ public static class JourneyTrips
 
     /// <summary>
     /// The trip taken as the <paramref name="count"/>-th (from 0): its buttons in order. The numbered edition also goes
-    /// to the office (income, a visit and its like) and into the avatar editor (the styling tab, a photo).
+    /// to the office (income, a visit and its like, then back from the visit and to the lobby) and into the avatar editor (the styling tab, a photo).
     /// </summary>
     public static IReadOnlyList<string> Trip(int count, bool numbered) => (count % (numbered ? 10 : 8)) switch
     {
@@ -35,7 +35,7 @@ public static class JourneyTrips
         5 => [ContestsButton],
         6 => [MainManager.TeamButtonName],
         7 => [EventIcon],
-        8 => ["Btn_Office", OfficeUIManager.IncomeButton, PopIncomeManager.ClaimButton, PopIncomeManager.CloseButton, OfficeUIManager.VisitButton, OfficeUIManager.LikeButton],
+        8 => ["Btn_Office", OfficeUIManager.IncomeButton, PopIncomeManager.ClaimButton, PopIncomeManager.CloseButton, OfficeUIManager.VisitButton, OfficeUIManager.LikeButton, OfficeUIManager.CloseButton, OfficeUIManager.CloseButton],
         _ => [AvatarLobby.OpenButton, "tab_style", "bt_photo", "bt_previous"],
     };
 

@@ -11,13 +11,19 @@ namespace Desktop.Lobby;
 public static class TapTargets
 {
     /// <summary>The first active, interactable button of that name in the loaded scenes; null when none is.</summary>
-    public static Button? Find(World world, string name)
+    public static Button? Find(World world, string name) => First(world, b => b.GameObject.Name == name && b.IsInteractable());
+
+    /// <summary>The button of that name a tap reaches now (one on screen and on top); else <see cref="Find"/>'s.</summary>
+    public static Button? FindReached(World world, string name) =>
+        First(world, b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.IsInteractable() && Reaches(world, b)) ?? Find(world, name);
+
+    private static Button? First(World world, Func<Button, bool> match)
     {
         foreach (var scene in world.Scenes.LoadedScenes)
         {
             foreach (var root in scene.RootObjects)
             {
-                if (root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.IsInteractable()) is { } button)
+                if (root.GetComponentsInChildren<Button>().FirstOrDefault(match) is { } button)
                     return button;
             }
         }

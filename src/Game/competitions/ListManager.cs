@@ -102,7 +102,8 @@ public sealed class ListManager : Behaviour
         {
             var row = GameObject.Instantiate(rowTemplate, Container.Transform);
             row.SetActive(true);
-            var item = row.GetComponentInChildren<ListItem>()!;
+            // The popup may be closed when its list comes: the rows are then made under a hidden parent.
+            var item = row.GetComponentInChildren<ListItem>(includeInactive: true)!;
             listItems.Add(item);
             MoveItemByIndex(item, i);
             item.UpdateContent(i);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine.Scene;
 using Engine.Timing;
 using Engine.UI;
@@ -102,9 +103,9 @@ public sealed class PopAirHotelManager : TimedContestPopup
     public override void OnClickBtn(string name)
     {
         ContestWidgets.Click();
-        if (name.StartsWith("bt_get_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out var step) && step is >= 1 and <= 5)
+        if (name.StartsWith("bt_get_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), NumberStyles.None, CultureInfo.InvariantCulture, out var step) && step is >= 1 and <= 5)
             Claim(step);
-        else if (name.StartsWith("box_0", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var box) && box is >= 1 and <= 5)
+        else if (name.StartsWith("box_0", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var box) && box is >= 1 and <= 5)
             ShowTooltip(box - 1);
         else if (name == "bt_howTo")
             OpenHowTo(PopupLoads.HowToAirHotel);

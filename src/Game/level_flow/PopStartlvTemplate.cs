@@ -57,7 +57,8 @@ public static class PopStartlvTemplate
         PlaceholderUi.Localize(LobbyWidgets.Text(play), GameScenes.PlayKey, FontFaces.Title);
         var normal = play.GameObject;
         var withAd = LobbyWidgets.Rect(panel, "btn_grp_ad", new Vector2(600, 120), new Vector2(0, -425));
-        LobbyWidgets.Button(withAd, PopStartlvManager.PlayAdButton, "Play", new Vector2(260, 110), new Vector2(-140, 0), PlayFace);
+        var playBesideAd = LobbyWidgets.Button(withAd, PopStartlvManager.PlayAdButton, "Play", new Vector2(260, 110), new Vector2(-140, 0), PlayFace);
+        PlaceholderUi.Localize(LobbyWidgets.Text(playBesideAd), GameScenes.PlayKey, FontFaces.Title);
         AdOffer(withAd, popup);
         var afterAd = LobbyWidgets.Rect(panel, "btn_grp_ad_end", new Vector2(600, 120), new Vector2(0, -425));
         LobbyWidgets.Button(afterAd, PopStartlvManager.PlayAdButton, "Play +moves", new Vector2(320, 110), Vector2.Zero, PlayFace);

@@ -161,7 +161,7 @@ public sealed class StaticData
         foreach (var error in Table<Result_Data_GetTableData_ErrorData>().data)
         {
             row++;
-            if (!int.TryParse(error.errorCode, out _))
+            if (!int.TryParse(error.errorCode, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _))
                 throw new ContentException("ErrorData.json", row, "errorCode", "must be a whole number as text");
             if (error.popupType is < 0 or > 5)
                 throw new ContentException("ErrorData.json", row, "popupType", "must be 0 to 5");

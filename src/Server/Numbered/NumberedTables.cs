@@ -268,7 +268,7 @@ public sealed partial class NumberedTables
             if (offices.ContainsKey(id))
                 continue;
             var start = element.GetProperty("startIdTask").GetString()!;
-            offices[id] = start == "-1" ? [] : [.. start.Split(';').Select(t => int.TryParse(t, out var task) ? task
+            offices[id] = start == "-1" ? [] : [.. start.Split(';').Select(t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var task) ? task
                 : throw new ContentException(fileName, row, "startIdTask", "task ids separated by \";\", or \"-1\""))];
         }
     }

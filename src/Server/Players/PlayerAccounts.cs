@@ -145,7 +145,7 @@ public sealed class PlayerAccounts
             return;
         foreach (var part in room.startIdTask.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (int.TryParse(part, out var taskId) && taskId > 0)
+            if (int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var taskId) && taskId > 0)
                 db.RoomTasks.Add(new RoomTaskRow { PlayerId = player.Id, RoomSetId = room.roomSetId, TaskId = taskId, State = 0 });
         }
     }

@@ -56,6 +56,29 @@ public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-de
     }
 
     [Fact]
+    public void A_booster_picked_after_the_lobby_was_reloaded_is_played_on_the_board_built_anew()
+    {
+        NumberedPlayer(p => { p.CurLevel = 10; p.Bomb = 3; });
+        SignInToTheNumberedLobby();
+        // The way an error popup's OK takes in the lobby: the scene loaded again, its board built anew.
+        GlobalData.Instance.loadingState = Game.Net.Named.Errors.NetErrorPopupGrpManager.LoadingReload;
+        World.Scenes.LoadScene(Game.Core.Scenes.GameScenes.Game);
+        World.StepFrames(2);
+        WaitForTheLobby();
+
+        var popup = LobbyLoopTests.PressPlay(World);
+        TapOn(popup.popStartlvItemSlots.Single(static s => s.boosterTemplate!.Name == Game.Specials.Boosters.BoosterTemplates.bomb).GameObject);
+        World.StepFrames(2);
+        TapOn(popup.btn_grp[(int)BtnKind.Normal]);
+
+        RunUntil(() => SessionInfo.current is { boosterSelected: true, boosters.Count: 0, mBooster: null, rule.mode: PlayingMode.Wait },
+            "the level never waited for a move after its booster");
+        // The picked bomb was flown onto the new board and taken from the stock.
+        Assert.Equal(2, Game.Core.Profile.CurrentUser.main![Game.Core.Profile.ItemID.bomb]);
+        Assert.Contains(Game.Specials.SpecialTemplates.grayBomb, Game.Board.Slot.all.Values.Where(static s => s.IsAlive).Select(static s => s.chip?.Name));
+    }
+
+    [Fact]
     public void The_lobby_level_result_and_renovation_play_against_the_numbered_server()
     {
         SignInToTheNumberedLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });

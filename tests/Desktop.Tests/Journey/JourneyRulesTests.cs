@@ -58,4 +58,17 @@ public sealed class JourneyRulesTests
         Assert.Null(JourneyStep.FromJson("[Info] Lobby popup 0 open."));
         Assert.Null(JourneyStep.FromJson("{\"screen\": "));
     }
+
+    // The level-start popup's Play is the plain group's, or the one beside the advert's offer of more moves.
+    [Theory]
+    [InlineData("play_on,close_popup", false, "play_on")]
+    [InlineData("play_on_ad,ad_view,close_popup", false, "play_on_ad")]
+    [InlineData("play_on_ad,ad_view,close_popup,BombBooster", true, "BombBooster")]
+    public void The_level_start_popup_is_played_whichever_button_group_it_shows(string buttons, bool boosterDue, string expected)
+    {
+        var offered = buttons.Split(',').ToDictionary(b => b, _ => "");
+        var plan = new JourneyPlan { BoosterDue = boosterDue };
+
+        Assert.Equal(expected, JourneyChoices.Choose(offered, plan, new Random(1), lobbyReady: false, owned: "BombBooster"));
+    }
 }

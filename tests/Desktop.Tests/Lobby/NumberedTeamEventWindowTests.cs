@@ -58,4 +58,24 @@ public sealed class NumberedTeamEventWindowTests() : ServerWindowTest("numbered-
         Assert.Equal(1, Sent(LevelRankingPackets.Ranking));
         Assert.Equal(("40", "-", TeamEventSeed.TeamName), (pop.topRankSlot_me!.text_curLv!.Text, pop.topRankSlot_me.text_rank[3]!.Text, pop.topRankSlot_me.text_teamName!.Text));
     }
+
+    [Fact]
+    public void The_level_ranking_closed_before_its_list_comes_lists_it_when_opened_again()
+    {
+        OnServer(() => TeamEventSeed.MemberAsync(Host, DeviceId, ended: false, mine: 0, mate: 0));
+        SignInToTheNumberedLobby(() => Showing("bt_leaderboard"));
+
+        LobbyLoopTests.Tap(World, "bt_leaderboard");
+        RunUntil(() => GameObject.FindFirst<PopTopLeaderBoardManager>() is { GameObject.ActiveInHierarchy: true }, "the level ranking never opened");
+        var pop = GameObject.FindFirst<PopTopLeaderBoardManager>()!;
+        pop.OnClickBtn_BackKey();
+        Assert.Null(JsonManager.instance.result_Json_1236);
+        // The list comes to the closed popup.
+        RunUntil(() => JsonManager.instance.result_Json_1236 != null && Showing("bt_leaderboard"), "the ranking never came after the close");
+
+        LobbyLoopTests.Tap(World, "bt_leaderboard");
+        RunUntil(() => pop.GameObject.ActiveInHierarchy && pop.RowCount == Server.Competitions.CompetitionRoutes.LevelRankingRows
+            && pop.GameObject.GetComponentsInChildren<TopRankSlot>().Count(static r => r.GameObject.ActiveInHierarchy) > 1,
+            "the level ranking opened again never listed the top players");
+    }
 }

@@ -41,13 +41,14 @@ public sealed partial class JsonManager
         {
             case ReplyAction.Success:
                 retries.Succeeded(packet);
+                AnsweredWithSession(packet);
                 if (Apply(packet, reply, type))
                     RaiseWalletChanged();
                 break;
             case ReplyAction.Retry:
                 ErrorFun(packet, type);
                 break;
-            case ReplyAction.Error when HandledElsewhere(packet, ret) || DropsSilently(packet, ret):
+            case ReplyAction.Error when RenewsAfterRefusal(packet, type, ret) || HandledElsewhere(packet, ret) || DropsSilently(packet, ret):
                 break;
             case ReplyAction.Error:
                 Err_Code(ret, packet, type);

@@ -335,6 +335,7 @@ public sealed partial class JsonManager
         userString = login.userString ?? "-1";
         renewalExpiry = login.sessionExpireTime;
         nextRenewalAttempt = 0;
+        SendAwaitingRenewal();
         // Signed in with the bank table loaded: the store client starts, and purchases left unconfirmed come back.
         Shop.IAPManager.instance.StartStore(Net.Tables.BankLookups.GetProduct(result_Json_1101_Type_9));
         if (HasOfflineProgress() && login.newUser == "1")
@@ -563,6 +564,7 @@ public sealed partial class JsonManager
             login.session = session;
             login.sessionExpireTime = renewal.sessionExpireTime;
         }
+        SendAwaitingRenewal();
     }
 
     /// <summary>Changes the nickname; the success action stays filed (a resend runs it again), the failure action runs once.</summary>

@@ -270,6 +270,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
                 Err_Code(ReplyCode.Unreadable, packet, type);
             return;
         }
+        if (HoldForRenewal(packet, type))
+            return;
         // A task change to another state is never a double tap of the one before.
         var state = packet == Packets.ChangeTask ? json_1206_data.state : -1;
         if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, state, resend))

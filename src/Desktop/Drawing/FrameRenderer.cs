@@ -1,4 +1,5 @@
 using Desktop.Art;
+using Desktop.Hotel.Art;
 using Desktop.Pictures;
 using Desktop.Hosting;
 using Desktop.Text;
@@ -23,6 +24,7 @@ public sealed class FrameRenderer
     private readonly UIDrawOrder order = new();
     private readonly FontLibrary fonts;
     private readonly ArtCache art;
+    private readonly SceneTextures? scenes;
     private readonly WorldDrawer world;
     private readonly UIDrawer ui;
     private readonly EffectDrawer effects = new();
@@ -30,12 +32,13 @@ public sealed class FrameRenderer
     private long? lastSignature;
     private (FrameTarget Target, int Generation)? lastTarget;
 
-    public FrameRenderer(FontLibrary fonts, ArtCache art, PictureTextures? pictures = null)
+    public FrameRenderer(FontLibrary fonts, ArtCache art, PictureTextures? pictures = null, SceneTextures? scenes = null)
     {
         this.fonts = fonts;
         this.art = art;
+        this.scenes = scenes;
         world = new WorldDrawer(art);
-        ui = new UIDrawer(art, fonts, pictures);
+        ui = new UIDrawer(art, fonts, pictures, scenes);
     }
 
     /// <summary>Draws the frame; false when it would look exactly like the last one, which then stays in the target.</summary>
@@ -50,9 +53,11 @@ public sealed class FrameRenderer
         lastTarget = (target, target.Generation);
         lastSignature = signature;
         art.BeginFrame();
+        scenes?.BeginFrame();
         Prepare(camera);
         fonts.Commit();
         art.PaintPending(fonts);
+        scenes?.PaintPending();
 
         target.Begin(camera != null ? ColorConvert.ToRaylib(camera.BackgroundColor) : NoCameraBackground);
         foreach (var item in order.Items)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Desktop.Hotel.Art;
 using static Desktop.Hotel.RoomPart;
 
 namespace Desktop.Hotel;
@@ -22,7 +23,17 @@ public static class RoomTemplates
     public readonly record struct Placed(string Kind, Vector2 Centre, Vector2 Size);
 
     private static readonly Placed Floor = new("floor", new Vector2(0, -400), new Vector2(720, 480));
-    private static readonly Placed Wall = new("wall", new Vector2(0, 240), new Vector2(720, 800));
+    // The wall drawing is the whole shell (ceiling, back and side walls); the floor is painted over its lower part.
+    private static readonly Placed Wall = new("wall", Vector2.Zero, new Vector2(720, 1280));
+
+    /// <summary>What each shipped room set is, told by its decor.</summary>
+    public static RoomTheme ThemeOf(int roomSet) => roomSet switch
+    {
+        11 => RoomTheme.Lobby,
+        12 => RoomTheme.Lounge,
+        13 => RoomTheme.Bedroom,
+        _ => RoomTheme.Garden,
+    };
 
     /// <summary>The objects of every shipped room set, in task order, and where its light glows.</summary>
     public static readonly IReadOnlyDictionary<int, (Placed[] Objects, Vector2 Light)> Layouts = new Dictionary<int, (Placed[], Vector2)>
@@ -48,9 +59,9 @@ public static class RoomTemplates
             templates.Register("RoomSet/" + id + "/" + id, () => Room(id, objects, light));
             for (var i = 0; i < objects.Length; i++)
             {
-                var kind = RoomObjects.Kinds[objects[i].Kind];
+                var kind = objects[i].Kind;
                 var name = "task_" + (i + 1).ToString("00", CultureInfo.InvariantCulture);
-                templates.Register("RoomSet/" + id + "/" + name, () => Group(name, new Vector2(IconSize), Vector2.Zero, kind.Variants[0]));
+                templates.Register("RoomSet/" + id + "/" + name, () => Icon(name, kind));
             }
         }
     }
@@ -59,17 +70,16 @@ public static class RoomTemplates
         [Floor, Wall, new("table", new(0, -300), new(300, 150)), new("lamp", lamp, new(100, 330)),
             new("plant", plant, new(130, 190)), new("door", new(0, 40), new(150, 300))];
 
+    /// <summary>A task's icon: its first variant's swatch.</summary>
+    public static GameObject Icon(string name, string kind) => Picture(name, new Vector2(IconSize), Vector2.Zero, SceneArt.Icon(kind, 0));
+
     /// <summary>Task object <paramref name="i"/>: its holder draws the worn look, which a shown variant covers.</summary>
-    public static GameObject TaskObject(int i, Placed placed)
+    public static GameObject TaskObject(int i, Placed placed, RoomTheme theme)
     {
         var kind = RoomObjects.Kinds[placed.Kind];
-        var task = Group("obj_" + (i + 1).ToString("00", CultureInfo.InvariantCulture) + "_" + placed.Kind, placed.Size, placed.Centre, []);
-        var worn = task.AddComponent<Image>();
-        worn.Sprite = kind.Old.Sprite;
-        worn.Color = kind.Old.Color;
-        worn.RaycastTarget = false;
+        var task = Picture("obj_" + (i + 1).ToString("00", CultureInfo.InvariantCulture) + "_" + placed.Kind, placed.Size, placed.Centre, SceneArt.Look(placed.Kind, -1, theme));
         for (var v = 0; v < kind.Variants.Length; v++)
-            Group("variant_" + v.ToString(CultureInfo.InvariantCulture), placed.Size, Vector2.Zero, kind.Variants[v]).Transform.SetParent(task.Transform, false);
+            Picture("variant_" + v.ToString(CultureInfo.InvariantCulture), placed.Size, Vector2.Zero, SceneArt.Look(placed.Kind, v, theme)).Transform.SetParent(task.Transform, false);
         return task;
     }
 
@@ -104,10 +114,10 @@ public static class RoomTemplates
         room.AddComponent<RectTransform>().StretchToParent();
         var bare = Group("base", Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(60, 52, 46), 0, 0, 1, 1)]);
         bare.Transform.SetParent(room.Transform, false);
-        for (var i = 0; i < objects.Length; i++)
-            TaskObject(i, objects[i]).Transform.SetParent(room.Transform, false);
-        // A marker per task, named by its task id (room set × 1000 + 10 per row), so the tips find the one they point at.
         var roomSet = int.Parse(id, CultureInfo.InvariantCulture);
+        for (var i = 0; i < objects.Length; i++)
+            TaskObject(i, objects[i], ThemeOf(roomSet)).Transform.SetParent(room.Transform, false);
+        // A marker per task, named by its task id (room set × 1000 + 10 per row), so the tips find the one they point at.
         Renovate(objects.Select((o, i) => ((roomSet * 1000 + i * 10 + 10).ToString(CultureInfo.InvariantCulture), o.Centre))).Transform.SetParent(room.Transform, false);
         var glow = Group("room_Light_" + id, Screen, Vector2.Zero,
             [new(RoomPart.Rect, Rgb(255, 220, 150, 0.08f), 0, 0, 1, 1),

@@ -39,13 +39,13 @@ public static class RoomTemplates
     public static readonly IReadOnlyDictionary<int, (Placed[] Objects, Vector2 Light)> Layouts = new Dictionary<int, (Placed[], Vector2)>
     {
         [11] = ([Floor, Wall, new("desk", new(0, -250), new(320, 150)), new("lamp", new(-190, -130), new(100, 330)),
-            new("plant", new(200, -250), new(120, 180)), new("sofa", new(0, -430), new(380, 150)),
-            new("painting", new(0, 140), new(230, 170)), new("door", new(170, -20), new(140, 290))], new(-190, 20)),
+            new("plant", new(200, -250), new(120, 180)), new("sofa", new(-40, -430), new(340, 150)),
+            new("painting", new(0, 140), new(230, 170)), new("door", new(170, -30), new(140, 290))], new(-190, 20)),
         [12] = ([Floor, Wall, new("fireplace", new(0, -170), new(300, 260)), new("armchair", new(-160, -390), new(190, 170)),
             new("bookcase", new(200, -110), new(150, 340)), new("chandelier", new(0, 320), new(220, 160)),
             new("door", new(-210, -20), new(130, 290))], new(0, 280)),
-        [13] = ([Floor, Wall, new("bed", new(20, -330), new(400, 230)), new("wardrobe", new(-200, -80), new(160, 350)),
-            new("window", new(90, 170), new(240, 220)), new("door", new(200, -60), new(130, 290))], new(90, 170)),
+        [13] = ([Floor, Wall, new("bed", new(-40, -310), new(360, 230)), new("wardrobe", new(-200, -80), new(160, 350)),
+            new("window", new(20, 170), new(240, 220)), new("door", new(200, -60), new(130, 290))], new(90, 170)),
         [21] = (Garden(new(-120, -110), new(150, -250)), new(-120, 40)),
         [22] = (Garden(new(170, -110), new(-170, -250)), new(170, 40)),
         [23] = (Garden(new(-60, -110), new(200, -230)), new(-60, 40)),
@@ -67,7 +67,7 @@ public static class RoomTemplates
     }
 
     private static Placed[] Garden(Vector2 lamp, Vector2 plant) =>
-        [Floor, Wall, new("table", new(0, -300), new(300, 150)), new("lamp", lamp, new(100, 330)),
+        [Floor, Wall, new("table", new(-10, -290), new(280, 150)), new("lamp", lamp, new(100, 330)),
             new("plant", plant, new(130, 190)), new("door", new(0, 40), new(150, 300))];
 
     /// <summary>A task's icon: its first variant's swatch.</summary>

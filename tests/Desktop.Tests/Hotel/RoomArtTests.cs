@@ -11,12 +11,6 @@ public sealed class RoomArtTests
 
     private static SKBitmap PaintLook(string kind, int look) => SceneArt.Paint(SceneArt.Look(kind, look, RoomTheme.Lobby), 96, 96);
 
-    private static double Covered(SKBitmap bitmap) => bitmap.Pixels.Count(static p => p.Alpha > 32) / (double)bitmap.Pixels.Length;
-
-    /// <summary>The mean colour distance of two pictures, 0 to 255.</summary>
-    private static double Difference(SKBitmap a, SKBitmap b) =>
-        a.Pixels.Zip(b.Pixels, static (x, y) => (Math.Abs(x.Red - y.Red) + Math.Abs(x.Green - y.Green) + Math.Abs(x.Blue - y.Blue) + Math.Abs(x.Alpha - y.Alpha)) / 4.0).Average();
-
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Every_look_of_an_object_is_painted_and_differs_from_the_others(string kind)
@@ -24,12 +18,8 @@ public sealed class RoomArtTests
         var looks = Enumerable.Range(-1, RoomObjects.Kinds[kind].Variants.Length + 1).Select(l => PaintLook(kind, l)).ToList();
         try
         {
-            Assert.All(looks, static l => Assert.True(Covered(l) > 0.1, "a look is nearly empty"));
-            for (var i = 0; i < looks.Count; i++)
-            {
-                for (var j = i + 1; j < looks.Count; j++)
-                    Assert.True(Difference(looks[i], looks[j]) > 8, $"looks {i - 1} and {j - 1} of {kind} are nearly the same: {Difference(looks[i], looks[j])}");
-            }
+            // Picture 0 is the worn look, then the variants.
+            PaintedPictures.AllPaintedAndDistinct(looks, 8, kind);
         }
         finally
         {
@@ -42,7 +32,7 @@ public sealed class RoomArtTests
     {
         using var lobby = SceneArt.Paint(SceneArt.Look("wall", 0, RoomTheme.Lobby), 90, 160);
         using var garden = SceneArt.Paint(SceneArt.Look("wall", 0, RoomTheme.Garden), 90, 160);
-        Assert.True(Difference(lobby, garden) > 4);
+        Assert.True(PaintedPictures.Difference(lobby, garden) > 4);
     }
 
     [Theory]
@@ -64,6 +54,6 @@ public sealed class RoomArtTests
     {
         Assert.Null(SceneArt.Parse(name));
         using var bitmap = SceneArt.Paint(name, 32, 32);
-        Assert.Equal(0, Covered(bitmap));
+        Assert.Equal(0, PaintedPictures.Covered(bitmap));
     }
 }

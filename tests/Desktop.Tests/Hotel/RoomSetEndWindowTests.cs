@@ -117,6 +117,10 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         RunUntil(() => map.GameObject.ActiveSelf && !Popup(MainManager.POPUP_WORLD_MAP_AIR_PLANE).ActiveSelf, "the world map never opened");
         Assert.True(map.bNewHotel);
         Assert.Equal((WorldMapManager.STATE_DONE, WorldMapManager.STATE_ON, WorldMapManager.STATE_OFF), (map.HotelState(0), map.HotelState(1), map.HotelState(2)));
+        // A map: the sea with its islands and route, each hotel a building.
+        Assert.Equal(HotelScreens.WorldMapLand, map.GetComponent<Engine.UI.Image>()!.Sprite);
+        Assert.Equal(Enumerable.Range(0, HotelIds.HotelCount).Select(Buildings.Sprite),
+            Enumerable.Range(0, HotelIds.HotelCount).Select(i => map.hotelButtons[i]!.Transform.Parent!.Find("building")!.GetComponent<Engine.UI.Image>()!.Sprite));
 
         LobbyLoopTests.Tap(World, "hotel_02");
         RunUntil(() => CanvasRoomSetManager.instance is { model.roomSetId: 21, roomSetObjects.Count: 6 } && !GlobalData.Instance.IsHotelChange, "the new hotel's room set never showed");

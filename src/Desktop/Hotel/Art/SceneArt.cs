@@ -6,7 +6,7 @@ namespace Desktop.Hotel.Art;
 /// <summary>
 /// The names of the scene art and what paints each: "room:KIND:LOOK:THEME" a room object in a look ("worn" or a
 /// variant's number) in its room, "room_icon:KIND:LOOK" its flat swatch for icons and buttons, the story's
-/// portraits and the hotels' buildings.
+/// portraits, the hotels' buildings and the maps.
 /// </summary>
 public static class SceneArt
 {
@@ -21,7 +21,7 @@ public static class SceneArt
 
     public static bool Knows(string name) =>
         name.StartsWith(RoomPrefix, StringComparison.Ordinal) || name.StartsWith(IconPrefix, StringComparison.Ordinal)
-        || Desktop.Story.FigureArt.Knows(name) || Desktop.Story.BuildingArt.Knows(name);
+        || Desktop.Story.FigureArt.Knows(name) || Desktop.Story.BuildingArt.Knows(name) || Desktop.Story.MapArt.Knows(name);
 
     /// <summary>A transparent bitmap of the art at that size; a name that parses to nothing stays empty rather than failing the frame.</summary>
     public static SKBitmap Paint(string name, int width, int height)
@@ -33,6 +33,8 @@ public static class SceneArt
             Desktop.Story.FigureArt.Paint(canvas, name, width, height);
         else if (Desktop.Story.BuildingArt.Knows(name))
             Desktop.Story.BuildingArt.Paint(canvas, name, width, height);
+        else if (Desktop.Story.MapArt.Knows(name))
+            Desktop.Story.MapArt.Paint(canvas, name, width, height);
         else if (Parse(name) is { } art)
             PaintRoom(canvas, art, width, height);
         canvas.Flush();

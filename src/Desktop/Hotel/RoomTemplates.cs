@@ -39,7 +39,7 @@ public static class RoomTemplates
     public static readonly IReadOnlyDictionary<int, (Placed[] Objects, Vector2 Light)> Layouts = new Dictionary<int, (Placed[], Vector2)>
     {
         [11] = ([Floor, Wall, new("desk", new(0, -250), new(320, 150)), new("lamp", new(-190, -130), new(100, 330)),
-            new("plant", new(200, -250), new(120, 180)), new("sofa", new(-40, -430), new(340, 150)),
+            new("plant", new(200, -250), new(120, 180)), new("sofa", new(-20, -430), new(320, 150)),
             new("painting", new(0, 140), new(230, 170)), new("door", new(170, -30), new(140, 290))], new(-190, 20)),
         [12] = ([Floor, Wall, new("fireplace", new(0, -170), new(300, 260)), new("armchair", new(-160, -390), new(190, 170)),
             new("bookcase", new(200, -110), new(150, 340)), new("chandelier", new(0, 320), new(220, 160)),
@@ -119,9 +119,8 @@ public static class RoomTemplates
             TaskObject(i, objects[i], ThemeOf(roomSet)).Transform.SetParent(room.Transform, false);
         // A marker per task, named by its task id (room set × 1000 + 10 per row), so the tips find the one they point at.
         Renovate(objects.Select((o, i) => ((roomSet * 1000 + i * 10 + 10).ToString(CultureInfo.InvariantCulture), o.Centre))).Transform.SetParent(room.Transform, false);
-        var glow = Group("room_Light_" + id, Screen, Vector2.Zero,
-            [new(RoomPart.Rect, Rgb(255, 220, 150, 0.08f), 0, 0, 1, 1),
-                new(Disc, Rgb(255, 230, 160, 0.22f), 0.5f + light.X / Screen.X - 0.3f, 0.5f + light.Y / Screen.Y - 0.18f, 0.6f, 0.36f)]);
+        var glow = Group("room_Light_" + id, Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(255, 220, 150, 0.08f), 0, 0, 1, 1)]);
+        Picture("pool", new Vector2(Screen.X * 0.9f, Screen.Y * 0.5f), light, SceneArt.RoomGlow).Transform.SetParent(glow.Transform, false);
         glow.Transform.SetParent(room.Transform, false);
         return room;
     }

@@ -162,10 +162,12 @@ public static class MapArt
             canvas.DrawOval(SKRect.Create(centre.X - radius * 0.5f, centre.Y - radius * 0.72f, radius, radius * 0.45f), shine);
         if (look != "locked")
             return;
-        // A padlock under the number.
+        // A padlock badge at the lower right, clear of the number.
+        var badge = new SKPoint(centre.X + radius * 0.62f, centre.Y + radius * 0.55f);
+        var size = radius * 0.42f;
         using var metal = Fill(new SKColor(70, 70, 80));
-        using var shackle = Stroke(new SKColor(70, 70, 80), radius * 0.1f);
-        canvas.DrawArc(SKRect.Create(centre.X - radius * 0.2f, centre.Y + radius * 0.2f, radius * 0.4f, radius * 0.4f), 180, 180, false, shackle);
-        canvas.DrawRoundRect(SKRect.Create(centre.X - radius * 0.28f, centre.Y + radius * 0.38f, radius * 0.56f, radius * 0.4f), radius * 0.06f, radius * 0.06f, metal);
+        using var shackle = Stroke(new SKColor(70, 70, 80), size * 0.22f);
+        canvas.DrawArc(SKRect.Create(badge.X - size * 0.35f, badge.Y - size * 0.75f, size * 0.7f, size * 0.8f), 180, 180, false, shackle);
+        canvas.DrawRoundRect(SKRect.Create(badge.X - size * 0.5f, badge.Y - size * 0.35f, size, size * 0.75f), size * 0.12f, size * 0.12f, metal);
     }
 }

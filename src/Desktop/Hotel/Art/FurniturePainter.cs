@@ -40,7 +40,7 @@ public static class FurniturePainter
             canvas.Restore();
         }
         else if (Lights.Contains(kindName))
-            Glow(canvas, parts, box);
+            Glow(canvas, parts, box, full);
     }
 
     private static SKColor Worn(SKColor c) => Shade(Desaturate(c, 0.75f), 0.72f);
@@ -107,7 +107,7 @@ public static class FurniturePainter
     }
 
     /// <summary>Bright warm parts glow.</summary>
-    private static void Glow(SKCanvas canvas, IReadOnlyList<RoomPart> parts, SKRect box)
+    private static void Glow(SKCanvas canvas, IReadOnlyList<RoomPart> parts, SKRect box, SKRect full)
     {
         foreach (var part in parts)
         {
@@ -115,7 +115,9 @@ public static class FurniturePainter
             if (c.Red < 230 || c.Green < 140 || c.Red < c.Blue)
                 continue;
             var rect = PartPainter.RectOf(part, box);
-            var radius = Math.Max(rect.Width, rect.Height) * 0.9f;
+            // Inside the picture, so the glow fades out before its edge.
+            var radius = Math.Min(Math.Max(rect.Width, rect.Height) * 0.9f,
+                Math.Min(Math.Min(rect.MidX, full.Right - rect.MidX), Math.Min(rect.MidY, full.Bottom - rect.MidY)));
             using var glow = SkPaints.Glow(new SKPoint(rect.MidX, rect.MidY), radius, WithAlpha(new SKColor(255, 236, 170), 0.6f));
             canvas.DrawCircle(rect.MidX, rect.MidY, radius, glow);
         }

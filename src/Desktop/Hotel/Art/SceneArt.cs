@@ -14,13 +14,16 @@ public static class SceneArt
     private const string IconPrefix = "room_icon:";
     private const string Worn = "worn";
 
+    /// <summary>The soft warm light a room's lamps cast once lit.</summary>
+    public const string RoomGlow = "room_glow";
+
     public static string Look(string kind, int look, RoomTheme theme) =>
         RoomPrefix + kind + ":" + LookText(look) + ":" + theme.ToString().ToLowerInvariant();
 
     public static string Icon(string kind, int look) => IconPrefix + kind + ":" + LookText(look);
 
     public static bool Knows(string name) =>
-        name.StartsWith(RoomPrefix, StringComparison.Ordinal) || name.StartsWith(IconPrefix, StringComparison.Ordinal)
+        name == RoomGlow || name.StartsWith(RoomPrefix, StringComparison.Ordinal) || name.StartsWith(IconPrefix, StringComparison.Ordinal)
         || Desktop.Story.FigureArt.Knows(name) || Desktop.Story.BuildingArt.Knows(name) || Desktop.Story.MapArt.Knows(name);
 
     /// <summary>A transparent bitmap of the art at that size; a name that parses to nothing stays empty rather than failing the frame.</summary>
@@ -29,7 +32,13 @@ public static class SceneArt
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        if (Desktop.Story.FigureArt.Knows(name))
+        if (name == RoomGlow)
+        {
+            using var glow = SkPaints.Glow(new SKPoint(width / 2f, height / 2f), Math.Min(width, height) / 2f, new SKColor(255, 226, 150, 120));
+            canvas.Scale(width / (float)Math.Min(width, height), height / (float)Math.Min(width, height), width / 2f, height / 2f);
+            canvas.DrawCircle(width / 2f, height / 2f, Math.Min(width, height) / 2f, glow);
+        }
+        else if (Desktop.Story.FigureArt.Knows(name))
             Desktop.Story.FigureArt.Paint(canvas, name, width, height);
         else if (Desktop.Story.BuildingArt.Knows(name))
             Desktop.Story.BuildingArt.Paint(canvas, name, width, height);

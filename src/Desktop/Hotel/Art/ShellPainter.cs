@@ -119,14 +119,14 @@ public static class ShellPainter
     private static void Peeling(SKCanvas canvas, SKRect back, int w)
     {
         var random = Seeded("peeling");
-        using var plaster = Fill(new SKColor(150, 142, 128));
-        using var edge = Stroke(new SKColor(120, 110, 96), 1.5f);
+        using var plaster = Fill(new SKColor(150, 142, 128, 150));
+        using var edge = Stroke(new SKColor(110, 100, 88, 160), 1.5f);
         for (var i = 0; i < 5; i++)
         {
             using var patch = new SKPathBuilder();
             var x = back.Left + (float)random.NextDouble() * back.Width * 0.85f;
             var y = back.Top + (float)random.NextDouble() * back.Height * 0.8f;
-            var size = w * (0.03f + (float)random.NextDouble() * 0.05f);
+            var size = w * (0.02f + (float)random.NextDouble() * 0.03f);
             patch.MoveTo(x + size, y);
             for (var k = 1; k < 10; k++)
             {

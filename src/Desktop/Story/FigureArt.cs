@@ -11,7 +11,8 @@ namespace Desktop.Story;
 /// </summary>
 public static class FigureArt
 {
-    public static bool Knows(string name) => Portraits.Parse(name) != null;
+    /// <summary>By the prefix alone, as every drawn image asks each frame; a malformed name paints nothing.</summary>
+    public static bool Knows(string name) => name.StartsWith(Portraits.Prefix, StringComparison.Ordinal);
 
     public static void Paint(SKCanvas canvas, string name, int width, int height)
     {

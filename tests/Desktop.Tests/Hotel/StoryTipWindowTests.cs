@@ -62,6 +62,8 @@ public sealed class StoryTipWindowTests() : ServerWindowTest("story-tip-device")
         World.StepFrames(60);
         Assert.DoesNotContain(story.converStationCommons, static c => c.SpeechBox is { ActiveSelf: true });
 
+        // Its Skip stays in reach over it.
+        Assert.True(Desktop.Lobby.TapTargets.Reaches(World, story.btn_skips.Single().GetComponent<Button>()!));
         TapObject(World, card.Transform.Find(StoryLayer.FirstTalkNextName)!.GameObject);
         RunUntil(() => !card.ActiveSelf && story.converStationCommons.Any(static c => c.SpeechBox is { ActiveSelf: true }), "the first line never spoke after the card");
         Assert.All(story.converStationCommons.Where(static c => c.PortraitShown), static c => Assert.NotNull(Portraits.Parse(c.img_char!.Sprite!)));

@@ -48,8 +48,9 @@ public static class StoryLayer
         var story = layer.AddComponent<ConversationTalkboxManager>();
         story.main = main;
         story.converstationShowObj = [backdrop];
-        story.btn_skips = [Dress(root, layer, story, SkipName, story.OnClickBtnSkip)];
+        // Under the corners and the skip, which stays in reach over the card.
         story.anim_scene_pref_first_talk = FirstTalk(layer, story);
+        story.btn_skips = [Dress(root, layer, story, SkipName, story.OnClickBtnSkip)];
         story.talkBox = TipBox(layer);
         // The renovate tip's pointer, copied onto the room's marker it points at.
         story.arrow_point = Arrow(layer, ArrowAbove);

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Board;
+using Game.Hotel.Story;
 using Game.Hotel.Tutorial;
 
 namespace Desktop.Board;
@@ -124,14 +125,14 @@ public static class TutorialTemplates
         var rect = obj.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(220, 300);
         rect.Pivot = Vector2.Zero;
-        foreach (var pose in poses)
+        for (var mood = 0; mood < poses.Count; mood++)
         {
+            var pose = poses[mood];
             var shape = HudUi.Rect(obj, pose, new Vector2(200, 260), new Vector2(20, 250));
             shape.AddComponent<CharacterPose>().bubbleConnector = HudUi.Rect(shape, "Mouth", Vector2.One, new Vector2(40, 60)).Transform;
-            HudUi.Image(shape, "Body", "panel_white", new Vector2(160, 200), new Vector2(0, -20), face);
-            HudUi.Image(shape, "Head", "panel_white", new Vector2(120, 110), new Vector2(0, 90), face);
-            HudUi.Label(shape, "Mood", pose, new Vector2(180, 40), new Vector2(0, 20), 24, new Color(0.15f, 0.15f, 0.2f));
-            HudUi.Label(shape, "Name", name, new Vector2(200, 44), new Vector2(0, -100), 30, Color.White);
+            HudUi.Image(shape, "Figure", Portraits.Sprite(name, mood), new Vector2(200, 280), new Vector2(0, 10), Color.White);
+            HudUi.Image(shape, "NamePlate", "panel_white", new Vector2(180, 44), new Vector2(0, -120), face);
+            HudUi.Label(shape, "Name", name, new Vector2(180, 44), new Vector2(0, -120), 30, new Color(0.15f, 0.15f, 0.2f));
         }
 
         obj.AddComponent<Character>();

@@ -1,4 +1,5 @@
 using Desktop.Art;
+using Desktop.Hotel.Art;
 using Desktop.Pictures;
 using Desktop.Hosting;
 using Desktop.Text;
@@ -25,6 +26,7 @@ public sealed class FrameRenderer
     private readonly UIDrawOrder order = new();
     private readonly FontLibrary fonts;
     private readonly ArtCache art;
+    private readonly SceneTextures? scenes;
     private readonly WorldDrawer world;
     private readonly UIDrawer ui;
     private readonly EffectDrawer effects = new();
@@ -36,12 +38,13 @@ public sealed class FrameRenderer
     private Rect? area;
     private (FrameTarget Target, int Generation)? lastTarget;
 
-    public FrameRenderer(FontLibrary fonts, ArtCache art, PictureTextures? pictures = null)
+    public FrameRenderer(FontLibrary fonts, ArtCache art, PictureTextures? pictures = null, SceneTextures? scenes = null)
     {
         this.fonts = fonts;
         this.art = art;
+        this.scenes = scenes;
         world = new WorldDrawer(art);
-        ui = new UIDrawer(art, fonts, pictures);
+        ui = new UIDrawer(art, fonts, pictures, scenes);
     }
 
     /// <summary>
@@ -61,9 +64,11 @@ public sealed class FrameRenderer
             return false;
         area = redraw.Area;
         art.BeginFrame();
+        scenes?.BeginFrame();
         Prepare(camera);
         fonts.Commit();
         art.PaintPending(fonts);
+        scenes?.PaintPending();
 
         shake = ShakeOf(camera);
         var background = camera != null ? ColorConvert.ToRaylib(camera.BackgroundColor) : NoCameraBackground;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Desktop.Art;
+using Desktop.Hotel.Art;
 using Desktop.Pictures;
 using Desktop.Text;
 using Engine.UI;
@@ -18,19 +19,25 @@ public sealed class UIDrawer
     private readonly ArtCache art;
     private readonly FontLibrary fonts;
     private readonly PictureTextures? pictures;
+    private readonly SceneTextures? scenes;
     private readonly ConditionalWeakTable<Label, LabelLayout> layouts = new();
     private readonly List<Vector2> fan = new();
 
-    public UIDrawer(ArtCache art, FontLibrary fonts, PictureTextures? pictures = null)
+    public UIDrawer(ArtCache art, FontLibrary fonts, PictureTextures? pictures = null, SceneTextures? scenes = null)
     {
         this.art = art;
         this.fonts = fonts;
         this.pictures = pictures;
+        this.scenes = scenes;
     }
 
     public void PrepareImage(Image image, Rect screen)
     {
-        if (image.Sprite is { Length: > 0 } name && pictures?.Contains(name) != true)
+        if (image.Sprite is not { Length: > 0 } name || pictures?.Contains(name) == true)
+            return;
+        if (scenes != null && SceneTextures.Knows(name))
+            scenes.Request(name, screen.Width, screen.Height);
+        else
             art.Request(name, screen.Width, screen.Height);
     }
 
@@ -38,9 +45,10 @@ public sealed class UIDrawer
     {
         if (!image.HasContent || image.Sprite is not { } name)
             return;
-        // A downloaded picture is stored top-down; painted art is a render texture, stored bottom-up.
+        // A downloaded picture and scene art are stored top-down; painted art is a render texture, stored bottom-up.
         Texture2D texture = default;
-        var picture = pictures?.TryGet(name, out texture) == true;
+        var picture = pictures?.TryGet(name, out texture) == true
+            || (scenes != null && SceneTextures.Knows(name) && scenes.TryGet(name, screen.Width, screen.Height, out texture));
         if (!picture && !art.TryGet(name, screen.Width, screen.Height, 0, out texture))
             return;
         var color = ColorConvert.ToRaylib(image.Color, alpha);

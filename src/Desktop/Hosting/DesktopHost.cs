@@ -77,8 +77,9 @@ public static class DesktopHost
 
         using var fonts = FontLibrary.FromSystem();
         using var art = new ArtCache();
+        using var scenes = new Hotel.Art.SceneTextures();
         using var frame = new FrameTarget(LogicalWidth, LogicalHeight);
-        var renderer = new FrameRenderer(fonts, art, pictures);
+        var renderer = new FrameRenderer(fonts, art, pictures, scenes);
         Avatar.AvatarPhotoCamera.Attach(world, fonts, art, LogicalWidth, LogicalHeight);
         startGame(world);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Desktop.Hotel.Art;
 using Game.Hotel.Rooms;
 using static Desktop.Hotel.RoomPart;
 
@@ -24,7 +25,7 @@ public static class OfficeTemplates
     public static readonly RoomTemplates.Placed[] Objects =
     [
         new("floor", new(0, -400), new(720, 480)),
-        new("wall", new(0, 240), new(720, 800)),
+        new("wall", Vector2.Zero, new(720, 1280)),
         new("desk", new(40, -260), new(340, 160)),
         new("bookcase", new(-230, -60), new(160, 360)),
         new("plant", new(250, -240), new(120, 190)),
@@ -36,9 +37,9 @@ public static class OfficeTemplates
         templates.Register(Folder + Room, BuildRoom);
         for (var i = 0; i < Objects.Length; i++)
         {
-            var kind = RoomObjects.Kinds[Objects[i].Kind];
+            var kind = Objects[i].Kind;
             var number = (i + 1).ToString("00", CultureInfo.InvariantCulture);
-            templates.Register(Folder + "task_" + number, () => Group("task_" + number, new Vector2(RoomTemplates.IconSize), Vector2.Zero, kind.Variants[0]));
+            templates.Register(Folder + "task_" + number, () => RoomTemplates.Icon("task_" + number, kind));
             templates.Register(Folder + "select_" + number, () => Picker("select_" + number, kind));
         }
     }
@@ -49,20 +50,21 @@ public static class OfficeTemplates
         room.AddComponent<RectTransform>().StretchToParent();
         Group("base", Screen, Vector2.Zero, [new(RoomPart.Rect, Rgb(44, 48, 60), 0, 0, 1, 1)]).Transform.SetParent(room.Transform, false);
         for (var i = 0; i < Objects.Length; i++)
-            RoomTemplates.TaskObject(i, Objects[i]).Transform.SetParent(room.Transform, false);
+            RoomTemplates.TaskObject(i, Objects[i], RoomTheme.Office).Transform.SetParent(room.Transform, false);
         RoomTemplates.Renovate(Objects.Select(static o => (o.Kind, o.Centre))).Transform.SetParent(room.Transform, false);
         return room;
     }
 
     /// <summary>The picker of one task: its three variant buttons each show that variant.</summary>
-    private static GameObject Picker(string name, RoomObjects.Kind kind)
+    private static GameObject Picker(string name, string kind)
     {
-        var choice = ObjChoice.Build(name, kind.Variants.Length);
-        for (var v = 0; v < kind.Variants.Length; v++)
+        var variants = RoomObjects.Kinds[kind].Variants.Length;
+        var choice = ObjChoice.Build(name, variants);
+        for (var v = 0; v < variants; v++)
         {
             if (choice.btnFocusOn[v]?.Transform.Parent?.Find(ObjChoice.OffName)?.Find(ObjChoice.OverOffName) is not { } button)
                 continue;
-            Group("swatch", new Vector2(120, 120), Vector2.Zero, kind.Variants[v]).Transform.SetParent(button, false);
+            Picture("swatch", new Vector2(120, 120), Vector2.Zero, SceneArt.Icon(kind, v)).Transform.SetParent(button, false);
         }
         return choice.GameObject;
     }

@@ -32,6 +32,16 @@ public readonly record struct RoomPart(string Sprite, Color Color, float X, floa
         image.RaycastTarget = false;
     }
 
+    /// <summary>An object of the given size showing one painted picture, which takes no touch.</summary>
+    public static GameObject Picture(string name, Vector2 size, Vector2 position, string sprite)
+    {
+        var obj = Group(name, size, position, []);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return obj;
+    }
+
     /// <summary>An object of the given size holding the parts, in drawing order.</summary>
     public static GameObject Group(string name, Vector2 size, Vector2 position, IReadOnlyList<RoomPart> parts)
     {

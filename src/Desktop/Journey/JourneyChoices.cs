@@ -87,7 +87,7 @@ public static class JourneyChoices
         // A reward waiting to be taken (a chest, an advert's reward) goes before a tip's skip.
         if (FirstOf(ChestTap, PopBankManager.AdRewardButton) is { } reward)
             return reward;
-        if (FirstOf(StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName) is { } story)
+        if (FirstOf(StoryLayer.FirstTalkNextName, StoryLayer.NextName, StoryLayer.SkipName, StoryLayer.TaskSkipName) is { } story)
             return story;
         // A side trip goes on while its next button shows.
         if (plan.Trip.TryPeek(out var trip) && Has(trip))

@@ -123,6 +123,10 @@ public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-dev
         Assert.Equal((Game.Lobby.Loader.PopupLoads.HotelPanels[1], 1), (kept[1]!.Name, kept[1]!.GetComponent<HotemUIManager>()!.fixedHotel));
         Assert.Equal("0/" + GlobalData.Instance.WorldMap_TotalRoomSetCnt.ToString(System.Globalization.CultureInfo.InvariantCulture), map.text_gague[1]!.Text);
         Assert.True(GlobalData.Instance.WorldMap_TotalRoomSetCnt > 0);
+        // A map: the sea with its islands and route, each hotel a building.
+        Assert.Equal(HotelScreens.WorldMapLand, map.GetComponent<Engine.UI.Image>()!.Sprite);
+        Assert.Equal(Enumerable.Range(0, HotelIds.HotelCount).Select(Buildings.Sprite),
+            Enumerable.Range(0, HotelIds.HotelCount).Select(i => map.hotelButtons[i]!.Transform.Parent!.Find("building")!.GetComponent<Engine.UI.Image>()!.Sprite));
 
         LobbyLoopTests.Tap(World, "hotel_02");
         RunUntil(() => CanvasRoomSetManager.instance is { model.roomSetId: 21, roomSetObjects.Count: 6 } && !GlobalData.Instance.IsHotelChange, "the new hotel's room set never showed");

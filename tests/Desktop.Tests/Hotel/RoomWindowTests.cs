@@ -75,6 +75,36 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
     }
 
     [Fact]
+    public void A_bought_task_fades_its_worn_look_and_drops_the_new_one_in_with_dust()
+    {
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });
+        World.StepFrames(30);
+        var view = CanvasRoomSetManager.instance!;
+        var floor = view.roomSetObjects[0][0];
+        var holder = floor.Transform.Parent!.GameObject;
+        var worn = holder.GetComponent<Image>()!;
+        var rest = floor.GetComponent<RectTransform>()!.AnchoredPosition;
+
+        LobbyLoopTests.Tap(World, "Btn_Task");
+        RunUntil(() => GameObject.Find(TaskListScreen.BuyButton) != null, "the task list showed no task");
+        World.StepFrames(40);
+        LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+        RunUntil(() => floor.ActiveSelf, "the bought floor never showed");
+
+        // Mid-way the new floor is still above its place and the worn one is fading out.
+        World.StepFrames(6);
+        Assert.True(floor.GetComponent<RectTransform>()!.AnchoredPosition.Y > rest.Y);
+        Assert.True(worn.Enabled && worn.Color.A is > 0 and < 1);
+        RunUntil(() => holder.Transform.Children.Any(static c => c.GameObject.Name == RenovationDrop.DustName), "the landing raised no dust");
+
+        World.StepFrames((int)(RenovationDrop.Seconds * 60) + 10);
+        Assert.Equal(rest, floor.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.False(worn.Enabled);
+        Assert.Equal(1f, worn.Color.A);
+        Assert.DoesNotContain(holder.Transform.Children, static c => c.GameObject.Name == RenovationDrop.DustName);
+    }
+
+    [Fact]
     public void A_task_with_a_conversation_plays_it_after_the_purchase_and_its_variant_follows_once_it_is_read()
     {
         // The floor and the wall are done: the desk, whose purchase comes with a conversation, is the card on show.

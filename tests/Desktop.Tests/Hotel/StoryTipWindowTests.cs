@@ -51,6 +51,26 @@ public sealed class StoryTipWindowTests() : ServerWindowTest("story-tip-device")
     }
 
     [Fact]
+    public void The_first_conversation_opens_on_its_card_and_speaks_through_figures_once_its_button_is_tapped()
+    {
+        SignInToTheLobby();
+        CloseTheArrivalNotices();
+        var story = MainManager.Get(World)!.conversationTalkbox!;
+        story.ShowEvent(BuiltInStory.Intro, false, EventKind.TestPreviwe);
+        var card = story.anim_scene_pref_first_talk!.GameObject;
+        RunUntil(() => card.ActiveInHierarchy, "the card never showed");
+        World.StepFrames(60);
+        Assert.DoesNotContain(story.converStationCommons, static c => c.SpeechBox is { ActiveSelf: true });
+
+        // Its Skip stays in reach over it.
+        Assert.True(Desktop.Lobby.TapTargets.Reaches(World, story.btn_skips.Single().GetComponent<Button>()!));
+        TapObject(World, card.Transform.Find(StoryLayer.FirstTalkNextName)!.GameObject);
+        RunUntil(() => !card.ActiveSelf && story.converStationCommons.Any(static c => c.SpeechBox is { ActiveSelf: true }), "the first line never spoke after the card");
+        Assert.All(story.converStationCommons.Where(static c => c.PortraitShown), static c => Assert.NotNull(Portraits.Parse(c.img_char!.Sprite!)));
+        StorySteps.ReadThrough(World, story);
+    }
+
+    [Fact]
     public void The_skip_of_a_conversation_ends_it_and_goes_with_it()
     {
         SignInToTheLobby();

@@ -36,7 +36,8 @@ public sealed class LobbyArtTests : IDisposable
         var unknown = main.GameObject.GetComponentsInChildren<Image>(includeInactive: true)
             .Select(image => image.Sprite)
             .OfType<string>()
-            .Where(name => name.Length > 0 && SpriteArt.Resolve(name).Shape == ArtShape.Placeholder)
+            // Scene art (rooms, figures, maps) has its own painter.
+            .Where(name => name.Length > 0 && !Desktop.Hotel.Art.SceneTextures.Knows(name) && SpriteArt.Resolve(name).Shape == ArtShape.Placeholder)
             .Distinct()
             .ToArray();
 

@@ -40,10 +40,15 @@ public sealed class LevelMapTests : IDisposable
 
         public bool HasDesign(int level) => level >= 1 && level <= designs;
 
+        // A star for every hundred points.
+        public int Stars(int level, int bestScore) => Math.Min(3, bestScore / 100);
+
         public GameObject? NewButton(string template)
         {
             var button = new GameObject(template);
-            button.AddComponent<LevelButton>();
+            var level = button.AddComponent<LevelButton>();
+            level.starImages = [.. Enumerable.Range(0, 3).Select(static _ => new GameObject("star").AddComponent<Engine.UI.Image>())];
+            level.off = new Engine.Rendering.Color(0, 0, 0, 1);
             return button;
         }
     }
@@ -100,6 +105,21 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(1, map.Lines);
         Assert.Equal(21, piece.GetLevelButton(21)!.GetChild(0).GetComponent<LevelButton>()!.level);
         Assert.Null(piece.GetLevelButton(36));
+    }
+
+    [Fact]
+    public void A_level_button_lights_the_stars_its_best_score_earned()
+    {
+        var piece = Piece(4);
+        piece.displayer = new FakeDisplayer(new LevelMapAssistant([Piece(4)]), designs: 30);
+        piece.bestScore = level => level < 4 ? level * 100 : 0;
+
+        piece.CreateButtons();
+
+        var buttons = Enumerable.Range(1, 4).Select(l => piece.GetLevelButton(l)!.GetChild(0).GetComponent<LevelButton>()!).ToList();
+        Assert.Equal([1, 2, 3, 0], buttons.Select(static b => b.stars));
+        Assert.Equal([true, true, false], buttons[1].starImages.Select(i => i.Color == buttons[1].on));
+        Assert.All(buttons[3].starImages, i => Assert.Equal(buttons[3].off, i.Color));
     }
 
     [Fact]

@@ -90,6 +90,9 @@ public sealed class MilestoneTests : IDisposable
         OpenList();
         var popup = List.popTaskComplete!;
         Assert.True(popup.GameObject.ActiveSelf);
+        // Didu cheers on its top edge, where the portrait placer stands her on a centred popup.
+        var didu = popup.GameObject.GetComponentsInChildren<Engine.UI.RectTransform>().Single(static r => r.GameObject.Name == TaskListParts.DiduName);
+        Assert.Equal(Game.Hotel.Story.DiduPosManager.CentredY, didu.AnchoredPosition.Y);
 
         // Offline the popup stays, with a retry of the same press.
         hotel.Online = false;

@@ -37,10 +37,10 @@ public static class PassTemplates
     /// <summary>Dresses the lobby's banner button as the pass banner and hands it to the lobby.</summary>
     public static HotelPassBannerManager Banner(GameObject banner, MainManager main)
     {
-        // Between the room's name and the level's, clear of the event column on the right.
+        // At the head of the right column, above the event icons, so the room behind stays in view.
         var rect = banner.GetComponent<RectTransform>()!;
-        rect.SizeDelta = new Vector2(220, 110);
-        rect.AnchoredPosition = new Vector2(0, 200);
+        rect.SizeDelta = new Vector2(200, 100);
+        rect.AnchoredPosition = new Vector2(250, 170);
         // The banner draws its own title; the button's phrased caption would show again under it whenever it is enabled.
         W.Text(banner.GetComponent<Button>()!).GameObject.SetActive(false);
         var manager = banner.AddComponent<HotelPassBannerManager>();

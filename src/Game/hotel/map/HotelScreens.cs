@@ -13,6 +13,14 @@ public static class HotelScreens
 {
     public const string PanelName = "HotemUIManager";
     public const string WorldMapName = "WorldMapManager";
+
+    /// <summary>The painted sea, islands and route under the world map's hotels.</summary>
+    public const string WorldMapLand = "worldmap_land";
+
+    private static readonly Vector2 MarkerSize = new(260, 200);
+
+    /// <summary>Where hotel <paramref name="i"/> stands on the world map: they zig-zag up it, the first at the bottom.</summary>
+    public static Vector2 HotelPosition(int i) => new(i % 2 == 0 ? -150 : 150, -410 + i * 112);
     public const string AirplaneName = "AniEndAirplane";
     public const string BrowserName = "PopHotelChoiceManager";
 
@@ -96,25 +104,27 @@ public static class HotelScreens
     {
         var root = W.Cover(layer, WorldMapName);
         root.SetActive(false);
-        W.Image(root, W.Solid, new Color(0.18f, 0.42f, 0.62f), catchesTouches: true);
+        // The sea with the hotels' islands and the airplane's route between them.
+        W.Image(root, WorldMapLand, Color.White, catchesTouches: true);
         var map = root.AddComponent<WorldMapManager>();
         W.Phrase(W.Label(root, "title", "World map", new Vector2(600, 90), new Vector2(0, 560), 56, W.Gold), "m3/ui/world_map");
         for (var i = 0; i < HotelIds.HotelCount; i++)
         {
-            // The hotels zig-zag up the map, the first at the bottom.
-            var position = new Vector2(i % 2 == 0 ? -150 : 150, -420 + i * 120);
-            var marker = W.Rect(root, "marker_" + N(i + 1), new Vector2(260, 110), position);
-            var image = W.Image(marker, W.PanelSprite, HotelMarker.Off);
+            // Each hotel is its building on its island, its name plate and gauge under it.
+            var marker = W.Rect(root, "marker_" + N(i + 1), MarkerSize, HotelPosition(i));
+            W.Image(W.Rect(marker, "building", new Vector2(130, 130), new Vector2(0, 42)), Buildings.Sprite(i), Color.White);
+            var plate = W.Rect(marker, "plate", new Vector2(250, 46), new Vector2(0, -44));
+            var image = W.Image(plate, W.PanelSprite, HotelMarker.Off);
             var look = marker.AddComponent<HotelMarker>();
             look.image = image;
-            map.hotelNames[i] = W.Label(marker, "name", "Hotel " + N(i + 1), new Vector2(240, 44), new Vector2(0, 22), 30);
-            var focus = W.Label(marker, "focus", "You are here", new Vector2(220, 30), new Vector2(0, 70), 24, W.Gold).GameObject;
+            map.hotelNames[i] = W.Label(plate, "name", "Hotel " + N(i + 1), new Vector2(240, 44), Vector2.Zero, 28);
+            var focus = W.Label(marker, "focus", "You are here", new Vector2(220, 30), new Vector2(0, 120), 24, W.Gold).GameObject;
             focus.SetActive(false);
-            var rect = Rooms.HotelWidgets.Gauge(marker, "gague", "img_gague_bar320", new Vector2(WorldMapManager.GaugeWidth * 0.6f, 18), new Vector2(0, -25));
+            var rect = Rooms.HotelWidgets.Gauge(marker, "gague", "img_gague_bar320", new Vector2(WorldMapManager.GaugeWidth * 0.6f, 18), new Vector2(0, -80));
             // The bar is 320 wide at full; the marker shows it at 0.6.
             rect.Transform.LocalScale = new Vector3(0.6f, 1, 1);
-            var text = W.Label(marker, "text_gague", "", new Vector2(200, 30), new Vector2(0, -25), 22);
-            var press = W.Button(marker, WorldMapManager.HotelPrefix + N(i + 1), "", new Vector2(260, 110), Vector2.Zero, new Color(0, 0, 0, 0.01f));
+            var text = W.Label(marker, "text_gague", "", new Vector2(200, 30), new Vector2(0, -80), 22);
+            var press = W.Button(marker, WorldMapManager.HotelPrefix + N(i + 1), "", MarkerSize, Vector2.Zero, new Color(0, 0, 0, 0.01f));
             map.animWorldMapHotel[i] = look;
             map.worldMapFocus[i] = focus;
             map.img_gague_bar320[i] = rect;

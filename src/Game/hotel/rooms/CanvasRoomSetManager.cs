@@ -357,7 +357,7 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
             TaskFunnel.Record(task.taskId, state);
         seam.SetRoomTask(Data.curRoomSet, task.taskId, state, () =>
         {
-            ShowVariant(idx, task.selectIdx);
+            RenovationDrop.Play(roomSetObjects, idx, task.selectIdx);
             SoundManager.instance.PlayUI(9);
             RoomChanged?.Invoke();
         }, () => task.state = before);

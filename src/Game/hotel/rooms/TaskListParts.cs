@@ -19,6 +19,8 @@ public static class TaskListParts
 
     public static readonly Vector2 StripSize = new(600, 90);
 
+    public const string DiduName = "miz_char";
+
     private static readonly Color[] BoxColors =
     [
         new(0.75f, 0.5f, 0.3f), new(0.55f, 0.6f, 0.8f), new(0.85f, 0.7f, 0.3f), new(0.7f, 0.45f, 0.8f), new(0.9f, 0.4f, 0.35f),
@@ -136,6 +138,14 @@ public static class TaskListParts
         W.Label(panel, "Title", "Room complete!", new Vector2(560, 90), new Vector2(0, 120), 52, W.Gold);
         W.Label(panel, "Note", "On to the next room.", new Vector2(540, 80), new Vector2(0, 10), 32);
         W.Button(panel, PopTaskCompleteManager.CloseButton, "Next", new Vector2(240, 90), new Vector2(0, -130));
+        // Didu stands on the popup's top edge, cheering.
+        var didu = W.Rect(panel, DiduName, new Vector2(180, 250), new Vector2(-190, Story.DiduPosManager.CentredY));
+        var diduRect = didu.GetComponent<RectTransform>()!;
+        diduRect.Pivot = new Vector2(0.5f, 0);
+        W.Image(didu, Story.Portraits.Sprite(nameof(Story.CharacterKind.Didu), (int)Story.Emotion.Excited_4), Color.White);
+        var placer = popup.AddComponent<Story.DiduPosManager>();
+        placer.panel_root = panel.GetComponent<RectTransform>();
+        placer.miz_char = diduRect;
         popup.AddComponent<Lobby.Screens.BackKeyEntry>();
         return manager;
     }

@@ -55,4 +55,10 @@ public sealed class AniEndConversationTalkbox : Behaviour
             player.state = 0;
         GameObject.SetActive(false);
     }
+
+    public void AniEndFirstTalk()
+    {
+        ConversationTalkboxManager.instance?.AniEndFirstTalk();
+        GameObject.SetActive(false);
+    }
 }

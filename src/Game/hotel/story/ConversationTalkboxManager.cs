@@ -24,6 +24,14 @@ public sealed partial class ConversationTalkboxManager : TwoCornerPlayer, IStory
     public const string DefaultNameKey = "m3/ui/changename_name";
 
     public Animator? anim;
+
+    /// <summary>The intro card before the story's first conversation; its "next" trigger plays its exit.</summary>
+    public Animator? anim_scene_pref_first_talk;
+
+    public const string FirstTalkNextTrigger = "next";
+
+    // The intro card keeps the first line waiting until it has left.
+    private bool firstTalkHolds;
     public GameObject[] converstationShowObj = [];
     public GameObject[] btn_skips = [];
     public TalkBox? talkBox;
@@ -94,9 +102,32 @@ public sealed partial class ConversationTalkboxManager : TwoCornerPlayer, IStory
         {
             eventKind = eKind;
             Load(converStationEvent, id);
+            // The story opens on its intro card; its first line waits for the card's exit.
+            if (id == BuiltInStory.Intro && anim_scene_pref_first_talk != null)
+            {
+                anim_scene_pref_first_talk.GameObject.SetActive(true);
+                anim_scene_pref_first_talk.Rebind();
+                firstTalkHolds = true;
+                state = 1;
+            }
         }
 
         main?.SetRoomBlur(false);
+    }
+
+    public void OnClickFirstTalk()
+    {
+        anim_scene_pref_first_talk?.SetTrigger(FirstTalkNextTrigger);
+        SoundManager.instance.PlayUI(0);
+    }
+
+    /// <summary>The intro card has left: the conversation it held goes on.</summary>
+    public void AniEndFirstTalk()
+    {
+        if (!firstTalkHolds)
+            return;
+        firstTalkHolds = false;
+        state = 0;
     }
 
     protected override void Update()
@@ -197,6 +228,11 @@ public sealed partial class ConversationTalkboxManager : TwoCornerPlayer, IStory
     /// <summary>Skips lines: in the first part of the first script up to its end, else every step.</summary>
     public void OnClickBtnSkip()
     {
+        if (firstTalkHolds)
+        {
+            firstTalkHolds = false;
+            anim_scene_pref_first_talk?.GameObject.SetActive(false);
+        }
         state = 0;
         if (mConverStationEvent is { } script)
         {

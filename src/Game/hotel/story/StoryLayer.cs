@@ -24,6 +24,10 @@ public static class StoryLayer
     public const string TaskSkipName = "btn_conversation_skip";
     public const string ArrowName = "ArrowPoint";
     public const float ClipSeconds = 0.2f;
+    public const string FirstTalkName = "scene_pref_first_talk";
+    public const string FirstTalkNextName = "btn_first_talk";
+    public const float FirstTalkShowSeconds = 0.5f;
+    public const float FirstTalkOutSeconds = 0.3f;
 
     /// <summary>The lobby buttons with an arrow, by arrow slot.</summary>
     public static readonly IReadOnlyList<(int Slot, string Button)> arrows =
@@ -44,6 +48,8 @@ public static class StoryLayer
         var story = layer.AddComponent<ConversationTalkboxManager>();
         story.main = main;
         story.converstationShowObj = [backdrop];
+        // Under the corners and the skip, which stays in reach over the card.
+        story.anim_scene_pref_first_talk = FirstTalk(layer, story);
         story.btn_skips = [Dress(root, layer, story, SkipName, story.OnClickBtnSkip)];
         story.talkBox = TipBox(layer);
         // The renovate tip's pointer, copied onto the room's marker it points at.
@@ -65,7 +71,8 @@ public static class StoryLayer
         main.conversationTalkbox = story;
         story.InitEvent();
         layer.SetActive(false);
-        AttachTaskConversation(root, main);
+        // One portrait table, kept by the task player and read by the lobby's.
+        story.converStationCharacters = AttachTaskConversation(root, main).converStationCharacters;
         return story;
     }
 
@@ -76,6 +83,7 @@ public static class StoryLayer
         var talk = layer.AddComponent<Conversation>();
         talk.main = main;
         talk.converStationEvent = BuiltInStory.TaskScripts();
+        talk.converStationCharacters = Portraits.Table();
         Dress(root, layer, talk, TaskSkipName, talk.OnClickBtnSkip);
         main.conversation = talk;
         layer.SetActive(false);
@@ -111,8 +119,10 @@ public static class StoryLayer
     private static ConverStationCommon Corner(GameObject layer, TwoCornerPlayer story, string name, int side)
     {
         var portrait = LobbyWidgets.Rect(layer, name + "Portrait", new Vector2(260, 360), new Vector2(side * 210, -420));
-        var image = LobbyWidgets.Image(portrait, LobbyWidgets.PanelSprite, PortraitFace);
-        var label = LobbyWidgets.Label(portrait, "Name", "", new Vector2(240, 50), new Vector2(0, -140), 32, Ink);
+        var image = LobbyWidgets.Image(portrait, Portraits.Sprite(nameof(CharacterKind.Didu), 0), Color.White);
+        var plate = LobbyWidgets.Rect(portrait, "NamePlate", new Vector2(220, 46), new Vector2(0, -150));
+        LobbyWidgets.Image(plate, LobbyWidgets.PanelSprite, PortraitFace);
+        var label = LobbyWidgets.Label(plate, "Name", "", new Vector2(210, 44), Vector2.Zero, 30, Ink);
         var portraitAnim = portrait.AddComponent<Animator>();
         portraitAnim.Controller = new AnimatorControllerBuilder()
             .State("Show", Clip("portrait_show", nameof(AniEndConversationTalkbox.AniEndShow)))
@@ -142,6 +152,37 @@ public static class StoryLayer
         box.SetActive(false);
         return new ConverStationCommon { anim_char = portraitAnim, img_char = image, anim_talkbox = boxAnim, text_talk = text, text_name = label };
     }
+
+    // The card the story opens on: the hotel's building with Didu waving in front, and a button that goes on.
+    private static Animator FirstTalk(GameObject layer, ConversationTalkboxManager story)
+    {
+        var card = LobbyWidgets.Cover(layer, FirstTalkName);
+        LobbyWidgets.Image(card, LobbyWidgets.Solid, LobbyWidgets.Dim, catchesTouches: true);
+        card.AddComponent<CanvasGroup>();
+        LobbyWidgets.Image(LobbyWidgets.Rect(card, "hotel", new Vector2(560, 560), new Vector2(0, 170)), Map.Buildings.Sprite(0), Color.White);
+        LobbyWidgets.Image(LobbyWidgets.Rect(card, "didu", new Vector2(300, 420), new Vector2(-170, -320)), Portraits.Sprite(nameof(CharacterKind.Didu), (int)Emotion.Excited_4), Color.White);
+        Pressed(LobbyWidgets.Button(card, FirstTalkNextName, "▶", new Vector2(170, 110), new Vector2(190, -420), new Color(0.3f, 0.7f, 0.35f)), story.OnClickFirstTalk);
+        var animator = card.AddComponent<Animator>();
+        animator.Controller = new AnimatorControllerBuilder()
+            .State("Show", Fade("first_talk_show", 0, 1, FirstTalkShowSeconds, null))
+            .State("Out", Fade("first_talk_out", 1, 0, FirstTalkOutSeconds, nameof(AniEndConversationTalkbox.AniEndFirstTalk)))
+            .Trigger(ConversationTalkboxManager.FirstTalkNextTrigger)
+            .OnTrigger(ConversationTalkboxManager.FirstTalkNextTrigger, "Out", "Show")
+            .Create();
+        card.AddComponent<AniEndConversationTalkbox>().player = story;
+        card.SetActive(false);
+        return animator;
+    }
+
+    // A fade with a slight grow, ending with the relay's event when it has one.
+    private static AnimationClip Fade(string name, float from, float to, float seconds, string? endEvent) =>
+        new(name, seconds, events: endEvent == null ? null : [new AnimationEvent(seconds, endEvent)],
+            curves:
+            [
+                new ClipCurve(AnimatedProperty.Alpha, AnimationCurve.Linear((0, from), (seconds, to))),
+                new ClipCurve(AnimatedProperty.ScaleX, AnimationCurve.Smooth((0, 0.9f + 0.1f * from), (seconds, 0.9f + 0.1f * to))),
+                new ClipCurve(AnimatedProperty.ScaleY, AnimationCurve.Smooth((0, 0.9f + 0.1f * from), (seconds, 0.9f + 0.1f * to))),
+            ]);
 
     // The tips' box: a line over a light shade that lets every touch through, so a tip never stands in the way.
     private static TalkBox TipBox(GameObject layer)

@@ -31,6 +31,11 @@ public static class LobbyRoot
     private static readonly Color Room = new(0.32f, 0.24f, 0.2f);
     private static readonly Vector2 BarButton = new(150, 96);
 
+    public static readonly Vector2 PlaySize = new(210, 120);
+    public static readonly Vector2 PlayAt = new(250, -440);
+    private static readonly Vector2 LevelSize = new(200, 40);
+    private static readonly Vector2 LevelAt = PlayAt + new Vector2(0, 28);
+
     /// <summary>From one event icon down to the next: a contest icon's countdown hangs below its button.</summary>
     private const int EventIconStep = 75;
 
@@ -131,14 +136,18 @@ public static class LobbyRoot
         bankDot.SetActive(false);
         main.bank_ad_noti = bankDot;
 
-        var play = LobbyWidgets.Button(ui, MainManager.PlayButton, "Play", new Vector2(360, 130), new Vector2(0, -330), new Color(0.3f, 0.7f, 0.35f));
-        PlaceholderUi.Localize(LobbyWidgets.Text(play), PlayKey, FontFaces.Title);
+        // Play and its level stand in the corner above the bar, so the room being renovated stays in view.
+        var play = LobbyWidgets.Button(ui, MainManager.PlayButton, "Play", PlaySize, PlayAt, new Color(0.3f, 0.7f, 0.35f));
+        var playText = LobbyWidgets.Text(play);
+        PlaceholderUi.Localize(playText, PlayKey, FontFaces.Title);
+        playText.FontSize = 40;
+        playText.Transform.GetComponent<RectTransform>()!.OffsetMax = new Vector2(0, -40);
         hidden.Add(play.GameObject);
-        main.text_CurLv = LobbyWidgets.Label(ui, LevelLabel, "", new Vector2(400, 70), new Vector2(0, -230), 44);
+        main.text_CurLv = LobbyWidgets.Label(ui, LevelLabel, "", LevelSize, LevelAt, 30);
         hidden.Add(main.text_CurLv.GameObject);
-        main.text_BonusLv = LobbyWidgets.Phrase(LobbyWidgets.Label(ui, "text_BonusLv", "Bonus level", new Vector2(400, 70), new Vector2(0, -230), 44, LobbyWidgets.Gold), "m3/ui/lobby_bonus_level");
+        main.text_BonusLv = LobbyWidgets.Phrase(LobbyWidgets.Label(ui, "text_BonusLv", "Bonus level", LevelSize, LevelAt, 26, LobbyWidgets.Gold), "m3/ui/lobby_bonus_level");
         main.text_BonusLv.GameObject.SetActive(false);
-        var x2 = LobbyWidgets.Rect(ui, "reward_x2", new Vector2(140, 60), new Vector2(230, -330));
+        var x2 = LobbyWidgets.Rect(ui, "reward_x2", new Vector2(140, 60), PlayAt + new Vector2(-40, PlaySize.Y / 2 + 30));
         LobbyWidgets.Label(x2, "x2", "x2", new Vector2(60, 50), new Vector2(-40, 0), 34, LobbyWidgets.Gold);
         main.text_reward_x2_limit = [LobbyWidgets.Label(x2, "limit", "", new Vector2(100, 40), new Vector2(30, 0), 24)];
         x2.SetActive(false);
@@ -184,7 +193,7 @@ public static class LobbyRoot
         main.ContentsUI[4] = pass;
         hidden.Add(pass);
 
-        var events = LobbyWidgets.Rect(ui, "event_ui_ico", new Vector2(150, 500), new Vector2(270, -60));
+        var events = LobbyWidgets.Rect(ui, "event_ui_ico", new Vector2(150, 500), new Vector2(270, -110));
         hidden.Add(events);
         var icons = new List<GameObject>();
         foreach (var (slot, text, key) in new[]

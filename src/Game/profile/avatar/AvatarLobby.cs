@@ -20,6 +20,8 @@ public sealed class AvatarLobby : Behaviour
     public CanvasAvatarEditManager? editor;
     public GameObject? body;
 
+    private static readonly Vector2 Size = new(150, 170);
+
     private bool asked;
     private (object? Wardrobe, int Gender, int Version)? drawn;
     private int version;
@@ -29,15 +31,16 @@ public sealed class AvatarLobby : Behaviour
     /// <summary>The lobby's avatar, and the editor over every lobby popup.</summary>
     public static AvatarLobby Attach(GameObject root, GameObject layer)
     {
-        var holder = LobbyWidgets.Rect(root, ObjectName, new Vector2(190, 340), new Vector2(262, -300));
+        // In the corner left of the room's sofa, above the task gauge: Play holds the other corner.
+        var holder = LobbyWidgets.Rect(root, ObjectName, Size, new Vector2(-265, -385));
         holder.Transform.SetSiblingIndex(layer.Transform.GetSiblingIndex());
         var lobby = holder.AddComponent<AvatarLobby>();
         lobby.body = LobbyWidgets.Cover(holder, "body");
-        var button = LobbyWidgets.Rect(lobby.body, OpenButton, new Vector2(190, 340), Vector2.Zero);
+        var button = LobbyWidgets.Rect(lobby.body, OpenButton, Size, Vector2.Zero);
         LobbyWidgets.Image(button, LobbyWidgets.Solid, new Engine.Rendering.Color(1, 1, 1, 0.06f), catchesTouches: true);
         button.AddComponent<Engine.UI.Button>();
-        lobby.figure = AvatarFigure.Create(lobby.body, "lobby_figure", 300, new Vector2(0, 15));
-        LobbyWidgets.Phrase(LobbyWidgets.Label(lobby.body, "text_avatar", "My avatar", new Vector2(190, 36), new Vector2(0, -155), 26, LobbyWidgets.Gold), "m3/ui/lobby_my_avatar");
+        lobby.figure = AvatarFigure.Create(lobby.body, "lobby_figure", Size.Y - 30, new Vector2(0, 12));
+        LobbyWidgets.Phrase(LobbyWidgets.Label(lobby.body, "text_avatar", "My avatar", new Vector2(Size.X, 30), new Vector2(0, 15 - Size.Y / 2), 22, LobbyWidgets.Gold), "m3/ui/lobby_my_avatar");
         lobby.editor = AvatarTemplates.Build(layer);
         lobby.editor.Closed += () => lobby.version++;
         return lobby;

@@ -15,6 +15,12 @@ public sealed class LevelButton : IMapButton
     public int level;
     public Label? levelNumber;
 
+    /// <summary>The stars the level's best score earned, lit in <see cref="on"/>, the rest in <see cref="off"/>.</summary>
+    public int stars;
+    public Image[] starImages = [];
+    public Engine.Rendering.Color on = Engine.Rendering.Color.White;
+    public Engine.Rendering.Color off = Engine.Rendering.Color.White;
+
     /// <summary>What the button does when pressed; the map gives it the level start.</summary>
     public Action<int>? selected;
 
@@ -22,6 +28,8 @@ public sealed class LevelButton : IMapButton
     {
         if (levelNumber != null)
             levelNumber.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 0; i < starImages.Length; i++)
+            starImages[i].Color = i < stars ? on : off;
     }
 
     /// <summary>Level 2 or more whose previous level has no score yet.</summary>

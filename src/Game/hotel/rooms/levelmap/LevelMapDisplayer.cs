@@ -194,6 +194,11 @@ public sealed class LevelMapDisplayer : Behaviour, ILevelMapDisplayer
 
     public bool HasDesign(int level) => hasDesign(level);
 
+    /// <summary>The stars a level's best score shows, by its design's star scores.</summary>
+    public Func<int, int, int> stars = static (level, best) => LevelFlow.StarRules.HowManyStars(LevelAssistant.GetDesign(level), best);
+
+    public int Stars(int level, int bestScore) => stars(level, bestScore);
+
     public GameObject? NewButton(string template) => GameObject.World.Templates.Get(template) is { } original ? GameObject.Instantiate(original) : null;
 
     private void Selected(int level)

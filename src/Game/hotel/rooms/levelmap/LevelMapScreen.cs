@@ -22,7 +22,20 @@ public static class LevelMapScreen
     /// <summary>The side of a level button, which the path's dots keep off.</summary>
     public const float ButtonSize = 90f;
 
-    private static readonly Color[] Grounds = [new(0.35f, 0.55f, 0.35f), new(0.55f, 0.5f, 0.35f), new(0.35f, 0.45f, 0.6f)];
+    /// <summary>The kinds of land the road crosses, piece after piece: meadow, sand, snow.</summary>
+    public const int GroundKinds = 3;
+
+    public const string GroundPrefix = "map_ground_";
+    public const string ButtonPrefix = "map_button_";
+
+    private static readonly Color StarOn = new(1f, 0.82f, 0.2f);
+    private static readonly Color StarOff = new(0.2f, 0.2f, 0.25f, 0.6f);
+
+    /// <summary>The painted land of a piece, with the road through its slots.</summary>
+    public static string GroundSprite(int piece) => GroundPrefix + N(piece % GroundKinds);
+
+    /// <summary>Where slot <paramref name="i"/> of a piece stands, from the piece's centre: the road winds from side to side.</summary>
+    public static Vector2 SlotPosition(int i) => new(200 * MathF.Sin(i * 0.9f), -PieceHeight / 2 + (i + 0.5f) * PieceHeight / SlotsPerPiece);
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -53,7 +66,8 @@ public static class LevelMapScreen
         root.SetActive(false);
         if (label != null)
         {
-            var press = W.Rect(label, OpenButton, new Vector2(400, 70), Vector2.Zero);
+            // The press covers the label only, which stands on the Play button.
+            var press = W.Rect(label, OpenButton, label.GetComponent<RectTransform>()!.SizeDelta, Vector2.Zero);
             W.Image(press, W.Solid, new Color(0f, 0f, 0f, 0.01f), catchesTouches: true);
             press.AddComponent<Button>().Target = press.AddComponent<LevelMapOpener>();
             press.GetComponent<LevelMapOpener>()!.map = root;
@@ -65,24 +79,21 @@ public static class LevelMapScreen
     private static MapLocation Piece(GameObject parent, int k)
     {
         var obj = W.Rect(parent, "MapLocation_" + N(k + 1), new Vector2(720, PieceHeight), Vector2.Zero);
-        W.Image(obj, W.Solid, Grounds[k % Grounds.Length]);
+        W.Image(obj, GroundSprite(k), Color.White);
         var piece = obj.AddComponent<MapLocation>();
         piece.previousLocationConnector = W.Rect(obj, "previous", new Vector2(10, 10), new Vector2(0, -PieceHeight / 2)).Transform;
         piece.nextLocationConnector = W.Rect(obj, "next", new Vector2(10, 10), new Vector2(0, PieceHeight / 2)).Transform;
         var slots = W.Rect(obj, MapLocation.ButtonsName, new Vector2(720, PieceHeight), Vector2.Zero);
         for (var i = 0; i < SlotsPerPiece; i++)
-        {
-            var y = -PieceHeight / 2 + (i + 0.5f) * PieceHeight / SlotsPerPiece;
-            W.Rect(slots, "slot_" + N(i + 1), new Vector2(100, 100), new Vector2(200 * MathF.Sin(i * 0.9f), y));
-        }
+            W.Rect(slots, "slot_" + N(i + 1), new Vector2(100, 100), SlotPosition(i));
         return piece;
     }
 
     private static void RegisterButtons(TemplateRegistry templates)
     {
-        Register(templates, MapLocation.NormalTemplate, new Color(0.3f, 0.5f, 0.85f));
-        Register(templates, MapLocation.CurrentTemplate, new Color(0.95f, 0.75f, 0.25f));
-        Register(templates, MapLocation.LockedTemplate, new Color(0.4f, 0.4f, 0.45f));
+        Register(templates, MapLocation.NormalTemplate, "normal");
+        Register(templates, MapLocation.CurrentTemplate, "current");
+        Register(templates, MapLocation.LockedTemplate, "locked");
         if (!templates.Contains(MapLocation.WipTemplate))
         {
             templates.Register(MapLocation.WipTemplate, () =>
@@ -95,7 +106,7 @@ public static class LevelMapScreen
         }
     }
 
-    private static void Register(TemplateRegistry templates, string name, Color face)
+    private static void Register(TemplateRegistry templates, string name, string look)
     {
         if (templates.Contains(name))
             return;
@@ -103,10 +114,15 @@ public static class LevelMapScreen
         {
             var button = new GameObject(name);
             button.AddComponent<RectTransform>().SizeDelta = new Vector2(ButtonSize);
-            W.Image(button, W.PanelSprite, face, catchesTouches: true);
+            W.Image(button, ButtonPrefix + look, Color.White, catchesTouches: true);
             button.AddComponent<Button>();
             var level = button.AddComponent<LevelButton>();
             level.levelNumber = W.Label(button, "levelNumber", "", new Vector2(ButtonSize, 60), Vector2.Zero, 36);
+            level.on = StarOn;
+            level.off = StarOff;
+            // Three stars in an arc over the button, the middle one higher.
+            level.starImages = [.. Enumerable.Range(0, 3).Select(i =>
+                W.Image(W.Rect(button, "star_" + N(i + 1), new Vector2(34, 34), new Vector2((i - 1) * 32, ButtonSize / 2 + (i == 1 ? 14 : 6))), "star_white", StarOff))];
             return button;
         });
     }

@@ -25,6 +25,9 @@ public interface ILevelMapDisplayer
 
     /// <summary>A copy of the registered button template of that name.</summary>
     GameObject? NewButton(string template);
+
+    /// <summary>The stars a level's best score shows.</summary>
+    int Stars(int level, int bestScore);
 }
 
 /// <summary>
@@ -106,6 +109,7 @@ public sealed class MapLocation : Behaviour
                 if (Place(slot, template) is { } button && button.GetComponent<LevelButton>() is { } levelButton)
                 {
                     levelButton.level = level;
+                    levelButton.stars = displayer.Stars(level, bestScore(level));
                     levelButton.Initialize();
                 }
             }

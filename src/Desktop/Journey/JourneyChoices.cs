@@ -105,8 +105,9 @@ public static class JourneyChoices
         // The event's second ask and the quit popup: the level is given up.
         if (Has(PopExitLevelManager.GiveUpButton))
             return PopExitLevelManager.GiveUpButton;
-        if (Has(PopStartlvManager.PlayButton))
-            return plan.BoosterDue && owned != null && Has(owned) ? owned : PopStartlvManager.PlayButton;
+        // The level-start popup's Play, alone or beside its advert of extra moves.
+        if (FirstOf(PopStartlvManager.PlayButton, PopStartlvManager.PlayAdButton) is { } play)
+            return plan.BoosterDue && owned != null && Has(owned) ? owned : play;
         if (Has(LevelResultManager.LobbyButton))
             return LevelResultManager.LobbyButton;
         // Out of lives: the free refill, else the advert.

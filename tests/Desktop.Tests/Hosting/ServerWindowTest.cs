@@ -170,6 +170,25 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         return GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>()!;
     }
 
+    /// <summary>The open settings' nickname button, until the nickname popup has grown in and answers.</summary>
+    protected Game.Profile.Settings.PopNickNameManager OpenTheNickNamePopup()
+    {
+        TapOn("changeName");
+        var main = Game.Lobby.Main.MainManager.Get(World)!;
+        RunUntil(() => main.popups[Game.Lobby.Main.MainManager.POPUP_NICKNAME] is { ActiveSelf: true }, "the nickname popup never opened");
+        World.StepFrames(30);
+        return main.popups[Game.Lobby.Main.MainManager.POPUP_NICKNAME]!.GetComponentInChildren<Game.Profile.Settings.PopNickNameManager>(includeInactive: true)!;
+    }
+
+    /// <summary>The nickname field emptied and typed into as a player types.</summary>
+    protected void Retype(Game.Profile.Settings.PopNickNameManager popup, string name)
+    {
+        popup.inputField_nickName!.Text = "";
+        TapOn(popup.inputField_nickName.GameObject);
+        Engine.Hosting.Headless.Input(World).Type(name);
+        World.StepFrames(3);
+    }
+
     /// <summary>
     /// From the lobby, the level played until its out-of-moves popup shows, as if its own <paramref name="levelMoves"/>
     /// were all played, so every move from there on is one the server granted; then the pack beside the popup bought

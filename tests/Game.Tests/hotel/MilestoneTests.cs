@@ -99,6 +99,27 @@ public sealed class MilestoneTests : IDisposable
     }
 
     [Fact]
+    public void A_retry_of_the_room_complete_popup_still_without_the_server_steps_aside_instead_of_asking_again()
+    {
+        rooms.Stored[11050] = 2;
+        hotel.PlayerRoomSet = 12;
+        world.Rebuild();
+        OpenList();
+        var popup = List.popTaskComplete!;
+        hotel.Online = false;
+
+        popup.OnClickBtn(PopTaskCompleteManager.CloseButton);
+        lobby.Settle();
+        hotel.ConnectionErrors[0]();
+        lobby.Settle();
+
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Single(hotel.ConnectionErrors);
+        Assert.Empty(hotel.Fetches);
+        Assert.Equal(11, GlobalData.Instance.curRoomSet);
+    }
+
+    [Fact]
     public void The_last_task_popup_names_the_player_as_plain_text()
     {
         var popup = List.popTaskLastManager!;

@@ -23,13 +23,23 @@ public sealed class PopTaskCompleteManager : MilestonePopup
 
     public void OnClickBtn(string name)
     {
-        if (closing || !HotelMoves.PressOnline(seam, () => OnClickBtn(name)))
+        if (closing || !HotelMoves.PressOnline(seam, () => RetryOrStepAside(name)))
             return;
         closing = true;
         Close();
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    // Still without the server (offline play may last the whole run) the room set cannot move on: the popup steps
+    // aside rather than ask again, and the task list shows it once more later.
+    private void RetryOrStepAside(string name)
+    {
+        if (seam.Online)
+            OnClickBtn(name);
+        else
+            GameObject.SetActive(false);
+    }
 
     /// <summary>Into the room set the server moved the player to, not one counted up here.</summary>
     public override void AniEnd()

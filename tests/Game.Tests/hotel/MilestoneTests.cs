@@ -81,12 +81,13 @@ public sealed class MilestoneTests : IDisposable
         var popup = List.popTaskComplete!;
         Assert.True(popup.GameObject.ActiveSelf);
 
-        // Offline the popup stays, with a retry of the same press.
+        // Offline the popup steps aside (offline play may last the whole run), with a retry of the same press.
         hotel.Online = false;
         popup.OnClickBtn_BackKey();
         lobby.Settle();
         Assert.Single(hotel.ConnectionErrors);
         Assert.Empty(hotel.Fetches);
+        Assert.False(popup.GameObject.ActiveSelf);
         hotel.Online = true;
         hotel.ConnectionErrors[0]();
         lobby.Settle();
@@ -96,27 +97,6 @@ public sealed class MilestoneTests : IDisposable
         lobby.Settle();
         Assert.Equal(12, GlobalData.Instance.curRoomSet);
         Assert.False(popup.GameObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_retry_of_the_room_complete_popup_still_without_the_server_steps_aside_instead_of_asking_again()
-    {
-        rooms.Stored[11050] = 2;
-        hotel.PlayerRoomSet = 12;
-        world.Rebuild();
-        OpenList();
-        var popup = List.popTaskComplete!;
-        hotel.Online = false;
-
-        popup.OnClickBtn(PopTaskCompleteManager.CloseButton);
-        lobby.Settle();
-        hotel.ConnectionErrors[0]();
-        lobby.Settle();
-
-        Assert.False(popup.GameObject.ActiveSelf);
-        Assert.Single(hotel.ConnectionErrors);
-        Assert.Empty(hotel.Fetches);
-        Assert.Equal(11, GlobalData.Instance.curRoomSet);
     }
 
     [Fact]

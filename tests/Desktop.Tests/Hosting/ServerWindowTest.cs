@@ -23,6 +23,10 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     protected readonly MemorySettingsStore settings = new();
     private readonly MainThreadDispatcher dispatcher = new();
     private HttpClientTransport? http;
+    private Desktop.Journey.NetworkSwitch? network;
+
+    /// <summary>The device's network, which a test may switch off as a lost network is.</summary>
+    protected Desktop.Journey.NetworkSwitch Network => network!;
     private TestServer? host;
     private World? world;
     private EmbeddedServer? embedded;
@@ -34,10 +38,11 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     {
         host = ServesNumbered ? await TestServer.StartNumberedAsync(configure: ConfigureServer) : await TestServer.StartAsync(configure: ConfigureServer);
         http = new HttpClientTransport(dispatcher);
+        network = new Desktop.Journey.NetworkSwitch(http);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         // A returning player: levels open straight into play, without their tutorial scripts.
         Desktop.Tests.Board.BoardStatics.Taught(settings);
-        world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures, Culture);
+        world = WindowSteps.NewWorld(settings, dispatcher, network, Ads(dispatcher), Pictures, Culture);
         shownText = world.GetSystem<ShownTextWatch>();
     }
 
@@ -56,7 +61,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         world?.Dispose();
         embedded?.Dispose();
         embedded = null;
-        world = WindowSteps.NewWorld(settings, dispatcher, http!, Ads(dispatcher), Pictures, Culture);
+        world = WindowSteps.NewWorld(settings, dispatcher, network!, Ads(dispatcher), Pictures, Culture);
     }
 
     /// <summary>The device's language and region; null takes the machine's.</summary>

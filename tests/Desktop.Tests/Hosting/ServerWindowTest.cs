@@ -106,6 +106,10 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         await Host.UpdatePlayerAsync(DeviceId, change);
     }).GetAwaiter().GetResult();
 
+    /// <summary>This device's player, already on the server, changed there before the window signs in.</summary>
+    protected void ChangeThePlayer(Action<PlayerRow> change) =>
+        Task.Run(() => Host.UpdatePlayerAsync(DeviceId, change)).GetAwaiter().GetResult();
+
     /// <summary>This device's player as the server stores it, read off the world's thread (the world stays bound to its own).</summary>
     protected PlayerRow StoredPlayer() => Task.Run(async () =>
     {

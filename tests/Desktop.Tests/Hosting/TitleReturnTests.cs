@@ -56,7 +56,7 @@ public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
     public void A_booster_chosen_at_the_level_start_after_the_title_loaded_again_is_used_on_the_board()
     {
         PlayerAtLevel(12, GemsForContinues);
-        BombsOnTheServer(2);
+        ChangeThePlayer(p => p.Bomb = 2);
         var errors = new List<string>();
         World.LogWritten += (level, message) =>
         {
@@ -83,8 +83,6 @@ public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
 
         Assert.Empty(errors);
     }
-
-    private void BombsOnTheServer(int count) => Task.Run(() => Host.UpdatePlayerAsync(DeviceId, p => p.Bomb = count)).GetAwaiter().GetResult();
 
     // The level-start popup's Play, alone or beside its advert of extra moves.
     private void TapThePlay() =>

@@ -156,4 +156,22 @@ public sealed class OfflineWindowTests : IAsyncLifetime
         LobbyLoopTests.Tap(offline, Game.Hotel.Rooms.TaskUIManager.BackButton);
         WindowSteps.RunUntil(offline, () => !main.CheckPopupShow() && GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "the task list never gave the lobby back");
     }
+
+    [Fact]
+    public void Offline_play_after_a_restart_goes_on_from_the_coins_the_server_acknowledged_for_a_task()
+    {
+        var online = Start(online: true);
+        WithTheTaskListOpen(online);
+        var before = JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
+        WindowSteps.RunUntil(online, () => GameObject.Find(Game.Hotel.Rooms.TaskListScreen.BuyButton) is { ActiveInHierarchy: true }, "the task list offered no task to buy");
+        online.StepFrames(30);
+        LobbyLoopTests.Tap(online, Game.Hotel.Rooms.TaskListScreen.BuyButton);
+        WindowSteps.RunUntil(online, () => JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin < before, "the task was never bought");
+        var acknowledged = JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
+        online.Dispose();
+
+        Start(online: false);
+
+        Assert.Equal(acknowledged, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
+    }
 }

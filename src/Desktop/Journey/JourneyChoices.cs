@@ -96,6 +96,9 @@ public static class JourneyChoices
             return bankEnd;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
+        // The ended pass season's payout closes by its OK, named plainly "btn".
+        if (Has(Game.Events.Pass.PopHotelPassEndReward.CloseButton))
+            return Game.Events.Pass.PopHotelPassEndReward.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
             return Has(PopDailyLoginRewardsManager.ClaimAdButton) && random.Next(3) == 0 ? PopDailyLoginRewardsManager.ClaimAdButton : PopDailyLoginRewardsManager.ClaimButton;
         if (Has(LevelResultManager.NextButton) && Has(LevelResultManager.LobbyButton))

@@ -29,7 +29,8 @@ public sealed class JourneyRulesTests
     [Theory]
     [InlineData(new[] { PopStartlvManager.PlayButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayButton)]
     [InlineData(new[] { PopStartlvManager.PlayAdButton, PopStartlvManager.AdButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayAdButton)]
-    public void The_level_start_popup_is_left_by_its_play_whichever_group_shows(string[] offered, string pressed) =>
+    [InlineData(new[] { Game.Events.Pass.PopHotelPassEndReward.CloseButton }, Game.Events.Pass.PopHotelPassEndReward.CloseButton)]
+    public void A_popup_is_left_by_the_button_that_moves_the_road_on(string[] offered, string pressed) =>
         Assert.Equal(pressed, JourneyChoices.Choose(offered.ToDictionary(n => n, _ => ""), new JourneyPlan(), new Random(1), lobbyReady: false));
 
     [Fact]

@@ -97,7 +97,7 @@ public class AccountRouteTests
 
     [Theory]
     [MemberData(nameof(Databases))]
-    public async Task The_same_upload_sent_twice_is_applied_once_and_spending_offline_is_kept(string database)
+    public async Task The_same_upload_sent_twice_is_applied_once_and_gems_spent_offline_stay_spent(string database)
     {
         await using var host = await TestServer.StartAsync(database);
         var client = await LoggedIn(host);
@@ -112,7 +112,8 @@ public class AccountRouteTests
 
         Assert.Equal((1, 1), (first.ret, second.ret));
         var after = await LevelPlay.UserAsync(client);
-        Assert.Equal((before.userInfo.curLevel + 1, before.userInfo.coin - 10, before.userInfo.gem - 5),
+        // Coins are spent offline only on tasks: fewer without one is an older copy, not spending.
+        Assert.Equal((before.userInfo.curLevel + 1, before.userInfo.coin, before.userInfo.gem - 5),
             (after.userInfo.curLevel, after.userInfo.coin, after.userInfo.gem));
         Assert.Equal(Protocol.Json.ProtocolJson.Write(afterFirst.userInfo), Protocol.Json.ProtocolJson.Write(after.userInfo));
     }
@@ -136,7 +137,29 @@ public class AccountRouteTests
 
         var rooms = await client.SendAsync<Result_Lobby_GetUserRoomInfo>(NamedPaths.GetUserRoomInfo, new Send_Lobby_GetUserRoomInfo { roomSetId = room });
         Assert.Equal(stateAfter, rooms.roomInfo.Single(r => r.taskId == 11010).state);
-        Assert.Equal(Math.Max(0, coins - 100), (await LevelPlay.UserAsync(client)).userInfo.coin);
+        Assert.Equal(stateAfter == 1 ? coins - 100 : coins, (await LevelPlay.UserAsync(client)).userInfo.coin);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-100, 1)]
+    public async Task Coins_the_server_granted_after_the_devices_copy_are_not_lost_by_its_upload(int spentOnTasks, int tasks)
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await LoggedIn(host);
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Coin = 200);
+        var device = await LevelPlay.UserAsync(client);
+        var room = device.userInfo.curRoomSet;
+        await host.UpdatePlayerAsync(client.DeviceId, p => p.Coin += 300);
+        host.Clock.Advance(TimeSpan.FromMinutes(20));
+
+        await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(device, c =>
+        {
+            c.coin += spentOnTasks;
+            c.roomInfo = [.. Enumerable.Repeat(new Send_Auth_SyncOfflineData.RoomInfo(room, 11010, 0, 1), tasks)];
+        }));
+
+        Assert.Equal(500 + spentOnTasks, (await LevelPlay.UserAsync(client)).userInfo.coin);
     }
 
     public enum Token { Signed, SignedForAnotherId, None, Forged }

@@ -54,7 +54,7 @@ public class NickNameRouteTests
         var word = await client.SendAsync<Result_JsonBase>(NickNameRoutes.SetNickNamePath, new Send_Lobby_SetNickName { nickName = "Moderator" });
         var user = await LevelPlay.UserAsync(client);
 
-        Assert.Equal((ResultCodes.Success, ResultCodes.BadRequest, ResultCodes.BadRequest), (good.ret, tooLong.ret, word.ret));
+        Assert.Equal((ResultCodes.Success, ResultCodes.NickNameRejected, ResultCodes.NickNameRejected), (good.ret, tooLong.ret, word.ret));
         Assert.Equal("Ann", user.userInfo.nickName);
     }
 
@@ -86,7 +86,7 @@ public class NickNameRouteTests
         var named = await client.SendAsync<Result_JsonBase>(NickNameRoutes.SetNickNamePath, new Send_Lobby_SetNickName { nickName = name });
         var packet = await numbered.SendAsync<Protocol.Numbered.Result_JsonBase>(Protocol.Numbered.Packets.NickName, new Protocol.Numbered.Json_1204 { nickName = name });
 
-        Assert.Equal((ResultCodes.BadRequest, ResultCodes.BadRequest), (named.ret, packet.ret));
+        Assert.Equal((ResultCodes.NickNameRejected, ResultCodes.NickNameRejected), (named.ret, packet.ret));
         Assert.Equal("Ann", (await LevelPlay.UserAsync(client)).userInfo.nickName);
     }
 }

@@ -242,7 +242,7 @@ public class NumberedNickNameTests
         var login = await client.LoginAsync();
 
         Assert.Equal(1, good.ret);
-        Assert.Equal(ResultCodes.BadRequest, bad.ret);
+        Assert.Equal(ResultCodes.NickNameRejected, bad.ret);
         Assert.Equal("Ann", login.nickName);
     }
 }

@@ -96,7 +96,7 @@ public static class JourneyChoices
             return bankEnd;
         if (Has(LevelResultGetPresentManager.CloseButton))
             return LevelResultGetPresentManager.CloseButton;
-        // The pass season's end rewards are taken with their popup's own button, which shows after a moment.
+        // The ended pass season's payout closes by its OK, named plainly "btn".
         if (Has(Game.Events.Pass.PopHotelPassEndReward.CloseButton))
             return Game.Events.Pass.PopHotelPassEndReward.CloseButton;
         if (Has(PopDailyLoginRewardsManager.ClaimButton))
@@ -108,7 +108,7 @@ public static class JourneyChoices
         // The event's second ask and the quit popup: the level is given up.
         if (Has(PopExitLevelManager.GiveUpButton))
             return PopExitLevelManager.GiveUpButton;
-        // The popup's Play stands beside the advert's offer of more moves when the offer shows.
+        // The level-start popup's Play, alone or beside its advert of extra moves.
         if (FirstOf(PopStartlvManager.PlayButton, PopStartlvManager.PlayAdButton) is { } play)
             return plan.BoosterDue && owned != null && Has(owned) ? owned : play;
         if (Has(LevelResultManager.LobbyButton))

@@ -241,7 +241,7 @@ public sealed class JourneyPlayer : Behaviour
 
     // What a tip's arrow points at: the arrow stands in its target, so the nearest ancestor holding a button a tap
     // reaches holds the target; of its buttons, the one nearest the arrow.
-    // The level-start popup's booster tutorial points with its hands instead.
+    // The level-start popup's booster tutorial points with its hands instead, the renovate tip with a copy on its marker.
     private string? Pointed(JourneyLook look)
     {
         if (GameObject.FindFirst<AvatarTutoManager>() is { GameObject.ActiveInHierarchy: true } avatar)
@@ -250,7 +250,8 @@ public sealed class JourneyPlayer : Behaviour
             ? tutorial.HandHelpUI_OnlyClick.Append(tutorial.HandHelpUI_OnlyClick_Play).OfType<GameObject>()
             : [];
         var arrows = GameObject.FindFirst<Game.Hotel.Story.ConversationTalkboxManager>()?.arrow_points ?? [];
-        if (arrows.Concat(hands).FirstOrDefault(a => a is { ActiveInHierarchy: true }) is not { } arrow
+        var marker = Game.Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.arrow_p;
+        if (arrows.Append(marker).Concat(hands).FirstOrDefault(a => a is { ActiveInHierarchy: true }) is not { } arrow
             || arrow.GetComponent<Engine.UI.RectTransform>() is not { } rect)
             return null;
         var at = rect.GetScreenRect().Centre;

@@ -54,7 +54,14 @@ public sealed class NamedLevelRoad(JsonReskinManager client) : ILevelRoad
     {
         client.StageLevel(level, pickedItemIds);
         client.send_game_prepare.viewADBooster = advertMoves ? 1 : 0;
-        client.SendGamePrepare(done, failure => refused(failure.Code));
+        client.SendGamePrepare(done, failure =>
+        {
+            refused(failure.Code);
+            // A lost server in the lobby is left to this caller, so no popup opened for it: the player is shown the
+            // connection popup, whose try-again prepares the level again.
+            if (failure.Kind == FailureKind.Transport && Net.Named.Errors.ErrorFun.LeftToCaller(client, failure))
+                Net.Named.Errors.NetErrorPopupGrpManager.Get(client.GameObject.World)?.ShowConnectError(() => Prepare(level, pickedItemIds, advertMoves, done, refused));
+        });
     }
 
     public void Continue(int level, ContinuePay pay, Action done, Action refused)

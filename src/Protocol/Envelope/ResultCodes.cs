@@ -84,4 +84,7 @@ public static class ResultCodes
     public const int TeamNameTaken = -2406;
 
     public const int NoSuchTeam = -2407;
+
+    /// <summary>A nickname the server does not take (length, characters or a refused word): the player stays to type another.</summary>
+    public const int NickNameRejected = -2501;
 }

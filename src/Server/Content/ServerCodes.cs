@@ -11,6 +11,6 @@ public static class ServerCodes
         ResultCodes.LevelLocked, ResultCodes.ClaimRejected, ResultCodes.AlreadyFinished, ResultCodes.TaskRefused, ResultCodes.NotEnoughFunds,
         ResultCodes.UnknownItem, ResultCodes.Busy,
         ResultCodes.TeamNotAllowed, ResultCodes.TeamFull, ResultCodes.TeamLevelTooLow, ResultCodes.AlreadyInTeam,
-        ResultCodes.TeamTextRejected, ResultCodes.TeamNameTaken, ResultCodes.NoSuchTeam,
+        ResultCodes.TeamTextRejected, ResultCodes.TeamNameTaken, ResultCodes.NoSuchTeam, ResultCodes.NickNameRejected,
     ];
 }

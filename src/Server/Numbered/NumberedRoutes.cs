@@ -401,7 +401,7 @@ public sealed class NumberedRoutes(
     {
         var name = context.Read<Json_1204>().nickName;
         if (!nickNames.IsAllowed(name))
-            throw new ReplyException(ResultCodes.BadRequest, "not a nickname the game takes");
+            throw new ReplyException(ResultCodes.NickNameRejected, "not a nickname the game takes");
         await using var db = await databases.CreateDbContextAsync(context.Cancel);
         await db.Players.Where(p => p.Id == context.PlayerId)
             .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, name).SetProperty(r => r.Version, r => r.Version + 1), context.Cancel);

@@ -7,7 +7,8 @@ namespace Server.Players;
 /// <summary>
 /// An offline upload is a claim, not a command: the client's balances come from an editable store. The server takes
 /// the level only as far as the elapsed time and the shipped levels allow, soft currency only up to what those levels
-/// pay, and never raises paid currency, lives or boosters from it; anything spent offline is taken as spent.
+/// pay, and never raises paid currency, lives or boosters from it. Coins go down only by the tasks it takes (the
+/// device's copy may predate a grant); other spending offline is taken as spent.
 /// </summary>
 public static class OfflineSyncClaim
 {
@@ -39,13 +40,16 @@ public static class OfflineSyncClaim
             .Where(m => m.state > m.row.State)
             .ToList();
         var bought = moved.Where(m => m.row.State == 0).Sum(m => (long)costs.GetValueOrDefault(m.row.TaskId));
+        var spent = 0;
         if (bought <= maxCoin)
         {
             foreach (var (row, state) in moved)
                 row.State = state;
-            maxCoin -= (int)bought;
+            spent = (int)bought;
+            maxCoin -= spent;
         }
-        p.Coin = Math.Clamp(claim.coin, 0, Math.Max(0, maxCoin));
+        // The device's copy may be older than what the server granted since: only the tasks taken are spent from it.
+        p.Coin = Math.Clamp(claim.coin, Math.Max(0, p.Coin - spent), Math.Max(0, maxCoin));
         p.Mp = Bounded(p.Mp, claim.mp, levels * MaxOf(common, "reward_mp_normal", "reward_mp_hard", "reward_mp_superhard"));
         // Paid currency, lives and boosters only go down.
         p.Gem = Lower(p.Gem, claim.gem);

@@ -18,7 +18,7 @@ public sealed class NickNameRoutes(NickNames names, IDbContextFactory<GameDb> da
     private async Task<Result_JsonBase> SetAsync(RequestContext c, Send_Lobby_SetNickName request)
     {
         if (!names.IsAllowed(request.nickName))
-            throw new ReplyException(ResultCodes.BadRequest, "not a nickname the game takes");
+            throw new ReplyException(ResultCodes.NickNameRejected, "not a nickname the game takes");
         await using var db = await databases.CreateDbContextAsync(c.Cancel);
         await db.Players.Where(p => p.Id == c.PlayerId)
             .ExecuteUpdateAsync(p => p.SetProperty(r => r.NickName, request.nickName).SetProperty(r => r.Version, r => r.Version + 1), c.Cancel);

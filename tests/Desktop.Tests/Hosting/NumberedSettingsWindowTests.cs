@@ -34,19 +34,7 @@ public sealed class NumberedSettingsWindowTests() : ServerWindowTest("numbered-s
     private PopNickNameManager OpenNickName()
     {
         OpenSettings();
-        TapOn("changeName");
-        var main = MainManager.Get(World)!;
-        RunUntil(() => main.popups[MainManager.POPUP_NICKNAME] is { ActiveSelf: true }, "the nickname popup never opened");
-        World.StepFrames(30);
-        return main.popups[MainManager.POPUP_NICKNAME]!.GetComponentInChildren<PopNickNameManager>(includeInactive: true)!;
-    }
-
-    private void Retype(PopNickNameManager popup, string name)
-    {
-        popup.inputField_nickName!.Text = "";
-        TapOn(popup.inputField_nickName.GameObject);
-        Engine.Hosting.Headless.Input(World).Type(name);
-        World.StepFrames(3);
+        return OpenTheNickNamePopup();
     }
 
     [Fact]

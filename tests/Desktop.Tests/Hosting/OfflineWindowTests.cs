@@ -134,4 +134,44 @@ public sealed class OfflineWindowTests : IAsyncLifetime
         await reader.LoginAsync();
         Assert.Equal(2, (await reader.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo)).userInfo.curLevel);
     }
+
+    [Fact]
+    public async Task Offline_play_past_the_offline_room_set_is_not_held_at_its_room_complete_popup()
+    {
+        await Host.NewClient(DeviceId).LoginAsync();
+        await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.CurRoomSet) = (16, 12));
+        Start(online: true).Dispose();
+        var offline = Start(online: false);
+        var main = WithTheTaskListOpen(offline);
+        var complete = GameObject.FindFirst<Game.Hotel.Story.Milestones.PopTaskCompleteManager>();
+        WindowSteps.RunUntil(offline, () => complete is { GameObject.ActiveInHierarchy: true }, "the finished offline room set showed no room-complete popup");
+        offline.StepFrames(30);
+
+        LobbyLoopTests.Tap(offline, Game.Hotel.Story.Milestones.PopTaskCompleteManager.CloseButton);
+        WindowSteps.RunUntil(offline, () => Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(offline) is { IsShowing: true }, "no connection popup said why the room set stays");
+        LobbyLoopTests.Tap(offline, "ok");
+        offline.StepFrames(30);
+
+        Assert.False(complete!.GameObject.ActiveInHierarchy, "the room-complete popup held the player");
+        LobbyLoopTests.Tap(offline, Game.Hotel.Rooms.TaskUIManager.BackButton);
+        WindowSteps.RunUntil(offline, () => !main.CheckPopupShow() && GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true }, "the task list never gave the lobby back");
+    }
+
+    [Fact]
+    public void Offline_play_after_a_restart_goes_on_from_the_coins_the_server_acknowledged_for_a_task()
+    {
+        var online = Start(online: true);
+        WithTheTaskListOpen(online);
+        var before = JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
+        WindowSteps.RunUntil(online, () => GameObject.Find(Game.Hotel.Rooms.TaskListScreen.BuyButton) is { ActiveInHierarchy: true }, "the task list offered no task to buy");
+        online.StepFrames(30);
+        LobbyLoopTests.Tap(online, Game.Hotel.Rooms.TaskListScreen.BuyButton);
+        WindowSteps.RunUntil(online, () => JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin < before, "the task was never bought");
+        var acknowledged = JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin;
+        online.Dispose();
+
+        Start(online: false);
+
+        Assert.Equal(acknowledged, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
+    }
 }

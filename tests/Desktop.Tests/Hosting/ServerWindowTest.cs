@@ -23,6 +23,10 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     protected readonly MemorySettingsStore settings = new();
     private readonly MainThreadDispatcher dispatcher = new();
     private HttpClientTransport? http;
+    private Desktop.Journey.NetworkSwitch? network;
+
+    /// <summary>The device's network, which a test may switch off as a lost network is.</summary>
+    protected Desktop.Journey.NetworkSwitch Network => network!;
     private TestServer? host;
     private World? world;
     private EmbeddedServer? embedded;
@@ -34,10 +38,11 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     {
         host = ServesNumbered ? await TestServer.StartNumberedAsync(configure: ConfigureServer) : await TestServer.StartAsync(configure: ConfigureServer);
         http = new HttpClientTransport(dispatcher);
+        network = new Desktop.Journey.NetworkSwitch(http);
         settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         // A returning player: levels open straight into play, without their tutorial scripts.
         Desktop.Tests.Board.BoardStatics.Taught(settings);
-        world = WindowSteps.NewWorld(settings, dispatcher, http, Ads(dispatcher), Pictures, Culture);
+        world = WindowSteps.NewWorld(settings, dispatcher, network, Ads(dispatcher), Pictures, Culture);
         shownText = world.GetSystem<ShownTextWatch>();
         textFit = world.GetSystem<TextFitWatch>();
     }
@@ -58,7 +63,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         world?.Dispose();
         embedded?.Dispose();
         embedded = null;
-        world = WindowSteps.NewWorld(settings, dispatcher, http!, Ads(dispatcher), Pictures, Culture);
+        world = WindowSteps.NewWorld(settings, dispatcher, network!, Ads(dispatcher), Pictures, Culture);
         // The texts of the game before the restart count as much as those after it.
         unfitBefore.AddRange(textFit?.Faults ?? []);
         textFit = world.GetSystem<TextFitWatch>();
@@ -109,6 +114,10 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         await Host.NewNumberedClient(DeviceId).LoginAsync();
         await Host.UpdatePlayerAsync(DeviceId, change);
     }).GetAwaiter().GetResult();
+
+    /// <summary>This device's player, already on the server, changed there before the window signs in.</summary>
+    protected void ChangeThePlayer(Action<PlayerRow> change) =>
+        Task.Run(() => Host.UpdatePlayerAsync(DeviceId, change)).GetAwaiter().GetResult();
 
     /// <summary>This device's player as the server stores it, read off the world's thread (the world stays bound to its own).</summary>
     protected PlayerRow StoredPlayer() => Task.Run(async () =>
@@ -177,6 +186,25 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         RunUntil(() => GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>() is { GameObject.ActiveInHierarchy: true }, "the settings never opened");
         World.StepFrames(30);
         return GameObject.FindFirst<Game.Profile.Settings.PopSettingManager>()!;
+    }
+
+    /// <summary>The open settings' nickname button, until the nickname popup has grown in and answers.</summary>
+    protected Game.Profile.Settings.PopNickNameManager OpenTheNickNamePopup()
+    {
+        TapOn("changeName");
+        var main = Game.Lobby.Main.MainManager.Get(World)!;
+        RunUntil(() => main.popups[Game.Lobby.Main.MainManager.POPUP_NICKNAME] is { ActiveSelf: true }, "the nickname popup never opened");
+        World.StepFrames(30);
+        return main.popups[Game.Lobby.Main.MainManager.POPUP_NICKNAME]!.GetComponentInChildren<Game.Profile.Settings.PopNickNameManager>(includeInactive: true)!;
+    }
+
+    /// <summary>The nickname field emptied and typed into as a player types.</summary>
+    protected void Retype(Game.Profile.Settings.PopNickNameManager popup, string name)
+    {
+        popup.inputField_nickName!.Text = "";
+        TapOn(popup.inputField_nickName.GameObject);
+        Engine.Hosting.Headless.Input(World).Type(name);
+        World.StepFrames(3);
     }
 
     /// <summary>

@@ -52,6 +52,42 @@ public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
         Assert.False(Client.bOnlyUserInfoEctData);
     }
 
+    [Fact]
+    public void A_booster_chosen_at_the_level_start_after_the_title_loaded_again_is_used_on_the_board()
+    {
+        PlayerAtLevel(12, GemsForContinues);
+        ChangeThePlayer(p => p.Bomb = 2);
+        var errors = new List<string>();
+        World.LogWritten += (level, message) =>
+        {
+            if (level == Engine.Diagnostics.LogLevel.Error)
+                errors.Add(message);
+        };
+        SignInToTheLobby();
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        TapThePlay();
+        WinTheLevel();
+        LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);
+        RunUntil(() => MainManager.Get(World)?.text_CurLv is { GameObject.ActiveInHierarchy: true }, "the result did not lead back to the lobby");
+        World.StepFrames(30);
+        GoHomeFromALostConnection();
+        RunUntil(() => World.Scenes.ActiveScene.Name == GameScenes.Opening, "the game never went back to the title");
+        WaitForTheLobby();
+
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, Game.Specials.Boosters.BoosterTemplates.bomb);
+        World.StepFrames(2);
+        TapThePlay();
+        RunUntil(() => Game.Core.Profile.CurrentUser.main?[Game.Core.Profile.ItemID.bomb] == 1, "the bomb was never used");
+
+        Assert.Empty(errors);
+    }
+
+    // The level-start popup's Play, alone or beside its advert of extra moves.
+    private void TapThePlay() =>
+        LobbyLoopTests.Tap(World, GameObject.Find(PopStartlvManager.PlayButton) is { ActiveInHierarchy: true } ? PopStartlvManager.PlayButton : PopStartlvManager.PlayAdButton);
+
     /// <summary>The connection popup of the lobby, and its home button.</summary>
     private void GoHomeFromALostConnection()
     {

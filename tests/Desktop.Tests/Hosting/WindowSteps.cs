@@ -16,7 +16,7 @@ namespace Desktop.Tests.Hosting;
 internal static class WindowSteps
 {
     /// <summary>A headless world of the window's game on the shipped content, talking HTTP through the given transport.</summary>
-    public static World NewWorld(ISettingsStore settings, MainThreadDispatcher dispatcher, HttpClientTransport http, IRewardedAdService? ads = null,
+    public static World NewWorld(ISettingsStore settings, MainThreadDispatcher dispatcher, IHttpTransport http, IRewardedAdService? ads = null,
         Engine.Rendering.IPictureStore? pictures = null, System.Globalization.CultureInfo? culture = null) =>
         Headless.CreateWorld(services: new EngineServices
         {

@@ -1,4 +1,5 @@
 using Desktop.Journey;
+using Game.LevelFlow;
 
 namespace Desktop.Tests.Journey;
 
@@ -24,6 +25,13 @@ public sealed class JourneyRulesTests
     [InlineData(650, 20, 5, 11, 2, "the wallet went from 700 coins and 20 gems down to 650 and 20")]
     public void Progress_acknowledged_before_an_end_is_kept(int coin, int gem, int level, int roomSet, int tasks, string? fault) =>
         Assert.Equal(fault, JourneyChecks.Kept(server, new ServerState(coin, gem, level, roomSet, tasks)));
+
+    [Theory]
+    [InlineData(new[] { PopStartlvManager.PlayButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayButton)]
+    [InlineData(new[] { PopStartlvManager.PlayAdButton, PopStartlvManager.AdButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayAdButton)]
+    [InlineData(new[] { Game.Events.Pass.PopHotelPassEndReward.CloseButton }, Game.Events.Pass.PopHotelPassEndReward.CloseButton)]
+    public void A_popup_is_left_by_the_button_that_moves_the_road_on(string[] offered, string pressed) =>
+        Assert.Equal(pressed, JourneyChoices.Choose(offered.ToDictionary(n => n, _ => ""), new JourneyPlan(), new Random(1), lobbyReady: false));
 
     [Fact]
     public void The_short_journey_holds_every_fault_the_ci_asks_for()

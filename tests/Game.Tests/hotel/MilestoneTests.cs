@@ -94,12 +94,13 @@ public sealed class MilestoneTests : IDisposable
         var didu = popup.GameObject.GetComponentsInChildren<Engine.UI.RectTransform>().Single(static r => r.GameObject.Name == TaskListParts.DiduName);
         Assert.Equal(Game.Hotel.Story.DiduPosManager.CentredY, didu.AnchoredPosition.Y);
 
-        // Offline the popup stays, with a retry of the same press.
+        // Offline the popup steps aside (offline play may last the whole run), with a retry of the same press.
         hotel.Online = false;
         popup.OnClickBtn_BackKey();
         lobby.Settle();
         Assert.Single(hotel.ConnectionErrors);
         Assert.Empty(hotel.Fetches);
+        Assert.False(popup.GameObject.ActiveSelf);
         hotel.Online = true;
         hotel.ConnectionErrors[0]();
         lobby.Settle();

@@ -89,6 +89,7 @@ public sealed partial class JsonReskinManager
         row.Apply?.Invoke(this, reply);
         Succeeded(request);
         row.After?.Invoke(this, reply);
+        (Core.Global.Neighbours.GameNeighbours.Of(GameObject.World).NamedOffline as Tables.TableDataReskin)?.Play.SaveAcknowledgedWallet();
         RaiseWalletChanged();
     }
 

@@ -32,6 +32,9 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
     /// <summary>The log-in rule has run in this run: online saves may write the progress records from then on.</summary>
     private bool loggedIn;
 
+    /// <summary>The wallet of the last save, so that a reply that changed nothing writes nothing.</summary>
+    private int[]? savedBalances;
+
     private JsonReskinManager Client => JsonReskinManager.instance;
 
     /// <summary>The offline answer to a request that found no network; false leaves it to the client's failure report.</summary>
@@ -135,6 +138,8 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
             info.curLevel = store.GetPriceItem("last_level") + 1;
         Log.Info("Save User Data");
         store.Save(OfflineStore.SaveLoadKey, ProtocolJson.Write(live));
+        if (live.userItem != null)
+            savedBalances = SyncRecord.Balances(live);
         info.curLevel = level;
         var sync = json_1235;
         if (!string.IsNullOrEmpty(client.nickName) && sync.nickName is null or "" or "-1")
@@ -158,6 +163,18 @@ public sealed class NamedOfflinePlay(TableDataReskin store)
             store.Save(OfflineStore.SaveLoadKeyRoomInfo, ProtocolJson.Write(rooms));
         SaveRoomRewardList(flush: false);
         store.Flush();
+    }
+
+    /// <summary>
+    /// A server reply changed the wallet: it is saved at once, so that offline play begun after a restart or a kill
+    /// goes on from what the server acknowledged, not from an older copy the upload would then hand back.
+    /// </summary>
+    public void SaveAcknowledgedWallet()
+    {
+        if (Client.result_lobby_getUserInfo is not { userInfo: not null, userItem: not null } live
+            || (savedBalances is { } saved && saved.AsSpan().SequenceEqual(SyncRecord.Balances(live))))
+            return;
+        SaveUserData();
     }
 
     public void SaveRoomRewardList(bool flush = true)

@@ -48,7 +48,9 @@ public sealed class BoosterAssistant : SingletonAssistant<BoosterAssistant>
             Slot.FocusOff();
         }
 
-        var copy = Content.Emit(template);
+        // The level-start popup may hold the template of an earlier build of the board (the scene loaded again):
+        // the board's own template of that name is the one to copy.
+        var copy = Content.Emit(Content.GetTemplate<IBooster>(template.GameObject.Name) ?? template);
         if (copy == null)
             yield break;
         currentLogic = copy;

@@ -129,4 +129,12 @@ public sealed class ShortCutTaskCheck : Behaviour
         var view = CanvasRoomSetManager.Get(GameObject.World);
         shortcut.GameObject.SetActive(PopShortCutTaskManager.ShowsFor(start.Level, shortcut.seam.Online, view?.IsCanBuyTask() == true));
     }
+
+    // The booster tutorial's talk box sits where the shortcut does, above the tutorial's mask: the shortcut gives way
+    // while the tutorial shows, or its talk box could not be pressed and the popup would hold the player.
+    protected override void Update()
+    {
+        if (shortcut is { GameObject.ActiveSelf: true } && GetComponent<PopStartlvManager>()?.tutorial is { GameObject.ActiveSelf: true })
+            shortcut.GameObject.SetActive(false);
+    }
 }

@@ -23,13 +23,26 @@ public sealed class PopTaskCompleteManager : MilestonePopup
 
     public void OnClickBtn(string name)
     {
-        if (closing || !HotelMoves.PressOnline(seam, () => OnClickBtn(name)))
+        if (closing)
             return;
+        if (!HotelMoves.PressOnline(seam, () => Retry(name)))
+        {
+            // Without the server the room set cannot move on, and offline play may last the whole run: the popup
+            // steps aside rather than hold the player, and the retry brings it back to move on.
+            GameObject.SetActive(false);
+            return;
+        }
         closing = true;
         Close();
     }
 
     public void OnClickBtn_BackKey() => OnClickBtn(CloseButton);
+
+    private void Retry(string name)
+    {
+        GameObject.SetActive(true);
+        OnClickBtn(name);
+    }
 
     /// <summary>Into the room set the server moved the player to, not one counted up here.</summary>
     public override void AniEnd()

@@ -74,8 +74,7 @@ public static class ErrorFun
         var world = client.GameObject.World;
         var global = GlobalData.Instance;
         var store = TableDataReskin.instance;
-        var onBoard = M3SceneManager.Get(world) is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Game);
-        var route = Route(failure, onBoard, global.IsMainSceneEnter, store.IsOffline, callerAnswers);
+        var route = RouteHere(client, failure, callerAnswers);
         var popups = NetErrorPopupGrpManager.Get(world);
         if (route != ErrorRoute.None && NamedPaths.StartUpChain.Contains(failure.Path))
             Startup.NetStartup.Stop(world);
@@ -95,6 +94,15 @@ public static class ErrorFun
                 popups?.Show(PopupType(failure, global.IsMainSceneEnter), failure.Code, failure.Path, 0, resend);
                 break;
         }
+    }
+
+    /// <summary>Whether a failure of a request with its own failure action opens no popup where the game is now.</summary>
+    public static bool LeftToCaller(JsonReskinManager client, NamedFailure failure) => RouteHere(client, failure, callerAnswers: true) == ErrorRoute.None;
+
+    private static ErrorRoute RouteHere(JsonReskinManager client, NamedFailure failure, bool callerAnswers)
+    {
+        var onBoard = M3SceneManager.Get(client.GameObject.World) is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Game);
+        return Route(failure, onBoard, GlobalData.Instance.IsMainSceneEnter, TableDataReskin.instance.IsOffline, callerAnswers);
     }
 
     /// <summary>

@@ -9,7 +9,6 @@ using Game.Core.Pages;
 using Game.Core.Profile;
 using Game.Core.Scenes;
 using Game.Session.Goals;
-using Game.Specials.Boosters;
 using GameCore;
 
 namespace Game.Session.Pipeline;
@@ -131,7 +130,7 @@ public static class LevelSession
         session.boosterSelected = true;
         if (global.boosters.Count > 0)
         {
-            session.boosters = [.. global.boosters.Select(Registered)];
+            session.boosters = [.. global.boosters];
             session.mBooster = session.boosters[0];
         }
 
@@ -158,11 +157,6 @@ public static class LevelSession
         session.Save(true);
         M3SceneManager.instance?.InfoUpOff();
     }
-
-    // Each board built registers its templates anew, while the level-start popup keeps the ones it was built with:
-    // a pick is played as the template of its name on this board.
-    private static Engine.Scene.Component Registered(Engine.Scene.Component pick) =>
-        pick is IBooster && Content.GetTemplate<IBooster>(pick.GameObject.Name) is { } current ? current : pick;
 
     // The lobby shows the level-start popup of this level: its goal counters are made, no board is built, nothing is saved.
     private static IEnumerator GoToLobby(LevelRule rule, SessionInfo session, GlobalData global)

@@ -64,7 +64,8 @@ public sealed class TemplateArtTests : IDisposable
     }
 
     /// <summary>A labelled box, or an icon name with no drawing of its own (the badge stands in for it).</summary>
-    private static bool DrawnAsText(string name) => name.Length > 0 && SpriteArt.Resolve(name) switch
+    // Scene art (rooms, figures, buildings, maps) has its own painter.
+    private static bool DrawnAsText(string name) => name.Length > 0 && !Desktop.Hotel.Art.SceneTextures.Knows(name) && SpriteArt.Resolve(name) switch
     {
         { Shape: ArtShape.Placeholder } => true,
         { Shape: ArtShape.Emblem, Piece: { } icon } => !IconArt.Knows(icon),

@@ -155,6 +155,9 @@ public sealed class TextFitWatch : IFrameSystem
         var previousY = float.NaN;
         foreach (var g in glyphs)
         {
+            // An inline picture is no letter of the text.
+            if (!System.Text.Rune.IsValid(g.Codepoint))
+                continue;
             var found = plain.IndexOf(char.ConvertFromUtf32(g.Codepoint), at, StringComparison.Ordinal);
             if (found < 0)
                 return false;

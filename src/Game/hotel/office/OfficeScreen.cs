@@ -65,7 +65,7 @@ public static class OfficeScreen
         var badge = LobbyWidgets.Rect(task, "task_new", new Vector2(34, 34), new Vector2(90, 35));
         LobbyWidgets.Image(badge, "disc_white", new Color(0.9f, 0.2f, 0.2f));
         screen.task_new_badge = badge;
-        var arrival = LobbyWidgets.Rect(task, "taskNewIn", new Vector2(120, 50), new Vector2(0, 75));
+        var arrival = LobbyWidgets.Rect(task, "taskNewIn", new Vector2(120, 50), new Vector2(-165, 0));
         LobbyWidgets.Phrase(LobbyWidgets.Label(arrival, "anim", "NEW", new Vector2(120, 50), Vector2.Zero, 30, LobbyWidgets.Gold), "m3/ui/grandprix_new");
         arrival.SetActive(false);
         screen.taskNewIn = arrival.AddComponent<Rooms.AniEndTaskNew>();

@@ -185,7 +185,7 @@ public static class LobbyRoot
         dot.SetActive(false);
         main.obj_teamNewIco = dot;
         hidden.Add(team);
-        var locked = LobbyWidgets.Phrase(LobbyWidgets.Label(ui, "team_lock", "Team: locked", new Vector2(200, 40), new Vector2(270, 220), 22), "m3/ui/lobby_team_locked");
+        var locked = LobbyWidgets.Phrase(LobbyWidgets.Label(ui, "team_lock", "Team: locked", new Vector2(200, 40), new Vector2(270, 280), 22), "m3/ui/lobby_team_locked");
         main.mainUiLockIco = [locked.GameObject];
         var pass = Phrased(LobbyWidgets.Button(ui, "Hotelpass_banner", "Hotel pass", new Vector2(200, 80), new Vector2(250, 160)), "bank/product_pass").GameObject;
         pass.SetActive(false);
@@ -208,8 +208,8 @@ public static class LobbyRoot
             icons.Add(icon);
         }
         main.event_list2 = [.. icons];
-        // Clear of the avatar button below it.
-        main.eventColumn = new Counters.IconColumn(284, 376, ColumnUnit);
+        // Below the pass banner's timer.
+        main.eventColumn = new Counters.IconColumn(200, 376, ColumnUnit);
         Events.Collect.CollectTemplates.Bars(main);
         Competitions.CompetitionTemplates.LobbyIcon(main.event_ui_ico[5]!);
         Competitions.CupTemplates.LobbyIcon(main.event_ui_ico[6]!);

@@ -31,8 +31,8 @@ public sealed class AvatarLobby : Behaviour
     /// <summary>The lobby's avatar, and the editor over every lobby popup.</summary>
     public static AvatarLobby Attach(GameObject root, GameObject layer)
     {
-        // In the corner left of the room's sofa, above the task gauge: Play holds the other corner.
-        var holder = LobbyWidgets.Rect(root, ObjectName, Size, new Vector2(-265, -385));
+        // In the left column between its side buttons and the level events: Play holds the right corner.
+        var holder = LobbyWidgets.Rect(root, ObjectName, Size, new Vector2(-265, -110));
         holder.Transform.SetSiblingIndex(layer.Transform.GetSiblingIndex());
         var lobby = holder.AddComponent<AvatarLobby>();
         lobby.body = LobbyWidgets.Cover(holder, "body");

@@ -23,7 +23,8 @@ public sealed class AvatarLooksWindowTests() : ServerWindowTest("numbered-avatar
         LobbyLoopTests.Tap(World, AvatarLobby.OpenButton);
         RunUntil(() => editor.GameObject.ActiveInHierarchy, "the editor never opened");
         World.StepFrames(30);
-        TapOn(GameObject.Find("face")!);
+        // The editor's own face tab: the lobby's avatar figure has a "face" of its own.
+        TapOn(editor.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == "face").GameObject);
         var popup = editor.popAvatarEditManager!;
         RunUntil(() => popup.GameObject.ActiveInHierarchy && popup.CheckLoadingEnd(), "the part lists were never built");
         World.StepFrames(30);

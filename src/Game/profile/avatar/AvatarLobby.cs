@@ -20,7 +20,7 @@ public sealed class AvatarLobby : Behaviour
     public CanvasAvatarEditManager? editor;
     public GameObject? body;
 
-    private static readonly Vector2 Size = new(150, 170);
+    private static readonly Vector2 Size = new(130, 130);
 
     private bool asked;
     private (object? Wardrobe, int Gender, int Version)? drawn;
@@ -31,8 +31,8 @@ public sealed class AvatarLobby : Behaviour
     /// <summary>The lobby's avatar, and the editor over every lobby popup.</summary>
     public static AvatarLobby Attach(GameObject root, GameObject layer)
     {
-        // In the left column between its side buttons and the level events: Play holds the right corner.
-        var holder = LobbyWidgets.Rect(root, ObjectName, Size, new Vector2(-265, -110));
+        // Under the wallet, beside the side buttons: Play holds the lower right corner, the events both columns.
+        var holder = LobbyWidgets.Rect(root, ObjectName, Size, new Vector2(-150, 445));
         holder.Transform.SetSiblingIndex(layer.Transform.GetSiblingIndex());
         var lobby = holder.AddComponent<AvatarLobby>();
         lobby.body = LobbyWidgets.Cover(holder, "body");

@@ -13,7 +13,7 @@ public sealed class ArtCache : IDisposable
 {
     public const int Capacity = 384;
 
-    private readonly Dictionary<(string Name, int Width, int Height, int Grey), Entry> entries = new();
+    private readonly Dictionary<(string Name, int Width, int Height, int Grey), CachedTexture> entries = new();
     private readonly List<(string Name, int Width, int Height, int Grey)> pending = new();
     private readonly Dictionary<string, ArtRecipe> recipes = new();
     private long frame;
@@ -42,7 +42,7 @@ public sealed class ArtCache : IDisposable
         {
             var texture = Upload(ArtBitmap.Paint(RecipeOf(key.Name), key.Width, key.Height, key.Grey / (float)GreySteps, typeface));
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            entries[key] = new Entry(texture) { LastUsed = frame };
+            entries[key] = new CachedTexture(texture) { LastUsed = frame };
         }
         pending.Clear();
         Evict();
@@ -81,18 +81,7 @@ public sealed class ArtCache : IDisposable
     private static (string, int, int, int) Key(string name, float width, float height, float grayscale) =>
         (name, ArtSizeBucket.Of(width), ArtSizeBucket.Of(height), (int)MathF.Round(Math.Clamp(float.IsNaN(grayscale) ? 0 : grayscale, 0, 1) * GreySteps));
 
-    private void Evict()
-    {
-        if (entries.Count <= Capacity)
-            return;
-        // Textures drawn this frame are never dropped.
-        var old = entries.Where(e => e.Value.LastUsed < frame).OrderBy(e => e.Value.LastUsed).Take(entries.Count - Capacity).ToList();
-        foreach (var (key, entry) in old)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-            entries.Remove(key);
-        }
-    }
+    private void Evict() => CachedTexture.Evict(entries, Capacity, frame);
 
     private static SKTypeface? LoadTypeface(FontLibrary fonts) =>
         fonts.PathFor("0123456789") is { } path ? SKTypeface.FromFile(path) : null;
@@ -106,12 +95,4 @@ public sealed class ArtCache : IDisposable
         }
     }
 
-    private sealed class Entry
-    {
-        public Entry(Texture2D texture) => Texture = texture;
-
-        public Texture2D Texture { get; }
-
-        public long LastUsed { get; set; }
-    }
 }

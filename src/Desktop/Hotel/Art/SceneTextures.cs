@@ -13,7 +13,7 @@ public sealed unsafe class SceneTextures : IDisposable
 {
     public const int Capacity = 256;
 
-    private readonly Dictionary<(string Name, int Width, int Height), Entry> entries = new();
+    private readonly Dictionary<(string Name, int Width, int Height), CachedTexture> entries = new();
     private readonly List<(string Name, int Width, int Height)> pending = new();
     private long frame;
 
@@ -35,7 +35,7 @@ public sealed unsafe class SceneTextures : IDisposable
         foreach (var key in pending)
         {
             using var bitmap = SceneArt.Paint(key.Name, key.Width, key.Height);
-            entries[key] = new Entry(Upload(bitmap)) { LastUsed = frame };
+            entries[key] = new CachedTexture(Upload(bitmap)) { LastUsed = frame };
         }
         pending.Clear();
         Evict();
@@ -76,22 +76,5 @@ public sealed unsafe class SceneTextures : IDisposable
 
     private static (string, int, int) Key(string name, float width, float height) => (name, ArtSizeBucket.Of(width), ArtSizeBucket.Of(height));
 
-    private void Evict()
-    {
-        if (entries.Count <= Capacity)
-            return;
-        var old = entries.Where(e => e.Value.LastUsed < frame).OrderBy(e => e.Value.LastUsed).Take(entries.Count - Capacity).ToList();
-        foreach (var (key, entry) in old)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-            entries.Remove(key);
-        }
-    }
-
-    private sealed class Entry(Texture2D texture)
-    {
-        public Texture2D Texture { get; } = texture;
-
-        public long LastUsed { get; set; }
-    }
+    private void Evict() => CachedTexture.Evict(entries, Capacity, frame);
 }

@@ -15,7 +15,6 @@ using Server.Storage;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's team hub in the window against the real server: a recommended team joined, a message posted.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedTeamWindowTests() : ServerWindowTest("numbered-team-window-device")
 {
     protected override bool ServesNumbered => true;

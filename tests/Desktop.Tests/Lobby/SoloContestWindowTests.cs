@@ -120,13 +120,11 @@ public abstract class StarCeoWindowTest(string deviceId) : EditionWindowTest(dev
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class StarCeoWindowTests() : StarCeoWindowTest("star-ceo-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedStarCeoWindowTests() : StarCeoWindowTest("numbered-star-ceo-window-device")
 {
     protected override bool Numbered => true;
@@ -281,7 +279,6 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class GrandprixWindowTests() : GrandprixWindowTest("grandprix-window-device")
 {
     protected override bool Numbered => false;
@@ -309,7 +306,6 @@ public sealed class GrandprixWindowTests() : GrandprixWindowTest("grandprix-wind
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedGrandprixWindowTests() : GrandprixWindowTest("numbered-grandprix-window-device")
 {
     protected override bool Numbered => true;

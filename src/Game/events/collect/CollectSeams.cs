@@ -5,9 +5,15 @@ namespace Game.Events.Collect;
 /// <summary>The collect seam of the edition in use; null before sign-in.</summary>
 public static class CollectSeams
 {
-    private static readonly EditionSeamCache<ICollectSeam> seams = new(static c => new NamedCollectSeam(c), static c => new NumberedCollectSeam(c));
+    [ThreadStatic]
+    private static EditionSeamCache<ICollectSeam>? seamsOnThread;
 
-    public static ICollectSeam? Override { get; set; }
+    private static EditionSeamCache<ICollectSeam> seams => seamsOnThread ??= new(static c => new NamedCollectSeam(c), static c => new NumberedCollectSeam(c));
+
+    [ThreadStatic]
+    private static ICollectSeam? overrideOnThread;
+
+    public static ICollectSeam? Override { get => overrideOnThread; set => overrideOnThread = value; }
 
     public static ICollectSeam? Current => Override ?? seams.Current;
 

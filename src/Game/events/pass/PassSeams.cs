@@ -5,10 +5,16 @@ namespace Game.Events.Pass;
 /// <summary>The pass seam of the edition in use; null before sign-in.</summary>
 public static class PassSeams
 {
-    private static readonly EditionSeamCache<IPassSeam> seams = new(static c => new NamedPassSeam(c), static c => new NumberedPassSeam(c));
+    [ThreadStatic]
+    private static EditionSeamCache<IPassSeam>? seamsOnThread;
+
+    private static EditionSeamCache<IPassSeam> seams => seamsOnThread ??= new(static c => new NamedPassSeam(c), static c => new NumberedPassSeam(c));
+
+    [ThreadStatic]
+    private static IPassSeam? overrideOnThread;
 
     /// <summary>Tests put their own seam here; null takes the edition's client.</summary>
-    public static IPassSeam? Override { get; set; }
+    public static IPassSeam? Override { get => overrideOnThread; set => overrideOnThread = value; }
 
     public static IPassSeam? Current => Override ?? seams.Current;
 

@@ -3,9 +3,15 @@ namespace Game.Shop.RoomService;
 /// <summary>The room-service seam of the edition in use; null before sign-in.</summary>
 public static class RoomServiceSeams
 {
-    private static readonly Events.EditionSeamCache<IRoomServiceSeam> seams = new(static c => new NamedRoomServiceSeam(c), static c => new NumberedRoomServiceSeam(c));
+    [ThreadStatic]
+    private static Events.EditionSeamCache<IRoomServiceSeam>? seamsOnThread;
 
-    public static IRoomServiceSeam? Override { get; set; }
+    private static Events.EditionSeamCache<IRoomServiceSeam> seams => seamsOnThread ??= new(static c => new NamedRoomServiceSeam(c), static c => new NumberedRoomServiceSeam(c));
+
+    [ThreadStatic]
+    private static IRoomServiceSeam? overrideOnThread;
+
+    public static IRoomServiceSeam? Override { get => overrideOnThread; set => overrideOnThread = value; }
 
     public static IRoomServiceSeam? Current => Override ?? seams.Current;
 }

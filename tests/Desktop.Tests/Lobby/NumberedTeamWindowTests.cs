@@ -15,6 +15,7 @@ using Server.Storage;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's team hub in the window against the real server: a recommended team joined, a message posted.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class NumberedTeamWindowTests() : ServerWindowTest("numbered-team-window-device")
 {
     protected override bool ServesNumbered => true;

@@ -34,6 +34,7 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
     private static OrderedDictionary<IChip, GeneratedWithProbability>? probabilityChipsOnThread;
 
     public static OrderedDictionary<IChip, GeneratedWithProbability> probabilityChips { get => probabilityChipsOnThread ??= new(); set => probabilityChipsOnThread = value; }
+
     [ThreadStatic]
     private static OrderedDictionary<IChip, GeneratedWithCondition>? conditionChipsOnThread;
 

@@ -19,6 +19,7 @@ public sealed class UIAssistant : SingletonAssistant<UIAssistant>
     private static Action<Page>? onShowPageOnThread;
 
     public static Action<Page> onShowPage { get => onShowPageOnThread ??= static _ => { }; set => onShowPageOnThread = value; }
+
     [ThreadStatic]
     private static Action? onScreenResizeOnThread;
 

@@ -77,11 +77,15 @@ public sealed class NumberedOnServer : IAsyncDisposable
         return done > 0 ? 1 : -1;
     }
 
-    /// <summary>Steps frames for a while of real time (replies that should not come have had their chance).</summary>
+    /// <summary>
+    /// Steps frames until the world's real-time clock, the one the client's repeat guard reads, has run for
+    /// <paramref name="seconds"/> (replies that should not come have had their chance). The wall clock would not do: on
+    /// a loaded machine its last frame can fall short of the time it shows.
+    /// </summary>
     public void RunFor(double seconds)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        RunUntil(() => watch.Elapsed.TotalSeconds >= seconds);
+        var until = World.Time.RealtimeSinceStartup + seconds;
+        RunUntil(() => World.Time.RealtimeSinceStartup >= until);
     }
 
     /// <summary>Ends this world only; the server and settings stay for a second start.</summary>

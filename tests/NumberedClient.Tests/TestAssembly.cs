@@ -1,2 +1,2 @@
-// The game keeps per-world singletons and the server test host binds ports; tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The game's world is per thread: each test runs on a thread of its own, tests side by side.
+[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Server.Tests")]

@@ -50,11 +50,14 @@ public sealed class GameObject
     /// <summary>False once destroyed. References never become null: test this instead.</summary>
     public bool IsAlive { get; internal set; } = true;
 
+    [ThreadStatic]
+    private static long destructions;
+
     /// <summary>
-    /// Objects destroyed and components removed so far in this process: while it stays the same, no object or component
-    /// ceased to be alive, which lets a caller keep what it found out about them.
+    /// Objects destroyed and components removed so far on this thread (its worlds): while it stays the same, no object
+    /// or component ceased to be alive, which lets a caller keep what it found out about them.
     /// </summary>
-    public static long Destructions { get; internal set; }
+    public static long Destructions { get => destructions; internal set => destructions = value; }
 
     /// <summary>True from the Destroy call on; the destruction itself happens at the end of the frame.</summary>
     public bool DestroyRequested { get; internal set; }

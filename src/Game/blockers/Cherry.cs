@@ -15,6 +15,7 @@ public class Cherry : LayeredBox
     public const string surfaceWord = "Jelly";
 
     /// <summary>The surface shared by every cherry of the level; one from an earlier level counts as missing.</summary>
+    [ThreadStatic]
     public static SlotRenderer? renderer;
 
     public SlotRenderer? slotRenderer;

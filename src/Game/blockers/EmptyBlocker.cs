@@ -10,6 +10,7 @@ namespace Game.Blockers;
 public class EmptyBlocker : IBlock, INeedToBeSetup
 {
     /// <summary>The hidden surface of the level's empty blockers; one from an earlier level counts as missing.</summary>
+    [ThreadStatic]
     public static SlotRenderer? renderer;
 
     public SlotRenderer? slotRenderer;

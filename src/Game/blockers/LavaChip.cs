@@ -7,6 +7,7 @@ namespace Game.Blockers;
 public class LavaChip : IChip, IDestroyable
 {
     /// <summary>Set when a lava chip's destruction ends: the lava does not spread after this move.</summary>
+    [ThreadStatic]
     public static bool crushed;
 
     public int destroyReward => 1;

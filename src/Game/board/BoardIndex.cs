@@ -9,15 +9,39 @@ namespace Game.Board;
 /// </summary>
 public static class BoardIndex
 {
-    private static readonly Dictionary<Type, List<ISlotContent>> byKind = new();
-    private static readonly List<IChip> chips = new();
-    private static readonly List<ISlotModifier> generators = new();
-    private static readonly HashSet<ISlotContent> listed = new(ReferenceEqualityComparer.Instance);
-    private static readonly HashSet<ISlotContent> dying = new(ReferenceEqualityComparer.Instance);
+    [ThreadStatic]
+    private static Dictionary<Type, List<ISlotContent>>? byKindOnThread;
+
+    private static Dictionary<Type, List<ISlotContent>> byKind => byKindOnThread ??= new();
+
+    [ThreadStatic]
+    private static List<IChip>? chipsOnThread;
+
+    private static List<IChip> chips => chipsOnThread ??= new();
+
+    [ThreadStatic]
+    private static List<ISlotModifier>? generatorsOnThread;
+
+    private static List<ISlotModifier> generators => generatorsOnThread ??= new();
+
+    [ThreadStatic]
+    private static HashSet<ISlotContent>? listedOnThread;
+
+    private static HashSet<ISlotContent> listed => listedOnThread ??= new(ReferenceEqualityComparer.Instance);
+
+    [ThreadStatic]
+    private static HashSet<ISlotContent>? dyingOnThread;
+
+    private static HashSet<ISlotContent> dying => dyingOnThread ??= new(ReferenceEqualityComparer.Instance);
+
+    [ThreadStatic]
     private static int fallingCount;
 
+    [ThreadStatic]
+    private static int version;
+
     /// <summary>Grows whenever a content is listed, unlisted, starts dying or starts or stops falling: equal values mean an unchanged board.</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => version; private set => version = value; }
 
     public static IReadOnlyList<IChip> Chips => chips;
 

@@ -14,20 +14,31 @@ public static class BoardSession
 {
     static BoardSession() => StaticListeners.Hold(typeof(BoardSession));
 
+    [ThreadStatic]
     public static IBoardRule? rule;
+
+    [ThreadStatic]
     public static IBoardSessionAssistant? assistant;
+
+    [ThreadStatic]
     public static IBoardCamera? camera;
 
+    [ThreadStatic]
+    private static IChipPhysic? chipPhysicOnThread;
+
     /// <summary>The session's falling rule, chosen by the design's "physic" name.</summary>
-    public static IChipPhysic chipPhysic = IChipPhysic.defaultPhysic;
+    public static IChipPhysic chipPhysic { get => chipPhysicOnThread ?? IChipPhysic.defaultPhysic; set => chipPhysicOnThread = value; }
 
     /// <summary>Shows a floating score (world position, points, colour, scale); null shows nothing.</summary>
+    [ThreadStatic]
     public static Action<Vector3, int, ItemColor, float>? showScore;
 
     /// <summary>Whether the level with the given number has finished its in-level tutorial.</summary>
+    [ThreadStatic]
     public static Func<int, bool>? isTutoEnd;
 
     /// <summary>Takes the level's hash for the game-start request.</summary>
+    [ThreadStatic]
     public static Action<string?>? setStartHash;
 
     public static SessionInfo? session => SessionInfo.current;

@@ -20,14 +20,21 @@ namespace Game.Board;
 /// </summary>
 public partial class Slot : ILiveContent, IAnimated
 {
+    [ThreadStatic]
+    private static Dictionary<int2, Slot>? allOnThread;
+
     /// <summary>Every slot of the board by coordinate (the live list of every kind stays <see cref="ILiveContent.all"/>).</summary>
-    public static new Dictionary<int2, Slot> all = new();
+    public static new Dictionary<int2, Slot> all { get => allOnThread ??= new(); set => allOnThread = value; }
+
+    [ThreadStatic]
+    private static Dictionary<int2, Slot>? allActiveOnThread;
 
     /// <summary>The slots inside the session's active area; rebuilt by <see cref="CalculateActiveSlots"/>.</summary>
-    public static Dictionary<int2, Slot> allActive = new();
+    public static Dictionary<int2, Slot> allActive { get => allActiveOnThread ??= new(); set => allActiveOnThread = value; }
 
     /// <summary>The coordinates the player may touch; null means no restriction.</summary>
-    public static List<int2>? interactive = new();
+    [ThreadStatic]
+    public static List<int2>? interactive;
 
     public SpriteRenderer? highlight;
     public GameObject? focus;
@@ -52,11 +59,14 @@ public partial class Slot : ILiveContent, IAnimated
     private IBlock? _block;
     private IChip? _chip;
 
+    [ThreadStatic]
+    private static long changesOnThread;
+
     /// <summary>
     /// Counts changes of any slot's chip, block or falling links, and of any content's slot: a resting chip looks at the
     /// slots it falls into again only after one (<see cref="IChip"/>).
     /// </summary>
-    public static long changes { get; private set; }
+    public static long changes { get => changesOnThread; private set => changesOnThread = value; }
 
     internal static void Changed() => changes++;
 

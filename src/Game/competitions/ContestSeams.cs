@@ -13,8 +13,11 @@ public static class ContestSeams
 {
     public const string NotInEdition = "This contest is not open in this edition yet.";
 
+    [ThreadStatic]
+    private static IContestSeam? overrideOnThread;
+
     /// <summary>Tests put their own seam here; null takes the edition's client.</summary>
-    public static IContestSeam? Override { get; set; }
+    public static IContestSeam? Override { get => overrideOnThread; set => overrideOnThread = value; }
 
     private static (JsonReskinManager Client, NamedContestSeam Seam)? named;
 

@@ -7,7 +7,8 @@ using GameCore;
 namespace Game;
 
 /// <summary>
-/// The board's settings and the static event hub through which board objects, goals and the session talk.
+/// The board's settings and the static event hub through which board objects, goals and the session talk. The hub and
+/// the board's other statics are per thread, as each world runs on its own and tests run worlds side by side.
 /// Things to know:
 /// - listeners run synchronously in the order they subscribed; raise with <c>?.Invoke</c>, an event without
 ///   listeners is null;
@@ -36,43 +37,96 @@ public sealed class Project : SingletonAssistant<Project>
     /// <summary>The app's store page on platforms without a store of their own (every platform this build runs on).</summary>
     public string fallbackAppLink = "";
 
+    [ThreadStatic]
+    private static Action? updateOnThread;
+
     /// <summary>Invoked every frame while the settings object lives.</summary>
-    public static Action update = static () => { };
+    public static Action update { get => updateOnThread ??= static () => { }; set => updateOnThread = value; }
 
     /// <summary>From 9 to 998 once the settings object woke up; a new one is drawn for each level.</summary>
+    [ThreadStatic]
     public static int randomSeed;
 
     public const int RandomSeedMin = 9;
     public const int RandomSeedMaxExclusive = 999;
 
+    [ThreadStatic]
     public static Action<List<Slot>>? onReleaseStack;
+
+    [ThreadStatic]
     public static Action? onStartFillingStack;
+
+    [ThreadStatic]
     public static Action<ISlotContent>? onSlotContentDestroyed;
+
+    [ThreadStatic]
     public static Action? onSomeContentDestroyed;
+
+    [ThreadStatic]
     public static Action<ISlotContent>? onSlotContentPrepareToDestroy;
+
+    [ThreadStatic]
     public static Action? onChipCrush;
+
+    [ThreadStatic]
     public static Action? onStartWaitingNextMove;
+
+    [ThreadStatic]
     public static Action? onLevelCreate;
+
+    [ThreadStatic]
     public static Action? onLevelStart;
+
+    [ThreadStatic]
     public static Action? onLevelComplete;
+
+    [ThreadStatic]
     public static Action? onLevelEnd;
+
+    [ThreadStatic]
     public static Action? onLevelFailed;
+
+    [ThreadStatic]
     public static Action? onLevelClose;
+
+    [ThreadStatic]
     public static Action? onAllTargetsIsReached;
+
+    [ThreadStatic]
     public static Action? onScoreChanged;
+
+    [ThreadStatic]
     public static Action? onReachedTheStar;
+
+    [ThreadStatic]
     public static Action? onSuperMatch;
+
+    [ThreadStatic]
     public static Action? onStackCountChanged;
+
+    [ThreadStatic]
     public static Action? onSwapSuccess;
+
+    [ThreadStatic]
     public static Action<HitContext>? onHitSolution;
+
+    [ThreadStatic]
     public static Action<PlayingMode>? onPlayingModeChanged;
+
+    [ThreadStatic]
     public static Action? onMoved;
+
+    [ThreadStatic]
     public static Action<Vector3>? onCrushStarCollect;
+
+    [ThreadStatic]
     public static Action<Vector3, Slot>? SendStarCollect;
 
     /// <summary>Position, colour, and the action to run once the goal has taken the delivery.</summary>
+    [ThreadStatic]
     public static Action<Vector3, ItemColor, Action>? onSodaManchineEvent;
 
+    [ThreadStatic]
     public static Action? onCheckMoveSteak;
 
     /// <summary>The store page of the app.</summary>

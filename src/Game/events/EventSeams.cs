@@ -9,8 +9,11 @@ namespace Game.Events;
 /// <summary>The event seam of the edition in use; null while the game plays without its server.</summary>
 public static class EventSeams
 {
+    [ThreadStatic]
+    private static IEventSeam? overrideOnThread;
+
     /// <summary>Tests and tools put their own seam here; null takes the edition's client.</summary>
-    public static IEventSeam? Override { get; set; }
+    public static IEventSeam? Override { get => overrideOnThread; set => overrideOnThread = value; }
 
     public static IEventSeam? Current
     {

@@ -9,8 +9,9 @@ public sealed class ScoreBar : Behaviour
 {
     static ScoreBar() => StaticListeners.Hold(typeof(ScoreBar));
 
-    /// <summary>Raised with the new star count in a frame in which it rises; never null, so raising it never fails.</summary>
-    public static event Action<StarType> onStarGet = delegate { };
+    /// <summary>Raised with the new star count in a frame in which it rises.</summary>
+    [field: ThreadStatic]
+    public static event Action<StarType>? onStarGet;
 
     /// <summary>The star count last announced.</summary>
     public float current;
@@ -44,7 +45,7 @@ public sealed class ScoreBar : Behaviour
         if (current < stars)
         {
             current = stars;
-            onStarGet((StarType)stars);
+            onStarGet?.Invoke((StarType)stars);
         }
     }
 }

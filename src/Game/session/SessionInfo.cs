@@ -18,6 +18,7 @@ namespace Game.Session;
 public sealed class SessionInfo
 {
     /// <summary>The session being played; replaced by each start, never cleared.</summary>
+    [ThreadStatic]
     public static SessionInfo? current;
 
     public Settings settings = new();

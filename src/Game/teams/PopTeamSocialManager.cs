@@ -36,6 +36,7 @@ public sealed partial class PopTeamSocialManager : Behaviour
     public const string LeaderboardSwitch = "team_leaderboard_activated";
     public const string TutorialKey = "IsShowTeamTuto";
 
+    [ThreadStatic]
     public static PopTeamSocialManager? instance;
 
     public IcoTeamManager? icoTeamManager;

@@ -10,7 +10,6 @@ using Game.Session.SwapRule;
 namespace Desktop.Tests.Art;
 
 /// <summary>Every shipped level, opened in the window's board and drawn: each piece on it has a look of its own.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class ShippedLevelArtTests : WindowBoardTest
 {
     [Theory]

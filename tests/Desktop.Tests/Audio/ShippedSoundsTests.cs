@@ -14,7 +14,6 @@ using Game.Session.SwapRule;
 namespace Desktop.Tests.Audio;
 
 /// <summary>Every sound the game plays ships as a short mono file, and a level in the window plays them without a device.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class ShippedSoundsTests
 {
     private static readonly string[] AllNames =

@@ -10,7 +10,6 @@ using Game.Profile.Avatar;
 namespace Desktop.Tests.Avatar;
 
 /// <summary>The avatar editor's pages, part list and buy popup in each language: every label whole in its box, none over another or the figure.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class AvatarEditorLayoutWindowTests() : ServerWindowTest("numbered-avatar-layout-device"), IDisposable
 {
     protected override bool ServesNumbered => true;

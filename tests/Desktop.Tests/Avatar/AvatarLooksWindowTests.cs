@@ -7,7 +7,6 @@ using Game.Profile.Avatar;
 namespace Desktop.Tests.Avatar;
 
 /// <summary>The shipped avatar table in the window's editor: a part sold in the store, a sale running and one that is over.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class AvatarLooksWindowTests() : ServerWindowTest("numbered-avatar-looks-device")
 {
     private const int FashionFace = 111013, RunningTop = 1011012, EndedEarrings = 1051012;

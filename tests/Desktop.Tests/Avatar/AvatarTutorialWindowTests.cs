@@ -8,7 +8,6 @@ using Game.Profile.Avatar;
 namespace Desktop.Tests.Avatar;
 
 /// <summary>The avatar tutorial of a player without an avatar, played through in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class AvatarTutorialWindowTests() : ServerWindowTest("numbered-avatar-tuto-device")
 {
     protected override bool ServesNumbered => true;

@@ -9,7 +9,6 @@ using Raylib_cs;
 namespace Desktop.Tests.Avatar;
 
 /// <summary>The numbered edition's avatar in the window against the real server: dress, buy a part, take and share a photo.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class AvatarWindowTests() : ServerWindowTest("numbered-avatar-device")
 {
     private const int CashTop = 1011002;

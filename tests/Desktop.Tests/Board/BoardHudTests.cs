@@ -17,7 +17,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>The window's HUD around the board, as a player sees it while playing the shipped levels.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class BoardHudTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -14,12 +14,9 @@ using GameCore;
 
 namespace Desktop.Tests.Board;
 
-/// <summary>Tests that start a level share the board's process-wide statics, so they run alone and leave them empty.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class BoardStatics
+/// <summary>Helpers for tests that start a level. The board's statics are per thread, so such tests run side by side.</summary>
+public static class BoardStatics
 {
-    public const string Name = "Board statics";
-
     /// <summary>
     /// A headless world over the shipped content, with scripted input and a seeded random source. Its player has been
     /// taught every level's tutorial unless <paramref name="newPlayer"/>, so a level opens straight into play.

@@ -20,7 +20,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>The boosters and completion bonuses as the window plays them: their flights start where the player sees them.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class BoosterFlightsTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

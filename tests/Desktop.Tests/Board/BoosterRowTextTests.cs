@@ -11,7 +11,6 @@ using Game.Specials.Boosters;
 namespace Desktop.Tests.Board;
 
 /// <summary>The booster row of a board opened from the lobby, in the language the player chose.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class BoosterRowTextTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -10,7 +10,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>The end of a level as the window plays it: the autopilot meets the level's own goals and the bonus runs.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class CompletionBonusTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -12,7 +12,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>The dynamite level, opened as the window opens it: the dynamite counts down with every move.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class DynamiteLevelTests : IDisposable
 {
     private const int DynamiteLevel = 56;

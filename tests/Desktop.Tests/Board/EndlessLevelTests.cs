@@ -15,7 +15,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>Shipped levels edited into ones that could never settle, opened as the window opens them, still come to rest.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class EndlessLevelTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("levels").FullName;

@@ -15,7 +15,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>The in-game booster tutorial's steps on the window's booster row, and the boosters as a player uses them.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class InGameBoosterTutorialTests : IDisposable
 {
     private const int Hammer = 1;

@@ -9,7 +9,6 @@ using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 namespace Desktop.Tests.Board;
 
 /// <summary>The board's menu, quit, out-of-moves and result popups built under another language than English.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelFlowLanguageTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

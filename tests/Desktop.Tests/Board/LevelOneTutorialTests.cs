@@ -16,7 +16,6 @@ namespace Desktop.Tests.Board;
 /// The first levels' tutorials as a new player plays them on the window's board: level 1's welcome, first swap under
 /// the hand and closing line, and the first levels of the hammer and the glove, which lead through their button onto the lit pieces.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelOneTutorialTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld(newPlayer: true);

@@ -9,7 +9,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>Every shipped level, opened as the window opens it under several seeds, waits for a first move on a still board.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelOpeningTests : IDisposable
 {
     private World? world;

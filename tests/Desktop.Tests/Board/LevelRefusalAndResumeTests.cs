@@ -21,7 +21,6 @@ namespace Desktop.Tests.Board;
 /// How the window opens a level through the session start: a level that cannot be played says so instead of showing a
 /// blank board, and an unfinished play left in the settings store comes back as it was left.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelRefusalAndResumeTests : IDisposable
 {
     private readonly MemorySettingsStore store = new();

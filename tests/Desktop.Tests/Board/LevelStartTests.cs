@@ -17,7 +17,6 @@ using Game.Session.SwapRule;
 namespace Desktop.Tests.Board;
 
 /// <summary>The window's direct level start, headless over the shipped content; the board keeps process-wide statics.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelStartTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -11,7 +11,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>The window's line explosions: a sweep runs along its line and goes out where lines stop; the big cross holds the turn.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LineSweepTests : WindowBoardTest
 {
     [Theory]

@@ -10,7 +10,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>A mood lamp is drawn off until it loses a layer; then it shows lit, in its new colour, and stays lit.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class MoodLampLightTests : WindowBoardTest
 {
     private const string shade = "blocker_moodlamp_layer";

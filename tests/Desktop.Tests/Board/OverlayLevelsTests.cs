@@ -8,7 +8,6 @@ using Game.Session.SwapRule;
 namespace Desktop.Tests.Board;
 
 /// <summary>The shipped overlay, spreading, river and wall levels open in the window's level start and take a move.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class OverlayLevelsTests : WindowBoardTest
 {
     [Theory]

@@ -10,7 +10,6 @@ using Game.Specials.Boosters;
 namespace Desktop.Tests.Board;
 
 /// <summary>The level start's booster tutorial, on the level that teaches it, as a player meets it.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class PreGameTutorialTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

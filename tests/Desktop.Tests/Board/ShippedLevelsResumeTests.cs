@@ -13,7 +13,6 @@ namespace Desktop.Tests.Board;
 /// Every shipped level, opened as the window opens it, saved after a move and resumed in a new window world, comes back
 /// with the same pieces in every cell, the same big objects, the same goal figures and the same moves.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class ShippedLevelsResumeTests : IDisposable
 {
     private World world = BoardStatics.ContentWorld();

@@ -10,7 +10,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>What the window's slots show besides their contents: gravity arrows, tutorial masks and the highlight.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class SlotPresentationTests : WindowBoardTest
 {
     [Fact]

@@ -10,7 +10,6 @@ using Game.Specials;
 namespace Desktop.Tests.Board;
 
 /// <summary>The special chips as the window draws them: each kind its own shape, readable without its colour.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class SpecialSkinsTests : IDisposable
 {
     private readonly World world = Headless.CreateWorld();

@@ -5,7 +5,6 @@ using Game.Session.SwapRule;
 namespace Desktop.Tests.Board;
 
 /// <summary>A test that opens levels in the window's board over the shipped content; it leaves the board's statics empty.</summary>
-[Collection(BoardStatics.Name)]
 public abstract class WindowBoardTest : IDisposable
 {
     protected readonly World world;

@@ -14,7 +14,6 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Events;
 
 /// <summary>The collect event in the window against the real server: red chips counted in a level, the bar's claim and fill, the track popup.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class CollectWindowTests() : ServerWindowTest("collect-window-device")
 {
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);

@@ -17,7 +17,6 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Events;
 
 /// <summary>The level events in the window against the real server: the lobby icons, the start bonus, the indicator and the last words on a loss.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-device")
 {
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
@@ -67,12 +66,12 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
     private void AssertLoaded(string template) =>
         Assert.True(Game.Lobby.Loader.MainLoadManager.Get(World)!.createBuffer.Holds(template), $"'{template}' was not made by the popup loader");
 
-    private async Task<List<Result_Lobby_GetUserInfo.UserEventInfo>> ServerCountersAsync()
+    private List<Result_Lobby_GetUserInfo.UserEventInfo> ServerCounters() => RunOnServer(async () =>
     {
         var reader = Host.NewClient(DeviceId);
         await reader.LoginAsync();
         return (await reader.SendAsync<Result_Lobby_GetUserEventInfo>(NamedPaths.GetUserEventInfo)).userEventInfo;
-    }
+    });
 
     [Theory]
     [InlineData(1)]
@@ -161,7 +160,7 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
     }
 
     [Fact]
-    public async Task A_level_started_with_a_first_try_stage_lands_its_bonus_shows_the_stage_and_quitting_asks_once_more_before_the_server_resets_it()
+    public void A_level_started_with_a_first_try_stage_lands_its_bonus_shows_the_stage_and_quitting_asks_once_more_before_the_server_resets_it()
     {
         PlayerWithCounters(FirstTryLevel, streak: 3, firstTry: 1);
         OpenTheCurrentLevel(LevelEventPopups.GettingRewardTemplate(LevelEventFamily.FirstTry));
@@ -199,12 +198,12 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.Single(LevelPaths(), NamedPaths.GameFail);
         // The fail's reply brought the counters the server keeps after the loss.
         Assert.Equal(0, Client.result_lobby_getUserInfo!.GetEventCount(2));
-        var counters = await ServerCountersAsync();
+        var counters = ServerCounters();
         Assert.Equal((0, 0), (counters.Single(static e => e.eventType == 1).eCnt, counters.Single(static e => e.eventType == 2).eCnt));
     }
 
     [Fact]
-    public async Task A_won_level_raises_the_streak_on_the_server_and_the_indicator_shows_the_new_stage()
+    public void A_won_level_raises_the_streak_on_the_server_and_the_indicator_shows_the_new_stage()
     {
         var level = data.Common.Int("open_level_event_consecutive");
         PlayerWithCounters(level, streak: 1, firstTry: 0);
@@ -234,13 +233,13 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         var bonus = Hub.EventPopups.pop_event_getting_reward[0]!.GetComponent<PopEventGettingReward>()!;
         Assert.Equal(1, bonus.lv);
         Assert.Equal(2, bonus.Landed.Select(static l => l.Slot).Distinct().Count());
-        Assert.Equal(2, (await ServerCountersAsync()).Single(static e => e.eventType == 1).eCnt);
+        Assert.Equal(2, (ServerCounters()).Single(static e => e.eventType == 1).eCnt);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task Out_of_moves_with_a_streak_at_stake_the_event_popup_continues_for_gems_or_its_own_give_up_reports_the_loss(bool giveUp)
+    public void Out_of_moves_with_a_streak_at_stake_the_event_popup_continues_for_gems_or_its_own_give_up_reports_the_loss(bool giveUp)
     {
         PlayerWithCounters(FirstTryLevel, streak: 2, firstTry: 2);
         OpenTheCurrentLevel();
@@ -262,14 +261,14 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
             Assert.True(World.PressButton(PopEvent5moreQuit.GiveUpButton));
             RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the event popup's give-up offered no retry");
             Assert.Single(LevelPaths(), NamedPaths.GameFail);
-            Assert.Equal(0, (await ServerCountersAsync()).Single(static e => e.eventType == 2).eCnt);
+            Assert.Equal(0, (ServerCounters()).Single(static e => e.eventType == 2).eCnt);
             return;
         }
         Assert.True(World.PressButton(PopEvent5moreQuit.RetryButton));
         RunUntil(() => !popup.GameObject.ActiveSelf && SessionInfo.current!.GetMovesCount() >= 1, "the continue added no moves");
         Assert.Contains(NamedPaths.GameContinue, LevelPaths());
         Assert.DoesNotContain(NamedPaths.GameFail, LevelPaths());
-        Assert.Equal(2, (await ServerCountersAsync()).Single(static e => e.eventType == 2).eCnt);
+        Assert.Equal(2, (ServerCounters()).Single(static e => e.eventType == 2).eCnt);
     }
     [Fact]
     public void The_start_popups_event_button_opens_the_lobbys_event_popup_and_on_the_retry_popup_its_own_panel_made_once()

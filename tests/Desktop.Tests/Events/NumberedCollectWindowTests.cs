@@ -14,7 +14,6 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Events;
 
 /// <summary>The numbered edition's collect event in the window against the real server: the level's pieces, the bar's claim (1234) and fill.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedCollectWindowTests() : ServerWindowTest("numbered-collect-window-device")
 {
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);

@@ -13,7 +13,6 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Events;
 
 /// <summary>The level events in the numbered edition's window, for a player past the collect event's opening level.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-event-window-device")
 {
     protected override bool ServesNumbered => true;

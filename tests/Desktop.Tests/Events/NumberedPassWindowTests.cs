@@ -16,7 +16,6 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Events;
 
 /// <summary>The numbered edition's pass banner and room-service carts in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedPassWindowTests() : ServerWindowTest("numbered-pass-window-device")
 {
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);

@@ -59,7 +59,6 @@ public abstract class PassWindowSteps(string deviceId) : EditionWindowTest(devic
 }
 
 /// <summary>The hotel pass in the window against the real server: the banner, the points a clear flies in, the claims and the bank's pass row.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
 {
     protected override bool Numbered => false;
@@ -272,13 +271,11 @@ public abstract class PassPurchaseWindowTest(string deviceId) : PassWindowSteps(
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class PassPurchaseWindowTests() : PassPurchaseWindowTest("pass-purchase-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedPassPurchaseWindowTests() : PassPurchaseWindowTest("numbered-pass-purchase-window-device")
 {
     protected override bool Numbered => true;

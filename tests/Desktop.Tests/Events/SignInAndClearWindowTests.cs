@@ -38,13 +38,11 @@ public abstract class SignInAndClearWindowTest(string deviceId) : PassWindowStep
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class SignInAndClearWindowTests() : SignInAndClearWindowTest("sign-in-clear-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedSignInAndClearWindowTests() : SignInAndClearWindowTest("numbered-sign-in-clear-window-device")
 {
     protected override bool Numbered => true;

@@ -6,7 +6,6 @@ using Protocol.Numbered;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The numbered start of a device whose Apple account was signed in before this run, with and without Apple's token.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class AppleTokenCheckWindowTests() : ServerWindowTest("numbered-apple-check-device")
 {
     protected override bool ServesNumbered => true;

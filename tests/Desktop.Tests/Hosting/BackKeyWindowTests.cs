@@ -7,7 +7,6 @@ using Game.Lobby.Main;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The back key (Escape) in the window's lobby against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class BackKeyWindowTests() : ServerWindowTest("back-key-device")
 {
     [Theory]

@@ -11,7 +11,6 @@ using Game.Session;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The lobby's Play enters the board behind the lobby-to-board doors, headless against the window's scenes.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class DoorCurtainWindowTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -10,7 +10,6 @@ using Game.Lobby.Screens;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The window's start over the shipped content, so the lobby's Play has levels to open.</summary>
-[Collection(BoardStatics.Name)]
 public class GameStartTests : IDisposable
 {
     public void Dispose() => BoardStatics.Reset();

@@ -12,7 +12,6 @@ using Protocol.Named;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The level's rewarded adverts in the window against the real server: the level-start offer of moves and the advert continue.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-device")
 {
     // Adverts load at once, so the offers have one to show.
@@ -33,12 +32,12 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
         World.StepFrames(2);
     }
 
-    private async Task<Result_Lobby_GetUserInfo> ServerRecordAsync()
+    private Result_Lobby_GetUserInfo ServerRecord() => RunOnServer(async () =>
     {
         var reader = Host.NewClient(DeviceId);
         await reader.LoginAsync();
         return await reader.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
-    }
+    });
 
     /// <summary>Watches the advert that opened to its end; <paramref name="toTheEnd"/> false closes it early.</summary>
     private void WatchTheAdvert(bool toTheEnd)
@@ -51,7 +50,7 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
     }
 
     [Fact]
-    public async Task The_level_start_popup_offers_moves_for_a_watched_advert_which_the_server_counts_and_the_level_starts_with()
+    public void The_level_start_popup_offers_moves_for_a_watched_advert_which_the_server_counts_and_the_level_starts_with()
     {
         SignInAt(9);
         LobbyLoopTests.PressPlay(World);
@@ -75,11 +74,11 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
         var bonus = Client.GetPriceItem("bonus_move_ad");
         RunUntil(() => SessionInfo.current!.GetMovesCount() == moves + bonus, "the level did not start with the advert's moves");
         Assert.Contains("\"viewADBooster\":1", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
-        Assert.Equal(1, (await ServerRecordAsync()).viewADBoosterCnt);
+        Assert.Equal(1, (ServerRecord()).viewADBoosterCnt);
     }
 
     [Fact]
-    public async Task Out_of_moves_a_watched_advert_continues_on_the_servers_word_and_one_closed_early_grants_nothing()
+    public void Out_of_moves_a_watched_advert_continues_on_the_servers_word_and_one_closed_early_grants_nothing()
     {
         SignInAt(9);
         LobbyLoopTests.PressPlay(World);
@@ -105,6 +104,6 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
         RunUntil(() => !popup.GameObject.ActiveSelf && SessionInfo.current!.GetMovesCount() > 0, "the watched advert did not continue the level");
         Assert.True(popup.IsContinueAD);
         Assert.Contains("\"viewADContinue\":1", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GameContinue).Body);
-        Assert.Equal(1, (await ServerRecordAsync()).viewADContinueCnt);
+        Assert.Equal(1, (ServerRecord()).viewADContinueCnt);
     }
 }

@@ -12,7 +12,6 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>A level patch row of the numbered server reaches the opening's level list, and the board plays that list.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelPatchWindowTests() : ServerWindowTest("level-patch-device"), IDisposable
 {
     private readonly string content = TestServer.CopyContent();

@@ -21,7 +21,6 @@ using GameCore;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The run command's loop, headless: lobby, Play, the level on the board, its result, back to the lobby.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LobbyLoopTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -13,7 +13,6 @@ using Game.Lobby.Main;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The lobby's localized Play in the window's start, and the font the desktop's text layer draws it with.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LocalizedLabelFontTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("faces").FullName;

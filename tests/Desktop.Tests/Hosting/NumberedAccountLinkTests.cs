@@ -11,7 +11,6 @@ using Protocol.Numbered;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The numbered edition's account link, on the title and in the settings, against the real server, when the social account already carries another progress.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedAccountLinkTests() : ServerWindowTest("numbered-link-device")
 {
     private const string SocialId = "g-15";

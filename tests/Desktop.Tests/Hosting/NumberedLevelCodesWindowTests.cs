@@ -11,7 +11,6 @@ using Server.Faults;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The numbered level packets' own result codes, answered by the server while the window plays a level.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedLevelCodesWindowTests() : ServerWindowTest("numbered-level-codes-device")
 {
     protected override bool ServesNumbered => true;

@@ -18,7 +18,6 @@ namespace Desktop.Tests.Hosting;
 /// The numbered edition's office against the real server: the income popup collects once per opening, an office task
 /// is bought with cash and its variant chosen in the picker, and another player's office is visited and liked.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedOfficeWindowTests() : ServerWindowTest("numbered-office-device")
 {
     protected override bool ServesNumbered => true;

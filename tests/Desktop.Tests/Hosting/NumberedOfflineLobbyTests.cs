@@ -8,7 +8,6 @@ using Game.Net.Numbered;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The numbered edition's lobby when offline play is chosen under it.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedOfflineLobbyTests() : ServerWindowTest("numbered-offline-lobby-device")
 {
     protected override bool ServesNumbered => true;

@@ -10,7 +10,6 @@ using Game.Net.Numbered;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The numbered edition's prestige ranking over the office, against the real server: the top 100, the own row, a visit.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedPrestigeWindowTests() : ServerWindowTest("numbered-prestige-device")
 {
     protected override bool ServesNumbered => true;

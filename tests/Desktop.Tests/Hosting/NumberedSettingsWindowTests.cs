@@ -10,7 +10,6 @@ using Protocol.Numbered;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The numbered edition's settings as the player uses them against the real server: the nickname and the support mail.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedSettingsWindowTests() : ServerWindowTest("numbered-settings-device")
 {
     protected override bool ServesNumbered => true;

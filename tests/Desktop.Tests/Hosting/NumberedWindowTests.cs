@@ -15,7 +15,6 @@ namespace Desktop.Tests.Hosting;
 /// The numbered edition's window against the real server: the lobby's level played, cleared and paid on the server,
 /// the result, back to the lobby, then a task bought with the coins and the room renovated.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-device")
 {
     protected override bool ServesNumbered => true;

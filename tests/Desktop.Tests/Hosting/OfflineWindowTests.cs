@@ -19,7 +19,6 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The window started without a network plays offline; the next start with the network finds the progress on the server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class OfflineWindowTests : IAsyncLifetime
 {
     private const string DeviceId = "window-offline-device";

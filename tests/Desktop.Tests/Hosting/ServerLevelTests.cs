@@ -22,14 +22,11 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The window's lobby and board against the real server: the level's hand-shake, its clear and its loss.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 {
     private JsonReskinManager Client => JsonReskinManager.instance;
 
     /// <summary>Sets the server up and waits for it, so that the world's calls stay on the test's own thread.</summary>
-    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
-
     private void SignInAndOpenTheCurrentLevel()
     {
         SignInToTheLobby();
@@ -50,15 +47,15 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 
     private IEnumerable<string> LevelPaths() => Host.Requests.Paths.Where(static p => p.StartsWith("game/", StringComparison.Ordinal));
 
-    private async Task<Result_Lobby_GetUserInfo> ServerRecordAsync()
+    private Result_Lobby_GetUserInfo ServerRecord() => RunOnServer(async () =>
     {
         var reader = Host.NewClient(DeviceId);
         await reader.LoginAsync();
         return await reader.SendAsync<Result_Lobby_GetUserInfo>(NamedPaths.GetUserInfo);
-    }
+    });
 
     [Fact]
-    public async Task A_level_won_in_the_window_is_prepared_started_and_cleared_on_the_server_which_pays_and_moves_the_player_on()
+    public void A_level_won_in_the_window_is_prepared_started_and_cleared_on_the_server_which_pays_and_moves_the_player_on()
     {
         SignInAndOpenTheCurrentLevel();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
@@ -88,14 +85,14 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(2, SessionInfo.current!.level);
         Assert.Contains("\"levelNum\":2", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GamePrepare).Body);
 
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         Assert.Equal(2, record.userInfo.curLevel);
         Assert.True(record.userInfo.coin > before, $"the server paid nothing: {before} -> {record.userInfo.coin}");
         Assert.Equal((record.userInfo.curLevel, record.userInfo.coin), (live.curLevel, live.coin));
     }
 
     [Fact]
-    public async Task A_clear_whose_reply_is_lost_once_is_resent_and_the_window_shows_the_win_the_server_paid_once()
+    public void A_clear_whose_reply_is_lost_once_is_resent_and_the_window_shows_the_win_the_server_paid_once()
     {
         SignInAndOpenTheCurrentLevel();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
@@ -109,7 +106,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         var reward = Client.result_game_clear!.getCoin;
         var live = Client.result_lobby_getUserInfo!.userInfo.coin;
         Assert.True(reward > 0);
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         Assert.Equal((2, before + reward, live), (record.userInfo.curLevel, record.userInfo.coin, record.userInfo.coin));
     }
 
@@ -121,7 +118,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
 
     [Theory]
     [MemberData(nameof(LostClears))]
-    public async Task A_clear_the_server_refuses_or_never_answers_shows_its_error_and_changes_no_wallet(string fault, int code)
+    public void A_clear_the_server_refuses_or_never_answers_shows_its_error_and_changes_no_wallet(string fault, int code)
     {
         SignInAndOpenTheCurrentLevel();
         var before = Client.result_lobby_getUserInfo!.userInfo.coin;
@@ -141,12 +138,12 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(before, Client.result_lobby_getUserInfo!.userInfo.coin);
         Assert.Equal(1, Client.CurrentLevel);
         Assert.Equal(1, LocalProgress.Current(settings));
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         Assert.Equal((1, before), (record.userInfo.curLevel, record.userInfo.coin));
     }
 
     [Fact]
-    public async Task A_level_lost_in_the_window_is_reported_as_failed_and_counts_a_try()
+    public void A_level_lost_in_the_window_is_reported_as_failed_and_counts_a_try()
     {
         SignInAndOpenTheCurrentLevel();
 
@@ -166,7 +163,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         RunUntil(() => LevelPaths().Count() == 3 && GlobalData.Instance.IsStartLevelReady,
             "the next attempt was never prepared: " + string.Join(", ", LevelPaths()));
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameFail, NamedPaths.GamePrepare], LevelPaths());
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         Assert.Equal(1, record.userInfo.curLevel);
         Assert.Equal(1, record.tryCnt);
     }
@@ -226,7 +223,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
-    public async Task Past_the_last_level_the_board_plays_the_bonus_level_reached_and_its_win_moves_the_bonus_on()
+    public void Past_the_last_level_the_board_plays_the_bonus_level_reached_and_its_win_moves_the_bonus_on()
     {
         RunOnServer(async () =>
         {
@@ -241,7 +238,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal((10, 1), (SessionInfo.current!.level, GlobalData.Instance.isBonusLevel));
         WaitForResult(LevelHud.Won);
 
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         Assert.Equal((105, 3), (record.userInfo.curLevel, record.userInfo.curBonusLevel));
     }
 
@@ -288,7 +285,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
-    public async Task After_Next_and_a_second_win_the_lobby_names_and_plays_the_level_the_server_moved_the_player_to()
+    public void After_Next_and_a_second_win_the_lobby_names_and_plays_the_level_the_server_moved_the_player_to()
     {
         PlayerAtLevel(2, gems: GemsForContinues);
         SignInAndOpenTheCurrentLevel();
@@ -302,7 +299,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         LobbyLoopTests.PressPlay(World);
         RunUntil(() => GameObject.FindFirst<PopStartlvManager>() is { GameObject.ActiveInHierarchy: true }, "no level-start popup");
         Assert.Equal(4, GameObject.FindFirst<PopStartlvManager>()!.Level);
-        Assert.Equal(4, (await ServerRecordAsync()).userInfo.curLevel);
+        Assert.Equal(4, (ServerRecord()).userInfo.curLevel);
     }
 
     [Fact]
@@ -373,7 +370,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
-    public async Task Out_of_moves_a_gem_continue_is_paid_on_the_server_and_adds_its_moves_once_the_reply_came()
+    public void Out_of_moves_a_gem_continue_is_paid_on_the_server_and_adds_its_moves_once_the_reply_came()
     {
         var popup = OutOfMovesWithGems(2000);
         var price = Client.GetPriceContinue(1, ContinueOffer.DefaultPrices[0]);
@@ -386,13 +383,13 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         RunUntil(() => SessionInfo.current!.GetMovesCount() >= 1, "the continue added no moves");
         var shown = Client.result_lobby_getUserInfo!.userInfo.gem;
 
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         Assert.Equal(2000 - price, record.userInfo.gem);
         Assert.Equal(record.userInfo.gem, shown);
     }
 
     [Fact]
-    public async Task Out_of_moves_and_short_of_gems_the_continue_opens_the_boards_bank_whose_close_brings_the_same_popup_back()
+    public void Out_of_moves_and_short_of_gems_the_continue_opens_the_boards_bank_whose_close_brings_the_same_popup_back()
     {
         var popup = OutOfMovesWithGems(0);
         var (count, cost) = (popup.GetShowCount(), popup.GetCost());
@@ -408,7 +405,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         RunUntil(() => popup.GameObject.ActiveInHierarchy, "the bank's close did not bring the out-of-moves popup back");
         Assert.Equal((count, cost, 1), (popup.GetShowCount(), popup.GetCost(), popup.RetryState));
         Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
-        Assert.Equal(0, (await ServerRecordAsync()).userInfo.gem);
+        Assert.Equal(0, (ServerRecord()).userInfo.gem);
     }
 
     [Theory]
@@ -460,7 +457,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     [Theory]
     [InlineData(100, true)]
     [InlineData(10, false)]
-    public async Task A_booster_with_none_left_opens_its_buy_popup_on_the_board_which_buys_it_with_the_servers_gems_or_opens_the_boards_bank(int gems, bool bought)
+    public void A_booster_with_none_left_opens_its_buy_popup_on_the_board_which_buys_it_with_the_servers_gems_or_opens_the_boards_bank(int gems, bool bought)
     {
         RunOnServer(async () =>
         {
@@ -474,7 +471,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         World.Input().Tap(hammer.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, holdFrames: 3);
         BuyInTheOpenedPopup(Game.Shop.PopItemBuyManager.ItemKind.booster_hammer);
 
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         var price = Server.Content.StaticData.Load(TestServer.ContentFolder).Common.Int("price_booster_hammer");
         Assert.Equal(bought ? (1, gems - price) : (0, gems), (record.userItem.hammer, record.userInfo.gem));
         Assert.Equal(bought ? "1" : "0", hammer.counter.Text);
@@ -503,7 +500,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
-    public async Task A_pre_game_booster_with_none_left_on_the_retry_popup_is_bought_over_it_and_the_popup_stays_to_count_it()
+    public void A_pre_game_booster_with_none_left_on_the_retry_popup_is_bought_over_it_and_the_popup_stays_to_count_it()
     {
         RunOnServer(async () =>
         {
@@ -523,11 +520,11 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Same(retry, LobbyLoopTests.ShownRetry());
         Assert.False(bomb.ico_plus.ActiveSelf);
         Assert.Equal("× 1", bomb.text_count!.Text);
-        Assert.Equal(1, (await ServerRecordAsync()).userItem.bomb);
+        Assert.Equal(1, (ServerRecord()).userItem.bomb);
     }
 
     [Fact]
-    public async Task A_hammer_used_before_the_first_move_starts_the_level_on_the_server_and_is_taken_from_its_stock()
+    public void A_hammer_used_before_the_first_move_starts_the_level_on_the_server_and_is_taken_from_its_stock()
     {
         // The account exists at level 25 (the hammer is open there) with two hammers before the game signs in.
         RunOnServer(async () =>
@@ -548,7 +545,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal([NamedPaths.GamePrepare, NamedPaths.GameStart, NamedPaths.GameUseItem], LevelPaths());
         Assert.Equal(1, Client.result_lobby_getUserInfo!.userItem.hammer);
         Assert.Equal("1", hammer.counter!.Text);
-        var record = await ServerRecordAsync();
+        var record = ServerRecord();
         Assert.Equal(1, record.userItem.hammer);
     }
 }

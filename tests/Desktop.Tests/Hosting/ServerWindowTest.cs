@@ -108,6 +108,15 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
 
     protected void TapOn(string name) => TapOn(GameObject.Find(name) ?? throw new InvalidOperationException("nothing named " + name));
 
+    /// <summary>
+    /// Runs server work to its end off the test's thread: the test never awaits, so it stays on the thread that holds its
+    /// world and the board's statics.
+    /// </summary>
+    protected static void RunOnServer(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="RunOnServer(Func{Task})"/>
+    protected static T RunOnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
     /// <summary>This device's numbered player, made on the server and changed there before the game starts.</summary>
     protected void NumberedPlayer(Action<PlayerRow> change) => Task.Run(async () =>
     {

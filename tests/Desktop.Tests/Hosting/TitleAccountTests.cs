@@ -11,7 +11,6 @@ using Server.Routes;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The title's account link against the real server, when the social account already carries another progress.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class TitleAccountTests() : ServerWindowTest("title-link-device")
 {
     private const string SocialId = "g-5";

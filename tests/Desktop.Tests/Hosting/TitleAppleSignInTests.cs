@@ -9,7 +9,6 @@ using Protocol.Numbered;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>Apple sign-in from the numbered title's save-progress popup against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class TitleAppleSignInTests() : ServerWindowTest("numbered-title-apple-device")
 {
     protected override bool ServesNumbered => true;

@@ -9,7 +9,6 @@ using Game.Net.Numbered;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The title's terms and privacy consents on a new device, by the device's language, in both editions.</summary>
-[Collection(BoardStatics.Name)]
 public abstract class TitleConsentWindowTests(string culture) : ServerWindowTest("consent-device-" + culture)
 {
     protected override bool ServesNumbered => true;

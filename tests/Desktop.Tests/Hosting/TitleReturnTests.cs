@@ -11,7 +11,6 @@ using Protocol.Named;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>A level won against the real server, then the way back to the title: the title loads and the lobby shows again.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
 {
     private JsonReskinManager Client => JsonReskinManager.instance;

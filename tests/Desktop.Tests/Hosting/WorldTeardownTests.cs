@@ -4,12 +4,11 @@ using Game.Board.Level;
 
 namespace Desktop.Tests.Hosting;
 
-[Collection(BoardStatics.Name)]
 public class WorldTeardownTests
 {
     private const int Levels = 50;
 
-    [Fact]
+    [SweepFact]
     public void FiftyLevelsInOneProcessLeaveTheLiveHeapFlat()
     {
         var shipped = Game.Lobby.Opening.LevelPreload.LoadNow(new Engine.Resources.FolderResources(HostPaths.ContentFolder), null).Select(static d => d.number).ToList();

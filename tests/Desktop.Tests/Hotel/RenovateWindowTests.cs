@@ -13,7 +13,6 @@ namespace Desktop.Tests.Hotel;
 /// The window against the real server, the tutorial room finished and shown again: its renovate tip points at the
 /// lobby's renovate button, then at the sofa's marker, whose press runs the sofa's variant step again.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class RenovateWindowTests() : ServerWindowTest("renovate-device")
 {
     private const int Sofa = 11060;

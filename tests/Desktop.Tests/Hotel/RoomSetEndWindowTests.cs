@@ -15,11 +15,8 @@ namespace Desktop.Tests.Hotel;
 /// The window against the real server, the player's room set scripted up to its final task: the reward boxes are
 /// claimed, the room set is finished in the window and the next room set, or the next hotel, is reached.
 /// </summary>
-[Collection(BoardStatics.Name)]
 public sealed class RoomSetEndWindowTests() : ServerWindowTest("room-set-end-device")
 {
-    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
-
     /// <summary>The player in <paramref name="roomSet"/> with every task but the final one done, and coins to spare.</summary>
     private void FinishedUpToTheFinalTask(int roomSet, params int[] tasks) => RunOnServer(async () =>
     {

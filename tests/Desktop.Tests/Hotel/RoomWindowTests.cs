@@ -9,14 +9,11 @@ using Protocol.Named;
 namespace Desktop.Tests.Hotel;
 
 /// <summary>The window's room against the real server: a task bought from the task list renovates the room.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
 {
     private readonly UIDrawOrder order = new();
 
     // The server is scripted off the window's thread, whose world must stay on it.
-    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
-
     /// <summary>The tutorial room's <paramref name="tasks"/> bought, chosen and done on the server.</summary>
     private void TasksDone(params int[] tasks) => RunOnServer(async () =>
     {

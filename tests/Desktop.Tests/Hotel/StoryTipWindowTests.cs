@@ -8,7 +8,6 @@ using Game.Lobby.Main;
 namespace Desktop.Tests.Hotel;
 
 /// <summary>The lobby's tips and conversations in the window against the real server: what they stand over, and their skip.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class StoryTipWindowTests() : ServerWindowTest("story-tip-device")
 {
     private static void TapObject(Engine.World world, GameObject obj) =>

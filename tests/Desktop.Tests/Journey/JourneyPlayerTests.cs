@@ -9,7 +9,6 @@ using Game.Lobby.Screens;
 namespace Desktop.Tests.Journey;
 
 /// <summary>The journey's player on a screen of its own making: what it calls a fault, and what it says then.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class JourneyPlayerTests : IDisposable
 {
     private readonly World world = Headless.CreateWorld();

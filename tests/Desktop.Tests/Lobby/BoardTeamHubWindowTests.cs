@@ -12,12 +12,9 @@ using Game.Teams;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The team hub asked for from the board's lives popup, in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class BoardTeamHubWindowTests() : ServerWindowTest("board-team-hub-device")
 {
     private static JsonReskinManager Client => JsonReskinManager.instance;
-
-    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
 
     [Fact]
     public void The_boards_lives_popup_opens_the_team_hub_over_the_board_and_shows_again_redrawn_when_the_hub_closes()

@@ -12,7 +12,6 @@ using Game.Lobby.Screens;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The window's quit popup, opened and answered with the back key and its buttons as a player does.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class ExitPopupWindowTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

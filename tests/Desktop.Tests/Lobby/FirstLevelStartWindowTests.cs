@@ -87,13 +87,11 @@ public abstract class FirstLevelStartWindowTest(string deviceId) : EditionWindow
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class FirstLevelStartWindowTests() : FirstLevelStartWindowTest("first-level-start-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedFirstLevelStartWindowTests() : FirstLevelStartWindowTest("numbered-first-level-start-window-device")
 {
     protected override bool Numbered => true;

@@ -192,7 +192,6 @@ public abstract class HostedTeamPopupWindowTest(string deviceId) : ServerWindowT
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class HostedTeamPopupWindowTests() : HostedTeamPopupWindowTest("hosted-team-popup-device")
 {
     protected override string Wire(string path) => path;
@@ -200,7 +199,6 @@ public sealed class HostedTeamPopupWindowTests() : HostedTeamPopupWindowTest("ho
     protected override void SignIn(Func<bool> alsoWaitFor) => SignInToTheLobby(alsoWaitFor);
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedHostedTeamPopupWindowTests() : HostedTeamPopupWindowTest("numbered-hosted-team-popup-device")
 {
     private static readonly Dictionary<string, int> Packets = new()

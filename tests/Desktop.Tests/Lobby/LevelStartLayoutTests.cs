@@ -11,7 +11,6 @@ using Game.Specials.Boosters;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The level-start popup the lobby's Play opens in the window, its pieces apart from each other.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LevelStartLayoutTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -12,12 +12,9 @@ using Game.Shop.Lives;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>Lives and login rewards in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
 {
     private static JsonReskinManager Client => JsonReskinManager.instance;
-
-    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
 
     private long ServerNow => Host.Clock.GetUtcNow().ToUnixTimeSeconds();
 

@@ -10,7 +10,6 @@ using Game.Lobby.Main;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>What the window's lobby draws: every picture it names has art of its own.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LobbyArtTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

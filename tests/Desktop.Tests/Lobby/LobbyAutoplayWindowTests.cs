@@ -5,7 +5,6 @@ using Desktop.Tests.Hosting;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The window's lobby loop for a new player, whose first lobby opens today's login rewards.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LobbyAutoplayWindowTests() : ServerWindowTest("lobby-autoplay-device")
 {
     protected override bool LoginRewardsDue => true;

@@ -8,7 +8,6 @@ using Game.Lobby.Screens;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The lobby of a player far enough on for every side button, its offers and events: nothing shown covers another.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LobbyLayoutWindowTests() : ServerWindowTest("lobby-layout-window-device")
 {
     [Fact]

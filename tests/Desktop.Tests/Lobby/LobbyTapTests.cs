@@ -7,7 +7,6 @@ using Game.Lobby.Main;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The run command's tap: from the first scene to the lobby, one button pressed by name, the popup it opened.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LobbyTapTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -7,7 +7,6 @@ using Game.Shop.Login;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The login rewards of the first lobby entry of a day, in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LoginWindowTests() : ServerWindowTest("login-window-device")
 {
     private static JsonReskinManager Client => JsonReskinManager.instance;
@@ -41,7 +40,6 @@ public sealed class LoginWindowTests() : ServerWindowTest("login-window-device")
 }
 
 /// <summary>The daily reward doubled by a watched advert, in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LoginAdvertWindowTests() : ServerWindowTest("login-advert-window-device")
 {
     private static JsonReskinManager Client => JsonReskinManager.instance;

@@ -8,7 +8,6 @@ using Game.Profile.Account;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's follow reward in the window against the real server: paid once, the lobby button gone.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedFollowWindowTests() : ServerWindowTest("numbered-follow-window-device")
 {
     protected override bool ServesNumbered => true;

@@ -15,7 +15,6 @@ using Server.Storage;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's gift lives and advert life in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedGiftLivesWindowTests() : ServerWindowTest("numbered-gift-lives-device")
 {
     protected override bool ServesNumbered => true;

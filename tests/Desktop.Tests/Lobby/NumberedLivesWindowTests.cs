@@ -10,7 +10,6 @@ using Protocol.Numbered;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's login rewards and lives popups in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedLivesWindowTests() : ServerWindowTest("numbered-lives-device")
 {
     protected override bool ServesNumbered => true;
@@ -18,8 +17,6 @@ public sealed class NumberedLivesWindowTests() : ServerWindowTest("numbered-live
     protected override bool LoginRewardsDue => true;
 
     private static JsonManager Client => JsonManager.instance;
-
-    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
 
     [Fact]
     public void The_login_rewards_are_claimed_from_their_popups_and_without_lives_the_life_button_opens_a_gem_refill()

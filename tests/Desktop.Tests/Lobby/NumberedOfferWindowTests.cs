@@ -11,7 +11,6 @@ using Server.Players;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's offers in the window against the real server: the fashion packs show with their rows.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offer-device")
 {
     protected override bool ServesNumbered => true;

@@ -8,7 +8,6 @@ using Game.Shop;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's bank in the window against the real server: a row bought through the store's dialog.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedShopWindowTests() : ServerWindowTest("numbered-bank-device")
 {
     private const string Gems1 = "com.vantre.zqv.gems_101";

@@ -13,7 +13,6 @@ using Protocol.Numbered;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The side offers of the numbered edition's lives popup and out-of-moves popups in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-side-offer-device")
 {
     protected override bool ServesNumbered => true;

@@ -8,7 +8,6 @@ using Protocol.Numbered;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The team contests in the numbered edition's window: the team event's icon, points (1516) and a box claimed (1517); the level ranking (1236).</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedTeamEventWindowTests() : ServerWindowTest("numbered-team-event-window-device")
 {
     protected override bool ServesNumbered => true;

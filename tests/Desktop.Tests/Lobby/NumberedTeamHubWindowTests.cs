@@ -12,7 +12,6 @@ using Server.Storage;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's team hub tabs in the window against the real server: search, the team leaderboard, a team founded.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedTeamHubWindowTests() : ServerWindowTest("numbered-team-hub-window-device")
 {
     protected override bool ServesNumbered => true;

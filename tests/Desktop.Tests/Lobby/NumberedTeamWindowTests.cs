@@ -15,7 +15,6 @@ using Server.Storage;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The numbered edition's team hub in the window against the real server: a recommended team joined, a message posted.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NumberedTeamWindowTests() : ServerWindowTest("numbered-team-window-device")
 {
     protected override bool ServesNumbered => true;
@@ -49,8 +48,11 @@ public sealed class NumberedTeamWindowTests() : ServerWindowTest("numbered-team-
         RunUntil(() => Teams().Any(t => t.mTeamInfo_reskin is { teamType: 0, curMemberCnt: < TeamRules.MaxMembers }), "the hub never listed a team open to join");
         var row = Teams().First(t => t.mTeamInfo_reskin is { teamType: 0, curMemberCnt: < TeamRules.MaxMembers });
         var team = row.mTeamInfo_reskin!;
+        // The hub asked for the player's state (1522) as it opened and the join asks again: the client's repeat guard
+        // lets the second ask out only once its window has passed on the world's clock, as a player's taps would.
+        var hubAsked = World.Time.RealtimeSinceStartup;
         TapObject(row.GameObject);
-        RunUntil(() => Showing("bt_join"), "the team info never offered joining");
+        RunUntil(() => Showing("bt_join") && World.Time.RealtimeSinceStartup > hubAsked + RepeatGuard.Window, "the team info never offered joining");
         LobbyLoopTests.Tap(World, "bt_join");
         RunUntil(() => Client.result_Json_1201_Type_1?.teamId == team.teamId
             && PopTeamSocialManager.instance?.teamChatManager is { GameObject.ActiveInHierarchy: true } b && Rows(b).Count > 0,

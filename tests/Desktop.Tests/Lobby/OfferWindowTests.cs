@@ -15,7 +15,6 @@ using BankRow = Protocol.Named.Result_Data_GetTableData_BankData.ToList;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The limited offers in the window against the real server: seen from their icons, bought through the store dialog.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
 {
     private Server.Content.StaticData Data => Microsoft.Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Server.Content.StaticData>(Host.Server.Services);

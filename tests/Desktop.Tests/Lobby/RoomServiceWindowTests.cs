@@ -109,13 +109,11 @@ public abstract class RoomServiceWindowTest(string deviceId) : EditionWindowTest
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class RoomServiceWindowTests() : RoomServiceWindowTest("room-service-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedRoomServiceWindowTests() : RoomServiceWindowTest("numbered-room-service-window-device")
 {
     protected override bool Numbered => true;

@@ -11,7 +11,6 @@ using Language = Game.Core.Global.GlobalData.SystemLanguageCustom;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The settings popup in the window's lobby, switched to French and to Arabic through its language popup.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class SettingsLanguageTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -7,7 +7,6 @@ using Game.Profile.Settings;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The settings' sign-in buttons with the shipped tables, in both editions: both show and both ask the provider.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class SettingsSignInWindowTests() : ServerWindowTest("settings-sign-in-device")
 {
     protected override bool ServesNumbered => true;

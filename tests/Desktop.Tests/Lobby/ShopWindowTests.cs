@@ -16,15 +16,12 @@ using Server.Tests.Hosting;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The bank, its dot, the booster purchase and the points shop's introduction in the window against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
 {
     // Adverts load at once, so the free-gems corner and the bank's dot have one to offer.
     protected override IRewardedAdService Ads(MainThreadDispatcher dispatcher) => new LocalRewardedAdService(dispatcher, TestServer.DeviceKey) { AutoLoad = true };
 
     private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
-
-    private static void RunOnServer(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
 
     private void SignIn(Action<Server.Storage.PlayerRow>? player = null)
     {
@@ -381,13 +378,11 @@ public abstract class FreeGemsAndPointsWindowTest(string deviceId) : EditionWind
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class FreeGemsAndPointsWindowTests() : FreeGemsAndPointsWindowTest("free-gems-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedFreeGemsAndPointsWindowTests() : FreeGemsAndPointsWindowTest("numbered-free-gems-window-device")
 {
     protected override bool Numbered => true;

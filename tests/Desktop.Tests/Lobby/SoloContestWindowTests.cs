@@ -120,13 +120,11 @@ public abstract class StarCeoWindowTest(string deviceId) : EditionWindowTest(dev
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class StarCeoWindowTests() : StarCeoWindowTest("star-ceo-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedStarCeoWindowTests() : StarCeoWindowTest("numbered-star-ceo-window-device")
 {
     protected override bool Numbered => true;
@@ -340,7 +338,6 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class GrandprixWindowTests() : GrandprixWindowTest("grandprix-window-device")
 {
     protected override bool Numbered => false;
@@ -368,7 +365,6 @@ public sealed class GrandprixWindowTests() : GrandprixWindowTest("grandprix-wind
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedGrandprixWindowTests() : GrandprixWindowTest("numbered-grandprix-window-device")
 {
     protected override bool Numbered => true;

@@ -134,13 +134,11 @@ public abstract class TeamChatWindowTest(string deviceId) : EditionWindowTest(de
         hub.teamMyManager!.GameObject.GetComponentsInChildren<TeamRankingItem>();
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class TeamChatWindowTests() : TeamChatWindowTest("team-chat-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedTeamChatWindowTests() : TeamChatWindowTest("numbered-team-chat-window-device")
 {
     protected override bool Numbered => true;

@@ -113,13 +113,11 @@ public abstract class TeamEventWindowTest(string deviceId) : EditionWindowTest(d
 
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class TeamEventWindowTests() : TeamEventWindowTest("team-event-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedTeamTripWindowTests() : TeamEventWindowTest("numbered-team-trip-window-device")
 {
     protected override bool Numbered => true;
@@ -252,13 +250,11 @@ public abstract class CupWindowTest(string deviceId) : EditionWindowTest(deviceI
     }
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class CupWindowTests() : CupWindowTest("cup-window-device")
 {
     protected override bool Numbered => false;
 }
 
-[Collection(BoardStatics.Name)]
 public sealed class NumberedCupWindowTests() : CupWindowTest("numbered-cup-window-device")
 {
     protected override bool Numbered => true;

@@ -9,7 +9,6 @@ using Game.Lobby.Topbar;
 namespace Desktop.Tests.Lobby;
 
 /// <summary>The top bar and the event tags as the window's game carries them: one bar per root, lives on the level start.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class TopBarTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -10,7 +10,6 @@ using Game.Net.Named.Errors;
 namespace Desktop.Tests.Net;
 
 /// <summary>The window's error popups in the lobby, pressed as the player presses them.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NetErrorPopupWindowTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

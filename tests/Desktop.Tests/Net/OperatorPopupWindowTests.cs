@@ -11,7 +11,6 @@ using Server.Hosting;
 namespace Desktop.Tests.Net;
 
 /// <summary>The popups of the operator's switches, in the window against a server started with them.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class OperatorPopupWindowTests() : ServerWindowTest("operator-popup-device")
 {
     protected override bool ServesNumbered => true;

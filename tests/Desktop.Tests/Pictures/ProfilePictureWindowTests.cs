@@ -18,7 +18,6 @@ using Server.Storage;
 namespace Desktop.Tests.Pictures;
 
 /// <summary>Profile pictures in the window: the player's own comes from the configured host on this machine, decoded to a texture's image.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class ProfilePictureWindowTests() : ServerWindowTest("profile-picture-device"), IDisposable
 {
     private const string FacebookId = "5150";

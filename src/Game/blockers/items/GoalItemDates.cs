@@ -6,7 +6,10 @@ namespace Game.Blockers.Items;
 /// </summary>
 public static class GoalItemDates
 {
-    private static readonly Dictionary<Type, int> dates = new();
+    [ThreadStatic]
+    private static Dictionary<Type, int>? datesOnThread;
+
+    private static Dictionary<Type, int> dates => datesOnThread ??= new();
 
     public static int Of(Type kind) => dates.GetValueOrDefault(kind);
 

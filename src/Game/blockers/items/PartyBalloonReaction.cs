@@ -12,8 +12,11 @@ public sealed class PartyBalloonReaction : Reaction
     /// <summary>A balloon's cell and the cell it rises into.</summary>
     public sealed record PartyBalloonGroup(Slot target, Slot org);
 
+    [ThreadStatic]
+    private static int? curMoveCountOnThread;
+
     /// <summary>The move count at which the balloons last rose; class-wide, because the runner makes a new reaction per level.</summary>
-    public static int curMoveCount = -1;
+    public static int curMoveCount { get => curMoveCountOnThread ?? -1; set => curMoveCountOnThread = value; }
 
     public override int GetPriority() => 1;
 

@@ -16,7 +16,10 @@ public class CustomBoardModifer : ISlotModifier, INeedToBeSetup
 
     public SlotRenderer? slotRenderer;
 
-    public static readonly SharedSurface renderer = new(static () => OverlayCells.Live<CustomBoardModifer>());
+    [ThreadStatic]
+    private static SharedSurface? rendererOnThread;
+
+    public static SharedSurface renderer => rendererOnThread ??= new(static () => OverlayCells.Live<CustomBoardModifer>());
 
     /// <summary>The level design's display marks the cells whose settings hold a carpet.</summary>
     public static bool IsTagVisible(SlotSettings settings) => settings.HasContent(templateName);

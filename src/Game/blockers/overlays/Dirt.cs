@@ -16,8 +16,11 @@ public class Dirt : SurfaceOverlay, ILayered, IDestroyable, INeedToBeSetup
     public const int MaxLayers = 3;
     public const string layerKey = "layer";
 
+    [ThreadStatic]
+    private static LayeredSurface? renderersOnThread;
+
     /// <summary>Every dirt of the board drawn as one surface per layer number.</summary>
-    public static readonly LayeredSurface renderers = new(MaxLayers, flat: false, static layer => OverlayCells.Live<Dirt>(d => d.layer >= layer));
+    public static LayeredSurface renderers => renderersOnThread ??= new(MaxLayers, flat: false, static layer => OverlayCells.Live<Dirt>(d => d.layer >= layer));
 
     /// <summary>Cleanings granted by hit groups and not yet applied; 0 at rest.</summary>
     public int clean;

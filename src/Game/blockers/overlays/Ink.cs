@@ -8,7 +8,10 @@ namespace Game.Blockers.Overlays;
 /// <summary>Ink over a cell: only bomb blasts, cleaner sweeps and the spray take it off, and it earns no points.</summary>
 public class Ink : SurfaceOverlay, IDestroyable, INeedToBeSetup
 {
-    public static readonly LayeredSurface renderers = new(1, flat: true, static _ => OverlayCells.Live<Ink>(), OverlayCells.RefreshGoal<InkGoal>);
+    [ThreadStatic]
+    private static LayeredSurface? renderersOnThread;
+
+    public static LayeredSurface renderers => renderersOnThread ??= new(1, flat: true, static _ => OverlayCells.Live<Ink>(), OverlayCells.RefreshGoal<InkGoal>);
 
     /// <summary>Set when its destruction starts.</summary>
     public bool crushed;

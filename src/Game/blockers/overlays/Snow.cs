@@ -12,7 +12,10 @@ namespace Game.Blockers.Overlays;
 /// </summary>
 public class Snow : SurfaceOverlay, IDestroyable, INeedToBeSetup
 {
-    public static readonly LayeredSurface renderers = new(1, flat: true, static _ => OverlayCells.Live<Snow>(), OverlayCells.RefreshGoal<SnowGoal>);
+    [ThreadStatic]
+    private static LayeredSurface? renderersOnThread;
+
+    public static LayeredSurface renderers => renderersOnThread ??= new(1, flat: true, static _ => OverlayCells.Live<Snow>(), OverlayCells.RefreshGoal<SnowGoal>);
 
     public int destroyReward => 1;
 

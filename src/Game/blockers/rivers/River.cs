@@ -24,7 +24,10 @@ public class River : ISlotModifier, INeedToBeSetup
 
     public SlotRenderer? slotRenderer;
 
-    public static readonly SharedSurface renderer = new(static () => OverlayCells.Live<River>());
+    [ThreadStatic]
+    private static SharedSurface? rendererOnThread;
+
+    public static SharedSurface renderer => rendererOnThread ??= new(static () => OverlayCells.Live<River>());
 
     /// <summary>The decoration resting on this river; may be null.</summary>
     public GameObject? boat;

@@ -13,10 +13,13 @@ public class Coffee : SurfaceOverlay, ILayered, IDestroyable, INeedToBeSetup
 {
     public const string layerKey = "layer";
 
-    public static readonly LayeredSurface renderers =
-        new(1, flat: true, static _ => OverlayCells.Live<Coffee>(static c => c.layer >= 1), OverlayCells.RefreshGoal<SudsGoal>);
+    [ThreadStatic]
+    private static LayeredSurface? renderersOnThread;
+
+    public static LayeredSurface renderers => renderersOnThread ??= new(1, flat: true, static _ => OverlayCells.Live<Coffee>(static c => c.layer >= 1), OverlayCells.RefreshGoal<SudsGoal>);
 
     /// <summary>Set when a coffee is hit or starts breaking during a move; the coffee does not spread after it.</summary>
+    [ThreadStatic]
     public static bool crushed;
 
     /// <summary>Pending extra hits; 0 at rest.</summary>

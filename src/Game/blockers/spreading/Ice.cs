@@ -14,9 +14,13 @@ public class Ice : SideMatchedBlock, IDestroyable, INeedToBeSetup
 {
     public SlotRenderer? slotRenderer;
 
-    public static readonly SharedSurface renderer = new(static () => OverlayCells.Live<Ice>());
+    [ThreadStatic]
+    private static SharedSurface? rendererOnThread;
+
+    public static SharedSurface renderer => rendererOnThread ??= new(static () => OverlayCells.Live<Ice>());
 
     /// <summary>Set when an ice starts breaking; the ice does not spread after that move.</summary>
+    [ThreadStatic]
     public static bool crushed;
 
     public int destroyReward => 1;

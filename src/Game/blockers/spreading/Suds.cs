@@ -20,6 +20,7 @@ public class Suds : SideMatchedBlock, IDestroyable, INeedToBeSetup
     public const string generatorKey = "geneartor";
 
     /// <summary>Set when a suds that is no generator starts its destruction; the suds do not spread after that move.</summary>
+    [ThreadStatic]
     public static bool crushed;
 
     public bool sudsGenerator;

@@ -15,7 +15,10 @@ public class Water : ISlotModifier, INeedToBeSetup
     /// <summary>The effect played where water swallows a chip.</summary>
     public IEffect? waveEffect;
 
-    public static readonly SharedSurface renderer = new(static () => OverlayCells.Live<Water>());
+    [ThreadStatic]
+    private static SharedSurface? rendererOnThread;
+
+    public static SharedSurface renderer => rendererOnThread ??= new(static () => OverlayCells.Live<Water>());
 
     public static bool IsTagVisible(SlotSettings settings) => settings.HasContent(templateName);
 

@@ -15,12 +15,15 @@ public sealed class FieldArea : Behaviour
     private static readonly WorldSlot<FieldArea> current = new();
 
     /// <summary>The rectangle's offset from its anchor, in layout units.</summary>
+    [ThreadStatic]
     public static Vector2 position;
 
     /// <summary>The rectangle's width and height.</summary>
+    [ThreadStatic]
     public static Vector2 size;
 
     /// <summary>The width and height of the rectangle's parent, the whole layout.</summary>
+    [ThreadStatic]
     public static Vector2 screen_size;
 
     public RectTransform? rect;

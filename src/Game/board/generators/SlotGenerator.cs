@@ -27,12 +27,24 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
 
     private static readonly WaitSeconds checkPause = new(delay);
 
+    [ThreadStatic]
     public static bool initialized;
-    public static OrderedDictionary<IChip, GeneratedWithProbability> probabilityChips = new();
-    public static OrderedDictionary<IChip, GeneratedWithCondition> conditionChips = new();
+
+    [ThreadStatic]
+    private static OrderedDictionary<IChip, GeneratedWithProbability>? probabilityChipsOnThread;
+
+    public static OrderedDictionary<IChip, GeneratedWithProbability> probabilityChips { get => probabilityChipsOnThread ??= new(); set => probabilityChipsOnThread = value; }
+
+    [ThreadStatic]
+    private static OrderedDictionary<IChip, GeneratedWithCondition>? conditionChipsOnThread;
+
+    public static OrderedDictionary<IChip, GeneratedWithCondition> conditionChips { get => conditionChipsOnThread ??= new(); set => conditionChipsOnThread = value; }
+
+    [ThreadStatic]
+    private static OrderedDictionary<IChip, GeneratedChipController>? generatedChipsOnThread;
 
     /// <summary>Condition chips first, then probability chips; a chip in both keeps the probability controller.</summary>
-    public static OrderedDictionary<IChip, GeneratedChipController> generatedChips = new();
+    public static OrderedDictionary<IChip, GeneratedChipController> generatedChips { get => generatedChipsOnThread ??= new(); set => generatedChipsOnThread = value; }
 
     /// <summary>Whether a slot record holds the editor's generator marker.</summary>
     public static bool IsTagVisible(SlotSettings slot) => slot.content.Exists(static c => c.name == "Generator");
@@ -116,8 +128,15 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
     private static char[]? numberText;
 
     // The element names of the saved parameters, made once per template rather than at every save.
-    private static readonly Dictionary<IChip, string> probabilityKeys = new();
-    private static readonly Dictionary<IChip, string> conditionKeys = new();
+    [ThreadStatic]
+    private static Dictionary<IChip, string>? probabilityKeysOnThread;
+
+    private static Dictionary<IChip, string> probabilityKeys => probabilityKeysOnThread ??= new();
+
+    [ThreadStatic]
+    private static Dictionary<IChip, string>? conditionKeysOnThread;
+
+    private static Dictionary<IChip, string> conditionKeys => conditionKeysOnThread ??= new();
 
     private static string SavedKey(Dictionary<IChip, string> keys, string format, IChip template)
     {

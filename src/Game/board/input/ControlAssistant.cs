@@ -30,6 +30,7 @@ public sealed class ControlAssistant : Behaviour
     /// <summary>Input must have been allowed this long without a break before touches count again.</summary>
     public const float ControlDelay = 0.07f;
 
+    [ThreadStatic]
     public static ControlAssistant? main;
 
     /// <summary>The collider hit by the last click.</summary>

@@ -25,6 +25,7 @@ public sealed class LevelDesign
     public static readonly Regex preloadParser = new("^<level[^>]+>", RegexOptions.CultureInvariant);
 
     /// <summary>The design chosen for play.</summary>
+    [ThreadStatic]
     public static LevelDesign? selected;
 
     /// <summary>The rule template's name; null when none.</summary>

@@ -8,12 +8,19 @@ public abstract class IChipPhysic
 {
     private const string suffix = "ChipPhysic";
 
+    // The rules keep the falling state of the board they run: one set per thread, as each world runs on its own.
+    [ThreadStatic]
+    private static IReadOnlyDictionary<string, IChipPhysic>? physicsOnThread;
+
     /// <summary>One instance of every rule, by name.</summary>
-    public static readonly IReadOnlyDictionary<string, IChipPhysic> physics =
-        new IChipPhysic[] { new StraightChipPhysic(), new RealisticChipPhysic() }.ToDictionary(GetName);
+    public static IReadOnlyDictionary<string, IChipPhysic> physics =>
+        physicsOnThread ??= new IChipPhysic[] { new StraightChipPhysic(), new RealisticChipPhysic() }.ToDictionary(GetName);
+
+    [ThreadStatic]
+    private static IChipPhysic? defaultOnThread;
 
     /// <summary>The straight rule, the one marked <see cref="IDefault"/>.</summary>
-    public static readonly IChipPhysic defaultPhysic = physics.Values.FirstOrDefault(static p => p is IDefault) ?? physics.Values.First();
+    public static IChipPhysic defaultPhysic => defaultOnThread ??= physics.Values.FirstOrDefault(static p => p is IDefault) ?? physics.Values.First();
 
     /// <summary>The slot the chip of <paramref name="currentSlot"/> moves into next, or null to stay.</summary>
     public abstract Slot? GetFallingSlot(Slot? currentSlot);

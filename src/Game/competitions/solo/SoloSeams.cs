@@ -8,8 +8,11 @@ namespace Game.Competitions.Solo;
 /// <summary>The solo contest seam of the edition in use; none before the edition's client is signed in, when the screens send nothing.</summary>
 public static class SoloSeams
 {
+    [ThreadStatic]
+    private static ISoloSeam? overrideOnThread;
+
     /// <summary>Tests put their own seam here; null takes the edition's client.</summary>
-    public static ISoloSeam? Override { get; set; }
+    public static ISoloSeam? Override { get => overrideOnThread; set => overrideOnThread = value; }
 
     private static (JsonReskinManager Client, NamedSoloSeam Seam)? named;
 

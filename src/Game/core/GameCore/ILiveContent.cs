@@ -11,10 +11,14 @@ namespace GameCore;
 /// </summary>
 public abstract class ILiveContent : Behaviour
 {
-    private static readonly List<ILiveContent?> liveList = new();
+    [ThreadStatic]
+    private static List<ILiveContent?>? liveListOnThread;
+
+    private static List<ILiveContent?> liveList => liveListOnThread ??= new();
 
     // A kill leaves a hole at the object's place, closed before the list is next read: a cascade kills dozens of
     // objects in a frame, and removing each from a list of thousands shifted the rest every time.
+    [ThreadStatic]
     private static bool holes;
 
     private GameObject? _original;

@@ -13,6 +13,7 @@ namespace GameCore;
 public abstract class SingletonAssistant<T> : Behaviour
     where T : SingletonAssistant<T>
 {
+    [ThreadStatic]
     private static T? _main;
 
     public static T? main => _main;

@@ -16,13 +16,32 @@ public sealed class URandom
 
     private const float inverseM = 1f / m;
 
+    // Per thread, as each world runs on its own; made together, so the shared generator's seed is drawn before any
+    // reseed of the generic source, as at the process's start.
+    [ThreadStatic]
+    private static EngineRandom? genericRandomOnThread;
+
+    [ThreadStatic]
+    private static URandom? mainOnThread;
+
+    [ThreadStatic]
+    private static URandom? staticMainOnThread;
+
     /// <summary>Unseeded source for the default seed and for draws that need no reproducibility.</summary>
-    public static readonly EngineRandom genericRandom = new();
+    public static EngineRandom genericRandom => genericRandomOnThread ?? MakeThreadSources().genericRandom;
 
     /// <summary>Shared generator with a different seed on every run.</summary>
-    public static readonly URandom main = new();
+    public static URandom main => mainOnThread ?? MakeThreadSources().main;
 
-    public static readonly URandom staticMain = new(12, 12);
+    public static URandom staticMain => staticMainOnThread ?? MakeThreadSources().staticMain;
+
+    private static (EngineRandom genericRandom, URandom main, URandom staticMain) MakeThreadSources()
+    {
+        genericRandomOnThread = new EngineRandom();
+        mainOnThread = new URandom();
+        staticMainOnThread = new URandom(12, 12);
+        return (genericRandomOnThread, mainOnThread, staticMainOnThread);
+    }
 
     /// <summary>
     /// Makes every unkeyed draw of a play follow <paramref name="seed"/>: the generic source and the shared

@@ -16,8 +16,11 @@ public sealed class AudioAssistant : SingletonAssistant<AudioAssistant>
     public const string SfxVolumeKey = "SFX Volume";
     public const string MuteKey = "Mute";
 
+    [ThreadStatic]
+    private static List<string>? mixBufferOnThread;
+
     /// <summary>Sound names played in the current mix window.</summary>
-    public static readonly List<string> mixBuffer = [];
+    public static List<string> mixBuffer => mixBufferOnThread ??= [];
     public static float mixBufferClearDelay = 0.02f;
 
     public List<MusicTrack> tracks = [];

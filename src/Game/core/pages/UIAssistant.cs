@@ -15,8 +15,15 @@ public sealed class UIAssistant : SingletonAssistant<UIAssistant>
 
     public const int HistoryLimit = 100;
 
-    public static Action<Page> onShowPage = static _ => { };
-    public static Action onScreenResize = static () => { };
+    [ThreadStatic]
+    private static Action<Page>? onShowPageOnThread;
+
+    public static Action<Page> onShowPage { get => onShowPageOnThread ??= static _ => { }; set => onShowPageOnThread = value; }
+
+    [ThreadStatic]
+    private static Action? onScreenResizeOnThread;
+
+    public static Action onScreenResize { get => onScreenResizeOnThread ??= static () => { }; set => onScreenResizeOnThread = value; }
 
     public List<Transform> UImodules = [];
     public List<CPanel> panels = [];

@@ -5,11 +5,12 @@ namespace Game.Events.Collect;
 /// <summary>The collect seam of the edition in use; null before sign-in.</summary>
 public static class CollectSeams
 {
-    private static readonly EditionSeamCache<ICollectSeam> seams = new(static c => new NamedCollectSeam(c), static c => new NumberedCollectSeam(c));
+    private static readonly ThreadSeams<ICollectSeam> seams = new(static c => new NamedCollectSeam(c), static c => new NumberedCollectSeam(c));
 
-    public static ICollectSeam? Override { get; set; }
+    /// <summary>Tests put their own seam here; null takes the edition's client.</summary>
+    public static ICollectSeam? Override { get => seams.Override; set => seams.Override = value; }
 
-    public static ICollectSeam? Current => Override ?? seams.Current;
+    public static ICollectSeam? Current => seams.Current;
 
     public static string Countdown(ICollectSeam seam, long end) =>
         end <= 0 ? "" : TimeTexts.ConvertTimeMS(end, seam.NowSeconds, seam.Text, Game.Core.Localization.LocalizationAssistant.CurrentLanguage);

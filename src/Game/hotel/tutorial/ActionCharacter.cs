@@ -21,9 +21,11 @@ public sealed class ActionCharacter : ActionInfo
     }
 
     /// <summary>Per corner, the characters made for the running script by template name.</summary>
+    [ThreadStatic]
     public static Dictionary<Corner, Dictionary<string, Character>>? characters;
 
     /// <summary>Per corner, the character standing there.</summary>
+    [ThreadStatic]
     public static Dictionary<Corner, Character?>? current;
 
     /// <summary>The name of a <see cref="Character"/> template.</summary>

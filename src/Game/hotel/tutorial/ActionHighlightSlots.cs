@@ -17,6 +17,7 @@ namespace Game.Hotel.Tutorial;
 public sealed class ActionHighlightSlots : ActionInfo
 {
     /// <summary>The highlight of the running script.</summary>
+    [ThreadStatic]
     public static SlotHighlight? highlight;
 
     private static readonly string[] flagNames =

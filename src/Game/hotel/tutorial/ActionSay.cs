@@ -10,6 +10,7 @@ namespace Game.Hotel.Tutorial;
 public sealed class ActionSay : ActionInfo
 {
     /// <summary>The one speech bubble of the running script.</summary>
+    [ThreadStatic]
     public static SpeechBubble? bubble;
 
     public readonly ScriptLine line = new();

@@ -11,6 +11,7 @@ namespace Game.Hotel.Tutorial;
 public sealed class ActionSettings : ActionInfo
 {
     /// <summary>The text-key path of the running script's lines; none outside a script.</summary>
+    [ThreadStatic]
     public static string? KeyPath;
 
     public bool mBooster = true;

@@ -30,6 +30,7 @@ public sealed class Dialogue : ILevelExtension
 
     // Dialogues whose script is set, never fewer than the listed ones with a script: while none is, no walk of the
     // live list can find one.
+    [ThreadStatic]
     private static int scripted;
 
     private List<ActionInfo>? script;

@@ -11,7 +11,10 @@ public delegate MatchThreeSwapRule.Move? MoveChooser(List<MatchThreeSwapRule.Mov
 public static class MoveChoosers
 {
     // One look at the board per choice: every cell is rated once, however many moves touch it.
-    private static readonly CellRatings ratings = new();
+    [ThreadStatic]
+    private static CellRatings? ratingsOnThread;
+
+    private static CellRatings ratings => ratingsOnThread ??= new();
 
     public static MatchThreeSwapRule.Move? Random(List<MatchThreeSwapRule.Move> moves) => moves.GetRandom();
 

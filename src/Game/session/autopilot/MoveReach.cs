@@ -21,9 +21,21 @@ public static class MoveReach
     public const int SpecialCount = 4;
 
     private static readonly Side[] sides = [Side.Right, Side.Top, Side.Left, Side.Bottom];
-    private static readonly List<Slot> matched = [];
-    private static readonly HashSet<Slot> beside = [];
-    private static readonly HashSet<Slot> reach = [];
+
+    [ThreadStatic]
+    private static List<Slot>? matchedOnThread;
+
+    private static List<Slot> matched => matchedOnThread ??= [];
+
+    [ThreadStatic]
+    private static HashSet<Slot>? besideOnThread;
+
+    private static HashSet<Slot> beside => besideOnThread ??= [];
+
+    [ThreadStatic]
+    private static HashSet<Slot>? reachOnThread;
+
+    private static HashSet<Slot> reach => reachOnThread ??= [];
 
     /// <summary>A special made is worth what its blast would sweep from where it is made, divided by this.</summary>
     public const int MadeShare = 2;

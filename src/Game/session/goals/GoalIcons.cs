@@ -19,8 +19,11 @@ public static class GoalIcons
     public static readonly string[] blockPictures =
         ["blocks_blue", "blocks_green", "blocks_orange", "blocks_pink", "blocks_red", "blocks_yellow"];
 
+    [ThreadStatic]
+    private static List<string>? blocks_goalOnThread;
+
     /// <summary>The goal versions of <see cref="blockPictures"/>, entry by entry; a missing entry keeps the picture.</summary>
-    public static readonly List<string> blocks_goal = [];
+    public static List<string> blocks_goal => blocks_goalOnThread ??= [];
 
     /// <summary>The picture a goal panel shows for a counter's icon; pictures are named, so any other name stays itself.</summary>
     public static string? CheckSimpleChip(string? sprite)

@@ -26,12 +26,20 @@ public enum ItemDrop
 public abstract class ItemGoal<TSelf> : CountGoal, IScrollSettingGoal
     where TSelf : ItemGoal<TSelf>
 {
+    [ThreadStatic]
     public static int targetCount;
+
+    [ThreadStatic]
     public static int activeCount;
+
+    [ThreadStatic]
     public static int maxCount;
+
+    [ThreadStatic]
     public static int minCount;
 
     /// <summary>Destructions that may still start a flight, for kinds that stop at their target.</summary>
+    [ThreadStatic]
     public static int tempTargetCount;
 
     public override int remaining

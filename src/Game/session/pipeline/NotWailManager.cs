@@ -9,6 +9,7 @@ namespace Game.Session.Pipeline;
 /// </summary>
 public sealed class NotWailManager : Behaviour
 {
+    [ThreadStatic]
     public static NotWailManager? instance;
 
     public GameObject? notWaitPanel;

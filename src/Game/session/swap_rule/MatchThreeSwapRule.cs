@@ -54,8 +54,11 @@ public class MatchThreeSwapRule : LevelRule
     /// <summary>Matches formed by party-balloon moves, waiting to be resolved.</summary>
     public List<Solution> solutions_partyBalloon = [];
 
+    [ThreadStatic]
+    private static List<Slot>? lastSwapedOnThread;
+
     /// <summary>The two slots of the latest player swap: the slot it started from, then its partner.</summary>
-    public static List<Slot> lastSwaped = [];
+    public static List<Slot> lastSwaped { get => lastSwapedOnThread ??= []; set => lastSwapedOnThread = value; }
 
     private readonly MatchGrid grid = new();
     private readonly MoveSearch search = new();

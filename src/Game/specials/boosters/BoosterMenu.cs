@@ -6,6 +6,7 @@ namespace Game.Specials.Boosters;
 /// <summary>The kit's booster menu.</summary>
 public sealed class BoosterMenu : Behaviour
 {
+    [ThreadStatic]
     public static BoosterMenu? main;
 
     protected override void Awake() => main = this;

@@ -12,6 +12,7 @@ public sealed class BoosterUI : Behaviour
 {
     public const float HideSeconds = 0.2f;
 
+    [ThreadStatic]
     public static BoosterUI? main;
 
     public Button? cancel;

@@ -28,11 +28,17 @@ public class Butterfly : IChip, IBomb, INeedToBeSetup, IMixable, IColorBombClaim
     /// <summary>Added to the shared retarget pause by each butterfly's first change of target.</summary>
     public const float RetargetPause = 0.03f;
 
+    [ThreadStatic]
+    private static List<Slot>? stackOnThread;
+
     /// <summary>The slots butterflies in flight are heading for.</summary>
-    public static List<Slot> stack = [];
+    public static List<Slot> stack { get => stackOnThread ??= []; set => stackOnThread = value; }
+
+    [ThreadStatic]
+    private static List<ButterflyTargetLuggage>? stack_target_luggageOnThread;
 
     /// <summary>The luggage paths butterflies clear.</summary>
-    public static List<ButterflyTargetLuggage> stack_target_luggage = [];
+    public static List<ButterflyTargetLuggage> stack_target_luggage { get => stack_target_luggageOnThread ??= []; set => stack_target_luggageOnThread = value; }
 
     public int mixingPriority;
     public IEffect? reachedTheTargetEffect;

@@ -8,5 +8,6 @@ public static class ButterflyEvent
     static ButterflyEvent() => StaticListeners.Hold(typeof(ButterflyEvent));
 
     /// <summary>Whether the live event of that type runs now.</summary>
+    [ThreadStatic]
     public static Func<int, bool>? isOpen;
 }

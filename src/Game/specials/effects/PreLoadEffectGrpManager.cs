@@ -5,6 +5,7 @@ namespace Game.Specials.Effects;
 /// <summary>The board's pool of strike effects kept inactive for reuse by effects that launch many flights at once.</summary>
 public class PreLoadEffectGrpManager : Behaviour
 {
+    [ThreadStatic]
     public static PreLoadEffectGrpManager? instance;
 
     public StrikeEffect?[] effects = [];

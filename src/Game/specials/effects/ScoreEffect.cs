@@ -15,6 +15,7 @@ public class ScoreEffect : AnimationEffect
     public Label? label;
 
     /// <summary>The template used when a caller gives none: the first score template of the registry, found once per registry.</summary>
+    [ThreadStatic]
     public static ScoreEffect? mainReference;
 
     /// <summary>Seconds the number takes to pop up to its size.</summary>

@@ -11,7 +11,6 @@ using Engine.UI;
 namespace Desktop.Tests.Art;
 
 /// <summary>Every picture the window's templates name is drawn as a picture, never as its name or an initial.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class TemplateArtTests : IDisposable
 {
     private readonly World world = BoardStatics.ContentWorld();

@@ -7,7 +7,6 @@ using GameCore;
 namespace Desktop.Tests.Board;
 
 /// <summary>The board's pieces as the window shows them while the player thinks: a few chips shine, the art stays theirs.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class IdleLoopTests : WindowBoardTest
 {
     [Theory]

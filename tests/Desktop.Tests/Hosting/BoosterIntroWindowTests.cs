@@ -5,7 +5,6 @@ using Game.LevelFlow;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The level start's booster introduction in the lobby against the real server, as the player meets it.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class BoosterIntroWindowTests() : ServerWindowTest("booster-intro-device")
 {
     [Fact]

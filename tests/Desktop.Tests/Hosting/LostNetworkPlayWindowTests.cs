@@ -6,7 +6,6 @@ using Game.Session;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The level-start popup's Play against the real server while the network is lost, then back.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class LostNetworkPlayWindowTests() : ServerWindowTest("lost-network-play-device")
 {
     [Fact]

@@ -8,7 +8,6 @@ using Protocol.Envelope;
 namespace Desktop.Tests.Hosting;
 
 /// <summary>The path-named nickname popup as the player uses it against the real server.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class NickNameWindowTests() : ServerWindowTest("nickname-device")
 {
     [Fact]

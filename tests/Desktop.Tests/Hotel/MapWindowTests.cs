@@ -10,7 +10,6 @@ using Game.Lobby.Main;
 namespace Desktop.Tests.Hotel;
 
 /// <summary>The level map opened from the lobby's level in the window: a road of level buttons that show their stars.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class MapWindowTests() : ServerWindowTest("map-window-device")
 {
     [Fact]

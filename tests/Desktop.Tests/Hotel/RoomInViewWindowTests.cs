@@ -9,7 +9,6 @@ using Game.Lobby.Main;
 namespace Desktop.Tests.Hotel;
 
 /// <summary>The window's lobby against the real server: its own buttons stand clear of the room being renovated.</summary>
-[Collection(BoardStatics.Name)]
 public sealed class RoomInViewWindowTests() : ServerWindowTest("room-in-view-device")
 {
     // The shell's two boxes cover the whole room; they are seen around what stands in front of them.

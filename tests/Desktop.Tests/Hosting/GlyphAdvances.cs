@@ -41,7 +41,12 @@ public sealed unsafe class GlyphAdvances
     public static GlyphAdvances Shared => shared.Value;
 
     /// <summary>What measures <paramref name="plain"/> as the window would, in face <paramref name="face"/>.</summary>
-    public ITextMeasure For(string plain, string? face) => new Measure(this, library.PathFor(plain, face));
+    public ITextMeasure For(string plain, string? face)
+    {
+        // One library serves every test running beside this one; its face cache is not for several threads.
+        lock (gate)
+            return new Measure(this, library.PathFor(plain, face));
+    }
 
     private float Advance(string? preferred, int codepoint, float size)
     {

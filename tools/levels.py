@@ -302,9 +302,9 @@ FILE_COLUMNS = ("move", "difficult", "goal1Sid", "goal1Cnt", "goal2Sid", "goal2C
 
 
 def order(map_path):
-    spec = json.load(open(map_path, encoding="utf-8"))
-    road = {int(k): int(v) for k, v in spec["road"].items()}
-    keep = set(spec.get("keep", []))
+    renumbering = json.load(open(map_path, encoding="utf-8"))
+    road = {int(k): int(v) for k, v in renumbering["road"].items()}
+    keep = set(renumbering.get("keep", []))
     numbers = sorted(int(name[:-4]) for name in os.listdir(FOLDER) if name.endswith(".xml"))
     if sorted(road) != numbers or sorted(road.values()) != numbers:
         sys.exit("the map must name every shipped level once on each side")

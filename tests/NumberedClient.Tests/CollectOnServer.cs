@@ -85,9 +85,12 @@ public class CollectOnServer
     public async Task Tiers_a_last_level_reached_are_claimed_by_the_next_start_without_an_action(int previous, int count, int claims)
     {
         await using var run = StartUp(await HostAsync(count, previous));
-        run.RunFor(1);
+        run.RunUntil(() => run.Client.result_Json_1101_Type_13 != null);
         var tiers = CollectTrack.Load(run.Client.result_Json_1101_Type_13!.data, CollectTrack.NumberedType);
         var granted = tiers.Where(t => t.totalCnt > previous && t.totalCnt <= count).Sum(t => t.reward1Cnt);
+        // Wait for the claims the start owes, then give a spurious one its chance.
+        run.RunUntil(() => NumberedOnServer.Count(run.Host, CollectPackets.Reward) >= claims && run.Client.userData.coin == granted);
+        run.RunFor(1);
 
         Assert.Equal(claims, NumberedOnServer.Count(run.Host, CollectPackets.Reward));
         Assert.Equal(granted, run.Client.userData.coin);

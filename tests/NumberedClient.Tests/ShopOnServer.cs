@@ -145,7 +145,7 @@ public class ShopOnServer
         var states = NumberedOnServer.Count(host, Packets.PlayerState);
 
         client.SendBuyMpShop(product.productIdx, 1, () => bought++);
-        run.RunUntil(() => bought > 0);
+        run.RunUntil(() => bought > 0 && NumberedOnServer.Count(host, Packets.PlayerState) - states >= walletRequests);
         run.RunFor(0.6);
 
         Assert.Equal(WalletGrants.IsTimed(itemId), walletRequests > 0);

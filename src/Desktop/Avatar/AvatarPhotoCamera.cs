@@ -20,7 +20,10 @@ public sealed class AvatarPhotoCamera(World world, FontLibrary fonts, ArtCache a
 {
     public const string SpritePrefix = AvatarSprites.Prefix + "photo_";
 
+    // Per thread, as the world is: worlds side by side keep their own last picture.
+    [ThreadStatic]
     private static SKBitmap? shown;
+    [ThreadStatic]
     private static string? shownName;
     private int count;
 

@@ -10,8 +10,9 @@ namespace Desktop.Board;
 /// </summary>
 public sealed class IdleLoop : Behaviour
 {
-    // Golden-ratio steps spread the pieces' phases evenly whatever their number.
+    // Golden-ratio steps spread the pieces' phases evenly whatever their number; per thread, as the world is.
     private const float PhaseStep = 0.618034f;
+    [ThreadStatic]
     private static float nextPhase;
 
     private SpriteRenderer? sprite;

@@ -78,6 +78,7 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         global.bCheckLevelPatch = true;
         global.bNetInit = true;
         Shop.ADManager.OfflinePlayBegan(GameObject.World);
+        Shop.GemSetManager.Redraw(GameObject.World);
         // A lobby shown under it closes its popups and comes back on the offline player.
         GameNeighbours.Of(GameObject.World).Lobby?.OfflineEntered(chosen: true);
     }

@@ -75,6 +75,20 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
     }
 
     [Fact]
+    public void The_lobbys_room_and_its_task_icons_come_from_the_room_set_cache_made_at_the_opening()
+    {
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });
+        var cache = RoomsetLoadManager.instance;
+        var view = CanvasRoomSetManager.instance!;
+
+        Assert.Equal(11, cache.roomSetGrps[cache.GetSelectIdx()].roomSetNum);
+        Assert.Same(cache.GetRoomSetTask(), view.roomSetTask);
+        Assert.Equal(8, view.roomSetTask.Length);
+        // The room set's resource folder is never listed.
+        Assert.Empty(view.roomSetRes);
+    }
+
+    [Fact]
     public void A_bought_task_fades_its_worn_look_and_drops_the_new_one_in_with_dust()
     {
         SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });

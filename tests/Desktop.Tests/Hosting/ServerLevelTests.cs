@@ -413,6 +413,8 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         World.Input().Tap(close.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
         RunUntil(() => popup.GameObject.ActiveInHierarchy, "the bank's close did not bring the out-of-moves popup back");
         Assert.Equal(own, board.MatchWidthOrHeight);
+        // Hidden with its popup under the bank, the dim comes back with it.
+        Assert.True(popup.popup_back!.ActiveInHierarchy);
         Assert.Equal((count, cost, 1), (popup.GetShowCount(), popup.GetCost(), popup.RetryState));
         Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
         Assert.Equal(0, (await ServerRecordAsync()).userInfo.gem);

@@ -223,6 +223,7 @@ public static class LevelFlowTemplates
         fade.shade = LobbyWidgets.Image(HudUi.Cover(root, "Shade"), "white", new Color(0.05f, 0.05f, 0.12f, 0f));
         var panel = LobbyWidgets.Dialog(root, new Vector2(640, 820));
         var fail = root.AddComponent<LevelFailMamanger>();
+        fail.popup_back = LobbyWidgets.BackdropOf(root);
         fail.anim = PopupMotion.Add(root, LoadingGameManager.FailTemplate);
         HudUi.Label(panel, "Title", "Out of moves", new Vector2(600, 100), new Vector2(0, 330), 60, HudUi.Gold);
         HudUi.Label(panel, "Ask", "Still to do:", new Vector2(600, 60), new Vector2(0, 240), 32);

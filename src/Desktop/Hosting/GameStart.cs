@@ -54,6 +54,7 @@ public static class GameStart
     {
         NetErrorPopupTemplate.Register(world);
         Hotel.RoomTemplates.Register(world.Templates);
+        Hotel.RoomCacheTemplate.Register(world.Templates);
         Hotel.OfficeTemplates.Register(world.Templates);
         GameScenes.Register(world, root => LevelStart.Build(world, root).leave =
             static () => GlobalData.Instance.ChangeScene(GlobalData.SceneKind.Main));

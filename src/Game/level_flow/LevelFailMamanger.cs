@@ -27,6 +27,9 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
     public GoalSlots? goalSlots;
     public Label? text_cost_Normal;
     public Label? text_case_count;
+    /// <summary>The dim behind the popup, shown while it is open.</summary>
+    public GameObject? popup_back;
+
     public GameObject? bt2_itemUse;
     public GameObject? btn_grp_normal;
     public GameObject? btn_grp_ad;
@@ -82,6 +85,7 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
     {
         var global = GlobalData.Instance;
         global.AddBackKeyPopup(GameObject);
+        popup_back?.SetActive(true);
         if (global.IsRetryPlay)
             return;
         iapSideManager?.Show(Shop.Lives.IapSideManager.KIND_CONTINUE, false);
@@ -106,7 +110,11 @@ public sealed class LevelFailMamanger : Behaviour, IFailPopup
         Game.Core.Scenes.M3SceneManager.Get(GameObject.World)?.InfoUpShow(Lobby.Topbar.InfoUpManager.KIND_GEM);
     }
 
-    protected override void OnDisable() => GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+    protected override void OnDisable()
+    {
+        GlobalData.Instance.CheckRemoveBackKeyPopup(GameObject);
+        popup_back?.SetActive(false);
+    }
 
     public void OnClickBtn_BackKey() => OnClickBtn(GiveUpButton);
 

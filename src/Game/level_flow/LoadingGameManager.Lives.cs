@@ -75,6 +75,8 @@ public sealed partial class LoadingGameManager
                 return;
             }
             popBankManager = Make(PopBankManager.TemplateName);
+            if (popBankManager != null)
+                PopBankManager.MadeOnBoard(popBankManager);
         }
         popBankManager?.SetActive(true);
     }

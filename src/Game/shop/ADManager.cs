@@ -97,6 +97,9 @@ public sealed class ADManager : Behaviour
 
     public void SetForcedFail(bool bForced) => bForcedFail = bForced;
 
+    /// <summary>Offline play watches no adverts: the live advert client, if any, is told so.</summary>
+    public static void OfflinePlayBegan(Engine.World world) => Get(world)?.SetForcedFail(true);
+
     protected override void Awake() => WorldService.Claim(slot, this);
 
     protected override void Start() => GameObject.World.Services.Ads.Initialize(adapters =>

@@ -45,7 +45,15 @@ public sealed class PopBankManager : Behaviour
         Products[1], Products[2], Products[3], Products[6], Products[7], Products[6],
     ];
 
+    public const float BaseScaler = 0.737f;
+
     public Label? text_gem;
+
+    /// <summary>The canvas the board's bank lays out (handed when it is made there); the lobby's bank changes the lobby's.</summary>
+    public Canvas? canvasScaler_Normal;
+
+    /// <summary>That canvas's own match, brought back when the bank closes.</summary>
+    public float m_fBaseScaler = BaseScaler;
 
     /// <summary>The full list, every product of <see cref="Products"/>.</summary>
     public List<BankRowView> rows = [];
@@ -162,8 +170,8 @@ public sealed class PopBankManager : Behaviour
 
     protected override void OnEnable()
     {
-        // The bank lays out by the screen's height while it shows over the lobby.
-        Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(1);
+        // The bank lays out by the screen's height while it shows.
+        Scale(1);
         iap_discount_bonus = client.Common("iap_discount_bonus");
         m_iAdCountMax = client.Common("daily_count_ad_bank");
         m_iAdGetItemCount = client.Common("reward_ad_bank");
@@ -189,7 +197,27 @@ public sealed class PopBankManager : Behaviour
     {
         if (ADManager.Get(GameObject.World) is { } ads)
             ads.Loaded -= CheckAdBtn;
-        Lobby.Main.MainManager.Get(GameObject.World)?.ChangeCanvasScaler(0);
+        Scale(0);
+    }
+
+    /// <summary>Sets the bank's canvas's match to <paramref name="val"/>; 0 brings back its own.</summary>
+    public void ChangeCanvasScaler(float val) => CanvasMatch.Change(canvasScaler_Normal, val, m_fBaseScaler);
+
+    /// <summary>The board's bank lays out the canvas it is drawn in, whose own match comes back when it closes.</summary>
+    public static void MadeOnBoard(GameObject bank)
+    {
+        if (bank.GetComponent<PopBankManager>() is not { } manager || bank.GetComponentInParent<Canvas>()?.RootCanvas is not { } canvas)
+            return;
+        manager.canvasScaler_Normal = canvas;
+        manager.m_fBaseScaler = canvas.MatchWidthOrHeight;
+    }
+
+    private void Scale(float val)
+    {
+        if (canvasScaler_Normal == null && MainManager.Get(GameObject.World) is { } main)
+            main.ChangeCanvasScaler(val);
+        else
+            ChangeCanvasScaler(val);
     }
 
     /// <summary>The pass's row while the season runs and no bought pass runs yet; its stand-in otherwise.</summary>

@@ -42,6 +42,9 @@ public sealed class PopItemBuyManager : Behaviour
     public ItemKind itemKind;
     public Label? text_cost;
     public int m_iCost;
+
+    /// <summary>The dim behind the popup, shown while it is open.</summary>
+    public GameObject? popup_back;
     public bool bTouch;
 
     private static IBoosterPurchase Client => BoosterPurchases.ForEdition();
@@ -57,6 +60,7 @@ public sealed class PopItemBuyManager : Behaviour
         root.AddComponent<BackKeyEntry>();
         var popup = root.AddComponent<PopItemBuyManager>();
         popup.itemKind = kind;
+        popup.popup_back = LobbyWidgets.BackdropOf(root);
         // A phrase, not a text read once: the board's copies are built before the language is loaded.
         LobbyWidgets.Phrase(LobbyWidgets.Label(panel, "Title", "", new Vector2(520, 80), new Vector2(0, 150), 44, LobbyWidgets.Gold), "item/" + kind);
         LobbyWidgets.Label(panel, "Note", "x1", new Vector2(200, 60), new Vector2(0, 60), 36);
@@ -103,11 +107,14 @@ public sealed class PopItemBuyManager : Behaviour
     protected override void OnEnable()
     {
         bTouch = false;
+        popup_back?.SetActive(true);
         m_iCost = Client.Price(PriceKey);
         if (text_cost != null)
             text_cost.Text = ShopTexts.GemPrice(m_iCost);
         M3SceneManager.instance?.InfoUpShow(2);
     }
+
+    protected override void OnDisable() => popup_back?.SetActive(false);
 
     private void Buy()
     {

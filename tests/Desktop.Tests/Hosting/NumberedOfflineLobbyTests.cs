@@ -25,6 +25,7 @@ public sealed class NumberedOfflineLobbyTests() : ServerWindowTest("numbered-off
         store.IsSelectOfflinePlay = true;
         store.SetOffLine();
 
+        Assert.True(Game.Shop.ADManager.Get(World)!.bForcedFail);
         Assert.False(main.CheckPopupShow());
         Assert.True(LoadingSimpleManager.Get(World) is { IsShown: true });
         RunUntil(() => MainManager.instance is { IsAlive: true } again && again != main

@@ -90,6 +90,22 @@ public sealed class OfflineWindowTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Offline_play_redraws_the_gems_the_settings_link_row_promises()
+    {
+        var world = Start(online: true);
+        LobbyLoopTests.Tap(world, "Setting");
+        WindowSteps.RunUntil(world, () => MainManager.instance?.popups[MainManager.POPUP_SETTING] is { ActiveInHierarchy: true }, "the settings never opened");
+        var set = Game.Shop.GemSetManager.Get(world)!;
+        Assert.Same(MainManager.instance!.popups[MainManager.POPUP_SETTING]!.GetComponent<Game.Profile.Settings.PopSettingManager>()!.text_loginGems[0], set.text_gem[0]);
+        set.text_gem[0].Text = "";
+
+        Game.Net.Tables.TableDataReskin.instance.SetOffLineContinue();
+
+        Assert.Equal(JsonReskinManager.instance.GetPriceItem(Game.Shop.GemSetManager.RewardKey).ToString(System.Globalization.CultureInfo.InvariantCulture), set.text_gem[0].Text);
+        Assert.NotEqual("0", set.text_gem[0].Text);
+    }
+
+    [Fact]
     public void Offline_play_chosen_in_the_lobby_closes_its_popups_and_the_curtain_brings_the_lobby_back_on_the_offline_game()
     {
         var world = Start(online: true);

@@ -393,9 +393,15 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     {
         var popup = OutOfMovesWithGems(0);
         var (count, cost) = (popup.GetShowCount(), popup.GetCost());
+        // A board laid out between width and height, which the bank's own layout replaces while it shows.
+        var board = popup.GameObject.GetComponentInParent<Engine.UI.Canvas>()!.RootCanvas;
+        const float own = 0.5f;
+        board.MatchWidthOrHeight = own;
 
         LobbyLoopTests.Tap(World, LevelFailMamanger.RetryButton);
         RunUntil(() => LoadingGameManager.Get(World)?.popBankManager is { ActiveInHierarchy: true }, "short of gems the board's bank never opened");
+        // The bank lays the board's canvas out by the screen's height while it shows.
+        Assert.Equal(1f, board.MatchWidthOrHeight);
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
 
@@ -403,6 +409,9 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         var close = bank.GetComponentsInChildren<Engine.UI.Button>().First(static b => b.GameObject.Name == Game.Shop.PopBankManager.CloseButton);
         World.Input().Tap(close.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
         RunUntil(() => popup.GameObject.ActiveInHierarchy, "the bank's close did not bring the out-of-moves popup back");
+        Assert.Equal(own, board.MatchWidthOrHeight);
+        // Hidden with its popup under the bank, the dim comes back with it.
+        Assert.True(popup.popup_back!.ActiveInHierarchy);
         Assert.Equal((count, cost, 1), (popup.GetShowCount(), popup.GetCost(), popup.RetryState));
         Assert.DoesNotContain(NamedPaths.GameContinue, LevelPaths());
         Assert.Equal(0, (ServerRecord()).userInfo.gem);

@@ -72,6 +72,41 @@ public sealed class RoomWindowTests() : ServerWindowTest("room-window-device")
     }
 
     [Fact]
+    public void The_lobbys_room_and_its_task_icons_come_from_the_room_set_cache_made_at_the_opening()
+    {
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });
+        var cache = RoomsetLoadManager.instance;
+        var view = CanvasRoomSetManager.instance!;
+
+        Assert.Equal(11, cache.roomSetGrps[cache.GetSelectIdx()].roomSetNum);
+        Assert.Same(cache.GetRoomSetTask(), view.roomSetTask);
+        Assert.Equal(8, view.roomSetTask.Length);
+        // The room set's resource folder is never listed.
+        Assert.Empty(view.roomSetRes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Behind_the_level_start_popup_a_still_picture_of_the_room_given_by_the_scene_stands_in_for_the_live_room(bool picture)
+    {
+        SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });
+        var shot = RoomScreenShot.Get(World)!;
+        if (picture)
+            shot.imgScreenTex!.Sprite = Game.Lobby.Screens.LobbyWidgets.Solid;
+        var main = Game.Lobby.Main.MainManager.instance!;
+        var dim = main.roomBlur!;
+        var room = CanvasRoomSetManager.instance!.roomSet_Root!;
+
+        main.PressButton(Game.Lobby.Main.MainManager.PlayButton);
+        RunUntil(() => main.popups[Game.Lobby.Main.MainManager.POPUP_PLAY] is { ActiveInHierarchy: true }, "the level-start popup never opened");
+
+        Assert.Equal((picture, !picture, !picture), (shot.imgScreenTex!.GameObject.ActiveInHierarchy, dim.ActiveSelf, room.ActiveSelf));
+        main.ClosePopup(true);
+        Assert.Equal((false, false, true), (shot.imgScreenTex.GameObject.ActiveSelf, dim.ActiveSelf, room.ActiveSelf));
+    }
+
+    [Fact]
     public void A_bought_task_fades_its_worn_look_and_drops_the_new_one_in_with_dust()
     {
         SignInToTheLobby(() => CanvasRoomSetManager.instance is { roomSetObjects.Count: 8 });

@@ -21,6 +21,8 @@ public sealed class LoginWindowTests() : ServerWindowTest("login-window-device")
         var daily = main.popups[MainManager.POPUP_DAYILY_LOGIN_REWARDS]!.GetComponent<PopDailyLoginRewardsManager>()!;
         var newUser = main.popups[MainManager.POPUP_NRU_DAYILY_LOGIN_REWARDS]!.GetComponent<PopNRUDailyLoginRewardsManager>()!;
         RunUntil(() => daily.GameObject.ActiveSelf && daily.Released, "the daily reward never opened its claim");
+        // The claim opens once today's mark (day 1) has shown and played.
+        Assert.Equal(0, Array.FindIndex(daily.todayMark, m => m!.ActiveSelf));
         var coins = Client.result_lobby_getUserInfo!.userInfo.coin;
         var day1 = LoginRewardRows.GetRewardItemCount(Client.result_LoginRewardData!.data, 1, LoginRewardRows.Daily, 1);
         var first = LoginRewardRows.GetRewardItemCount(Client.result_LoginRewardData.data, 1, LoginRewardRows.NewUser, 1);
@@ -66,8 +68,14 @@ public sealed class LoginAdvertWindowTests() : ServerWindowTest("login-advert-wi
         LobbyLoopTests.Tap(World, Game.Shop.AdCountdown.WatchButton);
         World.StepFrames((int)(Game.Shop.AdCountdown.Seconds * 60) + 10);
         LobbyLoopTests.Tap(World, Game.Shop.AdCountdown.SkipButton);
+        // The doubling plays over day 1's cell, which takes the doubled reward before it flies.
+        var x2 = daily.x2_anim[0]!;
+        RunUntil(() => x2.GameObject.ActiveInHierarchy, "the doubling never played");
+        Assert.Same(daily.itemsMpReNews[0].Transform, x2.GameObject.Transform.Parent);
         RunUntil(() => !daily.GameObject.ActiveSelf, "the doubled daily reward never closed");
 
+        Assert.False(x2.GameObject.ActiveSelf);
+        Assert.Equal(2 * day1, daily.itemsMpReNews[0].Reward.ItemCnt);
         Assert.Equal(coins + 2 * day1, Client.result_lobby_getUserInfo!.userInfo.coin);
         Assert.Equal(1, Host.Requests.Paths.Count(p => p == "lobby/getDailyReward"));
     }

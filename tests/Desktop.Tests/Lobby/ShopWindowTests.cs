@@ -201,6 +201,22 @@ public sealed class ShopWindowTests() : ServerWindowTest("bank-window-device")
             GlobalData.Instance.ForcedEventActionState = 0;
         }
     }
+
+    [Fact]
+    public void A_connection_lost_under_the_points_shops_dialog_closes_it_with_its_backdrop_and_adverts_fail_from_then()
+    {
+        SignIn(p => p.Mp = 25);
+        MainManager.Get(World)!.PressButton("Btn_MpShop");
+        RunUntil(() => Showing(MpCard.BuyButton), "the points shop never showed a card");
+        var dialog = MainManager.Get(World)!.popups[MainManager.POPUP_MPSHOP]!.GetComponent<MyShopManager>()!.mpPurchaseItem!;
+        dialog.Show(0);
+        Assert.True(dialog.popup_back!.ActiveInHierarchy);
+
+        Game.Net.Tables.TableDataReskin.instance.SetOffLineContinue();
+
+        Assert.Equal((false, false), (dialog.GameObject.ActiveSelf, dialog.popup_back.ActiveSelf));
+        Assert.True(Game.Shop.ADManager.Get(World)!.bForcedFail);
+    }
 }
 
 /// <summary>The bank's free gems and the points shop in the window against the real server. Both editions run it.</summary>

@@ -27,6 +27,7 @@ public static class HotelLobby
         var room = root.Transform.Find(RoomName)!.GameObject;
         var view = room.AddComponent<CanvasRoomSetManager>();
         view.roomSet_Root = LobbyWidgets.Cover(room, RoomRoot);
+        RoomScreenShot.Build(room);
         view.anim_mid_out = Overview(room);
         // Beside the lobby's other side buttons, hidden with them.
         if (root.Transform.Find(LobbyRoot.MainUiName + "/side")?.GameObject is { } side)

@@ -264,7 +264,8 @@ public sealed class MainLoadManager : Behaviour
     {
         if (LevelFlow.LoadingGameManager.Get(GameObject.World) is not { } hub)
             return;
-        var bank = GameObject.Instantiate(template, hub.popupRoot ?? hub.Transform);
+        var bank = GameObject.InstantiateHidden(template, hub.popupRoot ?? hub.Transform);
+        Shop.PopBankManager.MadeOnBoard(bank);
         bank.SetActive(true);
         hub.popBankManager = bank;
     })));

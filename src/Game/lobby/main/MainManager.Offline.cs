@@ -26,7 +26,7 @@ public sealed partial class MainManager
         foreach (var dialog in GameObject.GetComponentsInChildren<Shop.MpPurchaseItem>(true))
         {
             if (dialog.GameObject.ActiveSelf)
-                dialog.GameObject.SetActive(false);
+                dialog.AniEnd();
         }
         Loader?.DestroyHowTo();
         Loader?.DestoryGrandprix();

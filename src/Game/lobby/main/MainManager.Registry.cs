@@ -221,7 +221,18 @@ public sealed partial class MainManager
             SetUiState(1);
     }
 
-    private void Blur(bool on) => roomBlur?.SetActive(on);
+    private void Blur(bool on)
+    {
+        if (on && Hotel.Rooms.RoomScreenShot.BlurOf(GameObject.World, roomBlur) is { } blur && blur != roomBlur)
+        {
+            roomBlur?.SetActive(false);
+            roomBlur = blur;
+        }
+        roomBlur?.SetActive(on);
+        // The room's still picture stands in for the live room, which is not drawn behind it.
+        var still = on && Hotel.Rooms.RoomScreenShot.Get(GameObject.World) is { HasPicture: true };
+        Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World)?.roomSet_Root?.SetActive(!still);
+    }
 
     /// <summary>The room view's blur, as the task list unblurs the room for the variant step.</summary>
     public void SetRoomBlur(bool on) => Blur(on);

@@ -13,11 +13,7 @@ public sealed partial class MainManager
     private bool baseScalerKept;
 
     /// <summary>Sets the lobby canvas's match to <paramref name="value"/>; 0 brings back the lobby's own.</summary>
-    public void ChangeCanvasScaler(float value)
-    {
-        if (canvasScaler_Normal != null)
-            canvasScaler_Normal.MatchWidthOrHeight = value == 0 ? m_fBaseScaler : value;
-    }
+    public void ChangeCanvasScaler(float value) => CanvasMatch.Change(canvasScaler_Normal, value, m_fBaseScaler);
 
     private void KeepBaseScaler()
     {
@@ -25,5 +21,15 @@ public sealed partial class MainManager
             return;
         m_fBaseScaler = canvasScaler_Normal.MatchWidthOrHeight;
         baseScalerKept = true;
+    }
+}
+
+/// <summary>A canvas's width-or-height match as a screen asks for it: a value, or 0 for the canvas's own.</summary>
+public static class CanvasMatch
+{
+    public static void Change(Canvas? canvas, float value, float own)
+    {
+        if (canvas != null)
+            canvas.MatchWidthOrHeight = value == 0 ? own : value;
     }
 }

@@ -156,6 +156,8 @@ public sealed class OpeningSimpleManager : Behaviour
         Log.Info($"Rewarded ads: {Shop.ADManager.instance.GameObject.Name}");
         Log.Info($"Social sign-in: {Profile.Account.SocialManager.instance.GameObject.Name}");
         Log.Info($"Analytics service: {Core.Analytics.AnalyticsManager.Instance.GameObject.Name}");
+        // The room-set cache is made before the lobby, which builds its rooms from it.
+        Log.Info($"Room-set cache: {Hotel.Rooms.RoomsetLoadManager.instance.roomSetGrps.Count} room sets");
         yield return null;
         var title = GameObject.World.Templates.Instantiate(TitleTemplate);
         if (title?.GetComponent<OpeningManager>() is not { } manager)

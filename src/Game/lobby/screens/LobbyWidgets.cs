@@ -106,10 +106,15 @@ public static class LobbyWidgets
 
     public static Label Text(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 
+    /// <summary>The dimmed backdrop <see cref="Dialog"/> made under <paramref name="root"/>.</summary>
+    public static GameObject? BackdropOf(GameObject root) => root.Transform.Find(BackdropName)?.GameObject;
+
+    public const string BackdropName = "popup_back";
+
     /// <summary>A dimmed full-screen backdrop that swallows touches, with a panel in the middle.</summary>
     public static GameObject Dialog(GameObject root, Vector2 size)
     {
-        Image(Cover(root, "popup_back"), Solid, Dim, catchesTouches: true);
+        Image(Cover(root, BackdropName), Solid, Dim, catchesTouches: true);
         var panel = Rect(root, "Panel", size, Vector2.Zero);
         Image(panel, PanelSprite, Panel, catchesTouches: true);
         return panel;

@@ -252,6 +252,7 @@ public sealed partial class JsonManager
         bonus_move_ad = GetPriceItem("bonus_move_ad");
         cooldown_bonus_ad = GetPriceItem("cooldown_bonus_ad");
         open_level_bonus_ad = GetPriceItem("open_level_bonus_ad");
+        Shop.GemSetManager.Redraw(GameObject.World);
     }
 
     /// <summary>Downloads one language file: https only, size-capped; a failure keeps the stored file.</summary>

@@ -77,6 +77,8 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         Write(client);
         global.bCheckLevelPatch = true;
         global.bNetInit = true;
+        Shop.ADManager.OfflinePlayBegan(GameObject.World);
+        Shop.GemSetManager.Redraw(GameObject.World);
         // A lobby shown under it closes its popups and comes back on the offline player.
         GameNeighbours.Of(GameObject.World).Lobby?.OfflineEntered(chosen: true);
     }

@@ -79,9 +79,8 @@ public sealed class NetStartup
             return;
         GlobalData.Instance.bNetInit = true;
         start.State = online ? NetStartState.Online : NetStartState.Offline;
-        // Offline play watches no adverts: the advert client is told so.
         if (!online)
-            Shop.ADManager.Get(world)?.SetForcedFail(true);
+            Shop.ADManager.OfflinePlayBegan(world);
         start.Finished?.Invoke(online);
     }
 

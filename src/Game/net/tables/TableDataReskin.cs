@@ -176,6 +176,7 @@ public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
                 client.InstallTable(name, shipped);
         }
         client.result_lobby_getUserInfo ??= new Result_Lobby_GetUserInfo();
+        Shop.GemSetManager.Redraw(GameObject.World);
         if (chosen)
             Play.EnterChosen();
         else

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Global;
@@ -92,9 +91,7 @@ public sealed class PopSettingManager : Behaviour
         Show(sound, soundOn ? 0 : 1);
         Show(music, musicOn ? 0 : 1);
         Show(alarm, pushOn ? 0 : 1);
-        var gems = Seam.CommonValue("reward_sign_in").ToString(CultureInfo.InvariantCulture);
-        foreach (var label in text_loginGems)
-            label.Text = gems;
+        Shop.GemSetManager.Write(text_loginGems, Seam.CommonValue(Shop.GemSetManager.RewardKey));
         HideSubPopups();
         pop_community?.SetActive(false);
         CheckLoginBtnHide();

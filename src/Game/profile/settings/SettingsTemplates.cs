@@ -50,6 +50,8 @@ public static class SettingsTemplates
             Text(panel, "text_sign_1", "m3/ui/setting_linked", new Vector2(520, 60), new Vector2(0, 140), 28).GameObject,
         ];
         popup.text_loginGems = [W.Label(popup.text_sign_kind[0]!, "text_gem", "0", new Vector2(90, 60), new Vector2(250, 0), 32, W.Gold)];
+        // The link row's gems are the set that offline play and the language list redraw.
+        popup.text_sign_kind[0]!.AddComponent<Game.Shop.GemSetManager>().text_gem = [.. popup.text_loginGems];
         popup.account_reskin =
         [
             W.Label(panel, "mark_facebook", "Facebook", new Vector2(200, 50), new Vector2(0, 90), 28, W.Gold).GameObject,

@@ -30,6 +30,7 @@ public static class LivesTemplates
         panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, HostRaise);
         root.AddComponent<BackKeyEntry>();
         var popup = root.AddComponent<PopRefillLivesManager>();
+        popup.popup_back = LobbyWidgets.BackdropOf(root);
         popup.iapSideManager = IapSideManager.Build(root, new Vector2(0, HostRaise - 525));
 
         var refill = LobbyWidgets.Cover(panel, "popup_refill");

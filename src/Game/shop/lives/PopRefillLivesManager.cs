@@ -72,9 +72,13 @@ public sealed class PopRefillLivesManager : Behaviour
 
     private static GlobalData Data => GlobalData.Instance;
 
+    /// <summary>The dim behind the popup, shown while it is open.</summary>
+    public GameObject? popup_back;
+
     protected override void OnEnable()
     {
         GameObject.Transform.LocalScale = System.Numerics.Vector3.One;
+        popup_back?.SetActive(true);
         var kind = Data.ShowKindRefill;
         Data.ShowKindRefill = 0;
         if (kind == 1)
@@ -90,6 +94,7 @@ public sealed class PopRefillLivesManager : Behaviour
     protected override void OnDisable()
     {
         notice_text?.SetActive(false);
+        popup_back?.SetActive(false);
         Data.CheckRemoveBackKeyPopup(GameObject);
     }
 

@@ -1,3 +1,6 @@
+using Engine.Scene;
+using Game.Core.Tags;
+
 namespace Game.Shop.Login;
 
 /// <summary>The seven days' marks of a login popup: the days before today collected, today's own mark.</summary>
@@ -20,4 +23,29 @@ public static class DayMarks
 
     /// <summary>Today's mark index, or null for a day outside 1 to 7.</summary>
     public static int? Today(int today) => today is >= 1 and <= Days ? today - 1 : null;
+
+    /// <summary>Gives each today mark the relay its animation's end reaches the popup through.</summary>
+    public static void Relay(IEnumerable<GameObject?> todayMarks, ICumulativeDaysPopup? daily, ITodayMarkPopup? newUser)
+    {
+        foreach (var mark in todayMarks)
+        {
+            if (mark == null)
+                continue;
+            var relay = mark.AddComponent<TodayMarkEventManager>();
+            relay.popDailyLoginRewardsManager = daily;
+            relay.popNRUDailyLoginRewardsManager = newUser;
+        }
+    }
+
+    /// <summary>
+    /// Today's mark finished its animation: its relay tells the popup; a day without a mark or relay runs
+    /// <paramref name="unmarked"/>, so the popup's claim opens all the same.
+    /// </summary>
+    public static void TodayMarkEnded(GameObject?[] todayMark, int today, Action unmarked)
+    {
+        if (Today(today) is { } i && i < todayMark.Length && todayMark[i]?.GetComponent<TodayMarkEventManager>() is { } relay)
+            relay.AniOpenEnd();
+        else
+            unmarked();
+    }
 }

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 using Game.Core.Sound;
+using Game.Core.Tags;
 using Game.Lobby.Main;
 using Game.Lobby.Screens;
 
@@ -15,7 +16,7 @@ namespace Game.Shop.Login;
 /// claim goes out once. An ad that cannot be shown or a claim that fails opens the buttons again, so the popup never
 /// holds the lobby; a claim the server refuses for good closes it, and the lobby goes on to the next popup.
 /// </summary>
-public sealed class PopDailyLoginRewardsManager : Behaviour
+public sealed class PopDailyLoginRewardsManager : Behaviour, Core.Tags.ICumulativeDaysPopup
 {
     public const string ClaimButton = "claim";
     public const string ClaimAdButton = "claim_ad";
@@ -26,7 +27,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
     public CumulativeDaysRewardsManager? cumulativeDaysRewardsManager;
     public RewardCell[] itemsMpReNews = [];
     public RewardCell[] itemsMpReNews_Day7 = [];
-    public Label?[] x2_anim = [];
+    public AniEndx2Amin?[] x2_anim = [];
     public GameObject?[] btn_grp = new GameObject?[2];
     public GameObject?[] checkMark = [];
     public GameObject?[] todayMark = [];
@@ -88,7 +89,7 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         yield return WaitSeconds.Of(MarkSeconds);
         AniOpenEnd();
         yield return WaitSeconds.Of(MarkSeconds);
-        ChangeCumulativeDays();
+        DayMarks.TodayMarkEnded(todayMark, Day, ChangeCumulativeDays);
     }
 
     public void AniOpenEnd()
@@ -170,24 +171,43 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
     private RewardCell[] TodayCells() =>
         Day >= DayMarks.Days ? itemsMpReNews_Day7 : Day >= 1 && Day - 1 < itemsMpReNews.Length ? [itemsMpReNews[Day - 1]] : [];
 
-    // The doubled rewards replace the cells they double and fly from there, then the popup closes.
+    // Each doubling animation lies over the cell it doubles: it swaps in the doubled reward, flies it, and the last
+    // one's end closes the popup.
     private IEnumerator Doubling(IReadOnlyList<LoginReward> given)
     {
         client.MarkClaimed(NamedLoginClient.DailyType);
         var cells = TodayCells();
-        for (var i = 0; i < cells.Length && i < given.Count; i++)
+        var count = Math.Min(cells.Length, given.Count);
+        var relays = new List<AniEndx2Amin>();
+        for (var i = 0; i < count; i++)
         {
-            cells[i].SetInit(given[i].ItemId, given[i].ItemCnt);
-            if (i < x2_anim.Length && x2_anim[i] is { } x2)
+            var (cell, reward) = (cells[i], given[i]);
+            Action change = () => cell.SetInit(reward.ItemId, reward.ItemCnt);
+            Action getItem = cell.Fly;
+            Action? end = i == count - 1 ? AniEnd : null;
+            if (i >= x2_anim.Length || x2_anim[i] is not { } x2)
             {
-                x2.GameObject.Transform.SetParent(cells[i].Transform, false);
-                x2.GameObject.SetActive(true);
+                // A cell without its animation is doubled and flown all the same.
+                change();
+                getItem();
+                end?.Invoke();
+                continue;
             }
+            (x2.action_change, x2.action_getItem, x2.action_end) = (change, getItem, end);
+            x2.GameObject.Transform.SetParent(cell.Transform, false);
+            x2.GameObject.SetActive(true);
+            relays.Add(x2);
         }
-        yield return WaitSeconds.Of(DoublingSeconds);
-        foreach (var cell in cells.Take(given.Count))
-            cell.Fly();
-        AniEnd();
+        if (count == 0)
+            AniEnd();
+        yield return WaitSeconds.Of(DoublingSeconds / 2);
+        foreach (var x2 in relays)
+            x2.AniChangeItem();
+        yield return WaitSeconds.Of(DoublingSeconds / 2);
+        foreach (var x2 in relays)
+            x2.AniGetItem();
+        foreach (var x2 in relays)
+            x2.AniEnd();
     }
 
     private void Failed(bool refused)
@@ -262,7 +282,8 @@ public sealed class PopDailyLoginRewardsManager : Behaviour
         popup.checkMark = [.. checks];
         popup.todayMark = [.. todays];
         popup.x2_anim = Enumerable.Range(0, LoginRewardRows.Day7Slots)
-            .Select(i => LobbyWidgets.Label(panel, "x2_" + i, "x2", new Vector2(60, 40), new Vector2(60, 20), 28, LobbyWidgets.Gold)).ToArray();
+            .Select(i => LobbyWidgets.Label(panel, "x2_" + i, "x2", new Vector2(60, 40), new Vector2(60, 20), 28, LobbyWidgets.Gold).GameObject.AddComponent<AniEndx2Amin>()).ToArray();
+        DayMarks.Relay(todays, popup, null);
         var bar = CumulativeDaysRewardsManager.Build(panel, new Vector2(0, -160));
         bar.popDailyLoginRewardsManager = popup;
         popup.cumulativeDaysRewardsManager = bar;

@@ -13,7 +13,7 @@ namespace Game.Shop.Login;
 /// The new player's login popup: seven days of up to eight rewards each, the days collected and today's mark, and one
 /// claim, pressable once today's mark has played and sent at most once until it is answered.
 /// </summary>
-public sealed class PopNRUDailyLoginRewardsManager : Behaviour
+public sealed class PopNRUDailyLoginRewardsManager : Behaviour, Core.Tags.ITodayMarkPopup
 {
     public const string ClaimButton = "claim";
 
@@ -60,11 +60,20 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
     private IEnumerator Opening()
     {
         yield return WaitSeconds.Of(PopDailyLoginRewardsManager.MarkSeconds);
+        AniOpenEnd();
+        yield return WaitSeconds.Of(PopDailyLoginRewardsManager.MarkSeconds);
+        DayMarks.TodayMarkEnded(todayMark, Day, AniEndTodayMark);
+    }
+
+    /// <summary>The opening ended: today's mark shows and plays.</summary>
+    public void AniOpenEnd()
+    {
         if (DayMarks.Today(Day) is { } today && today < todayMark.Length)
             todayMark[today]?.SetActive(true);
-        yield return WaitSeconds.Of(PopDailyLoginRewardsManager.MarkSeconds);
-        SetPressable(true);
     }
+
+    /// <summary>Today's mark ended: the claim opens.</summary>
+    public void AniEndTodayMark() => SetPressable(true);
 
     public void OnClickBtn(string name)
     {
@@ -133,6 +142,7 @@ public sealed class PopNRUDailyLoginRewardsManager : Behaviour
         }
         popup.checkMark = [.. checks];
         popup.todayMark = [.. todays];
+        DayMarks.Relay(todays, null, popup);
         popup.mpCards = [.. cards];
         popup.btn_Claim = LobbyWidgets.Button(panel, ClaimButton, "Claim", new Vector2(280, 90), new Vector2(0, -410), new Engine.Rendering.Color(0.3f, 0.6f, 0.35f));
         LobbyWidgets.Phrase(LobbyWidgets.Text(popup.btn_Claim), DayMarks.ClaimKey);

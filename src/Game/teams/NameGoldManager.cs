@@ -15,20 +15,13 @@ public sealed class NameGoldManager : Behaviour
 
     /// <summary>A nickname as the team screens show it: a player who has none yet goes by the no-name text.</summary>
     public static string Shown(string? name) =>
-        Nameless(name)
+        UserPlaceholder.Nameless(name)
             ? LocalizationAssistant.main?[NoNameKey] ?? NoNameKey
             : TeamScreenRules.PlainText(name!, MaxNameLength);
 
-    /// <summary>The word a greeting calls a player without a name yet ("friend"): the no-name text asks for a name.</summary>
-    public const string GreetingNoNameKey = "m3/ui/greeting_no_name";
-
     /// <summary>A nickname as a greeting puts it in a sentence: a player who has none yet is greeted by the greeting word.</summary>
     public static string Greeted(string? name) =>
-        Nameless(name)
-            ? LocalizationAssistant.main?[GreetingNoNameKey] ?? GreetingNoNameKey
-            : TeamScreenRules.PlainText(name!, MaxNameLength);
-
-    private static bool Nameless(string? name) => string.IsNullOrEmpty(name) || name == "-1";
+        UserPlaceholder.Nameless(name) ? UserPlaceholder.Greeting : TeamScreenRules.PlainText(name!, MaxNameLength);
 
     public void SetName(string? name, bool bGold)
     {

@@ -88,23 +88,14 @@ public sealed class NamedEndpoint(
             if (!body.TryGetProperty(field, out _))
                 throw new ReplyException(ResultCodes.BadRequest, $"body lacks '{field}'");
         }
-        JsonReskinDataHeader.Common header;
-        try
-        {
-            header = commonElement.Deserialize<JsonReskinDataHeader.Common>(ProtocolJson.Requests) ?? new();
-        }
-        catch (JsonException e)
-        {
-            throw new ReplyException(ResultCodes.BadRequest, $"common header field has the wrong type ({e.Path})");
-        }
-
-        var context = new RequestContext(path, body, header, clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
-        var request = route.Read(context);
+        // The record reads its header with it: the header is read once.
+        var request = route.Read(body);
+        var context = new RequestContext(path, body, request.common, clock.GetUtcNow().ToUnixTimeSeconds(), cancel);
         if (!route.NeedsSession)
             return await route.ReplyAsync(context, request, codec);
-        context.PlayerId = await sessions.ResolveAsync(header.session, context.Now, cancel);
-        return AnsweredRequests.Applies(path, header.requestId)
-            ? await answered.AnswerOnceAsync(context.PlayerId, path, header.requestId!, () => route.ReplyAsync(context, request, codec), cancel)
+        context.PlayerId = await sessions.ResolveAsync(context.Header.session, context.Now, cancel);
+        return AnsweredRequests.Applies(path, context.Header.requestId)
+            ? await answered.AnswerOnceAsync(context.PlayerId, path, context.Header.requestId!, () => route.ReplyAsync(context, request, codec), cancel)
             : await route.ReplyAsync(context, request, codec);
     }
 

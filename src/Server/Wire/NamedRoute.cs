@@ -18,8 +18,11 @@ public abstract class NamedRoute(string path, bool needsSession, IReadOnlyList<s
 
     public IReadOnlyList<string> RequiredFields { get; } = requiredFields;
 
-    /// <summary>The request record of the body; checked before the session, so a malformed body is refused as such.</summary>
-    public abstract object Read(RequestContext context);
+    /// <summary>
+    /// The request record of the body, its header with it; checked before the session, so a malformed body is refused
+    /// as such.
+    /// </summary>
+    public abstract JsonReskinDataHeader Read(JsonElement body);
 
     /// <summary>The reply's JSON text ("ret" 1) or a <see cref="ReplyException"/>.</summary>
     public abstract Task<string> HandleAsync(RequestContext context, object request);
@@ -66,11 +69,11 @@ public class TextRoute<TRequest>(string path, bool needsSession, IReadOnlyList<s
     : NamedRoute(path, needsSession, requiredFields)
     where TRequest : JsonReskinDataHeader
 {
-    public override object Read(RequestContext context)
+    public override JsonReskinDataHeader Read(JsonElement body)
     {
         try
         {
-            return context.Body.Deserialize<TRequest>(ProtocolJson.Requests) ?? throw new JsonException("null");
+            return body.Deserialize<TRequest>(ProtocolJson.Requests) ?? throw new JsonException("null");
         }
         catch (JsonException e)
         {

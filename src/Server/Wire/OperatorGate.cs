@@ -17,7 +17,7 @@ public sealed class OperatorGate(NamedRoute inner, OperatorSettings settings, bo
     /// <summary>The route the gate lets through.</summary>
     public NamedRoute Inner => inner;
 
-    public override object Read(RequestContext context) => inner.Read(context);
+    public override JsonReskinDataHeader Read(System.Text.Json.JsonElement body) => inner.Read(body);
 
     public override Task<string> HandleAsync(RequestContext context, object request) => inner.HandleAsync(context, request);
 

@@ -164,10 +164,14 @@ public sealed class BoosterFlightsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BoosterTemplates.singleGlove)]
-    [InlineData(BoosterTemplates.firework)]
-    public void TheKitsGloveAndFireworkHitTheTappedColour(string name)
+    [InlineData(BoosterTemplates.singleGlove, 1)]
+    [InlineData(BoosterTemplates.firework, 1)]
+    // Chips fall while the strikes fly: a chip of the colour falls into the tapped slot after its strike has landed.
+    [InlineData(BoosterTemplates.firework, 5)]
+    public void TheKitsGloveAndFireworkHitTheTappedColour(string name, int seed)
     {
+        // The board's fill and the rocket's aim draw from the shared source, whatever the tests before left in it.
+        URandom.genericRandom.Reseed(seed);
         LevelStart.Start(world, 100);
         var session = WaitForTheFirstMove();
         var template = Content.GetTemplate<IBooster>(name)!;
@@ -176,8 +180,9 @@ public sealed class BoosterFlightsTests : IDisposable
         Assert.True(world.StepUntil(() => BoosterAssistant.main?.currentLogic != null, 120), "the booster never ran");
         world.StepFrames(30);
         var tapped = Slot.allActive.Values.Where(static s => s.chip is SimpleChip).OrderBy(static s => Vector2.Distance(new(s.position.x, s.position.y), new(4, 4))).First();
-        var colour = tapped.chip is IColored coloured ? coloured.color : ItemColor.Unknown;
-        var sameColour = Slot.allActive.Values.Where(s => s.chip is SimpleChip c && c.color == colour).Select(static s => s.chip!).ToList();
+        var tappedChip = tapped.chip!;
+        var colour = tappedChip is IColored coloured ? coloured.color : ItemColor.Unknown;
+        var sameColour = Slot.allActive.Values.Where(s => s.chip is SimpleChip c && c.color == colour).ToList();
 
         world.Input().Tap(GameCamera.camera!.WorldToScreen(tapped.Transform.Position), holdFrames: 3);
         var strikes = new Dictionary<NodeEffect, Vector3>();
@@ -188,9 +193,15 @@ public sealed class BoosterFlightsTests : IDisposable
             return session.rule!.mode == PlayingMode.Wait && BoosterAssistant.main!.currentLogic == null;
         }, 3000),
             $"the booster never ended: {session.rule!.mode} {Game.Board.Input.ControlAssistant.main?.currentMode} {(BoosterAssistant.main!.currentLogic as ColourPickBooster)?.slot}");
-        Assert.False(tapped.chip is { } chip && sameColour.Contains(chip), "the tapped chip is still there");
-        // The firework throws one strike at each slot of the tapped colour.
-        Assert.Equal(name == BoosterTemplates.firework ? sameColour.Count : 0, strikes.Count);
+        // The firework throws one strike at each slot of the tapped colour, where each hits what is there when it lands;
+        // the glove hits the tapped chip at once.
+        if (name == BoosterTemplates.firework)
+            Assert.Equal(sameColour.Select(static s => (Transform?)s.Transform).ToHashSet(), strikes.Keys.Select(static s => s.target).ToHashSet());
+        else
+        {
+            Assert.Empty(strikes);
+            Assert.False(tappedChip.IsAlive, "the tapped chip is still there");
+        }
         Assert.Equal(0, CurrentUser.main[template.itemID]);
     }
 }

@@ -8,7 +8,8 @@ namespace Desktop.Tests.Hosting;
 /// <summary>
 /// Watches what the window would draw, every few frames: a text that runs out of its label or off the screen, a line
 /// broken inside a word, or a text drawn over another text with nothing opaque between them (seen twice running, so
-/// that a popup growing in or a flyer passing by is not taken for it).
+/// that a popup growing in or a flyer passing by is not taken for it); a text part-way through an animator's clip is
+/// not judged until the clip ends.
 /// </summary>
 public sealed class TextFitWatch : IFrameSystem
 {
@@ -54,7 +55,7 @@ public sealed class TextFitWatch : IFrameSystem
         for (var i = 0; i < order.Items.Count; i++)
         {
             var item = order.Items[i];
-            if (item.Kind != DrawKind.Label || item.Component is not Label label || item.Alpha < 0.2f || label.Color.A < 0.2f)
+            if (item.Kind != DrawKind.Label || item.Component is not Label label || item.Alpha < 0.2f || label.Color.A < 0.2f || InMotion(label))
                 continue;
             var plain = string.Concat(label.Runs.Select(static r => r.Text));
             // A pointer's arrow is no text; the board's own pieces and their score numbers are world objects.
@@ -102,6 +103,20 @@ public sealed class TextFitWatch : IFrameSystem
     }
 
     private const string BoardWorld = "SceneFolder";
+
+    /// <summary>
+    /// Part-way through a clip of its own or of a parent's animator: a bar that slides in and straight out again is
+    /// seen at the same place twice when the looks fall on mirror points of the two slides.
+    /// </summary>
+    private static bool InMotion(Label label)
+    {
+        for (var at = label.Transform; at != null; at = at.Parent)
+        {
+            if (at.GameObject.GetComponent<Engine.Animation.Animator>() is { IsActiveAndEnabled: true, NormalizedTime: < 1f })
+                return true;
+        }
+        return false;
+    }
 
     private static string Root(Label label)
     {

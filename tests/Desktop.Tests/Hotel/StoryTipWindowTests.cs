@@ -65,6 +65,9 @@ public sealed class StoryTipWindowTests() : ServerWindowTest("story-tip-device")
         Assert.True(Desktop.Lobby.TapTargets.Reaches(World, story.btn_skips.Single().GetComponent<Button>()!));
         TapObject(World, card.Transform.Find(StoryLayer.FirstTalkNextName)!.GameObject);
         RunUntil(() => !card.ActiveSelf && story.converStationCommons.Any(static c => c.SpeechBox is { ActiveSelf: true }), "the first line never spoke after the card");
+        // A new player has no name yet: the welcome greets them instead of leaving the name's slot empty.
+        var first = story.converStationCommons.Single(static c => c.SpeechBox is { ActiveSelf: true });
+        Assert.Equal("You made it! Welcome to the Grand Quorvel, friend.", first.text_talk!.Text);
         Assert.All(story.converStationCommons.Where(static c => c.PortraitShown), static c => Assert.NotNull(Portraits.Parse(c.img_char!.Sprite!)));
         StorySteps.ReadThrough(World, story);
     }

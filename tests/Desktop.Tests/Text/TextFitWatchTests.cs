@@ -77,6 +77,40 @@ public sealed class TextFitWatchTests : IDisposable
         Assert.Contains(Look(), f => f.StartsWith(fault, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The lobby's top bar with its lives row, slid in and straight out again so that two looks in a row see it at
+    /// mirror points of the two slides, half off the screen; or stopped there with its animator.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_bar_seen_twice_half_way_through_its_slides_is_in_motion_but_one_that_stops_there_is_cut(bool stops, bool found)
+    {
+        var bar = Game.Lobby.Topbar.InfoUpTemplate.Mount(canvas);
+        var lives = bar.tx_val[Game.Lobby.Topbar.InfoUpManager.KIND_LIFE]!;
+        lives.Text = "5";
+        world.StepFrames(TextFitWatch.EveryFrames * 2 - 6);
+        lives.Transform.Parent!.GameObject.SetActive(true);
+        bar.anim!.SetInteger(Game.Lobby.Topbar.InfoUpManager.StateParameter, 1);
+        // The look falls in the middle of the slide in.
+        world.StepFrames(6);
+        var y = bar.Transform.LocalPosition.Y;
+        Assert.InRange(y, Game.Lobby.Topbar.InfoUpTemplate.ShownY + 1, Game.Lobby.Topbar.InfoUpTemplate.HiddenY - 1);
+        if (stops)
+            bar.anim.Enabled = false;
+        else
+        {
+            world.StepFrames(TextFitWatch.EveryFrames - 6);
+            bar.anim.SetInteger(Game.Lobby.Topbar.InfoUpManager.StateParameter, 0);
+            // The next look falls in the middle of the slide out, where the slide in was at the last one.
+            world.StepFrames(6);
+            Assert.Equal(y, bar.Transform.LocalPosition.Y, 0.01f);
+        }
+        world.StepFrames(TextFitWatch.EveryFrames * 2);
+
+        Assert.Equal(found, watch.Faults.Any(static f => f.StartsWith("cut: \"5\"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_text_under_an_opaque_panel_is_hidden_not_overdrawn()
     {

@@ -71,10 +71,9 @@ public sealed class DinaLabel : Behaviour
         if (LocalizationAssistant.main is not { IsAlive: true } service)
             return key ?? "";
         var phrase = service[key ?? ""];
-        if (!phrase.Contains("{user}", StringComparison.Ordinal))
-            return phrase;
-        var nickname = LabelSources.Of(GameObject.World).Nickname?.Invoke() ?? "";
-        return phrase.Replace("{user}", nickname, StringComparison.Ordinal);
+        return phrase.Contains(UserPlaceholder.Token, StringComparison.Ordinal)
+            ? UserPlaceholder.Fill(phrase, LabelSources.Of(GameObject.World).Nickname?.Invoke())
+            : phrase;
     }
 
     /// <summary>"item:&lt;ItemID name&gt;" shows that item's count; a wrong name "{WrongKey}", any other key "{N/A}".</summary>

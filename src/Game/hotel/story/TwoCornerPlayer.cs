@@ -159,7 +159,7 @@ public abstract class TwoCornerPlayer : Behaviour
     public string Line(string key)
     {
         var text = LocalizationAssistant.main is { } texts ? texts[key] : key;
-        return text.Replace("{user}", nickName?.Invoke() ?? "", StringComparison.Ordinal);
+        return UserPlaceholder.Fill(text, nickName?.Invoke());
     }
 
     /// <summary>Starts a script: a private copy of the first one of that id (or of the list's first when none has it).</summary>

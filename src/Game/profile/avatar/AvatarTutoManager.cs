@@ -155,6 +155,6 @@ public sealed class AvatarTutoManager : Behaviour
     private static string Text(string key, bool withName)
     {
         var text = Core.Localization.LocalizationAssistant.main?[key] ?? key;
-        return withName ? text.Replace("{user}", Teams.NameGoldManager.Greeted(JsonManager.instance.nickName), StringComparison.Ordinal) : text;
+        return withName ? text.Replace(Core.Localization.UserPlaceholder.Token, Teams.NameGoldManager.Greeted(JsonManager.instance.nickName), StringComparison.Ordinal) : text;
     }
 }

@@ -112,6 +112,9 @@ public sealed class ButterflyDestroy
             if (next.position != target.position)
             {
                 first = false;
+                // The claim moves with the butterfly: the landing releases only the slot it lands on.
+                Butterfly.stack.Remove(target);
+                Butterfly.stack.Add(next);
                 target = next;
                 LastTarget = target;
                 yield return WaitSeconds.Of(GlobalData.Instance.m_fDelayTimeButterfly_Active);

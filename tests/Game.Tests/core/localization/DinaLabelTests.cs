@@ -10,7 +10,7 @@ namespace Game.Tests.Core.Localization;
 public sealed class DinaLabelTests : KitServiceTest
 {
     private const string Phrases =
-        "<p><phrase key=\"greet\" text=\"Hi {user}, you have {item:life} lives\" /><phrase key=\"plain\" text=\"Play\" /></p>";
+        "<p><phrase key=\"greet\" text=\"Hi {user}, you have {item:life} lives\" /><phrase key=\"plain\" text=\"Play\" /><phrase key=\"m3/ui/greeting_no_name\" text=\"friend\" /></p>";
 
     public DinaLabelTests()
     {
@@ -30,10 +30,15 @@ public sealed class DinaLabelTests : KitServiceTest
         return label;
     }
 
-    [Fact]
-    public void APhraseGetsTheNicknameAndItemCounts()
+    [Theory]
+    [InlineData("Mia", "Mia")]
+    // A player who has not chosen a name yet is greeted, never shown an empty slot or the servers' "-1".
+    [InlineData("", "friend")]
+    [InlineData("-1", "friend")]
+    [InlineData(null, "friend")]
+    public void APhraseGetsTheNicknameAndItemCounts(string? nickname, string shown)
     {
-        LabelSources.Of(world).Nickname = () => "Mia";
+        LabelSources.Of(world).Nickname = () => nickname!;
 
         var label = Label(l =>
         {
@@ -42,7 +47,7 @@ public sealed class DinaLabelTests : KitServiceTest
             l.masks.Add(new DinaLabel.Mask("item:life") { item = true });
         });
 
-        Assert.Equal("Hi Mia, you have 5 lives", label.label!.Text);
+        Assert.Equal($"Hi {shown}, you have 5 lives", label.label!.Text);
     }
 
     [Theory]

@@ -230,7 +230,7 @@ public sealed class AvatarEditorTests : IDisposable
         var texts = ShippedLanguages.CreateService(null);
         texts["tutorial/avatar_e1/1_say_didu"] = "Welcome, {user}!";
         texts[Game.Teams.NameGoldManager.NoNameKey] = "Choose your name";
-        texts[Game.Teams.NameGoldManager.GreetingNoNameKey] = "friend";
+        texts[Game.Core.Localization.UserPlaceholder.GreetingNoNameKey] = "friend";
         Client.nickName = nickName;
         Open(gender: 0);
         canvas.ShowTuto();

@@ -86,9 +86,13 @@ public sealed class ButterflyFlightTests : FlyingSpecialsFixture
 
         Assert.Equal(0.23f, GlobalData.Instance.m_fDelayTimeButterfly_Active, 0.001f);
         Assert.Equal(pausedAt, butterfly.Transform.Position);
+        // The emptied slot is no longer claimed; the new target is, until the landing.
+        var claim = Assert.Single(Butterfly.stack);
+        Assert.NotSame(first, claim);
         WaitFlights();
         var hit = Slot.allActive.Values.Count(s => !HasChip(s));
         Assert.Equal(7, hit);
+        Assert.Empty(Butterfly.stack);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.Core.Localization;
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
@@ -41,8 +42,8 @@ public sealed class PopShortCutTaskManager : Behaviour
     {
         leaving = false;
         var name = nickName();
-        Plain(text_info, seam.Text(InfoKey).Replace("{user}", name, StringComparison.Ordinal));
-        Plain(text_offline, seam.Text(OfflineKey).Replace("{user}", name, StringComparison.Ordinal));
+        Plain(text_info, UserPlaceholder.Fill(seam.Text(InfoKey), name));
+        Plain(text_offline, UserPlaceholder.Fill(seam.Text(OfflineKey), name));
         M3SceneManager.Get(GameObject.World)?.InfoUpShow(1);
         ShowNetwork();
     }

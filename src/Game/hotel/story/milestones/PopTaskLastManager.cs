@@ -1,3 +1,4 @@
+using Game.Core.Localization;
 using Engine.UI;
 using Game.Core.Sound;
 using Game.Hotel.Rooms;
@@ -17,7 +18,7 @@ public sealed class PopTaskLastManager : MilestonePopup
     public void ShowPopup()
     {
         GameObject.SetActive(true);
-        PopShortCutTaskManager.Plain(text_popup, seam.Text(TextKey).Replace("{user}", nickName(), StringComparison.Ordinal));
+        PopShortCutTaskManager.Plain(text_popup, UserPlaceholder.Fill(seam.Text(TextKey), nickName()));
     }
 
     public void OnClickBtn(string name)

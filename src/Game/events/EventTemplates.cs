@@ -54,7 +54,8 @@ public static class EventTemplates
     /// <summary>The lobby's icons of the level events, in a column of their own beside the other event icons.</summary>
     public static GameObject LobbyIcons(GameObject ui)
     {
-        var column = LobbyWidgets.Rect(ui, "level_event_ico", new Vector2(130, 220), new Vector2(-250, -380));
+        // Its lowest icon stays above the task button's gauge and its "New room!" line.
+        var column = LobbyWidgets.Rect(ui, "level_event_ico", new Vector2(130, 220), new Vector2(-250, -340));
         foreach (var family in All)
         {
             // The two families of both editions nearest the level button; the numbered-only ones above them.

@@ -45,10 +45,6 @@ public sealed class MoveSearch
         return buffer.Count > 0;
     }
 
-    private const MatchCell runFacts = MatchCell.Active | MatchCell.Colored | MatchCell.Interactable;
-
-    private static readonly (int dx, int dy)[] straight = [(1, 0), (0, 1), (-1, 0), (0, -1)];
-
     /// <summary>
     /// Whether <paramref name="color"/>, swapped into <paramref name="cell"/> from <paramref name="other"/>, has a straight
     /// neighbour it could run with; a universal colour always may. Never false where the analysis would find a match.
@@ -57,20 +53,21 @@ public sealed class MoveSearch
     {
         if (!color.IsPhysicalColor())
             return color.IsUniversalColor();
-        foreach (var (dx, dy) in straight)
-        {
-            var near = grid.Step(cell, dx, dy);
-            if (near < 0)
-                continue;
-            // The neighbour swapped away holds what the cell held before the swap.
-            var nearColor = grid.Color(near == other ? cell : near);
-            if (near != other && (grid.Facts(near) & (runFacts | MatchCell.Snow)) != runFacts)
-                continue;
-            if (nearColor == color || nearColor == ItemColor.Universal)
-                return true;
-        }
+        var x = grid.LocalX(cell);
+        var y = grid.LocalY(cell);
+        return RunsWith(grid, grid.Local(x + 1, y), cell, other, color)
+            || RunsWith(grid, grid.Local(x, y + 1), cell, other, color)
+            || RunsWith(grid, grid.Local(x - 1, y), cell, other, color)
+            || RunsWith(grid, grid.Local(x, y - 1), cell, other, color);
+    }
 
-        return false;
+    private static bool RunsWith(MatchGrid grid, int near, int cell, int other, ItemColor color)
+    {
+        if (near != other)
+            return grid.Extends(near, color);
+        // The neighbour swapped away holds what the cell held before the swap.
+        var nearColor = grid.Color(cell);
+        return nearColor == color || nearColor == ItemColor.Universal;
     }
 
     private bool TryMove(MatchGrid grid, int from, int to, out MoveProbe move)
@@ -108,12 +105,14 @@ public sealed class MoveSearch
                 return false;
         }
 
-        // Most tried swaps bring neither colour next to one of its own: those need no analysis.
-        if (!MayRun(grid, to, from, grid.Color(from)) && !MayRun(grid, from, to, grid.Color(to)))
+        // A colour that lands beside none of its own makes no match: most tried swaps need no analysis, many only one.
+        var runsAtTo = MayRun(grid, to, from, grid.Color(from));
+        var runsAtFrom = MayRun(grid, from, to, grid.Color(to));
+        if (!runsAtTo && !runsAtFrom)
             return false;
         grid.SwapMatchFacts(from, to);
-        var atFrom = analysis.Potential(grid, from);
-        var atTo = analysis.Potential(grid, to);
+        var atFrom = runsAtFrom ? analysis.Potential(grid, from) : 0;
+        var atTo = runsAtTo ? analysis.Potential(grid, to) : 0;
         grid.SwapMatchFacts(from, to);
         var potencial = atFrom + atTo;
         if (potencial <= 0)

@@ -46,23 +46,33 @@ public sealed class MoveSearch
     }
 
     /// <summary>
-    /// Whether <paramref name="color"/>, swapped into <paramref name="cell"/> from <paramref name="other"/>, has a straight
-    /// neighbour it could run with; a universal colour always may. Never false where the analysis would find a match.
+    /// Whether <paramref name="color"/>, swapped into <paramref name="cell"/> from <paramref name="other"/>, may line up
+    /// there: two of it in a line or a square around the cell; a universal colour always may. Never false where the
+    /// analysis would find a match.
     /// </summary>
-    private static bool MayRun(MatchGrid grid, int cell, int other, ItemColor color)
+    private static bool MayMatch(MatchGrid grid, int cell, int other, ItemColor color)
     {
         if (!color.IsPhysicalColor())
             return color.IsUniversalColor();
         var x = grid.LocalX(cell);
         var y = grid.LocalY(cell);
-        return RunsWith(grid, grid.Local(x + 1, y), cell, other, color)
-            || RunsWith(grid, grid.Local(x, y + 1), cell, other, color)
-            || RunsWith(grid, grid.Local(x - 1, y), cell, other, color)
-            || RunsWith(grid, grid.Local(x, y - 1), cell, other, color);
+        var right = RunsWith(grid, x + 1, y, cell, other, color);
+        var top = RunsWith(grid, x, y + 1, cell, other, color);
+        var left = RunsWith(grid, x - 1, y, cell, other, color);
+        var bottom = RunsWith(grid, x, y - 1, cell, other, color);
+        return (right && (left || RunsWith(grid, x + 2, y, cell, other, color)))
+            || (left && RunsWith(grid, x - 2, y, cell, other, color))
+            || (top && (bottom || RunsWith(grid, x, y + 2, cell, other, color)))
+            || (bottom && RunsWith(grid, x, y - 2, cell, other, color))
+            || (right && top && RunsWith(grid, x + 1, y + 1, cell, other, color))
+            || (top && left && RunsWith(grid, x - 1, y + 1, cell, other, color))
+            || (left && bottom && RunsWith(grid, x - 1, y - 1, cell, other, color))
+            || (bottom && right && RunsWith(grid, x + 1, y - 1, cell, other, color));
     }
 
-    private static bool RunsWith(MatchGrid grid, int near, int cell, int other, ItemColor color)
+    private static bool RunsWith(MatchGrid grid, int localX, int localY, int cell, int other, ItemColor color)
     {
+        var near = grid.Local(localX, localY);
         if (near != other)
             return grid.Extends(near, color);
         // The neighbour swapped away holds what the cell held before the swap.
@@ -105,14 +115,14 @@ public sealed class MoveSearch
                 return false;
         }
 
-        // A colour that lands beside none of its own makes no match: most tried swaps need no analysis, many only one.
-        var runsAtTo = MayRun(grid, to, from, grid.Color(from));
-        var runsAtFrom = MayRun(grid, from, to, grid.Color(to));
-        if (!runsAtTo && !runsAtFrom)
+        // Most tried swaps need no analysis, many only at one of the cells.
+        var mayMatchAtTo = MayMatch(grid, to, from, grid.Color(from));
+        var mayMatchAtFrom = MayMatch(grid, from, to, grid.Color(to));
+        if (!mayMatchAtTo && !mayMatchAtFrom)
             return false;
         grid.SwapMatchFacts(from, to);
-        var atFrom = runsAtFrom ? analysis.Potential(grid, from) : 0;
-        var atTo = runsAtTo ? analysis.Potential(grid, to) : 0;
+        var atFrom = mayMatchAtFrom ? analysis.Potential(grid, from) : 0;
+        var atTo = mayMatchAtTo ? analysis.Potential(grid, to) : 0;
         grid.SwapMatchFacts(from, to);
         var potencial = atFrom + atTo;
         if (potencial <= 0)

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Rendering;
 using Engine.Routines;
 using Game.Board.Field;
+using Game.Core.Kit;
 using GameCore;
 
 namespace Game.Board;
@@ -70,8 +71,12 @@ public abstract class IEffect : ILiveContent
     public virtual void Repaint(ItemColor color)
     {
         var real = RealColors.Get(color);
-        foreach (var sprite in GameObject.GetComponentsInChildren<SpriteRenderer>(true))
+        // Every cleared piece's sparks are painted.
+        var sprites = SpareList<SpriteRenderer>.Take();
+        GameObject.GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var sprite in sprites)
             sprite.Color = real with { A = sprite.Color.A };
+        SpareList<SpriteRenderer>.Give(sprites);
     }
 
     protected override void Start()

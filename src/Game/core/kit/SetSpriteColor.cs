@@ -107,18 +107,13 @@ public sealed class SetSpriteColor : Behaviour
     /// <summary>Restyles every component of this kind on <paramref name="root"/> and below it, inactive ones included, keeping their alpha.</summary>
     public static void RepaintAll(GameObject root, ItemColor color)
     {
-        // Every new chip is painted: one list is kept, and taken while in use in case a repaint paints again.
-        var parts = spareParts ?? new List<SetSpriteColor>();
-        spareParts = null;
+        // Every new chip is painted.
+        var parts = SpareList<SetSpriteColor>.Take();
         root.GetComponentsInChildren(parts, includeInactive: true);
         foreach (var part in parts)
             part.SetColor(color, false);
-        parts.Clear();
-        spareParts = parts;
+        SpareList<SetSpriteColor>.Give(parts);
     }
-
-    [ThreadStatic]
-    private static List<SetSpriteColor>? spareParts;
 
     public void SetColor(Color value) => color = value;
 

@@ -19,8 +19,6 @@ public sealed class MatchAnalysis
         (0, -1), (1, -1), (1, 0),
     ];
 
-    private const MatchCell runFacts = MatchCell.Active | MatchCell.Colored | MatchCell.Interactable;
-
     /// <summary>2x2 blocks of one colour count as matches.</summary>
     public bool squares = true;
 
@@ -154,7 +152,7 @@ public sealed class MatchAnalysis
     private static int Run(MatchGrid grid, int x, int y, int dx, int dy, ItemColor color)
     {
         var length = 0;
-        while (Extends(grid, grid.Local(x + dx * (length + 1), y + dy * (length + 1)), color))
+        while (grid.Extends(grid.Local(x + dx * (length + 1), y + dy * (length + 1)), color))
             length++;
         return length;
     }
@@ -172,13 +170,9 @@ public sealed class MatchAnalysis
     private static bool IsSquareCorner(MatchGrid grid, int x, int y, int side, ItemColor color)
     {
         var (dx, dy) = squareSteps[side * 3 + 1];
-        return Extends(grid, grid.Local(x + dx, y + dy), color);
+        return grid.Extends(grid.Local(x + dx, y + dy), color);
     }
 
-    // The colour is physical, so a neighbour matches it by being of it or universal.
-    private static bool Extends(MatchGrid grid, int cell, ItemColor color) =>
-        cell >= 0 && (grid.Facts(cell) & (runFacts | MatchCell.Snow)) == runFacts
-        && grid.Color(cell) is var near && (near == color || near == ItemColor.Universal);
 
     // Run lengths from the cell (not counting it) to the right, top, left and bottom, the squares found and the contents.
     private readonly record struct Runs(ItemColor color, int right, int top, int left, int bottom, int squareMask, int count)

@@ -11,6 +11,8 @@ public sealed class MatchGrid
 {
     private MatchCell[] cells = [];
     private ItemColor[] colors = [];
+    // Each cell's colour where its content can extend a run, Unknown elsewhere: a run step reads one array.
+    private ItemColor[] runColors = [];
     private int[] kinds = [];
     private ISlotContent?[] contents = [];
     // Each cell's position counted from the first cell, so stepping never divides by the width.
@@ -42,6 +44,7 @@ public sealed class MatchGrid
         {
             cells = new MatchCell[size];
             colors = new ItemColor[size];
+            runColors = new ItemColor[size];
             kinds = new int[size];
             contents = new ISlotContent?[size];
             localX = new int[size];
@@ -56,6 +59,7 @@ public sealed class MatchGrid
 
         Array.Clear(cells, 0, size);
         Array.Fill(colors, ItemColor.Unknown, 0, size);
+        Array.Fill(runColors, ItemColor.Unknown, 0, size);
         Array.Fill(kinds, MixTable.NoKind, 0, size);
         Array.Clear(contents, 0, size);
         order.Clear();
@@ -94,6 +98,7 @@ public sealed class MatchGrid
             throw new ArgumentOutOfRangeException(nameof(x), $"The cell ({x}, {y}) lies outside the grid.");
         cells[cell] = facts | MatchCell.Exists;
         colors[cell] = color;
+        UpdateRunColor(cell);
         kinds[cell] = kind;
         contents[cell] = content;
         if ((facts & MatchCell.Active) != 0)
@@ -105,6 +110,10 @@ public sealed class MatchGrid
     public bool Has(int cell, MatchCell facts) => cell >= 0 && (cells[cell] & facts) == facts;
 
     public ItemColor Color(int cell) => colors[cell];
+
+    /// <summary>Whether the cell's content extends a run of the physical <paramref name="color"/>: an active, interactable chip of it or of the universal colour, free of snow.</summary>
+    public bool Extends(int cell, ItemColor color) =>
+        cell >= 0 && runColors[cell] is var near && (near == color || near == ItemColor.Universal);
 
     public int Kind(int cell) => kinds[cell];
 
@@ -125,5 +134,12 @@ public sealed class MatchGrid
         cells[a] = (cells[a] & ~MatchCell.ContentFacts) | (cells[b] & MatchCell.ContentFacts);
         cells[b] = (cells[b] & ~MatchCell.ContentFacts) | contentA;
         (colors[a], colors[b]) = (colors[b], colors[a]);
+        UpdateRunColor(a);
+        UpdateRunColor(b);
     }
+
+    private const MatchCell runFacts = MatchCell.Active | MatchCell.Colored | MatchCell.Interactable;
+
+    private void UpdateRunColor(int cell) =>
+        runColors[cell] = (cells[cell] & (runFacts | MatchCell.Snow)) == runFacts ? colors[cell] : ItemColor.Unknown;
 }

@@ -45,32 +45,39 @@ public sealed class MoveSearch
         return buffer.Count > 0;
     }
 
-    private const MatchCell runFacts = MatchCell.Active | MatchCell.Colored | MatchCell.Interactable;
-
-    private static readonly (int dx, int dy)[] straight = [(1, 0), (0, 1), (-1, 0), (0, -1)];
-
     /// <summary>
-    /// Whether <paramref name="color"/>, swapped into <paramref name="cell"/> from <paramref name="other"/>, has a straight
-    /// neighbour it could run with; a universal colour always may. Never false where the analysis would find a match.
+    /// Whether <paramref name="color"/>, swapped into <paramref name="cell"/> from <paramref name="other"/>, may line up
+    /// there: two of it in a line or a square around the cell; a universal colour always may. Never false where the
+    /// analysis would find a match.
     /// </summary>
-    private static bool MayRun(MatchGrid grid, int cell, int other, ItemColor color)
+    private static bool MayMatch(MatchGrid grid, int cell, int other, ItemColor color)
     {
         if (!color.IsPhysicalColor())
             return color.IsUniversalColor();
-        foreach (var (dx, dy) in straight)
-        {
-            var near = grid.Step(cell, dx, dy);
-            if (near < 0)
-                continue;
-            // The neighbour swapped away holds what the cell held before the swap.
-            var nearColor = grid.Color(near == other ? cell : near);
-            if (near != other && (grid.Facts(near) & (runFacts | MatchCell.Snow)) != runFacts)
-                continue;
-            if (nearColor == color || nearColor == ItemColor.Universal)
-                return true;
-        }
+        var x = grid.LocalX(cell);
+        var y = grid.LocalY(cell);
+        var right = RunsWith(grid, x + 1, y, cell, other, color);
+        var top = RunsWith(grid, x, y + 1, cell, other, color);
+        var left = RunsWith(grid, x - 1, y, cell, other, color);
+        var bottom = RunsWith(grid, x, y - 1, cell, other, color);
+        return (right && (left || RunsWith(grid, x + 2, y, cell, other, color)))
+            || (left && RunsWith(grid, x - 2, y, cell, other, color))
+            || (top && (bottom || RunsWith(grid, x, y + 2, cell, other, color)))
+            || (bottom && RunsWith(grid, x, y - 2, cell, other, color))
+            || (right && top && RunsWith(grid, x + 1, y + 1, cell, other, color))
+            || (top && left && RunsWith(grid, x - 1, y + 1, cell, other, color))
+            || (left && bottom && RunsWith(grid, x - 1, y - 1, cell, other, color))
+            || (bottom && right && RunsWith(grid, x + 1, y - 1, cell, other, color));
+    }
 
-        return false;
+    private static bool RunsWith(MatchGrid grid, int localX, int localY, int cell, int other, ItemColor color)
+    {
+        var near = grid.Local(localX, localY);
+        if (near != other)
+            return grid.Extends(near, color);
+        // The neighbour swapped away holds what the cell held before the swap.
+        var nearColor = grid.Color(cell);
+        return nearColor == color || nearColor == ItemColor.Universal;
     }
 
     private bool TryMove(MatchGrid grid, int from, int to, out MoveProbe move)
@@ -108,12 +115,14 @@ public sealed class MoveSearch
                 return false;
         }
 
-        // Most tried swaps bring neither colour next to one of its own: those need no analysis.
-        if (!MayRun(grid, to, from, grid.Color(from)) && !MayRun(grid, from, to, grid.Color(to)))
+        // Most tried swaps need no analysis, many only at one of the cells.
+        var mayMatchAtTo = MayMatch(grid, to, from, grid.Color(from));
+        var mayMatchAtFrom = MayMatch(grid, from, to, grid.Color(to));
+        if (!mayMatchAtTo && !mayMatchAtFrom)
             return false;
         grid.SwapMatchFacts(from, to);
-        var atFrom = analysis.Potential(grid, from);
-        var atTo = analysis.Potential(grid, to);
+        var atFrom = mayMatchAtFrom ? analysis.Potential(grid, from) : 0;
+        var atTo = mayMatchAtTo ? analysis.Potential(grid, to) : 0;
         grid.SwapMatchFacts(from, to);
         var potencial = atFrom + atTo;
         if (potencial <= 0)

@@ -1,5 +1,6 @@
 using Engine.Timing;
 using Game.Board;
+using Game.Core.Kit;
 using GameCore;
 using Particles = Engine.Rendering.ParticleEffect;
 
@@ -19,7 +20,9 @@ public class ParticleEffect : IEffect
         sound?.Play("Destroying");
         var seed = NewSeed();
         var longest = 0f;
-        foreach (var system in GameObject.GetComponentsInChildren<Particles>(true))
+        var systems = SpareList<Particles>.Take();
+        GameObject.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var system in systems)
         {
             ps = system;
             if (!system.IsPlaying)
@@ -30,6 +33,8 @@ public class ParticleEffect : IEffect
 
             longest = MathF.Max(longest, system.Duration + system.StartLifetimeMultiplier);
         }
+
+        SpareList<Particles>.Give(systems);
 
         deathTime = (float)Time.TimeSinceStart + longest;
     }
@@ -42,8 +47,11 @@ public class ParticleEffect : IEffect
     {
         base.Repaint(color);
         var real = RealColors.Get(color);
-        foreach (var system in GameObject.GetComponentsInChildren<Particles>(true))
+        var systems = SpareList<Particles>.Take();
+        GameObject.GetComponentsInChildren(systems, includeInactive: true);
+        foreach (var system in systems)
             system.StartColor = real with { A = system.StartColor.A };
+        SpareList<Particles>.Give(systems);
     }
 
     public override bool IsComplete() => Time.TimeSinceStart >= deathTime;

@@ -137,6 +137,57 @@ public class MoveSearchTests
         Assert.Single(buffer);
     }
 
+    [Fact]
+    public void TheSearchFindsEverySwapAFullAnalysisOfBothCellsFinds()
+    {
+        // Few colours with snow, falling, inactive and universal chips, so the quick rejections meet every kind of cell.
+        var random = new Random(7);
+        for (var board = 0; board < 300; board++)
+        {
+            var fixture = new GridFixture(Enumerable.Range(0, 5).Select(_ => RandomRow(random, 5)).ToArray());
+            for (var marks = random.Next(3); marks > 0; marks--)
+            {
+                var (x, y) = (random.Next(5), random.Next(5));
+                if (random.Next(2) == 0)
+                    fixture.Falling(x, y);
+                else
+                    fixture.Inactive(x, y);
+            }
+
+            var grid = fixture.Build();
+            var expected = FullAnalysisMoves(grid);
+
+            Assert.Equal(expected, Find(grid).Select(m => (m.from, m.to, m.potencial, m.solutionCell)).ToList());
+        }
+    }
+
+    private static string RandomRow(Random random, int length) =>
+        new(Enumerable.Range(0, length).Select(_ => "RRGGBBrU"[random.Next(8)]).ToArray());
+
+    // Every neighbouring pair of active plain chips free of snow and of different colours, swapped and analysed at both cells.
+    private static List<(int, int, int, int)> FullAnalysisMoves(MatchGrid grid)
+    {
+        var analysis = new MatchAnalysis();
+        var moves = new List<(int, int, int, int)>();
+        foreach (var (dx, dy) in new[] { (1, 0), (0, 1) })
+        {
+            foreach (var from in grid.activeOrder.ToArray())
+            {
+                var to = grid.Step(from, dx, dy);
+                if (!grid.Has(to, MatchCell.Active) || ((grid.Facts(from) | grid.Facts(to)) & MatchCell.Snow) != 0
+                    || grid.Color(from) == grid.Color(to))
+                    continue;
+                grid.SwapContents(from, to);
+                var (atFrom, atTo) = (analysis.Potential(grid, from), analysis.Potential(grid, to));
+                grid.SwapContents(from, to);
+                if (atFrom + atTo > 0)
+                    moves.Add((from, to, atFrom + atTo, atTo > 0 && atTo >= atFrom ? to : from));
+            }
+        }
+
+        return moves;
+    }
+
     private static string Snapshot(MatchGrid grid) =>
         string.Join(",", Enumerable.Range(0, grid.width * grid.height).Select(c => $"{grid.Facts(c)}:{grid.Color(c)}"));
 }

@@ -11,13 +11,15 @@ using Engine.Timing;
 using Game.Core.Global;
 using Game.Core.Scenes;
 using Game.Lobby.Curtains;
+using Game.Lobby.Opening;
 
 namespace Game.Bench;
 
 /// <summary>
 /// Times the start of the game against the embedded server, headless, in real time: from the first scene to the lobby
 /// shown (the opening's tips and bar, the start-up chain, the level preloading, the curtain's fall and the lobby coming
-/// in as it rises), with the network start and the curtain fully gone beside it. Each run is a new player on one
+/// in as it rises), with the network start, the level preloading begun, the curtain's fall begun and the curtain fully
+/// gone beside it, so the fixed waits between them show. Each run is a new player on one
 /// server. Goal: under 1 s to the lobby.
 /// </summary>
 public static class TitleToLobby
@@ -47,7 +49,7 @@ public static class TitleToLobby
             }
             // The first run pays for the code's first compilation; it is shown but not counted.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
+                $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
             if (run > 0)
                 times.Add(marks);
         }
@@ -64,8 +66,11 @@ public static class TitleToLobby
         return 0;
     }
 
-    /// <summary>Seconds from the first scene to the network start, the lobby shown and the curtain gone.</summary>
-    private readonly record struct Marks(double Network, double Lobby, double Lifted);
+    /// <summary>
+    /// Seconds from the first scene to the network start, the level preloading begun, the curtain starting to fall, the lobby
+    /// shown and the curtain gone.
+    /// </summary>
+    private readonly record struct Marks(double Network, double Preload, double Falling, double Lobby, double Lifted);
 
     /// <summary>The marks of one start, or null on time-out.</summary>
     private static Marks? Once(EmbeddedServer server)
@@ -85,7 +90,7 @@ public static class TitleToLobby
         var clock = Stopwatch.StartNew();
         GameStart.WithServer(GameStart.Start, server, Game.Core.Global.GameEdition.Named)(world);
         var frame = Stopwatch.StartNew();
-        double? network = null, lobby = null;
+        double? network = null, preload = null, falling = null, lobby = null;
         while (clock.Elapsed.TotalSeconds < TimeoutSeconds)
         {
             var dt = (float)frame.Elapsed.TotalSeconds;
@@ -94,10 +99,14 @@ public static class TitleToLobby
             var now = clock.Elapsed.TotalSeconds;
             if (network == null && GlobalData.Instance.bNetInit)
                 network = now;
+            if (preload == null && OpeningManager.Get(world) is { bPreLoad: true })
+                preload = now;
+            if (falling == null && LoadingSimpleManager.Get(world) is { IsShown: true })
+                falling = now;
             if (lobby == null && InLobby(world))
                 lobby = now;
             if (lobby != null && LoadingSimpleManager.Get(world) is { IsShown: false })
-                return new Marks(network ?? 0, lobby.Value, now);
+                return new Marks(network ?? 0, preload ?? 0, falling ?? 0, lobby.Value, now);
             var rest = FrameMilliseconds - (int)frame.ElapsedMilliseconds;
             if (rest > 0)
                 Thread.Sleep(rest);

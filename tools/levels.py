@@ -250,10 +250,26 @@ def goal_counts(number):
     return counts
 
 
+def table_names(by_level):
+    """The table's name for each goal type, from the rows whose goals line up with their files'; the plain chips
+    keep theirs."""
+    known = {PLAIN_GOAL[0]: PLAIN_GOAL[1]}
+    for number, row in by_level.items():
+        if not os.path.exists(path_of(number)):
+            continue
+        names = [row[f"goal{i}Sid"] for i in (1, 2, 3) if row[f"goal{i}Sid"]]
+        goals = goal_counts(number)
+        if len(goals) == len(names):
+            for (kind, _), name in zip(goals, names):
+                known.setdefault(kind, name)
+    return known
+
+
 def table():
     text = open(TABLE, encoding="utf-8").read()
     rows = json.loads(text)["data"]
     by_level = {row["level"]: row for row in rows}
+    known = table_names(by_level)
     changed = 0
     for name in sorted(os.listdir(FOLDER)):
         if not name.endswith(".xml"):
@@ -265,10 +281,12 @@ def table():
         level = load(number)
         goals = goal_counts(number)
         names = [row[f"goal{i}Sid"] for i in (1, 2, 3) if row[f"goal{i}Sid"]]
-        if len(goals) == len(names) + 1 and goals[0][0] == PLAIN_GOAL[0]:
-            names.insert(0, PLAIN_GOAL[1])
-        if len(goals) != len(names) or len(goals) > 3:
-            sys.exit(f"level {number}: {len(goals)} goals in the file, {len(names)} in the table")
+        if len(goals) != len(names):
+            # A goal was added or dropped: every column is named anew, or the server would check one goal's count
+            # under another's name.
+            names = [known.get(kind, "") for kind, _ in goals]
+        if "" in names or len(goals) > 3:
+            sys.exit(f"level {number}: goals {[kind for kind, _ in goals]} in the file, {names} in the table")
         wanted = {"move": int(level.get("moves")), "difficult": int(level.get("difficult", "0"))}
         for i in range(3):
             wanted[f"goal{i + 1}Sid"] = names[i] if i < len(names) else ""

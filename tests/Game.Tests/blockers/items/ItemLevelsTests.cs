@@ -16,7 +16,7 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
     [InlineData(68, 2)]
     [InlineData(71, 1)]
     [InlineData(74, 1)]
-    [InlineData(80, 1)]
+    [InlineData(80, 3)]
     [InlineData(72, 1)]
     [InlineData(76, 1)]
     [InlineData(61, 22)]

@@ -15,7 +15,7 @@ namespace Desktop.Tests.Board;
 [Collection(BoardStatics.Name)]
 public sealed class DynamiteLevelTests : IDisposable
 {
-    private const int DynamiteLevel = 56;
+    private const int DynamiteLevel = 81;
     private const int Fuse = 3;
 
     private World? world;

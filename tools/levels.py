@@ -10,10 +10,11 @@
                                       its tutorial flag, except at the numbers in "keep" where the lobby's tutorials
                                       sit), while the rewards stay with their numbers; then runs `table`
   tools/levels.py table               brings the server's level table (content/Server/LevelData.json) in step with the
-                                      level files: moves, difficulty and goal counts; a plain-chip goal the tuner put
-                                      first gets its own column, the others keep their names; and writes the cells of
-                                      each board and its colour count (content/Server/LevelBoards.json), by which
-                                      the server bounds what a clear may report collecting
+                                      level files: moves, difficulty and goal counts; when a file gains or loses a
+                                      goal, each column is named by its goal's kind as the other rows name it; and
+                                      writes the cells of each board and its colour count
+                                      (content/Server/LevelBoards.json), by which the server bounds what a clear may
+                                      report collecting
 
 Star scores from play (the lines tools/curve.py --save writes): one star below the lowest winning score seen with
 either chooser, so every win gives a star; two at the median of the best chooser's wins and three at the score its

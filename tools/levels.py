@@ -10,10 +10,11 @@
                                       its tutorial flag, except at the numbers in "keep" where the lobby's tutorials
                                       sit), while the rewards stay with their numbers; then runs `table`
   tools/levels.py table               brings the server's level table (content/Server/LevelData.json) in step with the
-                                      level files: moves, difficulty and goal counts; a plain-chip goal the tuner put
-                                      first gets its own column, the others keep their names; and writes the cells of
-                                      each board and its colour count (content/Server/LevelBoards.json), by which
-                                      the server bounds what a clear may report collecting
+                                      level files: moves, difficulty and goal counts; when a file gains or loses a
+                                      goal, each column is named by its goal's kind as the other rows name it; and
+                                      writes the cells of each board and its colour count
+                                      (content/Server/LevelBoards.json), by which the server bounds what a clear may
+                                      report collecting
 
 Star scores from play (the lines tools/curve.py --save writes): one star below the lowest winning score seen with
 either chooser, so every win gives a star; two at the median of the best chooser's wins and three at the score its
@@ -250,10 +251,26 @@ def goal_counts(number):
     return counts
 
 
+def table_names(by_level):
+    """The table's name for each goal type, from the rows whose goals line up with their files'; the plain chips
+    keep theirs."""
+    known = {PLAIN_GOAL[0]: PLAIN_GOAL[1]}
+    for number, row in by_level.items():
+        if not os.path.exists(path_of(number)):
+            continue
+        names = [row[f"goal{i}Sid"] for i in (1, 2, 3) if row[f"goal{i}Sid"]]
+        goals = goal_counts(number)
+        if len(goals) == len(names):
+            for (kind, _), name in zip(goals, names):
+                known.setdefault(kind, name)
+    return known
+
+
 def table():
     text = open(TABLE, encoding="utf-8").read()
     rows = json.loads(text)["data"]
     by_level = {row["level"]: row for row in rows}
+    known = table_names(by_level)
     changed = 0
     for name in sorted(os.listdir(FOLDER)):
         if not name.endswith(".xml"):
@@ -265,10 +282,12 @@ def table():
         level = load(number)
         goals = goal_counts(number)
         names = [row[f"goal{i}Sid"] for i in (1, 2, 3) if row[f"goal{i}Sid"]]
-        if len(goals) == len(names) + 1 and goals[0][0] == PLAIN_GOAL[0]:
-            names.insert(0, PLAIN_GOAL[1])
-        if len(goals) != len(names) or len(goals) > 3:
-            sys.exit(f"level {number}: {len(goals)} goals in the file, {len(names)} in the table")
+        if len(goals) != len(names):
+            # A goal was added or dropped: every column is named anew, or the server would check one goal's count
+            # under another's name.
+            names = [known.get(kind, "") for kind, _ in goals]
+        if "" in names or len(goals) > 3:
+            sys.exit(f"level {number}: goals {[kind for kind, _ in goals]} in the file, {names} in the table")
         wanted = {"move": int(level.get("moves")), "difficult": int(level.get("difficult", "0"))}
         for i in range(3):
             wanted[f"goal{i + 1}Sid"] = names[i] if i < len(names) else ""

@@ -84,8 +84,8 @@ public sealed class LevelRefusalAndResumeTests : IDisposable
 
     [Theory]
     [InlineData(7, 3)]
-    [InlineData(66, 27)]
-    [InlineData(41, 55)]
+    [InlineData(49, 27)]
+    [InlineData(71, 55)]
     public void A_level_left_after_a_few_moves_reopens_in_a_new_window_as_it_was_left(int level, int seed)
     {
         URandom.genericRandom.Reseed(seed);

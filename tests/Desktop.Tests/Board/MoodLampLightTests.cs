@@ -18,7 +18,7 @@ public sealed class MoodLampLightTests : WindowBoardTest
     [Fact]
     public void A_lamp_hit_once_is_drawn_lit_in_its_new_colour_while_the_others_stay_off()
     {
-        LevelStart.Start(world, 31);
+        LevelStart.Start(world, 41);
         Assert.True(WaitsForAMove(), "the level never waited for a move");
         var lamps = ILiveContent.GetAll<MoodLamp>();
         Assert.True(lamps.Count >= 2, "the level has too few lamps");

@@ -11,14 +11,14 @@ namespace Desktop.Tests.Board;
 public sealed class OverlayLevelsTests : WindowBoardTest
 {
     [Theory]
-    [InlineData(29, "DirtSurface")]
-    [InlineData(37, "SnowSurface")]
-    [InlineData(42, "InkSurface")]
-    [InlineData(46, "CarpetSurface")]
-    [InlineData(49, "CoffeeSurface")]
-    [InlineData(57, "IceSurface")]
-    [InlineData(59, "RiverSurface")]
-    [InlineData(94, "CherryJellySurface")]
+    [InlineData(36, "DirtSurface")]
+    [InlineData(56, "SnowSurface")]
+    [InlineData(72, "InkSurface")]
+    [InlineData(74, "CarpetSurface")]
+    [InlineData(77, "CoffeeSurface")]
+    [InlineData(82, "IceSurface")]
+    [InlineData(83, "RiverSurface")]
+    [InlineData(102, "CherryJellySurface")]
     public void TheLevelOpensWithItsOverlaySurfaceAndTakesAMove(int level, string surface)
     {
         LevelStart.Start(world, level);
@@ -28,9 +28,9 @@ public sealed class OverlayLevelsTests : WindowBoardTest
     }
 
     [Theory]
+    [InlineData(46)]
+    [InlineData(79)]
     [InlineData(33)]
-    [InlineData(53)]
-    [InlineData(38)]
     public void TheLevelOpensAndTakesAMove(int level)
     {
         LevelStart.Start(world, level);

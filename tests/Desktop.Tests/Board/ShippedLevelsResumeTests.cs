@@ -71,9 +71,9 @@ public sealed class ShippedLevelsResumeTests : IDisposable
     [Theory]
     [InlineData(1, 1)]
     [InlineData(23, 10)]
-    [InlineData(22, 50)]
-    [InlineData(91, 94)]
-    [InlineData(94, 96)]
+    [InlineData(31, 50)]
+    [InlineData(99, 94)]
+    [InlineData(102, 96)]
     public void TheSavedTextIsTheRecordedOne(int level, int seed)
     {
         URandom.genericRandom.Reseed(seed);

@@ -81,7 +81,7 @@ public sealed class SlotPresentationTests : WindowBoardTest
     [Fact]
     public void Each_portal_shows_the_number_of_its_pair_on_both_signs()
     {
-        LevelStart.Start(world, 61);
+        LevelStart.Start(world, 38);
         Assert.True(WaitsForAMove(), "the level never waited for a move");
 
         var portals = ILiveContent.GetAll<Game.Blockers.Portals.Teleport>();

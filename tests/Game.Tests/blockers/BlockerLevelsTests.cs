@@ -10,16 +10,16 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
 {
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
-    [InlineData(22, 1)]
-    [InlineData(21, 11)]
-    [InlineData(18, 2)]
     [InlineData(31, 1)]
-    [InlineData(34, 4)]
+    [InlineData(27, 11)]
+    [InlineData(22, 2)]
     [InlineData(41, 1)]
-    [InlineData(44, 3)]
-    [InlineData(48, 1)]
-    [InlineData(52, 1)]
-    [InlineData(56, 113)]
+    [InlineData(51, 4)]
+    [InlineData(71, 1)]
+    [InlineData(73, 3)]
+    [InlineData(76, 1)]
+    [InlineData(78, 1)]
+    [InlineData(81, 113)]
     public void A_blocker_level_builds_with_its_blockers_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
         SeedLevel(number, seed);

@@ -40,7 +40,7 @@ public sealed class ShippedOverlayLevelsTests : PipelineFixture
     [Fact]
     public void TheWallLevelKeepsItsBreakableWallsAsTheFieldsWallExtension()
     {
-        StartShippedLevel(38);
+        StartShippedLevel(33);
 
         Assert.True(world.StepUntil(() => FieldAssistant.main?.extensionCustomWall != null, 600));
         Assert.True(FieldAssistant.main!.CheckExistCustomWall(new GameCore.int2(2, 2)));

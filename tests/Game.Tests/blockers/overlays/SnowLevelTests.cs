@@ -24,7 +24,7 @@ public sealed class SnowLevelTests : ShippedLevelPlay
         // The board fixture brings its own snow, glass and carpet.
         LevelTemplatesWithSpecials([.. OverlayTemplates.names.Except(["Snow", "Glass", "CustomBoardModifer"]), .. GoalTemplates.names]);
         var won = 0;
-        var (session, rule) = StartShipped(37, answering: true, _ => Project.onLevelComplete += () => won++);
+        var (session, rule) = StartShipped(56, answering: true, _ => Project.onLevelComplete += () => won++);
         var placed = session.design.slots.Count(static s => s.HasContent("Snow"));
         // The first cascades may already clear the level.
         Assert.True(world.StepUntil(() => won > 0 || rule.mode == PlayingMode.Wait, 3000), string.Join(", ", modes));

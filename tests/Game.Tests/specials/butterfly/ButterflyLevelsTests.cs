@@ -18,7 +18,7 @@ namespace Game.Tests.Specials.Butterflies;
 /// <summary>The shipped levels of butterflies and colour bombs, built from the production templates and settled headless; the production mix table.</summary>
 public sealed class ButterflyLevelsTests : ShippedLevelPlay
 {
-    public static TheoryData<int> Levels() => [5, 6, 45, 50, 55, 60, 65, 70, 75, 63];
+    public static TheoryData<int> Levels() => [5, 6, 45, 50, 55, 60, 65, 70, 75, 43];
 
     protected override void Dispose(bool disposing)
     {

@@ -23,7 +23,7 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
     private const int RocketLevel = 3;
     private const int FrameBudget = 60000;
 
-    public static TheoryData<int> Levels() => [3, 4, 8, 11, 13, 30, 35, 40];
+    public static TheoryData<int> Levels() => [3, 4, 8, 13, 18, 30, 35, 40];
 
     /// <summary>Each special level with a seed its best chooser wins it with: the levels are tuned so that some seeds lose.</summary>
     public static TheoryData<int, int> Wins() => new()
@@ -31,8 +31,8 @@ public sealed class SpecialLevelsTests : ShippedLevelPlay
         { 3, 1 },
         { 4, 1 },
         { 8, 21 },
-        { 11, 1 },
-        { 13, 3 },
+        { 13, 1 },
+        { 18, 3 },
         { 30, 1 },
         { 35, 2 },
         { 40, 7 },

@@ -85,6 +85,19 @@ public static class LobbyWidgets
         return button;
     }
 
+    /// <summary>Gives a button made by <see cref="Button"/> its picture, its caption moved to a small line under it.</summary>
+    public static Button Iconed(Button button, string icon, float captionSize = 20)
+    {
+        var height = button.GetComponent<RectTransform>()!.SizeDelta.Y;
+        var side = height * 0.62f;
+        Image(Rect(button.GameObject, "icon", new Vector2(side, side), new Vector2(0, (height - side) / 2 - 3)), icon, Color.White);
+        var caption = Text(button);
+        caption.FontSize = captionSize;
+        caption.RectTransform.OffsetMin = new Vector2(2, 2);
+        caption.RectTransform.OffsetMax = new Vector2(-2, -side - 2);
+        return button;
+    }
+
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
     /// <summary>Shows the phrase of <paramref name="key"/> on the label in the current language, redrawn when it changes.</summary>
     public static Label Phrase(Label label, string key)

@@ -29,7 +29,8 @@ public sealed class LobbyStage(GalleryShot shot, bool closePopups) : GalleryStag
             return seconds >= MaxSeconds && ListMissed(capture);
         }
         var main = MainManager.Get(world);
-        var shown = main is { UiState: 0, UiAnimating: false } && main.GameObject.ActiveInHierarchy
+        // Closing waits for the arrival chain's end too: its notices come one after another.
+        var shown = main is { UiState: 0, UiAnimating: false } && main.GameObject.ActiveInHierarchy && (!closePopups || main.isStartEnd)
             && MainLoadManager.Get(world) is not { IsBusy: true }
             && Game.Lobby.Curtains.LoadingSimpleManager.Get(world) is not { IsShown: true };
         settled = shown ? settled + 1 : 0;

@@ -59,7 +59,9 @@ public sealed class TemplateArtTests : IDisposable
     [InlineData("side")]
     [InlineData("info_midown")]
     [InlineData("bt_mpshop")]
-    public void Each_button_of_the_lobbys_columns_and_bar_shows_a_picture_beside_its_caption(string group)
+    [InlineData("iapCon")]
+    [InlineData("level_event_ico")]
+    public void Each_button_of_the_lobbys_columns_and_bar_shows_a_picture(string group)
     {
         RegisterTheWindowsTemplates();
         var lobby = Game.Lobby.Main.MainManager.Get(world)!.GameObject;

@@ -98,6 +98,14 @@ public static class LobbyWidgets
         return button;
     }
 
+    /// <summary>Shows a lobby icon made by <see cref="Button"/> as its picture, its caption hidden; a countdown on it stays.</summary>
+    public static Button Pictured(Button button, string icon, float side, float y)
+    {
+        Text(button).GameObject.SetActive(false);
+        Image(Rect(button.GameObject, "icon", new Vector2(side, side), new Vector2(0, y)), icon, Color.White);
+        return button;
+    }
+
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
     /// <summary>Shows the phrase of <paramref name="key"/> on the label in the current language, redrawn when it changes.</summary>
     public static Label Phrase(Label label, string key)

@@ -73,6 +73,21 @@ public sealed class TemplateArtTests : IDisposable
             .Any(i => i.GameObject != b.GameObject && Pictured(i.Sprite ?? ""))).Select(b => b.GameObject.Name));
     }
 
+    [Fact]
+    public void A_locked_pass_or_collect_reward_shows_a_padlock_not_a_word()
+    {
+        RegisterTheWindowsTemplates();
+        var made = world.Templates.Names.ToList().Select(t => world.Templates.Instantiate(t)).OfType<GameObject>().ToList();
+
+        var locks = made.SelectMany(o => o.GetComponentsInChildren<Game.Events.Pass.HotelPassRewardSlot>(includeInactive: true)).SelectMany(s => s.ico_lock)
+            .Concat(made.SelectMany(o => o.GetComponentsInChildren<Game.Events.Collect.Event12RewardSlot>(includeInactive: true)).Select(s => s.ico_lock))
+            .OfType<GameObject>().ToList();
+
+        Assert.NotEmpty(locks);
+        Assert.All(locks, l => Assert.Empty(l.GetComponentsInChildren<Label>(includeInactive: true)));
+        Assert.All(locks, l => Assert.Contains(l.GetComponentsInChildren<Image>(includeInactive: true), i => i.Sprite == "icon_lock"));
+    }
+
     /// <summary>Every template of the lobby, its popups and the board.</summary>
     private void RegisterTheWindowsTemplates()
     {

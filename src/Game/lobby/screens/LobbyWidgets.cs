@@ -106,6 +106,15 @@ public static class LobbyWidgets
         return button;
     }
 
+    /// <summary>A reward cell's locked look: the cell dimmed under a padlock.</summary>
+    public static GameObject LockCover(GameObject parent, Vector2 size)
+    {
+        var cover = Rect(parent, "ico_lock", size, Vector2.Zero);
+        Image(cover, Solid, new Color(0f, 0f, 0f, 0.5f));
+        Image(Rect(cover, "icon", size * 0.48f, Vector2.Zero), "icon_lock", Color.White);
+        return cover;
+    }
+
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
     /// <summary>Shows the phrase of <paramref name="key"/> on the label in the current language, redrawn when it changes.</summary>
     public static Label Phrase(Label label, string key)

@@ -69,12 +69,12 @@ public static class SpriteArt
 
     private static readonly ArtColor White = new(242, 242, 242);
 
-    /// <summary>The fill of a shape whose name gives no colour: coins are gold, hearts red, discs white so the image's tint shows true.</summary>
+    /// <summary>The fill of a shape whose name gives no colour: coins are gold, hearts red, discs and buttons white so the image's tint shows true.</summary>
     private static ArtColor? DefaultFill(ArtShape shape) => shape switch
     {
         ArtShape.Coin => Gold,
         ArtShape.Heart => new ArtColor(222, 56, 56),
-        ArtShape.Disc => White,
+        ArtShape.Disc or ArtShape.Button => White,
         _ => null,
     };
 

@@ -21,12 +21,14 @@ public sealed record ArtSheet(string File, string Caption, IReadOnlyList<string>
             .SelectMany(art => Enumerable.Range(1, ArtPainter.IdleFrames).Select(frame => SpriteArt.Framed(art, frame))).ToList();
         var pieces = PieceArt.Names.ToList();
         var half = (pieces.Count + 1) / 2;
+        var halfIcons = (icons.Count + 1) / 2;
         return
         [
             new("art-chips.png", "Chips and specials in each colour", chips),
             new("art-pieces-1.png", "Blockers, goal items and big pieces (1 of 2)", pieces[..half]),
             new("art-pieces-2.png", "Blockers, goal items and big pieces (2 of 2)", pieces[half..]),
-            new("art-icons.png", "Item, booster, currency, goal, chest and badge icons", icons),
+            new("art-icons-1.png", "Item, booster, currency, goal, chest, badge and lobby icons (1 of 2)", icons[..halfIcons]),
+            new("art-icons-2.png", "Item, booster, currency, goal, chest, badge and lobby icons (2 of 2)", icons[halfIcons..]),
             new("art-shapes.png", "Digits and shapes", shapes),
             new("art-motion.png", "Idle motion: a chip's shine, each special's loop", motion),
         ];

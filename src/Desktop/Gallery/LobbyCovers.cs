@@ -7,9 +7,9 @@ using Game.Lobby.Main;
 namespace Desktop.Gallery;
 
 /// <summary>
-/// What a player presses to get back to the bare lobby: a story conversation's Skip, the Close of a lobby popup left
-/// open (some let touches through, so a tap on the lobby behind them leaves them open), or that of another popup over
-/// the lobby.
+/// What a player presses to get back to the bare lobby: a story conversation's Skip, a login reward's Claim, the
+/// Close of a lobby popup left open (some let touches through, so a tap on the lobby behind them leaves them open),
+/// or that of another popup over the lobby.
 /// </summary>
 public static class LobbyCovers
 {
@@ -18,9 +18,13 @@ public static class LobbyCovers
     {
         if ((TapTargets.Find(world, StoryLayer.SkipName) ?? TapTargets.Find(world, StoryLayer.TaskSkipName)) is { } skip)
             return skip;
+        // The login rewards have no close: they are claimed.
+        if (TapTargets.Find(world, Game.Shop.Login.PopDailyLoginRewardsManager.ClaimButton) is { GameObject.ActiveInHierarchy: true } claim)
+            return claim;
         if (MainManager.Get(world) is not { } main)
             return null;
-        if (main.popups.FirstOrDefault(p => p is { IsAlive: true, ActiveSelf: true }) is { } popup)
+        // The level events' notices of a later arrival are popups of their own.
+        if (main.popups.Concat(main.event_popups).FirstOrDefault(p => p is { IsAlive: true, ActiveSelf: true }) is { } popup)
             return popup.GetComponentsInChildren<Button>().FirstOrDefault(Closes) ?? TapTargets.Dismissal(world, null);
         // The feature and event popups are not the lobby's own: what covers the middle of the screen is closed.
         return main.UiState != 0 ? TapTargets.Dismissal(world, null) : null;

@@ -7,34 +7,35 @@ namespace Desktop.Gallery;
 
 /// <summary>
 /// The lobby once it has settled. Without closing, the picture keeps what its arrival chain opened over it (the
-/// daily reward, a story conversation); with it, the conversation is skipped and the popups left open are closed, as
-/// a player would, so the lobby itself is pictured.
+/// daily reward); with it, what covers the lobby is closed first, as a player would (the settings left open by a
+/// language change, a conversation), so the lobby itself is pictured.
 /// </summary>
 public sealed class LobbyStage(GalleryShot shot, bool closePopups) : GalleryStage
 {
-    private const int MaxCloses = 8;
+    /// <summary>Real seconds the bare lobby stands before its picture: an arrival popup waits on a server reply.</summary>
+    private const double SettleSeconds = 1.5;
 
     private int settled;
-    private int closes;
+    private double coveredAt;
 
     public override IEnumerable<GalleryShot> Shots => [shot];
 
     public override bool Step(World world, GalleryCapture capture, double seconds)
     {
+        if (closePopups && ClosingCovers(world))
+        {
+            settled = 0;
+            coveredAt = seconds;
+            return seconds >= MaxSeconds && ListMissed(capture);
+        }
         var main = MainManager.Get(world);
-        var shown = main is { UiState: 0, UiAnimating: false } && main.GameObject.ActiveInHierarchy
+        // Closing waits for the arrival chain's end too: its notices come one after another.
+        var shown = main is { UiState: 0, UiAnimating: false } && main.GameObject.ActiveInHierarchy && (!closePopups || main.isStartEnd)
             && MainLoadManager.Get(world) is not { IsBusy: true }
             && Game.Lobby.Curtains.LoadingSimpleManager.Get(world) is not { IsShown: true };
         settled = shown ? settled + 1 : 0;
-        if (settled < ShowFrames && seconds < MaxSeconds)
+        if ((settled < ShowFrames || (closePopups && seconds - coveredAt < SettleSeconds)) && seconds < MaxSeconds)
             return false;
-        if (closePopups && shown && closes < MaxCloses && LobbyCovers.Closer(world) is { } close)
-        {
-            close.Press();
-            closes++;
-            settled = 0;
-            return false;
-        }
         capture.Request(shot with { Reached = settled >= ShowFrames });
         return true;
     }

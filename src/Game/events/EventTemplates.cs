@@ -64,8 +64,8 @@ public static class EventTemplates
             var screen = icon.AddComponent<Event_ui_ico>();
             screen.family = family;
             var button = LobbyWidgets.Button(icon, "Event_ui_ico", Short(family), new Vector2(130, 90), Vector2.Zero, Go);
-            LobbyWidgets.Phrase(LobbyWidgets.Text(button), ShortKey(family)).FontSize = 26;
-            LobbyWidgets.Text(button).RectTransform.AnchoredPosition = new Vector2(0, 14);
+            LobbyWidgets.Phrase(LobbyWidgets.Text(button), ShortKey(family));
+            LobbyWidgets.Pictured(button, IconOf(family), 50, 16);
             screen.text_timer = LobbyWidgets.Label(button.GameObject, "text_timer", "", new Vector2(126, 30), new Vector2(0, -24), 20, LobbyWidgets.Gold);
             screen.content = button.GameObject;
         }
@@ -258,6 +258,14 @@ public static class EventTemplates
         LevelEventFamily.LevelClear => "Clears",
         LevelEventFamily.FirstTry => "First try",
         _ => "Welcome",
+    };
+
+    private static string IconOf(LevelEventFamily family) => family switch
+    {
+        LevelEventFamily.Streak => "icon_event_streak",
+        LevelEventFamily.LevelClear => "icon_event_level_clear",
+        LevelEventFamily.FirstTry => "icon_event_first_try",
+        _ => "icon_event_welcome",
     };
 
     private static string ShortKey(LevelEventFamily family) => family switch

@@ -92,7 +92,9 @@ public static class ShopTexts
     public static string Count(int itemId, int itemCnt) => itemId switch
     {
         RewardItemIds.Gem or RewardItemIds.Coin or RewardItemIds.Mp => Number(itemCnt),
-        RewardItemIds.UnlimitedLives or (>= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime) => Item(itemId, itemCnt),
+        // Their picture says unlimited lives: beside it, only how long they run, as the reward popups write it.
+        RewardItemIds.UnlimitedLives => Hotel.Rewards.RewardItems.DurationText(itemCnt, Text, Core.Localization.LocalizationAssistant.CurrentLanguage),
+        >= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime => Item(itemId, itemCnt),
         _ => "x" + Number(itemCnt),
     };
 

@@ -59,6 +59,18 @@ public class SpriteArtTests
     }
 
     [Fact]
+    public void A_button_face_is_drawn_in_the_colour_its_image_is_tinted_with()
+    {
+        using var world = Engine.Hosting.Headless.CreateWorld();
+        var green = new Engine.Rendering.Color(0.3f, 0.6f, 0.35f);
+        var button = Game.Lobby.Screens.LobbyWidgets.Button(new Engine.Scene.GameObject("bar"), "Btn_Green", "", new System.Numerics.Vector2(200, 80), System.Numerics.Vector2.Zero, green);
+        var fill = SpriteArt.Resolve(button.GetComponent<Engine.UI.Image>()!.Sprite!).Fill;
+
+        // The window multiplies the fill by the tint: a coloured fill shifts the face's hue (the green face came out olive).
+        Assert.True(fill.R == fill.G && fill.G == fill.B && fill.R >= 230, $"the button sprite is filled {fill}");
+    }
+
+    [Fact]
     public void EveryColourOfPlainChipHasAnOutlineOfItsOwn()
     {
         var shapes = new[] { "red", "green", "blue", "yellow", "purple", "orange" }.Select(c => SpriteArt.Resolve("chip_" + c).Shape).ToList();

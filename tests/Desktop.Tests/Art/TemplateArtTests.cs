@@ -54,6 +54,39 @@ public sealed class TemplateArtTests : IDisposable
         Assert.Equal(ArtShape.Emblem, SpriteArt.Resolve(GoalIcon.AnyColourChip).Shape);
     }
 
+    [Theory]
+    [InlineData("side")]
+    [InlineData("info_midown")]
+    [InlineData("bt_mpshop")]
+    [InlineData("iapCon")]
+    [InlineData("level_event_ico")]
+    public void Each_button_of_the_lobbys_columns_and_bar_shows_a_picture(string group)
+    {
+        RegisterTheWindowsTemplates();
+        var lobby = Game.Lobby.Main.MainManager.Get(world)!.GameObject;
+        var holder = lobby.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == group).GameObject;
+
+        var buttons = holder.GetComponentsInChildren<Button>(includeInactive: true);
+        Assert.NotEmpty(buttons);
+        Assert.Equal([], buttons.Where(b => !b.GameObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Any(i => i.GameObject != b.GameObject && Pictured(i.Sprite ?? ""))).Select(b => b.GameObject.Name));
+    }
+
+    [Fact]
+    public void A_locked_pass_or_collect_reward_shows_a_padlock_not_a_word()
+    {
+        RegisterTheWindowsTemplates();
+        var made = world.Templates.Names.ToList().Select(t => world.Templates.Instantiate(t)).OfType<GameObject>().ToList();
+
+        var locks = made.SelectMany(o => o.GetComponentsInChildren<Game.Events.Pass.HotelPassRewardSlot>(includeInactive: true)).SelectMany(s => s.ico_lock)
+            .Concat(made.SelectMany(o => o.GetComponentsInChildren<Game.Events.Collect.Event12RewardSlot>(includeInactive: true)).Select(s => s.ico_lock))
+            .OfType<GameObject>().ToList();
+
+        Assert.NotEmpty(locks);
+        Assert.All(locks, l => Assert.Empty(l.GetComponentsInChildren<Label>(includeInactive: true)));
+        Assert.All(locks, l => Assert.Contains(l.GetComponentsInChildren<Image>(includeInactive: true), i => i.Sprite == "icon_lock"));
+    }
+
     /// <summary>Every template of the lobby, its popups and the board.</summary>
     private void RegisterTheWindowsTemplates()
     {
@@ -61,6 +94,10 @@ public sealed class TemplateArtTests : IDisposable
         world.StepFrames(900);
         BoardTemplates.Register(world.Templates, default);
     }
+
+    // A drawing of a thing, not a face, a panel or a flat shape under a caption.
+    private static bool Pictured(string name) => !DrawnAsText(name)
+        && SpriteArt.Resolve(name).Shape is not (ArtShape.Button or ArtShape.Panel or ArtShape.Solid or ArtShape.Rounded or ArtShape.Bar or ArtShape.Disc);
 
     /// <summary>A labelled box, or an icon name with no drawing of its own (the badge stands in for it).</summary>
     // Scene art (rooms, figures, buildings, maps) has its own painter.

@@ -32,7 +32,7 @@ public sealed class GalleryPageTests
         Assert.All(shots.Where(s => !s.File.StartsWith("room-", StringComparison.Ordinal)), s => Assert.StartsWith(prefix + "-", s.File));
         foreach (var language in GalleryScript.Languages.Select(l => l.ToLowerInvariant()))
         {
-            foreach (var name in GalleryScript.Popups.Select(p => p.Name).Append("settings").Append("lobby"))
+            foreach (var name in GalleryScript.Popups.Concat(GalleryScript.LaterPopups).Select(p => p.Name).Append("settings").Append("lobby"))
                 Assert.Contains($"{prefix}-{language}-{name}.png", shots.Select(s => s.File));
         }
         Assert.Equal(office, shots.Any(s => s.File == $"{prefix}-english-office.png"));
@@ -68,5 +68,5 @@ public sealed class GalleryPageTests
         Assert.All(sheets, s => Assert.InRange(s.Names.Count, 1, ArtSheetPainter.Columns * 10));
     }
 
-    private static List<GalleryShot> Shots(GameEdition edition) => GalleryScript.For(edition).SelectMany(s => s.Shots).ToList();
+    private static List<GalleryShot> Shots(GameEdition edition) => GalleryScript.Runs(edition).SelectMany(run => run).SelectMany(s => s.Shots).ToList();
 }

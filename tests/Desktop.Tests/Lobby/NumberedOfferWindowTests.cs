@@ -22,6 +22,10 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
     {
         SignInToTheNumberedLobby();
         RunUntil(() => Showing("iap_3"), "the fashion icon never showed");
+        // In the offers' column with the other offer icons, not out over the room.
+        var column = GameObject.Find("iapCon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var icon = GameObject.Find("iap_3")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.InRange(icon.Centre.X, column.X, column.X + column.Width);
 
         LobbyLoopTests.Tap(World, "iap_3");
         RunUntil(() => Showing(PopFashionpackManager.TemplateName), "the fashion packs never opened");
@@ -37,7 +41,7 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
             Assert.Equal(pack.Row!.item1Id, offer.avatarIds[i]);
             // The part shows by its avatar icon under a name, not its table id; the purchases left say what the number counts.
             Assert.Equal(Game.Profile.Avatar.PopAvatarEditManager.GetIcon(pack.Row.item1Id), offer.ico_item[i]!.Sprite);
-            Assert.NotEqual("", offer.ico_item[i]!.Sprite);
+            Assert.NotEqual(Desktop.Art.ArtShape.Placeholder, Desktop.Art.SpriteArt.Resolve(offer.ico_item[i]!.Sprite ?? "").Shape);
             Assert.Equal("Avatar outfit", offer.text_part[i]!.Text);
             Assert.Equal("1 left", pack.text_leftNumber!.Text);
         }

@@ -35,7 +35,7 @@ public sealed class RewardCellTests : IDisposable
         { true, 10, 2, 1, "count", "x2" },
         { true, 101, 30, 0, "time", "item/rockets_30" },
         { true, 105, 15, 0, "time", "item/token_double_15" },
-        { true, 100001, 60, 1, "heart", "item/lives_unlimited_60" },
+        { true, 100001, 60, 1, "heart", "01:00" },
         { true, 1001, 50, 2, "count", "50" },
         { true, 1002, -3, 3, "count", "x-3" },
         { true, 1003, 7, 5, "count", "7" },
@@ -45,7 +45,7 @@ public sealed class RewardCellTests : IDisposable
         { false, 33, 1, 1, "count", "x1" },
         { false, 13, 0, 0, "time", "item/bomb_30" },
         { false, 23, 0, 0, "time", "item/rainbow_120" },
-        { false, 29, 0, 1, "heart", "item/lives_unlimited_day" },
+        { false, 29, 0, 1, "heart", "1 m3/ui/day_plus" },
         { false, 34, 100, 3, "count", "x100" },
         { false, 35, 5, 4, "count", "x5" },
         { false, 36, 9, 2, "count", "9" },
@@ -78,13 +78,15 @@ public sealed class RewardCellTests : IDisposable
         Assert.Equal(text, RewardItems.DurationText(minutes, key => key, Game.Core.Global.GlobalData.SystemLanguageCustom.English));
 
     [Fact]
-    public void A_reward_time_item_puts_the_duration_in_its_badge_or_by_the_heart()
+    public void A_reward_time_item_puts_the_duration_in_its_badge_or_under_the_unlimited_lives_icon()
     {
         cell.SetRewardTimeItem(102, 75);
         Assert.Equal(("time", "01:15"), Shown());
 
         cell.SetRewardTimeItem(100001, 1440);
         Assert.Equal(("heart", "1 m3/ui/day_plus"), Shown());
+        // The duration stands under the unlimited lives' own icon, as a count under any other.
+        Assert.True(cell.item_pre!.ActiveSelf);
         Assert.Equal(1, cell.GetItemType());
     }
 

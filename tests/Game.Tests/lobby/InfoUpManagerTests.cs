@@ -90,12 +90,21 @@ public sealed class InfoUpManagerTests : IDisposable
         Assert.False(bar.life!.ActiveSelf);
         Assert.True(bar.life_unlim!.ActiveSelf);
         Assert.Equal("1:00:00", bar.tx_life_unlim_time!.Text);
+        // Their own picture in the heart's place, with no count beside it.
+        Assert.Equal([Game.Lobby.Icons.ItemIcons.UnlimitedLivesSprite], LivesPictures());
+        Assert.False(bar.tx_val[InfoUpManager.KIND_LIFE]!.GameObject.ActiveInHierarchy);
         Assert.Empty(wallet.Syncs);
 
         Pass(3601);
         Assert.True(bar.life.ActiveSelf);
+        Assert.Equal(["life_heart"], LivesPictures());
+        Assert.True(bar.tx_val[InfoUpManager.KIND_LIFE]!.GameObject.ActiveInHierarchy);
         Assert.Single(wallet.Syncs);
     }
+
+    private string[] LivesPictures() =>
+        bar.tx_val[InfoUpManager.KIND_LIFE]!.Transform.Parent!.GameObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.GameObject.ActiveInHierarchy).Select(i => i.Sprite ?? "").ToArray();
 
     [Fact]
     public void OneRowShowsAtATimeAndHidingClearsThemAfterTheSlide()

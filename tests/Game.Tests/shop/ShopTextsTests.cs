@@ -58,8 +58,11 @@ public sealed class ShopTextsTests : KitServiceTest
     [InlineData(true, 9, 1, "item_icon_8", "x1")]
     [InlineData(false, 34, 50, "item_icon_13", "50")]
     [InlineData(false, 35, 7, "item_icon_14", "x7")]
+    [InlineData(true, RewardItemIds.UnlimitedLives, 60, "item_icon_16", "01:00")]
+    [InlineData(false, 29, 1, "item_icon_16", "1 day+")]
     public void A_pictured_item_is_its_icon_inline_and_its_count_in_either_editions_ids(bool pathNamed, int id, int count, string icon, string shown)
     {
+        Speak(Language.English);
         GlobalData.Instance.IsReskinNet = pathNamed;
         try
         {

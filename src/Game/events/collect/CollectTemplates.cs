@@ -127,10 +127,7 @@ public static class CollectTemplates
         W.Image(cover, W.Solid, new Color(0.1f, 0.4f, 0.15f, 0.6f));
         W.Phrase(W.Label(cover, "text", "Owned", new Vector2(110, 36), Vector2.Zero, 22), "m3/ui/collect_owned");
         slot.owned_cover = cover;
-        var lockIcon = W.Rect(obj, "ico_lock", new Vector2(110, 110), Vector2.Zero);
-        W.Image(lockIcon, W.Solid, new Color(0f, 0f, 0f, 0.5f));
-        W.Phrase(W.Label(lockIcon, "text", "Locked", new Vector2(110, 36), Vector2.Zero, 22), "m3/ui/pass_locked");
-        slot.ico_lock = lockIcon;
+        slot.ico_lock = W.LockCover(obj, new Vector2(110, 110));
         var red = W.Rect(obj, "red", new Vector2(14, 14), new Vector2(50, 90));
         W.Image(red, "circle", new Color(0.95f, 0.2f, 0.2f));
         slot.red = red;

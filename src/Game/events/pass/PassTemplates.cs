@@ -160,10 +160,7 @@ public static class PassTemplates
             slot.itemsMpReNews[track] = RewardCells.Standard(press, "item", Vector2.Zero);
             slot.chest[track] = W.Label(press, "chest", "", new Vector2(120, 40), new Vector2(0, -40), 24, W.Gold);
             W.Phrase(W.Label(slot.chest[track]!.GameObject, "chest_title", "Chest", new Vector2(120, 40), new Vector2(0, 60), 26), "m3/ui/pass_chest");
-            var lockIcon = W.Rect(press, "ico_lock", new Vector2(126, 126), Vector2.Zero);
-            W.Image(lockIcon, W.Solid, new Color(0f, 0f, 0f, 0.5f));
-            W.Phrase(W.Label(lockIcon, "text", "Locked", new Vector2(120, 36), Vector2.Zero, 22), "m3/ui/pass_locked");
-            slot.ico_lock[track] = lockIcon;
+            slot.ico_lock[track] = W.LockCover(press, new Vector2(126, 126));
             slot.POS_pass_desc[track] = press.Transform;
             var get = W.Button(obj, track == PassTrack.Free ? HotelPassRewardSlot.FreeClaimButton : HotelPassRewardSlot.PremiumClaimButton, "Claim", new Vector2(130, 56), new Vector2(0, 105 * y), Go);
             get.Target = slot;

@@ -7,7 +7,7 @@ using Game.Lobby.Loader;
 
 namespace Game.Hotel.Rewards;
 
-/// <summary>The standard reward cell: an icon with a count label, a time badge, or a heart with the duration.</summary>
+/// <summary>The standard reward cell: an icon with a count label or a time badge; unlimited lives' icon with their duration.</summary>
 public sealed class ItemsMpReNew : Behaviour
 {
     public Image? img_icon;
@@ -50,7 +50,7 @@ public sealed class ItemsMpReNew : Behaviour
                 SetText(text_time, RewardTexts.Item(item.TimeKey));
                 break;
             case RewardShow.UnlimitedLives:
-                SetText(text_heart_time, RewardTexts.Item(item.TimeKey));
+                SetText(text_heart_time, RewardItems.DurationText(item.Minutes, RewardTexts.Item, LocalizationAssistant.CurrentLanguage));
                 break;
             case RewardShow.Wallet:
                 getType = item.Kind;
@@ -96,6 +96,7 @@ public sealed class ItemsMpReNew : Behaviour
         {
             SetText(text_heart_time, text);
             getType = RewardItems.Life;
+            item_pre?.SetActive(true);
             heart?.SetActive(true);
         }
         SetIcon(itemID);

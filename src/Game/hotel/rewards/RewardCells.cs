@@ -6,7 +6,7 @@ using Game.Lobby.Screens;
 
 namespace Game.Hotel.Rewards;
 
-/// <summary>The objects of a standard reward cell: icon, count label, time badge and heart.</summary>
+/// <summary>The objects of a standard reward cell: icon, count label, time badge and the unlimited lives' duration.</summary>
 public static class RewardCells
 {
     public static ItemsMpReNew Standard(GameObject parent, string name, Vector2 position)
@@ -22,10 +22,9 @@ public static class RewardCells
         LobbyWidgets.Image(badge, "pixel_white", new Color(0.2f, 0.3f, 0.6f, 0.9f));
         cell.text_time = LobbyWidgets.Label(badge, "text_time", "", new Vector2(110, 58), Vector2.Zero, 16);
         cell.info_time = badge;
+        // Unlimited lives: their own picture in the icon's place, how long they run where a count stands.
         var heart = LobbyWidgets.Rect(root, "heart", new Vector2(110, 110), Vector2.Zero);
-        LobbyWidgets.Image(heart, "heart", new Color(0.9f, 0.25f, 0.35f));
-        // Room for "Unlimited lives" over its minutes: the words wrap rather than run out of the heart.
-        cell.text_heart_time = LobbyWidgets.Label(heart, "text_heart_time", "", new Vector2(110, 60), Vector2.Zero, 20);
+        cell.text_heart_time = LobbyWidgets.Label(heart, "text_heart_time", "", new Vector2(110, 34), new Vector2(0, -40), 26);
         cell.heart = heart;
         frame.SetActive(false);
         heart.SetActive(false);

@@ -15,7 +15,7 @@ public enum RewardShow
 }
 
 /// <summary>An item id read in one edition: how it shows, its kind (the wallet target a fly-in goes to) and its duration key.</summary>
-public readonly record struct RewardItem(RewardShow Show, int Kind, string TimeKey = "");
+public readonly record struct RewardItem(RewardShow Show, int Kind, string TimeKey = "", int Minutes = 0);
 
 /// <summary>
 /// The reward item ids of both editions. Kinds: 0 booster, extra moves or timed item; 1 life or unlimited lives;
@@ -46,7 +46,8 @@ public static class RewardItems
 
     /// <summary>Durations of the numbered timed boosters (four ids each), unlimited lives (24 to 29) and double tokens (42 to 44).</summary>
     public static readonly IReadOnlyList<int> BoosterMinutes = [15, 30, 60, 120];
-    public static readonly IReadOnlyList<string> LifeDurations = ["30", "60", "120", "240", "360", "day"];
+    public static readonly IReadOnlyList<int> LifeMinutes = [30, 60, 120, 240, 360, 1440];
+    public static readonly IReadOnlyList<string> LifeDurations = [.. LifeMinutes.Select(m => m == 1440 ? "day" : m.ToString(CultureInfo.InvariantCulture))];
     public static readonly IReadOnlyList<int> TokenMinutes = [15, 30, 60];
 
     public static int GemId(bool named) => named ? NamedGem : NumberedGem;
@@ -65,7 +66,7 @@ public static class RewardItems
             10 => new(RewardShow.Counted, Life),
             >= 101 and <= 104 => new(RewardShow.Timed, Booster, BoosterPrefixes[id - 101] + minutes),
             105 => new(RewardShow.Timed, Booster, TokenPrefix + minutes),
-            NamedUnlimitedLives => new(RewardShow.UnlimitedLives, Life, UnlimitedLivesPrefix + minutes),
+            NamedUnlimitedLives => new(RewardShow.UnlimitedLives, Life, UnlimitedLivesPrefix + minutes, count),
             NamedGem => new(RewardShow.Gem, Gems),
             NamedCoin => new(RewardShow.Wallet, Coins),
             NamedMp => new(RewardShow.Mp, Mp),
@@ -79,7 +80,7 @@ public static class RewardItems
         33 => new(RewardShow.Counted, Life),
         >= 8 and <= 23 => new(RewardShow.Timed, Booster,
             BoosterPrefixes[(id - 8) / 4] + BoosterMinutes[(id - 8) % 4].ToString(CultureInfo.InvariantCulture)),
-        >= 24 and <= 29 => new(RewardShow.UnlimitedLives, Life, UnlimitedLivesPrefix + LifeDurations[id - 24]),
+        >= 24 and <= 29 => new(RewardShow.UnlimitedLives, Life, UnlimitedLivesPrefix + LifeDurations[id - 24], LifeMinutes[id - 24]),
         >= 42 and <= 44 => new(RewardShow.Timed, Booster, TokenPrefix + TokenMinutes[id - 42].ToString(CultureInfo.InvariantCulture)),
         34 => new(RewardShow.Wallet, Coins),
         35 => new(RewardShow.Wallet, Cash),

@@ -31,7 +31,11 @@ public static class HotelLobby
         view.anim_mid_out = Overview(room);
         // Beside the lobby's other side buttons, hidden with them.
         if (root.Transform.Find(LobbyRoot.MainUiName + "/side")?.GameObject is { } side)
-            LobbyWidgets.Phrase(LobbyWidgets.Text(LobbyWidgets.Button(side, RenovateButton, "Renovate", new Vector2(150, 80), new Vector2(0, -140))), RenovateKey);
+        {
+            var renovate = LobbyWidgets.Button(side, RenovateButton, "Renovate", new Vector2(150, 80), new Vector2(0, -140));
+            LobbyWidgets.Phrase(LobbyWidgets.Text(renovate), RenovateKey);
+            LobbyWidgets.Iconed(renovate, "icon_renovate");
+        }
 
         var standIn = main.popups[MainManager.POPUP_TASK];
         var list = TaskListScreen.Build(layer);

@@ -28,6 +28,9 @@ public static class ItemIcons
     public static string? SpriteOf(Core.Profile.ItemID booster) =>
         Net.Named.PlayerItems.PriceKeys.Where(k => k.Inventory == booster).Select(k => SpriteOf(For(k.ItemId, pathNamed: true).Slot)).FirstOrDefault();
 
+    /// <summary>The unlimited lives' look, where the lives show while they run.</summary>
+    public static string UnlimitedLivesSprite => SpriteOf(For(Protocol.Named.RewardItemIds.UnlimitedLives, pathNamed: true).Slot);
+
     public static Icon For(int itemId, bool pathNamed) => (pathNamed ? Named(itemId) : Numbered(itemId)) ?? new Icon(0, null);
 
     private static Icon? Named(int id) => id switch

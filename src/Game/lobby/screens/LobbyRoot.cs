@@ -42,6 +42,10 @@ public static class LobbyRoot
     // Pixels per unit of the columns' spacing rules.
     private const float ColumnUnit = 0.25f;
 
+    // The offers' column stacks its three icons from its top down over its height.
+    private const float OfferTop = 294;
+    private const float OfferHeight = 300;
+
     /// <summary>The lobby root under <paramref name="canvas"/>, and its loader; the root starts active.</summary>
     public static GameObject Build(GameObject canvas, ILobbySeam? seam = null)
     {
@@ -71,8 +75,9 @@ public static class LobbyRoot
         MainUi(root, main);
         var layer = LobbyWidgets.Cover(root, PopupLayer);
         Popups(layer, main);
-        // The fashion packs' icon sits beside the other offer icons; its offer over every lobby popup.
-        Shop.Offers.OfferTemplates.Fashion(main.iapCon[0]!.Transform.Parent!.GameObject, layer, new Vector2(155, 262));
+        // The fashion packs' icon is the offers column's last cell, under the three it stacks, clear of the room's
+        // wall; its offer over every lobby popup.
+        Shop.Offers.OfferTemplates.Fashion(main.iapCon[0]!.Transform.Parent!.GameObject, layer, new Vector2(0, OfferTop - OfferHeight - 40));
         Hotel.Rooms.HotelLobby.Attach(root, main, layer);
         Hotel.Story.StoryLayer.Attach(root, main);
         Profile.Avatar.AvatarLobby.Attach(root, layer);
@@ -119,7 +124,7 @@ public static class LobbyRoot
             LobbyWidgets.Phrase(LobbyWidgets.Label(life, "full", MainManager.FullLivesText, new Vector2(120, 40), new Vector2(30, 0), 30), "m3/ui/lobby_lives_full"),
         ];
         var unlimited = LobbyWidgets.Cover(lifeButton.GameObject, "life_unlim");
-        WalletIcon(unlimited, Lobby.Icons.ItemIcons.SpriteOf(Lobby.Icons.ItemIcons.For(Protocol.Named.RewardItemIds.UnlimitedLives, pathNamed: true).Slot), 76, -60);
+        WalletIcon(unlimited, Lobby.Icons.ItemIcons.UnlimitedLivesSprite, 76, -60);
         main.tx_life_unlim_time = LobbyWidgets.Label(unlimited, "time", "", new Vector2(120, 50), new Vector2(30, 0), 30);
         unlimited.SetActive(false);
         main.life_unlim = unlimited;
@@ -156,24 +161,24 @@ public static class LobbyRoot
         var bar = LobbyWidgets.Rect(ui, "info_midown", new Vector2(720, 120), new Vector2(0, -560));
         hidden.Add(bar);
         var x = -270f;
-        foreach (var (name, text, key) in new[]
+        foreach (var (name, text, key, icon) in new[]
         {
-            ("Btn_Task", "Tasks", "m3/ui/shortcut_task"), ("Btn_Hotel", "Hotel", "m3/ui/lobby_hotel"),
-            ("Btn_Office", "Office", "m3/ui/lobby_office"), ("Setting", "Settings", "m3/ui/setting_title"),
+            ("Btn_Task", "Tasks", "m3/ui/shortcut_task", "icon_tasks"), ("Btn_Hotel", "Hotel", "m3/ui/lobby_hotel", "icon_hotel"),
+            ("Btn_Office", "Office", "m3/ui/lobby_office", "icon_office"), ("Setting", "Settings", "m3/ui/setting_title", "icon_settings"),
         })
         {
-            Phrased(LobbyWidgets.Button(bar, name, text, BarButton, new Vector2(x, 0)), key);
+            LobbyWidgets.Iconed(Phrased(LobbyWidgets.Button(bar, name, text, BarButton, new Vector2(x, 0)), key), icon, 22);
             x += 180;
         }
 
         var side = LobbyWidgets.Rect(ui, "side", new Vector2(170, 700), new Vector2(-270, 80));
         hidden.Add(side);
-        Phrased(LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300)), "m3/ui/lobby_how_to_earn");
-        Phrased(LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200)), "m3/ui/lobby_hotels");
-        Phrased(LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100)), "m3/ui/lobby_top");
+        LobbyWidgets.Iconed(Phrased(LobbyWidgets.Button(side, "ShowHowToEarn", "Coins?", new Vector2(150, 80), new Vector2(0, 300)), "m3/ui/lobby_how_to_earn"), "icon_earn_coins");
+        LobbyWidgets.Iconed(Phrased(LobbyWidgets.Button(side, "Btn_Hotel_Choice", "Hotels", new Vector2(150, 80), new Vector2(0, 200)), "m3/ui/lobby_hotels"), "icon_hotels");
+        LobbyWidgets.Iconed(Phrased(LobbyWidgets.Button(side, "bt_leaderboard", "Top", new Vector2(150, 80), new Vector2(0, 100)), "m3/ui/lobby_top"), "icon_top");
         Profile.Account.AccountTemplates.FollowButton(side, main, Vector2.Zero);
         var mpShop = LobbyWidgets.Rect(ui, "bt_mpshop", new Vector2(150, 80), new Vector2(270, 380));
-        Phrased(LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero), "m3/ui/lobby_shop");
+        LobbyWidgets.Iconed(Phrased(LobbyWidgets.Button(mpShop, "Btn_MpShop", "Shop", new Vector2(150, 80), Vector2.Zero), "m3/ui/lobby_shop"), "icon_shop");
         main.ContentsUI[3] = mpShop;
         hidden.Add(mpShop);
         var team = Phrased(LobbyWidgets.Button(ui, MainManager.TeamButtonName, "Team", new Vector2(150, 80), new Vector2(270, 280)), "m3/ui/lobby_team").GameObject;
@@ -219,7 +224,7 @@ public static class LobbyRoot
         hidden.Add(offers);
         for (var i = 0; i < main.iapCon.Length; i++)
             main.iapCon[i] = Shop.Offers.OfferTemplates.LobbyIcon(offers, i, new Vector2(0, 262 - i * 64));
-        main.offerColumn = new Counters.IconColumn(294, 300, ColumnUnit);
+        main.offerColumn = new Counters.IconColumn(OfferTop, OfferHeight, ColumnUnit);
         var grandprix = Phrased(LobbyWidgets.Button(ui, "bt_grandprix", "Grand prix", new Vector2(200, 80), new Vector2(0, 420)), "m3/ui/lobby_grand_prix").GameObject;
         main.bt_grandprix = [grandprix];
         Competitions.Solo.GrandprixTemplates.LobbyButton(grandprix);

@@ -85,6 +85,36 @@ public static class LobbyWidgets
         return button;
     }
 
+    /// <summary>Gives a button made by <see cref="Button"/> its picture, its caption moved to a small line under it.</summary>
+    public static Button Iconed(Button button, string icon, float captionSize = 20)
+    {
+        var height = button.GetComponent<RectTransform>()!.SizeDelta.Y;
+        var side = height * 0.62f;
+        Image(Rect(button.GameObject, "icon", new Vector2(side, side), new Vector2(0, (height - side) / 2 - 3)), icon, Color.White);
+        var caption = Text(button);
+        caption.FontSize = captionSize;
+        caption.RectTransform.OffsetMin = new Vector2(2, 2);
+        caption.RectTransform.OffsetMax = new Vector2(-2, -side - 2);
+        return button;
+    }
+
+    /// <summary>Shows a lobby icon made by <see cref="Button"/> as its picture, its caption hidden; a countdown on it stays.</summary>
+    public static Button Pictured(Button button, string icon, float side, float y)
+    {
+        Text(button).GameObject.SetActive(false);
+        Image(Rect(button.GameObject, "icon", new Vector2(side, side), new Vector2(0, y)), icon, Color.White);
+        return button;
+    }
+
+    /// <summary>A reward cell's locked look: the cell dimmed under a padlock.</summary>
+    public static GameObject LockCover(GameObject parent, Vector2 size)
+    {
+        var cover = Rect(parent, "ico_lock", size, Vector2.Zero);
+        Image(cover, Solid, new Color(0f, 0f, 0f, 0.5f));
+        Image(Rect(cover, "icon", size * 0.48f, Vector2.Zero), "icon_lock", Color.White);
+        return cover;
+    }
+
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
     /// <summary>Shows the phrase of <paramref name="key"/> on the label in the current language, redrawn when it changes.</summary>
     public static Label Phrase(Label label, string key)

@@ -91,16 +91,16 @@ public sealed class InfoUpManager : Behaviour, IInfoBar
         if (!IsShown || Row(KIND_LIFE) is not { ActiveSelf: true } || Wallet is not { } wallet)
             return;
         var now = wallet.NowSeconds;
-        if (UtcSeconds.CheckTimeLimit(wallet.LifeUnLimitTime_u, now))
+        var unlimited = UtcSeconds.CheckTimeLimit(wallet.LifeUnLimitTime_u, now);
+        life?.SetActive(!unlimited);
+        life_unlim?.SetActive(unlimited);
+        tx_val[KIND_LIFE]?.GameObject.SetActive(!unlimited);
+        if (unlimited)
         {
-            life?.SetActive(false);
-            life_unlim?.SetActive(true);
             if (tx_life_unlim_time != null)
                 tx_life_unlim_time.Text = Countdown.Text(wallet.LifeUnLimitTime_u - now);
             return;
         }
-        life?.SetActive(true);
-        life_unlim?.SetActive(false);
         if (!bTimeCheck || tx_life_time == null)
             return;
         if (UtcSeconds.CheckTimeLimit(wallet.LifeTime_u, now))

@@ -40,6 +40,9 @@ public static class InfoUpTemplate
         bar.objLife[0] = countdown;
         bar.objLife[1] = full.GameObject;
         bar.life_unlim = LobbyWidgets.Cover(lives, "life_unlim");
+        // While unlimited lives run the row shows their own picture in the heart's place, not the heart and its count.
+        lives.Transform.Find(IconName)!.SetParent(bar.life.Transform, false);
+        Icon(bar.life_unlim, Icons.ItemIcons.UnlimitedLivesSprite);
         bar.tx_life_unlim_time = LobbyWidgets.Label(bar.life_unlim, "tx_life_unlim_time", "", new Vector2(240, 70), new Vector2(90, 0), 40,
             new Color(1f, 0.7f, 0.85f));
         Row(obj, "Row_Coin", "coin", bar, InfoUpManager.KIND_COIN);
@@ -48,10 +51,15 @@ public static class InfoUpTemplate
         return bar;
     }
 
+    private const string IconName = "icon";
+
+    private static void Icon(GameObject row, string sprite) =>
+        LobbyWidgets.Image(LobbyWidgets.Rect(row, IconName, new Vector2(72, 72), new Vector2(-180, 0)), sprite, Color.White);
+
     private static GameObject Row(GameObject bar, string name, string icon, InfoUpManager manager, int kind)
     {
         var row = LobbyWidgets.Cover(bar, name);
-        LobbyWidgets.Image(LobbyWidgets.Rect(row, "icon", new Vector2(72, 72), new Vector2(-180, 0)), icon, Color.White);
+        Icon(row, icon);
         manager.tx_val[kind] = LobbyWidgets.Label(row, "tx_val", "", new Vector2(120, 70), new Vector2(-90, 0), 44);
         return row;
     }

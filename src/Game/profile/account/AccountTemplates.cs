@@ -86,7 +86,7 @@ public static class AccountTemplates
     /// <summary>The lobby's follow-reward button with its reward cell, hidden until the lobby's event check shows it.</summary>
     public static void FollowButton(GameObject parent, Lobby.Main.MainManager main, Vector2 position)
     {
-        var button = S.Button(parent, Lobby.Main.MainManager.FollowButtonName, "m3/ui/follow_title", new Vector2(150, 80), position, new Color(0.7f, 0.3f, 0.55f)).GameObject;
+        var button = W.Iconed(S.Button(parent, Lobby.Main.MainManager.FollowButtonName, "m3/ui/follow_title", new Vector2(150, 80), position, new Color(0.7f, 0.3f, 0.55f)), "icon_follow").GameObject;
         // Small under the button, clear of the Renovate button below it.
         var cell = Hotel.Rewards.RewardCells.Standard(button, "itemsMpReNew_SNS", new Vector2(0, -70));
         cell.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);

@@ -110,7 +110,8 @@ public static class OfferTemplates
     public static IapCon3Manager JewelryIcon(GameObject parent, Vector2 position, bool result)
     {
         var button = LobbyWidgets.Button(parent, IapCon3Manager.OnButton, "Jewelry box", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
-        LobbyWidgets.Phrase(LobbyWidgets.Text(button), "m3/ui/lobby_jewelry_box").FontSize = 22;
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), "m3/ui/lobby_jewelry_box");
+        LobbyWidgets.Pictured(button, "icon_jewelry_box", 44, 0);
         var icon = button.GameObject.AddComponent<IapCon3Manager>();
         icon.bGameResult = result;
         icon.text_state = LobbyWidgets.Label(button.GameObject, "text_state", "", new Vector2(90, 30), new Vector2(70, 30), 20, LobbyWidgets.Gold);
@@ -124,20 +125,20 @@ public static class OfferTemplates
         if (index == 2)
             return JewelryIcon(parent, position, false).GameObject;
         var button = LobbyWidgets.Button(parent, "iap_" + index, index == 0 ? "Welcome pack" : "Booster sale", new Vector2(150, 52), position, new Color(0.55f, 0.3f, 0.6f));
-        LobbyWidgets.Phrase(LobbyWidgets.Text(button), index == 0 ? "m3/ui/lobby_welcome_pack" : "m3/ui/lobby_booster_sale").FontSize = 22;
+        LobbyWidgets.Phrase(LobbyWidgets.Text(button), index == 0 ? "m3/ui/lobby_welcome_pack" : "m3/ui/lobby_booster_sale");
         OfferIcon icon = index == 0 ? button.GameObject.AddComponent<IapCon1Manager>() : button.GameObject.AddComponent<IapCon2Manager>();
         if (index == 1)
-        {
-            Timer(icon);
-        }
+            Timer(icon, Lobby.Icons.ItemIcons.SpriteOf(0));
+        else
+            LobbyWidgets.Pictured(button, "icon_gift", 44, 0);
         button.GameObject.SetActive(false);
         return button.GameObject;
     }
 
-    /// <summary>The countdown as the icon's second line, its name moved up above it.</summary>
-    private static void Timer(OfferIcon icon)
+    /// <summary>The offer's picture over its countdown.</summary>
+    private static void Timer(OfferIcon icon, string picture)
     {
-        LobbyWidgets.Text(icon.GameObject.GetComponent<Button>()!).RectTransform.AnchoredPosition = new Vector2(0, 10);
+        LobbyWidgets.Pictured(icon.GameObject.GetComponent<Button>()!, picture, 30, 10);
         var timer = LobbyWidgets.Rect(icon.GameObject, "timerGrp", new Vector2(150, 22), new Vector2(0, -13));
         icon.text_timer = LobbyWidgets.Label(timer, "text_timer", "", new Vector2(150, 22), Vector2.Zero, 18, LobbyWidgets.Gold);
         icon.timerGrp = timer;
@@ -168,7 +169,7 @@ public static class OfferTemplates
         LobbyWidgets.Phrase(LobbyWidgets.Text(button), "m3/ui/lobby_fashion");
         var icon = button.GameObject.AddComponent<IapCon4Manager>();
         icon.popup = root;
-        Timer(icon);
+        Timer(icon, "icon_fashion");
         return icon;
     }
 

@@ -28,6 +28,9 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
     private static readonly WaitSeconds checkPause = new(delay);
 
     public static bool initialized;
+
+    /// <summary>The registry the maps were built from: a board built again (after the title) has templates of its own.</summary>
+    private static Content? builtFrom;
     public static OrderedDictionary<IChip, GeneratedWithProbability> probabilityChips = new();
     public static OrderedDictionary<IChip, GeneratedWithCondition> conditionChips = new();
 
@@ -53,6 +56,7 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
             generatedChips[template] = controller;
         foreach (var (template, controller) in probabilityChips)
             generatedChips[template] = controller;
+        builtFrom = Content.main;
         initialized = true;
     }
 
@@ -157,6 +161,7 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
         probabilityKeys.Clear();
         conditionKeys.Clear();
         initialized = false;
+        builtFrom = null;
         probabilityChips = new OrderedDictionary<IChip, GeneratedWithProbability>();
         conditionChips = new OrderedDictionary<IChip, GeneratedWithCondition>();
         generatedChips = new OrderedDictionary<IChip, GeneratedChipController>();
@@ -164,7 +169,7 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
 
     private static void EnsureInitialized()
     {
-        if (!initialized)
+        if (!initialized || builtFrom != Content.main)
             InitializeContent();
     }
 

@@ -60,6 +60,25 @@ public class AccountRouteTests
         Assert.Equal("CEO", after.userInfo.nickName);
     }
 
+    [Fact]
+    public async Task Lives_spent_offline_come_back_on_the_servers_refill_clock()
+    {
+        await using var host = await TestServer.StartAsync();
+        var client = await LoggedIn(host);
+        await LevelPlay.PrepareAsync(client, 1);
+        var before = await LevelPlay.UserAsync(client);
+        Assert.Equal(CommonInt("max_life"), before.userInfo.life);
+        host.Clock.Advance(TimeSpan.FromSeconds(OfflineSyncClaim.MinSecondsPerLevel * 3));
+
+        await client.SendAsync<Result_JsonBase>(AccountRoutes.SyncOfflinePath, Claim(before, c => c.life = 0));
+        Assert.Equal(0, (await LevelPlay.UserAsync(client)).userInfo.life);
+        host.Clock.Advance(TimeSpan.FromSeconds(CommonInt("time_restore_life") * 2));
+        // Hours later the player signs in again.
+        await client.LoginAsync();
+
+        Assert.Equal(2, (await LevelPlay.UserAsync(client)).userInfo.life);
+    }
+
     public static TheoryData<int, int, int, int, int> EventClaims() => new()
     {
         // start level (from the streak's opening level on), levels claimed, stored streak, claimed streak, streak taken

@@ -229,7 +229,7 @@ public sealed class JourneyPlayer : Behaviour
         }
         if (SessionInfo.current is not { rule: { } rule } session || GlobalData.Instance.state != GlobalData.GoGame
             || (session == played && (rule as Game.Session.SwapRule.MatchThreeSwapRule)?.mode != PlayingMode.Wait)
-            || (session == played && TopPopup(GameObject.World) != null))
+            || (session == played && TopPopup(GameObject.World) != null) || AdvertShown())
             return false;
         played = session;
         driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
@@ -238,6 +238,9 @@ public sealed class JourneyPlayer : Behaviour
         Say(JourneyLook.Read(GameObject.World, "board"), Autopilot + driver.chooser.ToString().ToLowerInvariant());
         return true;
     }
+
+    // An advert covers the board as a popup does, though it is no "pop..." object: a finger cannot play under it.
+    private static bool AdvertShown() => GameObject.FindFirst<Game.Shop.AdCountdown>() is { panel.ActiveInHierarchy: true };
 
     // What a tip's arrow points at: the arrow stands in its target, so the nearest ancestor holding a button a tap
     // reaches holds the target; of its buttons, the one nearest the arrow.

@@ -351,6 +351,13 @@ public sealed class PopStartlvManager : Behaviour
         PlayWithLives();
     }
 
+    /// <summary>The retry given up, by its close or for want of lives: off the board to the lobby.</summary>
+    public void Leave()
+    {
+        GlobalData.Instance.IsGiveUp = true;
+        LoadingGameManager.Get(GameObject.World)?.GiveUp();
+    }
+
     /// <summary>The retry popup shown again after the lives popup refilled the lives.</summary>
     public void ReflashLife()
     {
@@ -406,16 +413,16 @@ public sealed class PopStartlvManager : Behaviour
         if (isRetryPopup)
         {
             GameObject.SetActive(false);
-            global.IsGiveUp = true;
             if (m_iSelectKind == 0)
             {
+                global.IsGiveUp = true;
                 global.IsRetryPlay = true;
                 global.loadingState = CurtainSteps.Replay;
                 LoadingSimpleManager.instance.ShowLoad();
             }
             else
             {
-                LoadingGameManager.Get(GameObject.World)?.GiveUp();
+                Leave();
             }
             return;
         }

@@ -59,6 +59,20 @@ public static class Lives
         if (Unlimited(p, now) || p.Life <= 0)
             return;
         p.Life--;
+        StartRefill(p, common, now);
+    }
+
+    /// <summary>Lives spent where the server did not see it (offline): they only go down, and the refill clock runs for them.</summary>
+    public static void Spent(PlayerRow p, int left, CommonValues common, long now)
+    {
+        p.Life = Math.Clamp(left, 0, p.Life);
+        if (p.Life < common.Int("max_life"))
+            StartRefill(p, common, now);
+    }
+
+    // A clock already running keeps its time: the next life is not put off.
+    private static void StartRefill(PlayerRow p, CommonValues common, long now)
+    {
         if (p.LifeTimeU == 0)
             p.LifeTimeU = now + Math.Max(1, common.Int("time_restore_life"));
     }

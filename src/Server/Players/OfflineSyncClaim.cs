@@ -53,7 +53,7 @@ public static class OfflineSyncClaim
         p.Mp = Bounded(p.Mp, claim.mp, levels * MaxOf(common, "reward_mp_normal", "reward_mp_hard", "reward_mp_superhard"));
         // Paid currency, lives and boosters only go down.
         p.Gem = Lower(p.Gem, claim.gem);
-        p.Life = Lower(p.Life, claim.life);
+        Lives.Spent(p, claim.life, common, now);
         p.DoubleRocket = Lower(p.DoubleRocket, claim.doubleRocket);
         p.Bomb = Lower(p.Bomb, claim.bomb);
         p.DoubleButterfly = Lower(p.DoubleButterfly, claim.doubleButterfly);

@@ -21,14 +21,17 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
 
     private static JsonReskinManager Client => JsonReskinManager.instance;
 
-    private void SignInAt(int level)
+    private void SignInAt(int level) => SignInWith(p => p.CurLevel = level, AdKinds.Ready);
+
+    /// <summary>The player changed on the server, then the lobby once an advert of <paramref name="adKind"/> is loaded.</summary>
+    private void SignInWith(Action<Server.Storage.PlayerRow> change, int adKind)
     {
         Task.Run(async () =>
         {
             await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, p => p.CurLevel = level);
+            await Host.UpdatePlayerAsync(DeviceId, change);
         }).GetAwaiter().GetResult();
-        SignInToTheLobby(() => ADManager.instance.IsReadyRewardAd(AdKinds.Ready));
+        SignInToTheLobby(() => ADManager.instance.IsReadyRewardAd(adKind));
         World.StepFrames(2);
     }
 
@@ -105,5 +108,70 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
         Assert.True(popup.IsContinueAD);
         Assert.Contains("\"viewADContinue\":1", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GameContinue).Body);
         Assert.Equal(1, (ServerRecord()).viewADContinueCnt);
+    }
+
+    /// <summary>The journey's driver: "go" to each step the player said.</summary>
+    private sealed class Driver : TextWriter
+    {
+        private int answered;
+
+        public readonly List<string> steps = [];
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void WriteLine(string? value)
+        {
+            lock (steps)
+                steps.Add(value ?? "");
+        }
+
+        private int Said()
+        {
+            lock (steps)
+                return steps.Count;
+        }
+
+        public TextReader Answers => new AnswerReader(this);
+
+        public List<string> Actions()
+        {
+            lock (steps)
+                return [.. steps.Select(Desktop.Journey.JourneyStep.FromJson).Select(s => s!.Action)];
+        }
+
+        private sealed class AnswerReader(Driver driver) : TextReader
+        {
+            public override string ReadLine()
+            {
+                while (driver.Said() <= driver.answered)
+                    Thread.Sleep(1);
+                driver.answered++;
+                return Desktop.Journey.JourneyChannel.Go;
+            }
+        }
+    }
+
+    [Fact]
+    public void The_journeys_player_refills_a_retry_without_lives_by_the_advert_and_leaves_the_board_alone_while_the_advert_covers_it()
+    {
+        var nextLife = Host.Clock.GetUtcNow().AddMinutes(30).ToUnixTimeSeconds();
+        SignInWith(p => (p.Life, p.LifeTimeU, p.CurLevel) = (1, nextLife, 4), AdKinds.Heart);
+        LobbyLoopTests.OpenTheLevel(World);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        // The player takes the board from the level's start with a single move: it gives the level up, and its retry finds no life.
+        SessionInfo.current!.design.movesCount = 1;
+        var driver = new Driver();
+        var player = new GameObject("player").AddComponent<Desktop.Journey.JourneyPlayer>();
+        player.channel = new Desktop.Journey.JourneyChannel(driver, driver.Answers);
+        // A seed whose player gives the level up rather than continuing.
+        player.random = new Random(2);
+        RunUntil(() => LoadingGameManager.Get(World)?.popRefillLivesManager is { GameObject.ActiveInHierarchy: true }, "no lives popup showed on the board");
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the advert's refill did not bring the retry back");
+
+        var actions = driver.Actions();
+        Assert.Contains(Desktop.Journey.JourneyPlayer.PressOf(Game.Shop.Lives.PopRefillLivesManager.AdButton), actions);
+        Assert.Contains(Desktop.Journey.JourneyPlayer.PressOf(AdCountdown.SkipButton), actions);
+        // The level is played once only: the advert covered a board with no moves left.
+        Assert.Single(actions, a => a.StartsWith(Desktop.Journey.JourneyPlayer.Autopilot, StringComparison.Ordinal));
     }
 }

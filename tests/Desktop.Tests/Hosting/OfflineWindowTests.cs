@@ -189,4 +189,35 @@ public sealed class OfflineWindowTests : IAsyncLifetime
 
         Assert.Equal(acknowledged, JsonReskinManager.instance.result_lobby_getUserInfo!.userInfo.coin);
     }
+
+    [Fact]
+    public async Task Offline_without_lives_the_retrys_lives_popup_closes_to_the_lobby_instead_of_the_retry_it_cannot_play()
+    {
+        await Host.NewClient(DeviceId).LoginAsync();
+        var nextLife = Host.Clock.GetUtcNow().AddMinutes(30).ToUnixTimeSeconds();
+        await Host.UpdatePlayerAsync(DeviceId, p => (p.Life, p.LifeTimeU, p.CurLevel) = (1, nextLife, 4));
+        Start(online: true).Dispose();
+        var offline = Start(online: false);
+        LobbyLoopTests.OpenTheLevel(offline);
+        WindowSteps.RunUntil(offline, () => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level never opened");
+        SessionInfo.current!.rule!.Fail();
+        WindowSteps.RunUntil(offline, () => LobbyLoopTests.ShownRetry() != null, "the loss offered no retry");
+        offline.StepFrames(30);
+
+        // The first level that costs a life costs it offline too, as the server charges it.
+        Assert.Equal(JsonReskinManager.instance.GetPriceItem("level_life_loss_exception"), SessionInfo.current!.level);
+        Assert.Equal((0, false), LevelFlowServer.Road?.Lives);
+
+        LobbyLoopTests.Tap(offline, PopStartlvManager.PlayButton);
+        WindowSteps.RunUntil(offline, () => LoadingGameManager.Get(offline)?.popRefillLivesManager is { GameObject.ActiveInHierarchy: true }, "a retry without lives opened no lives popup");
+        var lives = LoadingGameManager.Get(offline)!.popRefillLivesManager!;
+        offline.StepFrames(30);
+        var close = lives.GameObject.GetComponentsInChildren<Engine.UI.Button>().First(b => b.GameObject.Name == Game.Shop.Lives.PopRefillLivesManager.CloseButton);
+        Engine.Hosting.Headless.Input(offline).Tap(close.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre);
+
+        WindowSteps.RunUntil(offline, () => MainManager.Get(offline)?.text_CurLv is { GameObject.ActiveInHierarchy: true }, "closing the lives popup did not lead off the board to the lobby");
+        Assert.Null(LobbyLoopTests.ShownRetry());
+        Assert.False(lives is { IsAlive: true, GameObject.ActiveInHierarchy: true }, "the lives popup stayed over the lobby");
+        Assert.True(GameObject.Find(MainManager.PlayButton) is { ActiveInHierarchy: true });
+    }
 }

@@ -56,6 +56,34 @@ public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
     {
         PlayerAtLevel(12, GemsForContinues);
         ChangeThePlayer(p => p.Bomb = 2);
+        var errors = WinALevelAndGoBackToTheTitle();
+
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, Game.Specials.Boosters.BoosterTemplates.bomb);
+        World.StepFrames(2);
+        TapThePlay();
+        RunUntil(() => Game.Core.Profile.CurrentUser.main?[Game.Core.Profile.ItemID.bomb] == 1, "the bomb was never used");
+
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_level_whose_top_row_drops_goal_items_plays_to_its_win_after_the_title_loaded_again()
+    {
+        // The level after is the first whose generators drop a goal item (passports) as it is collected.
+        PlayerAtLevel(66, GemsForContinues);
+        var errors = WinALevelAndGoBackToTheTitle();
+
+        LobbyLoopTests.PressPlay(World);
+        TapThePlay();
+        WinTheLevel();
+
+        Assert.Empty(errors);
+    }
+
+    /// <summary>The current level won, then home from a lost connection: the title loads and the lobby shows again. The errors logged from the start.</summary>
+    private List<string> WinALevelAndGoBackToTheTitle()
+    {
         var errors = new List<string>();
         World.LogWritten += (level, message) =>
         {
@@ -73,14 +101,7 @@ public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
         GoHomeFromALostConnection();
         RunUntil(() => World.Scenes.ActiveScene.Name == GameScenes.Opening, "the game never went back to the title");
         WaitForTheLobby();
-
-        LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, Game.Specials.Boosters.BoosterTemplates.bomb);
-        World.StepFrames(2);
-        TapThePlay();
-        RunUntil(() => Game.Core.Profile.CurrentUser.main?[Game.Core.Profile.ItemID.bomb] == 1, "the bomb was never used");
-
-        Assert.Empty(errors);
+        return errors;
     }
 
     // The level-start popup's Play, alone or beside its advert of extra moves.

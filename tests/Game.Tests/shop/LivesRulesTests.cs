@@ -41,18 +41,23 @@ public sealed class LivesRulesTests
     }
 
     [Theory]
-    [InlineData("close", GlobalData.RefillKind.Main, RefillRoad.Lobby)]
-    [InlineData("close", GlobalData.RefillKind.Play, RefillRoad.Lobby)]
-    [InlineData("close", GlobalData.RefillKind.Retry, RefillRoad.RetryPopup)]
-    [InlineData("buy", GlobalData.RefillKind.Main, RefillRoad.Lobby)]
-    [InlineData("buy", GlobalData.RefillKind.Play, RefillRoad.LevelStart)]
-    [InlineData("buy", GlobalData.RefillKind.Retry, RefillRoad.RetryPopup)]
-    [InlineData("bt_free_on", GlobalData.RefillKind.Main, RefillRoad.None)]
-    [InlineData("bt_request", GlobalData.RefillKind.Retry, RefillRoad.None)]
-    [InlineData("", GlobalData.RefillKind.Play, RefillRoad.None)]
-    public void The_lives_popup_ends_by_its_last_button_and_why_it_was_opened(string button, GlobalData.RefillKind kind, RefillRoad road)
+    [InlineData("close", GlobalData.RefillKind.Main, true, RefillRoad.Lobby)]
+    [InlineData("close", GlobalData.RefillKind.Main, false, RefillRoad.Lobby)]
+    [InlineData("close", GlobalData.RefillKind.Play, false, RefillRoad.Lobby)]
+    [InlineData("close", GlobalData.RefillKind.Retry, true, RefillRoad.RetryPopup)]
+    [InlineData("close", GlobalData.RefillKind.Retry, false, RefillRoad.LeaveBoard)]
+    [InlineData("buy", GlobalData.RefillKind.Main, true, RefillRoad.Lobby)]
+    [InlineData("buy", GlobalData.RefillKind.Play, true, RefillRoad.LevelStart)]
+    [InlineData("buy", GlobalData.RefillKind.Retry, true, RefillRoad.RetryPopup)]
+    // The advert's life is granted after the popup ends: no life yet still leads back to the retry.
+    [InlineData("bt_ad_on", GlobalData.RefillKind.Retry, false, RefillRoad.RetryPopup)]
+    [InlineData("bt_ad_on", GlobalData.RefillKind.Play, false, RefillRoad.Lobby)]
+    [InlineData("bt_free_on", GlobalData.RefillKind.Main, true, RefillRoad.None)]
+    [InlineData("bt_request", GlobalData.RefillKind.Retry, false, RefillRoad.None)]
+    [InlineData("", GlobalData.RefillKind.Play, true, RefillRoad.None)]
+    public void The_lives_popup_ends_by_its_last_button_why_it_was_opened_and_the_lives_left(string button, GlobalData.RefillKind kind, bool lives, RefillRoad road)
     {
-        Assert.Equal(road, RefillEnding.Road(button, kind));
+        Assert.Equal(road, RefillEnding.Road(button, kind, lives));
     }
 
     [Theory]

@@ -30,6 +30,10 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
     [ThreadStatic]
     public static bool initialized;
 
+    /// <summary>The registry the maps were built from: a board built again (after the title) has templates of its own.</summary>
+    [ThreadStatic]
+    private static Content? builtFrom;
+
     [ThreadStatic]
     private static OrderedDictionary<IChip, GeneratedWithProbability>? probabilityChipsOnThread;
 
@@ -65,6 +69,7 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
             generatedChips[template] = controller;
         foreach (var (template, controller) in probabilityChips)
             generatedChips[template] = controller;
+        builtFrom = Content.main;
         initialized = true;
     }
 
@@ -176,6 +181,7 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
         probabilityKeys.Clear();
         conditionKeys.Clear();
         initialized = false;
+        builtFrom = null;
         probabilityChips = new OrderedDictionary<IChip, GeneratedWithProbability>();
         conditionChips = new OrderedDictionary<IChip, GeneratedWithCondition>();
         generatedChips = new OrderedDictionary<IChip, GeneratedChipController>();
@@ -183,7 +189,7 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
 
     private static void EnsureInitialized()
     {
-        if (!initialized)
+        if (!initialized || builtFrom != Content.main)
             InitializeContent();
     }
 

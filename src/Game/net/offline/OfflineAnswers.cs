@@ -188,7 +188,7 @@ internal sealed class OfflineAnswers(JsonReskinManager client, TableDataReskin s
         play.SaveLevelTry(1);
         if (!UtcSeconds.CheckTimeLimit(info.lifeUnLimitTime_u, Now))
         {
-            if (client.send_game_prepare.levelNum > store.GetPriceItem("level_life_loss_exception") && info.life > 0)
+            if (client.send_game_prepare.levelNum >= store.GetPriceItem("level_life_loss_exception") && info.life > 0)
                 info.life--;
             else
                 info.lifeTime_u = 0;

@@ -157,7 +157,7 @@ public sealed class PopFreeLivesManager : Behaviour
         }
         M3SceneManager.Get(GameObject.World)?.InfoUpOff();
         lives.GameObject.SetActive(false);
-        lives.Follow(GlobalData.Instance.Popup_Refill_Lives_State == GlobalData.RefillKind.Retry ? RefillRoad.RetryPopup : RefillRoad.Lobby);
+        lives.Follow(RefillEnding.Road(RefillEnding.Close, GlobalData.Instance.Popup_Refill_Lives_State, lives.HasLives));
         lives.InItForced();
     }
 

@@ -21,7 +21,7 @@ public sealed class PopRefillLivesManager : Behaviour
     public const string BuyButton = RefillEnding.Buy;
     public const string CloseButton = RefillEnding.Close;
     public const string FreeButton = "bt_free_on";
-    public const string AdButton = "bt_ad_on";
+    public const string AdButton = RefillEnding.Advert;
     public const string RequestButton = "bt_request";
     public const string HeartPlacement = Protocol.Envelope.AdPlacements.Heart;
     public const string LockRequestKey = "m3/ui/lock_request_lives";
@@ -292,7 +292,7 @@ public sealed class PopRefillLivesManager : Behaviour
         ADManager.instance.ShowRewardAD(HeartPlacement, () =>
         {
             GameObject.World.Services.Attribution.TrackEvent("gain_reward", "gr", HeartPlacement);
-            btnName = CloseButton;
+            btnName = AdButton;
             AniEnd();
             InfoUpOff();
             client.FreeADLife(ADManager.instance.EarnedToken, () =>
@@ -336,7 +336,7 @@ public sealed class PopRefillLivesManager : Behaviour
     {
         GameObject.SetActive(false);
         GameObject.Transform.LocalScale = new System.Numerics.Vector3(0, 0, 1);
-        Follow(RefillEnding.Road(btnName, Data.Popup_Refill_Lives_State));
+        Follow(RefillEnding.Road(btnName, Data.Popup_Refill_Lives_State, HasLives));
     }
 
     /// <summary>A side offer was bought while the board's copy was open: it ends as after a gem refill.</summary>
@@ -346,8 +346,11 @@ public sealed class PopRefillLivesManager : Behaviour
         GameObject.Transform.LocalScale = new System.Numerics.Vector3(0, 0, 1);
         InfoUpOff();
         isForced = false;
-        Follow(RefillEnding.Road(BuyButton, Data.Popup_Refill_Lives_State));
+        Follow(RefillEnding.Road(BuyButton, Data.Popup_Refill_Lives_State, HasLives));
     }
+
+    /// <summary>A life to play with now: one counted, or unlimited lives running.</summary>
+    public bool HasLives => client.Life > 0 || client.CheckTimeLimit(client.LifeUnlimitedU);
 
     /// <summary>Leads on to where the lives popup's ending says.</summary>
     public void Follow(RefillRoad road)
@@ -363,6 +366,9 @@ public sealed class PopRefillLivesManager : Behaviour
                 break;
             case RefillRoad.RetryPopup:
                 LoadingGameManager.Get(GameObject.World)?.popRetryPopup?.ReflashLife();
+                break;
+            case RefillRoad.LeaveBoard:
+                LoadingGameManager.Get(GameObject.World)?.popRetryPopup?.Leave();
                 break;
         }
     }

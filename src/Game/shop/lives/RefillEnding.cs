@@ -16,6 +16,9 @@ public enum RefillRoad
 
     /// <summary>The board's retry popup shows again with fresh lives.</summary>
     RetryPopup,
+
+    /// <summary>The retry is given up for want of lives: off the board to the lobby.</summary>
+    LeaveBoard,
 }
 
 /// <summary>The lives popup's ending by its last button and the reason it was opened.</summary>
@@ -24,11 +27,16 @@ public static class RefillEnding
     public const string Close = "close";
     public const string Buy = "buy";
 
-    public static RefillRoad Road(string lastButton, GlobalData.RefillKind kind) => (lastButton, kind) switch
+    /// <summary>A watched advert ends the popup before its life is granted: it leads on as a close with lives.</summary>
+    public const string Advert = "bt_ad_on";
+
+    /// <param name="lives">Whether the player has a life to play with now; a retry closed without one cannot be played.</param>
+    public static RefillRoad Road(string lastButton, GlobalData.RefillKind kind, bool lives) => (lastButton, kind) switch
     {
-        (Close or Buy, GlobalData.RefillKind.Retry) => RefillRoad.RetryPopup,
+        (Close, GlobalData.RefillKind.Retry) when !lives => RefillRoad.LeaveBoard,
+        (Close or Buy or Advert, GlobalData.RefillKind.Retry) => RefillRoad.RetryPopup,
         (Buy, GlobalData.RefillKind.Play) => RefillRoad.LevelStart,
-        (Close or Buy, _) => RefillRoad.Lobby,
+        (Close or Buy or Advert, _) => RefillRoad.Lobby,
         _ => RefillRoad.None,
     };
 }

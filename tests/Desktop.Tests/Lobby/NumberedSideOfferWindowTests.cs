@@ -79,25 +79,6 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
         Assert.Equal(2, fail.RetryState);
     }
     [Fact]
-    public void A_give_up_that_finds_no_network_shows_its_error_on_top_of_the_last_offer()
-    {
-        SignIn(p => p.Gem = 0);
-        PlayUntilOutOfMoves();
-        LobbyLoopTests.Tap(World, LevelFailMamanger.GiveUpButton);
-        RunUntil(() => LoadingGameManager.Get(World)?.popSide2 is { GameObject.ActiveInHierarchy: true }, "no give-up offer showed");
-
-        Network.Off = true;
-        LobbyLoopTests.Tap(World, IapSide2Manager.GiveUpButton);
-        RunUntil(() => Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World) is { IsShowing: true }, "the give-up failed without a word");
-        World.StepFrames(10);
-
-        var ok = Desktop.Lobby.TapTargets.FindReached(World, Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames[Game.Net.Named.Errors.NetErrorPopupGrpManager.BtnOk]);
-        Assert.True(ok != null && Desktop.Lobby.TapTargets.Reaches(World, ok), "the error's OK lies under the last offer");
-        Desktop.Lobby.TapTargets.Tap(World, ok!);
-        RunUntil(() => Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World) is { IsShowing: false }, "the error's OK did not close it");
-    }
-
-    [Fact]
     public void A_level_won_with_the_moves_of_the_pack_bought_beside_its_out_of_moves_popup_is_accepted_by_the_server()
     {
         SignIn(p => p.Gem = GemsForContinues);

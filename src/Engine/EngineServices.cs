@@ -100,10 +100,11 @@ public sealed class EngineServices
     }
 
     /// <summary>The desktop build's services: files in <paramref name="dataFolder"/>, content from <paramref name="contentFolder"/>.</summary>
+    /// <param name="clock">The device's clock; null is the system's.</param>
     public static EngineServices ForDesktop(string dataFolder, string contentFolder, IInputSource input, IAudioBackend audio, ISpriteSizes? sprites = null, IPictureStore? pictures = null,
-        Func<IHttpTransport, IHttpTransport>? network = null)
+        Func<IHttpTransport, IHttpTransport>? network = null, IClock? clock = null)
     {
-        var clock = new SystemClock();
+        clock ??= new SystemClock();
         var dispatcher = new MainThreadDispatcher();
         var settings = new SqliteSettingsStore(Path.Combine(dataFolder, SettingsFileName));
         var events = new JsonLinesEventLog(Path.Combine(dataFolder, JsonLinesEventLog.FileName), clock);

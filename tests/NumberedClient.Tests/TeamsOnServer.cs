@@ -79,6 +79,25 @@ public class TeamsOnServer
     }
 
     [Fact]
+    public async Task A_join_right_after_the_hubs_look_at_the_players_team_goes_out_and_a_double_tap_goes_out_once()
+    {
+        await using var run = new NumberedOnServer(await SignedUpAsync());
+        run.StartUp();
+        var seam = new NumberedTeamSeam();
+        var (hub, joins) = (0, 0);
+        void Join() => seam.Send1522(() => joins++);
+
+        seam.Send1522(() => hub++);
+        run.RunUntil(() => hub == 1);
+        Join();
+        Join();
+        run.RunUntil(() => joins > 0);
+        run.RunFor(RepeatGuard.Window);
+
+        Assert.Equal((1, 1), (hub, joins));
+    }
+
+    [Fact]
     public async Task Answers_handled_elsewhere_count_as_done_without_a_popup_and_a_refusal_reaches_the_screen()
     {
         await using var run = new NumberedOnServer(await SignedUpAsync());

@@ -67,7 +67,7 @@ public static class DesktopHost
         using var audioDevice = audio as IDisposable;
         // Made before the world, so its textures are freed after it and before the window closes.
         using var pictures = new Pictures.PictureTextures();
-        var services = DesktopServices.Create(input, audio, pictures, network);
+        var services = DesktopServices.Create(input, audio, pictures, network, options.DeviceClock);
         using var world = new World(services);
         world.LogWritten += HostLog.Write;
         Screen.Of(world).SetSize(LogicalWidth, LogicalHeight);

@@ -11,6 +11,7 @@ namespace Desktop.Hosting;
 public static class DesktopServices
 {
     /// <param name="network">Wraps the device's HTTP transport (a journey's network switch); null keeps it.</param>
-    public static EngineServices Create(IInputSource input, IAudioBackend audio, IPictureStore? pictures = null, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null) =>
-        EngineServices.ForDesktop(DataFolder.Resolve(), HostPaths.ContentFolder, input, audio, new ProceduralSpriteSizes(), pictures, network);
+    public static EngineServices Create(IInputSource input, IAudioBackend audio, IPictureStore? pictures = null, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null,
+        Engine.Timing.IClock? clock = null) =>
+        EngineServices.ForDesktop(DataFolder.Resolve(), HostPaths.ContentFolder, input, audio, new ProceduralSpriteSizes(), pictures, network, clock);
 }

@@ -78,6 +78,12 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
     /// <summary>One run of the game inside a journey, driven by the journey's process.</summary>
     public bool JourneyLeg { get; init; }
 
+    /// <summary>How far a journey's server clock has moved on: a journey run's device clock moves on with it.</summary>
+    public TimeSpan ClockShift { get; init; }
+
+    /// <summary>The device's clock of a journey run moved on with its server's; null is the system's.</summary>
+    public Engine.Timing.IClock? DeviceClock => ClockShift == TimeSpan.Zero ? null : new Engine.Timing.OffsetClock(ClockShift);
+
     /// <summary>The journey shows its window.</summary>
     public bool Visible { get; init; }
 
@@ -90,6 +96,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
 
     /// <summary>The option a journey's own runs of the game are started with.</summary>
     public const string JourneyLegOption = "--journey-leg";
+
+    /// <summary>The option that moves a journey run's device clock on by whole seconds, as its server's clock moved.</summary>
+    public const string ClockShiftOption = "--clock-shift";
     /// <summary>Frames follow each other as fast as they are drawn, each a fixed step: a run that only takes pictures.</summary>
     public bool Unpaced { get; init; }
 
@@ -113,6 +122,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
         int? startLevel = null;
         int? levels = null;
         int? days = null;
+        int? shift = null;
         (int, int)? window = null;
         AutoplayChooser? chooser = null;
         bool headless = false, autoplay = false, all = false, help = false, profile = false, lobbyAutoplay = false;
@@ -190,6 +200,9 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
                 case "--days":
                     days = NumberAfter(args, ref i, 0);
                     break;
+                case ClockShiftOption:
+                    shift = NumberAfter(args, ref i, 0);
+                    break;
                 case "--gallery":
                     gallery = ValueAfter(args, ref i);
                     break;
@@ -203,6 +216,8 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             throw new ArgumentException("--level all, --seed, --runs and --chooser need --autoplay (--seed also takes --journey).");
         if (!journeys && (levels != null || days != null))
             throw new ArgumentException("--levels and --days need --journey.");
+        if (shift != null && !leg)
+            throw new ArgumentException($"{ClockShiftOption} is for a journey's own runs ({JourneyLegOption}).");
         if (journeys && (autoplay || level != null || tap != null || lobbyAutoplay || screenshot != null || startLevel != null || (headless && visible)))
             throw new ArgumentException("--journey starts a fresh player at the first scene: it takes only --seed, --levels, --days, --edition and --window (or --headless, its default).");
         if (autoplay && level == null && !all)
@@ -237,6 +252,7 @@ public sealed record HostOptions(string? ScreenshotPath, int? Frames, bool Headl
             Visible = visible,
             Levels = levels ?? DefaultJourneyLevels,
             Days = days ?? DefaultJourneyDays,
+            ClockShift = TimeSpan.FromSeconds(shift ?? 0),
             GalleryFolder = gallery,
         };
     }

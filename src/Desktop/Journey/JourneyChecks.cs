@@ -16,14 +16,17 @@ public static class JourneyChecks
         return null;
     }
 
-    /// <summary>Nothing the server had acknowledged before the game ended is gone after it came back.</summary>
-    public static string? Kept(ServerState before, ServerState after)
+    /// <summary>
+    /// Nothing the server had acknowledged before the game ended is gone after it came back. After a run played
+    /// offline the upload brings what was spent there (continues, boosters), so only the wallet may then be less.
+    /// </summary>
+    public static string? Kept(ServerState before, ServerState after, bool spentOffline = false)
     {
         if (after.Level < before.Level)
             return $"level {before.Level} went back to {after.Level}";
         if (after.RoomSet < before.RoomSet || (after.RoomSet == before.RoomSet && after.TasksBought < before.TasksBought))
             return $"room set {before.RoomSet} with {before.TasksBought} tasks went back to room set {after.RoomSet} with {after.TasksBought}";
-        if (after.Coin < before.Coin || after.Gem < before.Gem)
+        if (!spentOffline && (after.Coin < before.Coin || after.Gem < before.Gem))
             return $"the wallet went from {before.Coin} coins and {before.Gem} gems down to {after.Coin} and {after.Gem}";
         return null;
     }

@@ -31,13 +31,13 @@ public static class JourneyLeg
             player.network = network;
             player.random = new Random(options.Seed);
         }, server, options.Edition);
-        return options.Visible ? DesktopHost.Run(options, start, Wrap) : RunHeadless(start, Wrap);
+        return options.Visible ? DesktopHost.Run(options, start, Wrap) : RunHeadless(start, Wrap, options.DeviceClock);
     }
 
-    private static int RunHeadless(Action<World> start, Func<IHttpTransport, IHttpTransport> network)
+    private static int RunHeadless(Action<World> start, Func<IHttpTransport, IHttpTransport> network, Engine.Timing.IClock? clock)
     {
         var services = EngineServices.ForDesktop(DataFolder.Resolve(), HostPaths.ContentFolder, new Engine.Input.ScriptedInput(),
-            new Engine.Audio.RecordingAudioBackend(), new Art.ProceduralSpriteSizes(), network: network);
+            new Engine.Audio.RecordingAudioBackend(), new Art.ProceduralSpriteSizes(), network: network, clock: clock);
         using var world = new World(services);
         world.LogWritten += HostLog.Write;
         // Exists from the first frame, so touches over the interface never reach the board.

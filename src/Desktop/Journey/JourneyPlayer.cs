@@ -60,6 +60,7 @@ public sealed class JourneyPlayer : Behaviour
     private long pressed = -RepeatFrames;
     private bool waiting;
     private string? pending;
+    private bool tripStepPressed;
     private bool stopped;
     private AutopilotDriver? driver;
     private SessionInfo? played;
@@ -111,6 +112,11 @@ public sealed class JourneyPlayer : Behaviour
             chosen = null;
             progressed = frame;
         }
+        // A trip's press may change nothing its buttons show (a claim whose cover was its only answer): the trip's
+        // next button, once it shows, goes before the same press again.
+        if (tripStepPressed && plan.Trip.TryPeek(out var after) && look.Offered.ContainsKey(after))
+            chosen = null;
+        tripStepPressed = false;
         if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
             plan.Watching = false;
         // One choice per screen: a press the screen did not answer yet is made again, not changed.
@@ -162,7 +168,10 @@ public sealed class JourneyPlayer : Behaviour
     private void Press(string name)
     {
         if (plan.Trip.TryPeek(out var trip) && trip == name)
+        {
             plan.Trip.Dequeue();
+            tripStepPressed = true;
+        }
         if (plan.ToTitle && Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames.Contains(name))
             plan.ToTitle = false;
         plan.Watching = name == Game.Shop.AdCountdown.WatchButton || (plan.Watching && name != Game.Shop.AdCountdown.SkipButton);

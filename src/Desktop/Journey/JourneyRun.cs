@@ -39,6 +39,7 @@ public sealed class JourneyRun
     private int sinceLevel;
     private bool livesOut;
     private bool offlinePlayed;
+    private bool uploadDue;
     private ServerState? beforeEnd;
     private bool checkKept;
 
@@ -226,9 +227,9 @@ public sealed class JourneyRun
         {
             if (JourneyChecks.Shown(step, state) is { } shown)
                 return ("", shown);
-            if (checkKept && JourneyChecks.Kept(beforeEnd!, state) is { } lost)
+            if (checkKept && JourneyChecks.Kept(beforeEnd!, state, uploadDue) is { } lost)
                 return ("", "progress lost across the restart: " + lost);
-            checkKept = false;
+            checkKept = uploadDue = false;
         }
         if (record.Levels >= options.Levels)
             return (JourneyChannel.Quit, null);
@@ -240,6 +241,7 @@ public sealed class JourneyRun
                 return (JourneyChannel.Go, null);
             // The network comes back and the next start uploads what was played offline.
             offline = offlinePlayed = false;
+            uploadDue = true;
             return (JourneyChannel.NetworkOn + "," + JourneyChannel.Quit, null);
         }
         if (EndDue() == LegEnd.Restart)
@@ -287,6 +289,12 @@ public sealed class JourneyRun
         }
         if (options.Visible)
             start.ArgumentList.Add("--window");
+        // The days the journey moved the server's clock on have passed for the device too.
+        if (server != null && server.Clock.Shift > TimeSpan.Zero)
+        {
+            start.ArgumentList.Add(HostOptions.ClockShiftOption);
+            start.ArgumentList.Add(((long)server.Clock.Shift.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, DeviceName);
         start.Environment[EmbeddedServer.AddressVariable] = named ?? server!.HostAndPort;
         if (server != null)

@@ -23,7 +23,7 @@ public static class JourneyTrips
 
     /// <summary>
     /// The trip taken as the <paramref name="count"/>-th (from 0): its buttons in order. The numbered edition also goes
-    /// to the office (income, a visit and its like, then back from the visit and to the lobby) and into the avatar editor (the styling tab, a photo).
+    /// to the office (income, a visit and its like, then back from the visit and to the lobby) and into the avatar editor (the styling tab, a photo, back from both).
     /// </summary>
     public static IReadOnlyList<string> Trip(int count, bool numbered) => (count % (numbered ? 10 : 8)) switch
     {
@@ -36,8 +36,12 @@ public static class JourneyTrips
         6 => [MainManager.TeamButtonName],
         7 => [EventIcon],
         8 => ["Btn_Office", OfficeUIManager.IncomeButton, PopIncomeManager.ClaimButton, PopIncomeManager.CloseButton, OfficeUIManager.VisitButton, OfficeUIManager.LikeButton, OfficeUIManager.CloseButton, OfficeUIManager.CloseButton],
-        _ => [AvatarLobby.OpenButton, "tab_style", "bt_photo", "bt_previous"],
+        // The photo has its own back before the editor's.
+        _ => [AvatarLobby.OpenButton, "tab_style", "bt_photo", PhotoBack, PhotoBack],
     };
+
+    /// <summary>The back button of the avatar's photo and of the avatar editor.</summary>
+    public const string PhotoBack = "bt_previous";
 
     /// <summary>The lobby's hotel pass banner, top-players button and running event's icon.</summary>
     public const string PassBanner = "Hotelpass_banner";

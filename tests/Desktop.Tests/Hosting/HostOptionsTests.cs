@@ -99,8 +99,19 @@ public class HostOptionsTests
     [InlineData("--journey", "--level", "3")]
     [InlineData("--journey", "--tap", "Setting")]
     [InlineData("--journey", "--levels", "0")]
+    [InlineData("--journey", "--clock-shift", "3600")]
+    [InlineData("--journey-leg", "--clock-shift", "-5")]
     public void RefusesJourneyOptionsThatDoNotFit(params string[] args) =>
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+
+    [Fact]
+    public void A_journey_runs_device_clock_moves_on_with_its_servers()
+    {
+        var moved = HostOptions.Parse(["--journey-leg", "--clock-shift", "86400"]).DeviceClock!;
+
+        Assert.InRange(moved.UtcNow - DateTime.UtcNow, TimeSpan.FromHours(23), TimeSpan.FromHours(25));
+        Assert.Null(HostOptions.Parse(["--journey-leg"]).DeviceClock);
+    }
 
     [Theory]
     [InlineData("--level", "all")]

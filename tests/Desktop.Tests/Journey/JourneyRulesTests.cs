@@ -18,13 +18,15 @@ public sealed class JourneyRulesTests
         Assert.Equal(fault, JourneyChecks.Shown(new JourneyStep(screen, "press Btn_Play", level, new ShownWallet(coin, gem, 5)), server));
 
     [Theory]
-    [InlineData(700, 20, 5, 11, 2, null)]
-    [InlineData(900, 21, 6, 12, 0, null)]
-    [InlineData(700, 20, 4, 11, 2, "level 5 went back to 4")]
-    [InlineData(700, 20, 5, 11, 1, "room set 11 with 2 tasks went back to room set 11 with 1")]
-    [InlineData(650, 20, 5, 11, 2, "the wallet went from 700 coins and 20 gems down to 650 and 20")]
-    public void Progress_acknowledged_before_an_end_is_kept(int coin, int gem, int level, int roomSet, int tasks, string? fault) =>
-        Assert.Equal(fault, JourneyChecks.Kept(server, new ServerState(coin, gem, level, roomSet, tasks)));
+    [InlineData(700, 20, 5, 11, 2, false, null)]
+    [InlineData(900, 21, 6, 12, 0, false, null)]
+    [InlineData(700, 20, 4, 11, 2, false, "level 5 went back to 4")]
+    [InlineData(700, 20, 5, 11, 1, false, "room set 11 with 2 tasks went back to room set 11 with 1")]
+    [InlineData(650, 20, 5, 11, 2, false, "the wallet went from 700 coins and 20 gems down to 650 and 20")]
+    [InlineData(750, 14, 6, 11, 2, true, null)]
+    [InlineData(750, 14, 4, 11, 2, true, "level 5 went back to 4")]
+    public void Progress_acknowledged_before_an_end_is_kept(int coin, int gem, int level, int roomSet, int tasks, bool spentOffline, string? fault) =>
+        Assert.Equal(fault, JourneyChecks.Kept(server, new ServerState(coin, gem, level, roomSet, tasks), spentOffline));
 
     [Theory]
     [InlineData(new[] { PopStartlvManager.PlayButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayButton)]

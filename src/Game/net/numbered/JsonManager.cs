@@ -272,13 +272,11 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         }
         if (HoldForRenewal(packet, type))
             return;
-        // A task change to another state is never a double tap of the one before.
-        var state = packet == Packets.ChangeTask ? json_1206_data.state : -1;
-        if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, state, resend))
-            return;
         if (packet == Packets.Gateway)
             SERVER_URL = Settings.Gateway;
         if (BuildRecord(packet, type) is not { } record)
+            return;
+        if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, RequestOf(packet, record), resend))
             return;
         SetHeader(record);
         var json = ProtocolJson.Write(record);
@@ -289,6 +287,15 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         }
         StartRoutine(SendJsonWait(packet, type, json));
     }
+
+    /// <summary>
+    /// What makes a send the same request as the last one: its members (before the header's time is set) and the
+    /// step that waits on it, so another screen's send of the same packet is no double tap.
+    /// </summary>
+    private string RequestOf(int packet, JsonDataHeader record) =>
+        actions.TryGetValue(packet, out var action)
+            ? $"{action.Method.DeclaringType?.FullName}.{action.Method.Name} {ProtocolJson.Write(record)}"
+            : ProtocolJson.Write(record);
 
     private bool HasNetwork()
     {

@@ -1,15 +1,16 @@
 namespace Game.Net.Numbered;
 
 /// <summary>
-/// Drops a second send of the same packet within a short window (a double tap), for the packets above 1200 that
-/// are not exempt. Resends of the client's own retries pass: they are not duplicates, and dropping them would lose
-/// the request while the retry budget still counts it.
+/// Drops a second send of the same request within a short window (a double tap), for the packets above 1200 that
+/// are not exempt. Another request of the same packet (other members, or sent for another screen's step) is no
+/// double tap and passes. Resends of the client's own retries pass: they are not duplicates, and dropping them would
+/// lose the request while the retry budget still counts it.
 /// </summary>
 public sealed class RepeatGuard
 {
     public const double Window = 0.5;
 
-    /// <summary>The task packet: a send with another task state is never a duplicate; the same state waits longer.</summary>
+    /// <summary>The task packet: the same task change waits longer.</summary>
     public const int TaskPacket = 1206;
     public const double TaskWindow = 1.0;
 
@@ -22,24 +23,20 @@ public sealed class RepeatGuard
     private static readonly HashSet<int> exempt = [1201, 1203, 1208, 1210, 1212, 1506, 1515, 1521, Protocol.Numbered.Packets.Purchase,
         Protocol.Numbered.Packets.PassRewards, Protocol.Numbered.PassPackets.Claim, Protocol.Numbered.Packets.ClaimRoomReward];
 
-    private readonly Dictionary<int, (double SentAt, int State)> last = [];
+    private readonly Dictionary<int, (double SentAt, string Request)> last = [];
 
     public static bool Guards(int packet) => packet > 1200 && !exempt.Contains(packet);
 
     /// <summary>Whether the send goes out; a passing send becomes the packet's last send.</summary>
-    /// <param name="state">The task state for <see cref="TaskPacket"/>, else -1.</param>
-    public bool Pass(int packet, double now, int state = -1, bool resend = false)
+    /// <param name="request">What tells this request from another of the same packet: its members and its sender.</param>
+    public bool Pass(int packet, double now, string request = "", bool resend = false)
     {
         if (!Guards(packet) || resend)
             return true;
-        if (last.TryGetValue(packet, out var before))
-        {
-            var differentState = packet == TaskPacket && before.State != state;
-            var window = packet == TaskPacket ? TaskWindow : Window;
-            if (!differentState && now - before.SentAt < window)
-                return false;
-        }
-        last[packet] = (now, state);
+        if (last.TryGetValue(packet, out var before) && before.Request == request
+            && now - before.SentAt < (packet == TaskPacket ? TaskWindow : Window))
+            return false;
+        last[packet] = (now, request);
         return true;
     }
 }

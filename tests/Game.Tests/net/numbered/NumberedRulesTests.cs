@@ -20,16 +20,19 @@ public class NumberedRulesTests
     public void The_repeat_guard_drops_a_second_send_within_the_packets_window(int packet, double first, double second, bool passes)
     {
         var guard = new RepeatGuard();
-        Assert.True(guard.Pass(packet, first, state: 2));
-        Assert.Equal(passes, guard.Pass(packet, second, state: 2));
+        Assert.True(guard.Pass(packet, first, "same"));
+        Assert.Equal(passes, guard.Pass(packet, second, "same"));
     }
 
     [Fact]
-    public void A_task_send_with_another_state_and_a_resend_of_the_clients_own_retry_always_pass()
+    public void Another_request_of_the_same_packet_and_a_resend_of_the_clients_own_retry_always_pass()
     {
         var guard = new RepeatGuard();
-        Assert.True(guard.Pass(RepeatGuard.TaskPacket, 0, state: 1));
-        Assert.True(guard.Pass(RepeatGuard.TaskPacket, 0.1, state: 2));
+        Assert.True(guard.Pass(RepeatGuard.TaskPacket, 0, "state 1"));
+        Assert.True(guard.Pass(RepeatGuard.TaskPacket, 0.1, "state 2"));
+        Assert.True(guard.Pass(1522, 1, "hub refresh"));
+        Assert.True(guard.Pass(1522, 1.1, "join"));
+        Assert.False(guard.Pass(1522, 1.2, "join"));
         Assert.True(guard.Pass(1301, 1));
         Assert.True(guard.Pass(1301, 1.02, resend: true));
         Assert.False(guard.Pass(1301, 1.03));

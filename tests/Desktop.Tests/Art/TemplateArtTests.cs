@@ -61,6 +61,7 @@ public sealed class TemplateArtTests : IDisposable
     [InlineData("iapCon")]
     [InlineData("level_event_ico")]
     [InlineData("event_ui_ico")]
+    [InlineData("info_up")]
     [InlineData(Game.Lobby.Main.MainManager.TeamButtonName)]
     public void Each_button_of_the_lobbys_columns_and_bar_shows_a_picture(string group)
     {

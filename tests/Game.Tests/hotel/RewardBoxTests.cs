@@ -246,7 +246,7 @@ public sealed class RewardBoxTests : IDisposable
         { 1001, 250, false, 22, "X250" },
         { 2, 3, true, 8, "x03" },
         { 2, 12, true, 8, "x12" },
-        { 101, 30, false, 11, "item/rockets_30" },
+        { 101, 30, false, 11, "00:30" },
         { 101, 30, true, 17, "name" },
         { 100001, 60, false, 8, "name" },
         { 9999, 1, false, -1, "name" },

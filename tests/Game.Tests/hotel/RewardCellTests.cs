@@ -33,8 +33,8 @@ public sealed class RewardCellTests : IDisposable
         { true, 2, 3, 0, "count", "x3" },
         { true, 9, 1, 0, "count", "x1" },
         { true, 10, 2, 1, "count", "x2" },
-        { true, 101, 30, 0, "time", "item/rockets_30" },
-        { true, 105, 15, 0, "time", "item/token_double_15" },
+        { true, 101, 30, 0, "time", "00:30" },
+        { true, 105, 15, 0, "time", "00:15" },
         { true, 100001, 60, 1, "heart", "01:00" },
         { true, 1001, 50, 2, "count", "50" },
         { true, 1002, -3, 3, "count", "x-3" },
@@ -43,8 +43,8 @@ public sealed class RewardCellTests : IDisposable
         { true, 777, 1, -1, "none", "" },
         { false, 32, 2, 0, "count", "x2" },
         { false, 33, 1, 1, "count", "x1" },
-        { false, 13, 0, 0, "time", "item/bomb_30" },
-        { false, 23, 0, 0, "time", "item/rainbow_120" },
+        { false, 13, 0, 0, "time", "00:30" },
+        { false, 23, 0, 0, "time", "02:00" },
         { false, 29, 0, 1, "heart", "1 m3/ui/day_plus" },
         { false, 34, 100, 3, "count", "x100" },
         { false, 35, 5, 4, "count", "x5" },
@@ -119,8 +119,9 @@ public sealed class RewardCellTests : IDisposable
     [Theory]
     [InlineData(24, "00:30")]
     [InlineData(29, "1 m3/ui/day_plus")]
-    [InlineData(13, "item/bomb_30")]
-    public void The_compact_cell_writes_unlimited_lives_as_their_duration_beside_their_icon(int id, string text)
+    [InlineData(13, "00:30")]
+    [InlineData(43, "00:30")]
+    public void The_compact_cell_writes_unlimited_lives_and_timed_boosters_as_their_duration_beside_their_icon(int id, string text)
     {
         GlobalData.Instance.IsReskinNet = false;
         var compact = new GameObject("compact").AddComponent<ItemsMpReNewHfd>();

@@ -47,7 +47,7 @@ public sealed class ItemsMpReNew : Behaviour
                 IsCountItem = true;
                 break;
             case RewardShow.Timed:
-                SetText(text_time, RewardTexts.Item(item.TimeKey));
+                SetText(text_time, RewardItems.DurationText(item.Minutes, RewardTexts.Item, LocalizationAssistant.CurrentLanguage));
                 break;
             case RewardShow.UnlimitedLives:
                 SetText(text_heart_time, RewardItems.DurationText(item.Minutes, RewardTexts.Item, LocalizationAssistant.CurrentLanguage));

@@ -26,14 +26,10 @@ public sealed class ItemsMpReNewHfd : Behaviour
                 IsCountItem = true;
                 getType = item.Kind;
                 break;
-            // The icon says unlimited lives: the cell writes only how long.
-            case RewardShow.UnlimitedLives:
+            // The icon says what runs (unlimited lives, a booster): the cell writes only how long.
+            case RewardShow.UnlimitedLives or RewardShow.Timed:
                 getType = item.Kind;
                 ItemsMpReNew.SetText(text_empty, Shop.ShopTexts.Duration(item.Minutes));
-                break;
-            case RewardShow.Timed:
-                getType = item.Kind;
-                ItemsMpReNew.SetText(text_empty, RewardTexts.Item(item.TimeKey));
                 break;
         }
         if (itemCnt >= 0 && IsCountItem)

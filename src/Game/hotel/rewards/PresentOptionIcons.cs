@@ -7,14 +7,14 @@ public enum PresentLabel
     None,
     Count,
 
-    /// <summary>Path-named timed booster: the label shows its duration text.</summary>
+    /// <summary>Path-named timed booster: beside its icon the label shows only how long.</summary>
     Duration,
 
     /// <summary>Icon only; the label keeps the item's name.</summary>
     Name,
 }
 
-public readonly record struct PresentIcon(int Option, int Ui, PresentLabel Label, string DurationKey = "");
+public readonly record struct PresentIcon(int Option, int Ui, PresentLabel Label);
 
 /// <summary>The icon indexes of the reward option slots by reward item id, in both editions.</summary>
 public static class PresentOptionIcons
@@ -43,10 +43,10 @@ public static class PresentOptionIcons
         8 => new(17, 5, PresentLabel.Count),
         9 => new(18, 6, PresentLabel.Count),
         10 => new(19, 2, PresentLabel.Count),
-        101 => new(11, 17, PresentLabel.Duration, "item/rockets_"),
-        102 => new(10, 15, PresentLabel.Duration, "item/bomb_"),
-        103 => new(9, 18, PresentLabel.Duration, "item/double_butterfly_"),
-        104 => new(12, 16, PresentLabel.Duration, "item/rainbow_"),
+        101 => new(11, 17, PresentLabel.Duration),
+        102 => new(10, 15, PresentLabel.Duration),
+        103 => new(9, 18, PresentLabel.Duration),
+        104 => new(12, 16, PresentLabel.Duration),
         100001 => new(8, 3, PresentLabel.Name),
         1001 => new(22, 0, PresentLabel.Count),
         1002 => new(20, 1, PresentLabel.Count),
@@ -79,7 +79,7 @@ public static class PresentOptionIcons
     {
         PresentLabel.Count when ui => count > 9 ? "x" + Invariant(count) : "x0" + Invariant(count),
         PresentLabel.Count => "X" + Invariant(count),
-        PresentLabel.Duration when !ui => text(icon.DurationKey + Invariant(count)),
+        PresentLabel.Duration when !ui => RewardItems.DurationText(count, text, Core.Localization.LocalizationAssistant.CurrentLanguage),
         _ => null,
     };
 

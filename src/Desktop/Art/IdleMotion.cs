@@ -43,7 +43,9 @@ public static class IdleMotion
             case Loop.Shine:
                 var sweeps = seconds / ShineSeconds;
                 var sweep = Math.Floor(sweeps);
-                var window = (phase + sweep * WindowStep) % 1;
+                // The fraction by floor, not by % 1 (a library call per piece and frame): the same exact value.
+                var turns = phase + sweep * WindowStep;
+                var window = turns - Math.Floor(turns);
                 return window < ShineShare ? 1 + Math.Min(ArtPainter.ShineFrames - 1, (int)((sweeps - sweep) * ArtPainter.ShineFrames)) : 0;
             default:
                 return 0;

@@ -36,8 +36,13 @@ public sealed class IdleLoop : Behaviour
         // A name this loop did not set is new art at rest (the skin's repaint).
         if (!ReferenceEquals(shown, set))
         {
-            rest = IdleMotion.AtRest(shown);
-            loop = IdleMotion.LoopOf(SpriteArt.Resolve(rest).Shape);
+            // The skin sets the same art again and again: only other art is looked up.
+            var atRest = IdleMotion.AtRest(shown);
+            if (atRest != rest)
+            {
+                rest = atRest;
+                loop = IdleMotion.LoopOf(SpriteArt.Resolve(rest).Shape);
+            }
             frame = -1;
             set = shown;
         }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Desktop.Art;
 
 /// <summary>
@@ -33,19 +35,45 @@ public static class IdleMotion
         _ => Loop.None,
     };
 
+    // A step is said to hold until a little before the time it changes at: the frame a step changes on is worked out.
+    private const double HoldMargin = 1e-6;
+
+    // Art names are few and their loop never changes: each is looked up once per process.
+    private static readonly ConcurrentDictionary<string, Loop> loopsOfArt = new(StringComparer.Ordinal);
+
+    /// <summary>The loop of the art at rest <paramref name="atRest"/>.</summary>
+    public static Loop LoopOfArt(string atRest) => loopsOfArt.GetOrAdd(atRest, static name => LoopOf(SpriteArt.Resolve(name).Shape));
+
     /// <summary>The step at <paramref name="seconds"/> for a piece whose own offset is <paramref name="phase"/> (0..1).</summary>
-    public static int Frame(Loop loop, double seconds, float phase)
+    public static int Frame(Loop loop, double seconds, float phase) => Frame(loop, seconds, phase, out _);
+
+    /// <summary>
+    /// The step at <paramref name="seconds"/>, and a time up to which (from <paramref name="seconds"/> on) it stays the
+    /// same: a piece need not work its step out again before then.
+    /// </summary>
+    public static int Frame(Loop loop, double seconds, float phase, out double holdsUntil)
     {
         switch (loop)
         {
             case Loop.Special:
-                return 1 + (int)((long)Math.Floor(seconds * SpecialSteps + phase * ArtPainter.IdleFrames) % ArtPainter.IdleFrames);
+                var step = Math.Floor(seconds * SpecialSteps + phase * ArtPainter.IdleFrames);
+                holdsUntil = Math.Max(seconds, (step + 1 - phase * ArtPainter.IdleFrames) / SpecialSteps - HoldMargin);
+                return 1 + (int)((long)step % ArtPainter.IdleFrames);
             case Loop.Shine:
                 var sweeps = seconds / ShineSeconds;
                 var sweep = Math.Floor(sweeps);
-                var window = (phase + sweep * WindowStep) % 1;
-                return window < ShineShare ? 1 + Math.Min(ArtPainter.ShineFrames - 1, (int)((sweeps - sweep) * ArtPainter.ShineFrames)) : 0;
+                // The fraction by floor, not by % 1 (a library call per piece and frame): the same exact value.
+                var turns = phase + sweep * WindowStep;
+                var window = turns - Math.Floor(turns);
+                if (window >= ShineShare)
+                {
+                    holdsUntil = Math.Max(seconds, (sweep + 1) * ShineSeconds - HoldMargin);
+                    return 0;
+                }
+                holdsUntil = seconds;
+                return 1 + Math.Min(ArtPainter.ShineFrames - 1, (int)((sweeps - sweep) * ArtPainter.ShineFrames));
             default:
+                holdsUntil = double.PositiveInfinity;
                 return 0;
         }
     }

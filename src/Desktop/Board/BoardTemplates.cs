@@ -63,7 +63,7 @@ public static class BoardTemplates
     private static readonly string[] DestroyClips = ["Destroying", "RB_crash"];
 
     /// <summary>Every registry entry in registry order.</summary>
-    public static IEnumerable<string> Names =>
+    public static IReadOnlyList<string> Names { get; } =
     [
         SlotName, ChipName, GeneratorName, ExtendedGeneratorName, BackgroundName, RuleName, AntiGravitationName, HighlightName,
         .. GoalTemplates.names, .. BlockerTemplates.names,

@@ -21,6 +21,8 @@ public sealed class IdleLoop : Behaviour
     private IdleMotion.Loop loop;
     private int frame;
     private float phase;
+    private double heldFrom;
+    private double heldUntil = double.NegativeInfinity;
 
     protected override void Awake()
     {
@@ -37,13 +39,20 @@ public sealed class IdleLoop : Behaviour
         if (!ReferenceEquals(shown, set))
         {
             rest = IdleMotion.AtRest(shown);
-            loop = IdleMotion.LoopOf(SpriteArt.Resolve(rest).Shape);
+            loop = IdleMotion.LoopOfArt(rest);
             frame = -1;
+            heldUntil = double.NegativeInfinity;
             set = shown;
         }
         if (loop == IdleMotion.Loop.None)
             return;
-        var now = IdleMotion.Frame(loop, GameObject.World.Time.TimeSinceStart, phase);
+        // Most frames fall inside a step already worked out (a special's lasts an eighth of a second, a chip's rest
+        // a whole sweep): nothing to do for them.
+        var seconds = GameObject.World.Time.TimeSinceStart;
+        if (seconds >= heldFrom && seconds < heldUntil)
+            return;
+        var now = IdleMotion.Frame(loop, seconds, phase, out heldUntil);
+        heldFrom = seconds;
         if (now == frame)
             return;
         frame = now;

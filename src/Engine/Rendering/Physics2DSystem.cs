@@ -15,6 +15,12 @@ public sealed class Physics2DSystem : IFrameSystem
     // Most frames of a board have no trigger among hundreds of colliders: then the frame's pass ends at once.
     private int triggers;
 
+    // Several triggers at once (a strike's flights) each compared themselves with every collider, working each one's
+    // shape out again: a shape is kept for the pass until a trigger's handler runs, which may move or change colliders.
+    private ColliderShape[] shapes = [];
+    private long[] shapeStamps = [];
+    private long shapeStamp;
+
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
     internal long NextSequence() => nextSequence++;
@@ -63,6 +69,7 @@ public sealed class Physics2DSystem : IFrameSystem
     {
         if (triggers == 0)
             return;
+        shapeStamp++;
         // A trigger's handler may enable or disable colliders; walk a copy of the triggers.
         triggerSnapshot.Clear();
         for (var i = 0; i < colliders.Count; i++)
@@ -85,13 +92,29 @@ public sealed class Physics2DSystem : IFrameSystem
             for (var i = 0; i < colliders.Count; i++)
             {
                 var other = colliders[i];
-                if (other == trigger || overlapping.Contains(other) || !shape.Overlaps(other.WorldShape()))
+                if (other == trigger || overlapping.Contains(other) || !shape.Overlaps(ShapeOf(i)))
                     continue;
                 overlapping.Add(other);
+                shapeStamp++;
                 trigger.RaiseTriggerEntered(other);
                 if (!trigger.IsActiveAndEnabled)
                     break;
             }
         }
+    }
+
+    private ColliderShape ShapeOf(int index)
+    {
+        if (index >= shapes.Length)
+        {
+            Array.Resize(ref shapes, Math.Max(colliders.Count, 2 * shapes.Length));
+            Array.Resize(ref shapeStamps, shapes.Length);
+        }
+        if (shapeStamps[index] != shapeStamp)
+        {
+            shapes[index] = colliders[index].WorldShape();
+            shapeStamps[index] = shapeStamp;
+        }
+        return shapes[index];
     }
 }

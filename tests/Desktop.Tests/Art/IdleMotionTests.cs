@@ -49,4 +49,26 @@ public sealed class IdleMotionTests
         Assert.Equal("chip_red", IdleMotion.AtRest("chip_red"));
         Assert.Same("chip_red", SpriteArt.Framed("chip_red", 0));
     }
+
+    [Theory]
+    [InlineData(IdleMotion.Loop.Special, 0.3f)]
+    [InlineData(IdleMotion.Loop.Special, 0.999f)]
+    [InlineData(IdleMotion.Loop.Shine, 0.02f)]
+    [InlineData(IdleMotion.Loop.Shine, 0.618034f)]
+    [InlineData(IdleMotion.Loop.None, 0.5f)]
+    public void A_step_said_to_hold_is_the_step_at_every_frame_until_then(IdleMotion.Loop loop, float phase)
+    {
+        // Frame times as a long play adds them up, well past the first sweeps.
+        var (from, until, held) = (double.NaN, double.NegativeInfinity, -1);
+        var seconds = 1000.0;
+        for (var i = 0; i < 60 * 120; i++, seconds += Step)
+        {
+            var step = IdleMotion.Frame(loop, seconds, phase, out var holds);
+            Assert.InRange(holds, seconds, double.PositiveInfinity);
+            if (seconds >= from && seconds < until)
+                Assert.Equal(held, step);
+            else
+                (from, until, held) = (seconds, holds, step);
+        }
+    }
 }

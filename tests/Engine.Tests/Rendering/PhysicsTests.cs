@@ -129,4 +129,30 @@ public sealed class PhysicsTests : IDisposable
 
         Assert.Equal(reports ? ["Target"] : Array.Empty<string>(), entered);
     }
+
+    [Fact]
+    public void Triggers_of_one_frame_see_where_an_earlier_triggers_handler_put_a_collider()
+    {
+        var target = Slot("Target", 0, 0);
+        var far = Slot("Far", 10, 0);
+        var first = Slot("First", 0, 0);
+        first.IsTrigger = true;
+        var second = Slot("Second", 0, 0);
+        second.IsTrigger = true;
+        var seen = new List<string>();
+        // The first trigger to meet the target sends it over to the far one: the second must see it gone, and there.
+        first.TriggerEntered += other =>
+        {
+            seen.Add("First:" + other.Name);
+            if (other == target)
+                target.Transform.Position = far.Transform.Position;
+        };
+        second.TriggerEntered += other => seen.Add("Second:" + other.Name);
+
+        world.Step(1 / 60f);
+        second.Transform.Position = far.Transform.Position;
+        world.Step(1 / 60f);
+
+        Assert.Equal(["First:Target", "First:Second", "Second:First", "Second:Target", "Second:Far"], seen);
+    }
 }

@@ -83,12 +83,11 @@ public sealed class LocalizationAssistant : SingletonAssistant<LocalizationAssis
     {
         var world = World.Current;
         var settings = world.Services.Settings;
-        var prepare = PrepareText(world, language);
         if (DownloadKeys.Of(language) is { } downloadKey && settings.GetString(downloadKey) is { Length: > 0 } downloaded)
         {
             try
             {
-                return PhraseFile.Parse(downloaded, prepare);
+                return Parse(world, language, downloaded);
             }
             catch (XmlInputException e)
             {
@@ -101,7 +100,7 @@ public sealed class LocalizationAssistant : SingletonAssistant<LocalizationAssis
             return new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            return PhraseFile.Parse(shipped, prepare);
+            return Parse(world, language, shipped);
         }
         catch (XmlInputException e)
         {
@@ -148,11 +147,6 @@ public sealed class LocalizationAssistant : SingletonAssistant<LocalizationAssis
     }
 
     /// <summary>Arabic texts are shaped for right-to-left display; placeholders and colour tags come through whole.</summary>
-    private static Func<string, string> PrepareText(World world, Language language)
-    {
-        if (language != Language.Arabic)
-            return static text => text;
-        var shaper = TextShaping.Of(world);
-        return shaper.Shape;
-    }
+    private static Dictionary<string, string> Parse(World world, Language language, string text) =>
+        language == Language.Arabic ? PhraseFile.Parse(text, TextShaping.Of(world).Shape) : PhraseFile.ParseAsWritten(text);
 }

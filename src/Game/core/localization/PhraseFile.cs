@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Data;
 
 namespace Game.Core.Localization;
@@ -8,6 +9,14 @@ namespace Game.Core.Localization;
 /// </summary>
 public static class PhraseFile
 {
+    // Every world of a process reads the same shipped text: it is parsed once, and each caller gets a table of its own.
+    private static readonly ConditionalWeakTable<string, Dictionary<string, string>> asWritten = new();
+
+    /// <summary>The phrases of <paramref name="xml"/> with their texts as written, parsed once per text.</summary>
+    /// <exception cref="XmlInputException">The text is not well-formed XML, too large or carries a DTD.</exception>
+    public static Dictionary<string, string> ParseAsWritten(string xml) =>
+        new(asWritten.GetValue(xml, static text => Parse(text, static phrase => phrase)), StringComparer.Ordinal);
+
     /// <exception cref="XmlInputException">The text is not well-formed XML, too large or carries a DTD.</exception>
     public static Dictionary<string, string> Parse(string xml, Func<string, string> prepareText)
     {

@@ -10,6 +10,7 @@ namespace Game.Net.Tables;
 /// The tables the game ships: the very files the game server serves (content folder "Server", one
 /// <c>{"version": …, "data": [rows]}</c> file per table), so the shipped copies and their versions cannot drift from
 /// the server's. A file that is missing or does not read leaves that table without a shipped copy; it is fetched.
+/// Each table is read when it is first asked for: a board alone asks for one or two of them, once per world.
 /// </summary>
 public sealed class EmbeddedTables
 {
@@ -23,45 +24,65 @@ public sealed class EmbeddedTables
     /// <summary>The common rows the numbered edition's server adds to the shared ones (its own event openings).</summary>
     public const string NumberedCommonFile = "Numbered/NumberedCommon";
 
+    private readonly IResources? resources;
     private readonly Dictionary<string, object> records = new(StringComparer.Ordinal);
     private readonly HashSet<string> shipped = new(StringComparer.Ordinal);
-    private List<Result_Data_GetTableData_CommonData.ToList> numberedRows = [];
+    private readonly HashSet<string> read = new(StringComparer.Ordinal);
+    private readonly Result_Data_GetDataVersion versions = new() { ret = 1 };
+    private List<Result_Data_GetTableData_CommonData.ToList>? numberedRows;
     private Result_Data_GetTableData_CommonData? numberedCommon;
 
-    private EmbeddedTables()
+    private EmbeddedTables(IResources? resources)
     {
+        this.resources = resources;
     }
 
     /// <summary>The version of every shipped table ("" for a table the game does not ship).</summary>
-    public Result_Data_GetDataVersion Versions { get; } = new() { ret = 1 };
-
-    public static EmbeddedTables Empty => new();
-
-    public static EmbeddedTables Load(IResources resources)
+    public Result_Data_GetDataVersion Versions
     {
-        var tables = new EmbeddedTables();
-        foreach (var name in TableNames.All)
+        get
         {
-            if (resources.LoadText(Folder + "/" + name) is not { } text)
-                continue;
-            if (Read(name, text) is not ({ } version, { } record))
-            {
-                Log.Warning($"The shipped table {name} does not read; it is fetched from the server.");
-                continue;
-            }
-            TableVersions.Set(tables.Versions, name, version);
-            tables.shipped.Add(name);
-            foreach (var group in IsPerGroup(name) ? DataGroups : [""])
-                tables.records[Key(name, group)] = IsPerGroup(name) && group != DataGroups[0] ? Reread(name, record) : record;
+            foreach (var name in TableNames.All)
+                Ensure(name);
+            return versions;
         }
-        if (resources.LoadText(Folder + "/" + NumberedCommonFile) is { } numbered)
+    }
+
+    public static EmbeddedTables Empty => new(null);
+
+    public static EmbeddedTables Load(IResources resources) => new(resources);
+
+    // The first ask of a table reads its file; a replacement or a new version later on applies over what it read.
+    private void Ensure(string name)
+    {
+        if (resources == null || !read.Add(name) || !TableNames.All.Contains(name))
+            return;
+        if (resources.LoadText(Folder + "/" + name) is not { } text)
+            return;
+        if (Read(name, text) is not ({ } version, { } record))
+        {
+            Log.Warning($"The shipped table {name} does not read; it is fetched from the server.");
+            return;
+        }
+        TableVersions.Set(versions, name, version);
+        shipped.Add(name);
+        foreach (var group in IsPerGroup(name) ? DataGroups : [""])
+            records[Key(name, group)] = IsPerGroup(name) && group != DataGroups[0] ? Reread(name, record) : record;
+    }
+
+    private List<Result_Data_GetTableData_CommonData.ToList> NumberedRows()
+    {
+        if (numberedRows != null)
+            return numberedRows;
+        numberedRows = [];
+        if (resources?.LoadText(Folder + "/" + NumberedCommonFile) is { } numbered)
         {
             if (Read("CommonData", numbered).Record is Result_Data_GetTableData_CommonData rows)
-                tables.numberedRows = rows.data;
+                numberedRows = rows.data;
             else
                 Log.Warning($"The shipped table {NumberedCommonFile} does not read; the numbered edition goes by the shared common values until its server's arrive.");
         }
-        return tables;
+        return numberedRows;
     }
 
     /// <summary>
@@ -70,25 +91,34 @@ public sealed class EmbeddedTables
     /// </summary>
     public Result_Data_GetTableData_CommonData? NumberedCommon =>
         numberedCommon ??= Get<Result_Data_GetTableData_CommonData>("CommonData") is { } shared
-            ? new Result_Data_GetTableData_CommonData { ret = shared.ret, data = [.. shared.data, .. numberedRows] }
+            ? new Result_Data_GetTableData_CommonData { ret = shared.ret, data = [.. shared.data, .. NumberedRows()] }
             : null;
 
     /// <summary>Level and obstacle tables differ by data group; every other table is one for all.</summary>
     public static bool IsPerGroup(string name) => name is "LevelData" or "ObstacleData";
 
     /// <summary>The shipped copy of a table for a data group; null when there is none (or the group has no copies).</summary>
-    public object? Get(string name, string dataGroup) => records.GetValueOrDefault(Key(name, dataGroup));
+    public object? Get(string name, string dataGroup)
+    {
+        Ensure(name);
+        return records.GetValueOrDefault(Key(name, dataGroup));
+    }
 
     public T? Get<T>(string name, string dataGroup = "") where T : class => Get(name, dataGroup) as T;
 
     /// <summary>The version of the shipped copy of a table; null when it is not shipped.</summary>
-    public string? Version(string name) => shipped.Contains(name) ? TableVersions.Get(Versions, name) : null;
+    public string? Version(string name)
+    {
+        Ensure(name);
+        return shipped.Contains(name) ? TableVersions.Get(versions, name) : null;
+    }
 
     /// <summary>Puts a newer copy in place of the shipped one; a per-group table only for a group with copies.</summary>
     public bool Replace(string name, string dataGroup, object record)
     {
         if (IsPerGroup(name) && !DataGroups.Contains(dataGroup))
             return false;
+        Ensure(name);
         records[Key(name, dataGroup)] = record;
         if (name == "CommonData")
             numberedCommon = null;
@@ -100,7 +130,8 @@ public sealed class EmbeddedTables
     {
         if (string.IsNullOrEmpty(version))
             return;
-        TableVersions.Set(Versions, name, version);
+        Ensure(name);
+        TableVersions.Set(versions, name, version);
         shipped.Add(name);
     }
 

@@ -70,11 +70,13 @@ public class SettleBenchmark
         return board.Settle();
     }
 
+    // One context for the whole clear, as the game hits a match.
     private int ClearAndSettle(int2[] cells)
     {
         board.rule.matchDate++;
+        var context = new HitContext(HitReason.Matching);
         foreach (var cell in cells)
-            Slot.all[cell].Hit(new HitContext(HitReason.Matching));
+            Slot.all[cell].Hit(context);
         return board.Settle();
     }
 

@@ -24,7 +24,16 @@ public sealed class Routine : IWait
     /// <summary>A handle that was never running (a routine refused on an inactive object).</summary>
     public static Routine NotRunning { get; } = CreateFinished();
 
-    public Behaviour? Owner { get; }
+    public Behaviour? Owner { get; private set; }
+
+    /// <summary>Started without a handle for its owner to keep, or its handle given back: once it ended and left the scheduler's lists it is reused.</summary>
+    internal bool Unheld;
+
+    /// <summary>In the scheduler's list of running routines (an ended one stays until the list is compacted).</summary>
+    internal bool Listed;
+
+    /// <summary>Waiting among the spares, so it is never handed out twice.</summary>
+    internal bool Spared;
 
     public bool IsRunning { get; private set; } = true;
 
@@ -38,6 +47,21 @@ public sealed class Routine : IWait
 
     /// <summary>The next routine its owner started.</summary>
     internal Routine? NextOfOwner;
+
+    /// <summary>A reused routine starts as a new one would.</summary>
+    internal void Restart(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Top = body;
+        IsRunning = true;
+        Kind = WaitKind.NextFrame;
+        ResumeFrame = 0;
+        ResumeAt = 0;
+        Wait = null;
+        EndOfFrameQueued = false;
+        NextOfOwner = null;
+        Spared = false;
+    }
 
     private static Routine CreateFinished()
     {

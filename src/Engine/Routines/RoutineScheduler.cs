@@ -18,6 +18,9 @@ public sealed class RoutineScheduler
     private readonly List<Routine> running = new(256);
     private readonly List<Routine> endOfFrame = new(16);
     private readonly Stack<Stack<IEnumerator>> spareFrames = new(16);
+    private readonly Stack<Routine> spareRoutines = new(64);
+    // Ended routines kept for reuse: enough for a cascade's worth, not every routine a long scene ever ran.
+    private const int mostSpares = 1024;
     private bool anyFinished;
 
     internal RoutineScheduler(GameTime time) => this.time = time;
@@ -31,12 +34,28 @@ public sealed class RoutineScheduler
     /// The owner learns of the routine before its first step, so a first step that deactivates or destroys the
     /// owner stops it like any later step would. Game code starts routines through <see cref="Behaviour.StartRoutine"/>.
     /// </summary>
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body) => Begin(owner, body, unheld: false);
+
+    /// <summary>As <see cref="Start"/>, for a routine whose handle no one gets, so an ended one is reused.</summary>
+    internal void Run(Behaviour owner, IEnumerator body) => Begin(owner, body, unheld: true);
+
+    private Routine Begin(Behaviour owner, IEnumerator body, bool unheld)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (spareRoutines.TryPop(out var spare))
+        {
+            spare.Restart(owner, body);
+            routine = spare;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+        routine.Unheld = unheld;
         running.Add(routine);
-        owner.Adopt(routine);
+        routine.Listed = true;
+        routine.Owner!.Adopt(routine);
         Step(routine);
         return routine;
     }
@@ -198,6 +217,38 @@ public sealed class RoutineScheduler
         if (!anyFinished)
             return;
         anyFinished = false;
-        running.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning)
+            {
+                running[kept++] = routine;
+                continue;
+            }
+            routine.Listed = false;
+            if (routine.Unheld)
+                Spare(routine);
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    /// <summary>The owner keeps the handle no longer: the routine is reused once it ended.</summary>
+    internal void Release(Routine routine)
+    {
+        routine.Unheld = true;
+        if (!routine.IsRunning && !routine.Listed)
+            Spare(routine);
+    }
+
+    // Out of every list first: its owner's chain must not reach it once it runs for another owner.
+    private void Spare(Routine routine)
+    {
+        if (routine.Spared || routine.EndOfFrameQueued || spareRoutines.Count >= mostSpares)
+            return;
+        routine.Spared = true;
+        routine.Owner?.Forget(routine);
+        routine.NextOfOwner = null;
+        spareRoutines.Push(routine);
     }
 }

@@ -87,15 +87,51 @@ public abstract class Behaviour : Component
     internal void CallOnDestroy() => OnDestroy();
 
     /// <summary>Starts a step routine owned by this component; its first step runs before this returns.</summary>
-    public Routine StartRoutine(IEnumerator body)
+    public Routine StartRoutine(IEnumerator body) =>
+        MayStartRoutine() ? GameObject.World.Routines.Start(this, body) : Routine.NotRunning;
+
+    /// <summary>
+    /// Starts a step routine as <see cref="StartRoutine"/> does, for a caller that keeps no handle: the engine reuses
+    /// the routine's bookkeeping once it ended, so nothing is allocated for it a turn.
+    /// </summary>
+    public void RunRoutine(IEnumerator body)
     {
-        var world = GameObject.World;
-        if (!GameObject.ActiveInHierarchy || GameObject.IsDormant)
+        if (MayStartRoutine())
+            GameObject.World.Routines.Run(this, body);
+    }
+
+    private bool MayStartRoutine()
+    {
+        if (GameObject.ActiveInHierarchy && !GameObject.IsDormant)
+            return true;
+        Diagnostics.Log.Warning($"Routine not started: '{GameObject.Name}' is not active.");
+        return false;
+    }
+
+    /// <summary>
+    /// Gives back the handle of a routine this behaviour started, once nothing holds it any more: the engine reuses
+    /// the routine when it has ended. The handle must not be used after this.
+    /// </summary>
+    public void ReleaseRoutine(Routine routine)
+    {
+        if (routine.Owner == this && IsAttached)
+            GameObject.World.Routines.Release(routine);
+    }
+
+    /// <summary>Unlinks an ended routine from the chain, if it is still on it.</summary>
+    internal void Forget(Routine routine)
+    {
+        Routine? previous = null;
+        for (var r = routines; r != null; previous = r, r = r.NextOfOwner)
         {
-            Diagnostics.Log.Warning($"Routine not started: '{GameObject.Name}' is not active.");
-            return Routine.NotRunning;
+            if (r != routine)
+                continue;
+            if (previous == null)
+                routines = r.NextOfOwner;
+            else
+                previous.NextOfOwner = r.NextOfOwner;
+            return;
         }
-        return world.Routines.Start(this, body);
     }
 
     internal void Adopt(Routine routine)
@@ -135,15 +171,13 @@ public abstract class Behaviour : Component
         routines = null;
     }
 
-    internal override Component CloneShallow()
+    internal override void ForgetLife()
     {
-        var copy = (Behaviour)base.CloneShallow();
-        copy.routines = null;
-        copy.awoken = false;
-        copy.started = false;
-        copy.startQueued = false;
-        copy.enabledCalled = false;
-        copy.listedAt = -1;
-        return copy;
+        routines = null;
+        awoken = false;
+        started = false;
+        startQueued = false;
+        enabledCalled = false;
+        listedAt = -1;
     }
 }

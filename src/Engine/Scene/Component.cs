@@ -37,7 +37,24 @@ public abstract class Component
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Copy made by <see cref="GameObject.Instantiate(GameObject, Transform?, bool)"/>; engine references are remapped afterwards.</summary>
-    internal virtual Component CloneShallow() => (Component)MemberwiseClone();
+    internal virtual Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.ForgetLife();
+        return copy;
+    }
+
+    /// <summary>A kept component of a destroyed copy made over into what <see cref="CloneShallow"/> of <paramref name="template"/> gives.</summary>
+    internal void CopyOver(Component template)
+    {
+        FieldCopy.Into(this, template);
+        ForgetLife();
+    }
+
+    /// <summary>Clears what a copy must not take over from its template's life.</summary>
+    internal virtual void ForgetLife()
+    {
+    }
 
     /// <summary>
     /// Runs on a fresh copy after instantiation has remapped its references into the copied tree.

@@ -30,6 +30,18 @@ public sealed class GameObject
 
     public World World { get; }
 
+    /// <summary>The template object this one was copied from; null for an object made directly.</summary>
+    internal GameObject? origin;
+
+    /// <summary>
+    /// On a template: a copy destroyed by <see cref="Recycle"/> is kept and made over into a later copy instead of
+    /// building a new tree, for objects made and destroyed many times a move.
+    /// </summary>
+    public bool ReusesCopies { get; set; }
+
+    /// <summary>Destroyed by <see cref="Recycle"/>: nothing looks at it afterwards, so it may be made over.</summary>
+    internal bool recycled;
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";
@@ -254,6 +266,19 @@ public sealed class GameObject
             component.GameObject.World.Lifecycle.RequestDestroy(component);
     }
 
+    /// <summary>
+    /// Destroys the object as <see cref="Destroy(GameObject?)"/> does, for a caller that knows nothing will look at it
+    /// afterwards: a copy of a template that <see cref="ReusesCopies"/> is then made over into a later copy, so a
+    /// reference kept past this call would see that copy alive.
+    /// </summary>
+    public static void Recycle(GameObject obj)
+    {
+        if (!obj.IsAlive)
+            return;
+        obj.recycled = true;
+        obj.World.Lifecycle.RequestDestroy(obj);
+    }
+
     public static void DestroyImmediate(GameObject? obj)
     {
         if (obj != null && obj.IsAlive)
@@ -269,6 +294,22 @@ public sealed class GameObject
     /// <summary>First component of the type on an object of the loaded scenes.</summary>
     public static T? FindFirst<T>(bool includeInactive = false) where T : class =>
         World.Current.Scenes.FindFirst<T>(includeInactive);
+
+    /// <summary>Brings a kept, destroyed copy back to the state a new copy of <paramref name="original"/> starts in.</summary>
+    internal void MakeOver(GameObject original)
+    {
+        Name = original.Name;
+        Tag = original.Tag;
+        Layer = original.Layer;
+        ActiveSelf = original.ActiveSelf;
+        activeInHierarchy = false;
+        IsAlive = true;
+        DestroyRequested = false;
+        recycled = false;
+        Scene = null;
+        Transform.CopyLocalsFrom(original.Transform);
+        World.Lifecycle.Created(this);
+    }
 
     public override string ToString() => Name;
 }

@@ -22,10 +22,12 @@ internal sealed class Lifecycle
     // Only the quit pass walks every behaviour. A destroyed one leaves a hole, closed once holes are half the list:
     // a cascade destroys objects every frame, and sweeping thousands of entries each time cost more than the cascade.
     private readonly List<Behaviour?> allBehaviours = new(1024);
+    private readonly KeptCopies kept = new();
     private int holes;
     private int dormantDepth;
     private Scene? buildingScene;
     private bool listsDirty;
+    private bool destroyingAll;
 
     public Lifecycle(World world) => this.world = world;
 
@@ -110,7 +112,7 @@ internal sealed class Lifecycle
     {
         GameObject copy;
         using (Dormant())
-            copy = Cloner.Clone(original);
+            copy = Cloner.Clone(original, kept.Take(original, world.Time.FrameCount));
         if (hidden)
             copy.ActiveSelf = false;
 
@@ -276,16 +278,28 @@ internal sealed class Lifecycle
         else
             obj.Scene?.RemoveRoot(obj);
         listsDirty = true;
+        if (!destroyingAll)
+            kept.Keep(obj, world.Time.FrameCount);
     }
 
     /// <summary>Destroys every top-level object of the scenes now, in their order, as a scene load does.</summary>
+    /// <remarks>The kept copies go too: they would hold the old scenes' objects alive.</remarks>
     public void DestroyAll(IEnumerable<Scene> scenes)
     {
-        foreach (var scene in scenes.ToArray())
+        destroyingAll = true;
+        try
         {
-            foreach (var root in scene.RootObjects.ToArray())
-                DestroyNow(root);
+            foreach (var scene in scenes.ToArray())
+            {
+                foreach (var root in scene.RootObjects.ToArray())
+                    DestroyNow(root);
+            }
         }
+        finally
+        {
+            destroyingAll = false;
+        }
+        kept.Clear();
     }
 
     private void CallDestroy(GameObject obj)

@@ -15,7 +15,7 @@ namespace Game.Board;
 /// A content that falls and can be swapped. Each chip moves itself: its own routine pulls it to the centre of its slot
 /// and, near the centre during the gravity phase, asks the slot to hand it on (<see cref="Slot.GravityReaction"/>).
 /// </summary>
-public abstract class IChip : ISlotContent
+public abstract class IChip : ISlotContent, IWait
 {
     public const float offsetThreshold = 1f;
     public const float maxImpuls = 6f;
@@ -40,6 +40,12 @@ public abstract class IChip : ISlotContent
 
     private bool isFalling;
 
+    private const long restUnchecked = -1;
+
+    // When the resting chip last found nothing to fall into: the slot changes and the destructions then.
+    private long restCheckedAt = restUnchecked;
+    private long restDestructionsAt;
+
     /// <summary>The chip is away from its slot's centre or pushed.</summary>
     public bool falling
     {
@@ -56,7 +62,7 @@ public abstract class IChip : ISlotContent
     public override void Initialize()
     {
         base.Initialize();
-        StartRoutine(ChipPhysics());
+        RunRoutine(ChipPhysics());
     }
 
     /// <summary>The chip came to rest after moving with <see cref="toLand"/> set.</summary>
@@ -101,8 +107,6 @@ public abstract class IChip : ISlotContent
     public IEnumerator ChipPhysics()
     {
         var ownDestroyable = this as IDestroyable;
-        // The routine's own, so a copy of the chip never shares it.
-        var rest = new RestWait(this);
         yield return null;
         while (true)
         {
@@ -124,7 +128,7 @@ public abstract class IChip : ISlotContent
             {
                 if (Transform.LocalPosition == Vector3.Zero && impuls == Vector3.Zero)
                 {
-                    yield return rest.Park();
+                    yield return ParkAtRest();
                     break;
                 }
 
@@ -182,39 +186,32 @@ public abstract class IChip : ISlotContent
     }
 
     /// <summary>
-    /// What the routine waits on at rest. Under the straight rule a resting chip's frame asks only whether it can fall
-    /// on, which changes nothing while every slot it falls into is full, so the chip sleeps until that, its slot or its
-    /// place changes and then looks again on that very frame, as it would have. Its slot and the slots below are
-    /// looked at again only once some slot's content, link or a scene object changed (<see cref="Slot.changes"/>).
-    /// The other rules draw random numbers even for a chip that stays, so there the chip looks every frame.
+    /// What the routine waits on at rest: the chip itself. Under the straight rule a resting chip's frame asks only
+    /// whether it can fall on, which changes nothing while every slot it falls into is full, so the chip sleeps until
+    /// that, its slot or its place changes and then looks again on that very frame, as it would have. Its slot and the
+    /// slots below are looked at again only once some slot's content, link or a scene object changed
+    /// (<see cref="Slot.changes"/>). The other rules draw random numbers even for a chip that stays, so there the chip
+    /// looks every frame.
     /// </summary>
-    private sealed class RestWait(IChip chip) : IWait
+    private IWait? ParkAtRest()
     {
-        private const long unchecked_ = -1;
+        restCheckedAt = restUnchecked;
+        return BoardSession.chipPhysic is StraightChipPhysic ? this : null;
+    }
 
-        private long checkedAt = unchecked_;
-        private long destructionsAt;
-
-        public RestWait? Park()
+    bool IWait.KeepWaiting
+    {
+        get
         {
-            checkedAt = unchecked_;
-            return BoardSession.chipPhysic is StraightChipPhysic ? this : null;
-        }
-
-        public bool KeepWaiting
-        {
-            get
-            {
-                if (BoardSession.chipPhysic is not StraightChipPhysic || chip.impuls != Vector3.Zero
-                    || chip.Transform.LocalPosition != Vector3.Zero)
-                    return false;
-                if (checkedAt == Slot.changes && destructionsAt == GameObject.Destructions)
-                    return true;
-                if (!chip.HasNothingToFallInto())
-                    return false;
-                (checkedAt, destructionsAt) = (Slot.changes, GameObject.Destructions);
+            if (BoardSession.chipPhysic is not StraightChipPhysic || impuls != Vector3.Zero
+                || Transform.LocalPosition != Vector3.Zero)
+                return false;
+            if (restCheckedAt == Slot.changes && restDestructionsAt == GameObject.Destructions)
                 return true;
-            }
+            if (!HasNothingToFallInto())
+                return false;
+            (restCheckedAt, restDestructionsAt) = (Slot.changes, GameObject.Destructions);
+            return true;
         }
     }
 

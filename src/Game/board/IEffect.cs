@@ -14,7 +14,7 @@ namespace Game.Board;
 /// - a played effect is killed by its kill timer once <see cref="IsComplete"/> holds, unless it belongs to a pool
 ///   (<see cref="isPreLoad"/>), which only deactivates it for reuse.
 /// </summary>
-public abstract class IEffect : ILiveContent
+public abstract class IEffect : ILiveContent, IEnumerator
 {
     public bool killAfterLifetime = true;
     public ContentSound? sound;
@@ -99,17 +99,25 @@ public abstract class IEffect : ILiveContent
     private void AfterLaunch()
     {
         if (killAfterLifetime)
-            StartRoutine(KillTimer());
+            RunRoutine(this);
         if (Transform.Parent == null && FieldAssistant.main?.sceneFolder is { IsAlive: true } folder)
             Transform.SetParent(folder, true);
     }
 
-    private IEnumerator KillTimer()
+    // The effect is its own kill timer, a step each frame until it is complete: nothing to allocate per launch.
+    object? IEnumerator.Current => null;
+
+    bool IEnumerator.MoveNext()
     {
-        while (!IsComplete())
-            yield return null;
+        if (!IsComplete())
+            return true;
         if (!isPreLoad)
             Kill();
+        return false;
+    }
+
+    void IEnumerator.Reset()
+    {
     }
 
     private void ClearTrail() => GetComponent<TrailEffect>()?.Clear();

@@ -61,7 +61,7 @@ public abstract partial class ISlotContent
         if (ownDestroyable == null)
             return 0;
         if (GameObject.ActiveInHierarchy)
-            StartRoutine(_Destroying());
+            RunRoutine(_Destroying());
         return ownDestroyable.destroyReward;
     }
 
@@ -106,7 +106,7 @@ public abstract partial class ISlotContent
         }
 
         if (this is IDestroyable && GameObject.ActiveInHierarchy)
-            StartRoutine(_Destroying());
+            RunRoutine(_Destroying());
         yield return null;
     }
 
@@ -193,6 +193,7 @@ public abstract partial class ISlotContent
 
         global.coList.Remove(co);
         global.co_ObjList.Remove(GameObject);
+        ReleaseRoutine(co);
         Kill();
     }
 

@@ -275,7 +275,7 @@ public static class SpecialTemplates
     // Sparks over the pieces, quicker than a bomb's.
     private static GameObject ClearBurst()
     {
-        var effect = new GameObject(clearBurst).AddComponent<ClearBurstEffect>();
+        var effect = new GameObject(clearBurst) { ReusesCopies = true }.AddComponent<ClearBurstEffect>();
         Burst(effect.GameObject);
         var particles = effect.GetComponent<Particles>()!;
         particles.Duration = clearBurstSeconds;

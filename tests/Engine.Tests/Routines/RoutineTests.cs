@@ -198,22 +198,12 @@ public sealed class RoutineTests : IDisposable
     public void Routines_stop_with_their_owner_or_when_told(string how)
     {
         var routine = owner.StartRoutine(Forever());
-        switch (how)
-        {
-            case "deactivate":
-                host.SetActive(false);
-                break;
-            case "destroy":
-                GameObject.Destroy(host);
-                world.Step(Dt);
-                break;
-            case "stop handle":
-                owner.StopRoutine(routine);
-                break;
-            default:
-                owner.StopAllRoutines();
-                break;
-        }
+        if (how == "stop handle")
+            owner.StopRoutine(routine);
+        else
+            StopOwner(how);
+        if (how == "destroy")
+            world.Step(Dt);
         var ticks = log.Count;
         world.StepFrames(3);
 
@@ -234,10 +224,7 @@ public sealed class RoutineTests : IDisposable
         owner.StopRoutine(stopped);
         var third = owner.StartRoutine(Forever());
 
-        if (how == "deactivate")
-            host.SetActive(false);
-        else
-            owner.StopAllRoutines();
+        StopOwner(how);
 
         Assert.False(shortOne.IsRunning);
         Assert.All(new[] { first, second, third }, routine => Assert.False(routine.IsRunning));
@@ -277,6 +264,93 @@ public sealed class RoutineTests : IDisposable
 
         Assert.False(routine.IsRunning);
         Assert.Equal(ticks, log.Count);
+    }
+
+    private void StopOwner(string how)
+    {
+        switch (how)
+        {
+            case "deactivate":
+                host.SetActive(false);
+                break;
+            case "destroy":
+                GameObject.Destroy(host);
+                break;
+            default:
+                owner.StopAllRoutines();
+                break;
+        }
+    }
+
+    private IEnumerator Ticking(string label)
+    {
+        while (true)
+        {
+            log.Add(label);
+            yield return null;
+        }
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop all")]
+    public void A_routine_run_without_a_handle_is_not_stopped_by_the_owner_of_the_one_it_reuses(string how)
+    {
+        var other = new GameObject("Other");
+        var second = other.AddComponent<Host>();
+        owner.RunRoutine(Yielding(null));
+        owner.RunRoutine(Ticking("owner"));
+        world.StepFrames(2);
+        second.RunRoutine(Ticking("other"));
+        second.RunRoutine(Ticking("other"));
+        log.Clear();
+
+        StopOwner(how);
+        world.StepFrames(3);
+
+        Assert.Equal(6, log.Count(entry => entry == "other"));
+        Assert.True(log.Count(entry => entry == "owner") <= 1);
+    }
+
+    [Fact]
+    public void A_given_back_handle_is_reused_only_once_and_only_after_its_routine_ended()
+    {
+        var other = new GameObject("Other").AddComponent<Host>();
+        var running = owner.StartRoutine(Ticking("running"));
+        owner.ReleaseRoutine(running);
+        var ended = owner.StartRoutine(Yielding(null));
+        world.StepFrames(2);
+        owner.ReleaseRoutine(ended);
+        owner.ReleaseRoutine(ended);
+        other.ReleaseRoutine(running);
+        log.Clear();
+
+        other.RunRoutine(Ticking("first"));
+        other.RunRoutine(Ticking("second"));
+        world.StepFrames(2);
+
+        Assert.Equal(2, log.Count(entry => entry == "running"));
+        Assert.Equal(3, log.Count(entry => entry == "first"));
+        Assert.Equal(3, log.Count(entry => entry == "second"));
+    }
+
+    [Fact]
+    public void A_routine_run_without_a_handle_steps_as_a_started_one_and_stops_with_its_owner()
+    {
+        owner.RunRoutine(Yielding(null));
+        Assert.Equal(["before"], log);
+        world.StepFrames(1);
+        Assert.Equal(["before", "after"], log);
+
+        owner.RunRoutine(Ticking("tick"));
+        world.StepFrames(2);
+        host.SetActive(false);
+        world.StepFrames(2);
+        Assert.Equal(3, log.Count(entry => entry == "tick"));
+
+        owner.RunRoutine(Ticking("refused"));
+        Assert.DoesNotContain("refused", log);
     }
 
     [Fact]

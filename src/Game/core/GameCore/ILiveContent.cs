@@ -79,7 +79,8 @@ public abstract class ILiveContent : Behaviour
         killed = true;
         Unlist();
         OnKill();
-        GameObject.Destroy(GameObject);
+        // Unlisted and done with: a copy of a template that reuses its copies may come back as a later one.
+        GameObject.Recycle(GameObject);
     }
 
     private void Unlist()

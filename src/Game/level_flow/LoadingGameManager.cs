@@ -63,6 +63,9 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
 
     public bool IsRetryPopupActive => popRetryPopup is { IsAlive: true } retry && retry.GameObject.ActiveSelf;
 
+    // The retry leaves this board only by a reload or a give-up, so once handed to the lives popup it stands.
+    public bool IsRetryWaiting => IsRetryPopupActive || retryHandedToLives;
+
     public int LoadingState => state;
 
     /// <summary>

@@ -39,8 +39,8 @@ public sealed class LevelStartDuties
             return;
         }
         var flow = neighbours.LevelFlow;
-        // Nothing is prepared for a board on its way back to the lobby.
-        if (flow == null || flow.IsRetryPopupActive || flow.IsGIveUp)
+        // Nothing is prepared for a board on its way back to the lobby, nor for a failed level whose retry stands.
+        if (flow == null || flow.IsRetryWaiting || flow.IsGIveUp)
             return;
         switch (data.checkStatePlay)
         {

@@ -83,6 +83,34 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         GameNeighbours.Of(GameObject.World).Lobby?.OfflineEntered(chosen: true);
     }
 
+    /// <summary>
+    /// Continued offline play after a loss: the network counts as absent and the level packets are answered on the
+    /// device; before the first log-in of the run there is no server state, so it is chosen offline play instead.
+    /// </summary>
+    public override void SetOffLineContinue()
+    {
+        if (IsOffline)
+            return;
+        if (JsonManager.instance.result_Json_1200 is null)
+        {
+            IsSelectOfflinePlay = true;
+            SetOffLine();
+            return;
+        }
+        IsOffLineContinue = true;
+        IsForcedDisConnect = true;
+    }
+
+    /// <summary>The log-in that follows uploads the marked progress first (the player state finds it ahead).</summary>
+    public override void SyncOfflineContinue(Action? act)
+    {
+        actSync = act;
+        ChangeSyncState(true);
+        SaveUserData();
+        IsForcedDisConnect = false;
+        JsonManager.instance.SetJsonData(Packets.Login);
+    }
+
     /// <summary>The tries of the current level, as the last clear or fail left them.</summary>
     public void SaveLevelTry(int tryLvCnt)
     {

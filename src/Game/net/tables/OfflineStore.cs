@@ -91,6 +91,12 @@ public abstract class OfflineStore : Behaviour, IOfflineStore
         Settings.Save();
     }
 
+    /// <summary>Continued offline play chosen on the connection popup after a loss.</summary>
+    public abstract void SetOffLineContinue();
+
+    /// <summary>With the network back: uploads the offline progress now; <paramref name="act"/> runs after the next log-in.</summary>
+    public abstract void SyncOfflineContinue(Action? act);
+
     public bool CheckSyncState()
     {
         IsSync = Load(SyncCheck) == "1";

@@ -54,6 +54,8 @@ public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
     /// <summary>The progress of offline play and its reconciliation.</summary>
     public NamedOfflinePlay Play => play ??= new NamedOfflinePlay(this);
 
+    public override void SyncOfflineContinue(Action? act) => Play.SyncOfflineContinue(act);
+
     /// <summary>Saves the offline progress (the profile calls it whenever it is saved).</summary>
     public void SaveUserData() => Play.SaveUserData();
 
@@ -119,7 +121,7 @@ public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
     /// Enters continued offline play after a connection loss, from the connection popup's offline button; before the
     /// first player record of the run it enters chosen offline play instead.
     /// </summary>
-    public void SetOffLineContinue()
+    public override void SetOffLineContinue()
     {
         if (IsOffline)
             return;

@@ -77,6 +77,28 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
         Assert.Equal(1, Sent(Packets.LevelFail));
         Assert.Equal(2, fail.RetryState);
     }
+
+    [Fact]
+    public void A_give_up_that_finds_no_network_shows_its_error_on_top_of_the_last_offer_and_its_button_answers()
+    {
+        SignIn(p => p.Gem = 0);
+        PlayUntilOutOfMoves();
+        LobbyLoopTests.Tap(World, LevelFailMamanger.GiveUpButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popSide2 is { GameObject.ActiveInHierarchy: true }, "no give-up offer showed");
+
+        Network.Off = true;
+        LobbyLoopTests.Tap(World, IapSide2Manager.GiveUpButton);
+        RunUntil(() => Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World) is { IsShowing: true }, "the give-up failed without a word");
+        World.StepFrames(10);
+
+        var errors = Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World)!;
+        var shown = errors.popupKind[(int)errors.ShownPanel!.Value].Buttons;
+        var name = Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames[Array.IndexOf(shown, true)];
+        var button = Desktop.Lobby.TapTargets.FindReached(World, name);
+        Assert.True(button != null && Desktop.Lobby.TapTargets.Reaches(World, button), "the error's button lies under the last offer");
+        Desktop.Lobby.TapTargets.Tap(World, button!);
+        RunUntil(() => !errors.IsShowing, "the error's button did not answer");
+    }
     [Fact]
     public void A_level_won_with_the_moves_of_the_pack_bought_beside_its_out_of_moves_popup_is_accepted_by_the_server()
     {

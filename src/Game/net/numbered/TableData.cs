@@ -55,7 +55,7 @@ public sealed class TableData : OfflineStore, IOfflineUserData
     /// the client's), or a new player from the common values, in the offline room set. The start counts as done, and a
     /// lobby shown under it reloads on the offline player.
     /// </summary>
-    public void SetOffLine()
+    public override void SetOffLine()
     {
         var client = JsonManager.instance;
         var global = GlobalData.Instance;
@@ -83,23 +83,7 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         GameNeighbours.Of(GameObject.World).Lobby?.OfflineEntered(chosen: true);
     }
 
-    /// <summary>
-    /// Continued offline play after a loss: the network counts as absent and the level packets are answered on the
-    /// device; before the first log-in of the run there is no server state, so it is chosen offline play instead.
-    /// </summary>
-    public override void SetOffLineContinue()
-    {
-        if (IsOffline)
-            return;
-        if (JsonManager.instance.result_Json_1200 is null)
-        {
-            IsSelectOfflinePlay = true;
-            SetOffLine();
-            return;
-        }
-        IsOffLineContinue = true;
-        IsForcedDisConnect = true;
-    }
+    protected override bool SignedIn => JsonManager.instance.result_Json_1200 is not null;
 
     /// <summary>The log-in that follows uploads the marked progress first (the player state finds it ahead).</summary>
     public override void SyncOfflineContinue(Action? act)

@@ -68,7 +68,7 @@ public static class CompetitionTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<AirHotelUiIcoManager>();
-        IconBase(icon, slot, "bt_airhotel", "Team trip", "m3/ui/lobby_team_trip", Green);
+        IconBase(icon, slot, "bt_airhotel", "Team trip", "m3/ui/lobby_team_trip", Green, "icon_airhotel");
     }
 
     /// <summary>What the contest popups share at their top: team logo and name, title, close and how-to, the countdown.</summary>
@@ -91,9 +91,10 @@ public static class CompetitionTemplates
     }
 
     /// <summary>What the contest icons share: the button, the countdown with its after-the-end look, and the dot.</summary>
-    internal static void IconBase(ContestIcon icon, GameObject slot, string button, string text, string key, Color face)
+    internal static void IconBase(ContestIcon icon, GameObject slot, string button, string text, string key, Color face, string picture)
     {
         var press = W.Button(slot, button, text, new Vector2(150, 56), Vector2.Zero, face);
+        W.Beside(press.GameObject, picture);
         W.Phrase(W.Text(press), key);
         W.Text(press).FontSize = 24;
         W.Text(press).RectTransform.AnchoredPosition = new Vector2(0, 10);

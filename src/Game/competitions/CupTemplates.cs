@@ -54,7 +54,7 @@ public static class CupTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<HotelCupUiIcoManager>();
-        CompetitionTemplates.IconBase(icon, slot, "bt_hotelcup", "Hotel cup", "m3/ui/lobby_hotel_cup", new Color(0.35f, 0.45f, 0.8f));
+        CompetitionTemplates.IconBase(icon, slot, "bt_hotelcup", "Hotel cup", "m3/ui/lobby_hotel_cup", new Color(0.35f, 0.45f, 0.8f), "icon_cup");
         (icon.obj_rank, icon.text_rank, icon.obj_st_nd_rd_th) = PlaceBadges(slot);
     }
 

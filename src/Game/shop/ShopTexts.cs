@@ -92,9 +92,8 @@ public static class ShopTexts
     public static string Count(int itemId, int itemCnt) => itemId switch
     {
         RewardItemIds.Gem or RewardItemIds.Coin or RewardItemIds.Mp => Number(itemCnt),
-        // Their picture says unlimited lives: beside it, only how long they run, as the reward popups write it.
-        RewardItemIds.UnlimitedLives => Hotel.Rewards.RewardItems.DurationText(itemCnt, Text, Core.Localization.LocalizationAssistant.CurrentLanguage),
-        >= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime => Item(itemId, itemCnt),
+        // Their picture says what runs (unlimited lives, a booster): beside it, only how long, as the reward popups write it.
+        RewardItemIds.UnlimitedLives or (>= RewardItemIds.DoubleRocketTime and <= RewardItemIds.DoubleTokenTime) => Duration(itemCnt),
         _ => "x" + Number(itemCnt),
     };
 
@@ -118,6 +117,10 @@ public static class ShopTexts
         if (label != null)
             label.Text = text;
     }
+
+    /// <summary>A timed item's minutes as the reward popups write them.</summary>
+    public static string Duration(int minutes) =>
+        Hotel.Rewards.RewardItems.DurationText(minutes, Text, Core.Localization.LocalizationAssistant.CurrentLanguage);
 
     public static string Text(string key) => LocalizationAssistant.main is { IsAlive: true } texts ? texts[key] : key;
 

@@ -60,13 +60,18 @@ public sealed class TemplateArtTests : IDisposable
     [InlineData("bt_mpshop")]
     [InlineData("iapCon")]
     [InlineData("level_event_ico")]
+    [InlineData("event_ui_ico")]
+    [InlineData("info_up")]
+    [InlineData(Game.Lobby.Main.MainManager.TeamButtonName)]
     public void Each_button_of_the_lobbys_columns_and_bar_shows_a_picture(string group)
     {
         RegisterTheWindowsTemplates();
         var lobby = Game.Lobby.Main.MainManager.Get(world)!.GameObject;
         var holder = lobby.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.GameObject.Name == group).GameObject;
 
-        var buttons = holder.GetComponentsInChildren<Button>(includeInactive: true);
+        // The column's own buttons, not those of a panel one of them opens.
+        var buttons = holder.GetComponentsInChildren<Button>(includeInactive: true)
+            .Where(b => b.GameObject == holder || b.Transform.Parent?.GameObject == holder || b.Transform.Parent?.Parent?.GameObject == holder).ToList();
         Assert.NotEmpty(buttons);
         Assert.Equal([], buttons.Where(b => !b.GameObject.GetComponentsInChildren<Image>(includeInactive: true)
             .Any(i => i.GameObject != b.GameObject && Pictured(i.Sprite ?? ""))).Select(b => b.GameObject.Name));

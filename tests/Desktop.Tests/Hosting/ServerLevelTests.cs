@@ -8,6 +8,7 @@ using Game.Board.Camera;
 using Game.Core.Global;
 using Game.Core.Scenes;
 using Game.LevelFlow;
+using GameCore;
 using Game.Lobby.Main;
 using Game.Net.Named;
 using Game.Session;
@@ -172,6 +173,8 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     {
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        // A seeded source: the hard levels are not won by every game the autopilot may play.
+        URandom.genericRandom.Reseed(1);
         BoardStatics.StartAutopilot(World, SessionInfo.current!);
     }
 

@@ -119,6 +119,22 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
     }
 
     [Fact]
+    public void The_side_offers_pass_page_shows_its_own_title_and_not_the_packs()
+    {
+        SignIn(p => (p.CurLevel, p.Life, p.LifeTimeU) = (40, 0, ServerNow + 1800));
+        LobbyLoopTests.Tap(World, "Btn_Life");
+        RunUntil(() => MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES] is { ActiveInHierarchy: true }, "the lives popup never showed");
+        var side = MainManager.Get(World)!.popups[MainManager.POPUP_REFILL_LIVES]!.GetComponent<PopRefillLivesManager>()!.iapSideManager!;
+        World.StepFrames(3);
+        Assert.True(side.arrow_lr[1] is { ActiveSelf: true }, "the side offer had no pass page");
+
+        side.OnClickBtn("page_right");
+        Assert.Equal((true, false), (side.rt_pass!.ActiveSelf, side.text_special!.GameObject.ActiveSelf));
+        side.OnClickBtn("page_left");
+        Assert.Equal((false, true), (side.rt_pass.ActiveSelf, side.text_special.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void The_lives_popups_side_offer_shows_the_next_pack_of_its_rotation_and_a_purchase_redraws_the_popup_it_stays_in()
     {
         SignIn(p => (p.Life, p.LifeTimeU, p.Gem) = (0, ServerNow + 1800, 0));

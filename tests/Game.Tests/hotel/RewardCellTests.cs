@@ -115,4 +115,19 @@ public sealed class RewardCellTests : IDisposable
         Assert.Equal("x40", compact.text_empty.Text);
         Assert.Equal(2, compact.GetItemType());
     }
+
+    [Theory]
+    [InlineData(24, "00:30")]
+    [InlineData(29, "1 m3/ui/day_plus")]
+    [InlineData(13, "item/bomb_30")]
+    public void The_compact_cell_writes_unlimited_lives_as_their_duration_beside_their_icon(int id, string text)
+    {
+        GlobalData.Instance.IsReskinNet = false;
+        var compact = new GameObject("compact").AddComponent<ItemsMpReNewHfd>();
+        compact.text_empty = new GameObject("label").AddComponent<Engine.UI.Label>();
+
+        compact.SetItem(id, 0);
+
+        Assert.Equal(text, compact.text_empty.Text);
+    }
 }

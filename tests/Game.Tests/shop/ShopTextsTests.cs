@@ -60,6 +60,7 @@ public sealed class ShopTextsTests : KitServiceTest
     [InlineData(false, 35, 7, "item_icon_14", "x7")]
     [InlineData(true, RewardItemIds.UnlimitedLives, 60, "item_icon_16", "01:00")]
     [InlineData(false, 29, 1, "item_icon_16", "1 day+")]
+    [InlineData(true, RewardItemIds.DoubleRocketTime, 30, "item_icon_0", "00:30")]
     public void A_pictured_item_is_its_icon_inline_and_its_count_in_either_editions_ids(bool pathNamed, int id, int count, string icon, string shown)
     {
         Speak(Language.English);

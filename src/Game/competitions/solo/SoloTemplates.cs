@@ -45,7 +45,7 @@ public static class SoloTemplates
     public static void LobbyIcon(GameObject slot)
     {
         var icon = slot.AddComponent<StarCEOUiIcoManager>();
-        CompetitionTemplates.IconBase(icon, slot, "bt_starCEO", "Star CEO", "m3/ui/lobby_star_ceo", Star);
+        CompetitionTemplates.IconBase(icon, slot, "bt_starCEO", "Star CEO", "m3/ui/lobby_star_ceo", Star, "icon_competition");
         (icon.obj_rank, icon.text_rank, icon.obj_st_nd_rd_th) = CupTemplates.PlaceBadges(slot);
     }
 

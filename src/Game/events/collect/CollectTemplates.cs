@@ -53,6 +53,7 @@ public static class CollectTemplates
         var press = W.Rect(icon, Event12InfoHfdManager.PopupButton, new Vector2(150, 56), Vector2.Zero);
         W.Image(press, W.Solid, new Color(0f, 0f, 0f, 0.01f), catchesTouches: true);
         press.AddComponent<Button>().Target = bar;
+        W.Beside(press, "icon_collect");
         var back = W.Rect(icon, "bar", new Vector2(Event12InfoHfdManager.BarWidth, 18), new Vector2(0, -8));
         W.Image(back, W.Solid, Track);
         var fill = W.Rect(back, "img_bar", new Vector2(0, 18), Vector2.Zero).GetComponent<RectTransform>()!;

@@ -26,7 +26,12 @@ public sealed class ItemsMpReNewHfd : Behaviour
                 IsCountItem = true;
                 getType = item.Kind;
                 break;
-            case RewardShow.Timed or RewardShow.UnlimitedLives:
+            // The icon says unlimited lives: the cell writes only how long.
+            case RewardShow.UnlimitedLives:
+                getType = item.Kind;
+                ItemsMpReNew.SetText(text_empty, Shop.ShopTexts.Duration(item.Minutes));
+                break;
+            case RewardShow.Timed:
                 getType = item.Kind;
                 ItemsMpReNew.SetText(text_empty, RewardTexts.Item(item.TimeKey));
                 break;

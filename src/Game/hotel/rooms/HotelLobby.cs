@@ -156,6 +156,7 @@ public static class HotelLobby
         var press = LobbyWidgets.Rect(icon, RoomServiceButton, new Vector2(150, 50), Vector2.Zero);
         LobbyWidgets.Image(press, LobbyWidgets.Solid, new Color(0f, 0f, 0f, 0.01f), catchesTouches: true);
         press.AddComponent<Button>().Target = manager;
+        LobbyWidgets.Beside(press, "icon_room_service");
         // Tucked under the caption, clear of the next event icon.
         manager.text_time = LobbyWidgets.Label(icon, "text_time", "", new Vector2(150, 24), new Vector2(0, -22), 20);
         var dot = LobbyWidgets.Rect(icon, "noti_t", new Vector2(20, 20), new Vector2(66, 18));

@@ -129,8 +129,8 @@ public static class LobbyRoot
         unlimited.SetActive(false);
         main.life_unlim = unlimited;
         main.tx_free_life = LobbyWidgets.Label(wallet, "free_life", "0", new Vector2(50, 36), new Vector2(-118, -30), 24);
-        LobbyWidgets.Button(wallet, MainManager.PlusLifeButton, "+", new Vector2(50, 50), new Vector2(-118, 22), new Color(0.3f, 0.6f, 0.35f));
-        LobbyWidgets.Text(Phrased(LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(84, 44), new Vector2(-42, 0), new Color(0.6f, 0.2f, 0.25f)), "m3/ui/lobby_more_lives")).FontSize = 26;
+        LobbyWidgets.Pictured(LobbyWidgets.Button(wallet, MainManager.PlusLifeButton, "+", new Vector2(50, 50), new Vector2(-118, 22), new Color(0.3f, 0.6f, 0.35f)), "icon_plus", 34, 0);
+        LobbyWidgets.Pictured(Phrased(LobbyWidgets.Button(wallet, MainManager.MoreLivesButton, "More", new Vector2(84, 44), new Vector2(-42, 0), new Color(0.6f, 0.2f, 0.25f)), "m3/ui/lobby_more_lives"), "icon_more_lives", 40, 0);
         WalletIcon(wallet, "coin", 56, 36);
         main.tx_coin = [LobbyWidgets.Label(wallet, "coin", "0", new Vector2(90, 60), new Vector2(112, 0), 38, LobbyWidgets.Gold)];
         var gems = LobbyWidgets.Button(wallet, "Btn_Gem", "", new Vector2(190, 90), new Vector2(255, 0), new Color(0.3f, 0.55f, 0.85f));

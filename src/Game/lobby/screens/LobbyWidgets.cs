@@ -106,6 +106,15 @@ public static class LobbyWidgets
         return button;
     }
 
+    /// <summary>Sets a column button's picture just left of it, so its caption and countdown keep their room.</summary>
+    public static GameObject Beside(GameObject button, string icon, float side = 44)
+    {
+        var width = button.GetComponent<RectTransform>()!.SizeDelta.X;
+        var obj = Rect(button, "icon", new Vector2(side, side), new Vector2(-(width + side) / 2 - 2, 0));
+        Image(obj, icon, Color.White);
+        return obj;
+    }
+
     /// <summary>A reward cell's locked look: the cell dimmed under a padlock.</summary>
     public static GameObject LockCover(GameObject parent, Vector2 size)
     {

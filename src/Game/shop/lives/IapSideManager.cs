@@ -211,8 +211,12 @@ public sealed class IapSideManager : Behaviour
         var bank = Bank;
         var row = pass ? Row(bank, bank.StoreId(PassProduct)) : Offer is { } offer ? Row(bank, offer.Product) : null;
         var bonus = bank.Common("iap_discount_bonus") != 0;
+        // The pack page's title shows on the pack page only; the pass page has its own.
         if (text_special != null)
-            text_special.Text = pass ? "Hotel pass" : row is null ? "Not on sale" : Contents(row);
+        {
+            text_special.GameObject.SetActive(!pass);
+            text_special.Text = pass ? "" : row is null ? "Not on sale" : Contents(row);
+        }
         if (text_discount_num != null)
             text_discount_num.Text = row is null ? "" : bonus ? "+" + row.bonus + "%" : "-" + row.discount + "%";
         if (text_price != null)

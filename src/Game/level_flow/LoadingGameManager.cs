@@ -63,7 +63,7 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
 
     public bool IsRetryPopupActive => popRetryPopup is { IsAlive: true } retry && retry.GameObject.ActiveSelf;
 
-    // The retry leaves this board only by a reload or a give-up, so once handed to the lives popup it stands.
+    // Handed to the lives popup, the retry stands until the board shows again (replayed, or entered after a give-up).
     public bool IsRetryWaiting => IsRetryPopupActive || retryHandedToLives;
 
     public int LoadingState => state;
@@ -167,6 +167,7 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
     public void EnableLevelAssistant()
     {
         IsGIveUp = false;
+        retryHandedToLives = false;
         // The profile the board counts boosters from may have been made after the server's record came in.
         LevelFlowServer.Road?.MirrorItems();
         BoardShown?.Invoke();

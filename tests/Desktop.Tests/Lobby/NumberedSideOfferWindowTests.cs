@@ -61,6 +61,23 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
     }
 
     [Fact]
+    public void A_retry_without_lives_opens_the_boards_lives_popup_and_prepares_nothing_without_a_life()
+    {
+        SignIn(p => (p.Life, p.LifeTimeU, p.CurLevel) = (1, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 1800, 25));
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        SessionInfo.current!.rule!.Fail();
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null && Client.userData.life == 0, "the loss offered no retry");
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popRefillLivesManager is { GameObject.ActiveInHierarchy: true }, "no lives popup showed on the board");
+        World.StepFrames(30);
+
+        Assert.Equal(1, Sent(Packets.LevelPrepare));
+        Assert.False(Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World)?.IsShowing == true, "an error popup covers the lives popup");
+    }
+
+    [Fact]
     public void Giving_up_out_of_moves_makes_a_last_offer_whose_give_up_reports_the_loss_once()
     {
         SignIn(p => p.Gem = 0);

@@ -85,14 +85,17 @@ public sealed class TableData : OfflineStore, IOfflineUserData
 
     protected override bool SignedIn => JsonManager.instance.result_Json_1200 is not null;
 
-    /// <summary>The log-in that follows uploads the marked progress first (the player state finds it ahead).</summary>
+    /// <summary>
+    /// Sends the upload: with the device online it ends continued offline play and goes to the server (a log-in would
+    /// still be refused as offline); its reply reads the player state again, at whose end <paramref name="act"/> runs.
+    /// </summary>
     public override void SyncOfflineContinue(Action? act)
     {
         actSync = act;
         ChangeSyncState(true);
         SaveUserData();
         IsForcedDisConnect = false;
-        JsonManager.instance.SetJsonData(Packets.Login);
+        JsonManager.instance.SetJsonData(Packets.OfflineUpload);
     }
 
     /// <summary>The tries of the current level, as the last clear or fail left them.</summary>

@@ -129,6 +129,39 @@ public class OfflinePlayOnServer
     }).GetAwaiter().GetResult();
 
     [Fact]
+    public async Task Continued_offline_play_synced_with_the_network_back_uploads_its_clear_then_runs_what_waited_once()
+    {
+        var host = await TestServer.StartNumberedAsync();
+        APlayerAtLevel(host, 3);
+        await using var run = new NumberedOnServer(host);
+        run.StartUp();
+        Unplug(run);
+        var store = EditionOfflineStore.Current;
+        store.SetOffLineContinue();
+        run.Client.StageLevel(3, []);
+        run.Client.SendStartReady(null);
+        run.Client.SendStatAndAction(null);
+        var cleared = false;
+        run.Client.SendClearData1303(3, 1, 0, () => cleared = true);
+        run.RunUntil(() => cleared);
+        Assert.True(store.CheckSyncState(), "the offline clear was not marked for the server");
+
+        ((DeviceInfo)run.World.Services.Device).Reachability = NetworkReachability.ViaLocalArea;
+        var waited = 0;
+        store.SyncOfflineContinue(() => waited++);
+        run.RunUntil(() => waited > 0);
+        run.RunFor(RepeatGuard.Window);
+
+        Assert.Same(TableData.instance, store);
+        Assert.Equal(1, waited);
+        Assert.Equal(1, NumberedOnServer.Count(host, Packets.OfflineUpload));
+        Assert.False(store.CheckSyncState() || store.IsOffLineContinue || store.IsForcedDisConnect, "the store still plays offline");
+        var player = host.NewNumberedClient(NumberedOnServer.DeviceId);
+        await player.LoginAsync();
+        Assert.Equal(4, (await player.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 })).curLevel);
+    }
+
+    [Fact]
     public async Task A_first_try_clear_after_the_connection_was_lost_is_counted_and_the_next_start_uploads_it_to_the_servers_first_try_event()
     {
         var host = await TestServer.StartNumberedAsync();

@@ -18,12 +18,18 @@ public sealed partial class LoadingGameManager
     public GameObject? popBankManager;
 
     /// <summary>A retry without lives: the board's lives popup, whose refill shows the retry popup again.</summary>
-    public void ShowRefillLives() => RefillLives(static popup =>
+    public void ShowRefillLives()
     {
-        GlobalData.Instance.Popup_Refill_Lives_State = GlobalData.RefillKind.Retry;
-        GlobalData.Instance.ShowKindRefill = 1;
-        popup.GameObject.SetActive(true);
-    });
+        retryHandedToLives = true;
+        RefillLives(static popup =>
+        {
+            GlobalData.Instance.Popup_Refill_Lives_State = GlobalData.RefillKind.Retry;
+            GlobalData.Instance.ShowKindRefill = 1;
+            popup.GameObject.SetActive(true);
+        });
+    }
+
+    private bool retryHandedToLives;
 
     /// <summary>The team hub over the board, asked for from the board's lives popup; made on first need.</summary>
     public PopTeamSocialManager? popTeamSocialManager;

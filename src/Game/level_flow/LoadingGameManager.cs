@@ -63,6 +63,9 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
 
     public bool IsRetryPopupActive => popRetryPopup is { IsAlive: true } retry && retry.GameObject.ActiveSelf;
 
+    // Handed to the lives popup, the retry stands until the board shows again (replayed, or entered after a give-up).
+    public bool IsRetryWaiting => IsRetryPopupActive || retryHandedToLives;
+
     public int LoadingState => state;
 
     /// <summary>
@@ -164,6 +167,7 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
     public void EnableLevelAssistant()
     {
         IsGIveUp = false;
+        retryHandedToLives = false;
         // The profile the board counts boosters from may have been made after the server's record came in.
         LevelFlowServer.Road?.MirrorItems();
         BoardShown?.Invoke();

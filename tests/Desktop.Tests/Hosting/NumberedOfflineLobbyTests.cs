@@ -35,6 +35,29 @@ public sealed class NumberedOfflineLobbyTests() : ServerWindowTest("numbered-off
         Assert.Equal(11, GlobalData.Instance.curRoomSet);
     }
 
+    [Fact]
+    public void Playing_offline_from_the_lobbys_connection_error_continues_offline_on_this_editions_store()
+    {
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+
+        Network.Off = true;
+        ((Engine.Platform.DeviceInfo)World.Services.Device).Reachability = Engine.Platform.NetworkReachability.NotReachable;
+        LobbyLoopTests.Tap(World, "Setting");
+        RunUntil(() => Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World) is { IsShowing: true }, "the press without a network said nothing");
+        var errors = Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World)!;
+        Assert.True(errors.popupKind[(int)errors.ShownPanel!.Value].Buttons[Game.Net.Named.Errors.NetErrorPopupGrpManager.BtnPlayOffline], "the popup offered no offline play");
+
+        LobbyLoopTests.Tap(World, Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames[Game.Net.Named.Errors.NetErrorPopupGrpManager.BtnPlayOffline]);
+        World.StepFrames(3);
+
+        var store = TableData.instance;
+        Assert.False(errors.IsShowing);
+        Assert.True(store.IsOffLineContinue && store.IsForcedDisConnect, "offline play went on another edition's store");
+        Assert.False(store.IsSelectOfflinePlay);
+        Assert.Null(Game.Core.Global.Neighbours.GameNeighbours.Of(World).NamedOffline);
+    }
+
     /// <summary>The numbered game started without a network: offline play, with the current level open on the board.</summary>
     private JsonManager OpenALevelOffline()
     {

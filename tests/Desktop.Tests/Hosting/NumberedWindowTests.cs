@@ -25,6 +25,24 @@ public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-de
         .Select(static p => int.TryParse(p.TrimStart('/'), out var packet) ? packet : 0)
         .Where(static p => p is >= Packets.LevelStart and <= Packets.ClearAdReward or Packets.ChangeTask);
 
+    /// <summary>
+    /// The level starts sent, a resend of the same start counted once: an unanswered start goes out again after five
+    /// seconds of frames, which the test's frames reach before a slow reply on a loaded machine, and the server takes a
+    /// level's start once.
+    /// </summary>
+    private int DistinctStarts() => Host.Requests.Entries
+        .Where(static e => e.Path.TrimStart('/') == Packets.LevelStart.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .Select(static e => WithoutSendTime(e.Body))
+        .Distinct()
+        .Count();
+
+    private static string WithoutSendTime(string body)
+    {
+        var record = System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject();
+        record.Remove("time");
+        return record.ToJsonString();
+    }
+
     /// <summary>The player as the server keeps it, read by a second client; waited for, so the world stays on the test's thread.</summary>
     private (Result_1201_Type_1 State, Result_1203 Rooms) ServerRecord() => Task.Run(ServerRecordAsync).GetAwaiter().GetResult();
 
@@ -94,7 +112,7 @@ public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-de
         Assert.True(state.coin > coinsBefore, "the clear paid no coins");
         Assert.Equal(state.coin, Client.userData.coin);
         // The start went out once, at the first move, and the clear once.
-        Assert.Equal(1, Sent().Count(static p => p == Packets.LevelStart));
+        Assert.Equal(1, DistinctStarts());
         Assert.Equal(1, Sent().Count(static p => p == Packets.LevelClear));
 
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);

@@ -35,6 +35,9 @@ public sealed class BoardTeamHubWindowTests() : ServerWindowTest("board-team-hub
         var board = LoadingGameManager.Get(World)!;
         var lives = board.popRefillLivesManager!;
         World.StepFrames(3);
+        // The failed level's retry waits behind the lives popup: nothing asks to play it without a life.
+        Assert.Equal(1, Host.Requests.Paths.Count(p => p == Protocol.Named.NamedPaths.GamePrepare));
+        Assert.False(Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World)?.IsShowing == true, "an error popup covers the lives popup");
 
         LobbyLoopTests.Tap(World, PopRefillLivesManager.RequestButton);
         RunUntil(() => board.popTeamSocialManager is { GameObject.ActiveInHierarchy: true } hub && hub.noTeamGrp.Any(g => g is { ActiveSelf: true }),

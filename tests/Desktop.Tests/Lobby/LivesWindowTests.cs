@@ -68,7 +68,7 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
     }
 
     [Fact]
-    public void A_retry_without_lives_asks_the_server_and_opens_the_boards_lives_popup_whose_refill_brings_the_retry_back()
+    public void A_retry_without_lives_asks_the_server_and_opens_the_boards_lives_popup_whose_refill_brings_the_retry_back_and_plays_it()
     {
         var level = Client.GetPriceItem("level_life_loss_exception");
         SignIn(p => (p.Life, p.LifeTimeU, p.Gem, p.CurLevel) = (1, ServerNow + 1800, 100, 4));
@@ -95,6 +95,15 @@ public sealed class LivesWindowTests() : ServerWindowTest("lives-window-device")
         lives.btn_get_gem_on_off[0]!.GetComponent<Button>()!.Press();
         RunUntil(() => LobbyLoopTests.ShownRetry() != null, "the refill did not bring the retry back");
         Assert.Equal(Client.GetMaxLife(), Client.result_lobby_getUserInfo!.userInfo.life);
+
+        // The retry played with the bought lives: its first move starts it on the server.
+        var lost = SessionInfo.current;
+        World.StepFrames(3);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current is { rule.mode: PlayingMode.Wait } again && again != lost && GlobalData.Instance.IsStartLevelReady, "the retry was never played");
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => Host.Requests.Paths.Contains(Protocol.Named.NamedPaths.GameStart), "the retried level's first move never started it on the server");
+        Assert.Equal(2, Host.Requests.Paths.Count(p => p == Protocol.Named.NamedPaths.GamePrepare));
     }
 
     [Fact]

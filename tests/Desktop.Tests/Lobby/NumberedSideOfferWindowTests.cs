@@ -61,6 +61,23 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
     }
 
     [Fact]
+    public void A_retry_without_lives_opens_the_boards_lives_popup_and_prepares_nothing_without_a_life()
+    {
+        SignIn(p => (p.Life, p.LifeTimeU, p.CurLevel) = (1, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 1800, 25));
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        SessionInfo.current!.rule!.Fail();
+        RunUntil(() => LobbyLoopTests.ShownRetry() != null && Client.userData.life == 0, "the loss offered no retry");
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popRefillLivesManager is { GameObject.ActiveInHierarchy: true }, "no lives popup showed on the board");
+        World.StepFrames(30);
+
+        Assert.Equal(1, Sent(Packets.LevelPrepare));
+        Assert.False(Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World)?.IsShowing == true, "an error popup covers the lives popup");
+    }
+
+    [Fact]
     public void Giving_up_out_of_moves_makes_a_last_offer_whose_give_up_reports_the_loss_once()
     {
         SignIn(p => p.Gem = 0);
@@ -76,6 +93,28 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
 
         Assert.Equal(1, Sent(Packets.LevelFail));
         Assert.Equal(2, fail.RetryState);
+    }
+
+    [Fact]
+    public void A_give_up_that_finds_no_network_shows_its_error_on_top_of_the_last_offer_and_its_button_answers()
+    {
+        SignIn(p => p.Gem = 0);
+        PlayUntilOutOfMoves();
+        LobbyLoopTests.Tap(World, LevelFailMamanger.GiveUpButton);
+        RunUntil(() => LoadingGameManager.Get(World)?.popSide2 is { GameObject.ActiveInHierarchy: true }, "no give-up offer showed");
+
+        Network.Off = true;
+        LobbyLoopTests.Tap(World, IapSide2Manager.GiveUpButton);
+        RunUntil(() => Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World) is { IsShowing: true }, "the give-up failed without a word");
+        World.StepFrames(10);
+
+        var errors = Game.Net.Named.Errors.NetErrorPopupGrpManager.Get(World)!;
+        var shown = errors.popupKind[(int)errors.ShownPanel!.Value].Buttons;
+        var name = Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames[Array.IndexOf(shown, true)];
+        var button = Desktop.Lobby.TapTargets.FindReached(World, name);
+        Assert.True(button != null && Desktop.Lobby.TapTargets.Reaches(World, button), "the error's button lies under the last offer");
+        Desktop.Lobby.TapTargets.Tap(World, button!);
+        RunUntil(() => !errors.IsShowing, "the error's button did not answer");
     }
     [Fact]
     public void A_level_won_with_the_moves_of_the_pack_bought_beside_its_out_of_moves_popup_is_accepted_by_the_server()

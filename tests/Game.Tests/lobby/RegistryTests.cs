@@ -59,6 +59,28 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(1, Main.UiState);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void ALifeSyncAnsweredAfterTheLevelStartClosedLeavesItClosedAndTheLobbyShown(int livesAnswered)
+    {
+        Player.life = 1;
+        Main.ShowPopup(MainManager.POPUP_PLAY);
+        lobby.Settle();
+        // Played before the answer: the popup closes back to the lobby as the doors come down.
+        Main.ClosePopup(true);
+        lobby.Settle();
+
+        Player.life = livesAnswered;
+        lobby.Seam.Answer("lobby/lifeSync");
+        lobby.Settle();
+
+        Assert.All(Main.popups, p => Assert.False(p is { ActiveSelf: true }));
+        Assert.Equal(MainManager.POPUP_PLAY, Main.curPopupKind);
+        Assert.Equal(0, Main.UiState);
+        Assert.False(Blurred);
+    }
+
     [Fact]
     public void TheWorldMapOpensOnlyItsAirplaneAndLeavesTheRestAsItWas()
     {

@@ -39,8 +39,8 @@ public sealed class LevelStartDuties
             return;
         }
         var flow = neighbours.LevelFlow;
-        // Nothing is prepared for a board on its way back to the lobby.
-        if (flow == null || flow.IsRetryPopupActive || flow.IsGIveUp)
+        // Nothing is prepared for a board on its way back to the lobby, nor for a failed level whose retry stands.
+        if (flow == null || flow.IsRetryWaiting || flow.IsGIveUp)
             return;
         switch (data.checkStatePlay)
         {
@@ -74,9 +74,9 @@ public sealed class LevelStartDuties
             return;
         }
         // A level opened on the board (Next) was staged but not prepared: the board prepares it, as the level-start
-        // popup's Play does, before its start and clear can be taken.
+        // popup's Play does, before its start and clear can be taken. A failed level's standing retry prepares its own.
         if (data.checkStatePlay == 0 && !data.IsStartLevelReady && !data.IsStartLevel
-            && neighbours.LevelFlow is { IsRetryPopupActive: false, IsGIveUp: false })
+            && neighbours.LevelFlow is { IsRetryWaiting: false, IsGIveUp: false })
         {
             data.checkStatePlay = 1;
             client.SendStartReady(() => data.checkStatePlay = 2);

@@ -68,7 +68,8 @@ public static class GameScenes
         roots.scenes = [lobby, board];
         roots.infoUpManagers = [board.GetComponentInChildren<InfoUpManager>(includeInactive: true), lobbyBar];
         roots.canvas_normal = canvas.GetComponent<Canvas>();
-        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(canvas);
+        // A root canvas of its own: the scene's canvas draws under the board's, and an error must show over any popup.
+        Net.Named.Errors.NetErrorPopupGrpManager.AddTo(Lobby.LobbyUi.Canvas(Net.Named.Errors.NetErrorPopupGrpManager.CanvasName, Net.Named.Errors.NetErrorPopupGrpManager.SortingOrder));
     }
 
     private static GameObject Root(GameObject canvas, string name, string title, string buttonName, string buttonText)

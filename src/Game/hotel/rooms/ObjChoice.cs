@@ -196,7 +196,7 @@ public sealed class ObjChoice : Behaviour
     /// <summary>The picker's network gate, by edition.</summary>
     public static class Gate
     {
-        private static OfflineStore Store => GlobalData.Instance.IsReskinNet ? TableDataReskin.instance : Net.Numbered.TableData.instance;
+        private static OfflineStore Store => EditionOfflineStore.Current;
 
         /// <summary>Network, offline play chosen, or the first room set (which plays offline) let a press through.</summary>
         public static bool Passes(int curRoomSet) =>

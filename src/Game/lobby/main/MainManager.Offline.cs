@@ -41,7 +41,7 @@ public sealed partial class MainManager
         {
             if (!GameObject.ActiveInHierarchy)
                 return default;
-            var store = Data.IsReskinNet ? (Net.Tables.OfflineStore)Net.Tables.TableDataReskin.instance : Net.Numbered.TableData.instance;
+            var store = Net.Tables.EditionOfflineStore.Current;
             return new Net.Offline.DeferringScreens(
                 IsSlotActive(POPUP_TASK) && Data.curRoomSet > Net.Offline.OfflineRoutes.OfflineRoomSet,
                 store.bShowPopGrandprix,

@@ -202,6 +202,9 @@ public sealed partial class MainManager
 
     private void LifeCheckDone()
     {
+        // Played or closed before the answer came: reopening it would undo the prepared level under the doors.
+        if (curPopupKind != POPUP_PLAY || popups[POPUP_PLAY] is not { IsAlive: true, ActiveSelf: true })
+            return;
         if (seam.Record is { } record && record.userInfo.life < 1 && !LobbyRules.UnlimitedLives(record, seam.Now))
         {
             Data.Popup_Refill_Lives_State = GlobalData.RefillKind.Play;

@@ -55,7 +55,7 @@ public sealed class TableData : OfflineStore, IOfflineUserData
     /// the client's), or a new player from the common values, in the offline room set. The start counts as done, and a
     /// lobby shown under it reloads on the offline player.
     /// </summary>
-    public void SetOffLine()
+    public override void SetOffLine()
     {
         var client = JsonManager.instance;
         var global = GlobalData.Instance;
@@ -81,6 +81,21 @@ public sealed class TableData : OfflineStore, IOfflineUserData
         Shop.GemSetManager.Redraw(GameObject.World);
         // A lobby shown under it closes its popups and comes back on the offline player.
         GameNeighbours.Of(GameObject.World).Lobby?.OfflineEntered(chosen: true);
+    }
+
+    protected override bool SignedIn => JsonManager.instance.result_Json_1200 is not null;
+
+    /// <summary>
+    /// Sends the upload: with the device online it ends continued offline play and goes to the server (a log-in would
+    /// still be refused as offline); its reply reads the player state again, at whose end <paramref name="act"/> runs.
+    /// </summary>
+    public override void SyncOfflineContinue(Action? act)
+    {
+        actSync = act;
+        ChangeSyncState(true);
+        SaveUserData();
+        IsForcedDisConnect = false;
+        JsonManager.instance.SetJsonData(Packets.OfflineUpload);
     }
 
     /// <summary>The tries of the current level, as the last clear or fail left them.</summary>

@@ -91,6 +91,40 @@ public abstract class OfflineStore : Behaviour, IOfflineStore
         Settings.Save();
     }
 
+    /// <summary>
+    /// Continued offline play chosen on the connection popup after a loss; before the first player record of the run
+    /// it enters chosen offline play instead.
+    /// </summary>
+    public void SetOffLineContinue()
+    {
+        if (IsOffline)
+            return;
+        // Never signed in this run, there is no server state to play on: this is the separate offline game.
+        if (!SignedIn)
+        {
+            IsSelectOfflinePlay = true;
+            SetOffLine();
+            return;
+        }
+        IsOffLineContinue = true;
+        IsForcedDisConnect = true;
+        OffLineContinued();
+    }
+
+    /// <summary>Chosen offline play: the store's player and tables take over.</summary>
+    public abstract void SetOffLine();
+
+    /// <summary>The client holds a player record from the server in this run.</summary>
+    protected abstract bool SignedIn { get; }
+
+    /// <summary>The edition's own part of continued offline play, after the flags are set.</summary>
+    protected virtual void OffLineContinued()
+    {
+    }
+
+    /// <summary>With the network back: uploads the offline progress now; <paramref name="act"/> runs after the next log-in.</summary>
+    public abstract void SyncOfflineContinue(Action? act);
+
     public bool CheckSyncState()
     {
         IsSync = Load(SyncCheck) == "1";

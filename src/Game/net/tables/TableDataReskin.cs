@@ -54,6 +54,8 @@ public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
     /// <summary>The progress of offline play and its reconciliation.</summary>
     public NamedOfflinePlay Play => play ??= new NamedOfflinePlay(this);
 
+    public override void SyncOfflineContinue(Action? act) => Play.SyncOfflineContinue(act);
+
     /// <summary>Saves the offline progress (the profile calls it whenever it is saved).</summary>
     public void SaveUserData() => Play.SaveUserData();
 
@@ -106,7 +108,7 @@ public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
     /// newer cached copies) where it has none, and a fresh player record when it has none, and the network start is
     /// done, so the opening goes on. Only once, and only after the player (or a missing network) chose offline play.
     /// </summary>
-    public void SetOffLine()
+    public override void SetOffLine()
     {
         if (!IsSelectOfflinePlay || IsOffline)
             return;
@@ -115,23 +117,10 @@ public sealed partial class TableDataReskin : OfflineStore, IOfflineUserData
         EnterOffline(chosen: true);
     }
 
-    /// <summary>
-    /// Enters continued offline play after a connection loss, from the connection popup's offline button; before the
-    /// first player record of the run it enters chosen offline play instead.
-    /// </summary>
-    public void SetOffLineContinue()
+    protected override bool SignedIn => JsonReskinManager.instance.result_lobby_getUserInfo is not null;
+
+    protected override void OffLineContinued()
     {
-        if (IsOffline)
-            return;
-        // Never signed in this run, there is no server state to play on: this is the separate offline game.
-        if (JsonReskinManager.instance.result_lobby_getUserInfo is null)
-        {
-            IsSelectOfflinePlay = true;
-            SetOffLine();
-            return;
-        }
-        IsOffLineContinue = true;
-        IsForcedDisConnect = true;
         IsOffline = true;
         EnterOffline(chosen: false);
     }

@@ -151,6 +151,7 @@ public sealed class FakeLobby : ILobby
 public sealed class FakeLevelFlow : ILevelFlow
 {
     public bool IsRetryPopupActive { get; set; }
+    public bool IsRetryWaiting => IsRetryPopupActive;
     public bool IsGIveUp { get; set; }
     public List<string> Calls { get; } = [];
 

@@ -6,6 +6,9 @@ public interface ILevelFlow
     /// <summary>Whether the retry popup (the level-start popup shown on the board) exists and is active.</summary>
     bool IsRetryPopupActive { get; }
 
+    /// <summary>The failed level's retry stands: its popup, or the lives popup (or team hub) it handed over to for want of lives.</summary>
+    bool IsRetryWaiting { get; }
+
     /// <summary>Marks the give-up and lowers the loading curtain, whose end returns to the lobby.</summary>
     void GiveUp();
 

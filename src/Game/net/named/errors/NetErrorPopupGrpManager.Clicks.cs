@@ -105,7 +105,7 @@ public sealed partial class NetErrorPopupGrpManager
                 var onBoard = OnBoard;
                 Hide();
                 if (!onBoard)
-                    TableDataReskin.instance.SetOffLineContinue();
+                    EditionOfflineStore.Current.SetOffLineContinue();
                 RunNewRoomAction();
                 break;
             case "try_agin":

@@ -75,13 +75,13 @@ public sealed partial class NetErrorPopupGrpManager
     /// </summary>
     public void NetConnectError(Action? action)
     {
-        var store = TableDataReskin.instance;
+        var store = EditionOfflineStore.Current;
         if (!store.IsSelectOfflinePlay && store.CheckInterNet(true) != 0 && Scenes is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Main))
         {
             actionNetConnectError = action;
             // Progress marked offline goes up first; the retry runs at the end of the log-in that follows.
             if (store.CheckSyncState())
-                store.Play.SyncOfflineContinue(action);
+                store.SyncOfflineContinue(action);
             else
                 action?.Invoke();
             return;
@@ -99,7 +99,7 @@ public sealed partial class NetErrorPopupGrpManager
         actionNetConnectError = action;
         if (action != null && client.LogsTraffic)
             Log.Info("action target = " + action.Target + " method = " + action.Method.Name);
-        SetBtns(TableDataReskin.instance.IsSelectOfflinePlay ? KindOk : KindOffline);
+        SetBtns(EditionOfflineStore.Current.IsSelectOfflinePlay ? KindOk : KindOffline);
         mErrorType = OfflineType;
         mErrorCode = -1;
         resendKept = null;

@@ -21,6 +21,10 @@ public sealed partial class NetErrorPopupGrpManager : Behaviour
 {
     public const string ObjectName = "NetErrorPopupGrp";
 
+    /// <summary>The game scene's canvas of the group: over every screen's popups, tips and lifted controls, under the loading curtains.</summary>
+    public const string CanvasName = "Canvas_Error";
+    public const int SortingOrder = Lobby.Screens.MaskLift.LiftedOrder + 2;
+
     public const int ButtonCount = 7;
 
     // A button index means the same button in all three sets.

@@ -38,7 +38,12 @@ public static class TitleToLobby
         var starting = Stopwatch.StartNew();
         var listening = TimeSpan.Zero;
         // The server says once it listens; its warm-up follows.
-        using var server = EmbeddedServer.Start((_, _) => listening = listening == TimeSpan.Zero ? starting.Elapsed : listening, static _ => null, folder);
+        using var server = EmbeddedServer.Start((level, line) =>
+        {
+            listening = listening == TimeSpan.Zero ? starting.Elapsed : listening;
+            if (level >= Engine.Diagnostics.LogLevel.Warning)
+                Console.Error.WriteLine(line);
+        }, static _ => null, folder);
         var address = server.AddressAsync().GetAwaiter().GetResult();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"server listening at {listening.TotalMilliseconds:F0} ms, warmed up at {starting.Elapsed.TotalMilliseconds:F0} ms"));

@@ -3,11 +3,7 @@ using Protocol.Numbered;
 
 namespace Protocol.Json;
 
-/// <summary>
-/// The numbered protocol's records described at build time, so a first start reads and writes them without building
-/// their readers by reflection and emitted code. Only the members are fixed here; every reading rule still comes from
-/// the options the records are read with.
-/// </summary>
+/// <summary>The numbered protocol's records described at build time, as <see cref="NamedRecordsJson"/> describes the path-named ones.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(ContestWalletBlock))]
 [JsonSerializable(typeof(JsonDataHeader))]

@@ -23,8 +23,9 @@ namespace Game.Bench;
 /// server. Goal: under 1 s to the lobby, cold (the first start in a new process) and warm.
 /// Run: dotnet bench/Game.Bench/bin/Release/net10.0/Game.Bench.dll title [runs] [--requests] [--jit-names]
 /// (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and namespace).
-/// Measured 2026-12-29, load 50-60 on 15 cores, 6 runs of 5: cold 1,219-1,294 ms (it was 1,385-1,526 ms before the
-/// build-time JSON metadata and the server's rehearsal), warm median 914-931 ms; the cold goal is not met yet: the
+/// Measured 2026-12-29 on 15 cores, runs of 5: cold 1,155-1,214 ms, warm median 916-924 ms (load 45-50); back to back
+/// at load 50-60, cold 1,219-1,294 ms against 1,385-1,526 ms before the build-time JSON metadata and the server's
+/// rehearsal, warm median 914-931 ms against 896-924 ms. The cold goal is not met yet: the
 /// main thread still compiles about 750 generic instantiations over the game's own value types (150-230 ms) that
 /// ReadyToRun cannot hold, and the lobby's first build takes about 100 ms more than a warm one.
 /// </summary>

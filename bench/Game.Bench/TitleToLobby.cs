@@ -20,7 +20,14 @@ namespace Game.Bench;
 /// shown (the opening's tips and bar, the start-up chain, the level preloading, the curtain's fall and the lobby coming
 /// in as it rises), with the network start, the level preloading begun, the curtain's fall begun and the curtain fully
 /// gone beside it, so the fixed waits between them show. Each run is a new player on one
-/// server. Goal: under 1 s to the lobby.
+/// server. Goal: under 1 s to the lobby, cold (the first start in a new process) and warm.
+/// Run: dotnet bench/Game.Bench/bin/Release/net10.0/Game.Bench.dll title [runs] [--requests] [--jit-names]
+/// (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and namespace).
+/// Measured 2026-12-29 on 15 cores, runs of 5: cold 1,155-1,214 ms, warm median 916-924 ms (load 45-50); back to back
+/// at load 50-60, cold 1,219-1,294 ms against 1,385-1,526 ms before the build-time JSON metadata and the server's
+/// rehearsal, warm median 914-931 ms against 896-924 ms. The cold goal is not met yet: the
+/// main thread still compiles about 750 generic instantiations over the game's own value types (150-230 ms) that
+/// ReadyToRun cannot hold, and the lobby's first build takes about 100 ms more than a warm one.
 /// </summary>
 public static class TitleToLobby
 {
@@ -30,19 +37,36 @@ public static class TitleToLobby
     public static int Run(string[] args)
     {
         var runs = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 5;
+        using var names = args.Contains("--jit-names") ? new JitNames() : null;
+        var requests = args.Contains("--requests");
         var folder = Path.Combine(Path.GetTempPath(), "title-bench-" + Guid.NewGuid().ToString("N"));
-        using var server = EmbeddedServer.Start((_, _) => { }, static _ => null, folder);
+        var starting = Stopwatch.StartNew();
+        var listening = TimeSpan.Zero;
+        // The server says once it listens; its warm-up follows.
+        using var server = EmbeddedServer.Start((level, line) =>
+        {
+            listening = listening == TimeSpan.Zero ? starting.Elapsed : listening;
+            if (level >= Engine.Diagnostics.LogLevel.Warning)
+                Console.Error.WriteLine(line);
+        }, static _ => null, folder);
         var address = server.AddressAsync().GetAwaiter().GetResult();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"server listening at {listening.TotalMilliseconds:F0} ms, warmed up at {starting.Elapsed.TotalMilliseconds:F0} ms"));
         if (address == null)
         {
             Console.Error.WriteLine("The embedded server did not start.");
             return 1;
         }
+        if (names != null)
+        {
+            Console.WriteLine("server start and warm-up:");
+            names.Print(Console.Out, 25);
+        }
         var times = new List<Marks>();
         for (var run = 0; run <= runs; run++)
         {
             var mark = JitCount.Now();
-            if (Once(server) is not { } marks)
+            if (Once(server, requests) is not { } marks)
             {
                 Console.Error.WriteLine($"Run {run}: the lobby was not reached within {TimeoutSeconds} s.");
                 return 1;
@@ -50,6 +74,7 @@ public static class TitleToLobby
             // The first run pays for the code's first compilation; it is shown but not counted.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
+            names?.Print(Console.Out, 25);
             if (run > 0)
                 times.Add(marks);
         }
@@ -73,21 +98,23 @@ public static class TitleToLobby
     private readonly record struct Marks(double Network, double Preload, double Falling, double Lobby, double Lifted);
 
     /// <summary>The marks of one start, or null on time-out.</summary>
-    private static Marks? Once(EmbeddedServer server)
+    private static Marks? Once(EmbeddedServer server, bool requests)
     {
         var dispatcher = new MainThreadDispatcher();
         using var http = new HttpClientTransport(dispatcher);
+        var clock = new Stopwatch();
+        var timed = requests ? new TimedTransport(http, clock) : null;
         var services = new EngineServices
         {
             Clock = new SystemClock(),
             Dispatcher = dispatcher,
-            Http = http,
+            Http = (IHttpTransport?)timed ?? http,
             Settings = new MemorySettingsStore(),
             Resources = new FolderResources(HostPaths.ContentFolder),
         };
         using var world = Headless.CreateWorld(services: services);
         world.RethrowExceptions = true;
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         GameStart.WithServer(GameStart.Start, server, Game.Core.Global.GameEdition.Named)(world);
         var frame = Stopwatch.StartNew();
         double? network = null, preload = null, falling = null, lobby = null;
@@ -106,7 +133,10 @@ public static class TitleToLobby
             if (lobby == null && InLobby(world))
                 lobby = now;
             if (lobby != null && LoadingSimpleManager.Get(world) is { IsShown: false })
+            {
+                timed?.Print(Console.Out);
                 return new Marks(network ?? 0, preload ?? 0, falling ?? 0, lobby.Value, now);
+            }
             var rest = FrameMilliseconds - (int)frame.ElapsedMilliseconds;
             if (rest > 0)
                 Thread.Sleep(rest);

@@ -82,3 +82,23 @@ public class ProtocolJsonTests
         Assert.Contains("\"tableName\":\"ErrorData\"", ProtocolJson.Write(request));
     }
 }
+
+public class ProtocolJsonMetadataTests
+{
+    public static TheoryData<string> Records() =>
+        [.. typeof(ProtocolJson).Assembly.GetTypes()
+            .Where(static t => t is { IsClass: true, IsAbstract: false, IsGenericTypeDefinition: false, IsNested: false, IsPublic: true }
+                && t.Namespace is "Protocol.Named" or "Protocol.Numbered")
+            .Select(static t => t.FullName!)];
+
+    // A record left off the build-time lists still works by reflection, but a first start pays to build its reader.
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void Every_record_of_both_protocols_reads_through_build_time_metadata_with_either_options(string record)
+    {
+        var type = typeof(ProtocolJson).Assembly.GetType(record)!;
+
+        Assert.IsAssignableFrom<System.Text.Json.Serialization.JsonSerializerContext>(ProtocolJson.Options.GetTypeInfo(type).OriginatingResolver);
+        Assert.IsAssignableFrom<System.Text.Json.Serialization.JsonSerializerContext>(ProtocolJson.Requests.GetTypeInfo(type).OriginatingResolver);
+    }
+}

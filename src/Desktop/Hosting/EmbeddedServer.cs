@@ -19,12 +19,14 @@ public sealed class EmbeddedServer : IDisposable
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
 
     private readonly Task<GameServer?> starting;
+    private readonly Task rehearsing;
     private readonly string? named;
     private readonly IReadOnlyList<int>? namedPorts;
 
-    private EmbeddedServer(Task<GameServer?> starting, string? named, IReadOnlyList<int>? namedPorts = null)
+    private EmbeddedServer(Task<GameServer?> starting, Task rehearsing, string? named, IReadOnlyList<int>? namedPorts = null)
     {
         this.starting = starting;
+        this.rehearsing = rehearsing;
         this.named = named;
         this.namedPorts = namedPorts;
     }
@@ -39,7 +41,7 @@ public sealed class EmbeddedServer : IDisposable
         if (environment(AddressVariable) is { Length: > 0 } named)
         {
             log(LogLevel.Info, $"Game server: using {named}");
-            return new EmbeddedServer(Task.FromResult<GameServer?>(null), named, ParsePorts(environment(NumberedPortsVariable), log));
+            return new EmbeddedServer(Task.FromResult<GameServer?>(null), Task.CompletedTask, named, ParsePorts(environment(NumberedPortsVariable), log));
         }
         var options = new GameServerOptions
         {
@@ -52,7 +54,7 @@ public sealed class EmbeddedServer : IDisposable
             NewPlayerLevel = startLevel ?? 1,
             StoreKey = storeKey ?? Engine.Services.DeviceKeyFile.LoadOrCreate(DataFolder.Resolve()).PublicKey,
         };
-        return new EmbeddedServer(Task.Run(async () =>
+        var starting = Task.Run(async () =>
         {
             try
             {
@@ -66,6 +68,12 @@ public sealed class EmbeddedServer : IDisposable
                 log(LogLevel.Error, $"Game server: could not start ({e.GetType().Name}: {e.Message})");
                 return null;
             }
+        });
+        // The address is given out before the rehearsal: it runs beside the opening, never ahead of it.
+        return new EmbeddedServer(starting, Task.Run(async () =>
+        {
+            if (await starting is { } server)
+                await Rehearse(server, options, log);
         }), null);
     }
 
@@ -93,6 +101,19 @@ public sealed class EmbeddedServer : IDisposable
         }
     }
 
+    // As the warm-up: a failed rehearsal leaves the first player to pay the first use.
+    private static async Task Rehearse(GameServer server, GameServerOptions options, Action<LogLevel, string> log)
+    {
+        try
+        {
+            await ServerWarmUp.RehearseAsync(server, options.Cipher);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException or Engine.Crypto.CipherFormatException or System.Text.Json.JsonException)
+        {
+            log(LogLevel.Warning, $"Game server: rehearsal failed ({e.GetType().Name}: {e.Message})");
+        }
+    }
+
     /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null when it failed).</summary>
     public async Task<string?> AddressAsync() => named ?? (await starting)?.HostAndPort;
 
@@ -109,6 +130,8 @@ public sealed class EmbeddedServer : IDisposable
 
     public void Dispose()
     {
+        // A rehearsal under way ends first, so its player is deleted before the server stops.
+        rehearsing.Wait(StopWait);
         if (starting.Wait(StopWait) && starting.Result is { } server)
             server.DisposeAsync().AsTask().Wait(StopWait);
     }

@@ -38,11 +38,14 @@ public static class ProtocolJson
         {
             NumberHandling = JsonNumberHandling.AllowReadingFromString,
         };
+        // A type neither list describes (a client's or server's own) is still read by reflection.
+        var resolver = JsonTypeInfoResolver.Combine(NamedRecordsJson.Default, NumberedRecordsJson.Default, new DefaultJsonTypeInfoResolver());
         if (strict)
         {
             options.RespectNullableAnnotations = true;
-            options.TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NoNullEntries.Modify } };
+            resolver = resolver.WithAddedModifier(NoNullEntries.Modify);
         }
+        options.TypeInfoResolver = resolver;
         options.Converters.Add(new StringOrNumberConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;

@@ -29,17 +29,10 @@ internal static class TableRows
     }
 
     /// <summary>A field-by-field copy of a row record (its fields are numbers and texts only).</summary>
-    public static TRow Copy<TRow>(TRow row) where TRow : class, new()
-    {
-        var copy = new TRow();
-        foreach (var property in RowFields<TRow>.All)
-            property.SetValue(copy, property.GetValue(row));
-        return copy;
-    }
+    public static TRow Copy<TRow>(TRow row) where TRow : class => (TRow)ShallowCopy(row);
 
-    private static class RowFields<TRow>
-    {
-        public static readonly System.Reflection.PropertyInfo[] All =
-            typeof(TRow).GetProperties().Where(p => p.CanRead && p.CanWrite).ToArray();
-    }
+    // The runtime's own field copy: no reflection over the row's members, nothing emitted on first use.
+    private static readonly Func<object, object> ShallowCopy = typeof(object)
+        .GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 }

@@ -71,8 +71,8 @@ public class OpeningOnServer
     }
 
     [Theory]
-    [InlineData(104, 0)]
-    [InlineData(105, 1)]
+    [InlineData(121, 0)]
+    [InlineData(122, 1)]
     public async Task A_player_past_the_last_level_plays_bonus_levels_and_the_player_states_action_runs_once(int curLevel, int bonus)
     {
         var host = await Server.Tests.Hosting.TestServer.StartNumberedAsync();

@@ -43,7 +43,7 @@ public sealed class BoardHudTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(26)]
-    [InlineData(88)]
+    [InlineData(98)]
     [InlineData(71)]
     [InlineData(87)]
     public void TheGoalPanelShowsEachGoalOfTheLevelWithItsPictureAndWhatIsLeft(int level)

@@ -14,7 +14,7 @@ namespace Desktop.Tests.Board;
 /// <summary>The dynamite level, opened as the window opens it: the dynamite counts down with every move.</summary>
 public sealed class DynamiteLevelTests : IDisposable
 {
-    private const int DynamiteLevel = 81;
+    private const int DynamiteLevel = 84;
     private const int Fuse = 3;
 
     private World? world;

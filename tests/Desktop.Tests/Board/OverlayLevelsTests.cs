@@ -13,12 +13,12 @@ public sealed class OverlayLevelsTests : WindowBoardTest
     [Theory]
     [InlineData(36, "DirtSurface")]
     [InlineData(56, "SnowSurface")]
-    [InlineData(72, "InkSurface")]
-    [InlineData(74, "CarpetSurface")]
+    [InlineData(76, "InkSurface")]
+    [InlineData(79, "CarpetSurface")]
     [InlineData(77, "CoffeeSurface")]
-    [InlineData(82, "IceSurface")]
-    [InlineData(83, "RiverSurface")]
-    [InlineData(102, "CherryJellySurface")]
+    [InlineData(88, "IceSurface")]
+    [InlineData(89, "RiverSurface")]
+    [InlineData(111, "CherryJellySurface")]
     public void TheLevelOpensWithItsOverlaySurfaceAndTakesAMove(int level, string surface)
     {
         LevelStart.Start(world, level);
@@ -29,7 +29,7 @@ public sealed class OverlayLevelsTests : WindowBoardTest
 
     [Theory]
     [InlineData(46)]
-    [InlineData(79)]
+    [InlineData(78)]
     [InlineData(33)]
     public void TheLevelOpensAndTakesAMove(int level)
     {

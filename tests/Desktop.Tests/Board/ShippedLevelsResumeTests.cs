@@ -72,8 +72,8 @@ public sealed class ShippedLevelsResumeTests : IDisposable
     [InlineData(1, 1)]
     [InlineData(23, 10)]
     [InlineData(31, 50)]
-    [InlineData(99, 94)]
-    [InlineData(102, 96)]
+    [InlineData(116, 94)]
+    [InlineData(111, 96)]
     public void TheSavedTextIsTheRecordedOne(int level, int seed)
     {
         URandom.genericRandom.Reseed(seed);

@@ -225,13 +225,16 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         RunUntil(() => SessionInfo.current is { level: 6, rule.mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "Next did not open the following level");
     }
 
+    // The shipped road ends at level 121 ("last_level").
+    private const int PastTheLastLevel = 122;
+
     [Fact]
     public void Past_the_last_level_the_board_plays_the_bonus_level_reached_and_its_win_moves_the_bonus_on()
     {
         RunOnServer(async () =>
         {
             await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, static p => (p.CurLevel, p.CurBonusLevel) = (105, 2));
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.CurLevel, p.CurBonusLevel) = (PastTheLastLevel, 2));
         });
         SignInToTheLobby();
         World.StepFrames(2);
@@ -242,7 +245,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         WaitForResult(LevelHud.Won);
 
         var record = ServerRecord();
-        Assert.Equal((105, 3), (record.userInfo.curLevel, record.userInfo.curBonusLevel));
+        Assert.Equal((PastTheLastLevel, 3), (record.userInfo.curLevel, record.userInfo.curBonusLevel));
     }
 
     [Fact]

@@ -16,10 +16,10 @@ public sealed class BlockerLevelsTests : ShippedLevelPlay
     [InlineData(41, 1)]
     [InlineData(51, 4)]
     [InlineData(71, 1)]
-    [InlineData(73, 3)]
-    [InlineData(76, 1)]
-    [InlineData(78, 1)]
-    [InlineData(81, 113)]
+    [InlineData(81, 2)]
+    [InlineData(82, 1)]
+    [InlineData(83, 1)]
+    [InlineData(84, 1)]
     public void A_blocker_level_builds_with_its_blockers_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
         SeedLevel(number, seed);

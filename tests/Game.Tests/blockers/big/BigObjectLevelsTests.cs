@@ -12,14 +12,17 @@ public sealed class BigObjectLevelsTests : ShippedLevelPlay
 {
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
-    [InlineData(93, 3)]
-    [InlineData(94, 4)]
-    [InlineData(96, 2)]
-    [InlineData(97, 5)]
-    [InlineData(99, 3)]
-    [InlineData(101, 2)]
-    [InlineData(102, 3)]
-    [InlineData(103, 7)]
+    [InlineData(91, 1)]
+    [InlineData(93, 1)]
+    [InlineData(96, 1)]
+    [InlineData(97, 2)]
+    [InlineData(99, 1)]
+    [InlineData(102, 1)]
+    [InlineData(103, 1)]
+    [InlineData(106, 1)]
+    [InlineData(107, 1)]
+    [InlineData(111, 1)]
+    [InlineData(116, 1)]
     public void A_big_object_level_builds_with_its_objects_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
         SeedLevel(number, seed);

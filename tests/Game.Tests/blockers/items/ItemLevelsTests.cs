@@ -12,16 +12,14 @@ public sealed class ItemLevelsTests : ShippedLevelPlay
     // A level with a seed: the seed it is won with, the levels being tuned so that some seeds lose.
     [Theory]
     [InlineData(61, 2)]
-    [InlineData(84, 2)]
     [InlineData(66, 2)]
-    [InlineData(86, 1)]
-    [InlineData(89, 1)]
+    [InlineData(108, 1)]
     [InlineData(80, 3)]
-    [InlineData(88, 1)]
+    [InlineData(98, 1)]
     [InlineData(87, 1)]
     [InlineData(38, 22)]
-    [InlineData(91, 4)]
-    [InlineData(98, 2)]
+    [InlineData(92, 1)]
+    [InlineData(121, 2)]
     public void An_item_level_builds_with_its_pieces_and_the_autopilot_plays_it_to_a_win(int number, int seed = 0)
     {
         SeedLevel(number, seed);

@@ -49,26 +49,31 @@ public sealed class ScriptCheckTests
         var folder = Path.GetDirectoryName(ShippedLevels.PathOf(1))!;
         var languages = Path.Combine(folder, "..", "Languages");
         var english = Keys(Path.Combine(languages, "English.xml"));
-        var scripts = 0;
+        var lessons = new HashSet<string>();
         foreach (var file in Directory.GetFiles(folder, "*.xml"))
         {
             var design = LevelDesign.Parse(File.ReadAllText(file));
             foreach (var extension in design.extensions.Where(static e => e.template == Dialogue.TemplateName))
             {
-                scripts++;
                 var document = Dialogue.Document(Dialogue.GetActionParameter(extension).Text);
                 var actions = Dialogue.GetActionList(extension);
                 Assert.Equal(document!.Root!.Elements().Count(), actions.Count);
                 var cells = actions.SelectMany(static a => a.NamedSlots).ToList();
                 Assert.All(cells, c => Assert.Contains(design.slots, s => s.position == c));
-                var path = actions.OfType<ActionSettings>().FirstOrDefault()?.keyPath;
-                var keys = actions.Select(static a => a switch { ActionTalkBox t => t.line, ActionSay s => s.line, _ => null })
-                    .Where(static l => l is { localized: true }).Select(l => $"dialogue/{path}/{l!.key}");
-                Assert.All(keys, k => Assert.Contains(k, english));
+                // A level teaching several pieces switches key paths: each line reads under the one set before it.
+                string? path = null;
+                foreach (var action in actions)
+                {
+                    if (action is ActionSettings settings)
+                        lessons.Add(path = settings.keyPath);
+                    var line = action switch { ActionTalkBox t => t.line, ActionSay s => s.line, _ => null };
+                    if (line is { localized: true })
+                        Assert.Contains($"dialogue/{path}/{line.key}", english);
+                }
             }
         }
 
-        Assert.True(scripts >= 40, $"only {scripts} shipped levels teach");
+        Assert.True(lessons.Count >= 40, $"only {lessons.Count} lessons are taught on the shipped levels");
         foreach (var language in new[] { "French.xml", "Arabic.xml" })
             Assert.Equal(english.Where(static k => k.StartsWith("dialogue/", StringComparison.Ordinal)).Order(),
                 Keys(Path.Combine(languages, language)).Where(static k => k.StartsWith("dialogue/", StringComparison.Ordinal)).Order());

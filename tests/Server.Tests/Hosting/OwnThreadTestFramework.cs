@@ -34,20 +34,42 @@ public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramewo
     {
         private const int RunLength = 6;
 
+        // A test whose class starts something for each test (a server, a game) takes seconds: it runs alone and early.
+        private const int LongTestCost = 8;
+
         private readonly SemaphoreSlim running = new(options.MaxParallelThreadsOrDefault() is > 0 and var most ? most : Environment.ProcessorCount);
 
-        protected override async Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection,
-            IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
+        protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
         {
-            // A class's own collection is cut into short runs that go side by side, so one long class does not hold
-            // the whole run back; a named collection keeps its tests in one run, one after another.
-            var runs = OwnCollection(testCollection) ? testCases.Chunk(RunLength) : [testCases.ToArray()];
-            var summaries = await Task.WhenAll(runs.Select(run => RunAsync(messageBus, testCollection, run, cancellationTokenSource)));
+            // Every collection is cut into its runs up front and the costliest start first, so that a long run does not
+            // start last and hold the whole run back; the waits on the processors are served in that order.
+            var runs = OrderTestCollections()
+                .SelectMany(collection => Runs(collection.Item1, collection.Item2))
+                .OrderByDescending(run => run.Cost)
+                .ToList();
+            var summaries = await Task.WhenAll(runs.Select(run => RunAsync(messageBus, run.Collection, run.Cases, cancellationTokenSource)));
             var total = new RunSummary();
             foreach (var summary in summaries)
                 total.Aggregate(summary);
             return total;
         }
+
+        // A class's own collection is cut into short runs that go side by side, so one long class does not hold the
+        // whole run back; a named collection keeps its tests in one run, one after another.
+        private static IEnumerable<Run> Runs(ITestCollection collection, List<IXunitTestCase> testCases)
+        {
+            if (!OwnCollection(collection))
+                return [new Run(collection, [.. testCases], testCases.Sum(Cost))];
+            var length = testCases.Any(StartsItsOwnWorld) ? 1 : RunLength;
+            return testCases.Chunk(length).Select(run => new Run(collection, run, run.Sum(Cost)));
+        }
+
+        private static int Cost(IXunitTestCase testCase) => StartsItsOwnWorld(testCase) ? LongTestCost : 1;
+
+        private static bool StartsItsOwnWorld(IXunitTestCase testCase) =>
+            typeof(IAsyncLifetime).IsAssignableFrom(testCase.TestMethod.TestClass.Class.ToRuntimeType());
+
+        private sealed record Run(ITestCollection Collection, IXunitTestCase[] Cases, int Cost);
 
         // The collection xUnit makes for a class that names none.
         private static bool OwnCollection(ITestCollection collection) =>

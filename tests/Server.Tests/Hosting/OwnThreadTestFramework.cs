@@ -9,8 +9,9 @@ namespace Server.Tests.Hosting;
 /// Runs each test on a thread of its own, from its class's constructor through every await to its disposal: the game's
 /// world and board statics belong to the thread that runs them, so a test that awaits the server must come back to
 /// that thread. Tests run side by side, as many at a time as there are processors; those of a named collection one
-/// after another. An assembly opts in with
-/// <c>[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Server.Tests")]</c>.
+/// after another. An assembly links this file and opts in under its own name (xUnit falls back to its own framework,
+/// one test of a class at a time, when the named assembly is not there), as
+/// <c>[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Desktop.Tests")]</c>.
 /// </summary>
 public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramework(sink)
 {
@@ -100,6 +101,8 @@ public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramewo
 /// <summary>A thread that runs one asynchronous piece of work, every continuation of it posted back to that thread.</summary>
 public static class OwnThread
 {
+    public const string ThreadName = "test class";
+
     public static Task<T> Run<T>(Func<Task<T>> work)
     {
         var outcome = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -128,7 +131,7 @@ public static class OwnThread
         })
         {
             IsBackground = true,
-            Name = "test class",
+            Name = ThreadName,
         };
         thread.Start();
         return outcome.Task;

@@ -48,7 +48,8 @@ public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramewo
                 .SelectMany(collection => Runs(collection.Item1, collection.Item2))
                 .OrderByDescending(run => run.Cost)
                 .ToList();
-            var summaries = await Task.WhenAll(runs.Select(run => RunAsync(messageBus, run.Collection, run.Cases, cancellationTokenSource)));
+            var bus = new OverlappingRunsBus(messageBus);
+            var summaries = await Task.WhenAll(runs.Select(run => RunAsync(bus, run.Collection, run.Cases, cancellationTokenSource)));
             var total = new RunSummary();
             foreach (var summary in summaries)
                 total.Aggregate(summary);
@@ -94,6 +95,79 @@ public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramewo
         {
             running.Dispose();
             base.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The runs of one class overlap, and each starts and finishes its collection, class and test method; the runner's
+    /// report holds one entry per name and fails on a second start. So only the first start and the last finish of each
+    /// go through, the finish with the counts of every run.
+    /// </summary>
+    private sealed class OverlappingRunsBus(IMessageBus inner) : IMessageBus
+    {
+        private readonly Dictionary<string, Totals> open = [];
+
+        public bool QueueMessage(IMessageSinkMessage message) => message switch
+        {
+            ITestCollectionStarting m => Start(Key(m.TestCollection), m),
+            ITestClassStarting m => Start(Key(m.TestClass), m),
+            ITestMethodStarting m => Start(Key(m.TestMethod), m),
+            ITestCollectionFinished m => Finish(Key(m.TestCollection), m,
+                t => new TestCollectionFinished(m.TestCases, m.TestCollection, t.Time, t.Run, t.Failed, t.Skipped)),
+            ITestClassFinished m => Finish(Key(m.TestClass), m, t => new TestClassFinished(m.TestCases, m.TestClass, t.Time, t.Run, t.Failed, t.Skipped)),
+            ITestMethodFinished m => Finish(Key(m.TestMethod), m, t => new TestMethodFinished(m.TestCases, m.TestMethod, t.Time, t.Run, t.Failed, t.Skipped)),
+            _ => inner.QueueMessage(message),
+        };
+
+        private static string Key(ITestCollection collection) => collection.UniqueID.ToString();
+
+        private static string Key(ITestClass testClass) => Key(testClass.TestCollection) + "/" + testClass.Class.Name;
+
+        private static string Key(ITestMethod method) => Key(method.TestClass) + "/" + method.Method.Name;
+
+        // Under the lock, so that no run's messages pass the start they belong to.
+        private bool Start(string key, IMessageSinkMessage message)
+        {
+            lock (open)
+            {
+                if (open.TryGetValue(key, out var totals))
+                {
+                    totals.Runs++;
+                    return true;
+                }
+                open[key] = new Totals { Runs = 1 };
+                return inner.QueueMessage(message);
+            }
+        }
+
+        private bool Finish(string key, IFinishedMessage message, Func<Totals, IMessageSinkMessage> finished)
+        {
+            lock (open)
+            {
+                var totals = open[key];
+                totals.Time += message.ExecutionTime;
+                totals.Run += message.TestsRun;
+                totals.Failed += message.TestsFailed;
+                totals.Skipped += message.TestsSkipped;
+                if (--totals.Runs > 0)
+                    return true;
+                open.Remove(key);
+                return inner.QueueMessage(finished(totals));
+            }
+        }
+
+        // The bus belongs to the assembly's runner.
+        public void Dispose()
+        {
+        }
+
+        private sealed class Totals
+        {
+            public int Runs;
+            public decimal Time;
+            public int Run;
+            public int Failed;
+            public int Skipped;
         }
     }
 }

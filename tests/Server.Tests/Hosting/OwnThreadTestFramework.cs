@@ -9,7 +9,7 @@ namespace Server.Tests.Hosting;
 /// Runs each test on a thread of its own, from its class's constructor through every await to its disposal: the game's
 /// world and board statics belong to the thread that runs them, so a test that awaits the server must come back to
 /// that thread. Tests run side by side, as many at a time as there are processors; those of a named collection one
-/// after another. An assembly links this file and opts in under its own name (xUnit falls back to its own framework,
+/// after another, beside the others (a collection's DisableParallelization is not asked). An assembly links this file and opts in under its own name (xUnit falls back to its own framework,
 /// one test of a class at a time, when the named assembly is not there), as
 /// <c>[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Desktop.Tests")]</c>.
 /// </summary>

@@ -1,3 +1,2 @@
-// The game keeps process-wide singletons and static event hubs (as the board and session expect),
-// so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The game's world and the board's statics are per thread: each test runs on a thread of its own, tests side by side.
+[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Game.Tests")]

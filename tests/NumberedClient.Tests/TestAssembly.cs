@@ -1,2 +1,2 @@
 // The game's world is per thread: each test runs on a thread of its own, tests side by side.
-[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Server.Tests")]
+[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "NumberedClient.Tests")]

@@ -135,7 +135,7 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         return await db.Players.AsNoTracking().SingleAsync(p => p.DeviceId == DeviceId);
     }).GetAwaiter().GetResult();
 
-    /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after a minute.</summary>
+    /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after <see cref="WindowSteps.FrameLimit"/> frames.</summary>
     protected void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
 
     /// <summary>From the lobby, the level prepared and played by the autopilot with one move, until its out-of-moves popup shows.</summary>

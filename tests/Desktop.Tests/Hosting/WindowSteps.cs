@@ -33,13 +33,19 @@ internal static class WindowSteps
             Resources = new FolderResources(HostPaths.ContentFolder),
         });
 
-    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after a minute.</summary>
+    /// <summary>
+    /// The frames a wait may take, far more than any of the game's waits takes. Counted in frames rather than in time, so
+    /// that the slower frames of a busy machine fail no test.
+    /// </summary>
+    public const int FrameLimit = 100_000;
+
+    /// <summary>Steps frames at the headless step, pausing a little so that the server's replies come in; fails after <see cref="FrameLimit"/> frames.</summary>
     public static void RunUntil(World world, Func<bool> done, string what)
     {
         var watch = Stopwatch.StartNew();
-        while (!done())
+        for (var frames = 0; !done(); frames++)
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(1), what);
+            Assert.True(frames < FrameLimit, what);
             world.Step(HeadlessRun.Step);
             if (watch.ElapsedTicks % 4 == 0)
                 Thread.Sleep(1);

@@ -6,8 +6,11 @@ using GameCore;
 
 namespace Game.Tests.Core;
 
-/// <summary>Tests that touch the board's statics (live list, singletons, event hub, slot map) run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// Tests that touch the board's statics (live list, singletons, event hub, slot map) and the test pieces' shared journal
+/// run one at a time; the game's statics are per thread, so beside the other tests.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class BoardStatics
 {
     public const string Name = "Board statics";

@@ -9,8 +9,9 @@ namespace Server.Tests.Hosting;
 /// Runs each test on a thread of its own, from its class's constructor through every await to its disposal: the game's
 /// world and board statics belong to the thread that runs them, so a test that awaits the server must come back to
 /// that thread. Tests run side by side, as many at a time as there are processors; those of a named collection one
-/// after another. An assembly opts in with
-/// <c>[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Server.Tests")]</c>.
+/// after another, beside the others (a collection's DisableParallelization is not asked). An assembly links this file and opts in under its own name (xUnit falls back to its own framework,
+/// one test of a class at a time, when the named assembly is not there), as
+/// <c>[assembly: TestFramework("Server.Tests.Hosting.OwnThreadTestFramework", "Desktop.Tests")]</c>.
 /// </summary>
 public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramework(sink)
 {
@@ -34,20 +35,43 @@ public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramewo
     {
         private const int RunLength = 6;
 
+        // A test whose class starts something for each test (a server, a game) takes seconds: it runs alone and early.
+        private const int LongTestCost = 8;
+
         private readonly SemaphoreSlim running = new(options.MaxParallelThreadsOrDefault() is > 0 and var most ? most : Environment.ProcessorCount);
 
-        protected override async Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection,
-            IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
+        protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
         {
-            // A class's own collection is cut into short runs that go side by side, so one long class does not hold
-            // the whole run back; a named collection keeps its tests in one run, one after another.
-            var runs = OwnCollection(testCollection) ? testCases.Chunk(RunLength) : [testCases.ToArray()];
-            var summaries = await Task.WhenAll(runs.Select(run => RunAsync(messageBus, testCollection, run, cancellationTokenSource)));
+            // Every collection is cut into its runs up front and the costliest start first, so that a long run does not
+            // start last and hold the whole run back; the waits on the processors are served in that order.
+            var runs = OrderTestCollections()
+                .SelectMany(collection => Runs(collection.Item1, collection.Item2))
+                .OrderByDescending(run => run.Cost)
+                .ToList();
+            var bus = new OverlappingRunsBus(messageBus);
+            var summaries = await Task.WhenAll(runs.Select(run => RunAsync(bus, run.Collection, run.Cases, cancellationTokenSource)));
             var total = new RunSummary();
             foreach (var summary in summaries)
                 total.Aggregate(summary);
             return total;
         }
+
+        // A class's own collection is cut into short runs that go side by side, so one long class does not hold the
+        // whole run back; a named collection keeps its tests in one run, one after another.
+        private static IEnumerable<Run> Runs(ITestCollection collection, List<IXunitTestCase> testCases)
+        {
+            if (!OwnCollection(collection))
+                return [new Run(collection, [.. testCases], testCases.Sum(Cost))];
+            var length = testCases.Any(StartsItsOwnWorld) ? 1 : RunLength;
+            return testCases.Chunk(length).Select(run => new Run(collection, run, run.Sum(Cost)));
+        }
+
+        private static int Cost(IXunitTestCase testCase) => StartsItsOwnWorld(testCase) ? LongTestCost : 1;
+
+        private static bool StartsItsOwnWorld(IXunitTestCase testCase) =>
+            typeof(IAsyncLifetime).IsAssignableFrom(testCase.TestMethod.TestClass.Class.ToRuntimeType());
+
+        private sealed record Run(ITestCollection Collection, IXunitTestCase[] Cases, int Cost);
 
         // The collection xUnit makes for a class that names none.
         private static bool OwnCollection(ITestCollection collection) =>
@@ -73,11 +97,86 @@ public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramewo
             base.Dispose();
         }
     }
+
+    /// <summary>
+    /// The runs of one class overlap, and each starts and finishes its collection, class and test method; the runner's
+    /// report holds one entry per name and fails on a second start. So only the first start and the last finish of each
+    /// go through, the finish with the counts of every run.
+    /// </summary>
+    private sealed class OverlappingRunsBus(IMessageBus inner) : IMessageBus
+    {
+        private readonly Dictionary<string, Totals> open = [];
+
+        public bool QueueMessage(IMessageSinkMessage message) => message switch
+        {
+            ITestCollectionStarting m => Start(Key(m.TestCollection), m),
+            ITestClassStarting m => Start(Key(m.TestClass), m),
+            ITestMethodStarting m => Start(Key(m.TestMethod), m),
+            ITestCollectionFinished m => Finish(Key(m.TestCollection), m,
+                t => new TestCollectionFinished(m.TestCases, m.TestCollection, t.Time, t.Run, t.Failed, t.Skipped)),
+            ITestClassFinished m => Finish(Key(m.TestClass), m, t => new TestClassFinished(m.TestCases, m.TestClass, t.Time, t.Run, t.Failed, t.Skipped)),
+            ITestMethodFinished m => Finish(Key(m.TestMethod), m, t => new TestMethodFinished(m.TestCases, m.TestMethod, t.Time, t.Run, t.Failed, t.Skipped)),
+            _ => inner.QueueMessage(message),
+        };
+
+        private static string Key(ITestCollection collection) => collection.UniqueID.ToString();
+
+        private static string Key(ITestClass testClass) => Key(testClass.TestCollection) + "/" + testClass.Class.Name;
+
+        private static string Key(ITestMethod method) => Key(method.TestClass) + "/" + method.Method.Name;
+
+        // Under the lock, so that no run's messages pass the start they belong to.
+        private bool Start(string key, IMessageSinkMessage message)
+        {
+            lock (open)
+            {
+                if (open.TryGetValue(key, out var totals))
+                {
+                    totals.Runs++;
+                    return true;
+                }
+                open[key] = new Totals { Runs = 1 };
+                return inner.QueueMessage(message);
+            }
+        }
+
+        private bool Finish(string key, IFinishedMessage message, Func<Totals, IMessageSinkMessage> finished)
+        {
+            lock (open)
+            {
+                var totals = open[key];
+                totals.Time += message.ExecutionTime;
+                totals.Run += message.TestsRun;
+                totals.Failed += message.TestsFailed;
+                totals.Skipped += message.TestsSkipped;
+                if (--totals.Runs > 0)
+                    return true;
+                open.Remove(key);
+                return inner.QueueMessage(finished(totals));
+            }
+        }
+
+        // The bus belongs to the assembly's runner.
+        public void Dispose()
+        {
+        }
+
+        private sealed class Totals
+        {
+            public int Runs;
+            public decimal Time;
+            public int Run;
+            public int Failed;
+            public int Skipped;
+        }
+    }
 }
 
 /// <summary>A thread that runs one asynchronous piece of work, every continuation of it posted back to that thread.</summary>
 public static class OwnThread
 {
+    public const string ThreadName = "test class";
+
     public static Task<T> Run<T>(Func<Task<T>> work)
     {
         var outcome = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -106,7 +205,7 @@ public static class OwnThread
         })
         {
             IsBackground = true,
-            Name = "test class",
+            Name = ThreadName,
         };
         thread.Start();
         return outcome.Task;

@@ -8,8 +8,8 @@ using Game.Core.Pages;
 
 namespace Game.Tests.Core.Pages;
 
-/// <summary>The kit's services are process-wide singletons, so their tests share one collection and run in turn.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>The kit's services' tests share one collection and run in turn; the services are per thread, so beside the other tests.</summary>
+[CollectionDefinition(Name)]
 public sealed class KitServicesCollection
 {
     public const string Name = "kit services";

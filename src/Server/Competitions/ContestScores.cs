@@ -44,9 +44,6 @@ public static class ContestScores
         EF.CompileAsyncQuery((GameDb db, int playerId, long end, CancellationToken _) =>
             db.TeamMembers.AsNoTracking().FirstOrDefault(m => m.PlayerId == playerId && m.JoinedU < end)));
 
-    private static readonly PerModel<Func<GameDb, string, string, CancellationToken, Task<bool>>> GrantTaken = new(() =>
-        EF.CompileAsyncQuery((GameDb db, string kind, string key, CancellationToken _) => db.Grants.Any(g => g.Kind == kind && g.Key == key)));
-
     /// <summary>The player's row of a season for a team (0 in a solo contest), not tracked; null when they have none.</summary>
     public static Task<ContestScoreRow?> ScoreToReadAsync(GameDb db, int type, int eIndex, int playerId, int teamId, CancellationToken cancel) =>
         ScoreOf.For(db)(db, type, eIndex, playerId, teamId, cancel);
@@ -58,9 +55,6 @@ public static class ContestScores
     /// <summary>Whether the season has a row earned for the team.</summary>
     public static Task<bool> TeamScoredAsync(GameDb db, int type, int eIndex, int teamId, CancellationToken cancel) =>
         TeamScored.For(db)(db, type, eIndex, teamId, cancel);
-
-    /// <summary>Whether the grant of that kind and key was applied.</summary>
-    public static Task<bool> GrantTakenAsync(GameDb db, string kind, string key, CancellationToken cancel) => GrantTaken.For(db)(db, kind, key, cancel);
 
     /// <summary>Adds a clear's points to the running seasons; the player's season totals after it, by event type.</summary>
     public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, long now, CancellationToken cancel)

@@ -116,7 +116,7 @@ public static class SoloStandings
             || await ContestScores.ScoreToReadAsync(db, type, season.eIndex, playerId, SoloTeam, cancel) is null)
             return null;
         var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
-        return (season.eIndex, await ContestScores.GrantTakenAsync(db, ContestGrants.SeasonEnd, key, cancel));
+        return (season.eIndex, await GrantLookups.TakenAsync(db, ContestGrants.SeasonEnd, key, cancel));
     }
 
     /// <summary>The solo parts of the player record: entries, points, the invitation contest's standing and the results waiting.</summary>

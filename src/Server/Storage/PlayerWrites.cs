@@ -36,8 +36,9 @@ public sealed class PlayerWrites(IDbContextFactory<GameDb> databases, GameQuerie
                 try
                 {
                     var entry = db.Entry(player);
+                    // By name: a lambda here would build its expression tree on every write.
                     if (entry.State == EntityState.Modified)
-                        entry.Property(p => p.Version).CurrentValue = player.Version + 1;
+                        entry.Property<int>(nameof(PlayerRow.Version)).CurrentValue = player.Version + 1;
                     // Only the save's statements wait for the writer: the reads above run alongside the other
                     // requests, and the tokens make a save based on a read another write overtook fail and go round again.
                     if (group.Groups)

@@ -182,15 +182,10 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (instance.BonusLevel == 0 && p.TryCnt == 0 && row.firstTryReward1Id > 0 && ItemGrants.Apply(p, row.firstTryReward1Id, row.firstTryReward1Cnt, c.Now))
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
-            var contests = new Dictionary<int, int>();
-            var eventRewards = new Dictionary<int, List<Result_Lobby_GetUserInfo.EventRewardList>>();
-            if (instance.BonusLevel == 0)
-            {
-                eventRewards = EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now, c.Numbered);
-                contests = await Competitions.ContestScores.AfterClearAsync(db, data, p, instance.Level, c.Now, c.Cancel);
-            }
-            foreach (var (type, total) in await Competitions.SoloStandings.AfterClearAsync(db, data, p, instance.Level, instance.BonusLevel, c.Now, c.Cancel))
-                contests[type] = total;
+            var eventRewards = instance.BonusLevel == 0
+                ? EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now, c.Numbered)
+                : [];
+            var contests = await Competitions.ContestScores.AfterClearAsync(db, data, p, instance.Level, instance.BonusLevel, c.Now, c.Cancel);
             if (instance.BonusLevel > 0)
                 p.CurBonusLevel = instance.BonusLevel + 1;
             else

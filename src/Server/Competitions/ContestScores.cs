@@ -56,17 +56,16 @@ public static class ContestScores
     public static Task<bool> TeamScoredAsync(GameDb db, int type, int eIndex, int teamId, CancellationToken cancel) =>
         TeamScored.For(db)(db, type, eIndex, teamId, cancel);
 
-    // The rows a clear adds to, in one read: up to two team seasons for the player's team and one solo season.
-    private static readonly PerModel<Func<GameDb, int, int, int, int, int, int, int, int, IAsyncEnumerable<ContestScoreRow>>> ClearRows = new(() =>
-        EF.CompileAsyncQuery((GameDb db, int playerId, int teamId, int type1, int eIndex1, int type2, int eIndex2, int soloType, int soloEIndex) =>
+    // The rows a clear adds to, in one read: up to two team seasons for the team the player is in and one solo season.
+    private static readonly PerModel<Func<GameDb, int, int, int, int, int, int, int, IAsyncEnumerable<ContestScoreRow>>> ClearRows = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, int type1, int eIndex1, int type2, int eIndex2, int soloType, int soloEIndex) =>
             db.ContestScores.Where(s => s.PlayerId == playerId
-                && ((s.TeamId == teamId && ((s.EventType == type1 && s.EIndex == eIndex1) || (s.EventType == type2 && s.EIndex == eIndex2)))
+                && ((s.TeamId == db.TeamMembers.Where(m => m.PlayerId == playerId).Select(m => m.TeamId).FirstOrDefault()
+                        && ((s.EventType == type1 && s.EIndex == eIndex1) || (s.EventType == type2 && s.EIndex == eIndex2)))
                     || (s.TeamId == SoloStandings.SoloTeam && s.EventType == soloType && s.EIndex == soloEIndex)))));
 
     /// <summary>Fills a season left out of <see cref="ClearRows"/>: no row has it.</summary>
     private static readonly (int Type, int EIndex) NoSeason = (-1, -1);
-
-    private const int NoTeam = -1;
 
     /// <summary>
     /// Adds a clear's points to the running seasons: the team contests' for a regular level (for the team the player
@@ -76,9 +75,6 @@ public static class ContestScores
     {
         var totals = new Dictionary<int, int>();
         var team = bonusLevel == 0 ? TeamSeasonsOfClear(data, level, now) : [];
-        var member = team.Count > 0 ? await MemberOf.For(db)(db, p.Id, cancel) : null;
-        if (member is null)
-            team.Clear();
         var solo = SoloStandings.SeasonOfClear(data, level, bonusLevel, now);
         if (team.Count == 0 && solo is null)
             return totals;
@@ -86,8 +82,12 @@ public static class ContestScores
         var (type2, eIndex2) = team.Count > 1 ? team[1] : NoSeason;
         var (soloType, soloEIndex) = solo ?? NoSeason;
         var rows = new List<ContestScoreRow>(3);
-        await foreach (var row in ClearRows.For(db)(db, p.Id, member?.TeamId ?? NoTeam, type1, eIndex1, type2, eIndex2, soloType, soloEIndex).WithCancellation(cancel))
+        await foreach (var row in ClearRows.For(db)(db, p.Id, type1, eIndex1, type2, eIndex2, soloType, soloEIndex).WithCancellation(cancel))
             rows.Add(row);
+        // A team row read names the player's team as of that read; only a player without one asks for the membership.
+        var playerTeam = team.Count == 0 ? null
+            : rows.Find(r => r.TeamId != SoloStandings.SoloTeam && team.Contains((r.EventType, r.EIndex)))?.TeamId
+                ?? (await MemberOf.For(db)(db, p.Id, cancel))?.TeamId;
 
         ContestScoreRow? Kept(int type, int eIndex, int teamId) => rows.Find(r => r.EventType == type && r.EIndex == eIndex && r.TeamId == teamId);
         ContestScoreRow Entered(int type, int eIndex, int teamId)
@@ -103,16 +103,18 @@ public static class ContestScores
             totals[row.EventType] = row.Points;
         }
 
+        // Points belong to the team they were earned for: after a move the player starts a row for the new team and
+        // the old team keeps the old one.
         foreach (var (type, eIndex) in team)
         {
-            // Points belong to the team they were earned for: after a move the player starts a row for the new team
-            // and the old team keeps the old one.
-            var row = Kept(type, eIndex, member!.TeamId);
+            if (playerTeam is not { } teamId)
+                break;
+            var row = Kept(type, eIndex, teamId);
             if (row is null)
             {
-                if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, member.TeamId, eIndex, cancel))
+                if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, teamId, eIndex, cancel))
                     continue;
-                row = Entered(type, eIndex, member.TeamId);
+                row = Entered(type, eIndex, teamId);
             }
             Score(row);
         }

@@ -44,9 +44,6 @@ public static class ContestScores
         EF.CompileAsyncQuery((GameDb db, int playerId, long end, CancellationToken _) =>
             db.TeamMembers.AsNoTracking().FirstOrDefault(m => m.PlayerId == playerId && m.JoinedU < end)));
 
-    private static readonly PerModel<Func<GameDb, string, string, CancellationToken, Task<bool>>> GrantTaken = new(() =>
-        EF.CompileAsyncQuery((GameDb db, string kind, string key, CancellationToken _) => db.Grants.Any(g => g.Kind == kind && g.Key == key)));
-
     /// <summary>The player's row of a season for a team (0 in a solo contest), not tracked; null when they have none.</summary>
     public static Task<ContestScoreRow?> ScoreToReadAsync(GameDb db, int type, int eIndex, int playerId, int teamId, CancellationToken cancel) =>
         ScoreOf.For(db)(db, type, eIndex, playerId, teamId, cancel);
@@ -59,35 +56,85 @@ public static class ContestScores
     public static Task<bool> TeamScoredAsync(GameDb db, int type, int eIndex, int teamId, CancellationToken cancel) =>
         TeamScored.For(db)(db, type, eIndex, teamId, cancel);
 
-    /// <summary>Whether the grant of that kind and key was applied.</summary>
-    public static Task<bool> GrantTakenAsync(GameDb db, string kind, string key, CancellationToken cancel) => GrantTaken.For(db)(db, kind, key, cancel);
+    // The rows a clear adds to, in one read: up to two team seasons for the team the player is in and one solo season.
+    private static readonly PerModel<Func<GameDb, int, int, int, int, int, int, int, IAsyncEnumerable<ContestScoreRow>>> ClearRows = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, int type1, int eIndex1, int type2, int eIndex2, int soloType, int soloEIndex) =>
+            db.ContestScores.Where(s => s.PlayerId == playerId
+                && ((s.TeamId == db.TeamMembers.Where(m => m.PlayerId == playerId).Select(m => m.TeamId).FirstOrDefault()
+                        && ((s.EventType == type1 && s.EIndex == eIndex1) || (s.EventType == type2 && s.EIndex == eIndex2)))
+                    || (s.TeamId == SoloStandings.SoloTeam && s.EventType == soloType && s.EIndex == soloEIndex)))));
 
-    /// <summary>Adds a clear's points to the running seasons; the player's season totals after it, by event type.</summary>
-    public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, long now, CancellationToken cancel)
+    /// <summary>Fills a season left out of <see cref="ClearRows"/>: no row has it.</summary>
+    private static readonly (int Type, int EIndex) NoSeason = (-1, -1);
+
+    /// <summary>
+    /// Adds a clear's points to the running seasons: the team contests' for a regular level (for the team the player
+    /// is in now), the solo contest's for any; the player's season totals after it, by event type.
+    /// </summary>
+    public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, int bonusLevel, long now, CancellationToken cancel)
     {
         var totals = new Dictionary<int, int>();
-        var member = await MemberOf.For(db)(db, p.Id, cancel);
-        if (member is null)
+        var team = bonusLevel == 0 ? TeamSeasonsOfClear(data, level, now) : [];
+        var solo = SoloStandings.SeasonOfClear(data, level, bonusLevel, now);
+        if (team.Count == 0 && solo is null)
             return totals;
-        foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
+        var (type1, eIndex1) = team.Count > 0 ? team[0] : NoSeason;
+        var (type2, eIndex2) = team.Count > 1 ? team[1] : NoSeason;
+        var (soloType, soloEIndex) = solo ?? NoSeason;
+        var rows = new List<ContestScoreRow>(3);
+        await foreach (var row in ClearRows.For(db)(db, p.Id, type1, eIndex1, type2, eIndex2, soloType, soloEIndex).WithCancellation(cancel))
+            rows.Add(row);
+        // A team row read names the player's team as of that read; only a player without one asks for the membership.
+        var playerTeam = team.Count == 0 ? null
+            : rows.Find(r => r.TeamId != SoloStandings.SoloTeam && team.Contains((r.EventType, r.EIndex)))?.TeamId
+                ?? (await MemberOf.For(db)(db, p.Id, cancel))?.TeamId;
+
+        ContestScoreRow? Kept(int type, int eIndex, int teamId) => rows.Find(r => r.EventType == type && r.EIndex == eIndex && r.TeamId == teamId);
+        ContestScoreRow Entered(int type, int eIndex, int teamId)
         {
-            if (ContestSeasons.Running(data, type, now) is not { } season || level < data.Common.Int(ContestSeasons.OpenLevelKey(type)))
-                continue;
-            // Points belong to the team they were earned for: after a move the player starts a row for the new team
-            // and the old team keeps the old one.
-            var row = await ScoreToWriteAsync(db, type, season.eIndex, p.Id, member.TeamId, cancel);
-            if (row is null)
-            {
-                if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, member.TeamId, season.eIndex, cancel))
-                    continue;
-                row = new ContestScoreRow { EventType = type, EIndex = season.eIndex, PlayerId = p.Id, TeamId = member.TeamId };
-                db.ContestScores.Add(row);
-            }
+            var row = new ContestScoreRow { EventType = type, EIndex = eIndex, PlayerId = p.Id, TeamId = teamId };
+            db.ContestScores.Add(row);
+            return row;
+        }
+        void Score(ContestScoreRow row)
+        {
             row.Points += ContestSeasons.PointsPerClear;
             row.UpdatedU = now;
-            totals[type] = row.Points;
+            totals[row.EventType] = row.Points;
         }
+
+        // Points belong to the team they were earned for: after a move the player starts a row for the new team and
+        // the old team keeps the old one.
+        foreach (var (type, eIndex) in team)
+        {
+            if (playerTeam is not { } teamId)
+                break;
+            var row = Kept(type, eIndex, teamId);
+            if (row is null)
+            {
+                if (type == ContestSeasons.HotelCup && !await CupEntrantAsync(db, teamId, eIndex, cancel))
+                    continue;
+                row = Entered(type, eIndex, teamId);
+            }
+            Score(row);
+        }
+        // The invitation contest counts only for players who joined it.
+        if (solo is not null
+            && (Kept(soloType, soloEIndex, SoloStandings.SoloTeam) ?? (soloType == SoloStandings.GrandPrix ? null : Entered(soloType, soloEIndex, SoloStandings.SoloTeam))) is { } soloRow)
+            Score(soloRow);
         return totals;
+    }
+
+    /// <summary>The team seasons running that a clear of the level counts for, as (type, season).</summary>
+    private static List<(int Type, int EIndex)> TeamSeasonsOfClear(StaticData data, int level, long now)
+    {
+        var seasons = new List<(int Type, int EIndex)>(2);
+        foreach (var type in new[] { ContestSeasons.TeamEvent, ContestSeasons.HotelCup })
+        {
+            if (ContestSeasons.Running(data, type, now) is { } season && level >= data.Common.Int(ContestSeasons.OpenLevelKey(type)))
+                seasons.Add((type, season.eIndex));
+        }
+        return seasons;
     }
 
     /// <summary>A team is in the cup when it has scored this season, or is large enough to start.</summary>

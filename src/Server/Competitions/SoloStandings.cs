@@ -23,30 +23,17 @@ public static class SoloStandings
 
     /// <summary>The last place that carries a prize.</summary>
     /// <summary>A solo contest's rows belong to no team.</summary>
-    private const int SoloTeam = 0;
+    internal const int SoloTeam = 0;
 
     public static int PrizePlaces(int type) => type == GrandPrix ? 10 : 3;
 
-    /// <summary>Adds a clear's points to the solo seasons it counts for; the player's season totals after it, by event type.</summary>
-    public static async Task<Dictionary<int, int>> AfterClearAsync(GameDb db, StaticData data, PlayerRow p, int level, int bonusLevel, long now, CancellationToken cancel)
+    /// <summary>The solo season a clear counts for, as (type, season): the invitation contest's for a bonus level, else the star competition's from its open level.</summary>
+    public static (int Type, int EIndex)? SeasonOfClear(StaticData data, int level, int bonusLevel, long now)
     {
-        var totals = new Dictionary<int, int>();
         var type = bonusLevel > 0 ? GrandPrix : StarCeo;
-        if (ContestSeasons.Running(data, type, now) is not { } season || (bonusLevel == 0 && level < data.Common.Int(OpenLevelKey)))
-            return totals;
-        var row = await RowAsync(db, type, season.eIndex, p.Id, cancel);
-        if (row is null)
-        {
-            // The invitation contest counts only for players who joined it.
-            if (type == GrandPrix)
-                return totals;
-            row = new ContestScoreRow { EventType = type, EIndex = season.eIndex, PlayerId = p.Id };
-            db.ContestScores.Add(row);
-        }
-        row.Points += ContestSeasons.PointsPerClear;
-        row.UpdatedU = now;
-        totals[type] = row.Points;
-        return totals;
+        return ContestSeasons.Running(data, type, now) is { } season && (bonusLevel > 0 || level >= data.Common.Int(OpenLevelKey))
+            ? (type, season.eIndex)
+            : null;
     }
 
     public static Task<ContestScoreRow?> RowAsync(GameDb db, int type, int eIndex, int playerId, CancellationToken cancel) =>
@@ -116,7 +103,7 @@ public static class SoloStandings
             || await ContestScores.ScoreToReadAsync(db, type, season.eIndex, playerId, SoloTeam, cancel) is null)
             return null;
         var key = ContestGrants.SeasonEndKey(playerId, type, season.eIndex);
-        return (season.eIndex, await ContestScores.GrantTakenAsync(db, ContestGrants.SeasonEnd, key, cancel));
+        return (season.eIndex, await GrantLookups.TakenAsync(db, ContestGrants.SeasonEnd, key, cancel));
     }
 
     /// <summary>The solo parts of the player record: entries, points, the invitation contest's standing and the results waiting.</summary>

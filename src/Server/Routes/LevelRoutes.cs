@@ -60,18 +60,18 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
     }
 
     internal Task<Result_Game_Start> StartAsync(RequestContext c, Send_Game_Start r) =>
-        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        writes.WriteAsync(c.PlayerId, r.instanceId, (db, p, read) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId);
+            var instance = Open(read);
             if (instance.StartedU == 0)
                 instance.StartedU = c.Now;
-            return new Result_Game_Start { viewADBoosterCnt = p.ViewADBoosterCnt, viewADBoosterTime_u = p.ViewADBoosterTimeU };
+            return Task.FromResult(new Result_Game_Start { viewADBoosterCnt = p.ViewADBoosterCnt, viewADBoosterTime_u = p.ViewADBoosterTimeU });
         }, ResultCodes.Busy, c.Cancel);
 
     internal Task<Result_Game_UseItem> UseItemAsync(RequestContext c, Send_Game_UseItem r) =>
-        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        writes.WriteAsync(c.PlayerId, r.instanceId, (db, p, read) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId);
+            var instance = Open(read);
             RequireStarted(instance);
             switch (r.itemID)
             {
@@ -80,13 +80,13 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
                 case 7: p.SledgeHammer = Take(p.SledgeHammer); break;
                 default: throw new ReplyException(ResultCodes.UnknownItem, "not an in-game booster");
             }
-            return new Result_Game_UseItem { userItem = PlayerRecords.UserItem(p) };
+            return Task.FromResult(new Result_Game_UseItem { userItem = PlayerRecords.UserItem(p) });
         }, ResultCodes.Busy, c.Cancel);
 
     internal Task<Result_Game_Continue> ContinueAsync(RequestContext c, Send_Game_Continue r) =>
-        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        writes.WriteAsync(c.PlayerId, r.instanceId, (db, p, read) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId);
+            var instance = Open(read);
             RequireStarted(instance);
             AdvertClaims.ResetDailyCounts(p, c.Now);
             var reply = new Result_Game_Continue();
@@ -123,7 +123,7 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             reply.viewADContinueCnt = p.ViewADContinueCnt;
             reply.userInfo = PlayerRecords.UserInfo(p);
             reply.userItem = PlayerRecords.UserItem(p);
-            return reply;
+            return Task.FromResult(reply);
         }, ResultCodes.Busy, c.Cancel);
 
     internal async Task<Result_Game_Clear> ClearAsync(RequestContext c, Send_Game_Clear r)
@@ -140,9 +140,9 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
     }
 
     private Task<Result_Game_Clear> ClearOnceAsync(RequestContext c, Send_Game_Clear r) =>
-        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        writes.WriteAsync(c.PlayerId, r.instanceId, async (db, p, read) =>
         {
-            var instance = await InstanceAsync(db, p, r.instanceId);
+            var instance = Found(read);
             if (instance is { Outcome: LevelOutcome.Cleared, ClearReply.Length: > 0 })
                 return ProtocolJson.Read<Result_Game_Clear>(instance.ClearReply);
             RequireOpen(instance);
@@ -182,15 +182,10 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
             if (instance.BonusLevel == 0 && p.TryCnt == 0 && row.firstTryReward1Id > 0 && ItemGrants.Apply(p, row.firstTryReward1Id, row.firstTryReward1Cnt, c.Now))
                 reply.firstTryReward = new Result_Game_Clear.FirstTryReward { itemId = row.firstTryReward1Id, itemCnt = row.firstTryReward1Cnt };
 
-            var contests = new Dictionary<int, int>();
-            var eventRewards = new Dictionary<int, List<Result_Lobby_GetUserInfo.EventRewardList>>();
-            if (instance.BonusLevel == 0)
-            {
-                eventRewards = EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now, c.Numbered);
-                contests = await Competitions.ContestScores.AfterClearAsync(db, data, p, instance.Level, c.Now, c.Cancel);
-            }
-            foreach (var (type, total) in await Competitions.SoloStandings.AfterClearAsync(db, data, p, instance.Level, instance.BonusLevel, c.Now, c.Cancel))
-                contests[type] = total;
+            var eventRewards = instance.BonusLevel == 0
+                ? EventCounters.AfterLevel(data, p, new EventCounters.LevelResult(instance.Level, true, p.TryCnt == 0, r.eventObjCnt, Events.PassSeason.Premium(p, c.Now)), c.Now, c.Numbered)
+                : [];
+            var contests = await Competitions.ContestScores.AfterClearAsync(db, data, p, instance.Level, instance.BonusLevel, c.Now, c.Cancel);
             if (instance.BonusLevel > 0)
                 p.CurBonusLevel = instance.BonusLevel + 1;
             else
@@ -214,9 +209,9 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         }, ResultCodes.AlreadyFinished, c.Cancel);
 
     internal Task<Result_Game_Fail> FailAsync(RequestContext c, Send_Game_Fail r) =>
-        writes.WriteAsync(c.PlayerId, async (db, p) =>
+        writes.WriteAsync(c.PlayerId, r.instanceId, async (db, p, read) =>
         {
-            var instance = await OpenInstanceAsync(db, p, r.instanceId);
+            var instance = Open(read);
             db.Grants.Add(new GrantRow { PlayerId = p.Id, Kind = GrantKinds.LevelFail, Key = KeyOf(instance), CreatedU = c.Now });
             instance.Outcome = LevelOutcome.Failed;
             instance.Version++;
@@ -329,15 +324,15 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
         }
     }
 
-    private async Task<LevelInstanceRow> OpenInstanceAsync(GameDb db, PlayerRow p, int instanceId)
+    private static LevelInstanceRow Open(LevelInstanceRow? read)
     {
-        var instance = await InstanceAsync(db, p, instanceId);
+        var instance = Found(read);
         RequireOpen(instance);
         return instance;
     }
 
-    private async Task<LevelInstanceRow> InstanceAsync(GameDb db, PlayerRow p, int instanceId) =>
-        await queries.InstanceOf(db, instanceId, p.Id) ?? throw new ReplyException(ResultCodes.InstanceInvalid, "no such instance of this player");
+    private static LevelInstanceRow Found(LevelInstanceRow? read) =>
+        read ?? throw new ReplyException(ResultCodes.InstanceInvalid, "no such instance of this player");
 
     private static void RequireOpen(LevelInstanceRow instance)
     {

@@ -53,7 +53,7 @@ public sealed class RoomRoutes(StaticData data, RoomTable rooms, IDbContextFacto
             var office = tables.OfficeTasks.GetValueOrDefault(step.roomSetId);
             var set = office ?? Reached(step.roomSetId, player.CurRoomSet);
             var key = GrantKinds.RoomRewardKey(player.Id, step.roomSetId, step.progressionIdx);
-            if (!await db.Grants.AsNoTracking().AnyAsync(g => g.Kind == GrantKinds.RoomReward && g.Key == key, context.Cancel))
+            if (!await GrantLookups.TakenAsync(db, GrantKinds.RoomReward, key, context.Cancel))
             {
                 var states = await db.RoomTasks.AsNoTracking()
                     .Where(t => t.PlayerId == player.Id && t.RoomSetId == step.roomSetId)

@@ -62,7 +62,7 @@ public sealed class ShopRoutes(StaticData data, PlayerWrites writes, IDbContextF
     private Task<Result_Shop_Purchase> GrantAsync(RequestContext c, Send_Shop_Purchase r, Result_Data_GetTableData_BankData.ToList row, bool soldBeside) =>
         writes.WriteAsync(c.PlayerId, async (db, p) =>
         {
-            var granted = await db.Grants.AsNoTracking().FirstOrDefaultAsync(g => g.Kind == GrantKinds.Purchase && g.Key == r.transactionId, c.Cancel);
+            var granted = await GrantLookups.FindAsync(db, GrantKinds.Purchase, r.transactionId, c.Cancel);
             if (granted is not null && granted.PlayerId != p.Id)
                 throw new ReplyException(ResultCodes.ClaimRejected, "transaction of another player");
             // A grant that a racing request committed after the player was read: the row read before it lacks

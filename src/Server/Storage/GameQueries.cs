@@ -15,9 +15,17 @@ public sealed class GameQueries
     public readonly Func<GameDb, int, Task<PlayerRow?>> PlayerToRead =
         EF.CompileAsyncQuery((GameDb db, int id) => db.Players.AsNoTracking().FirstOrDefault(p => p.Id == id));
 
-    /// <summary>An instance looked up with its player's id, so another player's instance is as unknown as none.</summary>
-    public readonly Func<GameDb, int, int, Task<LevelInstanceRow?>> InstanceOf =
-        EF.CompileAsyncQuery((GameDb db, int id, int playerId) => db.LevelInstances.FirstOrDefault(i => i.Id == id && i.PlayerId == playerId));
+    /// <summary>
+    /// A player with one of their level instances in one statement; the instance is null when it is not there or
+    /// another player's, so another player's instance is as unknown as none.
+    /// </summary>
+    public readonly Func<GameDb, int, int, Task<PlayerInstance?>> PlayerWithInstance =
+        EF.CompileAsyncQuery((GameDb db, int id, int instanceId) =>
+            (from p in db.Players
+             where p.Id == id
+             join i in db.LevelInstances.Where(i => i.Id == instanceId) on p.Id equals i.PlayerId into instances
+             from i in instances.DefaultIfEmpty()
+             select new PlayerInstance(p, i)).FirstOrDefault());
 
     public readonly Func<GameDb, int, string, IAsyncEnumerable<string>> GrantKeys =
         EF.CompileAsyncQuery((GameDb db, int playerId, string kind) => db.Grants.Where(g => g.PlayerId == playerId && g.Kind == kind).OrderBy(g => g.Id).Select(g => g.Key));
@@ -25,3 +33,6 @@ public sealed class GameQueries
     public readonly Func<GameDb, string, Task<SessionRow?>> Session =
         EF.CompileAsyncQuery((GameDb db, string hash) => db.Sessions.FirstOrDefault(s => s.Token == hash));
 }
+
+/// <summary>A player as read for a change of one of their level instances, with that instance if it is theirs.</summary>
+public sealed record PlayerInstance(PlayerRow Player, LevelInstanceRow? Instance);

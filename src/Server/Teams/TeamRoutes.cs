@@ -323,12 +323,19 @@ public sealed class TeamRoutes(StaticData data, PlayerWrites writes, IDbContextF
             return new Result_JsonBase();
         }, ResultCodes.Busy, c.Cancel);
 
+    // Compiled: every team path and every chat post reads the asker's membership first.
+    private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<TeamMemberRow?>>> MemberRow = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int playerId, CancellationToken _) => db.TeamMembers.FirstOrDefault(m => m.PlayerId == playerId)));
+
+    private static readonly PerModel<Func<GameDb, int, CancellationToken, Task<TeamRow>>> TeamRowOf = new(() =>
+        EF.CompileAsyncQuery((GameDb db, int teamId, CancellationToken _) => db.Teams.First(t => t.Id == teamId)));
+
     internal static async Task<(TeamRow Team, TeamMemberRow Me)?> MembershipAsync(GameDb db, int playerId, CancellationToken cancel)
     {
-        var me = await db.TeamMembers.FirstOrDefaultAsync(m => m.PlayerId == playerId, cancel);
+        var me = await MemberRow.For(db)(db, playerId, cancel);
         if (me is null)
             return null;
-        return (await db.Teams.FirstAsync(t => t.Id == me.TeamId, cancel), me);
+        return (await TeamRowOf.For(db)(db, me.TeamId, cancel), me);
     }
 
     /// <summary>The asker's own team, which the request's team id must name.</summary>

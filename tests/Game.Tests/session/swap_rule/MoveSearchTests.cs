@@ -25,6 +25,7 @@ public class MoveSearchTests
         { "the partner chip is under snow", new("RgRR") },
         { "an empty slot without one-chip swaps", new("R..", ".RR") },
         { "a lone line bomb among plain chips", new GridFixture("RGB", "GBR").Named(0, 0, "HorizontalBomb") },
+        { "a far colour beside two of the colour sharing its mask bit", new("RRGQ", "GBYB") },
     };
 
     [Theory]
@@ -140,7 +141,7 @@ public class MoveSearchTests
     [Fact]
     public void TheSearchFindsEverySwapAFullAnalysisOfBothCellsFinds()
     {
-        // Few colours with snow, falling, inactive and universal chips, so the quick rejections meet every kind of cell.
+        // Few colours with snow, falling, inactive, universal and far-coloured chips, so the quick rejections meet every kind of cell.
         var random = new Random(7);
         for (var board = 0; board < 300; board++)
         {
@@ -162,7 +163,7 @@ public class MoveSearchTests
     }
 
     private static string RandomRow(Random random, int length) =>
-        new(Enumerable.Range(0, length).Select(_ => "RRGGBBrU"[random.Next(8)]).ToArray());
+        new(Enumerable.Range(0, length).Select(_ => "RRGGBBrUQ"[random.Next(9)]).ToArray());
 
     // Every neighbouring pair of active plain chips free of snow and of different colours, swapped and analysed at both cells.
     private static List<(int, int, int, int)> FullAnalysisMoves(MatchGrid grid)

@@ -32,7 +32,14 @@ public sealed class MoveSearch
             {
                 var from = order[i];
                 var to = grid.Step(from, dx, dy);
-                if (TryMove(grid, from, to, side, out var move))
+                if (to < 0)
+                    continue;
+                // Most tried swaps line up neither colour and are no mix: drop them before reading any facts.
+                var mayMatchAtTo = gates.MayMatch(grid, to, side ^ 2, grid.Color(from));
+                var mayMatchAtFrom = gates.MayMatch(grid, from, side, grid.Color(to));
+                if (!mayMatchAtTo && !mayMatchAtFrom && (grid.Kind(from) == MixTable.NoKind || grid.Kind(to) == MixTable.NoKind))
+                    continue;
+                if (TryMove(grid, from, to, mayMatchAtTo, mayMatchAtFrom, out var move))
                 {
                     found.Add(move);
                     if (firstOnly)
@@ -49,7 +56,7 @@ public sealed class MoveSearch
         return buffer.Count > 0;
     }
 
-    private bool TryMove(MatchGrid grid, int from, int to, int side, out MoveProbe move)
+    private bool TryMove(MatchGrid grid, int from, int to, bool mayMatchAtTo, bool mayMatchAtFrom, out MoveProbe move)
     {
         move = default;
         if (!grid.Has(to, MatchCell.Active))
@@ -86,9 +93,7 @@ public sealed class MoveSearch
                 return false;
         }
 
-        // Most tried swaps need no analysis, many only at one of the cells.
-        var mayMatchAtTo = gates.MayMatch(grid, to, side ^ 2, colorFrom);
-        var mayMatchAtFrom = gates.MayMatch(grid, from, side, colorTo);
+        // Many tried swaps need the analysis at one of the cells only.
         if (!mayMatchAtTo && !mayMatchAtFrom)
             return false;
         grid.SwapMatchFacts(from, to);

@@ -8,7 +8,8 @@ namespace Game.Session.SwapRule;
 /// kind of its chip and the content itself. The arrays are kept between captures, so a capture of a board of the same
 /// size allocates nothing; a virtual swap exchanges the content part of two cells and leaves the board untouched.
 /// What a run step reads is also kept in a padded layout, a border of <see cref="Border"/> empty cells around the
-/// grid, so a neighbour up to two steps away is one fixed offset and needs no bounds test.
+/// grid and a vector's length of empty places after it, so a neighbour up to two steps away is one fixed offset,
+/// needs no bounds test, and a vector of neighbouring places can be read at once.
 /// </summary>
 public sealed class MatchGrid
 {
@@ -18,6 +19,8 @@ public sealed class MatchGrid
     private ItemColor[] runColors = [];
     // Padded: the same as a colour bit, every bit for the universal colour, so one AND tests a run for a colour.
     private uint[] runMasks = [];
+    // Padded: each cell's own colour as a bit mask, whatever its facts.
+    private uint[] colorMasks = [];
     // Each cell's place in the padded arrays.
     private int[] padded = [];
     private int[] kinds = [];
@@ -40,6 +43,12 @@ public sealed class MatchGrid
     /// <summary>Per padded place, whether the content there extends a run (see <see cref="RunLength"/>) as a bit mask (see <see cref="ColorMask"/>); zero on the border.</summary>
     public ReadOnlySpan<uint> paddedRunMasks => runMasks;
 
+    /// <summary>Per padded place, the colour of the content there as a bit mask (see <see cref="ColorMask"/>); zero on the border.</summary>
+    public ReadOnlySpan<uint> paddedColorMasks => colorMasks;
+
+    /// <summary>The padded places from the first cell's to the last cell's; the padded arrays hold a vector's length more.</summary>
+    public int paddedEnd { get; private set; }
+
     /// <summary>Board coordinate of the grid's first cell.</summary>
     public int originX { get; private set; }
 
@@ -57,7 +66,8 @@ public sealed class MatchGrid
         height = Math.Max(gridHeight, 0);
         var size = width * height;
         stride = width + 2 * Border;
-        var paddedSize = size == 0 ? 0 : stride * (height + 2 * Border);
+        var paddedSize = size == 0 ? 0 : stride * (height + 2 * Border) + System.Numerics.Vector<uint>.Count;
+        paddedEnd = size == 0 ? 0 : width - 1 + Border + (height - 1 + Border) * stride + 1;
         if (cells.Length < size)
         {
             cells = new MatchCell[size];
@@ -73,6 +83,7 @@ public sealed class MatchGrid
         {
             runColors = new ItemColor[paddedSize];
             runMasks = new uint[paddedSize];
+            colorMasks = new uint[paddedSize];
         }
 
         for (var cell = 0; cell < size; cell++)
@@ -86,6 +97,7 @@ public sealed class MatchGrid
         Array.Fill(colors, ItemColor.Unknown, 0, size);
         Array.Fill(runColors, ItemColor.Unknown, 0, paddedSize);
         Array.Clear(runMasks, 0, paddedSize);
+        Array.Clear(colorMasks, 0, paddedSize);
         Array.Fill(kinds, MixTable.NoKind, 0, size);
         Array.Clear(contents, 0, size);
         order.Clear();
@@ -124,6 +136,7 @@ public sealed class MatchGrid
             throw new ArgumentOutOfRangeException(nameof(x), $"The cell ({x}, {y}) lies outside the grid.");
         cells[cell] = facts | MatchCell.Exists;
         colors[cell] = color;
+        colorMasks[padded[cell]] = ColorMask(color);
         UpdateRunColor(cell);
         kinds[cell] = kind;
         contents[cell] = content;
@@ -192,6 +205,7 @@ public sealed class MatchGrid
         cells[a] = (cells[a] & ~MatchCell.ContentFacts) | (cells[b] & MatchCell.ContentFacts);
         cells[b] = (cells[b] & ~MatchCell.ContentFacts) | contentA;
         (colors[a], colors[b]) = (colors[b], colors[a]);
+        (colorMasks[padded[a]], colorMasks[padded[b]]) = (colorMasks[padded[b]], colorMasks[padded[a]]);
         UpdateRunColor(a);
         UpdateRunColor(b);
     }

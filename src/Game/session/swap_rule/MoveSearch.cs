@@ -25,7 +25,7 @@ public sealed class MoveSearch
     public void Find(MatchGrid grid, List<MoveProbe> found, bool firstOnly = false)
     {
         var order = grid.activeOrder;
-        gates.Begin(grid);
+        gates.Compute(grid);
         foreach (var (dx, dy, side) in directions)
         {
             for (var i = 0; i < order.Length; i++)

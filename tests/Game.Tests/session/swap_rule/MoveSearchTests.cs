@@ -145,10 +145,12 @@ public class MoveSearchTests
         var random = new Random(7);
         for (var board = 0; board < 300; board++)
         {
-            var fixture = new GridFixture(Enumerable.Range(0, 5).Select(_ => RandomRow(random, 5)).ToArray());
+            // Sizes from one cell to wider than a vector of places, so the masks' vector steps meet every row length.
+            var (width, height) = (random.Next(1, 12), random.Next(1, 12));
+            var fixture = new GridFixture(Enumerable.Range(0, height).Select(_ => RandomRow(random, width)).ToArray());
             for (var marks = random.Next(3); marks > 0; marks--)
             {
-                var (x, y) = (random.Next(5), random.Next(5));
+                var (x, y) = (random.Next(width), random.Next(height));
                 if (random.Next(2) == 0)
                     fixture.Falling(x, y);
                 else

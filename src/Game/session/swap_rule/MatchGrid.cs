@@ -46,7 +46,7 @@ public sealed class MatchGrid
     /// <summary>Per padded place, the colour of the content there as a bit mask (see <see cref="ColorMask"/>); zero on the border.</summary>
     public ReadOnlySpan<uint> paddedColorMasks => colorMasks;
 
-    /// <summary>The padded places from the first cell's to the last cell's; the padded arrays hold a vector's length more.</summary>
+    /// <summary>One past the last cell's padded place; the padded arrays hold a vector's length of empty places after it.</summary>
     public int paddedEnd { get; private set; }
 
     /// <summary>Board coordinate of the grid's first cell.</summary>

@@ -76,12 +76,10 @@ public sealed class MatchAnalysis
     private bool MeasureAs(MatchGrid grid, int cell, ItemColor color, out Runs runs)
     {
         runs = default;
-        var x = grid.LocalX(cell);
-        var y = grid.LocalY(cell);
-        var right = Run(grid, x, y, 1, 0, color);
-        var top = Run(grid, x, y, 0, 1, color);
-        var left = Run(grid, x, y, -1, 0, color);
-        var bottom = Run(grid, x, y, 0, -1, color);
+        var right = grid.RunLength(cell, 1, 0, color);
+        var top = grid.RunLength(cell, 0, 1, color);
+        var left = grid.RunLength(cell, -1, 0, color);
+        var bottom = grid.RunLength(cell, 0, -1, color);
         // Without a matching straight neighbour neither a line nor a square can form.
         if (right + top + left + bottom == 0)
             return false;
@@ -98,7 +96,7 @@ public sealed class MatchAnalysis
             for (var side = 0; side < 4; side++)
             {
                 var sides = 1 << side | 1 << ((side + 1) & 3);
-                if ((straightMask & sides) == sides && IsSquareCorner(grid, x, y, side, color))
+                if ((straightMask & sides) == sides && IsSquareCorner(grid, cell, side, color))
                 {
                     squareMask |= 1 << side;
                     squareCells += 3;
@@ -149,14 +147,6 @@ public sealed class MatchAnalysis
         }
     }
 
-    private static int Run(MatchGrid grid, int x, int y, int dx, int dy, ItemColor color)
-    {
-        var length = 0;
-        while (grid.Extends(grid.Local(x + dx * (length + 1), y + dy * (length + 1)), color))
-            length++;
-        return length;
-    }
-
     private static void AddRun(MatchGrid grid, int cell, int dx, int dy, int length, MatchCells result)
     {
         var next = cell;
@@ -167,12 +157,11 @@ public sealed class MatchAnalysis
         }
     }
 
-    private static bool IsSquareCorner(MatchGrid grid, int x, int y, int side, ItemColor color)
+    private static bool IsSquareCorner(MatchGrid grid, int cell, int side, ItemColor color)
     {
         var (dx, dy) = squareSteps[side * 3 + 1];
-        return grid.Extends(grid.Local(x + dx, y + dy), color);
+        return grid.ExtendsNear(cell, dx, dy, color);
     }
-
 
     // Run lengths from the cell (not counting it) to the right, top, left and bottom, the squares found and the contents.
     private readonly record struct Runs(ItemColor color, int right, int top, int left, int bottom, int squareMask, int count)

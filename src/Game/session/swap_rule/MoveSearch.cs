@@ -9,9 +9,12 @@ namespace Game.Session.SwapRule;
 /// </summary>
 public sealed class MoveSearch
 {
-    private static readonly (int dx, int dy)[] directions = [(1, 0), (0, 1)];
+    // Each direction with the side the neighbour lies on, seen from the first cell.
+    private static readonly (int dx, int dy, int side)[] directions = [(1, 0, SwapGates.Right), (0, 1, SwapGates.Top)];
 
     public readonly MatchAnalysis analysis = new();
+
+    private readonly SwapGates gates = new();
 
     /// <summary>A chip may be swapped into a slot without a chip (neither slot may hold a block).</summary>
     public bool oneChipsSwaps;
@@ -22,13 +25,21 @@ public sealed class MoveSearch
     public void Find(MatchGrid grid, List<MoveProbe> found, bool firstOnly = false)
     {
         var order = grid.activeOrder;
-        foreach (var (dx, dy) in directions)
+        gates.Compute(grid);
+        foreach (var (dx, dy, side) in directions)
         {
             for (var i = 0; i < order.Length; i++)
             {
                 var from = order[i];
                 var to = grid.Step(from, dx, dy);
-                if (TryMove(grid, from, to, out var move))
+                if (to < 0)
+                    continue;
+                // Most tried swaps line up neither colour and are no mix: drop them before reading any facts.
+                var mayMatchAtTo = gates.MayMatch(grid, to, side ^ 2, grid.Color(from));
+                var mayMatchAtFrom = gates.MayMatch(grid, from, side, grid.Color(to));
+                if (!mayMatchAtTo && !mayMatchAtFrom && (grid.Kind(from) == MixTable.NoKind || grid.Kind(to) == MixTable.NoKind))
+                    continue;
+                if (TryMove(grid, from, to, mayMatchAtTo, mayMatchAtFrom, out var move))
                 {
                     found.Add(move);
                     if (firstOnly)
@@ -45,42 +56,7 @@ public sealed class MoveSearch
         return buffer.Count > 0;
     }
 
-    /// <summary>
-    /// Whether <paramref name="color"/>, swapped into <paramref name="cell"/> from <paramref name="other"/>, may line up
-    /// there: two of it in a line or a square around the cell; a universal colour always may. Never false where the
-    /// analysis would find a match.
-    /// </summary>
-    private static bool MayMatch(MatchGrid grid, int cell, int other, ItemColor color)
-    {
-        if (!color.IsPhysicalColor())
-            return color.IsUniversalColor();
-        var x = grid.LocalX(cell);
-        var y = grid.LocalY(cell);
-        var right = RunsWith(grid, x + 1, y, cell, other, color);
-        var top = RunsWith(grid, x, y + 1, cell, other, color);
-        var left = RunsWith(grid, x - 1, y, cell, other, color);
-        var bottom = RunsWith(grid, x, y - 1, cell, other, color);
-        return (right && (left || RunsWith(grid, x + 2, y, cell, other, color)))
-            || (left && RunsWith(grid, x - 2, y, cell, other, color))
-            || (top && (bottom || RunsWith(grid, x, y + 2, cell, other, color)))
-            || (bottom && RunsWith(grid, x, y - 2, cell, other, color))
-            || (right && top && RunsWith(grid, x + 1, y + 1, cell, other, color))
-            || (top && left && RunsWith(grid, x - 1, y + 1, cell, other, color))
-            || (left && bottom && RunsWith(grid, x - 1, y - 1, cell, other, color))
-            || (bottom && right && RunsWith(grid, x + 1, y - 1, cell, other, color));
-    }
-
-    private static bool RunsWith(MatchGrid grid, int localX, int localY, int cell, int other, ItemColor color)
-    {
-        var near = grid.Local(localX, localY);
-        if (near != other)
-            return grid.Extends(near, color);
-        // The neighbour swapped away holds what the cell held before the swap.
-        var nearColor = grid.Color(cell);
-        return nearColor == color || nearColor == ItemColor.Universal;
-    }
-
-    private bool TryMove(MatchGrid grid, int from, int to, out MoveProbe move)
+    private bool TryMove(MatchGrid grid, int from, int to, bool mayMatchAtTo, bool mayMatchAtFrom, out MoveProbe move)
     {
         move = default;
         if (!grid.Has(to, MatchCell.Active))
@@ -101,6 +77,8 @@ public sealed class MoveSearch
 
         if (((a | b) & MatchCell.Ice) != 0 || (a & MatchCell.Snow) != 0)
             return false;
+        var colorFrom = grid.Color(from);
+        var colorTo = grid.Color(to);
         if (chipA && chipB)
         {
             if (mixes.IsMix(grid.Kind(from), grid.Kind(to)))
@@ -109,15 +87,13 @@ public sealed class MoveSearch
                 return true;
             }
 
-            if ((a & b & MatchCell.Colored) != 0 && grid.Color(from) == grid.Color(to))
+            if ((a & b & MatchCell.Colored) != 0 && colorFrom == colorTo)
                 return false;
             if ((b & MatchCell.Snow) != 0)
                 return false;
         }
 
-        // Most tried swaps need no analysis, many only at one of the cells.
-        var mayMatchAtTo = MayMatch(grid, to, from, grid.Color(from));
-        var mayMatchAtFrom = MayMatch(grid, from, to, grid.Color(to));
+        // Many tried swaps need the analysis at one of the cells only.
         if (!mayMatchAtTo && !mayMatchAtFrom)
             return false;
         grid.SwapMatchFacts(from, to);

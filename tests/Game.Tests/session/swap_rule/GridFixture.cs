@@ -4,7 +4,8 @@ using Game.Session.SwapRule;
 namespace Game.Tests.Session.SwapRule;
 
 /// <summary>
-/// A board written as text rows, the top row first (y grows upwards): R G B Y P O plain chips, U a universal chip,
+/// A board written as text rows, the top row first (y grows upwards): R G B Y P O plain chips, Q a plain chip of a
+/// colour far past those (32, which shares Red's bit in a colour mask), U a universal chip,
 /// lower case a chip of that colour under snow, '.' an empty slot, 'X' an uncoloured block, '#' no slot.
 /// Single cells can then be marked (falling, in ice, a coloured block...).
 /// </summary>
@@ -86,6 +87,7 @@ public sealed class GridFixture
         'Y' => ItemColor.Yellow,
         'P' => ItemColor.Purple,
         'O' => ItemColor.Orange,
+        'Q' => (ItemColor)32,
         _ => throw new ArgumentException($"Unknown board symbol '{symbol}'."),
     };
 }

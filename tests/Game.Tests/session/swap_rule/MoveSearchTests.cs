@@ -25,6 +25,7 @@ public class MoveSearchTests
         { "the partner chip is under snow", new("RgRR") },
         { "an empty slot without one-chip swaps", new("R..", ".RR") },
         { "a lone line bomb among plain chips", new GridFixture("RGB", "GBR").Named(0, 0, "HorizontalBomb") },
+        { "a far colour beside two of the colour sharing its mask bit", new("RRGQ", "GBYB") },
     };
 
     [Theory]
@@ -140,14 +141,16 @@ public class MoveSearchTests
     [Fact]
     public void TheSearchFindsEverySwapAFullAnalysisOfBothCellsFinds()
     {
-        // Few colours with snow, falling, inactive and universal chips, so the quick rejections meet every kind of cell.
+        // Few colours with snow, falling, inactive, universal and far-coloured chips, so the quick rejections meet every kind of cell.
         var random = new Random(7);
         for (var board = 0; board < 300; board++)
         {
-            var fixture = new GridFixture(Enumerable.Range(0, 5).Select(_ => RandomRow(random, 5)).ToArray());
+            // Sizes from one cell to wider than a vector of places, so the masks' vector steps meet every row length.
+            var (width, height) = (random.Next(1, 12), random.Next(1, 12));
+            var fixture = new GridFixture(Enumerable.Range(0, height).Select(_ => RandomRow(random, width)).ToArray());
             for (var marks = random.Next(3); marks > 0; marks--)
             {
-                var (x, y) = (random.Next(5), random.Next(5));
+                var (x, y) = (random.Next(width), random.Next(height));
                 if (random.Next(2) == 0)
                     fixture.Falling(x, y);
                 else
@@ -162,7 +165,7 @@ public class MoveSearchTests
     }
 
     private static string RandomRow(Random random, int length) =>
-        new(Enumerable.Range(0, length).Select(_ => "RRGGBBrU"[random.Next(8)]).ToArray());
+        new(Enumerable.Range(0, length).Select(_ => "RRGGBBrUQ"[random.Next(9)]).ToArray());
 
     // Every neighbouring pair of active plain chips free of snow and of different colours, swapped and analysed at both cells.
     private static List<(int, int, int, int)> FullAnalysisMoves(MatchGrid grid)

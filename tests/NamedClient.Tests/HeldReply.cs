@@ -1,8 +1,9 @@
-namespace NamedClient.Tests;
+namespace Server.Tests.Hosting;
 
 /// <summary>
 /// A slow network for one request: the first request whose address ends with the path reaches the server at once, but
-/// its reply is held until another reply has come back (or a few seconds pass, when nothing else is sent meanwhile).
+/// its reply is held until two other replies have come back (the one that overtakes it, and the follow-up the client
+/// sends once it took that one in), or a few seconds pass when nothing else is sent meanwhile.
 /// </summary>
 public sealed class HeldReply(string path) : DelegatingHandler(new SocketsHttpHandler())
 {
@@ -10,6 +11,7 @@ public sealed class HeldReply(string path) : DelegatingHandler(new SocketsHttpHa
 
     private readonly TaskCompletionSource overtaken = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int held;
+    private int passed;
 
     /// <summary>The server has handled the request and its reply is (or was) held.</summary>
     public bool Held => Volatile.Read(ref held) == 1;
@@ -20,7 +22,7 @@ public sealed class HeldReply(string path) : DelegatingHandler(new SocketsHttpHa
         await response.Content.LoadIntoBufferAsync(cancellationToken);
         if (request.RequestUri!.AbsolutePath.EndsWith(path, StringComparison.Ordinal) && Interlocked.Exchange(ref held, 1) == 0)
             await Task.WhenAny(overtaken.Task, Task.Delay(MostHeld, cancellationToken));
-        else if (Held)
+        else if (Held && Interlocked.Increment(ref passed) == 2)
             overtaken.TrySetResult();
         return response;
     }

@@ -1,5 +1,6 @@
 using Game.Net.Named;
 using Protocol.Named;
+using Server.Tests.Hosting;
 
 namespace NamedClient.Tests;
 

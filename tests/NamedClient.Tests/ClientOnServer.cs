@@ -22,7 +22,8 @@ public sealed class ClientOnServer : IAsyncDisposable
     private bool ownsHost;
     private bool runEnded;
 
-    private ClientOnServer(TestServer host, IResources? resources, ISettingsStore? settings = null, bool ownsHost = true, MemorySettingsStore? storeRecords = null)
+    private ClientOnServer(TestServer host, IResources? resources, ISettingsStore? settings = null, bool ownsHost = true, MemorySettingsStore? storeRecords = null,
+        HttpMessageHandler? handler = null)
     {
         Host = host;
         this.resources = resources;
@@ -30,7 +31,7 @@ public sealed class ClientOnServer : IAsyncDisposable
         this.storeRecords = storeRecords ?? new MemorySettingsStore();
         Settings = settings ?? new MemorySettingsStore();
         var dispatcher = new MainThreadDispatcher();
-        http = new HttpClientTransport(dispatcher);
+        http = new HttpClientTransport(dispatcher, handler);
         Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         Settings.SetString(NamedClientSettings.ServerKey, host.Server.HostAndPort);
         Settings.SetInt(NamedClientSettings.TrafficLogKey, 1);
@@ -59,8 +60,10 @@ public sealed class ClientOnServer : IAsyncDisposable
     /// <param name="resources">The game's shipped content; none by default, so every table comes from the server.</param>
     /// <param name="server">Changes to the server's options.</param>
     /// <param name="settings">The device's settings store (a new empty one by default).</param>
-    public static async Task<ClientOnServer> StartAsync(IResources? resources = null, Action<Server.Hosting.GameServerOptions>? server = null, ISettingsStore? settings = null) =>
-        new(await TestServer.StartAsync(configure: server), resources, settings);
+    /// <param name="handler">The client's HTTP handler (the network between it and the server).</param>
+    public static async Task<ClientOnServer> StartAsync(IResources? resources = null, Action<Server.Hosting.GameServerOptions>? server = null, ISettingsStore? settings = null,
+        HttpMessageHandler? handler = null) =>
+        new(await TestServer.StartAsync(configure: server), resources, settings, handler: handler);
 
     /// <summary>Steps frames in real time until the condition holds; fails after a minute.</summary>
     public void RunUntil(Func<bool> done) => WorldSteps.RunUntil(World, done);

@@ -19,12 +19,13 @@ public sealed class NumberedOnServer : IAsyncDisposable
     private readonly HttpClientTransport http;
     private bool closed;
 
-    public NumberedOnServer(TestServer host, MemorySettingsStore? settings = null, IResources? resources = null)
+    /// <param name="handler">The client's HTTP handler (the network between it and the server).</param>
+    public NumberedOnServer(TestServer host, MemorySettingsStore? settings = null, IResources? resources = null, HttpMessageHandler? handler = null)
     {
         Host = host;
         Settings = settings ?? new MemorySettingsStore();
         var dispatcher = new MainThreadDispatcher();
-        http = new HttpClientTransport(dispatcher);
+        http = new HttpClientTransport(dispatcher, handler);
         Settings.SetString(Engine.Platform.DeviceInfo.UniqueIdKey, DeviceId);
         Settings.SetString(NumberedClientSettings.GatewayKey, "127.0.0.1");
         Settings.SetString(NumberedClientSettings.PortsKey, host.Server.NumberedPorts!.Format());

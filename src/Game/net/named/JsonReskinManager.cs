@@ -55,6 +55,7 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
     private static readonly WorldSlot<JsonReskinManager> slot = new();
 
     private readonly ResendPolicy resend = new();
+    private readonly WalletWrites walletWrites = new();
     private readonly Dictionary<string, object> latest = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> tables = new(StringComparer.Ordinal);
     private WireCodec codec = new(CipherSettings.Default);
@@ -296,12 +297,20 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
 
     private void Begin(NamedRequest request)
     {
+        if (ReplyRows.All.TryGetValue(request.Path, out var row) && row.Wallet)
+            walletWrites.Start(request, () => BeginNow(request));
+        else
+            BeginNow(request);
+    }
+
+    private void BeginNow(NamedRequest request)
+    {
         if (!HasNetwork())
         {
             // Offline play answers what it can in place of the server.
-            if (GameNeighbours.Of(GameObject.World).NamedOffline is TableDataReskin store && store.Play.Handle(request))
-                return;
-            Report(request, new NamedFailure(request.Path, FailureKind.Offline, ResultCodes.NoResult, ErrorTable.PopupType(ResultCodes.NoResult, null)));
+            if (GameNeighbours.Of(GameObject.World).NamedOffline is not TableDataReskin store || !store.Play.Handle(request))
+                Report(request, new NamedFailure(request.Path, FailureKind.Offline, ResultCodes.NoResult, ErrorTable.PopupType(ResultCodes.NoResult, null)));
+            walletWrites.Done(request);
             return;
         }
         if (GameNeighbours.Of(GameObject.World).NamedOffline is TableDataReskin { IsOffline: true, IsSelectOfflinePlay: false } back)
@@ -342,7 +351,8 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         if (!http.Succeeded)
         {
             Traffic.TransportError(request.Path, http.Error);
-            OnTransportFailure(request);
+            // A resend goes through the wallet queue again.
+            walletWrites.Ended(request, () => OnTransportFailure(request));
             yield return new WaitSecondsRealtime(FailurePauseSeconds);
             yield break;
         }
@@ -350,11 +360,11 @@ public sealed partial class JsonReskinManager : Behaviour, INamedClient
         if (reply is null)
         {
             Traffic.TransportError(request.Path, "the reply does not decipher");
-            ReportMalformed(request);
+            walletWrites.Ended(request, () => ReportMalformed(request));
             yield break;
         }
         Traffic.Received(request.Path, request.Type, reply);
-        Dispatch(request, reply);
+        walletWrites.Ended(request, () => Dispatch(request, reply));
     }
 
     private string? TryOpen(string carried)

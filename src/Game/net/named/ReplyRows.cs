@@ -30,6 +30,9 @@ internal static class ReplyRows
         /// <summary>Stored as the path's latest reply.</summary>
         public bool Keep { get; init; } = true;
 
+        /// <summary>The reply carries the whole wallet (or part of it): such requests go out one after another.</summary>
+        public bool Wallet { get; init; }
+
         public Func<object, bool>? Valid { get; init; }
 
         public Action<JsonReskinManager, Reply>? Apply { get; init; }
@@ -69,7 +72,7 @@ internal static class ReplyRows
         },
         [NamedPaths.CheckLoadingTime] = Empty(),
         [NamedPaths.GetUserInfo] = Of<Result_Lobby_GetUserInfo>(
-            required: userInfoAndItem, keep: false, apply: (c, r, _) => c.OnUserInfo(r), after: (c, _, _) => c.AfterUserInfo()),
+            required: userInfoAndItem, wallet: true, keep: false, apply: (c, r, _) => c.OnUserInfo(r), after: (c, _, _) => c.AfterUserInfo()),
         ["lobby/getUserItemInfo"] = Of<Result_Lobby_GetUserItemInfo>(required: userItem, apply: (c, r, _) => c.Live(live => live.userItem = r.userItem.Clone())),
         [NamedPaths.GetUserRoomInfo] = Of<Result_Lobby_GetUserRoomInfo>(
             apply: (c, r, request) => c.RefillRoomInfo(((Send_Lobby_GetUserRoomInfo)request.Record).roomSetId, r.roomInfo),
@@ -111,7 +114,7 @@ internal static class ReplyRows
         ["lobby/getCompetitionReward"] = Reward<Result_Lobby_GetCompetitionReward>(),
         ["lobby/getHotelGrandPrixReward"] = Reward<Result_Lobby_GetHotelGrandPrixReward>(),
         ["lobby/getPrevHotelPassReward"] = Reward<Result_Lobby_GetPrevHotelPassReward>(takeItems: false),
-        ["lobby/getSNSShareReward"] = Of<Result_Lobby_GetSNSShareReward>(required: userInfo, apply: (c, r, _) =>
+        ["lobby/getSNSShareReward"] = Of<Result_Lobby_GetSNSShareReward>(required: userInfo, wallet: true, apply: (c, r, _) =>
         {
             c.LiveInfo((_, info) =>
             {
@@ -140,14 +143,14 @@ internal static class ReplyRows
         ["lobby/getLevelRanking"] = Of<Result_Lobby_GetLevelRanking>(),
         ["lobby/getCompetitionInfo"] = Of<Result_Lobby_GetCompetitionInfo>(),
         ["lobby/getHotelGrandPrixInfo"] = Of<Result_Lobby_GetHotelGrandPrixInfo>(),
-        ["lobby/setRoomTask"] = Of<Result_Lobby_SetRoomTask>(apply: (c, r, request) =>
+        ["lobby/setRoomTask"] = Of<Result_Lobby_SetRoomTask>(wallet: true, apply: (c, r, request) =>
         {
             c.LiveInfo((_, info) => info.coin = r.myCoin);
             if (c.result_lobby_getUserRoomInfo is { } rooms)
                 rooms.roomInfo = r.roomInfo?.Where(row => row is not null).Select(row => row.Clone()).ToList() ?? [];
             c.RefillRoomInfo(((Send_Lobby_SetRoomTask)request.Record).roomSetId, r.roomInfo);
         }),
-        ["lobby/getTaskProgressReward"] = Of<Result_Lobby_GetTaskProgressReward>(required: userInfoAndItem,
+        ["lobby/getTaskProgressReward"] = Of<Result_Lobby_GetTaskProgressReward>(required: userInfoAndItem, wallet: true,
             apply: (c, r, _) =>
             {
                 c.LiveInfo((live, info) =>
@@ -184,7 +187,7 @@ internal static class ReplyRows
         [NamedPaths.GetRoomServiceRewardList] = Of<Result_Shop_GetRoomServiceRewardList>(),
         [NamedPaths.GetHotelPassRewardList] = Of<Result_Shop_GetHotelPassRewardList>(),
         [ReplyRows.MpShopInfo] = Of<Result_Shop_GetMPShopInfo>(),
-        ["shop/buyMPShopItem"] = Of<Result_Shop_BuyMPShopItem>(required: userInfo, apply: (c, r, request) =>
+        ["shop/buyMPShopItem"] = Of<Result_Shop_BuyMPShopItem>(required: userInfo, wallet: true, apply: (c, r, request) =>
         {
             c.LiveInfo((_, info) => info.mp = r.userInfo.mp);
             c.SetItem(r.itemId, r.itemCnt);
@@ -195,20 +198,20 @@ internal static class ReplyRows
                     card.buyCnt += bought.buyCnt;
             }
         }),
-        ["shop/getFreeADGem"] = Of<Result_Shop_GetFreeADGem>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        ["shop/getFreeADGem"] = Of<Result_Shop_GetFreeADGem>(required: userInfo, wallet: true, apply: (c, r, _) => c.LiveInfo((live, info) =>
         {
             info.viewADGemTime_u = r.userInfo.viewADGemTime_u;
             info.gem = r.userInfo.gem;
             live.viewADGemCnt = r.viewADGemCnt;
         })),
-        ["shop/getRoomServiceReward"] = Of<Result_Shop_GetRoomServiceReward>(required: userInfoAndItem, apply: (c, r, _) =>
+        ["shop/getRoomServiceReward"] = Of<Result_Shop_GetRoomServiceReward>(required: userInfoAndItem, wallet: true, apply: (c, r, _) =>
         {
             c.TakePassReward(r);
             if (c.Latest<Result_Shop_GetRoomServiceRewardList>(NamedPaths.GetRoomServiceRewardList) is { } carts && r.roomServiceList is { } claimed)
                 carts.roomServiceList = [.. claimed];
             c.UpdateItemInfo();
         }),
-        [PassReward] = Of<Result_Shop_GetHotelPassReward>(required: userInfoAndItem, apply: (c, r, request) =>
+        [PassReward] = Of<Result_Shop_GetHotelPassReward>(required: userInfoAndItem, wallet: true, apply: (c, r, request) =>
         {
             c.TakePassReward(r);
             c.UpdateItemInfo();
@@ -217,7 +220,7 @@ internal static class ReplyRows
             if (onSuccess is not null || onFailure is not null)
                 c.Send(NamedPaths.GetHotelPassRewardList, onSuccess, onFailure);
         }),
-        [NamedPaths.ShopPurchase] = Of<Result_Shop_Purchase>(required: userInfoAndItem, keep: false, apply: (c, r, _) =>
+        [NamedPaths.ShopPurchase] = Of<Result_Shop_Purchase>(required: userInfoAndItem, keep: false, wallet: true, apply: (c, r, _) =>
         {
             c.LiveInfo((live, info) =>
             {
@@ -233,7 +236,7 @@ internal static class ReplyRows
         ["team/getRecommendTeamList"] = Of<Result_Team_GetRecommendTeamList>(),
         [JsonReskinManager.FindTeamPath] = Of<Result_Team_FindTeam>(keep: false,
             apply: (c, r, request) => c.OnTeamPage(r, ((Send_Team_FindTeam)request.Record).page)),
-        ["team/createTeam"] = Of<Result_Team_CreateTeam>(required: userInfo, apply: (c, r, _) => c.LiveInfo((live, info) =>
+        ["team/createTeam"] = Of<Result_Team_CreateTeam>(required: userInfo, wallet: true, apply: (c, r, _) => c.LiveInfo((live, info) =>
         {
             info.teamId = r.userInfo.teamId;
             info.gem = r.userInfo.gem;
@@ -277,13 +280,13 @@ internal static class ReplyRows
             c.LiveInfo((_, info) => info.requestLifeCoolTime_u = r.userInfo.requestLifeCoolTime_u);
         }),
         ["team/sendLife"] = Of<Result_Team_WriteMessage>(required: chat, apply: (c, r, _) => c.AddChat(r.chat)),
-        ["team/getTeamPassReward"] = Of<Result_Team_GetTeamPassReward>(required: ["userInfo", "chat"], apply: (c, r, _) =>
+        ["team/getTeamPassReward"] = Of<Result_Team_GetTeamPassReward>(required: ["userInfo", "chat"], wallet: true, apply: (c, r, _) =>
         {
             c.LiveInfo((_, info) => info.gem = r.userInfo.gem);
             c.AddChat(r.chat);
         }),
         ["team/requestAirHotelInfo"] = Of<Result_Team_RequestAirHotelInfo>(),
-        ["team/requestAirHotelReward"] = Of<Result_Team_RequestAirHotelReward>(required: userInfoAndItem, apply: (c, r, _) =>
+        ["team/requestAirHotelReward"] = Of<Result_Team_RequestAirHotelReward>(required: userInfoAndItem, wallet: true, apply: (c, r, _) =>
         {
             c.LiveInfo((live, info) =>
             {
@@ -326,12 +329,12 @@ internal static class ReplyRows
             c.UpdateItemInfo();
             GlobalData.Instance.bNetBoosterInGame = true;
         }),
-        [NamedPaths.GameBuyItem] = Of<Result_Game_BuyItem>(required: userInfo, apply: (c, r, request) =>
+        [NamedPaths.GameBuyItem] = Of<Result_Game_BuyItem>(required: userInfo, wallet: true, apply: (c, r, request) =>
         {
             c.LiveInfo((_, info) => info.gem = r.userInfo.gem);
             c.SetItemConmonSid(((Send_Game_BuyItem)request.Record).commonSid, r.itemCnt);
         }),
-        [NamedPaths.GameContinue] = Of<Result_Game_Continue>(required: userInfoAndItem, apply: (c, r, _) =>
+        [NamedPaths.GameContinue] = Of<Result_Game_Continue>(required: userInfoAndItem, wallet: true, apply: (c, r, _) =>
         {
             c.LiveInfo((live, info) =>
             {
@@ -342,7 +345,7 @@ internal static class ReplyRows
             });
             c.UpdateItemInfo();
         }),
-        [NamedPaths.GameClear] = Of<Result_Game_Clear>(required: userInfoAndItem, apply: (c, r, _) => c.OnClear(r), after: (c, r, _) => c.AfterClear(r)),
+        [NamedPaths.GameClear] = Of<Result_Game_Clear>(required: userInfoAndItem, wallet: true, apply: (c, r, _) => c.OnClear(r), after: (c, r, _) => c.AfterClear(r)),
         [NamedPaths.GameFail] = Of<Result_Game_Fail>(required: userInfo, apply: (c, r, _) => c.OnFail(r), after: (c, _, _) => c.AfterFail()),
     };
 
@@ -355,6 +358,7 @@ internal static class ReplyRows
     /// <summary>A reward reply: the wallet with the attendance step, the boosters (unless not taken), the inventory mirror.</summary>
     private static Row Reward<T>(bool takeItems = true) where T : Result_RewardBase => Of<T>(
         required: takeItems ? userInfoAndItem : userInfo,
+        wallet: true,
         apply: (c, r, _) =>
         {
             c.LiveInfo((live, info) =>
@@ -372,6 +376,7 @@ internal static class ReplyRows
     private static Row Of<T>(
         IReadOnlyList<string>? required = null,
         bool keep = true,
+        bool wallet = false,
         Func<T, bool>? valid = null,
         Action<JsonReskinManager, T, NamedRequest>? apply = null,
         Action<JsonReskinManager, T, NamedRequest>? after = null) where T : class => new()
@@ -379,6 +384,7 @@ internal static class ReplyRows
         Read = static (root, _) => root.Deserialize<T>(ProtocolJson.Options),
         Required = required ?? [],
         Keep = keep,
+        Wallet = wallet,
         Valid = valid is null ? null : record => valid((T)record),
         Apply = apply is null ? null : (c, reply) => apply(c, (T)reply.Record, reply.Request),
         After = after is null ? null : (c, reply) => after(c, (T)reply.Record, reply.Request),

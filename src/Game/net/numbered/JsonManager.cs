@@ -38,6 +38,16 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
     private static readonly WorldSlot<JsonManager> slot = new();
 
     private readonly RepeatGuard repeatGuard = new();
+    private readonly WalletWrites walletWrites = new();
+
+    /// <summary>The packets whose replies carry the wallet: sent one after another.</summary>
+    private static readonly IReadOnlySet<int> WalletPackets = new HashSet<int>
+    {
+        Packets.PlayerState, Packets.ChangeTask, Packets.ClaimRoomReward, Packets.Attendance, Packets.FollowReward,
+        Packets.LevelContinue, Packets.LevelBooster, Packets.LevelClear, Packets.BuyItem, Packets.ClearAdReward,
+        Packets.BuyMp, Packets.Purchase, Packets.AdGems, PassPackets.RoomServiceClaim, PassPackets.Claim,
+    };
+
     private readonly RetryBudget retries = new();
     private readonly Dictionary<int, object> latest = [];
 
@@ -278,6 +288,14 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
             return;
         if (!repeatGuard.Pass(packet, GameObject.World.Time.RealtimeSinceStartup, RequestOf(packet, record), resend))
             return;
+        if (WalletPackets.Contains(packet))
+            walletWrites.Start(record, () => Post(packet, type, record));
+        else
+            Post(packet, type, record);
+    }
+
+    private void Post(int packet, int type, JsonDataHeader record)
+    {
         SetHeader(record);
         var json = ProtocolJson.Write(record);
         if (packet == Packets.LevelStart)
@@ -285,7 +303,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
             Global.IsStartLevel = true;
             LogStartFunnel(((Json_1300)record).levelNum);
         }
-        StartRoutine(SendJsonWait(packet, type, json));
+        StartRoutine(SendJsonWait(packet, type, json, record));
     }
 
     /// <summary>
@@ -371,7 +389,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
     }
 
     /// <summary>One exchange: post, wait, decipher, dispatch. A body that does not decipher is shown as -9999.</summary>
-    private IEnumerator SendJsonWait(int packet, int type, string json)
+    private IEnumerator SendJsonWait(int packet, int type, string json, JsonDataHeader record)
     {
         var url = Settings.Ports.Url(Settings.Scheme, SERVER_URL, packet);
         var name = packet.ToString(CultureInfo.InvariantCulture);
@@ -381,7 +399,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         if (!http.Succeeded)
         {
             Traffic.TransportError(name, http.Error);
-            ErrorFun(packet, type);
+            // A retry goes through the wallet queue again.
+            walletWrites.Ended(record, () => ErrorFun(packet, type));
             yield return new WaitSecondsRealtime(FailurePauseSeconds);
             yield break;
         }
@@ -393,11 +412,11 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         catch (CipherFormatException)
         {
             Traffic.TransportError(name, "the reply does not decipher");
-            Err_Code(ReplyCode.Unreadable, packet, type);
+            walletWrites.Ended(record, () => Err_Code(ReplyCode.Unreadable, packet, type));
             yield break;
         }
         Traffic.Received(name, type.ToString(CultureInfo.InvariantCulture), reply);
-        GetResult_Json(packet, reply, type);
+        walletWrites.Ended(record, () => GetResult_Json(packet, reply, type));
     }
 
     private T Read<T>(string json) where T : class => JsonSerializer.Deserialize<T>(json, ProtocolJson.Options)!;

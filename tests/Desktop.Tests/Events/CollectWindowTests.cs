@@ -31,6 +31,7 @@ public sealed class CollectWindowTests() : ServerWindowTest("collect-window-devi
         CloseTheArrivalNotices();
     }
 
+    [LongTest(13)]
     [Theory]
     [InlineData(1)]
     [InlineData(5)]

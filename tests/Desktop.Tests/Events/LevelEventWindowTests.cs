@@ -202,6 +202,7 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         Assert.Equal((0, 0), (counters.Single(static e => e.eventType == 1).eCnt, counters.Single(static e => e.eventType == 2).eCnt));
     }
 
+    [LongTest(11)]
     [Fact]
     public void A_won_level_raises_the_streak_on_the_server_and_the_indicator_shows_the_new_stage()
     {

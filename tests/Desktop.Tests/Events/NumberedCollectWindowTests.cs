@@ -29,6 +29,7 @@ public sealed class NumberedCollectWindowTests() : ServerWindowTest("numbered-co
             await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.Gem) = (level, GemsForContinues));
         }).GetAwaiter().GetResult();
 
+    [LongTest(11)]
     [Fact]
     public void The_red_chips_of_a_won_level_are_counted_by_the_server_and_the_numbered_bar_claims_and_fills_to_the_new_count()
     {

@@ -1,3 +1,4 @@
+using Server.Tests.Hosting;
 using System.Diagnostics;
 using Desktop.Hosting;
 using Engine;
@@ -11,6 +12,7 @@ using Game.Lobby.Opening;
 
 namespace Desktop.Tests.Hosting;
 
+[LongTest(10)]
 public class EmbeddedServerTests
 {
     private static readonly string TestKey = Engine.Crypto.SigningKey.Create().PublicKey;

@@ -290,6 +290,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         LobbyLoopTests.Tap(World, button);
     }
 
+    [LongTest(14)]
     [Fact]
     public void After_Next_and_a_second_win_the_lobby_names_and_plays_the_level_the_server_moved_the_player_to()
     {

@@ -1,3 +1,4 @@
+using Server.Tests.Hosting;
 using Desktop.Tests.Board;
 using Engine.Scene;
 using Game.Core.Scenes;
@@ -67,6 +68,7 @@ public sealed class TitleReturnTests() : ServerWindowTest("title-return-device")
         Assert.Empty(errors);
     }
 
+    [LongTest(40)]
     [Fact]
     public void A_level_whose_top_row_drops_goal_items_plays_to_its_win_after_the_title_loaded_again()
     {

@@ -1,3 +1,4 @@
+using Server.Tests.Hosting;
 using Desktop.Tests.Board;
 using Desktop.Tests.Hosting;
 using Engine.Scene;
@@ -64,6 +65,7 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
         await Host.UpdatePlayerAsync(DeviceId, change);
     }).GetAwaiter().GetResult();
 
+    [LongTest(11)]
     [Fact]
     public void A_numbered_clear_with_the_jewelry_box_full_plays_its_notice_and_its_result_icon_opens_the_box()
     {

@@ -196,6 +196,7 @@ public sealed class OfferWindowTests() : ServerWindowTest("offer-window-device")
         Assert.False(Showing(OfferTemplates.BundleName), "the bundle was offered again on the level it was bought on");
     }
 
+    [LongTest(14)]
     [Fact]
     public void A_clear_with_the_jewelry_box_full_plays_its_notice_marks_it_for_the_lobby_and_its_result_icon_opens_the_box()
     {

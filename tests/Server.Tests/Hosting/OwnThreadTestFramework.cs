@@ -66,10 +66,12 @@ public sealed class OwnThreadTestFramework(IMessageSink sink) : XunitTestFramewo
             return testCases.Chunk(length).Select(run => new Run(collection, run, run.Sum(Cost)));
         }
 
-        private static int Cost(IXunitTestCase testCase) => StartsItsOwnWorld(testCase) ? LongTestCost : 1;
+        private static int Cost(IXunitTestCase testCase) =>
+            LongTestAttribute.Of(testCase) ?? (StartsItsOwnWorld(testCase) ? LongTestCost : 1);
 
         private static bool StartsItsOwnWorld(IXunitTestCase testCase) =>
-            typeof(IAsyncLifetime).IsAssignableFrom(testCase.TestMethod.TestClass.Class.ToRuntimeType());
+            LongTestAttribute.Of(testCase) != null
+            || typeof(IAsyncLifetime).IsAssignableFrom(testCase.TestMethod.TestClass.Class.ToRuntimeType());
 
         private sealed record Run(ITestCollection Collection, IXunitTestCase[] Cases, int Cost);
 
@@ -271,4 +273,19 @@ public static class OwnThread
                 callback(state);
         }
     }
+}
+
+/// <summary>
+/// Marks a test, or every test of a class, that takes many seconds (a server started, levels played), with its cost
+/// beside the others' (a plain test costs 1, one whose class starts a world per test 8): it runs alone and the
+/// costliest start first, so the longest ones do not start late and hold the whole run back.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Method)]
+public sealed class LongTestAttribute(int cost) : Attribute
+{
+    public int Cost { get; } = cost;
+
+    public static int? Of(IXunitTestCase testCase) =>
+        (testCase.TestMethod.Method.ToRuntimeMethod().GetCustomAttribute<LongTestAttribute>()
+            ?? testCase.TestMethod.TestClass.Class.ToRuntimeType().GetCustomAttribute<LongTestAttribute>())?.Cost;
 }

@@ -18,10 +18,11 @@ public sealed class HeldReply(string path) : DelegatingHandler(new SocketsHttpHa
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        var response = await base.SendAsync(request, cancellationToken);
-        await response.Content.LoadIntoBufferAsync(cancellationToken);
+        // Off the caller's context: the test's thread is busy stepping the world and would never run the rest.
+        var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+        await response.Content.LoadIntoBufferAsync(cancellationToken).ConfigureAwait(false);
         if (request.RequestUri!.AbsolutePath.EndsWith(path, StringComparison.Ordinal) && Interlocked.Exchange(ref held, 1) == 0)
-            await Task.WhenAny(overtaken.Task, Task.Delay(MostHeld, cancellationToken));
+            await Task.WhenAny(overtaken.Task, Task.Delay(MostHeld, cancellationToken)).ConfigureAwait(false);
         else if (Held && Interlocked.Increment(ref passed) == 2)
             overtaken.TrySetResult();
         return response;

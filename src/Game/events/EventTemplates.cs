@@ -56,12 +56,12 @@ public static class EventTemplates
     {
         // Its lowest icon stays above the task button's gauge and its "New room!" line.
         var column = LobbyWidgets.Rect(ui, "level_event_ico", new Vector2(130, 220), new Vector2(-250, -340));
+        var stack = column.AddComponent<LevelEventColumn>();
         foreach (var family in All)
         {
-            // The two families of both editions nearest the level button; the numbered-only ones above them.
-            var y = family switch { LevelEventFamily.Streak => 60f, LevelEventFamily.FirstTry => -55f, LevelEventFamily.LevelClear => 175f, _ => 290f };
-            var icon = LobbyWidgets.Rect(column, "Event_ui_ico_" + Number(family), new Vector2(130, 90), new Vector2(0, y));
+            var icon = LobbyWidgets.Rect(column, "Event_ui_ico_" + Number(family), new Vector2(130, 90), new Vector2(0, LevelEventColumn.Foot));
             var screen = icon.AddComponent<Event_ui_ico>();
+            stack.icons.Add(screen);
             screen.family = family;
             var button = LobbyWidgets.Button(icon, "Event_ui_ico", Short(family), new Vector2(130, 90), Vector2.Zero, Go);
             LobbyWidgets.Phrase(LobbyWidgets.Text(button), ShortKey(family));
@@ -69,8 +69,13 @@ public static class EventTemplates
             screen.text_timer = LobbyWidgets.Label(button.GameObject, "text_timer", "", new Vector2(126, 30), new Vector2(0, -24), 20, LobbyWidgets.Gold);
             screen.content = button.GameObject;
         }
+        // The two families of both editions lowest, the numbered-only ones above them.
+        stack.icons.Sort(static (a, b) => Height(a.family).CompareTo(Height(b.family)));
         return column;
     }
+
+    private static int Height(LevelEventFamily family) =>
+        family switch { LevelEventFamily.FirstTry => 0, LevelEventFamily.Streak => 1, LevelEventFamily.LevelClear => 2, _ => 3 };
 
     private static GameObject InfoPopup(LevelEventFamily family)
     {

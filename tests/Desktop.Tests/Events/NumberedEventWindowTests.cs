@@ -104,6 +104,9 @@ public sealed class NumberedEventWindowTests() : ServerWindowTest("numbered-even
         RunUntil(() => Icons().Any(static i => i.Shown), "no event icon showed");
         World.StepFrames(5);
         Assert.Equal(families.Order(), Icons().Where(static i => i.Shown && i.content!.ActiveSelf).Select(static i => i.family).Order());
+        // The icons shown stand one above another from the column's foot, below the side buttons.
+        Assert.Equal(families.Select(static (_, k) => LevelEventColumn.Foot + k * LevelEventColumn.Step),
+            Icons().Where(static i => i.Shown).Select(static i => i.GameObject.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.Y).Order());
 
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);

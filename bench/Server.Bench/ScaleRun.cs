@@ -18,6 +18,8 @@ public static class ScaleRun
     public const string PostgresPidVariable = "HOTEL_POSTGRES_PID";
     public const string BalancerPidVariable = "HOTEL_BALANCER_PID";
     public const string BalancerLogVariable = "HOTEL_BALANCER_LOG";
+    /// <summary>A file each count's run adds its figures to, for the growth line at the end.</summary>
+    public const string FiguresVariable = "HOTEL_SCALE_FIGURES";
 
     private sealed record Settings(int[] Processes, int Players, int Seconds, double Rate, int WarmUp, bool Lockstep = false);
 
@@ -27,27 +29,44 @@ public static class ScaleRun
         if (Environment.GetEnvironmentVariable(BalancerVariable) is { Length: > 0 } balancer)
             return await LoadAsync(new Uri(balancer), settings);
         var script = FindScript() ?? throw new InvalidOperationException("deploy/run-local.sh not found above " + AppContext.BaseDirectory);
-        foreach (var count in settings.Processes)
+        var figures = Path.GetTempFileName();
+        try
         {
-            var start = new ProcessStartInfo("bash") { UseShellExecute = false };
-            BenchStore.Share(start.Environment);
-            // The set-up lives at most this long, whatever the run inside it does.
-            foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp * 3 / 2 + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "-l", "--" })
-                start.ArgumentList.Add(arg);
-            foreach (var arg in Self.Command.Concat(["scale", .. args]))
-                start.ArgumentList.Add(arg);
-            Console.WriteLine($"== {count} server process(es) behind nginx");
-            using var run = Process.Start(start)!;
-            await run.WaitForExitAsync();
-            if (run.ExitCode != 0)
-                return run.ExitCode;
+            foreach (var count in settings.Processes)
+            {
+                if (await RunCountAsync(script, count, settings, args, figures) is not 0 and var failed)
+                    return failed;
+            }
+            ScaleFigures.PrintGrowth([.. File.ReadLines(figures).Select(ScaleFigures.Parse)]);
+            return 0;
         }
-        return 0;
+        finally
+        {
+            File.Delete(figures);
+        }
+    }
+
+    private static async Task<int> RunCountAsync(string script, int count, Settings settings, string[] args, string figures)
+    {
+        var start = new ProcessStartInfo("bash") { UseShellExecute = false };
+        BenchStore.Share(start.Environment);
+        start.Environment[FiguresVariable] = figures;
+        // The set-up lives at most this long, whatever the run inside it does.
+        foreach (var arg in new[] { script, "-n", count.ToString(CultureInfo.InvariantCulture), "-t", (settings.WarmUp * 3 / 2 + settings.Seconds + 90).ToString(CultureInfo.InvariantCulture), "-l", "--" })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in Self.Command.Concat(["scale", .. args]))
+            start.ArgumentList.Add(arg);
+        Console.WriteLine($"== {count} server process(es) behind nginx");
+        using var run = Process.Start(start)!;
+        await run.WaitForExitAsync();
+        return run.ExitCode;
     }
 
     private static Settings Parse(string[] args)
     {
-        var settings = new Settings([1, 3], 1000, 10, 5, 20);
+        // Full speed by default: every player sends again as soon as answered, so the load is as much as the set-up
+        // answers and the counts' figures show what more processes add.
+        var settings = new Settings([1, 3], 1000, 10, 0, 20);
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--lockstep")
@@ -91,11 +110,14 @@ public static class ScaleRun
         // code reaches its optimised tier.
         await LoadRun.WarmUpAsync(http, "scale-warm-up", LoadRun.WarmUpPlayers * Math.Max(1, servers.Roots.Count), settings.Players, settings.Rate, settings.WarmUp, budget, Server.Storage.Database.Parse(connection));
         await TeamSetUp.RunAsync(simulated, Server.Storage.Database.Parse(connection), CancellationToken.None);
+        var tablesBefore = await TableWork.ReadAsync(connection);
         await using var activity = await ActivitySampler.StartAsync(connection);
         var before = servers.ReadEach().ToArray();
         var databaseBefore = database.Read();
         var nginxBefore = nginx.Read();
-        var runnerBefore = Environment.CpuUsage.TotalTime;
+        var runner = new ProcessClock([Environment.ProcessId]);
+        var runnerBefore = runner.Read();
+        var machineBefore = MachineClock.Busy();
         var started = DateTimeOffset.UtcNow;
         var clock = Stopwatch.StartNew();
         using (var stop = new CancellationTokenSource(TimeSpan.FromSeconds(settings.Seconds)))
@@ -105,7 +127,10 @@ public static class ScaleRun
         var used = servers.ReadEach().Select((u, i) => u - before[i]).ToArray();
         var databaseUsed = database.Read() - databaseBefore;
         var nginxUsed = nginx.Read() - nginxBefore;
-        var runner = Environment.CpuUsage.TotalTime - runnerBefore;
+        var runnerUsed = runner.Read() - runnerBefore;
+        var machineUsed = MachineClock.Busy() - machineBefore;
+        var loadAverage = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        var shares = servers.Roots.Select(MachineClock.ProcessorShare).ToArray();
 
         var all = LoadRun.Latencies.Merge(chain, road);
         var requests = Math.Max(1, all.Summary().Count);
@@ -115,15 +140,20 @@ public static class ScaleRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"offered {(settings.Rate > 0 ? (settings.Players * settings.Rate).ToString("F0", CultureInfo.InvariantCulture) + " req/s" : "as fast as answered")}, achieved {requests / elapsed:F0} req/s"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"server processes: {string.Join(", ", used.Select(u => (u.Processor.TotalSeconds / elapsed).ToString("F2", CultureInfo.InvariantCulture)))} cores busy; {used.Sum(u => u.Processor.TotalMilliseconds) / requests:F3} ms of their processor per request"));
+            $"server processes: {string.Join(", ", used.Select(u => (u.Processor.TotalSeconds / elapsed).ToString("F2", CultureInfo.InvariantCulture)))} cores busy (each sized to {string.Join(", ", shares.Select(s => s?.ToString(CultureInfo.InvariantCulture) ?? "all"))} processors); {used.Sum(u => u.Processor.TotalMilliseconds) / requests:F3} ms of their processor per request"));
         // Where else the processors went: PostgreSQL (every back end of the cluster), nginx and the simulated players.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"database: {databaseUsed.Processor.TotalSeconds / elapsed:F2} cores busy ({databaseUsed.Processor.TotalMilliseconds / requests:F3} ms per request); nginx: {nginxUsed.Processor.TotalSeconds / elapsed:F2}; simulated players: {runner.TotalSeconds / elapsed:F2}"));
+            $"database: {databaseUsed.Processor.TotalSeconds / elapsed:F2} cores busy ({databaseUsed.Processor.TotalMilliseconds / requests:F3} ms per request); nginx: {nginxUsed.Processor.TotalSeconds / elapsed:F2}; simulated players: {runnerUsed.Processor.TotalSeconds / elapsed:F2}"));
+        // The machine as a whole: with no processor left, more server processes cannot answer more.
+        var ours = used.Sum(u => u.Processor.TotalSeconds) + databaseUsed.Processor.TotalSeconds + nginxUsed.Processor.TotalSeconds + runnerUsed.Processor.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"machine: {machineUsed.TotalSeconds / elapsed:F2} of {MachineClock.Processors()} processors busy, this run's processes {ours / elapsed:F2}, other work {Math.Max(0, machineUsed.TotalSeconds - ours) / elapsed:F2}"));
         // Threads ready to run that found no processor free, on average at any instant: on a busy machine requests
         // wait there, whatever the code does.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"threads waiting for a processor: server processes {used.Sum(u => u.Waited.TotalSeconds) / elapsed:F1}, database {databaseUsed.Waited.TotalSeconds / elapsed:F1}, nginx {nginxUsed.Waited.TotalSeconds / elapsed:F1} (load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]})"));
+            $"threads waiting for a processor: server processes {used.Sum(u => u.Waited.TotalSeconds) / elapsed:F1}, database {databaseUsed.Waited.TotalSeconds / elapsed:F1}, nginx {nginxUsed.Waited.TotalSeconds / elapsed:F1}, simulated players {runnerUsed.Waited.TotalSeconds / elapsed:F1} (load average {loadAverage})"));
         await activity.PrintAsync();
+        (await TableWork.ReadAsync(connection)).Print(tablesBefore, requests);
         if (Environment.GetEnvironmentVariable(BalancerLogVariable) is { Length: > 0 } log)
         {
             // nginx writes its log's buffer out within a second.
@@ -139,8 +169,12 @@ public static class ScaleRun
         foreach (var (path, latencies) in byPath.OrderByDescending(p => p.Value.Summary().P99).Take(8))
             LoadRun.Report("  " + path, latencies, elapsed);
         LoadRun.Report("all", all, elapsed);
+        var (count, p50, p99, errors) = all.Summary();
+        if (Environment.GetEnvironmentVariable(FiguresVariable) is { Length: > 0 } figures)
+            await File.AppendAllLinesAsync(figures, [new ScaleFigures(servers.Roots.Count, requests / elapsed, p50, p99, [.. used.Select(u => u.Processor.TotalSeconds / elapsed)],
+                databaseUsed.Processor.TotalSeconds / elapsed, nginxUsed.Processor.TotalSeconds / elapsed, runnerUsed.Processor.TotalSeconds / elapsed,
+                machineUsed.TotalSeconds / elapsed, loadAverage).Format()]);
         // A short run doubles as a check of the set-up: every request went through and was answered as asked.
-        var (count, _, _, errors) = all.Summary();
         return count > 0 && errors == 0 ? 0 : 1;
     }
 

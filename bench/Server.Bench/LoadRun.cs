@@ -127,6 +127,7 @@ public static class LoadRun
         // latencies mostly show the wait for a processor. Apart, the server's own and the simulated players' are
         // told separately; in one process they are one figure.
         var requests = chain.Summary().Count + road.Summary().Count;
+        ReportOffered(players, rate, requests, elapsed);
         used.Print(apart ? "server process" : "server and simulated players", requests, elapsed);
         playersUsed?.Print("simulated players", requests, elapsed);
         sampler?.Print(allocationTypes);
@@ -160,6 +161,15 @@ public static class LoadRun
         using (var warm = new CancellationTokenSource(TimeSpan.FromSeconds(seconds / 2)))
             await Task.WhenAll(atRate.Select(p => p.RunAsync(new Latencies(), new Latencies(), warm.Token)));
     }
+
+    /// <summary>
+    /// The players are a closed loop: each waits for its reply before sending the next request, so the offered rate
+    /// is reached only while the replies come back within the players' pace. Cores busy are the achieved rate times
+    /// the processor per request: at a rate the set-up reaches, they follow the load, not a limit.
+    /// </summary>
+    internal static void ReportOffered(int players, double rate, int requests, double seconds) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"offered {(rate > 0 ? (players * rate).ToString("F0", CultureInfo.InvariantCulture) + " req/s" : "as fast as answered")}, achieved {requests / seconds:F0} req/s"));
 
     internal static void Report(string name, Latencies latencies, double seconds)
     {

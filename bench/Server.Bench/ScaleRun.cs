@@ -135,10 +135,7 @@ public static class ScaleRun
         var all = LoadRun.Latencies.Merge(chain, road);
         var requests = Math.Max(1, all.Summary().Count);
         Console.WriteLine($"{settings.Players} players at {(settings.Rate > 0 ? settings.Rate.ToString(CultureInfo.InvariantCulture) + " req/s each" + (settings.Lockstep ? " in lockstep" : "") : "full speed")} for {settings.Seconds} s through {balancer}");
-        // A closed loop: each player waits for its reply before sending the next request, so the offered rate is
-        // reached only while the replies come back within the players' pace.
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"offered {(settings.Rate > 0 ? (settings.Players * settings.Rate).ToString("F0", CultureInfo.InvariantCulture) + " req/s" : "as fast as answered")}, achieved {requests / elapsed:F0} req/s"));
+        LoadRun.ReportOffered(settings.Players, settings.Rate, requests, elapsed);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"server processes: {string.Join(", ", used.Select(u => (u.Processor.TotalSeconds / elapsed).ToString("F2", CultureInfo.InvariantCulture)))} cores busy (each sized to {string.Join(", ", shares.Select(s => s?.ToString(CultureInfo.InvariantCulture) ?? "all"))} processors); {used.Sum(u => u.Processor.TotalMilliseconds) / requests:F3} ms of their processor per request"));
         // Where else the processors went: PostgreSQL (every back end of the cluster), nginx and the simulated players.

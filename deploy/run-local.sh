@@ -74,13 +74,19 @@ if [ -z "${HOTEL_SIGNIN_KEY:-}" ]; then
 fi
 
 database=$("$root/.ci/postgres" start "$run/pg" "$(free_port)")
+# Every clear rewrites a player's row, level instance and contest score, each with a new version in every index:
+# autovacuum must keep pace, or the dead versions pile up and every read walks through them.
+field() { tr ';' '\n' <<<"$database" | sed -n "s/^$1=//p"; }
+PGPASSWORD=$(field Password) psql -q -X -h "$(field Host)" -p "$(field Port)" -U "$(field Username)" -d "$(field Database)" \
+    -c "ALTER SYSTEM SET autovacuum_naptime = '1s'" -c "ALTER SYSTEM SET autovacuum_vacuum_cost_delay = 0" \
+    -c "ALTER SYSTEM SET autovacuum_vacuum_scale_factor = 0.05" -c "SELECT pg_reload_conf()" >/dev/null
 export HOTEL_DATABASE=$database
 balancer_port=$(free_port)
 
 dotnet "$server_dll" --migrate >"$run/migrate.log" 2>&1 || { cat "$run/migrate.log" >&2; exit 4; }
-# A pool of 40 connections a process (fewer past nine processes, the cluster takes 400): with more, requests
-# waiting for a processor hold idle connections, and hundreds of back ends cost the database more than they serve.
-export HOTEL_DATABASE="$database;Maximum Pool Size=$((processes <= 9 ? 40 : 360 / processes))"
+# About 40 connections in all, split over the processes (at least 4 each): with more, requests waiting for a
+# processor hold idle connections, and the slowest replies wait behind them instead of in the pools' queues.
+export HOTEL_DATABASE="$database;Maximum Pool Size=$(( (40 + processes - 1) / processes > 4 ? (40 + processes - 1) / processes : 4 ))"
 # Processes sharing this machine share its processors: each sizes its thread pool and collector to its share, not
 # to every processor, so N processes do not run N times as many threads. A caller's own setting is kept.
 share=$(( ($(nproc) + processes - 1) / processes ))

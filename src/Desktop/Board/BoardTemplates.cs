@@ -185,7 +185,8 @@ public static class BoardTemplates
 
     private static GameObject Chip(float slotOffset)
     {
-        var obj = new GameObject(ChipName);
+        // Plain chips are crushed and refilled by the dozen a move: their copies come back made over.
+        var obj = new GameObject(ChipName) { ReusesCopies = true };
         var chip = obj.AddComponent<SimpleChip>();
         Dress(obj, ChipSkin.ChipArt, slotOffset);
         chip.star_pos = Child(obj, "StarPos").Transform;

@@ -44,7 +44,13 @@ public abstract class Tween
     public bool IgnoreTimeScale { get; set; }
 
     /// <summary>The object the tween belongs to: destroying it drops the tween; <see cref="TweenSystem.Kill(GameObject, bool)"/> finds it.</summary>
-    public GameObject? Target { get; set; }
+    public GameObject? Target { get => target.Value; set => (target, hasTarget) = (value, value != null); }
+
+    // Held: an object the tween outlives may be made over into a later copy, which the tween must not move.
+    private Held<GameObject> target;
+    private bool hasTarget;
+
+    private bool TargetGone => hasTarget && !target.IsAlive;
 
     public Action? Completed { get; set; }
 
@@ -62,7 +68,7 @@ public abstract class Tween
     {
         if (!IsActive)
             return;
-        if (Target != null && !Target.IsAlive)
+        if (TargetGone)
         {
             IsActive = false;
             return;
@@ -86,7 +92,7 @@ public abstract class Tween
     {
         if (!IsActive)
             return;
-        if (Target != null && !Target.IsAlive)
+        if (TargetGone)
         {
             IsActive = false;
             return;

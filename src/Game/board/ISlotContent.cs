@@ -154,6 +154,8 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
     {
         // Objects destroyed without a kill must not stay in the board's index.
         BoardIndex.Remove(this);
+        // Nor in the swap's listeners: a flashing chip crushed before the next swap would be held, and stopped again once made over.
+        Project.onSwapSuccess -= StopFlashing;
         base.OnDestroy();
     }
 

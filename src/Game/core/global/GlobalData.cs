@@ -179,10 +179,13 @@ public sealed class GlobalData : Behaviour
     public readonly List<int2> wall_horiz_List = [];
     public readonly List<CreateReference> create_reference = [];
     public int m_iTeleportCnt;
-    public Transform? trf_rb;
-    public Transform? trf_bf;
-    public Transform? trf_bm;
-    public Transform? trf_cross;
+    // Held, not plain: a crushed chip kept here may come back made over as a new chip.
+    private Held<Transform> heldRb, heldBf, heldBm, heldCross;
+
+    public Transform? trf_rb { get => heldRb.Value; set => heldRb = value; }
+    public Transform? trf_bf { get => heldBf.Value; set => heldBf = value; }
+    public Transform? trf_bm { get => heldBm.Value; set => heldBm = value; }
+    public Transform? trf_cross { get => heldCross.Value; set => heldCross = value; }
     public int CheckDirKind = -1;
     public int CheckCntRightPre;
     public int CheckCntRight;

@@ -169,6 +169,21 @@ public class SwapRuleBoardTests : BoardFixture
     }
 
     [Fact]
+    public void AFlashingChipRemovedBeforeTheNextSwapNoLongerListensForIt()
+    {
+        Board("RGRR");
+        swapRule.hint_delay = 1f;
+        swapRule.StartRoutine(swapRule.ShowHint(false));
+        world.Advance(1.2f);
+        Assert.Equal(3, FlashingChips());
+
+        At(0, 0).chip!.Hide();
+        world.Advance(0.1f);
+
+        Assert.Equal(2, FlashingChips());
+    }
+
+    [Fact]
     public void AHintIsDroppedWhenTheRuleStopsWaiting()
     {
         Board("RGRR");

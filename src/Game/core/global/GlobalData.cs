@@ -163,8 +163,9 @@ public sealed class GlobalData : Behaviour
     // Per-level wait lists and board bookkeeping, emptied at each session start.
     public readonly List<Routine> coList = [];
     public readonly List<Routine> coList_target = [];
-    public readonly List<GameObject> co_ObjList = [];
-    public readonly List<GameObject> co_ObjList_target = [];
+    // Held: an entry a cut-short routine left behind must not pass for the chip made over from its object.
+    public readonly List<Held<GameObject>> co_ObjList = [];
+    public readonly List<Held<GameObject>> co_ObjList_target = [];
     public readonly List<Behaviour> collectionEffects_List = [];
     public readonly List<GameObject> obj_soda = [];
     public readonly List<GameObject> obj_pamplet = [];

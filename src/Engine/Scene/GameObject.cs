@@ -272,7 +272,7 @@ public sealed class GameObject
     /// <summary>
     /// Destroys the object as <see cref="Destroy(GameObject?)"/> does, for a caller that knows nothing will look at it
     /// afterwards: a copy of a template that <see cref="ReusesCopies"/> is then made over into a later copy, so a
-    /// reference kept past this call would see that copy alive.
+    /// plain reference kept past this call would see that copy alive; one kept as <see cref="Held{T}"/> sees null.
     /// </summary>
     public static void Recycle(GameObject obj)
     {

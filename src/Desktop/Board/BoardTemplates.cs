@@ -191,6 +191,8 @@ public static class BoardTemplates
         Dress(obj, ChipSkin.ChipArt, slotOffset);
         chip.star_pos = Child(obj, "StarPos").Transform;
         chip.anim_star_collect = PhoneStar(obj, slotOffset);
+        // The player the animator would add when it wakes, already in its place: a crushed chip keeps its template's shape and can be made over.
+        obj.AddComponent<ClipPlayer>();
         return obj;
     }
 

@@ -44,13 +44,7 @@ public abstract class Tween
     public bool IgnoreTimeScale { get; set; }
 
     /// <summary>The object the tween belongs to: destroying it drops the tween; <see cref="TweenSystem.Kill(GameObject, bool)"/> finds it.</summary>
-    public GameObject? Target { get => target.Value; set => (target, hasTarget) = (value, value != null); }
-
-    // Held: an object the tween outlives may be made over into a later copy, which the tween must not move.
-    private Held<GameObject> target;
-    private bool hasTarget;
-
-    private bool TargetGone => hasTarget && !target.IsAlive;
+    public GameObject? Target { get; set; }
 
     public Action? Completed { get; set; }
 
@@ -68,7 +62,7 @@ public abstract class Tween
     {
         if (!IsActive)
             return;
-        if (TargetGone)
+        if (Target != null && !Target.IsAlive)
         {
             IsActive = false;
             return;
@@ -92,7 +86,7 @@ public abstract class Tween
     {
         if (!IsActive)
             return;
-        if (TargetGone)
+        if (Target != null && !Target.IsAlive)
         {
             IsActive = false;
             return;

@@ -62,7 +62,8 @@ internal sealed class BenchBoard : IDisposable
             slot.dirPosRot = pivot.Transform;
             return obj;
         });
-        templates.Register("SimpleChip", static () => new GameObject("SimpleChip").AddComponent<SimpleChip>().GameObject);
+        // Reused as the game's own plain chips are.
+        templates.Register("SimpleChip", static () => new GameObject("SimpleChip") { ReusesCopies = true }.AddComponent<SimpleChip>().GameObject);
         templates.Register("SlotGenerator", static () => new GameObject("SlotGenerator").AddComponent<SlotGenerator>().GameObject);
     }
 

@@ -22,6 +22,9 @@ namespace Game.Bench;
 /// tallest deep board and the largest scroll board, full of plain chips under generators. The idle frame is a frame
 /// while the level waits for a move (hint timers, input, the settled board); the move frame is the average frame of a
 /// swap and everything it sets off until the level waits again.
+/// Crushed plain chips made over into refills (`frames`, 3 runs each, load average 42–46 on 15 cores): a warm turn
+/// 12x12 101.7–117.8 → 97.6–108.9 KB, 12x50 deep 145.3 → 141.6 KB, 12x45 scroll 87.6 → 84.4 KB; 0.4–0.5 KB a warm frame
+/// either way; the deep board's slowest warm frame 0.44–4.1 ms before and 0.44–9.5 ms after, the slow ones preempted.
 /// </summary>
 [MemoryDiagnoser]
 public class LargestBoardFrameBenchmark

@@ -7,6 +7,8 @@ namespace Game.Bench;
 /// <summary>
 /// Bytes allocated while the autopilot plays shipped levels from opening to the end, as the window plays them (its
 /// templates, real goals, a fixed seed). Run: dotnet run -c Release --project bench/Game.Bench -- level-allocations [levels] [--by-type]
+/// With crushed plain chips made over into refills, the first 10 levels: 6,005 → 5,788 KB a level, 2,364 → 2,278 B a
+/// frame (the same frames and outcomes; 2 runs each, load average about 40).
 /// </summary>
 internal static class LevelAllocations
 {

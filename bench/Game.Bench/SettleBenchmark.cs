@@ -13,6 +13,10 @@ namespace Game.Bench;
 /// One refill of a full 9×9 board: clear a row, a column or a 3×3 block, or mix a line bomb with an area bomb in the
 /// middle, then step 60 fps frames until gravity and the generators have brought the board to rest again. Reports time
 /// and allocations per settle.
+/// Crushed plain chips made over into the refill (3 runs each, in process, 15 cores, load average 12–51): row, column,
+/// block 5.63, 5.67, 5.63 KB → 1.48, 1.52, 1.48 KB (goal under 2 KB); 169–190, 283–303, 188–236 µs before and 175–279,
+/// 298–309, 193–197 µs after. The line + area mix 58.1 → 37.8 KB, 792–838 → 870–986 µs. What is left per settle is the
+/// chips' own routines (the destroying frames and the new chips' physics).
 /// </summary>
 [MemoryDiagnoser]
 public class SettleBenchmark

@@ -185,11 +185,14 @@ public static class BoardTemplates
 
     private static GameObject Chip(float slotOffset)
     {
-        var obj = new GameObject(ChipName);
+        // Plain chips are crushed and refilled by the dozen a move: their copies come back made over.
+        var obj = new GameObject(ChipName) { ReusesCopies = true };
         var chip = obj.AddComponent<SimpleChip>();
         Dress(obj, ChipSkin.ChipArt, slotOffset);
         chip.star_pos = Child(obj, "StarPos").Transform;
         chip.anim_star_collect = PhoneStar(obj, slotOffset);
+        // The player the animator would add when it wakes, already in its place: a crushed chip keeps its template's shape and can be made over.
+        obj.AddComponent<ClipPlayer>();
         return obj;
     }
 

@@ -42,6 +42,9 @@ public sealed class GameObject
     /// <summary>Destroyed by <see cref="Recycle"/>: nothing looks at it afterwards, so it may be made over.</summary>
     internal bool recycled;
 
+    /// <summary>Lives this object has had: one more each time it is made over into a later copy (see <see cref="Held{T}"/>).</summary>
+    public int Incarnation { get; private set; }
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";
@@ -269,7 +272,7 @@ public sealed class GameObject
     /// <summary>
     /// Destroys the object as <see cref="Destroy(GameObject?)"/> does, for a caller that knows nothing will look at it
     /// afterwards: a copy of a template that <see cref="ReusesCopies"/> is then made over into a later copy, so a
-    /// reference kept past this call would see that copy alive.
+    /// plain reference kept past this call would see that copy alive; one kept as <see cref="Held{T}"/> sees null.
     /// </summary>
     public static void Recycle(GameObject obj)
     {
@@ -306,6 +309,7 @@ public sealed class GameObject
         IsAlive = true;
         DestroyRequested = false;
         recycled = false;
+        Incarnation++;
         Scene = null;
         Transform.CopyLocalsFrom(original.Transform);
         World.Lifecycle.Created(this);

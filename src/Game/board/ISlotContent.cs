@@ -135,13 +135,18 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
         Play("Flashing");
         Project.onSwapSuccess -= StopFlashing;
         Project.onSwapSuccess += StopFlashing;
+        listensForSwap = true;
     }
 
     public void StopFlashing()
     {
         animator?.Complete("Flashing");
         Project.onSwapSuccess -= StopFlashing;
+        listensForSwap = false;
     }
+
+    // Subscribed by Flashing until the next swap; a removal only then builds the delegate to unsubscribe.
+    private bool listensForSwap;
 
     /// <summary>Removes the content at once, with no effect, event or points (the content is being replaced).</summary>
     public void Hide()
@@ -154,6 +159,9 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
     {
         // Objects destroyed without a kill must not stay in the board's index.
         BoardIndex.Remove(this);
+        // Nor in the swap's listeners: a flashing chip crushed before the next swap would be held, and stopped again once made over.
+        if (listensForSwap)
+            Project.onSwapSuccess -= StopFlashing;
         base.OnDestroy();
     }
 

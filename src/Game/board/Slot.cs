@@ -57,7 +57,10 @@ public partial class Slot : ILiveContent, IAnimated
     public ContentAnimator? animator;
 
     private IBlock? _block;
-    private IChip? _chip;
+    // Held, not plain: a chip that died here may come back made over as another slot's chip.
+    private Held<IChip> heldChip;
+
+    private IChip? _chip { get => heldChip.Value; set => heldChip = value; }
 
     [ThreadStatic]
     private static long changesOnThread;
@@ -81,7 +84,9 @@ public partial class Slot : ILiveContent, IAnimated
     }
 
     /// <summary>A chip kept under snow until the snow goes.</summary>
-    public IChip? chip_snow_bomb;
+    public IChip? chip_snow_bomb { get => heldSnowBomb.Value; set => heldSnowBomb = value; }
+
+    private Held<IChip> heldSnowBomb;
 
     /// <summary>Set when a hit of the slot was taken by its snow.</summary>
     public bool IsHitSnow;

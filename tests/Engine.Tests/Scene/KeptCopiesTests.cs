@@ -150,6 +150,30 @@ public sealed class KeptCopiesTests : IDisposable
     }
 
     [Fact]
+    public void A_holder_that_outlived_its_copy_sees_nothing_once_the_copy_is_made_over()
+    {
+        var template = Template();
+        var first = GameObject.Instantiate(template);
+        Held<GameObject> obj = first;
+        Held<Piece> piece = first.GetComponent<Piece>();
+        Held<Transform> star = first.Transform.GetChild(0);
+        Held<object> seen = first.GetComponent<Piece>();
+        var again = Recycle(first);
+
+        Assert.Same(first, obj.Value);
+        Assert.False(obj.IsAlive);
+
+        Assert.Same(first, GameObject.Instantiate(template));
+        Assert.True(again.IsAlive);
+        Assert.Equal((false, false, false, false), (obj.IsAlive, piece.IsAlive, star.IsAlive, seen.IsAlive));
+        Assert.Equal((null, null, null, null), (obj.Value, piece.Value, star.Value, seen.Value));
+        Assert.False(GameObject.Exists(piece));
+        Held<GameObject> now = again;
+        Assert.True(now.IsAlive);
+        Assert.NotEqual(obj, now);
+    }
+
+    [Fact]
     public void Copies_destroyed_by_a_scene_load_are_not_kept()
     {
         world.Scenes.Register("Board", _ => { });

@@ -36,7 +36,10 @@ public class River : ISlotModifier, INeedToBeSetup
     public River? target;
 
     /// <summary>The chip lifted for the current swim.</summary>
-    public IChip? chip;
+    public IChip? chip { get => heldChip.Value; set => heldChip = value; }
+
+    // Held: a lifted chip crushed on the way may come back made over as a new chip.
+    private Held<IChip> heldChip;
 
     /// <summary>The boat lifted for the current swim.</summary>
     public GameObject? zboat;

@@ -163,8 +163,9 @@ public sealed class GlobalData : Behaviour
     // Per-level wait lists and board bookkeeping, emptied at each session start.
     public readonly List<Routine> coList = [];
     public readonly List<Routine> coList_target = [];
-    public readonly List<GameObject> co_ObjList = [];
-    public readonly List<GameObject> co_ObjList_target = [];
+    // Held: an entry a cut-short routine left behind must not pass for the chip made over from its object.
+    public readonly List<Held<GameObject>> co_ObjList = [];
+    public readonly List<Held<GameObject>> co_ObjList_target = [];
     public readonly List<Behaviour> collectionEffects_List = [];
     public readonly List<GameObject> obj_soda = [];
     public readonly List<GameObject> obj_pamplet = [];
@@ -179,10 +180,13 @@ public sealed class GlobalData : Behaviour
     public readonly List<int2> wall_horiz_List = [];
     public readonly List<CreateReference> create_reference = [];
     public int m_iTeleportCnt;
-    public Transform? trf_rb;
-    public Transform? trf_bf;
-    public Transform? trf_bm;
-    public Transform? trf_cross;
+    // Held, not plain: a crushed chip kept here may come back made over as a new chip.
+    private Held<Transform> heldRb, heldBf, heldBm, heldCross;
+
+    public Transform? trf_rb { get => heldRb.Value; set => heldRb = value; }
+    public Transform? trf_bf { get => heldBf.Value; set => heldBf = value; }
+    public Transform? trf_bm { get => heldBm.Value; set => heldBm = value; }
+    public Transform? trf_cross { get => heldCross.Value; set => heldCross = value; }
     public int CheckDirKind = -1;
     public int CheckCntRightPre;
     public int CheckCntRight;

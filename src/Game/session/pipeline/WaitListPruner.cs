@@ -21,16 +21,16 @@ public static class WaitListPruner
     /// Entry i of the routine list belongs to entry i of the object list. A stale pair goes from both lists; an inactive
     /// object is destroyed with it.
     /// </summary>
-    public static void PrunePairs(List<Routine> routines, List<GameObject> objects)
+    public static void PrunePairs(List<Routine> routines, List<Held<GameObject>> objects)
     {
         var stale = new List<int>();
         for (var i = 0; i < routines.Count && i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (IsLiveAndActive(obj))
+            if (obj.IsAlive && obj.Value!.ActiveInHierarchy)
                 continue;
             if (obj.IsAlive)
-                GameObject.Destroy(obj);
+                GameObject.Destroy(obj.Value);
             stale.Add(i);
         }
 

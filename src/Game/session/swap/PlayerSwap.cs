@@ -24,8 +24,12 @@ namespace Game.Session.Swap;
 public sealed class PlayerSwap(MatchThreeSwapRule rule, Slot a, Slot b, bool bClickAndClick)
 {
     private readonly List<MatchThreeSwapRule.Solution> solutions = [];
-    private IChip? chipA;
-    private IChip? chipB;
+    // Held: a chip crushed while the swap waits may come back made over as a new chip.
+    private Held<IChip> heldA, heldB;
+
+    private IChip? chipA { get => heldA.Value; set => heldA = value; }
+
+    private IChip? chipB { get => heldB.Value; set => heldB = value; }
     private Vector3 posA;
     private Vector3 posB;
     private float progress;

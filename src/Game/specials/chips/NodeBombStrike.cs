@@ -30,14 +30,19 @@ public sealed class NodeBombStrike
     private static readonly WaitSeconds bombWait = new(bombPause);
 
     private readonly NodeBomb bomb;
-    private readonly IChip? partner;
-    private readonly IChip? firstChip;
+    // Held: the strike outlives the swapped chips, which may come back made over as new chips.
+    private readonly Held<IChip> heldPartner;
+    private readonly Held<IChip> heldFirst;
+
+    private IChip? partner => heldPartner.Value;
+
+    private IChip? firstChip => heldFirst.Value;
 
     public NodeBombStrike(NodeBomb bomb, IChip? partner, IChip? firstChip)
     {
         this.bomb = bomb;
-        this.partner = partner;
-        this.firstChip = firstChip;
+        heldPartner = partner;
+        heldFirst = firstChip;
     }
 
     /// <summary>The ordered targets of the last run, and the start delay of each strike.</summary>

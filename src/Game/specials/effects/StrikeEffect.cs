@@ -53,8 +53,14 @@ public abstract class StrikeEffect : IEffect
     public Vector3 startPosition;
     public Slot? target_slot;
     public Slot? target_star;
-    public SimpleChip? target_simpleChip;
-    public IChip? ref_chip;
+    // Held: the strike outlives the chips it aims at, which may come back made over as new chips.
+    private Held<SimpleChip> heldTarget;
+    private Held<IChip> heldRef;
+
+    public SimpleChip? target_simpleChip { get => heldTarget.Value; set => heldTarget = value; }
+
+    public IChip? ref_chip { get => heldRef.Value; set => heldRef = value; }
+
     public Slot? ref_target;
 
     /// <summary>The extra moves won by an advert: waits a second first and shrinks as it flies.</summary>

@@ -26,15 +26,38 @@ public sealed class ResourceCheckingTests : PipelineFixture
         GameObject.DestroyImmediate(destroyed);
         // The fourth routine has no object: a pair needs both entries to be judged.
         var routines = Enumerable.Range(0, 4).Select(_ => host.StartRoutine(Forever().GetEnumerator())).ToList();
-        var objects = new List<GameObject> { inactive, live, destroyed };
+        var objects = new List<Held<GameObject>> { inactive, live, destroyed };
 
         WaitListPruner.PrunePairs(routines, objects);
 
-        Assert.Equal([live], objects);
+        Assert.Equal([new Held<GameObject>(live)], objects);
         Assert.Equal(2, routines.Count);
         world.Step(1f / 60f);
         Assert.False(inactive.IsAlive);
         Assert.True(live.IsAlive);
+    }
+
+    [Fact]
+    public void A_pair_left_by_a_copy_that_was_since_made_over_goes_and_leaves_the_new_copy_alone()
+    {
+        var host = new GameObject("Host").AddComponent<ScriptedRule>();
+        world.Templates.Register("Piece", static () => new GameObject("Piece") { ReusesCopies = true });
+        var template = world.Templates.Get("Piece")!;
+        var first = GameObject.Instantiate(template);
+        var routines = new List<Routine> { host.StartRoutine(Forever().GetEnumerator()) };
+        var objects = new List<Held<GameObject>> { first };
+        GameObject.Recycle(first);
+        world.StepFrames(120, 1f / 60f);
+        var again = GameObject.Instantiate(template);
+        Assert.Same(first, again);
+        again.SetActive(false);
+
+        WaitListPruner.PrunePairs(routines, objects);
+        world.Step(1f / 60f);
+
+        Assert.Empty(objects);
+        Assert.Empty(routines);
+        Assert.True(again.IsAlive);
     }
 
     [Fact]

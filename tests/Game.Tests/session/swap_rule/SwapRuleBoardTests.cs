@@ -157,10 +157,7 @@ public class SwapRuleBoardTests : BoardFixture
     [Fact]
     public void AHintFlashesTheChipsOfAMoveOnceTheDelayHasPassed()
     {
-        Board("RGRR");
-        swapRule.hint_delay = 1f;
-
-        swapRule.StartRoutine(swapRule.ShowHint(false));
+        WaitForHint("RGRR");
         world.Advance(0.8f);
         Assert.Equal(0, FlashingChips());
         world.Advance(0.4f);
@@ -169,12 +166,22 @@ public class SwapRuleBoardTests : BoardFixture
     }
 
     [Fact]
+    public void AFlashingChipRemovedBeforeTheNextSwapNoLongerListensForIt()
+    {
+        WaitForHint("RGRR");
+        world.Advance(1.2f);
+        Assert.Equal(3, FlashingChips());
+
+        At(0, 0).chip!.Hide();
+        world.Advance(0.1f);
+
+        Assert.Equal(2, FlashingChips());
+    }
+
+    [Fact]
     public void AHintIsDroppedWhenTheRuleStopsWaiting()
     {
-        Board("RGRR");
-        swapRule.hint_delay = 1f;
-
-        swapRule.StartRoutine(swapRule.ShowHint(false));
+        WaitForHint("RGRR");
         world.Advance(0.5f);
         swapRule.mode = PlayingMode.Matching;
         world.Advance(1f);
@@ -200,6 +207,14 @@ public class SwapRuleBoardTests : BoardFixture
 
         Assert.False(swapRule.CheckShowHintTutoEnd);
         Assert.Equal(3, FlashingChips());
+    }
+
+    // The hint shows its move a second after the rule starts waiting.
+    private void WaitForHint(params string[] colours)
+    {
+        Board(colours);
+        swapRule.hint_delay = 1f;
+        swapRule.StartRoutine(swapRule.ShowHint(false));
     }
 
     // A flashing chip listens for the next counted action to stop.

@@ -1,0 +1,52 @@
+namespace Engine.Scene;
+
+/// <summary>
+/// A kept reference to a scene object or one of its components (or to something a component is) that stops
+/// answering once the engine makes the object over into a later copy: a holder that outlives the object then sees
+/// null rather than the new copy alive. Until then it reads as the plain reference, dead or alive; two are equal
+/// when they read as the same object.
+/// </summary>
+public readonly struct Held<T> : IEquatable<Held<T>> where T : class
+{
+    private readonly T? target;
+    private readonly int incarnation;
+
+    public Held(T? target)
+    {
+        this.target = target;
+        incarnation = ObjectOf(target)?.Incarnation ?? 0;
+    }
+
+    /// <summary>The object held, or null when nothing was held or it has since become a later copy.</summary>
+    public T? Value => target != null && (ObjectOf(target)?.Incarnation ?? 0) == incarnation ? target : null;
+
+    /// <summary>The object held is still the same life and not destroyed.</summary>
+    public bool IsAlive => Value switch
+    {
+        GameObject obj => obj.IsAlive,
+        Component component => component.IsAlive,
+        null => false,
+        _ => true,
+    };
+
+    public static implicit operator Held<T>(T? target) => new(target);
+
+    public static implicit operator T?(Held<T> held) => held.Value;
+
+    public bool Equals(Held<T> other) => ReferenceEquals(Value, other.Value);
+
+    public override bool Equals(object? obj) => obj is Held<T> other && Equals(other);
+
+    public override int GetHashCode() => Value is { } value ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(value) : 0;
+
+    public static bool operator ==(Held<T> left, Held<T> right) => left.Equals(right);
+
+    public static bool operator !=(Held<T> left, Held<T> right) => !left.Equals(right);
+
+    private static GameObject? ObjectOf(T? target) => target switch
+    {
+        GameObject obj => obj,
+        Component { IsAttached: true } component => component.GameObject,
+        _ => null,
+    };
+}

@@ -21,13 +21,17 @@ namespace Game.Bench;
 /// in as it rises), with the network start, the level preloading begun, the curtain's fall begun and the curtain fully
 /// gone beside it, so the fixed waits between them show. Each run is a new player on one
 /// server. Goal: under 1 s to the lobby, cold (the first start in a new process) and warm.
-/// Run: dotnet bench/Game.Bench/bin/Release/net10.0/Game.Bench.dll title [runs] [--requests] [--jit-names]
-/// (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and namespace).
-/// Measured 2026-12-29 on 15 cores, runs of 5: cold 1,155-1,214 ms, warm median 916-924 ms (load 45-50); back to back
-/// at load 50-60, cold 1,219-1,294 ms against 1,385-1,526 ms before the build-time JSON metadata and the server's
-/// rehearsal, warm median 914-931 ms against 896-924 ms. The cold goal is not met yet: the
-/// main thread still compiles about 750 generic instantiations over the game's own value types (150-230 ms) that
-/// ReadyToRun cannot hold, and the lobby's first build takes about 100 ms more than a warm one.
+/// Run: dotnet bench/Game.Bench/bin/Release/net10.0/Game.Bench.dll title [runs] [--requests] [--jit-names] [--first-start]
+/// (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and namespace, and
+/// on the main thread alone).
+/// The game keeps the runtime's record of what its start compiled in the player's data folder and plays it back on
+/// other cores at the next start (Desktop.Hosting.StartupProfile); the bench keeps the title's record in the temporary
+/// folder, so its cold run is the figure of a second or later start, "cold (a later start)". --first-start deletes the
+/// record first: "cold (the first start)" is the figure of the first start ever (or the first after an update: a
+/// record of other builds is not played back).
+/// Measured 2026-12-29 on 15 cores, runs of 5, back to back at load 25-45: the first start 1,029-1,388 ms (749-755
+/// methods compiled on the main thread, 94-212 ms), a later start 1,056-1,263 ms (114-150 methods, 23-52 ms), warm
+/// median 867-911 ms.
 /// </summary>
 public static class TitleToLobby
 {
@@ -39,6 +43,11 @@ public static class TitleToLobby
         var runs = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 5;
         using var names = args.Contains("--jit-names") ? new JitNames() : null;
         var requests = args.Contains("--requests");
+        // Kept between bench processes as the game keeps it in the player's data folder.
+        var profiles = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "title-bench-profile")).FullName;
+        if (args.Contains("--first-start"))
+            File.Delete(Path.Combine(profiles, StartupProfile.Title));
+        var recorded = File.Exists(Path.Combine(profiles, StartupProfile.Title));
         var folder = Path.Combine(Path.GetTempPath(), "title-bench-" + Guid.NewGuid().ToString("N"));
         var starting = Stopwatch.StartNew();
         var listening = TimeSpan.Zero;
@@ -62,6 +71,8 @@ public static class TitleToLobby
             Console.WriteLine("server start and warm-up:");
             names.Print(Console.Out, 25);
         }
+        // As in the game, from the server up; the bench's server is up before the first scene.
+        StartupProfile.Start(profiles, StartupProfile.Title);
         var times = new List<Marks>();
         for (var run = 0; run <= runs; run++)
         {
@@ -73,7 +84,7 @@ public static class TitleToLobby
             }
             // The first run pays for the code's first compilation; it is shown but not counted.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
+                $"{(run == 0 ? recorded ? "cold (a later start)" : "cold (the first start)" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
             names?.Print(Console.Out, 25);
             if (run > 0)
                 times.Add(marks);

@@ -77,6 +77,7 @@ public static class TitleToLobby
         for (var run = 0; run <= runs; run++)
         {
             var mark = JitCount.Now();
+            var cpu = FrameSample.ThreadCpuMs();
             if (Once(server, requests) is not { } marks)
             {
                 Console.Error.WriteLine($"Run {run}: the lobby was not reached within {TimeoutSeconds} s.");
@@ -84,7 +85,7 @@ public static class TitleToLobby
             }
             // The first run pays for the code's first compilation; it is shown but not counted.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(run == 0 ? recorded ? "cold (a later start)" : "cold (the first start)" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
+                $"{(run == 0 ? recorded ? "cold (a later start)" : "cold (the first start)" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; the main thread {FrameSample.ThreadCpuMs() - cpu:F0} ms on a processor, {JitCount.Now().Since(mark)}"));
             names?.Print(Console.Out, 25);
             if (run > 0)
                 times.Add(marks);

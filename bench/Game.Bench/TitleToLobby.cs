@@ -29,9 +29,18 @@ namespace Game.Bench;
 /// folder, so its cold run is the figure of a second or later start, "cold (a later start)". --first-start deletes the
 /// record first: "cold (the first start)" is the figure of the first start ever (or the first after an update: a
 /// record of other builds is not played back).
-/// Measured 2026-12-29 on 15 cores, runs of 5, back to back at load 25-45: the first start 1,029-1,388 ms (749-755
-/// methods compiled on the main thread, 94-212 ms), a later start 1,056-1,263 ms (114-150 methods, 23-52 ms), warm
-/// median 867-911 ms.
+/// Each run also gives the main thread's processor time, which a loaded machine changes far less than the wall time.
+/// Measured 2026-12-29 on 15 cores, runs of 5, back to back at load 12-15, against the build before the compile record,
+/// the font lookups beside the opening and the room art's loops: before, cold 1,022-1,125 ms (main thread 306-350 ms
+/// on a processor, 755 methods compiled on it); the first start 1,016-1,230 ms (312-343 ms, 678-680 methods); a later
+/// start 960-1,007 ms (198-207 ms, 90-152 methods); warm median 878-888 ms before, 863-881 ms after. What a cold start
+/// still pays beyond a warm one on the main thread (about 130 ms of processor time at a later start, 250 ms at the
+/// first) is mostly the first calls of some 4,800 precompiled methods (their code looked up and bound) and type loads;
+/// a first start also compiles about 680 generic instantiations over the game's own value types, which ReadyToRun
+/// cannot hold. Readying every method of the game's assemblies on a background thread once the start-up chain was
+/// done cut the first start's main thread by about 60 ms, but the record then held the readied methods and a later
+/// start compiled three times as many on its main thread, so it is not used; one version bubble over the game's
+/// assemblies compiled the same 755 methods on the main thread.
 /// </summary>
 public static class TitleToLobby
 {

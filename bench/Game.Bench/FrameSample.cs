@@ -86,7 +86,7 @@ internal readonly record struct FrameSample(double Ms, double CpuMs, int Gen0, i
     private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     /// <summary>The processor time this thread has had; −1 where the clock is missing (not Linux).</summary>
-    private static double ThreadCpuMs()
+    internal static double ThreadCpuMs()
     {
         if (!OperatingSystem.IsLinux() || ClockGetTime(threadCpuClock, out var time) != 0)
             return -1;

@@ -39,6 +39,15 @@ internal sealed class JitNames : EventListener
         while (loads.TryDequeue(out var load))
             taken.Add(load);
         output.WriteLine("  by thread: " + string.Join(", ", taken.GroupBy(static l => l.Thread).OrderByDescending(static g => g.Count()).Select(static g => $"{g.Key} {g.Count()}")));
+        Groups(output, taken, groups);
+        // On Linux the process's first thread, where the game runs, has the process's id.
+        var main = taken.Where(static l => l.Thread == Environment.ProcessId).ToList();
+        output.WriteLine($"  on the main thread: {main.Count}");
+        Groups(output, main, groups);
+    }
+
+    private static void Groups(TextWriter output, List<(string Type, string Method, int Flags, long Thread)> taken, int groups)
+    {
         foreach (var kind in taken.GroupBy(static l => Kind(l.Flags)).OrderByDescending(static g => g.Count()))
         {
             output.WriteLine($"  {kind.Key}: {kind.Count()}");

@@ -21,13 +21,26 @@ namespace Game.Bench;
 /// in as it rises), with the network start, the level preloading begun, the curtain's fall begun and the curtain fully
 /// gone beside it, so the fixed waits between them show. Each run is a new player on one
 /// server. Goal: under 1 s to the lobby, cold (the first start in a new process) and warm.
-/// Run: dotnet bench/Game.Bench/bin/Release/net10.0/Game.Bench.dll title [runs] [--requests] [--jit-names]
-/// (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and namespace).
-/// Measured 2026-12-29 on 15 cores, runs of 5: cold 1,155-1,214 ms, warm median 916-924 ms (load 45-50); back to back
-/// at load 50-60, cold 1,219-1,294 ms against 1,385-1,526 ms before the build-time JSON metadata and the server's
-/// rehearsal, warm median 914-931 ms against 896-924 ms. The cold goal is not met yet: the
-/// main thread still compiles about 750 generic instantiations over the game's own value types (150-230 ms) that
-/// ReadyToRun cannot hold, and the lobby's first build takes about 100 ms more than a warm one.
+/// Run: dotnet bench/Game.Bench/bin/Release/net10.0/Game.Bench.dll title [runs] [--requests] [--jit-names] [--first-start]
+/// (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and namespace, and
+/// on the main thread alone).
+/// The game keeps the runtime's record of what its start compiled in the player's data folder and plays it back on
+/// other cores at the next start (Desktop.Hosting.StartupProfile); the bench keeps the title's record in the temporary
+/// folder, so its cold run is the figure of a second or later start, "cold (a later start)". --first-start deletes the
+/// record first: "cold (the first start)" is the figure of the first start ever (or the first after an update: a
+/// record of other builds is not played back).
+/// Each run also gives the main thread's processor time, which a loaded machine changes far less than the wall time.
+/// Measured 2026-12-29 on 15 cores, runs of 5, back to back at load 12-15, against the build before the compile record,
+/// the font lookups beside the opening and the room art's loops: before, cold 1,022-1,125 ms (main thread 306-350 ms
+/// on a processor, 755 methods compiled on it); the first start 1,016-1,230 ms (312-343 ms, 678-680 methods); a later
+/// start 960-1,007 ms (198-207 ms, 90-152 methods); warm median 878-888 ms before, 863-881 ms after. What a cold start
+/// still pays beyond a warm one on the main thread (about 130 ms of processor time at a later start, 250 ms at the
+/// first) is mostly the first calls of some 4,800 precompiled methods (their code looked up and bound) and type loads;
+/// a first start also compiles about 680 generic instantiations over the game's own value types, which ReadyToRun
+/// cannot hold. Readying every method of the game's assemblies on a background thread once the start-up chain was
+/// done cut the first start's main thread by about 60 ms, but the record then held the readied methods and a later
+/// start compiled three times as many on its main thread, so it is not used; one version bubble over the game's
+/// assemblies compiled the same 755 methods on the main thread.
 /// </summary>
 public static class TitleToLobby
 {
@@ -39,6 +52,11 @@ public static class TitleToLobby
         var runs = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 5;
         using var names = args.Contains("--jit-names") ? new JitNames() : null;
         var requests = args.Contains("--requests");
+        // Kept between bench processes as the game keeps it in the player's data folder.
+        var profiles = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "title-bench-profile")).FullName;
+        if (args.Contains("--first-start"))
+            File.Delete(Path.Combine(profiles, StartupProfile.Title));
+        var recorded = File.Exists(Path.Combine(profiles, StartupProfile.Title));
         var folder = Path.Combine(Path.GetTempPath(), "title-bench-" + Guid.NewGuid().ToString("N"));
         var starting = Stopwatch.StartNew();
         var listening = TimeSpan.Zero;
@@ -62,10 +80,13 @@ public static class TitleToLobby
             Console.WriteLine("server start and warm-up:");
             names.Print(Console.Out, 25);
         }
+        // As in the game, from the server up; the bench's server is up before the first scene.
+        StartupProfile.Start(profiles, StartupProfile.Title);
         var times = new List<Marks>();
         for (var run = 0; run <= runs; run++)
         {
             var mark = JitCount.Now();
+            var cpu = FrameSample.ThreadCpuMs();
             if (Once(server, requests) is not { } marks)
             {
                 Console.Error.WriteLine($"Run {run}: the lobby was not reached within {TimeoutSeconds} s.");
@@ -73,7 +94,7 @@ public static class TitleToLobby
             }
             // The first run pays for the code's first compilation; it is shown but not counted.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(run == 0 ? "cold" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; {JitCount.Now().Since(mark)}"));
+                $"{(run == 0 ? recorded ? "cold (a later start)" : "cold (the first start)" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; the main thread {FrameSample.ThreadCpuMs() - cpu:F0} ms on a processor, {JitCount.Now().Since(mark)}"));
             names?.Print(Console.Out, 25);
             if (run > 0)
                 times.Add(marks);

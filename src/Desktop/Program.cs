@@ -25,8 +25,14 @@ if (options.Journey)
 if (options.JourneyLeg)
     return Desktop.Journey.JourneyLeg.Run(options);
 
+// Before the server: its start and the opening run side by side.
+var profiles = options.GalleryFolder is null ? Engine.Platform.DataFolder.Resolve() : null;
+if (profiles != null)
+    StartupProfile.Start(profiles, StartupProfile.Opening);
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
 using var server = EmbeddedServer.Start(HostLog.Write, startLevel: options.StartLevel);
+if (profiles != null)
+    _ = StartupProfile.TitleOnceUp(server, profiles);
 if (options.GalleryFolder is { } gallery)
     return Desktop.Gallery.GalleryRun.Run(options, server, gallery);
 var tap = options.Tap is { } button ? new LobbyTap(button) : null;

@@ -33,6 +33,8 @@ public static class DesktopHost
     /// <param name="watcher">Sees each drawn frame; null for none.</param>
     public static int Run(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network = null, IFrameWatcher? watcher = null)
     {
+        // Asking fontconfig runs beside the window's opening.
+        var fontFiles = Task.Run(FontLocator.FindFontFiles);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         SoftwareRendererThreads.Limit();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -44,7 +46,7 @@ public static class DesktopHost
         }
         try
         {
-            return RunWindow(options, startGame, network, watcher);
+            return RunWindow(options, startGame, network, watcher, fontFiles);
         }
         finally
         {
@@ -52,7 +54,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network, IFrameWatcher? watcher)
+    private static int RunWindow(HostOptions options, Action<World> startGame, Func<Engine.Net.IHttpTransport, Engine.Net.IHttpTransport>? network, IFrameWatcher? watcher, Task<IReadOnlyList<NamedFontFile>> fontFiles)
     {
         if (options.WindowSize is { } size)
             Raylib.SetWindowSize(size.Width, size.Height);
@@ -75,7 +77,7 @@ public static class DesktopHost
         services.App.QuitRequested += () => quit = true;
         using var signals = new ShutdownSignals();
 
-        using var fonts = FontLibrary.FromSystem();
+        using var fonts = FontLibrary.FromSystem(fontFiles.Result);
         using var art = new ArtCache();
         using var scenes = new Hotel.Art.SceneTextures();
         using var frame = new FrameTarget(LogicalWidth, LogicalHeight);

@@ -2,7 +2,6 @@ using Desktop.Board;
 using Desktop.Net;
 using Desktop.Text;
 using Engine;
-using Engine.Text;
 using Game.Core.Global;
 using Game.Core.Localization;
 using Game.Core.Scenes;
@@ -67,9 +66,5 @@ public static class GameStart
         world.Scenes.LoadScene(GameScenes.Game);
     }
 
-    private static void UseArabicShaping(World world)
-    {
-        if (FontLocator.FindArabicFont() is { } arabicFont)
-            TextShaping.Use(world, new HarfBuzzTextShaper(arabicFont));
-    }
+    private static void UseArabicShaping(World world) => TextShaping.Use(world, new FontShaperLoad(FontLocator.FindArabicFont));
 }

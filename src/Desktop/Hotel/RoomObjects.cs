@@ -113,19 +113,30 @@ public static class RoomObjects
     private static Color Scale(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
     private static RoomPart[] Checker(Color color) =>
-        [.. from x in Enumerable.Range(0, 6) from y in Enumerable.Range(0, 4) where (x + y) % 2 == 0 select new RoomPart(Rect, color, x / 6f, y / 4f, 1 / 6f, 1 / 4f)];
+        Grid(6, 2, (x, k) => new RoomPart(Rect, color, x / 6f, (x % 2 + 2 * k) / 4f, 1 / 6f, 1 / 4f));
 
-    private static RoomPart[] Stripes(Color color) => [.. Enumerable.Range(0, 8).Select(i => new RoomPart(Rect, color, i / 8f, 0, 1 / 16f, 1))];
+    private static RoomPart[] Stripes(Color color) => Grid(8, 1, (i, _) => new RoomPart(Rect, color, i / 8f, 0, 1 / 16f, 1));
 
     private static RoomPart[] Dots(Color color) =>
-        [.. from x in Enumerable.Range(0, 6) from y in Enumerable.Range(0, 5) select new RoomPart(Disc, color, x / 6f + 0.05f, y / 5f + 0.05f, 0.05f, 0.04f)];
+        Grid(6, 5, (x, y) => new RoomPart(Disc, color, x / 6f + 0.05f, y / 5f + 0.05f, 0.05f, 0.04f));
 
     private static RoomPart[] Books(Color a, Color b, Color c) =>
-        [.. from shelf in Enumerable.Range(0, 3) from i in Enumerable.Range(0, 6)
-            select new RoomPart(Rect, (i % 3) switch { 0 => a, 1 => b, _ => c }, 0.08f + i * 0.14f, 0.06f + shelf * 0.32f, 0.11f, 0.24f)];
+        Grid(3, 6, (shelf, i) => new RoomPart(Rect, (i % 3) switch { 0 => a, 1 => b, _ => c }, 0.08f + i * 0.14f, 0.06f + shelf * 0.32f, 0.11f, 0.24f));
 
-    private static RoomPart[] Candles(Color flame) => [.. Enumerable.Range(0, 4).Select(i => new RoomPart(Disc, flame, 0.12f + i * 0.21f, 0.6f, 0.12f, 0.14f))];
+    private static RoomPart[] Candles(Color flame) => Grid(4, 1, (i, _) => new RoomPart(Disc, flame, 0.12f + i * 0.21f, 0.6f, 0.12f, 0.14f));
 
     private static RoomPart[] Buttons(Color color) =>
-        [.. from x in Enumerable.Range(0, 4) from y in Enumerable.Range(0, 2) select new RoomPart(Disc, color, 0.15f + x * 0.2f, 0.4f + y * 0.2f, 0.05f, 0.06f)];
+        Grid(4, 2, (x, y) => new RoomPart(Disc, color, 0.15f + x * 0.2f, 0.4f + y * 0.2f, 0.05f, 0.06f));
+
+    // A plain loop: LINQ over this struct compiled some forty generic methods on the main thread of a first start.
+    private static RoomPart[] Grid(int columns, int rows, Func<int, int, RoomPart> part)
+    {
+        var parts = new RoomPart[columns * rows];
+        for (var x = 0; x < columns; x++)
+        {
+            for (var y = 0; y < rows; y++)
+                parts[x * rows + y] = part(x, y);
+        }
+        return parts;
+    }
 }

@@ -50,10 +50,10 @@ public sealed unsafe class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>Needs a window (the atlases are textures).</summary>
-    public static FontLibrary FromSystem()
+    /// <summary>The system's fonts (<see cref="FontLocator.FindFontFiles"/>); needs a window (the atlases are textures).</summary>
+    public static FontLibrary FromSystem(IEnumerable<NamedFontFile> systemFiles)
     {
-        var library = FromFiles(FontLocator.FindFontFiles());
+        var library = FromFiles(systemFiles);
         library.fallback = Raylib.GetFontDefault();
         library.Commit();
         foreach (var face in library.faces)

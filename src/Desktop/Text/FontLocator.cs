@@ -29,12 +29,19 @@ public static class FontLocator
     /// <summary>Existing font files with the face each stands for, in the order above; empty when fontconfig is missing.</summary>
     public static IReadOnlyList<NamedFontFile> FindFontFiles()
     {
-        var files = new List<NamedFontFile>();
-        foreach (var (face, pattern) in Patterns)
+        // Each lookup is a process of its own: side by side they take about as long as one.
+        var matches = new Task<string?>[Patterns.Length];
+        for (var i = 0; i < Patterns.Length; i++)
         {
-            var file = Match(pattern);
+            var pattern = Patterns[i].Pattern;
+            matches[i] = Task.Run(() => Match(pattern));
+        }
+        var files = new List<NamedFontFile>();
+        for (var i = 0; i < Patterns.Length; i++)
+        {
+            var file = matches[i].Result;
             if (file != null && File.Exists(file))
-                files.Add(new NamedFontFile(face, file));
+                files.Add(new NamedFontFile(Patterns[i].Face, file));
         }
         return files;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Routines;
 
 namespace Engine.Scene;
 
@@ -36,6 +37,9 @@ public sealed class Transform : Component
     public long Stamp { get; private set; }
 
     internal void Restamp() => Stamp = Interlocked.Increment(ref lastStamp);
+
+    /// <summary>A change of this transform's local values or parent wakes the sleeping waits (one reads this place).</summary>
+    public bool WakesSleepers { get; set; }
 
     public int ChildCount => Kids.Count;
 
@@ -161,6 +165,8 @@ public sealed class Transform : Component
     {
         Restamp();
         MarkStale();
+        if (WakesSleepers)
+            RoutineWake.Signal();
     }
 
     private void MarkStale()

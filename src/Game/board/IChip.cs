@@ -72,6 +72,8 @@ public abstract class IChip : ISlotContent, ISleepingWait
     public override void Initialize()
     {
         base.Initialize();
+        // A made-over copy of a chip killed at rest would still wake every sleeper whenever it moves.
+        Transform.WakesSleepers = false;
         RunRoutine(ChipPhysics());
     }
 

@@ -14,6 +14,13 @@ namespace Game.Bench;
 /// breakdown comes from a second, profiled pass over every level. The live heap after each timed pass shows whether
 /// played levels stay alive: the first pass also fills the content caches, the later ones should add nothing.
 /// Run: dotnet run -c Release --project bench/Game.Bench -- levels [seeds]
+/// Measured (this machine, 15 cores shared, `levels 3`, each figure the fastest of a run's three passes; before, then
+/// after resting chips sleep until something they read changes and behaviours join the update passes only once they
+/// start), levels per second over every shipped level / on the 9x9 level:
+///   pinned (taskset -c 9), load 16–22: 23.8, 25.9, 24.5 / 25.4, 26.7, 26.1 → 25.1, 25.6, 26.5 / 26.6, 25.7, 27.9;
+///   pinned, load 3–9: 24.4, 26.1, 25.1 / 26.0, 26.3, 26.6 → 27.2, 26.2, 25.8 / 28.4, 27.3, 28.2;
+///   per process (15 processors), load 5–15: 25.4, 25.7, 26.2 / 26.3, 26.3, 27.0 → 27.3, 27.6, 27.4 / 27.9, 27.6, 28.0.
+/// The goal of 30 over the shipped levels is not met yet.
 /// </summary>
 public static class WholeLevels
 {

@@ -42,6 +42,8 @@ public sealed class Routine : IWait
     internal WaitKind Kind;
     internal int ResumeFrame;
     internal double ResumeAt;
+    /// <summary>The wake signals when a sleeping wait last answered that it keeps waiting.</summary>
+    internal long SleptAt;
     internal IWait? Wait;
     internal bool EndOfFrameQueued;
 
@@ -90,4 +92,5 @@ internal enum WaitKind
     UnscaledTime,
     EndOfFrame,
     Custom,
+    Sleeping,
 }

@@ -108,8 +108,18 @@ public sealed class RoutineScheduler
         WaitKind.ScaledTime => time.TimeSinceStart >= routine.ResumeAt,
         WaitKind.UnscaledTime => time.UnscaledTime >= routine.ResumeAt,
         WaitKind.Custom => !routine.Wait!.KeepWaiting,
+        WaitKind.Sleeping => routine.SleptAt != RoutineWake.Signals && Wakes(routine),
         _ => false,
     };
+
+    private static bool Wakes(Routine routine)
+    {
+        var signals = RoutineWake.Signals;
+        if (!routine.Wait!.KeepWaiting)
+            return true;
+        routine.SleptAt = signals;
+        return false;
+    }
 
     private bool TimedMoveNext(IEnumerator step)
     {
@@ -201,6 +211,12 @@ public sealed class RoutineScheduler
                     routine.EndOfFrameQueued = true;
                     endOfFrame.Add(routine);
                 }
+                return true;
+            case ISleepingWait sleeping:
+                routine.Kind = WaitKind.Sleeping;
+                routine.Wait = sleeping;
+                // Asked on its first frame whatever the signals since.
+                routine.SleptAt = RoutineWake.Signals - 1;
                 return true;
             case IWait wait:
                 routine.Kind = WaitKind.Custom;

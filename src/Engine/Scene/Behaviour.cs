@@ -25,6 +25,12 @@ public abstract class Behaviour : Component
     /// <summary>Place in the life cycle's list of every behaviour; -1 while not listed.</summary>
     internal int listedAt = -1;
 
+    /// <summary>When the life cycle registered it, first to last: the update passes run in this order.</summary>
+    internal long registeredAs;
+
+    /// <summary>Whether its type has an Update and a LateUpdate of its own.</summary>
+    internal bool updates, lateUpdates;
+
     public bool Enabled
     {
         get => enabled;

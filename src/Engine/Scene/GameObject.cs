@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Routines;
 
 namespace Engine.Scene;
 
@@ -72,7 +73,15 @@ public sealed class GameObject
     /// Objects destroyed and components removed so far on this thread (its worlds): while it stays the same, no object
     /// or component ceased to be alive, which lets a caller keep what it found out about them.
     /// </summary>
-    public static long Destructions { get => destructions; internal set => destructions = value; }
+    public static long Destructions
+    {
+        get => destructions;
+        internal set
+        {
+            destructions = value;
+            RoutineWake.Signal();
+        }
+    }
 
     /// <summary>True from the Destroy call on; the destruction itself happens at the end of the frame.</summary>
     public bool DestroyRequested { get; internal set; }

@@ -24,6 +24,7 @@ internal sealed class Lifecycle
     private readonly List<Behaviour?> allBehaviours = new(1024);
     private readonly KeptCopies kept = new();
     private int holes;
+    private long registrations;
     private int dormantDepth;
     private Scene? buildingScene;
     private bool listsDirty;
@@ -232,13 +233,40 @@ internal sealed class Lifecycle
     {
         behaviour.listedAt = allBehaviours.Count;
         allBehaviours.Add(behaviour);
-        var (update, late) = overrides.GetOrAdd(behaviour.GetType(), static type => (
+        behaviour.registeredAs = registrations++;
+        (behaviour.updates, behaviour.lateUpdates) = overrides.GetOrAdd(behaviour.GetType(), static type => (
             Overrides(type, "Update"),
             Overrides(type, "LateUpdate")));
-        if (update)
-            updaters.Add(behaviour);
-        if (late)
-            lateUpdaters.Add(behaviour);
+    }
+
+    // A behaviour joins the update passes when it starts, in the place its registration gives it: the hidden parts
+    // of a scene that never start cost the passes nothing.
+    private void ListForUpdates(Behaviour behaviour)
+    {
+        if (behaviour.updates)
+            InsertInOrder(updaters, behaviour);
+        if (behaviour.lateUpdates)
+            InsertInOrder(lateUpdaters, behaviour);
+    }
+
+    private static void InsertInOrder(List<Behaviour> list, Behaviour behaviour)
+    {
+        var order = behaviour.registeredAs;
+        if (list.Count == 0 || list[^1].registeredAs < order)
+        {
+            list.Add(behaviour);
+            return;
+        }
+        var (low, high) = (0, list.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (list[middle].registeredAs < order)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        list.Insert(low, behaviour);
     }
 
     private static bool Overrides(Type type, string method) =>
@@ -376,6 +404,7 @@ internal sealed class Lifecycle
             if (behaviour.started || !behaviour.IsActiveAndEnabled || !behaviour.GameObject.IsAlive)
                 continue;
             behaviour.started = true;
+            ListForUpdates(behaviour);
             Call(behaviour, static b => b.CallStart(), "Start");
         }
         startQueue.Clear();

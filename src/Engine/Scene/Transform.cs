@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Routines;
 
 namespace Engine.Scene;
 
@@ -37,6 +38,9 @@ public sealed class Transform : Component
 
     internal void Restamp() => Stamp = Interlocked.Increment(ref lastStamp);
 
+    /// <summary>A change of this transform's place (its local position or parent) wakes the sleeping waits: one reads it.</summary>
+    public bool WakesSleepers { get; set; }
+
     public int ChildCount => Kids.Count;
 
     public IReadOnlyList<Transform> Children => Kids;
@@ -61,7 +65,7 @@ public sealed class Transform : Component
         {
             // Animations write the same value frame after frame; that leaves the world values below as they are.
             if (!Same(localPosition, value))
-                Changed();
+                Moved();
             localPosition = value;
         }
     }
@@ -161,6 +165,14 @@ public sealed class Transform : Component
     {
         Restamp();
         MarkStale();
+    }
+
+    // Only the place matters to a sleeping wait: a resting chip still turns and scales with its animations.
+    private void Moved()
+    {
+        Changed();
+        if (WakesSleepers)
+            RoutineWake.Signal();
     }
 
     private void MarkStale()
@@ -299,7 +311,7 @@ public sealed class Transform : Component
             (newParent.children ??= new List<Transform>()).Add(this);
         else
             GameObject.Scene?.AddRoot(GameObject);
-        Changed();
+        Moved();
     }
 
     /// <summary>Detaches every child at once, moving them to the top level of the scene.</summary>
@@ -314,7 +326,7 @@ public sealed class Transform : Component
     {
         child.parent = this;
         (children ??= new List<Transform>()).Add(child);
-        child.Changed();
+        child.Moved();
     }
 
     internal void DetachRaw()
@@ -322,7 +334,7 @@ public sealed class Transform : Component
         if (parent != null)
             parent.Kids.Remove(this);
         parent = null;
-        Changed();
+        Moved();
     }
 
     internal void CopyLocalsFrom(Transform other)
@@ -330,7 +342,7 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        Changed();
+        Moved();
     }
 
     internal override Component CloneShallow() => throw new InvalidOperationException("Transforms are copied by their object.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Routines;
 using Engine.Scene;
 using Game.Board.Physics;
 using Game.Core.Global;
@@ -27,7 +28,16 @@ public static class BoardSession
     private static IChipPhysic? chipPhysicOnThread;
 
     /// <summary>The session's falling rule, chosen by the design's "physic" name.</summary>
-    public static IChipPhysic chipPhysic { get => chipPhysicOnThread ?? IChipPhysic.defaultPhysic; set => chipPhysicOnThread = value; }
+    public static IChipPhysic chipPhysic
+    {
+        get => chipPhysicOnThread ?? IChipPhysic.defaultPhysic;
+        set
+        {
+            chipPhysicOnThread = value;
+            // A resting chip sleeps only under the straight rule.
+            RoutineWake.Signal();
+        }
+    }
 
     /// <summary>Shows a floating score (world position, points, colour, scale); null shows nothing.</summary>
     [ThreadStatic]

@@ -15,7 +15,7 @@ namespace Game.Board;
 /// A content that falls and can be swapped. Each chip moves itself: its own routine pulls it to the centre of its slot
 /// and, near the centre during the gravity phase, asks the slot to hand it on (<see cref="Slot.GravityReaction"/>).
 /// </summary>
-public abstract class IChip : ISlotContent, IWait
+public abstract class IChip : ISlotContent, ISleepingWait
 {
     public const float offsetThreshold = 1f;
     public const float maxImpuls = 6f;
@@ -29,8 +29,18 @@ public abstract class IChip : ISlotContent, IWait
     /// <summary>Units per second; 0 at rest.</summary>
     public float velocity;
 
-    /// <summary>The spring-back push of an explosion.</summary>
-    public Vector3 impuls;
+    private Vector3 spring;
+
+    /// <summary>The spring-back push of an explosion; a change wakes the sleeping waits, as a resting chip reads it.</summary>
+    public Vector3 impuls
+    {
+        get => spring;
+        set
+        {
+            spring = value;
+            RoutineWake.Signal();
+        }
+    }
 
     /// <summary>Play the landing when the chip next comes to rest.</summary>
     public bool toLand = true;
@@ -62,6 +72,8 @@ public abstract class IChip : ISlotContent, IWait
     public override void Initialize()
     {
         base.Initialize();
+        // A made-over copy of a chip killed at rest would still wake every sleeper whenever it moves.
+        Transform.WakesSleepers = false;
         RunRoutine(ChipPhysics());
     }
 
@@ -73,7 +85,7 @@ public abstract class IChip : ISlotContent, IWait
             sound?.Play("Landing");
     }
 
-    public void AddImpuls(Vector3 push) => impuls += push;
+    public void AddImpuls(Vector3 added) => impuls += added;
 
     /// <summary>Takes the chip out of its slot; it keeps its place and is no longer pulled anywhere.</summary>
     public void ParentRemove()
@@ -129,6 +141,7 @@ public abstract class IChip : ISlotContent, IWait
                 if (Transform.LocalPosition == Vector3.Zero && impuls == Vector3.Zero)
                 {
                     yield return ParkAtRest();
+                    Transform.WakesSleepers = false;
                     break;
                 }
 
@@ -196,14 +209,18 @@ public abstract class IChip : ISlotContent, IWait
     private IWait? ParkAtRest()
     {
         restCheckedAt = restUnchecked;
-        return BoardSession.chipPhysic is StraightChipPhysic ? this : null;
+        if (BoardSession.chipPhysic is not StraightChipPhysic)
+            return null;
+        // Asleep, the chip is asked again only once something its answer reads changed, its own place among them.
+        Transform.WakesSleepers = true;
+        return this;
     }
 
     bool IWait.KeepWaiting
     {
         get
         {
-            if (BoardSession.chipPhysic is not StraightChipPhysic || impuls != Vector3.Zero
+            if (BoardSession.chipPhysic is not StraightChipPhysic || spring != Vector3.Zero
                 || Transform.LocalPosition != Vector3.Zero)
                 return false;
             if (restCheckedAt == Slot.changes && restDestructionsAt == GameObject.Destructions)
@@ -264,15 +281,15 @@ public abstract class IChip : ISlotContent, IWait
         var dt = Time.DeltaTime;
         if (Transform.LocalPosition.LengthSquared() < BoardSettings.Current.slot_offset * 0.5f && slot != null && slot.IsAlive)
             slot.GravityReaction();
-        if (impuls.LengthSquared() > maxImpuls * maxImpuls)
-            impuls = Vector3.Normalize(impuls) * maxImpuls;
-        var local = Transform.LocalPosition + impuls * dt;
+        if (spring.LengthSquared() > maxImpuls * maxImpuls)
+            spring = Vector3.Normalize(spring) * maxImpuls;
+        var local = Transform.LocalPosition + spring * dt;
         local -= local * dt;
         Transform.LocalPosition = local;
-        impuls -= impuls * dt;
-        impuls -= local * 90f * dt;
-        impuls *= MathF.Max(0f, 1f - 6f * dt);
-        if (local.LengthSquared() < dt && impuls.LengthSquared() < minImpuls * minImpuls)
-            impuls = Vector3.Zero;
+        spring -= spring * dt;
+        spring -= local * 90f * dt;
+        spring *= MathF.Max(0f, 1f - 6f * dt);
+        if (local.LengthSquared() < dt && spring.LengthSquared() < minImpuls * minImpuls)
+            spring = Vector3.Zero;
     }
 }

@@ -3,6 +3,7 @@ using System.Xml;
 using System.Xml.Linq;
 using Engine.Animation;
 using Engine.Rendering;
+using Engine.Routines;
 using Engine.Scene;
 using Game.Blockers;
 using Game.Blockers.Big;
@@ -69,7 +70,15 @@ public partial class Slot : ILiveContent, IAnimated
     /// Counts changes of any slot's chip, block or falling links, and of any content's slot: a resting chip looks at the
     /// slots it falls into again only after one (<see cref="IChip"/>).
     /// </summary>
-    public static long changes { get => changesOnThread; private set => changesOnThread = value; }
+    public static long changes
+    {
+        get => changesOnThread;
+        private set
+        {
+            changesOnThread = value;
+            RoutineWake.Signal();
+        }
+    }
 
     internal static void Changed() => changes++;
 

@@ -154,6 +154,65 @@ public sealed class RoutineTests : IDisposable
         Assert.False(whileClosed.IsRunning);
     }
 
+    private sealed class Sleeper : ISleepingWait
+    {
+        public bool open;
+        public int asked;
+
+        public bool KeepWaiting
+        {
+            get
+            {
+                asked++;
+                return !open;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_sleeping_wait_is_asked_on_its_first_frame_and_then_only_after_a_signal()
+    {
+        var sleeper = new Sleeper();
+        var routine = owner.StartRoutine(Wait(sleeper));
+        world.StepFrames(4);
+        Assert.Equal(1, sleeper.asked);
+
+        // Opened without a signal it sleeps on: whatever its answer reads must signal.
+        sleeper.open = true;
+        world.StepFrames(2);
+        Assert.True(routine.IsRunning);
+
+        RoutineWake.Signal();
+        world.Step(Dt);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(2, sleeper.asked);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_signal_wakes_a_sleeper_started_after_the_signaller_that_frame_and_one_started_before_it_the_next(bool sleeperFirst)
+    {
+        var sleeper = new Sleeper();
+        IEnumerator Signaller()
+        {
+            yield return null;
+            yield return null;
+            sleeper.open = true;
+            RoutineWake.Signal();
+        }
+        Routine? asleep = null;
+        if (sleeperFirst)
+            asleep = owner.StartRoutine(Wait(sleeper));
+        owner.StartRoutine(Signaller());
+        asleep ??= owner.StartRoutine(Wait(sleeper));
+
+        world.StepFrames(2);
+        Assert.Equal(sleeperFirst, asleep.IsRunning);
+        world.Step(Dt);
+        Assert.False(asleep.IsRunning);
+    }
+
     [Fact]
     public void Waiting_on_a_handle_ends_when_that_routine_ends()
     {

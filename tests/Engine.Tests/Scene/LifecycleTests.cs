@@ -215,6 +215,23 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "a.OnDisable", "a.OnEnable", "a.Update", "a.LateUpdate" }, journal);
     }
 
+    // Behaviours join the update passes only when they start, but in the order they were made.
+    [Fact]
+    public void Updates_run_in_the_order_behaviours_were_made_whenever_each_started()
+    {
+        var (first, _) = Make("first");
+        first.SetActive(false);
+        Make("second");
+        world.Step(1 / 60f);
+        Make("third");
+        first.SetActive(true);
+        world.Step(1 / 60f);
+        journal.Clear();
+
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "first.Update", "second.Update", "third.Update", "first.LateUpdate", "second.LateUpdate", "third.LateUpdate" }, journal);
+    }
+
     [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame()
     {

@@ -172,6 +172,29 @@ public sealed class FallingTests : BoardFixture
         Assert.Equal(System.Numerics.Vector3.Zero, middle.Transform.LocalPosition);
     }
 
+    // A resting chip sleeps until something its rest reads changes: a push or a move of its own must wake it.
+    [Theory]
+    [InlineData("pushed")]
+    [InlineData("moved")]
+    public void AChipLongAtRestGoesBackToItsCentreOnceDisturbed(string how)
+    {
+        Build(Design(
+            ".",
+            "."));
+        Settle();
+        world.StepFrames(30);
+        var chip = At(0, 0).chip!;
+
+        if (how == "pushed")
+            chip.impuls = new System.Numerics.Vector3(3, 0, 0);
+        else
+            chip.Transform.LocalPosition = new System.Numerics.Vector3(0.4f, 0, 0);
+        Settle();
+        Is(chip, At(0, 0).chip);
+        Assert.Equal(System.Numerics.Vector3.Zero, chip.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Vector3.Zero, chip.impuls);
+    }
+
     [Fact]
     public void AnUnknownRuleNamePlaysWithTheStraightRule()
     {

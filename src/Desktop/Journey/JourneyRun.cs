@@ -42,6 +42,8 @@ public sealed class JourneyRun
     private bool uploadDue;
     private ServerState? beforeEnd;
     private bool checkKept;
+    private int? countedLevel;
+    private int winsSinceCounted;
 
     private JourneyRun(HostOptions options, TextWriter output)
     {
@@ -200,7 +202,10 @@ public sealed class JourneyRun
         if (step.Action is JourneyPlayer.Won or JourneyPlayer.OutOfMoves)
         {
             if (step.Action == JourneyPlayer.Won)
+            {
                 record.Levels++;
+                winsSinceCounted++;
+            }
             offlinePlayed |= offline;
         }
         if (step.Level is { } shownLevel)
@@ -229,6 +234,10 @@ public sealed class JourneyRun
                 return ("", shown);
             if (checkKept && JourneyChecks.Kept(beforeEnd!, state, uploadDue) is { } lost)
                 return ("", "progress lost across the restart: " + lost);
+            if (JourneyChecks.Counted(countedLevel, winsSinceCounted, state) is { } uncounted)
+                return ("", uncounted);
+            countedLevel = state.Level;
+            winsSinceCounted = 0;
             checkKept = uploadDue = false;
         }
         if (record.Levels >= options.Levels)

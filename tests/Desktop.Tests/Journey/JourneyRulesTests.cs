@@ -29,6 +29,14 @@ public sealed class JourneyRulesTests
         Assert.Equal(fault, JourneyChecks.Kept(server, new ServerState(coin, gem, level, roomSet, tasks), spentOffline));
 
     [Theory]
+    [InlineData(null, 3, null)]
+    [InlineData(3, 2, null)]
+    [InlineData(2, 2, null)]
+    [InlineData(4, 2, "2 levels were won since the server held level 4, it holds level 5")]
+    public void Every_win_is_counted_on_the_server(int? level, int wins, string? fault) =>
+        Assert.Equal(fault, JourneyChecks.Counted(level, wins, server));
+
+    [Theory]
     [InlineData(new[] { PopStartlvManager.PlayButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayButton)]
     [InlineData(new[] { PopStartlvManager.PlayAdButton, PopStartlvManager.AdButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayAdButton)]
     [InlineData(new[] { Game.Events.Pass.PopHotelPassEndReward.CloseButton }, Game.Events.Pass.PopHotelPassEndReward.CloseButton)]

@@ -116,10 +116,11 @@ public static class JourneyChoices
         // Out of lives: the free refill, else the advert.
         if (FirstOf(PopRefillLivesManager.FreeButton, PopRefillLivesManager.AdButton) is { } refill)
             return refill;
-        // The task list: the next task bought when the coins pay for it, its variant kept, then back.
+        // The task list: the next task bought when the coins pay for it, its variant kept, then back. The room set's
+        // final task asks no coins (its card says "Go") and leads on to the next room set.
         if (Has(ObjChoice.SelectButton))
             return ObjChoice.SelectButton;
-        if (Has(TaskListScreen.BuyButton) && JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is { } price && price <= coins)
+        if (Has(TaskListScreen.BuyButton) && (JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is not { } price || price <= coins))
             return TaskListScreen.BuyButton;
         if (Has(TaskUIManager.BackButton))
             return TaskUIManager.BackButton;

@@ -43,6 +43,17 @@ public sealed class JourneyRulesTests
     public void A_popup_is_left_by_the_button_that_moves_the_road_on(string[] offered, string pressed) =>
         Assert.Equal(pressed, JourneyChoices.Choose(offered.ToDictionary(n => n, _ => ""), new JourneyPlan(), new Random(1), lobbyReady: false));
 
+    [Theory]
+    [InlineData("250", 300, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
+    [InlineData("300", 300, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
+    [InlineData("350", 300, Game.Hotel.Rooms.TaskUIManager.BackButton)]
+    [InlineData("Go", 0, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
+    public void The_task_list_buys_the_task_the_coins_pay_for_and_takes_the_final_task_that_asks_none(string card, int coins, string pressed)
+    {
+        var offered = new Dictionary<string, string> { [Game.Hotel.Rooms.TaskListScreen.BuyButton] = card, [Game.Hotel.Rooms.TaskUIManager.BackButton] = "" };
+        Assert.Equal(pressed, JourneyChoices.Choose(offered, new JourneyPlan(), new Random(1), lobbyReady: true, coins: coins));
+    }
+
     [Fact]
     public void The_short_journey_holds_every_fault_the_ci_asks_for()
     {

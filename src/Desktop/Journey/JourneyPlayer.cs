@@ -120,7 +120,7 @@ public sealed class JourneyPlayer : Behaviour
         if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
             plan.Watching = false;
         // One choice per screen: a press the screen did not answer yet is made again, not changed.
-        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look), look.Wallet?.Coin ?? 0, OwnedBooster(look))
+        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look) ?? RoomRoad(), look.Wallet?.Coin ?? 0, OwnedBooster(look))
             ?? (plan.Watching ? null : TapTargets.Dismissal(GameObject.World, null)?.GameObject.Name);
         if (chosen == null)
             return;
@@ -148,6 +148,7 @@ public sealed class JourneyPlayer : Behaviour
                     break;
                 case JourneyChannel.NetworkOn:
                     plan.Offline = false;
+                    plan.LivesOut = false;
                     network!.Off = false;
                     break;
                 case JourneyChannel.ToTitle:
@@ -277,6 +278,23 @@ public sealed class JourneyPlayer : Behaviour
                 return inside.MinBy(b => System.Numerics.Vector2.DistanceSquared(b.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, at))!.GameObject.Name;
         }
         return null;
+    }
+
+    // The room road goes on where a finished room set leads: the hotel's panel into the room set just reached, the
+    // world map's arrival into the next hotel; either is otherwise left back to the lobby.
+    private static string? RoomRoad()
+    {
+        if (GameObject.FindFirst<Game.Hotel.Map.WorldMapManager>() is { GameObject.ActiveInHierarchy: true } map)
+            return map.bNewHotel
+                ? Game.Hotel.Map.WorldMapManager.HotelPrefix + (Game.Hotel.Map.HotelIds.HotelOf(map.nextRoomSet) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : Game.Hotel.Map.WorldMapManager.BackButton;
+        if (GameObject.FindFirst<Game.Hotel.Map.HotemUIManager>() is not { GameObject.ActiveInHierarchy: true } panel)
+            return null;
+        var reached = panel.seam.MaxRoomSet();
+        var group = Enumerable.Range(0, panel.selectGroups.Length).FirstOrDefault(k => panel.GetChangeRoomSetId(k) == reached, -1);
+        return group >= 0 && reached != GlobalData.Instance.curRoomSet
+            ? Game.Hotel.Map.HotemUIManager.SelectPrefix + (group + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : Game.Hotel.Map.HotemUIManager.BackButton;
     }
 
     // The avatar tutorial raises what each step asks for above its mask, or offers its Next.

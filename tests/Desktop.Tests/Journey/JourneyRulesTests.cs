@@ -55,6 +55,21 @@ public sealed class JourneyRulesTests
     }
 
     [Fact]
+    public void Offline_and_out_of_lives_the_refill_is_closed_and_the_level_left_instead_of_started_again()
+    {
+        var plan = new JourneyPlan { Offline = true };
+        Dictionary<string, string> Offer(params string[] names) => names.ToDictionary(n => n, _ => "");
+
+        Assert.Equal(Game.Shop.Lives.PopRefillLivesManager.CloseButton,
+            JourneyChoices.Choose(Offer(Game.Shop.Lives.PopRefillLivesManager.AdButton, Game.Shop.Lives.PopRefillLivesManager.CloseButton), plan, new Random(1), lobbyReady: false));
+        Assert.Equal(PopStartlvManager.CloseButton,
+            JourneyChoices.Choose(Offer(PopStartlvManager.PlayButton, PopStartlvManager.CloseButton), plan, new Random(1), lobbyReady: false));
+        plan.Offline = false;
+        Assert.Equal(Game.Shop.Lives.PopRefillLivesManager.AdButton,
+            JourneyChoices.Choose(Offer(Game.Shop.Lives.PopRefillLivesManager.AdButton, Game.Shop.Lives.PopRefillLivesManager.CloseButton), new JourneyPlan(), new Random(1), lobbyReady: false));
+    }
+
+    [Fact]
     public void The_short_journey_holds_every_fault_the_ci_asks_for()
     {
         var schedule = new JourneySchedule(levels: 30, days: 3);

@@ -239,7 +239,7 @@ public sealed class JourneyPlayer : Behaviour
         }
         if (SessionInfo.current is not { rule: { } rule } session || GlobalData.Instance.state != GlobalData.GoGame
             || (session == played && (rule as Game.Session.SwapRule.MatchThreeSwapRule)?.mode != PlayingMode.Wait)
-            || (session == played && TopPopup(GameObject.World) != null) || AdvertShown())
+            || (session == played && TopPopup(GameObject.World) != null) || AdvertShown() || Curtained())
             return false;
         played = session;
         driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
@@ -248,6 +248,9 @@ public sealed class JourneyPlayer : Behaviour
         Say(JourneyLook.Read(GameObject.World, "board"), Autopilot + driver.chooser.ToString().ToLowerInvariant());
         return true;
     }
+
+    // The loading curtain covers the board while a retry reloads it: the given-up play under it takes no finger.
+    private bool Curtained() => Game.Lobby.Curtains.LoadingSimpleManager.Get(GameObject.World) is { IsShown: true };
 
     // An advert covers the board as a popup does, though it is no "pop..." object: a finger cannot play under it.
     private static bool AdvertShown() => GameObject.FindFirst<Game.Shop.AdCountdown>() is { panel.ActiveInHierarchy: true };

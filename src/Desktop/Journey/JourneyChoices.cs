@@ -27,6 +27,9 @@ public sealed class JourneyPlan
     /// <summary>The next level starts with a booster the player owns, if one is.</summary>
     public bool BoosterDue { get; set; }
 
+    /// <summary>The room set's final task leads somewhere: not in the game's last room set, short of the bonus levels.</summary>
+    public bool FinalLeadsOn { get; set; } = true;
+
     /// <summary>Offline and out of lives: no refill comes, so the level is left rather than started again.</summary>
     public bool LivesOut { get; set; }
 
@@ -131,7 +134,7 @@ public static class JourneyChoices
         // final task asks no coins (its card says "Go") and leads on to the next room set.
         if (Has(ObjChoice.SelectButton))
             return ObjChoice.SelectButton;
-        if (Has(TaskListScreen.BuyButton) && (JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is not { } price || price <= coins))
+        if (Has(TaskListScreen.BuyButton) && (JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is { } price ? price <= coins : plan.FinalLeadsOn))
             return TaskListScreen.BuyButton;
         if (Has(TaskUIManager.BackButton))
             return TaskUIManager.BackButton;

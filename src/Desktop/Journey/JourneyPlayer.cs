@@ -119,6 +119,7 @@ public sealed class JourneyPlayer : Behaviour
         tripStepPressed = false;
         if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
             plan.Watching = false;
+        plan.FinalLeadsOn = Game.Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World) is not { } rooms || !rooms.IsLastRoomSet();
         // One choice per screen: a press the screen did not answer yet is made again, not changed.
         chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look) ?? RoomRoad(), look.Wallet?.Coin ?? 0, OwnedBooster(look))
             ?? (plan.Watching ? null : TapTargets.Dismissal(GameObject.World, null)?.GameObject.Name);

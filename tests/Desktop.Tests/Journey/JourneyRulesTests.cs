@@ -48,10 +48,11 @@ public sealed class JourneyRulesTests
     [InlineData("300", 300, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
     [InlineData("350", 300, Game.Hotel.Rooms.TaskUIManager.BackButton)]
     [InlineData("Go", 0, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
-    public void The_task_list_buys_the_task_the_coins_pay_for_and_takes_the_final_task_that_asks_none(string card, int coins, string pressed)
+    [InlineData("Go", 0, Game.Hotel.Rooms.TaskUIManager.BackButton, false)]
+    public void The_task_list_buys_the_task_the_coins_pay_for_and_takes_the_final_task_that_leads_on(string card, int coins, string pressed, bool leadsOn = true)
     {
         var offered = new Dictionary<string, string> { [Game.Hotel.Rooms.TaskListScreen.BuyButton] = card, [Game.Hotel.Rooms.TaskUIManager.BackButton] = "" };
-        Assert.Equal(pressed, JourneyChoices.Choose(offered, new JourneyPlan(), new Random(1), lobbyReady: true, coins: coins));
+        Assert.Equal(pressed, JourneyChoices.Choose(offered, new JourneyPlan { FinalLeadsOn = leadsOn }, new Random(1), lobbyReady: true, coins: coins));
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public sealed class JourneyRun
             return $"the game ended by itself (exit code {game.ExitCode})";
         if (!killed)
             record.Restarts++;
-        await EndOfLeg();
+        await EndOfLeg(killed);
         return null;
     }
 
@@ -172,14 +172,20 @@ public sealed class JourneyRun
     private LegEnd? EndDue() => schedule.EndDue(record.Levels, ends);
 
     // Between two runs: what the server holds is remembered for the next lobby, and the clock moves on the days due.
-    private async Task EndOfLeg()
+    private async Task EndOfLeg(bool killed)
     {
         if (EndDue() != null)
             ends++;
-        var days = schedule.DaysDue(record.Levels, record.Days);
         if (server != null)
         {
             beforeEnd = await server.PlayerAsync();
+            // The level may be won and cleared in the moments before the kill, its win never said: the server counted it.
+            if (killed && beforeEnd is { Level: var next } && next - 1 > record.Levels)
+            {
+                winsSinceCounted += next - 1 - record.Levels;
+                record.Levels = next - 1;
+            }
+            var days = schedule.DaysDue(record.Levels, record.Days);
             checkKept = beforeEnd != null;
             if (days > 0)
                 server.Clock.MoveOn(TimeSpan.FromDays(days) + TimeSpan.FromHours(random.Next(6)));

@@ -42,7 +42,9 @@ public sealed class NumberedRoomSetEndWindowTests() : ServerWindowTest("numbered
             if (ChestSteps.Shown() != null)
                 ChestSteps.Collect(World);
         }
-        RunUntil(() => ChestSteps.Shown() == null && GameObject.Find(TaskListScreen.BuyButton) != null, "the final card never showed");
+        // The boxes' claims answered and the list's shield down, the final card takes the press.
+        RunUntil(() => ChestSteps.Shown() == null && GameObject.Find(TaskListScreen.BuyButton) != null
+            && GameObject.FindFirst<TaskUIManager>() is { ShieldOn: false, RewardWaiting: false, IsBuyTouch: false }, "the final card never showed");
         World.StepFrames(40);
         LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
         RunUntil(() => MainManager.instance!.popups[MainManager.POPUP_HOTEL]!.ActiveSelf, "the hotel panel never showed");

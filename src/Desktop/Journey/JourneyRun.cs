@@ -162,7 +162,7 @@ public sealed class JourneyRun
             return $"the game ended by itself (exit code {game.ExitCode})";
         if (!killed)
             record.Restarts++;
-        await EndOfLeg(killed);
+        await EndOfLeg();
         return null;
     }
 
@@ -172,19 +172,17 @@ public sealed class JourneyRun
     private LegEnd? EndDue() => schedule.EndDue(record.Levels, ends);
 
     // Between two runs: what the server holds is remembered for the next lobby, and the clock moves on the days due.
-    private async Task EndOfLeg(bool killed)
+    private async Task EndOfLeg()
     {
         if (EndDue() != null)
             ends++;
         if (server != null)
         {
             beforeEnd = await server.PlayerAsync();
-            // The level may be won and cleared in the moments before the kill, its win never said: the server counted it.
-            if (killed && beforeEnd is { Level: var next } && next - 1 > record.Levels)
-            {
-                winsSinceCounted += next - 1 - record.Levels;
+            // A win the run never said (cleared in the moments before a kill, or resent after the network error that
+            // took the board away) the server counted: the player's levels won are the server's.
+            if (beforeEnd is { Level: var next } && next - 1 > record.Levels)
                 record.Levels = next - 1;
-            }
             var days = schedule.DaysDue(record.Levels, record.Days);
             checkKept = beforeEnd != null;
             if (days > 0)

@@ -5,6 +5,7 @@ using Game.Hotel.Rooms;
 using Game.Lobby.Main;
 using Game.Net.Numbered;
 using Protocol.Numbered;
+using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Hotel;
 
@@ -26,6 +27,7 @@ public sealed class NumberedRoomSetEndWindowTests() : ServerWindowTest("numbered
         }
     });
 
+    [LongTest(8)]
     [Theory]
     [InlineData(12, 12010, 12020, 12030, 12040, 12050, 12060)]
     [InlineData(22, 22010, 22020, 22030, 22040, 22050)]
@@ -36,15 +38,17 @@ public sealed class NumberedRoomSetEndWindowTests() : ServerWindowTest("numbered
         CloseTheArrivalNotices();
 
         LobbyLoopTests.Tap(World, "Btn_Task");
-        for (var i = 0; i < 6 && GameObject.Find(TaskListScreen.BuyButton) is null; i++)
+        // The boxes the tasks reached are opened and collected (a review ask over them closed), until the list is idle
+        // with its final card.
+        RunUntil(() =>
         {
-            World.StepFrames(40);
-            if (ChestSteps.Shown() != null)
+            if (GlobalData.Instance.obj_popups.Any(static p => p?.Name == Game.Profile.Account.PopReviewManager.TemplateName))
+                Engine.Hosting.Headless.Input(World).PressBack();
+            else if (ChestSteps.Shown() != null)
                 ChestSteps.Collect(World);
-        }
-        // The boxes' claims answered and the list's shield down, the final card takes the press.
-        RunUntil(() => ChestSteps.Shown() == null && GameObject.Find(TaskListScreen.BuyButton) != null
-            && GameObject.FindFirst<TaskUIManager>() is { ShieldOn: false, RewardWaiting: false, IsBuyTouch: false }, "the final card never showed");
+            return ChestSteps.Shown() == null && GameObject.Find(TaskListScreen.BuyButton) != null
+                && GameObject.FindFirst<TaskUIManager>() is { ShieldOn: false, RewardWaiting: false, IsBuyTouch: false };
+        }, "the final card never showed");
         World.StepFrames(40);
         LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
         RunUntil(() => MainManager.instance!.popups[MainManager.POPUP_HOTEL]!.ActiveSelf, "the hotel panel never showed");

@@ -64,6 +64,7 @@ public sealed class JourneyPlayer : Behaviour
     private bool stopped;
     private AutopilotDriver? driver;
     private SessionInfo? played;
+    private SessionInfo? givenUp;
 
     protected override void Update()
     {
@@ -179,6 +180,9 @@ public sealed class JourneyPlayer : Behaviour
         plan.Watching = name == Game.Shop.AdCountdown.WatchButton || (plan.Watching && name != Game.Shop.AdCountdown.SkipButton);
         if (name == JourneyChoices.TaskButton)
             plan.TasksDue = false;
+        // A play given up waits on under the retry popup and its curtain: it takes no more moves.
+        if (name is LevelFailMamanger.GiveUpButton or PopExitLevelManager.GiveUpButton)
+            givenUp = SessionInfo.current;
         if (name == MainManager.PlayButton)
         {
             // Off to play: what is left of a side trip is not for the next screens.
@@ -240,7 +244,7 @@ public sealed class JourneyPlayer : Behaviour
         }
         if (SessionInfo.current is not { rule: { } rule } session || GlobalData.Instance.state != GlobalData.GoGame
             || (session == played && (rule as Game.Session.SwapRule.MatchThreeSwapRule)?.mode != PlayingMode.Wait)
-            || (session == played && TopPopup(GameObject.World) != null) || AdvertShown() || Curtained())
+            || (session == played && TopPopup(GameObject.World) != null) || session == givenUp || AdvertShown() || Curtained())
             return false;
         played = session;
         driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();

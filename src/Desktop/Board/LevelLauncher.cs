@@ -114,7 +114,9 @@ public sealed class LevelLauncher : Behaviour
         global.boosters.AddRange(boosters);
         LevelDesign.selected = design;
         awaitingClear = false;
+        // The last level's start answered for that level only: this one sends its own before its clear.
         global.IsStartLevel = false;
+        global.IsStartLevelSuccess = false;
         if (prepareAgain)
         {
             global.checkStatePlay = 0;

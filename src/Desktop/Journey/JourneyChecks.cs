@@ -17,6 +17,15 @@ public static class JourneyChecks
     }
 
     /// <summary>
+    /// Every win since the server held <paramref name="level"/> moved the player on there: a win the game showed but
+    /// the server did not count is lost to the player. Null <paramref name="level"/>: nothing read yet to count from.
+    /// </summary>
+    public static string? Counted(int? level, int wins, ServerState server) =>
+        level is { } from && server.Level < from + wins
+            ? $"{wins} levels were won since the server held level {from}, it holds level {server.Level}"
+            : null;
+
+    /// <summary>
     /// Nothing the server had acknowledged before the game ended is gone after it came back. After a run played
     /// offline the upload brings what was spent there (continues, boosters), so only the wallet may then be less.
     /// </summary>

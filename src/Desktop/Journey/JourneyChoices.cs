@@ -27,6 +27,12 @@ public sealed class JourneyPlan
     /// <summary>The next level starts with a booster the player owns, if one is.</summary>
     public bool BoosterDue { get; set; }
 
+    /// <summary>The room set's final task leads somewhere: not in the game's last room set, short of the bonus levels.</summary>
+    public bool FinalLeadsOn { get; set; } = true;
+
+    /// <summary>Offline and out of lives: no refill comes, so the level is left rather than started again.</summary>
+    public bool LivesOut { get; set; }
+
     /// <summary>The buttons of a side trip still to press, in turn.</summary>
     public Queue<string> Trip { get; } = new();
 }
@@ -108,6 +114,14 @@ public static class JourneyChoices
         // The event's second ask and the quit popup: the level is given up.
         if (Has(PopExitLevelManager.GiveUpButton))
             return PopExitLevelManager.GiveUpButton;
+        // Offline the refill's advert and free lives only fail: out of lives, the popup is closed and the level left.
+        if (plan.Offline && Has(PopRefillLivesManager.CloseButton) && FirstOf(PopRefillLivesManager.FreeButton, PopRefillLivesManager.AdButton) != null)
+        {
+            plan.LivesOut = true;
+            return PopRefillLivesManager.CloseButton;
+        }
+        if (plan.LivesOut && Has(PopStartlvManager.CloseButton))
+            return PopStartlvManager.CloseButton;
         // The level-start popup's Play, alone or beside its advert of extra moves.
         if (FirstOf(PopStartlvManager.PlayButton, PopStartlvManager.PlayAdButton) is { } play)
             return plan.BoosterDue && owned != null && Has(owned) ? owned : play;
@@ -116,10 +130,11 @@ public static class JourneyChoices
         // Out of lives: the free refill, else the advert.
         if (FirstOf(PopRefillLivesManager.FreeButton, PopRefillLivesManager.AdButton) is { } refill)
             return refill;
-        // The task list: the next task bought when the coins pay for it, its variant kept, then back.
+        // The task list: the next task bought when the coins pay for it, its variant kept, then back. The room set's
+        // final task asks no coins (its card says "Go") and leads on to the next room set.
         if (Has(ObjChoice.SelectButton))
             return ObjChoice.SelectButton;
-        if (Has(TaskListScreen.BuyButton) && JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is { } price && price <= coins)
+        if (Has(TaskListScreen.BuyButton) && (JourneyLook.FirstNumber(offered[TaskListScreen.BuyButton]) is { } price ? price <= coins : plan.FinalLeadsOn))
             return TaskListScreen.BuyButton;
         if (Has(TaskUIManager.BackButton))
             return TaskUIManager.BackButton;

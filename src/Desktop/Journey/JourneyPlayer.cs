@@ -64,6 +64,7 @@ public sealed class JourneyPlayer : Behaviour
     private bool stopped;
     private AutopilotDriver? driver;
     private SessionInfo? played;
+    private SessionInfo? givenUp;
 
     protected override void Update()
     {
@@ -119,8 +120,9 @@ public sealed class JourneyPlayer : Behaviour
         tripStepPressed = false;
         if (!look.Offered.ContainsKey(Game.Shop.AdCountdown.SkipButton))
             plan.Watching = false;
+        plan.FinalLeadsOn = Game.Hotel.Rooms.CanvasRoomSetManager.Get(GameObject.World) is not { } rooms || !rooms.IsLastRoomSet();
         // One choice per screen: a press the screen did not answer yet is made again, not changed.
-        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look), look.Wallet?.Coin ?? 0, OwnedBooster(look))
+        chosen ??= JourneyChoices.Choose(look.Offered, plan, random, LobbyReady(), Pointed(look) ?? RoomRoad(), look.Wallet?.Coin ?? 0, OwnedBooster(look))
             ?? (plan.Watching ? null : TapTargets.Dismissal(GameObject.World, null)?.GameObject.Name);
         if (chosen == null)
             return;
@@ -148,6 +150,7 @@ public sealed class JourneyPlayer : Behaviour
                     break;
                 case JourneyChannel.NetworkOn:
                     plan.Offline = false;
+                    plan.LivesOut = false;
                     network!.Off = false;
                     break;
                 case JourneyChannel.ToTitle:
@@ -177,6 +180,9 @@ public sealed class JourneyPlayer : Behaviour
         plan.Watching = name == Game.Shop.AdCountdown.WatchButton || (plan.Watching && name != Game.Shop.AdCountdown.SkipButton);
         if (name == JourneyChoices.TaskButton)
             plan.TasksDue = false;
+        // A play given up waits on under the retry popup and its curtain: it takes no more moves.
+        if (name is LevelFailMamanger.GiveUpButton or PopExitLevelManager.GiveUpButton)
+            givenUp = SessionInfo.current;
         if (name == MainManager.PlayButton)
         {
             // Off to play: what is left of a side trip is not for the next screens.
@@ -238,7 +244,7 @@ public sealed class JourneyPlayer : Behaviour
         }
         if (SessionInfo.current is not { rule: { } rule } session || GlobalData.Instance.state != GlobalData.GoGame
             || (session == played && (rule as Game.Session.SwapRule.MatchThreeSwapRule)?.mode != PlayingMode.Wait)
-            || (session == played && TopPopup(GameObject.World) != null) || AdvertShown())
+            || (session == played && TopPopup(GameObject.World) != null) || session == givenUp || AdvertShown() || Curtained())
             return false;
         played = session;
         driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
@@ -247,6 +253,9 @@ public sealed class JourneyPlayer : Behaviour
         Say(JourneyLook.Read(GameObject.World, "board"), Autopilot + driver.chooser.ToString().ToLowerInvariant());
         return true;
     }
+
+    // The loading curtain covers the board while a retry reloads it: the given-up play under it takes no finger.
+    private bool Curtained() => Game.Lobby.Curtains.LoadingSimpleManager.Get(GameObject.World) is { IsShown: true };
 
     // An advert covers the board as a popup does, though it is no "pop..." object: a finger cannot play under it.
     private static bool AdvertShown() => GameObject.FindFirst<Game.Shop.AdCountdown>() is { panel.ActiveInHierarchy: true };
@@ -277,6 +286,23 @@ public sealed class JourneyPlayer : Behaviour
                 return inside.MinBy(b => System.Numerics.Vector2.DistanceSquared(b.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Centre, at))!.GameObject.Name;
         }
         return null;
+    }
+
+    // The room road goes on where a finished room set leads: the hotel's panel into the room set just reached, the
+    // world map's arrival into the next hotel; either is otherwise left back to the lobby.
+    private static string? RoomRoad()
+    {
+        if (GameObject.FindFirst<Game.Hotel.Map.WorldMapManager>() is { GameObject.ActiveInHierarchy: true } map)
+            return map.bNewHotel
+                ? Game.Hotel.Map.WorldMapManager.HotelPrefix + (Game.Hotel.Map.HotelIds.HotelOf(map.nextRoomSet) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : Game.Hotel.Map.WorldMapManager.BackButton;
+        if (GameObject.FindFirst<Game.Hotel.Map.HotemUIManager>() is not { GameObject.ActiveInHierarchy: true } panel)
+            return null;
+        var reached = panel.seam.MaxRoomSet();
+        var group = Enumerable.Range(0, panel.selectGroups.Length).FirstOrDefault(k => panel.GetChangeRoomSetId(k) == reached, -1);
+        return group >= 0 && reached != GlobalData.Instance.curRoomSet
+            ? Game.Hotel.Map.HotemUIManager.SelectPrefix + (group + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : Game.Hotel.Map.HotemUIManager.BackButton;
     }
 
     // The avatar tutorial raises what each step asks for above its mask, or offers its Next.

@@ -42,6 +42,8 @@ public sealed class JourneyRun
     private bool uploadDue;
     private ServerState? beforeEnd;
     private bool checkKept;
+    private int? countedLevel;
+    private int winsSinceCounted;
 
     private JourneyRun(HostOptions options, TextWriter output)
     {
@@ -174,10 +176,14 @@ public sealed class JourneyRun
     {
         if (EndDue() != null)
             ends++;
-        var days = schedule.DaysDue(record.Levels, record.Days);
         if (server != null)
         {
             beforeEnd = await server.PlayerAsync();
+            // A win the run never said (cleared in the moments before a kill, or resent after the network error that
+            // took the board away) the server counted: the player's levels won are the server's.
+            if (beforeEnd is { Level: var next } && next - 1 > record.Levels)
+                record.Levels = next - 1;
+            var days = schedule.DaysDue(record.Levels, record.Days);
             checkKept = beforeEnd != null;
             if (days > 0)
                 server.Clock.MoveOn(TimeSpan.FromDays(days) + TimeSpan.FromHours(random.Next(6)));
@@ -200,7 +206,10 @@ public sealed class JourneyRun
         if (step.Action is JourneyPlayer.Won or JourneyPlayer.OutOfMoves)
         {
             if (step.Action == JourneyPlayer.Won)
+            {
                 record.Levels++;
+                winsSinceCounted++;
+            }
             offlinePlayed |= offline;
         }
         if (step.Level is { } shownLevel)
@@ -229,6 +238,10 @@ public sealed class JourneyRun
                 return ("", shown);
             if (checkKept && JourneyChecks.Kept(beforeEnd!, state, uploadDue) is { } lost)
                 return ("", "progress lost across the restart: " + lost);
+            if (JourneyChecks.Counted(countedLevel, winsSinceCounted, state) is { } uncounted)
+                return ("", uncounted);
+            countedLevel = state.Level;
+            winsSinceCounted = 0;
             checkKept = uploadDue = false;
         }
         if (record.Levels >= options.Levels)

@@ -98,4 +98,21 @@ public sealed class NumberedOfflineLobbyTests() : ServerWindowTest("numbered-off
         Assert.Equal(lives - 1, client.userData.life);
         Assert.True(client.CheckTimeLimit(client.userData.lifeTime), "the life timer did not start");
     }
+
+    [Fact]
+    public void Started_without_a_network_the_numbered_lobby_shows_the_wallet_the_last_run_saved()
+    {
+        NumberedPlayer(p => { p.Coin = 1234; p.Gem = 56; });
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+        RestartTheDevice();
+        Network.Off = true;
+        ((Engine.Platform.DeviceInfo)World.Services.Device).Reachability = Engine.Platform.NetworkReachability.NotReachable;
+        SignInToTheNumberedLobby();
+        CloseTheArrivalNotices();
+
+        Assert.True(TableData.instance.IsOffline);
+        var main = MainManager.Get(World)!;
+        Assert.Equal(("1234", "56"), (main.tx_coin[0]!.Text, main.tx_gem[0]!.Text));
+    }
 }

@@ -8,6 +8,7 @@ using Game.Lobby.Screens;
 using Game.Net.Numbered;
 using Game.Session;
 using Protocol.Numbered;
+using Server.Tests.Hosting;
 
 namespace Desktop.Tests.Hosting;
 
@@ -132,5 +133,24 @@ public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-de
         Assert.Equal(2, rooms.roomInfo!.Single(static r => r.taskId == 11010).state);
         Assert.Equal(state.coin - 100, after.coin);
         Assert.Equal(after.coin, Client.userData.coin);
+    }
+
+    [LongTest(14)]
+    [Fact]
+    public void After_Next_the_following_level_sends_its_own_start_and_its_win_moves_the_player_on_again()
+    {
+        NumberedPlayer(p => { p.CurLevel = 2; p.Gem = GemsForContinues; });
+        SignInToTheNumberedLobby();
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        Assert.Equal(LevelHud.Won, WinTheLevel().title!.Text);
+        World.StepFrames(60);
+        LobbyLoopTests.Tap(World, LevelResultManager.NextButton);
+        RunUntil(() => SessionInfo.current is { level: 3 }, "Next did not open level 3");
+
+        // The server takes a clear of a level only after that level's own start.
+        Assert.Equal(LevelHud.Won, WinTheLevel().title!.Text);
+        Assert.Equal(2, DistinctStarts());
+        Assert.Equal(4, ServerRecord().State.curLevel);
     }
 }

@@ -29,11 +29,46 @@ public sealed class JourneyRulesTests
         Assert.Equal(fault, JourneyChecks.Kept(server, new ServerState(coin, gem, level, roomSet, tasks), spentOffline));
 
     [Theory]
+    [InlineData(null, 3, null)]
+    [InlineData(3, 2, null)]
+    [InlineData(2, 2, null)]
+    [InlineData(4, 2, "2 levels were won since the server held level 4, it holds level 5")]
+    public void Every_win_is_counted_on_the_server(int? level, int wins, string? fault) =>
+        Assert.Equal(fault, JourneyChecks.Counted(level, wins, server));
+
+    [Theory]
     [InlineData(new[] { PopStartlvManager.PlayButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayButton)]
     [InlineData(new[] { PopStartlvManager.PlayAdButton, PopStartlvManager.AdButton, PopStartlvManager.CloseButton }, PopStartlvManager.PlayAdButton)]
     [InlineData(new[] { Game.Events.Pass.PopHotelPassEndReward.CloseButton }, Game.Events.Pass.PopHotelPassEndReward.CloseButton)]
     public void A_popup_is_left_by_the_button_that_moves_the_road_on(string[] offered, string pressed) =>
         Assert.Equal(pressed, JourneyChoices.Choose(offered.ToDictionary(n => n, _ => ""), new JourneyPlan(), new Random(1), lobbyReady: false));
+
+    [Theory]
+    [InlineData("250", 300, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
+    [InlineData("300", 300, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
+    [InlineData("350", 300, Game.Hotel.Rooms.TaskUIManager.BackButton)]
+    [InlineData("Go", 0, Game.Hotel.Rooms.TaskListScreen.BuyButton)]
+    [InlineData("Go", 0, Game.Hotel.Rooms.TaskUIManager.BackButton, false)]
+    public void The_task_list_buys_the_task_the_coins_pay_for_and_takes_the_final_task_that_leads_on(string card, int coins, string pressed, bool leadsOn = true)
+    {
+        var offered = new Dictionary<string, string> { [Game.Hotel.Rooms.TaskListScreen.BuyButton] = card, [Game.Hotel.Rooms.TaskUIManager.BackButton] = "" };
+        Assert.Equal(pressed, JourneyChoices.Choose(offered, new JourneyPlan { FinalLeadsOn = leadsOn }, new Random(1), lobbyReady: true, coins: coins));
+    }
+
+    [Fact]
+    public void Offline_and_out_of_lives_the_refill_is_closed_and_the_level_left_instead_of_started_again()
+    {
+        var plan = new JourneyPlan { Offline = true };
+        Dictionary<string, string> Offer(params string[] names) => names.ToDictionary(n => n, _ => "");
+
+        Assert.Equal(Game.Shop.Lives.PopRefillLivesManager.CloseButton,
+            JourneyChoices.Choose(Offer(Game.Shop.Lives.PopRefillLivesManager.AdButton, Game.Shop.Lives.PopRefillLivesManager.CloseButton), plan, new Random(1), lobbyReady: false));
+        Assert.Equal(PopStartlvManager.CloseButton,
+            JourneyChoices.Choose(Offer(PopStartlvManager.PlayButton, PopStartlvManager.CloseButton), plan, new Random(1), lobbyReady: false));
+        plan.Offline = false;
+        Assert.Equal(Game.Shop.Lives.PopRefillLivesManager.AdButton,
+            JourneyChoices.Choose(Offer(Game.Shop.Lives.PopRefillLivesManager.AdButton, Game.Shop.Lives.PopRefillLivesManager.CloseButton), new JourneyPlan(), new Random(1), lobbyReady: false));
+    }
 
     [Fact]
     public void The_short_journey_holds_every_fault_the_ci_asks_for()

@@ -366,10 +366,13 @@ public sealed partial class CanvasRoomSetManager : Behaviour, ITaskCardView
     /// <summary>The room set is finished: the player goes on to the next one, which is built in its place.</summary>
     public void MoveToNextRoomSet()
     {
-        var next = seam.NextRoomSet(Data.curRoomSet);
-        if (next < 0 || Data.curRoomSet != seam.PlayerRoomSet)
+        // From the room set just finished: the numbered task reply may have moved the player on to its successor already.
+        var next = seam.NextRoomSet(model.roomSetId);
+        var player = seam.PlayerRoomSet;
+        if (next < 0 || (player != model.roomSetId && player != next))
             return;
-        seam.SetPlayerRoomSet(next);
+        if (player != next)
+            seam.SetPlayerRoomSet(next);
         Data.curRoomSet = next;
         Data.nextRoomSet = next;
         MainToMain();

@@ -27,7 +27,9 @@ public sealed class NumberedLobbySeam : ILobbySeam
         get
         {
             var client = Client;
-            if (client.result_Json_1201_Type_1 is not { } state)
+            // Started without a network no state came: offline play shows the wallet the offline store holds.
+            var state = client.result_Json_1201_Type_1 ?? (Store.IsOffline ? OfflineState : null);
+            if (state is null)
                 return null;
             var login = client.result_Json_1200;
             if (record == null || recordClient != client || recordChanges != client.Changes || recordState != state || recordLogin != login)
@@ -38,6 +40,8 @@ public sealed class NumberedLobbySeam : ILobbySeam
             return record;
         }
     }
+
+    private static readonly Result_1201_Type_1 OfflineState = new();
 
     private Result_Lobby_GetUserInfo? record;
     private JsonManager? recordClient;

@@ -50,8 +50,18 @@ public sealed class NumberedRoomSetEndWindowTests() : ServerWindowTest("numbered
                 && GameObject.FindFirst<TaskUIManager>() is { ShieldOn: false, RewardWaiting: false, IsBuyTouch: false };
         }, "the final card never showed");
         World.StepFrames(40);
-        LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
-        RunUntil(() => MainManager.instance!.popups[MainManager.POPUP_HOTEL]!.ActiveSelf, "the hotel panel never showed");
+        // On a busy machine a late reply (or a review ask) can still hold the list when the card is first pressed: the
+        // player closes the ask and presses again.
+        var frames = 0;
+        RunUntil(() =>
+        {
+            if (GlobalData.Instance.obj_popups.Any(static p => p?.Name == Game.Profile.Account.PopReviewManager.TemplateName))
+                Engine.Hosting.Headless.Input(World).PressBack();
+            else if (frames++ % 300 == 0 && GameObject.Find(TaskListScreen.BuyButton) != null
+                && GameObject.FindFirst<TaskUIManager>() is { ShieldOn: false, IsBuyTouch: false })
+                LobbyLoopTests.Tap(World, TaskListScreen.BuyButton);
+            return MainManager.instance!.popups[MainManager.POPUP_HOTEL]!.ActiveSelf;
+        }, "the hotel panel never showed");
         World.StepFrames(60);
 
         Assert.Equal((roomSet + 1, roomSet + 1), (GlobalData.Instance.curRoomSet, JsonManager.instance.userData.curRoomSet));

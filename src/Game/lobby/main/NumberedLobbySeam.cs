@@ -28,7 +28,7 @@ public sealed class NumberedLobbySeam : ILobbySeam
         {
             var client = Client;
             // Started without a network no state came: offline play shows the wallet the offline store holds.
-            var state = client.result_Json_1201_Type_1 ?? (Store.IsOffline ? OfflineState : null);
+            var state = client.result_Json_1201_Type_1 ?? (Store.IsOffline ? offlineState : null);
             if (state is null)
                 return null;
             var login = client.result_Json_1200;
@@ -41,7 +41,7 @@ public sealed class NumberedLobbySeam : ILobbySeam
         }
     }
 
-    private static readonly Result_1201_Type_1 OfflineState = new();
+    private readonly Result_1201_Type_1 offlineState = new();
 
     private Result_Lobby_GetUserInfo? record;
     private JsonManager? recordClient;

@@ -11,7 +11,8 @@ namespace Desktop.Tests.Board;
 
 /// <summary>
 /// Every shipped level, opened as the window opens it, saved after a move and resumed in a new window world, comes back
-/// with the same pieces in every cell, the same big objects, the same goal figures and the same moves.
+/// with the same pieces in every cell, the same big objects, the same goal figures and the same moves; a resumed board
+/// that can never move again is lost.
 /// </summary>
 public sealed class ShippedLevelsResumeTests : IDisposable
 {
@@ -62,6 +63,27 @@ public sealed class ShippedLevelsResumeTests : IDisposable
         var goals = session.goals.OfType<ILevelGoal>().ToList();
         Assert.Equal(session.design.goals.Select(static g => g.template), goals.Select(static g => g.Name));
         Assert.All(goals, g => Assert.False(g.IsComplete(), $"{g.Name} is met before the first move"));
+    }
+
+    /// <summary>
+    /// A saved level-86 board whose free chips can never make a move (the rest frozen under ice, the generators too):
+    /// resumed, it ends as lost instead of waiting for a move that cannot come.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(86)]
+    public void AResumedBoardWithoutAPossibleMoveIsLost(int seed)
+    {
+        URandom.genericRandom.Reseed(seed);
+        LevelStart.Start(world, 86);
+        world.StepFrames(1);
+        var saved = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Board", "SavedTexts", "no-move-086.xml"));
+        var resumed = SessionInfo.FromXml(saved, Game.Lobby.Opening.LevelPreload.LoadNow(world.Services.Resources, null));
+        Assert.NotNull(resumed);
+
+        SessionAssistant.main!.StartSession(resumed);
+
+        Assert.True(world.StepUntil(() => resumed.rule is { mode: PlayingMode.YouLose }, 3000), $"the level is still in {resumed.rule?.mode}");
     }
 
     /// <summary>

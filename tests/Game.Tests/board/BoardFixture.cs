@@ -201,16 +201,28 @@ public abstract class BoardFixture : BoardTest, IDisposable
     }
 
     /// <summary>
-    /// Builds rows of chip colours, top row first (R, G, B, anything else yellow); every slot gets a collider of its size
-    /// and a hidden focus, so touches can reach it.
+    /// Builds rows of chip colours, top row first (R, G, B, a space no slot, anything else yellow); every slot gets a
+    /// collider of its size and a hidden focus, so touches can reach it.
     /// </summary>
     protected void BuildTouchable(params string[] colours)
     {
-        Build(Design(colours.Select(row => new string('.', row.Length)).ToArray()));
+        Build(ColoursDesign(colours));
+        MakeTouchable(colours);
+    }
+
+    /// <summary>The design of <paramref name="colours"/>: a chip slot for every letter.</summary>
+    protected static LevelDesign ColoursDesign(string[] colours) =>
+        Design(colours.Select(static row => new string(row.Select(static c => c == ' ' ? ' ' : '.').ToArray())).ToArray());
+
+    /// <summary>Colours the chips of a board built from <see cref="ColoursDesign"/> and lets touches reach them.</summary>
+    protected void MakeTouchable(string[] colours)
+    {
         for (var row = 0; row < colours.Length; row++)
         {
             for (var x = 0; x < colours[row].Length; x++)
             {
+                if (colours[row][x] == ' ')
+                    continue;
                 var slot = At(x, colours.Length - 1 - row);
                 ((SimpleChip)slot.chip!).color = colours[row][x] switch
                 {

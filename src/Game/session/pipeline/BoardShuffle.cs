@@ -19,7 +19,8 @@ public static class BoardShuffle
     /// <summary>
     /// True when the board has a move afterwards. A usable bomb makes a rearrangement unnecessary. The arrangements are
     /// random, the last <see cref="MadeAttempts"/> built around a move; after <see cref="MaxAttempts"/> arrangements with
-    /// a ready match or without a move the last one stays and the result is false.
+    /// a ready match or without a move the result is false, and the board keeps the first arrangement that lined up a
+    /// match (its cascade may still open the board) or else the last one.
     /// With <paramref name="immediate"/> the chips jump onto their new slots; otherwise they slide there.
     /// </summary>
     public static bool Shuffle(LevelRule rule, bool immediate)
@@ -37,26 +38,51 @@ public static class BoardShuffle
             }
         }
 
+        List<IChip>? lined = null;
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            foreach (var chip in chips)
-                chip.ParentRemove();
+            Detach(chips);
             var order = (attempt >= MaxAttempts - MadeAttempts ? MoveArrangement.Arrange(slots, chips) : null) ?? chips.Unsort()!;
-            for (var i = 0; i < order.Count; i++)
-                slots[i].chip = order[i];
-            if (!rule.IsThereAnySolutions() && rule.IsThereAnyMoves())
+            Place(slots, order);
+            var solutions = rule.IsThereAnySolutions();
+            if (!solutions && rule.IsThereAnyMoves())
             {
-                if (immediate)
-                {
-                    foreach (var chip in chips)
-                        chip.Transform.LocalPosition = Vector3.Zero;
-                }
-
+                Settle(chips, immediate);
                 return true;
             }
+
+            if (solutions)
+                lined ??= [.. order];
+        }
+
+        if (lined != null)
+        {
+            Detach(chips);
+            Place(slots, lined);
+            Settle(chips, immediate);
         }
 
         SoundManager.instance.PlayMatch3(NoMoveSound);
         return false;
+    }
+
+    private static void Detach(List<IChip> chips)
+    {
+        foreach (var chip in chips)
+            chip.ParentRemove();
+    }
+
+    private static void Place(List<Slot> slots, List<IChip> order)
+    {
+        for (var i = 0; i < order.Count; i++)
+            slots[i].chip = order[i];
+    }
+
+    private static void Settle(List<IChip> chips, bool immediate)
+    {
+        if (!immediate)
+            return;
+        foreach (var chip in chips)
+            chip.Transform.LocalPosition = Vector3.Zero;
     }
 }

@@ -4,7 +4,10 @@ using Game.Board;
 
 namespace Game.Session.Pipeline;
 
-/// <summary>Shuffle: at the end of a turn a still board without a move and without a usable bomb is rearranged.</summary>
+/// <summary>
+/// Shuffle: at the end of a turn a still board without a move and without a usable bomb is rearranged. When no
+/// arrangement offers a move, one with a ready line is played out; when none offers even that, the level is lost.
+/// </summary>
 public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
 {
     /// <summary>Frames the rearranged chips get to reach their slots before the turn goes on regardless.</summary>
@@ -20,16 +23,24 @@ public sealed class ShuffleHandler(LevelRule rule) : ModeHandler(rule)
         var needed = !BoardChecks.HasUsableBomb() && !BoardChecks.AnyChipCanFall();
         if (needed && !rule.IsThereAnyMoves() && !goalsComplete)
         {
-            if (!rule.Shuffle(false))
+            var moved = rule.Shuffle(false);
+            var lined = !moved && rule.IsThereAnySolutions();
+            if (!moved && !lined)
             {
-                // No arrangement with a move: the end-of-turn check decides, with its continue offer and the boosters.
-                yield return PlayingMode.ResourceChecking;
+                // Nothing these chips can do: more moves would not help, so the level is lost and may be retried.
+                yield return PlayingMode.YouLose;
                 yield break;
             }
 
             // The chips slide to their new slots; the board waits for a move once they are there.
             for (var frame = 0; frame < SlideFrames && BoardIndex.Chips.Any(static chip => chip.Transform.LocalPosition.LengthSquared() > SlidOffset); frame++)
                 yield return null;
+            if (lined)
+            {
+                // Only a ready line was found: its cascade ends the turn and may open the board.
+                yield return PlayingMode.Matching;
+                yield break;
+            }
         }
 
         yield return PlayingMode.TargetChecking;

@@ -136,13 +136,57 @@ public sealed class BoardShuffleTests : PipelineFixture
     }
 
     [Fact]
-    public void A_board_for_which_no_arrangement_has_a_move_goes_to_the_end_of_turn_check()
+    public void A_board_for_which_no_arrangement_has_a_move_or_a_line_is_lost()
     {
         BuildBoard();
         session.goals.Add(new ScriptedGoal());
         levelRule.anyMoves = static () => false;
 
-        Assert.Equal(PlayingMode.ResourceChecking, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
+        Assert.Equal(PlayingMode.YouLose, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
+    }
+
+    [Fact]
+    public void Without_a_move_the_board_keeps_the_first_arrangement_that_lined_up_a_match()
+    {
+        BuildBoard();
+        var tries = 0;
+        Dictionary<int2, IChip?>? third = null;
+        levelRule.anyMoves = static () => false;
+        levelRule.anySolutions = () =>
+        {
+            if (++tries == 3)
+                third = Layout();
+            return tries is 3 or 7;
+        };
+
+        Assert.False(levelRule.Shuffle(true));
+
+        Assert.Equal(third, Layout());
+        Assert.All(Slot.all.Values, s => Assert.Same(s, s.chip!.slot));
+    }
+
+    // Boards no rearrangement gives a move: lone colours are lost; a column whose only line is a ready one plays it out.
+    [Theory]
+    [InlineData(1, PlayingMode.YouLose, new[] { "RGBY" })]
+    [InlineData(2, PlayingMode.YouLose, new[] { "RG", "BY", "RG" })]
+    [InlineData(3, PlayingMode.Matching, new[] { "R  ", "G  ", "R R" })]
+    [InlineData(4, PlayingMode.Matching, new[] { "R  ", "G  ", "R R" })]
+    public void A_board_no_arrangement_gives_a_move_plays_out_a_ready_line_or_is_lost(int seed, PlayingMode expected, string[] colours)
+    {
+        Services();
+        BuildBoard(ColoursDesign(colours));
+        MakeTouchable(colours);
+        var swapRule = new GameObject("Swap rule").AddComponent<Game.Session.SwapRule.MatchThreeSwapRule>();
+        levelRule.anyMoves = swapRule.IsThereAnyMoves;
+        levelRule.anySolutions = swapRule.IsThereAnySolutions;
+        session.goals.Add(new ScriptedGoal());
+        var before = Slot.all.Values.Select(static s => s.chip).ToHashSet();
+        URandom.genericRandom.Reseed(seed);
+
+        Assert.Equal(expected, Handover(levelRule.PreSessionModes(PlayingMode.Shuffle)));
+
+        Assert.True(before.SetEquals(Slot.all.Values.Select(static s => s.chip)), "the rearrangement lost a chip");
+        Assert.Equal(expected == PlayingMode.Matching, swapRule.IsThereAnySolutions());
     }
 }
 

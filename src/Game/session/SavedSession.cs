@@ -157,6 +157,7 @@ public static class SavedSession
         writer.WriteAttributeString("level_number", design.number.ToString(CultureInfo.InvariantCulture));
         writer.WriteAttributeString("score", session.score.ToString(CultureInfo.InvariantCulture));
         writer.WriteAttributeString("moves_count", design.movesCount.ToString(CultureInfo.InvariantCulture));
+        writer.WriteAttributeString("moves_made", Core.Global.GlobalData.Instance.moveCount.ToString(CultureInfo.InvariantCulture));
         writer.WriteAttributeString("color_mask", MaskText(session.colorMask));
         writer.WriteAttributeString("boosterSelected", session.boosterSelected ? "True" : "False");
         writer.WriteAttributeString("deepIndex", session.deepIndex.ToString(CultureInfo.InvariantCulture));
@@ -339,6 +340,8 @@ public static class SavedSession
         session.Bake(false);
         session.score = IntAttribute(root, "score");
         session.deepIndex = IntAttribute(root, "deepIndex");
+        // A text saved before the count was kept says nothing of the moves made.
+        session.movesMade = root.Attribute("moves_made") is { } made ? Math.Max(0, ParseInt(made.Value)) : 0;
         session.boosterSelected = bool.Parse(Attribute(root, "boosterSelected"));
         session.reactions = xReactions.Elements()
             .Where(static x => ReactionProviderKinds.all.ContainsKey(x.Name.LocalName))

@@ -68,6 +68,9 @@ public sealed class SessionInfo
     /// <summary>The level-start goal presentation has ended; cleared each time it starts.</summary>
     public bool showGoalEnd;
 
+    /// <summary>The player's moves a saved play had made when it was saved.</summary>
+    public int movesMade;
+
     /// <summary>The star count last announced by <see cref="AddScorePoint"/>.</summary>
     public int starCount;
 
@@ -91,7 +94,12 @@ public sealed class SessionInfo
         var loaded = design.Load();
         foreach (var unknown in LevelTemplateCheck.Require(loaded, RegistryTemplates.instance))
             Engine.Diagnostics.Log.Warning(unknown);
-        return SavedSession.Resume(loaded) ?? new SessionInfo(loaded);
+        if (SavedSession.Resume(loaded) is not { } resumed)
+            return new SessionInfo(loaded);
+        // The server counts the whole play: the moves made before the game closed go into its start and clear.
+        var global = GlobalData.Instance;
+        global.moveCount = global.moveCountTemp = resumed.movesMade;
+        return resumed;
     }
 
     /// <summary>The session of a level: plays on a clone of the (fully loaded) design, with its colour mask, baked.</summary>

@@ -135,6 +135,32 @@ public sealed class NumberedWindowTests() : ServerWindowTest("numbered-window-de
         Assert.Equal(after.coin, Client.userData.coin);
     }
 
+    [Fact]
+    public void A_play_saved_at_its_goals_met_and_resumed_after_a_restart_is_cleared_and_moves_the_player_on()
+    {
+        SignInToTheNumberedLobby();
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => SessionInfo.current!.IsCompleteTarget(), "the goals were never met");
+        // The game dies before its clear reaches the server.
+        Network.Off = true;
+        var made = GlobalData.Instance.moveCount;
+        RunUntil(() => settings.GetString(SavedSession.sessionSaveKey).Contains($"moves_made=\"{made}\"", StringComparison.Ordinal),
+            "the play was never saved with its goals met");
+        Assert.Equal(1, ServerRecord().State.curLevel);
+
+        RestartTheDevice();
+        Network.Off = false;
+        SignInToTheNumberedLobby();
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => LobbyLoopTests.ShownResult() is { title.Text: LevelHud.Won }, "the resumed win was never shown");
+
+        Assert.Equal(2, ServerRecord().State.curLevel);
+    }
+
     [LongTest(14)]
     [Fact]
     public void After_Next_the_following_level_sends_its_own_start_and_its_win_moves_the_player_on_again()

@@ -93,6 +93,34 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
+    public void A_play_saved_at_its_goals_met_and_resumed_after_a_restart_is_started_and_cleared_with_its_moves()
+    {
+        SignInAndOpenTheCurrentLevel();
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => SessionInfo.current!.IsCompleteTarget(), "the goals were never met");
+        // The game dies before its clear reaches the server.
+        Network.Off = true;
+        var made = GlobalData.Instance.moveCount;
+        RunUntil(() => settings.GetString(Game.Session.SavedSession.sessionSaveKey).Contains($"moves_made=\"{made}\"", StringComparison.Ordinal),
+            "the play was never saved with its goals met");
+        Assert.Equal(1, ServerRecord().userInfo.curLevel);
+
+        RestartTheDevice();
+        Network.Off = false;
+        var before = Host.Requests.Paths.Count(static p => p == NamedPaths.GameClear);
+        SignInToTheLobby();
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GameClear) > before && Client.LevelClear is { IsSettled: true },
+            "the resumed win was never cleared");
+
+        Assert.Null(Client.LevelClear!.Failure);
+        Assert.Contains($"\"moveCnt\":{made}", Host.Requests.Entries.Last(static e => e.Path == NamedPaths.GameClear).Body);
+        Assert.Equal(2, ServerRecord().userInfo.curLevel);
+    }
+
+    [Fact]
     public void A_clear_whose_reply_is_lost_once_is_resent_and_the_window_shows_the_win_the_server_paid_once()
     {
         SignInAndOpenTheCurrentLevel();

@@ -26,11 +26,12 @@ public static class WaitListPruner
         var stale = new List<int>();
         for (var i = 0; i < routines.Count && i < objects.Count; i++)
         {
-            var obj = objects[i];
-            if (obj.IsAlive && obj.Value!.ActiveInHierarchy)
+            // Null once its object was made over into a later copy: that copy is not this entry's.
+            var obj = objects[i].Value;
+            if (obj != null && IsLiveAndActive(obj))
                 continue;
-            if (obj.IsAlive)
-                GameObject.Destroy(obj.Value);
+            if (obj is { IsAlive: true })
+                GameObject.Destroy(obj);
             stale.Add(i);
         }
 

@@ -57,11 +57,12 @@ public class ServerPortsTests
         try
         {
             using var bound = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-            foreach (var socket in idle.Skip(limits.MaxConnections))
-                Assert.Equal(0, await ReadOrClosedAsync(socket, bound.Token));
-            Assert.All(idle.Take(limits.MaxConnections), s => Assert.False(s.Poll(0, SelectMode.SelectRead), "a connection within the cap was closed"));
+            // The server counts connections as its accept work runs, not always in the order they were made.
+            var closed = await FirstClosedAsync(idle, 8, bound.Token);
+            var open = idle.Except(closed).ToList();
+            Assert.All(open, s => Assert.False(s.Poll(0, SelectMode.SelectRead), "a connection within the cap was closed"));
 
-            foreach (var socket in idle.Take(4))
+            foreach (var socket in open.Take(4))
                 socket.Dispose();
             // The server counts a closed connection out once it has seen the close, a moment after the client.
             Assert.Equal(1, await LoginOnceServedAsync(host, bound.Token));
@@ -71,6 +72,26 @@ public class ServerPortsTests
             foreach (var socket in idle)
                 socket.Dispose();
         }
+    }
+
+    /// <summary>The first <paramref name="count"/> sockets the peer closes; the reads left waiting on the others are called off.</summary>
+    private static async Task<List<Socket>> FirstClosedAsync(List<Socket> sockets, int count, CancellationToken cancel)
+    {
+        using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        var reads = sockets.ToDictionary(s => ReadOrClosedAsync(s, watch.Token), s => s);
+        var closed = new List<Socket>();
+        var pending = reads.Keys.ToList();
+        while (closed.Count < count)
+        {
+            var done = await Task.WhenAny(pending);
+            pending.Remove(done);
+            Assert.Equal(0, await done);
+            closed.Add(reads[done]);
+        }
+        await watch.CancelAsync();
+        foreach (var read in pending)
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => read);
+        return closed;
     }
 
     [Fact]

@@ -54,9 +54,11 @@ public static class TitleToLobby
         var requests = args.Contains("--requests");
         // Kept between bench processes as the game keeps it in the player's data folder.
         var profiles = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "title-bench-profile")).FullName;
-        if (args.Contains("--first-start"))
+        var unshipped = args.Contains("--unshipped");
+        if (unshipped || args.Contains("--first-start"))
             File.Delete(Path.Combine(profiles, StartupProfile.Title));
         var recorded = File.Exists(Path.Combine(profiles, StartupProfile.Title));
+        var first = unshipped ? "cold (the first start, no shipped record)" : "cold (the first start)";
         var folder = Path.Combine(Path.GetTempPath(), "title-bench-" + Guid.NewGuid().ToString("N"));
         var starting = Stopwatch.StartNew();
         var listening = TimeSpan.Zero;
@@ -81,7 +83,7 @@ public static class TitleToLobby
             names.Print(Console.Out, 25);
         }
         // As in the game, from the server up; the bench's server is up before the first scene.
-        StartupProfile.Start(profiles, StartupProfile.Title);
+        StartupProfile.Start(profiles, StartupProfile.Title, unshipped ? null : StartupProfile.ShippedFolder);
         var times = new List<Marks>();
         for (var run = 0; run <= runs; run++)
         {
@@ -94,7 +96,7 @@ public static class TitleToLobby
             }
             // The first run pays for the code's first compilation; it is shown but not counted.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(run == 0 ? recorded ? "cold (a later start)" : "cold (the first start)" : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; the main thread {FrameSample.ThreadCpuMs() - cpu:F0} ms on a processor, {JitCount.Now().Since(mark)}"));
+                $"{(run == 0 ? recorded ? "cold (a later start)" : first : "run " + run)}: network {marks.Network * 1000:F0} ms, preloading {marks.Preload * 1000:F0} ms, curtain falling {marks.Falling * 1000:F0} ms, lobby {marks.Lobby * 1000:F0} ms, curtain gone {marks.Lifted * 1000:F0} ms; the main thread {FrameSample.ThreadCpuMs() - cpu:F0} ms on a processor, {JitCount.Now().Since(mark)}"));
             names?.Print(Console.Out, 25);
             if (run > 0)
                 times.Add(marks);

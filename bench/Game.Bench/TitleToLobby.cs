@@ -56,9 +56,15 @@ public static class TitleToLobby
         var profiles = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "title-bench-profile")).FullName;
         var unshipped = args.Contains("--unshipped");
         if (unshipped || args.Contains("--first-start"))
+        {
+            File.Delete(Path.Combine(profiles, StartupProfile.Opening));
             File.Delete(Path.Combine(profiles, StartupProfile.Title));
+        }
         var recorded = File.Exists(Path.Combine(profiles, StartupProfile.Title));
         var first = unshipped ? "cold (the first start, no shipped record)" : "cold (the first start)";
+        var shipped = unshipped ? null : StartupProfile.ShippedFolder;
+        // As in the game: the opening's record beside the server's start, the title's from the server up.
+        StartupProfile.Start(profiles, StartupProfile.Opening, shipped);
         var folder = Path.Combine(Path.GetTempPath(), "title-bench-" + Guid.NewGuid().ToString("N"));
         var starting = Stopwatch.StartNew();
         var listening = TimeSpan.Zero;
@@ -82,8 +88,8 @@ public static class TitleToLobby
             Console.WriteLine("server start and warm-up:");
             names.Print(Console.Out, 25);
         }
-        // As in the game, from the server up; the bench's server is up before the first scene.
-        StartupProfile.Start(profiles, StartupProfile.Title, unshipped ? null : StartupProfile.ShippedFolder);
+        // The bench's server is up before the first scene.
+        StartupProfile.Start(profiles, StartupProfile.Title, shipped);
         var times = new List<Marks>();
         for (var run = 0; run <= runs; run++)
         {

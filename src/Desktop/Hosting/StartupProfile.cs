@@ -34,19 +34,20 @@ public static class StartupProfile
     }
 
     /// <summary>
-    /// Copies the shipped record <paramref name="name"/> into <paramref name="folder"/> unless the folder already keeps
-    /// one: the player's own record is newer and fits this machine's starts. True when a record was copied.
+    /// Copies the shipped record <paramref name="name"/> into <paramref name="folder"/> unless the folder keeps one
+    /// written since: that is the player's own, of this build and this machine's starts. One older than the shipped
+    /// record was left by an earlier build, which the runtime would not play back. True when a record was copied.
     /// </summary>
     public static bool Seed(string folder, string name, string shippedFolder)
     {
         var kept = Path.Combine(folder, name);
         var shipped = Path.Combine(shippedFolder, name);
-        if (File.Exists(kept) || !File.Exists(shipped))
-            return false;
         try
         {
+            if (!File.Exists(shipped) || File.Exists(kept) && File.GetLastWriteTimeUtc(kept) >= File.GetLastWriteTimeUtc(shipped))
+                return false;
             Directory.CreateDirectory(folder);
-            File.Copy(shipped, kept, overwrite: false);
+            File.Copy(shipped, kept, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

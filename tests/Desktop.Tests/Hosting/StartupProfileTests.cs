@@ -28,15 +28,21 @@ public sealed class StartupProfileTests : IDisposable
         Assert.Equal("shipped", File.ReadAllText(Path.Combine(Player, StartupProfile.Title)));
     }
 
-    [Fact]
-    public void The_players_own_record_is_kept()
+    // The player's record is rewritten at every exit; one older than the shipped record is an earlier build's.
+    [Theory]
+    [InlineData(1, "own")]
+    [InlineData(-1, "shipped")]
+    public void The_players_own_record_is_kept_until_a_newer_build_ships_one(int ownNewerByHours, string expected)
     {
         Write(Shipped, "shipped");
         Write(Player, "own");
+        var shippedAt = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(Path.Combine(Shipped, StartupProfile.Title), shippedAt);
+        File.SetLastWriteTimeUtc(Path.Combine(Player, StartupProfile.Title), shippedAt.AddHours(ownNewerByHours));
 
-        Assert.False(StartupProfile.Seed(Player, StartupProfile.Title, Shipped));
+        Assert.Equal(expected == "shipped", StartupProfile.Seed(Player, StartupProfile.Title, Shipped));
 
-        Assert.Equal("own", File.ReadAllText(Path.Combine(Player, StartupProfile.Title)));
+        Assert.Equal(expected, File.ReadAllText(Path.Combine(Player, StartupProfile.Title)));
     }
 
     [Fact]

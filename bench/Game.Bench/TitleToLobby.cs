@@ -22,25 +22,42 @@ namespace Game.Bench;
 /// gone beside it, so the fixed waits between them show. Each run is a new player on one
 /// server. Goal: under 1 s to the lobby, cold (the first start in a new process) and warm.
 /// Run: dotnet bench/Game.Bench/bin/Release/net10.0/Game.Bench.dll title [runs] [--requests] [--jit-names] [--first-start]
-/// (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and namespace, and
-/// on the main thread alone).
-/// The game keeps the runtime's record of what its start compiled in the player's data folder and plays it back on
-/// other cores at the next start (Desktop.Hosting.StartupProfile); the bench keeps the title's record in the temporary
-/// folder, so its cold run is the figure of a second or later start, "cold (a later start)". --first-start deletes the
-/// record first: "cold (the first start)" is the figure of the first start ever (or the first after an update: a
-/// record of other builds is not played back).
+/// [--unshipped] (--requests: each exchange's send and answer; --jit-names: what the runtime compiled, by thread and
+/// namespace, and on the main thread alone).
+/// The game keeps the runtime's records of what its start compiled in the player's data folder and plays them back on
+/// other cores at the next start (Desktop.Hosting.StartupProfile): the opening's from the process start, the title's
+/// from the server up. The bench does the same with records kept in the temporary folder, so its cold run is the
+/// figure of a second or later start, "cold (a later start)". A Release build of the game ships records of its own,
+/// made by a headless start of that build (build/StartupRecord.targets), and a new player's folder starts from them:
+/// --first-start deletes the bench's records first, "cold (the first start)" is the figure of the first start ever (or
+/// the first after an update); --unshipped deletes them and starts without any record, as the first start did before
+/// the build shipped its own.
 /// Each run also gives the main thread's processor time, which a loaded machine changes far less than the wall time.
-/// Measured 2026-12-29 on 15 cores, runs of 5, back to back at load 12-15, against the build before the compile record,
-/// the font lookups beside the opening and the room art's loops: before, cold 1,022-1,125 ms (main thread 306-350 ms
-/// on a processor, 755 methods compiled on it); the first start 1,016-1,230 ms (312-343 ms, 678-680 methods); a later
-/// start 960-1,007 ms (198-207 ms, 90-152 methods); warm median 878-888 ms before, 863-881 ms after. What a cold start
-/// still pays beyond a warm one on the main thread (about 130 ms of processor time at a later start, 250 ms at the
-/// first) is mostly the first calls of some 4,800 precompiled methods (their code looked up and bound) and type loads;
-/// a first start also compiles about 680 generic instantiations over the game's own value types, which ReadyToRun
-/// cannot hold. Readying every method of the game's assemblies on a background thread once the start-up chain was
-/// done cut the first start's main thread by about 60 ms, but the record then held the readied methods and a later
-/// start compiled three times as many on its main thread, so it is not used; one version bubble over the game's
+/// Measured 2026-12-29 on 15 cores, runs of 5, three rounds back to back at load 12-15, against the build before the
+/// compile record, the font lookups beside the opening and the room art's loops: before, cold 1,022-1,125 ms (main
+/// thread 306-350 ms on a processor, 755 methods compiled on it); the first start 1,016-1,230 ms (312-343 ms, 678-680
+/// methods); a later start 960-1,007 ms (198-207 ms, 90-152 methods); warm median 878-888 ms before, 863-881 ms after.
+/// What a cold start still pays beyond a warm one on the main thread (about 130 ms of processor time at a later start,
+/// 250 ms at the first) is mostly the first calls of some 4,800 precompiled methods (their code looked up and bound)
+/// and type loads; a first start also compiles about 680 generic instantiations over the game's own value types, which
+/// ReadyToRun cannot hold. Readying every method of the game's assemblies on a background thread once the start-up
+/// chain was done cut the first start's main thread by about 60 ms, but the record then held the readied methods and a
+/// later start compiled three times as many on its main thread, so it is not used; one version bubble over the game's
 /// assemblies compiled the same 755 methods on the main thread.
+/// With the shipped records, three rounds back to back, each of --unshipped, --first-start and a later start, at load
+/// 12-16 (the machine shared by four): the first start without them 1,042 / 1,063 / 1,082 ms, main thread 324-355 ms on
+/// a processor, 682-683 methods compiled on it; the first start with them 1,003 / 1,046 / 1,137 ms, 200-213 ms, 96-97
+/// methods; a later start 961 / 980 / 1,004 ms, 208-230 ms, 89-140 methods; warm median 856-886 ms in every case. At
+/// load 47-49: 1,060 / 1,141 / 1,154 ms (314-333 ms) without, 989 / 1,048 / 1,162 ms (182-194 ms) with, a later start
+/// 978 / 1,074 / 1,077 ms (204-216 ms). The first start's main thread now costs what a later start does, but its wall
+/// time stayed some 40 ms above a later start's at load 12-16, a cause not found: in both cold starts the server
+/// answers the start-up chain slower than warm (a log-in 32-65 ms against 5 ms). Touching every type of the game's
+/// assemblies on a background thread beside the opening changed nothing measurable, and the traffic log's reflection
+/// over the table rows costs some 20 compiled stubs (about 5 ms). The start-up chain's exchanges each wait one frame: a
+/// reply lands about 2 ms after its send while the main thread sleeps out the frame, is drained at the next frame's
+/// start and its routine resumes in that same frame's routine pass, which is why draining between frames gained
+/// nothing; only frames that begin when a reply lands would shorten it, a change to the window's pacing that is not
+/// made.
 /// </summary>
 public static class TitleToLobby
 {

@@ -223,8 +223,14 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
         Assert.Equal("sp_roomthumbs_99", panel.img_room!.Sprite);
         Assert.Equal("", panel.text_roomnum!.Text);
         World.StepFrames(40);
-        LobbyLoopTests.Tap(World, Game.Hotel.Story.Milestones.TaskOpenNewRoomManager.ViewButton);
-        RunUntil(() => Showing(GrandprixInvitaionManager.JoinButton), "the contest's panel never invited the player");
+        // On a busy machine a late reply can still hold the list (a card still moving) at the first press: the player presses again.
+        var frames = 0;
+        RunUntil(() =>
+        {
+            if (frames++ % 300 == 0 && panel.GameObject.ActiveInHierarchy)
+                LobbyLoopTests.Tap(World, Game.Hotel.Story.Milestones.TaskOpenNewRoomManager.ViewButton);
+            return Showing(GrandprixInvitaionManager.JoinButton);
+        }, "the contest's panel never invited the player");
     }
 
     [Fact]

@@ -75,12 +75,15 @@ public class FaultPlanTests
     public async Task A_delayed_reply_arrives_after_a_later_one_and_past_a_short_time_out()
     {
         await using var host = await TestServer.StartAsync();
-        host.Faults.Add(NamedPaths.GetServerStatus, Fault.Delay(TimeSpan.FromMilliseconds(600)));
+        // Long enough for the later request's whole round trip on a busy machine.
+        host.Faults.Add(NamedPaths.GetServerStatus, Fault.Delay(TimeSpan.FromSeconds(2)));
         var client = host.NewClient();
         var arrivals = new List<string>();
 
         var slow = Task.Run(async () => { await client.SendAsync<Result_Auth_GetServerStatus>(NamedPaths.GetServerStatus); lock (arrivals) arrivals.Add("status"); });
-        await Task.Delay(100);
+        // The later one leaves once the server holds the first.
+        while (!slow.IsCompleted && !host.Requests.Paths.Contains(NamedPaths.GetServerStatus))
+            await Task.Delay(10);
         await client.SendAsync<Result_Auth_GetServerTime>(NamedPaths.GetServerTime);
         lock (arrivals)
             arrivals.Add("time");

@@ -78,15 +78,14 @@ public class ServerPortsTests
     private static async Task<List<Socket>> FirstClosedAsync(List<Socket> sockets, int count, CancellationToken cancel)
     {
         using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        var reads = sockets.ToDictionary(s => ReadOrClosedAsync(s, watch.Token), s => s);
+        // Each read answers its own socket: reads already done return the one cached task of 0, no key to look up by.
+        var pending = sockets.Select(s => ClosedAsync(s, watch.Token)).ToList();
         var closed = new List<Socket>();
-        var pending = reads.Keys.ToList();
         while (closed.Count < count)
         {
             var done = await Task.WhenAny(pending);
             pending.Remove(done);
-            Assert.Equal(0, await done);
-            closed.Add(reads[done]);
+            closed.Add(await done);
         }
         await watch.CancelAsync();
         foreach (var read in pending)
@@ -128,6 +127,12 @@ public class ServerPortsTests
                 await Task.Delay(100, cancel);
             }
         }
+    }
+
+    private static async Task<Socket> ClosedAsync(Socket socket, CancellationToken cancel)
+    {
+        Assert.Equal(0, await ReadOrClosedAsync(socket, cancel));
+        return socket;
     }
 
     /// <summary>0 once the peer has closed the connection (or reset it).</summary>

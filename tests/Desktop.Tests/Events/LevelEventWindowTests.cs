@@ -212,8 +212,7 @@ public sealed class LevelEventWindowTests() : ServerWindowTest("event-window-dev
         var side = GameObject.FindFirst<PopEventSide>()!;
         Assert.Equal("Winning streak  1/4", side.stage!.text_stage!.Text);
 
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() is { title.Text: LevelHud.Won }, "the level was not won");
+        Assert.Equal(LevelHud.Won, WinTheLevel().title!.Text);
         World.StepFrames(2);
 
         Assert.Equal(2, Client.result_lobby_getUserInfo!.GetEventCount(1));

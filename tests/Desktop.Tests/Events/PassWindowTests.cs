@@ -29,20 +29,20 @@ public abstract class PassWindowSteps(string deviceId) : EditionWindowTest(devic
 
     protected void Tap(GameObject obj) => World.Input().Tap(obj.GetComponent<RectTransform>()!.GetScreenRect().Centre);
 
-    /// <summary>The account at <paramref name="level"/> with <paramref name="points"/> in the season running at the test's start.</summary>
-    protected void Player(int level, int points)
+    /// <summary>The account at <paramref name="level"/> with <paramref name="points"/> in the season running at the test's start (and these gems).</summary>
+    protected void Player(int level, int points, int? gems = null)
     {
         var counters = System.Text.Json.JsonSerializer.Serialize(new[] { new EventCounters.Counter(Season, EventCounters.Pass, points, 0) });
         Task.Run(async () =>
         {
             await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.EventCounters) = (level, counters));
+            await Host.UpdatePlayerAsync(DeviceId, p => (p.CurLevel, p.EventCounters, p.Gem) = (level, counters, gems ?? p.Gem));
         }).GetAwaiter().GetResult();
     }
 
-    protected void SignIn(int level, int points)
+    protected void SignIn(int level, int points, int? gems = null)
     {
-        Player(level, points);
+        Player(level, points, gems);
         SignInToTheEditionsLobby(() => IAPManager.instance.IsInitialized() && Banner is { view: not null });
         CloseTheArrivalNotices();
     }
@@ -69,15 +69,12 @@ public sealed class PassWindowTests() : PassWindowSteps("pass-window-device")
         // A plain level past the pass's opening level, so the autopilot wins it quickly; 80 of stage 1's 100 points.
         var level = data.Levels.Values.Where(l => l.level >= data.Common.Int(PassTrack.OpenLevelKey) && l.difficult == 0
             && l.goal1Sid == "SimpleChip" && l.goal2Sid == "").Min(l => l.level);
-        SignIn(level, 180);
+        SignIn(level, 180, GemsForContinues);
         var banner = Banner!;
         Assert.Equal(("1", "80/100", true), (banner.text_stage_val!.Text, banner.text_gag_expVal!.Text, banner.alert!.ActiveSelf));
 
-        GameCore.URandom.genericRandom.Reseed(1);
         LobbyLoopTests.OpenTheLevel(World);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never ready to play");
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        WinTheLevel();
         Assert.Equal(EventCounters.PassPointsPerClear, GlobalData.Instance.AddExpHotelPass);
         Assert.True(Showing(IapConHotelPassManager.ObjectName), "the result offers no pass to a player without one");
         LobbyLoopTests.Tap(World, LevelResultManager.LobbyButton);

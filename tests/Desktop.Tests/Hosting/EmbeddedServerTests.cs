@@ -66,8 +66,9 @@ public class EmbeddedServerTests
             // The opening begins the chain the host plugged in, as the title screen does.
             GameStart.WithServer(w => StartUpChains.Of(w).Begin(w), server, GameEdition.Numbered)(world);
             var chain = StartUpChains.Of(world);
+            // Only a chain that hangs runs out of this: on a busy shared machine the start-up takes well over ten seconds.
             var watch = Stopwatch.StartNew();
-            while (!chain.IsDone && watch.Elapsed < TimeSpan.FromSeconds(15))
+            while (!chain.IsDone && watch.Elapsed < TimeSpan.FromMinutes(1))
             {
                 Thread.Sleep(1);
                 world.Step(1f / 60);

@@ -197,19 +197,17 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         Assert.Equal(1, record.tryCnt);
     }
 
+    // The board is drawn anew each run and the hard levels are not won by every game: it plays on through continues.
     private void WinTheOpenedLevel()
     {
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
-        // A seeded source: the hard levels are not won by every game the autopilot may play.
-        URandom.genericRandom.Reseed(1);
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        WinTheLevel();
     }
 
     [Fact]
     public void A_level_not_tried_yet_shows_its_first_try_reward_on_the_start_popup_and_the_win_shows_the_reward_the_server_granted()
     {
-        PlayerAtLevel(3);
+        PlayerAtLevel(3, GemsForContinues);
         SignInToTheLobby();
         World.StepFrames(2);
         var start = LobbyLoopTests.PressPlay(World);
@@ -262,7 +260,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         RunOnServer(async () =>
         {
             await Host.NewClient(DeviceId).LoginAsync();
-            await Host.UpdatePlayerAsync(DeviceId, static p => (p.CurLevel, p.CurBonusLevel) = (PastTheLastLevel, 2));
+            await Host.UpdatePlayerAsync(DeviceId, static p => (p.CurLevel, p.CurBonusLevel, p.Gem) = (PastTheLastLevel, 2, GemsForContinues));
         });
         SignInToTheLobby();
         World.StepFrames(2);

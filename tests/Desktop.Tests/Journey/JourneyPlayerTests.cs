@@ -34,16 +34,21 @@ public sealed class JourneyPlayerTests : IDisposable
     {
         var player = new GameObject("player").AddComponent<JourneyPlayer>();
         player.channel = new JourneyChannel(output, new AlwaysGo());
-        for (var frame = 0; frame < JourneyPlayer.StuckFrames + 100; frame++)
+        // The answers come from the driver's thread, as they would from its process, and a busy machine brings them
+        // late: the frames run on until the fault is said, within a bound far past the stuck time.
+        for (var frame = 0; frame < 4 * JourneyPlayer.StuckFrames; frame++)
         {
             world.Step(1f / 60f);
-            // The answers come from the driver's thread, as they would from its process.
-            if (frame % 50 == 0)
-                Thread.Sleep(2);
+            if (frame % 50 != 0)
+                continue;
+            if (Said().Any(static s => s?.Fault != null))
+                break;
+            Thread.Sleep(2);
         }
-        var steps = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(JourneyStep.FromJson).ToList();
-        return Assert.Single(steps, s => s?.Fault != null)!;
+        return Assert.Single(Said(), s => s?.Fault != null)!;
     }
+
+    private List<JourneyStep?> Said() => [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(JourneyStep.FromJson)];
 
     private static GameObject Popup()
     {

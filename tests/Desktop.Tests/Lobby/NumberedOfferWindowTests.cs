@@ -75,7 +75,7 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
         // The premium pass runs, so the result's pass offer leaves the place to the box's icon.
         OnServer(p =>
         {
-            (p.CurLevel, p.HotelPassTimeU) = (level, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 86_400);
+            (p.CurLevel, p.HotelPassTimeU, p.Gem) = (level, Host.Clock.GetUtcNow().ToUnixTimeSeconds() + 86_400, GemsForContinues);
             var counts = new ShopCounts();
             counts.Condition[box.productIdx] = box.gem;
             counts.Write(p);
@@ -83,12 +83,9 @@ public sealed class NumberedOfferWindowTests() : ServerWindowTest("numbered-offe
         SignInToTheNumberedLobby();
         CloseTheArrivalNotices();
 
-        GameCore.URandom.genericRandom.Reseed(1);
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
-        BoardStatics.StartAutopilot(World, SessionInfo.current!);
-        RunUntil(() => LobbyLoopTests.ShownResult() != null, "the level was never won");
+        WinTheLevel();
 
         // The notice comes in the result's turn, once the clear's rewards have shown.
         RunUntil(() => Showing(OfferTemplates.NoticeName), "the jewelry notice did not play");

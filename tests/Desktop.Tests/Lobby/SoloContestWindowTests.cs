@@ -174,9 +174,18 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
         RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, "the last level never waited for a move");
         WinAsItStands();
         LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
-        CloseTheArrivalNotices();
-        // Back in the lobby past the last level the player is on the bonus levels, told of the contest once.
-        RunUntil(() => GameObject.FindFirst<PopGrandprixInfoManager>() is { GameObject.ActiveInHierarchy: true }, "the lobby never told of the contest");
+        // Back in the lobby past the last level the player is on the bonus levels, told of the contest once. The notices
+        // the arrival shows before it are closed as they come, never the contest's own, whenever a busy machine brings it.
+        var frames = 0;
+        RunUntil(() =>
+        {
+            if (GameObject.FindFirst<PopGrandprixInfoManager>() is { GameObject.ActiveInHierarchy: true })
+                return true;
+            var popups = Game.Core.Global.GlobalData.Instance.obj_popups;
+            if (++frames % 60 == 0 && popups.Count > 0 && !popups.Any(static p => p?.Name == PopGrandprixInfoManager.TemplateName))
+                Engine.Hosting.Headless.Input(World).PressBack();
+            return false;
+        }, "the lobby never told of the contest");
         LobbyLoopTests.Tap(World, "close");
         RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "the lobby never came back");
         Assert.Equal(1, Game.Core.Global.GlobalData.Instance.isBonusLevel);
@@ -223,8 +232,14 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
         Assert.Equal("sp_roomthumbs_99", panel.img_room!.Sprite);
         Assert.Equal("", panel.text_roomnum!.Text);
         World.StepFrames(40);
-        LobbyLoopTests.Tap(World, Game.Hotel.Story.Milestones.TaskOpenNewRoomManager.ViewButton);
-        RunUntil(() => Showing(GrandprixInvitaionManager.JoinButton), "the contest's panel never invited the player");
+        // On a busy machine a late reply can still hold the list (a card still moving) at the first press: the player presses again.
+        var frames = 0;
+        RunUntil(() =>
+        {
+            if (frames++ % 300 == 0 && panel.GameObject.ActiveInHierarchy)
+                LobbyLoopTests.Tap(World, Game.Hotel.Story.Milestones.TaskOpenNewRoomManager.ViewButton);
+            return Showing(GrandprixInvitaionManager.JoinButton);
+        }, "the contest's panel never invited the player");
     }
 
     [Fact]

@@ -79,6 +79,9 @@ public sealed class JourneyPlayer : Behaviour
         }
         if (waiting && !Answered())
             return;
+        // The autopilot plays once its step is answered: the network the answer takes away goes before the first move.
+        if (driver is { Enabled: false })
+            driver.Enabled = true;
         if (pending != null)
         {
             Press(pending);
@@ -248,6 +251,7 @@ public sealed class JourneyPlayer : Behaviour
             return false;
         played = session;
         driver = new GameObject("Autopilot").AddComponent<AutopilotDriver>();
+        driver.Enabled = false;
         driver.chooser = random.Next(RandomChooserOneIn) == 0 ? AutoplayChooser.Random : AutoplayChooser.Best;
         progressed = frame;
         Say(JourneyLook.Read(GameObject.World, "board"), Autopilot + driver.chooser.ToString().ToLowerInvariant());

@@ -205,7 +205,8 @@ public sealed class JourneyRun
             sinceLevel = 0;
         if (step.Action is JourneyPlayer.Won or JourneyPlayer.OutOfMoves)
         {
-            if (step.Action == JourneyPlayer.Won)
+            // A win whose claim the network took away on the way back to the title is claimed again from its saved play.
+            if (step.Action == JourneyPlayer.Won && !(titleReturn && step.Offline))
             {
                 record.Levels++;
                 winsSinceCounted++;

@@ -110,47 +110,6 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
         Assert.Equal(1, (ServerRecord()).viewADContinueCnt);
     }
 
-    /// <summary>The journey's driver: "go" to each step the player said.</summary>
-    private sealed class Driver : TextWriter
-    {
-        private int answered;
-
-        public readonly List<string> steps = [];
-
-        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
-
-        public override void WriteLine(string? value)
-        {
-            lock (steps)
-                steps.Add(value ?? "");
-        }
-
-        private int Said()
-        {
-            lock (steps)
-                return steps.Count;
-        }
-
-        public TextReader Answers => new AnswerReader(this);
-
-        public List<string> Actions()
-        {
-            lock (steps)
-                return [.. steps.Select(Desktop.Journey.JourneyStep.FromJson).Select(s => s!.Action)];
-        }
-
-        private sealed class AnswerReader(Driver driver) : TextReader
-        {
-            public override string ReadLine()
-            {
-                while (driver.Said() <= driver.answered)
-                    Thread.Sleep(1);
-                driver.answered++;
-                return Desktop.Journey.JourneyChannel.Go;
-            }
-        }
-    }
-
     [Fact]
     public void The_journeys_player_refills_a_retry_without_lives_by_the_advert_and_leaves_the_board_alone_while_the_advert_covers_it()
     {
@@ -160,7 +119,7 @@ public sealed class LevelAdvertWindowTests() : ServerWindowTest("level-advert-de
         RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
         // The player takes the board from the level's start with a single move: it gives the level up, and its retry finds no life.
         SessionInfo.current!.design.movesCount = 1;
-        var driver = new Driver();
+        var driver = new Desktop.Tests.Journey.ScriptedDriver();
         var player = new GameObject("player").AddComponent<Desktop.Journey.JourneyPlayer>();
         player.channel = new Desktop.Journey.JourneyChannel(driver, driver.Answers);
         // A seed whose player gives the level up rather than continuing.

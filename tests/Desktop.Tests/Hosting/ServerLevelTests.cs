@@ -121,6 +121,44 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
+    public void A_win_whose_clear_the_network_loses_is_claimed_again_from_its_saved_play_after_the_way_home()
+    {
+        SignInAndOpenTheCurrentLevel();
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => Host.Requests.Paths.Contains(NamedPaths.GameStart) && SessionInfo.current!.IsCompleteTarget(), "the goals were never met");
+        Network.Off = true;
+        RunUntil(() => GameObject.Find("pop_board") is { ActiveInHierarchy: true }, "the lost clear showed no error");
+        Assert.Equal(1, ServerRecord().userInfo.curLevel);
+
+        Network.Off = false;
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, Game.Net.Named.Errors.NetErrorPopupGrpManager.ButtonNames[Game.Net.Named.Errors.NetErrorPopupGrpManager.BtnOk]);
+        WaitForTheLobby();
+        var before = Host.Requests.Paths.Count(static p => p == NamedPaths.GameClear);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => Host.Requests.Paths.Count(static p => p == NamedPaths.GameClear) > before && Client.LevelClear is { IsSettled: true },
+            "the saved win was never claimed again");
+
+        Assert.Null(Client.LevelClear!.Failure);
+        Assert.Equal(2, ServerRecord().userInfo.curLevel);
+        Assert.Equal("", settings.GetString(Game.Session.SavedSession.sessionSaveKey));
+    }
+
+    [Fact]
+    public void A_win_whose_clear_the_server_refuses_leaves_no_saved_play_to_claim_again()
+    {
+        SignInAndOpenTheCurrentLevel();
+        Host.Faults.Add(NamedPaths.GameClear, Fault.Ret(-1302));
+        BoardStatics.StartAutopilot(World, SessionInfo.current!);
+        RunUntil(() => Client.LevelClear is { IsSettled: true }, "the clear was never answered");
+
+        Assert.Equal(FailureKind.Server, Client.LevelClear!.Failure?.Kind);
+        World.StepFrames(5);
+        Assert.Equal("", settings.GetString(Game.Session.SavedSession.sessionSaveKey));
+    }
+
+    [Fact]
     public void A_clear_whose_reply_is_lost_once_is_resent_and_the_window_shows_the_win_the_server_paid_once()
     {
         SignInAndOpenTheCurrentLevel();

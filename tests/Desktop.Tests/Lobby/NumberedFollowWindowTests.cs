@@ -7,14 +7,14 @@ using Game.Profile.Account;
 
 namespace Desktop.Tests.Lobby;
 
-/// <summary>The numbered edition's follow reward in the window against the real server: paid once, the lobby button gone.</summary>
+/// <summary>The numbered edition's follow reward in the window against the real server: shown on the button and in the popup, paid once, the lobby button gone.</summary>
 public sealed class NumberedFollowWindowTests() : ServerWindowTest("numbered-follow-window-device")
 {
     protected override bool ServesNumbered => true;
 
     private static JsonManager Client => JsonManager.instance;
 
-    private static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+    private static bool Showing(string name) => FollowCells.Showing(name);
 
     private static T OnServer<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 
@@ -26,9 +26,11 @@ public sealed class NumberedFollowWindowTests() : ServerWindowTest("numbered-fol
         var gems = Client.userData.gem;
         var reward = Client.GetPriceItem(IFollowSeam.CountKey);
 
+        FollowCells.AssertTheGems(MainManager.Get(World)!.itemsMpReNew_SNS, reward);
         LobbyLoopTests.Tap(World, MainManager.FollowButtonName);
         RunUntil(() => Showing(PopInstagramReward.FollowButton), "the follow popup never showed");
         World.StepFrames(30);
+        FollowCells.AssertTheGems(FollowCells.Popup(), reward);
         LobbyLoopTests.Tap(World, PopInstagramReward.FollowButton);
         RunUntil(() => Client.result_Json_1232 != null && !Showing(PopInstagramReward.FollowButton), "the follow reward never came");
         World.StepFrames(120);

@@ -87,8 +87,12 @@ public sealed partial class JsonReskinManager : ILevelClearClient
         LogLevelEvent("level_start_", send_game_prepare.levelNum);
     }
 
-    public void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete) =>
-        SendGameClear(level, totalMoveCnt, totalPowerUpCnt, onComplete);
+    public void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete, Action onRefused) =>
+        SendGameClear(level, totalMoveCnt, totalPowerUpCnt, onComplete, failure =>
+        {
+            if (failure.Kind == FailureKind.Server)
+                onRefused();
+        });
 
     /// <summary>
     /// Claims the won level. The goal members come from the level's row of the server's level table (the referred

@@ -186,8 +186,8 @@ public sealed partial class JsonManager : ILevelClearClient
     public bool CheckExistContinueAD(bool adReady) =>
         adReady && !Global.IsTryShowAd && (result_Json_1201_Type_1?.viewADContinueCnt ?? 0) <= GetPriceItem("daily_count_bonus_ad_continue");
 
-    public void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete) =>
-        SendClearData1303(level, totalMoveCnt, totalPowerUpCnt, onComplete);
+    public void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete, Action onRefused) =>
+        SendClearData1303(level, totalMoveCnt, totalPowerUpCnt, onComplete, onRefused);
 
     /// <summary>
     /// Claims the won level with the goals of its row in the level table (the referred level's on a bonus level). A

@@ -27,15 +27,10 @@ public sealed class NamedFollowSeam : IFollowSeam
 
     public bool Taken => (Client.result_lobby_getUserInfo?.userInfo?.SNSShareReward ?? 0) != 0;
 
-    // The common values name the item as the server grants it; this edition draws gems and MP by ids of its own.
-    public (int Id, int Count) Reward => (Own(Client.GetPriceItem(IFollowSeam.ItemKey)), Client.GetPriceItem(IFollowSeam.CountKey));
+    // The common values name the item by this edition's own ids.
+    public (int Id, int Count) Reward => (Client.GetPriceItem(IFollowSeam.ItemKey), Client.GetPriceItem(IFollowSeam.CountKey));
 
     public void Claim(Action done) => Client.Send1232(done);
-
-    private static int Own(int id) =>
-        id == Hotel.Rewards.RewardItems.GemId(true) ? Hotel.Rewards.RewardItems.GemId(false)
-        : id == Hotel.Rewards.RewardItems.MpId(true) ? Hotel.Rewards.RewardItems.MpId(false)
-        : id;
 }
 
 public sealed class NumberedFollowSeam : IFollowSeam

@@ -3,14 +3,21 @@ using Game.Core.Global.Neighbours;
 
 namespace Game.Session.Pipeline;
 
-/// <summary>Reports a won level to the server of the edition in use; the reply opens the result popup.</summary>
+/// <summary>
+/// Reports a won level to the server of the edition in use; the reply opens the result popup. The saved play stays
+/// until the server has answered, so a claim lost to the network or a closed game is made again from it.
+/// </summary>
 public static class ClearReport
 {
     public static void Send(ILevelScreens? screens)
     {
         var global = GlobalData.Instance;
         var neighbours = LevelNeighbours.Current;
-        Action showResult = () => screens?.ShowLevelResult();
+        Action showResult = () =>
+        {
+            SessionInfo.RemoveSavedSession();
+            screens?.ShowLevelResult();
+        };
         if (global.IsReskinNet)
         {
             Send(neighbours.NamedClient, showResult);
@@ -33,7 +40,13 @@ public static class ClearReport
 
     private static void Send(ILevelClearClient? client, Action showResult)
     {
+        // Nothing to claim with (a board without a server): the play is over here.
+        if (client == null)
+        {
+            SessionInfo.RemoveSavedSession();
+            return;
+        }
         var global = GlobalData.Instance;
-        client?.SendClear(client.PreparedLevel, global.moveCount, global.cntPowerUp, showResult);
+        client.SendClear(client.PreparedLevel, global.moveCount, global.cntPowerUp, showResult, SessionInfo.RemoveSavedSession);
     }
 }

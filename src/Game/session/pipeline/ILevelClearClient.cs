@@ -9,6 +9,9 @@ public interface ILevelClearClient
     /// <summary>Extra moves of a rewarded-ad continue.</summary>
     int BonusMoveAd { get; }
 
-    /// <summary>Reports the clear; <paramref name="onComplete"/> runs after the reply.</summary>
-    void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete);
+    /// <summary>
+    /// Reports the clear; <paramref name="onComplete"/> runs after the reply, <paramref name="onRefused"/> when the
+    /// server answered with a refusal (not when the claim went unanswered).
+    /// </summary>
+    void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete, Action onRefused);
 }

@@ -6,17 +6,19 @@ namespace Game.Session.Pipeline;
 
 /// <summary>
 /// Base of YouWin and YouLose: the play is counted in the profile, the end events go out, every board listener is
-/// dropped, the saved level is deleted and the result sound plays. The pass then ends, and with it the session.
+/// dropped, the saved level is deleted (a win's once its clear is answered) and the result sound plays. The pass then
+/// ends, and with it the session.
 /// </summary>
 public abstract class LevelEndHandler(LevelRule rule) : ModeHandler(rule)
 {
-    protected static void Finish(Action<User.LevelStatistic> statistic, Action raiseResult, string sound)
+    protected static void Finish(Action<User.LevelStatistic> statistic, Action raiseResult, string sound, bool keepSaved = false)
     {
         PlayStatistics.Record(session.level, statistic);
         raiseResult();
         Project.onLevelEnd?.Invoke();
         Project.ClearDelegates();
-        SessionInfo.RemoveSavedSession();
+        if (!keepSaved)
+            SessionInfo.RemoveSavedSession();
         AudioAssistant.main?.Shot(sound);
     }
 

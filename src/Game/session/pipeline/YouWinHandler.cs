@@ -24,7 +24,8 @@ public sealed class YouWinHandler(LevelRule rule) : LevelEndHandler(rule)
                 s.successedCount += 1;
             },
             static () => Project.onLevelComplete?.Invoke(),
-            "YouWin");
+            "YouWin",
+            keepSaved: true);
         World.Current.Services.Settings.SetInt(FirstPassKey, 1);
         yield return WaitForScreens();
         UIAssistant.main?.SetPanelVisible("Field", false, false);

@@ -190,7 +190,7 @@ public sealed class FakeClearClient : ILevelClearClient
     /// <summary>Answers at once unless told to hold the reply.</summary>
     public bool holdReply;
 
-    public void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete)
+    public void SendClear(int level, int totalMoveCnt, int totalPowerUpCnt, Action onComplete, Action onRefused)
     {
         clears.Add((level, totalMoveCnt, totalPowerUpCnt));
         if (holdReply)

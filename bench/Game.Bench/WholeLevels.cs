@@ -67,16 +67,22 @@ public static class WholeLevels
         var seconds = double.MaxValue;
         List<AutoplayResult> results = [];
         var heap = new List<long>();
+        var passes = new List<string>();
         for (var pass = 0; pass < Passes; pass++)
         {
+            var jit = JitCount.Now();
             var watch = Stopwatch.StartNew();
             results = list.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
             seconds = Math.Min(seconds, watch.Elapsed.TotalSeconds);
+            // Tier-up compiles that still run in a pass share a pinned core with the play.
+            var compiled = JitCount.Now().Since(jit);
+            passes.Add($"{watch.Elapsed.TotalSeconds:F2} s ({compiled.Methods} methods, {compiled.Compiling.TotalMilliseconds:F0} ms compiling)");
             heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         var frames = results.Sum(static r => r.Frames);
         Console.WriteLine($"{title}: {results.Count / seconds:F1} levels/s, {frames / seconds:F0} frames/s, " +
                           $"{frames / (double)results.Count:F0} frames a level, {results.Count(static r => r.Result == "win")} of {results.Count} won");
+        Console.WriteLine($"  each pass: {string.Join(", ", passes)}");
         Console.WriteLine($"  live heap after each pass of {list.Count} levels: {string.Join(", ", heap.Select(static b => $"{b / 1048576.0:F1} MB"))}");
     }
 }

@@ -210,6 +210,7 @@ internal sealed class Lifecycle
         if (behaviour.Enabled && !behaviour.enabledCalled && behaviour.GameObject.ActiveInHierarchy)
         {
             behaviour.enabledCalled = true;
+            behaviour.WakeUpdates();
             Call(behaviour, static b => b.CallOnEnable(), "OnEnable");
         }
         if (!behaviour.started && !behaviour.startQueued && behaviour.Enabled)
@@ -421,6 +422,7 @@ internal sealed class Lifecycle
     private void RunPass(List<Behaviour> list, bool late)
     {
         var count = list.Count;
+        var now = world.Time.TimeSinceStart;
         var i = 0;
         while (i < count)
         {
@@ -429,7 +431,7 @@ internal sealed class Lifecycle
                 for (; i < count; i++)
                 {
                     var behaviour = list[i];
-                    if (!behaviour.started || !behaviour.IsActiveAndEnabled)
+                    if (behaviour.updatesSleepUntil > now || !behaviour.started || !behaviour.IsActiveAndEnabled)
                         continue;
                     if (late)
                         behaviour.CallLateUpdate();

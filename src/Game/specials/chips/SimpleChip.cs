@@ -180,7 +180,14 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
         ChipEvent.showGetEventChip?.Invoke(Transform.Position);
     }
 
-    protected override void Update() => SwapTrail.SwitchOff(this, trails);
+    protected override void Update()
+    {
+        // Without a trail there is nothing to switch off until one is bound.
+        if (trails == null)
+            SleepUpdates();
+        else
+            SwapTrail.SwitchOff(this, trails);
+    }
 
     private IEnumerator Crash()
     {
@@ -216,5 +223,9 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
             anim_star_collect.Transform.SetParent(folder, true);
     }
 
-    private void BindTrails() => trails = Transform.Find(trailsChild)?.GameObject;
+    private void BindTrails()
+    {
+        trails = Transform.Find(trailsChild)?.GameObject;
+        WakeUpdates();
+    }
 }

@@ -71,12 +71,14 @@ public static class WholeLevels
         for (var pass = 0; pass < Passes; pass++)
         {
             var jit = JitCount.Now();
+            var cpu = FrameSample.ThreadCpuMs();
             var watch = Stopwatch.StartNew();
             results = list.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
             seconds = Math.Min(seconds, watch.Elapsed.TotalSeconds);
             // Tier-up compiles that still run in a pass share a pinned core with the play.
             var compiled = JitCount.Now().Since(jit);
-            passes.Add($"{watch.Elapsed.TotalSeconds:F2} s ({compiled.Methods} methods, {compiled.Compiling.TotalMilliseconds:F0} ms compiling)");
+            // The play thread's own processor time: on a busy machine it leaves out the time others had the core.
+            passes.Add($"{watch.Elapsed.TotalSeconds:F2} s, {(FrameSample.ThreadCpuMs() - cpu) / 1000:F2} s on the thread ({compiled.Methods} methods, {compiled.Compiling.TotalMilliseconds:F0} ms compiling)");
             heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         var frames = results.Sum(static r => r.Frames);

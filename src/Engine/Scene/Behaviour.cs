@@ -34,6 +34,9 @@ public abstract class Behaviour : Component
     /// <summary>The update passes skip it while the world's scaled time is before this (<see cref="SleepUpdates"/>).</summary>
     internal double updatesSleepUntil = double.NegativeInfinity;
 
+    /// <summary>Asleep, it was taken out of the update lists; waking puts it back in its place.</summary>
+    internal bool outOfPasses;
+
     public bool Enabled
     {
         get => enabled;
@@ -54,9 +57,20 @@ public abstract class Behaviour : Component
     /// reaches <paramref name="until"/>: the passes skip it until then, as most pieces of a quiet board have nothing to do.
     /// Whatever such a behaviour reads must wake it when it changes; becoming enabled wakes it too.
     /// </summary>
-    protected void SleepUpdates(double until = double.PositiveInfinity) => updatesSleepUntil = until;
+    protected void SleepUpdates(double until = double.PositiveInfinity)
+    {
+        updatesSleepUntil = until;
+        // Out of the lists it would not see its new time come: back in, it is taken out again with it.
+        if (outOfPasses && IsAttached)
+            GameObject.World.Lifecycle.Rejoin(this);
+    }
 
-    public void WakeUpdates() => updatesSleepUntil = double.NegativeInfinity;
+    public void WakeUpdates()
+    {
+        updatesSleepUntil = double.NegativeInfinity;
+        if (outOfPasses && IsAttached)
+            GameObject.World.Lifecycle.Rejoin(this);
+    }
 
     protected virtual void Awake()
     {
@@ -198,5 +212,6 @@ public abstract class Behaviour : Component
         enabledCalled = false;
         listedAt = -1;
         updatesSleepUntil = double.NegativeInfinity;
+        outOfPasses = false;
     }
 }

@@ -19,8 +19,13 @@ public sealed class SleepingUpdatesTests : IDisposable
         public int updateCalls, lateCalls;
         public bool sleeps = true;
         public double until = double.PositiveInfinity;
+        public List<string>? journal;
 
-        protected override void Update() => updateCalls++;
+        protected override void Update()
+        {
+            updateCalls++;
+            journal?.Add(GameObject.Name);
+        }
 
         protected override void LateUpdate()
         {
@@ -35,9 +40,11 @@ public sealed class SleepingUpdatesTests : IDisposable
     {
         public Behaviour? target;
         public bool wake;
+        public int calls;
 
         protected override void Update()
         {
+            calls++;
             if (wake)
                 target?.WakeUpdates();
             wake = false;
@@ -63,6 +70,39 @@ public sealed class SleepingUpdatesTests : IDisposable
         sleeper.sleeps = false;
         world.StepFrames(3, Dt);
         Assert.Equal((5, 5), (sleeper.updateCalls, sleeper.lateCalls));
+    }
+
+    [Fact]
+    public void A_wake_from_later_in_the_pass_counts_from_the_next_frame_and_a_woken_behaviour_keeps_its_place()
+    {
+        var journal = new List<string>();
+        var first = new GameObject("first").AddComponent<Journal>();
+        var sleeper = Make();
+        var last = new GameObject("last").AddComponent<Journal>();
+        var waker = new GameObject("waker").AddComponent<Waker>();
+        (first.journal, last.journal, waker.target) = (journal, journal, sleeper);
+        world.StepFrames(3, Dt);
+        Assert.Equal(1, sleeper.updateCalls);
+
+        (waker.wake, sleeper.sleeps) = (true, false);
+        world.Step(Dt);
+        Assert.Equal((1, 2), (sleeper.updateCalls, sleeper.lateCalls));
+        // Putting the sleeper back before it moved the waker on: it is not called twice.
+        Assert.Equal(4, waker.calls);
+
+        journal.Clear();
+        sleeper.journal = journal;
+        world.Step(Dt);
+        Assert.Equal(2, sleeper.updateCalls);
+        Assert.Equal(["first", "sleeper", "last"], journal);
+    }
+
+    /// <summary>Writes its name into a shared journal each update.</summary>
+    private sealed class Journal : Behaviour
+    {
+        public List<string>? journal;
+
+        protected override void Update() => journal?.Add(GameObject.Name);
     }
 
     [Fact]

@@ -20,7 +20,16 @@ namespace Game.Bench;
 ///   pinned (taskset -c 9), load 16–22: 23.8, 25.9, 24.5 / 25.4, 26.7, 26.1 → 25.1, 25.6, 26.5 / 26.6, 25.7, 27.9;
 ///   pinned, load 3–9: 24.4, 26.1, 25.1 / 26.0, 26.3, 26.6 → 27.2, 26.2, 25.8 / 28.4, 27.3, 28.2;
 ///   per process (15 processors), load 5–15: 25.4, 25.7, 26.2 / 26.3, 26.3, 27.0 → 27.3, 27.6, 27.4 / 27.9, 27.6, 28.0.
-/// The goal of 30 over the shipped levels is not met yet.
+/// Then before, and after the resting pieces sleep out of the update passes (a chip without a trail, an idle loop
+/// between its steps, a skin until its chip's colour is set) and a resting chip is woken only by the slots it reads,
+/// runs back to back:
+///   pinned (taskset -c 11), load 2–6: 26.0, 26.0, 26.3 / 27.3, 26.8, 26.8 → 28.2, 27.5, 28.3 / 33.1, 32.7, 32.8;
+///   pinned, load 40–71: 24.0, 24.6, 23.9 / 26.2, 26.0, 25.6 → 27.0, 27.1, 28.4 / 31.1, 32.9, 33.2;
+///   per process (15 processors), load 9–30: 26.4, 26.5, 26.9 / 27.1, 27.3, 27.8 → 30.3, 31.3, 30.4 / 32.3, 32.4, 33.3.
+/// Each pass also gives its time on the play thread: on a loaded machine the fastest pass still lost about a tenth to
+/// other processes. The goal of 30 over the shipped levels is met per process but not yet pinned to one core (28);
+/// the largest costs left are each world's build of the board and its popups, the copies of a new field's chips, and
+/// the save at every end of turn.
 /// </summary>
 public static class WholeLevels
 {
@@ -67,16 +76,24 @@ public static class WholeLevels
         var seconds = double.MaxValue;
         List<AutoplayResult> results = [];
         var heap = new List<long>();
+        var passes = new List<string>();
         for (var pass = 0; pass < Passes; pass++)
         {
+            var jit = JitCount.Now();
+            var cpu = FrameSample.ThreadCpuMs();
             var watch = Stopwatch.StartNew();
             results = list.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
             seconds = Math.Min(seconds, watch.Elapsed.TotalSeconds);
+            // Tier-up compiles that still run in a pass share a pinned core with the play.
+            var compiled = JitCount.Now().Since(jit);
+            // The play thread's own processor time: on a busy machine it leaves out the time others had the core.
+            passes.Add($"{watch.Elapsed.TotalSeconds:F2} s, {(FrameSample.ThreadCpuMs() - cpu) / 1000:F2} s on the thread ({compiled.Methods} methods, {compiled.Compiling.TotalMilliseconds:F0} ms compiling)");
             heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         var frames = results.Sum(static r => r.Frames);
         Console.WriteLine($"{title}: {results.Count / seconds:F1} levels/s, {frames / seconds:F0} frames/s, " +
                           $"{frames / (double)results.Count:F0} frames a level, {results.Count(static r => r.Result == "win")} of {results.Count} won");
+        Console.WriteLine($"  each pass: {string.Join(", ", passes)}");
         Console.WriteLine($"  live heap after each pass of {list.Count} levels: {string.Join(", ", heap.Select(static b => $"{b / 1048576.0:F1} MB"))}");
     }
 }

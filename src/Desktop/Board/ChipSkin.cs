@@ -43,13 +43,21 @@ public sealed class ChipSkin : Behaviour, IAlphaTarget
     {
         sprite = GetComponent<SpriteRenderer>();
         colored = GetComponent<ISlotContent>() as IColored;
+        if (colored is IPainted painted)
+            painted.painter = this;
     }
 
     protected override void LateUpdate()
     {
-        if (sprite == null || colored == null || colored.color == shown)
+        if (sprite == null || colored == null)
             return;
-        shown = colored.color;
-        sprite.Sprite = SpriteOf(art, colored.color);
+        if (colored.color != shown)
+        {
+            shown = colored.color;
+            sprite.Sprite = SpriteOf(art, colored.color);
+        }
+        // A content that wakes its painter is looked at again only once its colour is set.
+        if (colored is IPainted)
+            SleepUpdates();
     }
 }

@@ -27,6 +27,9 @@ public sealed class IdleLoop : Behaviour
     protected override void Awake()
     {
         sprite = GetComponent<SpriteRenderer>();
+        // Between its steps the loop sleeps; new art at rest wakes it.
+        if (sprite != null)
+            sprite.Watcher = this;
         nextPhase = (nextPhase + PhaseStep) % 1;
         phase = nextPhase;
     }
@@ -34,7 +37,10 @@ public sealed class IdleLoop : Behaviour
     protected override void LateUpdate()
     {
         if (sprite?.Sprite is not { Length: > 0 } shown)
+        {
+            SleepUpdates();
             return;
+        }
         // A name this loop did not set is new art at rest (the skin's repaint).
         if (!ReferenceEquals(shown, set))
         {
@@ -45,18 +51,24 @@ public sealed class IdleLoop : Behaviour
             set = shown;
         }
         if (loop == IdleMotion.Loop.None)
+        {
+            SleepUpdates();
             return;
+        }
         // Most frames fall inside a step already worked out (a special's lasts an eighth of a second, a chip's rest
-        // a whole sweep): nothing to do for them.
+        // a whole sweep): the loop sleeps through them.
         var seconds = GameObject.World.Time.TimeSinceStart;
-        if (seconds >= heldFrom && seconds < heldUntil)
-            return;
-        var now = IdleMotion.Frame(loop, seconds, phase, out heldUntil);
-        heldFrom = seconds;
-        if (now == frame)
-            return;
-        frame = now;
-        set = SpriteArt.Framed(rest, now);
-        sprite.Sprite = set;
+        if (seconds < heldFrom || seconds >= heldUntil)
+        {
+            var now = IdleMotion.Frame(loop, seconds, phase, out heldUntil);
+            heldFrom = seconds;
+            if (now != frame)
+            {
+                frame = now;
+                set = SpriteArt.Framed(rest, now);
+                sprite.Sprite = set;
+            }
+        }
+        SleepUpdates(heldUntil);
     }
 }

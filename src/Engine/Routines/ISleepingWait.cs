@@ -1,16 +1,27 @@
 namespace Engine.Routines;
 
 /// <summary>
-/// A wait that, once it answered that it keeps waiting, keeps waiting until <see cref="RoutineWake.Signal"/> is called:
-/// the scheduler asks it again only after a signal, so a board of resting pieces costs nothing on a quiet frame.
+/// A wait that, once it answered that it keeps waiting, keeps waiting until <see cref="RoutineWake.Signal"/> is called
+/// or its own <see cref="Token"/> is signalled: the scheduler asks it again only after one, so a board of resting
+/// pieces costs nothing on a quiet frame, and a change in one corner of the board wakes only the pieces it concerns.
 /// </summary>
 public interface ISleepingWait : IWait
 {
+    /// <summary>Signals of the changes that concern this wait alone; null when only <see cref="RoutineWake"/> wakes it.</summary>
+    SleepToken? Token => null;
+}
+
+/// <summary>Counts the changes that may end the sleeping waits holding it.</summary>
+public sealed class SleepToken
+{
+    public long Signals { get; private set; }
+
+    public void Signal() => Signals++;
 }
 
 /// <summary>
-/// Counts the changes that may end a sleeping wait on this thread (its worlds). Whatever a sleeping wait's answer
-/// reads must signal when it changes.
+/// Counts the changes that may end any sleeping wait on this thread (its worlds). Whatever a sleeping wait's answer
+/// reads must signal here or on its token when it changes.
 /// </summary>
 public static class RoutineWake
 {

@@ -45,6 +45,8 @@ public sealed class Routine : IWait
     /// <summary>The wake signals when a sleeping wait last answered that it keeps waiting.</summary>
     internal long SleptAt;
     internal IWait? Wait;
+    /// <summary>The sleeping wait's own token, if it has one.</summary>
+    internal SleepToken? Token;
     internal bool EndOfFrameQueued;
 
     /// <summary>The next routine its owner started.</summary>
@@ -60,6 +62,7 @@ public sealed class Routine : IWait
         ResumeFrame = 0;
         ResumeAt = 0;
         Wait = null;
+        Token = null;
         EndOfFrameQueued = false;
         NextOfOwner = null;
         Spared = false;
@@ -78,6 +81,7 @@ public sealed class Routine : IWait
         IsRunning = false;
         Top = null;
         Wait = null;
+        Token = null;
         var lent = Outer;
         Outer = null;
         lent?.Clear();

@@ -108,13 +108,16 @@ public sealed class RoutineScheduler
         WaitKind.ScaledTime => time.TimeSinceStart >= routine.ResumeAt,
         WaitKind.UnscaledTime => time.UnscaledTime >= routine.ResumeAt,
         WaitKind.Custom => !routine.Wait!.KeepWaiting,
-        WaitKind.Sleeping => routine.SleptAt != RoutineWake.Signals && Wakes(routine),
+        WaitKind.Sleeping => routine.SleptAt != SleepSignals(routine) && Wakes(routine),
         _ => false,
     };
 
+    // Both counts only grow, so their sum changes whenever either does.
+    private static long SleepSignals(Routine routine) => RoutineWake.Signals + (routine.Token?.Signals ?? 0);
+
     private static bool Wakes(Routine routine)
     {
-        var signals = RoutineWake.Signals;
+        var signals = SleepSignals(routine);
         if (!routine.Wait!.KeepWaiting)
             return true;
         routine.SleptAt = signals;
@@ -177,6 +180,7 @@ public sealed class RoutineScheduler
     {
         routine.ResumeFrame = time.FrameCount + 1;
         routine.Wait = null;
+        routine.Token = null;
         // The most common yield, decided before the type tests below.
         if (value is null)
         {
@@ -215,8 +219,9 @@ public sealed class RoutineScheduler
             case ISleepingWait sleeping:
                 routine.Kind = WaitKind.Sleeping;
                 routine.Wait = sleeping;
+                routine.Token = sleeping.Token;
                 // Asked on its first frame whatever the signals since.
-                routine.SleptAt = RoutineWake.Signals - 1;
+                routine.SleptAt = SleepSignals(routine) - 1;
                 return true;
             case IWait wait:
                 routine.Kind = WaitKind.Custom;

@@ -31,6 +31,12 @@ public abstract class Behaviour : Component
     /// <summary>Whether its type has an Update and a LateUpdate of its own.</summary>
     internal bool updates, lateUpdates;
 
+    /// <summary>The update passes skip it while the world's scaled time is before this (<see cref="SleepUpdates"/>).</summary>
+    internal double updatesSleepUntil = double.NegativeInfinity;
+
+    /// <summary>Asleep, it was taken out of the update lists; waking puts it back in its place.</summary>
+    internal bool outOfPasses;
+
     public bool Enabled
     {
         get => enabled;
@@ -45,6 +51,26 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => enabled && IsAttached && GameObject.ActiveInHierarchy && !removed;
+
+    /// <summary>
+    /// Its Update and LateUpdate have nothing to do until <see cref="WakeUpdates"/> is called or the world's scaled time
+    /// reaches <paramref name="until"/>: the passes skip it until then, as most pieces of a quiet board have nothing to do.
+    /// Whatever such a behaviour reads must wake it when it changes; becoming enabled wakes it too.
+    /// </summary>
+    protected void SleepUpdates(double until = double.PositiveInfinity)
+    {
+        updatesSleepUntil = until;
+        // Out of the lists it would not see its new time come: back in, it is taken out again with it.
+        if (outOfPasses && IsAttached)
+            GameObject.World.Lifecycle.Rejoin(this);
+    }
+
+    public void WakeUpdates()
+    {
+        updatesSleepUntil = double.NegativeInfinity;
+        if (outOfPasses && IsAttached)
+            GameObject.World.Lifecycle.Rejoin(this);
+    }
 
     protected virtual void Awake()
     {
@@ -185,5 +211,7 @@ public abstract class Behaviour : Component
         startQueued = false;
         enabledCalled = false;
         listedAt = -1;
+        updatesSleepUntil = double.NegativeInfinity;
+        outOfPasses = false;
     }
 }

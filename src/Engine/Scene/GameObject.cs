@@ -71,16 +71,14 @@ public sealed class GameObject
 
     /// <summary>
     /// Objects destroyed and components removed so far on this thread (its worlds): while it stays the same, no object
-    /// or component ceased to be alive, which lets a caller keep what it found out about them.
+    /// or component ceased to be alive, which lets a caller keep what it found out about them. It wakes no sleeping
+    /// wait: a cascade destroys something nearly every frame, and a wait that reads a liveness is woken by the owner's
+    /// own OnDestroy, where only the waits it concerns are.
     /// </summary>
     public static long Destructions
     {
         get => destructions;
-        internal set
-        {
-            destructions = value;
-            RoutineWake.Signal();
-        }
+        internal set => destructions = value;
     }
 
     /// <summary>True from the Destroy call on; the destruction itself happens at the end of the frame.</summary>

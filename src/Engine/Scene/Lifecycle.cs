@@ -16,6 +16,13 @@ internal sealed class Lifecycle
     private readonly World world;
     private readonly List<Behaviour> updaters = new(1024);
     private readonly List<Behaviour> lateUpdaters = new(64);
+    // Sleeping behaviours leave the update lists at the end of a frame, so the passes no longer walk a quiet board's
+    // pieces; those sleeping until a time come back once it is reached, the others when woken.
+    private readonly PriorityQueue<Behaviour, double> timedSleepers = new();
+    private bool sleepersSkipped;
+    // The pass running and where it is: a behaviour put back during it is reached in it when its place lies ahead.
+    private List<Behaviour>? passList;
+    private int passIndex, passCount;
     private readonly List<Behaviour> startQueue = new(256);
     private readonly List<GameObject> pendingObjects = new(64);
     private readonly List<Component> pendingComponents = new(16);
@@ -210,6 +217,7 @@ internal sealed class Lifecycle
         if (behaviour.Enabled && !behaviour.enabledCalled && behaviour.GameObject.ActiveInHierarchy)
         {
             behaviour.enabledCalled = true;
+            behaviour.WakeUpdates();
             Call(behaviour, static b => b.CallOnEnable(), "OnEnable");
         }
         if (!behaviour.started && !behaviour.startQueued && behaviour.Enabled)
@@ -249,24 +257,81 @@ internal sealed class Lifecycle
             InsertInOrder(lateUpdaters, behaviour);
     }
 
-    private static void InsertInOrder(List<Behaviour> list, Behaviour behaviour)
+    private void InsertInOrder(List<Behaviour> list, Behaviour behaviour)
     {
         var order = behaviour.registeredAs;
-        if (list.Count == 0 || list[^1].registeredAs < order)
-        {
-            list.Add(behaviour);
-            return;
-        }
         var (low, high) = (0, list.Count);
-        while (low < high)
+        if (list.Count > 0 && list[^1].registeredAs > order)
         {
-            var middle = (low + high) / 2;
-            if (list[middle].registeredAs < order)
-                low = middle + 1;
-            else
-                high = middle;
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (list[middle].registeredAs < order)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+        }
+        else
+        {
+            low = list.Count;
         }
         list.Insert(low, behaviour);
+        if (!ReferenceEquals(list, passList))
+            return;
+        if (low <= passIndex)
+            passIndex++;
+        passCount++;
+    }
+
+    /// <summary>A behaviour taken out of the update lists while asleep goes back into its place in them.</summary>
+    internal void Rejoin(Behaviour behaviour)
+    {
+        behaviour.outOfPasses = false;
+        if (!behaviour.IsAlive)
+            return;
+        ListForUpdates(behaviour);
+    }
+
+    private void RejoinTimed(double now)
+    {
+        while (timedSleepers.TryPeek(out var behaviour, out var until) && until <= now)
+        {
+            timedSleepers.Dequeue();
+            // A behaviour woken and put to sleep again since has a later entry of its own.
+            if (behaviour.outOfPasses && behaviour.updatesSleepUntil == until)
+                Rejoin(behaviour);
+        }
+    }
+
+    private void TakeOutSleepers()
+    {
+        if (!sleepersSkipped)
+            return;
+        sleepersSkipped = false;
+        var now = world.Time.TimeSinceStart;
+        TakeOutSleepers(updaters, now);
+        TakeOutSleepers(lateUpdaters, now);
+    }
+
+    private void TakeOutSleepers(List<Behaviour> list, double now)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var behaviour = list[i];
+            if (behaviour.updatesSleepUntil <= now)
+            {
+                list[kept++] = behaviour;
+                continue;
+            }
+            if (behaviour.outOfPasses)
+                continue;
+            behaviour.outOfPasses = true;
+            if (!double.IsPositiveInfinity(behaviour.updatesSleepUntil))
+                timedSleepers.Enqueue(behaviour, behaviour.updatesSleepUntil);
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private static bool Overrides(Type type, string method) =>
@@ -420,29 +485,48 @@ internal sealed class Lifecycle
     /// </summary>
     private void RunPass(List<Behaviour> list, bool late)
     {
+        var now = world.Time.TimeSinceStart;
+        RejoinTimed(now);
         var count = list.Count;
         var i = 0;
-        while (i < count)
+        passList = list;
+        try
         {
-            try
+            while (i < count)
             {
-                for (; i < count; i++)
+                try
                 {
+                    for (; i < count; i++)
+                    {
+                        var behaviour = list[i];
+                        if (behaviour.updatesSleepUntil > now)
+                        {
+                            sleepersSkipped = true;
+                            continue;
+                        }
+                        if (!behaviour.started || !behaviour.IsActiveAndEnabled)
+                            continue;
+                        // A call may put sleepers back, before or after it.
+                        (passIndex, passCount) = (i, count);
+                        if (late)
+                            behaviour.CallLateUpdate();
+                        else
+                            behaviour.CallUpdate();
+                        (i, count) = (passIndex, passCount);
+                    }
+                }
+                catch (Exception e)
+                {
+                    (i, count) = (passIndex, passCount);
                     var behaviour = list[i];
-                    if (!behaviour.started || !behaviour.IsActiveAndEnabled)
-                        continue;
-                    if (late)
-                        behaviour.CallLateUpdate();
-                    else
-                        behaviour.CallUpdate();
+                    world.ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {behaviour.GetType().Name} on '{behaviour.GameObject.Name}'");
+                    i++;
                 }
             }
-            catch (Exception e)
-            {
-                var behaviour = list[i];
-                world.ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {behaviour.GetType().Name} on '{behaviour.GameObject.Name}'");
-                i++;
-            }
+        }
+        finally
+        {
+            passList = null;
         }
     }
 
@@ -455,6 +539,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < pendingObjects.Count; i++)
             DestroyNow(pendingObjects[i]);
         pendingObjects.Clear();
+        TakeOutSleepers();
         if (!listsDirty)
             return;
         listsDirty = false;

@@ -56,6 +56,10 @@ public abstract class IChip : ISlotContent, ISleepingWait
     private long restCheckedAt = restUnchecked;
     private long restDestructionsAt;
 
+    // Signalled by the slots the resting chip reads; its sign-ups stand while it is not signalled.
+    private SleepToken? restToken;
+    private long signedUpAt = restUnchecked;
+
     /// <summary>The chip is away from its slot's centre or pushed.</summary>
     public bool falling
     {
@@ -74,6 +78,9 @@ public abstract class IChip : ISlotContent, ISleepingWait
         base.Initialize();
         // A made-over copy of a chip killed at rest would still wake every sleeper whenever it moves.
         Transform.WakesSleepers = false;
+        // Its own: a copy shares its template's, and every chip would wake whenever one of them is.
+        restToken = new SleepToken();
+        signedUpAt = restUnchecked;
         RunRoutine(ChipPhysics());
     }
 
@@ -195,8 +202,25 @@ public abstract class IChip : ISlotContent, ISleepingWait
                 return false;
         }
 
+        SignUp(own);
         return true;
     }
+
+    // The slots the answer read wake the chip when they change; after a wake by another cause the sign-ups still stand.
+    private void SignUp(Slot own)
+    {
+        if (restToken == null || signedUpAt == restToken.Signals)
+            return;
+        signedUpAt = restToken.Signals;
+        own.Watch(restToken);
+        foreach (var target in own.falling.Values)
+        {
+            if (target != null && target != own)
+                target.Watch(restToken);
+        }
+    }
+
+    SleepToken? ISleepingWait.Token => restToken;
 
     /// <summary>
     /// What the routine waits on at rest: the chip itself. Under the straight rule a resting chip's frame asks only
@@ -224,7 +248,11 @@ public abstract class IChip : ISlotContent, ISleepingWait
                 || Transform.LocalPosition != Vector3.Zero)
                 return false;
             if (restCheckedAt == Slot.changes && restDestructionsAt == GameObject.Destructions)
+            {
+                if (slot != null)
+                    SignUp(slot);
                 return true;
+            }
             if (!HasNothingToFallInto())
                 return false;
             (restCheckedAt, restDestructionsAt) = (Slot.changes, GameObject.Destructions);

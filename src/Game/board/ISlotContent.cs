@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Linq;
+using Engine.Routines;
 using Game.Board.Level;
 using Game.Core.Kit;
 using GameCore;
@@ -26,12 +27,17 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
         get => ownSlot;
         set
         {
+            // A resting chip reads its own slot: the one it leaves wakes it.
+            ownSlot?.WakeWatchers();
             ownSlot = value;
             Slot.Changed();
         }
     }
 
     private Slot? ownSlot;
+
+    /// <summary>The slot that last stored the content as its chip or block; it may still hold it once the content moved on.</summary>
+    internal Slot? heldBy;
 
     public ContentAnimator? animator;
     public ContentSound? sound;
@@ -157,6 +163,11 @@ public abstract partial class ISlotContent : ILiveContent, ISounded, IAnimated
 
     protected override void OnDestroy()
     {
+        // The resting chips that read the slots holding it look again; a big object is held by slots it cannot name.
+        if (this is IBigObject || (ownSlot == null && heldBy == null))
+            RoutineWake.Signal();
+        ownSlot?.WakeWatchers();
+        heldBy?.WakeWatchers();
         // Objects destroyed without a kill must not stay in the board's index.
         BoardIndex.Remove(this);
         // Nor in the swap's listeners: a flashing chip crushed before the next swap would be held, and stopped again once made over.

@@ -73,14 +73,32 @@ public partial class Slot : ILiveContent, IAnimated
     public static long changes
     {
         get => changesOnThread;
-        private set
-        {
-            changesOnThread = value;
-            RoutineWake.Signal();
-        }
+        private set => changesOnThread = value;
     }
 
     internal static void Changed() => changes++;
+
+    // The resting chips that read this slot (their own, or one they would fall into) since it last changed: a change
+    // wakes them alone, and those still resting sign up again.
+    private List<SleepToken>? watchers;
+
+    internal void Watch(SleepToken token) => (watchers ??= []).Add(token);
+
+    /// <summary>Its chip, block, links or life changed: the resting chips that read it look again.</summary>
+    internal void WakeWatchers()
+    {
+        if (watchers is not { Count: > 0 } list)
+            return;
+        foreach (var token in list)
+            token.Signal();
+        list.Clear();
+    }
+
+    private void ChangedHere()
+    {
+        changes++;
+        WakeWatchers();
+    }
 
     public IBlock? block
     {
@@ -88,7 +106,9 @@ public partial class Slot : ILiveContent, IAnimated
         set
         {
             _block = value;
-            changes++;
+            if (value != null)
+                value.heldBy = this;
+            ChangedHere();
         }
     }
 
@@ -131,16 +151,20 @@ public partial class Slot : ILiveContent, IAnimated
         get => _chip;
         set
         {
-            changes++;
+            ChangedHere();
             if (_chip != null && _chip.IsAlive && ReferenceEquals(_chip.slot, this))
                 _chip.slot = null;
             _chip = value;
             if (value == null)
                 return;
+            value.heldBy = this;
             value.Transform.SetParent(ChipParent, true);
             var former = value.slot;
             if (former != null && former != this && former.IsAlive && ReferenceEquals(former._chip, value))
+            {
                 former._chip = null;
+                former.WakeWatchers();
+            }
             value.slot = this;
         }
     }
@@ -202,11 +226,12 @@ public partial class Slot : ILiveContent, IAnimated
     /// <summary>Stores a content by its kind, without moving it; a modifier already attached is not added again.</summary>
     public void AttachContent(ISlotContent? item)
     {
-        changes++;
+        ChangedHere();
         switch (item)
         {
             case IChip c:
                 _chip = c;
+                c.heldBy = this;
                 break;
             case IBlock b:
                 block = b;
@@ -221,7 +246,7 @@ public partial class Slot : ILiveContent, IAnimated
 
     public void DetachContent(ISlotContent? item)
     {
-        changes++;
+        ChangedHere();
         switch (item)
         {
             case null:
@@ -435,6 +460,12 @@ public partial class Slot : ILiveContent, IAnimated
         falling = new OrderedDictionary<Side, Slot?> { [Side.Bottom] = null };
     }
 
+    protected override void OnDestroy()
+    {
+        WakeWatchers();
+        base.OnDestroy();
+    }
+
     public override void Initialize()
     {
         base.Initialize();
@@ -487,7 +518,7 @@ public partial class Slot : ILiveContent, IAnimated
 
     private void CulculateFallingSlot(area? bounds)
     {
-        changes++;
+        ChangedHere();
         foreach (var side in falling.Keys.ToArray())
         {
             falling[side] = null;

@@ -1,6 +1,8 @@
 using Desktop.Art;
 using Desktop.Board;
 using Engine.Rendering;
+using Engine.Scene;
+using Game.Board;
 using Game.Specials.Chips;
 using GameCore;
 
@@ -32,5 +34,26 @@ public sealed class IdleLoopTests : WindowBoardTest
 
         Assert.NotEmpty(shone);
         Assert.InRange(most, 1, (int)(chips.Count * IdleMotion.ShineShare) + 2);
+    }
+
+    [Fact]
+    public void A_special_repainted_in_the_middle_of_a_step_shows_that_step_in_its_new_art_at_once()
+    {
+        var piece = new GameObject("Bomb");
+        var sprite = piece.AddComponent<SpriteRenderer>();
+        sprite.Sprite = "bomb_red";
+        piece.AddComponent<IdleLoop>();
+        world.StepFrames(2, 1f / 60f);
+        // Just after a step begins: a step lasts an eighth of a second, seven or eight frames.
+        var shown = sprite.Sprite;
+        for (var frame = 0; frame < 20 && sprite.Sprite == shown; frame++)
+            world.StepFrames(1, 1f / 60f);
+        world.StepFrames(2, 1f / 60f);
+
+        var step = sprite.Sprite!;
+        Assert.Contains(SpriteArt.FrameMark, step);
+        sprite.Sprite = "bomb_blue";
+        world.StepFrames(1, 1f / 60f);
+        Assert.Equal("bomb_blue" + step[step.LastIndexOf(SpriteArt.FrameMark)..], sprite.Sprite);
     }
 }

@@ -158,6 +158,9 @@ public sealed class RoutineTests : IDisposable
     {
         public bool open;
         public int asked;
+        public SleepToken? token;
+
+        public SleepToken? Token => token;
 
         public bool KeepWaiting
         {
@@ -186,6 +189,30 @@ public sealed class RoutineTests : IDisposable
         world.Step(Dt);
         Assert.False(routine.IsRunning);
         Assert.Equal(2, sleeper.asked);
+    }
+
+    [Fact]
+    public void A_sleeper_with_a_token_of_its_own_is_asked_again_after_its_token_or_a_wake_for_all_but_not_another_token()
+    {
+        var (mine, other) = (new SleepToken(), new SleepToken());
+        var sleeper = new Sleeper { token = mine };
+        var routine = owner.StartRoutine(Wait(sleeper));
+        world.StepFrames(2);
+        Assert.Equal(1, sleeper.asked);
+
+        other.Signal();
+        world.StepFrames(2);
+        Assert.Equal(1, sleeper.asked);
+
+        mine.Signal();
+        world.StepFrames(2);
+        Assert.Equal(2, sleeper.asked);
+
+        sleeper.open = true;
+        RoutineWake.Signal();
+        world.Step(Dt);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(3, sleeper.asked);
     }
 
     [Theory]

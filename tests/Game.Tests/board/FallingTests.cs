@@ -172,6 +172,39 @@ public sealed class FallingTests : BoardFixture
         Assert.Equal(System.Numerics.Vector3.Zero, middle.Transform.LocalPosition);
     }
 
+    // A resting chip is woken only by the slots it reads: the one it would fall into, however far, and what fills it.
+    [Theory]
+    [InlineData("chip across a hole")]
+    [InlineData("block destroyed")]
+    [InlineData("block taken out")]
+    public void ARestingChipFallsOnceTheSlotItFallsIntoFrees(string freed)
+    {
+        Build(Design(
+            ".",
+            " ",
+            freed == "chip across a hole" ? "." : "B"));
+        Settle();
+        world.StepFrames(30);
+        var resting = At(0, 2).chip!;
+        rule.Switch(PlayingMode.Gravity);
+
+        switch (freed)
+        {
+            case "chip across a hole":
+                Engine.Scene.GameObject.Destroy(At(0, 0).chip!.GameObject);
+                break;
+            case "block destroyed":
+                Engine.Scene.GameObject.Destroy(At(0, 0).block!.GameObject);
+                break;
+            default:
+                At(0, 0).block = null;
+                break;
+        }
+        Settle();
+        Is(resting, At(0, 0).chip);
+        Assert.False(HasChip(At(0, 2)));
+    }
+
     // A resting chip sleeps until something its rest reads changes: a push or a move of its own must wake it.
     [Theory]
     [InlineData("pushed")]

@@ -24,7 +24,7 @@ namespace Game.Specials.Chips;
 /// - the board announces such a chip's destruction only when it crashes (<see cref="IsTarget"/>);
 /// - the marks only ever go from false to true during the chip's life.
 /// </summary>
-public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaultSlotContent, IShuffled
+public class SimpleChip : IChip, IPainted, IDestroyable, INeedToBeSetup, IDefaultSlotContent, IShuffled
 {
     public const string colorParameter = ColorAttribute.name;
     public const string trailsChild = "Trails";
@@ -65,7 +65,19 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
     /// <summary>The event chip of this chip has been counted.</summary>
     public bool bShowEffGetEventChip;
 
-    public ItemColor color { get; set; } = ItemColor.Unknown;
+    private ItemColor ownColor = ItemColor.Unknown;
+
+    public ItemColor color
+    {
+        get => ownColor;
+        set
+        {
+            ownColor = value;
+            painter?.WakeUpdates();
+        }
+    }
+
+    public Behaviour? painter { get; set; }
 
     public int destroyReward => 1;
 
@@ -180,7 +192,14 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
         ChipEvent.showGetEventChip?.Invoke(Transform.Position);
     }
 
-    protected override void Update() => SwapTrail.SwitchOff(this, trails);
+    protected override void Update()
+    {
+        // Without a trail there is nothing to switch off until one is bound.
+        if (trails == null)
+            SleepUpdates();
+        else
+            SwapTrail.SwitchOff(this, trails);
+    }
 
     private IEnumerator Crash()
     {
@@ -216,5 +235,9 @@ public class SimpleChip : IChip, IColored, IDestroyable, INeedToBeSetup, IDefaul
             anim_star_collect.Transform.SetParent(folder, true);
     }
 
-    private void BindTrails() => trails = Transform.Find(trailsChild)?.GameObject;
+    private void BindTrails()
+    {
+        trails = Transform.Find(trailsChild)?.GameObject;
+        WakeUpdates();
+    }
 }

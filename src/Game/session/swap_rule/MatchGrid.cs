@@ -29,6 +29,8 @@ public sealed class MatchGrid
     private int[] localX = [];
     private int[] localY = [];
     private readonly List<int> order = [];
+    // The size the per-cell positions were last worked out for: a board captures at the same size every time.
+    private (int width, int height) laidOut = (-1, -1);
 
     public int width { get; private set; }
 
@@ -77,6 +79,7 @@ public sealed class MatchGrid
             localX = new int[size];
             localY = new int[size];
             padded = new int[size];
+            laidOut = (-1, -1);
         }
 
         if (runColors.Length < paddedSize)
@@ -86,11 +89,16 @@ public sealed class MatchGrid
             colorMasks = new uint[paddedSize];
         }
 
-        for (var cell = 0; cell < size; cell++)
+        if (laidOut != (width, height))
         {
-            localX[cell] = cell % width;
-            localY[cell] = cell / width;
-            padded[cell] = localX[cell] + Border + (localY[cell] + Border) * stride;
+            for (var cell = 0; cell < size; cell++)
+            {
+                localX[cell] = cell % width;
+                localY[cell] = cell / width;
+                padded[cell] = localX[cell] + Border + (localY[cell] + Border) * stride;
+            }
+
+            laidOut = (width, height);
         }
 
         Array.Clear(cells, 0, size);

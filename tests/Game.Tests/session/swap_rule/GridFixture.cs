@@ -46,9 +46,10 @@ public sealed class GridFixture
         return this;
     }
 
-    public MatchGrid Build(MixTable? mixes = null)
+    /// <param name="into">A grid to fill again, as the board's rule fills its one grid at every capture.</param>
+    public MatchGrid Build(MixTable? mixes = null, MatchGrid? into = null)
     {
-        var grid = new MatchGrid();
+        var grid = into ?? new MatchGrid();
         var width = rows.Max(r => r.Length);
         grid.Reset(0, 0, width, rows.Length);
         for (var y = 0; y < rows.Length; y++)

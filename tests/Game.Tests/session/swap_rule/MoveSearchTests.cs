@@ -164,6 +164,25 @@ public class MoveSearchTests
         }
     }
 
+    [Fact]
+    public void AGridFilledAgainAtAnotherSizeFindsWhatAFreshGridFinds()
+    {
+        // Sizes with the same cell count (7x3, 3x7) keep the arrays, so only the layout tells them apart.
+        var reused = new MatchGrid();
+        var random = new Random(11);
+        foreach (var (width, height) in new[] { (7, 3), (3, 7), (7, 3), (2, 2), (11, 9), (9, 11), (5, 5), (5, 5) })
+        {
+            var fixture = new GridFixture(Enumerable.Range(0, height).Select(_ => RandomRow(random, width)).ToArray());
+            var fresh = fixture.Build();
+
+            fixture.Build(into: reused);
+
+            Assert.Equal(Snapshot(fresh), Snapshot(reused));
+            Assert.All(Enumerable.Range(0, width * height), c => Assert.Equal((fresh.X(c), fresh.Y(c)), (reused.X(c), reused.Y(c))));
+            Assert.Equal(Find(fresh).Select(m => (m.from, m.to, m.potencial)), Find(reused).Select(m => (m.from, m.to, m.potencial)));
+        }
+    }
+
     private static string RandomRow(Random random, int length) =>
         new(Enumerable.Range(0, length).Select(_ => "RRGGBBrUQ"[random.Next(9)]).ToArray());
 

@@ -28,12 +28,28 @@ public static class BoardCapture
         }
 
         grid.Reset(minX, minY, maxX - minX + 1, maxY - minY + 1);
+        var kinds = new KindLookup(mixes);
         foreach (var slot in Slot.allActive.Values)
-            Write(grid, slot, MatchCell.Active, mixes);
+            Write(grid, slot, MatchCell.Active, ref kinds);
         foreach (var (position, slot) in Slot.all)
         {
-            if (!Slot.allActive.ContainsKey(position))
-                Write(grid, slot, MatchCell.None, mixes);
+            // A cell already written is active: the lookup is left for the few the first pass did not write.
+            if (!grid.Has(grid.Index(position.x, position.y), MatchCell.Exists) && !Slot.allActive.ContainsKey(position))
+                Write(grid, slot, MatchCell.None, ref kinds);
+        }
+    }
+
+    // Chips of one template share their name's string, so most cells ask for the name the cell before asked for.
+    private struct KindLookup(MixTable mixes)
+    {
+        private string? lastName;
+        private int lastKind;
+
+        public int Of(string? name)
+        {
+            if (!ReferenceEquals(name, lastName) || name == null)
+                (lastName, lastKind) = (name, mixes.KindOf(name));
+            return lastKind;
         }
     }
 
@@ -44,9 +60,18 @@ public static class BoardCapture
     public static bool IsInteractableContent(ISlotContent? content) =>
         content is { IsAlive: true, destroying: false } && content is not IChip { falling: true };
 
-    public static bool HasSnow(Slot slot) => slot.CheckModifier(static m => m is Snow);
+    public static bool HasSnow(Slot slot)
+    {
+        foreach (var modifier in slot.modifiers)
+        {
+            if (modifier is Snow)
+                return true;
+        }
 
-    private static void Write(MatchGrid grid, Slot slot, MatchCell facts, MixTable mixes)
+        return false;
+    }
+
+    private static void Write(MatchGrid grid, Slot slot, MatchCell facts, ref KindLookup kinds)
     {
         if (!slot.IsAlive)
             return;
@@ -55,6 +80,8 @@ public static class BoardCapture
         if (slot.block is { IsAlive: true })
             facts |= MatchCell.Block;
         var current = slot.GetCurrentContent();
+        // One type test of the content serves every fact below.
+        var chip = current as IChip;
         var color = ItemColor.Unknown;
         var kind = MixTable.NoKind;
         if (current is IColored colored)
@@ -63,18 +90,22 @@ public static class BoardCapture
             color = colored.color;
         }
 
-        if (IsInteractableContent(current))
-            facts |= MatchCell.Interactable;
-        if (IsInteractableChip(current))
-            facts |= MatchCell.InteractableChip;
-        if (current is IChip)
+        if (current is { IsAlive: true, destroying: false })
         {
-            facts |= MatchCell.Chip;
-            kind = mixes.KindOf(current.Name);
+            if (chip is not { falling: true })
+                facts |= MatchCell.Interactable;
+            if (chip != null)
+                facts |= MatchCell.InteractableChip;
         }
 
-        if (current is IceChip)
-            facts |= MatchCell.Ice;
+        if (chip != null)
+        {
+            facts |= MatchCell.Chip;
+            kind = kinds.Of(chip.Name);
+            if (chip is IceChip)
+                facts |= MatchCell.Ice;
+        }
+
         grid.Set(slot.x, slot.y, facts, color, kind, current);
     }
 }

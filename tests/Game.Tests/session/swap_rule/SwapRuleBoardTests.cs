@@ -54,6 +54,23 @@ public class SwapRuleBoardTests : BoardFixture
         Assert.True(solution.horizontal);
     }
 
+    [Theory]
+    [InlineData("still", 3)]
+    [InlineData("outside the active area", 0)]
+    public void ALineMatchesOnlyWhileItsMiddleChipIsInTheActiveArea(string middle, int matched)
+    {
+        Board("RRRG", "GBGB");
+        var slot = At(1, 1);
+        if (middle == "outside the active area")
+            Slot.allActive.Remove(slot.position);
+
+        var lines = swapRule.FindSolutions();
+
+        Assert.Equal(matched, lines.Count(s => s.color == ItemColor.Red));
+        // Captured again, the middle cell is still listed once: a cell the active pass skipped is written as inactive.
+        Assert.Equal(matched, swapRule.FindSolutions().Count(s => s.color == ItemColor.Red));
+    }
+
     [Fact]
     public void MoveSearchNamesTheChipsTheSwapWouldMatchAndLeavesTheBoardAlone()
     {

@@ -25,7 +25,7 @@ internal static class Cloner
         {
             var copy = kept == null ? CopyTree(original, map, copies) : CopyOver(original, kept, map, copies);
             foreach (var component in copies)
-                ClonePlan.For(component.GetType()).Remap(component, map);
+                component.Plan().Remap(component, map);
             foreach (var component in copies)
                 component.OnCloned();
             return copy;
@@ -56,6 +56,7 @@ internal static class Cloner
         {
             if (component is Transform || component.removed)
                 continue;
+            component.Plan();
             var clone = component.CloneShallow();
             clone.Attach(copy);
             copy.components.Add(clone);
@@ -84,6 +85,7 @@ internal static class Cloner
             if (component is Transform || component.removed)
                 continue;
             var copy = kept.components[next++];
+            component.Plan();
             copy.CopyOver(component);
             copy.Attach(kept);
             map.Add(component, copy);

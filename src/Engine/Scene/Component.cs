@@ -25,6 +25,12 @@ public abstract class Component
 
     internal bool removed;
 
+    // Kept on the template, so each copy takes it over with the other fields instead of looking its type up again.
+    private ClonePlan? clonePlan;
+
+    /// <summary>How a copy of this component is remapped.</summary>
+    internal ClonePlan Plan() => clonePlan ??= ClonePlan.For(GetType());
+
     internal void Attach(GameObject owner) => gameObject = owner;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -30,6 +30,11 @@ namespace Game.Bench;
 /// other processes. The goal of 30 over the shipped levels is met per process but not yet pinned to one core (28);
 /// the largest costs left are each world's build of the board and its popups, the copies of a new field's chips, and
 /// the save at every end of turn.
+/// Then before, and after the board capture tests each content's type once and the grid keeps its cell layout between
+/// captures of one size, and a template keeps its copy plan, runs back to back (fastest pass, then its time on the thread):
+///   pinned (taskset -c 11), load 3–8: 29.2, 28.8, 28.3 (3.97, 3.93, 3.84 s) → 28.1, 28.9, 27.8 (3.90, 3.93, 3.81 s);
+///   9x9: 32.9, 33.6, 33.5 → 29.1, 33.3, 33.0. Within the noise: the profile gave these about 1 % together. The
+///   fastest pass still compiles 170–1,400 methods (80–510 ms) on the pinned core, as much as the spread between runs.
 /// </summary>
 public static class WholeLevels
 {

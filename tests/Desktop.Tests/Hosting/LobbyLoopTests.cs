@@ -162,6 +162,29 @@ public sealed class LobbyLoopTests : IDisposable
     }
 
     [Fact]
+    public void AGivenUpPlayReloadedByItsRetryLeavesNoGoalOfItsBoardCounting()
+    {
+        EnterTheLobby();
+        OpenTheLevel(world);
+        var lost = BoardStatics.WaitForAMove(world);
+        var goals = lost.goals.OfType<Game.Session.Goals.ILevelGoal>().ToList();
+        Assert.NotEmpty(goals);
+        lost.design.movesCount = 1;
+        BoardStatics.StartAutopilot(world, lost);
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, 3000), "no out-of-moves popup");
+        Assert.True(world.PressButton(LevelFailMamanger.GiveUpButton));
+        Assert.True(world.StepUntil(() => ShownRetry() != null, 600), "the give-up offered no retry");
+        world.StepFrames(30);
+        Tap(PopStartlvManager.PlayButton);
+        Assert.True(world.StepUntil(() => SessionInfo.current is { rule.mode: PlayingMode.Wait } retried && retried != lost, 1500), "the retry never waited for a move");
+
+        // The lost board's goals are gone; were they still listening, each destroyed copy would count on them too.
+        Assert.All(goals, static g => Assert.False(g.IsAlive));
+        var listeners = Game.Project.onSlotContentPrepareToDestroy?.GetInvocationList().Select(static d => d.Target).OfType<Game.Session.Goals.ILevelGoal>() ?? [];
+        Assert.Empty(listeners.Where(static g => !g.IsAlive).Select(static g => g.GameObject.Name));
+    }
+
+    [Fact]
     public void TheResultOfALevelOpenedByNumberLeadsToTheLobby()
     {
         GameStart.For(HostOptions.Parse(["--level", "3"]))(world);

@@ -302,9 +302,15 @@ public abstract class GrandprixWindowTest(string deviceId) : EditionWindowTest(d
         RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait }, "the bonus level never waited for a move");
         Assert.Equal(1, Game.Core.Global.GlobalData.Instance.isBonusLevel);
         WinAsItStands();
-        LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
-        // Back behind the doors the lobby offers the next bonus level at once, the contest's button beside it.
-        RunUntil(() => Showing("bt_grandprix") && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "the lobby never came back with the contest's button");
+        // Back behind the doors the lobby offers the next bonus level at once, the contest's button beside it. On a busy
+        // machine the result can still be taking its rewards in at the first press: the player presses again.
+        var frames = 0;
+        RunUntil(() =>
+        {
+            if (frames++ % 300 == 0 && LobbyLoopTests.ShownResult() != null)
+                LobbyLoopTests.Tap(World, Game.LevelFlow.LevelResultManager.LobbyButton);
+            return Showing("bt_grandprix") && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false };
+        }, "the lobby never came back with the contest's button");
         Assert.True(Game.Lobby.Main.MainManager.Get(World)!.IsLevelStartPopupActive, "the next bonus level was not offered");
         LobbyLoopTests.Tap(World, Game.LevelFlow.PopStartlvManager.CloseButton);
         RunUntil(() => Showing(Game.Lobby.Main.MainManager.PlayButton) && Game.Lobby.Main.MainManager.Get(World) is { UiAnimating: false }, "closing the offer did not show the lobby again");

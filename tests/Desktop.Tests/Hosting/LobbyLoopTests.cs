@@ -147,41 +147,18 @@ public sealed class LobbyLoopTests : IDisposable
         OpenTheLevel(world);
         var lost = BoardStatics.WaitForAMove(world);
         var moves = lost.GetMovesCount();
-
-        GiveUpAndRetry(lost);
-
-        // Not the lost play resumed from its last saved turn with no move left.
-        Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
-    }
-
-    /// <summary>Plays the session out of moves, gives it up and plays its retry, until the new play waits for a move.</summary>
-    private void GiveUpAndRetry(SessionInfo lost)
-    {
         lost.design.movesCount = 1;
         BoardStatics.StartAutopilot(world, lost);
         Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, 3000), "no out-of-moves popup");
+
         Assert.True(world.PressButton(LevelFailMamanger.GiveUpButton));
         Assert.True(world.StepUntil(() => ShownRetry() != null, 600), "the give-up offered no retry");
         world.StepFrames(30);
         Tap(PopStartlvManager.PlayButton);
+
+        // Not the lost play resumed from its last saved turn with no move left.
         Assert.True(world.StepUntil(() => SessionInfo.current is { rule.mode: PlayingMode.Wait } retried && retried != lost, 1500), "the retry never waited for a move");
-    }
-
-    [Fact]
-    public void AGivenUpPlayReloadedByItsRetryLeavesNoGoalOfItsBoardCounting()
-    {
-        EnterTheLobby();
-        OpenTheLevel(world);
-        var lost = BoardStatics.WaitForAMove(world);
-        var goals = lost.goals.OfType<Game.Session.Goals.ILevelGoal>().ToList();
-        Assert.NotEmpty(goals);
-
-        GiveUpAndRetry(lost);
-
-        // The lost board's goals are gone; were they still listening, each destroyed copy would count on them too.
-        Assert.All(goals, static g => Assert.False(g.IsAlive));
-        var listeners = Game.Project.onSlotContentPrepareToDestroy?.GetInvocationList().Select(static d => d.Target).OfType<Game.Session.Goals.ILevelGoal>() ?? [];
-        Assert.Empty(listeners.Where(static g => !g.IsAlive).Select(static g => g.GameObject.Name));
+        Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
     }
 
     [Fact]

@@ -45,13 +45,6 @@ public abstract class ILevelGoal : ILiveContent, ISessionGoal, ISavedGoal
         base.OnKill();
     }
 
-    // A board torn down with its scene (a retry's reload) destroys its goals without a kill: they must stop counting.
-    protected override void OnDestroy()
-    {
-        Unsubscribe();
-        base.OnDestroy();
-    }
-
     public abstract bool IsComplete();
 
     /// <summary>No goal kind can be lost.</summary>

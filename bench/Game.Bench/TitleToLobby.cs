@@ -58,6 +58,11 @@ namespace Game.Bench;
 /// start and its routine resumes in that same frame's routine pass, which is why draining between frames gained
 /// nothing; only frames that begin when a reply lands would shorten it, a change to the window's pacing that is not
 /// made.
+/// Then before, and after the rehearsal starts beside the server's read-only warm-up instead of after it and sends the
+/// lobby's first requests side by side, a held scene load reaches its held state in two frames instead of three, and
+/// the simple curtain moves in 0.15 s instead of 0.2 s, runs of 3 back to back at load 11-14 (--first-start): the
+/// first start 1,137 / 1,051 / 1,164 ms → 950 / 957 / 969 ms (a cold log-in 33-65 ms → 19-20 ms, the lobby's batch of
+/// five 100-136 ms → 3-15 ms); warm median 890-912 → 837-857 ms.
 /// </summary>
 public static class TitleToLobby
 {

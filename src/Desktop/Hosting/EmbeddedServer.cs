@@ -54,13 +54,13 @@ public sealed class EmbeddedServer : IDisposable
             NewPlayerLevel = startLevel ?? 1,
             StoreKey = storeKey ?? Engine.Services.DeviceKeyFile.LoadOrCreate(DataFolder.Resolve()).PublicKey,
         };
-        var starting = Task.Run(async () =>
+        var listening = Task.Run(async () =>
         {
             try
             {
                 var server = await GameServer.StartAsync(options);
                 log(LogLevel.Info, $"Game server: embedded on {server.HostAndPort}");
-                await WarmUp(server, options, log);
+                await PrepareDatabase(server, log);
                 return server;
             }
             catch (Exception e)
@@ -69,10 +69,18 @@ public sealed class EmbeddedServer : IDisposable
                 return null;
             }
         });
-        // The address is given out before the rehearsal: it runs beside the opening, never ahead of it.
+        // The address is given out after the read-only warm-up. The rehearsal starts beside that warm-up rather than
+        // after it: it runs beside the opening, never ahead of it, but it is further on when the player's own log-in comes.
+        var starting = Task.Run(async () =>
+        {
+            if (await listening is not { } server)
+                return null;
+            await WarmUp(server, options, log);
+            return server;
+        });
         return new EmbeddedServer(starting, Task.Run(async () =>
         {
-            if (await starting is { } server)
+            if (await listening is { } server)
                 await Rehearse(server, options, log);
         }), null);
     }
@@ -89,30 +97,27 @@ public sealed class EmbeddedServer : IDisposable
     }
 
     // A failed warm-up costs only its time: the client then pays the first use itself.
-    private static async Task WarmUp(GameServer server, GameServerOptions options, Action<LogLevel, string> log)
+    private static Task WarmUp(GameServer server, GameServerOptions options, Action<LogLevel, string> log) =>
+        Guarded(() => ServerWarmUp.RunAsync(server, options.Cipher), "warm-up", log);
+
+    private static Task PrepareDatabase(GameServer server, Action<LogLevel, string> log) =>
+        Guarded(() => ServerWarmUp.ReadPlayersAsync(server), "warm-up", log);
+
+    private static async Task Guarded(Func<Task> step, string name, Action<LogLevel, string> log)
     {
         try
         {
-            await ServerWarmUp.RunAsync(server, options.Cipher);
+            await step();
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or Engine.Crypto.CipherFormatException or System.Text.Json.JsonException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException or Engine.Crypto.CipherFormatException or System.Text.Json.JsonException or Microsoft.Data.Sqlite.SqliteException)
         {
-            log(LogLevel.Warning, $"Game server: warm-up failed ({e.GetType().Name}: {e.Message})");
+            log(LogLevel.Warning, $"Game server: {name} failed ({e.GetType().Name}: {e.Message})");
         }
     }
 
     // As the warm-up: a failed rehearsal leaves the first player to pay the first use.
-    private static async Task Rehearse(GameServer server, GameServerOptions options, Action<LogLevel, string> log)
-    {
-        try
-        {
-            await ServerWarmUp.RehearseAsync(server, options.Cipher);
-        }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException or Engine.Crypto.CipherFormatException or System.Text.Json.JsonException)
-        {
-            log(LogLevel.Warning, $"Game server: rehearsal failed ({e.GetType().Name}: {e.Message})");
-        }
-    }
+    private static Task Rehearse(GameServer server, GameServerOptions options, Action<LogLevel, string> log) =>
+        Guarded(() => ServerWarmUp.RehearseAsync(server, options.Cipher), "rehearsal", log);
 
     /// <summary>The host:port the client uses: the named server, or the embedded one once it is up (null when it failed).</summary>
     public async Task<string?> AddressAsync() => named ?? (await starting)?.HostAndPort;

@@ -29,7 +29,6 @@ public static class ServerWarmUp
 
     public static async Task RunAsync(GameServer server, CipherSettings cipher)
     {
-        await ReadPlayersAsync(server);
         using var wire = new Wire(server, cipher);
         // The replies are read as the client reads them, so its readers are ready too (same process).
         ProtocolJson.Read<Result_Auth_GetServerStatus>(await wire.PostAsync(NamedPaths.GetServerStatus, new JsonReskinDataHeader()));
@@ -59,11 +58,17 @@ public static class ServerWarmUp
         }
         try
         {
-            var user = ProtocolJson.Read<Result_Lobby_GetUserInfo>(await wire.PostAsync(NamedPaths.GetUserInfo, Signed(new JsonReskinDataHeader())));
-            await wire.PostAsync(NamedPaths.GetLevelDataVersion, Signed(new JsonReskinDataHeader()));
-            await wire.PostAsync(NamedPaths.GetLevelData, Signed(new Send_GetLevelData()));
+            async Task UserAndRoomAsync()
+            {
+                var user = ProtocolJson.Read<Result_Lobby_GetUserInfo>(await wire.PostAsync(NamedPaths.GetUserInfo, Signed(new JsonReskinDataHeader())));
+                await wire.PostAsync(NamedPaths.GetUserRoomInfo, Signed(new Send_Lobby_GetUserRoomInfo { roomSetId = user.userInfo.curRoomSet }));
+            }
+            // Side by side rather than in the client's order: the player's own chain soon follows, and each of its
+            // requests that finds its code already compiled answers sooner.
             await Task.WhenAll(
-                wire.PostAsync(NamedPaths.GetUserRoomInfo, Signed(new Send_Lobby_GetUserRoomInfo { roomSetId = user.userInfo.curRoomSet })),
+                UserAndRoomAsync(),
+                wire.PostAsync(NamedPaths.GetLevelDataVersion, Signed(new JsonReskinDataHeader())),
+                wire.PostAsync(NamedPaths.GetLevelData, Signed(new Send_GetLevelData())),
                 wire.PostAsync(NamedPaths.GetUserEventInfo, Signed(new JsonReskinDataHeader())),
                 wire.PostAsync(NamedPaths.GetRoomServiceRewardList, Signed(new JsonReskinDataHeader())),
                 wire.PostAsync(NamedPaths.GetHotelPassRewardList, Signed(new JsonReskinDataHeader())),
@@ -92,9 +97,12 @@ public static class ServerWarmUp
         public void Dispose() => http.Dispose();
     }
 
-    // The log-in's look-up and insert of a player, inside a transaction that is rolled back: the database's first
-    // query and first write are compiled, and no row stays. The device id has a space, which no real device id has.
-    private static async Task ReadPlayersAsync(GameServer server)
+    /// <summary>
+    /// The log-in's look-up and insert of a player, inside a transaction that is rolled back: the database's first
+    /// query and first write are compiled, and no row stays. The device id has a space, which no real device id has.
+    /// Done before the warm-up and the rehearsal, which then run side by side without waiting on its write.
+    /// </summary>
+    public static async Task ReadPlayersAsync(GameServer server)
     {
         await using var db = await server.Services.GetRequiredService<IDbContextFactory<GameDb>>().CreateDbContextAsync();
         await using var transaction = await db.Database.BeginTransactionAsync();

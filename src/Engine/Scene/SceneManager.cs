@@ -6,8 +6,11 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>Frames an asynchronous load takes to reach 0.9.</summary>
-    private const int AsyncLoadFrames = 3;
+    /// <summary>
+    /// Frames an asynchronous load takes to reach 0.9: enough for a loading bar to show it move. Nothing is read ahead
+    /// (a scene is built when it activates), so a longer wait would only hold the caller back.
+    /// </summary>
+    private const int AsyncLoadFrames = 2;
 
     private readonly World world;
     private readonly List<(string Name, Action<Scene> Build)> buildList = new();

@@ -103,7 +103,8 @@ public sealed class SettingsPopupTests : IDisposable
         popup.OnClickBtn(ok);
         Assert.True(popup.pop_login[kind]!.ActiveSelf);
         Assert.NotEqual(Game.Lobby.Curtains.CurtainSteps.Restart, w.Global.loadingState);
-        w.Settle(0.3f);
+        // Up to its end only: a restart's curtain then falls, and this world has no title to load.
+        Assert.True(w.World.StepUntil(() => !popup.pop_login[kind]!.ActiveSelf, 60), "the popup never closed");
 
         Assert.False(popup.pop_login[kind]!.ActiveSelf);
         Assert.False(popup.img_DontTouch!.ActiveSelf);

@@ -22,7 +22,8 @@ public sealed class LoadingSimpleManager : Curtain
     public const string CloseState = CurtainMotion.CloseState;
     public const string ClosedState = CurtainMotion.ClosedState;
     public const string OpenState = CurtainMotion.OpenState;
-    public const float MoveSeconds = 0.2f;
+    /// <summary>Seconds of a fall or a rise: the switch it covers takes a frame or two, so a longer move is only waiting.</summary>
+    public const float MoveSeconds = 0.15f;
     public const int SortingOrder = 1000;
 
     /// <summary>Example pictures, one shown under the curtain's title each time it closes.</summary>

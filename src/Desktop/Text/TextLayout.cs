@@ -6,10 +6,10 @@ namespace Desktop.Text;
 
 /// <summary>
 /// Lays styled runs out in a box: greedy word wrap (CJK text may break between any two characters, '\n' always
-/// breaks; a word wider than the box shrinks the whole text until it fits, so no word is broken inside; right-to-left
-/// text, shaped into visual order, wraps
-/// from its right end), glyphs of a line sharing one baseline, and the lines aligned in the box. Sizes are run font
-/// size × <c>scale</c>; all output is in screen pixels.
+/// breaks; a word wider than the box shrinks the whole text until it fits, so no word is broken inside, and so do
+/// wrapped lines taller than the box; right-to-left text, shaped into visual order, wraps from its right end), glyphs
+/// of a line sharing one baseline, and the lines aligned in the box. Sizes are run font size × <c>scale</c>; all output
+/// is in screen pixels.
 /// </summary>
 public static class TextLayout
 {
@@ -22,17 +22,19 @@ public static class TextLayout
     /// <summary>Inline sprites are square, this many sizes wide.</summary>
     public const float SpriteWidth = 1.1f;
 
+    /// <summary>The smallest share of its size a wrapped text taller than its box shrinks to.</summary>
+    public const float SmallestShare = 0.25f;
+
+    private const int HeightSearchSteps = 7;
+
     public static void Layout<T>(T measure, IReadOnlyList<TextRun> runs, Rect box, float scale, TextAlignment alignment, bool wrap, List<PlacedGlyph> output)
         where T : ITextMeasure
     {
         output.Clear();
-        var items = Measure(measure, runs, scale);
-        if (wrap && WidestWord(items) is var widest && widest > box.Width && box.Width > 0)
-            items = Measure(measure, runs, scale * box.Width / widest);
-        var lines = BreakLines(items, wrap ? box.Width : float.PositiveInfinity);
-        var total = 0f;
-        foreach (var line in lines)
-            total += line.Height;
+        var (items, lines) = Fit(measure, runs, box, scale, wrap);
+        if (wrap && box.Height > 0 && Height(lines) > box.Height)
+            (items, lines) = FitHeight(measure, runs, box, scale);
+        var total = Height(lines);
         var y = Vertical(alignment) switch
         {
             0 => box.Y,
@@ -61,6 +63,51 @@ public static class TextLayout
             }
             y += line.Height;
         }
+    }
+
+    /// <summary>The items and lines at <paramref name="scale"/>, shrunk so that no word is wider than the box.</summary>
+    private static (List<Item> Items, List<Line> Lines) Fit<T>(T measure, IReadOnlyList<TextRun> runs, Rect box, float scale, bool wrap)
+        where T : ITextMeasure
+    {
+        var items = Measure(measure, runs, scale);
+        if (wrap && WidestWord(items) is var widest && widest > box.Width && box.Width > 0)
+            items = Measure(measure, runs, scale * box.Width / widest);
+        return (items, BreakLines(items, wrap ? box.Width : float.PositiveInfinity));
+    }
+
+    /// <summary>
+    /// Wrapped lines taller than the box: the largest size, down to <see cref="SmallestShare"/> of the given one, whose
+    /// lines fit (a smaller size may also need fewer lines, so it is searched for rather than computed).
+    /// </summary>
+    private static (List<Item> Items, List<Line> Lines) FitHeight<T>(T measure, IReadOnlyList<TextRun> runs, Rect box, float scale)
+        where T : ITextMeasure
+    {
+        var low = SmallestShare;
+        var high = 1f;
+        var best = Fit(measure, runs, box, scale * low, wrap: true);
+        for (var step = 0; step < HeightSearchSteps; step++)
+        {
+            var middle = (low + high) / 2;
+            var tried = Fit(measure, runs, box, scale * middle, wrap: true);
+            if (Height(tried.Lines) <= box.Height)
+            {
+                best = tried;
+                low = middle;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        return best;
+    }
+
+    private static float Height(List<Line> lines)
+    {
+        var total = 0f;
+        foreach (var line in lines)
+            total += line.Height;
+        return total;
     }
 
     private static List<Item> Measure<T>(T measure, IReadOnlyList<TextRun> runs, float scale) where T : ITextMeasure

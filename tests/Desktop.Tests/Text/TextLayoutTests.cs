@@ -54,6 +54,21 @@ public class TextLayoutTests
         Assert.True(glyphs.Max(static g => g.Position.X + g.Size * 0.5f) <= width + 0.01f, "the text runs past its box");
     }
 
+    [Theory]
+    [InlineData("Choose your name", 60f, 12f, new[] { "Choose your name" })]
+    [InlineData("one two three four", 40f, 25f, new[] { "one two", "three four" })]
+    [InlineData("a\nb\nc", 100f, 20f, new[] { "a", "b", "c" })]
+    public void Wrapped_lines_taller_than_their_box_shrink_the_text_until_they_fit(string text, float width, float height, string[] lines)
+    {
+        var glyphs = Layout(text, new Rect(0, 0, width, height));
+
+        Assert.Equal(lines, Lines(glyphs));
+        Assert.All(glyphs, static g => Assert.True(g.Size < 10, "the text kept its size"));
+        var lineHeight = glyphs.Max(static g => g.Size) * TextLayout.LineSpacing;
+        Assert.True(lines.Length * lineHeight <= height + 0.01f, "the lines run past the box's foot");
+        Assert.True(glyphs.Max(static g => g.Position.X + g.Size * 0.5f) <= width + 0.01f, "the text runs past its box");
+    }
+
     [Fact]
     public void WithoutWrapALineRunsPastTheBox()
     {

@@ -54,7 +54,7 @@ public static class OfficeScreen
         screen.prestigeGuager360 = LobbyWidgets.Image(fill, "bar", LobbyWidgets.Gold);
         screen.prestigeGuager360.FillAmount = 0;
         LobbyWidgets.Label(gauge, "title", "CEO", new Vector2(80, 30), new Vector2(-50, 14), 22);
-        screen.text_prestigeLevel = LobbyWidgets.Label(gauge, "text_prestigeLevel", "1", new Vector2(50, 50), new Vector2(-75, -10), 30, LobbyWidgets.Gold);
+        screen.text_prestigeLevel = LobbyWidgets.Label(gauge, "text_prestigeLevel", "1", new Vector2(50, 50), new Vector2(-75, -14), 30, LobbyWidgets.Gold);
 
         // The column starts below the talk box's top place, where the office's introduction says to tap income.
         var income = LobbyWidgets.Button(root, OfficeUIManager.IncomeButton, "Income", new Vector2(200, 110), new Vector2(250, 250), Green).GameObject;

@@ -63,6 +63,13 @@ namespace Game.Bench;
 /// the simple curtain moves in 0.15 s instead of 0.2 s, runs of 3 back to back at load 11-14 (--first-start): the
 /// first start 1,137 / 1,051 / 1,164 ms → 950 / 957 / 969 ms (a cold log-in 33-65 ms → 19-20 ms, the lobby's batch of
 /// five 100-136 ms → 3-15 ms); warm median 890-912 → 837-857 ms.
+/// The cold start's largest cost left was the lobby's build behind the curtain: the first in a process took 110-200 ms
+/// (type loads, static set-up, binding of precompiled code), a warm one 20-40 ms. The game now plays the road to the
+/// lobby once, offline, in a world of its own on a thread of its own beside the server's start (Desktop.Hosting
+/// .LobbyRehearsal, about 350 ms there, done long before the player's lobby), and the bench does the same: the cold
+/// build fell to 31-39 ms. Runs of 3 back to back at load 11-14 against main: the first start 935 / 882 / 942 ms
+/// against 1,325 / 1,202 / 1,111 ms (the main thread 221-233 ms on a processor against 298-315 ms), warm median 834-837
+/// against 910-915 ms; at load 8-9 a later start 893 / 927 ms and a first start without shipped records 964 ms.
 /// </summary>
 public static class TitleToLobby
 {
@@ -87,6 +94,8 @@ public static class TitleToLobby
         var shipped = unshipped ? null : StartupProfile.ShippedFolder;
         // As in the game: the opening's record beside the server's start, the title's from the server up.
         StartupProfile.Start(profiles, StartupProfile.Opening, shipped);
+        // As in the game: the road to the lobby is rehearsed beside the server's start.
+        LobbyRehearsal.Start();
         var folder = Path.Combine(Path.GetTempPath(), "title-bench-" + Guid.NewGuid().ToString("N"));
         var starting = Stopwatch.StartNew();
         var listening = TimeSpan.Zero;

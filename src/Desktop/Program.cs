@@ -29,6 +29,9 @@ if (options.JourneyLeg)
 var profiles = options.GalleryFolder is null ? Engine.Platform.DataFolder.Resolve() : null;
 if (profiles != null)
     StartupProfile.Start(profiles, StartupProfile.Opening);
+// The title leads to the lobby: its first build is rehearsed beside the server's start.
+if (options.GalleryFolder is null && options.Level is null)
+    LobbyRehearsal.Start();
 // The autoplay run plays levels only; the window and the plain headless run bring their server along.
 using var server = EmbeddedServer.Start(HostLog.Write, startLevel: options.StartLevel);
 if (profiles != null)

@@ -14,7 +14,7 @@ public class CollectOnServer
     private static readonly Server.Content.StaticData data = Server.Content.StaticData.Load(TestServer.ContentFolder);
 
     /// <summary>The account at the event's opening level with <paramref name="count"/> pieces in the collect run of the test's start.</summary>
-    private static async Task<TestServer> HostAsync(int count, int previous = 0)
+    internal static async Task<TestServer> HostAsync(int count, int previous = 0)
     {
         var host = await TestServer.StartNumberedAsync();
         var run = EventCounters.Running(data, TestServer.Start.ToUnixTimeSeconds()).Single(e => e.eventType == EventCounters.Collect);

@@ -14,18 +14,25 @@ public class WalletOrderOnServer
         return await ask(client);
     }).GetAwaiter().GetResult();
 
+    /// <summary>Task changes of the first room set, made on the server by another session before the client starts.</summary>
+    private static void ChangeTasks(NumberedOnServer run, params (int Task, int State)[] changes) => OnServer(run, async c =>
+    {
+        foreach (var (task, state) in changes)
+            await c.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 11, taskId = task, state = state });
+        return 0;
+    });
+
+    /// <summary>The player's state as the server holds it now.</summary>
+    private static Result_1201_Type_1 ServerState(NumberedOnServer run) =>
+        OnServer(run, c => c.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 }));
+
     [Fact]
     public async Task A_task_reply_held_past_the_next_reward_reply_leaves_the_wallet_at_the_servers()
     {
         var network = new HeldReply(Packets.ChangeTask.ToString(System.Globalization.CultureInfo.InvariantCulture));
         await using var run = new NumberedOnServer(await TestServer.StartNumberedAsync(), handler: network);
         // The room set's first task done before the client starts: its first reward box is reached.
-        OnServer(run, async c =>
-        {
-            foreach (var state in new[] { 1, 2, 3 })
-                await c.SendAsync<Result_1203>(Packets.ChangeTask, new Json_1206 { roomSetId = 11, taskId = 11010, state = state });
-            return 0;
-        });
+        ChangeTasks(run, (11010, 1), (11010, 2), (11010, 3));
         run.StartUp();
         var before = run.Client.userData.coin;
         var (bought, claimed, refused) = (false, false, 0);
@@ -36,8 +43,48 @@ public class WalletOrderOnServer
         run.RunUntil(() => bought && claimed || refused > 0);
 
         Assert.Equal(0, refused);
-        var server = OnServer(run, c => c.SendAsync<Result_1201_Type_1>(Packets.PlayerState, new Json_1201 { type = 1 })).coin;
+        var server = ServerState(run).coin;
         Assert.NotEqual(before, server);
         Assert.Equal(server, run.Client.userData.coin);
+    }
+
+    /// <summary>
+    /// Back in the lobby after a level that reached collect tiers, the bar claims them while the task list claims its
+    /// reached reward box: each reply carries the whole wallet, so the one the server answered first must not be
+    /// taken in last.
+    /// </summary>
+    [Theory]
+    [InlineData(CollectPackets.Reward)]
+    [InlineData(Packets.ClaimRoomReward)]
+    public async Task A_collect_claim_and_a_reward_box_claim_together_leave_the_wallet_at_the_servers(int held)
+    {
+        var network = new HeldReply(held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Two tiers reached and never claimed, the count already seen at the last start: only the bar claims them.
+        await using var run = new NumberedOnServer(await CollectOnServer.HostAsync(25, previous: 25), handler: network);
+        await run.Host.UpdatePlayerAsync(NumberedOnServer.DeviceId, static p => p.Coin = 1000);
+        // Two tasks bought: the room set's first reward box is reached.
+        ChangeTasks(run, (11010, 1), (11010, 2), (11010, 3), (11020, 1));
+        run.StartUp();
+        var client = run.Client;
+        var before = (client.userData.coin, client.userData.gem);
+        var (tiers, box, refused) = (false, false, 0);
+        Action[] claims =
+        [
+            () => client.Send1234(() => tiers = true),
+            () => client.RewardUserRoomTask(1, 11, 0, () => box = true, () => refused++),
+        ];
+        if (held == Packets.ClaimRoomReward)
+            Array.Reverse(claims);
+
+        claims[0]();
+        run.RunUntil(() => network.Held);
+        claims[1]();
+        run.RunUntil(() => tiers && box || refused > 0);
+
+        Assert.Equal(0, refused);
+        var state = ServerState(run);
+        var server = (state.coin, state.gem);
+        Assert.NotEqual(before, server);
+        Assert.Equal(server, (client.userData.coin, client.userData.gem));
     }
 }

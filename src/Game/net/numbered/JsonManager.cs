@@ -45,7 +45,7 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
     {
         Packets.PlayerState, Packets.ChangeTask, Packets.ClaimRoomReward, Packets.Attendance, Packets.FollowReward,
         Packets.LevelContinue, Packets.LevelBooster, Packets.LevelClear, Packets.BuyItem, Packets.ClearAdReward,
-        Packets.BuyMp, Packets.Purchase, Packets.AdGems, PassPackets.RoomServiceClaim, PassPackets.Claim,
+        Packets.BuyMp, Packets.Purchase, Packets.AdGems, PassPackets.RoomServiceClaim, PassPackets.Claim, CollectPackets.Reward,
     };
 
     private readonly RetryBudget retries = new();

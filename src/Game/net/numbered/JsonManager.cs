@@ -46,6 +46,8 @@ public sealed partial class JsonManager : Behaviour, INumberedClient, Core.Sound
         Packets.PlayerState, Packets.ChangeTask, Packets.ClaimRoomReward, Packets.Attendance, Packets.FollowReward,
         Packets.LevelContinue, Packets.LevelBooster, Packets.LevelClear, Packets.BuyItem, Packets.ClearAdReward,
         Packets.BuyMp, Packets.Purchase, Packets.AdGems, PassPackets.RoomServiceClaim, PassPackets.Claim, CollectPackets.Reward,
+        PassPackets.SeasonEnd, SoloPackets.StarCeoResult, SoloPackets.GrandprixResult, TeamEventPackets.ClaimBox,
+        TeamEventPackets.TeamEventResult, TeamEventPackets.CupResult,
     };
 
     private readonly RetryBudget retries = new();

@@ -35,6 +35,15 @@ namespace Game.Bench;
 ///   pinned (taskset -c 11), load 3–8: 29.2, 28.8, 28.3 (3.97, 3.93, 3.84 s) → 28.1, 28.9, 27.8 (3.90, 3.93, 3.81 s);
 ///   9x9: 32.9, 33.6, 33.5 → 29.1, 33.3, 33.0. Within the noise: the profile gave these about 1 % together. The
 ///   fastest pass still compiles 170–1,400 methods (80–510 ms) on the pinned core, as much as the spread between runs.
+/// Then before, and after a label's font choices, a board mesh's triangle list, a calm refill's colour and a flight's
+/// curve are worked out without searching or allocating again each time, and faded score numbers are made over into
+/// later ones: 5,691 → 5,182 KB allocated a level over every shipped level (`level-allocations 121`; the same frames
+/// and outcomes). Runs back to back, alternately, pinned (taskset -c 11), load 5–11, fastest pass on the thread:
+///   every shipped level: 5.92, 4.82, 5.13, 7.04, 5.11 s → 4.86, 4.89, 6.05, 5.58, 5.76 s (16–24 levels/s both).
+///   The core's speed swung by half between runs at the same load, far more than the cut: a profiled pass (perf, all
+///   methods jitted) gave the five about 7 % of the play thread before and 3 % after. What is left is spread thin:
+///   copies of templates (about 9 %), each world's build of the board and its popups (6 %), the save at every end of
+///   turn (3 % here, where the store makes the text on the play thread; the window's store makes it beside the game).
 /// </summary>
 public static class WholeLevels
 {

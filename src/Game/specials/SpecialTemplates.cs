@@ -299,10 +299,10 @@ public static class SpecialTemplates
         return flight.GameObject;
     }
 
-    // The number holds a moment, then fades.
+    // The number holds a moment, then fades. Every scoring match shows one: their copies come back made over.
     private static GameObject Score()
     {
-        var effect = new GameObject(scoreEffect).AddComponent<ScoreEffect>();
+        var effect = new GameObject(scoreEffect) { ReusesCopies = true }.AddComponent<ScoreEffect>();
         effect.label = Engine.UI.WorldText.Create(effect.Transform, "Number", Vector3.Zero, new Vector2(1.6f, 0.5f), scoreHeight,
             "Effects", scoreOrder);
         var fade = new AnimationClip("score_fade", 0.8f, curves:
@@ -310,6 +310,8 @@ public static class SpecialTemplates
             new ClipCurve(AnimatedProperty.Alpha, AnimationCurve.Linear((0, 1), (0.5f, 1), (0.8f, 0))),
         ]);
         effect.GameObject.AddComponent<ContentAnimator>().clips.Add(new ContentAnimator.Clip { name = AnimationEffect.clipName, clip = fade });
+        // The player the animator would add when it wakes, already in its place: a faded number keeps its template's shape.
+        effect.GameObject.AddComponent<ClipPlayer>();
         return effect.GameObject;
     }
 

@@ -19,7 +19,12 @@ public static class RefillColor
     {
         if (colors.Count == 0)
             return ItemColor.Unknown;
-        var free = colors.Where(color => !LinesUp(cell, color, colorAt)).ToList();
+        var free = new List<ItemColor>(colors.Count);
+        for (var i = 0; i < colors.Count; i++)
+        {
+            if (!LinesUp(cell, colors[i], colorAt))
+                free.Add(colors[i]);
+        }
         return (free.Count > 0 ? free : colors).GetRandom();
     }
 
@@ -29,13 +34,31 @@ public static class RefillColor
     /// </summary>
     public static ItemColor Choose(IReadOnlyList<ItemColor> colors, Slot slot)
     {
-        var settled = new SettledColumns();
-        return Choose(colors, settled.RestingCell(slot), settled.ColorAt);
+        // Every chip made in a calm refill asks: one set of columns per thread, cleared after each choice, not new maps each time.
+        var settled = spareColumns ??= new SettledColumns();
+        try
+        {
+            return Choose(colors, settled.RestingCell(slot), settled.colorAt);
+        }
+        finally
+        {
+            settled.Clear();
+        }
     }
 
+    [ThreadStatic]
+    private static SettledColumns? spareColumns;
+
     /// <summary>Whether a chip of the colour at the cell would make a straight line of three with its neighbours.</summary>
-    public static bool LinesUp(int2 cell, ItemColor color, Func<int2, ItemColor> colorAt) =>
-        lines.Any(line => 1 + Run(cell, line.back, color, colorAt) + Run(cell, line.ahead, color, colorAt) >= 3);
+    public static bool LinesUp(int2 cell, ItemColor color, Func<int2, ItemColor> colorAt)
+    {
+        foreach (var (back, ahead) in lines)
+        {
+            if (1 + Run(cell, back, color, colorAt) + Run(cell, ahead, color, colorAt) >= 3)
+                return true;
+        }
+        return false;
+    }
 
     // How many cells in a row from the cell towards the side match the colour, up to two.
     private static int Run(int2 cell, Side side, ItemColor color, Func<int2, ItemColor> colorAt)
@@ -51,6 +74,21 @@ public static class RefillColor
     {
         private readonly Dictionary<int2, ItemColor> colors = new();
         private readonly Dictionary<Slot, int2> restingOf = new();
+        private readonly List<Slot> run = [];
+        private readonly List<Slot> held = [];
+
+        public readonly Func<int2, ItemColor> colorAt;
+
+        public SettledColumns() => colorAt = ColorAt;
+
+        /// <summary>Forgets the board it settled, so it holds no slot once a choice is made.</summary>
+        public void Clear()
+        {
+            colors.Clear();
+            restingOf.Clear();
+            run.Clear();
+            held.Clear();
+        }
 
         public ItemColor ColorAt(int2 cell)
         {
@@ -74,8 +112,13 @@ public static class RefillColor
                 return;
             }
 
-            var run = Run(slot);
-            var held = run.Where(static s => s.GetCurrentContent() != null).ToList();
+            FillRun(slot);
+            held.Clear();
+            foreach (var inRun in run)
+            {
+                if (inRun.GetCurrentContent() != null)
+                    held.Add(inRun);
+            }
             for (var i = 0; i < run.Count; i++)
             {
                 // The i-th slot from the bottom takes the i-th chip from the bottom; the slots above them stay empty.
@@ -88,15 +131,15 @@ public static class RefillColor
         }
 
         // The slots of the slot's fall run, top first: up and down its gravity as far as active slots without a block go.
-        private static List<Slot> Run(Slot slot)
+        private void FillRun(Slot slot)
         {
             var top = slot;
             for (var step = 0; step < longestFall && Above(top) is { } above && Falls(above); step++)
                 top = above;
-            var run = new List<Slot> { top };
+            run.Clear();
+            run.Add(top);
             while (run.Count < longestFall && Below(run[^1]) is { } below && Falls(below))
                 run.Add(below);
-            return run;
         }
 
         private static bool Falls(Slot slot) => slot is { isActiveSlot: true, block: null };

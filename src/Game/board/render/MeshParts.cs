@@ -17,17 +17,6 @@ public sealed class MeshPoint
     public MeshPoint Clone() => new(position.X, position.Y) { id = id, uv1 = uv1, uv2 = uv2 };
 }
 
-/// <summary>Three points; its index list is their ids in order.</summary>
-public sealed record MeshTriangle(MeshPoint a, MeshPoint b, MeshPoint c)
-{
-    public IEnumerable<int> Indices()
-    {
-        yield return a.id;
-        yield return b.id;
-        yield return c.id;
-    }
-}
-
 /// <summary>A quad of four corner points (an auxiliary face holds only one) drawn as two triangles.</summary>
 public sealed class MeshFace
 {
@@ -37,14 +26,19 @@ public sealed class MeshFace
     public MeshPoint? tl;
     public MeshPoint? tr;
 
-    /// <summary>(br, bl, tl) then (tl, tr, br).</summary>
-    public IEnumerable<MeshTriangle> Triangles()
-    {
-        yield return new MeshTriangle(br!, bl!, tl!);
-        yield return new MeshTriangle(tl!, tr!, br!);
-    }
+    /// <summary>Indices written per face by <see cref="WriteIndices"/>.</summary>
+    public const int IndexCount = 6;
 
-    public IEnumerable<int> Indices() => Triangles().SelectMany(t => t.Indices());
+    /// <summary>The point ids of its two triangles, (br, bl, tl) then (tl, tr, br), from <paramref name="at"/> on.</summary>
+    public void WriteIndices(int[] into, int at)
+    {
+        into[at] = br!.id;
+        into[at + 1] = bl!.id;
+        into[at + 2] = tl!.id;
+        into[at + 3] = tl.id;
+        into[at + 4] = tr!.id;
+        into[at + 5] = br.id;
+    }
 
     /// <summary>The two points of the edge on a straight side; none for a diagonal.</summary>
     public MeshPoint?[]? GetBorder(Side side) => side switch

@@ -9,10 +9,13 @@ namespace Game.Core.Localization;
 /// </summary>
 public static class LabelFonts
 {
+    // Every label of every screen asks: the languages are listed once, not read from the enum again each time.
+    private static readonly Language[] languages = Enum.GetValues<Language>().Distinct().ToArray();
+
     public static List<DinaLabel.FontData> For(string ownFace)
     {
         var choices = new List<DinaLabel.FontData>();
-        foreach (var language in Enum.GetValues<Language>().Distinct())
+        foreach (var language in languages)
         {
             var index = IndexOf(FaceOf(language, ownFace));
             if (index > 0)

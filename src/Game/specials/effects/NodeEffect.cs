@@ -61,29 +61,29 @@ public class NodeEffect : StrikeEffect
     public override Vector3 GetNewPosition(Vector3 targetPoint)
     {
         time = MathF.Max(0f, time - Time.DeltaTime * _speed);
-        var name = Name;
-        if (name.Contains("CakeNodeEffect", StringComparison.Ordinal))
+        var kind = Kind();
+        if (kind.cake)
             return Straight(targetPoint);
-        if (name == "ButterflyNodeEffect")
+        if (kind.butterfly)
             return ButterflyLoop(targetPoint);
-        return Arc(targetPoint, ArcDirection(name) * ArcHeight);
+        return Arc(targetPoint, kind.arcDirection * ArcHeight);
     }
 
     public override Vector3 GetNewPosition2(Vector3 targetPoint, float spd)
     {
         time = MathF.Max(0f, time - Time.DeltaTime * _speed * spd);
-        var name = Name;
+        var kind = Kind();
         Vector3 position;
-        if (name.Contains("CakeNodeEffect", StringComparison.Ordinal))
+        if (kind.cake)
             position = Straight(targetPoint);
-        else if (name.Contains("RoomKeyNodeEffect", StringComparison.Ordinal))
+        else if (kind.roomKey)
             position = RoomKeyArc(targetPoint, spd);
-        else if (name == "ButterflyNodeEffect")
+        else if (kind.butterfly)
             position = ButterflyLoop(targetPoint);
         else
-            position = Arc(targetPoint, ArcDirection(name) * ArcHeight);
+            position = Arc(targetPoint, kind.arcDirection * ArcHeight);
 
-        if (name.Contains("PampletCollectionEffect", StringComparison.Ordinal) && time < 0.5f && !bPlayAni)
+        if (kind.pamphlet && time < 0.5f && !bPlayAni)
         {
             bPlayAni = true;
             animator?.Play("OnChange");
@@ -104,7 +104,31 @@ public class NodeEffect : StrikeEffect
             yield return WaitSeconds.Of(trail.Time);
     }
 
-    private static float ArcDirection(string name) => name.Contains("LuggageCollectionEffect", StringComparison.Ordinal) ? -1f : 1f;
+    /// <summary>What the template's name says of the flight's curve.</summary>
+    private readonly record struct FlightKind(bool cake, bool roomKey, bool butterfly, bool pamphlet, float arcDirection)
+    {
+        public static FlightKind Of(string name) => new(
+            name.Contains("CakeNodeEffect", StringComparison.Ordinal),
+            name.Contains("RoomKeyNodeEffect", StringComparison.Ordinal),
+            name == "ButterflyNodeEffect",
+            name.Contains("PampletCollectionEffect", StringComparison.Ordinal),
+            name.Contains("LuggageCollectionEffect", StringComparison.Ordinal) ? -1f : 1f);
+    }
+
+    private string? kindOfName;
+    private FlightKind namedKind;
+
+    // Every flight asks at every frame: the name is searched again only when the object is given another one.
+    private FlightKind Kind()
+    {
+        var name = Name;
+        if (!ReferenceEquals(name, kindOfName))
+        {
+            namedKind = FlightKind.Of(name);
+            kindOfName = name;
+        }
+        return namedKind;
+    }
 
     private Vector3 Straight(Vector3 targetPoint) => Vector3.Lerp(targetPoint, startPosition, PathMath.Clamp01(time));
 

@@ -169,6 +169,26 @@ public sealed class FlightTests : SpecialsFixture
         Assert.Equal(y, at.Y, 4);
     }
 
+    [Theory]
+    [InlineData("LuggageCollectionEffect", -1.3f)]
+    [InlineData("CakeNodeEffect", 0f)]
+    [InlineData(Spark, 1.3f)]
+    public void A_flight_given_another_name_takes_the_curve_that_name_chooses(string name, float y)
+    {
+        Effects();
+        var flight = Content.Emit<NodeEffect>(Spark)!;
+        flight.startPosition = Vector3.Zero;
+        flight._speed = 0f;
+        flight.time = 0.5f;
+        flight.GetNewPosition(new Vector3(2f, 0f, 0f));
+
+        flight.GameObject.Name = name;
+        var at = flight.GetNewPosition(new Vector3(2f, 0f, 0f));
+
+        Assert.Equal(1f, at.X, 4);
+        Assert.Equal(y, at.Y, 4);
+    }
+
     [Fact]
     public void The_arrival_actions_run_before_the_arrival_routine_which_the_flight_waits_for()
     {

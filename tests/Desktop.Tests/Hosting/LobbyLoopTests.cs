@@ -5,6 +5,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
+using Game.Blockers.Big;
 using Game.Board;
 using Game.Core.Profile;
 using Game.Core.Scenes;
@@ -13,6 +14,7 @@ using Game.LevelFlow;
 using Game.Lobby.Screens;
 using Game.Core.Global;
 using Game.Session;
+using Game.Session.Goals;
 using Game.Session.SwapRule;
 using Game.Specials;
 using Game.Specials.Boosters;
@@ -23,6 +25,9 @@ namespace Desktop.Tests.Hosting;
 /// <summary>The run command's loop, headless: lobby, Play, the level on the board, its result, back to the lobby.</summary>
 public sealed class LobbyLoopTests : IDisposable
 {
+    // A shipped level with a closet goal.
+    private const int ClosetLevel = 106;
+
     private readonly World world = BoardStatics.ContentWorld();
 
     public void Dispose()
@@ -73,12 +78,21 @@ public sealed class LobbyLoopTests : IDisposable
     /// <summary>Lets the autopilot play the session to its end; true when it was won.</summary>
     private bool AutoplayToTheEnd(SessionInfo session)
     {
+        var won = Autoplay(session);
+        WaitForTheResult();
+        return won();
+    }
+
+    /// <summary>Lets the autopilot play the session; the answer tells whether it has been won.</summary>
+    private Func<bool> Autoplay(SessionInfo session)
+    {
         var won = false;
         Game.Project.onLevelComplete += () => won = true;
         BoardStatics.StartAutopilot(world, session);
-        Assert.True(world.StepUntil(() => ShownResult() != null, 60000), "no result was shown");
-        return won;
+        return () => won;
     }
+
+    private void WaitForTheResult() => Assert.True(world.StepUntil(() => ShownResult() != null, 60000), "no result was shown");
 
     [Theory]
     [InlineData(1)]
@@ -147,19 +161,56 @@ public sealed class LobbyLoopTests : IDisposable
         OpenTheLevel(world);
         var lost = BoardStatics.WaitForAMove(world);
         var moves = lost.GetMovesCount();
-        lost.design.movesCount = 1;
         BoardStatics.StartAutopilot(world, lost);
-        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, 3000), "no out-of-moves popup");
 
+        var retried = GiveUpAndRetry(world, lost);
+
+        // Not the lost play resumed from its last saved turn with no move left.
+        Assert.Equal(moves, retried.GetMovesCount());
+    }
+
+    /// <summary>
+    /// Runs the autopilot's play out of moves, gives it up and plays its retry; the new play once it waits for a move.
+    /// </summary>
+    internal static SessionInfo GiveUpAndRetry(World world, SessionInfo lost)
+    {
+        lost.design.movesCount = Math.Min(lost.design.movesCount, 1);
+        Assert.True(world.StepUntil(() => GameObject.FindFirst<LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, 3000), "no out-of-moves popup");
         Assert.True(world.PressButton(LevelFailMamanger.GiveUpButton));
         Assert.True(world.StepUntil(() => ShownRetry() != null, 600), "the give-up offered no retry");
         world.StepFrames(30);
-        Tap(PopStartlvManager.PlayButton);
-
-        // Not the lost play resumed from its last saved turn with no move left.
+        Tap(world, PopStartlvManager.PlayButton);
         Assert.True(world.StepUntil(() => SessionInfo.current is { rule.mode: PlayingMode.Wait } retried && retried != lost, 1500), "the retry never waited for a move");
-        Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
+        return SessionInfo.current!;
     }
+
+    [Fact]
+    public void AClosetOpenedOnTheRetryOfAGivenUpPlayCountsAsOnTheFirstPlayAndTheLevelCanBeWon()
+    {
+        world.Services.Settings.SetInt(LocalProgress.Key, ClosetLevel);
+        EnterTheLobby();
+        OpenTheLevel(world);
+        var first = BoardStatics.WaitForAMove(world);
+        var asked = ClosetGoal(first).count;
+        // The first play counts its closet but cannot be won by it, and has the moves to open it whatever the autopilot picks.
+        var open = ClosetGoal(first).count = 99;
+        first.design.movesCount = 99;
+        BoardStatics.StartAutopilot(world, first);
+        Assert.True(world.StepUntil(() => ClosetGoal(first).count < open, 30000), "no closet was counted on the first play");
+
+        var retried = GiveUpAndRetry(world, first);
+
+        var goal = ClosetGoal(retried);
+        Assert.Equal(asked, goal.count);
+        retried.design.movesCount = 99;
+        var won = Autoplay(retried);
+        Assert.True(world.StepUntil(() => goal.count < asked, 30000), "the retry's closet was never counted");
+        WaitForTheResult();
+        Assert.True(won(), "the retry was lost with " + goal.count + " of its closet still to count");
+    }
+
+    private static CollectionGoal ClosetGoal(SessionInfo session) =>
+        session.goals.OfType<CollectionGoal>().Single(static g => g.target?.Name == nameof(Closet));
 
     [Fact]
     public void TheResultOfALevelOpenedByNumberLeadsToTheLobby()

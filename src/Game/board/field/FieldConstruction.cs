@@ -125,6 +125,8 @@ public sealed class FieldConstruction
         GlobalData.Instance.partyBalloonGroupTarget.Clear();
         if (field.sceneFolder != null && field.sceneFolder.IsAlive)
             GameObject.Destroy(field.sceneFolder.GameObject);
+        // The folder lives until the frame ends: a next play's goals made meanwhile must not go down with it.
+        field.sceneFolder = null;
     }
 
     /// <summary>A big object outside the board, or whose shape leaves the board, is left out with a warning.</summary>

@@ -8,6 +8,8 @@ using Game.Blockers.Spreading;
 using Game.Board;
 using Game.Board.Field;
 using Game.Board.Level;
+using Game.Session;
+using Game.Session.Goals;
 using Game.Specials.Chips;
 using GameCore;
 
@@ -20,7 +22,8 @@ public sealed class FieldConstructionTests : BoardFixture
     public FieldConstructionTests()
     {
         Template<BigBox>(BigName);
-        Services(BigName);
+        GoalTemplates.Register(world.Templates);
+        Services(BigName, GoalTemplates.simpleChipGoal);
     }
 
     private sealed class BigBox : IBigBlock
@@ -102,6 +105,24 @@ public sealed class FieldConstructionTests : BoardFixture
         field.ResetHintCheckTime();
         world.StepFrames(3);
         Assert.Equal(3f / 60f, field.GetHintCheckTime(), 4);
+    }
+
+    [Fact]
+    public void APlayMadeInTheFrameOfTheTeardownKeepsItsGoals()
+    {
+        Build(Design("."));
+        var next = Design(".");
+        var record = new LevelGoalInfo(GoalTemplates.simpleChipGoal);
+        record[TargetContentGoal.targetCount_parameter].Int = 3;
+        next.goals.Add(record);
+
+        // A retry makes its play as the given-up board is torn down.
+        field.RemoveField();
+        var session = new SessionInfo(next);
+        world.StepFrames(1);
+
+        var goal = Assert.IsType<CollectionGoal>(Assert.Single(session.goals));
+        Assert.True(goal.IsAlive && goal.GameObject.ActiveInHierarchy);
     }
 
     [Theory]

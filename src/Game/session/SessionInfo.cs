@@ -312,6 +312,17 @@ public sealed class SessionInfo
     /// <summary>Deletes the saved unfinished level.</summary>
     public static void RemoveSavedSession() => SavedSession.Remove();
 
+    /// <summary>
+    /// The play is over on the server (lost or given up): its board is no unfinished play to resume, so a retry or the
+    /// next entry, after a restart too, starts afresh on a new instance rather than with the closed one's moves.
+    /// </summary>
+    public static void EndSavedPlay()
+    {
+        if (current is { } session)
+            session.settings.allowsToSave = false;
+        RemoveSavedSession();
+    }
+
     /// <summary>The saved unfinished level, or null; the design of its level comes from <paramref name="designs"/>.</summary>
     public static SessionInfo? Load(IList<LevelDesign> designs) => SavedSession.Load(designs);
 

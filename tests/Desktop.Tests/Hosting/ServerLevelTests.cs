@@ -32,9 +32,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     {
         SignInToTheLobby();
         World.StepFrames(2);
-        LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+        OpenTheCurrentLevel();
     }
 
     private LevelResultManager WaitForResult(string text)
@@ -457,6 +455,24 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         var record = ServerRecord();
         Assert.Equal(2000 - price, record.userInfo.gem);
         Assert.Equal(record.userInfo.gem, shown);
+    }
+
+    [Fact]
+    public void A_play_given_up_is_not_resumed_after_a_restart_where_the_moves_it_made_would_outrun_a_new_instance()
+    {
+        SignInAndOpenTheCurrentLevel();
+        RunOutOfMoves();
+        GiveUpThroughTheLastOffer(() => Client.LevelFail is { IsSettled: true });
+        // The game dies under the retry popup: the play the server closed must not come back as unfinished.
+        World.StepFrames(5);
+        Assert.Equal("", settings.GetString(Game.Session.SavedSession.sessionSaveKey));
+
+        RestartTheDevice();
+        SignInToTheLobby();
+        World.StepFrames(2);
+        OpenTheCurrentLevel();
+        Assert.Equal(0, GlobalData.Instance.moveCount);
+        Assert.Equal(new NamedLevelRoad(Client).LevelRow(1)!.move, SessionInfo.current!.GetMovesCount());
     }
 
     [Fact]

@@ -138,12 +138,28 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
     /// <summary>Steps the world until <paramref name="done"/>, letting the server's replies in; fails after <see cref="WindowSteps.FrameLimit"/> frames.</summary>
     protected void RunUntil(Func<bool> done, string what) => WindowSteps.RunUntil(World, done, what);
 
-    /// <summary>From the lobby, the level prepared and played by the autopilot with one move, until its out-of-moves popup shows.</summary>
-    protected Game.LevelFlow.LevelFailMamanger PlayUntilOutOfMoves()
+    /// <summary>From the lobby, the current level opened on the board and prepared on the server.</summary>
+    protected void OpenTheCurrentLevel()
     {
         LobbyLoopTests.PressPlay(World);
         LobbyLoopTests.Tap(World, Game.LevelFlow.PopStartlvManager.PlayButton);
         RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the level was never prepared");
+    }
+
+    /// <summary>Out of moves, the level given up through the last offer, until the server took the fail and the retry popup shows.</summary>
+    protected void GiveUpThroughTheLastOffer(Func<bool> failSettled)
+    {
+        LobbyLoopTests.Tap(World, Game.LevelFlow.LevelFailMamanger.GiveUpButton);
+        RunUntil(() => Game.LevelFlow.LoadingGameManager.Get(World)?.popSide2 is { GameObject.ActiveInHierarchy: true }, "no give-up offer showed");
+        LobbyLoopTests.Tap(World, Game.Shop.Lives.IapSide2Manager.GiveUpButton);
+        LobbyLoopTests.Tap(World, Game.Shop.Lives.IapSide2Manager.GiveUpButton);
+        RunUntil(() => failSettled() && LobbyLoopTests.ShownRetry() != null, "the give-up offered no retry");
+    }
+
+    /// <summary>From the lobby, the level prepared and played by the autopilot with one move, until its out-of-moves popup shows.</summary>
+    protected Game.LevelFlow.LevelFailMamanger PlayUntilOutOfMoves()
+    {
+        OpenTheCurrentLevel();
         Game.Session.SessionInfo.current!.design.movesCount = 1;
         BoardStatics.StartAutopilot(World, Game.Session.SessionInfo.current!);
         RunUntil(() => GameObject.FindFirst<Game.LevelFlow.LevelFailMamanger>() is { GameObject.ActiveInHierarchy: true }, "no out-of-moves popup");

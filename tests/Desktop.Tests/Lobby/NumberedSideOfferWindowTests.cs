@@ -96,6 +96,25 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
     }
 
     [Fact]
+    public void A_play_given_up_is_not_resumed_after_a_restart_where_the_moves_it_made_would_outrun_a_new_instance()
+    {
+        SignIn(p => p.Gem = 0);
+        PlayUntilOutOfMoves();
+        GiveUpThroughTheLastOffer(() => Client.result_Json_1304 != null);
+        // The game dies under the retry popup: the play the server closed must not come back as unfinished.
+        World.StepFrames(5);
+        Assert.Equal("", settings.GetString(SavedSession.sessionSaveKey));
+
+        RestartTheDevice();
+        SignInToTheNumberedLobby();
+        World.StepFrames(2);
+        OpenTheCurrentLevel();
+        Assert.Equal(0, GlobalData.Instance.moveCount);
+        Assert.Equal(Client.LevelRow(SessionInfo.current!.level)!.move, SessionInfo.current.GetMovesCount());
+        Assert.Equal(2, Sent(Packets.LevelPrepare));
+    }
+
+    [Fact]
     public void A_give_up_that_finds_no_network_shows_its_error_on_top_of_the_last_offer_and_its_button_answers()
     {
         SignIn(p => p.Gem = 0);

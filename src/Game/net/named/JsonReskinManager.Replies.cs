@@ -234,6 +234,8 @@ public sealed partial class JsonReskinManager
 
     internal void OnFail(Result_Game_Fail fail)
     {
+        // The server closed the play's instance: a restart must not resume the play and claim it on a new one.
+        Game.Session.SessionInfo.EndSavedPlay();
         LiveInfo((live, info) =>
         {
             live.tryCnt = 1;

@@ -551,6 +551,8 @@ public sealed partial class JsonManager : ILevelClearClient
             Offline.SaveLevelTry(1);
         WalletGrants.Merge(userData, fail);
         Sweep();
+        // The server closed the play's instance: a restart must not resume the play and claim it on a new one.
+        Game.Session.SessionInfo.EndSavedPlay();
         var action = action_json_1304;
         action_json_1304 = null;
         action?.Invoke(true);

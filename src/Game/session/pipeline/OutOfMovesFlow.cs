@@ -45,9 +45,7 @@ public sealed class OutOfMovesFlow(LevelRule rule)
         yield return WaitSeconds.Of(0.1f);
         if (global.IsGiveUp)
         {
-            // The play is over: its board is no unfinished play to resume, so a retry or the next entry starts afresh.
-            SessionInfo.current!.settings.allowsToSave = false;
-            SessionInfo.RemoveSavedSession();
+            SessionInfo.EndSavedPlay();
             yield return PlayingMode.Wait;
             yield break;
         }

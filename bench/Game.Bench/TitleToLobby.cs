@@ -190,7 +190,7 @@ public static class TitleToLobby
                 preload = now;
             if (falling == null && LoadingSimpleManager.Get(world) is { IsShown: true })
                 falling = now;
-            if (lobby == null && InLobby(world))
+            if (lobby == null && LobbyRehearsal.InLobby(world))
                 lobby = now;
             if (lobby != null && LoadingSimpleManager.Get(world) is { IsShown: false })
             {
@@ -203,6 +203,4 @@ public static class TitleToLobby
         }
         return null;
     }
-
-    private static bool InLobby(World world) => M3SceneManager.Get(world) is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Main);
 }

@@ -62,6 +62,7 @@ public static class LobbyRehearsal
         return true;
     }
 
-    private static bool InLobby(World world) =>
+    /// <summary>Whether the world shows the lobby root.</summary>
+    public static bool InLobby(World world) =>
         M3SceneManager.Get(world) is { } roots && roots.CheckSceneKind(GlobalData.SceneKind.Main);
 }

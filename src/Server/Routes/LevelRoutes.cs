@@ -60,12 +60,15 @@ public sealed class LevelRoutes(StaticData data, PlayerWrites writes, GameQuerie
     }
 
     internal Task<Result_Game_Start> StartAsync(RequestContext c, Send_Game_Start r) =>
-        writes.WriteAsync(c.PlayerId, r.instanceId, (db, p, read) =>
+        writes.WriteAsync(c.PlayerId, r.instanceId, async (db, p, read) =>
         {
             var instance = Open(read);
             if (instance.StartedU == 0)
+            {
                 instance.StartedU = c.Now;
-            return Task.FromResult(new Result_Game_Start { viewADBoosterCnt = p.ViewADBoosterCnt, viewADBoosterTime_u = p.ViewADBoosterTimeU });
+                await ResumedPlay.CarryIntoAsync(db, instance, c.Cancel);
+            }
+            return new Result_Game_Start { viewADBoosterCnt = p.ViewADBoosterCnt, viewADBoosterTime_u = p.ViewADBoosterTimeU };
         }, ResultCodes.Busy, c.Cancel);
 
     internal Task<Result_Game_UseItem> UseItemAsync(RequestContext c, Send_Game_UseItem r) =>

@@ -1,6 +1,6 @@
 namespace Server.Storage;
 
-/// <summary>One play of one level, from "game/prepare" to its clear or fail.</summary>
+/// <summary>One play of one level, from "game/prepare" to its clear or fail, or to the start of the play that resumed it.</summary>
 public sealed class LevelInstanceRow
 {
     /// <summary>The instanceId the client sends back.</summary>
@@ -30,4 +30,7 @@ public enum LevelOutcome
     Open = 0,
     Cleared = 1,
     Failed = 2,
+
+    /// <summary>A later play of the same level resumed it and took its paid moves: neither cleared nor failed, and it can be neither.</summary>
+    Resumed = 3,
 }

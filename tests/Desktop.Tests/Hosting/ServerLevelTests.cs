@@ -476,6 +476,32 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
     }
 
     [Fact]
+    public void A_play_killed_after_a_paid_continue_resumes_on_a_new_instance_whose_win_with_the_continues_moves_is_paid()
+    {
+        PlayerAtLevel(1, GemsForContinues);
+        SignInToTheLobby();
+        World.StepFrames(2);
+        var levelMoves = new NamedLevelRoad(Client).LevelRow(1)!.move;
+        DieAfterAContinue(levelMoves);
+        var made = SavedMovesMade();
+        var coins = StoredPlayer().Coin;
+
+        SignInToTheLobby();
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the saved play never resumed");
+        Assert.Equal(made, GlobalData.Instance.moveCount);
+        WinTheLevel();
+
+        Assert.Equal(2, LevelPaths().Count(static p => p == NamedPaths.GamePrepare));
+        Assert.True(Client.send_game_clear.moveCnt > levelMoves, "the clear claimed no move of the continue");
+        Assert.Null(Client.LevelClear!.Failure);
+        var stored = StoredPlayer();
+        Assert.Equal((2, coins + Client.result_game_clear!.getCoin), (stored.CurLevel, stored.Coin));
+    }
+
+    [Fact]
     public void Out_of_moves_and_short_of_gems_the_continue_opens_the_boards_bank_whose_close_brings_the_same_popup_back()
     {
         var popup = OutOfMovesWithGems(0);

@@ -256,6 +256,31 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         WinTheLevel();
     }
 
+    /// <summary>
+    /// From the lobby, the level played until its out-of-moves popup shows, as if its own <paramref name="levelMoves"/>
+    /// were all played; then a gem continue paid on the server and a move made with it, and the game dies with the play
+    /// saved (its network gone first, so nothing after the continue reaches the server) and starts again.
+    /// </summary>
+    protected void DieAfterAContinue(int levelMoves)
+    {
+        PlayUntilOutOfMoves();
+        GlobalData.Instance.moveCount = levelMoves;
+        // Its buttons answer once it has grown in.
+        World.StepFrames(30);
+        LobbyLoopTests.Tap(World, Game.LevelFlow.LevelFailMamanger.RetryButton);
+        RunUntil(() => OutOfMoves() == null && Game.Session.SessionInfo.current!.GetMovesCount() > 0, "the continue gave no moves");
+        Network.Off = true;
+        RunUntil(() => SavedMovesMade() > levelMoves, "the play was never saved with a move of the continue");
+        RestartTheDevice();
+        Network.Off = false;
+    }
+
+    /// <summary>The moves made by the saved unfinished play; 0 when none is saved.</summary>
+    protected int SavedMovesMade() =>
+        System.Text.RegularExpressions.Regex.Match(settings.GetString(Game.Session.SavedSession.sessionSaveKey), "moves_made=\"(\\d+)\"") is { Success: true } made
+            ? int.Parse(made.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
+
     /// <summary>Enough gems for every continue <see cref="WinTheLevel"/> may take at their rising prices.</summary>
     protected const int GemsForContinues = 1000;
 

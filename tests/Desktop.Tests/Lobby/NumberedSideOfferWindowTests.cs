@@ -115,6 +115,32 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
     }
 
     [Fact]
+    public void A_play_killed_after_a_paid_continue_resumes_on_a_new_instance_whose_win_with_the_continues_moves_is_paid()
+    {
+        SignIn(p => p.Gem = GemsForContinues);
+        var levelMoves = Client.LevelRow(1)!.move;
+        DieAfterAContinue(levelMoves);
+        var made = SavedMovesMade();
+        var coins = StoredPlayer().Coin;
+
+        SignInToTheNumberedLobby();
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
+        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the saved play never resumed");
+        Assert.Equal(made, GlobalData.Instance.moveCount);
+        WinTheLevel();
+        var refused = "Packet " + Packets.LevelClear + " refused";
+        RunUntil(() => Client.userData.curLevel == 2 || Host.Log.Lines.Any(l => l.Contains(refused, StringComparison.Ordinal)), "the clear was never answered");
+
+        Assert.Equal(2, Sent(Packets.LevelPrepare));
+        Assert.True(Client.json_1303_data.moveCnt > levelMoves, "the clear claimed no move of the continue");
+        Assert.DoesNotContain(Host.Log.Lines, l => l.Contains(refused, StringComparison.Ordinal));
+        var stored = StoredPlayer();
+        Assert.Equal((2, coins + Client.result_Json_1303!.getCoin), (stored.CurLevel, stored.Coin));
+    }
+
+    [Fact]
     public void A_give_up_that_finds_no_network_shows_its_error_on_top_of_the_last_offer_and_its_button_answers()
     {
         SignIn(p => p.Gem = 0);

@@ -29,7 +29,7 @@ public class ResumedPlayTests
 
     [Theory]
     [MemberData(nameof(Databases))]
-    public async Task A_play_started_after_an_open_paid_one_of_its_level_takes_its_moves_and_continues_and_the_old_one_can_no_longer_end(string database)
+    public async Task A_play_started_after_an_open_paid_one_of_its_level_takes_its_moves_and_the_old_one_can_no_longer_end(string database)
     {
         await using var host = await TestServer.StartAsync(database);
         var client = await PlayerAsync(host, 1);
@@ -44,8 +44,8 @@ public class ResumedPlayTests
         var won = await LevelPlay.ClearAsync(client, LevelPlay.Clear(resumed, 1, Moves(1) + 10));
 
         Assert.Equal((ResultCodes.AlreadyFinished, ResultCodes.AlreadyFinished), (oldClear.ret, oldFail.ret));
-        // The continue count went over too: the next one costs the second price.
-        Assert.Equal((1, CommonInt("price_continue_2"), 2), (second.ret, second.useGem, second.continueCnt));
+        // The count of continues starts afresh, as the resumed board shows it: the next one costs the first price.
+        Assert.Equal((1, CommonInt("price_continue_1"), 1), (second.ret, second.useGem, second.continueCnt));
         Assert.Equal(ResultCodes.ClaimRejected, beyond.ret);
         Assert.Equal(1, won.ret);
     }

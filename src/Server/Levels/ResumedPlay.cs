@@ -4,9 +4,9 @@ using Server.Storage;
 namespace Server.Levels;
 
 /// <summary>
-/// The game resumes a play cut short (killed, restarted) from its saved board on a new instance: the moves and
-/// continues paid on the play it resumes go over to the new one as it starts, and the old one closes, so what was
-/// paid is neither lost nor used twice.
+/// The game resumes a play cut short (killed, restarted) from its saved board on a new instance: the extra moves
+/// paid for on the play it resumes (continues, packs) go over to the new one as it starts, and the old one closes, so
+/// what was paid is neither lost nor used twice.
 /// </summary>
 public static class ResumedPlay
 {
@@ -24,8 +24,9 @@ public static class ResumedPlay
         // A play that paid nothing hands nothing on and is left as it was.
         if (resumed is not { Outcome: LevelOutcome.Open, ExtraMoves: > 0 } || resumed.Level != starting.Level || resumed.BonusLevel != starting.BonusLevel)
             return;
+        // The continue count stays with the old play: the resumed board counts its continues afresh, and the price
+        // it shows for the next one must be the price it is charged.
         starting.ExtraMoves += resumed.ExtraMoves;
-        starting.Continues += resumed.Continues;
         starting.Version++;
         resumed.Outcome = LevelOutcome.Resumed;
         resumed.Version++;

@@ -487,12 +487,7 @@ public sealed class ServerLevelTests() : ServerWindowTest("window-test-device")
         var coins = StoredPlayer().Coin;
 
         SignInToTheLobby();
-        World.StepFrames(2);
-        LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the saved play never resumed");
-        Assert.Equal(made, GlobalData.Instance.moveCount);
-        WinTheLevel();
+        ResumeTheSavedPlayAndWin(made);
 
         Assert.Equal(2, LevelPaths().Count(static p => p == NamedPaths.GamePrepare));
         Assert.True(Client.send_game_clear.moveCnt > levelMoves, "the clear claimed no move of the continue");

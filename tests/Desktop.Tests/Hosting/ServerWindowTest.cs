@@ -275,6 +275,20 @@ public abstract class ServerWindowTest(string deviceId) : IAsyncLifetime
         Network.Off = false;
     }
 
+    /// <summary>
+    /// From the lobby just signed in to after <see cref="DieAfterAContinue"/>, the level opened again: it resumes the saved
+    /// play with its <paramref name="made"/> moves, and is won.
+    /// </summary>
+    protected void ResumeTheSavedPlayAndWin(int made)
+    {
+        World.StepFrames(2);
+        LobbyLoopTests.PressPlay(World);
+        LobbyLoopTests.Tap(World, Game.LevelFlow.PopStartlvManager.PlayButton);
+        RunUntil(() => Game.Session.SessionInfo.current?.rule is { mode: Game.Session.PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the saved play never resumed");
+        Assert.Equal(made, GlobalData.Instance.moveCount);
+        WinTheLevel();
+    }
+
     /// <summary>The moves made by the saved unfinished play; 0 when none is saved.</summary>
     protected int SavedMovesMade() =>
         System.Text.RegularExpressions.Regex.Match(settings.GetString(Game.Session.SavedSession.sessionSaveKey), "moves_made=\"(\\d+)\"") is { Success: true } made

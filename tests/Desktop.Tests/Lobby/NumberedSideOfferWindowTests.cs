@@ -124,12 +124,7 @@ public sealed class NumberedSideOfferWindowTests() : ServerWindowTest("numbered-
         var coins = StoredPlayer().Coin;
 
         SignInToTheNumberedLobby();
-        World.StepFrames(2);
-        LobbyLoopTests.PressPlay(World);
-        LobbyLoopTests.Tap(World, PopStartlvManager.PlayButton);
-        RunUntil(() => SessionInfo.current?.rule is { mode: PlayingMode.Wait } && GlobalData.Instance.IsStartLevelReady, "the saved play never resumed");
-        Assert.Equal(made, GlobalData.Instance.moveCount);
-        WinTheLevel();
+        ResumeTheSavedPlayAndWin(made);
         var refused = "Packet " + Packets.LevelClear + " refused";
         RunUntil(() => Client.userData.curLevel == 2 || Host.Log.Lines.Any(l => l.Contains(refused, StringComparison.Ordinal)), "the clear was never answered");
 

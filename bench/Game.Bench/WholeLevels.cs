@@ -47,7 +47,7 @@ namespace Game.Bench;
 /// </summary>
 public static class WholeLevels
 {
-    private const int Passes = 3;
+    private const int Passes = 5;
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -85,7 +85,7 @@ public static class WholeLevels
 
     private static void Report(string title, IEnumerable<(int Level, int Seed)> plays)
     {
-        // The fastest of three passes: on a shared machine a pass also pays for the time other processes had the core.
+        // The fastest of five passes: on a shared machine a pass also pays for the time other processes had the core.
         var list = plays.ToList();
         var seconds = double.MaxValue;
         List<AutoplayResult> results = [];
@@ -95,13 +95,15 @@ public static class WholeLevels
         {
             var jit = JitCount.Now();
             var cpu = FrameSample.ThreadCpuMs();
+            var (gen0, gen1, pause) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetTotalPauseDuration());
             var watch = Stopwatch.StartNew();
             results = list.Select(static p => AutoplayRun.Play(p.Level, p.Seed, AutoplayChooser.Best)).ToList();
             seconds = Math.Min(seconds, watch.Elapsed.TotalSeconds);
             // Tier-up compiles that still run in a pass share a pinned core with the play.
             var compiled = JitCount.Now().Since(jit);
             // The play thread's own processor time: on a busy machine it leaves out the time others had the core.
-            passes.Add($"{watch.Elapsed.TotalSeconds:F2} s, {(FrameSample.ThreadCpuMs() - cpu) / 1000:F2} s on the thread ({compiled.Methods} methods, {compiled.Compiling.TotalMilliseconds:F0} ms compiling)");
+            passes.Add($"{watch.Elapsed.TotalSeconds:F2} s, {(FrameSample.ThreadCpuMs() - cpu) / 1000:F2} s on the thread ({compiled.Methods} methods, {compiled.Compiling.TotalMilliseconds:F0} ms compiling, " +
+                       $"{GC.CollectionCount(0) - gen0} collections, {GC.CollectionCount(1) - gen1} of them older, {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F0} ms paused)");
             heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         var frames = results.Sum(static r => r.Frames);

@@ -43,6 +43,9 @@ public class ChainRepliesOnServer
 
         run.Client.SetJsonData(Packets.OfficeSummary);
         run.RunUntil(() => Count(run.Host, Packets.PlayerState) == 2);
+        // The server counts the request before its reply comes back: on a busy machine that can take longer than the
+        // half second after which no further lives sync may have been sent.
+        run.RunUntil(() => !run.Client.isOnlyCommodities && Count(run.Host, Packets.LifeSync) >= livesSyncs);
         run.RunFor(0.5);
 
         Assert.Equal([ret], shown.Select(f => f.Code));

@@ -41,7 +41,8 @@ public static class LevelFlowTemplates
         hub.popupRoot = host.Transform;
         hub.levelComplete = Banner(host);
         hub.LevelResult = Result(host);
-        hub.popRetryPopup = PopStartlvTemplate.Build(host, retry: true, templates);
+        var result = hub.LevelResult.GameObject;
+        hub.makeRetryPopup = () => RetryPopup(host, result, templates);
         Game.Events.EventTemplates.Side(host);
         if (canvas.GetComponentInChildren<RIghtMiniMenu>(true) is { } menu)
             menu.popItemBuyManagers = BuyPopups(host);
@@ -50,6 +51,15 @@ public static class LevelFlowTemplates
         Game.Shop.StoreStandIns.AddStoreDialog(host);
         host.SetActive(true);
         return hub;
+    }
+
+    // Right over the result, under the buy popups and the store's dialog, with the hub's captions in the current language.
+    private static PopStartlvManager RetryPopup(GameObject host, GameObject result, TemplateRegistry templates)
+    {
+        var retry = PopStartlvTemplate.Build(host, retry: true, templates);
+        retry.Transform.SetSiblingIndex(result.Transform.GetSiblingIndex() + 1);
+        LevelFlowTexts.Captions.Phrase(retry.GameObject);
+        return retry;
     }
 
     /// <summary>The menu at the board's right edge and its quit popup.</summary>

@@ -43,7 +43,7 @@ public sealed class ContentAnimator : Behaviour
 
     public ClipPlayer? anim;
 
-    private Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+    private Bindings bound = Bindings.none;
 
     /// <summary>The first entry with that name, or null.</summary>
     public Clip? this[string name] => clips.FirstOrDefault(entry => entry.name == name);
@@ -53,17 +53,14 @@ public sealed class ContentAnimator : Behaviour
         anim = GetComponent<ClipPlayer>() ?? GameObject.AddComponent<ClipPlayer>();
         if (keepsTimeWhilePaused)
             AddPausedPush();
-        _clips.Clear();
-        foreach (var entry in clips)
-        {
-            if (entry.clip != null && _clips.TryAdd(entry.name, entry.clip))
-                anim.AddClip(entry.clip);
-        }
+        bound = Bindings.Of(clips);
+        foreach (var clip in bound.clips)
+            anim.AddClip(clip);
     }
 
     public void Play(string name)
     {
-        if (!_clips.TryGetValue(name, out var clip))
+        if (!bound.TryGet(name, out var clip))
             return;
         current_clip = name;
         anim!.Play(clip.Name);
@@ -72,7 +69,7 @@ public sealed class ContentAnimator : Behaviour
     /// <summary>Plays the clip and gives a wait that holds while it plays; already over for an unknown name.</summary>
     public IWait PlayAndWait(string name)
     {
-        if (!_clips.TryGetValue(name, out var clip))
+        if (!bound.TryGet(name, out var clip))
             return ClipWait.Done;
         current_clip = name;
         return anim!.PlayAndWait(clip.Name);
@@ -80,7 +77,7 @@ public sealed class ContentAnimator : Behaviour
 
     public void Stop(string name)
     {
-        if (_clips.TryGetValue(name, out var clip))
+        if (bound.TryGet(name, out var clip))
             anim!.Stop(clip.Name);
         current_clip = null;
     }
@@ -88,11 +85,11 @@ public sealed class ContentAnimator : Behaviour
     /// <summary>Lets a looping clip run on to the start of a loop, then stops it there instead of cutting it off.</summary>
     public void Complete(string name)
     {
-        if (_clips.TryGetValue(name, out var clip) && anim![clip.Name] is { } state)
+        if (bound.TryGet(name, out var clip) && anim![clip.Name] is { } state)
             StartRoutine(CompleteAtLoopStart(state));
     }
 
-    public bool IsPlaying(string name) => _clips.TryGetValue(name, out var clip) && anim!.IsPlaying(clip.Name);
+    public bool IsPlaying(string name) => bound.TryGet(name, out var clip) && anim!.IsPlaying(clip.Name);
 
     /// <summary>Whether any clip plays.</summary>
     public bool IsPlaying() => anim != null && anim.IsPlaying();
@@ -110,10 +107,64 @@ public sealed class ContentAnimator : Behaviour
     {
         if (!ignoreTimeScale || Time.TimeScale != 0 || current_clip == null || !IsPlaying())
             return;
-        if (_clips.TryGetValue(current_clip, out var clip) && anim![clip.Name] is { } state)
+        if (bound.TryGet(current_clip, out var clip) && anim![clip.Name] is { } state)
         {
             state.Time += Time.UnscaledDeltaTime;
             anim.Sample();
+        }
+    }
+
+    /// <summary>
+    /// The first entry with a clip for each name, in the entries' order. A content binds a few clips, so a scan of a
+    /// short array beats a dictionary; and as a plain object a new copy of a content shares its template's (never
+    /// changed) until its own Awake binds anew, instead of copying a collection.
+    /// </summary>
+    private sealed class Bindings
+    {
+        public static readonly Bindings none = new([], []);
+
+        public readonly string[] names;
+        public readonly AnimationClip[] clips;
+
+        private Bindings(string[] names, AnimationClip[] clips)
+        {
+            this.names = names;
+            this.clips = clips;
+        }
+
+        public static Bindings Of(List<Clip> entries)
+        {
+            var names = new string[entries.Count];
+            var clips = new AnimationClip[entries.Count];
+            var count = 0;
+            foreach (var entry in entries)
+            {
+                if (entry.clip == null || Array.IndexOf(names, entry.name, 0, count) >= 0)
+                    continue;
+                names[count] = entry.name;
+                clips[count++] = entry.clip;
+            }
+
+            if (count == 0)
+                return none;
+            Array.Resize(ref names, count);
+            Array.Resize(ref clips, count);
+            return new Bindings(names, clips);
+        }
+
+        public bool TryGet(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AnimationClip? clip)
+        {
+            for (var i = 0; i < names.Length; i++)
+            {
+                if (string.Equals(names[i], name, StringComparison.Ordinal))
+                {
+                    clip = clips[i];
+                    return true;
+                }
+            }
+
+            clip = null;
+            return false;
         }
     }
 

@@ -22,7 +22,11 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
 
     public GameObject? levelComplete;
     public LevelResultManager? LevelResult;
+    /// <summary>The retry popup once made; null before its first showing.</summary>
     public PopStartlvManager? popRetryPopup;
+
+    /// <summary>Makes the retry popup; set by the board's template, run on the popup's first showing.</summary>
+    public Func<PopStartlvManager>? makeRetryPopup;
     public LevelFailMamanger? levelFailMamanger;
 
     /// <summary>Where loaded popups are put.</summary>
@@ -145,7 +149,12 @@ public sealed partial class LoadingGameManager : Behaviour, ILevelScreens, ILeve
         IsLoadingNextEnd = false;
     }
 
-    public void ShowRetryPopup() => popRetryPopup?.GameObject.SetActive(true);
+    public void ShowRetryPopup()
+    {
+        // Most boards are won or left before a give-up, so the popup is made when first asked for.
+        popRetryPopup ??= makeRetryPopup?.Invoke();
+        popRetryPopup?.GameObject.SetActive(true);
+    }
 
     /// <summary>An in-level booster button with none left: the menu's buy popup of that booster.</summary>
     public void BuyItem(int itemId) => RIghtMiniMenu.Find(GameObject.World)?.BuyItem(itemId);

@@ -39,6 +39,25 @@ public sealed class ContentAnimatorTests : BoardTest
         Assert.Equal("chip_awake", animator["Awake"]!.clip!.Name);
     }
 
+    [Fact]
+    public void ACopyBindsTheClipsItHoldsWhenItWakesNotThoseOfItsTemplate()
+    {
+        Animator();
+        var copy = GameObject.InstantiateHidden(world.Templates.Get("Chip")!).GetComponent<ContentAnimator>()!;
+        // The entry without a clip comes first: the later one with a clip binds the name.
+        copy.clips.Add(new ContentAnimator.Clip { name = "Landing", clip = new AnimationClip("chip_land", 0.5f) });
+        copy.GameObject.SetActive(true);
+        var other = GameObject.Instantiate(world.Templates.Get("Chip")!).GetComponent<ContentAnimator>()!;
+
+        copy.Play("Landing");
+        other.Play("Landing");
+
+        Assert.Equal("Landing", copy.current_clip);
+        Assert.True(copy.anim!.IsPlaying("chip_land"));
+        Assert.Null(other.current_clip);
+        Assert.False(other.anim!.HasClip("chip_land"));
+    }
+
     [Theory]
     [InlineData("Destroying")]
     [InlineData("Landing")]

@@ -110,6 +110,32 @@ public sealed class LevelFlowScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheRetryPopupIsMadeOnItsFirstShowingOnlyAndHiddenWithTheOtherOverlays()
+    {
+        var hub = new GameObject("Hub").AddComponent<LoadingGameManager>();
+        var made = 0;
+        hub.makeRetryPopup = () =>
+        {
+            made++;
+            var root = new GameObject(PopStartlvManager.RetryObjectName);
+            root.SetActive(false);
+            return root.AddComponent<PopStartlvManager>();
+        };
+        hub.CheckShowOff();
+        Assert.False(hub.IsRetryPopupActive);
+        Assert.Equal(0, made);
+
+        hub.ShowRetryPopup();
+        Assert.True(hub.IsRetryPopupActive);
+        hub.CheckShowOff();
+        Assert.False(hub.IsRetryPopupActive);
+        hub.ShowRetryPopup();
+
+        Assert.True(hub.IsRetryPopupActive);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void GivingUpMarksTheHubAndLowersTheCurtainTowardsTheLobby()
     {
         var hub = new GameObject("Hub").AddComponent<LoadingGameManager>();

@@ -45,7 +45,7 @@ public sealed class FieldAssistant : SingletonAssistant<FieldAssistant>
 
     private FieldGravityArrows Arrows => arrows ??= new FieldGravityArrows(this);
 
-    private FieldConstruction Construction => construction ??= new FieldConstruction(this, Arrows);
+    private FieldConstruction Construction => construction ??= new FieldConstruction(this);
 
     private FieldContents Contents => contents ??= new FieldContents(this);
 
@@ -97,7 +97,15 @@ public sealed class FieldAssistant : SingletonAssistant<FieldAssistant>
     public bool CheckAntiGravitaion() => IsAntiGravitation;
 
     /// <summary>On anti-gravity levels: records the falling paths from every chip source and starts the arrow display.</summary>
-    public void CheckAntiGravitationSlot() => Arrows.CheckAntiGravitationSlot();
+    public void CheckAntiGravitationSlot()
+    {
+        // Only those levels show arrows, so the other boards never make them.
+        if (IsAntiGravitation)
+            Arrows.CheckAntiGravitationSlot();
+    }
+
+    /// <summary>Stops the arrow display of an anti-gravity level.</summary>
+    public void StopGravityArrows() => arrows?.Stop();
 
     public IEnumerator LogicShowGravationDir() => Arrows.LogicShowGravationDir();
 

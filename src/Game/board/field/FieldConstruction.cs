@@ -20,14 +20,9 @@ public sealed class FieldConstruction
     private const string chainBlockName = "Chain";
 
     private readonly FieldAssistant field;
-    private readonly FieldGravityArrows arrows;
     private bool levelHasChain;
 
-    public FieldConstruction(FieldAssistant field, FieldGravityArrows arrows)
-    {
-        this.field = field;
-        this.arrows = arrows;
-    }
+    public FieldConstruction(FieldAssistant field) => this.field = field;
 
     public static string SlotName(int2 position) => FormattableString.Invariant($"Slot_{position.x}x{position.y}");
 
@@ -109,7 +104,7 @@ public sealed class FieldConstruction
                 yield return null;
         }
 
-        arrows.CheckAntiGravitationSlot();
+        field.CheckAntiGravitationSlot();
         field.StartHintTime();
         sceneFolder.LocalPosition = new Vector3(0, 0, 15);
         BoardSession.setStartHash?.Invoke(design.hashValueCustom);
@@ -118,7 +113,7 @@ public sealed class FieldConstruction
     /// <summary>Kills every board object and the board root; the field's idle-time routine keeps running.</summary>
     public void RemoveField()
     {
-        arrows.Stop();
+        field.StopGravityArrows();
         ILiveContent.KillEverything();
         BoardIndex.Clear();
         // Balloon groups name this board's slots: they go with it.

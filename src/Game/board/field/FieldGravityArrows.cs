@@ -46,11 +46,9 @@ public sealed class FieldGravityArrows
         return group;
     }
 
-    /// <summary>On anti-gravity levels: records the falling paths from every chip source and starts the arrow display.</summary>
+    /// <summary>Records the falling paths from every chip source and starts the arrow display; the field calls it on anti-gravity levels only.</summary>
     public void CheckAntiGravitationSlot()
     {
-        if (!field.IsAntiGravitation)
-            return;
         var sources = field.arFallingGenerator;
         sources.Clear();
         foreach (var s in Slot.all.Values)

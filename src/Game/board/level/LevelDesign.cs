@@ -107,15 +107,15 @@ public sealed class LevelDesign
     /// <exception cref="LevelFormatException">No readable "number=" in the opening tag, or a text that cannot be parsed.</exception>
     public static LevelDesign Preload(string text)
     {
-        var match = preloadParser.Match(text);
-        if (!match.Success)
-        {
-            Log.Warning("This level can't be preloaded!");
-            return Parse(text);
-        }
-
         if (!openingTags.TryGetValue(text, out var header))
         {
+            var match = preloadParser.Match(text);
+            if (!match.Success)
+            {
+                Log.Warning("This level can't be preloaded!");
+                return Parse(text);
+            }
+
             var tag = OpeningTag(match.Value);
             header = new PreloadHeader(
                 TagValue(tag, "number") ?? throw new LevelFormatException("the opening tag has no number=\"…\""),
@@ -137,25 +137,35 @@ public sealed class LevelDesign
     // By text instance: every level start preloads the whole shipped list again.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, PreloadHeader> openingTags = new();
 
-    /// <summary>A fully parsed design of a preloaded one, or this design when it is already parsed. This design is not changed.</summary>
+    /// <summary>
+    /// A fully parsed design of a preloaded one, or this design when it is already parsed. This design is not changed.
+    /// A text is parsed once; every call gets a <see cref="Clone"/> of that parse of its own.
+    /// </summary>
     /// <exception cref="LevelFormatException">The raw text is not a readable level.</exception>
     public LevelDesign Load()
     {
         if (raw is null)
             return this;
-        LevelDesign loaded;
-        try
+        if (!parsedTexts.TryGetValue(raw, out var parsed))
         {
-            loaded = Parse(raw);
-        }
-        catch (LevelFormatException e)
-        {
-            throw e.For("level " + number);
-        }
+            try
+            {
+                parsed = Parse(raw);
+            }
+            catch (LevelFormatException e)
+            {
+                throw e.For("level " + number);
+            }
 
-        loaded.hashValueCustom = LevelHash.Of(raw);
-        return loaded;
+            parsed.hashValueCustom = LevelHash.Of(raw);
+            parsedTexts.AddOrUpdate(raw, parsed);
+        }
+        return parsed.Clone();
     }
+
+    // By text instance, like the opening tags: a level is loaded at each start, for its goal icons and for a resume.
+    // The stored parse is never handed out, only copies of it.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, LevelDesign> parsedTexts = new();
 
     /// <summary>Parses a whole level text safely (no DTD, no resolver, size cap) and reads it.</summary>
     /// <exception cref="LevelFormatException">Not XML, a DTD, a root other than "level", or a malformed level.</exception>

@@ -131,8 +131,8 @@ public sealed class IapCon3Manager : OfferIcon
 
     public bool bGameResult;
 
-    /// <summary>The result's copy of the box; set by the result screen's template.</summary>
-    public GameObject? resultCopy;
+    /// <summary>The result's copy of the box, made on its first call; set by the result screen's template.</summary>
+    public Func<GameObject>? resultCopy;
 
     public Func<bool>? resultTookNext;
 
@@ -166,7 +166,7 @@ public sealed class IapCon3Manager : OfferIcon
             if (resultTookNext?.Invoke() == true)
                 return;
             GlobalData.Instance.IsResultInapp = true;
-            resultCopy?.SetActive(true);
+            resultCopy?.Invoke().SetActive(true);
         });
     }
 }

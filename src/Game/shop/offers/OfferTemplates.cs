@@ -17,6 +17,7 @@ public static class OfferTemplates
     public const string BuyOffName = "bt_buy_off";
     public const string NoticeName = "pop_iap_safegethering";
     public const string BundleName = "pop_levelbundle_iap_side";
+    public const string ResultCopyName = "pop_iap_safegems_result";
     public const string SoldOutKey = "m3/ui/offer_sold_out";
 
     private static readonly Color Buy = new(0.3f, 0.6f, 0.35f);
@@ -29,12 +30,16 @@ public static class OfferTemplates
         Add(templates, PopIapSafeGemsManager.TemplateName, () => JewelryBox(false));
     }
 
-    /// <summary>The jewelry box's copy over the level result, hidden.</summary>
+    /// <summary>
+    /// The jewelry box's copy over the level result, hidden, made from a template of the world's: few results ever
+    /// open it, and every board builds a result.
+    /// </summary>
     public static PopIapSafeGemsManager ResultCopy(GameObject parent)
     {
-        var copy = JewelryBox(true);
-        copy.Transform.SetParent(parent.Transform, false);
-        copy.SetActive(false);
+        var templates = parent.World.Templates;
+        if (!templates.Contains(ResultCopyName))
+            templates.Register(ResultCopyName, () => JewelryBox(true));
+        var copy = GameObject.InstantiateHidden(templates.Get(ResultCopyName)!, parent.Transform);
         return copy.GetComponent<PopIapSafeGemsManager>()!;
     }
 

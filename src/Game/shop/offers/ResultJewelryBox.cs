@@ -17,6 +17,7 @@ public sealed class ResultJewelryBox : Behaviour
 
     public PopIapSafeGetheringManager? notice;
     public IapCon3Manager? icon;
+    /// <summary>The box's result copy; made when the icon first opens it.</summary>
     public PopIapSafeGemsManager? copy;
 
     /// <summary>The pass's offer icon of the same result (it shows first).</summary>
@@ -37,11 +38,22 @@ public sealed class ResultJewelryBox : Behaviour
     {
         var hook = result.GameObject.AddComponent<ResultJewelryBox>();
         hook.notice = OfferTemplates.Notice(result.GameObject);
-        hook.copy = OfferTemplates.ResultCopy(result.GameObject);
         hook.icon = OfferTemplates.ResultIcon(panel, new Vector2(220, -380));
-        hook.icon.resultCopy = hook.copy.GameObject;
+        hook.icon.resultCopy = hook.Copy;
         hook.icon.resultTookNext = result.IsNextTouch;
         return hook;
+    }
+
+    /// <summary>The box's result copy, made on the first call; it lies right over the notice, under the result's confetti.</summary>
+    public GameObject Copy()
+    {
+        if (copy == null)
+        {
+            copy = OfferTemplates.ResultCopy(GameObject);
+            if (notice != null)
+                copy.Transform.SetSiblingIndex(notice.Transform.GetSiblingIndex() + 1);
+        }
+        return copy.GameObject;
     }
 
     protected override void OnEnable() => Evaluate();

@@ -124,6 +124,29 @@ public class LevelDesignReadTests
         Assert.Same(loaded, loaded.Load());
     }
 
+    [Fact]
+    public void LoadsOfOneTextAreCopiesOfTheirOwn()
+    {
+        var text = LevelTexts.Level();
+        var fresh = LevelDesign.Parse(text);
+        var first = LevelDesign.Preload(text).Load();
+
+        first.movesCount = 1;
+        first.slots[0].chip!["color"].ItemColor = ItemColor.Red;
+        first.goals[0]["count"].Int = 1;
+        first.mask.Add(ItemColor.Red);
+        first.slots.RemoveAt(first.slots.Count - 1);
+        var second = LevelDesign.Preload(text).Load();
+
+        Assert.NotSame(first, second);
+        Assert.Equal(fresh.movesCount, second.movesCount);
+        Assert.Equal(ItemColor.Blue, second.slots[0].chip!["color"].ItemColor);
+        Assert.Equal(40, second.goals[0]["count"].Int);
+        Assert.Equal(fresh.mask, second.mask);
+        Assert.Equal(fresh.slots.Count, second.slots.Count);
+        Assert.Equal(Hashes.Md5Hex(text), second.hashValueCustom);
+    }
+
     [Theory]
     [InlineData(9999, true)]
     [InlineData(9998, false)]

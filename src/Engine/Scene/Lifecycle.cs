@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Engine.Scene;
 
@@ -70,7 +71,7 @@ internal sealed class Lifecycle
 
     public void ComponentAdded(GameObject obj, Component component)
     {
-        if (obj.IsDormant || component is not Behaviour behaviour)
+        if (obj.IsDormant || component.AsBehaviour is not { } behaviour)
             return;
         Register(behaviour);
         if (obj.ActiveInHierarchy)
@@ -162,7 +163,7 @@ internal sealed class Lifecycle
         obj.Scene = scene;
         foreach (var component in obj.components)
         {
-            if (component is Behaviour behaviour)
+            if (component.AsBehaviour is { } behaviour)
                 Register(behaviour);
         }
         var children = obj.Transform.Children;
@@ -193,7 +194,7 @@ internal sealed class Lifecycle
         var components = obj.components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour || behaviour.removed)
+            if (components[i].AsBehaviour is not { removed: false } behaviour)
                 continue;
             if (now)
                 Activate(behaviour);
@@ -316,13 +317,15 @@ internal sealed class Lifecycle
 
     private void TakeOutSleepers(List<Behaviour> list, double now)
     {
+        // Written through a span: a store into the list's array would test each behaviour's type against it.
+        var span = CollectionsMarshal.AsSpan(list);
         var kept = 0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < span.Length; i++)
         {
-            var behaviour = list[i];
+            var behaviour = span[i];
             if (behaviour.updatesSleepUntil <= now)
             {
-                list[kept++] = behaviour;
+                span[kept++] = behaviour;
                 continue;
             }
             if (behaviour.outOfPasses)
@@ -407,7 +410,7 @@ internal sealed class Lifecycle
         {
             for (var i = 0; i < count; i++)
             {
-                if (components[i] is Behaviour behaviour && behaviour.awoken && !behaviour.removed)
+                if (components[i].AsBehaviour is { awoken: true, removed: false } behaviour)
                     Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
             }
         }
@@ -442,7 +445,7 @@ internal sealed class Lifecycle
     {
         if (!component.IsAlive)
             return;
-        if (component is Behaviour behaviour)
+        if (component.AsBehaviour is { } behaviour)
         {
             if (behaviour.GameObject.ActiveInHierarchy)
                 Deactivate(behaviour);
@@ -543,15 +546,28 @@ internal sealed class Lifecycle
         if (!listsDirty)
             return;
         listsDirty = false;
-        updaters.RemoveAll(static b => !b.IsAlive);
-        lateUpdaters.RemoveAll(static b => !b.IsAlive);
+        KeepAlive(updaters);
+        KeepAlive(lateUpdaters);
         if (holes * 2 > allBehaviours.Count)
             CloseHoles();
     }
 
+    /// <summary>Drops the dead behaviours of an update list, keeping the order; through a span, as above.</summary>
+    private static void KeepAlive(List<Behaviour> list)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (span[i].IsAlive)
+                span[kept++] = span[i];
+        }
+        list.RemoveRange(kept, span.Length - kept);
+    }
+
     private void Unlist(Component component)
     {
-        if (component is not Behaviour { listedAt: >= 0 } behaviour)
+        if (component.AsBehaviour is not { listedAt: >= 0 } behaviour)
             return;
         allBehaviours[behaviour.listedAt] = null;
         behaviour.listedAt = -1;

@@ -6,14 +6,14 @@ namespace Engine.Animation;
 /// <summary>Applies a clip's curves at a local time to the object's transform and its alpha/colour targets.</summary>
 internal static class ClipSampler
 {
-    public static void Apply(AnimationClip clip, float localTime, GameObject obj)
+    public static void Apply(AnimationClip clip, float localTime, GameObject obj, SampleTargets targets)
     {
         var curves = clip.CurveArray;
         for (var i = 0; i < curves.Length; i++)
-            Set(obj, curves[i].Property, curves[i].Curve.Evaluate(localTime));
+            Set(obj, targets, curves[i].Property, curves[i].Curve.Evaluate(localTime));
     }
 
-    public static void Set(GameObject obj, AnimatedProperty property, float value)
+    private static void Set(GameObject obj, SampleTargets targets, AnimatedProperty property, float value)
     {
         var transform = obj.Transform;
         switch (property)
@@ -32,11 +32,11 @@ internal static class ClipSampler
                 transform.LocalRotation = value;
                 break;
             case AnimatedProperty.Alpha:
-                if (obj.GetComponent<IAlphaTarget>() is { } alpha)
+                if (targets.AlphaOf(obj) is { } alpha)
                     alpha.Alpha = value;
                 break;
             default:
-                if (obj.GetComponent<IColorTarget>() is { } tint)
+                if (targets.ColorOf(obj) is { } tint)
                 {
                     var color = tint.Color;
                     color[property - AnimatedProperty.ColorR] = value;

@@ -420,6 +420,7 @@ internal sealed class Lifecycle
             ArrayPool<Component>.Shared.Return(components);
         }
         obj.IsAlive = false;
+        obj.ComponentsChanged();
         GameObject.Destructions++;
         foreach (var component in obj.components)
             Unlist(component);
@@ -455,6 +456,7 @@ internal sealed class Lifecycle
                 Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
         }
         component.removed = true;
+        component.GameObject.ComponentsChanged();
         component.GameObject.Transform.Restamp();
         GameObject.Destructions++;
         Unlist(component);

@@ -24,11 +24,11 @@ public readonly struct Held<T> : IEquatable<Held<T>> where T : class
             Component => Kind.Component,
             _ => Kind.Other,
         };
-        incarnation = ObjectOf()?.Incarnation ?? 0;
+        incarnation = IncarnationOf();
     }
 
     /// <summary>The object held, or null when nothing was held or it has since become a later copy.</summary>
-    public T? Value => target != null && (ObjectOf()?.Incarnation ?? 0) == incarnation ? target : null;
+    public T? Value => IncarnationOf() == incarnation ? target : null;
 
     /// <summary>The object held is still the same life and not destroyed.</summary>
     public bool IsAlive
@@ -60,11 +60,12 @@ public readonly struct Held<T> : IEquatable<Held<T>> where T : class
 
     public static bool operator !=(Held<T> left, Held<T> right) => !left.Equals(right);
 
-    private GameObject? ObjectOf() => kind switch
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int IncarnationOf() => kind switch
     {
-        Kind.Object => Unsafe.As<GameObject>(target),
-        Kind.Component => Unsafe.As<Component>(target)!.AttachedTo,
-        _ => null,
+        Kind.Object => Unsafe.As<GameObject>(target)!.Incarnation,
+        Kind.Component => Unsafe.As<Component>(target)!.AttachedTo?.Incarnation ?? 0,
+        _ => 0,
     };
 
     private enum Kind : byte

@@ -548,23 +548,10 @@ internal sealed class Lifecycle
         if (!listsDirty)
             return;
         listsDirty = false;
-        KeepAlive(updaters);
-        KeepAlive(lateUpdaters);
+        ListCompaction.Keep(updaters, static b => b.IsAlive);
+        ListCompaction.Keep(lateUpdaters, static b => b.IsAlive);
         if (holes * 2 > allBehaviours.Count)
             CloseHoles();
-    }
-
-    /// <summary>Drops the dead behaviours of an update list, keeping the order; through a span, as above.</summary>
-    private static void KeepAlive(List<Behaviour> list)
-    {
-        var span = CollectionsMarshal.AsSpan(list);
-        var kept = 0;
-        for (var i = 0; i < span.Length; i++)
-        {
-            if (span[i].IsAlive)
-                span[kept++] = span[i];
-        }
-        list.RemoveRange(kept, span.Length - kept);
     }
 
     private void Unlist(Component component)
@@ -578,7 +565,7 @@ internal sealed class Lifecycle
 
     private void CloseHoles()
     {
-        allBehaviours.RemoveAll(static b => b == null);
+        ListCompaction.Keep(allBehaviours, static b => b != null);
         for (var i = 0; i < allBehaviours.Count; i++)
             allBehaviours[i]!.listedAt = i;
         holes = 0;

@@ -1,9 +1,9 @@
+using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.Timing;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 

@@ -190,7 +190,7 @@ public sealed class Animator : Behaviour, IAnimated
                     if (!IsActiveAndEnabled || !GameObject.IsAlive || entries != token)
                         return;
                 }
-                ClipSampler.Apply(clip, clip.LocalTime(to), GameObject, targets ??= new SampleTargets());
+                ClipSampler.Apply(clip, clip.LocalTime(to), GameObject, ref targets);
             }
 
             if (next < 0 || stateTime < clip.Length - EventCursor.Tolerance)

@@ -243,7 +243,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
     }
 
     private void Apply(AnimationClip clip, float localTime) =>
-        ClipSampler.Apply(clip, localTime, GameObject, targets ??= new SampleTargets());
+        ClipSampler.Apply(clip, localTime, GameObject, ref targets);
 
     private static void StopState(ClipState state)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Routines;
@@ -18,6 +19,8 @@ public sealed class World : IDisposable
 
     private readonly List<IFrameSystem> systems = new();
     private IFrameSystem[] pass = [];
+    // What GetSystem found, by the asked type's slot: systems are asked for many times a frame.
+    private IFrameSystem?[] found = new IFrameSystem?[16];
     private readonly List<(LogLevel Level, string Message)> logged = new();
     private Action<Exception, string>? reportCallback;
     private object?[] locals = new object?[32];
@@ -85,10 +88,16 @@ public sealed class World : IDisposable
 
     public T GetSystem<T>() where T : class, IFrameSystem, new()
     {
+        var slot = SystemSlot<T>.Index;
+        if (slot < found.Length && found[slot] is { } known)
+            return Unsafe.As<T>(known);
         foreach (var system in systems)
         {
-            if (system is T found)
-                return found;
+            if (system is T match)
+            {
+                Remember(slot, match);
+                return match;
+            }
         }
         // Phase 5 runs in a fixed order, whichever system was asked for first; equal orders keep their arrival.
         var created = new T();
@@ -98,7 +107,17 @@ public sealed class World : IDisposable
         systems.Insert(at, created);
         // A pass under way keeps its array: a system made during it joins from the next pass on.
         pass = systems.ToArray();
+        // The first match of a base type may now be the newcomer.
+        Array.Clear(found);
+        Remember(slot, created);
         return created;
+    }
+
+    private void Remember(int slot, IFrameSystem system)
+    {
+        if (slot >= found.Length)
+            Array.Resize(ref found, Math.Max(slot + 1, found.Length * 2));
+        found[slot] = system;
     }
 
     /// <summary>
@@ -256,6 +275,12 @@ public interface IFrameSystem
     }
 
     void Advance(World world);
+}
+
+/// <summary>A place for each system type asked of <see cref="World.GetSystem{T}"/>, the same in every world.</summary>
+internal static class SystemSlot<T>
+{
+    public static readonly int Index = SlotCounter.Systems.Next();
 }
 
 /// <summary>Where a frame system runs within phase 5 of the frame.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -6,17 +8,24 @@ namespace Engine;
 /// </summary>
 public sealed class WorldLocal<T> where T : class
 {
-    private readonly int index = WorldLocals.NextIndex();
+    private readonly int index = SlotCounter.WorldLocals.Next();
 
-    public T? Get(World world) => world.Local(index) as T;
+    // Only Set writes this place, so what it holds is a T: no type test on the read.
+    public T? Get(World world) => Unsafe.As<T>(world.Local(index));
 
     public void Set(World world, T? value) => world.SetLocal(index, value);
 }
 
-/// <summary>The places taken, shared by every kind of value (a static of the generic class would be one per kind).</summary>
-internal static class WorldLocals
+/// <summary>
+/// Hands out the places of one kind of per-world array, each once; shared by every value type it serves (a static of
+/// a generic class would be one per type).
+/// </summary>
+internal sealed class SlotCounter
 {
-    private static int count;
+    public static readonly SlotCounter WorldLocals = new();
+    public static readonly SlotCounter Systems = new();
 
-    public static int NextIndex() => Interlocked.Increment(ref count) - 1;
+    private int count;
+
+    public int Next() => Interlocked.Increment(ref count) - 1;
 }

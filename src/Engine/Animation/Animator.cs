@@ -22,6 +22,7 @@ public sealed class Animator : Behaviour, IAnimated
     private double stateTime;
     private bool fromStart;
     private int entries;
+    private SampleTargets? targets;
 
     public AnimatorController? Controller
     {
@@ -132,6 +133,13 @@ public sealed class Animator : Behaviour, IAnimated
         return false;
     }
 
+    internal override void ForgetLife()
+    {
+        base.ForgetLife();
+        // A copy samples its own object: sharing the template's targets would have the two look them up in turn.
+        targets = null;
+    }
+
     protected override void OnEnable()
     {
         Rebind();
@@ -182,7 +190,7 @@ public sealed class Animator : Behaviour, IAnimated
                     if (!IsActiveAndEnabled || !GameObject.IsAlive || entries != token)
                         return;
                 }
-                ClipSampler.Apply(clip, clip.LocalTime(to), GameObject);
+                ClipSampler.Apply(clip, clip.LocalTime(to), GameObject, ref targets);
             }
 
             if (next < 0 || stateTime < clip.Length - EventCursor.Tolerance)

@@ -17,6 +17,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 {
     private List<ClipState> states = new(4);
     private bool advanced;
+    private SampleTargets? targets;
 
     public bool IgnoreTimeScale { get; set; }
 
@@ -114,7 +115,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         foreach (var state in states)
         {
             if (state.Enabled)
-                ClipSampler.Apply(state.Clip, state.Clip.LocalTime(state.PlayTime), GameObject);
+                Apply(state.Clip, state.Clip.LocalTime(state.PlayTime));
         }
     }
 
@@ -128,7 +129,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         }
         state.Enabled = true;
         state.Time = state.Length;
-        ClipSampler.Apply(state.Clip, state.Length, GameObject);
+        Apply(state.Clip, state.Length);
         state.Enabled = false;
     }
 
@@ -154,6 +155,13 @@ public sealed class ClipPlayer : Behaviour, IAnimated
     }
 
     protected override void OnDisable() => Sleep();
+
+    internal override void ForgetLife()
+    {
+        base.ForgetLife();
+        // A copy samples its own object: sharing the template's targets would have the two look them up in turn.
+        targets = null;
+    }
 
     protected internal override void OnCloned()
     {
@@ -228,11 +236,14 @@ public sealed class ClipPlayer : Behaviour, IAnimated
                 return true;
         }
 
-        ClipSampler.Apply(clip, clip.LocalTime(to), GameObject);
+        Apply(clip, clip.LocalTime(to));
         if (ended)
             StopState(state);
         return true;
     }
+
+    private void Apply(AnimationClip clip, float localTime) =>
+        ClipSampler.Apply(clip, localTime, GameObject, ref targets);
 
     private static void StopState(ClipState state)
     {

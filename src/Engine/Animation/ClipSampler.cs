@@ -6,14 +6,15 @@ namespace Engine.Animation;
 /// <summary>Applies a clip's curves at a local time to the object's transform and its alpha/colour targets.</summary>
 internal static class ClipSampler
 {
-    public static void Apply(AnimationClip clip, float localTime, GameObject obj)
+    /// <param name="targets">The caller's targets of <paramref name="obj"/>, made on the first alpha or colour curve.</param>
+    public static void Apply(AnimationClip clip, float localTime, GameObject obj, ref SampleTargets? targets)
     {
         var curves = clip.CurveArray;
         for (var i = 0; i < curves.Length; i++)
-            Set(obj, curves[i].Property, curves[i].Curve.Evaluate(localTime));
+            Set(obj, ref targets, curves[i].Property, curves[i].Curve.Evaluate(localTime));
     }
 
-    public static void Set(GameObject obj, AnimatedProperty property, float value)
+    private static void Set(GameObject obj, ref SampleTargets? targets, AnimatedProperty property, float value)
     {
         var transform = obj.Transform;
         switch (property)
@@ -32,11 +33,11 @@ internal static class ClipSampler
                 transform.LocalRotation = value;
                 break;
             case AnimatedProperty.Alpha:
-                if (obj.GetComponent<IAlphaTarget>() is { } alpha)
+                if ((targets ??= new SampleTargets()).AlphaOf(obj) is { } alpha)
                     alpha.Alpha = value;
                 break;
             default:
-                if (obj.GetComponent<IColorTarget>() is { } tint)
+                if ((targets ??= new SampleTargets()).ColorOf(obj) is { } tint)
                 {
                     var color = tint.Color;
                     color[property - AnimatedProperty.ColorR] = value;

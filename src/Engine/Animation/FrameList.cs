@@ -35,6 +35,6 @@ internal sealed class FrameList<T> where T : class
         if (!holes)
             return;
         holes = false;
-        items.RemoveAll(static item => item is null);
+        ListCompaction.Keep(items, static item => item is not null);
     }
 }

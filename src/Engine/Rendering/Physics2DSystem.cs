@@ -92,7 +92,8 @@ public sealed class Physics2DSystem : IFrameSystem
             for (var i = 0; i < colliders.Count; i++)
             {
                 var other = colliders[i];
-                if (other == trigger || overlapping.Contains(other) || !shape.Overlaps(ShapeOf(i)))
+                // The shape test rejects nearly every collider, so it goes before the search of the overlaps.
+                if (other == trigger || !shape.Overlaps(ShapeOf(i)) || overlapping.Contains(other))
                     continue;
                 overlapping.Add(other);
                 shapeStamp++;

@@ -37,6 +37,11 @@ public abstract class Behaviour : Component
     /// <summary>Asleep, it was taken out of the update lists; waking puts it back in its place.</summary>
     internal bool outOfPasses;
 
+    protected Behaviour()
+        : base(isBehaviour: true)
+    {
+    }
+
     public bool Enabled
     {
         get => enabled;

@@ -63,6 +63,7 @@ internal static class Cloner
             map.Add(component, clone);
             copies.Add(clone);
         }
+        copy.ComponentsChanged();
 
         var children = original.Transform.Children;
         for (var i = 0; i < children.Count; i++)

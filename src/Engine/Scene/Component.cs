@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace Engine.Scene;
 
 /// <summary>
@@ -7,12 +10,27 @@ namespace Engine.Scene;
 public abstract class Component
 {
     private GameObject? gameObject;
+    // A flag rather than a reference to itself, which a copy would take over from its template.
+    private readonly bool isBehaviour;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    protected Component()
+    {
+    }
+
+    private protected Component(bool isBehaviour) => this.isBehaviour = isBehaviour;
+
+    /// <summary>This component as a behaviour, or null: known at its making, so the life cycle's passes test no type.</summary>
+    internal Behaviour? AsBehaviour => isBehaviour ? Unsafe.As<Behaviour>(this) : null;
+
+    // The failure is thrown elsewhere, so this stays a field read the callers take in.
+    public GameObject GameObject => gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
     public bool IsAttached => gameObject != null;
+
+    /// <summary>The object, or null while not attached.</summary>
+    internal GameObject? AttachedTo => gameObject;
 
     /// <summary>False once the object (or this component) has been destroyed.</summary>
     public bool IsAlive => gameObject != null && gameObject.IsAlive && !removed;
@@ -32,6 +50,9 @@ public abstract class Component
     internal ClonePlan Plan() => clonePlan ??= ClonePlan.For(GetType());
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    [DoesNotReturn]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

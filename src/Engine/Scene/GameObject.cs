@@ -26,6 +26,7 @@ public sealed class GameObject
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);
+        ComponentsChanged();
         World.Lifecycle.Created(this);
     }
 
@@ -88,6 +89,15 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    // One count for every object: a stamp is never seen on two objects, so a cache that only keeps a stamp cannot
+    // take one object's components for another's.
+    private static long lastComponentsStamp;
+
+    /// <summary>Stamped anew whenever a component joins or leaves the object, and when it is destroyed or made over.</summary>
+    public long ComponentsStamp { get; private set; }
+
+    internal void ComponentsChanged() => ComponentsStamp = Interlocked.Increment(ref lastComponentsStamp);
+
     public static bool Exists(GameObject? obj) => obj != null && obj.IsAlive;
 
     public static bool Exists(Component? component) => component != null && component.IsAlive;
@@ -105,6 +115,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        ComponentsChanged();
         Transform.Restamp();
         World.Lifecycle.ComponentAdded(this, component);
         return component;
@@ -317,6 +328,7 @@ public sealed class GameObject
         DestroyRequested = false;
         recycled = false;
         Incarnation++;
+        ComponentsChanged();
         Scene = null;
         Transform.CopyLocalsFrom(original.Transform);
         World.Lifecycle.Created(this);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Scene;
 
 /// <summary>
@@ -10,24 +12,39 @@ public readonly struct Held<T> : IEquatable<Held<T>> where T : class
 {
     private readonly T? target;
     private readonly int incarnation;
+    // What the target is, worked out once: a held reference is read far more often than it is made.
+    private readonly Kind kind;
 
     public Held(T? target)
     {
         this.target = target;
-        incarnation = ObjectOf(target)?.Incarnation ?? 0;
+        kind = target switch
+        {
+            GameObject => Kind.Object,
+            Component => Kind.Component,
+            _ => Kind.Other,
+        };
+        incarnation = IncarnationOf();
     }
 
     /// <summary>The object held, or null when nothing was held or it has since become a later copy.</summary>
-    public T? Value => target != null && (ObjectOf(target)?.Incarnation ?? 0) == incarnation ? target : null;
+    public T? Value => IncarnationOf() == incarnation ? target : null;
 
     /// <summary>The object held is still the same life and not destroyed.</summary>
-    public bool IsAlive => Value switch
+    public bool IsAlive
     {
-        GameObject obj => obj.IsAlive,
-        Component component => component.IsAlive,
-        null => false,
-        _ => true,
-    };
+        get
+        {
+            if (Value is not { } value)
+                return false;
+            return kind switch
+            {
+                Kind.Object => Unsafe.As<GameObject>(value).IsAlive,
+                Kind.Component => Unsafe.As<Component>(value).IsAlive,
+                _ => true,
+            };
+        }
+    }
 
     public static implicit operator Held<T>(T? target) => new(target);
 
@@ -37,16 +54,24 @@ public readonly struct Held<T> : IEquatable<Held<T>> where T : class
 
     public override bool Equals(object? obj) => obj is Held<T> other && Equals(other);
 
-    public override int GetHashCode() => Value is { } value ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(value) : 0;
+    public override int GetHashCode() => Value is { } value ? RuntimeHelpers.GetHashCode(value) : 0;
 
     public static bool operator ==(Held<T> left, Held<T> right) => left.Equals(right);
 
     public static bool operator !=(Held<T> left, Held<T> right) => !left.Equals(right);
 
-    private static GameObject? ObjectOf(T? target) => target switch
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int IncarnationOf() => kind switch
     {
-        GameObject obj => obj,
-        Component { IsAttached: true } component => component.GameObject,
-        _ => null,
+        Kind.Object => Unsafe.As<GameObject>(target)!.Incarnation,
+        Kind.Component => Unsafe.As<Component>(target)!.AttachedTo?.Incarnation ?? 0,
+        _ => 0,
     };
+
+    private enum Kind : byte
+    {
+        Other,
+        Object,
+        Component,
+    }
 }

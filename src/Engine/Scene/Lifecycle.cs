@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Engine.Scene;
 
@@ -70,7 +71,7 @@ internal sealed class Lifecycle
 
     public void ComponentAdded(GameObject obj, Component component)
     {
-        if (obj.IsDormant || component is not Behaviour behaviour)
+        if (obj.IsDormant || component.AsBehaviour is not { } behaviour)
             return;
         Register(behaviour);
         if (obj.ActiveInHierarchy)
@@ -162,7 +163,7 @@ internal sealed class Lifecycle
         obj.Scene = scene;
         foreach (var component in obj.components)
         {
-            if (component is Behaviour behaviour)
+            if (component.AsBehaviour is { } behaviour)
                 Register(behaviour);
         }
         var children = obj.Transform.Children;
@@ -193,7 +194,7 @@ internal sealed class Lifecycle
         var components = obj.components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour || behaviour.removed)
+            if (components[i].AsBehaviour is not { removed: false } behaviour)
                 continue;
             if (now)
                 Activate(behaviour);
@@ -316,13 +317,15 @@ internal sealed class Lifecycle
 
     private void TakeOutSleepers(List<Behaviour> list, double now)
     {
+        // Written through a span: a store into the list's array would test each behaviour's type against it.
+        var span = CollectionsMarshal.AsSpan(list);
         var kept = 0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < span.Length; i++)
         {
-            var behaviour = list[i];
+            var behaviour = span[i];
             if (behaviour.updatesSleepUntil <= now)
             {
-                list[kept++] = behaviour;
+                span[kept++] = behaviour;
                 continue;
             }
             if (behaviour.outOfPasses)
@@ -407,7 +410,7 @@ internal sealed class Lifecycle
         {
             for (var i = 0; i < count; i++)
             {
-                if (components[i] is Behaviour behaviour && behaviour.awoken && !behaviour.removed)
+                if (components[i].AsBehaviour is { awoken: true, removed: false } behaviour)
                     Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
             }
         }
@@ -417,6 +420,7 @@ internal sealed class Lifecycle
             ArrayPool<Component>.Shared.Return(components);
         }
         obj.IsAlive = false;
+        obj.ComponentsChanged();
         GameObject.Destructions++;
         foreach (var component in obj.components)
             Unlist(component);
@@ -442,7 +446,7 @@ internal sealed class Lifecycle
     {
         if (!component.IsAlive)
             return;
-        if (component is Behaviour behaviour)
+        if (component.AsBehaviour is { } behaviour)
         {
             if (behaviour.GameObject.ActiveInHierarchy)
                 Deactivate(behaviour);
@@ -452,6 +456,7 @@ internal sealed class Lifecycle
                 Call(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
         }
         component.removed = true;
+        component.GameObject.ComponentsChanged();
         component.GameObject.Transform.Restamp();
         GameObject.Destructions++;
         Unlist(component);
@@ -543,15 +548,15 @@ internal sealed class Lifecycle
         if (!listsDirty)
             return;
         listsDirty = false;
-        updaters.RemoveAll(static b => !b.IsAlive);
-        lateUpdaters.RemoveAll(static b => !b.IsAlive);
+        ListCompaction.Keep(updaters, static b => b.IsAlive);
+        ListCompaction.Keep(lateUpdaters, static b => b.IsAlive);
         if (holes * 2 > allBehaviours.Count)
             CloseHoles();
     }
 
     private void Unlist(Component component)
     {
-        if (component is not Behaviour { listedAt: >= 0 } behaviour)
+        if (component.AsBehaviour is not { listedAt: >= 0 } behaviour)
             return;
         allBehaviours[behaviour.listedAt] = null;
         behaviour.listedAt = -1;
@@ -560,7 +565,7 @@ internal sealed class Lifecycle
 
     private void CloseHoles()
     {
-        allBehaviours.RemoveAll(static b => b == null);
+        ListCompaction.Keep(allBehaviours, static b => b != null);
         for (var i = 0; i < allBehaviours.Count; i++)
             allBehaviours[i]!.listedAt = i;
         holes = 0;

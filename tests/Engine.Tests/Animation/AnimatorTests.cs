@@ -36,6 +36,29 @@ public sealed class AnimatorTests : IDisposable
         .Create();
 
     [Fact]
+    public void A_running_state_fades_a_target_added_meanwhile_and_the_next_one_once_that_is_removed()
+    {
+        var faded = new GameObject("Faded");
+        faded.AddComponent<Animator>().Controller = AnimatorController.Build()
+            .State("fade", new AnimationClip("fade", 1, loop: true, curves: [new ClipCurve(AnimatedProperty.Alpha, AnimationCurve.Linear((0, 0), (1, 1)))]))
+            .Create();
+        world.StepFrames(6);
+
+        var first = faded.AddComponent<Tinted>();
+        var second = faded.AddComponent<Tinted>();
+        world.StepFrames(6);
+        Assert.InRange(first.Alpha, 0.1f, 0.3f);
+        Assert.Equal(1f, second.Alpha);
+
+        GameObject.Destroy(first);
+        world.StepFrames(6);
+        var left = first.Alpha;
+        world.StepFrames(6);
+        Assert.Equal(left, first.Alpha);
+        Assert.InRange(second.Alpha, 0.3f, 0.5f);
+    }
+
+    [Fact]
     public void Starts_in_the_default_state_with_default_parameters()
     {
         Assert.Equal("idle", animator.CurrentStateName);

@@ -239,6 +239,28 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Empty(receiver.Calls);
     }
 
+    [Theory]
+    [InlineData(AnimatedProperty.Alpha)]
+    [InlineData(AnimatedProperty.ColorR)]
+    public void A_playing_clip_drives_a_target_added_while_it_plays_and_the_next_one_once_that_is_removed(AnimatedProperty property)
+    {
+        player.AddClip(new AnimationClip("fade", 1, loop: true, curves: [new ClipCurve(property, AnimationCurve.Linear((0, 0), (1, 1)))]));
+        player.Play("fade");
+        world.StepFrames(6);
+
+        var first = obj.AddComponent<Tinted>();
+        var second = obj.AddComponent<Tinted>();
+        world.StepFrames(6);
+        Assert.Equal(12 / 60f, first.Driven(property), 3);
+        Assert.Equal(1f, second.Driven(property));
+
+        // Removed at the end of the next frame, which still drives it.
+        GameObject.Destroy(first);
+        world.StepFrames(6);
+        Assert.Equal(13 / 60f, first.Driven(property), 3);
+        Assert.Equal(18 / 60f, second.Driven(property), 3);
+    }
+
     [Fact]
     public void Sample_applies_a_pose_set_by_hand()
     {

@@ -233,6 +233,20 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Updates_keep_their_order_once_destroyed_behaviours_leave_the_lists()
+    {
+        var made = new[] { "a", "b", "c", "d", "e" }.Select(name => Make(name).Obj).ToArray();
+        world.Step(1 / 60f);
+        GameObject.Destroy(made[1]);
+        GameObject.Destroy(made[3]);
+        world.Step(1 / 60f);
+        journal.Clear();
+
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "a.Update", "c.Update", "e.Update", "a.LateUpdate", "c.LateUpdate", "e.LateUpdate" }, journal);
+    }
+
+    [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame()
     {
         var (obj, _) = Make("a");

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Engine.Scene;
 
@@ -304,25 +305,32 @@ internal sealed class Lifecycle
         }
     }
 
-    private void TakeOutSleepers()
+    /// <summary>
+    /// Closes up both update lists together, dropping the dead and taking out the sleepers: a sleeper is marked out of
+    /// the passes only when it leaves both, so waking it puts it back into each once.
+    /// </summary>
+    private void CloseUpUpdateLists()
     {
-        if (!sleepersSkipped)
+        if (!sleepersSkipped && !listsDirty)
             return;
         sleepersSkipped = false;
         var now = world.Time.TimeSinceStart;
-        TakeOutSleepers(updaters, now);
-        TakeOutSleepers(lateUpdaters, now);
+        CloseUp(updaters, now);
+        CloseUp(lateUpdaters, now);
     }
 
-    private void TakeOutSleepers(List<Behaviour> list, double now)
+    private void CloseUp(List<Behaviour> list, double now)
     {
+        var behaviours = CollectionsMarshal.AsSpan(list);
         var kept = 0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < behaviours.Length; i++)
         {
-            var behaviour = list[i];
+            var behaviour = behaviours[i];
+            if (!behaviour.IsAlive)
+                continue;
             if (behaviour.updatesSleepUntil <= now)
             {
-                list[kept++] = behaviour;
+                behaviours[kept++] = behaviour;
                 continue;
             }
             if (behaviour.outOfPasses)
@@ -331,7 +339,7 @@ internal sealed class Lifecycle
             if (!double.IsPositiveInfinity(behaviour.updatesSleepUntil))
                 timedSleepers.Enqueue(behaviour, behaviour.updatesSleepUntil);
         }
-        list.RemoveRange(kept, list.Count - kept);
+        list.RemoveRange(kept, behaviours.Length - kept);
     }
 
     private static bool Overrides(Type type, string method) =>
@@ -539,12 +547,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < pendingObjects.Count; i++)
             DestroyNow(pendingObjects[i]);
         pendingObjects.Clear();
-        TakeOutSleepers();
+        CloseUpUpdateLists();
         if (!listsDirty)
             return;
         listsDirty = false;
-        updaters.RemoveAll(static b => !b.IsAlive);
-        lateUpdaters.RemoveAll(static b => !b.IsAlive);
         if (holes * 2 > allBehaviours.Count)
             CloseHoles();
     }

@@ -108,9 +108,13 @@ public sealed class RoutineScheduler
         for (var i = dozing.NextUnmarked(0, count); i < count; i = dozing.NextUnmarked(i + 1, count))
         {
             var routine = running[i];
-            if (routine.IsRunning && routine.ResumeFrame <= time.FrameCount && IsDue(routine))
+            if (!routine.IsRunning || routine.ResumeFrame > time.FrameCount)
+                continue;
+            if (IsDue(routine))
                 Step(routine);
-            // A step may wake everyone, those whose places lie ahead on this frame.
+            else if (routine.Kind is not (WaitKind.Custom or WaitKind.Sleeping))
+                continue;
+            // Game code ran, a step or a wait's answer: a wake for all it signalled reaches the places ahead on this frame.
             WakeDozersOnSignal();
         }
         Compact();

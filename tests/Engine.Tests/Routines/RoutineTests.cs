@@ -352,6 +352,45 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Time_waits_resume_on_the_frame_they_are_due_in_start_order_through_wakes_for_all_and_ended_routines()
+    {
+        var startFrame = world.Time.FrameCount;
+        IEnumerator Timed(int index, int frames)
+        {
+            yield return WaitSeconds.Of(frames * Dt - Dt / 2);
+            log.Add($"{world.Time.FrameCount - startFrame}:{index}");
+            yield return WaitSeconds.Of(frames * Dt - Dt / 2);
+            log.Add($"{world.Time.FrameCount - startFrame}:{index}");
+        }
+        var routines = new Routine[manySleepers];
+        var frames = new int[manySleepers];
+        for (var i = 0; i < manySleepers; i++)
+        {
+            frames[i] = 1 + (i * 7) % 11;
+            routines[i] = owner.StartRoutine(Timed(i, frames[i]));
+        }
+        int[] stopped = [5, 66, 140];
+        for (var frame = 1; frame <= 24; frame++)
+        {
+            world.Step(Dt);
+            if (frame == 3)
+                RoutineWake.Signal();
+            if (frame == 4)
+            {
+                foreach (var i in stopped)
+                    owner.StopRoutine(routines[i]);
+            }
+        }
+
+        var expected = Enumerable.Range(0, manySleepers)
+            .SelectMany(i => new[] { (Frame: frames[i], Index: i), (Frame: 2 * frames[i], Index: i) })
+            .Where(entry => !stopped.Contains(entry.Index) || entry.Frame <= 4)
+            .OrderBy(entry => entry.Frame).ThenBy(entry => entry.Index)
+            .Select(entry => $"{entry.Frame}:{entry.Index}");
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
     public void A_sleeper_started_during_the_scan_is_asked_on_its_first_frame_and_then_dozes()
     {
         var late = new Sleeper { token = new SleepToken() };

@@ -104,13 +104,15 @@ public sealed class RoutineScheduler
     internal void ResumeDue()
     {
         WakeDozersOnSignal();
+        var frame = time.FrameCount;
         var count = running.Count;
         for (var i = dozing.NextUnmarked(0, count); i < count; i = dozing.NextUnmarked(i + 1, count))
         {
             var routine = running[i];
-            if (!routine.IsRunning || routine.ResumeFrame > time.FrameCount)
+            if (!routine.IsRunning || routine.ResumeFrame > frame)
                 continue;
-            if (IsDue(routine))
+            // Most routines wait for the next frame: they need no call to be found due.
+            if (routine.Kind == WaitKind.NextFrame || IsDue(routine))
                 Step(routine);
             else if (routine.Kind is not (WaitKind.Custom or WaitKind.Sleeping))
                 continue;

@@ -49,9 +49,17 @@ public sealed class SleepToken
 public static class RoutineWake
 {
     [ThreadStatic]
-    private static long signals;
+    private static WakeCount? onThread;
 
-    public static long Signals => signals;
+    public static long Signals => OnThisThread.Signals;
 
-    public static void Signal() => signals++;
+    public static void Signal() => OnThisThread.Signals++;
+
+    /// <summary>This thread's count, which a scheduler holds for a frame's scan rather than look it up at each routine.</summary>
+    internal static WakeCount OnThisThread => onThread ??= new WakeCount();
+}
+
+internal sealed class WakeCount
+{
+    public long Signals;
 }

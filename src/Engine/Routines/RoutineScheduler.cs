@@ -27,6 +27,8 @@ public sealed class RoutineScheduler
     private readonly DozeMarks dozing = new();
     // The wake for all the dozers were put to sleep under.
     private long wakeSeen;
+    // The running thread's wake count, taken at the start of each scan.
+    private WakeCount wakes = RoutineWake.OnThisThread;
     // Where the list has its first ended routine to close up from; none when past its end.
     private int firstEnded = int.MaxValue;
 
@@ -94,15 +96,16 @@ public sealed class RoutineScheduler
 
     private void WakeDozersOnSignal()
     {
-        if (RoutineWake.Signals == wakeSeen)
+        if (wakes.Signals == wakeSeen)
             return;
-        wakeSeen = RoutineWake.Signals;
+        wakeSeen = wakes.Signals;
         dozing.ClearFrom(0, running.Count);
     }
 
     /// <summary>Phase 4 of the frame: resume routines whose wait is over.</summary>
     internal void ResumeDue()
     {
+        wakes = RoutineWake.OnThisThread;
         WakeDozersOnSignal();
         var frame = time.FrameCount;
         var count = running.Count;
@@ -143,21 +146,21 @@ public sealed class RoutineScheduler
         WaitKind.ScaledTime => time.TimeSinceStart >= routine.ResumeAt,
         WaitKind.UnscaledTime => time.UnscaledTime >= routine.ResumeAt,
         WaitKind.Custom => !routine.Wait!.KeepWaiting,
-        WaitKind.Sleeping => routine.SleptAt != SleepSignals(routine) && Wakes(routine),
+        WaitKind.Sleeping => routine.SleptAt != SleepSignals(routine, wakes) && Wakes(routine),
         _ => false,
     };
 
     // Both counts only grow, so their sum changes whenever either does.
-    private static long SleepSignals(Routine routine) => RoutineWake.Signals + (routine.Token?.Signals ?? 0);
+    private static long SleepSignals(Routine routine, WakeCount wakes) => wakes.Signals + (routine.Token?.Signals ?? 0);
 
     private bool Wakes(Routine routine)
     {
-        var signals = SleepSignals(routine);
+        var signals = SleepSignals(routine, wakes);
         if (!routine.Wait!.KeepWaiting)
             return true;
         routine.SleptAt = signals;
         // Signalled while it answered: asked again on the next frame, so it stays in the scan.
-        if (SleepSignals(routine) == signals)
+        if (SleepSignals(routine, wakes) == signals)
             Doze(routine);
         return false;
     }
@@ -268,7 +271,7 @@ public sealed class RoutineScheduler
                 routine.Wait = sleeping;
                 routine.Token = sleeping.Token;
                 // Asked on its first frame whatever the signals since.
-                routine.SleptAt = SleepSignals(routine) - 1;
+                routine.SleptAt = SleepSignals(routine, RoutineWake.OnThisThread) - 1;
                 return true;
             case IWait wait:
                 routine.Kind = WaitKind.Custom;

@@ -14,9 +14,32 @@ public interface ISleepingWait : IWait
 /// <summary>Counts the changes that may end the sleeping waits holding it.</summary>
 public sealed class SleepToken
 {
+    // The routines dozing on this token, left out of their scheduler's scan until it signals.
+    private List<Routine>? dozers;
+
     public long Signals { get; private set; }
 
-    public void Signal() => Signals++;
+    public void Signal()
+    {
+        Signals++;
+        if (dozers is not { Count: > 0 } list)
+            return;
+        foreach (var routine in list)
+        {
+            // One that dozed on another token since is that token's to rouse.
+            if (routine.DozingOn != this)
+                continue;
+            routine.DozingOn = null;
+            routine.Scheduler!.Rouse(routine);
+        }
+        list.Clear();
+    }
+
+    internal void Hold(Routine routine)
+    {
+        routine.DozingOn = this;
+        (dozers ??= new List<Routine>(1)).Add(routine);
+    }
 }
 
 /// <summary>
@@ -26,9 +49,17 @@ public sealed class SleepToken
 public static class RoutineWake
 {
     [ThreadStatic]
-    private static long signals;
+    private static WakeCount? onThread;
 
-    public static long Signals => signals;
+    public static long Signals => OnThisThread.Signals;
 
-    public static void Signal() => signals++;
+    public static void Signal() => OnThisThread.Signals++;
+
+    /// <summary>This thread's count, which a scheduler holds for a frame's scan rather than look it up at each routine.</summary>
+    internal static WakeCount OnThisThread => onThread ??= new WakeCount();
+}
+
+internal sealed class WakeCount
+{
+    public long Signals;
 }

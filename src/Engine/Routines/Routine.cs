@@ -35,6 +35,15 @@ public sealed class Routine : IWait
     /// <summary>Waiting among the spares, so it is never handed out twice.</summary>
     internal bool Spared;
 
+    /// <summary>Its index in the scheduler's list of running routines while listed.</summary>
+    internal int Place;
+
+    /// <summary>The scheduler that lists it, which its sleeping wait's token rouses.</summary>
+    internal RoutineScheduler? Scheduler;
+
+    /// <summary>The token whose signal takes it out of its doze; it stays in that token's list until then.</summary>
+    internal SleepToken? DozingOn;
+
     public bool IsRunning { get; private set; } = true;
 
     public bool KeepWaiting => IsRunning;

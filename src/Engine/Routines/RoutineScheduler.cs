@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.Timing;
@@ -10,7 +11,9 @@ namespace Engine.Routines;
 /// - the first step runs inside <see cref="Start"/>, up to the first yield;
 /// - a yielded enumerator runs nested (its first step at once) and the parent resumes when it ends;
 /// - null and values the scheduler does not know cost one frame, so game code can pass its own values up;
-/// - routines resume in start order.
+/// - routines resume in start order;
+/// - a sleeping routine whose wait answered that it keeps waiting dozes: the scan steps over it until a wake for all
+///   or its token signals, and a signal during the scan reaches it on that frame if its place lies ahead.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -21,7 +24,13 @@ public sealed class RoutineScheduler
     private readonly Stack<Routine> spareRoutines = new(64);
     // Ended routines kept for reuse: enough for a cascade's worth, not every routine a long scene ever ran.
     private const int mostSpares = 1024;
-    private bool anyFinished;
+    private readonly DozeMarks dozing = new();
+    // The wake for all the dozers were put to sleep under.
+    private long wakeSeen;
+    // The running thread's wake count, taken at the start of each scan.
+    private WakeCount wakes = RoutineWake.OnThisThread;
+    // Where the list has its first ended routine to close up from; none when past its end.
+    private int firstEnded = int.MaxValue;
 
     internal RoutineScheduler(GameTime time) => this.time = time;
 
@@ -53,6 +62,9 @@ public sealed class RoutineScheduler
             routine = new Routine(owner, body);
         }
         routine.Unheld = unheld;
+        routine.Scheduler = this;
+        routine.Place = running.Count;
+        dozing.Reach(routine.Place);
         running.Add(routine);
         routine.Listed = true;
         routine.Owner!.Adopt(routine);
@@ -71,18 +83,44 @@ public sealed class RoutineScheduler
     {
         if (routine.Finish() is { } frames)
             spareFrames.Push(frames);
-        anyFinished = true;
+        if (routine.Listed && routine.Place < firstEnded)
+            firstEnded = routine.Place;
+    }
+
+    /// <summary>Its token signalled: the dozing routine is asked again when the scan reaches its place.</summary>
+    internal void Rouse(Routine routine)
+    {
+        if (routine.Listed && routine.Place < running.Count && running[routine.Place] == routine)
+            dozing[routine.Place] = false;
+    }
+
+    private void WakeDozersOnSignal()
+    {
+        if (wakes.Signals == wakeSeen)
+            return;
+        wakeSeen = wakes.Signals;
+        dozing.ClearFrom(0, running.Count);
     }
 
     /// <summary>Phase 4 of the frame: resume routines whose wait is over.</summary>
     internal void ResumeDue()
     {
+        wakes = RoutineWake.OnThisThread;
+        WakeDozersOnSignal();
+        var frame = time.FrameCount;
         var count = running.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = dozing.NextUnmarked(0, count); i < count; i = dozing.NextUnmarked(i + 1, count))
         {
             var routine = running[i];
-            if (routine.IsRunning && routine.ResumeFrame <= time.FrameCount && IsDue(routine))
+            if (!routine.IsRunning || routine.ResumeFrame > frame)
+                continue;
+            // Most routines wait for the next frame: they need no call to be found due.
+            if (routine.Kind == WaitKind.NextFrame || IsDue(routine))
                 Step(routine);
+            else if (routine.Kind is not (WaitKind.Custom or WaitKind.Sleeping))
+                continue;
+            // Game code ran, a step or a wait's answer: a wake for all it signalled reaches the places ahead on this frame.
+            WakeDozersOnSignal();
         }
         Compact();
     }
@@ -108,20 +146,32 @@ public sealed class RoutineScheduler
         WaitKind.ScaledTime => time.TimeSinceStart >= routine.ResumeAt,
         WaitKind.UnscaledTime => time.UnscaledTime >= routine.ResumeAt,
         WaitKind.Custom => !routine.Wait!.KeepWaiting,
-        WaitKind.Sleeping => routine.SleptAt != SleepSignals(routine) && Wakes(routine),
+        WaitKind.Sleeping => routine.SleptAt != SleepSignals(routine, wakes) && Wakes(routine),
         _ => false,
     };
 
     // Both counts only grow, so their sum changes whenever either does.
-    private static long SleepSignals(Routine routine) => RoutineWake.Signals + (routine.Token?.Signals ?? 0);
+    private static long SleepSignals(Routine routine, WakeCount wakes) => wakes.Signals + (routine.Token?.Signals ?? 0);
 
-    private static bool Wakes(Routine routine)
+    private bool Wakes(Routine routine)
     {
-        var signals = SleepSignals(routine);
+        var signals = SleepSignals(routine, wakes);
         if (!routine.Wait!.KeepWaiting)
             return true;
         routine.SleptAt = signals;
+        // Signalled while it answered: asked again on the next frame, so it stays in the scan.
+        if (SleepSignals(routine, wakes) == signals)
+            Doze(routine);
         return false;
+    }
+
+    private void Doze(Routine routine)
+    {
+        dozing[routine.Place] = true;
+        if (routine.Token is not { } token)
+            routine.DozingOn = null;
+        else if (routine.DozingOn != token)
+            token.Hold(routine);
     }
 
     private bool TimedMoveNext(IEnumerator step)
@@ -221,7 +271,7 @@ public sealed class RoutineScheduler
                 routine.Wait = sleeping;
                 routine.Token = sleeping.Token;
                 // Asked on its first frame whatever the signals since.
-                routine.SleptAt = SleepSignals(routine) - 1;
+                routine.SleptAt = SleepSignals(routine, RoutineWake.OnThisThread) - 1;
                 return true;
             case IWait wait:
                 routine.Kind = WaitKind.Custom;
@@ -233,25 +283,31 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Closes up the list in one pass from its first ended routine; each kept one carries its doze along.</summary>
     private void Compact()
     {
-        if (!anyFinished)
+        var from = firstEnded;
+        if (from == int.MaxValue)
             return;
-        anyFinished = false;
-        var kept = 0;
-        for (var i = 0; i < running.Count; i++)
+        firstEnded = int.MaxValue;
+        var routines = CollectionsMarshal.AsSpan(running);
+        var kept = from;
+        for (var i = from; i < routines.Length; i++)
         {
-            var routine = running[i];
+            var routine = routines[i];
             if (routine.IsRunning)
             {
-                running[kept++] = routine;
+                dozing[kept] = dozing[i];
+                routine.Place = kept;
+                routines[kept++] = routine;
                 continue;
             }
             routine.Listed = false;
             if (routine.Unheld)
                 Spare(routine);
         }
-        running.RemoveRange(kept, running.Count - kept);
+        dozing.ClearFrom(kept, routines.Length);
+        running.RemoveRange(kept, routines.Length - kept);
     }
 
     /// <summary>The owner keeps the handle no longer: the routine is reused once it ended.</summary>

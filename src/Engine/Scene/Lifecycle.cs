@@ -305,27 +305,33 @@ internal sealed class Lifecycle
         }
     }
 
-    private void TakeOutSleepers()
+    /// <summary>
+    /// Closes up both update lists together, dropping the dead and taking out the sleepers: a sleeper is marked out of
+    /// the passes only when it leaves both, so waking it puts it back into each once.
+    /// </summary>
+    private void CloseUpUpdateLists()
     {
-        if (!sleepersSkipped)
+        if (!sleepersSkipped && !listsDirty)
             return;
         sleepersSkipped = false;
         var now = world.Time.TimeSinceStart;
-        TakeOutSleepers(updaters, now);
-        TakeOutSleepers(lateUpdaters, now);
+        CloseUp(updaters, now);
+        CloseUp(lateUpdaters, now);
     }
 
-    private void TakeOutSleepers(List<Behaviour> list, double now)
+    private void CloseUp(List<Behaviour> list, double now)
     {
         // Written through a span: a store into the list's array would test each behaviour's type against it.
-        var span = CollectionsMarshal.AsSpan(list);
+        var behaviours = CollectionsMarshal.AsSpan(list);
         var kept = 0;
-        for (var i = 0; i < span.Length; i++)
+        for (var i = 0; i < behaviours.Length; i++)
         {
-            var behaviour = span[i];
+            var behaviour = behaviours[i];
+            if (!behaviour.IsAlive)
+                continue;
             if (behaviour.updatesSleepUntil <= now)
             {
-                span[kept++] = behaviour;
+                behaviours[kept++] = behaviour;
                 continue;
             }
             if (behaviour.outOfPasses)
@@ -334,7 +340,7 @@ internal sealed class Lifecycle
             if (!double.IsPositiveInfinity(behaviour.updatesSleepUntil))
                 timedSleepers.Enqueue(behaviour, behaviour.updatesSleepUntil);
         }
-        list.RemoveRange(kept, list.Count - kept);
+        list.RemoveRange(kept, behaviours.Length - kept);
     }
 
     private static bool Overrides(Type type, string method) =>
@@ -544,12 +550,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < pendingObjects.Count; i++)
             DestroyNow(pendingObjects[i]);
         pendingObjects.Clear();
-        TakeOutSleepers();
+        CloseUpUpdateLists();
         if (!listsDirty)
             return;
         listsDirty = false;
-        ListCompaction.Keep(updaters, static b => b.IsAlive);
-        ListCompaction.Keep(lateUpdaters, static b => b.IsAlive);
         if (holes * 2 > allBehaviours.Count)
             CloseHoles();
     }

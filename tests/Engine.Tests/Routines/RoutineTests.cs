@@ -216,17 +216,22 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_signal_wakes_a_sleeper_started_after_the_signaller_that_frame_and_one_started_before_it_the_next(bool sleeperFirst)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_signal_wakes_a_sleeper_started_after_the_signaller_that_frame_and_one_started_before_it_the_next(bool sleeperFirst, bool byToken)
     {
-        var sleeper = new Sleeper();
+        var sleeper = new Sleeper { token = new SleepToken() };
         IEnumerator Signaller()
         {
             yield return null;
             yield return null;
             sleeper.open = true;
-            RoutineWake.Signal();
+            if (byToken)
+                sleeper.token.Signal();
+            else
+                RoutineWake.Signal();
         }
         Routine? asleep = null;
         if (sleeperFirst)
@@ -238,6 +243,178 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(sleeperFirst, asleep.IsRunning);
         world.Step(Dt);
         Assert.False(asleep.IsRunning);
+    }
+
+    private IEnumerator Logged(string name, object wait)
+    {
+        yield return wait;
+        log.Add(name);
+    }
+
+    // Enough sleepers to span several words of the scan's marks.
+    private const int manySleepers = 150;
+
+    private (Sleeper[] Sleepers, Routine[] Routines) StartSleepers(int count)
+    {
+        var sleepers = new Sleeper[count];
+        var routines = new Routine[count];
+        for (var i = 0; i < count; i++)
+        {
+            sleepers[i] = new Sleeper { token = new SleepToken() };
+            routines[i] = owner.StartRoutine(Logged($"s{i}", sleepers[i]));
+        }
+        return (sleepers, routines);
+    }
+
+    [Fact]
+    public void Only_the_sleepers_whose_token_signalled_are_asked_again_and_they_resume_in_start_order()
+    {
+        var (sleepers, routines) = StartSleepers(manySleepers);
+        world.StepFrames(3);
+        Assert.All(sleepers, sleeper => Assert.Equal(1, sleeper.asked));
+
+        int[] signalled = [149, 130, 64, 63, 3, 0];
+        foreach (var i in signalled)
+        {
+            sleepers[i].open = true;
+            sleepers[i].token!.Signal();
+        }
+        world.StepFrames(2);
+
+        Assert.Equal(["s0", "s3", "s63", "s64", "s130", "s149"], log);
+        for (var i = 0; i < manySleepers; i++)
+        {
+            Assert.Equal(signalled.Contains(i) ? 2 : 1, sleepers[i].asked);
+            Assert.Equal(!signalled.Contains(i), routines[i].IsRunning);
+        }
+    }
+
+    [Fact]
+    public void A_wake_for_all_asks_every_dozing_sleeper_once_in_start_order_between_the_routines_that_run_each_frame()
+    {
+        IEnumerator Ticking(string name)
+        {
+            for (var frame = 0; frame < 3; frame++)
+            {
+                yield return null;
+                log.Add(name);
+            }
+        }
+        var first = new Sleeper { token = new SleepToken() };
+        owner.StartRoutine(Logged("first", first));
+        owner.StartRoutine(Ticking("tick"));
+        var second = new Sleeper();
+        owner.StartRoutine(Logged("second", second));
+        world.Step(Dt);
+        log.Clear();
+
+        (first.open, second.open) = (true, true);
+        RoutineWake.Signal();
+        world.StepFrames(2);
+
+        Assert.Equal(["first", "tick", "second", "tick"], log);
+        Assert.Equal((2, 2), (first.asked, second.asked));
+    }
+
+    [Fact]
+    public void A_dozing_sleeper_keeps_its_doze_and_its_token_when_routines_before_it_end()
+    {
+        var (sleepers, routines) = StartSleepers(manySleepers);
+        var ticks = 0;
+        IEnumerator Ticking()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        owner.StartRoutine(Ticking());
+        world.Step(Dt);
+        foreach (var i in new[] { 0, 1, 2, 70, 71, 100 })
+            owner.StopRoutine(routines[i]);
+        world.StepFrames(2);
+        Assert.All(sleepers, sleeper => Assert.Equal(1, sleeper.asked));
+        // Moved down into a place a dozer left, it still runs each frame.
+        Assert.Equal(4, ticks);
+
+        // Its place moved down the list when the list closed up; its token must still find it.
+        sleepers[120].open = true;
+        sleepers[120].token!.Signal();
+        world.StepFrames(2);
+
+        Assert.Equal(["s120"], log);
+        Assert.False(routines[120].IsRunning);
+        Assert.Equal(manySleepers - 6, world.Routines.RunningCount);
+        Assert.Equal(6, ticks);
+        Assert.Equal(2, sleepers[120].asked);
+        Assert.Equal(manySleepers - 1, sleepers.Count(sleeper => sleeper.asked == 1));
+    }
+
+    [Fact]
+    public void Time_waits_resume_on_the_frame_they_are_due_in_start_order_through_wakes_for_all_and_ended_routines()
+    {
+        var startFrame = world.Time.FrameCount;
+        IEnumerator Timed(int index, int frames)
+        {
+            yield return WaitSeconds.Of(frames * Dt - Dt / 2);
+            log.Add($"{world.Time.FrameCount - startFrame}:{index}");
+            yield return WaitSeconds.Of(frames * Dt - Dt / 2);
+            log.Add($"{world.Time.FrameCount - startFrame}:{index}");
+        }
+        var routines = new Routine[manySleepers];
+        var frames = new int[manySleepers];
+        for (var i = 0; i < manySleepers; i++)
+        {
+            frames[i] = 1 + (i * 7) % 11;
+            routines[i] = owner.StartRoutine(Timed(i, frames[i]));
+        }
+        int[] stopped = [5, 66, 140];
+        for (var frame = 1; frame <= 24; frame++)
+        {
+            world.Step(Dt);
+            if (frame == 3)
+                RoutineWake.Signal();
+            if (frame == 4)
+            {
+                foreach (var i in stopped)
+                    owner.StopRoutine(routines[i]);
+            }
+        }
+
+        var expected = Enumerable.Range(0, manySleepers)
+            .SelectMany(i => new[] { (Frame: frames[i], Index: i), (Frame: 2 * frames[i], Index: i) })
+            .Where(entry => !stopped.Contains(entry.Index) || entry.Frame <= 4)
+            .OrderBy(entry => entry.Frame).ThenBy(entry => entry.Index)
+            .Select(entry => $"{entry.Frame}:{entry.Index}");
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
+    public void A_sleeper_started_during_the_scan_is_asked_on_its_first_frame_and_then_dozes()
+    {
+        var late = new Sleeper { token = new SleepToken() };
+        Routine? started = null;
+        IEnumerator Starter()
+        {
+            yield return null;
+            started = owner.StartRoutine(Logged("late", late));
+        }
+        var (sleepers, _) = StartSleepers(manySleepers);
+        owner.StartRoutine(Starter());
+        world.Step(Dt);
+        Assert.NotNull(started);
+        Assert.Equal(0, late.asked);
+
+        world.StepFrames(3);
+        Assert.Equal(1, late.asked);
+        Assert.All(sleepers, sleeper => Assert.Equal(1, sleeper.asked));
+
+        late.open = true;
+        late.token!.Signal();
+        world.Step(Dt);
+        Assert.Equal(["late"], log);
+        Assert.False(started!.IsRunning);
     }
 
     [Fact]

@@ -105,6 +105,42 @@ public sealed class SleepingUpdatesTests : IDisposable
         protected override void Update() => journal?.Add(GameObject.Name);
     }
 
+    /// <summary>Sleeps once, in its Update: the late pass then skips it while the update pass already called it.</summary>
+    private sealed class UpdateSleeper : Behaviour
+    {
+        public int updateCalls, lateCalls;
+        public bool sleepOnce = true;
+
+        protected override void Update()
+        {
+            updateCalls++;
+            if (sleepOnce)
+                SleepUpdates();
+            sleepOnce = false;
+        }
+
+        protected override void LateUpdate() => lateCalls++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_behaviour_asleep_in_its_update_and_woken_the_next_frame_is_in_each_pass_once(bool byEarlierInThePass)
+    {
+        var waker = new GameObject("waker").AddComponent<Waker>();
+        var sleeper = new GameObject("sleeper").AddComponent<UpdateSleeper>();
+        waker.target = sleeper;
+        world.Step(Dt);
+        Assert.Equal((1, 0), (sleeper.updateCalls, sleeper.lateCalls));
+
+        if (byEarlierInThePass)
+            waker.wake = true;
+        else
+            sleeper.WakeUpdates();
+        world.StepFrames(3, Dt);
+        Assert.Equal((4, 3), (sleeper.updateCalls, sleeper.lateCalls));
+    }
+
     [Fact]
     public void A_sleep_until_a_time_ends_on_the_first_frame_at_or_after_it()
     {

@@ -44,6 +44,14 @@ namespace Game.Bench;
 ///   methods jitted) gave the five about 7 % of the play thread before and 3 % after. What is left is spread thin:
 ///   copies of templates (about 9 %), each world's build of the board and its popups (6 %), the save at every end of
 ///   turn (3 % here, where the store makes the text on the play thread; the window's store makes it beside the game).
+/// Then before, and after sleeping routines doze out of the frame's scan until a signal, the scene's type tests are
+/// decided once (held references, behaviours, systems, clip targets, trigger shapes first) and a level's text is parsed
+/// once per process with the retry popup and the result's jewelry box copy made on their first showing; five passes,
+/// runs back to back, alternately, pinned (taskset -c 11), the same frames and outcomes:
+///   load 16 falling to 2: 26.2, 25.7, 25.7 → 26.2, 32.0, 29.1 (9x9: 30.1, 31.4, 30.4 → 28.5, 39.7, 37.2);
+///   load 1: 31.3, 30.4 → 33.9, 34.8 (fastest pass 3.84, 3.95 s → 3.44, 3.48 s on the thread; 9x9: 37.4, 36.0 → 41.2, 42.5).
+///   In the profile the scheduler's own work fell from about 6 % of the play to 4 %, the cast helpers from 7 % to 5 %,
+///   the board's start from 4.4 % to 3.5 %. Under a load of 10 or more the core's speed swings by a fifth between runs.
 /// </summary>
 public static class WholeLevels
 {

@@ -37,9 +37,17 @@ public sealed class SleepToken
 
     internal void Hold(Routine routine)
     {
+        var list = dozers ??= new List<Routine>(1);
+        // One woken by a wake for all that went on to doze on another token stays listed here until this one
+        // signals: those are dropped before the list grows, so a token that rarely signals keeps a short list.
+        if (list.Count == list.Capacity && list.Count >= 16)
+            list.RemoveAll(held => held.DozingOn != this);
         routine.DozingOn = this;
-        (dozers ??= new List<Routine>(1)).Add(routine);
+        list.Add(routine);
     }
+
+    /// <summary>How many routines this token keeps listed as dozing on it.</summary>
+    internal int HeldCount => dozers?.Count ?? 0;
 }
 
 /// <summary>

@@ -215,6 +215,39 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(3, sleeper.asked);
     }
 
+    [Fact]
+    public void A_token_that_never_signals_keeps_no_list_of_the_routines_that_dozed_on_it_and_moved_on()
+    {
+        var (quiet, loud) = (new SleepToken(), new SleepToken());
+        var (onQuiet, onLoud) = (new Sleeper { token = quiet }, new Sleeper { token = loud });
+        IEnumerator Alternate()
+        {
+            while (true)
+            {
+                onQuiet.open = false;
+                yield return onQuiet;
+                onLoud.open = false;
+                yield return onLoud;
+            }
+        }
+        var routine = owner.StartRoutine(Alternate());
+        for (var round = 0; round < 200; round++)
+        {
+            world.StepFrames(2);
+            onQuiet.open = true;
+            RoutineWake.Signal();
+            world.StepFrames(2);
+            onLoud.open = true;
+            loud.Signal();
+        }
+        world.StepFrames(2);
+
+        Assert.True(routine.IsRunning);
+        Assert.Equal(401, onQuiet.asked);
+        Assert.InRange(quiet.HeldCount, 1, 16);
+        Assert.Equal(0, loud.HeldCount);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]
